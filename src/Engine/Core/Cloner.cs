@@ -1,0 +1,222 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>
+/// Deep copy of an object tree: every object and component is copied, and references that
+/// point inside the source tree are moved to the matching objects of the copy. Lists, arrays,
+/// dictionaries and [Serializable] plain classes held by components are copied too, so a
+/// clone never shares mutable state with its template.
+/// </summary>
+internal static class Cloner
+{
+    private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly MethodInfo MemberwiseCloneMethod = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
+    private static readonly HashSet<Type> EngineBases = new()
+    {
+        typeof(EngineObject), typeof(Component), typeof(Behaviour), typeof(MonoBehaviour), typeof(Transform), typeof(GameObject),
+    };
+
+    public static T Instantiate<T>(T original, Transform? parent, bool worldPositionStays, Vector3? position, Quaternion? rotation) where T : EngineObject
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        if (original.IsDestroyed) throw new ArgumentException("The object to clone has been destroyed.", nameof(original));
+        var loop = EngineLoop.Require();
+        GameObject srcRoot = original as GameObject ?? (original as Component)?.gameObject
+            ?? throw new ArgumentException($"Cannot clone a {original.GetType().Name}.", nameof(original));
+
+        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        GameObject dstRoot;
+        loop.AssetBuildDepth++;
+        try
+        {
+            dstRoot = CopyTree(srcRoot, null, map);
+        }
+        finally
+        {
+            loop.AssetBuildDepth--;
+        }
+        var ctx = new CloneContext(map);
+        foreach (var pair in map)
+        {
+            if (pair.Value is Component c) RemapFields(c, ctx);
+        }
+        dstRoot.name = srcRoot.name + "(Clone)";
+
+        // The copy joins the live world only now, so its hooks see a complete tree.
+        dstRoot.MarkAsset(false);
+        var t = dstRoot.transform;
+        bool underParent = parent is not null && !parent.IsDestroyed;
+        if (underParent)
+        {
+            parent!.Children.Add(t);
+            t.SetParentRaw(parent);
+            if (worldPositionStays)
+            {
+                t.position = srcRoot.transform.position;
+                t.rotation = srcRoot.transform.rotation;
+            }
+        }
+        else
+        {
+            dstRoot.AttachToSceneRoots(null);
+        }
+        if (position.HasValue) t.position = position.Value;
+        if (rotation.HasValue) t.rotation = rotation.Value;
+        if (underParent) { dstRoot.OnParentChanged(); t.NotifyParentChanged(); }
+        else dstRoot.RefreshActive();
+
+        return original is GameObject ? (T)(EngineObject)dstRoot : (T)map[original];
+    }
+
+    private static GameObject CopyTree(GameObject src, Transform? dstParent, Dictionary<EngineObject, EngineObject> map)
+    {
+        var dst = new GameObject(src.name);
+        dst.tag = src.tag;
+        dst.layer = src.layer;
+        dst.isStatic = src.isStatic;
+        dst.SetActiveSelfRaw(src.activeSelf);
+        map[src] = dst;
+
+        // Transform first: a copy of the source's (which keeps rect and layout settings).
+        var srcT = src.transform;
+        var dstT = (Transform)srcT.CloneRaw();
+        ((Component)dstT).ResetAfterMemberwiseClone();
+        dstT.Owner = dst;
+        dst.Components[0] = dstT;
+        dst.SetTransformRaw(dstT);
+        map[srcT] = dstT;
+        if (dstParent is not null)
+        {
+            dstParent.Children.Add(dstT);
+            dstT.SetParentRaw(dstParent);
+        }
+
+        for (int i = 1; i < src.Components.Count; i++)
+        {
+            var sc = src.Components[i];
+            if (sc.IsDestroyed) continue;
+            var dc = (Component)sc.CloneRaw();
+            dc.ResetAfterMemberwiseClone();
+            dc.Owner = dst;
+            dst.Components.Add(dc);
+            map[sc] = dc;
+        }
+        foreach (var child in srcT.Children)
+        {
+            if (child.IsDestroyed || child.gameObject.Destroying) continue;
+            CopyTree(child.gameObject, dstT, map);
+        }
+        return dst;
+    }
+
+    private static void RemapFields(object target, CloneContext ctx)
+    {
+        foreach (var f in FieldsOf(target.GetType()))
+        {
+            var v = f.GetValue(target);
+            if (v is null) continue;
+            var nv = CopyValue(v, ctx, 0);
+            if (!ReferenceEquals(nv, v)) f.SetValue(target, nv);
+        }
+    }
+
+    private static object? CopyValue(object? v, CloneContext ctx, int depth)
+    {
+        if (v is null || depth > 16) return v;
+        switch (v)
+        {
+            case string:
+                return v;
+            case EngineObject eo:
+                return ctx.TryMap(eo, out var m) ? m : eo;
+            case Delegate d:
+                return RemapDelegate(d, ctx);
+            case ICloneRemappable r:
+                return r.CloneFor(ctx);
+        }
+        var type = v.GetType();
+        if (type.IsPrimitive || type.IsEnum || type.IsValueType) return v;
+        if (v is Array arr)
+        {
+            var copy = (Array)arr.Clone();
+            if (!IsPlainElement(type.GetElementType()!))
+                for (int i = 0; i < copy.Length; i++) copy.SetValue(CopyValue(copy.GetValue(i), ctx, depth + 1), i);
+            return copy;
+        }
+        if (type.IsGenericType)
+        {
+            var def = type.GetGenericTypeDefinition();
+            if (def == typeof(List<>))
+            {
+                var list = (IList)Activator.CreateInstance(type, ((ICollection)v).Count)!;
+                bool plain = IsPlainElement(type.GetGenericArguments()[0]);
+                foreach (var item in (IList)v) list.Add(plain ? item : CopyValue(item, ctx, depth + 1));
+                return list;
+            }
+            if (def == typeof(Dictionary<,>))
+            {
+                var src = (IDictionary)v;
+                var dict = (IDictionary)Activator.CreateInstance(type)!;
+                foreach (DictionaryEntry e in src) dict[CopyValue(e.Key, ctx, depth + 1)!] = CopyValue(e.Value, ctx, depth + 1);
+                return dict;
+            }
+            if (def == typeof(HashSet<>) || def == typeof(Queue<>) || def == typeof(Stack<>))
+                return Activator.CreateInstance(type, v);
+        }
+#pragma warning disable SYSLIB0050 // the [Serializable] flag is only read here, to choose which plain classes a clone copies
+        if ((type.Attributes & TypeAttributes.Serializable) != 0 && !typeof(Delegate).IsAssignableFrom(type) && type.Namespace?.StartsWith("System", StringComparison.Ordinal) != true)
+        {
+            var copy = MemberwiseCloneMethod.Invoke(v, null)!;
+            RemapFields(copy, ctx);
+            return copy;
+        }
+#pragma warning restore SYSLIB0050
+        return v;
+    }
+
+    private static bool IsPlainElement(Type t) => t.IsPrimitive || t.IsEnum || t == typeof(string) || (t.IsValueType && !ContainsReferences(t));
+
+    private static bool ContainsReferences(Type t) => t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).Any(f => !f.FieldType.IsValueType);
+
+    internal static Delegate? RemapDelegate(Delegate? d, CloneContext ctx)
+    {
+        if (d is null) return null;
+        var list = d.GetInvocationList();
+        bool changed = false;
+        var result = new Delegate[list.Length];
+        for (int i = 0; i < list.Length; i++)
+        {
+            var one = list[i];
+            if (one.Target is EngineObject eo && ctx.TryMap(eo, out var mapped) && mapped is not null)
+            {
+                result[i] = Delegate.CreateDelegate(one.GetType(), mapped, one.Method);
+                changed = true;
+            }
+            else result[i] = one;
+        }
+        return changed ? Delegate.Combine(result) : d;
+    }
+
+    private static FieldInfo[] FieldsOf(Type type)
+    {
+        lock (FieldCache)
+        {
+            if (FieldCache.TryGetValue(type, out var fields)) return fields;
+            var list = new List<FieldInfo>();
+            for (var t = type; t is not null && !EngineBases.Contains(t); t = t.BaseType)
+            {
+                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                {
+                    if (f.FieldType.IsPrimitive || f.FieldType.IsEnum || f.FieldType == typeof(string)) continue;
+                    if (f.FieldType.IsValueType && !ContainsReferences(f.FieldType)) continue;
+                    list.Add(f);
+                }
+            }
+            fields = list.ToArray();
+            FieldCache[type] = fields;
+            return fields;
+        }
+    }
+}

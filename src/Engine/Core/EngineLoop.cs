@@ -1,0 +1,215 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Engine;
+
+/// <summary>
+/// The one loop of the engine: it owns the clock and steps frames (queued main-thread jobs,
+/// scene loads, Start, fixed steps, Update and routines, LateUpdate, deferred destruction).
+/// The window host steps it with real frame times; a test steps it with a fake clock, as fast
+/// as the CPU allows and the same every run. Creating a loop makes it the current one.
+/// </summary>
+public sealed class EngineLoop : IDisposable
+{
+    private static EngineLoop? _current;
+    private bool _quitDone;
+    private bool _booted;
+
+    public EngineLoop()
+    {
+        _current = this;
+        MainThread.BindToCurrentThread();
+        MainThread.Clear();
+        Clock = new EngineClock();
+        Input = new InputState();
+        Scenes = new SceneRegistry(this);
+        Routines = new RoutineScheduler(this);
+        Destroyer = new Destroyer(this);
+        Behaviours = new BehaviourRegistry();
+        Systems = new SystemRegistry();
+    }
+
+    /// <summary>The running loop, or null before one is created.</summary>
+    public static EngineLoop? Current => _current;
+
+    /// <summary>The running loop; engine calls made without one are a programming error.</summary>
+    public static EngineLoop Require() => _current ?? throw new InvalidOperationException("No engine loop is running.");
+
+    public EngineClock Clock { get; }
+    public InputState Input { get; }
+    public SystemRegistry Systems { get; }
+    internal SceneRegistry Scenes { get; }
+    internal RoutineScheduler Routines { get; }
+    internal Destroyer Destroyer { get; }
+    internal BehaviourRegistry Behaviours { get; }
+    internal int AssetBuildDepth;
+    internal readonly Dictionary<string, GameObject> Templates = new(StringComparer.Ordinal);
+    internal readonly Dictionary<string, TextAsset> TextCache = new(StringComparer.Ordinal);
+
+    /// <summary>True once the application asked to quit and the quit notices ran.</summary>
+    public bool IsQuitRequested => _quitDone;
+
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Number of scripts with an Update hook that run each frame.</summary>
+    public int UpdatingBehaviourCount => Behaviours.UpdateCount;
+
+    /// <summary>Runs the start-up initialisers of the given assemblies and loads the first scene.</summary>
+    public AsyncOperation Boot(string firstScene, params Assembly[] assemblies)
+    {
+        if (_booted) throw new InvalidOperationException("The loop has already been booted.");
+        _booted = true;
+        var methods = FindInitializers(assemblies);
+        RunInitializers(methods, RuntimeInitializeLoadType.BeforeSceneLoad);
+        var op = SceneManager.LoadSceneAsync(firstScene);
+        op.completed += _ => RunInitializers(methods, RuntimeInitializeLoadType.AfterSceneLoad);
+        return op;
+    }
+
+    /// <summary>Steps <paramref name="frames"/> frames of <paramref name="frameSeconds"/> real seconds each.</summary>
+    public void Step(int frames = 1, float frameSeconds = 1f / 60f)
+    {
+        for (int i = 0; i < frames && !_quitDone; i++) RunFrame(frameSeconds);
+    }
+
+    /// <summary>Steps frames until <paramref name="seconds"/> of real time have passed.</summary>
+    public void RunFor(float seconds, float frameSeconds = 1f / 60f)
+    {
+        int frames = (int)Math.Ceiling(seconds / frameSeconds - 1e-6);
+        Step(frames, frameSeconds);
+    }
+
+    /// <summary>Steps frames until the condition holds; throws, naming the condition, when it has not after <paramref name="maxSeconds"/>.</summary>
+    public void RunUntil(Func<bool> condition, float maxSeconds = 30f, float frameSeconds = 1f / 60f,
+        [CallerArgumentExpression(nameof(condition))] string? conditionText = null)
+    {
+        if (!TryRunUntil(condition, maxSeconds, frameSeconds))
+            throw new TimeoutException($"Condition not met after {maxSeconds} s of frames: {conditionText}");
+    }
+
+    /// <summary>Steps frames until the condition holds or the time runs out; tells which.</summary>
+    public bool TryRunUntil(Func<bool> condition, float maxSeconds = 30f, float frameSeconds = 1f / 60f)
+    {
+        double end = Clock.UnscaledTime + maxSeconds;
+        while (!condition())
+        {
+            if (Clock.UnscaledTime >= end || _quitDone) return false;
+            RunFrame(frameSeconds);
+        }
+        return true;
+    }
+
+    /// <summary>Runs one frame that lasted <paramref name="realSeconds"/> of real time.</summary>
+    public void RunFrame(float realSeconds)
+    {
+        if (_current != this) _current = this;
+        var c = Clock;
+        realSeconds = Math.Max(0f, realSeconds);
+        c.FrameCount++;
+        c.UnscaledDeltaTime = realSeconds;
+        c.UnscaledTime += realSeconds;
+        c.RealtimeSinceStartup += realSeconds;
+        float scaledReal = Math.Min(realSeconds, c.MaximumDeltaTime);
+        c.DeltaTime = scaledReal * c.TimeScale;
+        c.Time += c.DeltaTime;
+
+        Input.BeginFrame();
+        MainThread.RunPending();
+        Scenes.Process();
+        Behaviours.RunStarts();
+        Systems.Run(EnginePhase.EarlyUpdate);
+
+        // Fixed steps follow scaled time; none run while the time scale is 0.
+        if (c.TimeScale > 0f)
+        {
+            c.FixedAccumulator += c.DeltaTime;
+            int guard = (int)Math.Ceiling(c.MaximumDeltaTime * c.TimeScale / c.FixedDeltaTime) + 1;
+            while (c.FixedAccumulator >= c.FixedDeltaTime - 1e-7 && guard-- > 0)
+            {
+                c.FixedAccumulator -= c.FixedDeltaTime;
+                c.FixedTime += c.FixedDeltaTime;
+                c.FixedStepCount++;
+                c.InFixedStep = true;
+                try
+                {
+                    Behaviours.RunStarts();
+                    Behaviours.RunFixedUpdate();
+                    Systems.Run(EnginePhase.FixedUpdate);
+                    Routines.Resume(RoutineScheduler.Phase.Fixed);
+                }
+                finally
+                {
+                    c.InFixedStep = false;
+                }
+            }
+            if (guard <= 0) c.FixedAccumulator = 0;
+        }
+
+        Behaviours.RunStarts();
+        Behaviours.RunUpdate();
+        Routines.Resume(RoutineScheduler.Phase.Update);
+        Systems.Run(EnginePhase.Update);
+        Behaviours.RunLateUpdate();
+        Systems.Run(EnginePhase.LateUpdate);
+        Routines.Resume(RoutineScheduler.Phase.EndOfFrame);
+        Destroyer.Flush();
+        Behaviours.Compact();
+        Systems.Run(EnginePhase.EndOfFrame);
+        LocalSettings.Flush();
+    }
+
+    /// <summary>Tells every script that the application was paused or resumed.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        foreach (var m in Behaviours.Snapshot()) m.CallPause(paused);
+    }
+
+    public void SetFocus(bool focused)
+    {
+        foreach (var m in Behaviours.Snapshot()) m.CallFocus(focused);
+    }
+
+    /// <summary>Runs the quit notices once and saves the local settings.</summary>
+    public void Quit()
+    {
+        if (_quitDone) return;
+        _quitDone = true;
+        foreach (var m in Behaviours.Snapshot()) m.CallQuit();
+        LocalSettings.Save();
+    }
+
+    public void Dispose()
+    {
+        Routines.Clear();
+        if (_current == this) _current = null;
+    }
+
+    private static List<MethodInfo> FindInitializers(Assembly[] assemblies)
+    {
+        var list = new List<MethodInfo>();
+        foreach (var asm in assemblies.Distinct())
+        {
+            Type[] types;
+            try { types = asm.GetTypes(); }
+            catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t is not null).ToArray()!; }
+            foreach (var t in types)
+                foreach (var m in t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                    if (m.GetCustomAttribute<RuntimeInitializeOnLoadMethodAttribute>() is not null && m.GetParameters().Length == 0)
+                        list.Add(m);
+        }
+        return list;
+    }
+
+    private static void RunInitializers(List<MethodInfo> methods, RuntimeInitializeLoadType when)
+    {
+        foreach (var m in methods)
+        {
+            if (m.GetCustomAttribute<RuntimeInitializeOnLoadMethodAttribute>()!.loadType != when) continue;
+            try { m.Invoke(null, null); }
+            catch (TargetInvocationException e) { Debug.LogException(e.InnerException ?? e); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
+    }
+}

@@ -1,0 +1,68 @@
+namespace Engine;
+
+/// <summary>A set of layers as bits, and the table of layer names.</summary>
+public struct LayerMask
+{
+    private static readonly string[] Names = new string[32];
+
+    static LayerMask() => ResetNames();
+
+    public int value;
+
+    public LayerMask(int value) { this.value = value; }
+
+    public static implicit operator int(LayerMask m) => m.value;
+    public static implicit operator LayerMask(int v) => new(v);
+
+    public bool Contains(int layer) => layer is >= 0 and < 32 && (value & (1 << layer)) != 0;
+
+    /// <summary>The index of a named layer, or -1.</summary>
+    public static int NameToLayer(string layerName)
+    {
+        lock (Names)
+        {
+            for (int i = 0; i < 32; i++)
+                if (Names[i] == layerName) return i;
+        }
+        return -1;
+    }
+
+    public static string LayerToName(int layer)
+    {
+        if (layer is < 0 or > 31) return string.Empty;
+        lock (Names) return Names[layer] ?? string.Empty;
+    }
+
+    /// <summary>The mask of the named layers; unknown names add nothing.</summary>
+    public static int GetMask(params string[] layerNames)
+    {
+        int mask = 0;
+        foreach (var n in layerNames)
+        {
+            int i = NameToLayer(n);
+            if (i >= 0) mask |= 1 << i;
+        }
+        return mask;
+    }
+
+    /// <summary>Names a layer slot (the game defines its layers at start-up).</summary>
+    public static void DefineLayer(int index, string layerName)
+    {
+        if (index is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(index));
+        lock (Names) Names[index] = layerName;
+    }
+
+    /// <summary>The engine's built-in layer table, with the battle layers the game uses.</summary>
+    public static void ResetNames()
+    {
+        lock (Names)
+        {
+            Array.Clear(Names);
+            Names[0] = "Default";
+            Names[1] = "TransparentFX";
+            Names[2] = "Ignore Raycast";
+            Names[4] = "Water";
+            Names[5] = "UI";
+        }
+    }
+}

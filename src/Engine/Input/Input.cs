@@ -1,0 +1,24 @@
+namespace Engine;
+
+/// <summary>This frame's keys, pointer and touches of the running loop. A held mouse button counts as a touch.</summary>
+public static class Input
+{
+    private static InputState S => EngineLoop.Require().Input;
+
+    public static bool GetKey(KeyCode key) => S.GetKey(key);
+    public static bool GetKeyDown(KeyCode key) => S.GetKeyDown(key);
+    public static bool GetKeyUp(KeyCode key) => S.GetKeyUp(key);
+    public static bool anyKey => S.AnyKey;
+    public static bool anyKeyDown => S.AnyKeyDown;
+    public static string inputString => S.InputString;
+    public static Vector3 mousePosition => S.MousePosition;
+    public static Vector2 mouseScrollDelta => S.ScrollDelta;
+    public static bool GetMouseButton(int button) => S.GetKey(KeyCode.Mouse0 + button);
+    public static bool GetMouseButtonDown(int button) => S.GetKeyDown(KeyCode.Mouse0 + button);
+    public static bool GetMouseButtonUp(int button) => S.GetKeyUp(KeyCode.Mouse0 + button);
+    public static int touchCount => S.Touches.Count;
+    public static Touch GetTouch(int index) => S.Touches[index];
+    public static Touch[] touches => S.Touches.ToArray();
+    public static bool touchSupported => true;
+    public static bool multiTouchEnabled { get => S.MultiTouchEnabled; set => S.MultiTouchEnabled = value; }
+}

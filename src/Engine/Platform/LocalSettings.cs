@@ -1,0 +1,150 @@
+namespace Engine;
+
+/// <summary>
+/// The local key-value settings store, kept in settings.json in <see cref="Application.persistentDataPath"/>.
+/// Changes are written at most once a frame (the loop calls <see cref="Flush"/>), on <see cref="Save"/>
+/// and on quit. A getter asked for the wrong type answers its default.
+/// </summary>
+public static class LocalSettings
+{
+    /// <summary>Name of the settings file inside the data folder.</summary>
+    public const string FileName = "settings.json";
+
+    private static readonly object Gate = new();
+    private static Dictionary<string, object>? _values;
+    private static string _file = "";
+    private static bool _dirty;
+    private static bool _writeFailing;
+
+    /// <summary>The int stored under the key, or the default when none (or another type) is.</summary>
+    public static int GetInt(string key, int defaultValue = 0) => Get(key, defaultValue);
+
+    /// <summary>The float stored under the key, or the default when none (or another type) is.</summary>
+    public static float GetFloat(string key, float defaultValue = 0f) => Get(key, defaultValue);
+
+    /// <summary>The text stored under the key, or the default when none (or another type) is.</summary>
+    public static string GetString(string key, string defaultValue = "") => Get(key, defaultValue);
+
+    /// <summary>Stores an int; written at the end of the frame.</summary>
+    public static void SetInt(string key, int value) => Set(key, value);
+
+    /// <summary>Stores a float; written at the end of the frame.</summary>
+    public static void SetFloat(string key, float value) => Set(key, value);
+
+    /// <summary>Stores a text (null as ""); written at the end of the frame.</summary>
+    public static void SetString(string key, string? value) => Set(key, value ?? "");
+
+    /// <summary>True when the key holds a value of any type.</summary>
+    public static bool HasKey(string key)
+    {
+        if (!IsValidKey(key)) return false;
+        lock (Gate) return Values.ContainsKey(key);
+    }
+
+    /// <summary>Removes the key's value.</summary>
+    public static void DeleteKey(string key)
+    {
+        if (!IsValidKey(key)) return;
+        lock (Gate)
+        {
+            if (Values.Remove(key)) _dirty = true;
+        }
+    }
+
+    /// <summary>Removes every value.</summary>
+    public static void DeleteAll()
+    {
+        lock (Gate)
+        {
+            if (Values.Count == 0) return;
+            Values.Clear();
+            _dirty = true;
+        }
+    }
+
+    /// <summary>Writes pending changes now.</summary>
+    public static void Save() => Flush();
+
+    /// <summary>Drops what is in memory, unsaved changes included, and reads the file of the current data folder.</summary>
+    public static void Reload()
+    {
+        lock (Gate)
+        {
+            _values = null;
+            _dirty = false;
+            _writeFailing = false;
+            _ = Values;
+        }
+    }
+
+    /// <summary>Writes the file when something changed since the last write; the engine loop calls this each frame.</summary>
+    internal static void Flush()
+    {
+        lock (Gate)
+        {
+            if (!_dirty || _values is null) return;
+            try
+            {
+                SettingsFile.Save(_file, _values);
+                _dirty = false;
+                _writeFailing = false;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                // Still dirty, so the next frame retries; reported once so a full disk does not flood the log.
+                if (!_writeFailing) Debug.LogError($"Settings could not be saved to '{_file}': {e.Message}");
+                _writeFailing = true;
+            }
+        }
+    }
+
+    /// <summary>Saves pending changes where they were read from, then reads lazily from the new data folder.</summary>
+    internal static void OnDataPathChanged()
+    {
+        lock (Gate)
+        {
+            Flush();
+            _values = null;
+            _dirty = false;
+            _writeFailing = false;
+        }
+    }
+
+    // Callers hold Gate.
+    private static Dictionary<string, object> Values
+    {
+        get
+        {
+            if (_values is null)
+            {
+                _file = Path.Combine(Application.persistentDataPath, FileName);
+                _values = SettingsFile.Load(_file);
+            }
+            return _values;
+        }
+    }
+
+    private static T Get<T>(string key, T defaultValue)
+    {
+        if (!IsValidKey(key)) return defaultValue;
+        lock (Gate) return Values.TryGetValue(key, out object? value) && value is T typed ? typed : defaultValue;
+    }
+
+    private static void Set(string key, object value)
+    {
+        if (!IsValidKey(key)) return;
+        lock (Gate)
+        {
+            if (Values.TryGetValue(key, out object? old) && old.Equals(value)) return;
+            Values[key] = value;
+            _dirty = true;
+        }
+    }
+
+    private static bool IsValidKey(string? key)
+    {
+        if (key is not null) return true;
+        Debug.LogError("LocalSettings was given a null key.");
+        return false;
+    }
+}

@@ -1,0 +1,89 @@
+namespace Engine;
+
+/// <summary>
+/// The game window as the game sees it. The host reports the real size with
+/// <see cref="SetWindowSize"/> and resizes the window when <see cref="resolutionRequested"/> fires.
+/// </summary>
+public static class Screen
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    private static ScreenOrientation _orientation = ScreenOrientation.Portrait;
+    private static bool _fullScreen;
+
+    /// <summary>Raised with the width, height and full-screen flag the game asks the host's window to take.</summary>
+    public static event Action<int, int, bool>? resolutionRequested;
+
+    /// <summary>Window width in pixels.</summary>
+    public static int width { get; private set; } = DefaultWidth;
+
+    /// <summary>Window height in pixels.</summary>
+    public static int height { get; private set; } = DefaultHeight;
+
+    /// <summary>Pixels per inch assumed for the desktop window.</summary>
+    public static float dpi => 96f;
+
+    /// <summary>Seconds before the display may sleep, or a <see cref="SleepTimeout"/> value.</summary>
+    public static int sleepTimeout { get; set; } = SleepTimeout.SystemSetting;
+
+    /// <summary>Whether the window covers the whole display; setting it asks the host to switch.</summary>
+    public static bool fullScreen
+    {
+        get => _fullScreen;
+        set
+        {
+            if (value == _fullScreen) return;
+            SetResolution(width, height, value);
+        }
+    }
+
+    /// <summary>
+    /// Orientation of the window. Setting a portrait or landscape value swaps the window's sides
+    /// when they do not match it; <see cref="ScreenOrientation.AutoRotation"/> keeps the window as it is.
+    /// </summary>
+    public static ScreenOrientation orientation
+    {
+        get => _orientation;
+        set
+        {
+            _orientation = value;
+            bool wantsLandscape = value is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight;
+            bool wantsPortrait = value is ScreenOrientation.Portrait or ScreenOrientation.PortraitUpsideDown;
+            if ((wantsLandscape && height > width) || (wantsPortrait && width > height))
+                SetResolution(height, width, _fullScreen);
+        }
+    }
+
+    /// <summary>Asks the host for a window of the given size and takes that size at once.</summary>
+    public static void SetResolution(int width, int height, bool fullScreen)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            Debug.LogError($"Screen.SetResolution ignored the size {width}x{height}.");
+            return;
+        }
+        SetWindowSize(width, height);
+        _fullScreen = fullScreen;
+        resolutionRequested?.Invoke(width, height, fullScreen);
+    }
+
+    /// <summary>Called by the host with the window's real client size (after a resize or a mode switch).</summary>
+    public static void SetWindowSize(int width, int height)
+    {
+        if (width <= 0 || height <= 0) return; // a minimised window reports 0x0; keep the last real size
+        Screen.width = width;
+        Screen.height = height;
+    }
+
+    /// <summary>Back to a portrait 540x960 window with no subscribers.</summary>
+    public static void ResetForTests()
+    {
+        resolutionRequested = null;
+        width = DefaultWidth;
+        height = DefaultHeight;
+        _orientation = ScreenOrientation.Portrait;
+        _fullScreen = false;
+        sleepTimeout = SleepTimeout.SystemSetting;
+    }
+}

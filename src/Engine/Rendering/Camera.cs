@@ -1,0 +1,103 @@
+namespace Engine;
+
+public enum CameraClearFlags { Skybox = 1, SolidColor = 2, Depth = 3, Nothing = 4 }
+
+/// <summary>
+/// An orthographic 2D camera looking down -z at the world. The view is
+/// <see cref="orthographicSize"/> world units from centre to top; <see cref="rect"/> is the part of the
+/// window it draws into (normalised, origin bottom left).
+/// </summary>
+public sealed class Camera : Behaviour
+{
+    private static List<Camera> Enabled => EngineLoop.Current?.Systems.Get<CameraList>() ?? NoCameras;
+    private static readonly List<Camera> NoCameras = new();
+
+    internal sealed class CameraList : List<Camera> { }
+
+    public float orthographicSize { get; set; } = 5f;
+    public bool orthographic { get; set; } = true;
+    public Color backgroundColor { get; set; } = new(0.1f, 0.1f, 0.15f, 1f);
+    public CameraClearFlags clearFlags { get; set; } = CameraClearFlags.SolidColor;
+    public float depth { get; set; }
+    public int cullingMask { get; set; } = -1;
+    public Rect rect { get; set; } = new(0, 0, 1, 1);
+    public float nearClipPlane { get; set; } = 0.3f;
+    public float farClipPlane { get; set; } = 1000f;
+
+    /// <summary>The enabled camera tagged "MainCamera", or null.</summary>
+    public static Camera? main
+    {
+        get
+        {
+            Camera? best = null;
+            foreach (var c in Enabled)
+                if (c.Owner is not null && c.Owner.CompareTag("MainCamera") && c.isActiveAndEnabled && (best is null || c.depth < best.depth)) best = c;
+            return best;
+        }
+    }
+
+    public static Camera[] allCameras => Enabled.Where(c => c.isActiveAndEnabled).OrderBy(c => c.depth).ToArray();
+    public static int allCamerasCount => Enabled.Count(c => c.isActiveAndEnabled);
+
+    public Rect pixelRect => new(rect.x * Screen.width, rect.y * Screen.height, rect.width * Screen.width, rect.height * Screen.height);
+    public int pixelWidth => Math.Max(1, (int)Math.Round(rect.width * Screen.width));
+    public int pixelHeight => Math.Max(1, (int)Math.Round(rect.height * Screen.height));
+    public float aspect => (float)pixelWidth / pixelHeight;
+
+    /// <summary>Window pixels per world unit at this camera's zoom.</summary>
+    public float PixelsPerWorldUnit => pixelHeight / (2f * Math.Max(1e-4f, orthographicSize));
+
+    /// <summary>World point to viewport point: (0, 0) bottom left, (1, 1) top right, z the distance.</summary>
+    public Vector3 WorldToViewportPoint(Vector3 world)
+    {
+        var local = world - transform.position;
+        local = Quaternion.Inverse(transform.rotation) * local;
+        float halfH = orthographicSize, halfW = orthographicSize * aspect;
+        return new Vector3(0.5f + local.x / (2f * halfW), 0.5f + local.y / (2f * halfH), local.z);
+    }
+
+    public Vector3 ViewportToWorldPoint(Vector3 viewport)
+    {
+        float halfH = orthographicSize, halfW = orthographicSize * aspect;
+        var local = new Vector3((viewport.x - 0.5f) * 2f * halfW, (viewport.y - 0.5f) * 2f * halfH, viewport.z);
+        return transform.position + transform.rotation * local;
+    }
+
+    /// <summary>World point to window pixels (origin bottom left).</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var v = WorldToViewportPoint(world);
+        var pr = pixelRect;
+        return new Vector3(pr.x + v.x * pr.width, pr.y + v.y * pr.height, v.z);
+    }
+
+    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    {
+        var pr = pixelRect;
+        var v = new Vector3((screen.x - pr.x) / Math.Max(1f, pr.width), (screen.y - pr.y) / Math.Max(1f, pr.height), screen.z);
+        return ViewportToWorldPoint(v);
+    }
+
+    public Vector3 ScreenToViewportPoint(Vector3 screen)
+    {
+        var pr = pixelRect;
+        return new Vector3((screen.x - pr.x) / Math.Max(1f, pr.width), (screen.y - pr.y) / Math.Max(1f, pr.height), screen.z);
+    }
+
+    public Vector3 ViewportToScreenPoint(Vector3 viewport)
+    {
+        var pr = pixelRect;
+        return new Vector3(pr.x + viewport.x * pr.width, pr.y + viewport.y * pr.height, viewport.z);
+    }
+
+    /// <summary>World point to the drawing space of the frame (pixels, origin top left).</summary>
+    internal Vector2 WorldToPixelTopLeft(Vector3 world)
+    {
+        var s = WorldToScreenPoint(world);
+        return new Vector2(s.x, Screen.height - s.y);
+    }
+
+    protected internal override void OnEngineEnable() { if (!Enabled.Contains(this)) Enabled.Add(this); }
+    protected internal override void OnEngineDisable() => Enabled.Remove(this);
+    protected internal override void OnEngineDestroy() => Enabled.Remove(this);
+}

@@ -1,0 +1,71 @@
+namespace Services.Backend.Server;
+
+/// <summary>How an embedded backend server is set up.</summary>
+public sealed record EmbeddedServerOptions
+{
+    /// <summary>Folder holding the database file; unused when <see cref="InMemory"/>.</summary>
+    public string DataFolder { get; init; } = "";
+
+    /// <summary>Keep everything in memory (the test double); nothing is written to disk.</summary>
+    public bool InMemory { get; init; }
+
+    /// <summary>Folder holding content/ data (charts/, backend/).</summary>
+    public string ContentRoot { get; init; } = "";
+
+    /// <summary>The server's time source.</summary>
+    public IServerClock Clock { get; init; } = SystemServerClock.Instance;
+
+    /// <summary>The client application id this server serves.</summary>
+    public string AppId { get; init; } = "";
+
+    /// <summary>The key clients sign requests with.</summary>
+    public string SignatureKey { get; init; } = "";
+
+    /// <summary>PBKDF2 iterations for new password hashes.</summary>
+    public int PasswordIterations { get; init; } = 100_000;
+
+    /// <summary>How long an access token is valid.</summary>
+    public TimeSpan AccessTokenLifetime { get; init; } = TimeSpan.FromHours(12);
+
+    /// <summary>How long a refresh token (the stored-token login) is valid.</summary>
+    public TimeSpan RefreshTokenLifetime { get; init; } = TimeSpan.FromDays(30);
+
+    /// <summary>Largest accepted size of a row's columns as JSON text, and of a log payload.</summary>
+    public int MaxRowBytes { get; init; } = 400 * 1024;
+
+    /// <summary>Requests one account (or, before login, one device) may make per <see cref="RequestWindow"/>.</summary>
+    public int RequestLimit { get; init; } = 300;
+
+    /// <summary>Window of <see cref="RequestLimit"/>.</summary>
+    public TimeSpan RequestWindow { get; init; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>Failed password logins one ID may make per <see cref="LoginAttemptWindow"/>.</summary>
+    public int LoginAttemptLimit { get; init; } = 10;
+
+    /// <summary>Window of <see cref="LoginAttemptLimit"/>.</summary>
+    public TimeSpan LoginAttemptWindow { get; init; } = TimeSpan.FromMinutes(5);
+
+    /// <summary>Player tables rows may be stored in.</summary>
+    public IReadOnlyList<TableDefinition> Tables { get; init; } = EmbeddedServerDefaults.Tables;
+
+    /// <summary>Server groups.</summary>
+    public IReadOnlyList<GroupDefinition> Groups { get; init; } = EmbeddedServerDefaults.Groups;
+
+    /// <summary>Leaderboards.</summary>
+    public IReadOnlyList<LeaderboardDefinition> Leaderboards { get; init; } = EmbeddedServerDefaults.Leaderboards;
+
+    /// <summary>The latest store version, or null when none is published.</summary>
+    public StoreVersionInfo? StoreVersion { get; init; }
+
+    /// <summary>Checks platform ID tokens; null refuses federated logins as unavailable.</summary>
+    public IFederationVerifier? FederationVerifier { get; init; }
+
+    /// <summary>Flush every commit to disk (survives power loss, not only a crash).</summary>
+    public bool FullSync { get; init; } = true;
+
+    /// <summary>Called inside a save batch's transaction after each row is written (fault-injection tests).</summary>
+    internal Action<int>? BatchStepObserver { get; init; }
+
+    /// <summary>Never prints the signature key.</summary>
+    public override string ToString() => $"EmbeddedServerOptions {{ DataFolder = {DataFolder}, InMemory = {InMemory}, AppId = {AppId} }}";
+}

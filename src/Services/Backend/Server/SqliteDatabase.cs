@@ -1,0 +1,243 @@
+using Microsoft.Data.Sqlite;
+
+namespace Services.Backend.Server;
+
+/// <summary>
+/// The server's SQLite database: opening with an integrity check, the schema, and small helpers
+/// for parameterised commands. A file that fails to open or to pass the check is reported and
+/// left exactly as it was: it may hold the only copy of a player's progress.
+/// </summary>
+internal sealed class SqliteDatabase : IDisposable
+{
+    public const string FileName = "backend.db";
+    private const int SchemaVersion = 1;
+
+    private readonly SqliteConnection _connection;
+
+    private SqliteDatabase(SqliteConnection connection, string location)
+    {
+        _connection = connection;
+        Location = location;
+    }
+
+    /// <summary>The file path, or ":memory:".</summary>
+    public string Location { get; }
+
+    /// <summary>Opens (creating when absent) the database file of a data folder.</summary>
+    public static SqliteDatabase OpenFile(string dataFolder, bool fullSync)
+    {
+        Directory.CreateDirectory(dataFolder);
+        string path = Path.Combine(dataFolder, FileName);
+        bool existed = File.Exists(path) && new FileInfo(path).Length > 0;
+        var builder = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+        };
+        var connection = new SqliteConnection(builder.ToString());
+        try
+        {
+            connection.Open();
+            if (existed) CheckIntegrity(connection, path);
+            string mode = Scalar(connection, "PRAGMA journal_mode=WAL;")?.ToString() ?? "";
+            if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
+                throw new BackendStoreException($"{path}: the database refused write-ahead logging (journal mode '{mode}').");
+            Execute(connection, fullSync ? "PRAGMA synchronous=FULL;" : "PRAGMA synchronous=NORMAL;");
+            var db = new SqliteDatabase(connection, path);
+            db.Prepare();
+            return db;
+        }
+        catch (SqliteException e)
+        {
+            connection.Dispose();
+            throw new BackendStoreException(
+                $"{path} cannot be opened as the backend database (SQLite error {e.SqliteErrorCode}: {e.Message}). The file was left untouched.", e);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Opens a private database that lives only in memory (the test double's store).</summary>
+    public static SqliteDatabase OpenInMemory()
+    {
+        var connection = new SqliteConnection("Data Source=:memory:;Pooling=False");
+        connection.Open();
+        var db = new SqliteDatabase(connection, ":memory:");
+        db.Prepare();
+        return db;
+    }
+
+    private static void CheckIntegrity(SqliteConnection connection, string path)
+    {
+        var problems = new List<string>();
+        using (var cmd = connection.CreateCommand())
+        {
+            cmd.CommandText = "PRAGMA quick_check;";
+            using var reader = cmd.ExecuteReader();
+            while (reader.Read()) problems.Add(reader.GetString(0));
+        }
+        if (problems.Count == 1 && problems[0] == "ok") return;
+        string detail = string.Join("; ", problems.Take(5));
+        throw new BackendStoreException(
+            $"{path} failed the integrity check ({detail}). The file was left untouched; restore it from a backup or move it away to start afresh.");
+    }
+
+    private void Prepare()
+    {
+        Execute(_connection, "PRAGMA foreign_keys=ON;");
+        Execute(_connection, "PRAGMA busy_timeout=5000;");
+        long version = Convert.ToInt64(Scalar(_connection, "PRAGMA user_version;") ?? 0L, System.Globalization.CultureInfo.InvariantCulture);
+        if (version > SchemaVersion)
+            throw new BackendStoreException($"{Location} was written by a newer server (schema {version}, this server knows {SchemaVersion}). The file was left untouched.");
+        if (version == SchemaVersion) return;
+        using var tx = _connection.BeginTransaction();
+        foreach (string statement in Schema)
+        {
+            using var cmd = _connection.CreateCommand();
+            cmd.Transaction = tx;
+            cmd.CommandText = statement;
+            cmd.ExecuteNonQuery();
+        }
+        using (var cmd = _connection.CreateCommand())
+        {
+            cmd.Transaction = tx;
+            cmd.CommandText = $"PRAGMA user_version={SchemaVersion};";
+            cmd.ExecuteNonQuery();
+        }
+        tx.Commit();
+    }
+
+    private static readonly string[] Schema =
+    [
+        "CREATE TABLE IF NOT EXISTS meta(key TEXT PRIMARY KEY, value TEXT NOT NULL)",
+        """
+        CREATE TABLE IF NOT EXISTS accounts(
+            in_date TEXT PRIMARY KEY,
+            gamer_id TEXT NOT NULL UNIQUE,
+            uid TEXT NOT NULL UNIQUE,
+            kind TEXT NOT NULL,
+            custom_id TEXT,
+            custom_id_key TEXT UNIQUE,
+            password_hash BLOB,
+            password_salt BLOB,
+            password_iterations INTEGER,
+            guest_id TEXT UNIQUE,
+            guest_secret_hash BLOB,
+            federation_kind TEXT,
+            federation_id TEXT,
+            nickname TEXT,
+            nickname_key TEXT UNIQUE,
+            country_code TEXT NOT NULL DEFAULT '',
+            push_token TEXT,
+            group_key TEXT,
+            session_gen INTEGER NOT NULL DEFAULT 0,
+            session_device TEXT NOT NULL DEFAULT '',
+            blocked INTEGER NOT NULL DEFAULT 0,
+            purge_after TEXT,
+            created_at TEXT NOT NULL)
+        """,
+        "CREATE UNIQUE INDEX IF NOT EXISTS accounts_federation ON accounts(federation_kind, federation_id) WHERE federation_id IS NOT NULL",
+        """
+        CREATE TABLE IF NOT EXISTS rows(
+            table_name TEXT NOT NULL,
+            owner TEXT NOT NULL,
+            in_date TEXT NOT NULL,
+            data TEXT NOT NULL,
+            version INTEGER NOT NULL,
+            updated_at TEXT NOT NULL,
+            PRIMARY KEY(table_name, owner, in_date))
+        """,
+        """
+        CREATE TABLE IF NOT EXISTS logs(
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            owner TEXT NOT NULL,
+            log_type TEXT NOT NULL,
+            data TEXT NOT NULL,
+            created_at TEXT NOT NULL,
+            expires_at TEXT NOT NULL)
+        """,
+        "CREATE INDEX IF NOT EXISTS logs_owner ON logs(owner, id)",
+        "CREATE INDEX IF NOT EXISTS logs_expiry ON logs(expires_at)",
+        "CREATE TABLE IF NOT EXISTS devices(device_id TEXT PRIMARY KEY, blocked INTEGER NOT NULL)",
+        """
+        CREATE TABLE IF NOT EXISTS notices(
+            in_date TEXT PRIMARY KEY, uuid TEXT NOT NULL, title TEXT NOT NULL, content TEXT NOT NULL,
+            author TEXT NOT NULL, posting_date TEXT NOT NULL, is_public TEXT NOT NULL,
+            image_key TEXT, link_url TEXT, link_button_name TEXT)
+        """,
+        """
+        CREATE TABLE IF NOT EXISTS events(
+            in_date TEXT PRIMARY KEY, uuid TEXT NOT NULL, title TEXT NOT NULL, content TEXT NOT NULL,
+            author TEXT NOT NULL, posting_date TEXT NOT NULL, start_date TEXT NOT NULL, end_date TEXT NOT NULL,
+            is_public TEXT NOT NULL, link_button_name TEXT, content_image_key TEXT, popup_image_key TEXT, link_url TEXT)
+        """,
+        """
+        CREATE TABLE IF NOT EXISTS posts(
+            in_date TEXT PRIMARY KEY, kind TEXT NOT NULL, target TEXT, title TEXT NOT NULL, content TEXT NOT NULL,
+            author TEXT NOT NULL, items TEXT NOT NULL, expiration_date TEXT, created_at TEXT NOT NULL)
+        """,
+        "CREATE TABLE IF NOT EXISTS post_receipts(post_in_date TEXT NOT NULL, owner TEXT NOT NULL, received_at TEXT NOT NULL, PRIMARY KEY(post_in_date, owner))",
+        """
+        CREATE TABLE IF NOT EXISTS scores(
+            board TEXT NOT NULL, season TEXT NOT NULL, owner TEXT NOT NULL,
+            score REAL NOT NULL, extra TEXT NOT NULL, seq INTEGER NOT NULL,
+            PRIMARY KEY(board, season, owner))
+        """,
+        "CREATE INDEX IF NOT EXISTS scores_rank ON scores(board, season, score)",
+    ];
+
+    /// <summary>Starts a write transaction.</summary>
+    public SqliteTransaction Begin() => _connection.BeginTransaction(deferred: false);
+
+    /// <summary>A command with positional-free named parameters ($name) bound from pairs.</summary>
+    public SqliteCommand Command(string sql, SqliteTransaction? tx, params (string Name, object? Value)[] args)
+    {
+        var cmd = _connection.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.Transaction = tx;
+        foreach (var (name, value) in args) cmd.Parameters.AddWithValue(name, value ?? DBNull.Value);
+        return cmd;
+    }
+
+    /// <summary>Runs a statement and answers the number of rows changed.</summary>
+    public int Execute(string sql, SqliteTransaction? tx, params (string Name, object? Value)[] args)
+    {
+        using var cmd = Command(sql, tx, args);
+        return cmd.ExecuteNonQuery();
+    }
+
+    /// <summary>Runs a query and answers its first value, or null.</summary>
+    public object? Scalar(string sql, SqliteTransaction? tx, params (string Name, object? Value)[] args)
+    {
+        using var cmd = Command(sql, tx, args);
+        object? value = cmd.ExecuteScalar();
+        return value is DBNull ? null : value;
+    }
+
+    /// <summary>Reads one meta value, or null.</summary>
+    public string? GetMeta(string key, SqliteTransaction? tx = null) => Scalar("SELECT value FROM meta WHERE key=$k", tx, ("$k", key)) as string;
+
+    /// <summary>Writes one meta value.</summary>
+    public void SetMeta(string key, string value, SqliteTransaction? tx = null)
+        => Execute("INSERT INTO meta(key, value) VALUES($k, $v) ON CONFLICT(key) DO UPDATE SET value=excluded.value", tx, ("$k", key), ("$v", value));
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
+    private static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = sql;
+        return cmd.ExecuteScalar();
+    }
+
+    public void Dispose() => _connection.Dispose();
+}

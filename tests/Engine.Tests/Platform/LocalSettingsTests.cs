@@ -1,0 +1,138 @@
+namespace Engine.Tests;
+
+[Collection("Engine")]
+public sealed class LocalSettingsTests : IDisposable
+{
+    private readonly PlatformSandbox _sandbox = new();
+
+    public void Dispose() => _sandbox.Dispose();
+
+    [Fact]
+    public void Values_are_written_once_per_flush_and_survive_a_reload()
+    {
+        LocalSettings.SetInt("coins", 42);
+        LocalSettings.SetFloat("BGM", 0.35f);
+        LocalSettings.SetFloat("odd", float.NaN);
+        LocalSettings.SetFloat("far", float.NegativeInfinity);
+        LocalSettings.SetString("name", "용사 \"hero\"\n{v}");
+        LocalSettings.SetString("", "empty key");
+        LocalSettings.SetInt("gone", 1);
+        LocalSettings.DeleteKey("gone");
+        Assert.False(File.Exists(_sandbox.SettingsPath));
+
+        LocalSettings.Flush();
+        LocalSettings.Reload();
+
+        Assert.Equal(42, LocalSettings.GetInt("coins"));
+        Assert.Equal(0.35f, LocalSettings.GetFloat("BGM"));
+        Assert.True(float.IsNaN(LocalSettings.GetFloat("odd")));
+        Assert.Equal(float.NegativeInfinity, LocalSettings.GetFloat("far"));
+        Assert.Equal("용사 \"hero\"\n{v}", LocalSettings.GetString("name"));
+        Assert.Equal("empty key", LocalSettings.GetString(""));
+        Assert.False(LocalSettings.HasKey("gone"));
+
+        LocalSettings.DeleteAll();
+        LocalSettings.Save();
+        LocalSettings.Reload();
+        Assert.False(LocalSettings.HasKey("coins"));
+    }
+
+    [Fact]
+    public void A_getter_of_the_wrong_type_answers_its_default_before_and_after_a_reload()
+    {
+        LocalSettings.SetInt("i", 1);
+        LocalSettings.SetFloat("f", 2f);
+        LocalSettings.SetString("s", "3");
+
+        for (int pass = 0; pass < 2; pass++)
+        {
+            Assert.Equal(9f, LocalSettings.GetFloat("i", 9f));
+            Assert.Equal("d", LocalSettings.GetString("i", "d"));
+            Assert.Equal(5, LocalSettings.GetInt("f", 5));
+            Assert.Equal(5, LocalSettings.GetInt("s", 5));
+            Assert.Equal(4, LocalSettings.GetInt("missing", 4));
+            Assert.Equal(1, LocalSettings.GetInt("i"));
+            LocalSettings.Save();
+            LocalSettings.Reload();
+        }
+    }
+
+    [Theory]
+    [InlineData("{not json")]
+    [InlineData("")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"coins\": 5}")]
+    [InlineData("{\"coins\": {\"t\": \"i\", \"v\": \"five\"}}")]
+    [InlineData("{\"coins\": {\"t\": \"i\", \"v\": 1.5}}")]
+    [InlineData("{\"coins\": {\"t\": \"q\", \"v\": 1}}")]
+    public void A_corrupt_file_is_moved_aside_and_read_as_defaults(string content)
+    {
+        Directory.CreateDirectory(_sandbox.DataFolder);
+        File.WriteAllText(_sandbox.SettingsPath, content);
+
+        LocalSettings.Reload();
+
+        Assert.Equal(-1, LocalSettings.GetInt("coins", -1));
+        Assert.Equal(content, File.ReadAllText(_sandbox.SettingsPath + ".corrupt"));
+        Assert.Contains(_sandbox.LogsOf(LogType.Error), message => message.Contains(".corrupt"));
+
+        LocalSettings.SetInt("coins", 7);
+        LocalSettings.Flush();
+        LocalSettings.Reload();
+        Assert.Equal(7, LocalSettings.GetInt("coins"));
+        Assert.Equal(content, File.ReadAllText(_sandbox.SettingsPath + ".corrupt"));
+    }
+
+    [Fact]
+    public void A_second_corrupt_file_does_not_replace_the_first()
+    {
+        Directory.CreateDirectory(_sandbox.DataFolder);
+        File.WriteAllText(_sandbox.SettingsPath, "first {");
+        LocalSettings.Reload();
+        File.WriteAllText(_sandbox.SettingsPath, "second {");
+        LocalSettings.Reload();
+
+        Assert.Equal("first {", File.ReadAllText(_sandbox.SettingsPath + ".corrupt"));
+        Assert.Equal("second {", File.ReadAllText(_sandbox.SettingsPath + ".corrupt.1"));
+    }
+
+    [Fact]
+    public void A_failed_write_keeps_the_saved_file_and_is_retried()
+    {
+        LocalSettings.SetInt("coins", 1);
+        LocalSettings.Flush();
+        byte[] saved = File.ReadAllBytes(_sandbox.SettingsPath);
+
+        // A folder where the temp file goes makes the next write fail before the swap.
+        string temp = _sandbox.SettingsPath + ".tmp";
+        Directory.CreateDirectory(temp);
+        LocalSettings.SetInt("coins", 2);
+        LocalSettings.Flush();
+        LocalSettings.Flush();
+
+        Assert.Equal(saved, File.ReadAllBytes(_sandbox.SettingsPath));
+        Assert.Single(_sandbox.LogsOf(LogType.Error), message => message.Contains("could not be saved"));
+
+        Directory.Delete(temp);
+        LocalSettings.Flush();
+        LocalSettings.Reload();
+        Assert.Equal(2, LocalSettings.GetInt("coins"));
+        Assert.Equal(
+            [Debug.LogFileName, LocalSettings.FileName],
+            Directory.GetFileSystemEntries(_sandbox.DataFolder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void Settings_follow_the_data_folder()
+    {
+        string other = Path.Combine(_sandbox.Root, "other");
+        LocalSettings.SetInt("coins", 11);
+
+        Application.SetDataPath(other);
+        Assert.Equal(0, LocalSettings.GetInt("coins"));
+        Assert.Contains("\"coins\"", File.ReadAllText(_sandbox.SettingsPath), StringComparison.Ordinal);
+
+        Application.SetDataPath(_sandbox.DataFolder);
+        Assert.Equal(11, LocalSettings.GetInt("coins"));
+    }
+}
