@@ -156,6 +156,7 @@ public sealed class EngineLoop : IDisposable
         Behaviours.Compact();
         Systems.Run(EnginePhase.EndOfFrame);
         LocalSettings.Flush();
+        if (Application.quitRequested) Quit();
     }
 
     /// <summary>Tells every script that the application was paused or resumed.</summary>

@@ -104,6 +104,7 @@ internal sealed class SceneRegistry
         }
         ActiveData = load.Mode == LoadSceneMode.Single ? scene : before;
         var sc = new Scene(scene);
+        Debug.Log($"Scene '{load.Name}' loaded.");
         SceneManager.RaiseLoaded(sc, load.Mode);
         if (!ReferenceEquals(previous, ActiveData)) SceneManager.RaiseActiveChanged(new Scene(previous), new Scene(ActiveData));
         load.Operation.Complete();

@@ -162,6 +162,10 @@ public static class Mathf
         return to * t + from * (1f - t);
     }
 
+    /// <summary>SmoothDamp over this frame's game time.</summary>
+    public static float SmoothDamp(float current, float target, ref float currentVelocity, float smoothTime) =>
+        SmoothDamp(current, target, ref currentVelocity, smoothTime, Infinity, Time.deltaTime);
+
     /// <summary>
     /// Moves current towards target like a critically damped spring that takes about smoothTime
     /// to arrive, never overshooting; velocity carries the spring's speed between calls.

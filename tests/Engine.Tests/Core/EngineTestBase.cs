@@ -12,7 +12,10 @@ public abstract class EngineTestBase : IDisposable
     {
         DataDir = Path.Combine(Path.GetTempPath(), "engine-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
+        Application.ResetForTests();
+        Screen.ResetForTests();
         Application.SetDataPath(DataDir);
+        Random.InitState(12345);
         SceneManager.ResetForTests();
         Resources.ResetForTests();
         Loop = new EngineLoop();

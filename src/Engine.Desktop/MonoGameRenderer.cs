@@ -1,0 +1,206 @@
+using Engine.Rendering;
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using XColor = Microsoft.Xna.Framework.Color;
+using XRect = Microsoft.Xna.Framework.Rectangle;
+using XTexture = Microsoft.Xna.Framework.Graphics.Texture2D;
+using XVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Engine.Desktop;
+
+/// <summary>Draws a frame's <see cref="RenderList"/> with a sprite batch: quads, text runs and scissor clips.</summary>
+public sealed class MonoGameRenderer : IDisposable
+{
+    private readonly GraphicsDevice _device;
+    private readonly SpriteBatch _batch;
+    private readonly Dictionary<Texture2D, (XTexture tex, int version)> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<XRect> _clips = new();
+    private readonly RasterizerState _scissor = new() { ScissorTestEnable = true, CullMode = CullMode.None };
+    private readonly FontSystem? _fonts;
+    private readonly FontSystem? _boldFonts;
+    private bool _begun;
+    private XRect _currentClip;
+
+    public MonoGameRenderer(GraphicsDevice device)
+    {
+        _device = device;
+        _batch = new SpriteBatch(device);
+        _fonts = LoadFonts(FontLocator.FindKoreanFont());
+        _boldFonts = LoadFonts(FontLocator.FindKoreanFont(bold: true)) ?? _fonts;
+    }
+
+    /// <summary>Measures a text run the way <see cref="Draw"/> draws it.</summary>
+    public XVector2 MeasureText(string text, float size, bool bold)
+    {
+        var font = Font(size, bold);
+        return font is null ? XVector2.Zero : font.MeasureString(text);
+    }
+
+    public void Draw(RenderList list)
+    {
+        _device.Clear(ToXna(list.ClearColor));
+        _clips.Clear();
+        _currentClip = new XRect(0, 0, Math.Max(1, list.Width), Math.Max(1, list.Height));
+        Begin();
+        foreach (var c in list.Commands)
+        {
+            switch (c.Kind)
+            {
+                case DrawKind.Quad:
+                    DrawQuad(c);
+                    break;
+                case DrawKind.Text:
+                    DrawText(c);
+                    break;
+                case DrawKind.PushClip:
+                    _clips.Push(_currentClip);
+                    SetClip(XRect.Intersect(_currentClip, ToRect(c.Clip)));
+                    break;
+                case DrawKind.PopClip:
+                    if (_clips.Count > 0) SetClip(_clips.Pop());
+                    break;
+            }
+        }
+        End();
+        PruneTextures();
+    }
+
+    private void DrawQuad(in DrawCommand c)
+    {
+        var tex = Upload(c.Texture ?? Texture2D.whiteTexture);
+        var edgeX = c.P1 - c.P0;
+        var edgeY = c.P3 - c.P0;
+        float w = edgeX.magnitude, h = edgeY.magnitude;
+        if (w < 0.01f || h < 0.01f) return;
+        float rotation = MathF.Atan2(edgeX.y, edgeX.x);
+        // A mirrored quad (its corners turn the other way) is drawn flipped.
+        bool mirrored = edgeX.x * edgeY.y - edgeX.y * edgeY.x < 0;
+        float u0 = c.U0, u1 = c.U1, v0 = c.V0, v1 = c.V1;
+        var effects = SpriteEffects.None;
+        if (u1 < u0) { (u0, u1) = (u1, u0); effects |= SpriteEffects.FlipHorizontally; }
+        if (v1 < v0) { (v0, v1) = (v1, v0); effects |= SpriteEffects.FlipVertically; }
+        var src = new XRect(
+            (int)MathF.Round(u0 * tex.Width), (int)MathF.Round(v0 * tex.Height),
+            Math.Max(1, (int)MathF.Round((u1 - u0) * tex.Width)), Math.Max(1, (int)MathF.Round((v1 - v0) * tex.Height)));
+        var scale = new XVector2(w / src.Width, h / src.Height);
+        var origin = XVector2.Zero;
+        var pos = new XVector2(c.P0.x, c.P0.y);
+        if (mirrored)
+        {
+            // Drawn from the bottom-left corner with the picture flipped, so it keeps its orientation.
+            pos = new XVector2(c.P3.x, c.P3.y);
+            effects ^= SpriteEffects.FlipVertically;
+        }
+        _batch.Draw(tex, pos, src, ToXna(c.Color), rotation, origin, scale, effects, 0f);
+    }
+
+    private void DrawText(in DrawCommand c)
+    {
+        if (string.IsNullOrEmpty(c.Text)) return;
+        var font = Font(c.FontSize, c.Bold);
+        if (font is null) return;
+        var size = font.MeasureString(c.Text);
+        var pos = new XVector2(c.P0.x - c.Pivot.x * size.X, c.P0.y - c.Pivot.y * size.Y);
+        font.DrawText(_batch, c.Text, pos, ToXna(c.Color));
+    }
+
+    private SpriteFontBase? Font(float size, bool bold)
+    {
+        var system = bold ? _boldFonts : _fonts;
+        if (system is null) return null;
+        return system.GetFont(Math.Clamp(size, 4f, 400f));
+    }
+
+    private static FontSystem? LoadFonts(string? file)
+    {
+        if (file is null) return null;
+        try
+        {
+            var fs = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 1, KernelHeight = 1 });
+            fs.AddFont(File.ReadAllBytes(file));
+            return fs;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Debug.LogWarning($"The font '{file}' could not be loaded: {e.Message}");
+            return null;
+        }
+    }
+
+    private XTexture Upload(Texture2D t)
+    {
+        if (_textures.TryGetValue(t, out var entry) && entry.version == t.Version && entry.tex.Width == t.width && entry.tex.Height == t.height)
+            return entry.tex;
+        if (entry.tex is not null && (entry.tex.Width != t.width || entry.tex.Height != t.height))
+        {
+            entry.tex.Dispose();
+            entry.tex = null!;
+        }
+        var tex = entry.tex ?? new XTexture(_device, t.width, t.height);
+        var src = t.PixelData;
+        var data = new XColor[t.width * t.height];
+        // Engine textures store the bottom row first; the card wants the top row first.
+        for (int y = 0; y < t.height; y++)
+        {
+            int from = (t.height - 1 - y) * t.width, to = y * t.width;
+            for (int x = 0; x < t.width; x++)
+            {
+                var p = src[from + x];
+                data[to + x] = new XColor(p.r, p.g, p.b, p.a);
+            }
+        }
+        tex.SetData(data);
+        _textures[t] = (tex, t.Version);
+        return tex;
+    }
+
+    private void PruneTextures()
+    {
+        if (_textures.Count < 512) return;
+        foreach (var key in _textures.Keys.Where(k => k.IsDestroyed).ToList())
+        {
+            _textures[key].tex.Dispose();
+            _textures.Remove(key);
+        }
+    }
+
+    private void SetClip(XRect r)
+    {
+        if (r == _currentClip) return;
+        End();
+        _currentClip = r;
+        Begin();
+    }
+
+    private void Begin()
+    {
+        if (_begun) return;
+        var clip = _currentClip;
+        if (clip.Width <= 0 || clip.Height <= 0) clip = new XRect(0, 0, 1, 1);
+        _device.ScissorRectangle = clip;
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.NonPremultiplied, SamplerState.LinearClamp, DepthStencilState.None, _scissor);
+        _begun = true;
+    }
+
+    private void End()
+    {
+        if (!_begun) return;
+        _batch.End();
+        _begun = false;
+    }
+
+    private static XRect ToRect(Rect r) => new((int)MathF.Floor(r.x), (int)MathF.Floor(r.y), (int)MathF.Ceiling(r.width), (int)MathF.Ceiling(r.height));
+
+    private static XColor ToXna(Color c) => new(Math.Clamp(c.r, 0f, 1f), Math.Clamp(c.g, 0f, 1f), Math.Clamp(c.b, 0f, 1f), Math.Clamp(c.a, 0f, 1f));
+
+    public void Dispose()
+    {
+        foreach (var (tex, _) in _textures.Values) tex.Dispose();
+        _textures.Clear();
+        _batch.Dispose();
+        _scissor.Dispose();
+        _fonts?.Dispose();
+        if (!ReferenceEquals(_boldFonts, _fonts)) _boldFonts?.Dispose();
+    }
+}
