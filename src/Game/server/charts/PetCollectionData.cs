@@ -1,0 +1,24 @@
+// One row of the chart of the same name; public fields are the chart's columns.
+using System.Globalization;
+using System.Numerics;
+using E;
+using Newtonsoft.Json.Linq;
+using S;
+
+/// <summary>A row of the "PetCollectionData" chart.</summary>
+public sealed class PetCollectionData : IData
+{
+    public string key = string.Empty;
+    public string name_text_id = string.Empty;
+    public string slot_1 = string.Empty;
+    public string slot_2 = string.Empty;
+    public string slot_3 = string.Empty;
+    public int reward_dia;
+    public int max_lv;
+    public StatType stat_type;
+    public float stat_value;
+    public float stat_growth;
+
+    /// <summary>The row key: key.</summary>
+    public string ID => key;
+}

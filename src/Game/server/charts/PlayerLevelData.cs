@@ -1,0 +1,17 @@
+// One row of the chart of the same name; public fields are the chart's columns.
+using System.Globalization;
+using System.Numerics;
+using E;
+using Newtonsoft.Json.Linq;
+using S;
+
+/// <summary>A row of the "PlayerLevelData" chart.</summary>
+public sealed class PlayerLevelData : IData
+{
+    public string level = string.Empty;
+    public BigInteger exp;
+    public BigInteger before_level_total_exp;
+
+    /// <summary>The row key: level.</summary>
+    public string ID => level;
+}

@@ -1,0 +1,21 @@
+// One row of the chart of the same name; public fields are the chart's columns.
+using System.Globalization;
+using System.Numerics;
+using E;
+using Newtonsoft.Json.Linq;
+using S;
+
+/// <summary>A row of the "RushTowerLevelData" chart.</summary>
+public sealed class RushTowerLevelData : IData
+{
+    public string level = string.Empty;
+    public string enemy_id = string.Empty;
+    public BigInteger enemy_hp;
+    public string boss_id = string.Empty;
+    public BigInteger boss_hp;
+    public int boss_spawn_count;
+    public List<DropItemStruct> clear_rewards = new();
+
+    /// <summary>The row key: level.</summary>
+    public string ID => level;
+}

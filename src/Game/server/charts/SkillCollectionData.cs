@@ -1,0 +1,26 @@
+// One row of the chart of the same name; public fields are the chart's columns.
+using System.Globalization;
+using System.Numerics;
+using E;
+using Newtonsoft.Json.Linq;
+using S;
+
+/// <summary>A row of the "SkillCollectionData" chart.</summary>
+public sealed class SkillCollectionData : IData
+{
+    public string key = string.Empty;
+    public string name_text_id = string.Empty;
+    public string skill_1 = string.Empty;
+    public string skill_2 = string.Empty;
+    public string skill_3 = string.Empty;
+    public string skill_4 = string.Empty;
+    public string skill_5 = string.Empty;
+    public int reward_dia;
+    public int max_lv;
+    public StatType stat_type;
+    public float stat_value;
+    public float stat_growth;
+
+    /// <summary>The row key: key.</summary>
+    public string ID => key;
+}

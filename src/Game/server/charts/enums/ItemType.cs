@@ -1,0 +1,37 @@
+namespace E;
+
+/// <summary>The kind of every reward and cost line.</summary>
+public enum ItemType
+{
+    None = -1,
+    Free = 0,
+    Currency = 1,
+    Equip = 2,
+    Relic = 3,
+    Costume = 4,
+    Skill = 5,
+    Gacha_Equip = 6,
+    Gacha_Weapon = 7,
+    Gacha_EarRing = 8,
+    Gacha_Ring = 9,
+    Gacha_Relic = 10,
+    Gacha_Skill = 11,
+    Pass = 12,
+    IAP = 13,
+    Package = 14,
+    EventCoin = 15,
+    EventPassCoin = 16,
+    Title = 17,
+    RandomBox = 18,
+    SwordCostume = 19,
+    ProjectileCostume = 20,
+    PassEvent = 21,
+    Divine = 22,
+    SkillCore = 23,
+    Gacha_SkillCore = 24,
+    MGEventCoin = 25,
+    Pet = 26,
+    BossRaidRelic = 27,
+    AnniversaryCoin = 28,
+    Max = 29,
+}
