@@ -30,24 +30,19 @@ public partial class MonoBehaviour : Behaviour
     protected virtual void OnApplicationFocus(bool focus) { }
     protected virtual void OnApplicationQuit() { }
 
-    internal void CallAwake() => Guard(Awake);
-    internal void CallOnEnable() => Guard(OnEnable);
-    internal void CallStart() => Guard(Start);
-    internal void CallUpdate() => Guard(Update);
-    internal void CallFixedUpdate() => Guard(FixedUpdate);
-    internal void CallLateUpdate() => Guard(LateUpdate);
-    internal void CallOnDisable() => Guard(OnDisable);
-    internal void CallOnDestroy() => Guard(OnDestroy);
+    // Each hook is wrapped here rather than through a shared helper taking a delegate, so a
+    // frame of updates allocates nothing. A failing script is logged and the frame goes on.
+    internal void CallAwake() { try { Awake(); } catch (Exception e) { Debug.LogException(e); } }
+    internal void CallOnEnable() { try { OnEnable(); } catch (Exception e) { Debug.LogException(e); } }
+    internal void CallStart() { try { Start(); } catch (Exception e) { Debug.LogException(e); } }
+    internal void CallUpdate() { try { Update(); } catch (Exception e) { Debug.LogException(e); } }
+    internal void CallFixedUpdate() { try { FixedUpdate(); } catch (Exception e) { Debug.LogException(e); } }
+    internal void CallLateUpdate() { try { LateUpdate(); } catch (Exception e) { Debug.LogException(e); } }
+    internal void CallOnDisable() { try { OnDisable(); } catch (Exception e) { Debug.LogException(e); } }
+    internal void CallOnDestroy() { try { OnDestroy(); } catch (Exception e) { Debug.LogException(e); } }
     internal void CallPause(bool p) { try { OnApplicationPause(p); } catch (Exception e) { Debug.LogException(e); } }
     internal void CallFocus(bool f) { try { OnApplicationFocus(f); } catch (Exception e) { Debug.LogException(e); } }
-    internal void CallQuit() => Guard(OnApplicationQuit);
-
-    private static void Guard(Action a)
-    {
-        // A failing script is logged and the frame goes on, as a player would expect.
-        try { a(); }
-        catch (Exception e) { Debug.LogException(e); }
-    }
+    internal void CallQuit() { try { OnApplicationQuit(); } catch (Exception e) { Debug.LogException(e); } }
 
     internal override void ResetAfterMemberwiseClone()
     {

@@ -17,6 +17,8 @@ public sealed class InputState
     private readonly List<Touch> _touches = new();
     private Vector2 _mouse;
     private Vector2 _scrollRaw;
+    private readonly List<int> _ended = new();
+    private readonly List<int> _ids = new();
 
     public string InputString { get; private set; } = string.Empty;
     public Vector2 MousePosition => _mouse;
@@ -88,9 +90,18 @@ public sealed class InputState
         _scrollRaw = default;
 
         _touches.Clear();
-        var ended = new List<int>();
-        foreach (var (id, p) in _pointers.OrderBy(kv => kv.Key))
+        if (_pointers.Count == 0)
         {
+            _held.Remove(KeyCode.Mouse0);
+            return;
+        }
+        _ended.Clear();
+        _ids.Clear();
+        _ids.AddRange(_pointers.Keys);
+        _ids.Sort();
+        foreach (var id in _ids)
+        {
+            var p = _pointers[id];
             TouchPhase phase;
             if (p.Start) phase = TouchPhase.Began;
             else if (p.Release) phase = TouchPhase.Ended;
@@ -105,11 +116,11 @@ public sealed class InputState
             };
             if (MultiTouchEnabled || _touches.Count == 0) _touches.Add(t);
             if (p.Start && p.Release) { /* pressed and released in one frame: Began now, Ended next frame */ p.Start = false; }
-            else if (p.Release) ended.Add(id);
+            else if (p.Release) _ended.Add(id);
             else p.Start = false;
             p.Last = p.Position;
         }
-        foreach (var id in ended) _pointers.Remove(id);
+        foreach (var id in _ended) _pointers.Remove(id);
         if (_touches.Any(t => t.fingerId == 0 && t.phase == TouchPhase.Began)) _down.Add(KeyCode.Mouse0);
         if (_touches.Any(t => t.fingerId == 0 && t.phase == TouchPhase.Ended)) _up.Add(KeyCode.Mouse0);
         if (_pointers.ContainsKey(0) && !_pointers[0].Release) _held.Add(KeyCode.Mouse0); else _held.Remove(KeyCode.Mouse0);
