@@ -81,7 +81,8 @@ internal sealed class SqliteDatabase : IDisposable
             while (reader.Read()) problems.Add(reader.GetString(0));
         }
         if (problems.Count == 1 && problems[0] == "ok") return;
-        string detail = string.Join("; ", problems.Take(5));
+        var lines = problems.SelectMany(p => p.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)).ToList();
+        string detail = string.Join("; ", lines.Take(4)) + (lines.Count > 4 ? $"; and {lines.Count - 4} more problems" : "");
         throw new BackendStoreException(
             $"{path} failed the integrity check ({detail}). The file was left untouched; restore it from a backup or move it away to start afresh.");
     }

@@ -48,7 +48,7 @@ internal sealed class TokenService
         if (json is null) return null;
         try
         {
-            var o = JObject.Parse(Encoding.UTF8.GetString(json));
+            var o = JsonText.ParseObject(Encoding.UTF8.GetString(json));
             return new Claims(
                 (string?)o["a"] ?? "",
                 (long?)o["g"] ?? -1,

@@ -1,0 +1,177 @@
+using System.Security.Cryptography;
+using Microsoft.Data.Sqlite;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Services.Backend.Server;
+
+/// <summary>
+/// The server logic behind every transport: checks the calling application, device, server
+/// status, account and request rate, then routes the operation to its handler. One request runs
+/// at a time; each handler does its writes in one transaction.
+/// </summary>
+internal sealed class BackendService : IDisposable
+{
+    private sealed record Route(bool Anonymous, Func<RequestContext, Answer> Run);
+
+    private readonly Dictionary<string, Route> _routes = new(StringComparer.Ordinal);
+    private readonly object _gate = new();
+    private readonly RateLimiter _requests;
+    private bool _damaged;
+
+    public BackendService(EmbeddedServerOptions options, SqliteDatabase db)
+    {
+        Options = options;
+        Db = db;
+        Clock = options.Clock;
+        Tokens = new TokenService(LoadOrCreateSecret(db));
+        InDates = new InDateIssuer(db, Clock);
+        Hub = new NotificationHub();
+        _requests = new RateLimiter(options.RequestLimit, options.RequestWindow);
+        LoginAttempts = new RateLimiter(options.LoginAttemptLimit, options.LoginAttemptWindow);
+        StoreVersion = options.StoreVersion;
+        Words = WordList.Load(options.ContentRoot);
+        Charts = new ChartCatalog(options.ContentRoot);
+        Members = new MemberHandler(this);
+        Rows = new RowHandler(this);
+        new ContentHandler(this);
+        new BoardHandler(this);
+        new PostHandler(this);
+    }
+
+    public EmbeddedServerOptions Options { get; }
+    public SqliteDatabase Db { get; }
+    public IServerClock Clock { get; }
+    public TokenService Tokens { get; }
+    public InDateIssuer InDates { get; }
+    public NotificationHub Hub { get; }
+    public RateLimiter LoginAttempts { get; }
+    public WordList Words { get; }
+    public ChartCatalog Charts { get; }
+    public MemberHandler Members { get; }
+    public RowHandler Rows { get; }
+    public volatile ServerStatus Status;
+    public StoreVersionInfo? StoreVersion { get; set; }
+
+    /// <summary>Object all requests and admin calls serialise on.</summary>
+    public object Gate => _gate;
+
+    /// <summary>Registers the handler of an operation.</summary>
+    public void Add(string op, bool anonymous, Func<RequestContext, Answer> run) => _routes.Add(op, new Route(anonymous, run));
+
+    /// <summary>Answers one request.</summary>
+    public BackendResponse Handle(BackendRequest request)
+    {
+        lock (_gate)
+        {
+            try
+            {
+                if (_damaged)
+                    return BackendResponse.Fail(500, BackendErrorCode.DatabaseCorrupted, $"the database {Db.Location} is damaged; the server stopped serving to protect it");
+                if (!_routes.TryGetValue(request.Op, out var route))
+                    throw BackendFault.NotFound($"unknown operation '{request.Op}'");
+                var ctx = Admit(request, route.Anonymous);
+                var answer = route.Run(ctx);
+                return BackendResponse.Ok(answer.Body, answer.Status);
+            }
+            catch (BackendFault fault)
+            {
+                return fault.ToResponse();
+            }
+            catch (SqliteException e) when (e.SqliteErrorCode is 11 or 26)
+            {
+                _damaged = true;
+                ServerLog.Error($"database damaged during {request.Op}: {e.Message}");
+                return BackendResponse.Fail(500, BackendErrorCode.DatabaseCorrupted, $"the database {Db.Location} is damaged ({e.Message}); the server stopped serving to protect it");
+            }
+            catch (SqliteException e)
+            {
+                ServerLog.Error($"database error during {request.Op}: {e.Message}");
+                return BackendResponse.Fail(500, BackendErrorCode.ServerError, $"database error: {e.Message}");
+            }
+        }
+    }
+
+    /// <summary>Opens a notification channel for the request's account.</summary>
+    public BackendResponse Subscribe(BackendRequest request, Action<BackendPushMessage> sink, out IDisposable? subscription)
+    {
+        subscription = null;
+        lock (_gate)
+        {
+            try
+            {
+                var ctx = Admit(request, anonymous: false);
+                subscription = Hub.Open(ctx.Account.InDate, sink);
+                return BackendResponse.Ok(new JObject { ["status"] = Status.ToString() });
+            }
+            catch (BackendFault fault)
+            {
+                return fault.ToResponse();
+            }
+        }
+    }
+
+    private RequestContext Admit(BackendRequest request, bool anonymous)
+    {
+        if (request.AppId != Options.AppId)
+            throw BackendFault.Unauthorized("bad clientAppId: this server does not serve that application");
+        if (!RequestSigner.Verify(Options.SignatureKey, request.Op, request.Body, request.Signature))
+            throw BackendFault.Unauthorized("bad signature: the request was not signed with the application's signature key");
+        if (request.DeviceId.Length is 0 or > 128)
+            throw BackendFault.BadRequest("bad deviceId: a device id of 1 to 128 characters is required");
+        if (IsDeviceBlocked(request.DeviceId))
+            throw BackendFault.Forbidden("Forbidden blocked device: this device may not use the service", BackendHook.DeviceBlocked);
+        if (Status != ServerStatus.Online && request.Op != BackendOp.ServerTime)
+            throw BackendFault.Unauthorized($"bad request: the server is under maintenance ({Status.ToString().ToLowerInvariant()})", BackendHook.Maintenance);
+
+        JObject body;
+        try
+        {
+            body = request.Body.Length == 0 ? new JObject() : JsonText.ParseObject(request.Body);
+        }
+        catch (JsonException e)
+        {
+            throw BackendFault.BadRequest($"bad request body: not a JSON object ({e.Message})");
+        }
+
+        var now = Clock.UtcNow;
+        var ctx = new RequestContext(request.Op, body, request.DeviceId, now);
+        string limitKey = "device:" + request.DeviceId;
+        if (!anonymous)
+        {
+            ctx.Caller = Members.Authenticate(request.AccessToken, request.DeviceId, now);
+            limitKey = "account:" + ctx.Caller.InDate;
+        }
+        if (!_requests.TryTake(limitKey, now, out var retry))
+        {
+            int ms = (int)Math.Ceiling(retry.TotalMilliseconds);
+            throw new BackendFault(429, BackendErrorCode.TooManyRequests,
+                $"too many requests: at most {Options.RequestLimit} per {Options.RequestWindow.TotalSeconds:0.#} s; retry after {ms} ms",
+                BackendHook.TooManyRequests, ms);
+        }
+        return ctx;
+    }
+
+    private bool IsDeviceBlocked(string deviceId)
+        => Db.Scalar("SELECT blocked FROM devices WHERE device_id=$d", null, ("$d", deviceId)) is long b && b != 0;
+
+    private static byte[] LoadOrCreateSecret(SqliteDatabase db)
+    {
+        string? stored = db.GetMeta("token_secret");
+        if (stored is not null) return Convert.FromBase64String(stored);
+        byte[] secret = RandomNumberGenerator.GetBytes(32);
+        db.SetMeta("token_secret", Convert.ToBase64String(secret));
+        return secret;
+    }
+
+    /// <summary>Runs <paramref name="work"/> in one write transaction, committing only when it returns.</summary>
+    public T InTransaction<T>(Func<SqliteTransaction, T> work)
+    {
+        using var tx = Db.Begin();
+        T result = work(tx);
+        tx.Commit();
+        return result;
+    }
+
+    public void Dispose() => Db.Dispose();
+}

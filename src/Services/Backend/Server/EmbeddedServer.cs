@@ -1,0 +1,57 @@
+namespace Services.Backend.Server;
+
+/// <summary>
+/// The default backend: the server logic running in this process over SQLite in the data folder
+/// (write-ahead log, one transaction per request or save batch). <see cref="Open"/> refuses a
+/// damaged database file and leaves it untouched.
+/// </summary>
+public sealed class EmbeddedServer : IBackendTransport
+{
+    private readonly BackendService _service;
+
+    private EmbeddedServer(BackendService service)
+    {
+        _service = service;
+        Admin = new BackendAdmin(service);
+    }
+
+    /// <summary>The operator's controls.</summary>
+    public BackendAdmin Admin { get; }
+
+    /// <summary>The database file, or ":memory:".</summary>
+    public string DatabaseLocation => _service.Db.Location;
+
+    /// <summary>Opens the server; throws <see cref="BackendStoreException"/> when the database cannot be used.</summary>
+    public static EmbeddedServer Open(EmbeddedServerOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        if (string.IsNullOrEmpty(options.AppId) || string.IsNullOrEmpty(options.SignatureKey))
+            throw new ArgumentException("the server needs the application id and signature key it serves", nameof(options));
+        if (string.IsNullOrEmpty(options.ContentRoot))
+            throw new ArgumentException("a content folder is required (charts and the word list are read from it)", nameof(options));
+        if (!options.InMemory && string.IsNullOrEmpty(options.DataFolder))
+            throw new ArgumentException("a data folder is required unless the server runs in memory", nameof(options));
+        var db = options.InMemory ? SqliteDatabase.OpenInMemory() : SqliteDatabase.OpenFile(options.DataFolder, options.FullSync);
+        try
+        {
+            var service = new BackendService(options, db);
+            service.Members.PurgeWithdrawn(options.Clock.UtcNow);
+            return new EmbeddedServer(service);
+        }
+        catch
+        {
+            db.Dispose();
+            throw;
+        }
+    }
+
+    /// <inheritdoc />
+    public BackendResponse Send(BackendRequest request) => _service.Handle(request);
+
+    /// <inheritdoc />
+    public BackendResponse Subscribe(BackendRequest request, Action<BackendPushMessage> sink, out IDisposable? subscription)
+        => _service.Subscribe(request, sink, out subscription);
+
+    /// <summary>Closes the database.</summary>
+    public void Dispose() => _service.Dispose();
+}

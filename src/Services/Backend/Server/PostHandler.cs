@@ -1,0 +1,83 @@
+using Newtonsoft.Json.Linq;
+
+namespace Services.Backend.Server;
+
+/// <summary>Posts (operator, coupon and rank mail): listed until received or expired, receivable once.</summary>
+internal sealed class PostHandler
+{
+    public const int MaxList = 100;
+    public static readonly string[] Kinds = ["admin", "coupon", "rank"];
+
+    private readonly BackendService _s;
+
+    public PostHandler(BackendService service)
+    {
+        _s = service;
+        _s.Add(BackendOp.PostList, false, List);
+        _s.Add(BackendOp.PostReceive, false, Receive);
+    }
+
+    /// <summary>The canonical kind of a kind text; faults for an unknown one.</summary>
+    public static string Kind(string text)
+    {
+        string kind = text.ToLowerInvariant();
+        return Kinds.Contains(kind) ? kind : throw BackendFault.BadRequest($"bad kind '{text}': admin, coupon or rank");
+    }
+
+    private const string Visible = """
+        kind=$k AND (target IS NULL OR target=$me) AND (expiration_date IS NULL OR expiration_date > $now)
+        AND NOT EXISTS (SELECT 1 FROM post_receipts r WHERE r.post_in_date = posts.in_date AND r.owner=$me)
+        """;
+
+    private Answer List(RequestContext ctx)
+    {
+        string kind = Kind(ctx.String("kind"));
+        int limit = ctx.Int("limit", MaxList, 1, MaxList);
+        var list = new JArray();
+        using (var cmd = _s.Db.Command($"SELECT in_date, title, content, author, items, expiration_date FROM posts WHERE {Visible} ORDER BY in_date DESC LIMIT $n",
+                   null, ("$k", kind), ("$me", ctx.Account.InDate), ("$now", TimeText.Format(ctx.Now)), ("$n", limit)))
+        using (var r = cmd.ExecuteReader())
+        {
+            while (r.Read())
+            {
+                var post = new JObject
+                {
+                    ["inDate"] = r.GetString(0),
+                    ["title"] = r.GetString(1),
+                    ["content"] = r.GetString(2),
+                    ["author"] = r.GetString(3),
+                    ["postType"] = kind,
+                    ["items"] = JsonText.ParseArray(r.GetString(4)),
+                };
+                if (!r.IsDBNull(5)) post["expirationDate"] = r.GetString(5);
+                list.Add(post);
+            }
+        }
+        return new Answer(new JObject { ["postList"] = list });
+    }
+
+    private Answer Receive(RequestContext ctx)
+    {
+        string kind = Kind(ctx.String("kind"));
+        string inDate = ctx.String("inDate");
+        string me = ctx.Account.InDate;
+        return _s.InTransaction(tx =>
+        {
+            string? items = null, expiration = null;
+            using (var cmd = _s.Db.Command("SELECT items, expiration_date FROM posts WHERE in_date=$i AND kind=$k AND (target IS NULL OR target=$me)",
+                       tx, ("$i", inDate), ("$k", kind), ("$me", me)))
+            using (var r = cmd.ExecuteReader())
+            {
+                if (!r.Read()) throw BackendFault.NotFound($"no {kind} post '{inDate}' for this account");
+                items = r.GetString(0);
+                expiration = r.IsDBNull(1) ? null : r.GetString(1);
+            }
+            if (expiration is not null && string.CompareOrdinal(expiration, TimeText.Format(ctx.Now)) <= 0)
+                throw BackendFault.NotFound($"post '{inDate}' expired at {expiration}");
+            int added = _s.Db.Execute("INSERT OR IGNORE INTO post_receipts(post_in_date, owner, received_at) VALUES($i, $me, $t)", tx,
+                ("$i", inDate), ("$me", me), ("$t", TimeText.Format(ctx.Now)));
+            if (added == 0) throw new BackendFault(409, BackendErrorCode.TransactionCanceled, $"post '{inDate}' was already received");
+            return new Answer(new JObject { ["postItems"] = JsonText.ParseArray(items) });
+        });
+    }
+}

@@ -1,0 +1,149 @@
+using BackEnd;
+using Services.Backend.Server;
+
+namespace Services.Tests.BackendTests;
+
+[Collection(BackendCollection.Name)]
+public sealed class SessionContractTests
+{
+    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]
+    public void AsyncCallbacks_RunOnlyWhenTheMainThreadQueueRuns(string kind)
+    {
+        using var env = BackendEnv.Create(kind);
+        var client = env.NewClient();
+        BackendReturnObject? login = null;
+        client.Member.GuestLogin(r => login = r);
+        Assert.Null(login);
+        Assert.True(client.IsLoggedIn); // the work is done; only the delivery waits
+        Pump.Frames(1);
+        Assert.True(login!.IsSuccess());
+
+        BackendReturnObject? time = null;
+        var worker = new Thread(() => client.Utils.GetServerTime(r => time = r));
+        worker.Start();
+        worker.Join();
+        Assert.Null(time);
+        Pump.Until(() => time is not null);
+    }
+
+    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]
+    public void Notifications_ReachTheHandlersOnTheMainThread(string kind)
+    {
+        using var env = BackendEnv.Create(kind);
+        var client = env.Guest();
+        var seen = new List<string>();
+        var n = client.Notification;
+        n.OnAuthorize = (ok, reason) => seen.Add($"authorize:{ok}");
+        n.OnNewNoticeCreated = (title, _) => seen.Add($"notice:{title}");
+        n.OnNewEventCreated = (title, content) => seen.Add($"event:{title}/{content}");
+        n.OnNewPostCreated = (_, title, _, _) => seen.Add($"post:{title}");
+        n.OnServerStatusChanged = status => seen.Add($"status:{status}");
+        n.OnDisConnect = reason => seen.Add($"disconnect:{reason}");
+
+        n.Connect(true, 1000, 5000, 1000);
+        Assert.True(n.IsConnected);
+        env.Admin.AddNotice("Hello", "text");
+        env.Admin.AddEvent("OPEN", "open_1", BackendEnv.Start, BackendEnv.Start.AddDays(1));
+        env.Admin.AddPost("admin", "For you", [], targetAccount: client.UserInDate);
+        env.Admin.AddPost("admin", "For someone else", [], targetAccount: "another-account");
+        Assert.Empty(seen);
+        Pump.Frames(1);
+        Assert.Equal(["authorize:True", "notice:Hello", "event:OPEN/open_1", "post:For you"], seen);
+
+        seen.Clear();
+        client.Member.Logout();
+        Pump.Frames(1);
+        Assert.False(n.IsConnected);
+        Assert.Equal(["disconnect:logout"], seen);
+
+        seen.Clear();
+        n.Connect();
+        Pump.Frames(1);
+        Assert.Equal(["authorize:False"], seen);
+    }
+
+    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]
+    public void Maintenance_IsPushedRefusesCallsAndRaisesItsHook(string kind)
+    {
+        using var env = BackendEnv.Create(kind);
+        var client = env.Guest();
+        var statuses = new List<ServerStatus>();
+        int hook = 0;
+        client.Notification.OnServerStatusChanged = statuses.Add;
+        client.ErrorHandler.OnMaintenanceError = () => hook++;
+        client.Notification.Connect();
+
+        env.Admin.SetServerStatus(ServerStatus.Maintenance);
+        var refused = client.Member.GetUserInfo();
+        Assert.Equal("401", refused.GetStatusCode());
+        Assert.Equal(BackendErrorCode.BadUnauthorized, refused.GetErrorCode());
+        Assert.Contains("maintenance", refused.GetMessage());
+        Assert.True(client.Utils.GetServerTime().IsSuccess());
+        Pump.Frames(1);
+        Assert.Equal([ServerStatus.Maintenance], statuses);
+        Assert.Equal(1, hook);
+
+        env.Admin.SetServerStatus(ServerStatus.Online);
+        Assert.True(client.Member.GetUserInfo().IsSuccess());
+    }
+
+    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]
+    public void RequestLimits_AnswerTooManyWithARetryHint(string kind)
+    {
+        using var env = BackendEnv.Create(kind, o => o with { RequestLimit = 5, RequestWindow = TimeSpan.FromSeconds(10) });
+        var client = env.Guest();
+        var other = env.Guest();
+        int serverHook = 0;
+        client.ErrorHandler.OnTooManyRequestError = () => serverHook++;
+        for (int i = 0; i < 5; i++) Assert.True(client.Member.GetUserInfo().IsSuccess(), $"call {i}");
+        var refused = client.Member.GetUserInfo();
+        Assert.Equal("429", refused.GetStatusCode());
+        Assert.InRange(refused.GetRetryAfterMs(), 1, 2000);
+        Assert.True(other.Member.GetUserInfo().IsSuccess()); // the limit is per account
+        Pump.Frames(1);
+        Assert.Equal(1, serverHook);
+        env.Clock.Advance(TimeSpan.FromMilliseconds(refused.GetRetryAfterMs()));
+        Assert.True(client.Member.GetUserInfo().IsSuccess());
+
+        var busy = new BackendClient(env.Settings with { ClientRequestLimitPerSecond = 3 }, env.Transport, new MemoryLocalStore());
+        long now = 1000;
+        busy.ClientMilliseconds = () => now;
+        int localHook = 0;
+        busy.ErrorHandler.OnTooManyRequestByLocalError = () => localHook++;
+        for (int i = 0; i < 3; i++) busy.Utils.GetServerTime();
+        var local = busy.Utils.GetServerTime();
+        Assert.Equal("429", local.GetStatusCode());
+        Assert.Equal(BackendErrorCode.ClientTooManyRequests, local.GetErrorCode());
+        Pump.Frames(1);
+        Assert.Equal(1, localHook);
+        now += 1000;
+        Assert.True(busy.Utils.GetServerTime().IsSuccess());
+    }
+
+    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]
+    public void SendQueue_RunsCallsInOrderOnePerTurn(string kind)
+    {
+        using var env = BackendEnv.Create(kind);
+        var client = env.NewClient();
+        var order = new List<string>();
+        client.SendQueue.Enqueue(client.Member.CustomSignUp, "queued-one", "queued password", r => order.Add("signup:" + r.GetStatusCode()));
+        client.SendQueue.Enqueue(client.Member.CustomLogin, "queued-one", "queued password", r => order.Add("login:" + r.GetStatusCode()));
+        Assert.Equal(2, client.SendQueue.Pending);
+        Pump.Frames(1);
+        Assert.Equal(["signup:201"], order);
+        Pump.Frames(1);
+        Assert.Equal(["signup:201", "login:200"], order);
+        Assert.Equal(0, client.SendQueue.Pending);
+    }
+
+    [Fact]
+    public void UninitialisedClient_AnswersEveryCallWithAFailure()
+    {
+        var client = BackendClient.CreateUninitialized();
+        Assert.False(client.IsInitialized);
+        var result = client.Member.GuestLogin();
+        Assert.False(result.IsSuccess());
+        Assert.Equal(BackendErrorCode.NotInitialized, result.GetErrorCode());
+        Assert.Equal("503", client.Inquiry.GetAuthorize().GetStatusCode());
+    }
+}
