@@ -30,8 +30,7 @@ public static class Program
         {
             using var loop = new EngineLoop();
             Engine.Random.InitState(Environment.TickCount);
-            TitleScene.Register();
-            loop.Boot(TitleScene.Name, typeof(TitleScene).Assembly);
+            GameBoot.Boot(loop);
             if (cmd.Headless) RunHeadless(loop, cmd.Seconds);
             else RunWindow(loop, cmd);
             loop.Quit();

@@ -6,9 +6,10 @@ using Engine;
 /// </summary>
 public static class TitleScene
 {
-    public const string Name = "Login";
+    public const string Name = nameof(SceneType.Login);
 
-    /// <summary>Registers the scenes the application can load by name.</summary>
+    /// <summary>Start-up: registers the scene under its name.</summary>
+    [RuntimeInitializeOnLoadMethod(RuntimeInitializeLoadType.BeforeSceneLoad)]
     public static void Register()
     {
         SceneManager.Register(Name, Build);

@@ -1,0 +1,18 @@
+using Engine;
+
+/// <summary>The enemy registry of a battle room; it is made inside a room, which does not exist yet.</summary>
+public sealed class EnemyManager : MonoBehaviour
+{
+    private static EnemyManager? _instance;
+
+    /// <summary>The registry, or none outside a room.</summary>
+    public static EnemyManager? Instance => _instance;
+
+    /// <summary>Whether the registry exists; reading this never makes it.</summary>
+    public static bool IsInstance => _instance != null;
+
+    /// <summary>Empties the registry's list of enemies (none are registered yet).</summary>
+    public void Clear() { }
+
+    internal static void ResetForTests() => _instance = null;
+}

@@ -1,0 +1,13 @@
+using Engine;
+
+namespace Manage;
+
+/// <summary>The log of the shared rules and core services.</summary>
+public static class Log
+{
+    public const string Tag = "<color=white>[Manage]</color> ";
+
+    public static void Error(string? msg, params object?[]? args) => Debug.LogError(ModuleLog.Line(Tag, msg, args));
+
+    public static void Warning(string? msg, params object?[]? args) => Debug.LogWarning(ModuleLog.Line(Tag, msg, args));
+}

@@ -1,0 +1,40 @@
+using System.Globalization;
+using Engine;
+
+namespace Manage;
+
+public static partial class Extension
+{
+    private static readonly HashSet<string> ReportedBadFormats = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Fills the numbered placeholders of a format text (a chart text, a log message) in the invariant
+    /// culture. Without arguments the text is returned as it stands. A text whose braces do not form a
+    /// valid format is shown raw, and reported once, instead of failing the screen that shows it.
+    /// </summary>
+    public static string SafeFormat(string? format, params object?[]? args)
+    {
+        if (format is null) return string.Empty;
+        if (args is null || args.Length == 0) return format;
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, format, args);
+        }
+        catch (FormatException)
+        {
+            // Logged straight to the engine: the module logs format through this method themselves.
+            if (ReportedBadFormats.Count < 256 && ReportedBadFormats.Add(format))
+                Debug.LogWarning($"{Log.Tag} A format text with bad braces is shown as it stands: \"{format}\"");
+            return format;
+        }
+    }
+
+    /// <summary>Back to the start-up language with no local table, so each test loads its own.</summary>
+    internal static void ResetForTests()
+    {
+        language = "KOR";
+        dic = null;
+        bStringHelper = false;
+        ReportedBadFormats.Clear();
+    }
+}

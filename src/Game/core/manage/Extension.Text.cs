@@ -1,0 +1,94 @@
+using Engine;
+
+namespace Manage;
+
+/// <summary>Language, text lookups, number display and the other shared helpers of every screen.</summary>
+public static partial class Extension
+{
+    /// <summary>Name of the local text file in the streaming assets.</summary>
+    public const string LocalTextFile = "/LocalTextData.csv";
+
+    /// <summary>Device setting that holds the language, "KOR" or "ENG".</summary>
+    public const string LanguageKey = "Language";
+
+    /// <summary>The language of every text: "KOR" or "ENG"; read once at start.</summary>
+    public static string language = "KOR";
+
+    /// <summary>The local text table (texts shown before the charts are loaded); null until loaded.</summary>
+    public static Dictionary<string, TextData>? dic;
+
+    /// <summary>When set, <see cref="ToText"/> appends the id to every text (a translator's aid).</summary>
+    public static bool bStringHelper;
+
+    /// <summary>Start-up: takes the language from the device setting and loads the local texts.</summary>
+    [RuntimeInitializeOnLoadMethod(RuntimeInitializeLoadType.BeforeSceneLoad)]
+    public static void Initialize()
+    {
+        language = LocalSettings.GetString(LanguageKey, "KOR");
+        Debug.Log($"<color=yellow>[LANGUAGE]</color> Initialize language Setting(<color=yellow>{language}</color>)");
+        InitLocalTextDic();
+    }
+
+    /// <summary>Loads the local text table once; later calls do nothing, even after a failed read.</summary>
+    public static void InitLocalTextDic()
+    {
+        if (dic is not null) return;
+        dic = new Dictionary<string, TextData>(StringComparer.Ordinal);
+        // The engine's read blocks until the whole file is in; start-up waits for it on purpose.
+        ReadLocalTexts(StreamingAssets.ReadAllText(LocalTextFile));
+    }
+
+    /// <summary>Adds one local text; a second text for an id is dropped, the first one stays.</summary>
+    public static void AddLocalTextData(string textId, string kr, string en)
+    {
+        if (dic is null) return;
+        if (dic.ContainsKey(textId))
+        {
+            Log.Warning("Local text id ({0}) appears twice; the first text is kept.", textId);
+            return;
+        }
+        dic.Add(textId, new TextData { key = textId, kr = kr, en = en });
+    }
+
+    /// <summary>The chart text of an id in the current language; the id itself when the chart has no row for it.</summary>
+    public static string ToText(string? textId)
+    {
+        if (string.IsNullOrEmpty(textId)) return textId ?? string.Empty;
+        var row = BackEnd.DataService.GetData<TextData>(textId);
+        if (row is null) return textId;
+        string text = InLanguage(row);
+        return bStringHelper ? text + "(<color=yellow>" + textId + "</color>)" : text;
+    }
+
+    /// <summary>The local text of an id in the current language; the empty text when there is none.</summary>
+    public static string ToLocalText(string? textId)
+    {
+        if (dic is null || textId is null || !dic.TryGetValue(textId, out var row)) return string.Empty;
+        return InLanguage(row);
+    }
+
+    private static string InLanguage(TextData row) => language switch
+    {
+        "KOR" => row.kr ?? string.Empty,
+        "ENG" => row.en ?? string.Empty,
+        _ => string.Empty,
+    };
+
+    private static void ReadLocalTexts(string content)
+    {
+        using var reader = new StringReader(content);
+        int lineNumber = 0;
+        for (string? line = reader.ReadLine(); line is not null; line = reader.ReadLine())
+        {
+            lineNumber++;
+            if (line.Length == 0) continue;
+            string[] fields = line.Replace("\\n", "\n", StringComparison.Ordinal).Split(',');
+            if (fields.Length < 3)
+            {
+                Log.Warning("{0} line {1} has fewer than three fields and was skipped.", LocalTextFile, lineNumber);
+                continue;
+            }
+            AddLocalTextData(fields[0], fields[1], fields[2]);
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace Tutorial;
+
+/// <summary>The tutorial step runner; its routines come with the tutorial.</summary>
+public sealed class RoutineManager : Singleton<RoutineManager>
+{
+    private RoutineManager() { }
+
+    /// <summary>Clears the tutorial routines (none are held yet).</summary>
+    public void Destroy() { }
+}

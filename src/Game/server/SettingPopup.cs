@@ -1,0 +1,4 @@
+/// <summary>The settings popup.</summary>
+public class SettingPopup : BasePopup
+{
+}

@@ -1,0 +1,23 @@
+using Engine;
+
+/// <summary>The shop service: purchases, limits and time-limited offers (which come with the shop).</summary>
+public sealed class ShopManager : MonoBehaviour
+{
+    public static ShopManager? Instance { get; private set; }
+
+    /// <summary>Creates "[ShopManager]", kept across scene loads, and stores it as the instance.</summary>
+    public static void Create()
+    {
+        Instance = PersistentObject.Create<ShopManager>("[ShopManager]");
+    }
+
+    /// <summary>Drops the offer listener and table (none are held yet).</summary>
+    public void Clear() { }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    internal static void ResetForTests() => Instance = null;
+}

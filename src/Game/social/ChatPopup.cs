@@ -1,0 +1,4 @@
+/// <summary>The chat window.</summary>
+public class ChatPopup : BasePopup
+{
+}

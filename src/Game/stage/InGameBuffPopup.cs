@@ -1,0 +1,4 @@
+/// <summary>The in-game buff popup.</summary>
+public class InGameBuffPopup : BasePopup
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>Base of every popup screen.</summary>
+public class BasePopup : UIBase
+{
+}

@@ -1,0 +1,137 @@
+using BackEnd;
+using Engine;
+using Manage;
+
+namespace Game.Tests.Core;
+
+/// <summary>The local text file, the language choice and the chart text lookup.</summary>
+[Collection("Game")]
+public sealed class TextTests : GameTestBase
+{
+    private string UseLocalTextFile(string content)
+    {
+        string root = Path.Combine(DataDir, "content");
+        Directory.CreateDirectory(Path.Combine(root, "StreamingAssets"));
+        string file = Path.Combine(root, "StreamingAssets", "LocalTextData.csv");
+        File.WriteAllText(file, content);
+        Application.SetContentRoot(root);
+        return file;
+    }
+
+    [Fact]
+    public void LocalFile_LineBreaks_ExtraFields_ShortLines_Repeats_AndLineEnds()
+    {
+        UseLocalTextFile(
+            "id_a,첫\\n줄,first\\nline\r\n" +
+            "id_four,가,b,dropped\n" +
+            "id_short,only two\r" +
+            "\r\n" +
+            "id_dup,첫째,first\n" +
+            "id_dup,둘째,second\n" +
+            "id_last,끝,end");
+
+        Extension.InitLocalTextDic();
+
+        Extension.language = "KOR";
+        Assert.Equal("첫\n줄", Extension.ToLocalText("id_a"));
+        Assert.Equal("가", Extension.ToLocalText("id_four"));
+        Assert.Equal("첫째", Extension.ToLocalText("id_dup"));
+        Assert.Equal("끝", Extension.ToLocalText("id_last"));
+        Extension.language = "ENG";
+        Assert.Equal("first\nline", Extension.ToLocalText("id_a"));
+        Assert.Equal("b", Extension.ToLocalText("id_four"));
+        Extension.language = "JPN";
+        Assert.Equal("", Extension.ToLocalText("id_a"));
+
+        // The short line is skipped, not a failure; the blank line is no entry at all.
+        Assert.Equal("", Extension.ToLocalText("id_short"));
+        Assert.True(Logged("line 3 has fewer than three fields", LogType.Warning));
+        Assert.True(Logged("(id_dup) appears twice", LogType.Warning));
+        Assert.Equal(4, Extension.dic!.Count);
+    }
+
+    [Fact]
+    public void LocalFile_IsReadOnce_AndAMissingFileLeavesAnEmptyTable()
+    {
+        string file = UseLocalTextFile("id_a,가,a\n");
+        Extension.InitLocalTextDic();
+        File.WriteAllText(file, "id_a,나,b\n");
+        Extension.InitLocalTextDic();
+        Assert.Equal("가", Extension.ToLocalText("id_a"));
+
+        Extension.ResetForTests();
+        File.Delete(file);
+        Extension.InitLocalTextDic();
+        Assert.NotNull(Extension.dic);
+        Assert.Equal("", Extension.ToLocalText("id_a"));
+    }
+
+    [Fact]
+    public void Initialize_TakesTheLanguageFromTheDeviceSetting()
+    {
+        UseLocalTextFile("text_common_confirm,확인,Confirm\n");
+        LocalSettings.SetString("Language", "ENG");
+
+        Extension.Initialize();
+
+        Assert.Equal("ENG", Extension.language);
+        Assert.Equal("Confirm", Extension.ToLocalText("text_common_confirm"));
+        Assert.True(Logged("[LANGUAGE] Initialize language Setting(ENG)"));
+    }
+
+    [Fact]
+    public void ToText_EmptyAndUnknownIds_AndTheChosenColumnOnly()
+    {
+        DataService.Instance.AddData(typeof(TextData), new TextData { key = "text_a", kr = "가", en = "" });
+
+        Assert.Equal("", Extension.ToText(""));
+        Assert.Equal("text_missing", Extension.ToText("text_missing"));
+        Assert.Equal("가", Extension.ToText("text_a"));
+        Extension.language = "ENG";
+        Assert.Equal("", Extension.ToText("text_a")); // no fallback to Korean
+        Extension.bStringHelper = true;
+        Assert.Equal("(<color=yellow>text_a</color>)", Extension.ToText("text_a"));
+    }
+
+    [Theory]
+    [InlineData("{0}일 {1}시간", "3일 4시간")]
+    [InlineData("{0}일 {1시간", "{0}일 {1시간")] // bad brace: shown raw
+    [InlineData("{2}", "{2}")]                  // missing argument: shown raw
+    [InlineData("no placeholder", "no placeholder")]
+    public void SafeFormat_FallsBackToTheRawText(string format, string expected) =>
+        Assert.Equal(expected, Extension.SafeFormat(format, 3, 4));
+
+    [Fact]
+    public void ModuleLog_TagBlankAndFilledMessage()
+    {
+        Manage.Log.Error("값: {0}", 7);
+        Manage.Log.Warning("{broken", 1);
+        Assert.True(Logged("[Manage]  값: 7", LogType.Error));
+        Assert.True(Logged("[Manage]  {broken", LogType.Warning));
+    }
+
+    [Fact]
+    public void ShippedLocalFile_HasEveryTextTheLoginAndLoadingScreensAsk_InBothLanguages()
+    {
+        Extension.InitLocalTextDic();
+
+        Assert.DoesNotContain(Logs, l => l.Type != LogType.Log);
+        var ids = new List<string>
+        {
+            "noti_already_login", "text_common_alert", "text_common_app_update_1", "text_common_app_update_2",
+            "text_common_close", "text_common_confirm", "text_common_guide", "text_common_skip",
+            "text_custom_sign_up_desc", "text_intro_4", "text_join_desc_7", "text_policy_desc_9", "text_policy_desc_10",
+            "text_popup_alert_desc_4", "text_popup_alert_desc_31", "text_popup_message_desc_2",
+        };
+        ids.AddRange(Enumerable.Range(9, 5).Select(i => $"text_join_desc_{i}"));
+        ids.AddRange(Enumerable.Range(7, 5).Select(i => $"text_popup_alert_desc_{i}"));
+        ids.AddRange(Enumerable.Range(16, 15).Select(i => $"text_popup_alert_desc_{i}"));
+        ids.AddRange(Enumerable.Range(1, 6).Select(i => $"text_loading_tip_{i}"));
+        foreach (var id in ids)
+        {
+            Assert.True(Extension.dic!.TryGetValue(id, out var row), id);
+            Assert.False(string.IsNullOrWhiteSpace(row!.kr), id);
+            Assert.False(string.IsNullOrWhiteSpace(row.en), id);
+        }
+    }
+}
