@@ -4,4 +4,5 @@ namespace BackEnd;
 public static class DataUtil
 {
     public static PlayerInfoData? PlayerInfoData => DataService.GetGameData<PlayerInfoData>();
+    public static PlayerRankingData? PlayerRankingData => DataService.GetGameData<PlayerRankingData>();
 }

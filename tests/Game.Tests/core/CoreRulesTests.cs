@@ -1,3 +1,4 @@
+using Utility = Manage.Utility;
 using System.Collections;
 using BackEnd;
 using E;

@@ -1,3 +1,4 @@
+using Utility = Manage.Utility;
 using BackEnd;
 using E;
 using Manage;
