@@ -1,0 +1,9 @@
+using System.Numerics;
+
+namespace ContentGen;
+
+/// <summary>One reward or cost line as a chart list cell holds it.</summary>
+public sealed record Drop(string Type, string Value, BigInteger Amount, double Rate = 100)
+{
+    public static Drop Currency(string key, BigInteger amount, double rate = 100) => new("Currency", key, amount, rate);
+}

@@ -1,0 +1,62 @@
+namespace ContentGen;
+
+/// <summary>Relics of the relic screen and the three boss-raid relics.</summary>
+public static class RelicTables
+{
+    private static readonly (string Id, string Name, string Grade, string Stat, int Tier)[] Relics =
+    {
+        ("relic_1", "고대의 검", "B", "attack_inc", 1), ("relic_2", "수호의 방패", "B", "boss_damage_inc", 1),
+        ("relic_3", "지혜의 서", "A", "skill_damage", 1), ("relic_4", "행운의 주화", "A", "drop_gold", 1),
+        ("relic_5", "영웅의 투구", "S", "critical_damage", 1), ("relic_6", "시간의 모래시계", "S", "final_damage", 1),
+        ("relic_7", "용의 심장", "L", "attack_inc", 2), ("relic_8", "별의 왕관", "M", "final_damage", 2),
+    };
+
+    private static readonly (string Type, string Name, string Grade, string Coin)[] RaidRelics =
+    {
+        ("br_0", "파괴자의 인장", "S", "br1Coin"), ("br_1", "수호자의 인장", "S", "br1Coin"), ("br_2", "심판자의 인장", "L", "br2Coin"),
+    };
+
+    public static void Build(ChartSet charts)
+    {
+        for (int i = 0; i < Relics.Length; i++)
+        {
+            var r = Relics[i];
+            charts["RelicData"].Add(new Row()
+                .Add("relic_id", r.Id)
+                .Add("max_lv", 10)
+                .Add("lv_up_relic", 1)
+                .Add("lv_up_relic_growth", 1)
+                .Add("lv_up_per_value", 100)
+                .Add("lv_up_per_growth", 10)
+                .Add("grade", r.Grade)
+                .Add("stat_type", r.Stat)
+                .Add("stat_value", 3.0 * (i + 1))
+                .Add("stat_growth", 0.5 * (i + 1))
+                .Add("tier", r.Tier));
+            charts.AddItem("Relic", r.Id, r.Name, r.Name + " 유물입니다.", "Game", "icon_" + r.Id);
+        }
+        for (int i = 0; i < RaidRelics.Length; i++)
+        {
+            var r = RaidRelics[i];
+            for (int band = 0; band < 2; band++)
+            {
+                charts["BossRaidRelicData"].Add(new Row()
+                    .Add("key", r.Type + "_" + band)
+                    .Add("name", r.Name)
+                    .Add("grade", r.Grade)
+                    .Add("icon", "icon_" + r.Type)
+                    .Add("relic_type", r.Type)
+                    .Add("stat_min_lv", band * 10)
+                    .Add("stat_max_lv", band * 10 + 9)
+                    .Add("stat_value", 5.0 * (i + 1) * (band + 1))
+                    .Add("stat_growth", 1.0 * (i + 1))
+                    .Add("lv_up_coin", 10L * (band + 1))
+                    .Add("lv_up_coin_growth", 5L * (band + 1))
+                    .Add("upgrade_type", "Currency")
+                    .Add("upgrade_value", r.Coin)
+                    .Add("upgrade_coin", 100L * (band + 1)));
+            }
+            charts.AddItem("BossRaidRelic", r.Type, r.Name, r.Name + "입니다.", "Game", "icon_" + r.Type);
+        }
+    }
+}
