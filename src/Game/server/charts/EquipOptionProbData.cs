@@ -1,27 +1,4 @@
-// One row of the chart of the same name; public fields are the chart's columns.
-using System.Globalization;
-using System.Numerics;
-using E;
-using Newtonsoft.Json.Linq;
-using S;
-
-/// <summary>A row of the "EquipOptionProbData" chart.</summary>
-public sealed class EquipOptionProbData : IData, IProbData, IDesc
+/// <summary>A row of the "EquipOptionProbData" chart; its columns are those of <see cref="OptionProbRow"/>.</summary>
+public sealed class EquipOptionProbData : OptionProbRow
 {
-    public string key = string.Empty;
-    public string grade = string.Empty;
-    public StatType stat_type;
-    public float stat_value;
-    public string text_id = string.Empty;
-    public float percent;
-
-    /// <summary>The row key: key.</summary>
-    public string ID => key;
-
-    public float Per => percent;
-    public StatType Type => stat_type;
-    public float Value => stat_value;
-    public string Grade => grade;
-    public string NameId => string.Empty;
-    public string DescId => text_id;
 }

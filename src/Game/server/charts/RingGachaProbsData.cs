@@ -1,23 +1,4 @@
-// One row of the chart of the same name; public fields are the chart's columns.
-using System.Globalization;
-using System.Numerics;
-using E;
-using Newtonsoft.Json.Linq;
-using S;
-
-/// <summary>A row of the "RingGachaProbsData" chart.</summary>
-public sealed class RingGachaProbsData : IData, IGachaProbData
+/// <summary>A row of the "RingGachaProbsData" chart; its columns are those of <see cref="GachaProbsRow"/>.</summary>
+public sealed class RingGachaProbsData : GachaProbsRow
 {
-    public string prob_id = string.Empty;
-    public int level;
-    public ItemType item_type;
-    public string item_value = string.Empty;
-    public int item_amount;
-    public int percent;
-
-    /// <summary>The row key: prob_id.</summary>
-    public string ID => prob_id;
-
-    public int Per => percent;
-    public DropItemStruct Item => new() { item_type = item_type, item_value = item_value, item_amount = new BigInteger(item_amount), drop_rate = 0f };
 }

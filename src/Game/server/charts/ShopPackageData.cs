@@ -1,19 +1,4 @@
-// One row of the chart of the same name; public fields are the chart's columns.
-using System.Globalization;
-using System.Numerics;
-using E;
-using Newtonsoft.Json.Linq;
-using S;
-
-/// <summary>A row of the "ShopPackageData" chart.</summary>
-public sealed class ShopPackageData : IData
+/// <summary>A row of the "ShopPackageData" chart; its columns are those of <see cref="PackageRewardRow"/>.</summary>
+public sealed class ShopPackageData : PackageRewardRow
 {
-    public string key = string.Empty;
-    public ItemType reward_type;
-    public string reward_value = string.Empty;
-    public BigInteger reward_amount;
-    public string order = string.Empty;
-
-    /// <summary>The row key: order.</summary>
-    public string ID => order;
 }

@@ -1,0 +1,18 @@
+using System.Globalization;
+using System.Numerics;
+using E;
+using Newtonsoft.Json.Linq;
+using S;
+
+/// <summary>Columns shared by the charts of a dungeon level reached by experience: its enemy and clear rewards.</summary>
+public abstract class ExpDungeonLevelRow : IData
+{
+    public string level = string.Empty;
+    public BigInteger exp;
+    public BigInteger before_level_total_exp;
+    public string enemy_id = string.Empty;
+    public List<DropItemStruct> clear_rewards = new();
+
+    /// <summary>The row key: level.</summary>
+    public string ID => level;
+}
