@@ -1,0 +1,96 @@
+using System.Buffers.Binary;
+using Engine;
+
+namespace Services.Rooms;
+
+/// <summary>
+/// The types the rooms client can send beyond its own basic ones, each with a one-byte code and
+/// a pair of byte-array functions. On the wire a value is framed as its code, a 16-bit
+/// little-endian length and the bytes, so one value stays below 65,536 bytes.
+/// </summary>
+public sealed class CustomTypeRegistry
+{
+    /// <summary>Largest payload of one value.</summary>
+    public const int MaxPayloadBytes = ushort.MaxValue;
+
+    private const int HeaderBytes = 3;
+
+    private static readonly HashSet<Type> BasicTypes =
+    [
+        typeof(bool), typeof(byte), typeof(short), typeof(int), typeof(long), typeof(float), typeof(double), typeof(string),
+        typeof(Vector2), typeof(Vector3), typeof(Quaternion), typeof(byte[]), typeof(int[]), typeof(float[]), typeof(string[]),
+    ];
+
+    private readonly Dictionary<Type, Entry> _byType = new();
+    private readonly Dictionary<byte, Entry> _byCode = new();
+
+    /// <summary>Registers a type; false (and logged) when the type or the code is taken.</summary>
+    public bool Register(Type type, byte code, Func<object, byte[]> serialize, Func<byte[], object> deserialize)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        ArgumentNullException.ThrowIfNull(serialize);
+        ArgumentNullException.ThrowIfNull(deserialize);
+        if (BasicTypes.Contains(type))
+        {
+            RoomsLog.Error($"{type.Name} is sent by the client itself and cannot be registered");
+            return false;
+        }
+        if (_byType.ContainsKey(type) || _byCode.ContainsKey(code))
+        {
+            RoomsLog.Error($"custom type {type.Name} with code {code} not registered: the type or the code is taken");
+            return false;
+        }
+        var entry = new Entry(type, code, serialize, deserialize);
+        _byType[type] = entry;
+        _byCode[code] = entry;
+        return true;
+    }
+
+    /// <summary>True when the type was registered.</summary>
+    public bool IsRegistered(Type type) => _byType.ContainsKey(type);
+
+    /// <summary>The code of a registered type.</summary>
+    public bool TryGetCode(Type type, out byte code)
+    {
+        bool found = _byType.TryGetValue(type, out var entry);
+        code = entry?.Code ?? 0;
+        return found;
+    }
+
+    /// <summary>A registered value framed for the wire; throws <see cref="ArgumentException"/> for an unregistered type or a payload over the limit.</summary>
+    public byte[] Serialize(object value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        if (!_byType.TryGetValue(value.GetType(), out var entry)) throw new ArgumentException($"{value.GetType().Name} is not a registered custom type", nameof(value));
+        byte[] payload = entry.Serialize(value) ?? throw new ArgumentException($"the writer of {entry.Type.Name} returned nothing", nameof(value));
+        if (payload.Length > MaxPayloadBytes) throw new ArgumentException($"a {entry.Type.Name} of {payload.Length} bytes is over the limit of {MaxPayloadBytes}", nameof(value));
+        var framed = new byte[HeaderBytes + payload.Length];
+        framed[0] = entry.Code;
+        BinaryPrimitives.WriteUInt16LittleEndian(framed.AsSpan(1), (ushort)payload.Length);
+        payload.CopyTo(framed, HeaderBytes);
+        return framed;
+    }
+
+    /// <summary>The value of a framed record; throws <see cref="InvalidDataException"/> when the frame or its bytes are not a value.</summary>
+    public object Deserialize(ReadOnlySpan<byte> framed)
+    {
+        if (framed.Length < HeaderBytes) throw new InvalidDataException("a custom value frame is shorter than its header");
+        if (!_byCode.TryGetValue(framed[0], out var entry)) throw new InvalidDataException($"no custom type has the code {framed[0]}");
+        int length = BinaryPrimitives.ReadUInt16LittleEndian(framed[1..]);
+        if (framed.Length != HeaderBytes + length) throw new InvalidDataException($"the frame of a {entry.Type.Name} holds {framed.Length - HeaderBytes} bytes, its header says {length}");
+        try
+        {
+            return entry.Deserialize(framed[HeaderBytes..].ToArray()) ?? throw new InvalidDataException($"the reader of {entry.Type.Name} returned nothing");
+        }
+        catch (Exception e) when (e is not InvalidDataException)
+        {
+            // A peer's bytes are outside input: a reader that trips over them is a bad record, not a crash.
+            throw new InvalidDataException($"the bytes are not a valid {entry.Type.Name}: {e.Message}", e);
+        }
+    }
+
+    /// <summary>True when the client can send the value: null, a basic type or a registered type.</summary>
+    internal bool CanSend(object? value) => value is null || BasicTypes.Contains(value.GetType()) || _byType.ContainsKey(value.GetType());
+
+    private sealed record Entry(Type Type, byte Code, Func<object, byte[]> Serialize, Func<byte[], object> Deserialize);
+}

@@ -1,0 +1,93 @@
+using Engine;
+
+namespace Services.Rooms;
+
+/// <summary>
+/// Makes an object a network object: it has a view id that is the same on every member, an
+/// owner, and remote calls by method name to the components on its object. Objects made by
+/// <see cref="RoomsClient.Instantiate"/> get their id and owner before any of their scripts
+/// wake; a scene's own network objects set <see cref="ViewID"/> (1 to <see cref="MaxSceneViewId"/>)
+/// when the scene is built and are controlled by the master client.
+/// </summary>
+public sealed class NetworkView : MonoBehaviour
+{
+    /// <summary>Highest id of a scene's own view; the ids above belong to the players' objects.</summary>
+    public const int MaxSceneViewId = RoomsClient.ViewIdsPerPlayer - 1;
+
+    private int _viewId;
+    private int _ownerId;
+    private bool _instantiated;
+    private bool _awoken;
+
+    /// <summary>The view's id (0: not a network object yet). Settable for a scene's own views before they wake.</summary>
+    public int ViewID
+    {
+        get => _viewId;
+        set
+        {
+            if (_instantiated || value is < 1 or > MaxSceneViewId)
+            {
+                RoomsLog.Error($"view id {value} refused on '{name}': only a scene's own view takes an id, from 1 to {MaxSceneViewId}");
+                return;
+            }
+            if (Client?.FindView(_viewId) == this)
+            {
+                RoomsLog.Error($"view id of '{name}' cannot change while the view is registered");
+                return;
+            }
+            _viewId = value;
+            // A view added to a live object has woken already, before its builder gave it the id.
+            if (_awoken) Client?.RegisterView(this);
+        }
+    }
+
+    /// <summary>True for a view of the scene itself (not made by Instantiate).</summary>
+    public bool IsSceneView => !_instantiated && _viewId > 0;
+
+    /// <summary>Id of the owning player; 0 for a scene view, which the master client controls.</summary>
+    public int OwnerId => _instantiated ? _ownerId : 0;
+
+    /// <summary>The owner, or for a scene view the master client; null outside a room.</summary>
+    public RoomPlayer? Owner
+    {
+        get
+        {
+            var room = Client?.CurrentRoom;
+            return room is null ? null : _instantiated ? room.GetPlayer(_ownerId) : room.MasterClient;
+        }
+    }
+
+    /// <summary>True when this client controls the object: it owns it, or it is the master and the object is the scene's.</summary>
+    public bool IsMine
+    {
+        get
+        {
+            var client = Client;
+            if (client is null || _viewId == 0) return false;
+            return _instantiated ? client.LocalPlayer?.Id == _ownerId : client.IsMasterClient;
+        }
+    }
+
+    /// <summary>Runs the [RemoteCall] method <paramref name="methodName"/> on the members <paramref name="target"/> names.</summary>
+    public bool RPC(string methodName, RemoteCallTarget target, params object?[] args) =>
+        Client?.Call(this, methodName, target, args) ?? false;
+
+    protected override void Awake()
+    {
+        _awoken = true;
+        Client?.RegisterView(this);
+    }
+
+    protected override void OnDestroy() => Client?.UnregisterView(this);
+
+    private static RoomsClient? Client => EngineLoop.Current is null ? null : RoomsClient.Current;
+
+    internal (int ViewId, int OwnerId, bool Instantiated) Identity => (_viewId, _ownerId, _instantiated);
+
+    internal void SetIdentity(int viewId, int ownerId, bool instantiated)
+    {
+        _viewId = viewId;
+        _ownerId = ownerId;
+        _instantiated = instantiated;
+    }
+}
