@@ -15,22 +15,33 @@ public sealed class DesktopHost : XGame
     private const string WidthKey = "Desktop.WindowWidth";
     private const string HeightKey = "Desktop.WindowHeight";
 
-    private readonly EngineLoop _loop;
-    private readonly HostOptions _options;
+    private EngineLoop _loop;
+    private HostOptions _options;
+    private readonly Func<CaptureJob?>? _jobs;
+    private CaptureJob? _job;
     private readonly GraphicsDeviceManager _graphics;
     private readonly RenderList _list = new();
     private readonly HashSet<Keys> _keysDown = new();
     private MonoGameRenderer? _renderer;
+    private PostFxCompositor? _postFx;
+    private MonoGameAudioOutput? _audio;
     private bool _started;
     private int _settledFrames;
     private bool _screenshotTaken;
     private bool _mouseWasDown;
     private double _startTime;
 
-    public DesktopHost(EngineLoop loop, HostOptions options)
+    public DesktopHost(EngineLoop loop, HostOptions options) : this(loop, options, null) { }
+
+    /// <summary>
+    /// A window that serves capture jobs one after another (window tests share one window per
+    /// process, since the windowing layer cannot make a second GL window after closing one).
+    /// </summary>
+    internal DesktopHost(EngineLoop loop, HostOptions options, Func<CaptureJob?>? jobs)
     {
         _loop = loop;
         _options = options;
+        _jobs = jobs;
         _graphics = new GraphicsDeviceManager(this);
         int w = options.Width, h = options.Height;
         if (!options.IgnoreRememberedSize && options.ScreenshotPath is null)
@@ -51,7 +62,7 @@ public sealed class DesktopHost : XGame
         Window.TextInput += OnTextInput;
         Activated += (_, _) => _loop.SetFocus(true);
         Deactivated += (_, _) => _loop.SetFocus(false);
-        Exiting += (_, _) => _loop.Quit();
+        Exiting += (_, _) => { if (_jobs is null) _loop.Quit(); };
     }
 
     /// <summary>The frame saved for --screenshot, once written.</summary>
@@ -60,10 +71,18 @@ public sealed class DesktopHost : XGame
     protected override void LoadContent()
     {
         _renderer = new MonoGameRenderer(GraphicsDevice);
+        Engine.Typography.TextMeasurement.Install(_renderer.TextMeasurer);
+        _postFx = new PostFxCompositor(GraphicsDevice);
+        _audio = MonoGameAudioOutput.Install();
     }
 
     protected override void Update(GameTime gameTime)
     {
+        if (_jobs is not null && !NextJob())
+        {
+            base.Update(gameTime);
+            return;
+        }
         if (!_started)
         {
             _started = true;
@@ -75,24 +94,59 @@ public sealed class DesktopHost : XGame
         float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         if (_options.ScreenshotPath is not null) dt = 1f / 60f; // a capture is the same every run
         _loop.RunFrame(dt);
-        if (_loop.IsQuitRequested || (_options.MaxSeconds > 0 && _loop.Clock.UnscaledTime - _startTime >= _options.MaxSeconds)) Exit();
+        bool timeUp = _options.MaxSeconds > 0 && _loop.Clock.UnscaledTime - _startTime >= _options.MaxSeconds;
+        if (_jobs is null && (_loop.IsQuitRequested || timeUp)) Exit();
         base.Update(gameTime);
     }
 
     protected override void Draw(GameTime gameTime)
     {
-        if (_renderer is null) return;
+        if (_renderer is null || (_jobs is not null && _job is null)) return;
         int w = GraphicsDevice.PresentationParameters.BackBufferWidth;
         int h = GraphicsDevice.PresentationParameters.BackBufferHeight;
         RenderPipeline.Current.Build(_list, w, h);
+        var fx = PostProcessing.Current;
         if (_options.ScreenshotPath is not null && !_screenshotTaken && Settled())
         {
-            Capture(_options.ScreenshotPath, w, h);
+            Capture(_options.ScreenshotPath, w, h, fx);
             _screenshotTaken = true;
+            if (_job is not null) { FinishJob(null); return; }
             Exit();
         }
-        _renderer.Draw(_list);
+        DrawFrame(w, h, fx, null);
         base.Draw(gameTime);
+    }
+
+    /// <summary>Takes the next capture job when none runs; false while there is nothing to do.</summary>
+    private bool NextJob()
+    {
+        if (_job is not null)
+        {
+            if (_loop.Clock.UnscaledTime - _startTime > _options.MaxSeconds) FinishJob("the scene did not settle in time");
+            return _job is not null;
+        }
+        _job = _jobs!();
+        if (_job is null) return false;
+        _loop = _job.Loop;
+        _options = _job.Options;
+        _started = false;
+        _settledFrames = 0;
+        _screenshotTaken = false;
+        if (_graphics.PreferredBackBufferWidth != _options.Width || _graphics.PreferredBackBufferHeight != _options.Height)
+        {
+            _graphics.PreferredBackBufferWidth = _options.Width;
+            _graphics.PreferredBackBufferHeight = _options.Height;
+            _graphics.ApplyChanges();
+        }
+        Screen.SetWindowSize(_options.Width, _options.Height);
+        return true;
+    }
+
+    private void FinishJob(string? error)
+    {
+        var job = _job;
+        _job = null;
+        job?.Finish(error);
     }
 
     private bool Settled()
@@ -102,12 +156,20 @@ public sealed class DesktopHost : XGame
         return _settledFrames >= _options.SettleFrames;
     }
 
-    private void Capture(string path, int w, int h)
+    /// <summary>Draws the frame onto <paramref name="output"/> (null: the window), through the full-screen effects when any is on.</summary>
+    private void DrawFrame(int w, int h, in PostProcessFrame fx, RenderTarget2D? output)
+    {
+        var scene = _postFx?.Begin(w, h, fx);
+        if (scene is null) GraphicsDevice.SetRenderTarget(output);
+        _renderer!.Draw(_list);
+        if (scene is not null) _postFx!.End(fx, output);
+        GraphicsDevice.SetRenderTarget(null);
+    }
+
+    private void Capture(string path, int w, int h, in PostProcessFrame fx)
     {
         using var target = new RenderTarget2D(GraphicsDevice, w, h, false, SurfaceFormat.Color, DepthFormat.None);
-        GraphicsDevice.SetRenderTarget(target);
-        _renderer!.Draw(_list);
-        GraphicsDevice.SetRenderTarget(null);
+        DrawFrame(w, h, fx, target);
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         using var fs = File.Create(path);
@@ -192,6 +254,9 @@ public sealed class DesktopHost : XGame
             Screen.resolutionRequested -= OnResolutionRequested;
             _renderer?.Dispose();
             _renderer = null;
+            _postFx?.Dispose();
+            _postFx = null;
+            if (_audio is not null) { AudioOutput.Install(null); _audio.Dispose(); _audio = null; }
         }
         base.Dispose(disposing);
     }

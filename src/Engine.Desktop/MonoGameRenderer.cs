@@ -1,5 +1,4 @@
 using Engine.Rendering;
-using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using XColor = Microsoft.Xna.Framework.Color;
@@ -17,8 +16,7 @@ public sealed class MonoGameRenderer : IDisposable
     private readonly Dictionary<Texture2D, (XTexture tex, int version)> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly Stack<XRect> _clips = new();
     private readonly RasterizerState _scissor = new() { ScissorTestEnable = true, CullMode = CullMode.None };
-    private readonly FontSystem? _fonts;
-    private readonly FontSystem? _boldFonts;
+    private readonly Text.FontStashTextRenderer _text;
     private bool _begun;
     private XRect _currentClip;
 
@@ -26,16 +24,11 @@ public sealed class MonoGameRenderer : IDisposable
     {
         _device = device;
         _batch = new SpriteBatch(device);
-        _fonts = LoadFonts(FontLocator.FindKoreanFont());
-        _boldFonts = LoadFonts(FontLocator.FindKoreanFont(bold: true)) ?? _fonts;
+        _text = new Text.FontStashTextRenderer(device);
     }
 
-    /// <summary>Measures a text run the way <see cref="Draw"/> draws it.</summary>
-    public XVector2 MeasureText(string text, float size, bool bold)
-    {
-        var font = Font(size, bold);
-        return font is null ? XVector2.Zero : font.MeasureString(text);
-    }
+    /// <summary>Measures text the way this renderer draws it; the host installs it for the UI layout.</summary>
+    public Engine.Typography.ITextMeasurer TextMeasurer => _text.Measurer;
 
     public void Draw(RenderList list)
     {
@@ -98,34 +91,7 @@ public sealed class MonoGameRenderer : IDisposable
     private void DrawText(in DrawCommand c)
     {
         if (string.IsNullOrEmpty(c.Text)) return;
-        var font = Font(c.FontSize, c.Bold);
-        if (font is null) return;
-        var size = font.MeasureString(c.Text);
-        var pos = new XVector2(c.P0.x - c.Pivot.x * size.X, c.P0.y - c.Pivot.y * size.Y);
-        font.DrawText(_batch, c.Text, pos, ToXna(c.Color));
-    }
-
-    private SpriteFontBase? Font(float size, bool bold)
-    {
-        var system = bold ? _boldFonts : _fonts;
-        if (system is null) return null;
-        return system.GetFont(Math.Clamp(size, 4f, 400f));
-    }
-
-    private static FontSystem? LoadFonts(string? file)
-    {
-        if (file is null) return null;
-        try
-        {
-            var fs = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 1, KernelHeight = 1 });
-            fs.AddFont(File.ReadAllBytes(file));
-            return fs;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            Debug.LogWarning($"The font '{file}' could not be loaded: {e.Message}");
-            return null;
-        }
+        _text.Draw(_batch, c);
     }
 
     private XTexture Upload(Texture2D t)
@@ -200,7 +166,6 @@ public sealed class MonoGameRenderer : IDisposable
         _textures.Clear();
         _batch.Dispose();
         _scissor.Dispose();
-        _fonts?.Dispose();
-        if (!ReferenceEquals(_boldFonts, _fonts)) _boldFonts?.Dispose();
+        _text.Dispose();
     }
 }

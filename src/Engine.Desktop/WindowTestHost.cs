@@ -1,17 +1,26 @@
+using System.Collections.Concurrent;
+
 namespace Engine.Desktop;
 
-/// <summary>Runs the real window for a test: builds a scene, lets it settle, saves one frame as a PNG.</summary>
+/// <summary>
+/// Runs the real window for tests: builds a scene, lets it settle, saves one frame as a PNG. One
+/// window serves every capture of the process, on a thread of its own, because the windowing
+/// layer cannot open a second GL window after the first one closed.
+/// </summary>
 public static class WindowTestHost
 {
     private static readonly object Gate = new();
+    private static readonly ConcurrentQueue<CaptureJob> Jobs = new();
+    private static Thread? _windowThread;
+    private static string? _windowError;
 
     /// <summary>True when a display is there to open a window on.</summary>
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     /// <summary>
-    /// Opens a window of the given size on the current engine loop, runs <paramref name="buildScene"/>
-    /// in its first frame, and saves the settled frame to <paramref name="pngPath"/>. False, with the
-    /// reason, when there is no display or the window could not be made.
+    /// Shows the current engine loop in the test window at the given size, runs
+    /// <paramref name="buildScene"/> in its first frame, and saves the settled frame to
+    /// <paramref name="pngPath"/>. False, with the reason, when there is no display or no frame came.
     /// </summary>
     public static bool TryCapture(Action buildScene, int width, int height, string pngPath, out string reason, int settleFrames = 20)
     {
@@ -28,33 +37,64 @@ public static class WindowTestHost
         }
         lock (Gate)
         {
-            try
+            var job = new CaptureJob(loop, new HostOptions
             {
-                Screen.SetWindowSize(width, height);
-                using var host = new DesktopHost(loop, new HostOptions
-                {
-                    Width = width,
-                    Height = height,
-                    IgnoreRememberedSize = true,
-                    ScreenshotPath = pngPath,
-                    SettleFrames = settleFrames,
-                    OnStart = buildScene,
-                    MaxSeconds = 30f,
-                });
-                host.Run();
-                if (!host.ScreenshotWritten || !File.Exists(pngPath))
-                {
-                    reason = "the window closed before a frame was saved";
-                    return false;
-                }
-                reason = string.Empty;
-                return true;
-            }
-            catch (Exception e) when (e is not OutOfMemoryException)
+                Width = width,
+                Height = height,
+                IgnoreRememberedSize = true,
+                ScreenshotPath = pngPath,
+                SettleFrames = settleFrames,
+                OnStart = buildScene,
+                MaxSeconds = 30f,
+            });
+            Screen.SetWindowSize(width, height);
+            EnsureWindow(width, height);
+            if (_windowError is not null)
             {
-                reason = $"the window could not be opened: {e.GetType().Name}: {e.Message}";
+                reason = _windowError;
                 return false;
             }
+            Jobs.Enqueue(job);
+            if (!job.Wait(TimeSpan.FromSeconds(90)))
+            {
+                reason = _windowError ?? "the window did not answer within 90 s";
+                return false;
+            }
+            if (job.Error is not null || !File.Exists(pngPath))
+            {
+                reason = job.Error ?? "no frame was saved";
+                return false;
+            }
+            reason = string.Empty;
+            return true;
         }
+    }
+
+    private static void EnsureWindow(int width, int height)
+    {
+        if (_windowThread is not null) return;
+        var ready = new ManualResetEventSlim(false);
+        var loop = EngineLoop.Current!;
+        _windowThread = new Thread(() =>
+        {
+            try
+            {
+                using var host = new DesktopHost(loop, new HostOptions { Width = width, Height = height, IgnoreRememberedSize = true, ScreenshotPath = "unused" }, () =>
+                {
+                    ready.Set();
+                    return Jobs.TryDequeue(out var j) ? j : null;
+                });
+                host.Run();
+            }
+            catch (Exception e)
+            {
+                _windowError = $"the window could not be opened: {e.GetType().Name}: {e.Message}";
+                ready.Set();
+                while (Jobs.TryDequeue(out var j)) j.Finish(_windowError);
+            }
+        })
+        { IsBackground = true, Name = "test window" };
+        _windowThread.Start();
+        ready.Wait(TimeSpan.FromSeconds(60));
     }
 }

@@ -20,7 +20,42 @@ public sealed class Camera : Behaviour
     public CameraClearFlags clearFlags { get; set; } = CameraClearFlags.SolidColor;
     public float depth { get; set; }
     public int cullingMask { get; set; } = -1;
-    public Rect rect { get; set; } = new(0, 0, 1, 1);
+
+    private Rect _rect = new(0, 0, 1, 1);
+    private float _letterboxAspect;
+
+    /// <summary>Part of the window drawn into, normalised with the origin at the bottom left. Setting it ends a letterbox.</summary>
+    public Rect rect
+    {
+        get => _letterboxAspect > 0f ? LetterboxRect(Screen.width, Screen.height, _letterboxAspect) : _rect;
+        set { _rect = value; _letterboxAspect = 0f; }
+    }
+
+    /// <summary>
+    /// Width ÷ height the view keeps whatever the window's shape (0.5625 for 9:16): the viewport is
+    /// fitted inside the window again whenever it is read, with black bars on the spare sides. 0 turns it off.
+    /// </summary>
+    public float letterboxAspect
+    {
+        get => _letterboxAspect;
+        set => _letterboxAspect = value > 0f && float.IsFinite(value) ? value : 0f;
+    }
+
+    /// <summary>Whether the post-processing volumes apply to this camera's view.</summary>
+    public bool postProcessing { get; set; } = true;
+
+    /// <summary>
+    /// The viewport that shows a view of <paramref name="targetAspect"/> (width ÷ height) as large as
+    /// possible inside a window: bars above and below a narrower window, left and right of a wider one.
+    /// </summary>
+    public static Rect LetterboxRect(int screenWidth, int screenHeight, float targetAspect)
+    {
+        if (screenWidth <= 0 || screenHeight <= 0 || targetAspect <= 0f) return new Rect(0, 0, 1, 1);
+        float a = (float)screenWidth / screenHeight / targetAspect;
+        if (a < 1f) return new Rect(0f, (1f - a) / 2f, 1f, a);
+        float w = 1f / a;
+        return new Rect((1f - w) / 2f, 0f, w, 1f);
+    }
     public float nearClipPlane { get; set; } = 0.3f;
     public float farClipPlane { get; set; } = 1000f;
 
@@ -88,6 +123,31 @@ public sealed class Camera : Behaviour
     {
         var pr = pixelRect;
         return new Vector3(pr.x + viewport.x * pr.width, pr.y + viewport.y * pr.height, viewport.z);
+    }
+
+    /// <summary>A ray from the camera's near plane through a screen point (pixels, origin bottom left), along the view.</summary>
+    public Ray ScreenPointToRay(Vector3 screen) => ViewportPointToRay(ScreenToViewportPoint(screen));
+
+    /// <summary>A ray from the camera's near plane through a viewport point, along the view.</summary>
+    public Ray ViewportPointToRay(Vector3 viewport)
+    {
+        var origin = ViewportToWorldPoint(new Vector3(viewport.x, viewport.y, nearClipPlane));
+        return new Ray(origin, transform.rotation * Vector3.forward);
+    }
+
+    /// <summary>True when a world point lies inside the view (x and y within 0..1, in front of the camera).</summary>
+    public bool IsInView(Vector3 world)
+    {
+        var v = WorldToViewportPoint(world);
+        return v.z > 0f && v.x >= 0f && v.x <= 1f && v.y >= 0f && v.y <= 1f;
+    }
+
+    /// <summary>True when world bounds touch the view rectangle (ignoring depth).</summary>
+    public bool Overlaps(Bounds b)
+    {
+        float halfH = orthographicSize, halfW = orthographicSize * aspect;
+        var p = transform.position;
+        return b.max.x >= p.x - halfW && b.min.x <= p.x + halfW && b.max.y >= p.y - halfH && b.min.y <= p.y + halfH;
     }
 
     /// <summary>World point to the drawing space of the frame (pixels, origin top left).</summary>

@@ -32,4 +32,12 @@ public struct DrawCommand
     public Vector2 Pivot;
     /// <summary>Clip rectangle for <see cref="DrawKind.PushClip"/>: x, y, width, height.</summary>
     public Rect Clip;
+    /// <summary>For text: when set, glyphs shade from <see cref="Color"/> at their top to <see cref="Color2"/> at their bottom.</summary>
+    public bool Gradient;
+    /// <summary>Bottom colour of a text gradient.</summary>
+    public Color Color2;
+    /// <summary>For text: turn of the run about P0 in radians, clockwise on screen (y down).</summary>
+    public float Rotation;
+    /// <summary>For text: the run's laid-out advance width in window pixels (0: unknown); the renderer fits the drawn run to it.</summary>
+    public float Width;
 }

@@ -1,0 +1,33 @@
+namespace Engine;
+
+/// <summary>The particle systems of a loop that play or still have particles, advanced each frame after the scripts' Update.</summary>
+internal sealed class ParticleSystemManager
+{
+    private readonly ComponentList<ParticleSystem> _items = new();
+    private readonly List<ParticleSystem> _idle = new();
+
+    public ParticleSystemManager()
+    {
+        EngineLoop.Require().Systems.Add(EnginePhase.Update, Tick, 150);
+    }
+
+    public static ParticleSystemManager? Of(EngineLoop? loop) => loop?.Systems.Get<ParticleSystemManager>();
+
+    public int Count => _items.Count;
+
+    public void Add(ParticleSystem ps) => _items.Add(ps);
+
+    public void Remove(ParticleSystem ps) => _items.Remove(ps);
+
+    private void Tick()
+    {
+        if (_items.Count == 0) return;
+        _items.ForEach(ps =>
+        {
+            ps.Advance(ps.main.useUnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime);
+            if (ps.IsIdle) _idle.Add(ps);
+        });
+        foreach (var ps in _idle) _items.Remove(ps);
+        _idle.Clear();
+    }
+}

@@ -1,0 +1,123 @@
+namespace Engine;
+
+/// <summary>
+/// Base of the 2D colliders. An enabled collider on an active object takes part in the physics
+/// world of the loop: solid ones stop dynamic bodies, triggers report enter, stay and exit, and
+/// every one is found by the overlap queries and ray casts.
+/// </summary>
+public abstract class Collider2D : Behaviour
+{
+    private bool _isTrigger;
+    private Vector2 _offset;
+
+    internal WorldShape Shape = new();
+    internal int DenseIndex = -1;
+    internal Rigidbody2D? Body;
+    internal int QueryStamp;
+    internal int CachedLayer;
+
+    /// <summary>A trigger reports overlaps and never blocks anything.</summary>
+    public bool isTrigger
+    {
+        get => _isTrigger;
+        set { _isTrigger = value; Changed(); }
+    }
+
+    /// <summary>Centre of the shape relative to the object's transform, in its local units.</summary>
+    public Vector2 offset
+    {
+        get => _offset;
+        set { _offset = value; Changed(); }
+    }
+
+    /// <summary>The body this collider moves with: the nearest one on this object or a parent.</summary>
+    public Rigidbody2D? attachedRigidbody
+    {
+        get
+        {
+            if (DenseIndex >= 0 && Body is not null && !Body.IsDestroyed) return Body;
+            return Owner is null ? null : GetComponentInParent<Rigidbody2D>(true);
+        }
+    }
+
+    /// <summary>World-space bounds of the shape as it is now.</summary>
+    public Bounds bounds
+    {
+        get
+        {
+            if (Owner is null) return default;
+            var s = new WorldShape();
+            BuildWorldShape(s);
+            return s.ToBounds(transform.position.z);
+        }
+    }
+
+    /// <summary>The layer of the collider's object.</summary>
+    public int layer => gameObject.layer;
+
+    /// <summary>True when the world point lies inside the shape.</summary>
+    public bool OverlapPoint(Vector2 point)
+    {
+        if (Owner is null) return false;
+        var s = new WorldShape();
+        BuildWorldShape(s);
+        return ShapeMath2D.Contains(s, point);
+    }
+
+    /// <summary>The point of the shape nearest to a world point.</summary>
+    public Vector2 ClosestPoint(Vector2 position)
+    {
+        if (Owner is null) return position;
+        var s = new WorldShape();
+        BuildWorldShape(s);
+        return ShapeMath2D.ClosestPoint(s, position);
+    }
+
+    /// <summary>True when the last physics step found this collider overlapping or touching the other.</summary>
+    public bool IsTouching(Collider2D other) => PhysicsWorld2D.Of(EngineLoop.Current)?.IsTouching(this, other) ?? false;
+
+    /// <summary>True when the last physics step found this collider touching any collider of the layers.</summary>
+    public bool IsTouchingLayers(int layerMask = -1) => PhysicsWorld2D.Of(EngineLoop.Current)?.IsTouchingLayers(this, layerMask) ?? false;
+
+    /// <summary>Whether the collider currently takes part in the world (enabled, active, body simulated).</summary>
+    internal bool InWorld => DenseIndex >= 0 && (Body is null || Body.simulated);
+
+    /// <summary>Writes the shape in world space from the current transform.</summary>
+    internal abstract void BuildWorldShape(WorldShape s);
+
+    /// <summary>The two world axes of the transform (local x and y, scaled) and its origin, projected on the plane.</summary>
+    internal void WorldFrame(out Vector2 origin, out Vector2 ax, out Vector2 ay)
+    {
+        var t = transform;
+        var p = t.position;
+        var r = t.rotation;
+        var s = t.lossyScale;
+        origin = new Vector2(p.x, p.y);
+        if (r.x == 0f && r.y == 0f && r.z == 0f)
+        {
+            ax = new Vector2(s.x, 0f);
+            ay = new Vector2(0f, s.y);
+            return;
+        }
+        var x3 = r * new Vector3(s.x, 0f, 0f);
+        var y3 = r * new Vector3(0f, s.y, 0f);
+        ax = new Vector2(x3.x, x3.y);
+        ay = new Vector2(y3.x, y3.y);
+    }
+
+    /// <summary>A shape setting changed; the world rebuilds its shapes before the next query.</summary>
+    protected void Changed() => PhysicsWorld2D.Of(EngineLoop.Current)?.MarkDirty();
+
+    protected internal override void OnEngineEnable() => PhysicsWorld2D.Of(EngineLoop.Current)?.Add(this);
+    protected internal override void OnEngineDisable() => PhysicsWorld2D.Of(EngineLoop.Current)?.Remove(this);
+    protected internal override void OnEngineDestroy() => PhysicsWorld2D.Of(EngineLoop.Current)?.Remove(this);
+
+    internal override void ResetAfterMemberwiseClone()
+    {
+        base.ResetAfterMemberwiseClone();
+        Shape = new WorldShape();
+        DenseIndex = -1;
+        Body = null;
+        QueryStamp = 0;
+    }
+}

@@ -1,0 +1,40 @@
+namespace Engine;
+
+/// <summary>
+/// The physics layers the battle uses, defined once at start-up: characters on "Player" and
+/// "Enemy", the preview characters on "UIPlayer" and "UIEnemy", solid map edges on "Wall", and
+/// tap targets that take a press before the joypad on "PriorityObject".
+/// </summary>
+public static class PhysicsLayers
+{
+    public const string Player = "Player";
+    public const string Enemy = "Enemy";
+    public const string UIPlayer = "UIPlayer";
+    public const string UIEnemy = "UIEnemy";
+    public const string Wall = "Wall";
+    public const string PriorityObject = "PriorityObject";
+
+    /// <summary>Slots of the battle layers, above the engine's built-in ones.</summary>
+    public static readonly (int index, string name)[] Defaults =
+    {
+        (8, Player), (9, Enemy), (10, UIPlayer), (11, UIEnemy), (12, Wall), (13, PriorityObject),
+    };
+
+    /// <summary>Names the battle layers unless a layer of that name exists already; safe to call again.</summary>
+    public static void EnsureDefaults()
+    {
+        foreach (var (index, name) in Defaults)
+        {
+            if (LayerMask.NameToLayer(name) >= 0) continue;
+            if (LayerMask.LayerToName(index).Length > 0)
+            {
+                Debug.LogWarning($"Layer slot {index} is taken by '{LayerMask.LayerToName(index)}'; the layer '{name}' is not defined.");
+                continue;
+            }
+            LayerMask.DefineLayer(index, name);
+        }
+    }
+
+    /// <summary>The index of the "Wall" layer, or -1 before <see cref="EnsureDefaults"/>.</summary>
+    public static int WallLayer => LayerMask.NameToLayer(Wall);
+}

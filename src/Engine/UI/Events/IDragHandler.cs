@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>Receives: the pointer moved during a drag.</summary>
+public interface IDragHandler : IEventSystemHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>Receives: the object became the selected one.</summary>
+public interface ISelectHandler : IEventSystemHandler
+{
+    void OnSelect(BaseEventData eventData);
+}

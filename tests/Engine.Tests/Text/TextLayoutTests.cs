@@ -1,0 +1,81 @@
+using Engine;
+using Engine.Typography;
+
+namespace Engine.Tests;
+
+public class TextLayoutTests
+{
+    // The fixed measurer: Hangul 1.0 of the size, Latin 0.55, spaces 0.3, lines 1.2, ascent 0.8.
+    private static readonly ITextMeasurer M = new FixedWidthTextMeasurer();
+
+    private static TextLayoutResult Layout(string text, float w, float h, TextAnchor align = TextAnchor.UpperLeft, bool wrap = true, bool truncate = true, float size = 10, bool bestFit = false, int min = 4, int max = 40)
+    {
+        var r = new TextLayoutResult();
+        new TextLayoutEngine().Layout(text, new TextLayoutSettings
+        {
+            FontSize = size, Color = Color.white, Alignment = align, LineSpacing = 1, Wrap = wrap, Truncate = truncate,
+            RichText = true, BestFit = bestFit, MinSize = min, MaxSize = max, Size = new Vector2(w, h),
+        }, M, r);
+        return r;
+    }
+
+    [Fact]
+    public void Lines_break_at_spaces_and_a_word_too_long_for_a_line_breaks_inside()
+    {
+        // "가나 다라" at size 10: each syllable 10 wide, the space 3; 25 wide fits two syllables.
+        var r = Layout("가나 다라", 25, 100);
+        Assert.Equal(new[] { "가나", "다라" }, r.Runs.Select(x => x.Text));
+        Assert.Equal(new[] { 0f, 12f }, r.Runs.Select(x => x.Y));
+        var longWord = Layout("가나다라마", 25, 100);
+        Assert.Equal(new[] { "가나", "다라", "마" }, longWord.Runs.Select(x => x.Text));
+        // Chinese and Japanese script break between any two characters.
+        Assert.Equal(3, Layout("日本語の文", 25, 100).LineCount);
+        // Without wrapping, one line overflows the width.
+        var over = Layout("가나 다라", 25, 100, wrap: false);
+        Assert.Equal(1, over.LineCount);
+        Assert.Equal(43f, over.Width);
+    }
+
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, 0f, 0f)]
+    [InlineData(TextAnchor.MiddleCenter, 40f, 44f)]
+    [InlineData(TextAnchor.LowerRight, 80f, 88f)]
+    public void Alignment_places_the_block_in_its_rectangle(TextAnchor align, float x, float y)
+    {
+        var r = Layout("가나", 100, 100, align);
+        Assert.Equal(x, r.Runs[0].X, 3);
+        Assert.Equal(y, r.Runs[0].Y, 3);
+    }
+
+    [Fact]
+    public void Truncation_drops_lines_below_the_rectangle_and_best_fit_finds_the_largest_size_that_fits()
+    {
+        var r = Layout("a\nb\nc", 100, 25);
+        Assert.Equal(2, r.LineCount);
+        Assert.True(r.Truncated);
+        Assert.Equal(3, Layout("a\nb\nc", 100, 25, truncate: false).LineCount);
+
+        // "가나다라" in 100 × 30: one line of 4 characters needs 4s ≤ 100 and 1.2s ≤ 30, so s = 25.
+        var fit = Layout("가나다라", 100, 30, wrap: false, bestFit: true, min: 4, max: 60);
+        Assert.Equal(25f, fit.FontSize);
+        Assert.Equal(1, fit.LineCount);
+        // Nothing fits: the smallest size is used.
+        Assert.Equal(4f, Layout("가나다라", 1, 1, bestFit: true, min: 4, max: 60).FontSize);
+    }
+
+    [Fact]
+    public void Runs_of_different_sizes_share_a_baseline_and_tag_colours_keep_the_text_alpha()
+    {
+        var r = new TextLayoutResult();
+        new TextLayoutEngine().Layout("<size=20>A</size>b<color=red>c</color>", new TextLayoutSettings
+        {
+            FontSize = 10, Color = new Color(1, 1, 1, 0.5f), LineSpacing = 1, Wrap = true, RichText = true, Size = new Vector2(200, 100),
+        }, M, r);
+        Assert.Equal(new[] { "A", "b", "c" }, r.Runs.Select(x => x.Text));
+        // Baseline at the big run's ascent (16): the small runs start 8 lower.
+        Assert.Equal(new[] { 0f, 8f, 8f }, r.Runs.Select(x => x.Y));
+        Assert.Equal(24f, r.Height);
+        Assert.Equal(new Color(1, 0, 0, 0.5f), r.Runs[2].Color);
+        Assert.True(r.Runs[2].HasColor && !r.Runs[1].HasColor);
+    }
+}

@@ -1,0 +1,166 @@
+using Engine;
+using static Engine.Tests.UITestKit;
+
+namespace Engine.Tests;
+
+[Collection("Engine")]
+public class UIEventTests : EngineTestBase
+{
+    private sealed class Counter : MonoBehaviour
+    {
+        public int Count;
+        public int Last;
+        public void Increment() => Count++;
+        public void Add(int n) { Count += n; Last = n; }
+    }
+
+    private sealed class HoverLog : MonoBehaviour, IPointerEnterHandler, IPointerExitHandler
+    {
+        public readonly List<string> Calls = new();
+        public void OnPointerEnter(PointerEventData e) => Calls.Add("enter " + name);
+        public void OnPointerExit(PointerEventData e) => Calls.Add("exit " + name);
+    }
+
+    private static (Button button, Counter counter) ButtonAt(Transform parent, string name, float x, float y, float w = 200, float h = 100)
+    {
+        var rt = Box(name, parent, x, y, w, h);
+        rt.With<Image>();
+        var b = rt.With<Button>();
+        var c = rt.With<Counter>();
+        b.onClick.AddListener(c.Increment);
+        return (b, c);
+    }
+
+    [Fact]
+    public void The_topmost_graphic_gets_the_click_by_canvas_order_then_sibling_order()
+    {
+        var high = Canvas("High", sortingOrder: 5);
+        var low = Canvas("Low", sortingOrder: 0);
+        var (_, under) = ButtonAt(low.transform, "Under", 0, 0);
+        var (_, over) = ButtonAt(low.transform, "Over", 0, 0);
+        Tap(Loop, new Vector2(270, 480));
+        Assert.Equal((0, 1), (under.Count, over.Count));
+
+        var (_, top) = ButtonAt(high.transform, "Top", 0, 0);
+        Tap(Loop, new Vector2(270, 480));
+        Assert.Equal((0, 1, 1), (under.Count, over.Count, top.Count));
+
+        // Outside every button nothing is clicked.
+        Tap(Loop, new Vector2(10, 10));
+        Assert.Equal(1, top.Count);
+    }
+
+    [Fact]
+    public void Canvas_groups_let_pointers_through_or_switch_controls_off()
+    {
+        var canvas = Canvas();
+        var (_, below) = ButtonAt(canvas.transform, "Below", 0, 0);
+        var panel = Box("Panel", canvas.transform, 0, 0, 400, 400);
+        var (aboveButton, above) = ButtonAt(panel, "Above", 0, 0);
+        var group = panel.With<CanvasGroup>();
+
+        group.blocksRaycasts = false;
+        Tap(Loop, new Vector2(270, 480));
+        Assert.Equal((1, 0), (below.Count, above.Count));
+
+        // Not interactable: the control still catches the pointer (the one below gets nothing) but does not react.
+        group.blocksRaycasts = true;
+        group.interactable = false;
+        Tap(Loop, new Vector2(270, 480));
+        Assert.Equal((1, 0), (below.Count, above.Count));
+        Assert.False(aboveButton.IsInteractable());
+
+        group.interactable = true;
+        Tap(Loop, new Vector2(270, 480));
+        Assert.Equal((1, 1), (below.Count, above.Count));
+    }
+
+    [Fact]
+    public void A_click_needs_the_press_and_release_on_the_same_control_and_a_drag_in_a_scroll_view_cancels_it()
+    {
+        var canvas = Canvas();
+        var (_, left) = ButtonAt(canvas.transform, "Left", -200, 0);
+        var (_, right) = ButtonAt(canvas.transform, "Right", 200, 0);
+        // Down on the left one, up on the right one: no click.
+        Drag(Loop, new Vector2(220, 480), new Vector2(320, 480), steps: 1);
+        Assert.Equal((0, 0), (left.Count, right.Count));
+
+        var (_, content) = ScrollView(canvas.transform, 0, -400, ScrollRect.MovementType.Clamped);
+        var (_, item) = ButtonAt(content, "Item", 0, -100);
+        ((RectTransform)item.transform).anchorMin = ((RectTransform)item.transform).anchorMax = new Vector2(0.5f, 1);
+        Loop.Step();
+        var at = ScreenCenter((RectTransform)item.transform);
+        Tap(Loop, at);
+        Assert.Equal(1, item.Count);
+        // Dragging up by 50 window pixels scrolls the content 100 canvas units and clicks nothing.
+        Drag(Loop, at, at + new Vector2(0, 50), steps: 5);
+        Assert.Equal(1, item.Count);
+        Assert.True(content.anchoredPosition.y > 90f, $"content at {content.anchoredPosition}");
+    }
+
+    [Fact]
+    public void The_pointer_enters_and_exits_objects_up_to_their_shared_parent()
+    {
+        var canvas = Canvas();
+        var panel = Box("Panel", canvas.transform, 0, 0, 800, 400);
+        panel.With<Image>();
+        var a = Box("A", panel, -200, 0, 200, 200);
+        a.With<Image>();
+        var b = Box("B", panel, 200, 0, 200, 200);
+        b.With<Image>();
+        var log = new List<string>();
+        foreach (var rt in new[] { panel, a, b }) rt.With<HoverLog>();
+        Loop.Input.MoveMouse(new Vector2(170, 480));
+        Loop.Step();
+        Loop.Input.MoveMouse(new Vector2(370, 480));
+        Loop.Step();
+        Loop.Input.MoveMouse(new Vector2(530, 10));
+        Loop.Step();
+        log.AddRange(panel.GetComponent<HoverLog>()!.Calls);
+        log.AddRange(a.GetComponent<HoverLog>()!.Calls);
+        log.AddRange(b.GetComponent<HoverLog>()!.Calls);
+        Assert.Equal(new[] { "enter Panel", "exit Panel", "enter A", "exit A", "enter B", "exit B" }, log);
+    }
+
+    [Fact]
+    public void A_cloned_template_calls_its_own_components_and_layout_bindings_survive_removing_listeners()
+    {
+        var canvas = Canvas();
+        Resources.RegisterTemplate("Prefabs/UI/Tile", () =>
+        {
+            var go = new GameObject("Tile", typeof(RectTransform));
+            ((RectTransform)go.transform).sizeDelta = new Vector2(200, 200);
+            go.AddComponent<Image>();
+            var button = go.AddComponent<Button>();
+            var counter = go.AddComponent<Counter>();
+            button.onClick.AddListener(counter.Increment);
+            button.onClick.AddPersistentListener(counter, nameof(Counter.Add), 10);
+            return go;
+        });
+        var template = Resources.Load<GameObject>("Prefabs/UI/Tile")!;
+        var clone = EngineObject.Instantiate(template, canvas.transform);
+        Tap(Loop, new Vector2(270, 480));
+        Assert.Equal(11, clone.GetComponent<Counter>()!.Count);
+        Assert.Equal(0, template.GetComponent<Counter>()!.Count);
+
+        var button = clone.GetComponent<Button>()!;
+        button.onClick.RemoveAllListeners();
+        Tap(Loop, new Vector2(270, 480));
+        Assert.Equal(21, clone.GetComponent<Counter>()!.Count);
+        Assert.Equal(1, button.onClick.GetPersistentEventCount());
+        Assert.False(button.onClick.AddPersistentListener(clone.GetComponent<Counter>()!, "NoSuchMethod"));
+    }
+
+    [Fact]
+    public void Pressing_selects_a_control_and_pressing_elsewhere_clears_the_selection()
+    {
+        var canvas = Canvas();
+        var (button, _) = ButtonAt(canvas.transform, "B", 0, 0);
+        var background = Box("Bg", canvas.transform, 0, -600, 400, 200);
+        background.With<Image>();
+        Tap(Loop, new Vector2(270, 480));
+        Assert.Same(button.gameObject, EventSystem.current!.currentSelectedGameObject);
+        Tap(Loop, ScreenCenter(background));
+        Assert.Null(EventSystem.current!.currentSelectedGameObject);
+    }
+}
