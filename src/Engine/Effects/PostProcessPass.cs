@@ -14,13 +14,16 @@ internal sealed class PostProcessPass : IRenderPass
 
     public PostProcessPass(PostProcessStack stack) { _stack = stack; }
 
+    private readonly List<Camera> _cameras = new(4);
+
     public int Order => 2000;
 
     public void Render(RenderList list)
     {
         var fx = _stack.Compute();
         if (!fx.Any) return;
-        foreach (var cam in Camera.allCameras)
+        Camera.GetCamerasByDepth(_cameras);
+        foreach (var cam in _cameras)
         {
             if (!cam.postProcessing) continue;
             var pr = cam.pixelRect;

@@ -74,6 +74,22 @@ public sealed class Camera : Behaviour
     public static Camera[] allCameras => Enabled.Where(c => c.isActiveAndEnabled).OrderBy(c => c.depth).ToArray();
     public static int allCamerasCount => Enabled.Count(c => c.isActiveAndEnabled);
 
+    /// <summary>Fills <paramref name="into"/> with the enabled cameras by depth, without allocating.</summary>
+    public static void GetCamerasByDepth(List<Camera> into)
+    {
+        into.Clear();
+        foreach (var c in Enabled)
+            if (c.isActiveAndEnabled) into.Add(c);
+        // Insertion sort: a handful of cameras, and stable for equal depths.
+        for (int i = 1; i < into.Count; i++)
+        {
+            var c = into[i];
+            int j = i - 1;
+            while (j >= 0 && into[j].depth > c.depth) { into[j + 1] = into[j]; j--; }
+            into[j + 1] = c;
+        }
+    }
+
     public Rect pixelRect => new(rect.x * Screen.width, rect.y * Screen.height, rect.width * Screen.width, rect.height * Screen.height);
     public int pixelWidth => Math.Max(1, (int)Math.Round(rect.width * Screen.width));
     public int pixelHeight => Math.Max(1, (int)Math.Round(rect.height * Screen.height));

@@ -4,6 +4,7 @@ namespace Engine.Rendering;
 public sealed class WorldRenderPass : IRenderPass
 {
     private readonly List<Renderer> _visible = new(1024);
+    private readonly List<Camera> _cameras = new(4);
 
     public int Order => 0;
 
@@ -11,7 +12,8 @@ public sealed class WorldRenderPass : IRenderPass
     {
         var loop = EngineLoop.Current;
         var registry = RendererRegistry.Of(loop);
-        var cameras = Camera.allCameras;
+        Camera.GetCamerasByDepth(_cameras);
+        var cameras = _cameras;
         bool cleared = false;
         foreach (var cam in cameras)
         {
