@@ -78,5 +78,16 @@ public abstract class GameTestBase : IDisposable
         SoundManager.ResetForTests();
         ResourcesContainer.ResetForTests();
         PlayerPrefs.ResetForTests();
+        GameLog.ResetForTests();
+        Login.ResetForTests();
+        BackendConnection.ResetForTests();
+        NoticeManager.ResetForTests();
+        WaitingUI.ResetForTests();
+        MapGenerator.ResetForTests();
+        ChatManager.ResetForTests();
+        StatContainer.Initialize();
+        PlayerManager.ResetForTests();
+        SkillExtension.ResetForTests();
+        Badge.Utility.ResetForTests();
     }
 }

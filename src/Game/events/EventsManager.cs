@@ -1,8 +1,30 @@
+using System.Collections;
+using Engine;
+
 /// <summary>The server events; the list and its reads come with the events subsystem.</summary>
 public sealed class EventsManager : Singleton<EventsManager>
 {
+    private bool reportedNotBuilt;
+
     private EventsManager() { }
+
+    /// <summary>Reads the server's event list; it is not read until the events subsystem exists.</summary>
+    public IEnumerator CoGetEventList(bool isForced)
+    {
+        ReportNotBuilt();
+        yield break;
+    }
+
+    /// <summary>Brings the player's event records in line with the list; there is no list yet.</summary>
+    public void Init() => ReportNotBuilt();
 
     /// <summary>Clears and drops the table of server events (none are held yet).</summary>
     public void Destroy() { }
+
+    private void ReportNotBuilt()
+    {
+        if (reportedNotBuilt) return;
+        reportedNotBuilt = true;
+        Debug.LogWarning("The server events are not built yet; no event list is read.");
+    }
 }

@@ -1,61 +1,74 @@
-using System.Globalization;
-using System.Numerics;
-using E;
-
 namespace BackEnd;
 
 /// <summary>
-/// The player's main server row. Only the columns and counters the shared helpers read so far are here;
-/// the sections, reading and writing come with the player-data subsystem.
+/// The player's main server row, table "PlayerInfoData": levels, wallet and progress, held in memory
+/// while the player is logged in. Its columns are grouped in sections, each read by
+/// <c>SetData_Section</c>, written by <c>SetParam_Section</c> and defaulted by <c>InsertDefaultData_Section</c>;
+/// every public field is a column of the same name.
 /// </summary>
-public class PlayerInfoData : GameData
+[GameDataType(true)]
+public partial class PlayerInfoData : GameData
 {
-    public int level = 1;
-    public int useLevelPoint;
-    /// <summary>The player's class, a class-level id of the form "cl_N".</summary>
-    public string classId = "";
-    /// <summary>Id of the furthest stage reached; stage numbers below it count as cleared.</summary>
-    public string playableStage = "";
+    private readonly RowSections _sections;
 
-    private readonly Dictionary<GoalType, Dictionary<string, BigInteger>> tracking = new();
-    private readonly Dictionary<string, BigInteger> coin = new(StringComparer.Ordinal);
-
-    public void AddTrackingDataAmount(GoalType goalType, string goalValue, BigInteger amount)
+    public PlayerInfoData()
     {
-        var totals = TotalsOf(goalType);
-        totals[goalValue] = totals.TryGetValue(goalValue, out var total) ? total + amount : amount;
+        _sections = new RowSections(nameof(PlayerInfoData),
+            new RowSection("Alchemy", SetData_Alchemy, SetParam_Alchemy),
+            new RowSection("Adventure", SetData_Adventure, SetParam_Adventure),
+            new RowSection("Attend", SetData_Attend, SetParam_Attend),
+            new RowSection("Awakening", SetData_Awakening, SetParam_Awakening),
+            new RowSection("Base", SetData_Base, SetParam_Base),
+            new RowSection("Character", SetData_Character, SetParam_Character),
+            new RowSection("Dungeon", SetData_Dungeon, SetParam_Dungeon),
+            new RowSection("Equipped", SetData_Equipped, SetParam_Equipped),
+            new RowSection("Event", SetData_Event, SetParam_Event),
+            new RowSection("Gacha", SetData_Gacha, SetParam_Gacha),
+            new RowSection("InGameBuff", SetData_InGameBuff, SetParam_InGameBuff),
+            new RowSection("RandomBox", SetData_RandomBox, SetParam_RandomBox),
+            new RowSection("Tracking", SetData_Tracking, SetParam_Tracking),
+            new RowSection("Quest", SetData_Quest, SetParam_Quest),
+            new RowSection("Memory", SetData_Memory, SetParam_Memory),
+            new RowSection("Research", SetData_Research, SetParam_Research),
+            new RowSection("Collection", SetData_Collection, SetParam_Collection),
+            new RowSection("Badge", SetData_Badge, SetParam_Badge));
     }
 
-    public void UpdateTrackingDataAmount(GoalType goalType, string goalValue, BigInteger amount) =>
-        TotalsOf(goalType)[goalValue] = amount;
+    /// <summary>Raised by stage play after it changed <see cref="playingStage"/> and <see cref="playableStage"/>.</summary>
+    public event Action? onPlayableStageChanged;
 
-    /// <summary>The total of a goal, 0 when none; a stage-clear goal is answered from <see cref="playableStage"/>.</summary>
-    public BigInteger GetTrackingDataAmount(GoalType goalType, string goalValue)
+    /// <summary>Raised by <see cref="SetTitleId"/>.</summary>
+    public event Action? onTitleChanged;
+
+    /// <summary>Sections that failed to read at load; their stored columns are written back unchanged.</summary>
+    public IReadOnlyList<string> FailedSections => _sections.FailedSections;
+
+    /// <summary>Puts a new player's defaults in; the charts must be loaded for the chart-based ones.</summary>
+    public override void Init()
     {
-        if (goalType == GoalType.SC)
-        {
-            bool cleared = int.TryParse(goalValue, NumberStyles.Integer, CultureInfo.InvariantCulture, out int stage)
-                && int.TryParse(playableStage, NumberStyles.Integer, CultureInfo.InvariantCulture, out int playable)
-                && stage < playable;
-            return cleared ? BigInteger.One : BigInteger.Zero;
-        }
-        return tracking.TryGetValue(goalType, out var totals) && totals.TryGetValue(goalValue, out var total) ? total : BigInteger.Zero;
+        base.Init();
+        InsertDefaultData_Adventure();
+        InsertDefaultData_Awakening();
+        InsertDefaultData_Base();
+        InsertDefaultData_Character();
+        InsertDefaultData_Dungeon();
+        InsertDefaultData_Equipped();
+        InsertDefaultData_Gacha();
+        InsertDefaultData_Tracking();
+        InsertDefaultData_Quest();
     }
 
-    public void AddCoinInfo(string id, BigInteger amount) =>
-        coin[id] = coin.TryGetValue(id, out var held) ? held + amount : amount;
-
-    public void SetCoinInfo(string id, BigInteger amount) => coin[id] = amount;
-
-    public BigInteger GetCoinAmount(string id) => coin.TryGetValue(id, out var held) ? held : BigInteger.Zero;
-
-    private Dictionary<string, BigInteger> TotalsOf(GoalType goalType)
+    /// <summary>Reads every section of a stored row, then writes it back at once when a column was missing.</summary>
+    public override bool SetData(LitJsonData json)
     {
-        if (!tracking.TryGetValue(goalType, out var totals))
-        {
-            totals = new Dictionary<string, BigInteger>(StringComparer.Ordinal);
-            tracking.Add(goalType, totals);
-        }
-        return totals;
+        bool read = _sections.ReadAll(json);
+        bool updated = CheckUpdate();
+        return read && updated;
     }
+
+    /// <summary>Every column of every section.</summary>
+    public override Param GetParam() => _sections.WriteAll();
+
+    /// <summary>Stage play calls this after changing the stage columns.</summary>
+    public void RaisePlayableStageChanged() => onPlayableStageChanged?.Invoke();
 }

@@ -4,5 +4,6 @@ namespace BackEnd;
 public static class DataUtil
 {
     public static PlayerInfoData? PlayerInfoData => DataService.GetGameData<PlayerInfoData>();
+    public static PlayerSubInfoData? PlayerSubInfoData => DataService.GetGameData<PlayerSubInfoData>();
     public static PlayerRankingData? PlayerRankingData => DataService.GetGameData<PlayerRankingData>();
 }

@@ -25,6 +25,9 @@ public abstract class GameData
     /// <summary>True while an insert of a new row has not been answered.</summary>
     public bool IsInsertPending { get; private set; }
 
+    /// <summary>What went wrong in the last read, insert or write-back of this row (the error alert is open); null when nothing did.</summary>
+    public string? LastError { get; private set; }
+
     protected GameData()
     {
         tableName = GetType().Name;
@@ -86,7 +89,8 @@ public abstract class GameData
         {
             // Kept marked, so the next save writes it rather than losing the new columns.
             isNeedUpdateData = true;
-            AlertUI.OpenErrorUI(tableName + ":" + bro);
+            LastError = tableName + ":" + bro;
+            AlertUI.OpenErrorUI(LastError);
             return false;
         }
         Log.Warning("<color=yellow>TABLE(" + tableName + ") UPDATE SUCCESS</color>");
@@ -96,6 +100,7 @@ public abstract class GameData
     /// <summary>Reads the player's own row of this table, inserting a new one when there is none.</summary>
     public IEnumerator CoBackendGameDataLoad()
     {
+        LastError = null;
         BackendReturnObject? result = null;
         Backend.PlayerData.GetMyData(tableName, r => result = r);
         while (result is null) yield return null;
@@ -104,7 +109,7 @@ public abstract class GameData
             Debug.Log($"[{tableName}] {result}");
             if (!result.IsSuccess())
             {
-                AlertUI.OpenErrorUI(tableName, "CoBackendGameDataLoad", "데이터 존재 여부 상관없이 에러가 발생했을 경우(서버에 데이터가 존재할 수도있음)");
+                Fail(tableName, "CoBackendGameDataLoad", "데이터 존재 여부 상관없이 에러가 발생했을 경우(서버에 데이터가 존재할 수도있음)");
                 yield break;
             }
             var rows = result.FlattenRows();
@@ -122,7 +127,7 @@ public abstract class GameData
         }
         catch (Exception e)
         {
-            AlertUI.OpenErrorUI(tableName, "CoBackendGameDataLoad", e);
+            Fail(tableName, "CoBackendGameDataLoad", e.ToString());
             yield break;
         }
         // A save before the new row's key is known would write to no row: wait for the insert.
@@ -132,6 +137,7 @@ public abstract class GameData
     /// <summary>Fills the row from one response of a batched read.</summary>
     public void BackendGameDataLoadByTransaction(LitJsonData json)
     {
+        LastError = null;
         try
         {
             if (!json.ContainsKey("inDate")) throw new KeyNotFoundException("The row has no \"inDate\".");
@@ -140,7 +146,7 @@ public abstract class GameData
         }
         catch (Exception e)
         {
-            AlertUI.OpenErrorUI(GetType().Name, "BackendGameDataLoadByTransaction", e.ToString());
+            Fail(GetType().Name, "BackendGameDataLoadByTransaction", e.ToString());
         }
     }
 
@@ -157,13 +163,45 @@ public abstract class GameData
             try
             {
                 if (bro.IsSuccess()) serverData_inDate = bro.GetInDate();
-                else AlertUI.OpenErrorUI(GetType().Name, "InitNewData", bro.ToString());
+                else Fail(GetType().Name, "InitNewData", bro.ToString());
             }
             catch (Exception e)
             {
-                AlertUI.OpenErrorUI(GetType().Name, "InitNewData", e);
+                Fail(GetType().Name, "InitNewData", e.ToString());
             }
         });
+    }
+
+    /// <summary>The value of the column of that name; false when this row class has no such column.</summary>
+    public bool TryGetColumnValue(string name, out object? value)
+    {
+        var field = ColumnNamed(name);
+        value = field?.GetValue(this);
+        return field is not null;
+    }
+
+    /// <summary>Sets the column of that name; false when there is no such column or the value does not fit its type.</summary>
+    public bool TrySetColumnValue(string name, object? value)
+    {
+        var field = ColumnNamed(name);
+        if (field is null) return false;
+        if (value is null ? field.FieldType.IsValueType && Nullable.GetUnderlyingType(field.FieldType) is null : !field.FieldType.IsInstanceOfType(value))
+            return false;
+        field.SetValue(this, value);
+        return true;
+    }
+
+    private FieldInfo? ColumnNamed(string name)
+    {
+        foreach (var f in Columns)
+            if (f.Name == name) return f;
+        return null;
+    }
+
+    private void Fail(string className, string functionName, string detail)
+    {
+        LastError = className + " : " + functionName + "\n" + detail;
+        AlertUI.OpenErrorUI(className, functionName, detail);
     }
 
     private static FieldInfo[] ColumnsOf(Type type)

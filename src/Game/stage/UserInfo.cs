@@ -11,4 +11,6 @@ public sealed class UserInfo : Singleton<UserInfo>
     public string emailForFindPassword = "";
     public string subscriptionType = "";
     public string federationId = "";
+    /// <summary>The server group the player plays in; null until the loading scene has read it.</summary>
+    public BackEnd.ServerGroupItem? groupItem;
 }

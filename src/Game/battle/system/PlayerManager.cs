@@ -1,0 +1,56 @@
+using BackEnd.Class;
+using E;
+using Engine;
+
+/// <summary>
+/// The persistent player manager: the local player character of a battle scene and its stat refresh
+/// queue. The stat totals, skills and level-up effect come with the battle systems; until then a
+/// refresh has nothing to total, no skill is built and no effect is shown.
+/// </summary>
+public sealed class PlayerManager : MonoBehaviour
+{
+    public static PlayerManager? Instance { get; private set; }
+
+    /// <summary>The local player character; none before a battle scene made it.</summary>
+    public Player? Player;
+
+    private bool isStatRefreshQueued;
+
+    /// <summary>Whether a stat refresh waits for the next fixed step.</summary>
+    public bool IsStatRefreshQueued => isStatRefreshQueued;
+
+    /// <summary>With the task queue, asks for one refresh at the next fixed step (requests merge); without it, refreshes now.</summary>
+    public void RefreshPlayerStat(bool useTaskQueue)
+    {
+        if (useTaskQueue) isStatRefreshQueued = true;
+        else isStatRefreshQueued = false;
+    }
+
+    /// <summary>Adds an owned skill to the player's skills; the player has no skill container yet, so nothing is added.</summary>
+    public void CheckAddSkill(SkillItem skill)
+    {
+    }
+
+    /// <summary>The level-up effect of the player; there is no effect pool yet, so nothing is shown.</summary>
+    public void ActiveLevelUpEffect()
+    {
+    }
+
+    protected override void Awake()
+    {
+        if (Instance == null) Instance = this;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (AppState.GameState == GameState.Pause) return;
+        isStatRefreshQueued = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    internal static void ResetForTests() => Instance = null;
+}

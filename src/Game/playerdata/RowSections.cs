@@ -1,0 +1,83 @@
+using Newtonsoft.Json.Linq;
+
+namespace BackEnd;
+
+/// <summary>
+/// The walks of a player row over its sections, with the guard that keeps good data safe: when a
+/// section fails to read, the stored values of its columns are kept and every later write sends them
+/// back unchanged, so the defaults it was left with never replace what the server holds.
+/// </summary>
+internal sealed class RowSections
+{
+    private readonly string _table;
+    private readonly RowSection[] _sections;
+    private readonly Dictionary<string, JToken> _kept = new(StringComparer.Ordinal);
+    private readonly List<string> _failed = new();
+
+    public RowSections(string table, params RowSection[] sections)
+    {
+        _table = table;
+        _sections = sections;
+    }
+
+    /// <summary>The sections that failed to read; their stored columns are written back as they were read.</summary>
+    public IReadOnlyList<string> FailedSections => _failed;
+
+    /// <summary>Runs every reader in order, each even after an earlier failure; true when all succeeded.</summary>
+    public bool ReadAll(LitJsonData json)
+    {
+        bool ok = true;
+        foreach (var section in _sections)
+        {
+            if (section.Read(json)) continue;
+            ok = false;
+            Keep(section, json);
+        }
+        return ok;
+    }
+
+    /// <summary>A new parameter set of every column of every section, in section order.</summary>
+    public Param WriteAll()
+    {
+        var param = new Param();
+        foreach (var section in _sections)
+        {
+            var own = new Param();
+            section.Write(own);
+            foreach (var (column, value) in own)
+                param.Add(column, _kept.TryGetValue(column, out var stored) ? stored : value);
+        }
+        return param;
+    }
+
+    /// <summary>Runs one section's read inside its failure guard: any failure is logged with its full text and reported as false.</summary>
+    public static bool Guarded(Action read)
+    {
+        try
+        {
+            read();
+            return true;
+        }
+        catch (Exception e)
+        {
+            Manage.Log.Error("{0}", e.ToString());
+            return false;
+        }
+    }
+
+    private void Keep(RowSection section, LitJsonData json)
+    {
+        _failed.Add(section.Name);
+        var own = new Param();
+        section.Write(own);
+        var kept = new List<string>();
+        foreach (var column in own.Keys)
+        {
+            if (!json.ContainsKey(column)) continue;
+            _kept[column] = json[column].Token.DeepClone();
+            kept.Add(column);
+        }
+        Manage.Log.Error("{0}: the section {1} could not be read; its stored columns ({2}) are written back unchanged until the row is read again.",
+            _table, section.Name, string.Join(", ", kept));
+    }
+}

@@ -1,0 +1,181 @@
+using System.Globalization;
+using System.Numerics;
+using BackEnd;
+using E;
+
+namespace Manage;
+
+// The cost road: a cost line is tested with CheckItemCount, then spent with UseItem.
+public static partial class Utility
+{
+    /// <summary>
+    /// Whether the player holds at least the amount. Currencies are read from the main row's column of
+    /// that name, event and anniversary coins from their records, owned items from their counts; a
+    /// currency that names no column, or an item the player lacks, fails. Kinds that are not held
+    /// (free, store purchases, packages, passes) pass. A failure with <paramref name="simpleNoti"/> gives
+    /// the shortage notice "text_common_desc_lack_gold".
+    /// </summary>
+    public static bool CheckItemCount(ItemType item_type, string item_value, BigInteger item_amount, bool simpleNoti = true)
+    {
+        if (item_amount <= 0 || !IsHeldKind(item_type)) return true;
+        bool enough = HeldAmount(item_type, item_value) >= item_amount;
+        if (!enough && simpleNoti) ShowLackNotice();
+        return enough;
+    }
+
+    /// <summary>
+    /// Spends a cost line; the caller tests it with <see cref="CheckItemCount"/> first. A spend larger
+    /// than the balance is refused and nothing changes. With an action text a changed amount queues a
+    /// "WALLET" log.
+    /// </summary>
+    public static void UseItem(ItemType item_type, string item_value, BigInteger item_amount, string action = "")
+    {
+        var main = DataUtil.PlayerInfoData;
+        var sub = SubRow;
+        if (main is null || sub is null)
+        {
+            Log.Error("UseItem({0}-{1}): the player's rows are not loaded; nothing was spent.", item_type, item_value);
+            return;
+        }
+        BigInteger prev = BigInteger.Zero, next = BigInteger.Zero;
+        switch (item_type)
+        {
+            case ItemType.Currency:
+                var entry = CurrencyKeys.Find(item_value);
+                if (entry?.Use is null)
+                {
+                    Log.Warning("{0} {1}가 정의되지 않아 사용처리가 불가능합니다.", item_type.ToString(), item_value);
+                    break;
+                }
+                if (entry.Is32Bit && !FitsInt(item_amount))
+                {
+                    Log.Error("UseItem({0}): the amount {1} does not fit its 32-bit column; nothing was spent.", item_value, item_amount);
+                    break;
+                }
+                prev = entry.Get(main);
+                next = entry.Use(main, item_amount);
+                break;
+            case ItemType.Equip:
+            case ItemType.Costume:
+                if (!FitsInt(item_amount))
+                {
+                    Log.Error("UseItem({0}-{1}): the amount {2} does not fit a count; nothing was spent.", item_type, item_value, item_amount);
+                    break;
+                }
+                if (item_type == ItemType.Equip && sub.GetEquipItem(item_value) is { } equip)
+                {
+                    prev = equip.cnt;
+                    next = equip.UseCount((int)item_amount);
+                }
+                else if (item_type == ItemType.Costume && sub.GetCostumeItem(item_value) is { } costume)
+                {
+                    prev = costume.cnt;
+                    next = costume.UseCount((int)item_amount);
+                }
+                PlayerDataSave.MarkChanged(PlayerDataSave.SubTable);
+                break;
+            case ItemType.RandomBox:
+                if (main.GetRandomBoxItem(item_value) is not { } box) break;
+                if (!FitsInt(item_amount))
+                {
+                    Log.Error("UseItem(RandomBox-{0}): the amount {1} does not fit a count; nothing was spent.", item_value, item_amount);
+                    break;
+                }
+                prev = box.cnt;
+                next = box.UseCount((int)item_amount);
+                break;
+            case ItemType.EventCoin:
+            case ItemType.EventPassCoin:
+            case ItemType.MGEventCoin:
+                if (EventRecordOf(item_type, item_value) is not { } record) break;
+                prev = record.co;
+                if (SpendRefused(record.co, item_amount, item_type + "-" + item_value)) next = prev;
+                else next = record.co -= item_amount;
+                break;
+            case ItemType.AnniversaryCoin:
+                if (!int.TryParse(item_value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int season))
+                {
+                    Log.Error("UseItem(AnniversaryCoin-{0}): the value is not a season number; nothing was spent.", item_value);
+                    break;
+                }
+                if (AnniversaryOf(main, season) is not { } anniversary) break;
+                prev = Anniversary.Utility.GetRemainEventPoint(anniversary);
+                if (!SpendRefused(prev, item_amount, "AnniversaryCoin-" + item_value)) anniversary.usedPoint += item_amount;
+                next = Anniversary.Utility.GetRemainEventPoint(anniversary);
+                break;
+            default:
+                Log.Warning("{0}가 정의되지 않아 사용처리가 불가능합니다.", item_type.ToString());
+                break;
+        }
+        if (string.IsNullOrEmpty(action)) return;
+        if (next != prev) QueueWalletLog(item_value, prev, next, action);
+    }
+
+    /// <summary>How much of an item the player holds; 0 when nothing matches.</summary>
+    public static BigInteger GetItemAmount(ItemType item_type, string item_value) => item_type switch
+    {
+        ItemType.Currency or ItemType.Equip or ItemType.Relic or ItemType.Skill or ItemType.Pet or ItemType.BossRaidRelic
+            or ItemType.RandomBox or ItemType.EventCoin or ItemType.EventPassCoin or ItemType.PassEvent or ItemType.MGEventCoin
+            => HeldAmount(item_type, item_value),
+        _ => BigInteger.Zero,
+    };
+
+    /// <summary>Kinds that are held and so can be short; the others (free, store purchases, packages, passes, gacha draws) cannot.</summary>
+    private static bool IsHeldKind(ItemType type) => type switch
+    {
+        ItemType.Currency or ItemType.EventCoin or ItemType.EventPassCoin or ItemType.MGEventCoin or ItemType.AnniversaryCoin
+            or ItemType.Equip or ItemType.Relic or ItemType.Costume or ItemType.SwordCostume or ItemType.ProjectileCostume
+            or ItemType.Skill or ItemType.Pet or ItemType.BossRaidRelic or ItemType.RandomBox or ItemType.Title or ItemType.Divine => true,
+        _ => false,
+    };
+
+    /// <summary>What the player holds of a kind and value; 0 for anything not held (or no loaded rows).</summary>
+    private static BigInteger HeldAmount(ItemType type, string value)
+    {
+        var main = DataUtil.PlayerInfoData;
+        var sub = SubRow;
+        if (main is null || sub is null) return BigInteger.Zero;
+        switch (type)
+        {
+            case ItemType.Currency:
+                return ColumnAmount(main, value);
+            case ItemType.EventCoin:
+            case ItemType.EventPassCoin:
+            case ItemType.PassEvent:
+            case ItemType.MGEventCoin:
+                return EventRecordOf(type, value)?.co ?? BigInteger.Zero;
+            case ItemType.AnniversaryCoin:
+                return int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int season) && AnniversaryOf(main, season) is { } a
+                    ? Anniversary.Utility.GetRemainEventPoint(a)
+                    : BigInteger.Zero;
+            case ItemType.Title:
+                return sub.GetTitleItem(value) is null ? BigInteger.Zero : BigInteger.One;
+            case ItemType.Divine:
+                return sub.divine.Count(d => d.tid == value);
+            default:
+                return HeldCount(main, sub, type, value);
+        }
+    }
+
+    /// <summary>A main-row column read by name as a whole number; 0 when no column has that name or it holds no number.</summary>
+    private static BigInteger ColumnAmount(PlayerInfoData main, string column)
+    {
+        if (!main.TryGetColumnValue(column, out var value)) return BigInteger.Zero;
+        string? text = value switch
+        {
+            IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
+            _ => value?.ToString(),
+        };
+        return BigInteger.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var amount) ? amount : BigInteger.Zero;
+    }
+
+    private static bool SpendRefused(BigInteger balance, BigInteger amount, string what)
+    {
+        if (balance - amount >= 0) return false;
+        Log.Warning("{0}: {1} cannot be spent from a balance of {2}; nothing is spent.", what, amount, balance);
+        return true;
+    }
+
+    /// <summary>The shortage notice; until the UI has its short-notice widget the text goes to the log.</summary>
+    private static void ShowLackNotice() => Log.Warning("{0}", Extension.ToText("text_common_desc_lack_gold"));
+}

@@ -1,0 +1,18 @@
+namespace BackEnd.Class;
+
+/// <summary>One owned boss-raid relic of the second row.</summary>
+public class BossRaidRelicItem
+{
+    public string id = string.Empty;
+    public int lv = 1;
+    public int cnt = 1;
+    /// <summary>1 until the player has seen the relic; never stored.</summary>
+    public int isNew;
+
+    public int AddCount(int value) => cnt += value;
+
+    /// <summary>Spends copies; a spend larger than the count is refused and the count stays.</summary>
+    public int UseCount(int value) => CountRule.Use(ref cnt, value, "BossRaidRelicItem(" + id + ")");
+
+    public void AddLevel(int value) => lv += value;
+}

@@ -1,0 +1,75 @@
+using System.Collections;
+
+namespace BackEnd;
+
+public sealed partial class LoadingPipeline
+{
+    // Step 1: the server's chart descriptors into the store.
+    private IEnumerator CoGetChartList()
+    {
+        var list = new ServerAnswer();
+        yield return CoAsk(Backend.Chart.GetChartList, "GetChartList", list);
+        if (stepError is not null) yield break;
+        foreach (var chart in BackendChartInfo.ListFrom(list.Value!)) DataService.Instance.AddChartItem(chart.ChartName, chart);
+    }
+
+    // Step 2: the local copy of every known chart brought up to date, then each chart read into rows.
+    private IEnumerator CoReadAllChartData()
+    {
+        var requested = new Dictionary<string, BackendChartInfo>(StringComparer.Ordinal);
+        foreach (var item in DataService.Instance.chartDic.Values)
+            if (item is BackendChartInfo chart && ChartRegistry.TryGet(chart.ChartName, out _)) requested[chart.ChartName] = chart;
+        if (requested.Count == 0)
+        {
+            Fail("CoReadAllChartData", "dataService.chartDic is null or empty");
+            yield break;
+        }
+        RaiseMax(requested.Count);
+
+        BackendReturnObject? result = null;
+        IReadOnlyDictionary<string, string>? contents = null;
+        Backend.Chart.UpdateLocalCharts(requested.Values, (_, _, _) => ShowDataName(), (r, c) =>
+        {
+            contents = c;
+            result = r;
+        });
+        yield return WaitAnswer(() => result is not null, "Backend.CDN.Content.Get");
+        if (stepError is not null) yield break;
+        if (!result!.IsSuccess())
+        {
+            Fail("Backend.CDN.Content.Get", result.ToString());
+            yield break;
+        }
+
+        foreach (var (chartName, content) in contents ?? new Dictionary<string, string>())
+        {
+            if (!requested.ContainsKey(chartName))
+            {
+                Log.Warning(chartName + " Data is null");
+                continue;
+            }
+            // A chart is converted whole before any row is stored, so a bad cell leaves no half chart behind.
+            var parsed = ChartParser.Load(chartName, content, DataService.Instance);
+            if (!parsed.IsSuccess)
+            {
+                Fail("Backend.CDN.Content.Get " + chartName, parsed.Error ?? "the chart did not convert");
+                yield break;
+            }
+            ShowDataName();
+            Progress();
+            yield return null;
+        }
+
+        // Every requested chart must have come back: the game does not run on a partial set.
+        var missing = requested.Keys.Where(name => contents is null || !contents.ContainsKey(name)).ToList();
+        if (missing.Count > 0)
+        {
+            Fail("Backend.CDN.Content.Get", "the update answered without the charts " + string.Join(", ", missing));
+            yield break;
+        }
+
+        // Several settings at 0 make prices free, timers spin or divisions fail: all of them must be there.
+        var problems = GlobalSettingKeys.CheckLoaded();
+        if (problems.Count > 0) Fail("CoReadAllChartData", "GlobalSettingData: " + string.Join("; ", problems));
+    }
+}

@@ -1,0 +1,287 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
+
+namespace BackEnd;
+
+/// <summary>
+/// Loads everything the game keeps in memory, in fifteen steps run one after another as routines
+/// on the engine loop: charts, server groups, the player's rows, posts, leaderboards, chat,
+/// events, notices and map themes; then prepares the game and makes the first save. Each step is
+/// reported as it starts and ends. The first step that fails opens the error alert and ends the
+/// loading, so nothing later (above all the player's rows) runs on incomplete data.
+/// </summary>
+public sealed partial class LoadingPipeline
+{
+    /// <summary>The steps before the charts and tables are counted in.</summary>
+    public const int StepCount = 15;
+
+    /// <summary>The progress label: "(reached/maximum)".</summary>
+    public const string LoadingLabel = "플레이어 정보 읽어오는 중...({0}/{1})";
+
+    public const string GameStartLabel = "게임시작하는중";
+
+    /// <summary>How long a step waits for one server answer, in real seconds.</summary>
+    public const float AnswerTimeoutSeconds = 30f;
+
+    /// <summary>How long one step may run in all, in real seconds.</summary>
+    public const float StepTimeoutSeconds = 120f;
+
+    private readonly MonoBehaviour host;
+    private readonly IEnumerable<Type>? tableTypes;
+    private readonly List<LoadingStepReport> reports = new();
+    private string? stepError;
+
+    /// <param name="host">The component the step routines run on (the loading scene).</param>
+    /// <param name="tableTypes">The row classes to load; by default the server tables of this build.</param>
+    public LoadingPipeline(MonoBehaviour host, IEnumerable<Type>? tableTypes = null)
+    {
+        this.host = host ?? throw new ArgumentNullException(nameof(host));
+        this.tableTypes = tableTypes;
+    }
+
+    /// <summary>The progress maximum: the steps, then every chart to read and every server table.</summary>
+    public int maxLoadCount { get; private set; } = StepCount;
+
+    /// <summary>The progress reached.</summary>
+    public int curLoadCount { get; private set; }
+
+    /// <summary>A step failed; the error alert is open and the game does not start.</summary>
+    public bool isOccurredError { get; private set; }
+
+    /// <summary>The game start is running.</summary>
+    public bool isGameStart { get; private set; }
+
+    /// <summary>Every step has ended without error.</summary>
+    public bool IsLoaded { get; private set; }
+
+    /// <summary>The first save has been written and the game scene asked for.</summary>
+    public bool IsStarted { get; private set; }
+
+    /// <summary>The step running now; none before the first and after the last.</summary>
+    public LoadingStep? CurrentStep { get; private set; }
+
+    /// <summary>The label the loading screen shows.</summary>
+    public string Label { get; private set; } = string.Empty;
+
+    /// <summary>One report per step that ended, in order.</summary>
+    public IReadOnlyList<LoadingStepReport> Reports => reports;
+
+    /// <summary>The scene the game start chose ("Game", or "Prelude" before the first main quest).</summary>
+    public SceneType? StartScene { get; private set; }
+
+    public event Action<LoadingStep>? StepStarted;
+    public event Action<LoadingStepReport>? StepFinished;
+    public event Action<int, int>? ProgressChanged;
+    public event Action<string>? LabelChanged;
+
+    /// <summary>The loading and, when it succeeded, the game start.</summary>
+    public IEnumerator CoRun()
+    {
+        yield return CoLoad();
+        yield return CoGameStart();
+    }
+
+    /// <summary>Empties the store and runs the fifteen steps; stops at the first that fails.</summary>
+    public IEnumerator CoLoad()
+    {
+        if (!Backend.IsInitialized)
+        {
+            Log.Error("The backend client is not started; back to the login scene.");
+            isOccurredError = true;
+            AppScene.Change(SceneType.Login);
+            yield break;
+        }
+        WaitingUI.Close();
+        DataService.Instance.Init();
+        SetProgress(0, StepCount);
+
+        foreach (var (step, routine) in Steps())
+        {
+            CurrentStep = step;
+            stepError = null;
+            ShowDataName();
+            StepStarted?.Invoke(step);
+            yield return RunStep(step, routine());
+            if (stepError is not null)
+            {
+                reports.Add(new LoadingStepReport(step, false, stepError, curLoadCount, maxLoadCount));
+                StepFinished?.Invoke(reports[^1]);
+                CurrentStep = null;
+                yield break;
+            }
+            Progress();
+            reports.Add(new LoadingStepReport(step, true, null, curLoadCount, maxLoadCount));
+            StepFinished?.Invoke(reports[^1]);
+        }
+        CurrentStep = null;
+        IsLoaded = true;
+    }
+
+    private IEnumerable<(LoadingStep, Func<IEnumerator>)> Steps()
+    {
+        yield return (LoadingStep.ChartList, CoGetChartList);
+        yield return (LoadingStep.ChartRows, CoReadAllChartData);
+        yield return (LoadingStep.ServerGroups, CoGetGroupList);
+        yield return (LoadingStep.PlayerGroup, CoGetMyGroup);
+        yield return (LoadingStep.TableObjects, CoCreateTableObjects);
+        yield return (LoadingStep.PlayerRows, CoReadPlayerRows);
+        yield return (LoadingStep.AdminPosts, () => CoLoadPosts(PostManager.Instance.BackendLoad, "관리자"));
+        yield return (LoadingStep.CouponPosts, () => CoLoadPosts(PostManager.Instance.BackendLoadForCoupon, "쿠폰"));
+        yield return (LoadingStep.RankPosts, () => CoLoadPosts(PostManager.Instance.BackendLoadForRank, "랭킹"));
+        yield return (LoadingStep.LeaderboardDescriptors, CoGetRankTableList);
+        yield return (LoadingStep.Leaderboards, CoGetRankingLists);
+        yield return (LoadingStep.Chat, CoRestartChat);
+        yield return (LoadingStep.Events, CoGetEvents);
+        yield return (LoadingStep.Notices, () => NoticeManager.Instance.CoGetNoticeList(false));
+        yield return (LoadingStep.MapThemes, CoLoadMapThemes);
+    }
+
+    // A step runs as a routine of its own, so an exception inside it or a wait that never ends
+    // becomes a failed step rather than a loading that silently stops.
+    private IEnumerator RunStep(LoadingStep step, IEnumerator routine)
+    {
+        bool finished = false;
+        IEnumerator Wrap()
+        {
+            yield return routine;
+            finished = true;
+        }
+        var running = host.StartCoroutine(Wrap());
+        float deadline = Time.realtimeSinceStartup + StepTimeoutSeconds;
+        while (!finished && stepError is null)
+        {
+            if (running.IsDone)
+            {
+                Fail(step.ToString(), "the step stopped with an error; see the log above.");
+                yield break;
+            }
+            if (Time.realtimeSinceStartup >= deadline)
+            {
+                host.StopCoroutine(running);
+                Fail(step.ToString(), string.Format(CultureInfo.InvariantCulture, "the step did not end within {0} s.", StepTimeoutSeconds));
+                yield break;
+            }
+            yield return null;
+        }
+        if (!finished) host.StopCoroutine(running);
+    }
+
+    /// <summary>
+    /// The game start: the item lookups, the login log, the first foreground save, then the game
+    /// scene (the intro scene before the first main quest). Nothing runs after a failed loading.
+    /// </summary>
+    public IEnumerator CoGameStart()
+    {
+        if (isOccurredError || !IsLoaded)
+        {
+            BackendConnection.Instance?.StopUpdate();
+            yield break;
+        }
+        if (isGameStart || IsStarted) yield break;
+        isGameStart = true;
+        ItemDataManager.Instance.Initialize();
+        SetLabel(GameStartLabel);
+        GameLog.InsertPendingLog(LogType.LOGIN,
+            new Param().Add("login_time", AppTimer.ServerTime.ToString("yyyy-MM-ddTHH:mm:ss", CultureInfo.InvariantCulture)));
+
+        var session = BackendConnection.Instance;
+        if (session == null)
+        {
+            isGameStart = false;
+            Fail("GameStart", "there is no server session to save with.");
+            yield break;
+        }
+        bool saved = false;
+        yield return session.CoSync(true, true, ok => saved = ok);
+        isGameStart = false;
+        if (!saved)
+        {
+            // The save road has shown why (an alert that returns to the login scene).
+            isOccurredError = true;
+            yield break;
+        }
+        StartScene = FirstScene();
+        IsStarted = true;
+        AppScene.Change(StartScene.Value, force: true);
+    }
+
+    private static SceneType FirstScene()
+    {
+        var main = DataService.GetGameData("PlayerInfoData");
+        if (main is not null && main.TryGetColumnValue("mainQuestNum", out var value) && value is int quest)
+            return quest == 0 ? SceneType.Prelude : SceneType.Game;
+        Log.Warning("PlayerInfoData has no mainQuestNum; the game scene is started.");
+        return SceneType.Game;
+    }
+
+    /// <summary>Shows "(reached/maximum)" on the label.</summary>
+    public void ShowDataName() => SetLabel(string.Format(CultureInfo.InvariantCulture, LoadingLabel, curLoadCount, maxLoadCount));
+
+    private void SetLabel(string text)
+    {
+        Label = text;
+        LabelChanged?.Invoke(text);
+    }
+
+    private void Progress() => SetProgress(curLoadCount + 1, maxLoadCount);
+
+    private void RaiseMax(int by) => SetProgress(curLoadCount, maxLoadCount + by);
+
+    private void SetProgress(int current, int max)
+    {
+        curLoadCount = current;
+        maxLoadCount = max;
+        ProgressChanged?.Invoke(current, max);
+    }
+
+    /// <summary>The answer a step waits for; null until it has arrived.</summary>
+    private sealed class ServerAnswer
+    {
+        public BackendReturnObject? Value;
+    }
+
+    // Sends one request and waits for its answer; no answer in time, or (unless the step takes
+    // failures itself) a failed answer, fails the step with the error alert.
+    private IEnumerator CoAsk(Action<Action<BackendReturnObject>> send, string functionName, ServerAnswer answer, bool failOnError = true)
+    {
+        send(r => answer.Value = r);
+        yield return WaitAnswer(() => answer.Value is not null, functionName);
+        if (stepError is null && failOnError && !answer.Value!.IsSuccess()) Fail(functionName, answer.Value.ToString());
+    }
+
+    // Waits for a server answer; no answer in time fails the step with the error alert.
+    private IEnumerator WaitAnswer(Func<bool> arrived, string functionName)
+    {
+        float deadline = Time.realtimeSinceStartup + AnswerTimeoutSeconds;
+        while (!arrived())
+        {
+            if (Time.realtimeSinceStartup >= deadline)
+            {
+                Fail(functionName, string.Format(CultureInfo.InvariantCulture, "no answer from the server within {0} s.", AnswerTimeoutSeconds));
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    /// <summary>The error path: both error flags, automatic saving stopped, the error alert.</summary>
+    private void Fail(string functionName, string detail)
+    {
+        if (stepError is not null) return;
+        MarkFailed(detail);
+        AlertUI.OpenErrorUI("ERROR", functionName, detail);
+    }
+
+    // The same, for a failure whose alert is already open (the row base shows its own).
+    private void MarkFailed(string detail)
+    {
+        if (stepError is not null) return;
+        stepError = detail;
+        isOccurredError = true;
+        var session = BackendConnection.Instance;
+        if (session == null) return;
+        session.SetOccurredError(true);
+        session.StopUpdate();
+    }
+}

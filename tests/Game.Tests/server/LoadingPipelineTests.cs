@@ -1,0 +1,192 @@
+using BackEnd;
+using Engine;
+using Newtonsoft.Json.Linq;
+using Services.Backend.Server;
+using Rows = Game.Tests.Server.Rows;
+
+namespace Game.Tests.Server;
+
+public sealed class LoadingPipelineTests : ServerTestBase
+{
+    private readonly BackendConnection session;
+
+    public LoadingPipelineTests()
+    {
+        session = StartSession();
+        AppTimer.Initialize();
+        AppTimer.Instance!.SetServerTime(new DateTime(2024, 1, 1, 10, 0, 0));
+    }
+
+    private LoadingPipeline Run(Func<LoadingPipeline, System.Collections.IEnumerator> routine, IEnumerable<Type>? tables = null, float maxSeconds = 60f)
+    {
+        var pipeline = new LoadingPipeline(session, tables);
+        bool done = false;
+        System.Collections.IEnumerator Wrap()
+        {
+            yield return routine(pipeline);
+            done = true;
+        }
+        session.StartCoroutine(Wrap());
+        Loop.RunUntil(() => done, maxSeconds);
+        return pipeline;
+    }
+
+    private static int KnownCharts() =>
+        ChartRegistry.All.Count(c => File.Exists(Path.Combine(Application.contentRoot, "charts", c.Name + ".json")));
+
+    [Fact]
+    public void ANewAccount_IsLoadedInFifteenReportedSteps_AndASecondPassReadsItAgain()
+    {
+        Resources.RegisterTemplate("Map/Prefabs/Snow/piece_1", () => new GameObject("piece_1"));
+        var started = new List<LoadingStep>();
+        var pipeline = new LoadingPipeline(session);
+        pipeline.StepStarted += started.Add;
+        bool done = false;
+        System.Collections.IEnumerator Wrap()
+        {
+            yield return pipeline.CoLoad();
+            done = true;
+        }
+        session.StartCoroutine(Wrap());
+        Loop.RunUntil(() => done, maxSeconds: 60f);
+
+        Assert.True(pipeline.IsLoaded, string.Join("\n", pipeline.Reports));
+        Assert.Equal(Enum.GetValues<LoadingStep>(), started);
+        Assert.Equal(Enum.GetValues<LoadingStep>(), pipeline.Reports.Select(r => r.Step));
+        Assert.All(pipeline.Reports, r => Assert.True(r.Succeeded));
+        int tables = DataService.Instance.gameDataDic.Count;
+        Assert.True(tables > 0);
+        Assert.Equal(LoadingPipeline.StepCount + KnownCharts() + tables, pipeline.maxLoadCount);
+        Assert.Equal(pipeline.maxLoadCount, pipeline.curLoadCount);
+        Assert.NotNull(DataService.GetDataEnumerable<ItemData>());
+        Assert.All(DataService.Instance.gameDataDic.Values, row => Assert.NotEmpty(row.serverData_inDate));
+        Assert.Equal(tables, Sent(BackendOp.InsertRow)); // read alone, none found, inserted with defaults
+        Assert.Equal("S1", UserInfo.Instance.groupItem?.groupName);
+        Assert.Single(MapGenerator.mapPieceDic[E.MapConceptType.Snow]);
+        int boards = RankingManager.Instance.RankTableItems.Count;
+        Assert.True(boards > 0);
+
+        var again = Run(p => p.CoLoad());
+        Assert.True(again.IsLoaded, string.Join("\n", again.Reports));
+        Assert.Equal(tables, Sent(BackendOp.InsertRow)); // the rows now exist and come in one transaction
+        Assert.Equal(2, Sent(BackendOp.TransactionRead));
+        Assert.Single(MapGenerator.mapPieceDic[E.MapConceptType.Snow]); // the themes are loaded once a run
+        Assert.Equal(boards, RankingManager.Instance.RankTableItems.Count);
+        Assert.Equal(0, Sent(BackendOp.SaveBatch));
+    }
+
+    [Theory]
+    [InlineData(BackendOp.ChartList, "ERROR : GetChartList", LoadingStep.ChartList)]
+    [InlineData(BackendOp.ChartContent, "ERROR : Backend.CDN.Content.Get", LoadingStep.ChartRows)]
+    [InlineData(BackendOp.GroupList, "ERROR : GetChartList", LoadingStep.ServerGroups)]
+    [InlineData(BackendOp.MyGroup, "ERROR : GetChartList", LoadingStep.PlayerGroup)]
+    [InlineData(BackendOp.MoveGroup, "ERROR : GetChartList", LoadingStep.PlayerGroup)]
+    [InlineData(BackendOp.GetMyRow, " : CoBackendGameDataLoad", LoadingStep.PlayerRows)]
+    [InlineData(BackendOp.BoardList, "ERROR : GetRankTableList", LoadingStep.LeaderboardDescriptors)]
+    public void AFailureAtAnyStep_EndsInTheErrorAlert_StopsTheLoading_AndStartsNoGame(string op, string alert, LoadingStep failed)
+    {
+        if (op == BackendOp.MoveGroup) Double.Fail(BackendOp.MyGroup, 404, BackendErrorCode.NotFound, "no group");
+        Double.Fail(op, 500, BackendErrorCode.ServerError, "injected");
+
+        var pipeline = Run(p => p.CoRun());
+
+        Assert.True(pipeline.isOccurredError);
+        Assert.True(session.IsOccurredError);
+        Assert.False(pipeline.IsStarted);
+        Assert.True(Logged(alert, LogType.Error));
+        var last = pipeline.Reports[^1];
+        Assert.Equal((failed, false), (last.Step, last.Succeeded));
+        Assert.Equal(0, Sent(BackendOp.SaveBatch) + Sent(BackendOp.UpdateRow));
+        if (failed < LoadingStep.PlayerRows)
+            Assert.Equal(0, Sent(BackendOp.TransactionRead) + Sent(BackendOp.GetMyRow) + Sent(BackendOp.InsertRow));
+    }
+
+    [Fact]
+    public void NoMarkedRowClass_FailsTheTableStep()
+    {
+        var pipeline = Run(p => p.CoRun(), tables: new[] { typeof(Rows.PlayerInfoData) });
+        Assert.Equal((LoadingStep.TableObjects, false), (pipeline.Reports[^1].Step, pipeline.Reports[^1].Succeeded));
+        Assert.True(Logged("ERROR : CoCreateTableObjects", LogType.Error));
+        Assert.True(Logged("is no marked row class"));
+    }
+
+    [Fact]
+    public void AChartCellThatDoesNotConvert_StopsTheLoadingBeforeThePlayersRows()
+    {
+        Double.Answer(BackendOp.ChartContent, new JObject { ["content"] = """[{"level":"not a number"}]""" });
+
+        var pipeline = Run(p => p.CoRun());
+
+        Assert.Equal(LoadingStep.ChartRows, pipeline.Reports[^1].Step);
+        Assert.True(Logged("ERROR : Backend.CDN.Content.Get AdventureLevelData", LogType.Error));
+        Assert.Equal(0, Sent(BackendOp.TransactionRead) + Sent(BackendOp.GetMyRow) + Sent(BackendOp.InsertRow));
+    }
+
+    [Theory]
+    [InlineData(BackendOp.ChartList, "ERROR : GetChartList")]
+    [InlineData(BackendOp.GroupList, "ERROR : GetChartList")]
+    [InlineData(BackendOp.BoardList, "ERROR : GetRankTableList")]
+    public void AnAnswerThatNeverComes_TimesOutIntoTheErrorAlert(string op, string alert)
+    {
+        Double.Delay(op, frames: 10_000_000);
+
+        var pipeline = Run(p => p.CoRun(), maxSeconds: 200f);
+
+        Assert.True(pipeline.isOccurredError);
+        Assert.True(Logged(alert + "\nno answer from the server within 30 s.", LogType.Error));
+    }
+
+    private (List<GameData> Batch, BackendReturnObject Answer) Transaction(JToken responses)
+    {
+        var batch = new List<GameData> { new Rows.PlayerInfoData(), new Rows.PlayerSubInfoData() };
+        Double.Answer(BackendOp.TransactionRead, responses);
+        var request = new TransactionReadRequest().AddLatestRow("PlayerInfoData").AddLatestRow("PlayerSubInfoData");
+        return (batch, Backend.PlayerData.TransactionRead(request));
+    }
+
+    private static JObject Row(string? table, string inDate, string? owner = null)
+    {
+        var row = new JObject { ["inDate"] = inDate };
+        if (table is not null) row["table"] = table;
+        if (owner is not null) row["owner_inDate"] = owner;
+        return row;
+    }
+
+    [Fact]
+    public void TransactionAnswers_AreMatchedByTableName_AndCountChecked()
+    {
+        var (batch, answer) = Transaction(new JObject { ["Responses"] = new JArray(Row("PlayerSubInfoData", "sub"), Row("PlayerInfoData", "main")) });
+        Assert.True(LoadingPipeline.TryMatchResponses(batch, answer, out var matched, out _));
+        Assert.Equal("main", matched[batch[0]]["inDate"].ToString());
+        Assert.Equal("sub", matched[batch[1]]["inDate"].ToString());
+
+        (batch, answer) = Transaction(new JObject { ["Responses"] = new JArray(Row(null, "main"), Row(null, "sub", Backend.UserInDate)) });
+        Assert.True(LoadingPipeline.TryMatchResponses(batch, answer, out matched, out _)); // unnamed answers follow the request order
+        Assert.Equal("sub", matched[batch[1]]["inDate"].ToString());
+
+        var refused = new (JToken Answer, string Problem)[]
+        {
+            (new JObject { ["Responses"] = new JArray(Row("PlayerInfoData", "main")) }, "2 tables were asked for and 1 answers came back."),
+            (new JObject { ["rows"] = new JArray() }, "gameDataJson is null"),
+            (new JObject { ["Responses"] = new JArray(Row("PlayerInfoData", "a"), Row("PlayerInfoData", "b")) }, "answered twice"),
+            (new JObject { ["Responses"] = new JArray(Row("PlayerRankingData", "a"), Row(null, "b")) }, "not asked for"),
+            (new JObject { ["Responses"] = new JArray(Row(null, "a", "someone else"), Row(null, "b")) }, "belongs to another account"),
+        };
+        foreach (var (json, expected) in refused)
+        {
+            Double.ClearScript();
+            (batch, answer) = Transaction(json);
+            Assert.False(LoadingPipeline.TryMatchResponses(batch, answer, out _, out var problem));
+            Assert.Contains(expected, problem);
+        }
+    }
+
+    [Fact]
+    public void ServerTables_MakeRowObjectsOnlyOfMarkedRowClasses()
+    {
+        var rows = ServerTables.CreateRowObjects(new[] { typeof(PlayerRankingData), typeof(Rows.PlayerInfoData), typeof(string) });
+        var ranking = Assert.Single(rows);
+        Assert.Equal("PlayerRankingData", ranking.tableName);
+        Assert.Contains("PlayerRankingData", ServerTables.TableNames);
+    }
+}
