@@ -70,7 +70,9 @@ public sealed class BackendChart
         {
             BackendLog.Warning($"the cached chart {chart.ChartName} could not be read ({e.Message}); fetching it again");
         }
-        var answer = GetChartContent(chart.ChartName);
+        // One bulk download is one request of the game's: its per-chart fetches do not spend the
+        // client's per-second budget, which would otherwise refuse a first load of ~100 charts.
+        var answer = _c.Call(BackendOp.ChartContent, new JObject { ["chartName"] = chart.ChartName }, countsTowardLimit: false);
         if (!answer.IsSuccess()) return (null, answer);
         string content = (string?)answer.Response.Body?["content"] ?? "";
         try

@@ -117,13 +117,13 @@ public sealed class BackendClient : IDisposable
     internal Func<long> ClientMilliseconds { get; set; }
 
     /// <summary>Sends one call and answers its result.</summary>
-    internal BackendReturnObject Call(string op, JObject? body, bool needsLogin = true, bool typedRows = false)
+    internal BackendReturnObject Call(string op, JObject? body, bool needsLogin = true, bool typedRows = false, bool countsTowardLimit = true)
     {
         if (_transport is null)
             return BackendReturnObject.Local(503, BackendErrorCode.NotInitialized, "the backend client is not initialised; call Backend.Initialize first");
         if (needsLogin && !IsLoggedIn)
             return BackendReturnObject.Local(401, BackendErrorCode.NotLoggedIn, "bad accessToken: not signed in");
-        if (!TakeClientSlot())
+        if (countsTowardLimit && !TakeClientSlot())
         {
             ErrorHandler.Raise(BackendHook.None, clientLimit: true);
             return BackendReturnObject.Local(429, BackendErrorCode.ClientTooManyRequests,

@@ -121,6 +121,8 @@ internal sealed class RowHandler
             var table = Table(name);
             var row = Latest(table.Name, ctx.Account.InDate, null)
                 ?? throw BackendFault.NotFound($"no row of table '{table.Name}' exists for this account");
+            // Each answer names its table, so a caller can match answers to requests by name.
+            if (!row.ContainsKey("table")) row["table"] = table.Name;
             responses.Add(row);
         }
         return new Answer(new JObject { ["Responses"] = responses });
