@@ -71,12 +71,16 @@ public abstract class GameTestBase : IDisposable
         Extension.ResetForTests();
         MainUI.ResetForTests();
         NotiManager.ResetForTests();
+        ServerEventList.ResetForTests();
         ShopManager.ResetForTests();
         AppTimer.ResetForTests();
         CameraManager.ResetForTests();
         EnemyManager.ResetForTests();
         SoundManager.ResetForTests();
         ResourcesContainer.ResetForTests();
+        AtlasContainer.ResetForTests();
+        ActionManager.ResetForTests();
+        ShineConfig.ResetForTests();
         PlayerPrefs.ResetForTests();
         GameLog.ResetForTests();
         Login.ResetForTests();
@@ -89,5 +93,10 @@ public abstract class GameTestBase : IDisposable
         PlayerManager.ResetForTests();
         SkillExtension.ResetForTests();
         Badge.Utility.ResetForTests();
+        AdsManager.ResetForTests();
+        NimbusManager.ResetForTests();
+        AgoraManager.ResetForTests();
+        Messaging.ResetForTests();
+        WebPages.ResetForTests();
     }
 }

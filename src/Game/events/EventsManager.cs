@@ -15,6 +15,9 @@ public sealed class EventsManager : Singleton<EventsManager>
         yield break;
     }
 
+    /// <summary>True when the current event list holds an event with that key; no list is read yet, so none does.</summary>
+    public bool HasEvent(string eventKey) => false;
+
     /// <summary>Brings the player's event records in line with the list; there is no list yet.</summary>
     public void Init() => ReportNotBuilt();
 

@@ -168,8 +168,9 @@ public sealed partial class LoadingPipeline
     }
 
     /// <summary>
-    /// The game start: the item lookups, the login log, the first foreground save, then the game
-    /// scene (the intro scene before the first main quest). Nothing runs after a failed loading.
+    /// The game start: the item lookups, the login log, the offline time and the due resets, the
+    /// first foreground save, then the game scene (the intro scene before the first main quest).
+    /// Nothing runs after a failed loading.
     /// </summary>
     public IEnumerator CoGameStart()
     {
@@ -192,6 +193,9 @@ public sealed partial class LoadingPipeline
             Fail("GameStart", "there is no server session to save with.");
             yield break;
         }
+        // The offline time first: it reads the last save time before this session's first save moves it.
+        session.ResetOffLineReward();
+        session.ResetPlayerInfo();
         bool saved = false;
         yield return session.CoSync(true, true, ok => saved = ok);
         isGameStart = false;

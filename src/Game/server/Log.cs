@@ -1,7 +1,7 @@
 namespace BackEnd;
 
 /// <summary>The server module's log lines, tagged "[BackEnd]".</summary>
-public static class Log
+public static partial class Log
 {
     public const string Tag = "<color=cyan>[BackEnd]</color> ";
 

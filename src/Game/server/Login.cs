@@ -1,10 +1,10 @@
 namespace BackEnd;
 
 /// <summary>
-/// The process-wide sign-in flags that the session's error paths and the alerts set and the login
-/// scene reads. The sign-in operations themselves come with the login scene.
+/// The sign-in operations and the process-wide sign-in flags that the session's error paths and
+/// the alerts set and the login scene reads.
 /// </summary>
-public static class Login
+public static partial class Login
 {
     /// <summary>This start is the first on the device.</summary>
     public static bool isFirstOpen;
@@ -22,5 +22,6 @@ public static class Login
     {
         isFirstOpen = isAutoLogin = isIgnoreAutoLogin = false;
         autoLoginCount = 0;
+        ResetSignInForTests();
     }
 }

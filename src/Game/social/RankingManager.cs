@@ -10,6 +10,12 @@ public sealed class RankingManager : Singleton<RankingManager>
 
     private RankingManager() { }
 
+    /// <summary>The next world-boss ranking screen reads the past ranking again.</summary>
+    public bool needUpdateWorldBossPastRankingInfo;
+
+    /// <summary>The next world-boss ranking screen reads the current ranking again.</summary>
+    public bool needUpdateWorldBossRankingInfo;
+
     /// <summary>The leaderboard descriptors of the player's boards, in the server's order.</summary>
     public IReadOnlyList<LitJsonData> RankTableItems => rankTableItems;
 

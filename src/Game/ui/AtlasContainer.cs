@@ -1,8 +1,41 @@
 using E;
 using Engine;
 
-/// <summary>Sprites of the atlases by atlas kind and name. No atlas is loaded yet, so every request answers none.</summary>
+/// <summary>
+/// The sprite atlases of the game ("Atlases/" + the atlas kind) and a cache of the sprites taken from
+/// them. The cache is keyed by atlas and name, so two atlases may hold different sprites of one name.
+/// </summary>
 public static class AtlasContainer
 {
-    public static Sprite? GetSprite(AtlasType type, string? name) => null;
+    private static readonly Dictionary<AtlasType, SpriteAtlas?> atlasDic = new();
+    private static readonly Dictionary<(AtlasType, string), Sprite?> spriteDic = new();
+
+    /// <summary>Start-up: loads every atlas in declaration order (a missing one is kept as none).</summary>
+    [RuntimeInitializeOnLoadMethod(RuntimeInitializeLoadType.BeforeSceneLoad)]
+    public static void Init()
+    {
+        foreach (var type in Enum.GetValues<AtlasType>()) atlasDic[type] = Load(type);
+    }
+
+    /// <summary>The sprite of that name in the atlas of that kind; none when the atlas or the sprite is missing.</summary>
+    public static Sprite? GetSprite(AtlasType type, string? name)
+    {
+        if (string.IsNullOrEmpty(name)) return null;
+        // An atlas asked for before start-up ran (or after a reset) is loaded on first use.
+        if (!atlasDic.TryGetValue(type, out var atlas)) atlasDic[type] = atlas = Load(type);
+        if (atlas == null) return null;
+        var key = (type, name);
+        if (spriteDic.TryGetValue(key, out var cached)) return cached;
+        var sprite = atlas.GetSprite(name);
+        spriteDic[key] = sprite;
+        return sprite;
+    }
+
+    private static SpriteAtlas? Load(AtlasType type) => Resources.Load<SpriteAtlas>("Atlases/" + type);
+
+    internal static void ResetForTests()
+    {
+        atlasDic.Clear();
+        spriteDic.Clear();
+    }
 }

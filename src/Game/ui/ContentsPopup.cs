@@ -1,6 +1,69 @@
-/// <summary>The contents menu popup.</summary>
-public class ContentsPopup : BasePopup
+using E;
+using Engine;
+using Manage;
+
+/// <summary>
+/// The contents hub: six buttons that lead to the VIP screen, the adventure board, memories, pets,
+/// raid relics and badges, each with its red dot, re-tested every time the hub opens.
+/// </summary>
+public sealed partial class ContentsPopup : BasePopup
 {
-    /// <summary>Opens the raid relic popup; it comes with the raid.</summary>
-    public virtual void OnBossRaidRelicButtonClick() => Manage.Log.Warning("The raid relic popup is not available yet.");
+    private static readonly NotiType[] ButtonDots =
+    {
+        NotiType.MainVIP, NotiType.MainAdventure, NotiType.MainMemory, NotiType.MainPet, NotiType.MainBossRaidRelic, NotiType.MainBadge,
+    };
+
+    public List<TweenerShine> tweenerShines = new();
+    /// <summary>The adventure button's action, set by the opener (the battle HUD).</summary>
+    public Action? onAventureButtonClick;
+
+    public static ContentsPopup? Open() => MainUI.ActivePopupUI<ContentsPopup>(true, false, UIDepth.Depth_004);
+
+    public override void Init()
+    {
+        base.Init();
+        foreach (var shine in tweenerShines)
+            if (shine != null) shine.Init("D");
+        var noti = NotiManager.Instance;
+        if (noti == null) return;
+        foreach (var type in ButtonDots) noti.Check(type, string.Empty, false);
+    }
+
+    public void OnVIPButtonClick() => NotYet("VIP");
+
+    public void OnAdventureButtonClick() => onAventureButtonClick?.Invoke();
+
+    public void OnMemoryButtonClick() => NotYet("memory");
+
+    public void OnPetButtonClick() => MainUI.ActivePopupUI<PetPopup>(true, false, UIDepth.Depth_004);
+
+    public void OnBossRaidRelicButtonClick() => NotYet("raid relic");
+
+    public void OnBadgePopupButtonClick() => NotYet("badge");
+
+    public override void Close()
+    {
+        CheckHubDot();
+        base.Close();
+    }
+
+    /// <summary>The back key: the hub's dot is re-tested, the hub hides and agrees.</summary>
+    public override bool Shuts()
+    {
+        CheckHubDot();
+        SetActive(false);
+        return true;
+    }
+
+    private static void CheckHubDot()
+    {
+        if (NotiManager.Instance != null) NotiManager.Instance.Check(NotiType.MainContents, string.Empty, false);
+    }
+
+    // The popups these buttons lead to come with their features; until then a tap says so.
+    private static void NotYet(string what)
+    {
+        Log.Warning("The {0} popup is not available yet.", what);
+        if (MainUI.SimpleNotiUI != null) MainUI.SimpleNotiUI.Show(Extension.ToText("text_next_update"));
+    }
 }

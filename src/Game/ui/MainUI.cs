@@ -1,30 +1,73 @@
 using Engine;
+using Manage;
 
 /// <summary>
-/// The persistent UI root: one layer and one stack per <see cref="UIDepth"/> and the list of created
-/// screens. Built from the template "Prefabs/UI/MainUI"; its static screens (alert, busy overlay,
-/// notices...) come with the UI framework.
+/// The persistent UI root: seven layers with one stack of open screens each, the list of every
+/// screen it created, the battle numbers' "DamageCanvas" and the shared widgets (alert, busy
+/// overlay, notices, tooltips, scene wipe, sleep screen, tutorial mask, main-quest banner). Every
+/// screen class has at most one instance, made on first use from its template and reused. All state
+/// is class-wide; the component only anchors the root object.
 /// </summary>
-public sealed class MainUI : MonoBehaviour
+public sealed partial class MainUI : MonoBehaviour
 {
     public const string TemplatePath = "Prefabs/UI/{0}";
     public const string PopupPath = "Prefabs/Popup/{0}";
-    private const int CreatedLimit = 35;
+    public const string DepthUnitPath = "Prefabs/UI/DepthUnit";
+    /// <summary>Created screens from which closing a pooled screen destroys a hidden popup.</summary>
+    public const int MAX_SIZE = 35;
     private const string NothingStacked = "MainUI에 Stack된 UI가 없습니다.";
 
-    private readonly List<UIBase> createdList = new();
-    private readonly List<UIBase>[] stacks = Enumerable.Range(0, (int)UIDepth.Max).Select(_ => new List<UIBase>()).ToArray();
-    private readonly Transform?[] layers = new Transform?[(int)UIDepth.Max];
+    private static AlertUI? alertUI;
+    private static WaitingUI? waitingUI;
+    private static SimpleNotiUI? simpleNotiUI;
+    private static TooltipUI? tooltipUI;
+    private static SceneChangeUI? sceneChangeUI;
+    private static SleepModeUI? sleepModeUI;
+    private static MaskUI? maskUI;
+    private static MainQuestClearUI? mainQuestClearUI;
+    private static List<UIBase>? list;
+    private static Dictionary<UIDepth, List<UIBase>>? stacks;
+    private static Dictionary<UIDepth, RectTransform>? depths;
+    private static GameObject? damageCanvasObj;
+    private static int deleteCount;
+    private static int openSerial;
+    private static UIBase? lastOpened;
 
+    /// <summary>The root component made by <see cref="Create"/>.</summary>
     public static MainUI? Instance { get; private set; }
 
-    /// <summary>Builds the UI root from its template and keeps it across scene loads; a missing template is logged.</summary>
+    public static AlertUI? AlertUI => alertUI;
+    public static WaitingUI? WaitingUI => waitingUI;
+    public static SimpleNotiUI? SimpleNotiUI => simpleNotiUI;
+    public static TooltipUI? TooltipUI => tooltipUI;
+    public static SceneChangeUI? SceneChangeUI => sceneChangeUI;
+    public static SleepModeUI? SleepModeUI => sleepModeUI;
+    public static MaskUI? MaskUI => maskUI;
+    public static MainQuestClearUI? MainQuestClearUI => mainQuestClearUI;
+
+    /// <summary>Where the floating battle numbers are drawn.</summary>
+    public static Transform? DamageCanvasTr => damageCanvasObj != null ? damageCanvasObj.transform : null;
+
+    /// <summary>Number of created screens (destroyed ones leave the list).</summary>
+    public static int CreatedCount => list?.Count ?? 0;
+
+    /// <summary>Screens destroyed since assets were last unloaded.</summary>
+    internal static int DeleteCount => deleteCount;
+
+    /// <summary>Counts every successful opening; the popup queue compares it to see whether a popup opened.</summary>
+    internal static int OpenSerial => openSerial;
+
+    /// <summary>The screen of the latest successful opening.</summary>
+    internal static UIBase? LastOpened => lastOpened;
+
+    /// <summary>Builds the UI root from "Prefabs/UI/MainUI" and keeps it across scene loads; a missing template is logged.</summary>
     public static void Create()
     {
+        UITemplates.EnsureRegistered();
         var template = Resources.Load<GameObject>(string.Format(TemplatePath, nameof(MainUI)));
         if (template == null)
         {
-            Manage.Log.Error("MainUI Prefab을 불러오지 못했습니다.");
+            Log.Error("MainUI Prefab을 불러오지 못했습니다.");
             return;
         }
         var go = Instantiate(template);
@@ -34,170 +77,289 @@ public sealed class MainUI : MonoBehaviour
         go.SetActive(true);
         DontDestroyOnLoad(go);
         var root = go.GetComponent<MainUI>() ?? go.AddComponent<MainUI>();
-        root.Initialize();
+        if (root == null) return;
+        Instance = root;
+        root.SetUpWidgets();
+        root.Init();
     }
 
-    private void Initialize()
+    private void SetUpWidgets()
     {
-        Instance = this;
-        for (int d = 0; d < layers.Length; d++)
+        sceneChangeUI = gameObject.GetComponentInChildren<SceneChangeUI>(true);
+        if (sceneChangeUI != null) sceneChangeUI.SetActive(false);
+        alertUI = gameObject.GetComponentInChildren<AlertUI>(true);
+        if (alertUI != null)
         {
-            var layer = transform.Find(((UIDepth)d).ToString());
-            if (layer == null)
-            {
-                layer = new GameObject(((UIDepth)d).ToString()).transform;
-                layer.SetParent(transform, false);
-            }
-            layers[d] = layer;
+            alertUI.Init();
+            alertUI.gameObject.SetActive(false);
+        }
+        waitingUI = gameObject.GetComponentInChildren<WaitingUI>(true);
+        if (waitingUI != null) waitingUI.gameObject.SetActive(false);
+        simpleNotiUI = gameObject.GetComponentInChildren<SimpleNotiUI>(true);
+        if (simpleNotiUI != null) simpleNotiUI.Init();
+        tooltipUI = gameObject.GetComponentInChildren<TooltipUI>(true);
+        if (tooltipUI != null) tooltipUI.Init();
+        sleepModeUI = gameObject.GetComponentInChildren<SleepModeUI>(true);
+        if (sleepModeUI != null) sleepModeUI.gameObject.SetActive(false);
+        maskUI = gameObject.GetComponentInChildren<MaskUI>(true);
+        if (maskUI != null) maskUI.Deactive();
+        mainQuestClearUI = gameObject.GetComponentInChildren<MainQuestClearUI>(true);
+        if (mainQuestClearUI != null) mainQuestClearUI.Deactive();
+    }
+
+    private void Init()
+    {
+        EnsureState();
+        var unit = Resources.Load<GameObject>(DepthUnitPath);
+        depths ??= new Dictionary<UIDepth, RectTransform>();
+        if (gameObject.GetComponentInChildren<Canvas>(true) == null)
+        {
+            Log.Error("Canvas를 찾지 못했습니다.");
+            return;
+        }
+        damageCanvasObj = FindUnder(transform, "DamageCanvas") ?? GameObject.Find("DamageCanvas");
+        if (damageCanvasObj == null)
+        {
+            Log.Error("DamageCanvas 를 찾지 못했습니다.");
+            return;
+        }
+        var root = FindUnder(transform, "Root") ?? GameObject.Find("Root");
+        if (root == null)
+        {
+            Log.Error("Root를 찾지 못했습니다.");
+            return;
+        }
+        if (unit == null)
+        {
+            Log.Error("{0} UI를 불러오지 못했습니다.", Yellow("DepthUnit"));
+            return;
+        }
+        for (var d = UIDepth.Depth_000; d < UIDepth.Max; d++)
+        {
+            if (depths.TryGetValue(d, out var existing) && existing != null) continue;
+            var layer = Instantiate(unit, root.transform, false);
+            layer.transform.SetAsLastSibling();
+            layer.SetActive(true);
+            layer.name = d.ToString();
+            depths[d] = (RectTransform)layer.transform;
         }
     }
 
-    /// <summary>The one popup of class T, made from "Prefabs/Popup/{T}" on first use, pushed when active, then initialised.</summary>
-    public static T? ActivePopupUI<T>(bool isActive = true, bool isStatic = false, UIDepth depth = UIDepth.Depth_004) where T : UIBase
+    private static void EnsureState()
     {
-        var ui = Instance?.FindOrCreate<T>(PopupPath, depth);
-        if (ui is null) return null;
-        Instance!.Show(ui, isActive, depth);
-        ui.SetStatic(isStatic);
-        ui.Init();
-        return ui;
+        list ??= new List<UIBase>(16);
+        stacks ??= new Dictionary<UIDepth, List<UIBase>>();
+        for (var d = UIDepth.Depth_000; d < UIDepth.Max; d++)
+            if (!stacks.ContainsKey(d)) stacks[d] = new List<UIBase>();
     }
+
+    /// <summary>The one popup of class T, made from "Prefabs/Popup/{T}" on first use; pushed when active, then set static and initialised.</summary>
+    public static T? ActivePopupUI<T>(bool isActive = true, bool isStatic = false, UIDepth depth = UIDepth.Depth_004) where T : UIBase =>
+        Activate<T>(PopupPath, isActive, depth, isStatic);
 
     /// <summary>The one screen of class T, made from "Prefabs/UI/{T}"; the static flag is left alone.</summary>
-    public static T? ActiveUI<T>(bool isActive = true, UIDepth depth = UIDepth.Depth_000) where T : UIBase
+    public static T? ActiveUI<T>(bool isActive = true, UIDepth depth = UIDepth.Depth_000) where T : UIBase =>
+        Activate<T>(TemplatePath, isActive, depth, null);
+
+    private static T? Activate<T>(string folder, bool isActive, UIDepth depth, bool? isStatic) where T : UIBase
     {
-        var ui = Instance?.FindOrCreate<T>(TemplatePath, depth);
-        if (ui is null) return null;
-        Instance!.Show(ui, isActive, depth);
+        EnsureState();
+        var ui = ScreenFactory.FindCreated<T>(list!);
+        if (ui is null)
+        {
+            // Without its layer a screen still belongs to the persistent root, so a scene load cannot take it.
+            var layer = GetDepth(depth);
+            ui = ScreenFactory.Create<T>(folder, layer != null ? layer : Instance != null ? Instance.transform : null, keepAcrossLoads: true);
+            if (ui is null) return null;
+            list!.Add(ui);
+        }
+        if (isActive) PushUIBaseToStack(depth, ui);
+        ui.transform.SetAsLastSibling();
+        ui.SetActive(isActive);
+        if (isStatic is { } s) ui.SetStatic(s);
         ui.Init();
+        if (isActive)
+        {
+            openSerial++;
+            lastOpened = ui;
+        }
+        PopupEffects.Current?.RefreshChannel();
         return ui;
     }
 
-    /// <summary>The created screen of class T when it is shown; none otherwise.</summary>
-    public static T? FindActiveUI<T>() where T : UIBase
-    {
-        if (Instance is null) return null;
-        foreach (var ui in Instance.createdList)
-            if (ui is T t && ui != null && ui.isActive) return t;
-        return null;
-    }
+    /// <summary>The created screen of class T when its object is active; never creates one.</summary>
+    public static T? FindActiveUI<T>() where T : UIBase => ScreenFactory.FindShown<T>(list);
 
     /// <summary>The top screen of the highest non-empty depth; none, with a warning, when nothing is stacked.</summary>
     public static UIBase? GetActiveUI()
     {
-        if (Instance is null) return null;
-        for (int d = Instance.stacks.Length - 1; d >= 0; d--)
-            if (Instance.stacks[d].Count > 0) return Instance.stacks[d][^1];
-        Manage.Log.Warning(NothingStacked);
-        return null;
+        if (!AnyStacked())
+        {
+            Log.Warning(NothingStacked);
+            return null;
+        }
+        return ScreenFactory.Top(stacks!);
     }
 
-    /// <summary>True while a screen that blocks the back key is up (alert, busy overlay, tutorial mask); none exists yet.</summary>
-    public static bool IsCantEscape() => false;
-
-    /// <summary>Takes a screen off every stack and hides it; a screen that is not pooled is destroyed.</summary>
-    public static void Shuts(UIBase screen)
+    /// <summary>Closes a screen: off every stack, hidden, destroyed when not pooled; past 35 screens the oldest hidden popup goes.</summary>
+    public static void Shuts(UIBase ui)
     {
-        var root = Instance;
-        if (root is null) return;
-        if (!root.AnyStacked())
+        if (!AnyStacked())
         {
-            Manage.Log.Warning(NothingStacked);
+            Log.Warning(NothingStacked);
             return;
         }
-        foreach (var stack in root.stacks) stack.RemoveAll(s => ReferenceEquals(s, screen));
-        if (screen == null) return;
-        screen.SetActive(false);
-        if (!screen.isPooling)
+        for (var d = UIDepth.Depth_006; d >= UIDepth.Depth_000; d--) stacks![d].RemoveAll(s => ReferenceEquals(s, ui));
+        if (ui == null) return;
+        ui.SetActive(false);
+        if (!ui.isPooling)
         {
-            root.createdList.Remove(screen);
-            Destroy(screen.gameObject);
+            Delete(ui);
+            return;
         }
-        if (root.createdList.Count >= CreatedLimit)
+        if (list!.Count < MAX_SIZE) return;
+        foreach (var candidate in list)
         {
-            var spare = root.createdList.FirstOrDefault(u => u is BasePopup && !u.isActive && !u.isStatic);
-            if (spare is not null)
-            {
-                root.createdList.Remove(spare);
-                Destroy(spare.gameObject);
-            }
+            if (candidate == null || candidate is not BasePopup || candidate.gameObject.activeSelf || candidate.isStatic) continue;
+            Delete(candidate);
+            return;
         }
+    }
+
+    /// <summary>Closes a screen and destroys it even when pooled (scenes drop their HUDs this way).</summary>
+    public static void Remove(UIBase ui)
+    {
+        Shuts(ui);
+        if (list is not null && list.Contains(ui)) Delete(ui);
+    }
+
+    /// <summary>Destroys a screen now and drops it from the list; every 10th destruction unloads unused assets.</summary>
+    public static void Delete(UIBase ui)
+    {
+        deleteCount++;
+        if (stacks is not null)
+            foreach (var stack in stacks.Values) stack.RemoveAll(s => ReferenceEquals(s, ui));
+        list?.Remove(ui);
+        if (ui != null) DestroyImmediate(ui.gameObject);
+        if (deleteCount > 9)
+        {
+            Resources.UnloadUnusedAssets();
+            deleteCount = 0;
+        }
+    }
+
+    /// <summary>Deletes the created screen at an index; nothing for -1 or an index outside the list.</summary>
+    public static void Delete(int index)
+    {
+        if (list is null || index < 0 || index >= list.Count) return;
+        Delete(list[index]);
     }
 
     /// <summary>Hides every stacked screen, depth 6 down to 0, and empties the stacks; the screens stay created.</summary>
     public static void ShutsAll()
     {
-        var root = Instance;
-        if (root is null) return;
-        if (!root.AnyStacked())
+        if (!AnyStacked())
         {
-            Manage.Log.Warning(NothingStacked);
+            Log.Warning(NothingStacked);
             return;
         }
-        for (int d = root.stacks.Length - 1; d >= 0; d--)
+        for (var d = UIDepth.Depth_006; d >= UIDepth.Depth_000; d--)
         {
-            foreach (var ui in root.stacks[d])
+            var stack = stacks![d];
+            foreach (var ui in stack.ToArray())
                 if (ui != null) ui.SetActive(false);
-            root.stacks[d].Clear();
+            stack.Clear();
         }
     }
 
-    /// <summary>Destroys every created screen at once and empties the list and the stacks.</summary>
+    /// <summary>Destroys every created screen at once and empties the list and the stacks; the shared widgets stay.</summary>
     public static void Clear()
     {
-        var root = Instance;
-        if (root is null) return;
-        foreach (var ui in root.createdList)
-            if (ui != null) DestroyImmediate(ui.gameObject);
-        root.createdList.Clear();
-        foreach (var stack in root.stacks) stack.Clear();
+        deleteCount = 0;
+        if (list is not null)
+        {
+            foreach (var ui in list.ToArray())
+                if (ui != null) DestroyImmediate(ui.gameObject);
+            list.Clear();
+        }
+        if (stacks is not null)
+            foreach (var stack in stacks.Values) stack.Clear();
+        if (tooltipUI != null) tooltipUI.Clear();
     }
 
-    private T? FindOrCreate<T>(string pathFormat, UIDepth depth) where T : UIBase
+    /// <summary>True while the alert, the busy overlay or the tutorial mask is shown: the back key is ignored then.</summary>
+    public static bool IsCantEscape() =>
+        (alertUI != null && alertUI.gameObject.activeSelf)
+        || (waitingUI != null ? waitingUI.gameObject.activeSelf : global::WaitingUI.IsOpen)
+        || (maskUI != null && maskUI.IsActive);
+
+    /// <summary>The layer of a depth; none, with an error, when it was not made.</summary>
+    public static RectTransform? GetDepth(UIDepth depth)
     {
-        foreach (var existing in createdList)
-            if (existing is T found && existing != null) return found;
-
-        string name = typeof(T).Name;
-        var template = Resources.Load<GameObject>(string.Format(pathFormat, name));
-        if (template == null)
-        {
-            Manage.Log.Error("{0} UI를 불러오지 못했습니다.", name);
-            return null;
-        }
-        var copy = Instantiate(template, LayerOf(depth), false);
-        var ui = copy.GetComponent<T>();
-        if (ui is null)
-        {
-            Manage.Log.Error("{0} Prefab에 Component가 붙혀져있는지 확인해주세요.", name);
-            Destroy(copy);
-            return null;
-        }
-        createdList.Add(ui);
-        return ui;
+        if (depths is not null && depths.TryGetValue(depth, out var layer) && layer != null) return layer;
+        Log.Error("{0} Depth GameObject가 없습니다.", Yellow(depth.ToString()));
+        return null;
     }
 
-    private void Show(UIBase ui, bool isActive, UIDepth depth)
+    /// <summary>
+    /// Puts a screen on top of a depth's stack. A screen opened again moves to the top, so the back key
+    /// always closes the one drawn above the others.
+    /// </summary>
+    public static void PushUIBaseToStack(UIDepth depth, UIBase ui)
     {
-        if (isActive && depth > UIDepth.None && depth < UIDepth.Max)
+        EnsureState();
+        if (!stacks!.TryGetValue(depth, out var stack))
         {
-            foreach (var stack in stacks) stack.Remove(ui);
-            stacks[(int)depth].Add(ui);
-            ui.depth = depth;
+            Log.Error("{0} Stack이 없습니다.", Yellow(depth.ToString()));
+            return;
         }
-        ui.transform.SetAsLastSibling();
-        ui.SetActive(isActive);
+        foreach (var s in stacks.Values) s.RemoveAll(x => ReferenceEquals(x, ui));
+        stack.Add(ui);
     }
 
-    private Transform LayerOf(UIDepth depth) =>
-        depth > UIDepth.None && depth < UIDepth.Max && layers[(int)depth] is { } layer ? layer : transform;
+    /// <summary>The screens of a depth's stack, bottom first (a copy).</summary>
+    public static IReadOnlyList<UIBase> GetStack(UIDepth depth) =>
+        stacks is not null && stacks.TryGetValue(depth, out var s) ? s.ToArray() : Array.Empty<UIBase>();
 
-    private bool AnyStacked() => stacks.Any(s => s.Count > 0);
+    /// <summary>A class or depth name as the UI root's messages show it.</summary>
+    internal static string Yellow(string name) => $"<color=yellow>{name}</color>";
+
+    private static bool AnyStacked() => ScreenFactory.AnyStacked(stacks);
+
+    private static GameObject? FindUnder(Transform t, string name)
+    {
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var c = t.GetChild(i);
+            if (c.name == name) return c.gameObject;
+            var deeper = FindUnder(c, name);
+            if (deeper != null) return deeper;
+        }
+        return null;
+    }
 
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
     }
 
-    internal static void ResetForTests() => Instance = null;
+    internal static void ResetForTests()
+    {
+        Instance = null;
+        alertUI = null;
+        waitingUI = null;
+        simpleNotiUI = null;
+        tooltipUI = null;
+        sceneChangeUI = null;
+        sleepModeUI = null;
+        maskUI = null;
+        mainQuestClearUI = null;
+        list = null;
+        stacks = null;
+        depths = null;
+        damageCanvasObj = null;
+        deleteCount = 0;
+        openSerial = 0;
+        lastOpened = null;
+    }
 }

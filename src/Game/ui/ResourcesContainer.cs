@@ -1,20 +1,37 @@
 using Engine;
 
-/// <summary>A cache of loaded resources by path; a failed load is cached too, as none.</summary>
+/// <summary>
+/// A process-wide cache of loaded resources by path. A failed load is remembered as missing and never
+/// retried; the first load of a path decides what is stored, so a path is always asked with one type.
+/// </summary>
 public static class ResourcesContainer
 {
-    private static readonly Dictionary<string, object?> Cache = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, object?> container = new(StringComparer.Ordinal);
 
     /// <summary>The resource at <paramref name="path"/>, loaded on first use; none when missing or of another type.</summary>
     public static T? Load<T>(string path) where T : class
     {
-        if (!Cache.TryGetValue(path, out var resource))
+        if (!container.TryGetValue(path, out var resource))
         {
             resource = Resources.Load(path, typeof(T));
-            Cache[path] = resource;
+            container[path] = resource;
         }
         return resource as T;
     }
 
-    internal static void ResetForTests() => Cache.Clear();
+    /// <summary>The resource at <paramref name="path"/> loaded without a type (a template or a text), cached the same way.</summary>
+    public static object? Load(string path)
+    {
+        if (!container.TryGetValue(path, out var resource))
+        {
+            resource = Resources.Load(path);
+            container[path] = resource;
+        }
+        return resource;
+    }
+
+    /// <summary>Forgets every cached resource.</summary>
+    public static void Clear() => container.Clear();
+
+    internal static void ResetForTests() => container.Clear();
 }

@@ -1,34 +1,70 @@
+using System.Collections;
 using Engine;
 
-/// <summary>Base of every screen: shown or hidden, static (ignored by the back key), pooled or destroyed on close.</summary>
+/// <summary>
+/// Base of every screen. The UI root calls, on every opening, <see cref="SetActive"/>, then (popups)
+/// <see cref="SetStatic"/>, then <see cref="Init"/>; closing goes through <see cref="MainUI.Shuts"/>.
+/// </summary>
 public class UIBase : MonoBehaviour
 {
-    /// <summary>True: a closed screen stays created for reuse; false: it is destroyed.</summary>
+    private RectTransform? mRT;
+    private bool _isStatic;
+
+    /// <summary>True: a closed screen stays created for reuse; false: it is destroyed when it closes.</summary>
     public bool isPooling = true;
 
-    /// <summary>True: the back key passes this screen by.</summary>
-    public bool isStatic;
+    /// <summary>Title of the warning that <see cref="ShowAlertUI"/> opens; <see cref="Init"/> resets it.</summary>
+    protected string _errorTitle = "Error";
 
-    /// <summary>The depth whose stack the screen was last pushed on.</summary>
-    public UIDepth depth = UIDepth.None;
+    /// <summary>The screen's own rectangle (none for a screen built without one).</summary>
+    public RectTransform? rectTransform => mRT is not null && mRT ? mRT : mRT = transform as RectTransform;
 
+    /// <summary>True: the back key passes this screen by and the 35-screen rule never destroys it.</summary>
+    public bool isStatic
+    {
+        get => _isStatic;
+        set => _isStatic = value;
+    }
+
+    /// <summary>The screen's own object is active.</summary>
     public bool isActive => this != null && gameObject.activeSelf;
 
-    /// <summary>Runs after every activation through the UI root.</summary>
-    public virtual void Init() { }
+    /// <summary>The screen's object is active in the hierarchy (its layer is shown too).</summary>
+    public bool isActiveInHierarchy => this != null && gameObject.activeInHierarchy;
 
+    /// <summary>Runs after every opening through the UI root; subclasses call it first, then fill their content.</summary>
+    public virtual void Init() => _errorTitle = "Error";
+
+    /// <summary>Redraws the screen.</summary>
     public virtual void Refresh() { }
 
-    /// <summary>The screen's own answer to whether it may close now (asked by the back key).</summary>
-    public virtual bool Shuts() => true;
+    /// <summary>The back key's question: may the screen close now? A plain screen refuses.</summary>
+    public virtual bool Shuts() => false;
 
-    public virtual void SetStatic(bool value) => isStatic = value;
+    public virtual void SetStatic(bool value) => _isStatic = value;
 
+    /// <summary>Shows or hides the screen's object, only when its state differs.</summary>
     public virtual void SetActive(bool value)
     {
         if (gameObject.activeSelf != value) gameObject.SetActive(value);
     }
 
-    /// <summary>Closes the screen through the UI root.</summary>
+    /// <summary>Takes the screen off the stacks and hides it.</summary>
     public virtual void Close() => MainUI.Shuts(this);
+
+    /// <summary>Closes a shown screen after <paramref name="time"/> real seconds; hiding it first cancels the close.</summary>
+    public virtual void AutoClose(float time)
+    {
+        if (!gameObject.activeSelf) return;
+        StartCoroutine(CoActiveAutoClose(time));
+    }
+
+    public virtual IEnumerator CoActiveAutoClose(float time)
+    {
+        yield return new WaitForSecondsRealtime(time);
+        MainUI.Shuts(this);
+    }
+
+    /// <summary>Opens the warning alert titled with the screen's error title.</summary>
+    public void ShowAlertUI(string text) => AlertUI.OpenWarningUI(_errorTitle, text);
 }

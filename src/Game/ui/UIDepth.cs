@@ -1,4 +1,4 @@
-/// <summary>The layers of the UI root, each with its own stack; ordinary popups open at <see cref="Depth_004"/>.</summary>
+/// <summary>The layers of the UI root, drawn in order (a higher depth above a lower), each with its own stack; ordinary popups open at <see cref="Depth_004"/>.</summary>
 public enum UIDepth
 {
     None = -1,

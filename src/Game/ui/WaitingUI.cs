@@ -1,15 +1,46 @@
+using Engine;
+
 /// <summary>
-/// The busy overlay. Until its screen comes with the UI framework this keeps only whether it is
-/// shown, which is what the callers that open and close it rely on.
+/// The busy overlay: a turning icon over a veil that blocks input while the game waits for the
+/// server or a scene. One overlay: opening it twice needs one close. Before the UI root exists only
+/// the shown state is kept, which is what the callers rely on.
 /// </summary>
-public static class WaitingUI
+public sealed partial class WaitingUI : MonoBehaviour
 {
+    /// <summary>The icon that turns while the overlay shows.</summary>
+    public Transform? tranform_icon;
+
+    private Tween? _spin;
+    private static bool isOpen;
+
     /// <summary>True while the overlay is up.</summary>
-    public static bool IsOpen { get; private set; }
+    public static bool IsOpen => MainUI.WaitingUI != null ? MainUI.WaitingUI.gameObject.activeSelf : isOpen;
 
-    public static void Open() => IsOpen = true;
+    public static void Open()
+    {
+        isOpen = true;
+        if (MainUI.WaitingUI != null) MainUI.WaitingUI.gameObject.SetActive(true);
+    }
 
-    public static void Close() => IsOpen = false;
+    public static void Close()
+    {
+        isOpen = false;
+        if (MainUI.WaitingUI != null) MainUI.WaitingUI.gameObject.SetActive(false);
+    }
 
-    internal static void ResetForTests() => IsOpen = false;
+    protected override void OnEnable()
+    {
+        if (tranform_icon == null) return;
+        tranform_icon.localRotation = Quaternion.identity;
+        _spin = tranform_icon.DORotate(new Vector3(0f, 0f, -359f), 2f, RotateMode.WorldAxisAdd)
+            .SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart).SetUpdate(true);
+    }
+
+    protected override void OnDisable()
+    {
+        _spin?.Kill();
+        _spin = null;
+    }
+
+    internal static void ResetForTests() => isOpen = false;
 }

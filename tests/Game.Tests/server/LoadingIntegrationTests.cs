@@ -55,6 +55,10 @@ public sealed class LoadingIntegrationTests : GameTestBase
             var logs = Backend.Embedded!.Admin.GetLogs(Backend.UserInDate);
             Assert.NotNull((string?)Assert.Single(logs.Single(l => l.Type == "LOGIN").Data["LOG"]!)["login_time"]);
             Assert.Contains(logs, l => l.Type == "SYNC_SUCCESS");
+            // The game start ran the due resets: a new player has never had one.
+            Assert.Equal(new[] { "WEEK", "DAY" }, logs.Where(l => l.Type == "RESET_CONTENTS").Select(l => (string?)l.Data["type"]).Take(2));
+            Assert.DoesNotContain(logs, l => l.Type == "OFFLINE"); // no save time yet
+            Assert.True(DataUtil.PlayerInfoData!.dailyResetTime > AppTimer.ServerTime);
 
             // A manual save: both player rows and the queued log in one batch.
             GameLog.InsertPendingLog(BackEnd.LogType.WALLET, new Param().Add("type", "gold").Add("action", "TEST"));

@@ -162,7 +162,7 @@ public sealed class SaveRoadTests : ServerTestBase
         Assert.True(SaveAndWait(session));
         Loop.RunUntil(() => Sent(BackendOp.SaveBatch) == 3 && !session.IsSync, maxSeconds: 2f);
         Assert.Equal(new[] { false, true, false }, days);
-        Assert.True(Logged("The daily and weekly resets are not built yet"));
+        Assert.True(Logged("ResetPlayerBaseInfo: there is no PlayerInfoData")); // the test rows stand in for the player rows here
     }
 
     [Fact]

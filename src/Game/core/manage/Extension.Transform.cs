@@ -36,4 +36,31 @@ public static partial class Extension
         c.a = alpha;
         renderer.color = c;
     }
+
+    /// <summary>Sets the x of a UI rectangle's anchored position, keeping y.</summary>
+    public static void SetAnchorX(this RectTransform t, float x) { var p = t.anchoredPosition; p.x = x; t.anchoredPosition = p; }
+
+    /// <summary>Sets the y of a UI rectangle's anchored position, keeping x.</summary>
+    public static void SetAnchorY(this RectTransform t, float y) { var p = t.anchoredPosition; p.y = y; t.anchoredPosition = p; }
+
+    public static void AddAnchorX(this RectTransform t, float x) { var p = t.anchoredPosition; p.x += x; t.anchoredPosition = p; }
+
+    public static void AddAnchorY(this RectTransform t, float y) { var p = t.anchoredPosition; p.y += y; t.anchoredPosition = p; }
+
+    /// <summary>Sets a UI rectangle's width, keeping its anchors.</summary>
+    public static void SetWidth(this RectTransform t, float width) => t.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, width);
+
+    /// <summary>Sets a UI rectangle's height, keeping its anchors.</summary>
+    public static void SetHeight(this RectTransform t, float height) => t.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, height);
+
+    /// <summary>Rebuilds the layout of a UI rectangle and everything below it now.</summary>
+    public static void RefreshLayout(this RectTransform t) => LayoutRebuilder.ForceRebuildLayoutImmediate(t);
+
+    /// <summary>Sets the alpha of an image's colour, keeping red, green and blue.</summary>
+    public static void SetAlpha(this Image image, float alpha) { var c = image.color; c.a = alpha; image.color = c; }
+
+    /// <summary>Sets the alpha of a text's colour, keeping red, green and blue.</summary>
+    public static void SetAlpha(this Text text, float alpha) { var c = text.color; c.a = alpha; text.color = c; }
+
+    public static void SetAlpha(this CanvasGroup group, float alpha) => group.alpha = alpha;
 }

@@ -26,7 +26,7 @@ public sealed partial class BackendConnection
         CheckSessionExpired();
     }
 
-    /// <summary>Starts automatic saving; the game scene does this when it starts. A second call while running does nothing.</summary>
+    /// <summary>Starts automatic saving and the clock and leaderboard refreshes; the game scene does this when it starts. A second call while running does nothing.</summary>
     public void StartUpdate()
     {
         if (isStartUpdate) return;
@@ -36,12 +36,16 @@ public sealed partial class BackendConnection
         lastSyncDateTime = AppTimer.ServerTime;
         isStartUpdate = true;
         StartCoroutine(nameof(UpdateAutoSync));
+        StartCoroutine(nameof(UpdateServerTime));
+        StartCoroutine(nameof(UpdateRankingList));
     }
 
-    /// <summary>Stops automatic saving and drops the queued jobs; save requests that had not started are answered false.</summary>
+    /// <summary>Stops automatic saving and the periodic refreshes and drops the queued jobs; save requests that had not started are answered false.</summary>
     public void StopUpdate()
     {
         StopCoroutine(nameof(UpdateAutoSync));
+        StopCoroutine(nameof(UpdateServerTime));
+        StopCoroutine(nameof(UpdateRankingList));
         if (mainThreadDispatcher != null) mainThreadDispatcher.Clear();
         AnswerUnstarted();
         syncTermCheckTime = 0;

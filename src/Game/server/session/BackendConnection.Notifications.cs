@@ -15,6 +15,9 @@ public sealed partial class BackendConnection
         var channel = Backend.Notification;
         channel.OnAuthorize = (result, _) => isNotificationConnect = result;
         channel.OnDisConnect = _ => isNotificationConnect = false;
+        channel.OnNewNoticeCreated = (_, _) => PushJob(() => StartCoroutine(UpdateNoticeList(true)));
+        channel.OnNewEventCreated = (_, _) => PushJob(() => StartCoroutine(UpdateEventList(true)));
+        channel.OnNewPostCreated = (_, _, _, _) => PushJob(() => StartCoroutine(UpdateAdminPostList()));
         channel.OnServerStatusChanged = status =>
         {
             switch (status)

@@ -196,12 +196,6 @@ public sealed partial class BackendConnection
         onDailyRefreshCallback?.Invoke(isDailyRefresh);
     }
 
-    /// <summary>The daily and weekly resets of the main row; they come with the resets themselves.</summary>
-    public void ResetPlayerBaseInfo() => Log.Warning("The daily and weekly resets are not built yet; nothing was reset.");
-
-    /// <summary>The shop's daily resets; they come with the resets themselves.</summary>
-    public void ResetPlayerShopInfo() => Log.Warning("The shop resets are not built yet; nothing was reset.");
-
     /// <summary>Sends the "SYNC_SUCCESS" snapshot of level, stage, currencies and tickets now.</summary>
     public void InsertSyncLog()
     {

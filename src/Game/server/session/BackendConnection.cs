@@ -199,5 +199,6 @@ public sealed partial class BackendConnection : MonoBehaviour
         IsInitialize = false;
         warnedNoLastUpdate = false;
         MaintenancePageUrl = string.Empty;
+        ResetRefreshersForTests();
     }
 }

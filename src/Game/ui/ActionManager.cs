@@ -1,0 +1,118 @@
+using System.Collections;
+using Engine;
+
+/// <summary>
+/// The queue of popups shown one after another: the first queued action plays after its own delay in
+/// game time, each later one 0.1 s after the previous one finished. A queued popup that cannot open,
+/// or that is hidden without finishing its action (every screen is hidden on a scene load), finishes
+/// its action anyway, so the queue never blocks.
+/// </summary>
+public sealed class ActionManager : MonoBehaviour
+{
+    /// <summary>Pause between one action's finish and the next one's play.</summary>
+    public const float NextDelay = 0.1f;
+
+    private static ActionManager? instance;
+    private readonly List<BaseAction> list = new(24);
+    private BaseAction? watchedAction;
+    private UIBase? watchedPopup;
+
+    public static ActionManager? Instance => instance != null ? instance : null;
+
+    /// <summary>Queued actions, the one playing (or about to) first.</summary>
+    public int Count => list.Count;
+
+    /// <summary>Start-up: creates "[ActionManager]", kept across scene loads.</summary>
+    [RuntimeInitializeOnLoadMethod(RuntimeInitializeLoadType.BeforeSceneLoad)]
+    public static void Init()
+    {
+        instance = PersistentObject.Create<ActionManager>("[ActionManager]");
+    }
+
+    /// <summary>Queues an action; only the first of a run of actions waits its own delay.</summary>
+    public void Push(BaseAction action, float delay)
+    {
+        action.onFinish = Next;
+        list.Add(action);
+        if (list.Count == 1) StartCoroutine(CoPlay(action, delay));
+    }
+
+    /// <summary>The finish of every queued action: the next one plays 0.1 s later.</summary>
+    public void Next(BaseAction action)
+    {
+        list.Remove(action);
+        if (ReferenceEquals(watchedAction, action)) StopWatching();
+        if (list.Count == 0) return;
+        var next = list[0];
+        next.onFinish = Next;
+        StartCoroutine(CoPlay(next, NextDelay));
+    }
+
+    /// <summary>Drops every queued action and stops the pending delays.</summary>
+    public void Clear()
+    {
+        list.Clear();
+        StopWatching();
+        StopAllCoroutines();
+    }
+
+    private IEnumerator CoPlay(BaseAction action, float delay)
+    {
+        if (delay > 0f) yield return new WaitForSeconds(delay);
+        Play(action);
+    }
+
+    private static void Play(BaseAction action)
+    {
+        try { action.OnPlay(); }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+            action.OnFinish();
+        }
+    }
+
+    /// <summary>
+    /// Runs a queued popup's opening. When no screen opened the action finishes at once; otherwise the
+    /// popup is watched until it hides, which finishes the action if the popup did not.
+    /// </summary>
+    internal static void PlayOpening(BaseAction action, Action? open)
+    {
+        int before = MainUI.OpenSerial;
+        try { open?.Invoke(); }
+        catch (Exception e) { Debug.LogException(e); }
+        var opened = MainUI.OpenSerial != before ? MainUI.LastOpened : null;
+        if (opened == null)
+        {
+            Manage.Log.Warning("A queued popup did not open; its step ends here.");
+            action.OnFinish();
+            return;
+        }
+        var manager = Instance;
+        if (manager == null || action.onFinish is null) return;
+        manager.watchedAction = action;
+        manager.watchedPopup = opened;
+    }
+
+    protected override void Update()
+    {
+        if (watchedAction is null) return;
+        if (watchedPopup != null && watchedPopup.isActive) return;
+        var action = watchedAction;
+        StopWatching();
+        action.OnFinish();
+    }
+
+    private void StopWatching()
+    {
+        watchedAction = null;
+        watchedPopup = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    internal static void ResetForTests() => instance = null;
+}

@@ -1,0 +1,65 @@
+using Engine;
+
+public sealed partial class CommonItemUI
+{
+    /// <summary>Side of the cell's frame; with the name line below, the cell is 140 × 182.</summary>
+    public const float CellSize = 140f;
+
+    /// <summary>The shared item-cell template ("Prefabs/UI/CommonItemUI"): a cell with its name line.</summary>
+    internal static GameObject BuildTemplate() => Build(null, withName: true).gameObject;
+
+    /// <summary>
+    /// An item cell: glow, grade frame (with its shine), icon or round icon, grade letter, amount, rate,
+    /// the random-box button and, when asked, the name below the frame. The whole cell is its button.
+    /// </summary>
+    internal static CommonItemUI Build(Transform? parent, bool withName)
+    {
+        float h = withName ? CellSize + 42f : CellSize;
+        var rt = UIKit.Node(nameof(CommonItemUI), parent, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(CellSize, h));
+        var hit = UIKit.Image(rt, new Color(1f, 1f, 1f, 0f), null, raycast: true);
+        var cell = rt.gameObject.AddComponent<CommonItemUI>();
+        cell.button = rt.gameObject.AddComponent<Button>();
+        cell.button.targetGraphic = hit;
+        cell.button.transition = Selectable.Transition.None;
+
+        var frameArea = UIKit.Node("Frame", rt, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.zero, new Vector2(CellSize, CellSize), new Vector2(0.5f, 1f));
+        var glow = UIKit.At("Glow", frameArea, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(CellSize + 16f, CellSize + 16f));
+        cell.bgFrameGlowImage = UIKit.Image(glow, new Color(1f, 1f, 1f, 0.35f), UISkin.Flat);
+        var frame = UIKit.Fill("BgFrame", frameArea);
+        cell.bgFrameImage = UIKit.Image(frame, Color.white, null);
+        var shine = frame.gameObject.AddComponent<TweenerShine>();
+        shine.image = cell.bgFrameImage;
+
+        var icon = UIKit.At("Icon", frameArea, new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(84f, 84f));
+        cell.iconImage = UIKit.Image(icon, Color.white, null);
+        icon.gameObject.GetComponent<Image>()!.preserveAspect = true;
+
+        var circleRoot = UIKit.At("CircleIcon", frameArea, new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(104f, 104f));
+        UIKit.Image(circleRoot, new Color(0.05f, 0.05f, 0.1f, 0.9f), UISkin.Dot);
+        cell.circleIconRootRectTr = circleRoot;
+        var circle = UIKit.Fill("Icon", circleRoot, 8f, 8f, 8f, 8f);
+        cell.circleIconImage = UIKit.Image(circle, Color.white, null);
+
+        var grade = UIKit.Node("Grade", frameArea, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -8f), new Vector2(-20f, 36f), new Vector2(0.5f, 1f));
+        cell.gradeText = UIKit.Outlined(UIKit.Label(grade, string.Empty, 26, Color.white, TextAnchor.UpperLeft, bold: true));
+        cell.gradeText.horizontalOverflow = HorizontalWrapMode.Overflow;
+        grade.gameObject.AddComponent<UIGradient>();
+
+        var rate = UIKit.Node("Rate", frameArea, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(90f, 30f), new Vector2(1f, 1f));
+        cell.rateText = UIKit.Outlined(UIKit.Label(rate, string.Empty, 22, new Color(0.6f, 1f, 0.6f), TextAnchor.UpperRight));
+
+        var amount = UIKit.Node("Amount", frameArea, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(-10f, 6f), new Vector2(-16f, 44f), new Vector2(1f, 0f));
+        cell.amountText = UIKit.Outlined(UIKit.Label(amount, string.Empty, 36, Color.white, TextAnchor.LowerRight, bold: true));
+
+        var prob = UIKit.Node("Prob", frameArea, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(6f, 6f), new Vector2(46f, 46f), new Vector2(1f, 1f));
+        cell.randomBoxProbbutton = UIKit.Button(prob, UIKit.Accent, "?", 30);
+
+        if (withName)
+        {
+            var name = UIKit.Node("Name", rt, new Vector2(0f, 0f), new Vector2(1f, 0f), Vector2.zero, new Vector2(24f, 40f), new Vector2(0.5f, 0f));
+            cell.nameText = UIKit.Outlined(UIKit.Label(name, string.Empty, 24, Color.white, TextAnchor.MiddleCenter));
+            name.gameObject.AddComponent<UIGradient>();
+        }
+        return cell;
+    }
+}

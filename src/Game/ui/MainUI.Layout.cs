@@ -1,0 +1,41 @@
+using Engine;
+
+public sealed partial class MainUI
+{
+    /// <summary>
+    /// The root template: an event system, the overlay canvas with the "Root" of the layers and the
+    /// shared widgets drawn above every layer, and the world-space "DamageCanvas" of battle numbers.
+    /// </summary>
+    internal static GameObject BuildTemplate()
+    {
+        var root = new GameObject(nameof(MainUI));
+        new GameObject("EventSystem").transform.SetParent(root.transform, false);
+        root.transform.GetChild(0).gameObject.AddComponent<EventSystem>();
+
+        var canvasRt = UIKit.Node("Canvas", root.transform, Vector2.zero, Vector2.zero, Vector2.zero, CanvasOrientation.Portrait);
+        var canvas = canvasRt.gameObject.AddComponent<Canvas>();
+        canvas.renderMode = RenderMode.ScreenSpaceOverlay;
+        canvas.sortingOrder = 100;
+        var scaler = canvasRt.gameObject.AddComponent<CanvasScaler>();
+        scaler.screenMatchMode = CanvasScaler.ScreenMatchMode.Expand;
+        canvasRt.gameObject.AddComponent<GraphicRaycaster>();
+        canvasRt.gameObject.AddComponent<CanvasOrientation>().scaler = scaler;
+
+        UIKit.Fill("Root", canvasRt);
+        MainQuestClearUI.Build(canvasRt);
+        SimpleNotiUI.Build(canvasRt);
+        TooltipUI.Build(canvasRt);
+        MaskUI.Build(canvasRt);
+        SleepModeUI.Build(canvasRt);
+        SceneChangeUI.Build(canvasRt);
+        WaitingUI.Build(canvasRt);
+        AlertUI.Build(canvasRt);
+
+        var damage = UIKit.Node("DamageCanvas", root.transform, Vector2.zero, Vector2.zero, Vector2.zero, new Vector2(1080f, 1920f));
+        var damageCanvas = damage.gameObject.AddComponent<Canvas>();
+        damageCanvas.renderMode = RenderMode.WorldSpace;
+        damageCanvas.sortingOrder = 50;
+        damage.localScale = new Vector3(0.01f, 0.01f, 0.01f);
+        return root;
+    }
+}

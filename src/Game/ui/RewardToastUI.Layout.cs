@@ -1,0 +1,78 @@
+using Engine;
+
+public sealed partial class RewardToastUI
+{
+    private const float RowHeight = 124f;
+    private const float SlotWidth = 90f;
+
+    /// <summary>The reward popup: a board with the title, a recycling list of rows of ten cells, the countdown and a confirm button.</summary>
+    internal static GameObject BuildTemplate()
+    {
+        var (root, board, title) = UIKit.PopupFrame(nameof(RewardToastUI), new Vector2(1000f, 720f), titleBar: new Color(0.55f, 0.35f, 0.1f));
+        var popup = root.AddComponent<RewardToastUI>();
+        popup.titleText = title;
+        popup.rootTr = board;
+
+        var list = UIKit.Fill("List", board, 30f, 170f, 30f, 138f);
+        UIKit.Image(list, Color.white, UISkin.Well, raycast: true);
+        var viewport = UIKit.Fill("Viewport", list, 10f, 10f, 10f, 10f);
+        viewport.gameObject.AddComponent<RectMask2D>();
+        UIKit.Image(viewport, new Color(1f, 1f, 1f, 0f), null, raycast: true);
+        var content = UIKit.Node("Content", viewport, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, Vector2.zero, new Vector2(0.5f, 1f));
+        var scroll = list.gameObject.AddComponent<ScrollRect>();
+        scroll.content = content;
+        scroll.viewport = viewport;
+        scroll.horizontal = false;
+        scroll.vertical = true;
+        scroll.movementType = ScrollRect.MovementType.Clamped;
+        var view = list.gameObject.AddComponent<RecyclingListView>();
+        view.scrollRect = scroll;
+        view.direction = RecyclingListView.Direction.Vertical;
+        view.spacing = 6f;
+        view.padding = new RectOffset(0, 0, 8, 8);
+        view.itemPrefab = BuildLine(list);
+        popup.infiniteScroll = view;
+
+        var back = UIKit.Node("RemainTimeBack", board, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-46f, 56f), new Vector2(96f, 96f), new Vector2(1f, 0f));
+        UIKit.Image(back, new Color(0.95f, 0.55f, 0.15f), UISkin.Dot);
+        popup.remainTimeBack = back.gameObject;
+        var time = UIKit.Node("RemainTime", board, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-46f, 56f), new Vector2(96f, 96f), new Vector2(1f, 0f));
+        popup.remainTimeText = UIKit.Outlined(UIKit.Label(time, string.Empty, 50, Color.white, TextAnchor.MiddleCenter, bold: true));
+
+        var confirm = UIKit.Node("Confirm", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(380f, 112f), new Vector2(0.5f, 0f));
+        var button = UIKit.Button(confirm, UIKit.ConfirmBlue, string.Empty, 46);
+        TextSetting.Bind<LocalTextSetting>(UIKit.ButtonLabel(button), "text_common_confirm");
+        button.onClick.AddListener(popup.Close);
+
+        var block = UIKit.Fill("Block", board);
+        UIKit.Image(block, new Color(0f, 0f, 0f, 0f), null, raycast: true);
+        popup.goBlock = block.gameObject;
+        UIKit.PopIn(root, board);
+        return root;
+    }
+
+    /// <summary>The row template (kept hidden beside the list): ten slots, each holding a cell at its resting scale.</summary>
+    private static RewardToastLineUI BuildLine(RectTransform holder)
+    {
+        var row = UIKit.Node("Line", holder, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, RowHeight), new Vector2(0.5f, 1f));
+        var layout = row.gameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.childAlignment = TextAnchor.MiddleCenter;
+        layout.spacing = 2f;
+        layout.childControlWidth = false;
+        layout.childControlHeight = false;
+        layout.childForceExpandWidth = false;
+        layout.childForceExpandHeight = false;
+        var line = row.gameObject.AddComponent<RewardToastLineUI>();
+        for (int i = 0; i < 10; i++)
+        {
+            var slot = UIKit.Node("Slot" + i, row, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(SlotWidth, RowHeight));
+            var cell = CommonItemUI.Build(slot, withName: false);
+            var item = cell.gameObject.AddComponent<RewardToastItemUI>();
+            item.commonItemUI = cell;
+            cell.transform.localScale = new Vector3(RewardToastItemUI.RestScale, RewardToastItemUI.RestScale, RewardToastItemUI.RestScale);
+            line.itemUIs.Add(item);
+        }
+        row.gameObject.SetActive(false);
+        return line;
+    }
+}

@@ -1,0 +1,173 @@
+using System.Collections;
+using E;
+using Engine;
+using Manage;
+using S;
+
+/// <summary>
+/// The common reward popup: a title and the rewards as item cells in rows of 10 on a recycling list,
+/// each row filling cell by cell with a bounce, and an optional countdown in real time after which it
+/// folds up and closes. Opening it again stops the earlier countdown, so only the newest one closes it.
+/// When it hides by any road it finishes the queued action that opened it.
+/// </summary>
+public sealed partial class RewardToastUI : BasePopup
+{
+    public RecyclingListView? infiniteScroll;
+    public GameObject? goBlock;
+    public Text? titleText;
+    public Text? remainTimeText;
+    /// <summary>The backdrop of the countdown number, shown and hidden with it.</summary>
+    public GameObject? remainTimeBack;
+    public int lineItemCount = 10;
+    public Transform? rootTr;
+    /// <summary>Run once when the popup is closed.</summary>
+    public Action? onCloseCallback;
+    /// <summary>The queued action that opened it; finished when the popup hides.</summary>
+    public BaseAction? action;
+    public List<List<DropItemStruct>> itemStructsList = new();
+    public List<RewardToastLineData> dataList = new();
+    public float autoCloseTime = 5f;
+    public int index;
+
+    private Coroutine? setItemsRoutine;
+    private Coroutine? autoCloseRoutine;
+
+    /// <summary>Opens or reuses the popup and fills it; an empty title gives the default one.</summary>
+    public static RewardToastUI? Open(List<DropItemStruct> rewards, bool autoClose = false, bool accumulate = false, string title = "")
+    {
+        var popup = MainUI.ActivePopupUI<RewardToastUI>(true, false, UIDepth.Depth_004);
+        if (popup != null) popup.Refresh(rewards, autoClose, accumulate, title);
+        return popup;
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        autoCloseTime = 5f;
+        useChangeSoundChannel = false;
+        UIUtil.SetActive(goBlock, false);
+        ShowCountdown(false);
+    }
+
+    private void ShowCountdown(bool show)
+    {
+        UIUtil.SetActive(remainTimeText, show);
+        UIUtil.SetActive(remainTimeBack, show);
+    }
+
+    /// <summary>Fills an open popup: title, sound, the opening bounce, the rows and, with <paramref name="autoClose"/>, the countdown.</summary>
+    public void Refresh(List<DropItemStruct>? rewards, bool autoClose, bool accumulate, string? title)
+    {
+        UIUtil.SetText(titleText, string.IsNullOrEmpty(title) ? Extension.ToText("text_get_reward") : title);
+        SoundManager.PlaySFX(SFXType.sfx_button_success_1);
+        SetActive(true);
+        if (rootTr != null)
+        {
+            rootTr.DOKill();
+            rootTr.localScale = new Vector3(1f, 0f, 1f);
+            var s = Tweens.Sequence().SetTarget(rootTr).SetUpdate(true);
+            s.Append(rootTr.DOScaleY(1.1f, 0.1f)).Append(rootTr.DOScaleY(1f, 0.05f).SetLoops(3, LoopType.Yoyo));
+        }
+        var lines = rewards ?? new List<DropItemStruct>();
+        if (accumulate) lines = Utility.AccumulateItemsByType(lines);
+        if (setItemsRoutine != null) StopCoroutine(setItemsRoutine);
+        setItemsRoutine = StartCoroutine(CoSetItems(lines));
+        if (autoClose)
+        {
+            if (autoCloseRoutine != null) StopCoroutine(autoCloseRoutine);
+            autoCloseRoutine = StartCoroutine(CoAutoClose(autoCloseTime));
+        }
+    }
+
+    /// <summary>Cuts the rewards into rows of 10 and adds them one by one, each after the previous row filled.</summary>
+    public IEnumerator CoSetItems(List<DropItemStruct> results)
+    {
+        UIUtil.SetActive(goBlock, true);
+        ClearInfiniteScroll();
+        itemStructsList.Clear();
+        int per = Math.Max(1, lineItemCount);
+        for (int i = 0; i < results.Count; i += per)
+            itemStructsList.Add(results.GetRange(i, Math.Min(per, results.Count - i)));
+        foreach (var row in itemStructsList)
+        {
+            var record = new RewardToastLineData { items = row, isActiveEffect = true, isSkipDirect = false };
+            index++;
+            dataList.Add(record);
+            if (infiniteScroll == null)
+            {
+                record.isActiveEffect = false;
+                continue;
+            }
+            infiniteScroll.InsertData(record);
+            infiniteScroll.MoveTo(record.index, RecyclingListView.MoveToType.Bottom);
+            if (infiniteScroll.GetItem(record.index) == null) record.isActiveEffect = false;
+            while (record.isActiveEffect) yield return null;
+        }
+        UIUtil.SetActive(goBlock, false);
+        setItemsRoutine = null;
+    }
+
+    /// <summary>Counts down in real time and folds the popup shut when 1 s is left.</summary>
+    public IEnumerator CoAutoClose(float time)
+    {
+        ShowCountdown(true);
+        float remain = time;
+        while (remain > 1f)
+        {
+            UIUtil.SetText(remainTimeText, ((int)remain).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            yield return null;
+            remain -= Time.unscaledDeltaTime;
+        }
+        autoCloseRoutine = null;
+        if (rootTr == null)
+        {
+            Close();
+            yield break;
+        }
+        rootTr.DOKill();
+        rootTr.DOScaleY(0f, 0.1f).SetUpdate(true).OnComplete(Close);
+    }
+
+    /// <summary>Empties the list view and its records.</summary>
+    public void ClearInfiniteScroll()
+    {
+        index = 0;
+        if (infiniteScroll != null) infiniteScroll.Clear();
+        dataList.Clear();
+    }
+
+    public override void Close()
+    {
+        RunCloseCallback();
+        base.Close();
+    }
+
+    public override bool Shuts()
+    {
+        RunCloseCallback();
+        return true;
+    }
+
+    private void RunCloseCallback()
+    {
+        var callback = onCloseCallback;
+        onCloseCallback = null;
+        callback?.Invoke();
+    }
+
+    /// <summary>
+    /// Hidden by any road: the queued action finishes and the filling and countdown stop. Multi-touch is
+    /// given back here too, so input is never left single-touch after the rewards close.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        var queued = action;
+        action = null;
+        queued?.OnFinish();
+        StopAllCoroutines();
+        setItemsRoutine = null;
+        autoCloseRoutine = null;
+        if (rootTr != null) rootTr.DOKill();
+        base.OnDisable();
+    }
+}

@@ -1,0 +1,136 @@
+using Engine;
+
+/// <summary>
+/// Small builders for the screens' layouts in code: rectangles by anchors, images, labels, buttons
+/// and the popup frame every dialog shares. Sizes are canvas units of the 1080 × 1920 reference.
+/// </summary>
+internal static class UIKit
+{
+    public static readonly Color Gold = new(1f, 0.84f, 0.45f);
+    public static readonly Color TextLight = new(0.95f, 0.96f, 1f);
+    public static readonly Color TextDim = new(0.72f, 0.76f, 0.88f);
+    public static readonly Color ConfirmBlue = new(0.22f, 0.52f, 0.95f);
+    public static readonly Color CloseGray = new(0.42f, 0.45f, 0.55f);
+    public static readonly Color Accent = new(0.95f, 0.55f, 0.15f);
+
+    /// <summary>A new object with a rectangle transform under <paramref name="parent"/> (none for a template root).</summary>
+    public static RectTransform Node(string name, Transform? parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, Vector2? pivot = null)
+    {
+        var go = new GameObject(name, typeof(RectTransform));
+        var rt = (RectTransform)go.transform;
+        if (parent is not null) rt.SetParent(parent, false);
+        rt.anchorMin = anchorMin;
+        rt.anchorMax = anchorMax;
+        rt.pivot = pivot ?? new Vector2(0.5f, 0.5f);
+        rt.sizeDelta = size;
+        rt.anchoredPosition = position;
+        return rt;
+    }
+
+    /// <summary>A rectangle of a fixed size centred on a point of its parent given as a share (0.5, 0.5 is the centre).</summary>
+    public static RectTransform At(string name, Transform? parent, Vector2 anchor, Vector2 position, Vector2 size) =>
+        Node(name, parent, anchor, anchor, position, size);
+
+    /// <summary>A rectangle that fills its parent less the given insets.</summary>
+    public static RectTransform Fill(string name, Transform? parent, float left = 0f, float bottom = 0f, float right = 0f, float top = 0f)
+    {
+        var rt = Node(name, parent, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero);
+        rt.offsetMin = new Vector2(left, bottom);
+        rt.offsetMax = new Vector2(-right, -top);
+        return rt;
+    }
+
+    /// <summary>An image on the rectangle: a sprite (sliced when it has borders) or a plain colour.</summary>
+    public static Image Image(RectTransform rt, Color color, Sprite? sprite = null, bool raycast = false)
+    {
+        var img = rt.gameObject.AddComponent<Image>();
+        img.sprite = sprite;
+        img.type = sprite is not null && sprite.border.sqrMagnitude > 0f ? Engine.Image.Type.Sliced : Engine.Image.Type.Simple;
+        img.color = color;
+        img.raycastTarget = raycast;
+        return img;
+    }
+
+    /// <summary>A label filling <paramref name="rt"/>.</summary>
+    public static Text Label(RectTransform rt, string text, int size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
+    {
+        var t = rt.gameObject.AddComponent<Text>();
+        t.text = text;
+        t.fontSize = size;
+        t.color = color;
+        t.alignment = alignment;
+        t.raycastTarget = false;
+        if (bold) t.fontStyle = FontStyle.Bold;
+        return t;
+    }
+
+    /// <summary>A label on a new rectangle that fills <paramref name="parent"/> less the insets.</summary>
+    public static Text FillLabel(string name, Transform parent, string text, int size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter,
+        bool bold = false, float left = 0f, float bottom = 0f, float right = 0f, float top = 0f) =>
+        Label(Fill(name, parent, left, bottom, right, top), text, size, color, alignment, bold);
+
+    /// <summary>Gives a label a dark outline so it reads over bright art.</summary>
+    public static Text Outlined(Text t, float distance = 2f)
+    {
+        var o = t.gameObject.AddComponent<Outline>();
+        o.effectColor = new Color(0f, 0f, 0f, 0.75f);
+        o.effectDistance = new Vector2(distance, -distance);
+        return t;
+    }
+
+    /// <summary>A tinted rounded button with a centred label; the label is the returned button's first child.</summary>
+    public static Button Button(RectTransform rt, Color color, string label, int fontSize = 44)
+    {
+        var img = Image(rt, color, UISkin.Rounded, raycast: true);
+        var b = rt.gameObject.AddComponent<Button>();
+        b.targetGraphic = img;
+        var cb = b.colors;
+        cb.normalColor = Color.white;
+        cb.highlightedColor = new Color(1.08f, 1.08f, 1.08f, 1f);
+        cb.pressedColor = new Color(0.78f, 0.78f, 0.78f, 1f);
+        cb.disabledColor = new Color(0.55f, 0.55f, 0.55f, 0.8f);
+        b.colors = cb;
+        Outlined(FillLabel("Label", rt, label, fontSize, Color.white, TextAnchor.MiddleCenter, bold: true, left: 10, right: 10));
+        return b;
+    }
+
+    /// <summary>The label a <see cref="Button(RectTransform, Color, string, int)"/> was made with.</summary>
+    public static Text ButtonLabel(Button b) => b.transform.Find("Label")!.GetComponent<Text>()!;
+
+    /// <summary>A full-screen veil that dims what lies below and swallows the touches meant for it.</summary>
+    public static Image Veil(Transform parent, float alpha = 0.72f) =>
+        Image(Fill("Dim", parent), new Color(0f, 0f, 0f, alpha), null, raycast: true);
+
+    /// <summary>
+    /// The frame of a popup: a full-screen root with its veil and a centred board of the given size,
+    /// with a title bar. Returns the root (which carries the popup component) and the board and title.
+    /// </summary>
+    public static (GameObject root, RectTransform board, Text title) PopupFrame(string name, Vector2 boardSize, string title = "", Color? titleBar = null)
+    {
+        var root = Fill(name, null);
+        Veil(root);
+        var board = At("Board", root, new Vector2(0.5f, 0.5f), Vector2.zero, boardSize);
+        Image(board, Color.white, UISkin.Board, raycast: true);
+        var bar = Node("TitleBar", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -14f), new Vector2(-28f, 104f), new Vector2(0.5f, 1f));
+        Image(bar, titleBar ?? new Color(0.2f, 0.27f, 0.52f), UISkin.Rounded);
+        var titleText = Outlined(FillLabel("Title", bar, title, 50, Gold, TextAnchor.MiddleCenter, bold: true, left: 20, right: 20));
+        return (root.gameObject, board, titleText);
+    }
+
+    /// <summary>A small round close button at the board's top right corner.</summary>
+    public static Button CloseX(RectTransform board)
+    {
+        var rt = Node("CloseX", board, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(84f, 84f), new Vector2(1f, 1f));
+        var b = Button(rt, new Color(0.8f, 0.22f, 0.2f), "X", 44);
+        return b;
+    }
+
+    /// <summary>Makes the board pop in each time the popup shows.</summary>
+    public static void PopIn(GameObject root, RectTransform board)
+    {
+        var tween = root.AddComponent<UIPopupTweener>();
+        tween.bgTransform = board;
+        tween.directionType = UIPopupTweener.Type.ScaleUp;
+        tween.startScaleSize = 0.7f;
+    }
+}

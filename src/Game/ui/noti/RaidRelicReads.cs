@@ -1,0 +1,15 @@
+using BackEnd;
+
+/// <summary>The level bands of the boss-raid relics, by relic type.</summary>
+public static class RaidRelicReads
+{
+    private static readonly ChartGroup<BossRaidRelicData, string> Bands = new(r => r.relic_type);
+
+    /// <summary>The first row of the relic type whose level range holds the level; none when no row does.</summary>
+    public static BossRaidRelicData? GetCurrentBossRaidRelicData(string relicType, int level)
+    {
+        foreach (var row in Bands.Get(relicType))
+            if (row.stat_min_lv <= level && level <= row.stat_max_lv) return row;
+        return null;
+    }
+}

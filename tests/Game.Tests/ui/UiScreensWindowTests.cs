@@ -1,0 +1,190 @@
+using E;
+using Engine;
+using Engine.Desktop;
+using S;
+using Xunit.Abstractions;
+
+namespace Game.Tests.UI;
+
+/// <summary>Draws the shared dialogs in the real window and checks the saved frames: board, buttons, texts and cells where they belong.</summary>
+public sealed class UiScreensWindowTests : GameTestBase
+{
+    private readonly ITestOutputHelper _out;
+
+    public UiScreensWindowTests(ITestOutputHelper output) { _out = output; }
+
+    private bool Capture(string name, Action build, int width, int height, out ShotImage img, out string png, int settle = 40)
+    {
+        img = null!;
+        png = Path.Combine(DataDir, name + ".png");
+        if (!WindowTestHost.HasDisplay)
+        {
+            _out.WriteLine("Skipped: no display. Run the tests under xvfb-run.");
+            return false;
+        }
+        var path = png;
+        bool ok = WindowTestHost.TryCapture(() =>
+        {
+            GameBootForShots();
+            build();
+        }, width, height, path, out var reason, settle);
+        Assert.True(ok, reason);
+        var keep = Environment.GetEnvironmentVariable("WINDOW_SHOTS_DIR");
+        if (!string.IsNullOrEmpty(keep))
+        {
+            Directory.CreateDirectory(keep);
+            File.Copy(png, Path.Combine(keep, name + ".png"), overwrite: true);
+        }
+        img = ShotImage.Load(png);
+        Assert.Equal((width, height), (img.Width, img.Height));
+        return true;
+    }
+
+    // What the game's start-up does for the screens: generated art, the texts, a camera, the UI root and some item rows.
+    private static void GameBootForShots()
+    {
+        GeneratedArt.Install();
+        Manage.Extension.Initialize();
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+        cam.backgroundColor = new Color(0.22f, 0.35f, 0.3f);
+        cam.transform.position = new Vector3(0, 0, -10);
+        UiTestBase.LoadChartTexts();
+        MainUI.Create();
+        AddRows();
+    }
+
+    private static void AddRows()
+    {
+        void Add(IData row) => BackEnd.DataService.Instance.AddData(row.GetType(), row);
+        Add(new ItemData { item_id = "currency_gold", item_type = ItemType.Currency, item_value = "gold", item_name_id = "골드", icon = "icon_gold", icon_atlas_type = AtlasType.Game });
+        Add(new ItemData { item_id = "currency_dia", item_type = ItemType.Currency, item_value = "dia", item_name_id = "다이아", icon = "icon_dia", icon_atlas_type = AtlasType.Game });
+        foreach (var g in new[] { "D", "C", "B", "A", "S", "R", "L", "M" })
+        {
+            Add(new ItemData { item_id = "weapon_" + g, item_type = ItemType.Equip, item_value = "weapon_" + g, item_name_id = g + " 검", icon = "sword_" + g, icon_atlas_type = AtlasType.Weapon });
+            Add(new EquipData { equip_id = "weapon_" + g, equip_type = EquipType.weapon, grade = g });
+            Add(new ItemData { item_id = "ring_" + g, item_type = ItemType.Equip, item_value = "ring_" + g, item_name_id = g + " 반지", icon = "ring_" + g, icon_atlas_type = AtlasType.Accessory });
+            Add(new EquipData { equip_id = "ring_" + g, equip_type = EquipType.ring, grade = g + g });
+        }
+        BackEnd.DataService.Instance.AddGameData(typeof(BackEnd.PlayerInfoData), new BackEnd.PlayerInfoData());
+        BackEnd.DataService.Instance.AddGameData(typeof(BackEnd.PlayerSubInfoData), new BackEnd.PlayerSubInfoData());
+        ItemDataManager.Instance.Initialize();
+    }
+
+    /// <summary>The window pixel (y down) at a share of a rectangle.</summary>
+    private static (int x, int y) At(RectTransform rt, float u, float v)
+    {
+        var r = rt.rect;
+        var w = rt.TransformPoint(new Vector3(r.xMin + r.width * u, r.yMin + r.height * v, 0));
+        return ((int)w.x, (int)(Screen.height - w.y));
+    }
+
+    private static void AssertNear(ShotImage img, (int x, int y) p, Color32 expected, string what, int tolerance = 60)
+    {
+        var (r, g, b) = img.At(p.x, p.y);
+        int d = Math.Abs(r - expected.r) + Math.Abs(g - expected.g) + Math.Abs(b - expected.b);
+        Assert.True(d < tolerance, $"{what} at {p}: expected {expected.r},{expected.g},{expected.b}, got {r},{g},{b}");
+    }
+
+    private static int Bright(ShotImage img, RectTransform rt) => Region(img, rt, p => p.r + p.g + p.b > 520);
+
+    private static int Region(ShotImage img, RectTransform rt, Func<(byte r, byte g, byte b), bool> test)
+    {
+        var a = At(rt, 0, 1);
+        var b = At(rt, 1, 0);
+        return img.Count(a.x, a.y, b.x, b.y, test);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void MessageBox_ShowsItsBoardTextAndBothButtons(int width, int height)
+    {
+        MessagePopup? popup = null;
+        if (!Capture($"message-{width}x{height}", () =>
+        {
+            popup = MessagePopup.Open(false)!
+                .SetTextTitle("안내 Notice")
+                .SetTextDesc("게임을 종료하시겠습니까?\nDo you want to quit the game?")
+                .SetActiveLeftButton(true).SetActiveRightButton(true);
+        }, width, height, out var img, out _)) return;
+
+        var board = (RectTransform)popup!.transform.Find("Board")!;
+        AssertNear(img, At(popup.button_Left!.rectTransform, 0.5f, 0.2f), new Color32(56, 132, 242, 255), "confirm button", 90);
+        AssertNear(img, At(popup.button_Right!.rectTransform, 0.5f, 0.2f), new Color32(107, 115, 140, 255), "close button", 90);
+        Assert.True(Bright(img, popup.label_Desc!.rectTransform) > 150, "the body text is drawn");
+        Assert.True(Region(img, board, p => p.r > 200 && p.g > 160 && p.b < 140) > 100, "the gold edge of the board");
+        // Outside the board the veil darkens the camera's green.
+        var (r, g, b) = img.At(4, height / 2);
+        Assert.True(g < 110 && g > r, $"dimmed background, got {r},{g},{b}");
+    }
+
+    [Fact]
+    public void ErrorAlert_ShowsItsDarkRedTitleBarAndDetailButton()
+    {
+        if (!Capture("alert", () => AlertUI.OpenErrorUI("AlertShot", "Capture", "NullReferenceException at a place"), 540, 960, out var img, out _)) return;
+        var alert = MainUI.AlertUI!;
+        AssertNear(img, At(alert._alertTitleImage!.rectTransform, 0.1f, 0.5f), new Color32(135, 0, 0, 255), "error title bar", 70);
+        Assert.True(alert._openDetailInfoButton!.gameObject.activeSelf);
+        Assert.True(Bright(img, alert._alertInfoText!.rectTransform) > 150, "the body text is drawn");
+    }
+
+    [Fact]
+    public void RewardToast_With25Rewards_DrawsThreeRowsOfCells()
+    {
+        RewardToastUI? toast = null;
+        if (!Capture("reward-toast", () =>
+        {
+            var rewards = new List<DropItemStruct>();
+            string[] grades = { "D", "C", "B", "A", "S", "R", "L", "M" };
+            for (int i = 0; i < 25; i++)
+            {
+                string id = i % 3 == 0 ? "currency_gold" : (i % 2 == 0 ? "weapon_" : "ring_") + grades[i % 8];
+                var row = i % 3 == 0 ? ("gold", ItemType.Currency) : (id, ItemType.Equip);
+                rewards.Add(new DropItemStruct { item_type = row.Item2, item_value = row.Item1, item_amount = 1000 + i * 12345 });
+            }
+            toast = RewardToastUI.Open(rewards, true, false, "")!;
+        }, 540, 960, out var img, out _, settle: 120)) return;
+
+        Assert.Equal(3, toast!.dataList.Count);
+        Assert.Equal(new[] { 10, 10, 5 }, toast.dataList.Select(d => d.items!.Count));
+        var view = toast.infiniteScroll!;
+        Assert.Equal(3, view.items.Count);
+        // The last row holds five cells: its sixth slot is empty well.
+        var last = (RewardToastLineUI)view.GetItem(2)!;
+        Assert.True(last.itemUIs[4].gameObject.activeSelf);
+        Assert.False(last.itemUIs[5].gameObject.activeSelf);
+        var firstCell = view.GetItem(0)!.GetComponent<RewardToastLineUI>()!.itemUIs[0].commonItemUI!;
+        Assert.True(Region(img, firstCell.bgFrameImage!.rectTransform, p => p.r + p.g + p.b > 120) > 40, "the first cell's frame is drawn");
+    }
+
+    [Fact]
+    public void Tooltip_OpensBesideItsCell()
+    {
+        CommonItemUI? cell = null;
+        if (!Capture("tooltip", () =>
+        {
+            var rewards = new List<DropItemStruct> { new() { item_type = ItemType.Equip, item_value = "weapon_S", item_amount = 1 } };
+            var toast = RewardToastUI.Open(rewards, false, false, "")!;
+            Loop.Step(3);
+            cell = ((RewardToastLineUI)toast.infiniteScroll!.GetItem(0)!).itemUIs[0].commonItemUI!;
+            cell.OnClick();
+            MainUI.TooltipUI!.FirstBubble()!.GetComponentInChildren<Tooltip.Attachment>()!.Show("S 검 Sword", "전설의 대장장이가 벼린 검입니다.\nForged by a legendary smith.", 26, TextAnchor.MiddleCenter);
+        }, 540, 960, out var img, out _)) return;
+        var body = MainUI.TooltipUI!.FirstBubble()!.bodyRectTransform!;
+        Assert.Equal(new Vector2(0f, 1f), body.pivot);
+        Assert.True(Bright(img, body) > 100, "the tooltip's text is drawn");
+    }
+
+    [Fact]
+    public void TabbedPopup_ShowsTheSelectedTab()
+    {
+        PresetSelectPopup? popup = null;
+        if (!Capture("preset-tabs", () => popup = PresetSelectPopup.Open(), 540, 960, out var img, out _)) return;
+        var tab0 = popup!.skillPresetTabGroupUI!.Get(0)!;
+        var tab1 = popup.skillPresetTabGroupUI.Get(1)!;
+        Assert.True(tab0.isSelect);
+        AssertNear(img, At((RectTransform)tab0.transform, 0.5f, 0.15f), new Color32(242, 184, 64, 255), "selected tab", 90);
+        var (r, g, b) = img.At(At((RectTransform)tab1.transform, 0.5f, 0.15f).x, At((RectTransform)tab1.transform, 0.5f, 0.15f).y);
+        Assert.True(b > r, $"an unselected tab is blue, got {r},{g},{b}");
+    }
+}
