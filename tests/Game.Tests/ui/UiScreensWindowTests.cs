@@ -179,10 +179,29 @@ public sealed class UiScreensWindowTests : GameTestBase
     public void TabbedPopup_ShowsTheSelectedTab()
     {
         PresetSelectPopup? popup = null;
-        if (!Capture("preset-tabs", () => popup = PresetSelectPopup.Open(), 540, 960, out var img, out _)) return;
+        if (!Capture("preset-tabs", () =>
+        {
+            void Add(IData row) => BackEnd.DataService.Instance.AddData(row.GetType(), row);
+            var sub = BackEnd.DataUtil.PlayerSubInfoData!;
+            var preset = new BackEnd.Class.SkillPresetItem { num = "0", type = "Active" };
+            string[] skills = { "fire_ball", "thunder_bolt" };
+            string[] grades = { "S", "L" };
+            for (int i = 0; i < skills.Length; i++)
+            {
+                Add(new ItemData { item_id = skills[i], item_type = ItemType.Skill, item_value = skills[i], item_name_id = skills[i], icon = "skill_" + skills[i], icon_atlas_type = AtlasType.Skill });
+                Add(new SkillData { skill_id = skills[i], grade = grades[i], skill_type = SkillType.Active });
+                sub.AddSkillItem(new BackEnd.Class.SkillItem { id = skills[i], lv = 12 + i * 9 });
+                preset.SetSkillId(i, skills[i]);
+            }
+            sub.AddSkillPresetItem(preset);
+            ItemDataManager.Instance.Initialize();
+            popup = PresetSelectPopup.Open();
+        }, 540, 960, out var img, out _)) return;
         var tab0 = popup!.skillPresetTabGroupUI!.Get(0)!;
         var tab1 = popup.skillPresetTabGroupUI.Get(1)!;
         Assert.True(tab0.isSelect);
+        Assert.True(popup.skillPresetItemUIs[0].itemUI!.gameObject.activeSelf);
+        Assert.False(popup.skillPresetItemUIs[2].itemUI!.gameObject.activeSelf);
         AssertNear(img, At((RectTransform)tab0.transform, 0.5f, 0.15f), new Color32(242, 184, 64, 255), "selected tab", 90);
         var (r, g, b) = img.At(At((RectTransform)tab1.transform, 0.5f, 0.15f).x, At((RectTransform)tab1.transform, 0.5f, 0.15f).y);
         Assert.True(b > r, $"an unselected tab is blue, got {r},{g},{b}");
