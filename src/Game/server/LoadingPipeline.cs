@@ -181,6 +181,7 @@ public sealed partial class LoadingPipeline
         }
         if (isGameStart || IsStarted) yield break;
         isGameStart = true;
+        UnLockManager.Instance.Initialize();
         ItemDataManager.Instance.Initialize();
         SetLabel(GameStartLabel);
         GameLog.InsertPendingLog(LogType.LOGIN,

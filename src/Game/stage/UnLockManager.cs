@@ -1,8 +1,113 @@
-/// <summary>Which contents are open; its table is filled from the charts when the game starts.</summary>
+using System.Globalization;
+using BackEnd;
+using Manage;
+
+/// <summary>
+/// Which contents are open, from the unlock chart: whether a content is open, whether its lock
+/// shows, the hint while it is locked, and the change event the lock overlays follow.
+/// </summary>
 public sealed class UnLockManager : Singleton<UnLockManager>
 {
     private UnLockManager() { }
 
-    /// <summary>Clears the table and drops its listeners (none are held yet).</summary>
-    public void Destroy() { }
+    /// <summary>The unlock row of every content, in chart order.</summary>
+    public static readonly Dictionary<UnLockType, UnLockContentsData> unLockDataDic = new();
+
+    /// <summary>Raised when unlock states may have changed.</summary>
+    public event Action? unLockInfoChanged;
+
+    /// <summary>Builds the table from the chart; rows whose key names no content are skipped.</summary>
+    public void Initialize()
+    {
+        unLockDataDic.Clear();
+        var rows = DataService.GetDataEnumerable<UnLockContentsData>();
+        if (rows is null) return;
+        foreach (var row in rows)
+            if (EnumNames<UnLockType>.TryParse(row.key, out var type) && !unLockDataDic.ContainsKey(type))
+                unLockDataDic[type] = row;
+    }
+
+    public void Clear() => unLockDataDic.Clear();
+
+    /// <summary>Empties the table and drops every listener (application end).</summary>
+    public void Destroy()
+    {
+        Clear();
+        unLockInfoChanged = null;
+    }
+
+    /// <summary>True when the content is open; a content without a row counts as open.</summary>
+    public bool CheckUnLock(UnLockType type)
+    {
+        if (!TryRow(type, out var row)) return true;
+        var main = DataUtil.PlayerInfoData;
+        return row.unlock_type switch
+        {
+            UnLockContentsType.MainQuest => main is not null && main.mainQuestNum >= row.unlock_value,
+            UnLockContentsType.StageClear => main is not null && PlayableStage(main) >= row.unlock_value,
+            UnLockContentsType.NextUpdate => false,
+            _ => true,
+        };
+    }
+
+    /// <summary>Whether the lock overlay shows its icon while the content is locked.</summary>
+    public bool CheckVisible(UnLockType type) => !TryRow(type, out var row) || row.visible;
+
+    /// <summary>The hint shown while a content is locked; empty when there is none.</summary>
+    public string GetUnLockMessage(UnLockType type)
+    {
+        if (!TryRow(type, out var row)) return string.Empty;
+        switch (row.unlock_type)
+        {
+            case UnLockContentsType.NextUpdate:
+                return Extension.ToText("text_next_update");
+            case UnLockContentsType.StageClear:
+                var stage = DataService.GetData<StageData>(row.unlock_value.ToString(CultureInfo.InvariantCulture));
+                return stage is null ? string.Empty : Manage.Utility.GetStringStageName(stage);
+            case UnLockContentsType.MainQuest:
+                var quest = DataService.GetData<MainQuestData>(row.unlock_value.ToString(CultureInfo.InvariantCulture));
+                return quest is null ? string.Empty : Extension.SafeFormat(Extension.ToText("text_popup_unlock_desc_1"), row.unlock_value + 1);
+            default:
+                return string.Empty;
+        }
+    }
+
+    /// <summary>The announcement title of the first content opened by this condition; empty when none.</summary>
+    public string GetUnLockMessage(UnLockContentsType kind, int value)
+    {
+        foreach (var row in unLockDataDic.Values)
+            if (row.unlock_type == kind && row.unlock_value == value) return row.unlock_desc_text_id;
+        return string.Empty;
+    }
+
+    /// <summary>
+    /// Announces the first content this condition opens: with a short notice (the announcement
+    /// popup comes with the stage screens), then tells the lock overlays.
+    /// </summary>
+    public void CheckOpenUnLockContentsUI(UnLockContentsType kind, int value)
+    {
+        UnLockContentsData? found = null;
+        foreach (var row in unLockDataDic.Values)
+        {
+            if (row.unlock_type != kind || row.unlock_value != value) continue;
+            found = row;
+            break;
+        }
+        if (found is null) return;
+        if (!string.IsNullOrEmpty(found.unlock_desc_text_id) && MainUI.SimpleNotiUI != null) MainUI.SimpleNotiUI.Show(found.unlock_desc_text_id);
+        RefreshUnLockInfo();
+    }
+
+    /// <summary>Tells every lock overlay to read its state again.</summary>
+    public void RefreshUnLockInfo() => Engine.EventUtil.Raise(unLockInfoChanged, h => h());
+
+    private static bool TryRow(UnLockType type, out UnLockContentsData row)
+    {
+        if (unLockDataDic.TryGetValue(type, out row!)) return true;
+        Manage.Log.Warning("UnLockType:{0} cant find it", type);
+        return false;
+    }
+
+    private static int PlayableStage(PlayerInfoData main) =>
+        int.TryParse(main.playableStage, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
 }
