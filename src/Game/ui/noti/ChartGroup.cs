@@ -22,7 +22,7 @@ public sealed class ChartGroup<T, TKey> where T : class, IData where TKey : notn
         this.order = order;
     }
 
-    /// <summary>The rows of that key in chart order; an empty list when there are none.</summary>
+    /// <summary>The rows of that key in chart order; an empty list when there are none. Walk it by index: a foreach over the interface allocates.</summary>
     public IReadOnlyList<T> Get(TKey key)
     {
         Refresh();

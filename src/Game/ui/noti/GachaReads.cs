@@ -46,8 +46,9 @@ public static class GachaReads
     {
         var progress = GetCurrentProgress(main, gachaType);
         int best = GetGachaBestRewardLevel(main, gachaType);
-        foreach (var row in LevelRows(gachaType))
-            if (row.need_gacha_count <= progress && row.level > best && !row.is_repeat) return true;
+        var rows = LevelRows(gachaType);
+        for (int i = 0; i < rows.Count; i++)
+            if (rows[i].need_gacha_count <= progress && rows[i].level > best && !rows[i].is_repeat) return true;
         return false;
     }
 
@@ -55,8 +56,9 @@ public static class GachaReads
     public static GachaLevelData? GetGachaCurrentLevelData(PlayerInfoData main, string gachaType)
     {
         var progress = GetCurrentProgress(main, gachaType);
-        foreach (var row in LevelRows(gachaType))
-            if (row.need_gacha_count > progress) return row;
+        var rows = LevelRows(gachaType);
+        for (int i = 0; i < rows.Count; i++)
+            if (rows[i].need_gacha_count > progress) return rows[i];
         return null;
     }
 

@@ -8,16 +8,16 @@ public static class PetReads
     /// <summary>The first band whose level range holds the level; none when no band does.</summary>
     public static PetData? GetCurrentPetLevelData(IReadOnlyList<PetData> rows, int level)
     {
-        foreach (var row in rows)
-            if (row.stat_min_lv <= level && level <= row.stat_max_lv) return row;
+        for (int i = 0; i < rows.Count; i++)
+            if (rows[i].stat_min_lv <= level && level <= rows[i].stat_max_lv) return rows[i];
         return null;
     }
 
     /// <summary>The first row of the star (step = star + 1); none above the top star.</summary>
     public static PetData? GetCurrentPetStarupData(IReadOnlyList<PetData> rows, int star)
     {
-        foreach (var row in rows)
-            if (row.step == star + 1) return row;
+        for (int i = 0; i < rows.Count; i++)
+            if (rows[i].step == star + 1) return rows[i];
         return null;
     }
 

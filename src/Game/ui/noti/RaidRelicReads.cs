@@ -8,8 +8,9 @@ public static class RaidRelicReads
     /// <summary>The first row of the relic type whose level range holds the level; none when no row does.</summary>
     public static BossRaidRelicData? GetCurrentBossRaidRelicData(string relicType, int level)
     {
-        foreach (var row in Bands.Get(relicType))
-            if (row.stat_min_lv <= level && level <= row.stat_max_lv) return row;
+        var rows = Bands.Get(relicType);
+        for (int i = 0; i < rows.Count; i++)
+            if (rows[i].stat_min_lv <= level && level <= rows[i].stat_max_lv) return rows[i];
         return null;
     }
 }

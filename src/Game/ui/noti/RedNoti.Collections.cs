@@ -109,10 +109,11 @@ public sealed partial class RedNoti
 
     private static bool IsDivineComplete(string divineType, DivineCollectionItem? record)
     {
-        foreach (var item in DivineItemsByType.Get(divineType))
+        var items = DivineItemsByType.Get(divineType);
+        for (int i = 0; i < items.Count; i++)
         {
-            if (item.grade == "M") continue;
-            if (record is null || !record.GetState(item.grade)) return false;
+            if (items[i].grade == "M") continue;
+            if (record is null || !record.GetState(items[i].grade)) return false;
         }
         return true;
     }

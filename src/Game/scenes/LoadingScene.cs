@@ -1,0 +1,62 @@
+using BackEnd;
+using Engine;
+
+/// <summary>
+/// Drives the loading scene: shows <see cref="LoadingSceneUI"/> and runs the loading pipeline on
+/// this component, whose game start changes to the game (or the intro) when everything is in.
+/// </summary>
+public sealed class LoadingScene : MonoBehaviour
+{
+    public const string Name = nameof(SceneType.Loading);
+
+    public LoadingSceneUI? sceneUI;
+
+    /// <summary>The pipeline of this visit; none when the scene was entered without a backend client.</summary>
+    public LoadingPipeline? Pipeline { get; private set; }
+
+    /// <summary>Start-up: registers the scene under its name.</summary>
+    [RuntimeInitializeOnLoadMethod(RuntimeInitializeLoadType.BeforeSceneLoad)]
+    public static void Register() => SceneManager.Register(Name, Build);
+
+    private static void Build()
+    {
+        SceneCamera.Create(new Color(0.04f, 0.05f, 0.12f));
+        new GameObject("[LoadingScene]").AddComponent<LoadingScene>();
+    }
+
+    protected override void Awake()
+    {
+        if (BackendConnection.IsInitialize && Backend.IsInitialized) return;
+        Log.Error("The loading scene was entered without a backend client; back to the login scene.");
+        enabled = false;
+        AppScene.Change(SceneType.Login);
+    }
+
+    protected override void Start()
+    {
+        if (!enabled) return;
+        sceneUI = MainUI.ActiveUI<LoadingSceneUI>(true, UIDepth.Depth_000);
+        var pipeline = new LoadingPipeline(this);
+        Pipeline = pipeline;
+        if (sceneUI != null)
+        {
+            var ui = sceneUI;
+            ui.SetMaxValueSlider(pipeline.maxLoadCount);
+            ui.SetValueSlider(0);
+            pipeline.ProgressChanged += (current, max) =>
+            {
+                ui.SetMaxValueSlider(max);
+                ui.SetValueSlider(current);
+            };
+            pipeline.LabelChanged += ui.SetTextLoading;
+            pipeline.StepStarted += ui.SetStep;
+        }
+        StartCoroutine(pipeline.CoRun());
+    }
+
+    protected override void OnDestroy()
+    {
+        if (sceneUI != null) MainUI.Remove(sceneUI);
+        sceneUI = null;
+    }
+}

@@ -1,0 +1,318 @@
+using System.Collections;
+using System.Globalization;
+using BackEnd;
+using Engine;
+using Manage;
+using Log = BackEnd.Log;
+
+/// <summary>
+/// Drives the title scene: resets the session services, starts the backend client with the chosen
+/// settings set, sets the server clock, puts the rooms client offline, loads the word filter, then
+/// signs the player in and leaves for "Loading".
+/// </summary>
+public sealed class LoginScene : MonoBehaviour
+{
+    /// <summary>The remote file whose text chooses the settings set.</summary>
+    public const string BuildVersionFile = "BuildVersion.txt";
+
+    /// <summary>The notice shown when the account's user info could not be read (a fixed text).</summary>
+    public const string FailedUserInfoText = "FAILED GET USER INFO";
+
+    /// <summary>How often a generated nickname is tried before the account is left without one.</summary>
+    private const int NicknameAttempts = 5;
+
+    /// <summary>
+    /// The deployment's settings of set A (the default); null reads them from the environment
+    /// ("BACKEND_") or lets the client use its own local defaults.
+    /// </summary>
+    public static BackendSettings? SettingsA { get; set; }
+
+    /// <summary>The deployment's settings of set B; null reads them from the environment ("BACKEND_B_"), else set A stays.</summary>
+    public static BackendSettings? SettingsB { get; set; }
+
+    /// <summary>The set chosen at the first visit of this run.</summary>
+    public static SettingsSetChoice.SettingsSet? ChosenSet { get; private set; }
+
+    public LoginSceneUI? sceneUI;
+
+    /// <summary>A game start request is in flight; further presses are ignored.</summary>
+    public bool isGameStart;
+
+    /// <summary>The start routine has reached the sign-in state.</summary>
+    public bool IsReady { get; private set; }
+
+    protected override void Awake()
+    {
+        Application.targetFrameRate = Const.TARGET_FRAME;
+        if (PlayerPrefs.FIRST_OPEN == 0)
+        {
+            PlayerPrefs.FIRST_OPEN = 1;
+            Login.isFirstOpen = true;
+        }
+        Log.Output("isFirstOpen : {0}", Login.isFirstOpen);
+    }
+
+    protected override void Start() => StartCoroutine(CoStart());
+
+    protected override void OnDestroy()
+    {
+        if (sceneUI != null) MainUI.Remove(sceneUI);
+        sceneUI = null;
+    }
+
+    private IEnumerator CoStart()
+    {
+        Clear();
+        GameLog.Initialize();
+        InitializeSceneUI();
+        yield return CoGetBuildVersion();
+        yield return CoRefreshServerTime();
+        StartRelayNetwork();
+        if (Backend.IsInitialized) Filter.Initialize();
+
+        if (Backend.IsInitialized && Backend.IsLoggedIn)
+        {
+            if (Login.isAutoLogin && Login.autoLoginCount <= 2 && !Login.isIgnoreAutoLogin)
+            {
+                Login.isAutoLogin = false;
+                Login.autoLoginCount++;
+                IsReady = true;
+                OnClickGameStart();
+                yield break;
+            }
+            sceneUI!.SetActiveTouchStartButton(false);
+            GoNextScene();
+        }
+        else sceneUI!.SetActiveTouchStartButton(true);
+        IsReady = true;
+    }
+
+    /// <summary>Resets the session services a return to the title must not carry over.</summary>
+    public void Clear()
+    {
+        isGameStart = false;
+        WaitingUI.Close();
+        AppTimer.Instance?.Clear();
+        BackendConnection.Instance?.Clear();
+        NoticeManager.Instance?.Clear();
+        ActionManager.Instance?.Clear();
+        NotiManager.Instance?.Clear();
+    }
+
+    /// <summary>Opens the title screen and binds its buttons.</summary>
+    public void InitializeSceneUI()
+    {
+        sceneUI = MainUI.ActiveUI<LoginSceneUI>(true, UIDepth.Depth_000);
+        if (sceneUI == null)
+        {
+            Log.Error("The title screen could not be made.");
+            return;
+        }
+        sceneUI.onClickGameStart = OnClickGameStart;
+        sceneUI.onClickGoolgleLogin = () => Login.GoogleLogin(AuthorizeProcess);
+        sceneUI.onClickAppleLogin = () => Login.AppleLogin(AuthorizeProcess);
+        sceneUI.onClickCustomLogin = OpenCustomLoginPopup;
+        sceneUI.onClickTouchStart = OnClickTouchStart;
+        sceneUI.onClickGuestLogin = () => Login.GuestLogin(AuthorizeProcess);
+        // The guest and ID buttons belong to set B; on a desktop they are the only ways in, since
+        // platform account sign-in does not exist there.
+        bool offered = ChosenSet == SettingsSetChoice.SettingsSet.B || !Login.PlatformSignIn.IsAvailable;
+        sceneUI.SetActiveGuestLoginButton(offered);
+        sceneUI.SetActiveCustomLoginButton(offered);
+    }
+
+    // The settings set is chosen and the client started once per run; a return keeps the first choice.
+    private IEnumerator CoGetBuildVersion()
+    {
+        if (BackendConnection.IsInitialize)
+        {
+            Log.Output("BackendConnection IsInitialize: {0}", BackendConnection.IsInitialize);
+            yield break;
+        }
+        string version = Application.version;
+        string? text = null;
+        bool downloaded = false;
+        yield return NimbusManager.CoDownloadFileAsString(BuildVersionFile, (t, ok) => { text = t; downloaded = ok; });
+        Log.Output("BuildVersionText: {0}", text ?? "(none)");
+        var set = SettingsSetChoice.Choose(text, downloaded, version);
+        ChosenSet = set;
+        var settings = SettingsA ?? BackendSettings.FromEnvironment();
+        if (set == SettingsSetChoice.SettingsSet.B)
+        {
+            var b = SettingsB ?? BackendSettings.FromEnvironment("BACKEND_B_");
+            if (b is not null) settings = b;
+            else Log.Warning("Settings set B was chosen but the deployment has none; set A stays.");
+            sceneUI?.SetActiveGuestLoginButton(true);
+            sceneUI?.SetActiveCustomLoginButton(true);
+        }
+        var session = BackendConnection.Instance;
+        if (session == null)
+        {
+            Log.Error("There is no server session object; the backend client is not started.");
+            yield break;
+        }
+        session.Initialize(settings);
+    }
+
+    private static IEnumerator CoRefreshServerTime()
+    {
+        var timer = AppTimer.Instance;
+        if (timer == null || !Backend.IsInitialized) yield break;
+        bool done = false;
+        timer.RefreshServerTime(() => done = true);
+        // A failed request opens the error alert, whose confirm returns here; the routine waits.
+        while (!done) yield return null;
+    }
+
+    // The realtime rooms client reports its master connection at once in offline mode.
+    private static void StartRelayNetwork()
+    {
+        var rooms = Services.Rooms.RoomsClient.Current;
+        if (!rooms.OfflineMode) rooms.OfflineMode = true;
+    }
+
+    /// <summary>Touch to start: the sign-in buttons show and the stored token is tried.</summary>
+    public void OnClickTouchStart()
+    {
+        if (sceneUI == null) return;
+        sceneUI.SetActiveTouchStartButton(false);
+        SetButton();
+        if (!Backend.IsInitialized || !Backend.Member.HasStoredToken) return;
+        WaitingUI.Open();
+        Login.LoginWithBackendToken(bro =>
+        {
+            WaitingUI.Close();
+            if (!bro.IsSuccess()) return;
+            AfterSignIn(false);
+        });
+    }
+
+    /// <summary>Shows the sign-in buttons.</summary>
+    public void SetButton() => sceneUI?.SetActiveLoginGroup(true);
+
+    /// <summary>The answer of a guest or platform sign-in.</summary>
+    public void AuthorizeProcess(BackendReturnObject bro)
+    {
+        Log.Output("AuthorizeProcess : {0}", bro.ToString());
+        void Handle()
+        {
+            if (!bro.IsSuccess())
+            {
+                SetButton();
+                return;
+            }
+            AfterSignIn(bro.GetStatusCode() == "201");
+        }
+        var session = BackendConnection.Instance;
+        if (session != null) session.PushJob(Handle);
+        else Handle();
+    }
+
+    /// <summary>A new account (or one without a nickname) is given one before the game start button shows.</summary>
+    public void AfterSignIn(bool isNewAccount)
+    {
+        if (isNewAccount || string.IsNullOrEmpty(Backend.UserNickName)) GiveNickname();
+        GoNextScene();
+    }
+
+    // The nickname popup is not part of this screen yet: the account gets a generated name that
+    // keeps the name rule (2–8 letters and digits), and the player can change it later.
+    private static void GiveNickname()
+    {
+        if (!string.IsNullOrEmpty(Backend.UserNickName)) return;
+        for (int attempt = 0; attempt < NicknameAttempts; attempt++)
+        {
+            string name = "P" + Engine.Random.Range(0, 10_000_000).ToString("D7", CultureInfo.InvariantCulture);
+            var bro = Backend.Member.UpdateNickname(name);
+            if (bro.IsSuccess())
+            {
+                Log.Output("New account named {0}.", name);
+                return;
+            }
+            Log.Warning("Nickname {0} refused: {1}", name, bro.ToString());
+        }
+        Log.Error("No generated nickname was accepted; the account stays without one.");
+    }
+
+    /// <summary>Hides the sign-in buttons and shows the game start button.</summary>
+    public void GoNextScene()
+    {
+        if (sceneUI == null) return;
+        sceneUI.SetActiveLoginGroup(false);
+        sceneUI.SetActiveTouchStartButton(false);
+        sceneUI.SetActiveGameStartButton(true);
+    }
+
+    /// <summary>Opens the ID sign-in popup; a success leads to the game start button.</summary>
+    public void OpenCustomLoginPopup()
+    {
+        var popup = MainUI.ActivePopupUI<CustomLoginPopup>(true, false, UIDepth.Depth_004);
+        if (popup == null) return;
+        popup.onGoNextScene = isNewAccount =>
+        {
+            popup.Close();
+            AfterSignIn(isNewAccount);
+        };
+    }
+
+    /// <summary>Game start: reads the account's user info, checks the version, then leaves for "Loading".</summary>
+    public void OnClickGameStart()
+    {
+        if (isGameStart) return;
+        isGameStart = true;
+        WaitingUI.Open();
+        Backend.Member.GetUserInfo(bro =>
+        {
+            isGameStart = false;
+            WaitingUI.Close();
+            if (!bro.IsSuccess())
+            {
+                MainUI.SimpleNotiUI?.Show(FailedUserInfoText);
+                return;
+            }
+            var info = UserInfo.Instance;
+            info.gamerId = Backend.GamerId;
+            info.inDate = Backend.UserInDate;
+            info.nickname = Backend.UserNickName;
+            if (!NeedUpdateAppVersion()) GameStart();
+        });
+    }
+
+    /// <summary>True when the installed version differs from the latest published one (the game must not start now).</summary>
+    public bool NeedUpdateAppVersion()
+    {
+        var bro = Backend.Utils.GetLatestVersion();
+        if (!bro.IsSuccess())
+        {
+            Log.Error("[ERROR] CODE : {0}, {1}, {2}", bro.GetStatusCode(), bro.GetErrorCode(), bro.GetMessage());
+            return false;
+        }
+        var json = bro.GetReturnValuetoJSON();
+        string latest = json.ContainsKey("version") ? json["version"].ToString() : Application.version;
+        if (latest == Application.version) return false;
+        string type = json.ContainsKey("type") ? json["type"].ToString() : string.Empty;
+        if (type is "1" or "2")
+        {
+            var popup = MessagePopup.Open(true);
+            popup?.SetTextTitle(Extension.ToLocalText("text_common_alert"))
+                .SetTextDesc(Extension.ToLocalText(type == "1" ? "text_common_app_update_1" : "text_common_app_update_2"))
+                .SetActiveLeftButton(true)
+                .SetActiveRightButton(type == "1")
+                .SetLeftOnClick(() => Manage.Utility.GoToStore())
+                .SetRightOnClick(GameStart);
+        }
+        return true;
+    }
+
+    /// <summary>Leaves for the loading scene.</summary>
+    public void GameStart()
+    {
+        Login.isFirstOpen = false;
+        Login.isAutoLogin = false;
+        Login.isIgnoreAutoLogin = false;
+        BackendConnection.Instance?.ConnectNotification();
+        AppTimer.Instance?.Clear();
+        ShineConfig.Initialize();
+        AppScene.Change(SceneType.Loading);
+    }
+}

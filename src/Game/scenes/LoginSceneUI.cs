@@ -1,0 +1,132 @@
+using BackEnd;
+using Engine;
+using Manage;
+
+/// <summary>
+/// The title screen: the game's name, touch to start, the sign-in buttons, the game start button
+/// and the version. It only shows and forwards presses; <see cref="LoginScene"/> decides.
+/// </summary>
+public sealed partial class LoginSceneUI : BaseSceneUI
+{
+    /// <summary>How far the title emblem floats down and back, in canvas units, and how long one way takes.</summary>
+    private const float BobDistance = 40f;
+    private const float BobSeconds = 2f;
+
+    public Button? button_GameStart;
+    public Button? button_TouchStart;
+    public GameObject? go_LoginGroup;
+    public Button? guestLoginButton;
+    public Button? costomLoginButton;
+    public Button? googleLoginButton;
+    public Button? appleLoginButton;
+    public Text? versionText;
+    public Text? touchStartText;
+    public RectTransform? charRect;
+
+    public Action? onClickGoolgleLogin;
+    public Action? onClickAppleLogin;
+    public Action? onClickCustomLogin;
+    public Action? onClickTouchStart;
+    public Action? onClickGameStart;
+    public Action? onClickGuestLogin;
+
+    private float charBaseY;
+
+    protected override void Awake()
+    {
+        button_GameStart?.onClick.AddListener(OnClickGameStart);
+        button_TouchStart?.onClick.AddListener(OnClickTouchStart);
+        guestLoginButton?.onClick.AddListener(OnClickGuestLogin);
+        costomLoginButton?.onClick.AddListener(OnCustomLoginClick);
+        googleLoginButton?.onClick.AddListener(OnGoolgleLoginClick);
+        appleLoginButton?.onClick.AddListener(OnAppleLoginClick);
+        if (charRect != null) charBaseY = charRect.anchoredPosition.y;
+    }
+
+    /// <summary>Back to the preparing state: only the title and the version show.</summary>
+    public override void Init()
+    {
+        base.Init();
+        SetVersionText();
+        SetActiveLoginGroup(false);
+        SetActiveGuestLoginButton(false);
+        SetActiveCustomLoginButton(false);
+        SetActiveTouchStartButton(false);
+        SetActiveGameStartButton(false);
+    }
+
+    public void SetVersionText()
+    {
+        if (versionText == null) return;
+        versionText.color = Color.white;
+        versionText.text = "v" + Application.version;
+    }
+
+    public void SetActiveLoginGroup(bool value) => Show(go_LoginGroup, value);
+    public void SetActiveGuestLoginButton(bool value) => Show(guestLoginButton, value);
+    public void SetActiveCustomLoginButton(bool value) => Show(costomLoginButton, value);
+    public void SetActiveGameStartButton(bool value) => Show(button_GameStart, value);
+    public void SetActiveTouchStartButton(bool value) => Show(button_TouchStart, value);
+
+    private static void Show(Component? c, bool value)
+    {
+        if (c != null) c.gameObject.SetActive(value);
+    }
+
+    private static void Show(GameObject? go, bool value)
+    {
+        if (go != null) go.SetActive(value);
+    }
+
+    public void OnGoolgleLoginClick()
+    {
+        if (RefuseWhileSignedIn()) return;
+        NimbusManager.LogEventLogin();
+        onClickGoolgleLogin?.Invoke();
+    }
+
+    public void OnAppleLoginClick()
+    {
+        if (RefuseWhileSignedIn()) return;
+        onClickAppleLogin?.Invoke();
+    }
+
+    public void OnCustomLoginClick()
+    {
+        if (RefuseWhileSignedIn()) return;
+        onClickCustomLogin?.Invoke();
+    }
+
+    public void OnClickGuestLogin()
+    {
+        if (RefuseWhileSignedIn()) return;
+        onClickGuestLogin?.Invoke();
+    }
+
+    public void OnClickTouchStart() => onClickTouchStart?.Invoke();
+
+    public void OnClickGameStart() => onClickGameStart?.Invoke();
+
+    // A second sign-in over a signed-in account would leave two sessions behind one screen.
+    private static bool RefuseWhileSignedIn()
+    {
+        if (!Backend.IsInitialized || !Backend.IsLoggedIn) return false;
+        MainUI.SimpleNotiUI?.Show(Extension.ToLocalText("noti_already_login"));
+        return true;
+    }
+
+    protected override void Update()
+    {
+        float t = Time.unscaledTime;
+        if (charRect != null)
+        {
+            var p = charRect.anchoredPosition;
+            charRect.anchoredPosition = new Vector2(p.x, charBaseY - Mathf.PingPong(t / BobSeconds, 1f) * BobDistance);
+        }
+        if (touchStartText != null)
+        {
+            var c = touchStartText.color;
+            touchStartText.color = new Color(c.r, c.g, c.b, 0.45f + 0.55f * Mathf.PingPong(t, 1f));
+        }
+    }
+}
