@@ -2,6 +2,8 @@ using System.Numerics;
 using BackEnd;
 using BackEnd.Class;
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Reports;
 using E;
 using Engine;
 
@@ -16,8 +18,15 @@ namespace Bench;
 /// on the large account, one case per type.
 /// </summary>
 [MemoryDiagnoser]
+[Config(typeof(FullCaseNames))]
 public class RedDotBench
 {
+    /// <summary>Prints the case names whole: the type names are long.</summary>
+    public sealed class FullCaseNames : ManualConfig
+    {
+        public FullCaseNames() => SummaryStyle = SummaryStyle.Default.WithMaxParameterColumnWidth(60);
+    }
+
     private const string Sweep = "sweep";
 
     private EngineLoop _loop = null!;
@@ -76,6 +85,7 @@ public class RedDotBench
         var sub = new PlayerSubInfoData();
         if (_account == "Large") AddLargeCharts();
         ItemDataManager.Instance.Initialize();
+        UnLockManager.Instance.Initialize();
         main.Init();
         sub.Init();
         DataService.Instance.gameDataDic[typeof(PlayerInfoData)] = main;

@@ -7,7 +7,7 @@ public sealed partial class RedNoti
     private static readonly string[] MemoryCategories = { "cl_0", "cl_1", "cl_2", "cl_3", "cl_4", "cl_5" };
 
     public static bool CheckMainAdventure() =>
-        ContentUnlock.CheckUnLock("Adventure") && (CheckAdventurePopupGameTab() || CheckAdventurePopupStatTab());
+        UnLockManager.Instance.CheckUnLock(UnLockType.Adventure) && (CheckAdventurePopupGameTab() || CheckAdventurePopupStatTab());
 
     /// <summary>A knuckle is held, or one has been earned since the last (while below the most that can be held).</summary>
     public static bool CheckAdventurePopupGameTab()
@@ -43,7 +43,7 @@ public sealed partial class RedNoti
 
     public static bool CheckMainMemory()
     {
-        if (!ContentUnlock.CheckUnLock("Memory")) return false;
+        if (!UnLockManager.Instance.CheckUnLock(UnLockType.Memory)) return false;
         foreach (var category in MemoryCategories)
             if (CheckMemorySelectPopupItem(category)) return true;
         return false;
@@ -64,7 +64,7 @@ public sealed partial class RedNoti
     /// <summary>A pet draw is held or free, a pull-count reward waits, or an owned pet is new or can level or star up.</summary>
     public static bool CheckMainPet()
     {
-        if (!ContentUnlock.CheckUnLock("Pet")) return false;
+        if (!UnLockManager.Instance.CheckUnLock(UnLockType.Pet)) return false;
         if (DataUtil.PlayerInfoData is not { } main) return false;
         if (main.petGachaTicket > 0) return true;
         if (Manage.Extension.GetGlobalSettingDataToInt("pet_ad_gacha_max_ticket") - main.petAdGacha > 0) return true;
@@ -141,13 +141,13 @@ public sealed partial class RedNoti
 
     /// <summary>Advert uses for badges are left today.</summary>
     public static bool CheckMainBadge() =>
-        ContentUnlock.CheckUnLock("Badge") && DataUtil.PlayerInfoData is { } main
+        UnLockManager.Instance.CheckUnLock(UnLockType.Badge) && DataUtil.PlayerInfoData is { } main
         && Manage.Extension.GetGlobalSettingDataToInt("badge_set_value_2") - main.diceUseAdTicket > 0;
 
     /// <summary>An in-game buff has run out and can be started again; never for players who removed adverts.</summary>
     public static bool CheckMainInGameBuff()
     {
-        if (!ContentUnlock.CheckUnLock("InGameBuff")) return false;
+        if (!UnLockManager.Instance.CheckUnLock(UnLockType.InGameBuff)) return false;
         if (DataUtil.PlayerInfoData is not { } main || main.isADRemove == 1 || main.buff is null) return false;
         foreach (var item in main.buff.Values)
             if (item.remainSec <= 0f) return true;

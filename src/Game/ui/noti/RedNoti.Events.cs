@@ -74,7 +74,7 @@ public sealed partial class RedNoti
     /// </summary>
     public static bool CheckMainEventShop()
     {
-        if (!ContentUnlock.CheckUnLock("Event")) return false;
+        if (!UnLockManager.Instance.CheckUnLock(UnLockType.Event)) return false;
         if (DataUtil.PlayerInfoData is not { events: { } records }) return false;
         foreach (var (key, record) in records)
         {

@@ -39,7 +39,7 @@ public sealed partial class RedNoti
     /// <summary>The advert pass's free track has a reached reward beyond the last one claimed.</summary>
     public static bool CheckMainAdPass()
     {
-        if (!ContentUnlock.CheckUnLock("Event")) return false;
+        if (!UnLockManager.Instance.CheckUnLock(UnLockType.Event)) return false;
         int freeIndex = DataUtil.PlayerSubInfoData?.GetPassItem(AdPassId)?.free_index ?? -1;
         var track = PassTracks.Get(AdPassId);
         if (track.Count == 0 || track.Count == freeIndex + 1) return false;

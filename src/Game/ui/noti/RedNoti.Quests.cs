@@ -37,33 +37,33 @@ public sealed partial class RedNoti
     }
 
     public static bool CheckDungeonPopupGoldDungeonTab() =>
-        ContentUnlock.CheckUnLock("Dungeon_Gold") && DataUtil.PlayerInfoData is { } main && (main.gTicket > 0 || main.gAdTicket > 0);
+        UnLockManager.Instance.CheckUnLock(UnLockType.Dungeon_Gold) && DataUtil.PlayerInfoData is { } main && (main.gTicket > 0 || main.gAdTicket > 0);
 
     public static bool CheckDungeonPopupAwakeningDungeonTab() =>
-        ContentUnlock.CheckUnLock("Dungeon_Awakening") && DataUtil.PlayerInfoData is { } main && (main.aTicket > 0 || main.aAdTicket > 0);
+        UnLockManager.Instance.CheckUnLock(UnLockType.Dungeon_Awakening) && DataUtil.PlayerInfoData is { } main && (main.aTicket > 0 || main.aAdTicket > 0);
 
     public static bool CheckDungeonPopupEquipDungeonTab() =>
-        ContentUnlock.CheckUnLock("Dungeon_Equip") && DataUtil.PlayerInfoData is { } main && (main.eTicket > 0 || main.eAdTicket > 0);
+        UnLockManager.Instance.CheckUnLock(UnLockType.Dungeon_Equip) && DataUtil.PlayerInfoData is { } main && (main.eTicket > 0 || main.eAdTicket > 0);
 
     public static bool CheckDungeonPopupRelicDungeonTab() =>
-        ContentUnlock.CheckUnLock("Dungeon_Relic") && DataUtil.PlayerInfoData is { } main && (main.rTicket > 0 || main.rAdTicket > 0);
+        UnLockManager.Instance.CheckUnLock(UnLockType.Dungeon_Relic) && DataUtil.PlayerInfoData is { } main && (main.rTicket > 0 || main.rAdTicket > 0);
 
     /// <summary>A ticket, or an advert entry left of today's base 3 plus the VIP bonus.</summary>
     public static bool CheckDungeonPopupSkillCoreDungeonTab() =>
-        ContentUnlock.CheckUnLock("SkillCore") && DataUtil.PlayerInfoData is { } main
+        UnLockManager.Instance.CheckUnLock(UnLockType.SkillCore) && DataUtil.PlayerInfoData is { } main
         && (main.cTicket > 0 || AdEntriesLeft("CORE_DUNGEON_AD_TICKET", main.cUseAdTicket));
 
     /// <summary>A weekly dungeon level was played whose reward was not taken.</summary>
     public static bool CheckDungeonPopupWeek01DungeonTab() =>
-        ContentUnlock.CheckUnLock("Dungeon_Week_01") && DataUtil.PlayerInfoData is { } main && main.w01PlayableLevel >= main.w01GetRewardLevel + 1;
+        UnLockManager.Instance.CheckUnLock(UnLockType.Dungeon_Week_01) && DataUtil.PlayerInfoData is { } main && main.w01PlayableLevel >= main.w01GetRewardLevel + 1;
 
     /// <summary>A ticket or advert ticket is left, except on Mondays.</summary>
     public static bool CheckDungeonPopupWorldBossDungeonTab() =>
-        ContentUnlock.CheckUnLock("Dungeon_WorldBoss") && !Manage.Utility.IsTodayMonday()
+        UnLockManager.Instance.CheckUnLock(UnLockType.Dungeon_WorldBoss) && !Manage.Utility.IsTodayMonday()
         && DataUtil.PlayerInfoData is { } main && (main.wTicket > 0 || main.wAdTicket > 0);
 
     public static bool CheckDungeonPopupPetDungeonTab() =>
-        ContentUnlock.CheckUnLock("Dungeon_Pet") && DataUtil.PlayerInfoData is { } main
+        UnLockManager.Instance.CheckUnLock(UnLockType.Dungeon_Pet) && DataUtil.PlayerInfoData is { } main
         && (main.pTicket > 0 || AdEntriesLeft("PET_DUNGEON_AD_TICKET", main.pUseAdTicket));
 
     // These two dungeons count the advert entries used against the day's allowance.

@@ -19,6 +19,7 @@ public abstract class NotiTestBase : PlayerDataTestBase
         (Main, Sub) = NewRows();
         AppTimer.Initialize();
         SetNow(Now);
+        UnLockManager.Instance.Initialize(); // its table outlives a test
     }
 
     protected PlayerInfoData Main { get; }
@@ -31,11 +32,15 @@ public abstract class NotiTestBase : PlayerDataTestBase
     protected static void Open(params string[] contents)
     {
         foreach (var key in contents) Chart(new UnLockContentsData { key = key, unlock_type = UnLockContentsType.AlchemyClear });
+        UnLockManager.Instance.Initialize();
     }
 
-    /// <summary>A content that opens at a stage.</summary>
-    protected static void OpenAtStage(string content, int stage) =>
-        Chart(new UnLockContentsData { key = content, unlock_type = UnLockContentsType.StageClear, unlock_value = stage });
+    /// <summary>A content that opens with that kind of condition at that value.</summary>
+    protected static void OpenAt(string content, UnLockContentsType kind, int value)
+    {
+        Chart(new UnLockContentsData { key = content, unlock_type = kind, unlock_value = value });
+        UnLockManager.Instance.Initialize();
+    }
 
     /// <summary>Rebuilds the item lookups from the fixture's charts.</summary>
     protected static void BuildLookups() => ItemDataManager.Instance.Initialize();

@@ -43,7 +43,7 @@ public sealed class QuestPassRuleTests : NotiTestBase
     [InlineData(NotiType.DungeonPopupWorldBossDungeonTab, "Dungeon_WorldBoss")]
     public void TicketDungeons_LightWhileOpenWithATicketOrAnAdvertTicket(NotiType type, string content)
     {
-        OpenAtStage(content, 10);
+        OpenAt(content, UnLockContentsType.StageClear, 10);
         Main.playableStage = "10";
         Main.gTicket = Main.aTicket = Main.eTicket = Main.rTicket = Main.wTicket = 0;
         Main.gAdTicket = Main.aAdTicket = Main.eAdTicket = Main.rAdTicket = Main.wAdTicket = 1;
@@ -119,7 +119,7 @@ public sealed class QuestPassRuleTests : NotiTestBase
     [Fact]
     public void TheAdvertPass_LightsOnItsFreeTrackOnce_TheEventContentIsOpen()
     {
-        Chart(new UnLockContentsData { key = "Event", unlock_type = UnLockContentsType.MainQuest, unlock_value = 3 });
+        OpenAt("Event", UnLockContentsType.MainQuest, 3);
         Chart(
             new PassRewardData { Key = "AD_0", pass_id = RedNoti.AdPassId, goal_type = GoalType.ACTV, goal_value = "AD", goal_amount = 1 },
             new PassRewardData { Key = "AD_1", pass_id = RedNoti.AdPassId, goal_type = GoalType.ACTV, goal_value = "AD", goal_amount = 2 });

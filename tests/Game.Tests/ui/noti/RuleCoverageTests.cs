@@ -31,6 +31,7 @@ public sealed class RuleCoverageTests : PlayerDataTestBase
         foreach (var file in Directory.EnumerateFiles(Path.Combine(AppContext.BaseDirectory, "content", "charts"), "*.json"))
             Assert.True(ChartParser.Load(Path.GetFileNameWithoutExtension(file), File.ReadAllText(file), DataService.Instance).IsSuccess, file);
         ItemDataManager.Instance.Initialize();
+        UnLockManager.Instance.Initialize();
         NewRows();
         AppTimer.Initialize();
         AppTimer.Instance!.SetServerTime(new DateTime(2024, 5, 15, 12, 0, 0));
