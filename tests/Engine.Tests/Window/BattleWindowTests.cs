@@ -219,7 +219,7 @@ public class BattleWindowTests : EngineTestBase
         Assert.NotEqual(new Vector3(0.5f, 0.5f, -10f), _cam!.transform.position);
         Assert.True(_weapon!.valid);
 
-        var img = PngImage.Load(png);
+        var img = CapturedFrame.Load(png);
         Assert.Equal(600, img.Width);
         // 9:16 inside a 600 × 960 window: black bars of 30 px left and right.
         Assert.Equal(0, img.Count(0, 0, 28, 960, px => px.r + px.g + px.b > 30));

@@ -42,7 +42,7 @@ public class UiWindowTests : EngineTestBase
         Assert.True(ok, reason);
         WindowShots.Keep(png);
 
-        var img = PngImage.Load(png);
+        var img = CapturedFrame.Load(png);
         Assert.Equal((width, height), (img.Width, img.Height));
         // The window's far corner away from every widget shows the background.
         AssertColour(img, new Vector2(width - 3, height * 0.45f), Background, "background");
@@ -75,7 +75,7 @@ public class UiWindowTests : EngineTestBase
         return Rect.MinMaxRect(a.x, a.y, b.x, b.y);
     }
 
-    private static void AssertColour(PngImage img, Vector2 p, Color32 expected, string what)
+    private static void AssertColour(CapturedFrame img, Vector2 p, Color32 expected, string what)
     {
         int x = Math.Clamp((int)p.x, 0, img.Width - 1), y = Math.Clamp((int)p.y, 0, img.Height - 1);
         var (r, g, b) = img.At(x, y);

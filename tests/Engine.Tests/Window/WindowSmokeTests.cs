@@ -44,7 +44,7 @@ public class WindowSmokeTests : EngineTestBase
         Assert.True(ok, reason);
         WindowShots.Keep(png);
 
-        var img = PngImage.Load(png);
+        var img = CapturedFrame.Load(png);
         Assert.Equal(270, img.Width);
         Assert.Equal(480, img.Height);
         // Box: world (0, -2) with 480 px for 10 units → centre at (135, 336), 96 px wide.

@@ -13,7 +13,7 @@ public sealed class UiScreensWindowTests : GameTestBase
 
     public UiScreensWindowTests(ITestOutputHelper output) { _out = output; }
 
-    private bool Capture(string name, Action build, int width, int height, out ShotImage img, out string png, int settle = 40)
+    private bool Capture(string name, Action build, int width, int height, out CapturedFrame img, out string png, int settle = 40)
     {
         img = null!;
         png = Path.Combine(DataDir, name + ".png");
@@ -35,7 +35,7 @@ public sealed class UiScreensWindowTests : GameTestBase
             Directory.CreateDirectory(keep);
             File.Copy(png, Path.Combine(keep, name + ".png"), overwrite: true);
         }
-        img = ShotImage.Load(png);
+        img = CapturedFrame.Load(png);
         Assert.Equal((width, height), (img.Width, img.Height));
         return true;
     }
@@ -78,16 +78,16 @@ public sealed class UiScreensWindowTests : GameTestBase
         return ((int)w.x, (int)(Screen.height - w.y));
     }
 
-    private static void AssertNear(ShotImage img, (int x, int y) p, Color32 expected, string what, int tolerance = 60)
+    private static void AssertNear(CapturedFrame img, (int x, int y) p, Color32 expected, string what, int tolerance = 60)
     {
         var (r, g, b) = img.At(p.x, p.y);
         int d = Math.Abs(r - expected.r) + Math.Abs(g - expected.g) + Math.Abs(b - expected.b);
         Assert.True(d < tolerance, $"{what} at {p}: expected {expected.r},{expected.g},{expected.b}, got {r},{g},{b}");
     }
 
-    private static int Bright(ShotImage img, RectTransform rt) => Region(img, rt, p => p.r + p.g + p.b > 520);
+    private static int Bright(CapturedFrame img, RectTransform rt) => Region(img, rt, p => p.r + p.g + p.b > 520);
 
-    private static int Region(ShotImage img, RectTransform rt, Func<(byte r, byte g, byte b), bool> test)
+    private static int Region(CapturedFrame img, RectTransform rt, Func<(byte r, byte g, byte b), bool> test)
     {
         var a = At(rt, 0, 1);
         var b = At(rt, 1, 0);

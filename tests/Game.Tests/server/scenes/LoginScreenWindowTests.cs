@@ -46,7 +46,7 @@ public sealed class LoginScreenWindowTests : GameTestBase
             Directory.CreateDirectory(keep);
             File.Copy(png, Path.Combine(keep, shot), overwrite: true);
         }
-        var img = ShotImage.Load(png);
+        var img = CapturedFrame.Load(png);
         static bool Gold((byte r, byte g, byte b) c) => c.r > 200 && c.g > 160 && c.b < 140;
         // The Korean name in gold across the upper half (y runs down in the image).
         Assert.True(img.Count(0, (int)(height * 0.3f), width, (int)(height * 0.46f), Gold) > 200, "no gold title");
@@ -83,7 +83,7 @@ public sealed class LoginScreenWindowTests : GameTestBase
         Assert.True(ok, reason);
         var keep = Environment.GetEnvironmentVariable("WINDOW_SHOTS_DIR");
         if (!string.IsNullOrEmpty(keep)) File.Copy(png, Path.Combine(keep, "loading_540x960.png"), overwrite: true);
-        var img = ShotImage.Load(png);
+        var img = CapturedFrame.Load(png);
         static bool Fill((byte r, byte g, byte b) c) => c.r > 200 && c.g > 130 && c.b < 110;
         // Half the bar is filled: its left quarter is orange, its right quarter is not (y runs down).
         int y0 = 960 - 100, y1 = 960 - 60;

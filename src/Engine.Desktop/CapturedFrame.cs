@@ -1,32 +1,34 @@
 using StbImageSharp;
 
-namespace Engine.Tests;
+namespace Engine.Desktop;
 
-/// <summary>A decoded PNG for window tests, with the few pixel checks they make.</summary>
-public sealed class PngImage
+/// <summary>A saved window frame decoded for window tests, with the few pixel reads they make (y from the top).</summary>
+public sealed class CapturedFrame
 {
     private readonly byte[] _rgba;
 
-    private PngImage(int w, int h, byte[] rgba) { Width = w; Height = h; _rgba = rgba; }
+    private CapturedFrame(int w, int h, byte[] rgba) { Width = w; Height = h; _rgba = rgba; }
 
     public int Width { get; }
     public int Height { get; }
 
-    public static PngImage Load(string path)
+    public static CapturedFrame Load(string path)
     {
         using var fs = File.OpenRead(path);
         var img = ImageResult.FromStream(fs, ColorComponents.RedGreenBlueAlpha);
-        return new PngImage(img.Width, img.Height, img.Data);
+        return new CapturedFrame(img.Width, img.Height, img.Data);
     }
 
-    /// <summary>The pixel at (x, y), y from the top.</summary>
+    /// <summary>The pixel at (x, y); coordinates outside the frame read its nearest edge.</summary>
     public (byte r, byte g, byte b) At(int x, int y)
     {
+        x = Math.Clamp(x, 0, Width - 1);
+        y = Math.Clamp(y, 0, Height - 1);
         int i = (y * Width + x) * 4;
         return (_rgba[i], _rgba[i + 1], _rgba[i + 2]);
     }
 
-    /// <summary>How many pixels of a region match a test.</summary>
+    /// <summary>How many pixels of a region pass a test.</summary>
     public int Count(int x0, int y0, int x1, int y1, Func<(byte r, byte g, byte b), bool> test)
     {
         int n = 0;
