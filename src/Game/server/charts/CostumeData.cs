@@ -1,34 +1,6 @@
-// One row of the chart of the same name; public fields are the chart's columns.
-using System.Globalization;
-using System.Numerics;
-using E;
-using Newtonsoft.Json.Linq;
-using S;
-
-/// <summary>A row of the "CostumeData" chart.</summary>
-public sealed class CostumeData : IData
+/// <summary>A row of the "CostumeData" chart: the shared costume columns, its prefab and whether it is shown.</summary>
+public sealed class CostumeData : CostumeStatsRow
 {
-    public string costume_id = string.Empty;
     public string costume_prefab_index = string.Empty;
-    public string grade = string.Empty;
-    public int max_star;
-    public int star_up_costume;
-    public int star_up_costume_growth;
-    public int lv_up_per_value;
-    public int lv_up_per_growth;
-    public int max_lv;
-    public BigInteger lv_up_coin;
-    public BigInteger lv_up_coin_growth;
-    public StatType stat_type;
-    public float stat_value;
-    public float stat_growth;
-    public StatType passive_stat_type;
-    public float passive_stat_value;
-    public float passive_stat_growth;
-    public string upgrade_target = string.Empty;
-    public int option_count;
     public int show;
-
-    /// <summary>The row key: costume_id.</summary>
-    public string ID => costume_id;
 }

@@ -1,32 +1,5 @@
-using System.Globalization;
-using System.Numerics;
-using E;
-using Newtonsoft.Json.Linq;
-using S;
-
-/// <summary>Columns shared by the charts of a weapon or projectile costume: grade, star and level growth and stats.</summary>
-public abstract class ExtraCostumeRow : IData
+/// <summary>Columns of the weapon and projectile costume charts: the shared costume columns and a name.</summary>
+public abstract class ExtraCostumeRow : CostumeStatsRow
 {
-    public string costume_id = string.Empty;
     public string costume_name = string.Empty;
-    public string grade = string.Empty;
-    public int max_star;
-    public int star_up_costume;
-    public int star_up_costume_growth;
-    public int lv_up_per_value;
-    public int lv_up_per_growth;
-    public int max_lv;
-    public BigInteger lv_up_coin;
-    public BigInteger lv_up_coin_growth;
-    public StatType stat_type;
-    public float stat_value;
-    public float stat_growth;
-    public StatType passive_stat_type;
-    public float passive_stat_value;
-    public float passive_stat_growth;
-    public string upgrade_target = string.Empty;
-    public int option_count;
-
-    /// <summary>The row key: costume_id.</summary>
-    public string ID => costume_id;
 }
