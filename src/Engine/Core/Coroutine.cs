@@ -43,5 +43,4 @@ public sealed class Coroutine : YieldInstruction
         Owner?.Routines.Remove(this);
     }
 
-    internal void Finish() => Stop();
 }

@@ -89,7 +89,7 @@ internal sealed class RoutineScheduler
             catch (Exception e)
             {
                 Debug.LogException(e);
-                co.Finish();
+                co.Stop();
                 return;
             }
             if (co.IsDone) return; // stopped from inside its own step
@@ -107,7 +107,7 @@ internal sealed class RoutineScheduler
             if (SetWait(co, y)) continue;
             return;
         }
-        co.Finish();
+        co.Stop();
     }
 
     /// <summary>Records what the routine waits for; true when the wait is already over.</summary>

@@ -84,16 +84,16 @@ internal sealed class SceneRegistry
 
     private void Activate(PendingLoad load)
     {
+        var previous = ActiveData;
         if (load.Mode == LoadSceneMode.Single)
         {
             foreach (var old in _loaded.ToArray()) Unload(old);
         }
         var scene = new SceneData(load.Name, SceneManager.BuildIndexOf(load.Name)) { IsLoaded = true };
         _loaded.Add(scene);
-        var previous = ActiveData;
-        if (load.Mode == LoadSceneMode.Single || _loaded.Count == 1) ActiveData = scene;
-        var before = ActiveData;
-        ActiveData = scene; // objects made by the builder belong to the new scene
+        // Objects made by the builder belong to the new scene; an additive load then hands the
+        // active scene back, unless it is the only one loaded.
+        ActiveData = scene;
         try
         {
             SceneManager.RunBuilder(load.Name);
@@ -102,10 +102,9 @@ internal sealed class SceneRegistry
         {
             Debug.LogError($"Building scene '{load.Name}' failed: {e}");
         }
-        ActiveData = load.Mode == LoadSceneMode.Single ? scene : before;
-        var sc = new Scene(scene);
+        if (load.Mode == LoadSceneMode.Additive && previous.IsLoaded && _loaded.Contains(previous)) ActiveData = previous;
         Debug.Log($"Scene '{load.Name}' loaded.");
-        SceneManager.RaiseLoaded(sc, load.Mode);
+        SceneManager.RaiseLoaded(new Scene(scene), load.Mode);
         if (!ReferenceEquals(previous, ActiveData)) SceneManager.RaiseActiveChanged(new Scene(previous), new Scene(ActiveData));
         load.Operation.Complete();
     }
