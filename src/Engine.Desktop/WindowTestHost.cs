@@ -79,7 +79,7 @@ public static class WindowTestHost
         {
             try
             {
-                using var host = new DesktopHost(loop, new HostOptions { Width = width, Height = height, IgnoreRememberedSize = true, ScreenshotPath = "unused" }, () =>
+                using var host = new DesktopHost(loop, new HostOptions { Width = width, Height = height, IgnoreRememberedSize = true }, () =>
                 {
                     ready.Set();
                     return Jobs.TryDequeue(out var j) ? j : null;
