@@ -206,7 +206,8 @@ public sealed partial class CommonItemUI : MonoBehaviour
                 }
                 grade = pet.grade;
                 SetGradeLabel(grade, Utility.GetStringGradeName(grade, true));
-                ShowSquare(ResourcesContainer.Load<Sprite>("SpriteSheets/" + pet.controller_name), 1.3f);
+                var sheet = BackEnd.ResourceKey.Join("SpriteSheets/", pet.controller_name);
+                ShowSquare(sheet is null ? null : ResourcesContainer.Load<Sprite>(sheet), 1.3f);
                 break;
             }
             case ItemType.BossRaidRelic:

@@ -19,7 +19,10 @@ public static partial class Utility
     /// <summary>The character template "Prefabs/Character/{name}", or none with a logged error.</summary>
     public static GameObject? GetCharacterPrefab(string character_prefab_name)
     {
-        var prefab = ResourcesContainer.Load<GameObject>(string.Format(CharacterPrefabPath, character_prefab_name));
+        // The name comes from a chart: it must be one plain path segment.
+        var prefab = BackEnd.ResourceKey.IsSafeName(character_prefab_name)
+            ? ResourcesContainer.Load<GameObject>(string.Format(CharacterPrefabPath, character_prefab_name))
+            : null;
         if (prefab == null) Log.Error("{0} Character Prefabs을 불러오지 못했습니다.", Yellow(character_prefab_name));
         return prefab;
     }
