@@ -11,6 +11,9 @@ public class Transform : Component, IEnumerable<Transform>
     private Transform? _parent;
     internal List<Transform> Children = new();
 
+    /// <summary>The enabled UI skeleton on this object, which a canvas above it draws in tree order.</summary>
+    internal SkeletonGraphic? UISkeleton;
+
     private bool _dirty = true;
     private Vector3 _worldPosition;
     private Quaternion _worldRotation = Quaternion.identity;
@@ -259,6 +262,7 @@ public class Transform : Component, IEnumerable<Transform>
     internal override void ResetAfterMemberwiseClone()
     {
         base.ResetAfterMemberwiseClone();
+        UISkeleton = null;
         _parent = null;
         Children = new List<Transform>();
         _dirty = true;

@@ -5,8 +5,9 @@ namespace Engine;
 /// <summary>
 /// A skeleton shown in the UI. Its transform's world space is taken as screen pixels (origin at the
 /// bottom left, as overlay canvases place their children) unless <see cref="UiToScreen"/> says
-/// otherwise; one rig unit is <see cref="unitsPerRigUnit"/> of those units. It draws in a render
-/// pass of its own just above the UI, or inside the UI when the UI system calls <see cref="AppendDrawCommands"/>.
+/// otherwise; one rig unit is <see cref="unitsPerRigUnit"/> of those units. Under a canvas it is
+/// drawn by the canvas in tree order, like any other graphic (inside masks, under later siblings
+/// and popups); a graphic no canvas reached is drawn by a pass of its own just above the UI.
 /// </summary>
 public sealed class SkeletonGraphic : Behaviour, ISkeletonComponent
 {
@@ -55,14 +56,29 @@ public sealed class SkeletonGraphic : Behaviour, ISkeletonComponent
     /// <summary>Appends the graphic's quads, mapping its transform's world points to window pixels.</summary>
     public void AppendDrawCommands(RenderList list, Func<Vector3, Vector2> toScreenTopLeft)
     {
-        var s = _rig.Skeleton;
-        if (s is null || !isActiveAndEnabled) return;
         var t = transform;
         var o = toScreenTopLeft(t.TransformPoint(Vector3.zero));
-        var ax = toScreenTopLeft(t.TransformPoint(new Vector3(unitsPerRigUnit, 0, 0))) - o;
-        var ay = toScreenTopLeft(t.TransformPoint(new Vector3(0, unitsPerRigUnit, 0))) - o;
-        RigDrawing.Append(s, o, ax, ay, color, list);
+        var ax = toScreenTopLeft(t.TransformPoint(Vector3.right)) - o;
+        var ay = toScreenTopLeft(t.TransformPoint(Vector3.up)) - o;
+        AppendDrawCommands(list, o, ax, ay, 1f);
     }
+
+    /// <summary>
+    /// Appends the graphic's quads placed by window-pixel origin and axes per local unit (a canvas's
+    /// map of this transform), faded by <paramref name="alpha"/>.
+    /// </summary>
+    internal void AppendDrawCommands(RenderList list, Vector2 origin, Vector2 axisX, Vector2 axisY, float alpha)
+    {
+        var s = _rig.Skeleton;
+        if (s is null || !isActiveAndEnabled) return;
+        var tint = color;
+        tint.a *= alpha;
+        if (tint.a <= 0f) return;
+        RigDrawing.Append(s, origin, axisX * unitsPerRigUnit, axisY * unitsPerRigUnit, tint, list);
+    }
+
+    /// <summary>The last frame a canvas drew this graphic; its own pass skips it in that frame.</summary>
+    internal int drawnByCanvasFrame = -1;
 
     internal void EngineUpdate()
     {
@@ -80,15 +96,23 @@ public sealed class SkeletonGraphic : Behaviour, ISkeletonComponent
     {
         if (!_rig.Valid && skeletonData is not null) Initialize(false);
         SkeletonSystem.Of(EngineLoop.Current)?.Add(this);
+        transform.UISkeleton = this;
     }
 
-    protected internal override void OnEngineDisable() => SkeletonSystem.Of(EngineLoop.Current)?.Remove(this);
-    protected internal override void OnEngineDestroy() => SkeletonSystem.Of(EngineLoop.Current)?.Remove(this);
+    protected internal override void OnEngineDisable() => Unregister();
+    protected internal override void OnEngineDestroy() => Unregister();
+
+    private void Unregister()
+    {
+        SkeletonSystem.Of(EngineLoop.Current)?.Remove(this);
+        if (transform.UISkeleton == this) transform.UISkeleton = null;
+    }
 
     internal override void ResetAfterMemberwiseClone()
     {
         base.ResetAfterMemberwiseClone();
         _rig = new SkeletonInstance();
         OnRebuild = null;
+        drawnByCanvasFrame = -1;
     }
 }

@@ -2,7 +2,7 @@ using Engine.Rendering;
 
 namespace Engine;
 
-/// <summary>Draws the UI skeletons that the UI system does not draw itself, just above the UI.</summary>
+/// <summary>Draws the UI skeletons that no canvas drew this frame, just above the UI.</summary>
 internal sealed class SkeletonGraphicPass : IRenderPass
 {
     private readonly SkeletonSystem _system;
@@ -16,7 +16,7 @@ internal sealed class SkeletonGraphicPass : IRenderPass
     {
         _sorted.Clear();
         foreach (var g in _system.Graphics)
-            if (!g.drawnByUi && g.isActiveAndEnabled) _sorted.Add(g);
+            if (!g.drawnByUi && g.isActiveAndEnabled && g.drawnByCanvasFrame != Time.frameCount) _sorted.Add(g);
         if (_sorted.Count == 0) return;
         _sorted.Sort(static (a, b) => a.sortingOrder.CompareTo(b.sortingOrder));
         var map = SkeletonGraphic.UiToScreen;

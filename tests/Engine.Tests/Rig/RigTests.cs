@@ -223,4 +223,36 @@ public class RigTests : EngineTestBase
         pass.Render(list);
         Assert.Equal(0, list.Count);
     }
+
+    [Fact]
+    public void A_ui_skeleton_under_a_canvas_draws_once_in_tree_order_and_fades_with_its_group()
+    {
+        Screen.SetWindowSize(540, 960);
+        var canvas = UITestKit.Canvas();
+        var holder = UITestKit.Box("Holder", canvas.transform, 0, 0, 400, 400);
+        var group = holder.With<CanvasGroup>();
+        var preview = UITestKit.Box("Preview", holder, 0, 0, 200, 200);
+        var g = preview.With<SkeletonGraphic>();
+        g.skeletonData = Rig();
+        g.Initialize(true);
+        var cover = UITestKit.Box("Cover", canvas.transform, 0, 0, 300, 300).With<Image>(); // a later sibling: a popup over the preview
+        Loop.Step(1);
+
+        var list = UITestKit.Render(540, 960);
+        var quads = list.Commands.Select((c, i) => (c, i)).Where(x => x.c.Kind == Engine.Rendering.DrawKind.Quad).ToList();
+        int body = quads.Single(x => x.c.Texture != Texture2D.whiteTexture).i;
+        int coverAt = quads.Last(x => x.c.Texture == Texture2D.whiteTexture).i;
+        Assert.True(body < coverAt, "the skeleton must draw under the later sibling");
+        Assert.Equal(1, quads.Count(x => x.c.Texture != Texture2D.whiteTexture)); // not again by its own pass
+
+        group.alpha = 0.5f;
+        list = UITestKit.Render(540, 960);
+        var faded = list.Commands.Single(c => c.Kind == Engine.Rendering.DrawKind.Quad && c.Texture != Texture2D.whiteTexture);
+        Assert.Equal(0.5f, faded.Color.a, 2);
+
+        cover.gameObject.SetActive(false);
+        preview.gameObject.SetActive(false);
+        list = UITestKit.Render(540, 960);
+        Assert.DoesNotContain(list.Commands, c => c.Kind == Engine.Rendering.DrawKind.Quad && c.Texture != Texture2D.whiteTexture);
+    }
 }

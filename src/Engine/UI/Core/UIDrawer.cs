@@ -56,6 +56,7 @@ internal sealed class UIDrawer
             if (mask is not null) { PushRectClip(rt, rt.rect); clipped = true; }
             if (rt.UIRectMask is { } rm && rm.isActiveAndEnabled) { PushRectClip(rt, rm.canvasRect); clipped = true; }
         }
+        if (t.UISkeleton is { } skeleton && alpha > 0f) EmitSkeleton(skeleton, t, alpha);
         if (clipped && (_clip.width <= 0f || _clip.height <= 0f))
         {
             PopClipsOf(t);
@@ -132,6 +133,14 @@ internal sealed class UIDrawer
                 Color = c,
             });
         }
+    }
+
+    private void EmitSkeleton(SkeletonGraphic skeleton, Transform t, float alpha)
+    {
+        if (!skeleton.isActiveAndEnabled || skeleton.drawnByUi) return;
+        skeleton.drawnByCanvasFrame = Time.frameCount;
+        var map = UIAffine.Of(t, _camera);
+        skeleton.AppendDrawCommands(_list, new Vector2(map.O.x, _height - map.O.y), new Vector2(map.X.x, -map.X.y), new Vector2(map.Y.x, -map.Y.y), alpha);
     }
 
     private static Vector2 Map(Vector2 o, Vector2 ax, Vector2 ay, Vector2 p) => new(o.x + ax.x * p.x + ay.x * p.y, o.y + ax.y * p.x + ay.y * p.y);
