@@ -74,6 +74,7 @@ public sealed class DesktopHost : XGame
         Engine.Typography.TextMeasurement.Install(_renderer.TextMeasurer);
         _postFx = new PostFxCompositor(GraphicsDevice);
         _audio = MonoGameAudioOutput.Install();
+        if (_jobs is null) SdlClipboard.Install();
     }
 
     protected override void Update(GameTime gameTime)
