@@ -1,4 +1,5 @@
 using BackEnd;
+using E;
 using Engine;
 
 /// <summary>
@@ -41,6 +42,7 @@ public sealed class LoadingScene : MonoBehaviour
         if (sceneUI != null)
         {
             var ui = sceneUI;
+            ui.SetSkel();
             ui.SetMaxValueSlider(pipeline.maxLoadCount);
             ui.SetValueSlider(0);
             pipeline.ProgressChanged += (current, max) =>
@@ -52,6 +54,7 @@ public sealed class LoadingScene : MonoBehaviour
             pipeline.StepStarted += ui.SetStep;
         }
         StartCoroutine(pipeline.CoRun());
+        SoundManager.PlaySFX(SFXType.sfx_voice_loading_ready);
     }
 
     protected override void OnDestroy()

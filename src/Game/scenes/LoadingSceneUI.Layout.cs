@@ -2,17 +2,28 @@ using Engine;
 
 public sealed partial class LoadingSceneUI
 {
-    /// <summary>The loading screen, laid out by anchors: the name up top, the tip in a band, the bar along the bottom.</summary>
+    // The preview's box lies between the tip band and the title, so it grows with the window's height.
+    private static readonly Vector2 PreviewAnchorMin = new(0f, 0.3f), PreviewAnchorMax = new(1f, TitleAnchorY);
+    private const float TitleAnchorY = 0.8f;
+    // The character's height and width in rig units (feet to hat tip, cape to weapon hand), and the weapon's length.
+    private const float RigHeight = 1.45f, RigWidth = 1.1f, WeaponLength = 0.72f;
+    // The weapon image's grip, as a fraction of its size: the hand sits a fifth of the way up the blade's image.
+    private static readonly Vector2 WeaponPivot = new(0.5f, 0.19f);
+    private const float WeaponLean = -35f;
+
+    /// <summary>The loading screen, laid out by anchors: the name up top, the character, the tip in a band, the bar along the bottom.</summary>
     internal static GameObject BuildTemplate()
     {
         var root = UIKit.Fill(nameof(LoadingSceneUI), null);
         var ui = root.gameObject.AddComponent<LoadingSceneUI>();
         SceneArt.Backdrop(root, new Color(0.03f, 0.04f, 0.1f), new Color(0.1f, 0.14f, 0.3f), new Color(0.35f, 0.55f, 1f));
 
-        var kor = UIKit.Node("TitleKor", root, new Vector2(0f, 0.66f), new Vector2(1f, 0.66f), Vector2.zero, new Vector2(-80f, 130f));
+        var kor = UIKit.Node("TitleKor", root, new Vector2(0f, TitleAnchorY), new Vector2(1f, TitleAnchorY), Vector2.zero, new Vector2(-80f, 130f));
         UIKit.Outlined(UIKit.Label(kor, LoginSceneUI.TitleKorean, 92, UIKit.Gold, TextAnchor.MiddleCenter, bold: true), 4f);
-        var eng = UIKit.Node("TitleEng", root, new Vector2(0f, 0.66f), new Vector2(1f, 0.66f), new Vector2(0f, -95f), new Vector2(-80f, 60f));
+        var eng = UIKit.Node("TitleEng", root, new Vector2(0f, TitleAnchorY), new Vector2(1f, TitleAnchorY), new Vector2(0f, -95f), new Vector2(-80f, 60f));
         UIKit.Outlined(UIKit.Label(eng, LoginSceneUI.TitleEnglish.ToUpperInvariant(), 44, UIKit.TextLight, TextAnchor.MiddleCenter, bold: true));
+
+        BuildPreview(ui, root);
 
         // The tip band across the middle of the lower half.
         var band = UIKit.Node("TipBand", root, new Vector2(0f, 0.3f), new Vector2(1f, 0.3f), Vector2.zero, new Vector2(-120f, 170f));
@@ -41,5 +52,51 @@ public sealed partial class LoadingSceneUI
         var step = UIKit.Node("StepText", root, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 90f), new Vector2(-120f, 44f), new Vector2(0.5f, 1f));
         ui.stepText = UIKit.Label(step, string.Empty, 30, UIKit.TextDim, TextAnchor.MiddleRight);
         return root.gameObject;
+    }
+
+    // The character stands on a shadow at the bottom of its box; its size follows the box (see FitPreview).
+    private static void BuildPreview(LoadingSceneUI ui, RectTransform root)
+    {
+        var box = UIKit.Fill("Character", root);
+        box.anchorMin = PreviewAnchorMin;
+        box.anchorMax = PreviewAnchorMax;
+        box.offsetMin = new Vector2(0f, 100f);
+        box.offsetMax = new Vector2(0f, -140f);
+        ui.previewBox = box;
+
+        var shadow = UIKit.Node("Shadow", box, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.zero, new Vector2(200f, 40f));
+        UIKit.Image(shadow, new Color(0f, 0f, 0f, 0.45f), UISkin.Dot);
+        ui.previewShadow = shadow;
+
+        var stand = UIKit.Node("Skeleton", box, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.zero, Vector2.zero, new Vector2(0.5f, 0f));
+        var graphic = stand.gameObject.AddComponent<SkeletonGraphic>();
+        graphic.startingAnimation = "Idle";
+        graphic.startingLoop = true;
+        ui.skeletonGraphic = graphic;
+
+        // The hand carries the weapon leaning out, away from the body the character is drawn over.
+        var hand = UIKit.Node(WeaponBone, stand, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.zero, Vector2.zero);
+        var weapon = UIKit.Node("Image", hand, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero, WeaponPivot);
+        weapon.localEulerAngles = new Vector3(0f, 0f, WeaponLean);
+        ui.weaponImage = UIKit.Image(weapon, Color.white);
+        ui.weaponImage.preserveAspect = true;
+        ui.weaponImage.enabled = false;
+        var follower = hand.gameObject.AddComponent<BoneFollower>();
+        follower.skeletonRenderer = graphic;
+        follower.boneName = WeaponBone;
+        ui.boneFollower = follower;
+    }
+
+    // Sizes the character to its box, which changes with the window's shape; the weapon keeps its length in the hand.
+    private void FitPreview()
+    {
+        if (previewBox == null || skeletonGraphic == null) return;
+        var size = previewBox.rect.size;
+        float k = Mathf.Max(1f, Mathf.Min(size.y / RigHeight, size.x / RigWidth));
+        if (Mathf.Approximately(k, fittedScale)) return;
+        fittedScale = k;
+        skeletonGraphic.unitsPerRigUnit = k;
+        if (previewShadow != null) previewShadow.sizeDelta = new Vector2(0.75f * k, 0.16f * k);
+        if (weaponImage != null) weaponImage.rectTransform.sizeDelta = new Vector2(WeaponLength * k, WeaponLength * k);
     }
 }

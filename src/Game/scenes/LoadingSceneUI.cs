@@ -11,13 +11,25 @@ public sealed partial class LoadingSceneUI : BaseSceneUI
     public const int TipCount = 6;
     public const float TipSeconds = 5f;
 
+    /// <summary>The bone and slot of the character's weapon hand.</summary>
+    public const string WeaponBone = "Weapon";
+    public const string WeaponFolder = "AtlasImages/Weapon/";
+
     public Text? loadingText;
     public Text? stepText;
     public Text? percentText;
     public Text? tipText;
     public Slider? loadingSlider;
+    /// <summary>The player's character as last dressed, standing on the preview's floor.</summary>
+    public SkeletonGraphic? skeletonGraphic;
+    /// <summary>The weapon, drawn as an image that <see cref="boneFollower"/> keeps in the character's hand.</summary>
+    public Image? weaponImage;
+    public BoneFollower? boneFollower;
 
     private Coroutine? tipRoutine;
+    private RectTransform? previewBox;
+    private RectTransform? previewShadow;
+    private float fittedScale;
 
     /// <summary>The tip shown now, 1 to <see cref="TipCount"/>; 0 before the first.</summary>
     public int TipIndex { get; private set; }
@@ -43,6 +55,35 @@ public sealed partial class LoadingSceneUI : BaseSceneUI
         if (loadingText != null) loadingText.text = value;
     }
 
+    /// <summary>
+    /// Dresses the preview as the player last chose: the costume and its star tier, and the weapon
+    /// skin (else the weapon) in the hand. A costume that is not loaded leaves the preview hidden.
+    /// </summary>
+    public void SetSkel()
+    {
+        if (skeletonGraphic == null) return;
+        int index = PlayerPrefs.CHANGE_COSTUME_INDEX, star = PlayerPrefs.CHANGE_COSTUME_STAR;
+        var data = PlayerSkinContainer.Get(index, star);
+        skeletonGraphic.gameObject.SetActive(data is not null);
+        if (data is null)
+        {
+            BackEnd.Log.Error("Costume {0} (star {1}) is not loaded; the character preview stays hidden.", index, star);
+            return;
+        }
+        skeletonGraphic.skeletonData = data;
+        skeletonGraphic.initialSkinName = PlayerSkinContainer.GetInitialName(index, star);
+        skeletonGraphic.Initialize(true);
+        // The hand holds the weapon image instead of the skin's own weapon.
+        skeletonGraphic.Skeleton?.SetAttachment(WeaponBone, null);
+        if (boneFollower != null) boneFollower.Initialize();
+        if (weaponImage == null) return;
+        string weapon = PlayerPrefs.CHANGE_SWORD_WEAPON;
+        if (string.IsNullOrEmpty(weapon)) weapon = PlayerPrefs.CHANGE_WEAPON;
+        var path = ResourceKey.Join(WeaponFolder, weapon);
+        weaponImage.sprite = path is null ? null : ResourcesContainer.Load<Sprite>(path);
+        weaponImage.enabled = weaponImage.sprite != null;
+    }
+
     /// <summary>Names the step that has started.</summary>
     public void SetStep(LoadingStep step)
     {
@@ -60,6 +101,8 @@ public sealed partial class LoadingSceneUI : BaseSceneUI
         if (tipRoutine is not null) StopCoroutine(tipRoutine);
         tipRoutine = StartCoroutine(CoTip());
     }
+
+    protected override void LateUpdate() => FitPreview();
 
     protected override void OnDisable()
     {

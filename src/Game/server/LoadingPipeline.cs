@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using E;
 using Engine;
 
 namespace BackEnd;
@@ -180,12 +181,15 @@ public sealed partial class LoadingPipeline
             yield break;
         }
         if (isGameStart || IsStarted) yield break;
+        SoundManager.PlaySFX(SFXType.sfx_voice_loading_go);
         isGameStart = true;
         UnLockManager.Instance.Initialize();
         ItemDataManager.Instance.Initialize();
         SetLabel(GameStartLabel);
         GameLog.InsertPendingLog(LogType.LOGIN,
             new Param().Add("login_time", AppTimer.ServerTime.ToString("yyyy-MM-ddTHH:mm:ss", CultureInfo.InvariantCulture)));
+        // The VIP effects feed the offline reward and the daily resets below.
+        if (!VIPManager.Instance.Initialize()) Log.Warning("The player's row is missing; no VIP effects apply.");
 
         var session = BackendConnection.Instance;
         if (session == null)

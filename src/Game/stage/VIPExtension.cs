@@ -5,8 +5,5 @@ public static class VIPExtension
 {
     /// <summary>The amount of the current level's effect of that kind and key; 0 when it has none.</summary>
     public static float GetValue(VipEffectType vipEffectType, string key)
-    {
-        var dic = VIPManager.Instance.vipEffectDic;
-        return dic.ContainsKey(vipEffectType, key) ? dic[vipEffectType, key] : 0f;
-    }
+        => VIPManager.Instance[vipEffectType, key];
 }

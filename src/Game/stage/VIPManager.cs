@@ -9,6 +9,26 @@ public sealed class VIPManager : Singleton<VIPManager>
 
     public MultiKeyDictionary<VipEffectType, string, float> vipEffectDic { get; private set; } = new();
 
+    /// <summary>The current level's amount of that effect kind and key; 0 when it has none.</summary>
+    public float this[VipEffectType vipEffectType, string key] =>
+        vipEffectDic.TryGetValue(vipEffectType, out var inner) && inner.TryGetValue(key, out var amount) ? amount : 0f;
+
+    /// <summary>
+    /// Rebuilds the table for the player's VIP level; false without the player's row. A level without a
+    /// chart row leaves every effect at 0 and still answers true.
+    /// </summary>
+    public bool Initialize()
+    {
+        vipEffectDic.Clear();
+        var player = DataUtil.PlayerInfoData;
+        if (player is null) return false;
+        var row = DataService.GetData<VIPLevelData>(player.vipLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (row is null) return true;
+        foreach (var effect in row.reward_effect_json)
+            vipEffectDic[effect.vip_effect_type, effect.vip_effect_value] = effect.vip_effect_amount;
+        return true;
+    }
+
     /// <summary>
     /// After a VIP level-up (the table still holds the previous level's amounts): grants once the rise of
     /// each counted effect of the new level as its currency, stores the new amounts and returns the
@@ -23,7 +43,7 @@ public sealed class VIPManager : Singleton<VIPManager>
         var rewards = new List<DropItemStruct>();
         foreach (var effect in row.reward_effect_json)
         {
-            float old = vipEffectDic.ContainsKey(effect.vip_effect_type, effect.vip_effect_value) ? vipEffectDic[effect.vip_effect_type, effect.vip_effect_value] : 0f;
+            float old = this[effect.vip_effect_type, effect.vip_effect_value];
             int rise = (int)MathF.Truncate(effect.vip_effect_amount - old);
             string? currency = LevelUpCurrency(effect.vip_effect_type, effect.vip_effect_value);
             if (effect.vip_effect_amount > old && rise >= 1 && currency is not null)

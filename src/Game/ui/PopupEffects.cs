@@ -1,3 +1,4 @@
+using E;
 using Engine;
 
 /// <summary>
@@ -54,6 +55,7 @@ public sealed class PopupEffects
             if (p.useChangeSoundChannel) { wanted = true; break; }
         if (wanted == isPopupChannel) return;
         isPopupChannel = wanted;
+        SoundManager.ChangeSoundChannel(wanted ? SoundChannel.Channel_2 : SoundChannel.Channel_1);
         onChannelChanged?.Invoke(wanted);
     }
 
