@@ -62,7 +62,8 @@ public abstract class GameTestBase : IDisposable
 
     private void OnLog(string message, string stack, LogType type) => Logs.Add((message, type));
 
-    private static void ResetGameStatics()
+    /// <summary>Forgets every static of the game, as a new process would start.</summary>
+    protected static void ResetGameStatics()
     {
         SingletonRegistry.ResetAllForTests();
         AppMaster.ResetForTests();
@@ -92,6 +93,8 @@ public abstract class GameTestBase : IDisposable
         StatContainer.Initialize();
         PlayerManager.ResetForTests();
         SkillExtension.ResetForTests();
+        NumberManager.ResetForTests();
+        MainQuestUI.ResetForTests();
         Badge.Utility.ResetForTests();
         AdsManager.ResetForTests();
         NimbusManager.ResetForTests();

@@ -14,18 +14,8 @@ public sealed partial class SelectCountPopup
         popup.countText = UIKit.Outlined(UIKit.Label(count, "0/0", 80, Color.white, TextAnchor.MiddleCenter, bold: true), 3f);
 
         var bar = UIKit.At("Slider", board, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(470f, 44f));
-        UIKit.Image(bar, new Color(0.03f, 0.04f, 0.1f), UISkin.Flat, raycast: true);
-        var fillArea = UIKit.Fill("Fill Area", bar, 6f, 6f, 6f, 6f);
-        var fill = UIKit.Fill("Fill", fillArea);
-        UIKit.Image(fill, UIKit.Gold, UISkin.Flat);
-        var handleArea = UIKit.Fill("Handle Area", bar);
-        var handle = UIKit.Node("Handle", handleArea, Vector2.zero, new Vector2(0f, 1f), Vector2.zero, new Vector2(64f, 24f));
-        UIKit.Image(handle, Color.white, UISkin.Dot, raycast: true);
-        popup.slider = bar.gameObject.AddComponent<Slider>();
-        popup.slider.fillRect = fill;
-        popup.slider.handleRect = handle;
+        popup.slider = UIKit.Slider(bar, new Vector2(64f, 24f));
         popup.slider.wholeNumbers = true;
-        popup.slider.transition = Selectable.Transition.None;
 
         var minus = UIKit.At("Minus", board, new Vector2(0.5f, 0.5f), new Vector2(-330f, -40f), new Vector2(110f, 110f));
         UIKit.Button(minus, UIKit.CloseGray, "-", 64).onClick.AddListener(popup.OnMinusButtonClick);

@@ -133,4 +133,21 @@ internal static class UIKit
         tween.directionType = UIPopupTweener.Type.ScaleUp;
         tween.startScaleSize = 0.7f;
     }
+
+    /// <summary>Makes <paramref name="bar"/> a slider: a dark track, a gold fill and a white handle of the given size.</summary>
+    public static Slider Slider(RectTransform bar, Vector2 handleSize)
+    {
+        Image(bar, new Color(0.03f, 0.04f, 0.1f), UISkin.Flat, raycast: true);
+        var fillArea = Fill("Fill Area", bar, 6f, 6f, 6f, 6f);
+        var fill = Fill("Fill", fillArea);
+        Image(fill, Gold, UISkin.Flat);
+        var handleArea = Fill("Handle Area", bar);
+        var handle = Node("Handle", handleArea, Vector2.zero, new Vector2(0f, 1f), Vector2.zero, handleSize);
+        Image(handle, Color.white, UISkin.Dot, raycast: true);
+        var slider = bar.gameObject.AddComponent<Slider>();
+        slider.fillRect = fill;
+        slider.handleRect = handle;
+        slider.transition = Selectable.Transition.None;
+        return slider;
+    }
 }

@@ -13,41 +13,17 @@ public sealed class UiScreensWindowTests : GameTestBase
 
     public UiScreensWindowTests(ITestOutputHelper output) { _out = output; }
 
-    private bool Capture(string name, Action build, int width, int height, out CapturedFrame img, out string png, int settle = 40)
-    {
-        img = null!;
-        png = Path.Combine(DataDir, name + ".png");
-        if (!WindowTestHost.HasDisplay)
-        {
-            _out.WriteLine("Skipped: no display. Run the tests under xvfb-run.");
-            return false;
-        }
-        var path = png;
-        bool ok = WindowTestHost.TryCapture(() =>
+    private bool Capture(string name, Action build, int width, int height, out CapturedFrame img, int settle = 40) =>
+        WindowShots.TryTake(_out, DataDir, name, () =>
         {
             GameBootForShots();
             build();
-        }, width, height, path, out var reason, settle);
-        Assert.True(ok, reason);
-        var keep = Environment.GetEnvironmentVariable("WINDOW_SHOTS_DIR");
-        if (!string.IsNullOrEmpty(keep))
-        {
-            Directory.CreateDirectory(keep);
-            File.Copy(png, Path.Combine(keep, name + ".png"), overwrite: true);
-        }
-        img = CapturedFrame.Load(png);
-        Assert.Equal((width, height), (img.Width, img.Height));
-        return true;
-    }
+        }, width, height, out img, settle);
 
     // What the game's start-up does for the screens: generated art, the texts, a camera, the UI root and some item rows.
     private static void GameBootForShots()
     {
-        GeneratedArt.Install();
-        Manage.Extension.Initialize();
-        var cam = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
-        cam.backgroundColor = new Color(0.22f, 0.35f, 0.3f);
-        cam.transform.position = new Vector3(0, 0, -10);
+        WindowShots.BootBasics().backgroundColor = new Color(0.22f, 0.35f, 0.3f);
         UiTestBase.LoadChartTexts();
         MainUI.Create();
         AddRows();
@@ -106,7 +82,7 @@ public sealed class UiScreensWindowTests : GameTestBase
                 .SetTextTitle("안내 Notice")
                 .SetTextDesc("게임을 종료하시겠습니까?\nDo you want to quit the game?")
                 .SetActiveLeftButton(true).SetActiveRightButton(true);
-        }, width, height, out var img, out _)) return;
+        }, width, height, out var img)) return;
 
         var board = (RectTransform)popup!.transform.Find("Board")!;
         AssertNear(img, At(popup.button_Left!.rectTransform, 0.5f, 0.2f), new Color32(56, 132, 242, 255), "confirm button", 90);
@@ -121,7 +97,7 @@ public sealed class UiScreensWindowTests : GameTestBase
     [Fact]
     public void ErrorAlert_ShowsItsDarkRedTitleBarAndDetailButton()
     {
-        if (!Capture("alert", () => AlertUI.OpenErrorUI("AlertShot", "Capture", "NullReferenceException at a place"), 540, 960, out var img, out _)) return;
+        if (!Capture("alert", () => AlertUI.OpenErrorUI("AlertShot", "Capture", "NullReferenceException at a place"), 540, 960, out var img)) return;
         var alert = MainUI.AlertUI!;
         AssertNear(img, At(alert._alertTitleImage!.rectTransform, 0.1f, 0.5f), new Color32(135, 0, 0, 255), "error title bar", 70);
         Assert.True(alert._openDetailInfoButton!.gameObject.activeSelf);
@@ -143,7 +119,7 @@ public sealed class UiScreensWindowTests : GameTestBase
                 rewards.Add(new DropItemStruct { item_type = row.Item2, item_value = row.Item1, item_amount = 1000 + i * 12345 });
             }
             toast = RewardToastUI.Open(rewards, true, false, "")!;
-        }, 540, 960, out var img, out _, settle: 120)) return;
+        }, 540, 960, out var img, settle: 120)) return;
 
         Assert.Equal(3, toast!.dataList.Count);
         Assert.Equal(new[] { 10, 10, 5 }, toast.dataList.Select(d => d.items!.Count));
@@ -169,7 +145,7 @@ public sealed class UiScreensWindowTests : GameTestBase
             cell = ((RewardToastLineUI)toast.infiniteScroll!.GetItem(0)!).itemUIs[0].commonItemUI!;
             cell.OnClick();
             MainUI.TooltipUI!.FirstBubble()!.GetComponentInChildren<Tooltip.Attachment>()!.Show("S 검 Sword", "전설의 대장장이가 벼린 검입니다.\nForged by a legendary smith.", 26, TextAnchor.MiddleCenter);
-        }, 540, 960, out var img, out _)) return;
+        }, 540, 960, out var img)) return;
         var body = MainUI.TooltipUI!.FirstBubble()!.bodyRectTransform!;
         Assert.Equal(new Vector2(0f, 1f), body.pivot);
         Assert.True(Bright(img, body) > 100, "the tooltip's text is drawn");
@@ -196,7 +172,7 @@ public sealed class UiScreensWindowTests : GameTestBase
             sub.AddSkillPresetItem(preset);
             ItemDataManager.Instance.Initialize();
             popup = PresetSelectPopup.Open();
-        }, 540, 960, out var img, out _)) return;
+        }, 540, 960, out var img)) return;
         var tab0 = popup!.skillPresetTabGroupUI!.Get(0)!;
         var tab1 = popup.skillPresetTabGroupUI.Get(1)!;
         Assert.True(tab0.isSelect);

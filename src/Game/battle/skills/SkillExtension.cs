@@ -7,5 +7,15 @@ public static class SkillExtension
     /// </summary>
     public static bool isShowSkillCoreTutorial = true;
 
-    internal static void ResetForTests() => isShowSkillCoreTutorial = true;
+    /// <summary>Skill effects are drawn; screens that save power switch it off and put it back.</summary>
+    public static bool isShowSkillEffect = true;
+
+    /// <summary>Re-reads whether skill effects are drawn (the setting "SKILL_EFFECT" reads exactly "on").</summary>
+    public static void RefreshSkillEffect() => isShowSkillEffect = BackEnd.PlayerPrefs.SKILL_EFFECT == "on";
+
+    internal static void ResetForTests()
+    {
+        isShowSkillCoreTutorial = true;
+        isShowSkillEffect = true;
+    }
 }

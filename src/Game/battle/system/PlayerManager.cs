@@ -14,6 +14,12 @@ public sealed class PlayerManager : MonoBehaviour
     /// <summary>The local player character; none before a battle scene made it.</summary>
     public Player? Player;
 
+    /// <summary>The character dashes by itself; follows the local setting "AUTO_DASH".</summary>
+    public bool isAutoDash = true;
+
+    /// <summary>The skill-chain banner is wanted; follows the local setting "CHAIN_ALARM".</summary>
+    public bool isChainAlarm = true;
+
     private bool isStatRefreshQueued;
 
     /// <summary>Whether a stat refresh waits for the next fixed step.</summary>
@@ -36,9 +42,17 @@ public sealed class PlayerManager : MonoBehaviour
     {
     }
 
+    /// <summary>Re-reads whether the character dashes by itself.</summary>
+    public void RefreshAutoDash() => isAutoDash = BackEnd.PlayerPrefs.AUTO_DASH == 1;
+
+    /// <summary>Re-reads whether the skill-chain banner is wanted.</summary>
+    public void RefreshChainAlarm() => isChainAlarm = BackEnd.PlayerPrefs.CHAIN_ALARM == 1;
+
     protected override void Awake()
     {
         if (Instance == null) Instance = this;
+        RefreshAutoDash();
+        RefreshChainAlarm();
     }
 
     protected override void FixedUpdate()

@@ -5,7 +5,7 @@ namespace BackEnd;
 public static partial class Login
 {
     /// <summary>The text the settings logout reports when the save before quitting failed.</summary>
-    public const string SaveFailedText = "The game could not be saved; the application stays open. Please try again.";
+    public static string SaveFailedText => Manage.Extension.ToLocalText("text_logout_save_failed");
 
     /// <summary>
     /// Signs the account out; <paramref name="callback"/> gets (success, text) once, whatever the

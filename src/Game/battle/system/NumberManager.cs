@@ -1,0 +1,34 @@
+using Engine;
+
+/// <summary>
+/// The floating damage numbers of battle. Only the player's on/off switch is here; the pool of number
+/// objects comes with the battle presentation, so until then no number is drawn.
+/// </summary>
+public sealed class NumberManager : MonoBehaviour
+{
+    private static NumberManager? instance;
+
+    /// <summary>The one manager; none before a battle scene made it.</summary>
+    public static NumberManager? Instance => instance != null ? instance : null;
+
+    /// <summary>Numbers are shown only while true; power-saving screens store it, clear it and put it back.</summary>
+    public bool isShowDamageText = true;
+
+    /// <summary>Re-reads the setting "DAMAGE_TEXT" into the manager, when one exists.</summary>
+    public static void RefreshShowText()
+    {
+        if (Instance is { } manager) manager.isShowDamageText = BackEnd.PlayerPrefs.DAMAGE_TEXT == "on";
+    }
+
+    protected override void Awake()
+    {
+        if (instance == null) instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    internal static void ResetForTests() => instance = null;
+}

@@ -1,0 +1,35 @@
+using E;
+using Engine;
+
+/// <summary>
+/// The main quest panel of the game HUD, reached through <see cref="Instance"/>; features report their
+/// countable actions to it. The panel and its progress rules come with the quests; until then no
+/// panel exists and callers, who test <see cref="Instance"/> first, report to nothing.
+/// </summary>
+public sealed class MainQuestUI : MonoBehaviour
+{
+    private static MainQuestUI? instance;
+
+    /// <summary>The panel; none while the HUD has not made it.</summary>
+    public static MainQuestUI? Instance => instance != null ? instance : null;
+
+    protected override void Awake()
+    {
+        if (instance == null) instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    internal static void ResetForTests() => instance = null;
+
+    /// <summary>
+    /// A countable action happened. There is no current quest to measure it against yet (the quest
+    /// chain is not built), so a report changes nothing.
+    /// </summary>
+    public void Check(GoalType goalType, string checkValue)
+    {
+    }
+}

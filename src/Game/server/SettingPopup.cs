@@ -1,4 +1,0 @@
-/// <summary>The settings popup.</summary>
-public class SettingPopup : BasePopup
-{
-}

@@ -1,0 +1,34 @@
+using Engine;
+
+namespace Game.Tests.UI;
+
+/// <summary>Reads what the shared widgets of the UI root show, and presses their buttons, as a player would.</summary>
+public static class UiProbe
+{
+    /// <summary>The text of the newest short notice, or null when none shows.</summary>
+    public static string? LastNotice()
+    {
+        var root = MainUI.SimpleNotiUI!.root!;
+        for (int i = root.childCount - 1; i >= 0; i--)
+        {
+            var row = root.GetChild(i);
+            if (row.gameObject.activeSelf) return row.GetComponent<SimpleNotiItemUI>()!.label_Text!.text;
+        }
+        return null;
+    }
+
+    /// <summary>The title and text of the alert while it shows, else null.</summary>
+    public static (string Title, string Text)? Alert()
+    {
+        var alert = MainUI.AlertUI!;
+        if (!alert.gameObject.activeSelf) return null;
+        return (alert._alertTitleText!.text, alert._alertInfoText!.text);
+    }
+
+    /// <summary>Presses the alert's confirm button.</summary>
+    public static void ConfirmAlert() => MainUI.AlertUI!._customButton!.onClick.Invoke();
+
+    /// <summary>Presses the button on the object of that name under <paramref name="root"/>.</summary>
+    public static void Press(Component root, string name) =>
+        root.GetComponentsInChildren<Button>(true).First(b => b.gameObject.name == name).onClick.Invoke();
+}

@@ -1,0 +1,45 @@
+using Engine;
+using Engine.Desktop;
+using Xunit.Abstractions;
+
+namespace Game.Tests.UI;
+
+/// <summary>
+/// Takes a frame of the real window for a screen test: skips with a note when there is no display,
+/// keeps a copy in $WINDOW_SHOTS_DIR when that is set, and hands back the decoded picture.
+/// </summary>
+public static class WindowShots
+{
+    /// <summary>Builds the screen with <paramref name="build"/>, lets it settle and captures it; false when skipped.</summary>
+    public static bool TryTake(ITestOutputHelper output, string dataDir, string name, Action build, int width, int height, out CapturedFrame img, int settleFrames = 40)
+    {
+        img = null!;
+        if (!WindowTestHost.HasDisplay)
+        {
+            output.WriteLine("Skipped: no display. Run the tests under xvfb-run.");
+            return false;
+        }
+        string png = Path.Combine(dataDir, name + ".png");
+        bool ok = WindowTestHost.TryCapture(build, width, height, png, out var reason, settleFrames);
+        Assert.True(ok, reason);
+        var keep = Environment.GetEnvironmentVariable("WINDOW_SHOTS_DIR");
+        if (!string.IsNullOrEmpty(keep))
+        {
+            Directory.CreateDirectory(keep);
+            File.Copy(png, Path.Combine(keep, name + ".png"), overwrite: true);
+        }
+        img = CapturedFrame.Load(png);
+        Assert.Equal((width, height), (img.Width, img.Height));
+        return true;
+    }
+
+    /// <summary>What the game's start-up gives every screen: generated art, the local texts and the main camera.</summary>
+    public static Camera BootBasics()
+    {
+        GeneratedArt.Install();
+        Manage.Extension.Initialize();
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+        cam.transform.position = new Vector3(0, 0, -10);
+        return cam;
+    }
+}
