@@ -7,4 +7,7 @@ public sealed class RoutineManager : Singleton<RoutineManager>
 
     /// <summary>Clears the tutorial routines (none are held yet).</summary>
     public void Destroy() { }
+
+    /// <summary>Drops the queued tutorial steps (none are queued yet).</summary>
+    public void Clear() { }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using BackEnd;
 using Engine;
 using Manage;
@@ -18,16 +17,13 @@ public sealed class LoginScene : MonoBehaviour
     /// <summary>The notice shown when the account's user info could not be read (a fixed text).</summary>
     public const string FailedUserInfoText = "FAILED GET USER INFO";
 
-    /// <summary>How often a generated nickname is tried before the account is left without one.</summary>
-    private const int NicknameAttempts = 5;
-
     /// <summary>
     /// The deployment's settings of set A (the default); null reads them from the environment
-    /// ("BACKEND_") or lets the client use its own local defaults.
+    /// ("BACKEND_") or the deployment's settings-sets file, else lets the client use its own local defaults.
     /// </summary>
     public static BackendSettings? SettingsA { get; set; }
 
-    /// <summary>The deployment's settings of set B; null reads them from the environment ("BACKEND_B_"), else set A stays.</summary>
+    /// <summary>The deployment's settings of set B; null reads them from the environment ("BACKEND_B_") or the settings-sets file, else set A stays.</summary>
     public static BackendSettings? SettingsB { get; set; }
 
     /// <summary>The set chosen at the first visit of this run.</summary>
@@ -64,6 +60,9 @@ public sealed class LoginScene : MonoBehaviour
     {
         Clear();
         GameLog.Initialize();
+        StatContainer.Initialize();
+        PlayerSkinContainer.Initialize();
+        AppState.SetNextState(E.GameState.Play, false);
         InitializeSceneUI();
         yield return CoGetBuildVersion();
         yield return CoRefreshServerTime();
@@ -97,6 +96,8 @@ public sealed class LoginScene : MonoBehaviour
         NoticeManager.Instance?.Clear();
         ActionManager.Instance?.Clear();
         NotiManager.Instance?.Clear();
+        if (Tutorial.RoutineManager.HasInstance) Tutorial.RoutineManager.Instance.Clear();
+        ShopManager.Instance?.Clear();
     }
 
     /// <summary>Opens the title screen and binds its buttons.</summary>
@@ -114,6 +115,8 @@ public sealed class LoginScene : MonoBehaviour
         sceneUI.onClickCustomLogin = OpenCustomLoginPopup;
         sceneUI.onClickTouchStart = OnClickTouchStart;
         sceneUI.onClickGuestLogin = () => Login.GuestLogin(AuthorizeProcess);
+        sceneUI.onClickLogout = OnClickLogout;
+        sceneUI.onClickCreateLinking = OpenCreateLinkingPopup;
         // The guest and ID buttons belong to set B; on a desktop they are the only ways in, since
         // platform account sign-in does not exist there.
         bool offered = ChosenSet == SettingsSetChoice.SettingsSet.B || !Login.PlatformSignIn.IsAvailable;
@@ -136,10 +139,10 @@ public sealed class LoginScene : MonoBehaviour
         Log.Output("BuildVersionText: {0}", text ?? "(none)");
         var set = SettingsSetChoice.Choose(text, downloaded, version);
         ChosenSet = set;
-        var settings = SettingsA ?? BackendSettings.FromEnvironment();
+        var settings = SettingsA ?? SettingsSetChoice.Settings(SettingsSetChoice.SettingsSet.A);
         if (set == SettingsSetChoice.SettingsSet.B)
         {
-            var b = SettingsB ?? BackendSettings.FromEnvironment("BACKEND_B_");
+            var b = SettingsB ?? SettingsSetChoice.Settings(SettingsSetChoice.SettingsSet.B);
             if (b is not null) settings = b;
             else Log.Warning("Settings set B was chosen but the deployment has none; set A stays.");
             sceneUI?.SetActiveGuestLoginButton(true);
@@ -183,9 +186,13 @@ public sealed class LoginScene : MonoBehaviour
         {
             WaitingUI.Close();
             if (!bro.IsSuccess()) return;
-            AfterSignIn(false);
+            if (string.IsNullOrEmpty(Backend.UserNickName)) OpenPolicyPopup();
+            else GoNextScene();
         });
     }
+
+    /// <summary>The title screen has no logout of its own; the account popup offers it.</summary>
+    public void OnClickLogout() { }
 
     /// <summary>Shows the sign-in buttons.</summary>
     public void SetButton() => sceneUI?.SetActiveLoginGroup(true);
@@ -201,37 +208,12 @@ public sealed class LoginScene : MonoBehaviour
                 SetButton();
                 return;
             }
-            AfterSignIn(bro.GetStatusCode() == "201");
+            if (bro.GetStatusCode() == "201" || string.IsNullOrEmpty(Backend.UserNickName)) OpenPolicyPopup();
+            else GoNextScene();
         }
         var session = BackendConnection.Instance;
         if (session != null) session.PushJob(Handle);
         else Handle();
-    }
-
-    /// <summary>A new account (or one without a nickname) is given one before the game start button shows.</summary>
-    public void AfterSignIn(bool isNewAccount)
-    {
-        if (isNewAccount || string.IsNullOrEmpty(Backend.UserNickName)) GiveNickname();
-        GoNextScene();
-    }
-
-    // The nickname popup is not part of this screen yet: the account gets a generated name that
-    // keeps the name rule (2–8 letters and digits), and the player can change it later.
-    private static void GiveNickname()
-    {
-        if (!string.IsNullOrEmpty(Backend.UserNickName)) return;
-        for (int attempt = 0; attempt < NicknameAttempts; attempt++)
-        {
-            string name = "P" + Engine.Random.Range(0, 10_000_000).ToString("D7", CultureInfo.InvariantCulture);
-            var bro = Backend.Member.UpdateNickname(name);
-            if (bro.IsSuccess())
-            {
-                Log.Output("New account named {0}.", name);
-                return;
-            }
-            Log.Warning("Nickname {0} refused: {1}", name, bro.ToString());
-        }
-        Log.Error("No generated nickname was accepted; the account stays without one.");
     }
 
     /// <summary>Hides the sign-in buttons and shows the game start button.</summary>
@@ -243,15 +225,63 @@ public sealed class LoginScene : MonoBehaviour
         sceneUI.SetActiveGameStartButton(true);
     }
 
-    /// <summary>Opens the ID sign-in popup; a success leads to the game start button.</summary>
+    /// <summary>Opens the ID sign-in popup, which leads on to the consent, the sign-up or the game start button.</summary>
     public void OpenCustomLoginPopup()
     {
         var popup = MainUI.ActivePopupUI<CustomLoginPopup>(true, false, UIDepth.Depth_004);
         if (popup == null) return;
-        popup.onGoNextScene = isNewAccount =>
+        popup.onOpenPolicyPopup = OpenPolicyPopup;
+        popup.onOpenSignupPopup = OpenCustomSignupPopup;
+        popup.onGoNextScene = () =>
         {
             popup.Close();
-            AfterSignIn(isNewAccount);
+            GoNextScene();
+        };
+    }
+
+    /// <summary>Opens the ID sign-up popup; a new account goes on to the consent.</summary>
+    public void OpenCustomSignupPopup()
+    {
+        var popup = MainUI.ActivePopupUI<CustomSignupPopup>(true, false, UIDepth.Depth_004);
+        if (popup == null) return;
+        popup.onOpenPolicyPopup = OpenPolicyPopup;
+    }
+
+    /// <summary>The consent, which the player cannot close; an account without a nickname then chooses one.</summary>
+    public void OpenPolicyPopup()
+    {
+        var popup = MainUI.ActivePopupUI<PolicyPopup>(true, true, UIDepth.Depth_004);
+        if (popup == null) return;
+        popup.onAcceptCallback = () =>
+        {
+            if (string.IsNullOrEmpty(Backend.UserNickName)) OpenNicknameSettingPopup();
+            else GoNextScene();
+        };
+    }
+
+    /// <summary>The nickname popup, which the player cannot close; a nickname leads to the game start button.</summary>
+    public void OpenNicknameSettingPopup()
+    {
+        var popup = MainUI.ActivePopupUI<NickNameSettingPopup>(true, true, UIDepth.Depth_004);
+        if (popup == null) return;
+        popup.onSucceedCallback = () =>
+        {
+            popup.ShutDown();
+            GoNextScene();
+        };
+    }
+
+    /// <summary>The account popup; after a logout the sign-in buttons show again and both start buttons hide.</summary>
+    public void OpenCreateLinkingPopup()
+    {
+        var popup = MainUI.ActivePopupUI<CreateLinkingPopup>(true, false, UIDepth.Depth_004);
+        if (popup == null) return;
+        popup.onLogoutCallback = () =>
+        {
+            if (sceneUI == null) return;
+            sceneUI.SetActiveLoginGroup(true);
+            sceneUI.SetActiveGameStartButton(false);
+            sceneUI.SetActiveTouchStartButton(false);
         };
     }
 
@@ -261,6 +291,7 @@ public sealed class LoginScene : MonoBehaviour
         if (isGameStart) return;
         isGameStart = true;
         WaitingUI.Open();
+        NimbusManager.LogEventTouchStart();
         Backend.Member.GetUserInfo(bro =>
         {
             isGameStart = false;
@@ -270,10 +301,7 @@ public sealed class LoginScene : MonoBehaviour
                 MainUI.SimpleNotiUI?.Show(FailedUserInfoText);
                 return;
             }
-            var info = UserInfo.Instance;
-            info.gamerId = Backend.GamerId;
-            info.inDate = Backend.UserInDate;
-            info.nickname = Backend.UserNickName;
+            UserInfo.Initialize(bro.GetReturnValuetoJSON()["row"]);
             if (!NeedUpdateAppVersion()) GameStart();
         });
     }

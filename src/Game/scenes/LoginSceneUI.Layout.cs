@@ -53,6 +53,10 @@ public sealed partial class LoginSceneUI
         var start = UIKit.Node("GameStart", root, new Vector2(0.5f, 0.24f), new Vector2(0.5f, 0.24f), Vector2.zero, new Vector2(560f, 150f));
         ui.button_GameStart = UIKit.Button(start, UIKit.Accent, Extension.ToLocalText("text_login_game_start"), 60);
 
+        // The account button sits in the top right corner in either orientation.
+        var linking = UIKit.Node("CreateLinking", root, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(220f, 96f), new Vector2(1f, 1f));
+        ui.button_CreateLinking = UIKit.Button(linking, UIKit.CloseGray, Extension.ToLocalText("text_login_linking"), 38);
+
         var version = UIKit.Node("Version", root, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-30f, 24f), new Vector2(400f, 50f), new Vector2(1f, 0f));
         ui.versionText = UIKit.Label(version, string.Empty, 32, Color.white, TextAnchor.LowerRight);
         return root.gameObject;

@@ -3,8 +3,8 @@ using Engine;
 using Manage;
 
 /// <summary>
-/// The title screen: the game's name, touch to start, the sign-in buttons, the game start button
-/// and the version. It only shows and forwards presses; <see cref="LoginScene"/> decides.
+/// The title screen: the game's name, touch to start, the sign-in buttons, the game start button,
+/// the account button and the version. It only shows and forwards presses; <see cref="LoginScene"/> decides.
 /// </summary>
 public sealed partial class LoginSceneUI : BaseSceneUI
 {
@@ -12,6 +12,7 @@ public sealed partial class LoginSceneUI : BaseSceneUI
     private const float BobDistance = 40f;
     private const float BobSeconds = 2f;
 
+    public Button? button_CreateLinking;
     public Button? button_GameStart;
     public Button? button_TouchStart;
     public GameObject? go_LoginGroup;
@@ -29,11 +30,14 @@ public sealed partial class LoginSceneUI : BaseSceneUI
     public Action? onClickTouchStart;
     public Action? onClickGameStart;
     public Action? onClickGuestLogin;
+    public Action? onClickLogout;
+    public Action? onClickCreateLinking;
 
     private float charBaseY;
 
     protected override void Awake()
     {
+        button_CreateLinking?.onClick.AddListener(OnClickCreateLinking);
         button_GameStart?.onClick.AddListener(OnClickGameStart);
         button_TouchStart?.onClick.AddListener(OnClickTouchStart);
         guestLoginButton?.onClick.AddListener(OnClickGuestLogin);
@@ -104,6 +108,10 @@ public sealed partial class LoginSceneUI : BaseSceneUI
     }
 
     public void OnClickTouchStart() => onClickTouchStart?.Invoke();
+
+    public void OnLogoutClick() => onClickLogout?.Invoke();
+
+    public void OnClickCreateLinking() => onClickCreateLinking?.Invoke();
 
     public void OnClickGameStart() => onClickGameStart?.Invoke();
 

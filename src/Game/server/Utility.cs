@@ -8,7 +8,7 @@ using Newtonsoft.Json.Linq;
 
 namespace BackEnd;
 
-/// <summary>Small server helpers: JSON value reads, the column conversion table, the result test, MD5 text.</summary>
+/// <summary>Small server helpers: JSON value reads, the column conversion table, the result test, MD5 text, the nickname change.</summary>
 public static class Utility
 {
     public const string DateFormat = "yyyy-MM-dd HH:mm:ss";
@@ -114,4 +114,61 @@ public static class Utility
         Log.Warning("{0}", bro.ToString());
         return true;
     }
+
+    /// <summary>Days a nickname change stays in the play logs.</summary>
+    public const int NicknameLogExpirationDays = 90;
+
+    /// <summary>
+    /// Asks the server to set the account's nickname. Success runs <paramref name="action"/> and, for
+    /// a change (not a first nickname), logs the old and the new name; a refusal is explained in a
+    /// warning alert.
+    /// </summary>
+    public static void UpdateNickname(string nickname, Action? action)
+    {
+        string old = Backend.UserNickName;
+        try
+        {
+            Backend.Member.UpdateNickname(nickname, bro => OnNicknameAnswer(bro, old, nickname, action));
+        }
+        catch (Exception e)
+        {
+            NicknameAlert(e.Message);
+        }
+    }
+
+    private static void OnNicknameAnswer(BackendReturnObject bro, string old, string nickname, Action? action)
+    {
+        try
+        {
+            if (!IsBackendError(bro))
+            {
+                if (UserInfo.HasInstance) UserInfo.Instance.nickname = nickname;
+                // The log goes first so that a failing caller cannot lose it.
+                if (!string.IsNullOrEmpty(old))
+                    GameLog.Insert(LogType.NICKNAME, new Param().Add("old", old).Add("new", nickname), NicknameLogExpirationDays);
+                action?.Invoke();
+                return;
+            }
+            string message = bro.GetMessage();
+            switch (bro.GetStatusCode())
+            {
+                case "400":
+                    NicknameAlert(Manage.Extension.ToLocalText(
+                        message.Contains("undefined nickname", StringComparison.Ordinal) ? "text_popup_alert_desc_7"
+                        : message.Contains("bad nickname is too long", StringComparison.Ordinal) ? "text_popup_alert_desc_8"
+                        : message.Contains("bad beginning or end", StringComparison.Ordinal) ? "text_popup_alert_desc_9"
+                        : "text_popup_alert_desc_10"));
+                    break;
+                case "409":
+                    NicknameAlert(Manage.Extension.ToLocalText("text_popup_alert_desc_11"));
+                    break;
+            }
+        }
+        catch (Exception e)
+        {
+            NicknameAlert(e.Message);
+        }
+    }
+
+    private static void NicknameAlert(string text) => AlertUI.OpenWarningUI(Manage.Extension.ToLocalText("text_popup_alert_desc_4"), text);
 }

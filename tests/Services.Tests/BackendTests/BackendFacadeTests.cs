@@ -24,6 +24,23 @@ public sealed class BackendFacadeTests
         Assert.Throws<InvalidDataException>(() => BackendSettings.LoadOrCreateDefault(folder.Path));
     }
 
+    [Theory]
+    [InlineData(null, "A", false, false)]
+    [InlineData("{\"A\": {\"clientAppId\": \"app-a\", \"signatureKey\": \"key-a\"}}", "A", true, false)]
+    [InlineData("{\"A\": {\"clientAppId\": \"app-a\", \"signatureKey\": \"key-a\"}}", "B", false, false)]
+    [InlineData("{\"B\": {\"clientAppId\": \"app-b\"}}", "B", false, true)]
+    [InlineData("{ not json", "A", false, true)]
+    public void A_settings_sets_file_gives_a_complete_set_or_says_why_not(string? text, string set, bool found, bool error)
+    {
+        using var folder = new TempFolder();
+        string path = Path.Combine(folder.Path, "sets.json");
+        if (text is not null) File.WriteAllText(path, text);
+        var settings = BackendSettings.FromSetsFile(path, set, out string why);
+        Assert.Equal(found, settings is not null);
+        Assert.Equal(error, why.Length > 0);
+        if (found) Assert.Equal("app-a", settings!.ClientAppId);
+    }
+
     [Fact]
     public void Initialize_StartsTheEmbeddedServerInTheDataFolder()
     {

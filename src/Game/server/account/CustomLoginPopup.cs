@@ -3,95 +3,106 @@ using Engine;
 using Manage;
 
 /// <summary>
-/// Signs in with a custom ID and its password, or creates such an account. The password field is
-/// masked and never logged; both fields are required and the server checks the rest.
+/// Signs in with a custom ID and its password. The password field is masked, never stored and never
+/// logged, and a password that repeats the ID is refused before anything is sent. A new account is
+/// made in the sign-up popup this one hands over to.
 /// </summary>
-public sealed partial class CustomLoginPopup : BasePopup
+public sealed partial class CustomLoginPopup : CustomAccountPopup
 {
-    public InputField? idInput;
-    public InputField? passwordInput;
-    public Button? button_Login;
-    public Button? button_Signup;
-    public Button? button_Close;
-    public Text? messageText;
+    /// <summary>Device setting holding the last custom ID used to sign in or sign up.</summary>
+    public const string RecentIdKey = "RecentID";
 
-    /// <summary>Run after a successful sign-in (false) or sign-up (true, a new account).</summary>
-    public Action<bool>? onGoNextScene;
+    /// <summary>What the ID field shows when no ID was used on this device yet.</summary>
+    public const string RecentIdDefault = "EnterID";
 
-    /// <summary>A request is in flight; further presses wait for it.</summary>
-    public bool IsBusy { get; private set; }
+    public Button? _loginButton;
+    public Button? _signUpButton;
+
+    /// <summary>Runs after a sign-in into an account that has no nickname yet.</summary>
+    public Action? onOpenPolicyPopup;
+
+    /// <summary>Runs when the player asks to make a new account instead.</summary>
+    public Action? onOpenSignupPopup;
+
+    /// <summary>Runs after a sign-in into an account that already has its nickname.</summary>
+    public Action? onGoNextScene;
 
     protected override void Awake()
     {
         base.Awake();
-        button_Login?.onClick.AddListener(OnClickLogin);
-        button_Signup?.onClick.AddListener(OnClickSignup);
-        button_Close?.onClick.AddListener(Close);
+        _loginButton?.onClick.AddListener(OnClickLoginButton);
+        _signUpButton?.onClick.AddListener(OnClickSignupButton);
+        if (_idInputField != null) _idInputField.text = LocalSettings.GetString(RecentIdKey, RecentIdDefault);
     }
 
-    public override void Init()
+    /// <summary>Signs in with the fields' ID and password; the answer is handled on a later frame.</summary>
+    public void OnClickLoginButton()
     {
-        base.Init();
-        IsBusy = false;
-        if (idInput != null && idInput.text.Length == 0) idInput.text = LocalSettings.GetString("RecentID", string.Empty);
-        if (passwordInput != null) passwordInput.text = string.Empty;
-        SetMessage(string.Empty);
-    }
-
-    private string Id => idInput?.text.Trim() ?? string.Empty;
-    private string Password => passwordInput?.text ?? string.Empty;
-
-    /// <summary>Signs in with the fields' ID and password.</summary>
-    public void OnClickLogin()
-    {
-        if (IsBusy || !CheckFields()) return;
-        IsBusy = true;
-        string id = Id;
-        Login.CustomLogin(id, Password, (message, ok) =>
+        if (IsBusy) return;
+        string id = _idInputField?.text.Trim() ?? string.Empty;
+        string password = Password;
+        string refusal = id.Length == 0 ? "text_join_desc_7"
+            : password.Length == 0 ? "text_account_password_empty"
+            : PasswordRule.RepeatsId(id, password) ? "text_account_password_is_id"
+            : string.Empty;
+        if (refusal.Length > 0)
         {
-            IsBusy = false;
-            if (!ok)
-            {
-                SetMessage(Extension.ToLocalText("text_login_custom_fail"));
-                return;
-            }
-            LocalSettings.SetString("RecentID", id);
-            onGoNextScene?.Invoke(false);
-        });
-    }
-
-    /// <summary>Creates an account with the fields' ID and password and signs in with it.</summary>
-    public void OnClickSignup()
-    {
-        if (IsBusy || !CheckFields()) return;
-        IsBusy = true;
-        string id = Id;
-        Login.CustomSignUp(id, Password, bro =>
-        {
-            IsBusy = false;
-            if (!bro.IsSuccess())
-            {
-                BackEnd.Log.Warning("Custom sign-up refused: {0} {1}", bro.GetStatusCode(), bro.GetErrorCode());
-                SetMessage(bro.GetStatusCode() == "409" ? "중복된 아이디입니다." : Extension.ToLocalText("text_login_signup_fail"));
-                return;
-            }
-            LocalSettings.SetString("RecentID", id);
-            onGoNextScene?.Invoke(true);
-        });
-    }
-
-    private bool CheckFields()
-    {
-        if (Id.Length == 0 || Password.Length == 0)
-        {
-            SetMessage(Extension.ToLocalText("text_login_fill_fields"));
-            return false;
+            AlertUI.OpenWarningUI(Extension.ToLocalText("text_common_alert"), Extension.ToLocalText(refusal));
+            return;
         }
-        return true;
+        LocalSettings.SetString(RecentIdKey, id);
+        IsBusy = true;
+        WaitingUI.Open();
+        Backend.Member.CustomLogin(id, password, OnLoginAnswer);
     }
 
-    private void SetMessage(string text)
+    /// <summary>Closes this popup and opens the sign-up popup.</summary>
+    public void OnClickSignupButton()
     {
-        if (messageText != null) messageText.text = text;
+        Close();
+        onOpenSignupPopup?.Invoke();
+    }
+
+    private void OnLoginAnswer(BackendReturnObject bro)
+    {
+        IsBusy = false;
+        WaitingUI.Close();
+        try
+        {
+            if (!BackEnd.Utility.IsBackendError(bro))
+            {
+                Close();
+                if (string.IsNullOrEmpty(Backend.UserNickName)) onOpenPolicyPopup?.Invoke();
+                else onGoNextScene?.Invoke();
+                return;
+            }
+            string text = FailureText(bro);
+            if (text.Length > 0) ShowAlertUI(text);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+            ShowAlertUI(e.Message);
+        }
+    }
+
+    /// <summary>The warning text for a refused sign-in; empty for the refusals that show nothing.</summary>
+    public static string FailureText(BackendReturnObject bro)
+    {
+        string message = bro.GetMessage();
+        switch (bro.GetStatusCode())
+        {
+            case "401":
+                if (message.Contains("bad customId", StringComparison.Ordinal)) return Extension.ToLocalText("text_join_desc_9");
+                if (message.Contains("bad customPassword", StringComparison.Ordinal)) return Extension.ToLocalText("text_join_desc_10");
+                if (message.Contains("maintenance", StringComparison.Ordinal)) return Extension.ToLocalText("text_join_desc_11");
+                return string.Empty;
+            case "403":
+                return message.Contains("Forbidden blocked user", StringComparison.Ordinal)
+                    ? Extension.SafeFormat(Extension.ToLocalText("text_join_desc_12"), bro.GetErrorCode())
+                    : string.Empty;
+            default:
+                return Extension.SafeFormat(Extension.ToLocalText("text_join_desc_13"), bro.ToString());
+        }
     }
 }

@@ -110,7 +110,7 @@ public static partial class Login
     private static bool RefuseCredentials(string id, string pw, out string why)
     {
         why = string.IsNullOrWhiteSpace(id) || string.IsNullOrEmpty(pw) ? "An ID and a password are required."
-            : string.Equals(id.Trim(), pw.Trim(), StringComparison.OrdinalIgnoreCase) ? PasswordIsIdText
+            : PasswordRule.RepeatsId(id, pw) ? PasswordIsIdText
             : string.Empty;
         return why.Length > 0;
     }

@@ -21,4 +21,22 @@ public static class SettingsSetChoice
         downloaded && remoteText is not null && appVersion.Length > 0 && string.Equals(remoteText, appVersion, StringComparison.Ordinal)
             ? SettingsSet.B
             : SettingsSet.A;
+
+    /// <summary>The deployment's settings-sets file, under the content root.</summary>
+    public const string SetsFile = "backend/settings_sets.json";
+
+    /// <summary>
+    /// The settings of one set: the environment's ("BACKEND_" for A, "BACKEND_B_" for B) when set,
+    /// else the deployment's settings-sets file; null when neither has the set (a broken file is
+    /// logged and treated as absent).
+    /// </summary>
+    public static BackendSettings? Settings(SettingsSet set)
+    {
+        var fromEnvironment = BackendSettings.FromEnvironment(set == SettingsSet.B ? "BACKEND_B_" : "BACKEND_");
+        if (fromEnvironment is not null) return fromEnvironment;
+        string path = Path.Combine(Engine.Application.contentRoot, SetsFile);
+        var fromFile = BackendSettings.FromSetsFile(path, set.ToString(), out string error);
+        if (error.Length > 0) Log.Error("The backend settings of set {0} are unusable: {1}", set, error);
+        return fromFile;
+    }
 }

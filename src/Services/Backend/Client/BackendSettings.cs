@@ -60,16 +60,32 @@ public sealed record BackendSettings
         JObject o;
         try { o = JsonText.ParseObject(File.ReadAllText(path)); }
         catch (JsonException e) { throw new InvalidDataException($"{path} is not a JSON object: {e.Message}", e); }
-        string Text(string key) => o[key]?.Type == JTokenType.String ? (string)o[key]! : "";
-        var settings = new BackendSettings
-        {
-            ClientAppId = Text("clientAppId"),
-            SignatureKey = Text("signatureKey"),
-            FunctionAuthKey = Text("functionAuthKey"),
-            ChatServiceKey = Text("chatServiceKey"),
-        };
+        var settings = FromObject(o);
         if (!settings.IsComplete) throw new InvalidDataException($"{path} lacks clientAppId or signatureKey");
         return settings;
+    }
+
+    /// <summary>
+    /// One named set of a deployment's settings-sets file ({"A": {...}, "B": {...}}, each with the
+    /// fields of a settings file). Null with <paramref name="error"/> empty when the file or the set
+    /// is absent; null with the reason when the file is unreadable or the set incomplete.
+    /// </summary>
+    public static BackendSettings? FromSetsFile(string path, string setName, out string error)
+    {
+        error = "";
+        if (!File.Exists(path)) return null;
+        JObject sets;
+        try { sets = JsonText.ParseObject(File.ReadAllText(path)); }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            error = $"{path} could not be read: {e.Message}";
+            return null;
+        }
+        if (sets[setName] is not JObject o) return null;
+        var settings = FromObject(o);
+        if (settings.IsComplete) return settings;
+        error = $"{path}: set {setName} lacks clientAppId or signatureKey";
+        return null;
     }
 
     /// <summary>
@@ -100,6 +116,18 @@ public sealed record BackendSettings
         File.WriteAllText(path, json.ToString(Formatting.Indented));
         if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         return created;
+    }
+
+    private static BackendSettings FromObject(JObject o)
+    {
+        string Text(string key) => o[key]?.Type == JTokenType.String ? (string)o[key]! : "";
+        return new BackendSettings
+        {
+            ClientAppId = Text("clientAppId"),
+            SignatureKey = Text("signatureKey"),
+            FunctionAuthKey = Text("functionAuthKey"),
+            ChatServiceKey = Text("chatServiceKey"),
+        };
     }
 
     private static string RandomDigits(int n) => string.Concat(Enumerable.Range(0, n).Select(_ => (char)('0' + RandomNumberGenerator.GetInt32(10))));

@@ -188,6 +188,35 @@ public sealed class LoginTests : ServerTestBase
         Assert.Equal(expected, SettingsSetChoice.Choose(text, downloaded, "1.0.0"));
 
     [Fact]
+    public void The_deployment_carries_both_settings_sets_and_the_environment_overrides_them()
+    {
+        var a = SettingsSetChoice.Settings(SettingsSetChoice.SettingsSet.A);
+        var b = SettingsSetChoice.Settings(SettingsSetChoice.SettingsSet.B);
+        Assert.NotNull(a);
+        Assert.NotNull(b);
+        foreach (var set in new[] { a!, b! })
+        {
+            Assert.Matches("^[0-9a-f-]{36}[0-9]{4}$", set.ClientAppId);
+            Assert.Matches("^[0-9a-f-]{36}[0-9]{4}$", set.SignatureKey);
+            Assert.True(Guid.TryParse(set.ChatServiceKey, out _));
+        }
+        Assert.NotEqual(a!.ClientAppId, b!.ClientAppId);
+
+        Environment.SetEnvironmentVariable("BACKEND_B_APP_ID", "deployed-app");
+        Environment.SetEnvironmentVariable("BACKEND_B_SIGNATURE_KEY", "deployed-key");
+        try
+        {
+            Assert.Equal("deployed-app", SettingsSetChoice.Settings(SettingsSetChoice.SettingsSet.B)!.ClientAppId);
+            Assert.Equal(a.ClientAppId, SettingsSetChoice.Settings(SettingsSetChoice.SettingsSet.A)!.ClientAppId);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("BACKEND_B_APP_ID", null);
+            Environment.SetEnvironmentVariable("BACKEND_B_SIGNATURE_KEY", null);
+        }
+    }
+
+    [Fact]
     public void The_coupon_address_carries_only_the_language_and_the_public_number()
     {
         StartSession();

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Desktop;
 using Game.Tests.UI;
 using Xunit.Abstractions;
 
@@ -19,18 +18,10 @@ public sealed class LoginScreenWindowTests : GameTestBase
     [InlineData(960, 540, true)]
     public void TheTitleScreen_ShowsTheNameOnTop_AndItsButtonsBelow(int width, int height, bool signIn)
     {
-        if (!WindowTestHost.HasDisplay)
+        string shot = $"login_{width}x{height}_{(signIn ? "signin" : "title")}";
+        if (!WindowShots.TryTake(_out, DataDir, shot, () =>
         {
-            _out.WriteLine("Skipped: no display. Run the tests under xvfb-run.");
-            return;
-        }
-        string png = Path.Combine(DataDir, "login.png");
-        string shot = $"login_{width}x{height}_{(signIn ? "signin" : "title")}.png";
-        bool ok = WindowTestHost.TryCapture(() =>
-        {
-            GeneratedArt.Install();
-            Manage.Extension.Initialize();
-            new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>().transform.position = new Vector3(0, 0, -10);
+            WindowShots.BootBasics();
             SceneTemplates.Register();
             MainUI.Create();
             var ui = MainUI.ActiveUI<LoginSceneUI>()!;
@@ -38,15 +29,7 @@ public sealed class LoginScreenWindowTests : GameTestBase
             ui.SetActiveLoginGroup(signIn);
             ui.SetActiveGuestLoginButton(signIn);
             ui.SetActiveCustomLoginButton(signIn);
-        }, width, height, png, out var reason, 40);
-        Assert.True(ok, reason);
-        var keep = Environment.GetEnvironmentVariable("WINDOW_SHOTS_DIR");
-        if (!string.IsNullOrEmpty(keep))
-        {
-            Directory.CreateDirectory(keep);
-            File.Copy(png, Path.Combine(keep, shot), overwrite: true);
-        }
-        var img = CapturedFrame.Load(png);
+        }, width, height, out var img)) return;
         static bool Gold((byte r, byte g, byte b) c) => c.r > 200 && c.g > 160 && c.b < 140;
         // The Korean name in gold across the upper half (y runs down in the image).
         Assert.True(img.Count(0, (int)(height * 0.3f), width, (int)(height * 0.46f), Gold) > 200, "no gold title");
@@ -58,36 +41,35 @@ public sealed class LoginScreenWindowTests : GameTestBase
         }
     }
 
-    [Fact]
-    public void TheLoadingScreen_FillsItsBarToTheProgress()
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void TheLoadingScreen_FillsItsBarToTheProgress_AndShowsTheCharacterAboveIt(int width, int height)
     {
-        if (!WindowTestHost.HasDisplay)
+        if (!WindowShots.TryTake(_out, DataDir, $"loading_{width}x{height}", () =>
         {
-            _out.WriteLine("Skipped: no display. Run the tests under xvfb-run.");
-            return;
-        }
-        string png = Path.Combine(DataDir, "loading.png");
-        bool ok = WindowTestHost.TryCapture(() =>
-        {
-            GeneratedArt.Install();
-            Manage.Extension.Initialize();
-            new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>().transform.position = new Vector3(0, 0, -10);
+            WindowShots.BootBasics();
+            PlayerSkinContainer.Initialize();
             SceneTemplates.Register();
             MainUI.Create();
             var ui = MainUI.ActiveUI<LoadingSceneUI>()!;
+            ui.SetSkel();
             ui.SetMaxValueSlider(20);
             ui.SetValueSlider(10);
             ui.SetTextLoading(string.Format(System.Globalization.CultureInfo.InvariantCulture, BackEnd.LoadingPipeline.LoadingLabel, 10, 20));
             ui.SetStep(BackEnd.LoadingStep.PlayerRows);
-        }, 540, 960, png, out var reason, 40);
-        Assert.True(ok, reason);
-        var keep = Environment.GetEnvironmentVariable("WINDOW_SHOTS_DIR");
-        if (!string.IsNullOrEmpty(keep)) File.Copy(png, Path.Combine(keep, "loading_540x960.png"), overwrite: true);
-        var img = CapturedFrame.Load(png);
+        }, width, height, out var img)) return;
         static bool Fill((byte r, byte g, byte b) c) => c.r > 200 && c.g > 130 && c.b < 110;
         // Half the bar is filled: its left quarter is orange, its right quarter is not (y runs down).
-        int y0 = 960 - 100, y1 = 960 - 60;
-        Assert.True(img.Count(40, y0, 200, y1, Fill) > 300, "the filled half is missing");
-        Assert.True(img.Count(340, y0, 500, y1, Fill) < 50, "the bar is filled past its value");
+        int y0 = height - 100, y1 = height - 60;
+        Assert.True(img.Count(40, y0, width * 2 / 5 - 20, y1, Fill) > 300, "the filled half is missing");
+        Assert.True(img.Count(width * 3 / 5 + 20, y0, width - 40, y1, Fill) < 50, "the bar is filled past its value");
+
+        // The character stands in the middle between the tip band and the title: the backdrop and its
+        // glow are blue, the character's skin and pink robe are warm.
+        static bool Warm((byte r, byte g, byte b) c) => c.r > c.b + 40;
+        int top = height * 2 / 10 + 70, bottom = height * 7 / 10 - 50;
+        Assert.True(img.Count(width / 2 - 90, top, width / 2 + 90, bottom, Warm) > 400, "the character preview is missing");
+        Assert.True(img.Count(0, top, width / 2 - 150, bottom, Warm) < 50, "something warm is drawn beside the character");
     }
 }

@@ -3,27 +3,35 @@ using Engine;
 
 namespace Game.Tests.Server.Scenes;
 
-/// <summary>The whole road through the screens on the embedded server: title, guest sign-in, loading, the first game scene.</summary>
+/// <summary>
+/// The whole road through the screens on the embedded server: title, sign-in (guest, or a new ID
+/// account), consent, nickname, loading and the first game scene; and a later start of the
+/// application that signs in by the stored token.
+/// </summary>
 [Collection("Game")]
 public sealed class LoginToGameFlowTests : GameTestBase
 {
-    [Fact]
-    public void GuestSignIn_ThenGameStart_LoadsEverything_AndLandsInTheFirstScene()
-    {
-        string folder = Path.Combine(DataDir, "embedded");
-        LoginScene.SettingsA = BackendSettings.LoadOrCreateDefault(Backend.BackendFolder(new BackendSettings { DataFolder = folder })) with
+    private const string Password = "a-long-secret";
+
+    private string EmbeddedFolder => Path.Combine(DataDir, "embedded");
+
+    // Every start of the application uses the same server folder, as one installation would.
+    private void UseEmbeddedServer() =>
+        LoginScene.SettingsA = BackendSettings.LoadOrCreateDefault(Backend.BackendFolder(new BackendSettings { DataFolder = EmbeddedFolder })) with
         {
-            DataFolder = folder,
+            DataFolder = EmbeddedFolder,
             ContentRoot = Application.contentRoot,
             ClientRequestLimitPerSecond = 100_000, // frames take no wall time in a test
         };
+
+    [Fact]
+    public void GuestSignIn_GoesThroughConsentAndNickname_ThenGameStart_LoadsEverything_AndLandsInTheFirstScene()
+    {
+        UseEmbeddedServer();
         try
         {
             GameBoot.Boot(Loop);
-            LoginScene? scene = null;
-            Loop.RunUntil(() => (scene = Find<LoginScene>("[LoginScene]")) is { IsReady: true }, maxSeconds: 30f);
-            Assert.True(scene is { IsReady: true }, "the title never reached the sign-in state");
-            var ui = scene!.sceneUI!;
+            var ui = WaitForTitle(Loop).sceneUI!;
             Assert.True(Backend.IsInitialized);
             Assert.True(Services.Rooms.RoomsClient.Current.OfflineMode);
             Assert.True(ui.button_TouchStart!.gameObject.activeSelf);
@@ -33,48 +41,96 @@ public sealed class LoginToGameFlowTests : GameTestBase
             Assert.True(ui.go_LoginGroup.activeSelf);
             Assert.True(ui.guestLoginButton!.gameObject.activeSelf); // the desktop has no platform sign-in
             ui.guestLoginButton.onClick.Invoke();
-            Loop.RunUntil(() => ui.button_GameStart!.gameObject.activeSelf, maxSeconds: 5f);
-            Assert.True(ui.button_GameStart!.gameObject.activeSelf);
+
+            // A new account consents first; the two required boxes are enough.
+            var policy = WaitFor<PolicyPopup>(Loop);
+            Assert.True(policy.isStatic);
+            Assert.False(ui.button_GameStart!.gameObject.activeSelf);
+            var boxes = policy._agreeCheckBoxGroup!.GetComponentsInChildren<Toggle>(true);
+            boxes[(int)PolicyPopup.AgreeCheckBoxType.SERVICES_AGREE].isOn = true;
+            boxes[(int)PolicyPopup.AgreeCheckBoxType.PERSONAL_AGREE].isOn = true;
+            policy._acceptButton!.onClick.Invoke();
+
+            ChooseNickname(Loop, ui, "Guest01");
             Assert.False(ui.go_LoginGroup.activeSelf);
-            Assert.Matches("^P[0-9]{7}$", Backend.UserNickName); // a new account is named before it may start
 
             // A second sign-in over the account is refused and changes nothing.
             string inDate = Backend.UserInDate;
             ui.OnClickGuestLogin();
             Assert.Equal(inDate, Backend.UserInDate);
 
-            ui.button_GameStart.onClick.Invoke();
-            ui.button_GameStart.onClick.Invoke(); // a second press while the first runs does nothing
-            Loop.RunUntil(() => SceneManager.GetActiveScene().name == "Loading", maxSeconds: 5f);
-            var loading = Find<LoadingScene>("[LoadingScene]");
-            Assert.NotNull(loading);
-            var pipeline = loading!.Pipeline!;
-            var bar = loading.sceneUI!.loadingSlider!;
-            var shownTips = new HashSet<int>();
-            Loop.RunUntil(() =>
-            {
-                if (loading != null && loading.sceneUI != null) shownTips.Add(loading.sceneUI.TipIndex);
-                return pipeline.IsStarted || pipeline.isOccurredError;
-            }, maxSeconds: 60f);
-            Assert.True(pipeline.IsStarted, string.Join("\n", pipeline.Reports));
-            Assert.Equal(pipeline.maxLoadCount, (int)bar.maxValue);
-            Assert.Equal(bar.maxValue, bar.value);
-            Assert.Contains(1, shownTips);
-
-            // A new account has not taken the first main-quest step: the intro scene comes first.
-            Loop.RunUntil(() => SceneManager.GetActiveScene().name == "Prelude", maxSeconds: 5f);
-            Assert.Equal(SceneType.Prelude, pipeline.StartScene);
-            Assert.Equal("Prelude", SceneManager.GetActiveScene().name);
-            var hud = MainUI.FindActiveUI<StageStandInUI>();
-            Assert.NotNull(hud);
-            Assert.Equal(Backend.UserNickName, hud!.nicknameText!.text);
-            Assert.Equal("Lv." + DataUtil.PlayerInfoData!.level, hud.levelText!.text);
-            Assert.Null(MainUI.FindActiveUI<LoadingSceneUI>());
+            StartAndLandInThePrelude(Loop, ui, "Guest01", pressTwice: true);
         }
         finally
         {
             LoginScene.SettingsA = null;
             Backend.Shutdown();
+        }
+    }
+
+    [Fact]
+    public void A_new_id_account_consents_and_names_itself_and_the_next_start_signs_in_by_its_token_without_any_popup_until_it_logs_out()
+    {
+        UseEmbeddedServer();
+        EngineLoop? second = null;
+        try
+        {
+            GameBoot.Boot(Loop);
+            var ui = WaitForTitle(Loop).sceneUI!;
+            ui.button_TouchStart!.onClick.Invoke();
+            ui.costomLoginButton!.onClick.Invoke();
+            var login = WaitFor<CustomLoginPopup>(Loop);
+            login._signUpButton!.onClick.Invoke();
+            var signup = WaitFor<CustomSignupPopup>(Loop);
+            Assert.Null(MainUI.FindActiveUI<CustomLoginPopup>());
+            signup._idInputField!.text = " hero 01 ";
+            signup._passwordInputField!.text = Password;
+            signup._signUpButton!.onClick.Invoke();
+
+            // Consent to everything, push messages included: the device's token is registered.
+            var policy = WaitFor<PolicyPopup>(Loop);
+            Assert.Null(MainUI.FindActiveUI<CustomSignupPopup>());
+            policy._acceptAllButton!.onClick.Invoke();
+            Assert.True(policy._acceptButton!.interactable);
+            policy._acceptButton.onClick.Invoke();
+            ChooseNickname(Loop, ui, "Hero");
+            Assert.Equal(1, PlayerPrefs.PUT_DEVICE_TOKEN);
+            Assert.Equal("hero01", LocalSettings.GetString(CustomLoginPopup.RecentIdKey));
+            string account = Backend.UserInDate;
+
+            StartAndLandInThePrelude(Loop, ui, "Hero", pressTwice: false);
+            Assert.DoesNotContain(Logs, l => l.Message.Contains(Password, StringComparison.Ordinal));
+
+            // The application ends and starts again on the same data folder.
+            second = Restart();
+            var again = WaitForTitle(second).sceneUI!;
+            Assert.False(Backend.IsLoggedIn);
+            Assert.True(again.button_TouchStart!.gameObject.activeSelf);
+            again.button_TouchStart.onClick.Invoke();
+            second.RunUntil(() => again.button_GameStart!.gameObject.activeSelf, maxSeconds: 5f);
+            Assert.Equal(account, Backend.UserInDate);
+            Assert.Equal("Hero", Backend.UserNickName);
+            Assert.False(again.go_LoginGroup!.activeSelf);
+            Assert.Null(MainUI.FindActiveUI<PolicyPopup>());
+            Assert.Null(MainUI.FindActiveUI<NickNameSettingPopup>());
+            Assert.Null(MainUI.FindActiveUI<CustomLoginPopup>());
+
+            // The account button shows the ID account; its logout brings the sign-in buttons back.
+            again.button_CreateLinking!.onClick.Invoke();
+            var linking = WaitFor<CreateLinkingPopup>(second);
+            Assert.True(linking.costomLinkingObj!.activeSelf);
+            linking._logoutButton!.onClick.Invoke();
+            second.RunUntil(() => again.go_LoginGroup.activeSelf, maxSeconds: 5f);
+            Assert.False(again.button_GameStart!.gameObject.activeSelf);
+            Assert.False(again.button_TouchStart.gameObject.activeSelf);
+            Assert.Null(MainUI.FindActiveUI<CreateLinkingPopup>());
+            Assert.False(Backend.IsLoggedIn);
+        }
+        finally
+        {
+            LoginScene.SettingsA = null;
+            Backend.Shutdown();
+            second?.Dispose();
         }
     }
 
@@ -88,6 +144,119 @@ public sealed class LoginToGameFlowTests : GameTestBase
         Loop.RunUntil(() => LoggedCount("Scene 'Login' loaded.") == 2, maxSeconds: 10f);
         Assert.Equal("Login", SceneManager.GetActiveScene().name);
         Assert.True(Logged("without a backend client", LogType.Error));
+    }
+
+    [Fact]
+    public void Sent_back_by_a_session_error_the_title_starts_the_game_by_itself_at_most_three_times_a_run()
+    {
+        UseEmbeddedServer();
+        try
+        {
+            GameBoot.Boot(Loop);
+            WaitForTitle(Loop);
+            Assert.True(Backend.Member.GuestLogin().IsSuccess());
+            Assert.True(Backend.Member.UpdateNickname("Auto01").IsSuccess());
+            for (int visit = 1; visit <= 4; visit++)
+            {
+                Login.isAutoLogin = true; // what the session error paths set before the return
+                AppScene.Change(SceneType.Login, force: true);
+                Loop.RunUntil(() => LoggedCount("Scene 'Login' loaded.") == visit + 1, maxSeconds: 10f);
+                var scene = WaitForTitle(Loop);
+                if (visit <= 3)
+                {
+                    Loop.RunUntil(() => SceneManager.GetActiveScene().name == "Loading", maxSeconds: 10f);
+                    Assert.Equal("Loading", SceneManager.GetActiveScene().name);
+                    Assert.Equal(visit, Login.autoLoginCount);
+                    Assert.False(Login.isAutoLogin);
+                    continue;
+                }
+                // The fourth return in one run waits for the player.
+                Loop.Step(30);
+                Assert.Equal("Login", SceneManager.GetActiveScene().name);
+                Assert.Equal(3, Login.autoLoginCount);
+                Assert.True(scene.sceneUI!.button_GameStart!.gameObject.activeSelf);
+            }
+        }
+        finally
+        {
+            LoginScene.SettingsA = null;
+            Backend.Shutdown();
+        }
+    }
+
+    private static LoginScene WaitForTitle(EngineLoop loop)
+    {
+        LoginScene? scene = null;
+        loop.RunUntil(() => (scene = Find<LoginScene>("[LoginScene]")) is { IsReady: true }, maxSeconds: 30f);
+        return scene!;
+    }
+
+    private static T WaitFor<T>(EngineLoop loop) where T : UIBase
+    {
+        T? popup = null;
+        loop.RunUntil(() => (popup = MainUI.FindActiveUI<T>()) != null, maxSeconds: 10f);
+        return popup!;
+    }
+
+    // The nickname popup follows the consent; its success closes it and shows the game start button.
+    private static void ChooseNickname(EngineLoop loop, LoginSceneUI ui, string nickname)
+    {
+        var popup = WaitFor<NickNameSettingPopup>(loop);
+        Assert.Null(MainUI.FindActiveUI<PolicyPopup>());
+        Assert.True(popup.isStatic);
+        Assert.False(ui.button_GameStart!.gameObject.activeSelf);
+        popup._nickNameInputField!.text = nickname;
+        popup._nicknameCreateButton!.onClick.Invoke();
+        loop.RunUntil(() => ui.button_GameStart.gameObject.activeSelf, maxSeconds: 5f);
+        Assert.Null(MainUI.FindActiveUI<NickNameSettingPopup>());
+        Assert.Equal(nickname, Backend.UserNickName);
+    }
+
+    private void StartAndLandInThePrelude(EngineLoop loop, LoginSceneUI ui, string nickname, bool pressTwice)
+    {
+        ui.button_GameStart!.onClick.Invoke();
+        if (pressTwice) ui.button_GameStart.onClick.Invoke(); // a second press while the first runs does nothing
+        loop.RunUntil(() => SceneManager.GetActiveScene().name == "Loading", maxSeconds: 5f);
+        Assert.Equal(nickname, UserInfo.Instance.nickname);
+        var loading = Find<LoadingScene>("[LoadingScene]");
+        Assert.NotNull(loading);
+        var pipeline = loading!.Pipeline!;
+        var bar = loading.sceneUI!.loadingSlider!;
+        var shownTips = new HashSet<int>();
+        loop.RunUntil(() =>
+        {
+            if (loading != null && loading.sceneUI != null) shownTips.Add(loading.sceneUI.TipIndex);
+            return pipeline.IsStarted || pipeline.isOccurredError;
+        }, maxSeconds: 60f);
+        Assert.True(pipeline.IsStarted, string.Join("\n", pipeline.Reports));
+        Assert.Equal(pipeline.maxLoadCount, (int)bar.maxValue);
+        Assert.Equal(bar.maxValue, bar.value);
+        Assert.Contains(1, shownTips);
+
+        // A new account has not taken the first main-quest step: the intro scene comes first.
+        loop.RunUntil(() => SceneManager.GetActiveScene().name == "Prelude", maxSeconds: 5f);
+        Assert.Equal(SceneType.Prelude, pipeline.StartScene);
+        var hud = MainUI.FindActiveUI<StageStandInUI>();
+        Assert.NotNull(hud);
+        Assert.Equal(nickname, hud!.nicknameText!.text);
+        Assert.Equal("Lv." + DataUtil.PlayerInfoData!.level, hud.levelText!.text);
+        Assert.Null(MainUI.FindActiveUI<LoadingSceneUI>());
+    }
+
+    // What a new process would find: the backend client ended, the settings and the server's data
+    // on disk, every static of the game and engine forgotten, and a fresh loop booting the game.
+    private EngineLoop Restart()
+    {
+        Backend.Shutdown();
+        LocalSettings.Save();
+        SceneManager.ResetForTests();
+        Resources.ResetForTests();
+        ResetGameStatics();
+        var loop = new EngineLoop();
+        LocalSettings.Reload();
+        UseEmbeddedServer();
+        GameBoot.Boot(loop);
+        return loop;
     }
 
     private static T? Find<T>(string name) where T : Component

@@ -1,0 +1,40 @@
+using Engine;
+
+/// <summary>
+/// What the ID sign-in and sign-up popups share: the ID field, the masked password field (emptied
+/// at every opening, so a password never waits in a hidden popup), the close button and the
+/// busy flag of a request in flight.
+/// </summary>
+public abstract class CustomAccountPopup : BasePopup
+{
+    public InputField? _idInputField;
+    public InputField? _passwordInputField;
+    public Button? _closeButton;
+
+    /// <summary>A request is in flight; further presses wait for its answer.</summary>
+    public bool IsBusy { get; protected set; }
+
+    protected string Password => _passwordInputField?.text ?? string.Empty;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _closeButton?.onClick.AddListener(Close);
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        IsBusy = false;
+        if (_passwordInputField != null) _passwordInputField.text = string.Empty;
+    }
+
+    /// <summary>The back key hides the popup.</summary>
+    public override bool Shuts()
+    {
+        SetActive(false);
+        return true;
+    }
+
+    public override void Close() => MainUI.Shuts(this);
+}

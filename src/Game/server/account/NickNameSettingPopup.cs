@@ -1,0 +1,81 @@
+using BackEnd;
+using Engine;
+using Manage;
+
+/// <summary>
+/// Asks for the account's nickname (a new account's first one, or a change from the profile). The
+/// name rule and the word filter are checked here; the server decides whether the name is free.
+/// </summary>
+public sealed partial class NickNameSettingPopup : BasePopup
+{
+    public InputField? _nickNameInputField;
+    public Button? _nicknameCreateButton;
+    public Button? _closeButton;
+
+    /// <summary>Runs once when the player closes the popup.</summary>
+    public Action? onCloseCallback;
+
+    /// <summary>Runs when the server accepted the nickname.</summary>
+    public Action? onSucceedCallback;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _nicknameCreateButton?.onClick.AddListener(OnClickUpdateNicknameButton);
+        _closeButton?.onClick.AddListener(Close);
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        if (_nickNameInputField != null) _nickNameInputField.text = string.Empty;
+        // A static popup cannot be closed by the player, so it offers no close button.
+        if (_closeButton != null) _closeButton.gameObject.SetActive(!isStatic);
+    }
+
+    /// <summary>Checks the typed nickname and, when it passes, asks the server to set it.</summary>
+    public void OnClickUpdateNicknameButton()
+    {
+        NimbusManager.LogEventUpdateNickkname();
+        string nickname = NameRule.Clean(_nickNameInputField?.text);
+        string refusal = NameRule.Check(nickname) switch
+        {
+            NameRule.Verdict.WrongLength => "text_nickname_set_noti",
+            NameRule.Verdict.WrongCharacters => "text_nickname_set_noti_2",
+            _ => Filter.IsFilteredString(nickname) ? "text_filter_string_noti" : string.Empty,
+        };
+        if (refusal.Length > 0)
+        {
+            MainUI.SimpleNotiUI?.Show(Extension.ToLocalText(refusal));
+            return;
+        }
+        BackEnd.Utility.UpdateNickname(nickname, () => onSucceedCallback?.Invoke());
+    }
+
+    /// <summary>Closes the popup even while it is static.</summary>
+    public void ShutDown() => MainUI.Shuts(this);
+
+    /// <summary>Runs and forgets the close action.</summary>
+    public void OnCloseCallback()
+    {
+        var callback = onCloseCallback;
+        onCloseCallback = null;
+        callback?.Invoke();
+    }
+
+    /// <summary>Closes, after the close action, only while the popup is not static.</summary>
+    public override void Close()
+    {
+        if (isStatic) return;
+        OnCloseCallback();
+        MainUI.Shuts(this);
+    }
+
+    /// <summary>The back key closes the popup, after the close action, only while it is not static.</summary>
+    public override bool Shuts()
+    {
+        if (isStatic) return false;
+        OnCloseCallback();
+        return true;
+    }
+}

@@ -1,0 +1,222 @@
+using BackEnd;
+using Engine;
+using Manage;
+
+/// <summary>
+/// The consent a new account gives before it plays: the terms of service and the personal-data
+/// policy are required, push messages are optional. Accepting with the push box ticked registers
+/// the device's push token first; a registration that fails still lets the player go on.
+/// </summary>
+public sealed partial class PolicyPopup : BasePopup
+{
+    /// <summary>The consent boxes, by their place under the box group.</summary>
+    public enum AgreeCheckBoxType
+    {
+        SERVICES_AGREE = 0,
+        PERSONAL_AGREE = 1,
+        PUSH_AGREE = 2,
+    }
+
+    /// <summary>The tints the popup gives its buttons.</summary>
+    public enum UIColor
+    {
+        BaseColor = 0,
+        NonActiveColor = 1,
+        SelectButtonColor = 2,
+        NonSelectedButtonColor = 3,
+    }
+
+    /// <summary>The short notice shown when the device has no push token to register.</summary>
+    public const string NoTokenText = "Failed to get Velmo token";
+
+    public GameObject? _agreeCheckBoxGroup;
+    public Button? _acceptButton;
+    public Button? _acceptAllButton;
+    public Button? _watchTermsButton;
+    public Button? _watchPrivacyButton;
+
+    /// <summary>Runs once the consent was given (and the push registration, when asked for, has ended).</summary>
+    public Action? onAcceptCallback;
+
+    /// <summary>The state of each consent box, in the boxes' order.</summary>
+    public bool[] _checkBoxAgree = Array.Empty<bool>();
+
+    /// <summary>The opaque grey of a tint: full white for the base colour, half grey for the others.</summary>
+    public static Color GetUIColor(UIColor uiColor) => uiColor switch
+    {
+        UIColor.BaseColor => new Color(1f, 1f, 1f, 1f),
+        UIColor.NonActiveColor or UIColor.SelectButtonColor or UIColor.NonSelectedButtonColor => new Color(0.5f, 0.5f, 0.5f, 1f),
+        _ => throw new ArgumentOutOfRangeException(nameof(uiColor), uiColor, "not a tint of the policy popup"),
+    };
+
+    private Toggle[] Toggles => _agreeCheckBoxGroup != null ? _agreeCheckBoxGroup.GetComponentsInChildren<Toggle>(true) : Array.Empty<Toggle>();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _acceptAllButton?.onClick.AddListener(OnAcceptAllButtonClick);
+        _watchTermsButton?.onClick.AddListener(() => OnWatchPolicyButtonClick(0));
+        _watchPrivacyButton?.onClick.AddListener(() => OnWatchPolicyButtonClick(1));
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        SetAgreeCheckBoxGroup();
+        SetAcceptButton();
+    }
+
+    /// <summary>Every box off, a fresh state array, and one change handler on each box.</summary>
+    public void SetAgreeCheckBoxGroup()
+    {
+        var toggles = Toggles;
+        foreach (var toggle in toggles) toggle.SetIsOnWithoutNotify(false);
+        _checkBoxAgree = new bool[toggles.Length];
+        BindToggles(toggles);
+    }
+
+    /// <summary>The accept button starts grey and not pressable, with acceptance as its one click handler.</summary>
+    public void SetAcceptButton()
+    {
+        if (_acceptButton == null) return;
+        SetAcceptButtonActive(false);
+        _acceptButton.onClick.RemoveAllListeners();
+        _acceptButton.onClick.AddListener(AcceptPolicy);
+    }
+
+    /// <summary>Ticks every box; each box's handler records it and updates the accept button.</summary>
+    public void OnAcceptAllButtonClick()
+    {
+        var toggles = Toggles;
+        foreach (var toggle in toggles) toggle.isOn = true;
+        BindToggles(toggles);
+    }
+
+    /// <summary>Opens the terms (0) or the privacy policy (any other index) in the browser.</summary>
+    public void OnWatchPolicyButtonClick(int index)
+    {
+        string url = index == 0 ? WebPages.TermsUrl : WebPages.PrivacyUrl;
+        if (url.Length == 0)
+        {
+            BackEnd.Log.Warning("The policy pages have no address: {0} is not set.", WebPages.FileHostVariable);
+            MainUI.SimpleNotiUI?.Show(Extension.ToLocalText("text_account_policy_page_missing"));
+            return;
+        }
+        Application.OpenURL(url);
+    }
+
+    /// <summary>Records a box's state; the accept button works exactly while both required boxes are ticked.</summary>
+    public void CheckAgreeButtonIsActive(int index, bool isChecked)
+    {
+        if (index < 0 || index >= _checkBoxAgree.Length)
+        {
+            BackEnd.Log.Warning("Consent box {0} is not one of the {1} boxes.", index, _checkBoxAgree.Length);
+            return;
+        }
+        _checkBoxAgree[index] = isChecked;
+        SetAcceptButtonActive(IsRequiredAgreed);
+    }
+
+    /// <summary>Both required boxes are ticked.</summary>
+    public bool IsRequiredAgreed => IsChecked(AgreeCheckBoxType.SERVICES_AGREE) && IsChecked(AgreeCheckBoxType.PERSONAL_AGREE);
+
+    /// <summary>Gives the consent: straight on without the push box, else after the push registration.</summary>
+    public void AcceptPolicy()
+    {
+        NimbusManager.LogEventAcceptPolicy();
+        if (!IsRequiredAgreed)
+        {
+            BackEnd.Log.Warning("The policy was accepted without both required boxes; nothing happens.");
+            return;
+        }
+        if (!IsChecked(AgreeCheckBoxType.PUSH_AGREE))
+        {
+            AfterAccept();
+            return;
+        }
+        WaitingUI.Open();
+        try
+        {
+            Messaging.GetDeviceToken(OnDeviceToken);
+        }
+        catch (Exception e)
+        {
+            WaitingUI.Close();
+            Debug.LogException(e);
+        }
+    }
+
+    /// <summary>Closes the popup, static or not, and runs the accept action.</summary>
+    public void AfterAccept()
+    {
+        MainUI.Shuts(this);
+        onAcceptCallback?.Invoke();
+    }
+
+    /// <summary>The push registration's answer, handled on the main thread.</summary>
+    public void PutDeviceTokenCallback(BackendReturnObject result)
+    {
+        BackEnd.Log.Output("PutDeviceToken : {0}", result.ToString());
+        void Job()
+        {
+            try
+            {
+                WaitingUI.Close();
+                if (result.IsSuccess())
+                {
+                    PlayerPrefs.PUT_DEVICE_TOKEN = 1;
+                    AfterAccept();
+                    return;
+                }
+                AlertUI.OpenWarningUI(Extension.ToLocalText("text_policy_desc_9"), Extension.ToLocalText("text_policy_desc_10"), AfterAccept);
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+            }
+        }
+        var session = BackendConnection.Instance;
+        if (session != null) session.PushJob(Job);
+        else MainThread.Post(Job);
+    }
+
+    /// <summary>Closes only while the popup is not static.</summary>
+    public override void Close()
+    {
+        if (!isStatic) MainUI.Shuts(this);
+    }
+
+    /// <summary>The back key closes the popup only while it is not static.</summary>
+    public override bool Shuts() => !isStatic;
+
+    private void OnDeviceToken(string token)
+    {
+        WaitingUI.Close();
+        if (string.IsNullOrEmpty(token))
+        {
+            MainUI.SimpleNotiUI?.Show(NoTokenText);
+            return;
+        }
+        WaitingUI.Open();
+        Backend.Member.PutDeviceToken(token, PutDeviceTokenCallback);
+    }
+
+    private bool IsChecked(AgreeCheckBoxType type) => (int)type < _checkBoxAgree.Length && _checkBoxAgree[(int)type];
+
+    private void BindToggles(Toggle[] toggles)
+    {
+        for (int i = 0; i < toggles.Length; i++)
+        {
+            int index = i;
+            toggles[i].onValueChanged.RemoveAllListeners();
+            toggles[i].onValueChanged.AddListener(isOn => CheckAgreeButtonIsActive(index, isOn));
+        }
+    }
+
+    private void SetAcceptButtonActive(bool active)
+    {
+        if (_acceptButton == null) return;
+        _acceptButton.interactable = active;
+        if (_acceptButton.image != null) _acceptButton.image.color = GetUIColor(active ? UIColor.BaseColor : UIColor.NonActiveColor);
+    }
+}

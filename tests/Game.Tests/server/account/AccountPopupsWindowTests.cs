@@ -1,0 +1,62 @@
+using Engine;
+using Game.Tests.UI;
+using Xunit.Abstractions;
+
+namespace Game.Tests.Server.Account;
+
+/// <summary>Draws each account popup in the real window, portrait and landscape, and checks that its board fits the frame.</summary>
+[Collection("Game")]
+public sealed class AccountPopupsWindowTests : GameTestBase
+{
+    private readonly ITestOutputHelper _out;
+
+    public AccountPopupsWindowTests(ITestOutputHelper output) { _out = output; }
+
+    public static TheoryData<string, int, int> Popups()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (string name in new[] { nameof(CustomLoginPopup), nameof(CustomSignupPopup), nameof(PolicyPopup), nameof(NickNameSettingPopup), nameof(CreateLinkingPopup) })
+        {
+            data.Add(name, 540, 960);
+            data.Add(name, 960, 540);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Popups))]
+    public void The_popup_board_shows_whole_inside_the_window(string popup, int width, int height)
+    {
+        if (!WindowShots.TryTake(_out, DataDir, $"{popup}_{width}x{height}", () =>
+        {
+            WindowShots.BootBasics();
+            SceneTemplates.Register();
+            MainUI.Create();
+            var shown = popup switch
+            {
+                nameof(CustomLoginPopup) => (UIBase?)MainUI.ActivePopupUI<CustomLoginPopup>(),
+                nameof(CustomSignupPopup) => MainUI.ActivePopupUI<CustomSignupPopup>(),
+                nameof(PolicyPopup) => MainUI.ActivePopupUI<PolicyPopup>(true, true),
+                nameof(NickNameSettingPopup) => MainUI.ActivePopupUI<NickNameSettingPopup>(true, true),
+                _ => null,
+            };
+            if (popup == nameof(CreateLinkingPopup))
+            {
+                // Without an account the popup closes itself; its layout is drawn with the custom mark.
+                var template = Resources.Load<GameObject>(string.Format(MainUI.PopupPath, popup))!;
+                var copy = EngineObject.Instantiate(template, MainUI.GetDepth(UIDepth.Depth_004), false);
+                var linking = copy.GetComponent<CreateLinkingPopup>()!;
+                linking.enabled = false;
+                copy.SetActive(true);
+                UIUtil.SetActive(linking.costomLinkingObj, true);
+            }
+        }, width, height, out var img)) return;
+        // The board's gold edge: present, and none of it cut by the window's edges.
+        static bool Gold((byte r, byte g, byte b) c) => c.r > 180 && c.g > 140 && c.b < 130 && c.r > c.b + 80;
+        Assert.True(img.Count(0, 0, width, height, Gold) > 500, "no popup board");
+        Assert.Equal(0, img.Count(0, 0, width, 4, Gold));
+        Assert.Equal(0, img.Count(0, height - 4, width, height, Gold));
+        Assert.Equal(0, img.Count(0, 0, 4, height, Gold));
+        Assert.Equal(0, img.Count(width - 4, 0, width, height, Gold));
+    }
+}
