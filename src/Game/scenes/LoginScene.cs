@@ -40,6 +40,7 @@ public sealed class LoginScene : MonoBehaviour
     protected override void Awake()
     {
         Application.targetFrameRate = Const.TARGET_FRAME;
+        Screen.sleepTimeout = SleepTimeout.NeverSleep;
         if (PlayerPrefs.FIRST_OPEN == 0)
         {
             PlayerPrefs.FIRST_OPEN = 1;

@@ -24,6 +24,9 @@ public sealed partial class LoginSceneUI : BaseSceneUI
     public Text? touchStartText;
     public RectTransform? charRect;
 
+    /// <summary>A developer field that receives the app's sign-in hash key; the title screen has none.</summary>
+    public InputField? input;
+
     public Action? onClickGoolgleLogin;
     public Action? onClickAppleLogin;
     public Action? onClickCustomLogin;
@@ -57,6 +60,17 @@ public sealed partial class LoginSceneUI : BaseSceneUI
         SetActiveCustomLoginButton(false);
         SetActiveTouchStartButton(false);
         SetActiveGameStartButton(false);
+    }
+
+    /// <summary>
+    /// A developer aid: logs the app's sign-in hash key and writes it into <see cref="input"/>. The
+    /// key identifies the build to the platform sign-in; a desktop build has none.
+    /// </summary>
+    public void GetGoogleHash()
+    {
+        string hash = Backend.Utils.GetGoogleHash();
+        BackEnd.Log.Output("구글 해시 키 : {0}", hash.Length > 0 ? hash : "(none on this platform)");
+        if (input != null) input.text = hash;
     }
 
     public void SetVersionText()
