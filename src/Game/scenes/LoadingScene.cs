@@ -15,6 +15,18 @@ public sealed class LoadingScene : MonoBehaviour
     /// <summary>The pipeline of this visit; none when the scene was entered without a backend client.</summary>
     public LoadingPipeline? Pipeline { get; private set; }
 
+    /// <summary>The progress maximum: the steps, then every chart to read and every server table.</summary>
+    public int maxLoadCount => Pipeline?.maxLoadCount ?? LoadingPipeline.StepCount;
+
+    /// <summary>The progress reached.</summary>
+    public int curLoadCount => Pipeline?.curLoadCount ?? 0;
+
+    /// <summary>The game start is running.</summary>
+    public bool isGameStart => Pipeline?.isGameStart ?? false;
+
+    /// <summary>A step failed; the error alert is open and the game does not start.</summary>
+    public bool isOccurredError => Pipeline?.isOccurredError ?? false;
+
     /// <summary>Start-up: registers the scene under its name.</summary>
     [RuntimeInitializeOnLoadMethod(RuntimeInitializeLoadType.BeforeSceneLoad)]
     public static void Register() => SceneManager.Register(Name, Build);
@@ -55,6 +67,19 @@ public sealed class LoadingScene : MonoBehaviour
         }
         StartCoroutine(pipeline.CoRun());
         SoundManager.PlaySFX(SFXType.sfx_voice_loading_ready);
+    }
+
+    /// <summary>Shows "(reached/maximum)" on the loading label.</summary>
+    public void ShowDataName() => Pipeline?.ShowDataName();
+
+    /// <summary>
+    /// Starts the game start once the loading is in; after a failed loading it stops the automatic
+    /// saving instead and the open error alert leads back to the title. A second call while the
+    /// game start runs does nothing.
+    /// </summary>
+    public void GameStart()
+    {
+        if (Pipeline is { } pipeline) StartCoroutine(pipeline.CoGameStart());
     }
 
     protected override void OnDestroy()

@@ -67,7 +67,7 @@ public sealed class LoginScene : MonoBehaviour
         InitializeSceneUI();
         yield return CoGetBuildVersion();
         yield return CoRefreshServerTime();
-        StartRelayNetwork();
+        yield return CoStartRelayNetwork();
         if (Backend.IsInitialized) Filter.Initialize();
 
         if (Backend.IsInitialized && Backend.IsLoggedIn)
@@ -111,11 +111,11 @@ public sealed class LoginScene : MonoBehaviour
             return;
         }
         sceneUI.onClickGameStart = OnClickGameStart;
-        sceneUI.onClickGoolgleLogin = () => Login.GoogleLogin(AuthorizeProcess);
+        sceneUI.onClickGoolgleLogin = OnClickGoolgleLogin;
         sceneUI.onClickAppleLogin = () => Login.AppleLogin(AuthorizeProcess);
-        sceneUI.onClickCustomLogin = OpenCustomLoginPopup;
+        sceneUI.onClickCustomLogin = OnClickCustomLogin;
         sceneUI.onClickTouchStart = OnClickTouchStart;
-        sceneUI.onClickGuestLogin = () => Login.GuestLogin(AuthorizeProcess);
+        sceneUI.onClickGuestLogin = OnClickGuestLogin;
         sceneUI.onClickLogout = OnClickLogout;
         sceneUI.onClickCreateLinking = OpenCreateLinkingPopup;
         // The guest and ID buttons belong to set B; on a desktop they are the only ways in, since
@@ -168,12 +168,28 @@ public sealed class LoginScene : MonoBehaviour
         while (!done) yield return null;
     }
 
-    // The realtime rooms client reports its master connection at once in offline mode.
-    private static void StartRelayNetwork()
+    // The rooms client goes offline; the step ends once it reports its connection to the master
+    // server, or at once when it refuses offline mode (it is connected online).
+    private static IEnumerator CoStartRelayNetwork()
     {
         var rooms = Services.Rooms.RoomsClient.Current;
-        if (!rooms.OfflineMode) rooms.OfflineMode = true;
+        if (rooms.OfflineMode) yield break;
+        bool connected = false;
+        void OnConnected() => connected = true;
+        rooms.ConnectedToMaster += OnConnected;
+        rooms.OfflineMode = true;
+        while (!connected && rooms.OfflineMode) yield return null;
+        rooms.ConnectedToMaster -= OnConnected;
     }
+
+    /// <summary>Signs in as this device's guest.</summary>
+    public void OnClickGuestLogin() => Login.GuestLogin(AuthorizeProcess);
+
+    /// <summary>Signs in with a Google account through the platform.</summary>
+    public void OnClickGoolgleLogin() => Login.GoogleLogin(AuthorizeProcess);
+
+    /// <summary>Opens the ID sign-in popup.</summary>
+    public void OnClickCustomLogin() => OpenCustomLoginPopup();
 
     /// <summary>Touch to start: the sign-in buttons show and the stored token is tried.</summary>
     public void OnClickTouchStart()
@@ -181,6 +197,15 @@ public sealed class LoginScene : MonoBehaviour
         if (sceneUI == null) return;
         sceneUI.SetActiveTouchStartButton(false);
         SetButton();
+        LoginWithBackendToken();
+    }
+
+    /// <summary>
+    /// Signs in with the token stored at the last sign-in on this device; a failure leaves the
+    /// sign-in buttons shown. Without a stored token there is nothing to try.
+    /// </summary>
+    public void LoginWithBackendToken()
+    {
         if (!Backend.IsInitialized || !Backend.Member.HasStoredToken) return;
         WaitingUI.Open();
         Login.LoginWithBackendToken(bro =>

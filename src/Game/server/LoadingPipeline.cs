@@ -175,9 +175,14 @@ public sealed partial class LoadingPipeline
     /// </summary>
     public IEnumerator CoGameStart()
     {
-        if (isOccurredError || !IsLoaded)
+        if (isOccurredError)
         {
             BackendConnection.Instance?.StopUpdate();
+            yield break;
+        }
+        if (!IsLoaded)
+        {
+            Log.Warning("The game start was asked for before the loading ended; the loading starts it when it ends.");
             yield break;
         }
         if (isGameStart || IsStarted) yield break;
@@ -206,14 +211,18 @@ public sealed partial class LoadingPipeline
         isGameStart = false;
         if (!saved)
         {
-            // The save road has shown why (an alert that returns to the login scene).
             isOccurredError = true;
+            // The save road alerts for a server refusal; a save it cancelled or could not even build
+            // shows nothing, and the player would be left on a loading screen that never ends.
+            if (!IsAlertShown()) AlertUI.OpenErrorUI("ERROR", "GameStart", "the first save of the session was not written.");
             yield break;
         }
         StartScene = FirstScene();
         IsStarted = true;
         AppScene.Change(StartScene.Value, force: true);
     }
+
+    private static bool IsAlertShown() => MainUI.AlertUI is { } alert && alert.gameObject.activeSelf;
 
     private static SceneType FirstScene()
     {

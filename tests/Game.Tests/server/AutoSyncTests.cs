@@ -11,9 +11,7 @@ public sealed class AutoSyncTests : ServerTestBase
 
     public AutoSyncTests()
     {
-        session = StartSession();
-        AppTimer.Initialize();
-        AppTimer.Instance!.SetServerTime(new DateTime(2024, 1, 1, 10, 0, 0));
+        session = StartTimedSession();
         Seed(new Rows.PlayerInfoData { myLastUpdate = AppTimer.ServerTime }); // saved today: no day change follows
     }
 

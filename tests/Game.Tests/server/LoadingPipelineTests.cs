@@ -12,9 +12,7 @@ public sealed class LoadingPipelineTests : ServerTestBase
 
     public LoadingPipelineTests()
     {
-        session = StartSession();
-        AppTimer.Initialize();
-        AppTimer.Instance!.SetServerTime(new DateTime(2024, 1, 1, 10, 0, 0));
+        session = StartTimedSession();
     }
 
     private LoadingPipeline Run(Func<LoadingPipeline, System.Collections.IEnumerator> routine, IEnumerable<Type>? tables = null, float maxSeconds = 60f)

@@ -13,6 +13,15 @@ public abstract class ServerTestBase : GameTestBase
     protected readonly ScriptedBackend Double = new();
 
     /// <summary>Starts the client against the double, signs in a new guest and makes the session object.</summary>
+    /// <summary>A signed-in session with the timer registry and the server clock set to a fixed morning.</summary>
+    protected BackendConnection StartTimedSession()
+    {
+        var session = StartSession();
+        AppTimer.Initialize();
+        AppTimer.Instance!.SetServerTime(new DateTime(2024, 1, 1, 10, 0, 0));
+        return session;
+    }
+
     protected BackendConnection StartSession(bool signIn = true)
     {
         // Frames take no wall time here, so the client's own per-second call limit would be met at once.

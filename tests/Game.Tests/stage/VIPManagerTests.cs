@@ -55,9 +55,7 @@ public sealed class VIPManagerTests : Game.Tests.Server.ServerTestBase
     [Fact]
     public void TheGameStart_TakesTheVipEffectsBeforeTheDailyReset_WhichRefillsTicketsWithThem()
     {
-        var session = StartSession();
-        AppTimer.Initialize();
-        AppTimer.Instance!.SetServerTime(new DateTime(2024, 1, 1, 10, 0, 0));
+        var session = StartTimedSession();
         var seeded = new PlayerInfoData();
         seeded.Init();
         seeded.vipLevel = 4; // the shipped chart gives this level one extra dungeon ticket a day

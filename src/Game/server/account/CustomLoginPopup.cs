@@ -53,7 +53,8 @@ public sealed partial class CustomLoginPopup : CustomAccountPopup
         LocalSettings.SetString(RecentIdKey, id);
         IsBusy = true;
         WaitingUI.Open();
-        Backend.Member.CustomLogin(id, password, OnLoginAnswer);
+        // The send queue runs the sign-in after the calls already waiting, so no request overtakes another.
+        Backend.SendQueue.Enqueue(Backend.Member.CustomLogin, id, password, OnLoginAnswer);
     }
 
     /// <summary>Closes this popup and opens the sign-up popup.</summary>

@@ -74,9 +74,11 @@ public static partial class Login
 
     /// <summary>
     /// Creates a custom account from an ID and a separate password and signs in (status 201); the
-    /// server refuses a short password and one that repeats the ID (400).
+    /// server refuses a short password and one that repeats the ID (400). The request waits its
+    /// turn on the client's send queue; the answer comes on the main thread.
     /// </summary>
-    public static void CustomSignUp(string id, string pw, Action<BackendReturnObject> callback) => Backend.Member.CustomSignUp(id, pw, callback);
+    public static void CustomSignUp(string id, string pw, Action<BackendReturnObject> callback) =>
+        Backend.SendQueue.Enqueue(Backend.Member.CustomSignUp, id, pw, callback);
 
     /// <summary>Signs in with a custom ID and its password; blocks until the server answers.</summary>
     public static void CustomLogin(string id, string pw, Result? result)

@@ -80,8 +80,8 @@ public sealed class AdsManager : MonoBehaviour
     {
         WaitingUI.Close();
         if (openCustomAdsPopup is { } open && open(StartReward)) return;
-        // The short notice; its screen comes with the UI framework.
-        Manage.Log.Warning("{0}", Manage.Extension.ToText("text_not_enough_ads"));
+        Manage.Log.Warning("No ad could be shown; nothing is granted.");
+        MainUI.SimpleNotiUI?.Show(Manage.Extension.ToText("text_not_enough_ads"));
     }
 
     /// <summary>Pays the current watch: counts the ad, re-checks the ad-pass red dot and runs the reward action.</summary>

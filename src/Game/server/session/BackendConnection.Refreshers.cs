@@ -87,7 +87,8 @@ public sealed partial class BackendConnection
         }
     }
 
-    // A missing or non-positive term would read the server on every frame; the loops then do not run.
+    // A missing or non-positive term would read the server on every frame, past its request limit;
+    // the loops then do not run.
     private static bool TryGetRefreshTerm(out float seconds)
     {
         seconds = Extension.GetGlobalSettingDataToFloat(RefreshTermKey) * 60f;

@@ -17,9 +17,7 @@ public sealed class LoadingSoundsTests : Game.Tests.Server.ServerTestBase
     [Fact]
     public void TheLoadingScene_SaysReadyAsItStarts_AndGoOnceAsTheGameStarts()
     {
-        StartSession();
-        AppTimer.Initialize();
-        AppTimer.Instance!.SetServerTime(new DateTime(2024, 1, 1, 10, 0, 0));
+        StartTimedSession();
         SoundSynth.Install();
         SoundManager.Init();
         RegisterEveryScene();

@@ -81,11 +81,15 @@ public sealed class ServiceWrapperTests : GameTestBase
     [Fact]
     public void Without_any_ad_nothing_is_paid_and_ad_removal_pays_at_once()
     {
+        Manage.Extension.Initialize();
+        UI.UiTestBase.LoadChartTexts();
+        AppMaster.Initialize(); // the UI root with its short notices
         var (ads, main) = NewAds(new RewardedAds());
         ads.WatchAd(() => paid++); // no video and no own-ad popup
         Loop.RunFor(1f);
         Assert.Equal(0, paid);
         Assert.False(WaitingUI.IsOpen);
+        Assert.Equal(Manage.Extension.ToText("text_not_enough_ads"), UI.UiProbe.LastNotice());
 
         main.isADRemove = 1;
         ads.WatchAd(() => paid++);

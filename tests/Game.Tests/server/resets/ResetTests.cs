@@ -106,6 +106,9 @@ public sealed class ResetTests : ServerTestBase
         (main.cumulationDay, main.adCumulationDay, main.newCumulationDay) = (7, 8, 6);
         (main.alreadyAttendance, main.adAlreadyAttendance, main.newAlreadyAttendance) = (1, 1, 1);
         foreach (var key in new[] { "pet_day", "pet_week", "pet_month", "pet_gone" }) main.petShopInfo[key] = 3;
+        Chart(new AnniversaryQuestData { Key = "a1", season = 1, period = "DAILY", goal_type = GoalType.KL_E, goal_amount = 5 });
+        var ended = new QuestItem { id = "a1", gt = GoalType.KL_E, sa = 1, ea = 2, rv = 1 };
+        main.anniversary["ev_gone"] = new AnniversaryInfoItem { uid = "ev_gone", season = 1, quest = new() { ["a1"] = ended } };
 
         session.ResetPlayerBaseInfo();
 
@@ -116,6 +119,7 @@ public sealed class ResetTests : ServerTestBase
         Assert.Equal((7, 0, 0, 0, 0), (main.cumulationDay, main.adCumulationDay, main.alreadyAttendance, main.adAlreadyAttendance, main.newAlreadyAttendance));
         Assert.Equal((0, 0, 3, 3), (main.petShopInfo["pet_day"], main.petShopInfo["pet_week"], main.petShopInfo["pet_month"], main.petShopInfo["pet_gone"]));
         Assert.True(Logged("ShopData(pet_gone) is null"));
+        Assert.Equal((GoalType.KL_E, (BigInteger)1, (BigInteger)2, 1), Quest(ended)); // its event is no longer listed
 
         main.newCumulationDay = 7;
         main.newAlreadyAttendance = 1;

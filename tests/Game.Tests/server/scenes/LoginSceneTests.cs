@@ -1,0 +1,95 @@
+using BackEnd;
+using Engine;
+using Game.Tests.Server.Account;
+using Newtonsoft.Json.Linq;
+using Services.Backend.Server;
+
+namespace Game.Tests.Server.Scenes;
+
+/// <summary>The title scene on the backend double: the store version check before the game start, and where a sign-in's answer leads.</summary>
+public sealed class LoginSceneTests : AccountTestBase
+{
+    public LoginSceneTests() => AppScene.Initialize();
+
+    private LoginScene Title()
+    {
+        var scene = new GameObject("[LoginScene]").AddComponent<LoginScene>();
+        Loop.RunUntil(() => scene.IsReady, maxSeconds: 10f);
+        Assert.True(scene.IsReady);
+        return scene;
+    }
+
+    private string ActiveScene => SceneManager.GetActiveScene().name;
+
+    [Theory]
+    [InlineData("1", "text_common_app_update_1", true)]
+    [InlineData("2", "text_common_app_update_2", false)]
+    [InlineData("3", null, false)]
+    public void A_newer_store_version_holds_the_game_start_and_the_button_can_be_pressed_again(string type, string? textId, bool mayPlayOn)
+    {
+        StartSession();
+        Double.Answer(BackendOp.LatestVersion, new JObject { ["version"] = Application.version + ".1", ["type"] = type });
+        var scene = Title();
+
+        scene.sceneUI!.button_GameStart!.onClick.Invoke();
+        Settle();
+
+        Assert.NotEqual("Loading", ActiveScene);
+        Assert.False(scene.isGameStart);
+        Assert.False(WaitingUI.IsOpen);
+        var dialog = MainUI.FindActiveUI<MessagePopup>();
+        if (textId is null) Assert.Null(dialog);
+        else
+        {
+            Assert.NotNull(dialog);
+            Assert.True(dialog!.isStatic);
+            Assert.Equal((Text("text_common_alert"), Text(textId)), (dialog.label_Title!.text, dialog.label_Desc!.text));
+            Assert.True(dialog.button_Left!.gameObject.activeSelf);
+            Assert.Equal(mayPlayOn, dialog.button_Right!.gameObject.activeSelf);
+            if (mayPlayOn)
+            {
+                // "Later" plays on with the installed version.
+                dialog.button_Right.onClick.Invoke();
+                Loop.RunUntil(() => ActiveScene == "Loading", maxSeconds: 5f);
+                Assert.Equal("Loading", ActiveScene);
+                return;
+            }
+            dialog.button_Left.onClick.Invoke(); // the store page
+            Assert.Null(MainUI.FindActiveUI<MessagePopup>());
+        }
+
+        scene.sceneUI.button_GameStart.onClick.Invoke();
+        Settle();
+        Assert.Equal(2, Sent(BackendOp.UserInfo));
+        Assert.NotEqual("Loading", ActiveScene);
+    }
+
+    [Theory]
+    [InlineData(201, true)]
+    [InlineData(200, false)]
+    public void A_sign_in_answered_201_goes_through_the_consent_even_when_the_account_has_a_nickname(int status, bool consent)
+    {
+        StartSession();
+        Assert.True(Backend.Member.UpdateNickname("Hero01").IsSuccess());
+        var scene = Title();
+        var ui = scene.sceneUI!;
+        ui.SetActiveGameStartButton(false); // as the sign-in state shows it
+        Double.Answer(BackendOp.GuestLogin, new JObject(), status, times: 1);
+
+        scene.OnClickGuestLogin();
+        Settle();
+
+        Assert.Equal(consent, Shown<PolicyPopup>());
+        Assert.Equal(!consent, ui.button_GameStart!.gameObject.activeSelf);
+
+        // The screen's own sign-in buttons refuse while an account is signed in.
+        int sent = Sent(BackendOp.GuestLogin);
+        ui.OnClickGuestLogin();
+        ui.OnCustomLoginClick();
+        ui.OnGoolgleLoginClick();
+        Settle();
+        Assert.Equal(Text("noti_already_login"), LastNotice());
+        Assert.Equal(sent, Sent(BackendOp.GuestLogin));
+        Assert.False(Shown<CustomLoginPopup>());
+    }
+}
