@@ -31,4 +31,28 @@ public static class UiProbe
     /// <summary>Presses the button on the object of that name under <paramref name="root"/>.</summary>
     public static void Press(Component root, string name) =>
         root.GetComponentsInChildren<Button>(true).First(b => b.gameObject.name == name).onClick.Invoke();
+
+    /// <summary>
+    /// Taps the middle of <paramref name="target"/>'s rectangle with finger 0 over two frames, as the
+    /// player would: the press reaches whatever is drawn on top at that point.
+    /// </summary>
+    public static void Tap(EngineLoop loop, Component target)
+    {
+        Assert.True(target.gameObject.activeInHierarchy, target.gameObject.name + " is not shown");
+        var rt = (RectTransform)target.transform;
+        var c = rt.TransformPoint(new Vector3(rt.rect.center.x, rt.rect.center.y, 0f)); // overlay canvas: world is window pixels
+        var at = new Vector2(c.x, c.y);
+        loop.Input.SetPointer(0, at, true);
+        loop.Step();
+        loop.Input.SetPointer(0, at, false);
+        loop.Step();
+    }
+
+    /// <summary>Taps a text field and types <paramref name="text"/> into it.</summary>
+    public static void Type(EngineLoop loop, InputField field, string text)
+    {
+        Tap(loop, field);
+        loop.Input.AddText(text);
+        loop.Step();
+    }
 }

@@ -1,5 +1,6 @@
 using BackEnd;
 using Engine;
+using Game.Tests.UI;
 
 namespace Game.Tests.Server.Scenes;
 
@@ -75,25 +76,26 @@ public sealed class LoginToGameFlowTests : GameTestBase
         EngineLoop? second = null;
         try
         {
+            // Everything up to the game start is done with the pointer and typed text, as a player would.
             GameBoot.Boot(Loop);
             var ui = WaitForTitle(Loop).sceneUI!;
-            ui.button_TouchStart!.onClick.Invoke();
-            ui.costomLoginButton!.onClick.Invoke();
+            UiProbe.Tap(Loop, ui.button_TouchStart!);
+            UiProbe.Tap(Loop, ui.costomLoginButton!);
             var login = WaitFor<CustomLoginPopup>(Loop);
-            login._signUpButton!.onClick.Invoke();
+            UiProbe.Tap(Loop, login._signUpButton!);
             var signup = WaitFor<CustomSignupPopup>(Loop);
             Assert.Null(MainUI.FindActiveUI<CustomLoginPopup>());
-            signup._idInputField!.text = " hero 01 ";
-            signup._passwordInputField!.text = Password;
-            signup._signUpButton!.onClick.Invoke();
+            UiProbe.Type(Loop, signup._idInputField!, " hero 01 ");
+            UiProbe.Type(Loop, signup._passwordInputField!, Password);
+            UiProbe.Tap(Loop, signup._signUpButton!);
 
             // Consent to everything, push messages included: the device's token is registered.
             var policy = WaitFor<PolicyPopup>(Loop);
             Assert.Null(MainUI.FindActiveUI<CustomSignupPopup>());
-            policy._acceptAllButton!.onClick.Invoke();
+            UiProbe.Tap(Loop, policy._acceptAllButton!);
             Assert.True(policy._acceptButton!.interactable);
-            policy._acceptButton.onClick.Invoke();
-            ChooseNickname(Loop, ui, "Hero");
+            UiProbe.Tap(Loop, policy._acceptButton);
+            ChooseNickname(Loop, ui, "Hero", typed: true);
             Assert.Equal(1, PlayerPrefs.PUT_DEVICE_TOKEN);
             Assert.Equal("hero01", LocalSettings.GetString(CustomLoginPopup.RecentIdKey));
             string account = Backend.UserInDate;
@@ -199,14 +201,22 @@ public sealed class LoginToGameFlowTests : GameTestBase
     }
 
     // The nickname popup follows the consent; its success closes it and shows the game start button.
-    private static void ChooseNickname(EngineLoop loop, LoginSceneUI ui, string nickname)
+    private static void ChooseNickname(EngineLoop loop, LoginSceneUI ui, string nickname, bool typed = false)
     {
         var popup = WaitFor<NickNameSettingPopup>(loop);
         Assert.Null(MainUI.FindActiveUI<PolicyPopup>());
         Assert.True(popup.isStatic);
         Assert.False(ui.button_GameStart!.gameObject.activeSelf);
-        popup._nickNameInputField!.text = nickname;
-        popup._nicknameCreateButton!.onClick.Invoke();
+        if (typed)
+        {
+            UiProbe.Type(loop, popup._nickNameInputField!, nickname);
+            UiProbe.Tap(loop, popup._nicknameCreateButton!);
+        }
+        else
+        {
+            popup._nickNameInputField!.text = nickname;
+            popup._nicknameCreateButton!.onClick.Invoke();
+        }
         loop.RunUntil(() => ui.button_GameStart.gameObject.activeSelf, maxSeconds: 5f);
         Assert.Null(MainUI.FindActiveUI<NickNameSettingPopup>());
         Assert.Equal(nickname, Backend.UserNickName);
