@@ -29,8 +29,6 @@ public sealed class SkeletonGraphic : Behaviour, ISkeletonComponent
     public Color color { get; set; } = Color.white;
     /// <summary>UI units per rig unit (100 by default: a character about 160 units tall).</summary>
     public float unitsPerRigUnit { get; set; } = 100f;
-    /// <summary>Set by a UI system that draws this graphic in its own order; the graphic's pass then skips it.</summary>
-    public bool drawnByUi { get; set; }
     public bool raycastTarget { get; set; }
     /// <summary>Draw order inside the graphic pass (higher on top).</summary>
     public int sortingOrder { get; set; }

@@ -16,7 +16,7 @@ internal sealed class SkeletonGraphicPass : IRenderPass
     {
         _sorted.Clear();
         foreach (var g in _system.Graphics)
-            if (!g.drawnByUi && g.isActiveAndEnabled && g.drawnByCanvasFrame != Time.frameCount) _sorted.Add(g);
+            if (g.isActiveAndEnabled && g.drawnByCanvasFrame != Time.frameCount) _sorted.Add(g);
         if (_sorted.Count == 0) return;
         _sorted.Sort(static (a, b) => a.sortingOrder.CompareTo(b.sortingOrder));
         var map = SkeletonGraphic.UiToScreen;

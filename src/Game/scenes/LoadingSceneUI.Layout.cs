@@ -74,7 +74,7 @@ public sealed partial class LoadingSceneUI
         graphic.startingLoop = true;
         ui.skeletonGraphic = graphic;
 
-        // The hand carries the weapon leaning out, away from the body the character is drawn over.
+        // The hand carries the weapon leaning out from the body; it is drawn after the character, so over it.
         var hand = UIKit.Node(WeaponBone, stand, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.zero, Vector2.zero);
         var weapon = UIKit.Node("Image", hand, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero, WeaponPivot);
         weapon.localEulerAngles = new Vector3(0f, 0f, WeaponLean);

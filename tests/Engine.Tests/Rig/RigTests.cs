@@ -187,7 +187,7 @@ public class RigTests : EngineTestBase
     }
 
     [Fact]
-    public void A_ui_skeleton_draws_over_the_ui_at_its_screen_place_and_carries_a_follower()
+    public void A_ui_skeleton_outside_any_canvas_draws_over_the_ui_at_its_screen_place_and_carries_a_follower()
     {
         Screen.SetWindowSize(540, 960);
         var go = new GameObject("Portrait");
@@ -218,10 +218,6 @@ public class RigTests : EngineTestBase
         // The body (0.6 × 1 rig units around y 1) lands above the graphic's point, in top-left pixels.
         Assert.Equal(240f, body.P0.x, 0);
         Assert.Equal(960f - 300f - 150f, body.P0.y, 0);
-        g.drawnByUi = true; // a UI system that draws it in its own order takes it over
-        list.Begin(540, 960);
-        pass.Render(list);
-        Assert.Equal(0, list.Count);
     }
 
     [Fact]

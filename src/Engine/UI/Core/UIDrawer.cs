@@ -137,7 +137,7 @@ internal sealed class UIDrawer
 
     private void EmitSkeleton(SkeletonGraphic skeleton, Transform t, float alpha)
     {
-        if (!skeleton.isActiveAndEnabled || skeleton.drawnByUi) return;
+        if (!skeleton.isActiveAndEnabled) return;
         skeleton.drawnByCanvasFrame = Time.frameCount;
         var map = UIAffine.Of(t, _camera);
         skeleton.AppendDrawCommands(_list, new Vector2(map.O.x, _height - map.O.y), new Vector2(map.X.x, -map.X.y), new Vector2(map.Y.x, -map.Y.y), alpha);

@@ -138,39 +138,22 @@ public sealed class SoundManager : MonoBehaviour
         bgmWanted = clip;
         source.DOKill();
         float target = BackEnd.PlayerPrefs.BGM_VOLUME;
-        if (source.clip is not null)
+        // Music that plays fades out first; the new music then starts silent and fades in.
+        if (fade > 0f && source.clip is not null)
         {
-            if (fade > 0f)
-            {
-                FadeVolume(source, 0f, fade).OnComplete(() =>
-                {
-                    source.Stop();
-                    source.clip = clip;
-                    source.Play();
-                    FadeVolume(source, target, fade);
-                });
-            }
-            else
-            {
-                source.Stop();
-                source.clip = clip;
-                source.Play();
-                source.volume = target;
-            }
+            FadeVolume(source, 0f, fade).OnComplete(() => StartClip(source, clip, target, fade));
             return;
         }
+        StartClip(source, clip, target, fade);
+    }
+
+    private static void StartClip(AudioSource source, AudioClip clip, float target, float fade)
+    {
+        source.Stop();
         source.clip = clip;
-        if (fade > 0f)
-        {
-            source.volume = 0f;
-            source.Play();
-            FadeVolume(source, target, fade);
-        }
-        else
-        {
-            source.volume = target;
-            source.Play();
-        }
+        source.volume = fade > 0f ? 0f : target;
+        source.Play();
+        if (fade > 0f) FadeVolume(source, target, fade);
     }
 
     /// <summary>Fades the music out over <paramref name="fade"/> seconds and drops its clip.</summary>

@@ -27,7 +27,7 @@ public sealed partial class PolicyPopup : BasePopup
     }
 
     /// <summary>The short notice shown when the device has no push token to register.</summary>
-    public const string NoTokenText = "Failed to get Velmo token";
+    public const string NoTokenText = Messaging.NoTokenText;
 
     public GameObject? _agreeCheckBoxGroup;
     public Button? _acceptButton;
@@ -134,16 +134,7 @@ public sealed partial class PolicyPopup : BasePopup
             AfterAccept();
             return;
         }
-        WaitingUI.Open();
-        try
-        {
-            Messaging.GetDeviceToken(OnDeviceToken);
-        }
-        catch (Exception e)
-        {
-            WaitingUI.Close();
-            Debug.LogException(e);
-        }
+        Messaging.RegisterDeviceToken(PutDeviceTokenCallback);
     }
 
     /// <summary>Closes the popup, static or not, and runs the accept action.</summary>
@@ -156,31 +147,16 @@ public sealed partial class PolicyPopup : BasePopup
     /// <summary>The push registration's answer, handled on the main thread.</summary>
     public void PutDeviceTokenCallback(BackendReturnObject result)
     {
-        BackEnd.Log.Output("PutDeviceToken : {0}", result.ToString());
-        void Job()
+        try
         {
-            try
-            {
-                WaitingUI.Close();
-                if (result.IsSuccess())
-                {
-                    PlayerPrefs.PUT_DEVICE_TOKEN = 1;
-                    AfterAccept();
-                    return;
-                }
-                AlertUI.OpenWarningUI(Extension.ToLocalText("text_policy_desc_9"), Extension.ToLocalText("text_policy_desc_10"), AfterAccept);
-            }
-            catch (Exception e)
-            {
-                Debug.LogException(e);
-            }
+            if (Messaging.ApplyRegistration(result, AfterAccept)) AfterAccept();
         }
-        var session = BackendConnection.Instance;
-        if (session != null) session.PushJob(Job);
-        else MainThread.Post(Job);
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+        }
     }
 
-    /// <summary>Closes only while the popup is not static.</summary>
     public override void Close()
     {
         if (!isStatic) MainUI.Shuts(this);
@@ -188,18 +164,6 @@ public sealed partial class PolicyPopup : BasePopup
 
     /// <summary>The back key closes the popup only while it is not static.</summary>
     public override bool Shuts() => !isStatic;
-
-    private void OnDeviceToken(string token)
-    {
-        WaitingUI.Close();
-        if (string.IsNullOrEmpty(token))
-        {
-            MainUI.SimpleNotiUI?.Show(NoTokenText);
-            return;
-        }
-        WaitingUI.Open();
-        Backend.Member.PutDeviceToken(token, PutDeviceTokenCallback);
-    }
 
     private bool IsChecked(AgreeCheckBoxType type) => (int)type < _checkBoxAgree.Length && _checkBoxAgree[(int)type];
 

@@ -62,5 +62,56 @@ public static class Messaging
         else MainThread.Post(job);
     }
 
+    /// <summary>The short notice shown when the device gave no push token.</summary>
+    public const string NoTokenText = "Failed to get Velmo token";
+
+    /// <summary>
+    /// Asks the device for its push token and registers it for the account, behind the busy overlay.
+    /// Without a token the short notice shows and <paramref name="onAnswer"/> is not called; the
+    /// registration's answer reaches it on the main thread. A failure to ask is logged.
+    /// </summary>
+    public static void RegisterDeviceToken(Action<BackendReturnObject> onAnswer)
+    {
+        WaitingUI.Open();
+        try
+        {
+            GetDeviceToken(token =>
+            {
+                WaitingUI.Close();
+                if (string.IsNullOrEmpty(token))
+                {
+                    MainUI.SimpleNotiUI?.Show(NoTokenText);
+                    return;
+                }
+                WaitingUI.Open();
+                Backend.Member.PutDeviceToken(token, bro => PushToMainThread(() => onAnswer(bro)));
+            });
+        }
+        catch (Exception e)
+        {
+            // The overlay would otherwise cover the screen for good.
+            WaitingUI.Close();
+            Debug.LogException(e);
+        }
+    }
+
+    /// <summary>
+    /// Takes a registration's answer: hides the overlay; a success turns push on for this device, a
+    /// refusal opens the warning alert, whose confirm runs <paramref name="onFailureConfirm"/>.
+    /// True on success. The answer is logged; the token never is.
+    /// </summary>
+    public static bool ApplyRegistration(BackendReturnObject result, AlertUI.ClickConfirmButton? onFailureConfirm = null)
+    {
+        Log.Output("PutDeviceToken : {0}", result.ToString());
+        WaitingUI.Close();
+        if (result.IsSuccess())
+        {
+            PlayerPrefs.PUT_DEVICE_TOKEN = 1;
+            return true;
+        }
+        AlertUI.OpenWarningUI(Manage.Extension.ToLocalText("text_policy_desc_9"), Manage.Extension.ToLocalText("text_policy_desc_10"), onFailureConfirm);
+        return false;
+    }
+
     internal static void ResetForTests() => getTokenCallback = null;
 }

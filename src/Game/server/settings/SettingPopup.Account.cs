@@ -9,9 +9,6 @@ public sealed partial class SettingPopup
     /// <summary>Seconds after a manual save before the next one is allowed.</summary>
     public const float ManualSaveTerm = 60f;
 
-    /// <summary>The notice shown when the device gave no push token.</summary>
-    public const string NoPushTokenText = "Failed to get Velmo token";
-
     /// <summary>Logged when the inquiry view opened.</summary>
     public const string InquiryOpenedLog = "1대1 문의 창이 생성 성공";
 
@@ -31,17 +28,7 @@ public sealed partial class SettingPopup
     {
         if (PlayerPrefs.PUT_DEVICE_TOKEN == 1) return;
         PlayToggle();
-        WaitingUI.Open();
-        try
-        {
-            Messaging.GetDeviceToken(OnPushTokenReceived);
-        }
-        catch (Exception e)
-        {
-            // The overlay would otherwise cover the screen for good.
-            WaitingUI.Close();
-            BackEnd.Log.Error("Asking for the push token failed: {0}", e.Message);
-        }
+        Messaging.RegisterDeviceToken(OnPutDeviceToken);
         RefreshAutoPushCheckBox();
     }
 
@@ -54,31 +41,11 @@ public sealed partial class SettingPopup
         RefreshAutoPushCheckBox();
     }
 
-    private void OnPushTokenReceived(string token)
-    {
-        WaitingUI.Close();
-        if (string.IsNullOrEmpty(token))
-        {
-            ShowNotice(NoPushTokenText);
-            return;
-        }
-        WaitingUI.Open();
-        Backend.Member.PutDeviceToken(token, OnPutDeviceToken);
-    }
-
     private void OnPutDeviceToken(BackendReturnObject bro)
     {
         try
         {
-            BackEnd.Log.Output("Push token registration: {0} {1}", bro.GetStatusCode(), bro.GetMessage());
-            WaitingUI.Close();
-            if (bro.IsSuccess())
-            {
-                PlayerPrefs.PUT_DEVICE_TOKEN = 1;
-                if (this != null) RefreshAutoPushCheckBox();
-                return;
-            }
-            AlertUI.OpenWarningUI(Extension.ToLocalText("text_policy_desc_9"), Extension.ToLocalText("text_policy_desc_10"));
+            if (Messaging.ApplyRegistration(bro) && this != null) RefreshAutoPushCheckBox();
         }
         catch (Exception e)
         {
