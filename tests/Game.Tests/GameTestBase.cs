@@ -1,6 +1,4 @@
-using BackEnd;
 using Engine;
-using Manage;
 
 namespace Game.Tests;
 
