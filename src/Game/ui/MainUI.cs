@@ -6,7 +6,7 @@ using Manage;
 /// screen it created, the battle numbers' "DamageCanvas" and the shared widgets (alert, busy
 /// overlay, notices, tooltips, scene wipe, sleep screen, tutorial mask, main-quest banner). Every
 /// screen class has at most one instance, made on first use from its template and reused. All state
-/// is class-wide; the component only anchors the root object.
+/// is class-wide and belongs to the running engine loop; the component only anchors the root object.
 /// </summary>
 public sealed partial class MainUI : MonoBehaviour
 {
