@@ -73,8 +73,7 @@ public class RedDotBench
     private void Build()
     {
         Application.SetDataPath(Path.Combine(Path.GetTempPath(), "bench-reddot"));
-        _loop = new EngineLoop();
-        SingletonRegistry.ResetAllForTests();
+        _loop = new EngineLoop(); // a new loop is a fresh game: no manager carries over
         DataService.Instance.Init();
         foreach (var file in Directory.EnumerateFiles(ContentCharts(), "*.json"))
         {

@@ -1,6 +1,4 @@
-using BackEnd;
 using Engine;
-using Manage;
 
 namespace Game.Tests;
 
@@ -9,8 +7,8 @@ namespace Game.Tests;
 public sealed class GameCollection;
 
 /// <summary>
-/// A fresh engine loop, a fresh data folder, the shipped content, no registered scenes or templates,
-/// and every game singleton forgotten, for each test. Log lines are captured in <see cref="Logs"/>.
+/// A fresh engine loop, and with it a fresh game, a fresh data folder, the shipped content and no
+/// registered scenes or templates, for each test. Log lines are captured in <see cref="Logs"/>.
 /// </summary>
 [Collection("Game")]
 public abstract class GameTestBase : IDisposable
@@ -30,7 +28,6 @@ public abstract class GameTestBase : IDisposable
         Engine.Random.InitState(12345);
         SceneManager.ResetForTests();
         Resources.ResetForTests();
-        ResetGameStatics();
         Loop = new EngineLoop();
         Debug.logMessageReceived += OnLog;
     }
@@ -41,7 +38,6 @@ public abstract class GameTestBase : IDisposable
         Loop.Dispose();
         SceneManager.ResetForTests();
         Resources.ResetForTests();
-        ResetGameStatics();
         Debug.ResetForTests(); // closes game.log so the folder can go
         try { Directory.Delete(DataDir, true); } catch (IOException) { }
         GC.SuppressFinalize(this);
@@ -61,45 +57,4 @@ public abstract class GameTestBase : IDisposable
     }
 
     private void OnLog(string message, string stack, LogType type) => Logs.Add((message, type));
-
-    /// <summary>Forgets every static of the game, as a new process would start.</summary>
-    protected static void ResetGameStatics()
-    {
-        SingletonRegistry.ResetAllForTests();
-        AppMaster.ResetForTests();
-        AppScene.ResetForTests();
-        AppState.ResetForTests();
-        Extension.ResetForTests();
-        MainUI.ResetForTests();
-        NotiManager.ResetForTests();
-        ServerEventList.ResetForTests();
-        ShopManager.ResetForTests();
-        AppTimer.ResetForTests();
-        CameraManager.ResetForTests();
-        EnemyManager.ResetForTests();
-        SoundManager.ResetForTests();
-        ResourcesContainer.ResetForTests();
-        AtlasContainer.ResetForTests();
-        ActionManager.ResetForTests();
-        ShineConfig.ResetForTests();
-        PlayerPrefs.ResetForTests();
-        GameLog.ResetForTests();
-        Login.ResetForTests();
-        BackendConnection.ResetForTests();
-        NoticeManager.ResetForTests();
-        WaitingUI.ResetForTests();
-        MapGenerator.ResetForTests();
-        ChatManager.ResetForTests();
-        StatContainer.Initialize();
-        PlayerManager.ResetForTests();
-        SkillExtension.ResetForTests();
-        NumberManager.ResetForTests();
-        MainQuestUI.ResetForTests();
-        Badge.Utility.ResetForTests();
-        AdsManager.ResetForTests();
-        NimbusManager.ResetForTests();
-        AgoraManager.ResetForTests();
-        Messaging.ResetForTests();
-        WebPages.ResetForTests();
-    }
 }

@@ -6,10 +6,25 @@ public static class SceneManager
     private static readonly Dictionary<string, Action> Builders = new(StringComparer.Ordinal);
     private static readonly List<string> BuildOrder = new();
 
+    // The listeners are the running loop's, so the objects of an earlier loop never hear a later one.
     /// <summary>Raised after a scene was built and its objects woke.</summary>
-    public static event Action<Scene, LoadSceneMode>? sceneLoaded;
-    public static event Action<Scene>? sceneUnloaded;
-    public static event Action<Scene, Scene>? activeSceneChanged;
+    public static event Action<Scene, LoadSceneMode>? sceneLoaded
+    {
+        add => Listeners.Loaded += value;
+        remove { if (EngineLoop.Current is not null) Listeners.Loaded -= value; }
+    }
+
+    public static event Action<Scene>? sceneUnloaded
+    {
+        add => Listeners.Unloaded += value;
+        remove { if (EngineLoop.Current is not null) Listeners.Unloaded -= value; }
+    }
+
+    public static event Action<Scene, Scene>? activeSceneChanged
+    {
+        add => Listeners.ActiveChanged += value;
+        remove { if (EngineLoop.Current is not null) Listeners.ActiveChanged -= value; }
+    }
 
     /// <summary>Registers (or replaces) the builder of a scene; the order of first registration is the build index.</summary>
     public static void Register(string sceneName, Action builder)
@@ -93,11 +108,13 @@ public static class SceneManager
     /// <summary>True while a load is queued or running.</summary>
     public static bool isLoading => EngineLoop.Current?.Scenes.IsLoading ?? false;
 
-    internal static void RaiseLoaded(Scene s, LoadSceneMode m) => EventUtil.Raise(sceneLoaded, h => h(s, m));
-    internal static void RaiseUnloaded(Scene s) => EventUtil.Raise(sceneUnloaded, h => h(s));
-    internal static void RaiseActiveChanged(Scene a, Scene b) => EventUtil.Raise(activeSceneChanged, h => h(a, b));
+    internal static void RaiseLoaded(Scene s, LoadSceneMode m) => EventUtil.Raise(Listeners.Loaded, h => h(s, m));
+    internal static void RaiseUnloaded(Scene s) => EventUtil.Raise(Listeners.Unloaded, h => h(s));
+    internal static void RaiseActiveChanged(Scene a, Scene b) => EventUtil.Raise(Listeners.ActiveChanged, h => h(a, b));
 
-    /// <summary>Forgets every registered scene and listener (tests start clean).</summary>
+    private static SceneListeners Listeners => PerLoop<SceneListeners>.Value;
+
+    /// <summary>Forgets every registered scene (tests start clean); the listeners go with their loop.</summary>
     public static void ResetForTests()
     {
         lock (Builders)
@@ -105,8 +122,12 @@ public static class SceneManager
             Builders.Clear();
             BuildOrder.Clear();
         }
-        sceneLoaded = null;
-        sceneUnloaded = null;
-        activeSceneChanged = null;
+    }
+
+    private sealed class SceneListeners
+    {
+        public Action<Scene, LoadSceneMode>? Loaded;
+        public Action<Scene>? Unloaded;
+        public Action<Scene, Scene>? ActiveChanged;
     }
 }

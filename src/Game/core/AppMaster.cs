@@ -11,7 +11,11 @@ public sealed class AppMaster : MonoBehaviour
     private Action? _wealthChanged;
     private Action? _expChanged;
 
-    public static AppMaster? Instance { get; private set; }
+    public static AppMaster? Instance
+    {
+        get => LoopInstance<AppMaster>.Value;
+        private set => LoopInstance<AppMaster>.Value = value;
+    }
 
     /// <summary>Raised after any change of currencies or owned items; screens listen while shown.</summary>
     public event Action wealthChanged
@@ -91,6 +95,4 @@ public sealed class AppMaster : MonoBehaviour
             current = Interlocked.CompareExchange(ref field, next, seen);
         } while (!ReferenceEquals(current, seen));
     }
-
-    internal static void ResetForTests() => Instance = null;
 }

@@ -9,16 +9,32 @@ using Engine;
 /// </summary>
 public sealed partial class AppScene : MonoBehaviour
 {
-    public static AppScene? Instance { get; private set; }
+    public static AppScene? Instance
+    {
+        get => LoopInstance<AppScene>.Value;
+        private set => LoopInstance<AppScene>.Value = value;
+    }
 
     /// <summary>The scene last reported loaded by the engine; the back key and the red dots read its name.</summary>
-    public static Scene scene;
+    public static Scene scene
+    {
+        get => PerLoop<State>.Value.Scene;
+        set => PerLoop<State>.Value.Scene = value;
+    }
 
     /// <summary>The sub-scene number of the last change; -1 when the target is not "Dungeon".</summary>
-    public static int subScene = -1;
+    public static int subScene
+    {
+        get => PerLoop<State>.Value.SubScene;
+        set => PerLoop<State>.Value.SubScene = value;
+    }
 
     /// <summary>A one-shot action run after the next scene load, whichever scene it is, then cleared.</summary>
-    public static Action? OnSceneLoadCompleteCallback;
+    public static Action? OnSceneLoadCompleteCallback
+    {
+        get => PerLoop<State>.Value.OnLoadComplete;
+        set => PerLoop<State>.Value.OnLoadComplete = value;
+    }
 
     /// <summary>The log tag of the scene changer.</summary>
     public static string Name => "<color=yellow>AppScene</color>";
@@ -120,11 +136,11 @@ public sealed partial class AppScene : MonoBehaviour
         if (Instance == this) Instance = null;
     }
 
-    internal static void ResetForTests()
+    /// <summary>The scene changer's state in the running loop.</summary>
+    private sealed class State
     {
-        Instance = null;
-        scene = default;
-        subScene = -1;
-        OnSceneLoadCompleteCallback = null;
+        public Scene Scene;
+        public int SubScene = -1;
+        public Action? OnLoadComplete;
     }
 }

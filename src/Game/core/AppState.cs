@@ -1,10 +1,15 @@
 using E;
+using Engine;
 
 /// <summary>The one global game state; readers poll it every step, nothing is raised on a change.</summary>
 public static class AppState
 {
     /// <summary>The current state; starts at <see cref="E.GameState.Play"/>.</summary>
-    public static GameState gameState;
+    public static GameState gameState
+    {
+        get => PerLoop<State>.Value.Current;
+        set => PerLoop<State>.Value.Current = value;
+    }
 
     public static GameState GameState => gameState;
 
@@ -16,5 +21,9 @@ public static class AppState
         return true;
     }
 
-    internal static void ResetForTests() => gameState = GameState.Play;
+    /// <summary>The state of the running loop; a new loop starts at Play.</summary>
+    private sealed class State
+    {
+        public GameState Current = GameState.Play;
+    }
 }

@@ -1,53 +1,28 @@
 using System.Reflection;
+using Engine;
 
 /// <summary>
-/// Base of the plain managers: the one instance of T, made on first use through T's non-public
-/// parameterless constructor. A public constructor is a programming error.
+/// Base of the plain managers: the one instance of T in the running engine loop, made on first use
+/// through T's non-public parameterless constructor. A public constructor is a programming error.
+/// A new loop is a fresh game, so it makes its own instance.
 /// </summary>
 public abstract class Singleton<T> where T : Singleton<T>
 {
-    private static T? _instance;
+    private static readonly LoopCache<T> Cache = new(Create);
 
     /// <summary>The one instance, created on first access.</summary>
-    public static T Instance
-    {
-        get
-        {
-            if (_instance is not null) return _instance;
-            var type = typeof(T);
-            if (type.GetConstructors(BindingFlags.Instance | BindingFlags.Public).Length > 0)
-                throw new InvalidOperationException(string.Format("{0} constructor exception.", type.Name));
-            var ctor = type.GetConstructor(BindingFlags.Instance | BindingFlags.NonPublic, null, Type.EmptyTypes, null)
-                ?? throw new InvalidOperationException(string.Format("{0} constructor exception.", type.Name));
-            _instance = (T)ctor.Invoke(null);
-            SingletonRegistry.Track(() => _instance = null);
-            return _instance;
-        }
-    }
+    public static T Instance => Cache.Value;
 
     /// <summary>True once the instance exists (reading this never creates it).</summary>
-    public static bool HasInstance => _instance is not null;
-}
+    public static bool HasInstance => Cache.Exists;
 
-/// <summary>Lets tests forget every singleton instance so each test starts from a fresh state.</summary>
-public static class SingletonRegistry
-{
-    private static readonly List<Action> Forgetters = new();
-
-    internal static void Track(Action forget)
+    private static T Create()
     {
-        lock (Forgetters) Forgetters.Add(forget);
-    }
-
-    /// <summary>Drops every instance made so far; the next access makes a new one.</summary>
-    public static void ResetAllForTests()
-    {
-        Action[] all;
-        lock (Forgetters)
-        {
-            all = Forgetters.ToArray();
-            Forgetters.Clear();
-        }
-        foreach (var f in all) f();
+        var type = typeof(T);
+        if (type.GetConstructors(BindingFlags.Instance | BindingFlags.Public).Length > 0)
+            throw new InvalidOperationException(string.Format("{0} constructor exception.", type.Name));
+        var ctor = type.GetConstructor(BindingFlags.Instance | BindingFlags.NonPublic, null, Type.EmptyTypes, null)
+            ?? throw new InvalidOperationException(string.Format("{0} constructor exception.", type.Name));
+        return (T)ctor.Invoke(null);
     }
 }

@@ -8,7 +8,11 @@ using Engine;
 /// </summary>
 public sealed class MainQuestUI : MonoBehaviour
 {
-    private static MainQuestUI? instance;
+    private static MainQuestUI? instance
+    {
+        get => LoopInstance<MainQuestUI>.Value;
+        set => LoopInstance<MainQuestUI>.Value = value;
+    }
 
     /// <summary>The panel; none while the HUD has not made it.</summary>
     public static MainQuestUI? Instance => instance != null ? instance : null;
@@ -22,8 +26,6 @@ public sealed class MainQuestUI : MonoBehaviour
     {
         if (instance == this) instance = null;
     }
-
-    internal static void ResetForTests() => instance = null;
 
     /// <summary>
     /// A countable action happened. There is no current quest to measure it against yet (the quest

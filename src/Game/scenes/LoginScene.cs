@@ -21,13 +21,13 @@ public sealed class LoginScene : MonoBehaviour
     /// The deployment's settings of set A (the default); null reads them from the environment
     /// ("BACKEND_") or the deployment's settings-sets file, else lets the client use its own local defaults.
     /// </summary>
-    public static BackendSettings? SettingsA { get; set; }
+    public static BackendSettings? SettingsA { get => LoopState.SettingsA; set => LoopState.SettingsA = value; }
 
     /// <summary>The deployment's settings of set B; null reads them from the environment ("BACKEND_B_") or the settings-sets file, else set A stays.</summary>
-    public static BackendSettings? SettingsB { get; set; }
+    public static BackendSettings? SettingsB { get => LoopState.SettingsB; set => LoopState.SettingsB = value; }
 
     /// <summary>The set chosen at the first visit of this run.</summary>
-    public static SettingsSetChoice.SettingsSet? ChosenSet { get; private set; }
+    public static SettingsSetChoice.SettingsSet? ChosenSet { get => LoopState.ChosenSet; private set => LoopState.ChosenSet = value; }
 
     public LoginSceneUI? sceneUI;
 
@@ -160,8 +160,13 @@ public sealed class LoginScene : MonoBehaviour
 
     private static IEnumerator CoRefreshServerTime()
     {
+        if (!Backend.IsInitialized) yield break;
         var timer = AppTimer.Instance;
-        if (timer == null || !Backend.IsInitialized) yield break;
+        if (timer == null)
+        {
+            Log.Error("There is no server clock object ([AppTimer] is made at start-up); the server time is not read.");
+            yield break;
+        }
         bool done = false;
         timer.RefreshServerTime(() => done = true);
         // A failed request opens the error alert, whose confirm returns here; the routine waits.
@@ -368,5 +373,15 @@ public sealed class LoginScene : MonoBehaviour
         AppTimer.Instance?.Clear();
         ShineConfig.Initialize();
         AppScene.Change(SceneType.Loading);
+    }
+
+    private static State LoopState => PerLoop<State>.Value;
+
+    /// <summary>The running loop's deployment settings and the chosen set.</summary>
+    private sealed class State
+    {
+        public BackendSettings? SettingsA;
+        public BackendSettings? SettingsB;
+        public SettingsSetChoice.SettingsSet? ChosenSet;
     }
 }

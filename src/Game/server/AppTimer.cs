@@ -20,12 +20,11 @@ public sealed partial class AppTimer : MonoBehaviour
 
     private const string Tag = "<color=pink>[AppTimer]</color> ";
 
-    private static bool _warnedNoClock;
-
-    /// <summary>The number the next timer gets.</summary>
-    private static BigInteger currentTimerIdIdx;
-
-    public static AppTimer? Instance { get; private set; }
+    public static AppTimer? Instance
+    {
+        get => LoopInstance<AppTimer>.Value;
+        private set => LoopInstance<AppTimer>.Value = value;
+    }
 
     /// <summary>The clock: a plain date-time holding the wall-clock time of UTC+9.</summary>
     public DateTime currentServerTime;
@@ -49,9 +48,10 @@ public sealed partial class AppTimer : MonoBehaviour
         get
         {
             if (Instance != null) return Instance.currentServerTime;
-            if (!_warnedNoClock)
+            var state = PerLoop<State>.Value;
+            if (!state.WarnedNoClock)
             {
-                _warnedNoClock = true;
+                state.WarnedNoClock = true;
                 Debug.LogWarning(Tag + " The server clock is not running yet; times are counted from 0001-01-01.");
             }
             return DateTime.MinValue;
@@ -179,8 +179,9 @@ public sealed partial class AppTimer : MonoBehaviour
             if (item is not null) clock.timerContainer.Remove(item.Id);
         }
         item ??= clock.timerPool.New();
-        var id = currentTimerIdIdx;
-        currentTimerIdIdx += 1;
+        var state = PerLoop<State>.Value;
+        var id = state.NextTimerId;
+        state.NextTimerId += 1;
         item.Active(id, key ?? string.Empty, lifeTime, intervalTime, delayTime, onPlay, onInterval, onUpdate, onComplete);
         clock.Register(id, item);
         return item;
@@ -246,10 +247,11 @@ public sealed partial class AppTimer : MonoBehaviour
         if (Instance == this) Instance = null;
     }
 
-    internal static void ResetForTests()
+    /// <summary>The running loop's timer numbering and the once-only warning.</summary>
+    private sealed class State
     {
-        Instance = null;
-        _warnedNoClock = false;
-        currentTimerIdIdx = BigInteger.Zero;
+        /// <summary>The number the next timer gets.</summary>
+        public BigInteger NextTimerId;
+        public bool WarnedNoClock;
     }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using System.Globalization;
 using Newtonsoft.Json.Linq;
 
@@ -17,7 +18,7 @@ public static class GameLog
 
     private const int FunnelExpirationDays = 3;
 
-    private static readonly Dictionary<LogType, List<Param>> pendingListDic = new();
+    private static Dictionary<LogType, List<Param>> pendingListDic => LoopState.pendingListDic;
 
     /// <summary>Logs queued for the next save, per type in queue order.</summary>
     public static Dictionary<LogType, List<Param>> PendingListDic => pendingListDic;
@@ -85,5 +86,11 @@ public static class GameLog
         return p;
     }
 
-    internal static void ResetForTests() => pendingListDic.Clear();
+    private static State LoopState => PerLoop<State>.Value;
+
+    /// <summary>The running loop's queued logs.</summary>
+    private sealed class State
+    {
+        public readonly Dictionary<LogType, List<Param>> pendingListDic = new();
+    }
 }

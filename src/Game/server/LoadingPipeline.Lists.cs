@@ -107,7 +107,7 @@ public sealed partial class LoadingPipeline
         }
         else
         {
-            Debug.LogWarning("There is no chat service object; the chat is not started.");
+            Debug.LogError("There is no chat service object ([ChatManager] is made at start-up); the chat is not started.");
         }
         yield return null;
     }

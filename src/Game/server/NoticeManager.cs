@@ -25,7 +25,7 @@ public sealed class NoticeManager : Singleton<NoticeManager>
     /// The web address put in front of a notice's image key: the backend's host for console
     /// images, a setting of the deployment; empty until it is configured.
     /// </summary>
-    public static string ImageAddressPrefix { get; set; } = string.Empty;
+    public static string ImageAddressPrefix { get => LoopState.ImageAddressPrefix; set => LoopState.ImageAddressPrefix = value; }
 
     /// <summary>The notices of the last completed fetch, by key.</summary>
     public IReadOnlyDictionary<string, Notice> NoticeDic => noticeDic;
@@ -117,11 +117,17 @@ public sealed class NoticeManager : Singleton<NoticeManager>
         };
     }
 
-    internal static void ResetForTests() => ImageAddressPrefix = string.Empty;
-
     private static void Report(string error)
     {
         BackendConnection.SendBugReport("NOTICE ERROR", error);
         Log.Error("공지 정보 불러오기 실패 : {0}", error);
+    }
+
+    private static LoopSettings LoopState => PerLoop<LoopSettings>.Value;
+
+    /// <summary>The running loop's image address prefix.</summary>
+    private sealed class LoopSettings
+    {
+        public string ImageAddressPrefix = string.Empty;
     }
 }

@@ -15,7 +15,7 @@ public static class PlayerPrefs
     public const string DebugServerTimeKey = "DEBUG_SERVERTIME";
 
     /// <summary>The chosen resolution level; kept in memory only, 3 after every start.</summary>
-    public static int RESOLUTION { get; set; } = 3;
+    public static int RESOLUTION { get => LoopState.RESOLUTION; set => LoopState.RESOLUTION = value; }
 
     /// <summary>
     /// The developer console's server-time override as "yyyy-MM-dd HH:mm:ss". Never written, it
@@ -338,5 +338,11 @@ public static class PlayerPrefs
     /// <summary>The stored key of an account setting: the signed-in account's key followed by the setting's key.</summary>
     public static string Account(string key) => Backend.UserInDate + key;
 
-    internal static void ResetForTests() => RESOLUTION = 3;
+    private static State LoopState => PerLoop<State>.Value;
+
+    /// <summary>The in-memory settings of the running loop; a new loop starts at the defaults.</summary>
+    private sealed class State
+    {
+        public int RESOLUTION = 3;
+    }
 }

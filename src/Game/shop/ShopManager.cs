@@ -3,7 +3,11 @@ using Engine;
 /// <summary>The shop service: purchases, limits and time-limited offers (which come with the shop).</summary>
 public sealed class ShopManager : MonoBehaviour
 {
-    public static ShopManager? Instance { get; private set; }
+    public static ShopManager? Instance
+    {
+        get => LoopInstance<ShopManager>.Value;
+        private set => LoopInstance<ShopManager>.Value = value;
+    }
 
     /// <summary>Creates "[ShopManager]", kept across scene loads, and stores it as the instance.</summary>
     public static void Create()
@@ -18,6 +22,4 @@ public sealed class ShopManager : MonoBehaviour
     {
         if (Instance == this) Instance = null;
     }
-
-    internal static void ResetForTests() => Instance = null;
 }

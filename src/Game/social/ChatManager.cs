@@ -3,7 +3,19 @@ using Engine;
 /// <summary>The chat service object; the chat client and its channels come with the chat subsystem.</summary>
 public sealed class ChatManager : MonoBehaviour
 {
-    public static ChatManager? Instance { get; private set; }
+    public static ChatManager? Instance
+    {
+        get => LoopInstance<ChatManager>.Value;
+        private set => LoopInstance<ChatManager>.Value = value;
+    }
+
+    /// <summary>Start-up: makes the persistent object "[ChatManager]", which the loading scene restarts after every login.</summary>
+    [RuntimeInitializeOnLoadMethod(RuntimeInitializeLoadType.BeforeSceneLoad)]
+    public static void Create()
+    {
+        if (Instance != null) return;
+        Instance = PersistentObject.Create<ChatManager>("[ChatManager]");
+    }
 
     /// <summary>Leaves the chat; nothing is connected yet.</summary>
     public void Clear() { }
@@ -20,6 +32,4 @@ public sealed class ChatManager : MonoBehaviour
     {
         if (Instance == this) Instance = null;
     }
-
-    internal static void ResetForTests() => Instance = null;
 }

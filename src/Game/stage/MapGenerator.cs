@@ -8,14 +8,17 @@ using Engine;
 public sealed class MapGenerator : MonoBehaviour
 {
     /// <summary>Loaded map piece templates per theme; filled once by the loading scene and kept for the run.</summary>
-    public static readonly Dictionary<MapConceptType, List<GameObject>> mapPieceDic = new();
+    public static Dictionary<MapConceptType, List<GameObject>> mapPieceDic => LoopState.mapPieceDic;
 
     /// <summary>True once every theme was loaded.</summary>
-    public static bool isLoadedMapPiece;
+    public static bool isLoadedMapPiece { get => LoopState.isLoadedMapPiece; set => LoopState.isLoadedMapPiece = value; }
 
-    internal static void ResetForTests()
+    private static State LoopState => PerLoop<State>.Value;
+
+    /// <summary>The running loop's map piece templates.</summary>
+    private sealed class State
     {
-        mapPieceDic.Clear();
-        isLoadedMapPiece = false;
+        public readonly Dictionary<MapConceptType, List<GameObject>> mapPieceDic = new();
+        public bool isLoadedMapPiece;
     }
 }

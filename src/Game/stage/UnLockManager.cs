@@ -1,3 +1,4 @@
+using Engine;
 using System.Globalization;
 using BackEnd;
 using Manage;
@@ -11,7 +12,7 @@ public sealed class UnLockManager : Singleton<UnLockManager>
     private UnLockManager() { }
 
     /// <summary>The unlock row of every content, in chart order.</summary>
-    public static readonly Dictionary<UnLockType, UnLockContentsData> unLockDataDic = new();
+    public static Dictionary<UnLockType, UnLockContentsData> unLockDataDic => LoopState.unLockDataDic;
 
     /// <summary>Raised when unlock states may have changed.</summary>
     public event Action? unLockInfoChanged;
@@ -110,4 +111,12 @@ public sealed class UnLockManager : Singleton<UnLockManager>
 
     private static int PlayableStage(PlayerInfoData main) =>
         int.TryParse(main.playableStage, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+
+    private static State LoopState => PerLoop<State>.Value;
+
+    /// <summary>The running loop's unlock rows.</summary>
+    private sealed class State
+    {
+        public readonly Dictionary<UnLockType, UnLockContentsData> unLockDataDic = new();
+    }
 }

@@ -12,7 +12,11 @@ public sealed class ActionManager : MonoBehaviour
     /// <summary>Pause between one action's finish and the next one's play.</summary>
     public const float NextDelay = 0.1f;
 
-    private static ActionManager? instance;
+    private static ActionManager? instance
+    {
+        get => LoopInstance<ActionManager>.Value;
+        set => LoopInstance<ActionManager>.Value = value;
+    }
     private readonly List<BaseAction> list = new(24);
     private BaseAction? watchedAction;
     private UIBase? watchedPopup;
@@ -113,6 +117,4 @@ public sealed class ActionManager : MonoBehaviour
     {
         if (instance == this) instance = null;
     }
-
-    internal static void ResetForTests() => instance = null;
 }

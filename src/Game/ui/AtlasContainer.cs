@@ -7,8 +7,8 @@ using Engine;
 /// </summary>
 public static class AtlasContainer
 {
-    private static readonly Dictionary<AtlasType, SpriteAtlas?> atlasDic = new();
-    private static readonly Dictionary<(AtlasType, string), Sprite?> spriteDic = new();
+    private static Dictionary<AtlasType, SpriteAtlas?> atlasDic => LoopState.atlasDic;
+    private static Dictionary<(AtlasType, string), Sprite?> spriteDic => LoopState.spriteDic;
 
     /// <summary>Start-up: loads every atlas in declaration order (a missing one is kept as none).</summary>
     [RuntimeInitializeOnLoadMethod(RuntimeInitializeLoadType.BeforeSceneLoad)]
@@ -33,9 +33,12 @@ public static class AtlasContainer
 
     private static SpriteAtlas? Load(AtlasType type) => Resources.Load<SpriteAtlas>("Atlases/" + type);
 
-    internal static void ResetForTests()
+    private static State LoopState => PerLoop<State>.Value;
+
+    /// <summary>The running loop's atlases and the sprites taken from them.</summary>
+    private sealed class State
     {
-        atlasDic.Clear();
-        spriteDic.Clear();
+        public readonly Dictionary<AtlasType, SpriteAtlas?> atlasDic = new();
+        public readonly Dictionary<(AtlasType, string), Sprite?> spriteDic = new();
     }
 }

@@ -6,7 +6,7 @@ using Manage;
 /// screen it created, the battle numbers' "DamageCanvas" and the shared widgets (alert, busy
 /// overlay, notices, tooltips, scene wipe, sleep screen, tutorial mask, main-quest banner). Every
 /// screen class has at most one instance, made on first use from its template and reused. All state
-/// is class-wide; the component only anchors the root object.
+/// is class-wide and belongs to the running engine loop; the component only anchors the root object.
 /// </summary>
 public sealed partial class MainUI : MonoBehaviour
 {
@@ -17,24 +17,28 @@ public sealed partial class MainUI : MonoBehaviour
     public const int MAX_SIZE = 35;
     private const string NothingStacked = "MainUI에 Stack된 UI가 없습니다.";
 
-    private static AlertUI? alertUI;
-    private static WaitingUI? waitingUI;
-    private static SimpleNotiUI? simpleNotiUI;
-    private static TooltipUI? tooltipUI;
-    private static SceneChangeUI? sceneChangeUI;
-    private static SleepModeUI? sleepModeUI;
-    private static MaskUI? maskUI;
-    private static MainQuestClearUI? mainQuestClearUI;
-    private static List<UIBase>? list;
-    private static Dictionary<UIDepth, List<UIBase>>? stacks;
-    private static Dictionary<UIDepth, RectTransform>? depths;
-    private static GameObject? damageCanvasObj;
-    private static int deleteCount;
-    private static int openSerial;
-    private static UIBase? lastOpened;
+    private static AlertUI? alertUI { get => LoopState.alertUI; set => LoopState.alertUI = value; }
+    private static WaitingUI? waitingUI { get => LoopState.waitingUI; set => LoopState.waitingUI = value; }
+    private static SimpleNotiUI? simpleNotiUI { get => LoopState.simpleNotiUI; set => LoopState.simpleNotiUI = value; }
+    private static TooltipUI? tooltipUI { get => LoopState.tooltipUI; set => LoopState.tooltipUI = value; }
+    private static SceneChangeUI? sceneChangeUI { get => LoopState.sceneChangeUI; set => LoopState.sceneChangeUI = value; }
+    private static SleepModeUI? sleepModeUI { get => LoopState.sleepModeUI; set => LoopState.sleepModeUI = value; }
+    private static MaskUI? maskUI { get => LoopState.maskUI; set => LoopState.maskUI = value; }
+    private static MainQuestClearUI? mainQuestClearUI { get => LoopState.mainQuestClearUI; set => LoopState.mainQuestClearUI = value; }
+    private static List<UIBase>? list { get => LoopState.list; set => LoopState.list = value; }
+    private static Dictionary<UIDepth, List<UIBase>>? stacks { get => LoopState.stacks; set => LoopState.stacks = value; }
+    private static Dictionary<UIDepth, RectTransform>? depths { get => LoopState.depths; set => LoopState.depths = value; }
+    private static GameObject? damageCanvasObj { get => LoopState.damageCanvasObj; set => LoopState.damageCanvasObj = value; }
+    private static int deleteCount { get => LoopState.deleteCount; set => LoopState.deleteCount = value; }
+    private static int openSerial { get => LoopState.openSerial; set => LoopState.openSerial = value; }
+    private static UIBase? lastOpened { get => LoopState.lastOpened; set => LoopState.lastOpened = value; }
 
     /// <summary>The root component made by <see cref="Create"/>.</summary>
-    public static MainUI? Instance { get; private set; }
+    public static MainUI? Instance
+    {
+        get => LoopInstance<MainUI>.Value;
+        private set => LoopInstance<MainUI>.Value = value;
+    }
 
     public static AlertUI? AlertUI => alertUI;
     public static WaitingUI? WaitingUI => waitingUI;
@@ -343,23 +347,25 @@ public sealed partial class MainUI : MonoBehaviour
         if (Instance == this) Instance = null;
     }
 
-    internal static void ResetForTests()
+    private static State LoopState => PerLoop<State>.Value;
+
+    /// <summary>The UI root's screens and stacks in the running loop; a new loop starts with none.</summary>
+    private sealed class State
     {
-        Instance = null;
-        alertUI = null;
-        waitingUI = null;
-        simpleNotiUI = null;
-        tooltipUI = null;
-        sceneChangeUI = null;
-        sleepModeUI = null;
-        maskUI = null;
-        mainQuestClearUI = null;
-        list = null;
-        stacks = null;
-        depths = null;
-        damageCanvasObj = null;
-        deleteCount = 0;
-        openSerial = 0;
-        lastOpened = null;
+        public AlertUI? alertUI;
+        public WaitingUI? waitingUI;
+        public SimpleNotiUI? simpleNotiUI;
+        public TooltipUI? tooltipUI;
+        public SceneChangeUI? sceneChangeUI;
+        public SleepModeUI? sleepModeUI;
+        public MaskUI? maskUI;
+        public MainQuestClearUI? mainQuestClearUI;
+        public List<UIBase>? list;
+        public Dictionary<UIDepth, List<UIBase>>? stacks;
+        public Dictionary<UIDepth, RectTransform>? depths;
+        public GameObject? damageCanvasObj;
+        public int deleteCount;
+        public int openSerial;
+        public UIBase? lastOpened;
     }
 }

@@ -16,7 +16,11 @@ public sealed class NotiManager : MonoBehaviour
 
     private const string TimerRoutine = nameof(CoStartTaskTimer);
 
-    private static NotiManager? instance;
+    private static NotiManager? instance
+    {
+        get => LoopInstance<NotiManager>.Value;
+        set => LoopInstance<NotiManager>.Value = value;
+    }
 
     private readonly Dictionary<NotiType, HashSet<RedNoti>> container = new();
     private readonly WaitForSeconds waitTime = new(TaskTerm);
@@ -195,6 +199,4 @@ public sealed class NotiManager : MonoBehaviour
         list.AddRange(set);
         return list;
     }
-
-    internal static void ResetForTests() => instance = null;
 }

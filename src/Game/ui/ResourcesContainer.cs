@@ -1,12 +1,12 @@
 using Engine;
 
 /// <summary>
-/// A process-wide cache of loaded resources by path. A failed load is remembered as missing and never
+/// A cache, one per engine loop, of loaded resources by path. A failed load is remembered as missing and never
 /// retried; the first load of a path decides what is stored, so a path is always asked with one type.
 /// </summary>
 public static class ResourcesContainer
 {
-    private static readonly Dictionary<string, object?> container = new(StringComparer.Ordinal);
+    private static Dictionary<string, object?> container => LoopState.container;
 
     /// <summary>The resource at <paramref name="path"/>, loaded on first use; none when missing or of another type.</summary>
     public static T? Load<T>(string path) where T : class
@@ -33,5 +33,11 @@ public static class ResourcesContainer
     /// <summary>Forgets every cached resource.</summary>
     public static void Clear() => container.Clear();
 
-    internal static void ResetForTests() => container.Clear();
+    private static State LoopState => PerLoop<State>.Value;
+
+    /// <summary>The running loop's cache; the loop's resources are its own.</summary>
+    private sealed class State
+    {
+        public readonly Dictionary<string, object?> container = new(StringComparer.Ordinal);
+    }
 }

@@ -9,13 +9,13 @@ public static class ShineConfig
 {
     private const string TimerKey = "[ShineConfig]";
 
-    public static float shineValue = 0.9f;
-    public static float shineWidth = 0.7f;
-    public static float shineSpeed = 0.8f;
-    public static float shineDelay;
-    public static float delayCheckTime = 0.2f;
-    public static float delayStackTime;
-    public static bool isDelayTime;
+    public static float shineValue { get => LoopState.shineValue; set => LoopState.shineValue = value; }
+    public static float shineWidth { get => LoopState.shineWidth; set => LoopState.shineWidth = value; }
+    public static float shineSpeed { get => LoopState.shineSpeed; set => LoopState.shineSpeed = value; }
+    public static float shineDelay { get => LoopState.shineDelay; set => LoopState.shineDelay = value; }
+    public static float delayCheckTime { get => LoopState.delayCheckTime; set => LoopState.delayCheckTime = value; }
+    public static float delayStackTime { get => LoopState.delayStackTime; set => LoopState.delayStackTime = value; }
+    public static bool isDelayTime { get => LoopState.isDelayTime; set => LoopState.isDelayTime = value; }
 
     /// <summary>Starts the endless per-frame timer of the clock, once per clock.</summary>
     public static void Initialize()
@@ -48,14 +48,17 @@ public static class ShineConfig
         shineWidth = MathF.Sin((1f - shineValue) * 180f * 0.017453292f) * 0.5f;
     }
 
-    internal static void ResetForTests()
+    private static State LoopState => PerLoop<State>.Value;
+
+    /// <summary>The shine clock of the running loop.</summary>
+    private sealed class State
     {
-        shineValue = 0.9f;
-        shineWidth = 0.7f;
-        shineSpeed = 0.8f;
-        shineDelay = 0f;
-        delayCheckTime = 0.2f;
-        delayStackTime = 0f;
-        isDelayTime = false;
+        public float shineValue = 0.9f;
+        public float shineWidth = 0.7f;
+        public float shineSpeed = 0.8f;
+        public float shineDelay;
+        public float delayCheckTime = 0.2f;
+        public float delayStackTime;
+        public bool isDelayTime;
     }
 }

@@ -11,7 +11,7 @@ public sealed partial class WaitingUI : MonoBehaviour
     public Transform? tranform_icon;
 
     private Tween? _spin;
-    private static bool isOpen;
+    private static bool isOpen { get => LoopState.isOpen; set => LoopState.isOpen = value; }
 
     /// <summary>True while the overlay is up.</summary>
     public static bool IsOpen => MainUI.WaitingUI != null ? MainUI.WaitingUI.gameObject.activeSelf : isOpen;
@@ -42,5 +42,11 @@ public sealed partial class WaitingUI : MonoBehaviour
         _spin = null;
     }
 
-    internal static void ResetForTests() => isOpen = false;
+    private static State LoopState => PerLoop<State>.Value;
+
+    /// <summary>Whether the overlay is up in the running loop while there is no overlay screen.</summary>
+    private sealed class State
+    {
+        public bool isOpen;
+    }
 }

@@ -129,9 +129,9 @@ public sealed class AppSceneTests : GameTestBase
     [Fact]
     public void WithoutAChanger_ChangeIsIgnored()
     {
-        AppScene.ResetForTests();
+        using var fresh = new EngineLoop(); // a new game, whose changer was never made
         AppScene.Change(SceneType.Game, true);
-        Loop.Step(5);
+        fresh.Step(5);
         Assert.Equal(0, Loads(SceneType.Game));
     }
 }

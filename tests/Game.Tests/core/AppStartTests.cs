@@ -21,6 +21,7 @@ public sealed class AppStartTests : GameTestBase
         Assert.NotNull(GameObject.Find("[AppMaster]"));
         Assert.NotNull(GameObject.Find("[AppScene]"));
         Assert.NotNull(GameObject.Find("[ShopManager]"));
+        Assert.True(ChatManager.Instance != null);
         Assert.True(AppMaster.Instance != null);
         Assert.True(AppScene.Instance != null);
         Assert.Equal(language, Extension.language);

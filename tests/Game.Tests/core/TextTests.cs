@@ -59,7 +59,7 @@ public sealed class TextTests : GameTestBase
         Extension.InitLocalTextDic();
         Assert.Equal("가", Extension.ToLocalText("id_a"));
 
-        Extension.ResetForTests();
+        Extension.dic = null; // as at a new start, with the file gone
         File.Delete(file);
         Extension.InitLocalTextDic();
         Assert.NotNull(Extension.dic);

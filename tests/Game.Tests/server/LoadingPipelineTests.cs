@@ -36,6 +36,7 @@ public sealed class LoadingPipelineTests : ServerTestBase
     public void ANewAccount_IsLoadedInFifteenReportedSteps_AndASecondPassReadsItAgain()
     {
         Resources.RegisterTemplate("Map/Prefabs/Snow/piece_1", () => new GameObject("piece_1"));
+        ChatManager.Create();
         var started = new List<LoadingStep>();
         var pipeline = new LoadingPipeline(session);
         pipeline.StepStarted += started.Add;
@@ -52,6 +53,7 @@ public sealed class LoadingPipelineTests : ServerTestBase
         Assert.Equal(Enum.GetValues<LoadingStep>(), started);
         Assert.Equal(Enum.GetValues<LoadingStep>(), pipeline.Reports.Select(r => r.Step));
         Assert.All(pipeline.Reports, r => Assert.True(r.Succeeded));
+        Assert.False(Logged("There is no chat service object"));
         int tables = DataService.Instance.gameDataDic.Count;
         Assert.True(tables > 0);
         Assert.Equal(LoadingPipeline.StepCount + KnownCharts() + tables, pipeline.maxLoadCount);
@@ -97,6 +99,14 @@ public sealed class LoadingPipelineTests : ServerTestBase
         Assert.Equal(0, Sent(BackendOp.SaveBatch) + Sent(BackendOp.UpdateRow));
         if (failed < LoadingStep.PlayerRows)
             Assert.Equal(0, Sent(BackendOp.TransactionRead) + Sent(BackendOp.GetMyRow) + Sent(BackendOp.InsertRow));
+    }
+
+    [Fact]
+    public void WithoutTheChatServiceObject_TheChatStepIsAnError()
+    {
+        var pipeline = Run(p => p.CoLoad());
+        Assert.Contains(pipeline.Reports, r => r.Step == LoadingStep.Chat);
+        Assert.True(Logged("There is no chat service object", LogType.Error));
     }
 
     [Fact]

@@ -5,14 +5,6 @@ namespace Services.Tests.SocialTests;
 [Collection(ServicesCollection.Name)]
 public sealed class SocialSdkTests : ServicesTestBase
 {
-    public SocialSdkTests() => SocialSdk.ResetForTests();
-
-    public override void Dispose()
-    {
-        SocialSdk.ResetForTests();
-        base.Dispose();
-    }
-
     [Fact]
     public void ActivationCountsOnlyAfterInitCompletedOnTheMainThread()
     {

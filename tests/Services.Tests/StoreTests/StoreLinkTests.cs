@@ -6,19 +6,12 @@ namespace Services.Tests.StoreTests;
 [Collection(ServicesCollection.Name)]
 public sealed class StoreLinkTests : ServicesTestBase
 {
-    private readonly StoreSettings _previous = StoreLink.Settings;
     private readonly List<string> _opened = new();
 
     public StoreLinkTests()
     {
         Application.OpenURLHandler = url => { _opened.Add(url); return true; };
         StoreLink.Settings = new StoreSettings { StorePageUrl = "https://store.test/app", ReviewPageUrl = "https://store.test/app/review" };
-    }
-
-    public override void Dispose()
-    {
-        StoreLink.Settings = _previous;
-        base.Dispose();
     }
 
     [Fact]

@@ -7,7 +7,11 @@ public sealed class CameraManager : MonoBehaviour
     /// <summary>Game seconds the visible size waits before it is measured, so a window resize has settled.</summary>
     public const float RefreshWidthHeightDelay = 0.5f;
 
-    public static CameraManager? Instance { get; private set; }
+    public static CameraManager? Instance
+    {
+        get => LoopInstance<CameraManager>.Value;
+        private set => LoopInstance<CameraManager>.Value = value;
+    }
 
     /// <summary>The battle camera.</summary>
     public Camera? main;
@@ -63,6 +67,4 @@ public sealed class CameraManager : MonoBehaviour
     {
         if (Instance == this) Instance = null;
     }
-
-    internal static void ResetForTests() => Instance = null;
 }

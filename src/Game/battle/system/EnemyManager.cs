@@ -3,7 +3,11 @@ using Engine;
 /// <summary>The enemy registry of a battle room; it is made inside a room, which does not exist yet.</summary>
 public sealed class EnemyManager : MonoBehaviour
 {
-    private static EnemyManager? _instance;
+    private static EnemyManager? _instance
+    {
+        get => LoopInstance<EnemyManager>.Value;
+        set => LoopInstance<EnemyManager>.Value = value;
+    }
 
     /// <summary>The registry, or none outside a room.</summary>
     public static EnemyManager? Instance => _instance;
@@ -13,6 +17,4 @@ public sealed class EnemyManager : MonoBehaviour
 
     /// <summary>Empties the registry's list of enemies (none are registered yet).</summary>
     public void Clear() { }
-
-    internal static void ResetForTests() => _instance = null;
 }

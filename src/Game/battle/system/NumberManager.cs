@@ -6,7 +6,11 @@ using Engine;
 /// </summary>
 public sealed class NumberManager : MonoBehaviour
 {
-    private static NumberManager? instance;
+    private static NumberManager? instance
+    {
+        get => LoopInstance<NumberManager>.Value;
+        set => LoopInstance<NumberManager>.Value = value;
+    }
 
     /// <summary>The one manager; none before a battle scene made it.</summary>
     public static NumberManager? Instance => instance != null ? instance : null;
@@ -29,6 +33,4 @@ public sealed class NumberManager : MonoBehaviour
     {
         if (instance == this) instance = null;
     }
-
-    internal static void ResetForTests() => instance = null;
 }

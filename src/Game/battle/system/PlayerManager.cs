@@ -9,7 +9,11 @@ using Engine;
 /// </summary>
 public sealed class PlayerManager : MonoBehaviour
 {
-    public static PlayerManager? Instance { get; private set; }
+    public static PlayerManager? Instance
+    {
+        get => LoopInstance<PlayerManager>.Value;
+        private set => LoopInstance<PlayerManager>.Value = value;
+    }
 
     /// <summary>The local player character; none before a battle scene made it.</summary>
     public Player? Player;
@@ -65,6 +69,4 @@ public sealed class PlayerManager : MonoBehaviour
     {
         if (Instance == this) Instance = null;
     }
-
-    internal static void ResetForTests() => Instance = null;
 }

@@ -24,10 +24,10 @@ public static class PlayerSkinContainer
     public static readonly IReadOnlyList<string> PlayerSkin_Star_1 = DataNames(1);
     public static readonly IReadOnlyList<string> PlayerSkin_Star_2 = DataNames(2);
 
-    private static readonly Dictionary<int, SkeletonData> container_0 = new();
-    private static readonly Dictionary<int, SkeletonData> container_1 = new();
-    private static readonly Dictionary<int, SkeletonData> container_2 = new();
-    private static bool isInit;
+    private static Dictionary<int, SkeletonData> container_0 => LoopState.container_0;
+    private static Dictionary<int, SkeletonData> container_1 => LoopState.container_1;
+    private static Dictionary<int, SkeletonData> container_2 => LoopState.container_2;
+    private static bool isInit { get => LoopState.isInit; set => LoopState.isInit = value; }
 
     /// <summary>Every skin of every tier is loaded.</summary>
     public static bool IsInitialized => isInit;
@@ -92,4 +92,15 @@ public static class PlayerSkinContainer
         1 => (PlayerSkin_Star_1, container_1),
         _ => (PlayerSkin_Star_2, container_2),
     };
+
+    private static State LoopState => PerLoop<State>.Value;
+
+    /// <summary>The skins loaded in the running loop; the loop's resources are its own.</summary>
+    private sealed class State
+    {
+        public readonly Dictionary<int, SkeletonData> container_0 = new();
+        public readonly Dictionary<int, SkeletonData> container_1 = new();
+        public readonly Dictionary<int, SkeletonData> container_2 = new();
+        public bool isInit;
+    }
 }

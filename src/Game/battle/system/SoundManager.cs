@@ -22,28 +22,32 @@ public sealed class SoundManager : MonoBehaviour
 
     private const string ReserveRoutine = nameof(CoCheckOverlayTask);
 
-    private static AudioSource? bgmSource;
-    private static AudioSource? channel1SfxSource;
-    private static AudioSource? channel2SfxSource;
-    private static AudioSource? channel3SfxSource;
+    private static AudioSource? bgmSource { get => LoopState.bgmSource; set => LoopState.bgmSource = value; }
+    private static AudioSource? channel1SfxSource { get => LoopState.channel1SfxSource; set => LoopState.channel1SfxSource = value; }
+    private static AudioSource? channel2SfxSource { get => LoopState.channel2SfxSource; set => LoopState.channel2SfxSource = value; }
+    private static AudioSource? channel3SfxSource { get => LoopState.channel3SfxSource; set => LoopState.channel3SfxSource = value; }
     // The clip the music plays or is fading towards; a second request for it while a fade runs changes nothing.
-    private static AudioClip? bgmWanted;
-    private static readonly Dictionary<BGMType, AudioClip> bgmDic = new();
-    private static readonly Dictionary<SFXType, AudioClip> sfxDic = new();
-    private static readonly Dictionary<SFXType, TaskStruct> checkOverlayTaskDic = new();
+    private static AudioClip? bgmWanted { get => LoopState.bgmWanted; set => LoopState.bgmWanted = value; }
+    private static Dictionary<BGMType, AudioClip> bgmDic => LoopState.bgmDic;
+    private static Dictionary<SFXType, AudioClip> sfxDic => LoopState.sfxDic;
+    private static Dictionary<SFXType, TaskStruct> checkOverlayTaskDic => LoopState.checkOverlayTaskDic;
     // Reservation order, so merged effects play in the order they were first asked for.
-    private static readonly List<SFXType> reserveOrder = new();
-    private static readonly List<TaskStruct> runningTasks = new();
+    private static List<SFXType> reserveOrder => LoopState.reserveOrder;
+    private static List<TaskStruct> runningTasks => LoopState.runningTasks;
     private static readonly WaitForSecondsRealtime waitTime = new(ReserveTick);
 
     /// <summary>The component on "[SoundManager]"; null before start-up.</summary>
-    public static SoundManager? Instance { get; private set; }
+    public static SoundManager? Instance
+    {
+        get => LoopInstance<SoundManager>.Value;
+        private set => LoopInstance<SoundManager>.Value = value;
+    }
 
     /// <summary>The effect channel that is heard besides channel 3.</summary>
-    public static SoundChannel currSoundChannel { get; private set; } = SoundChannel.None;
+    public static SoundChannel currSoundChannel { get => LoopState.currSoundChannel; private set => LoopState.currSoundChannel = value; }
 
     /// <summary>The channel before the last change.</summary>
-    public static SoundChannel prevSoundChannel { get; private set; } = SoundChannel.None;
+    public static SoundChannel prevSoundChannel { get => LoopState.prevSoundChannel; private set => LoopState.prevSoundChannel = value; }
 
     /// <summary>Effects waiting for the next tick of the reservation job.</summary>
     public static int ReservedCount => checkOverlayTaskDic.Count;
@@ -317,9 +321,22 @@ public sealed class SoundManager : MonoBehaviour
         runningTasks.Clear();
     }
 
-    internal static void ResetForTests()
+    private static State LoopState => PerLoop<State>.Value;
+
+    /// <summary>The audio service's sources, clips and reservations in the running loop.</summary>
+    private sealed class State
     {
-        SceneManager.sceneLoaded -= OnSceneLoaded;
-        Clear();
+        public AudioSource? bgmSource;
+        public AudioSource? channel1SfxSource;
+        public AudioSource? channel2SfxSource;
+        public AudioSource? channel3SfxSource;
+        public AudioClip? bgmWanted;
+        public readonly Dictionary<BGMType, AudioClip> bgmDic = new();
+        public readonly Dictionary<SFXType, AudioClip> sfxDic = new();
+        public readonly Dictionary<SFXType, TaskStruct> checkOverlayTaskDic = new();
+        public readonly List<SFXType> reserveOrder = new();
+        public readonly List<TaskStruct> runningTasks = new();
+        public SoundChannel currSoundChannel = SoundChannel.None;
+        public SoundChannel prevSoundChannel = SoundChannel.None;
     }
 }

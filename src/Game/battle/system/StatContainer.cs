@@ -1,3 +1,4 @@
+using Engine;
 using E;
 
 /// <summary>
@@ -6,7 +7,7 @@ using E;
 /// </summary>
 public static class StatContainer
 {
-    private static readonly HashSet<StatContentsType> Dirty = new();
+    private static HashSet<StatContentsType> Dirty => LoopState.Dirty;
 
     /// <summary>Marks every cached stat of one source dirty.</summary>
     public static void UpdateFlag(StatContentsType statContentsType) => Dirty.Add(statContentsType);
@@ -16,4 +17,12 @@ public static class StatContainer
 
     /// <summary>Empties the player's stat cache.</summary>
     public static void Initialize() => Dirty.Clear();
+
+    private static State LoopState => PerLoop<State>.Value;
+
+    /// <summary>The running loop's dirty stat sources.</summary>
+    private sealed class State
+    {
+        public readonly HashSet<StatContentsType> Dirty = new();
+    }
 }

@@ -5,7 +5,8 @@ namespace Manage;
 
 public static partial class Extension
 {
-    private static readonly HashSet<string> ReportedBadFormats = new(StringComparer.Ordinal);
+    // Once per text and loop; formatting without a loop (a tool, a plain rule test) reports every time.
+    private static HashSet<string>? ReportedBadFormats => EngineLoop.Current is null ? null : LoopState.ReportedBadFormats;
 
     /// <summary>
     /// Fills the numbered placeholders of a format text (a chart text, a log message) in the invariant
@@ -23,18 +24,10 @@ public static partial class Extension
         catch (FormatException)
         {
             // Logged straight to the engine: the module logs format through this method themselves.
-            if (ReportedBadFormats.Count < 256 && ReportedBadFormats.Add(format))
+            var reported = ReportedBadFormats;
+            if (reported is null || (reported.Count < 256 && reported.Add(format)))
                 Debug.LogWarning($"{Log.Tag} A format text with bad braces is shown as it stands: \"{format}\"");
             return format;
         }
-    }
-
-    /// <summary>Back to the start-up language with no local table, so each test loads its own.</summary>
-    internal static void ResetForTests()
-    {
-        language = "KOR";
-        dic = null;
-        bStringHelper = false;
-        ReportedBadFormats.Clear();
     }
 }

@@ -12,13 +12,13 @@ public static partial class Extension
     public const string LanguageKey = "Language";
 
     /// <summary>The language of every text: "KOR" or "ENG"; read once at start.</summary>
-    public static string language = "KOR";
+    public static string language { get => LoopState.language; set => LoopState.language = value; }
 
     /// <summary>The local text table (texts shown before the charts are loaded); null until loaded.</summary>
-    public static Dictionary<string, TextData>? dic;
+    public static Dictionary<string, TextData>? dic { get => LoopState.dic; set => LoopState.dic = value; }
 
     /// <summary>When set, <see cref="ToText"/> appends the id to every text (a translator's aid).</summary>
-    public static bool bStringHelper;
+    public static bool bStringHelper { get => LoopState.bStringHelper; set => LoopState.bStringHelper = value; }
 
     /// <summary>Start-up: takes the language from the device setting and loads the local texts.</summary>
     [RuntimeInitializeOnLoadMethod(RuntimeInitializeLoadType.BeforeSceneLoad)]
@@ -90,5 +90,16 @@ public static partial class Extension
             }
             AddLocalTextData(fields[0], fields[1], fields[2]);
         }
+    }
+
+    private static State LoopState => PerLoop<State>.Value;
+
+    /// <summary>The language, the local texts and the reported bad formats of the running loop.</summary>
+    private sealed class State
+    {
+        public string language = "KOR";
+        public Dictionary<string, TextData>? dic;
+        public bool bStringHelper;
+        public readonly HashSet<string> ReportedBadFormats = new(StringComparer.Ordinal);
     }
 }

@@ -7,7 +7,7 @@ public static partial class Login
     /// <summary>The text a caller gets when the player has to sign in again on the login screen.</summary>
     public const string SignInAgainText = "Please sign in again.";
 
-    private static bool isReLoggingIn;
+    private static bool isReLoggingIn { get => LoopState.isReLoggingIn; set => LoopState.isReLoggingIn = value; }
 
     /// <summary>
     /// After a 409: one sign-in with the player's own stored token. A second 409 met while that

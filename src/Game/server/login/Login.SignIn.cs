@@ -17,16 +17,16 @@ public static partial class Login
     public const string PasswordIsIdText = "The password must differ from the ID.";
 
     /// <summary>The platform's account sign-in; on desktop one that answers that it is not available.</summary>
-    public static IPlatformSignIn PlatformSignIn { get; set; } = new DesktopSignIn();
+    public static IPlatformSignIn PlatformSignIn { get => LoopState.PlatformSignIn; set => LoopState.PlatformSignIn = value; }
 
     /// <summary>The pending caller of a platform sign-in; a new request replaces it.</summary>
-    public static Action<BackendReturnObject>? googleLoginCallback;
+    public static Action<BackendReturnObject>? googleLoginCallback { get => LoopState.googleLoginCallback; set => LoopState.googleLoginCallback = value; }
 
     /// <summary>The pending caller of a sign-out.</summary>
-    public static Action<bool, string>? logoutCallback;
+    public static Action<bool, string>? logoutCallback { get => LoopState.logoutCallback; set => LoopState.logoutCallback = value; }
 
     /// <summary>The pending caller of a link to a platform account.</summary>
-    public static Action<bool, string>? changeCustomToFederationCallback;
+    public static Action<bool, string>? changeCustomToFederationCallback { get => LoopState.changeCustomToFederationCallback; set => LoopState.changeCustomToFederationCallback = value; }
 
     /// <summary>Signs in with the token the backend client stored at the last sign-in on this device.</summary>
     public static void LoginWithBackendToken(Action<BackendReturnObject> callback) => Backend.Member.LoginWithStoredToken(callback);
@@ -115,14 +115,5 @@ public static partial class Login
             : PasswordRule.RepeatsId(id, pw) ? PasswordIsIdText
             : string.Empty;
         return why.Length > 0;
-    }
-
-    private static void ResetSignInForTests()
-    {
-        PlatformSignIn = new DesktopSignIn();
-        googleLoginCallback = null;
-        logoutCallback = null;
-        changeCustomToFederationCallback = null;
-        isReLoggingIn = false;
     }
 }

@@ -12,13 +12,17 @@ public sealed class AdsManager : MonoBehaviour
     /// <summary>The pause between the earned video and the reward, in fixed-step seconds.</summary>
     public const float RewardDelaySeconds = 0.5f;
 
-    public static AdsManager? Instance { get; private set; }
+    public static AdsManager? Instance
+    {
+        get => LoopInstance<AdsManager>.Value;
+        private set => LoopInstance<AdsManager>.Value = value;
+    }
 
     /// <summary>
     /// Opens the game's own ad popup with the action its close button must run, and tells whether it
     /// opened. The popup sets this; while it is not set the popup cannot open.
     /// </summary>
-    public static Func<Action, bool>? openCustomAdsPopup;
+    public static Func<Action, bool>? openCustomAdsPopup { get => LoopState.openCustomAdsPopup; set => LoopState.openCustomAdsPopup = value; }
 
     /// <summary>The reward action of the current watch.</summary>
     public Action? callback;
@@ -196,9 +200,11 @@ public sealed class AdsManager : MonoBehaviour
 
     private void OnClicked() => Debug.Log("AdsManager: video clicked.");
 
-    internal static void ResetForTests()
+    private static State LoopState => PerLoop<State>.Value;
+
+    /// <summary>The running loop's way to open the game's own ad popup.</summary>
+    private sealed class State
     {
-        Instance = null;
-        openCustomAdsPopup = null;
+        public Func<Action, bool>? openCustomAdsPopup;
     }
 }

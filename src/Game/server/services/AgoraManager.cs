@@ -4,7 +4,11 @@ using Services.Social;
 /// <summary>The social SDK: started once, and told each time the application starts or comes back.</summary>
 public sealed class AgoraManager : MonoBehaviour
 {
-    public static AgoraManager? Instance { get; private set; }
+    public static AgoraManager? Instance
+    {
+        get => LoopInstance<AgoraManager>.Value;
+        private set => LoopInstance<AgoraManager>.Value = value;
+    }
 
     /// <summary>Start-up: makes the persistent object "[AgoraManager]".</summary>
     [RuntimeInitializeOnLoadMethod(RuntimeInitializeLoadType.BeforeSceneLoad)]
@@ -32,6 +36,4 @@ public sealed class AgoraManager : MonoBehaviour
     {
         if (Instance == this) Instance = null;
     }
-
-    internal static void ResetForTests() => Instance = null;
 }

@@ -8,7 +8,7 @@ namespace BackEnd;
 public static class Messaging
 {
     /// <summary>The caller waiting for a token; a new request replaces it.</summary>
-    public static Action<string>? getTokenCallback;
+    public static Action<string>? getTokenCallback { get => LoopState.getTokenCallback; set => LoopState.getTokenCallback = value; }
 
     /// <summary><paramref name="callback"/> gets the device's push token, or an empty text when none could be had, on the main thread.</summary>
     public static void GetDeviceToken(Action<string> callback)
@@ -113,5 +113,11 @@ public static class Messaging
         return false;
     }
 
-    internal static void ResetForTests() => getTokenCallback = null;
+    private static State LoopState => PerLoop<State>.Value;
+
+    /// <summary>The running loop's pending token request.</summary>
+    private sealed class State
+    {
+        public Action<string>? getTokenCallback;
+    }
 }

@@ -16,19 +16,23 @@ public sealed class NimbusManager : MonoBehaviour
     /// <summary>How long a download waits for its answer, in real seconds.</summary>
     public const float DownloadTimeoutSeconds = 15f;
 
-    public static NimbusManager? Instance { get; private set; }
+    public static NimbusManager? Instance
+    {
+        get => LoopInstance<NimbusManager>.Value;
+        private set => LoopInstance<NimbusManager>.Value = value;
+    }
 
     /// <summary>The analytics client's app, once its dependencies are available.</summary>
-    public static AnalyticsApp? NimbusApp { get; private set; }
+    public static AnalyticsApp? NimbusApp { get => LoopState.NimbusApp; private set => LoopState.NimbusApp = value; }
 
     /// <summary>The storage client of the bucket.</summary>
-    public static CloudStorage? Storage { get; private set; }
+    public static CloudStorage? Storage { get => LoopState.Storage; private set => LoopState.Storage = value; }
 
     /// <summary>The bucket's root; storage is ready once it exists.</summary>
-    public static CloudReference? StorageRef { get; private set; }
+    public static CloudReference? StorageRef { get => LoopState.StorageRef; private set => LoopState.StorageRef = value; }
 
     /// <summary>The address of the storage bucket, a setting of the deployment.</summary>
-    public static string KoreaRegion { get; set; } = CloudStorage.ConfiguredBucketUrl;
+    public static string KoreaRegion { get => LoopState.KoreaRegion; set => LoopState.KoreaRegion = value; }
 
     /// <summary>Start-up: makes the persistent object "[NimbusManager]" and starts the client.</summary>
     [RuntimeInitializeOnLoadMethod(RuntimeInitializeLoadType.BeforeSceneLoad)]
@@ -167,15 +171,6 @@ public sealed class NimbusManager : MonoBehaviour
         if (Instance == this) Instance = null;
     }
 
-    internal static void ResetForTests()
-    {
-        Instance = null;
-        NimbusApp = null;
-        Storage = null;
-        StorageRef = null;
-        KoreaRegion = CloudStorage.ConfiguredBucketUrl;
-    }
-
     // The worker thread writes the answer once; the routine reads it on the main thread.
     private sealed class DownloadAnswer
     {
@@ -192,5 +187,16 @@ public sealed class NimbusManager : MonoBehaviour
             Ok = ok;
             isSet = true;
         }
+    }
+
+    private static State LoopState => PerLoop<State>.Value;
+
+    /// <summary>The analytics and storage clients of the running loop.</summary>
+    private sealed class State
+    {
+        public AnalyticsApp? NimbusApp;
+        public CloudStorage? Storage;
+        public CloudReference? StorageRef;
+        public string KoreaRegion = CloudStorage.ConfiguredBucketUrl;
     }
 }

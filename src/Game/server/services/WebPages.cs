@@ -1,3 +1,4 @@
+using Engine;
 using System.Globalization;
 
 namespace BackEnd;
@@ -13,7 +14,7 @@ public static class WebPages
     public const string FileHostVariable = "BACKEND_FILE_HOST";
 
     /// <summary>The folder of the pages; empty when the deployment has none, and then no page can open.</summary>
-    public static string FileHost { get; set; } = (Environment.GetEnvironmentVariable(FileHostVariable) ?? string.Empty).Trim();
+    public static string FileHost { get => LoopState.FileHost; set => LoopState.FileHost = value; }
 
     public static string TermsUrl => Page("terms.html");
 
@@ -34,5 +35,11 @@ public static class WebPages
         return FileHost.EndsWith('/') ? FileHost + name : FileHost + "/" + name;
     }
 
-    internal static void ResetForTests() => FileHost = string.Empty;
+    private static State LoopState => PerLoop<State>.Value;
+
+    /// <summary>The running loop's page host, read from the environment when the loop starts.</summary>
+    private sealed class State
+    {
+        public string FileHost = (Environment.GetEnvironmentVariable(FileHostVariable) ?? string.Empty).Trim();
+    }
 }

@@ -13,7 +13,7 @@ public sealed partial class BackendConnection
     private bool isMaintenanceShown;
 
     /// <summary>The web page with the maintenance notice, a setting of the deployment; empty when there is none.</summary>
-    public static string MaintenancePageUrl { get; set; } = string.Empty;
+    public static string MaintenancePageUrl { get => LoopState.MaintenancePageUrl; set => LoopState.MaintenancePageUrl = value; }
 
     /// <summary>Installs the backend client's five error hooks; each shows its alert and none enters the error state.</summary>
     public void SetErrorHandler()

@@ -15,13 +15,13 @@ public sealed partial class BackendConnection
     private readonly WaitForSeconds notifiedRefreshDelay = new(NotifiedRefreshDelaySeconds);
 
     /// <summary>Raised after the event list was read again; the event popup rebuilds itself while it is shown.</summary>
-    public static event Action? onEventListRefreshed;
+    public static event Action? onEventListRefreshed { add => LoopState.onEventListRefreshed += value; remove => LoopState.onEventListRefreshed -= value; }
 
     /// <summary>Raised after the notice list was read again; the notice popup rebuilds itself while it is shown.</summary>
-    public static event Action? onNoticeListRefreshed;
+    public static event Action? onNoticeListRefreshed { add => LoopState.onNoticeListRefreshed += value; remove => LoopState.onNoticeListRefreshed -= value; }
 
     /// <summary>Raised after the stage leaderboard was read again; the ranking popup refreshes itself while it is shown.</summary>
-    public static event Action? onRankingListRefreshed;
+    public static event Action? onRankingListRefreshed { add => LoopState.onRankingListRefreshed += value; remove => LoopState.onRankingListRefreshed -= value; }
 
     /// <summary>A new server event was announced: five seconds later the list is read again and its red dots tested.</summary>
     public IEnumerator UpdateEventList(bool isForced)
@@ -29,7 +29,7 @@ public sealed partial class BackendConnection
         yield return notifiedRefreshDelay;
         yield return StartCoroutine(EventsManager.Instance.CoGetEventList(isForced));
         EventsManager.Instance.Init();
-        onEventListRefreshed?.Invoke();
+        LoopState.onEventListRefreshed?.Invoke();
         if (NotiManager.Instance != null) NotiManager.Instance.Check(NotiType.MainEvent, string.Empty, false);
     }
 
@@ -38,7 +38,7 @@ public sealed partial class BackendConnection
     {
         yield return notifiedRefreshDelay;
         yield return StartCoroutine(NoticeManager.Instance.CoGetNoticeList(isForced));
-        onNoticeListRefreshed?.Invoke();
+        LoopState.onNoticeListRefreshed?.Invoke();
         if (NotiManager.Instance != null) NotiManager.Instance.Check(NotiType.MainNotice, string.Empty, false);
     }
 
@@ -66,7 +66,7 @@ public sealed partial class BackendConnection
         {
             yield return term;
             yield return StartCoroutine(RankingManager.Instance.CoGetStageRankingList(false, true));
-            onRankingListRefreshed?.Invoke();
+            LoopState.onRankingListRefreshed?.Invoke();
         }
     }
 
@@ -95,12 +95,5 @@ public sealed partial class BackendConnection
         if (seconds > 0f && float.IsFinite(seconds)) return true;
         Log.Error("{0} \"{1}\" is missing or not positive; the server clock and the stage leaderboard are not refreshed periodically.", Name, RefreshTermKey);
         return false;
-    }
-
-    private static void ResetRefreshersForTests()
-    {
-        onEventListRefreshed = null;
-        onNoticeListRefreshed = null;
-        onRankingListRefreshed = null;
     }
 }

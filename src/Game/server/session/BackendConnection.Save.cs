@@ -22,7 +22,7 @@ public sealed partial class BackendConnection
         "gTicket", "cTicket", "aTicket", "eTicket", "rTicket", "pTicket", "wTicket", "diceCoin",
     };
 
-    private static bool warnedNoLastUpdate;
+    private static bool warnedNoLastUpdate { get => LoopState.warnedNoLastUpdate; set => LoopState.warnedNoLastUpdate = value; }
 
     private bool isSync;
     // Names in the order they were first marked; a name is held once.

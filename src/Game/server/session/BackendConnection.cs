@@ -18,9 +18,13 @@ public sealed partial class BackendConnection : MonoBehaviour
     public const int USER_INTERACTION_COUNT = 10;
 
     /// <summary>The backend client was started through <see cref="Initialize"/>.</summary>
-    public static bool IsInitialize { get; private set; }
+    public static bool IsInitialize { get => LoopState.IsInitialize; private set => LoopState.IsInitialize = value; }
 
-    public static BackendConnection? Instance { get; private set; }
+    public static BackendConnection? Instance
+    {
+        get => LoopInstance<BackendConnection>.Value;
+        private set => LoopInstance<BackendConnection>.Value = value;
+    }
 
     /// <summary>The log tag of the session object.</summary>
     public static string Name => "<color=yellow>BackendConnection</color>";
@@ -193,12 +197,16 @@ public sealed partial class BackendConnection : MonoBehaviour
         Clear();
     }
 
-    internal static void ResetForTests()
+    private static State LoopState => PerLoop<State>.Value;
+
+    /// <summary>The session's flags, settings and list listeners in the running loop.</summary>
+    private sealed class State
     {
-        Instance = null;
-        IsInitialize = false;
-        warnedNoLastUpdate = false;
-        MaintenancePageUrl = string.Empty;
-        ResetRefreshersForTests();
+        public bool IsInitialize;
+        public bool warnedNoLastUpdate;
+        public string MaintenancePageUrl = string.Empty;
+        public Action? onEventListRefreshed;
+        public Action? onNoticeListRefreshed;
+        public Action? onRankingListRefreshed;
     }
 }

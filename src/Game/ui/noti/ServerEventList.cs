@@ -1,3 +1,4 @@
+using Engine;
 using BackEnd;
 
 /// <summary>
@@ -8,7 +9,7 @@ public static class ServerEventList
 {
     private static readonly Dictionary<string, EventItem> None = new(StringComparer.Ordinal);
 
-    private static IReadOnlyDictionary<string, EventItem> events = None;
+    private static IReadOnlyDictionary<string, EventItem> events { get => LoopState.events; set => LoopState.events = value; }
 
     /// <summary>The current event list; empty until one was handed over.</summary>
     public static IReadOnlyDictionary<string, EventItem> Events
@@ -17,5 +18,11 @@ public static class ServerEventList
         set => events = value ?? None;
     }
 
-    internal static void ResetForTests() => events = None;
+    private static State LoopState => PerLoop<State>.Value;
+
+    /// <summary>The running loop's event list.</summary>
+    private sealed class State
+    {
+        public IReadOnlyDictionary<string, EventItem> events = None;
+    }
 }

@@ -92,4 +92,17 @@ public sealed class LoginSceneTests : AccountTestBase
         Assert.Equal(sent, Sent(BackendOp.GuestLogin));
         Assert.False(Shown<CustomLoginPopup>());
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_title_reads_the_server_time_and_a_missing_clock_object_is_an_error(bool withClock)
+    {
+        if (withClock) StartTimedSession();
+        else StartSession();
+
+        Title();
+
+        Assert.Equal(!withClock, Logged("There is no server clock object", LogType.Error));
+    }
 }

@@ -254,14 +254,14 @@ public sealed class LoginToGameFlowTests : GameTestBase
     }
 
     // What a new process would find: the backend client ended, the settings and the server's data
-    // on disk, every static of the game and engine forgotten, and a fresh loop booting the game.
+    // on disk, the engine's scene and template registries forgotten, and a fresh loop, so a fresh
+    // game, booting.
     private EngineLoop Restart()
     {
         Backend.Shutdown();
         LocalSettings.Save();
         SceneManager.ResetForTests();
         Resources.ResetForTests();
-        ResetGameStatics();
         var loop = new EngineLoop();
         LocalSettings.Reload();
         UseEmbeddedServer();
