@@ -31,7 +31,8 @@ public abstract class GameTestBase : IDisposable
         SceneManager.ResetForTests();
         Resources.ResetForTests();
         ResetGameStatics();
-        Loop = new EngineLoop();
+        // Outside services answer at the next frame, so no test races a worker thread against simulated time.
+        Loop = new EngineLoop { Completions = CompletionScheduler.NextFrame };
         Debug.logMessageReceived += OnLog;
     }
 

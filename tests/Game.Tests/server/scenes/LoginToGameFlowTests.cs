@@ -262,7 +262,7 @@ public sealed class LoginToGameFlowTests : GameTestBase
         SceneManager.ResetForTests();
         Resources.ResetForTests();
         ResetGameStatics();
-        var loop = new EngineLoop();
+        var loop = new EngineLoop { Completions = CompletionScheduler.NextFrame };
         LocalSettings.Reload();
         UseEmbeddedServer();
         GameBoot.Boot(loop);
