@@ -28,7 +28,8 @@ public abstract class GameTestBase : IDisposable
         Engine.Random.InitState(12345);
         SceneManager.ResetForTests();
         Resources.ResetForTests();
-        Loop = new EngineLoop();
+        // Outside services answer at the next frame, so no test races a worker thread against simulated time.
+        Loop = new EngineLoop { Completions = CompletionScheduler.NextFrame };
         Debug.logMessageReceived += OnLog;
     }
 

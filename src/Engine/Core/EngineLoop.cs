@@ -36,6 +36,9 @@ public sealed class EngineLoop : IDisposable
     public static EngineLoop Require() => _current ?? throw new InvalidOperationException("No engine loop is running.");
 
     public EngineClock Clock { get; }
+
+    /// <summary>Where outside services run their background work; a test picks <see cref="CompletionScheduler.NextFrame"/>.</summary>
+    public CompletionScheduler Completions { get; set; } = CompletionScheduler.ThreadPool;
     public InputState Input { get; }
     public SystemRegistry Systems { get; }
     internal SceneRegistry Scenes { get; }

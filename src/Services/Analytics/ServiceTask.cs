@@ -1,9 +1,10 @@
 namespace Services.Analytics;
 
 /// <summary>
-/// The answer of an outside client's background request (a file download, a push token). It
-/// completes on a worker thread, and so do its continuations: a caller that touches game objects
-/// hands its work to <see cref="Engine.MainThread.Post"/>.
+/// The answer of an outside client's background request (a file download, a push token). Its work
+/// runs on the engine's <see cref="Engine.CompletionScheduler"/>: on a worker thread in the game,
+/// where its continuations run too, so a caller that touches game objects hands its work to
+/// <see cref="Engine.MainThread.Post"/>; at the next engine frame in a test.
 /// </summary>
 public sealed class ServiceTask<T>
 {
@@ -37,8 +38,8 @@ public sealed class ServiceTask<T>
     public AggregateException? Exception => _state == 2 ? new AggregateException(_errors) : null;
 
     /// <summary>
-    /// Runs <paramref name="continuation"/> once the request has ended, on the worker thread that
-    /// ended it (on a pool thread when it has ended already). A failing continuation is logged.
+    /// Runs <paramref name="continuation"/> once the request has ended, on the thread that ended it
+    /// (through the scheduler when it has ended already). A failing continuation is logged.
     /// </summary>
     public void ContinueWith(Action<ServiceTask<T>> continuation)
     {
@@ -51,14 +52,14 @@ public sealed class ServiceTask<T>
                 return;
             }
         }
-        ThreadPool.QueueUserWorkItem(_ => RunContinuation(continuation));
+        Engine.CompletionScheduler.Current.Schedule(() => RunContinuation(continuation));
     }
 
-    /// <summary>Starts <paramref name="work"/> on a worker thread; its exceptions fault the task.</summary>
+    /// <summary>Starts <paramref name="work"/> on the current scheduler; its exceptions fault the task.</summary>
     internal static ServiceTask<T> Run(Func<CancellationToken, T> work, CancellationToken cancellation = default)
     {
         var task = new ServiceTask<T>();
-        ThreadPool.QueueUserWorkItem(_ =>
+        Engine.CompletionScheduler.Current.Schedule(() =>
         {
             if (cancellation.IsCancellationRequested) { task.Finish(3, default, []); return; }
             try

@@ -11,7 +11,7 @@ namespace Services.Store;
 /// </summary>
 internal static class ReceiptSigner
 {
-    private static readonly byte[] Purpose = Encoding.UTF8.GetBytes("test-store purchase receipt v1");
+    private static readonly byte[] Purpose = Encoding.UTF8.GetBytes("desktop-store purchase receipt v1");
 
     /// <summary>The receipt key of these settings, or null when they hold no signature key.</summary>
     public static byte[]? DeriveKey(BackendSettings settings)

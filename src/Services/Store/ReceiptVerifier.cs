@@ -46,9 +46,9 @@ public sealed class ReceiptVerifier
             return ReceiptCheck.Refused("the receipt is not JSON");
         }
         string Text(string key) => payload[key]?.Type == JTokenType.String ? (string)payload[key]! : "";
-        if (Text(TestStore.StoreField) != TestStore.StoreName) return ReceiptCheck.Refused("the receipt is from another store");
-        if (Text(TestStore.ProductField) != productId) return ReceiptCheck.Refused("the receipt is for another product");
-        string transaction = Text(TestStore.TransactionField);
+        if (Text(DesktopStore.StoreField) != DesktopStore.StoreName) return ReceiptCheck.Refused("the receipt is from another store");
+        if (Text(DesktopStore.ProductField) != productId) return ReceiptCheck.Refused("the receipt is for another product");
+        string transaction = Text(DesktopStore.TransactionField);
         if (transaction.Length == 0) return ReceiptCheck.Refused("the receipt has no transaction id");
         lock (_gate)
         {

@@ -33,4 +33,23 @@ public sealed class PushMessagingTests : ServicesTestBase
         LocalSettings.Reload();
         Assert.Equal(delivered, LocalSettings.GetString(PushMessaging.TokenKey));
     }
+
+    [Fact]
+    public void On_the_frame_scheduler_the_token_is_answered_on_the_main_thread_at_the_next_frame()
+    {
+        Loop.Completions = CompletionScheduler.NextFrame;
+        var request = PushMessaging.GetTokenAsync();
+        bool? onMain = null;
+        request.ContinueWith(_ => onMain = MainThread.IsMainThread);
+        Assert.False(request.IsCompleted);
+
+        Loop.Step();
+        Assert.True(request.IsCompletedSuccessfully);
+        Assert.True(onMain);
+        bool late = false;
+        request.ContinueWith(_ => late = true); // an ended request still answers later, not on the caller's stack
+        Assert.False(late);
+        Loop.Step();
+        Assert.True(late);
+    }
 }

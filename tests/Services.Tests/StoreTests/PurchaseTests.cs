@@ -9,7 +9,7 @@ public sealed class PurchaseTests : ServicesTestBase
 {
     private static readonly BackendSettings Settings = new() { ClientAppId = "store-app", SignatureKey = "store-signature-key" };
 
-    private PurchaseResult Buy(TestStore store, string product)
+    private PurchaseResult Buy(DesktopStore store, string product)
     {
         PurchaseResult? result = null;
         store.Purchase(product, r => result = r);
@@ -19,7 +19,7 @@ public sealed class PurchaseTests : ServicesTestBase
 
     private PurchaseReceipt PaidReceipt(string product)
     {
-        var result = Buy(new TestStore(Settings) { AutoConfirm = true }, product);
+        var result = Buy(new DesktopStore(Settings) { AutoConfirm = true }, product);
         Assert.True(result.IsPurchased, result.Message);
         return result.Receipt!;
     }
@@ -65,24 +65,24 @@ public sealed class PurchaseTests : ServicesTestBase
     [Fact]
     public void WithoutThePlayersYesThereIsNoReceipt()
     {
-        var refused = Buy(new TestStore(Settings), "dia_pack_1");
+        var refused = Buy(new DesktopStore(Settings), "dia_pack_1");
         Assert.Equal(PurchaseStatus.Cancelled, refused.Status);
         Assert.Null(refused.Receipt);
         Assert.NotEmpty(Problems);
 
         var dialog = new ScriptedDialog(false);
-        var declined = Buy(new TestStore(Settings) { Confirmer = dialog }, "dia_pack_1");
+        var declined = Buy(new DesktopStore(Settings) { Confirmer = dialog }, "dia_pack_1");
         Assert.Equal(PurchaseStatus.Cancelled, declined.Status);
         Assert.Equal("dia_pack_1", Assert.Single(dialog.Asked).ProductId);
 
-        Assert.Equal(PurchaseStatus.Failed, Buy(new TestStore(Settings) { AutoConfirm = true }, "../bad id").Status);
-        Assert.Equal(PurchaseStatus.Failed, Buy(new TestStore(new BackendSettings()) { AutoConfirm = true }, "dia_pack_1").Status);
+        Assert.Equal(PurchaseStatus.Failed, Buy(new DesktopStore(Settings) { AutoConfirm = true }, "../bad id").Status);
+        Assert.Equal(PurchaseStatus.Failed, Buy(new DesktopStore(new BackendSettings()) { AutoConfirm = true }, "dia_pack_1").Status);
     }
 
     [Fact]
     public void DialogThatAnswersTwiceBuysOnce()
     {
-        var store = new TestStore(Settings) { Confirmer = new ScriptedDialog(true, answers: 2) };
+        var store = new DesktopStore(Settings) { Confirmer = new ScriptedDialog(true, answers: 2) };
         var results = new List<PurchaseResult>();
         store.Purchase("dia_pack_1", results.Add);
         Loop.Step(3);

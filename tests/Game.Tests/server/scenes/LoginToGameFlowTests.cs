@@ -262,7 +262,7 @@ public sealed class LoginToGameFlowTests : GameTestBase
         LocalSettings.Save();
         SceneManager.ResetForTests();
         Resources.ResetForTests();
-        var loop = new EngineLoop();
+        var loop = new EngineLoop { Completions = CompletionScheduler.NextFrame };
         LocalSettings.Reload();
         UseEmbeddedServer();
         GameBoot.Boot(loop);

@@ -13,10 +13,10 @@ namespace Services.Store;
 /// granted. Without a dialog every purchase is refused, unless a test sets <see cref="AutoConfirm"/>.
 /// Completions run on the main thread.
 /// </summary>
-public sealed partial class TestStore
+public sealed partial class DesktopStore
 {
     /// <summary>The store name written into every receipt.</summary>
-    public const string StoreName = "test-store";
+    public const string StoreName = "desktop-store";
 
     internal const string StoreField = "store";
     internal const string ProductField = "productId";
@@ -28,7 +28,7 @@ public sealed partial class TestStore
     private int _purchasing;
 
     /// <summary>A store whose receipts the backend with <paramref name="settings"/> accepts.</summary>
-    public TestStore(BackendSettings settings, Func<DateTime>? utcClock = null)
+    public DesktopStore(BackendSettings settings, Func<DateTime>? utcClock = null)
     {
         ArgumentNullException.ThrowIfNull(settings);
         _key = ReceiptSigner.DeriveKey(settings);
