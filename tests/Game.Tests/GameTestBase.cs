@@ -58,4 +58,14 @@ public abstract class GameTestBase : IDisposable
     }
 
     private void OnLog(string message, string stack, LogType type) => Logs.Add((message, type));
+
+    /// <summary>
+    /// Fails, naming the lines, when an error or exception line was logged: a flow that reaches its
+    /// end but logged an error on the way has still gone wrong.
+    /// </summary>
+    protected void AssertNoErrorLogged()
+    {
+        var errors = Logs.Where(l => l.Type is LogType.Error or LogType.Exception).Select(l => $"[{l.Type}] {l.Message}").ToList();
+        Assert.True(errors.Count == 0, $"{errors.Count} error line(s) were logged:\n" + string.Join("\n", errors));
+    }
 }

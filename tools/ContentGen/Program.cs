@@ -14,6 +14,14 @@ public static class Program
             Console.Error.WriteLine("usage: ContentGen <charts folder>");
             return 2;
         }
+        int count = WriteCharts(args[0]);
+        Console.WriteLine($"wrote {count} charts to {args[0]}");
+        return 0;
+    }
+
+    /// <summary>Writes every generated chart into <paramref name="folder"/> and gives how many.</summary>
+    public static int WriteCharts(string folder)
+    {
         var charts = new ChartSet();
         Currencies.Build(charts);
         EquipTables.Build(charts);
@@ -30,10 +38,9 @@ public static class Program
         int count = 0;
         foreach (var (name, rows) in charts.All)
         {
-            ChartWriter.Write(args[0], name, rows);
+            ChartWriter.Write(folder, name, rows);
             count++;
         }
-        Console.WriteLine($"wrote {count} charts to {args[0]}");
-        return 0;
+        return count;
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Engine;
 
 namespace BackEnd;
@@ -30,310 +31,319 @@ public static class PlayerPrefs
     /// <summary>Background-music volume.</summary>
     public static float BGM_VOLUME
     {
-        get => LocalSettings.GetFloat("BGM_VOLUME", 0.5f);
-        set => LocalSettings.SetFloat("BGM_VOLUME", value);
+        get => LocalSettings.GetFloat(DeviceKey(), 0.5f);
+        set => LocalSettings.SetFloat(DeviceKey(), value);
     }
 
     /// <summary>Sound-effect volume.</summary>
     public static float SFX_VOLUME
     {
-        get => LocalSettings.GetFloat("SFX_VOLUME", 1.0f);
-        set => LocalSettings.SetFloat("SFX_VOLUME", value);
+        get => LocalSettings.GetFloat(DeviceKey(), 1.0f);
+        set => LocalSettings.SetFloat(DeviceKey(), value);
     }
 
     /// <summary>1 while push messages are on (the device token is registered).</summary>
     public static int PUT_DEVICE_TOKEN
     {
-        get => LocalSettings.GetInt("PUT_DEVICE_TOKEN", 0);
-        set => LocalSettings.SetInt("PUT_DEVICE_TOKEN", value);
+        get => LocalSettings.GetInt(DeviceKey(), 0);
+        set => LocalSettings.SetInt(DeviceKey(), value);
     }
 
     /// <summary>1 once a push registration succeeded.</summary>
     public static int SHOW_PUT_DEVICE_TOKEN
     {
-        get => LocalSettings.GetInt("SHOW_PUT_DEVICE_TOKEN", 0);
-        set => LocalSettings.SetInt("SHOW_PUT_DEVICE_TOKEN", value);
+        get => LocalSettings.GetInt(DeviceKey(), 0);
+        set => LocalSettings.SetInt(DeviceKey(), value);
     }
 
     /// <summary>0 until the login scene has started once on this device.</summary>
     public static int FIRST_OPEN
     {
-        get => LocalSettings.GetInt("FIRST_OPEN", 0);
-        set => LocalSettings.SetInt("FIRST_OPEN", value);
+        get => LocalSettings.GetInt(DeviceKey(), 0);
+        set => LocalSettings.SetInt(DeviceKey(), value);
     }
 
     /// <summary>1 while the developer console's server-time override is set.</summary>
     public static int CHECK_DEBUG_SERVER_TIME
     {
-        get => LocalSettings.GetInt("CHECK_DEBUG_SERVER_TIME", 0);
-        set => LocalSettings.SetInt("CHECK_DEBUG_SERVER_TIME", value);
+        get => LocalSettings.GetInt(DeviceKey(), 0);
+        set => LocalSettings.SetInt(DeviceKey(), value);
     }
 
     /// <summary>The game scene enters the sleep screen by itself.</summary>
     public static int AUTO_SLEEP
     {
-        get => LocalSettings.GetInt(Account("AUTO_SLEEP"), 1);
-        set => LocalSettings.SetInt(Account("AUTO_SLEEP"), value);
+        get => LocalSettings.GetInt(AccountKey(), 1);
+        set => LocalSettings.SetInt(AccountKey(), value);
     }
 
     /// <summary>The character dashes automatically.</summary>
     public static int AUTO_DASH
     {
-        get => LocalSettings.GetInt(Account("AUTO_DASH"), 1);
-        set => LocalSettings.SetInt(Account("AUTO_DASH"), value);
+        get => LocalSettings.GetInt(AccountKey(), 1);
+        set => LocalSettings.SetInt(AccountKey(), value);
     }
 
     /// <summary>The skill-chain alarm.</summary>
     public static int CHAIN_ALARM
     {
-        get => LocalSettings.GetInt(Account("CHAIN_ALARM"), 1);
-        set => LocalSettings.SetInt(Account("CHAIN_ALARM"), value);
+        get => LocalSettings.GetInt(AccountKey(), 1);
+        set => LocalSettings.SetInt(AccountKey(), value);
     }
 
     /// <summary>Automatic casting of the skill-block bar.</summary>
     public static int AUTO_BLOCK_SKILL
     {
-        get => LocalSettings.GetInt(Account("AUTO_BLOCK_SKILL"), 0);
-        set => LocalSettings.SetInt(Account("AUTO_BLOCK_SKILL"), value);
+        get => LocalSettings.GetInt(AccountKey(), 0);
+        set => LocalSettings.SetInt(AccountKey(), value);
     }
 
     /// <summary>Skill effects shown ("on"/"off").</summary>
     public static string SKILL_EFFECT
     {
-        get => LocalSettings.GetString(Account("SKILL_EFFECT"), "on");
-        set => LocalSettings.SetString(Account("SKILL_EFFECT"), value);
+        get => LocalSettings.GetString(AccountKey(), "on");
+        set => LocalSettings.SetString(AccountKey(), value);
     }
 
     /// <summary>Floating damage numbers shown ("on"/"off").</summary>
     public static string DAMAGE_TEXT
     {
-        get => LocalSettings.GetString(Account("DAMAGE_TEXT"), "on");
-        set => LocalSettings.SetString(Account("DAMAGE_TEXT"), value);
+        get => LocalSettings.GetString(AccountKey(), "on");
+        set => LocalSettings.SetString(AccountKey(), value);
     }
 
     /// <summary>Camera shake ("on"/"off").</summary>
     public static string CAMERA_SHAKE
     {
-        get => LocalSettings.GetString(Account("CAMERA_SHAKE"), "on");
-        set => LocalSettings.SetString(Account("CAMERA_SHAKE"), value);
+        get => LocalSettings.GetString(AccountKey(), "on");
+        set => LocalSettings.SetString(AccountKey(), value);
     }
 
     /// <summary>The camera's post-processing effects ("on"/"off").</summary>
     public static string CAMERA_VOLUME
     {
-        get => LocalSettings.GetString(Account("CAMERA_VOLUME"), "on");
-        set => LocalSettings.SetString(Account("CAMERA_VOLUME"), value);
+        get => LocalSettings.GetString(AccountKey(), "on");
+        set => LocalSettings.SetString(AccountKey(), value);
     }
 
     /// <summary>Challenge mode number of the in-game state bar.</summary>
     public static int CHALLENGE_MODE
     {
-        get => LocalSettings.GetInt(Account("CHALLENGE_MODE"), 0);
-        set => LocalSettings.SetInt(Account("CHALLENGE_MODE"), value);
+        get => LocalSettings.GetInt(AccountKey(), 0);
+        set => LocalSettings.SetInt(AccountKey(), value);
     }
 
     /// <summary>The game scene's right side menu folded or open.</summary>
     public static int GAMESCENEUI_TOGGLE
     {
-        get => LocalSettings.GetInt(Account("GAMESCENEUI_TOGGLE"), 0);
-        set => LocalSettings.SetInt(Account("GAMESCENEUI_TOGGLE"), value);
+        get => LocalSettings.GetInt(AccountKey(), 0);
+        set => LocalSettings.SetInt(AccountKey(), value);
     }
 
     /// <summary>The game scene's left side menu folded or open.</summary>
     public static int GAMESCENEUI_TOGGLE_L
     {
-        get => LocalSettings.GetInt(Account("GAMESCENEUI_TOGGLE_L"), 0);
-        set => LocalSettings.SetInt(Account("GAMESCENEUI_TOGGLE_L"), value);
+        get => LocalSettings.GetInt(AccountKey(), 0);
+        set => LocalSettings.SetInt(AccountKey(), value);
     }
 
     /// <summary>The bulk-upgrade tab last chosen in the base-stat screen.</summary>
     public static int BASE_STAT_BULK
     {
-        get => LocalSettings.GetInt(Account("BASE_STAT_BULK"), 0);
-        set => LocalSettings.SetInt(Account("BASE_STAT_BULK"), value);
+        get => LocalSettings.GetInt(AccountKey(), 0);
+        set => LocalSettings.SetInt(AccountKey(), value);
     }
 
     /// <summary>Costume of the character the loading screen shows.</summary>
     public static int CHANGE_COSTUME_INDEX
     {
-        get => LocalSettings.GetInt(Account("CHANGE_COSTUME_INDEX"), 3);
-        set => LocalSettings.SetInt(Account("CHANGE_COSTUME_INDEX"), value);
+        get => LocalSettings.GetInt(AccountKey(), 3);
+        set => LocalSettings.SetInt(AccountKey(), value);
     }
 
     /// <summary>Star level of that costume.</summary>
     public static int CHANGE_COSTUME_STAR
     {
-        get => LocalSettings.GetInt(Account("CHANGE_COSTUME_STAR"), 0);
-        set => LocalSettings.SetInt(Account("CHANGE_COSTUME_STAR"), value);
+        get => LocalSettings.GetInt(AccountKey(), 0);
+        set => LocalSettings.SetInt(AccountKey(), value);
     }
 
     /// <summary>Weapon the loading screen shows.</summary>
     public static string CHANGE_WEAPON
     {
-        get => LocalSettings.GetString(Account("CHANGE_WEAPON"), "weapon_D");
-        set => LocalSettings.SetString(Account("CHANGE_WEAPON"), value);
+        get => LocalSettings.GetString(AccountKey(), "weapon_D");
+        set => LocalSettings.SetString(AccountKey(), value);
     }
 
     /// <summary>Weapon skin the loading screen shows.</summary>
     public static string CHANGE_SWORD_WEAPON
     {
-        get => LocalSettings.GetString(Account("CHANGE_SWORD_WEAPON"), "weapon_Costume_1");
-        set => LocalSettings.SetString(Account("CHANGE_SWORD_WEAPON"), value);
+        get => LocalSettings.GetString(AccountKey(), "weapon_Costume_1");
+        set => LocalSettings.SetString(AccountKey(), value);
     }
 
     /// <summary>Sweep-all check box of the gold dungeon popup.</summary>
     public static int GOLDLAND_SWEEP_ALL_CHECK
     {
-        get => LocalSettings.GetInt(Account("GOLDLAND_SWEEP_ALL_CHECK"), 0);
-        set => LocalSettings.SetInt(Account("GOLDLAND_SWEEP_ALL_CHECK"), value);
+        get => LocalSettings.GetInt(AccountKey(), 0);
+        set => LocalSettings.SetInt(AccountKey(), value);
     }
 
     /// <summary>Sweep-all check box of the awakening dungeon popup.</summary>
     public static int AWAKENING_SWEEP_ALL_CHECK
     {
-        get => LocalSettings.GetInt(Account("AWAKENING_SWEEP_ALL_CHECK"), 0);
-        set => LocalSettings.SetInt(Account("AWAKENING_SWEEP_ALL_CHECK"), value);
+        get => LocalSettings.GetInt(AccountKey(), 0);
+        set => LocalSettings.SetInt(AccountKey(), value);
     }
 
     /// <summary>Sweep-all check box of the equipment dungeon popup.</summary>
     public static int EQUIP_SWEEP_ALL_CHECK
     {
-        get => LocalSettings.GetInt(Account("EQUIP_SWEEP_ALL_CHECK"), 0);
-        set => LocalSettings.SetInt(Account("EQUIP_SWEEP_ALL_CHECK"), value);
+        get => LocalSettings.GetInt(AccountKey(), 0);
+        set => LocalSettings.SetInt(AccountKey(), value);
     }
 
     /// <summary>Sweep-all check box of the relic dungeon popup.</summary>
     public static int RELIC_SWEEP_ALL_CHECK
     {
-        get => LocalSettings.GetInt(Account("RELIC_SWEEP_ALL_CHECK"), 0);
-        set => LocalSettings.SetInt(Account("RELIC_SWEEP_ALL_CHECK"), value);
+        get => LocalSettings.GetInt(AccountKey(), 0);
+        set => LocalSettings.SetInt(AccountKey(), value);
     }
 
     /// <summary>The equipment dungeon starts its next run by itself.</summary>
     public static int EQUIP_DUNGEON_AUTO_START
     {
-        get => LocalSettings.GetInt(Account("EQUIP_DUNGEON_AUTO_START"), 1);
-        set => LocalSettings.SetInt(Account("EQUIP_DUNGEON_AUTO_START"), value);
+        get => LocalSettings.GetInt(AccountKey(), 1);
+        set => LocalSettings.SetInt(AccountKey(), value);
     }
 
     /// <summary>The relic dungeon starts its next run by itself.</summary>
     public static int RELIC_DUNGEON_AUTO_START
     {
-        get => LocalSettings.GetInt(Account("RELIC_DUNGEON_AUTO_START"), 1);
-        set => LocalSettings.SetInt(Account("RELIC_DUNGEON_AUTO_START"), value);
+        get => LocalSettings.GetInt(AccountKey(), 1);
+        set => LocalSettings.SetInt(AccountKey(), value);
     }
+
+    private const string RushTowerAutoStartKey = "REUSH_TOWER_AUTO_START";
 
     /// <summary>The rush tower starts its next run by itself (the stored key is spelled so).</summary>
     public static int RUSH_TOWER_AUTO_START
     {
-        get => LocalSettings.GetInt(Account("REUSH_TOWER_AUTO_START"), 1);
-        set => LocalSettings.SetInt(Account("REUSH_TOWER_AUTO_START"), value);
+        get => LocalSettings.GetInt(Account(RushTowerAutoStartKey), 1);
+        set => LocalSettings.SetInt(Account(RushTowerAutoStartKey), value);
     }
 
     /// <summary>The pet dungeon starts its next run by itself.</summary>
     public static int PET_DUNGEON_AUTO_START
     {
-        get => LocalSettings.GetInt(Account("PET_DUNGEON_AUTO_START"), 1);
-        set => LocalSettings.SetInt(Account("PET_DUNGEON_AUTO_START"), value);
+        get => LocalSettings.GetInt(AccountKey(), 1);
+        set => LocalSettings.SetInt(AccountKey(), value);
     }
 
     /// <summary>Check mark of the equipment-compose confirmation.</summary>
     public static int CHECK_EQUIP_COMPOSE
     {
-        get => LocalSettings.GetInt(Account("CHECK_EQUIP_COMPOSE"), 0);
-        set => LocalSettings.SetInt(Account("CHECK_EQUIP_COMPOSE"), value);
+        get => LocalSettings.GetInt(AccountKey(), 0);
+        set => LocalSettings.SetInt(AccountKey(), value);
     }
 
     /// <summary>The gacha result skips its presentation for weapon draws.</summary>
     public static int SKIP_GACHA_WEAPON
     {
-        get => LocalSettings.GetInt(Account("SKIP_GACHA_WEAPON"), 0);
-        set => LocalSettings.SetInt(Account("SKIP_GACHA_WEAPON"), value);
+        get => LocalSettings.GetInt(AccountKey(), 0);
+        set => LocalSettings.SetInt(AccountKey(), value);
     }
 
     /// <summary>The same for earring draws.</summary>
     public static int SKIP_GACHA_EARRING
     {
-        get => LocalSettings.GetInt(Account("SKIP_GACHA_EARRING"), 0);
-        set => LocalSettings.SetInt(Account("SKIP_GACHA_EARRING"), value);
+        get => LocalSettings.GetInt(AccountKey(), 0);
+        set => LocalSettings.SetInt(AccountKey(), value);
     }
 
     /// <summary>The same for ring draws.</summary>
     public static int SKIP_GACHA_RING
     {
-        get => LocalSettings.GetInt(Account("SKIP_GACHA_RING"), 0);
-        set => LocalSettings.SetInt(Account("SKIP_GACHA_RING"), value);
+        get => LocalSettings.GetInt(AccountKey(), 0);
+        set => LocalSettings.SetInt(AccountKey(), value);
     }
 
     /// <summary>The same for relic draws.</summary>
     public static int SKIP_GACHA_RELIC
     {
-        get => LocalSettings.GetInt(Account("SKIP_GACHA_RELIC"), 0);
-        set => LocalSettings.SetInt(Account("SKIP_GACHA_RELIC"), value);
+        get => LocalSettings.GetInt(AccountKey(), 0);
+        set => LocalSettings.SetInt(AccountKey(), value);
     }
 
     /// <summary>The same for skill-core draws.</summary>
     public static int SKIP_GACHA_CORE
     {
-        get => LocalSettings.GetInt(Account("SKIP_GACHA_CORE"), 0);
-        set => LocalSettings.SetInt(Account("SKIP_GACHA_CORE"), value);
+        get => LocalSettings.GetInt(AccountKey(), 0);
+        set => LocalSettings.SetInt(AccountKey(), value);
     }
+
+    private const string AutoGachaWeaponKey = "AUTO_GACHA_EQUIP";
 
     /// <summary>Repeated weapon draws (the stored key is spelled so).</summary>
     public static int AUTO_GACHA_WEAPON
     {
-        get => LocalSettings.GetInt(Account("AUTO_GACHA_EQUIP"), 0);
-        set => LocalSettings.SetInt(Account("AUTO_GACHA_EQUIP"), value);
+        get => LocalSettings.GetInt(Account(AutoGachaWeaponKey), 0);
+        set => LocalSettings.SetInt(Account(AutoGachaWeaponKey), value);
     }
 
     /// <summary>Repeated earring draws.</summary>
     public static int AUTO_GACHA_EARRING
     {
-        get => LocalSettings.GetInt(Account("AUTO_GACHA_EARRING"), 0);
-        set => LocalSettings.SetInt(Account("AUTO_GACHA_EARRING"), value);
+        get => LocalSettings.GetInt(AccountKey(), 0);
+        set => LocalSettings.SetInt(AccountKey(), value);
     }
 
     /// <summary>Repeated ring draws.</summary>
     public static int AUTO_GACHA_RING
     {
-        get => LocalSettings.GetInt(Account("AUTO_GACHA_RING"), 0);
-        set => LocalSettings.SetInt(Account("AUTO_GACHA_RING"), value);
+        get => LocalSettings.GetInt(AccountKey(), 0);
+        set => LocalSettings.SetInt(AccountKey(), value);
     }
 
     /// <summary>Repeated relic draws.</summary>
     public static int AUTO_GACHA_RELIC
     {
-        get => LocalSettings.GetInt(Account("AUTO_GACHA_RELIC"), 0);
-        set => LocalSettings.SetInt(Account("AUTO_GACHA_RELIC"), value);
+        get => LocalSettings.GetInt(AccountKey(), 0);
+        set => LocalSettings.SetInt(AccountKey(), value);
     }
 
     /// <summary>Check box of the skill recommendation.</summary>
     public static int RECOMMEND_SKILL_CHECK
     {
-        get => LocalSettings.GetInt(Account("RECOMMEND_SKILL_CHECK"), 0);
-        set => LocalSettings.SetInt(Account("RECOMMEND_SKILL_CHECK"), value);
+        get => LocalSettings.GetInt(AccountKey(), 0);
+        set => LocalSettings.SetInt(AccountKey(), value);
     }
 
     /// <summary>1 once the skill popup's skill-core guide has started.</summary>
     public static int SHOW_SKILL_CORE_ROUTINE
     {
-        get => LocalSettings.GetInt(Account("SHOW_SKILL_CORE_ROUTINE"), 0);
-        set => LocalSettings.SetInt(Account("SHOW_SKILL_CORE_ROUTINE"), value);
+        get => LocalSettings.GetInt(AccountKey(), 0);
+        set => LocalSettings.SetInt(AccountKey(), value);
     }
 
     /// <summary>1 once the badge popup's guide has started.</summary>
     public static int SHOW_BADGE_ROUTINE
     {
-        get => LocalSettings.GetInt(Account("SHOW_BADGE_ROUTINE"), 0);
-        set => LocalSettings.SetInt(Account("SHOW_BADGE_ROUTINE"), value);
+        get => LocalSettings.GetInt(AccountKey(), 0);
+        set => LocalSettings.SetInt(AccountKey(), value);
     }
 
     /// <summary>Running count of divine-box rewards opened.</summary>
     public static int USE_DIVINE_BOX
     {
-        get => LocalSettings.GetInt(Account("USE_DIVINE_BOX"), 0);
-        set => LocalSettings.SetInt(Account("USE_DIVINE_BOX"), value);
+        get => LocalSettings.GetInt(AccountKey(), 0);
+        set => LocalSettings.SetInt(AccountKey(), value);
     }
+
+    // A setting's key is the name of its property, so each key is spelled once and get and set cannot drift apart.
+    private static string DeviceKey([CallerMemberName] string property = "") => property;
+
+    private static string AccountKey([CallerMemberName] string property = "") => Account(property);
 
     /// <summary>The stored key of an account setting: the signed-in account's key followed by the setting's key.</summary>
     public static string Account(string key) => Backend.UserInDate + key;

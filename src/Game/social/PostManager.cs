@@ -25,14 +25,21 @@ public sealed class PostManager : Singleton<PostManager>
     /// <summary>Whether a receivable mail was waiting at the last <see cref="RefreshNoti"/>.</summary>
     public bool HasNoti { get; private set; }
 
-    /// <summary>Reloads the operators' posts; until the mailbox exists it answers that it could not.</summary>
-    public void BackendLoad(AfterBackendLoadFunc callback) => callback(false, nameof(PostManager), nameof(BackendLoad), NotBuilt);
+    /// <summary>
+    /// Reloads the operators' posts; until the mailbox exists it answers that there is no mail yet.
+    /// Every loading starts its post reloads here, so this one warning stands for all three kinds.
+    /// </summary>
+    public void BackendLoad(AfterBackendLoadFunc callback)
+    {
+        Log.Warning("No mail yet: {0}, so the operators', coupon and ranking posts are not read.", NotBuilt);
+        callback(true, nameof(PostManager), nameof(BackendLoad), string.Empty);
+    }
 
-    /// <summary>Reloads the coupon posts; until the mailbox exists it answers that it could not.</summary>
-    public void BackendLoadForCoupon(AfterBackendLoadFunc callback) => callback(false, nameof(PostManager), nameof(BackendLoadForCoupon), NotBuilt);
+    /// <summary>Reloads the coupon posts; until the mailbox exists it answers that there is no mail yet.</summary>
+    public void BackendLoadForCoupon(AfterBackendLoadFunc callback) => callback(true, nameof(PostManager), nameof(BackendLoadForCoupon), string.Empty);
 
-    /// <summary>Reloads the ranking reward posts; until the mailbox exists it answers that it could not.</summary>
-    public void BackendLoadForRank(AfterBackendLoadFunc callback) => callback(false, nameof(PostManager), nameof(BackendLoadForRank), NotBuilt);
+    /// <summary>Reloads the ranking reward posts; until the mailbox exists it answers that there is no mail yet.</summary>
+    public void BackendLoadForRank(AfterBackendLoadFunc callback) => callback(true, nameof(PostManager), nameof(BackendLoadForRank), string.Empty);
 
     /// <summary>Reads the server posts of a kind; until the mailbox exists it clears the kind's force flag and answers that it could not.</summary>
     public void GetPostList(PostType postType, Action<bool, string> afterPostLoadingFunc)

@@ -11,7 +11,7 @@ public sealed class Vector2Converter : JsonConverter
 
     public override object ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer)
     {
-        if (reader.TokenType != JsonToken.String) throw new NotImplementedException("A 2D vector is read only from its text form.");
+        if (reader.TokenType != JsonToken.String) throw new JsonSerializationException($"A 2D vector is read only from its text form, not from {reader.TokenType}.");
         var parts = VectorText.Parse((string)reader.Value!, 2);
         return new Vector2(parts[0], parts[1]);
     }

@@ -10,7 +10,7 @@ public sealed class Vector3Converter : JsonConverter
 
     public override object ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer)
     {
-        if (reader.TokenType != JsonToken.String) throw new NotImplementedException("A 3D vector is read only from its text form.");
+        if (reader.TokenType != JsonToken.String) throw new JsonSerializationException($"A 3D vector is read only from its text form, not from {reader.TokenType}.");
         var parts = VectorText.Parse((string)reader.Value!, 3);
         return new Vector3(parts[0], parts[1], parts[2]);
     }

@@ -32,5 +32,6 @@ public sealed class AppStartTests : GameTestBase
         AppScene.Change(SceneType.Login);
         Loop.RunUntil(() => LoggedCount("Scene 'Login' loaded.") == 2, maxSeconds: 5f);
         Assert.NotNull(GameObject.Find("[AppMaster]"));
+        AssertNoErrorLogged();
     }
 }

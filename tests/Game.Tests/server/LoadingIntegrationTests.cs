@@ -71,6 +71,7 @@ public sealed class LoadingIntegrationTests : GameTestBase
             var wallet = Backend.Embedded.Admin.GetLogs(Backend.UserInDate).Single(l => l.Type == "WALLET").Data["LOG"]!;
             Assert.Equal("TEST", (string?)Assert.Single(wallet)["action"]);
             Assert.False(session.IsSync);
+            AssertNoErrorLogged();
         }
         finally
         {

@@ -65,6 +65,7 @@ public sealed class LoadingPipelineTests : ServerTestBase
         Assert.Single(MapGenerator.mapPieceDic[E.MapConceptType.Snow]);
         int boards = RankingManager.Instance.RankTableItems.Count;
         Assert.True(boards > 0);
+        Assert.Equal(1, MailWarnings()); // the mailbox stand-in: one warning for the three post reloads
 
         var again = Run(p => p.CoLoad());
         Assert.True(again.IsLoaded, string.Join("\n", again.Reports));
@@ -73,7 +74,11 @@ public sealed class LoadingPipelineTests : ServerTestBase
         Assert.Single(MapGenerator.mapPieceDic[E.MapConceptType.Snow]); // the themes are loaded once a run
         Assert.Equal(boards, RankingManager.Instance.RankTableItems.Count);
         Assert.Equal(0, Sent(BackendOp.SaveBatch));
+        Assert.Equal(2, MailWarnings());
+        AssertNoErrorLogged();
     }
+
+    private int MailWarnings() => Logs.Count(l => l.Type == LogType.Warning && l.Message.Contains("No mail yet", StringComparison.Ordinal));
 
     [Theory]
     [InlineData(BackendOp.ChartList, "ERROR : GetChartList", LoadingStep.ChartList)]

@@ -107,6 +107,18 @@ public sealed class PoolsAndCachesTests : GameTestBase
         var back = JsonConvert.DeserializeObject<Holder>("{\"two\":\"(1.5, 2.25)\",\"three\":\"(1,2,3)\"}", settings)!;
         Assert.Equal(new Vector2(1.5f, 2.25f), back.two);
         Assert.Equal(new Vector3(1f, 2f, 3f), back.three);
-        Assert.Throws<NotImplementedException>(() => JsonConvert.DeserializeObject<Holder>("{\"two\":1.5}", settings));
+    }
+
+    [Theory]
+    [InlineData("{\"two\":1.5}")]
+    [InlineData("{\"three\":[1,2,3]}")]
+    [InlineData("{\"two\":null}")]
+    [InlineData("{\"two\":\"(1.5)\"}")]
+    [InlineData("{\"three\":\"(1, x, 3)\"}")]
+    public void AVectorNotInItsTextForm_FailsWithTheSerializersOwnError(string json)
+    {
+        // Callers that load saved JSON catch the serializer's error and fall back; any other exception type escapes them.
+        var settings = new JsonSerializerSettings { Converters = { new Vector2Converter(), new Vector3Converter() } };
+        Assert.Throws<JsonSerializationException>(() => JsonConvert.DeserializeObject<Holder>(json, settings));
     }
 }

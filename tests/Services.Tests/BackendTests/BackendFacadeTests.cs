@@ -67,6 +67,7 @@ public sealed class BackendFacadeTests
             Assert.Equal(12, Backend.UID.Length);
             Backend.Embedded!.Admin.AddNotice("hello", "world");
             Assert.Single(Backend.Notice.GetNoticeList(4).FlattenRows());
+            Assert.Equal(Engine.Application.version, Backend.Utils.GetLatestVersion().GetFlattenJSON()["version"].ToString());
         }
         finally
         {

@@ -49,6 +49,9 @@ public static class Backend
                     ContentRoot = settings.ContentRoot ?? Engine.Application.contentRoot,
                     AppId = settings.ClientAppId,
                     SignatureKey = settings.SignatureKey,
+                    // A server that ships inside the build is never older than it: without an operator's
+                    // entry it publishes the build's own version, so the version check finds nothing to update.
+                    StoreVersion = new StoreVersionInfo(Engine.Application.version, "1"),
                 };
                 options = ServerConfigFile.Apply(options, out var seeds);
                 server = EmbeddedServer.Open(options);

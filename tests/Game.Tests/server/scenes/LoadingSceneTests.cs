@@ -18,6 +18,14 @@ public sealed class LoadingSceneTests : ServerTestBase
         session = StartTimedSession();
     }
 
+    // The UI root with the real screen templates, as the game has them when it enters the scene.
+    private static void BuildTheUI()
+    {
+        Manage.Extension.Initialize();
+        SceneTemplates.Register();
+        MainUI.Create();
+    }
+
     // Enters the scene; <paramref name="beforeStart"/> runs when the last step has ended, before the game start.
     private (LoadingScene Scene, LoadingPipeline Pipeline) Enter(Action<LoadingScene> beforeStart)
     {
@@ -36,6 +44,7 @@ public sealed class LoadingSceneTests : ServerTestBase
     [InlineData(4, SceneType.Game)]
     public void The_game_start_runs_once_however_often_it_is_asked_and_picks_the_scene_by_the_main_quest(int mainQuest, SceneType expected)
     {
+        BuildTheUI();
         var (scene, pipeline) = Enter(s =>
         {
             DataUtil.PlayerInfoData!.mainQuestNum = mainQuest;
@@ -53,7 +62,7 @@ public sealed class LoadingSceneTests : ServerTestBase
         Assert.Equal(expected, pipeline.StartScene);
         Assert.Equal(scene.maxLoadCount, scene.curLoadCount);
         Assert.Single(ServerLogs(), l => l.Type == "LOGIN");
-        Assert.False(Logged("ERROR : GameStart"));
+        AssertNoErrorLogged();
     }
 
     [Fact]
@@ -75,9 +84,7 @@ public sealed class LoadingSceneTests : ServerTestBase
     [Fact]
     public void The_tips_go_from_one_to_six_five_seconds_each_and_start_again_at_one_when_the_screen_shows_again()
     {
-        Manage.Extension.Initialize();
-        SceneTemplates.Register();
-        MainUI.Create();
+        BuildTheUI();
         var ui = MainUI.ActiveUI<LoadingSceneUI>()!;
         Loop.RunFor(LoadingSceneUI.TipSeconds / 2f);
 

@@ -9,7 +9,12 @@ namespace Game.Tests.Server.Scenes;
 /// <summary>The title scene on the backend double: the store version check before the game start, and where a sign-in's answer leads.</summary>
 public sealed class LoginSceneTests : AccountTestBase
 {
-    public LoginSceneTests() => AppScene.Initialize();
+    // The scene changer and the clock object exist before any scene in the game, made by the start-up initialisers.
+    public LoginSceneTests()
+    {
+        AppScene.Initialize();
+        AppTimer.Initialize();
+    }
 
     private LoginScene Title()
     {
@@ -52,6 +57,7 @@ public sealed class LoginSceneTests : AccountTestBase
                 dialog.button_Right.onClick.Invoke();
                 Loop.RunUntil(() => ActiveScene == "Loading", maxSeconds: 5f);
                 Assert.Equal("Loading", ActiveScene);
+                AssertNoErrorLogged();
                 return;
             }
             dialog.button_Left.onClick.Invoke(); // the store page
@@ -62,6 +68,7 @@ public sealed class LoginSceneTests : AccountTestBase
         Settle();
         Assert.Equal(2, Sent(BackendOp.UserInfo));
         Assert.NotEqual("Loading", ActiveScene);
+        AssertNoErrorLogged();
     }
 
     [Theory]
@@ -91,6 +98,7 @@ public sealed class LoginSceneTests : AccountTestBase
         Assert.Equal(Text("noti_already_login"), LastNotice());
         Assert.Equal(sent, Sent(BackendOp.GuestLogin));
         Assert.False(Shown<CustomLoginPopup>());
+        AssertNoErrorLogged();
     }
 
     [Theory]

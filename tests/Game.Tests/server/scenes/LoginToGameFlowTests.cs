@@ -61,6 +61,7 @@ public sealed class LoginToGameFlowTests : GameTestBase
             Assert.Equal(inDate, Backend.UserInDate);
 
             StartAndLandInThePrelude(Loop, ui, "Guest01", pressTwice: true);
+            AssertNoErrorLogged();
         }
         finally
         {
@@ -127,6 +128,7 @@ public sealed class LoginToGameFlowTests : GameTestBase
             Assert.False(again.button_TouchStart.gameObject.activeSelf);
             Assert.Null(MainUI.FindActiveUI<CreateLinkingPopup>());
             Assert.False(Backend.IsLoggedIn);
+            AssertNoErrorLogged();
         }
         finally
         {
@@ -178,6 +180,7 @@ public sealed class LoginToGameFlowTests : GameTestBase
                 Assert.Equal(3, Login.autoLoginCount);
                 Assert.True(scene.sceneUI!.button_GameStart!.gameObject.activeSelf);
             }
+            AssertNoErrorLogged();
         }
         finally
         {

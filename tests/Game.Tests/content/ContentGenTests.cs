@@ -1,0 +1,33 @@
+namespace Game.Tests;
+
+/// <summary>The formula charts shipped in content/charts are exactly what tools/ContentGen writes now.</summary>
+public sealed class ContentGenTests
+{
+    [Fact]
+    public void TheGeneratedCharts_AreTheShippedOnes()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "contentgen-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            Assert.True(ContentGen.Program.WriteCharts(folder) > 0);
+            string shipped = Path.Combine(AppContext.BaseDirectory, "content", "charts");
+            var stale = Directory.GetFiles(folder)
+                .Select(Path.GetFileName)
+                .Where(name =>
+                {
+                    string copy = Path.Combine(shipped, name!);
+                    return !File.Exists(copy) || !File.ReadAllBytes(copy).AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(folder, name!)));
+                })
+                .Order(StringComparer.Ordinal)
+                .ToList();
+            Assert.True(stale.Count == 0,
+                "content/charts differs from what the generator writes in: " + string.Join(", ", stale) +
+                ". Change the generator, not the file, and run: dotnet run --project tools/ContentGen -- content/charts");
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+}
