@@ -26,6 +26,7 @@ public sealed class LoadingIntegrationTests : GameTestBase
             var session = BackendConnection.Instance!;
             session.Initialize();
             AppTimer.Initialize();
+            ChatManager.Create(); // made at start-up; the loading restarts the chat
             bool clockSet = false;
             AppTimer.Instance!.RefreshServerTime(() => clockSet = true);
             Loop.RunUntil(() => clockSet, maxSeconds: 2f);

@@ -18,10 +18,14 @@ public sealed class LoadingSceneTests : ServerTestBase
         session = StartTimedSession();
     }
 
-    // The UI root with the real screen templates, as the game has them when it enters the scene.
+    // The UI root with the real screen templates, the chat object and the player's skins, as the game
+    // has them when it enters the scene (made at start-up and by the title).
     private static void BuildTheUI()
     {
         Manage.Extension.Initialize();
+        ChatManager.Create();
+        GeneratedArt.Install();
+        PlayerSkinContainer.Initialize();
         SceneTemplates.Register();
         MainUI.Create();
     }

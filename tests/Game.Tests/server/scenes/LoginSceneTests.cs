@@ -107,7 +107,11 @@ public sealed class LoginSceneTests : AccountTestBase
     public void The_title_reads_the_server_time_and_a_missing_clock_object_is_an_error(bool withClock)
     {
         if (withClock) StartTimedSession();
-        else StartSession();
+        else
+        {
+            StartSession();
+            EngineObject.DestroyImmediate(AppTimer.Instance!.gameObject);
+        }
 
         Title();
 
