@@ -76,7 +76,7 @@ public sealed class LoadingSceneTests : ServerTestBase
     public void The_tips_go_from_one_to_six_five_seconds_each_and_start_again_at_one_when_the_screen_shows_again()
     {
         Manage.Extension.Initialize();
-        SceneTemplates.Register();
+        DeclaredTemplates.Register();
         MainUI.Create();
         var ui = MainUI.ActiveUI<LoadingSceneUI>()!;
         Loop.RunFor(LoadingSceneUI.TipSeconds / 2f);
