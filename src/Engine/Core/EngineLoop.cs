@@ -57,12 +57,17 @@ public sealed class EngineLoop : IDisposable
     /// <summary>Number of scripts with an Update hook that run each frame.</summary>
     public int UpdatingBehaviourCount => Behaviours.UpdateCount;
 
-    /// <summary>Runs the start-up initialisers of the given assemblies and loads the first scene.</summary>
+    /// <summary>
+    /// Registers the templates the given assemblies declare, runs their start-up initialisers and loads
+    /// the first scene. The templates come first, so an initialiser may load any of them.
+    /// </summary>
     public AsyncOperation Boot(string firstScene, params Assembly[] assemblies)
     {
         if (_booted) throw new InvalidOperationException("The loop has already been booted.");
         _booted = true;
-        var methods = FindInitializers(assemblies);
+        var distinct = assemblies.Distinct().ToArray();
+        foreach (var asm in distinct) Resources.RegisterDeclaredTemplates(asm);
+        var methods = distinct.SelectMany(asm => StartupDeclarations.Of(asm).Initializers).ToList();
         RunInitializers(methods, RuntimeInitializeLoadType.BeforeSceneLoad);
         var op = SceneManager.LoadSceneAsync(firstScene);
         op.completed += _ => RunInitializers(methods, RuntimeInitializeLoadType.AfterSceneLoad);
@@ -190,27 +195,11 @@ public sealed class EngineLoop : IDisposable
         if (_current == this) _current = null;
     }
 
-    private static List<MethodInfo> FindInitializers(Assembly[] assemblies)
+    private static void RunInitializers(List<(MethodInfo Method, RuntimeInitializeLoadType When)> methods, RuntimeInitializeLoadType when)
     {
-        var list = new List<MethodInfo>();
-        foreach (var asm in assemblies.Distinct())
+        foreach (var (m, at) in methods)
         {
-            Type[] types;
-            try { types = asm.GetTypes(); }
-            catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t is not null).ToArray()!; }
-            foreach (var t in types)
-                foreach (var m in t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (m.GetCustomAttribute<RuntimeInitializeOnLoadMethodAttribute>() is not null && m.GetParameters().Length == 0)
-                        list.Add(m);
-        }
-        return list;
-    }
-
-    private static void RunInitializers(List<MethodInfo> methods, RuntimeInitializeLoadType when)
-    {
-        foreach (var m in methods)
-        {
-            if (m.GetCustomAttribute<RuntimeInitializeOnLoadMethodAttribute>()!.loadType != when) continue;
+            if (at != when) continue;
             try { m.Invoke(null, null); }
             catch (TargetInvocationException e) { Debug.LogException(e.InnerException ?? e); }
             catch (Exception e) { Debug.LogException(e); }

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Engine;
 
 /// <summary>
@@ -23,6 +25,21 @@ public static class Resources
     {
         ArgumentNullException.ThrowIfNull(loader);
         lock (Loaders) Loaders.Insert(0, (typeof(T), p => loader(p)));
+    }
+
+    /// <summary>
+    /// Registers every template the assembly declares with <see cref="ResourceTemplateAttribute"/>; a path
+    /// that already has a builder keeps it, so a template registered first (a test's stand-in) wins.
+    /// A malformed declaration is logged and skipped.
+    /// </summary>
+    public static void RegisterDeclaredTemplates(Assembly assembly)
+    {
+        ArgumentNullException.ThrowIfNull(assembly);
+        var declarations = StartupDeclarations.Of(assembly);
+        foreach (var error in declarations.Errors) Debug.LogError(error);
+        lock (TemplateBuilders)
+            foreach (var (path, build) in declarations.Templates)
+                TemplateBuilders.TryAdd(Normalize(path), build);
     }
 
     public static bool HasTemplate(string path)

@@ -1,5 +1,6 @@
 using Engine;
 
+[ResourceTemplate("Prefabs/UI/LoadingSceneUI")]
 public sealed partial class LoadingSceneUI
 {
     // The preview's box lies between the tip band and the title, so it grows with the window's height.

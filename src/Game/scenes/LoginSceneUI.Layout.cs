@@ -1,6 +1,7 @@
 using Engine;
 using Manage;
 
+[ResourceTemplate("Prefabs/UI/LoginSceneUI")]
 public sealed partial class LoginSceneUI
 {
     /// <summary>The title names are the game's in both languages and are shown together in either.</summary>

@@ -4,6 +4,7 @@ using Engine;
 using Manage;
 
 /// <summary>The HUD line of the stand-in stage screen: nickname, level and gold of the loaded player.</summary>
+[ResourceTemplate("Prefabs/UI/StageStandInUI")]
 public sealed class StageStandInUI : BaseSceneUI
 {
     public Text? nicknameText;

@@ -4,6 +4,8 @@ namespace BackEnd;
 
 public sealed partial class LoadingPipeline
 {
+    private const int MaxReferenceLines = 20;
+
     // Step 1: the server's chart descriptors into the store.
     private IEnumerator CoGetChartList()
     {
@@ -41,6 +43,9 @@ public sealed partial class LoadingPipeline
             yield break;
         }
 
+        // Every chart is converted whole before any row is stored, so a bad cell leaves no half chart
+        // behind; a chart that names a missing row fails as one, once every chart it may point into is read.
+        var parsedCharts = new List<ChartParseResult>();
         foreach (var (chartName, content) in contents ?? new Dictionary<string, string>())
         {
             if (!requested.ContainsKey(chartName))
@@ -48,13 +53,13 @@ public sealed partial class LoadingPipeline
                 Log.Warning(chartName + " Data is null");
                 continue;
             }
-            // A chart is converted whole before any row is stored, so a bad cell leaves no half chart behind.
-            var parsed = ChartParser.Load(chartName, content, DataService.Instance);
+            var parsed = ChartParser.Parse(chartName, content);
             if (!parsed.IsSuccess)
             {
                 Fail("Backend.CDN.Content.Get " + chartName, parsed.Error ?? "the chart did not convert");
                 yield break;
             }
+            parsedCharts.Add(parsed);
             ShowDataName();
             Progress();
             yield return null;
@@ -67,6 +72,20 @@ public sealed partial class LoadingPipeline
             Fail("Backend.CDN.Content.Get", "the update answered without the charts " + string.Join(", ", missing));
             yield break;
         }
+
+        var broken = ChartReferences.Check(parsedCharts.ToDictionary(p => p.ChartName, p => p.Rows, StringComparer.Ordinal));
+        if (broken.Count > 0)
+        {
+            // A chart from a bad export can break thousands of rows; the first lines tell what is wrong.
+            foreach (var problem in broken.Take(MaxReferenceLines)) Log.Error(problem.Message);
+            if (broken.Count > MaxReferenceLines) Log.Error($"... and {broken.Count - MaxReferenceLines} more broken references.");
+            var first = broken[0];
+            int more = broken.Count(p => p.Chart == first.Chart) - 1;
+            Fail("Backend.CDN.Content.Get " + first.Chart, first.Message + (more > 0 ? $" (and {more} more in {first.Chart})" : ""));
+            yield break;
+        }
+        foreach (var parsed in parsedCharts)
+            foreach (var row in parsed.Rows) DataService.Instance.AddData(parsed.Definition!.RowType, row);
 
         // Several settings at 0 make prices free, timers spin or divisions fail: all of them must be there.
         var problems = GlobalSettingKeys.CheckLoaded();

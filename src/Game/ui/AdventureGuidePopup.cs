@@ -1,4 +1,7 @@
+using Engine;
+
 /// <summary>The illustrated guide of the adventure board.</summary>
+[ResourceTemplate("Prefabs/Popup/AdventureGuidePopup")]
 public sealed partial class AdventureGuidePopup : BaseGuidePopup
 {
     public static AdventureGuidePopup? Open() => OpenGuide<AdventureGuidePopup>();

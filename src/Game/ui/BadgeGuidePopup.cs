@@ -1,4 +1,7 @@
+using Engine;
+
 /// <summary>The illustrated guide of the badges.</summary>
+[ResourceTemplate("Prefabs/Popup/BadgeGuidePopup")]
 public sealed partial class BadgeGuidePopup : BaseGuidePopup
 {
     public static BadgeGuidePopup? Open() => OpenGuide<BadgeGuidePopup>();

@@ -1,5 +1,6 @@
 using Engine;
 
+[ResourceTemplate("Prefabs/UI/CommonItemUI")]
 public sealed partial class CommonItemUI
 {
     /// <summary>Side of the cell's frame; with the name line below, the cell is 140 × 182.</summary>

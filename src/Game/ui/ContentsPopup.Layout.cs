@@ -1,6 +1,7 @@
 using E;
 using Engine;
 
+[ResourceTemplate("Prefabs/Popup/ContentsPopup")]
 public sealed partial class ContentsPopup
 {
     private static readonly (string name, string textId, string icon, NotiType dot)[] Buttons =

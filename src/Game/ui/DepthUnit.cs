@@ -1,6 +1,7 @@
 using Engine;
 
 /// <summary>The component of the layer template "Prefabs/UI/DepthUnit"; the UI root names each copy after its depth.</summary>
+[ResourceTemplate("Prefabs/UI/DepthUnit")]
 public sealed class DepthUnit : MonoBehaviour
 {
     /// <summary>A template setting the UI root neither reads nor writes.</summary>

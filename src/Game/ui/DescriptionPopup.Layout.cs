@@ -1,5 +1,6 @@
 using Engine;
 
+[ResourceTemplate("Prefabs/Popup/DescriptionPopup")]
 public sealed partial class DescriptionPopup
 {
     /// <summary>The help popup: the topic's title in the bar, its text in a well, and a close button.</summary>

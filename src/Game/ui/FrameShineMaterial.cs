@@ -16,6 +16,10 @@ public sealed class FrameShineMaterial : Material
         name = PathPrefix + family;
     }
 
+    /// <summary>Start-up: the grade frames' materials load by path like any other resource.</summary>
+    [RuntimeInitializeOnLoadMethod(RuntimeInitializeLoadType.BeforeSceneLoad)]
+    public static void Install() => Resources.RegisterLoader<Material>(Load);
+
     /// <summary>The material of a path under "Material/BgFrame_", or none for other paths.</summary>
     public static Material? Load(string path)
     {

@@ -1,5 +1,6 @@
 using Engine;
 
+[ResourceTemplate("Prefabs/UI/MainUI")]
 public sealed partial class MainUI
 {
     /// <summary>

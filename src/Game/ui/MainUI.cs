@@ -67,7 +67,6 @@ public sealed partial class MainUI : MonoBehaviour
     /// <summary>Builds the UI root from "Prefabs/UI/MainUI" and keeps it across scene loads; a missing template is logged.</summary>
     public static void Create()
     {
-        UITemplates.EnsureRegistered();
         var template = Resources.Load<GameObject>(string.Format(TemplatePath, nameof(MainUI)));
         if (template == null)
         {

@@ -1,5 +1,6 @@
 using Engine;
 
+[ResourceTemplate("Prefabs/Popup/MessagePopup")]
 public sealed partial class MessagePopup
 {
     /// <summary>The dialog: title bar, the body in a well, the countdown line and the two buttons.</summary>

@@ -1,5 +1,6 @@
 using Engine;
 
+[ResourceTemplate("Prefabs/Popup/PresetSelectPopup")]
 public sealed partial class PresetSelectPopup
 {
     /// <summary>The preset popup: a skill section and a divine-item section, each with three numbered tabs over its slots.</summary>

@@ -1,5 +1,6 @@
 using Engine;
 
+[ResourceTemplate("Prefabs/Popup/RewardToastUI")]
 public sealed partial class RewardToastUI
 {
     private const float RowHeight = 124f;

@@ -1,5 +1,6 @@
 using Engine;
 
+[ResourceTemplate("Prefabs/Popup/SelectCountPopup")]
 public sealed partial class SelectCountPopup
 {
     /// <summary>The picker: the description in the title bar, the count, the slider between minus and plus, and the confirm button.</summary>

@@ -1,4 +1,7 @@
+using Engine;
+
 /// <summary>The illustrated guide of the skill-block chain.</summary>
+[ResourceTemplate("Prefabs/Popup/SkillChainGuidePopup")]
 public sealed partial class SkillChainGuidePopup : BaseGuidePopup
 {
     public static SkillChainGuidePopup? Open() => OpenGuide<SkillChainGuidePopup>();

@@ -1,5 +1,6 @@
 using Engine;
 
+[ResourceTemplate("Prefabs/Popup/StageChangeUI")]
 public sealed partial class StageChangeUI
 {
     /// <summary>The stage wipe: a wide panel of the stage's dusk colours with a bright seam.</summary>

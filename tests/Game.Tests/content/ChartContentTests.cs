@@ -16,71 +16,6 @@ public sealed class ChartContentTests
 {
     private static readonly Lazy<ShippedCharts> Shipped = new(ShippedCharts.Load);
 
-    /// <summary>Reference columns: (chart, column) → the chart whose IDs (or, as "Chart.column", whose column values) it names, and texts it may hold instead.</summary>
-    private static readonly (string Chart, string Column, string Target, string[] Allowed)[] IdColumns =
-    {
-        ("StageData", "enemy_ids", "EnemyData", []),
-        ("StageData", "enemy_boss_id", "EnemyData", []),
-        ("StageData", "map_id", "MapData", []),
-        ("StageData", "next_stage_id", "StageData", ["-1"]),
-        ("EquipData", "upgrade_target", "EquipData", ["NONE"]),
-        ("CostumeData", "upgrade_target", "CostumeData", ["NONE"]),
-        ("SwordCostumeData", "upgrade_target", "SwordCostumeData", ["NONE"]),
-        ("ProjectileCostumeData", "upgrade_target", "ProjectileCostumeData", ["NONE"]),
-        ("ClassLevelData", "next_class_id", "ClassLevelData", ["NONE"]),
-        ("EnemyCollectionData", "target_enemy_id", "EnemyData", []),
-        ("EquipCollectionData", "equip_1", "EquipData", []),
-        ("EquipCollectionData", "equip_2", "EquipData", []),
-        ("EquipCollectionData", "equip_3", "EquipData", []),
-        ("EquipCollectionData", "equip_4", "EquipData", []),
-        ("SkillCollectionData", "skill_1", "SkillData", []),
-        ("SkillCollectionData", "skill_2", "SkillData", []),
-        ("SkillCollectionData", "skill_3", "SkillData", []),
-        ("SkillCollectionData", "skill_4", "SkillData", []),
-        ("SkillCollectionData", "skill_5", "SkillData", []),
-        ("PetCollectionData", "slot_1", "PetData.pet_type", []),
-        ("PetCollectionData", "slot_2", "PetData.pet_type", []),
-        ("PetCollectionData", "slot_3", "PetData.pet_type", []),
-        ("SkillCoreData", "skill_id", "SkillData", []),
-        ("SkillRecommendData", "class_id", "ClassLevelData", []),
-        ("SkillRecommendData", "recommends", "SkillData", []),
-        ("AlchemyStatData", "target_id", "AlchemyInfoData", []),
-        ("AlchemyInfoData", "unlock_stage", "StageData", []),
-        ("ResearchTreeData", "need_max_ids", "ResearchTreeData", []),
-        ("CharacterStatLevelData", "stat_id", "CharacterStatData", []),
-        ("BossRaidKindData", "boss_id", "EnemyData", []),
-        ("BossRaidKindData", "unlock_stage", "StageData", []),
-        ("BossRaid01LevelData", "boss_ids", "EnemyData", []),
-        ("BossRaid01LevelData", "type", "BossRaidKindData", []),
-        ("BadgeKindData", "unlock_stage", "StageData", []),
-        ("GoldDungeonLevelData", "enemy_id", "EnemyData", []),
-        ("AwakeningDungeonLevelData", "enemy_id", "EnemyData", []),
-        ("CoreDungeonLevelData", "enemy_id", "EnemyData", []),
-        ("Week01DungeonLevelData", "enemy_id", "EnemyData", []),
-        ("WorldBossDungeonLevelData", "enemy_id", "EnemyData", []),
-        ("EquipDungeonLevelData", "enemy_id", "EnemyData", []),
-        ("RelicDungeonLevelData", "enemy_id", "EnemyData", []),
-        ("RushTowerLevelData", "enemy_id", "EnemyData", []),
-        ("RushTowerLevelData", "boss_id", "EnemyData", []),
-        ("PetDungeonLevelData", "enemy_id", "EnemyData", []),
-        ("PetDungeonLevelData", "boss_id", "EnemyData", []),
-        ("PetDungeonLevelData", "pet_type", "PetData.pet_type", []),
-        ("DivineCollectionData", "divine_type", "DivineItemData.divine_type", []),
-        ("HonorSettingData", "costume", "CostumeData", []),
-        ("PassRewardData", "pass_id", "PassInfoData", []),
-        ("RandomBoxProbData", "key", "RandomBoxData", []),
-        ("ShopPackageData", "key", "ShopData", []),
-        ("ShopPeriodPackageData", "key", "ShopData", []),
-        ("ShopData", "unlock_value", "UnLockContentsData", [""]),
-        ("TitleData", "item_id", "ItemData", []),
-        ("AdventurePatternInfoData", "pattern_info", "AdventureObjectInfoData", []),
-        ("StageDailyRewardData", "min_stage", "StageData", []),
-        ("StageDailyRewardData", "max_stage", "StageData", []),
-        ("CharacterStatData", "name_id", "TextData", []),
-        ("CharacterStatData", "desc_id", "TextData", []),
-        ("AlchemyInfoData", "name_text_id", "TextData", []),
-    };
-
     /// <summary>Where an owned item of each kind is defined; a reward of that kind must name a row there.</summary>
     private static readonly Dictionary<ItemType, string> ItemTargets = new()
     {
@@ -158,11 +93,8 @@ public sealed class ChartContentTests
     public void EveryIdARowNamesExists()
     {
         var charts = Shipped.Value;
-        var problems = new List<string>();
-        foreach (var (chart, column, target, allowed) in IdColumns)
-            foreach (var (id, value) in charts.Column(chart, column).SelectMany(c => Texts(c.Value).Select(v => (c.Id, v))))
-                if (!allowed.Contains(value) && !charts.Keys(target).Contains(value))
-                    problems.Add($"{chart}[{id}].{column} = '{value}' names no {target} row");
+        var problems = ChartRegistry.DeclarationErrors.ToList();
+        problems.AddRange(ChartReferences.Check(charts.Results.Values.Where(r => r.IsSuccess).ToDictionary(r => r.ChartName, r => r.Rows)).Select(p => p.Message));
 
         foreach (var (chart, id, line) in charts.ItemLines())
             problems.AddRange(CheckItem(charts, line).Select(p => $"{chart}[{id}]: {p}"));
@@ -287,15 +219,6 @@ public sealed class ChartContentTests
 
     private static object? Field(IData row, string column) => row.GetType().GetField(column)!.GetValue(row);
 
-    /// <summary>The id texts a cell holds: itself, each entry of a list, or an integer's text.</summary>
-    private static IEnumerable<string> Texts(object? value) => value switch
-    {
-        string s => [s],
-        int i => [i.ToString(System.Globalization.CultureInfo.InvariantCulture)],
-        IEnumerable<string> list => list,
-        _ => [],
-    };
-
     /// <summary>Every shipped chart file, its parsed rows and lookups over them; read once for all tests.</summary>
     private sealed class ShippedCharts
     {
@@ -323,7 +246,7 @@ public sealed class ChartContentTests
         {
             var dot = target.IndexOf('.');
             if (dot < 0) return Rows(target).Select(r => r.ID).ToHashSet();
-            return Column(target[..dot], target[(dot + 1)..]).SelectMany(c => Texts(c.Value)).ToHashSet();
+            return Column(target[..dot], target[(dot + 1)..]).SelectMany(c => ChartReference.Ids(c.Value)).ToHashSet();
         }
 
         public IEnumerable<(string Id, object? Value)> Column(string chart, string column)

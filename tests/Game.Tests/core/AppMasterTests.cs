@@ -21,6 +21,7 @@ public sealed class AppMasterTests : GameTestBase
         Resources.RegisterTemplate("Prefabs/UI/MainUI", () => new GameObject("MainUI"));
         RegisterPopup<LowerPopup>();
         RegisterPopup<UpperPopup>();
+        DeclaredTemplates.Register();
         AppMaster.Initialize();
         AppScene.Initialize();
     }

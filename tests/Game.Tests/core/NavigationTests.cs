@@ -24,6 +24,7 @@ public sealed class NavigationTests : GameTestBase
             go.AddComponent<TestShopPopup>();
             return go;
         });
+        DeclaredTemplates.Register();
         MainUI.Create();
     }
 

@@ -135,6 +135,30 @@ public sealed class LoadingPipelineTests : ServerTestBase
         Assert.Equal(0, Sent(BackendOp.TransactionRead) + Sent(BackendOp.GetMyRow) + Sent(BackendOp.InsertRow));
     }
 
+    [Fact]
+    public void AChartThatNamesAMissingRow_FailsAsThatChart_NamingRowAndColumn_AndStoresNoChart()
+    {
+        // Three charts served the same rows: the enemy and map IDs exist, the second stage's boss does not.
+        Double.Answer(BackendOp.ChartList, new JObject
+        {
+            ["rows"] = new JArray(new[] { "EnemyData", "MapData", "StageData" }.Select(n => new JObject { ["chartName"] = n, ["selectedChartFileId"] = n })),
+        });
+        Double.Answer(BackendOp.ChartContent, new JObject
+        {
+            ["content"] = """
+                [{"stage_id":"s1","enemy_id":"e1","map_id":"m1","enemy_boss_id":"e1","next_stage_id":"s2"},
+                 {"stage_id":"s2","enemy_id":"e2","map_id":"m2","enemy_boss_id":"e9","next_stage_id":"-1"}]
+                """,
+        });
+
+        var pipeline = Run(p => p.CoRun());
+
+        Assert.Equal((LoadingStep.ChartRows, false), (pipeline.Reports[^1].Step, pipeline.Reports[^1].Succeeded));
+        Assert.True(Logged("ERROR : Backend.CDN.Content.Get StageData\nStageData row index 1 (id 's2') column 'enemy_boss_id': 'e9' names no EnemyData row", LogType.Error));
+        Assert.Null(DataService.GetDataEnumerable<EnemyData>());
+        Assert.Equal(0, Sent(BackendOp.TransactionRead) + Sent(BackendOp.GetMyRow) + Sent(BackendOp.InsertRow));
+    }
+
     [Theory]
     [InlineData(BackendOp.ChartList, "ERROR : GetChartList")]
     [InlineData(BackendOp.GroupList, "ERROR : GetChartList")]

@@ -60,6 +60,26 @@ public sealed class MainUITests : UiTestBase
     }
 
     [Fact]
+    public void EveryClassThatBuildsATemplate_DeclaresAPathNamedAfterIt_ThatLoads()
+    {
+        const System.Reflection.BindingFlags statics = System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Public
+            | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly;
+        var problems = new List<string>();
+        foreach (var type in typeof(MainUI).Assembly.GetTypes().Where(t => t.GetMethod(ResourceTemplateAttribute.BuildMethodName, statics, Type.EmptyTypes) is not null))
+        {
+            // Without the declaration nothing registers the template, and the screen fails as "template missing" only when opened.
+            if (type.GetCustomAttributes(typeof(ResourceTemplateAttribute), false).FirstOrDefault() is not ResourceTemplateAttribute declared)
+                problems.Add(type.FullName + " builds a template but declares no path");
+            // The UI root finds a screen's template by the screen's class name.
+            else if (!declared.Path.EndsWith("/" + type.Name, StringComparison.Ordinal))
+                problems.Add($"{type.FullName} declares '{declared.Path}', which is not named after the class");
+            else if (Resources.Load<GameObject>(declared.Path) is null)
+                problems.Add($"'{declared.Path}' does not load");
+        }
+        Assert.Empty(problems);
+    }
+
+    [Fact]
     public void OpeningTwice_GivesTheSameInstance_PushedOnce()
     {
         var first = MainUI.ActivePopupUI<PopupA>()!;

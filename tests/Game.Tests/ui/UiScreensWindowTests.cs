@@ -25,6 +25,7 @@ public sealed class UiScreensWindowTests : GameTestBase
     {
         WindowShots.BootBasics().backgroundColor = new Color(0.22f, 0.35f, 0.3f);
         UiTestBase.LoadChartTexts();
+        DeclaredTemplates.Register();
         MainUI.Create();
         AddRows();
     }

@@ -13,6 +13,7 @@ public abstract class UiTestBase : GameTestBase
         RegisterEveryScene();
         Manage.Extension.Initialize();
         LoadChartTexts();
+        DeclaredTemplates.Register();
         // The application root makes the UI root and handles the back key.
         AppMaster.Initialize();
     }

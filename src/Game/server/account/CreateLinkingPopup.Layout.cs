@@ -1,6 +1,7 @@
 using Engine;
 using Manage;
 
+[ResourceTemplate("Prefabs/Popup/CreateLinkingPopup")]
 public sealed partial class CreateLinkingPopup
 {
     private static readonly Color GoogleColor = new(0.86f, 0.3f, 0.24f);

@@ -1,6 +1,7 @@
 using Engine;
 using Manage;
 
+[ResourceTemplate("Prefabs/Popup/CustomLoginPopup")]
 public sealed partial class CustomLoginPopup
 {
     /// <summary>The dialog: the ID field, the masked password field, and sign-up and sign-in along the foot.</summary>

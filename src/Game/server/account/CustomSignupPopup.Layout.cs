@@ -1,6 +1,7 @@
 using Engine;
 using Manage;
 
+[ResourceTemplate("Prefabs/Popup/CustomSignupPopup")]
 public sealed partial class CustomSignupPopup
 {
     /// <summary>The dialog: the ID field with its rule, the masked password field with its rule, and the sign-up button.</summary>

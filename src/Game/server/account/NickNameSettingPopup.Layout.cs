@@ -1,6 +1,7 @@
 using Engine;
 using Manage;
 
+[ResourceTemplate("Prefabs/Popup/NickNameSettingPopup")]
 public sealed partial class NickNameSettingPopup
 {
     /// <summary>The dialog: the nickname field, its rule and the create button.</summary>

@@ -1,6 +1,7 @@
 using Engine;
 using Manage;
 
+[ResourceTemplate("Prefabs/Popup/PolicyPopup")]
 public sealed partial class PolicyPopup
 {
     private const float RowHeight = 124f;

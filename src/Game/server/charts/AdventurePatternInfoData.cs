@@ -9,6 +9,7 @@ using S;
 public sealed class AdventurePatternInfoData : IData
 {
     public string key = string.Empty;
+    [ChartRef(typeof(AdventureObjectInfoData))]
     public List<string> pattern_info = new();
 
     /// <summary>The row key: key.</summary>

@@ -9,8 +9,10 @@ using S;
 public sealed class AlchemyInfoData : IData
 {
     public string key = string.Empty;
+    [ChartRef(typeof(TextData))]
     public string name_text_id = string.Empty;
     public string alchemy_icon = string.Empty;
+    [ChartRef(typeof(StageData))]
     public string unlock_stage = string.Empty;
     public List<string> map_pos = new();
     public float prob_1;

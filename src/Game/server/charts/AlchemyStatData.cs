@@ -9,6 +9,7 @@ using S;
 public sealed class AlchemyStatData : IData
 {
     public string key = string.Empty;
+    [ChartRef(typeof(AlchemyInfoData))]
     public string target_id = string.Empty;
     public int level;
     public StatType stat_type;

@@ -10,6 +10,7 @@ public sealed class BadgeKindData : IData
 {
     public string key = string.Empty;
     public string name = string.Empty;
+    [ChartRef(typeof(StageData))]
     public string unlock_stage = string.Empty;
 
     /// <summary>The row key: key.</summary>

@@ -10,12 +10,14 @@ public sealed class BossRaid01LevelData : IData
 {
     public string key = string.Empty;
     public int level;
+    [ChartRef(typeof(BossRaidKindData))]
     public string type = string.Empty;
     public BigInteger exp;
     public BigInteger before_level_total_exp;
     public List<DropItemStruct> first_clear_rewards = new();
     public List<DropItemStruct> weekly_rewards = new();
     public List<DropItemStruct> weekly_support_rewards = new();
+    [ChartRef(typeof(EnemyData))]
     public List<string> boss_ids = new();
 
     /// <summary>The row key: key.</summary>

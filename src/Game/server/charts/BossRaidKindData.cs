@@ -9,9 +9,11 @@ using S;
 public sealed class BossRaidKindData : IData
 {
     public string type = string.Empty;
+    [ChartRef(typeof(EnemyData))]
     public string boss_id = string.Empty;
     public string boss_name = string.Empty;
     public string boss_desc = string.Empty;
+    [ChartRef(typeof(StageData))]
     public string unlock_stage = string.Empty;
 
     /// <summary>The row key: type.</summary>

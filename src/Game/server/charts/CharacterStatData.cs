@@ -9,7 +9,9 @@ using S;
 public sealed class CharacterStatData : IData
 {
     public string key = string.Empty;
+    [ChartRef(typeof(TextData))]
     public string name_id = string.Empty;
+    [ChartRef(typeof(TextData))]
     public string desc_id = string.Empty;
     public string data_type = string.Empty;
     public StatType stat_type;

@@ -9,6 +9,7 @@ using S;
 public sealed class CharacterStatLevelData : IData
 {
     public string key = string.Empty;
+    [ChartRef(typeof(CharacterStatData))]
     public string stat_id = string.Empty;
     public int stat_min_lv;
     public int stat_max_lv;

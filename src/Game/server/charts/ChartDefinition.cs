@@ -29,6 +29,9 @@ public sealed class ChartDefinition
     /// <summary>A new row with every column at its zero value.</summary>
     public IData CreateRow() => _create();
 
+    /// <summary>The columns that name rows of charts, as their fields declare.</summary>
+    public IReadOnlyList<ChartReference> References { get; internal set; } = Array.Empty<ChartReference>();
+
     /// <summary>The field behind a column; column names match exactly, case included.</summary>
     public bool TryGetColumn(string column, out FieldInfo field) => _columns.TryGetValue(column, out field!);
 

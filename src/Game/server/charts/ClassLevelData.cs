@@ -15,6 +15,7 @@ public sealed class ClassLevelData : IData
     public int condition_rush_tower_lv;
     public int condition_rush_tower_lv_2;
     public List<DropItemStruct> rewards = new();
+    [ChartRef(typeof(ClassLevelData), "NONE")]
     public string next_class_id = string.Empty;
     public int order;
 

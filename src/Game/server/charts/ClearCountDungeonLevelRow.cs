@@ -8,6 +8,7 @@ using S;
 public abstract class ClearCountDungeonLevelRow : IData
 {
     public string level = string.Empty;
+    [ChartRef(typeof(EnemyData))]
     public string enemy_id = string.Empty;
     public BigInteger enemy_hp;
     public int clear_count;

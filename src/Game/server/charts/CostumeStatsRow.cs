@@ -20,6 +20,7 @@ public abstract class CostumeStatsRow : IData
     public StatType passive_stat_type;
     public float passive_stat_value;
     public float passive_stat_growth;
+    [ChartRef(typeof(CostumeStatsRow), "NONE")]
     public string upgrade_target = string.Empty;
     public int option_count;
 

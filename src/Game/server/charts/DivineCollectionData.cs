@@ -9,6 +9,7 @@ using S;
 public sealed class DivineCollectionData : IData
 {
     public string name_text_id = string.Empty;
+    [ChartRef(typeof(DivineItemData), Column = nameof(DivineItemData.divine_type))]
     public string divine_type = string.Empty;
     public int reward_dia;
     public StatType stat_type;

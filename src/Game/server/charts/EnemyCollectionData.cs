@@ -9,6 +9,7 @@ using S;
 public sealed class EnemyCollectionData : IData
 {
     public string key = string.Empty;
+    [ChartRef(typeof(EnemyData))]
     public string target_enemy_id = string.Empty;
     public int lv_up_coin;
     public int lv_up_coin_growth;

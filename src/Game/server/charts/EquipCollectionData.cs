@@ -10,9 +10,13 @@ public sealed class EquipCollectionData : IData
 {
     public string key = string.Empty;
     public string name_text_id = string.Empty;
+    [ChartRef(typeof(EquipData))]
     public string equip_1 = string.Empty;
+    [ChartRef(typeof(EquipData))]
     public string equip_2 = string.Empty;
+    [ChartRef(typeof(EquipData))]
     public string equip_3 = string.Empty;
+    [ChartRef(typeof(EquipData))]
     public string equip_4 = string.Empty;
     public int reward_dia;
     public int max_lv;

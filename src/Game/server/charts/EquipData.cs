@@ -23,6 +23,7 @@ public sealed class EquipData : IData
     public string bonus_con = string.Empty;
     public StatType bonus_stat_type;
     public float bonus_stat_value;
+    [ChartRef(typeof(EquipData), "NONE")]
     public string upgrade_target = string.Empty;
     public int option_count;
     public int max_star;

@@ -10,6 +10,7 @@ public abstract class ExpDungeonLevelRow : IData
     public string level = string.Empty;
     public BigInteger exp;
     public BigInteger before_level_total_exp;
+    [ChartRef(typeof(EnemyData))]
     public string enemy_id = string.Empty;
     public List<DropItemStruct> clear_rewards = new();
 

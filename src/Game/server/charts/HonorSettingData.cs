@@ -13,6 +13,7 @@ public sealed class HonorSettingData : IData
     public string category = string.Empty;
     public string sub_category = string.Empty;
     public string name = string.Empty;
+    [ChartRef(typeof(CostumeData))]
     public string costume = string.Empty;
     public string time = string.Empty;
 

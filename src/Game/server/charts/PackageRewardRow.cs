@@ -7,6 +7,7 @@ using S;
 /// <summary>Columns shared by the charts of one reward line of a shop package, keyed by its order.</summary>
 public abstract class PackageRewardRow : IData
 {
+    [ChartRef(typeof(ShopData))]
     public string key = string.Empty;
     public ItemType reward_type;
     public string reward_value = string.Empty;

@@ -9,6 +9,7 @@ using S;
 public sealed class PassRewardData : IData
 {
     public string Key = string.Empty;
+    [ChartRef(typeof(PassInfoData))]
     public string pass_id = string.Empty;
     public int priority;
     public GoalType goal_type;

@@ -10,8 +10,11 @@ public sealed class PetCollectionData : IData
 {
     public string key = string.Empty;
     public string name_text_id = string.Empty;
+    [ChartRef(typeof(PetData), Column = nameof(PetData.pet_type))]
     public string slot_1 = string.Empty;
+    [ChartRef(typeof(PetData), Column = nameof(PetData.pet_type))]
     public string slot_2 = string.Empty;
+    [ChartRef(typeof(PetData), Column = nameof(PetData.pet_type))]
     public string slot_3 = string.Empty;
     public int reward_dia;
     public int max_lv;

@@ -9,9 +9,12 @@ using S;
 public sealed class PetDungeonLevelData : IData
 {
     public string level = string.Empty;
+    [ChartRef(typeof(PetData), Column = nameof(PetData.pet_type))]
     public string pet_type = string.Empty;
+    [ChartRef(typeof(EnemyData))]
     public string enemy_id = string.Empty;
     public BigInteger enemy_hp;
+    [ChartRef(typeof(EnemyData))]
     public string boss_id = string.Empty;
     public BigInteger boss_hp;
     public int boss_spawn_count;

@@ -8,6 +8,7 @@ using S;
 /// <summary>A row of the "RandomBoxProbData" chart.</summary>
 public sealed class RandomBoxProbData : IData, IGachaProbData
 {
+    [ChartRef(typeof(RandomBoxData))]
     public string key = string.Empty;
     public ItemType reward_type;
     public string reward_value = string.Empty;

@@ -13,6 +13,7 @@ public sealed class ResearchTreeData : IData
     public string icon_sprite = string.Empty;
     public int tree_depth;
     public Upgrade.Direction dir;
+    [ChartRef(typeof(ResearchTreeData))]
     public List<string> need_max_ids = new();
     public int max_level;
     public int lv_pt_base;

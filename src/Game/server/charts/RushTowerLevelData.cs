@@ -9,8 +9,10 @@ using S;
 public sealed class RushTowerLevelData : IData
 {
     public string level = string.Empty;
+    [ChartRef(typeof(EnemyData))]
     public string enemy_id = string.Empty;
     public BigInteger enemy_hp;
+    [ChartRef(typeof(EnemyData))]
     public string boss_id = string.Empty;
     public BigInteger boss_hp;
     public int boss_spawn_count;

@@ -32,6 +32,7 @@ public sealed class ShopData : IData
     public int reset_value;
     public int purchase_limit;
     public string unlock_type = string.Empty;
+    [ChartRef(typeof(UnLockContentsData), "")]
     public string unlock_value = string.Empty;
     public string open_stage = string.Empty;
     public string iap_efficiency = string.Empty;

@@ -10,10 +10,15 @@ public sealed class SkillCollectionData : IData
 {
     public string key = string.Empty;
     public string name_text_id = string.Empty;
+    [ChartRef(typeof(SkillData))]
     public string skill_1 = string.Empty;
+    [ChartRef(typeof(SkillData))]
     public string skill_2 = string.Empty;
+    [ChartRef(typeof(SkillData))]
     public string skill_3 = string.Empty;
+    [ChartRef(typeof(SkillData))]
     public string skill_4 = string.Empty;
+    [ChartRef(typeof(SkillData))]
     public string skill_5 = string.Empty;
     public int reward_dia;
     public int max_lv;

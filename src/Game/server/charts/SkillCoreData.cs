@@ -12,6 +12,7 @@ public sealed class SkillCoreData : IData
     public string name = string.Empty;
     public string grade = string.Empty;
     public string icon = string.Empty;
+    [ChartRef(typeof(SkillData))]
     public string skill_id = string.Empty;
     public int stat_min_lv;
     public int stat_max_lv;

@@ -10,7 +10,9 @@ public sealed class SkillRecommendData : IData
 {
     public string key = string.Empty;
     public int type;
+    [ChartRef(typeof(ClassLevelData))]
     public string class_id = string.Empty;
+    [ChartRef(typeof(SkillData))]
     public List<string> recommends = new();
     public string name_id = string.Empty;
     public string desc_id = string.Empty;

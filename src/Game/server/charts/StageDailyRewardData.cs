@@ -9,7 +9,9 @@ using S;
 public sealed class StageDailyRewardData : IData
 {
     public string key = string.Empty;
+    [ChartRef(typeof(StageData))]
     public int min_stage;
+    [ChartRef(typeof(StageData))]
     public int max_stage;
     public ItemType reward_type;
     public string reward_value = string.Empty;

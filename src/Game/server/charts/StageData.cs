@@ -13,12 +13,16 @@ public sealed class StageData : IData
     public int stage;
     public int wave;
     public GameModeType mode_type;
+    [ChartRef(typeof(EnemyData))]
     public List<string> enemy_ids = new();
+    [ChartRef(typeof(EnemyData))]
     public string enemy_boss_id = string.Empty;
     public BigInteger enemy_hp;
     public BigInteger boss_hp;
     public int enemy_max_count;
+    [ChartRef(typeof(MapData))]
     public string map_id = string.Empty;
+    [ChartRef(typeof(StageData), "-1")]
     public string next_stage_id = string.Empty;
     public List<DropItemStruct> enemy_drop_items = new();
     public List<DropItemStruct> stage_clear_rewards = new();

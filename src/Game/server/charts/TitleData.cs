@@ -10,6 +10,7 @@ public sealed class TitleData : IData
 {
     public string key = string.Empty;
     public string grade = string.Empty;
+    [ChartRef(typeof(ItemData))]
     public string item_id = string.Empty;
     public JArray bonus_stat = new();
     public int show;

@@ -11,6 +11,7 @@ public sealed class WorldBossDungeonLevelData : IData
     public string level = string.Empty;
     public BigInteger exp;
     public BigInteger before_level_total_exp;
+    [ChartRef(typeof(EnemyData))]
     public string enemy_id = string.Empty;
 
     /// <summary>The row key: level.</summary>

@@ -1,5 +1,6 @@
 using Engine;
 
+[ResourceTemplate("Prefabs/Popup/ChangeCustomToFederationPopup")]
 public sealed partial class ChangeCustomToFederationPopup
 {
     private static readonly Color Linked = new(0.24f, 0.54f, 0.2f);

@@ -1,5 +1,6 @@
 using Engine;
 
+[ResourceTemplate("Prefabs/Popup/SettingPopup")]
 public sealed partial class SettingPopup
 {
     private static readonly Vector2 BoardSize = new(1040f, 1040f);

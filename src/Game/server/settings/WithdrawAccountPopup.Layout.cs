@@ -1,5 +1,6 @@
 using Engine;
 
+[ResourceTemplate("Prefabs/Popup/WithdrawAccountPopup")]
 public sealed partial class WithdrawAccountPopup
 {
     /// <summary>The board: an explanation, the account's nickname, the field to type it into and the withdrawal button.</summary>

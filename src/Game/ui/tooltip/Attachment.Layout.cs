@@ -2,6 +2,7 @@ using Engine;
 
 namespace Tooltip;
 
+[ResourceTemplate("Prefabs/Tooltip/Attachment")]
 public partial class Attachment
 {
     public const float Width = 600f;

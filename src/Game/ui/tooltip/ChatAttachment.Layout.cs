@@ -2,6 +2,7 @@ using Engine;
 
 namespace Tooltip;
 
+[ResourceTemplate("Prefabs/Tooltip/ChatAttachment")]
 public partial class ChatAttachment
 {
     /// <summary>The "Prefabs/Tooltip/ChatAttachment" template: the text above the detail, block and cancel buttons.</summary>

@@ -54,7 +54,7 @@ public sealed class PlayerSkinContainerTests : UiTestBase
 
     private static LoadingSceneUI OpenScreen()
     {
-        SceneTemplates.Register();
+        DeclaredTemplates.Register();
         var ui = MainUI.ActiveUI<LoadingSceneUI>()!;
         Assert.NotNull(ui.skeletonGraphic);
         return ui;

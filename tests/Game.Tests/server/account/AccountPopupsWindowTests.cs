@@ -30,7 +30,7 @@ public sealed class AccountPopupsWindowTests : GameTestBase
         if (!WindowShots.TryTake(_out, DataDir, $"{popup}_{width}x{height}", () =>
         {
             WindowShots.BootBasics();
-            SceneTemplates.Register();
+            DeclaredTemplates.Register();
             MainUI.Create();
             var shown = popup switch
             {

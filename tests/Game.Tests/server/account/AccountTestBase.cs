@@ -11,8 +11,8 @@ public abstract class AccountTestBase : ServerTestBase
     {
         RegisterEveryScene();
         Manage.Extension.Initialize();
+        DeclaredTemplates.Register();
         AppMaster.Initialize();
-        SceneTemplates.Register();
     }
 
     protected static T Open<T>(bool isStatic = false) where T : UIBase =>

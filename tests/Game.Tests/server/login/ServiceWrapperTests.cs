@@ -83,6 +83,7 @@ public sealed class ServiceWrapperTests : GameTestBase
     {
         Manage.Extension.Initialize();
         UI.UiTestBase.LoadChartTexts();
+        DeclaredTemplates.Register();
         AppMaster.Initialize(); // the UI root with its short notices
         var (ads, main) = NewAds(new RewardedAds());
         ads.WatchAd(() => paid++); // no video and no own-ad popup

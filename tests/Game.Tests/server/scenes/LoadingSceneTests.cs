@@ -26,7 +26,7 @@ public sealed class LoadingSceneTests : ServerTestBase
         ChatManager.Create();
         GeneratedArt.Install();
         PlayerSkinContainer.Initialize();
-        SceneTemplates.Register();
+        DeclaredTemplates.Register();
         MainUI.Create();
     }
 

@@ -22,7 +22,7 @@ public sealed class LoginScreenWindowTests : GameTestBase
         if (!WindowShots.TryTake(_out, DataDir, shot, () =>
         {
             WindowShots.BootBasics();
-            SceneTemplates.Register();
+            DeclaredTemplates.Register();
             MainUI.Create();
             var ui = MainUI.ActiveUI<LoginSceneUI>()!;
             ui.SetActiveTouchStartButton(!signIn);
@@ -50,7 +50,7 @@ public sealed class LoginScreenWindowTests : GameTestBase
         {
             WindowShots.BootBasics();
             PlayerSkinContainer.Initialize();
-            SceneTemplates.Register();
+            DeclaredTemplates.Register();
             MainUI.Create();
             var ui = MainUI.ActiveUI<LoadingSceneUI>()!;
             ui.SetSkel();

@@ -27,7 +27,7 @@ public sealed class SettingPopupWindowTests : GameTestBase
         {
             WindowShots.BootBasics();
             UiTestBase.LoadChartTexts();
-            SettingTemplates.Register();
+            DeclaredTemplates.Register();
             MainUI.Create();
             UserInfo.Instance.gamerId = "1a2b3c4d-5e6f";
             UserInfo.Instance.groupItem = new BackEnd.ServerGroupItem("S1", "key-1");

@@ -22,9 +22,9 @@ public abstract class SettingTestBase : ServerTestBase
         UiTestBase.LoadChartTexts();
         SoundSynth.Install();
         SoundManager.Init();
+        DeclaredTemplates.Register();
         AppMaster.Initialize();
         AppTimer.Initialize();
-        SettingTemplates.Register();
         Session = StartSession();
     }
 
