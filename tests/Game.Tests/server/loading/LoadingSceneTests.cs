@@ -2,7 +2,7 @@ using BackEnd;
 using Engine;
 using Services.Backend.Server;
 
-namespace Game.Tests.Server.Scenes;
+namespace Game.Tests.Server;
 
 /// <summary>
 /// The loading scene on the backend double: the game start runs once however often it is asked

@@ -2,7 +2,7 @@ using Engine;
 using Game.Tests.UI;
 using Xunit.Abstractions;
 
-namespace Game.Tests.Server.Scenes;
+namespace Game.Tests.Server;
 
 /// <summary>Draws the title screen in the real window, portrait and landscape, and checks where its parts land.</summary>
 [Collection("Game")]

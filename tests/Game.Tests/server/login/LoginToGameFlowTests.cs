@@ -2,7 +2,7 @@ using BackEnd;
 using Engine;
 using Game.Tests.UI;
 
-namespace Game.Tests.Server.Scenes;
+namespace Game.Tests.Server;
 
 /// <summary>
 /// The whole road through the screens on the embedded server: title, sign-in (guest, or a new ID

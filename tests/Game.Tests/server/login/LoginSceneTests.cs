@@ -4,7 +4,7 @@ using Game.Tests.Server.Account;
 using Newtonsoft.Json.Linq;
 using Services.Backend.Server;
 
-namespace Game.Tests.Server.Scenes;
+namespace Game.Tests.Server;
 
 /// <summary>The title scene on the backend double: the store version check before the game start, and where a sign-in's answer leads.</summary>
 public sealed class LoginSceneTests : AccountTestBase
