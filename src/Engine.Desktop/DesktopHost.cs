@@ -116,6 +116,8 @@ public sealed class DesktopHost : XGame
         }
         DrawFrame(w, h, fx, null);
         base.Draw(gameTime);
+        try { _options.OnFrameDrawn?.Invoke(); }
+        catch (Exception e) { Debug.LogException(e); }
     }
 
     /// <summary>Takes the next capture job when none runs; false while there is nothing to do.</summary>

@@ -54,11 +54,13 @@ public static class Program
 
     private static void RunWindow(EngineLoop loop, CommandLine cmd)
     {
+        var timer = new StartupTimer();
         using var host = new DesktopHost(loop, new HostOptions
         {
             Title = "방치형 액션 RPG · Idle Action RPG",
             ScreenshotPath = cmd.Screenshot,
             MaxSeconds = cmd.Seconds,
+            OnFrameDrawn = timer.FrameDrawn,
         });
         host.Run();
     }

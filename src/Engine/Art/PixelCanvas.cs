@@ -44,6 +44,22 @@ public sealed class PixelCanvas
 
     public void Fill(Color c) => Array.Fill(_px, c);
 
+    /// <summary>
+    /// Fills the whole canvas with a round glow in <paramref name="c"/>: opaque-ish at the centre,
+    /// fading (squared) to nothing at the inscribed circle's edge; <paramref name="alpha"/> scales it.
+    /// </summary>
+    public void SoftDisc(Color c, float alpha = 1f)
+    {
+        float mx = Width / 2f, my = Height / 2f, m = Math.Min(mx, my);
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+            {
+                float d = MathF.Sqrt((x + 0.5f - mx) * (x + 0.5f - mx) + (y + 0.5f - my) * (y + 0.5f - my)) / m;
+                float a = Math.Clamp(1f - d, 0f, 1f);
+                _px[y * Width + x] = new Color(c.r, c.g, c.b, a * a * alpha);
+            }
+    }
+
     /// <summary>Makes a rectangle transparent again.</summary>
     public void Erase(float x0, float y0, float x1, float y1)
     {

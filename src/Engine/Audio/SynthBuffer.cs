@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>A mono sample buffer with the few instruments the synthesiser plays into it.</summary>
-internal sealed class SynthBuffer
+public sealed class SynthBuffer
 {
     public enum Wave { Sine, Square, Saw, Triangle }
 

@@ -1,4 +1,4 @@
-namespace Engine;
+using Engine;
 
 /// <summary>
 /// The game's art, generated from resource names and kept once drawn. <see cref="Install"/> makes it

@@ -1,6 +1,5 @@
 using static Engine.SynthBuffer;
-
-namespace Engine;
+using Engine;
 
 /// <summary>
 /// Sound effects and music made when first loaded, by name: "Sounds/SFX/sfx_hit" is a short thump,

@@ -1,4 +1,4 @@
-namespace Engine;
+using Engine;
 
 /// <summary>
 /// Enemies and pets drawn as sprite sheets from their controller name ("Monster_1_Salamander"): a

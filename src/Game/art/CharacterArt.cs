@@ -1,4 +1,4 @@
-namespace Engine;
+using Engine;
 
 /// <summary>
 /// Player characters built from parts drawn in code: a skeleton (hip, torso, head, hat, arms,
