@@ -30,7 +30,9 @@ public static class Program
         {
             using var loop = new EngineLoop();
             Engine.Random.InitState(Environment.TickCount);
+            GameBoot.UseContentCache();
             GameBoot.Boot(loop);
+            GameBoot.WarmUpInBackground();
             if (cmd.Headless) RunHeadless(loop, cmd.Seconds);
             else RunWindow(loop, cmd);
             loop.Quit();

@@ -11,4 +11,17 @@ public static class GameBoot
         SoundSynth.Install();
         return loop.Boot(nameof(SceneType.Login), typeof(GameBoot).Assembly);
     }
+
+    /// <summary>
+    /// Keeps generated sounds in the data folder between runs ("cache/"), stamped with this build so
+    /// that another build's files are made again rather than trusted.
+    /// </summary>
+    public static void UseContentCache()
+    {
+        var stamp = typeof(GameBoot).Assembly.ManifestModule.ModuleVersionId.ToString("N");
+        SoundSynth.DiskCache = new AssetCache(Path.Combine(Application.persistentDataPath, "cache"), stamp);
+    }
+
+    /// <summary>After <see cref="Boot"/>: makes the sounds named so far on a worker, so first plays find them ready.</summary>
+    public static void WarmUpInBackground() => SoundSynth.WarmUpInBackground();
 }
