@@ -106,16 +106,33 @@ public sealed class AssetCache
 
     public void SaveFloats(string key, float[] data) => Save(key, MemoryMarshal.AsBytes(data.AsSpan()));
 
-    /// <summary>Pixels kept under a key for an image of <paramref name="count"/> pixels, or null.</summary>
-    public Color32[]? LoadPixels(string key, int count)
+    /// <summary>A texture kept under a key (size, filter and pixels), or null (see <see cref="Load"/>).</summary>
+    public Texture2D? LoadTexture(string key, string textureName)
     {
         var bytes = Load(key);
         if (bytes is null) return null;
-        if (bytes.Length != count * 4) return Damaged<Color32[]>(PathOf(key), key, $"{bytes.Length} bytes for {count} pixels");
-        return MemoryMarshal.Cast<byte, Color32>(bytes).ToArray();
+        const int head = 12;
+        if (bytes.Length < head) return Damaged<Texture2D>(PathOf(key), key, "too short for an image");
+        int w = BitConverter.ToInt32(bytes, 0), h = BitConverter.ToInt32(bytes, 4), filter = BitConverter.ToInt32(bytes, 8);
+        if (w <= 0 || h <= 0 || (long)w * h * 4 != bytes.Length - head || !Enum.IsDefined((FilterMode)filter))
+            return Damaged<Texture2D>(PathOf(key), key, $"an image of {w}x{h} in {bytes.Length - head} bytes");
+        var t = new Texture2D(w, h) { name = textureName, filterMode = (FilterMode)filter };
+        t.SetPixels32(MemoryMarshal.Cast<byte, Color32>(bytes.AsSpan(head)).ToArray());
+        t.Apply();
+        return t;
     }
 
-    public void SavePixels(string key, Color32[] pixels) => Save(key, MemoryMarshal.AsBytes(pixels.AsSpan()));
+    public void SaveTexture(string key, Texture2D texture)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        var px = texture.GetPixels32();
+        var bytes = new byte[12 + px.Length * 4];
+        BitConverter.TryWriteBytes(bytes.AsSpan(0), texture.width);
+        BitConverter.TryWriteBytes(bytes.AsSpan(4), texture.height);
+        BitConverter.TryWriteBytes(bytes.AsSpan(8), (int)texture.filterMode);
+        MemoryMarshal.AsBytes(px.AsSpan()).CopyTo(bytes.AsSpan(12));
+        Save(key, bytes);
+    }
 
     /// <summary>The samples of a key: from the cache when a good file is there, else made and saved.</summary>
     public float[] GetOrMakeFloats(string key, Func<float[]> make)

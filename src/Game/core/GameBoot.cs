@@ -13,13 +13,15 @@ public static class GameBoot
     }
 
     /// <summary>
-    /// Keeps generated sounds in the data folder between runs ("cache/"), stamped with this build so
-    /// that another build's files are made again rather than trusted.
+    /// Keeps generated sounds and textures in the data folder between runs ("cache/"), stamped with
+    /// this build so that another build's files are made again rather than trusted.
     /// </summary>
     public static void UseContentCache()
     {
         var stamp = typeof(GameBoot).Assembly.ManifestModule.ModuleVersionId.ToString("N");
-        SoundSynth.DiskCache = new AssetCache(Path.Combine(Application.persistentDataPath, "cache"), stamp);
+        var cache = new AssetCache(Path.Combine(Application.persistentDataPath, "cache"), stamp);
+        SoundSynth.DiskCache = cache;
+        ArtCache.DiskCache = cache;
     }
 
     /// <summary>After <see cref="Boot"/>: makes the sounds named so far on a worker, so first plays find them ready.</summary>

@@ -32,4 +32,25 @@ public class SoundSynthTests : GameTestBase
         Assert.True(bgm.length > 10f);
         Assert.Same(bgm, Resources.Load<AudioClip>("Sounds/BGM/bgm_ingame_1"));
     }
+
+    [Fact]
+    public void A_clip_is_made_on_first_use_and_kept_on_disk_as_it_sounds()
+    {
+        // A name no other test plays, so the clip is made here and not taken from the process's own table.
+        const string name = "sfx_cache_probe_hit";
+        var cache = new AssetCache(Path.Combine(DataDir, "cache"), "test");
+        SoundSynth.DiskCache = cache;
+        try
+        {
+            var clip = SoundSynth.Effect(name);
+            Assert.False(clip.IsMade); // naming a clip makes nothing yet
+            Assert.False(Directory.Exists(cache.Folder));
+            var made = clip.Data.ToArray();
+            Assert.True(made.Max(Math.Abs) > 0.3f);
+            Assert.Single(Directory.GetFiles(cache.Folder));
+            Assert.Equal(made, cache.LoadFloats("sound:1:sfx:" + name));
+            Assert.Same(clip, SoundSynth.Effect(name));
+        }
+        finally { SoundSynth.DiskCache = null; }
+    }
 }
