@@ -18,7 +18,9 @@ public static class GameBoot
     /// </summary>
     public static void UseContentCache()
     {
-        var stamp = typeof(GameBoot).Assembly.ManifestModule.ModuleVersionId.ToString("N");
+        // The recipes live in the game and their tools in the engine: a new build of either remakes everything.
+        var stamp = typeof(GameBoot).Assembly.ManifestModule.ModuleVersionId.ToString("N") + "+" +
+            typeof(PixelCanvas).Assembly.ManifestModule.ModuleVersionId.ToString("N");
         var cache = new AssetCache(Path.Combine(Application.persistentDataPath, "cache"), stamp);
         SoundSynth.DiskCache = cache;
         ArtCache.DiskCache = cache;
