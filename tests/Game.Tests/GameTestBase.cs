@@ -32,6 +32,8 @@ public abstract class GameTestBase : IDisposable
         Resources.ResetForTests();
         ResetGameStatics();
         Loop = new EngineLoop();
+        // Background requests answer at the next frame, so a test that steps its loop gets them every run.
+        Services.Analytics.ServiceTaskScheduler.Run = MainThread.Post;
         Debug.logMessageReceived += OnLog;
     }
 
@@ -39,6 +41,7 @@ public abstract class GameTestBase : IDisposable
     {
         Debug.logMessageReceived -= OnLog;
         Loop.Dispose();
+        Services.Analytics.ServiceTaskScheduler.Run = null;
         SceneManager.ResetForTests();
         Resources.ResetForTests();
         ResetGameStatics();

@@ -2,8 +2,8 @@ namespace Services.Analytics;
 
 /// <summary>
 /// The answer of an outside client's background request (a file download, a push token). It
-/// completes on a worker thread, and so do its continuations: a caller that touches game objects
-/// hands its work to <see cref="Engine.MainThread.Post"/>.
+/// completes where <see cref="ServiceTaskScheduler"/> runs it (a worker thread in the game), and so
+/// do its continuations: a caller that touches game objects hands its work to <see cref="Engine.MainThread.Post"/>.
 /// </summary>
 public sealed class ServiceTask<T>
 {
@@ -51,14 +51,14 @@ public sealed class ServiceTask<T>
                 return;
             }
         }
-        ThreadPool.QueueUserWorkItem(_ => RunContinuation(continuation));
+        ServiceTaskScheduler.Queue(() => RunContinuation(continuation));
     }
 
     /// <summary>Starts <paramref name="work"/> on a worker thread; its exceptions fault the task.</summary>
     internal static ServiceTask<T> Run(Func<CancellationToken, T> work, CancellationToken cancellation = default)
     {
         var task = new ServiceTask<T>();
-        ThreadPool.QueueUserWorkItem(_ =>
+        ServiceTaskScheduler.Queue(() =>
         {
             if (cancellation.IsCancellationRequested) { task.Finish(3, default, []); return; }
             try
