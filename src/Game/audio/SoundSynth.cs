@@ -38,6 +38,9 @@ public static class SoundSynth
     /// <summary>An effect clip; its samples are made on first use (see <see cref="AudioClip.CreateDeferred"/>).</summary>
     public static AudioClip Effect(string name) => Cached("sfx:" + name, () => MakeEffect(name));
 
+    /// <summary>The samples an effect's recipe makes, made afresh (no cache of any kind).</summary>
+    internal static float[] EffectSamples(string name) => MakeEffect(name);
+
     /// <summary>A music clip; its samples are made on first use.</summary>
     public static AudioClip Music(string name) => Cached("bgm:" + name, () => MakeMusic(name));
 

@@ -53,4 +53,15 @@ public class SoundSynthTests : GameTestBase
         }
         finally { SoundSynth.DiskCache = null; }
     }
+
+    [Fact]
+    public void The_warm_up_worker_makes_named_clips_exactly_as_a_first_play_would()
+    {
+        var clip = SoundSynth.Effect("sfx_warm_probe_level_up");
+        Assert.False(clip.IsMade);
+        SoundSynth.WarmUpInBackground();
+        // A wall-clock bound on a real worker; no simulated time is involved.
+        Assert.True(SpinWait.SpinUntil(() => clip.IsMade, TimeSpan.FromSeconds(60)), "the worker did not make the clip");
+        Assert.Equal(SoundSynth.EffectSamples("sfx_warm_probe_level_up"), clip.Data.ToArray());
+    }
 }
