@@ -116,6 +116,8 @@ public sealed class DesktopHost : XGame
         }
         DrawFrame(w, h, fx, null);
         base.Draw(gameTime);
+        try { _options.OnFrameDrawn?.Invoke(); }
+        catch (Exception e) { Debug.LogException(e); }
     }
 
     /// <summary>Takes the next capture job when none runs; false while there is nothing to do.</summary>
@@ -129,6 +131,8 @@ public sealed class DesktopHost : XGame
         _job = _jobs!();
         if (_job is null) return false;
         _loop = _job.Loop;
+        // Each job brings its own loop: it lays out text with this window's fonts, as the first loop does.
+        if (_renderer is not null) _loop.Systems.Set<Engine.Typography.ITextMeasurer>(_renderer.TextMeasurer);
         _options = _job.Options;
         _started = false;
         _settledFrames = 0;

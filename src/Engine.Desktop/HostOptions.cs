@@ -16,6 +16,8 @@ public sealed class HostOptions
     public float MaxSeconds { get; set; }
     /// <summary>Runs once, inside the first frame, before the loop steps (a test builds its scene here).</summary>
     public Action? OnStart { get; set; }
+    /// <summary>Runs after every frame the window has drawn (start-up timing hooks in here).</summary>
+    public Action? OnFrameDrawn { get; set; }
     /// <summary>Extra test for "settled" before the screenshot is taken.</summary>
     public Func<bool>? IsSettled { get; set; }
 }

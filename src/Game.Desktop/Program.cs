@@ -30,7 +30,9 @@ public static class Program
         {
             using var loop = new EngineLoop();
             Engine.Random.InitState(Environment.TickCount);
+            GameBoot.UseContentCache();
             GameBoot.Boot(loop);
+            GameBoot.WarmUpInBackground();
             if (cmd.Headless) RunHeadless(loop, cmd.Seconds);
             else RunWindow(loop, cmd);
             loop.Quit();
@@ -54,11 +56,13 @@ public static class Program
 
     private static void RunWindow(EngineLoop loop, CommandLine cmd)
     {
+        var timer = new StartupTimer();
         using var host = new DesktopHost(loop, new HostOptions
         {
             Title = "방치형 액션 RPG · Idle Action RPG",
             ScreenshotPath = cmd.Screenshot,
             MaxSeconds = cmd.Seconds,
+            OnFrameDrawn = timer.FrameDrawn,
         });
         host.Run();
     }

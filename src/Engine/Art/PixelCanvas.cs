@@ -44,6 +44,22 @@ public sealed class PixelCanvas
 
     public void Fill(Color c) => Array.Fill(_px, c);
 
+    /// <summary>
+    /// Fills the whole canvas with a round glow in <paramref name="c"/>: opaque-ish at the centre,
+    /// fading (squared) to nothing at the inscribed circle's edge; <paramref name="alpha"/> scales it.
+    /// </summary>
+    public void SoftDisc(Color c, float alpha = 1f)
+    {
+        float mx = Width / 2f, my = Height / 2f, m = Math.Min(mx, my);
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+            {
+                float d = MathF.Sqrt((x + 0.5f - mx) * (x + 0.5f - mx) + (y + 0.5f - my) * (y + 0.5f - my)) / m;
+                float a = Math.Clamp(1f - d, 0f, 1f);
+                _px[y * Width + x] = new Color(c.r, c.g, c.b, a * a * alpha);
+            }
+    }
+
     /// <summary>Makes a rectangle transparent again.</summary>
     public void Erase(float x0, float y0, float x1, float y1)
     {
@@ -66,20 +82,91 @@ public sealed class PixelCanvas
     }
 
     /// <summary>Fills where the signed distance (pixels, negative inside) is below zero, smoothing one pixel of edge.</summary>
-    public void FillSdf(float minX, float minY, float maxX, float maxY, Func<float, float, float> sdf, Color c)
-    {
-        int x0 = Math.Max(0, (int)MathF.Floor(minX) - 1), y0 = Math.Max(0, (int)MathF.Floor(minY) - 1);
-        int x1 = Math.Min(Width - 1, (int)MathF.Ceiling(maxX) + 1), y1 = Math.Min(Height - 1, (int)MathF.Ceiling(maxY) + 1);
-        for (int y = y0; y <= y1; y++)
-            for (int x = x0; x <= x1; x++)
-            {
-                float d = sdf(x + 0.5f, y + 0.5f);
-                if (d < 0.5f) Blend(x, y, c, 0.5f - d);
-            }
-    }
+    public void FillSdf(float minX, float minY, float maxX, float maxY, Func<float, float, float> sdf, Color c) =>
+        Fill(minX, minY, maxX, maxY, new DelegateSdf(sdf), new Flat(c));
 
     /// <summary>Like <see cref="FillSdf"/> with a colour that depends on the position (gradients, patterns).</summary>
-    public void FillSdf(float minX, float minY, float maxX, float maxY, Func<float, float, float> sdf, Func<float, float, Color> paint)
+    public void FillSdf(float minX, float minY, float maxX, float maxY, Func<float, float, float> sdf, Func<float, float, Color> paint) =>
+        Fill(minX, minY, maxX, maxY, new DelegateSdf(sdf), new DelegatePaint(paint));
+
+    // The shapes below fill through struct distance functions and paints: the loop is compiled once
+    // per shape with the distance inlined, since a delegate call per pixel was most of the cost of
+    // drawing generated art.
+    private interface ISdf { float At(float x, float y); }
+    private interface IPaint { Color At(float x, float y); }
+
+    private readonly struct DelegateSdf(Func<float, float, float> f) : ISdf { public float At(float x, float y) => f(x, y); }
+    private readonly struct DelegatePaint(Func<float, float, Color> f) : IPaint { public Color At(float x, float y) => f(x, y); }
+    private readonly struct Flat(Color c) : IPaint { public Color At(float x, float y) => c; }
+
+    private readonly struct VerticalGradient(Color bottom, Color top, float y0, float y1) : IPaint
+    {
+        public Color At(float x, float y) => Color.Lerp(bottom, top, (y - y0) / Math.Max(1f, y1 - y0));
+    }
+
+    private readonly struct CircleSdf(float cx, float cy, float r) : ISdf
+    {
+        public float At(float x, float y) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r;
+    }
+
+    private readonly struct RingSdf(float cx, float cy, float r, float thickness) : ISdf
+    {
+        public float At(float x, float y) => MathF.Abs(MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r) - thickness * 0.5f;
+    }
+
+    private readonly struct EllipseSdf(float cx, float cy, float rx, float ry, float cs, float sn) : ISdf
+    {
+        public float At(float x, float y)
+        {
+            float dx = x - cx, dy = y - cy;
+            float u = dx * cs + dy * sn, v = -dx * sn + dy * cs;
+            float k = MathF.Sqrt(u * u / (rx * rx) + v * v / (ry * ry));
+            return (k - 1f) * Math.Min(rx, ry);
+        }
+    }
+
+    private readonly struct BoxSdf : ISdf
+    {
+        private readonly float _cx, _cy, _hx, _hy, _radius;
+
+        public BoxSdf(float x0, float y0, float x1, float y1, float radius)
+        {
+            _cx = (x0 + x1) * 0.5f; _cy = (y0 + y1) * 0.5f; _hx = (x1 - x0) * 0.5f; _hy = (y1 - y0) * 0.5f;
+            _radius = Math.Min(radius, Math.Min(_hx, _hy));
+        }
+
+        public float At(float x, float y)
+        {
+            float qx = MathF.Abs(x - _cx) - _hx + _radius, qy = MathF.Abs(y - _cy) - _hy + _radius;
+            float ox = Math.Max(qx, 0f), oy = Math.Max(qy, 0f);
+            return MathF.Sqrt(ox * ox + oy * oy) + Math.Min(Math.Max(qx, qy), 0f) - _radius;
+        }
+    }
+
+    private readonly struct StrokeSdf(BoxSdf outer, float thickness) : ISdf
+    {
+        public float At(float x, float y) { float d = outer.At(x, y); return Math.Max(d, -d - thickness); }
+    }
+
+    private readonly struct SegmentSdf(float ax, float ay, float bx, float by, float r) : ISdf
+    {
+        public float At(float x, float y)
+        {
+            float px = x - ax, py = y - ay, dx = bx - ax, dy = by - ay;
+            float len = dx * dx + dy * dy;
+            float t = len > 1e-6f ? Math.Clamp((px * dx + py * dy) / len, 0f, 1f) : 0f;
+            float ex = px - dx * t, ey = py - dy * t;
+            return MathF.Sqrt(ex * ex + ey * ey) - r;
+        }
+    }
+
+    private readonly struct PolygonShape(IReadOnlyList<Vector2> pts) : ISdf
+    {
+        public float At(float x, float y) => PolygonSdf(pts, x, y);
+    }
+
+    private void Fill<TSdf, TPaint>(float minX, float minY, float maxX, float maxY, TSdf sdf, TPaint paint)
+        where TSdf : struct, ISdf where TPaint : struct, IPaint
     {
         int x0 = Math.Max(0, (int)MathF.Floor(minX) - 1), y0 = Math.Max(0, (int)MathF.Floor(minY) - 1);
         int x1 = Math.Min(Width - 1, (int)MathF.Ceiling(maxX) + 1), y1 = Math.Min(Height - 1, (int)MathF.Ceiling(maxY) + 1);
@@ -87,71 +174,42 @@ public sealed class PixelCanvas
             for (int x = x0; x <= x1; x++)
             {
                 float px = x + 0.5f, py = y + 0.5f;
-                float d = sdf(px, py);
-                if (d < 0.5f) Blend(x, y, paint(px, py), 0.5f - d);
+                float d = sdf.At(px, py);
+                if (d < 0.5f) Blend(x, y, paint.At(px, py), 0.5f - d);
             }
     }
 
     public void Circle(float cx, float cy, float r, Color c) =>
-        FillSdf(cx - r, cy - r, cx + r, cy + r, (x, y) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r, c);
+        Fill(cx - r, cy - r, cx + r, cy + r, new CircleSdf(cx, cy, r), new Flat(c));
 
     public void Ring(float cx, float cy, float r, float thickness, Color c) =>
-        FillSdf(cx - r - thickness, cy - r - thickness, cx + r + thickness, cy + r + thickness,
-            (x, y) => MathF.Abs(MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r) - thickness * 0.5f, c);
+        Fill(cx - r - thickness, cy - r - thickness, cx + r + thickness, cy + r + thickness, new RingSdf(cx, cy, r, thickness), new Flat(c));
 
     public void Ellipse(float cx, float cy, float rx, float ry, Color c, float rotationDeg = 0f)
     {
         float rad = rotationDeg * Mathf.Deg2Rad, cs = MathF.Cos(rad), sn = MathF.Sin(rad);
         float m = Math.Max(rx, ry);
-        FillSdf(cx - m, cy - m, cx + m, cy + m, (x, y) =>
-        {
-            float dx = x - cx, dy = y - cy;
-            float u = dx * cs + dy * sn, v = -dx * sn + dy * cs;
-            float k = MathF.Sqrt(u * u / (rx * rx) + v * v / (ry * ry));
-            return (k - 1f) * Math.Min(rx, ry);
-        }, c);
+        Fill(cx - m, cy - m, cx + m, cy + m, new EllipseSdf(cx, cy, rx, ry, cs, sn), new Flat(c));
     }
 
     public void Rect(float x0, float y0, float x1, float y1, Color c) => RoundRect(x0, y0, x1, y1, 0f, c);
 
     public void RoundRect(float x0, float y0, float x1, float y1, float radius, Color c) =>
-        FillSdf(x0, y0, x1, y1, RoundRectSdf(x0, y0, x1, y1, radius), c);
+        Fill(x0, y0, x1, y1, new BoxSdf(x0, y0, x1, y1, radius), new Flat(c));
 
     /// <summary>A rounded rectangle shaded from <paramref name="bottom"/> to <paramref name="top"/>.</summary>
     public void RoundRectGradient(float x0, float y0, float x1, float y1, float radius, Color bottom, Color top) =>
-        FillSdf(x0, y0, x1, y1, RoundRectSdf(x0, y0, x1, y1, radius), (x, y) => Color.Lerp(bottom, top, (y - y0) / Math.Max(1f, y1 - y0)));
+        Fill(x0, y0, x1, y1, new BoxSdf(x0, y0, x1, y1, radius), new VerticalGradient(bottom, top, y0, y1));
 
     /// <summary>The outline of a rounded rectangle, <paramref name="thickness"/> pixels wide, inside its edge.</summary>
-    public void RoundRectStroke(float x0, float y0, float x1, float y1, float radius, float thickness, Color c)
-    {
-        var outer = RoundRectSdf(x0, y0, x1, y1, radius);
-        FillSdf(x0, y0, x1, y1, (x, y) => { float d = outer(x, y); return Math.Max(d, -d - thickness); }, c);
-    }
-
-    public static Func<float, float, float> RoundRectSdf(float x0, float y0, float x1, float y1, float radius)
-    {
-        float cx = (x0 + x1) * 0.5f, cy = (y0 + y1) * 0.5f, hx = (x1 - x0) * 0.5f, hy = (y1 - y0) * 0.5f;
-        radius = Math.Min(radius, Math.Min(hx, hy));
-        return (x, y) =>
-        {
-            float qx = MathF.Abs(x - cx) - hx + radius, qy = MathF.Abs(y - cy) - hy + radius;
-            float ox = Math.Max(qx, 0f), oy = Math.Max(qy, 0f);
-            return MathF.Sqrt(ox * ox + oy * oy) + Math.Min(Math.Max(qx, qy), 0f) - radius;
-        };
-    }
+    public void RoundRectStroke(float x0, float y0, float x1, float y1, float radius, float thickness, Color c) =>
+        Fill(x0, y0, x1, y1, new StrokeSdf(new BoxSdf(x0, y0, x1, y1, radius), thickness), new Flat(c));
 
     /// <summary>A thick line with round ends.</summary>
     public void Line(float ax, float ay, float bx, float by, float thickness, Color c)
     {
         float r = thickness * 0.5f;
-        FillSdf(Math.Min(ax, bx) - r, Math.Min(ay, by) - r, Math.Max(ax, bx) + r, Math.Max(ay, by) + r, (x, y) =>
-        {
-            float px = x - ax, py = y - ay, dx = bx - ax, dy = by - ay;
-            float len = dx * dx + dy * dy;
-            float t = len > 1e-6f ? Math.Clamp((px * dx + py * dy) / len, 0f, 1f) : 0f;
-            float ex = px - dx * t, ey = py - dy * t;
-            return MathF.Sqrt(ex * ex + ey * ey) - r;
-        }, c);
+        Fill(Math.Min(ax, bx) - r, Math.Min(ay, by) - r, Math.Max(ax, bx) + r, Math.Max(ay, by) + r, new SegmentSdf(ax, ay, bx, by, r), new Flat(c));
     }
 
     /// <summary>A filled polygon (any winding, simple outline).</summary>
@@ -159,7 +217,7 @@ public sealed class PixelCanvas
     {
         if (pts.Count < 3) return;
         float minX = pts.Min(p => p.x), maxX = pts.Max(p => p.x), minY = pts.Min(p => p.y), maxY = pts.Max(p => p.y);
-        FillSdf(minX, minY, maxX, maxY, (x, y) => PolygonSdf(pts, x, y), c);
+        Fill(minX, minY, maxX, maxY, new PolygonShape(pts), new Flat(c));
     }
 
     /// <summary>A star with <paramref name="points"/> tips.</summary>

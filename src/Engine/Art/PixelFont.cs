@@ -1,7 +1,7 @@
 namespace Engine;
 
-/// <summary>A 5×7 pixel font for the letters, digits and marks generated icons carry.</summary>
-internal static class PixelFont
+/// <summary>A 5×7 pixel font for the letters, digits and marks generated art carries.</summary>
+public static class PixelFont
 {
     public const int Width = 5, Height = 7;
 

@@ -1,7 +1,7 @@
 namespace Engine;
 
-/// <summary>A mono sample buffer with the few instruments the synthesiser plays into it.</summary>
-internal sealed class SynthBuffer
+/// <summary>The synthesiser: a mono sample buffer with the few instruments a sound recipe plays into it.</summary>
+public sealed class SynthBuffer
 {
     public enum Wave { Sine, Square, Saw, Triangle }
 
@@ -77,6 +77,15 @@ internal sealed class SynthBuffer
     /// <summary>Scales to the peak, softens the very ends against clicks, and makes the clip.</summary>
     public AudioClip ToClip(string name, float peak)
     {
+        var data = ToSamples(peak);
+        var clip = AudioClip.Create(name, data.Length, 1, Rate);
+        clip.SetData(data, 0);
+        return clip;
+    }
+
+    /// <summary>The finished samples (mono): scaled to the peak, the very ends softened against clicks.</summary>
+    public float[] ToSamples(float peak)
+    {
         float max = 1e-6f;
         foreach (var v in _data) max = Math.Max(max, Math.Abs(v));
         float g = peak / max;
@@ -88,8 +97,6 @@ internal sealed class SynthBuffer
             else if (i >= _data.Length - edge) e = (_data.Length - 1 - i) / (float)edge;
             _data[i] = Math.Clamp(_data[i] * g * e, -1f, 1f);
         }
-        var clip = AudioClip.Create(name, _data.Length, 1, Rate);
-        clip.SetData(_data, 0);
-        return clip;
+        return _data;
     }
 }

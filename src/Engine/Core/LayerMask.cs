@@ -52,7 +52,26 @@ public struct LayerMask
         lock (Names) Names[index] = layerName;
     }
 
-    /// <summary>The engine's built-in layer table, with the battle layers the game uses.</summary>
+    /// <summary>
+    /// Names each layer slot unless a layer of that name exists already, so it is safe to call again;
+    /// a slot another name holds keeps it, with a warning.
+    /// </summary>
+    public static void DefineLayers(IEnumerable<(int index, string name)> layers)
+    {
+        ArgumentNullException.ThrowIfNull(layers);
+        foreach (var (index, name) in layers)
+        {
+            if (NameToLayer(name) >= 0) continue;
+            if (LayerToName(index).Length > 0)
+            {
+                Debug.LogWarning($"Layer slot {index} is taken by '{LayerToName(index)}'; the layer '{name}' is not defined.");
+                continue;
+            }
+            DefineLayer(index, name);
+        }
+    }
+
+    /// <summary>The engine's built-in layer table; the game names its own layers on top.</summary>
     public static void ResetNames()
     {
         lock (Names)

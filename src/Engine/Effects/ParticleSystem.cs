@@ -341,7 +341,7 @@ public sealed partial class ParticleSystem : Renderer
     internal override void Draw(Camera camera, RenderList list)
     {
         if (_count == 0) return;
-        var sp = sprite ?? GeneratedArt.Effect("SoftDot");
+        var sp = sprite ?? ParticleDefaults.SoftDot;
         var tex = sp.texture;
         var r = sp.rect;
         float u0 = r.xMin / tex.width, u1 = r.xMax / tex.width, v0 = 1f - r.yMax / tex.height, v1 = 1f - r.yMin / tex.height;

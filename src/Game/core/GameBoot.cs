@@ -11,4 +11,21 @@ public static class GameBoot
         SoundSynth.Install();
         return loop.Boot(nameof(SceneType.Login), typeof(GameBoot).Assembly);
     }
+
+    /// <summary>
+    /// Keeps generated sounds and textures in the data folder between runs ("cache/"), stamped with
+    /// this build so that another build's files are made again rather than trusted.
+    /// </summary>
+    public static void UseContentCache()
+    {
+        // The recipes live in the game and their tools in the engine: a new build of either remakes everything.
+        var stamp = typeof(GameBoot).Assembly.ManifestModule.ModuleVersionId.ToString("N") + "+" +
+            typeof(PixelCanvas).Assembly.ManifestModule.ModuleVersionId.ToString("N");
+        var cache = new AssetCache(Path.Combine(Application.persistentDataPath, "cache"), stamp);
+        SoundSynth.DiskCache = cache;
+        ArtCache.DiskCache = cache;
+    }
+
+    /// <summary>After <see cref="Boot"/>: makes the sounds named so far on a worker, so first plays find them ready.</summary>
+    public static void WarmUpInBackground() => SoundSynth.WarmUpInBackground();
 }

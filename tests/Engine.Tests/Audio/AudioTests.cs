@@ -37,6 +37,14 @@ public class AudioTests : EngineTestBase
         base.Dispose();
     }
 
+    /// <summary>A fixture clip from the engine's synthesiser: a plain tone of the given length.</summary>
+    private static AudioClip Tone(string name, float seconds)
+    {
+        var b = new SynthBuffer(seconds, 22050, 7);
+        b.Tone(0f, seconds, 440f, 440f, SynthBuffer.Wave.Triangle, 0.5f);
+        return b.ToClip(name, 0.8f);
+    }
+
     private static AudioSource Source(string name)
     {
         var s = new GameObject(name).AddComponent<AudioSource>();
@@ -47,8 +55,7 @@ public class AudioTests : EngineTestBase
     [Fact]
     public void Channels_keep_their_volumes_and_one_shots_overlap_on_real_time()
     {
-        SoundSynth.Install();
-        var hit = Resources.Load<AudioClip>("Sounds/SFX/sfx_hit")!;
+        var hit = Tone("sfx_hit", 0.18f);
         var battle = new AudioMixerGroup("Channel_1");
         var ch1 = Source("[Ch.1] SFX");
         ch1.outputAudioMixerGroup = battle;
@@ -75,10 +82,9 @@ public class AudioTests : EngineTestBase
     [Fact]
     public void Music_loops_fades_pauses_and_reports_its_time()
     {
-        SoundSynth.Install();
         var bgm = Source("[BGM]");
         bgm.loop = true;
-        bgm.clip = Resources.Load<AudioClip>("Sounds/BGM/bgm_ingame_1");
+        bgm.clip = Tone("bgm_ingame_1", 12f);
         float len = bgm.clip!.length;
         Assert.True(len > 10f);
         bgm.volume = 0f;
@@ -110,22 +116,22 @@ public class AudioTests : EngineTestBase
     }
 
     [Fact]
-    public void Synthesised_clips_are_distinct_audible_and_the_same_every_time()
+    public void The_synthesiser_scales_to_the_peak_stays_in_range_and_repeats_for_a_seed()
     {
-        var names = new[] { "sfx_hit", "sfx_voice_attack_1", "sfx_voice_attack_2", "sfx_boss_spawn", "sfx_skill_thunderbolt", "sfx_skill_meteor",
-            "sfx_enemy_death", "sfx_dash", "sfx_skill_fire_ball", "sfx_ui_button", "sfx_level_up", "sfx_ui_toggle", "sfx_button_success_1", "sfx_button_success_2" };
-        var prints = new HashSet<string>();
-        foreach (var n in names)
+        static float[] Make(ulong seed)
         {
-            var c = SoundSynth.Effect(n);
-            var data = c.Data.ToArray();
-            Assert.True(data.Max(Math.Abs) > 0.3f, n);
-            Assert.True(data.All(v => v is >= -1f and <= 1f), n);
-            Assert.True(c.length is > 0.04f and < 1.5f, n);
-            Assert.True(prints.Add(string.Join(",", data.Take(4000).Select(v => MathF.Round(v, 3)))), n + " sounds like another");
+            var b = new SynthBuffer(0.3f, 22050, seed);
+            b.Tone(0f, 0.2f, 300f, 150f, SynthBuffer.Wave.Saw, 2f);
+            b.Noise(0.1f, 0.2f, 3f, 0.2f, 0.8f);
+            return b.ToClip("fixture", 0.8f).Data.ToArray();
         }
-        Assert.Null(SoundSynth.Load("Sounds/Voice/hello"));
-        Assert.Null(SoundSynth.Load("Sounds/SFX/../secret"));
+        var a = Make(1);
+        Assert.Equal((int)(0.3f * 22050), a.Length);
+        Assert.InRange(a.Max(Math.Abs), 0.79f, 0.8f); // loud inputs are scaled down to the peak, not clipped
+        Assert.Equal(a, Make(1));
+        Assert.NotEqual(a, Make(2)); // the seed drives the noise
+        Assert.Equal(0f, a[0]); // the ends are softened against clicks
+        Assert.Equal(0f, a[^1]);
     }
 
     [Fact]
@@ -138,7 +144,7 @@ public class AudioTests : EngineTestBase
             using var device = MonoGameAudioOutput.Create();
             AudioOutput.Install(device);
             var s = Source("sfx");
-            var clip = SoundSynth.Effect("sfx_hit");
+            var clip = Tone("sfx_hit", 0.18f);
             for (int i = 0; i < 3; i++) s.PlayOneShot(clip);
             Loop.Step(2);
             Assert.True(s.isPlaying); // play state is kept either way

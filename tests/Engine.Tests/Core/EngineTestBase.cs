@@ -7,6 +7,8 @@ public abstract class EngineTestBase : IDisposable
 {
     protected readonly EngineLoop Loop;
     protected readonly string DataDir;
+    /// <summary>Every line logged during the test.</summary>
+    protected readonly List<CapturedLog> Logs = new();
 
     protected EngineTestBase()
     {
@@ -19,10 +21,14 @@ public abstract class EngineTestBase : IDisposable
         SceneManager.ResetForTests();
         Resources.ResetForTests();
         Loop = new EngineLoop();
+        Debug.logMessageReceived += OnLog;
     }
+
+    private void OnLog(string message, string stackTrace, LogType type) => Logs.Add(new CapturedLog(message, stackTrace, type));
 
     public virtual void Dispose()
     {
+        Debug.logMessageReceived -= OnLog;
         Loop.Dispose();
         SceneManager.ResetForTests();
         Resources.ResetForTests();

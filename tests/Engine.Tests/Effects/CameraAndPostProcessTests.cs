@@ -55,7 +55,7 @@ public class CameraAndPostProcessTests : EngineTestBase
     [Fact]
     public void A_ray_from_a_screen_point_finds_the_collider_under_it()
     {
-        PhysicsLayers.EnsureDefaults();
+        TestLayers.Define();
         var cam = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
         cam.transform.position = new Vector3(0, 0, -10);
         var button = new GameObject("weak point") { layer = LayerMask.NameToLayer("PriorityObject") };

@@ -9,13 +9,16 @@ public class ClonedTemplateTests : EngineTestBase
     [Fact]
     public void Clones_of_a_battle_template_work_on_their_own()
     {
-        GeneratedArt.Install();
+        var controller = Controller("Slime", "Idle", "Death");
+        var rig = new SkeletonData("Archer");
+        rig.AddBone("root");
+        rig.AddBone("Weapon", "root").Y = 0.3f;
         Resources.RegisterTemplate("Prefabs/Pool/Enemy", () =>
         {
             var go = new GameObject("Enemy");
             go.AddComponent<SpriteRenderer>();
             var a = go.AddComponent<Animator>();
-            a.runtimeAnimatorController = Resources.Load<RuntimeAnimatorController>("Animations/Enemy/Slime/Slime");
+            a.runtimeAnimatorController = controller;
             go.AddComponent<CircleCollider2D>().radius = 0.5f;
             go.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
             var ps = go.AddComponent<ParticleSystem>();
@@ -23,7 +26,7 @@ public class ClonedTemplateTests : EngineTestBase
             var hand = new GameObject("Hand");
             hand.transform.SetParent(go.transform, false);
             var sk = hand.AddComponent<SkeletonAnimation>();
-            sk.skeletonData = Resources.Load<SkeletonData>("PlayerSkin/Fox_Archer(1)_SkeletonData");
+            sk.skeletonData = rig;
             var f = new GameObject("Weapon").AddComponent<BoneFollower>();
             f.transform.SetParent(hand.transform, false);
             f.skeletonRenderer = sk;
@@ -57,5 +60,21 @@ public class ClonedTemplateTests : EngineTestBase
         var w2 = a2.transform.Find("Hand/Weapon")!;
         Assert.True(w2.GetComponent<BoneFollower>()!.valid);
         Assert.True(w2.position.x > 9f);
+    }
+
+    /// <summary>A controller whose states play one-frame sprite clips; the first state is the default.</summary>
+    private static AnimatorController Controller(string name, params string[] states)
+    {
+        var c = new AnimatorController(name);
+        var dot = new PixelCanvas(4, 4);
+        dot.Fill(Color.white);
+        var frame = Sprite.Create(dot.ToTexture(name), 4f);
+        foreach (var state in states)
+        {
+            var clip = new AnimationClip { name = state, wrapMode = WrapMode.Loop };
+            clip.SetSpriteFrames(new[] { frame }, 10f);
+            c.AddState(state, clip);
+        }
+        return c;
     }
 }

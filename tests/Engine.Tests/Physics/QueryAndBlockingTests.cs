@@ -26,7 +26,7 @@ public class QueryAndBlockingTests : EngineTestBase
     [Fact]
     public void Circle_queries_return_hits_in_creation_order_whatever_the_positions()
     {
-        PhysicsLayers.EnsureDefaults();
+        TestLayers.Define();
         int enemy = LayerMask.NameToLayer("Enemy");
         // Created far-to-near and scattered over several grid cells.
         var names = new[] { "e0", "e1", "e2", "e3", "e4", "e5" };
@@ -90,8 +90,8 @@ public class QueryAndBlockingTests : EngineTestBase
     [Fact]
     public void Dynamic_bodies_are_stopped_by_walls_and_push_each_other_apart()
     {
-        PhysicsLayers.EnsureDefaults();
-        Box("wall", new Vector2(3, 0), new Vector2(1, 20), layer: PhysicsLayers.WallLayer);
+        TestLayers.Define();
+        Box("wall", new Vector2(3, 0), new Vector2(1, 20), layer: TestLayers.WallLayer);
         var runner = Circle("runner", Vector2.zero, 0.5f);
         var body = runner.AddComponent<Rigidbody2D>();
         body.velocity = new Vector2(5, 0);

@@ -116,7 +116,7 @@ public class TriggerTests : EngineTestBase
     [Fact]
     public void The_layer_matrix_filters_contacts_both_ways()
     {
-        PhysicsLayers.EnsureDefaults();
+        TestLayers.Define();
         int player = LayerMask.NameToLayer("Player"), enemy = LayerMask.NameToLayer("Enemy");
         var zone = Zone("zone", Vector2.zero);
         zone.go.layer = player;

@@ -56,10 +56,12 @@ public class TilemapTests : EngineTestBase
     [Fact]
     public void A_wall_tilemap_collider_stops_a_dynamic_body()
     {
-        PhysicsLayers.EnsureDefaults();
+        TestLayers.Define();
         var map = Map(out _, new Vector3(1f, 1f, 0f));
-        map.gameObject.layer = PhysicsLayers.WallLayer;
-        var wall = TileArt.WallTile("Grass");
+        map.gameObject.layer = TestLayers.WallLayer;
+        var stone = new PixelCanvas(32, 32);
+        stone.Fill(Color.gray);
+        var wall = new Tile { name = "Wall", sprite = Sprite.Create(stone.ToTexture("wall"), 32f) };
         for (int y = -3; y <= 3; y++) map.SetTile(new Vector3Int(4, y, 0), wall);
         map.gameObject.AddComponent<TilemapCollider2D>();
         var walker = new GameObject("walker");

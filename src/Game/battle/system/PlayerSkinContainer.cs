@@ -2,8 +2,8 @@ using System.Globalization;
 using Engine;
 
 /// <summary>
-/// The player's character skins in three star tiers: the skeleton data of every skin, loaded once,
-/// their initial skin names and the animator controllers they share.
+/// The player's character skins in three star tiers: the skeleton data of every skin, loaded when
+/// first asked for and kept, their initial skin names and the animator controllers they share.
 /// </summary>
 public static class PlayerSkinContainer
 {
@@ -29,42 +29,40 @@ public static class PlayerSkinContainer
     private static Dictionary<int, SkeletonData> container_2 => LoopState.container_2;
     private static bool isInit { get => LoopState.isInit; set => LoopState.isInit = value; }
 
-    /// <summary>Every skin of every tier is loaded.</summary>
+    /// <summary>The container is ready: every skin of every tier can be asked for.</summary>
     public static bool IsInitialized => isInit;
 
     private static string[] DataNames(int tier) =>
         SkinNames.Select(n => string.Format(CultureInfo.InvariantCulture, "{0}({1})_SkeletonData", n, tier + 1)).ToArray();
 
     /// <summary>
-    /// Loads the skeleton data of every skin of the three tiers, once. A skin whose data is missing is
-    /// reported and asked for again by the next call; the loaded ones are kept.
+    /// Readies the container. A skin's skeleton data is loaded the first time it is asked for and
+    /// kept, since building all three tiers of every skin at start-up would hold up the title.
     /// </summary>
-    public static void Initialize()
-    {
-        if (isInit) return;
-        int missing = 0;
-        for (int tier = 0; tier < 3; tier++)
-        {
-            var (names, container) = Tier(tier);
-            for (int index = 0; index < names.Count; index++)
-            {
-                if (container.ContainsKey(index)) continue;
-                var data = Resources.Load<SkeletonData>(Folder + names[index]);
-                if (data is null)
-                {
-                    missing++;
-                    Manage.Log.Warning("Player skin '{0}{1}' is missing.", Folder, names[index]);
-                    continue;
-                }
-                container[index] = data;
-            }
-        }
-        isInit = missing == 0;
-    }
+    public static void Initialize() => isInit = true;
 
-    /// <summary>The skeleton data of a skin: tier 0 below star 1, tier 1 at star 1, tier 2 above; null when not loaded.</summary>
-    public static SkeletonData? Get(int index, int star = 0) =>
-        Tier(TierOf(star)).container.TryGetValue(index, out var data) ? data : null;
+    /// <summary>
+    /// The skeleton data of a skin: tier 0 below star 1, tier 1 at star 1, tier 2 above; null for an
+    /// unknown index, before <see cref="Initialize"/>, or when the data is missing (reported, and
+    /// asked for again by the next call).
+    /// </summary>
+    public static SkeletonData? Get(int index, int star = 0)
+    {
+        if (!isInit || index < 0 || index >= SkinNames.Count) return null;
+        var (names, container) = Tier(TierOf(star));
+        lock (container)
+        {
+            if (container.TryGetValue(index, out var hit)) return hit;
+        }
+        var data = Resources.Load<SkeletonData>(Folder + names[index]);
+        if (data is null)
+        {
+            Manage.Log.Warning("Player skin '{0}{1}' is missing.", Folder, names[index]);
+            return null;
+        }
+        lock (container) container[index] = data;
+        return data;
+    }
 
     /// <summary>The skin a skin's skeleton starts with in that tier; empty for an unknown index.</summary>
     public static string GetInitialName(int index, int star = 0)

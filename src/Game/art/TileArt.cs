@@ -1,4 +1,4 @@
-namespace Engine;
+using Engine;
 
 /// <summary>
 /// Map tiles drawn by concept ("Snow", "Magma", "Grass", "CrackedMarble", "BlueStone"...): a rule

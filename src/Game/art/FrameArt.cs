@@ -1,4 +1,4 @@
-namespace Engine;
+using Engine;
 
 /// <summary>
 /// The grade frames ("Texture/Bg_Frame_Epic"...): a rounded border in the grade's colours around a

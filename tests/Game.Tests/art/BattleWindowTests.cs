@@ -1,16 +1,16 @@
 using Engine;
 using Engine.Desktop;
+using Game.Tests.UI;
 using Xunit.Abstractions;
 
-namespace Engine.Tests;
+namespace Game.Tests.Art;
 
 /// <summary>
 /// A battle frame in the real window: a costumed character running, then attacking with its weapon
 /// and leaving after-images; enemies walking into a wall and stopped by it; hit sparks, an aura and
 /// coins; a shaking camera with a vignette, letterboxed to 9:16. The frame is saved as a PNG.
 /// </summary>
-[Collection("Engine")]
-public class BattleWindowTests : EngineTestBase
+public class BattleWindowTests : GameTestBase
 {
     private readonly ITestOutputHelper _out;
 
@@ -202,15 +202,7 @@ public class BattleWindowTests : EngineTestBase
     [Fact]
     public void A_battle_frame_shows_the_rig_walls_particles_and_shake()
     {
-        if (!WindowTestHost.HasDisplay)
-        {
-            _out.WriteLine("Skipped: no display. Run ./test.sh, which starts the tests under xvfb-run.");
-            return;
-        }
-        var png = Path.Combine(DataDir, "battle.png");
-        bool ok = WindowTestHost.TryCapture(Build, 600, 960, png, out var reason, settleFrames: 100);
-        Assert.True(ok, reason);
-        WindowShots.Keep(png);
+        if (!WindowShots.TryTake(_out, DataDir, "battle", Build, 600, 960, out var img, settleFrames: 100)) return;
 
         // The enemies walked into the wall (its face at x = 2) and stopped there, a radius (0.35 × 1.3) away.
         foreach (var e in _enemies) Assert.InRange(e.transform.position.x, 2.4f, 2.5f);
@@ -219,8 +211,6 @@ public class BattleWindowTests : EngineTestBase
         Assert.NotEqual(new Vector3(0.5f, 0.5f, -10f), _cam!.transform.position);
         Assert.True(_weapon!.valid);
 
-        var img = CapturedFrame.Load(png);
-        Assert.Equal(600, img.Width);
         // 9:16 inside a 600 × 960 window: black bars of 30 px left and right.
         Assert.Equal(0, img.Count(0, 0, 28, 960, px => px.r + px.g + px.b > 30));
         Assert.Equal(0, img.Count(572, 0, 600, 960, px => px.r + px.g + px.b > 30));

@@ -1,4 +1,4 @@
-namespace Engine;
+using Engine;
 
 /// <summary>
 /// Enemies and pets drawn as sprite sheets from their controller name ("Monster_1_Salamander"): a
@@ -35,32 +35,42 @@ public static class MonsterArt
     public static Dictionary<string, Sprite[]> Frames(string name)
     {
         int cols = States.Max(s => s.frames);
-        var sheet = new Texture2D(cols * Frame, States.Length * Frame) { name = "monster:" + name };
-        var px = new Color32[sheet.width * sheet.height];
-        var look = Look(name);
+        var sheet = ArtCache.Texture("monster:" + name, "monster:" + name, () => DrawSheet(name, cols));
         var result = new Dictionary<string, Sprite[]>(StringComparer.Ordinal);
         for (int row = 0; row < States.Length; row++)
         {
-            var (state, frames, _, loop) = States[row];
+            var (state, frames, _, _) = States[row];
             var sprites = new Sprite[frames];
+            for (int f = 0; f < frames; f++)
+                sprites[f] = Sprite.Create(sheet, new Rect(f * Frame, (States.Length - 1 - row) * Frame, Frame, Frame), new Vector2(0.5f, 0.12f), PixelsPerUnit);
+            result[state] = sprites;
+        }
+        return result;
+    }
+
+    // One row per state, one frame per column, the first state at the top.
+    private static Texture2D DrawSheet(string name, int cols)
+    {
+        var sheet = new Texture2D(cols * Frame, States.Length * Frame) { name = "monster:" + name };
+        var px = new Color32[sheet.width * sheet.height];
+        var look = Look(name);
+        for (int row = 0; row < States.Length; row++)
+        {
+            var (state, frames, _, loop) = States[row];
             for (int f = 0; f < frames; f++)
             {
                 var c = new PixelCanvas(Frame, Frame);
                 float t = loop ? f / (float)frames : frames == 1 ? 1f : f / (float)(frames - 1);
                 Draw(c, look, state, t);
                 c.Outline(new Color(0.07f, 0.05f, 0.08f, 0.95f));
-                int ox = f * Frame, oy = (States.Length - 1 - row) * Frame;
-                c.CopyTo(px, sheet.width, ox, oy);
-                sprites[f] = Sprite.Create(sheet, new Rect(ox, oy, Frame, Frame), new Vector2(0.5f, 0.12f), PixelsPerUnit);
+                c.CopyTo(px, sheet.width, f * Frame, (States.Length - 1 - row) * Frame);
             }
-            result[state] = sprites;
         }
         sheet.SetPixels32(px);
         sheet.Apply();
-        return result;
+        return sheet;
     }
 
-    /// <summary>A controller for the monster: its states play their frames; attacks and hurt return to Idle.</summary>
     public static AnimatorController Controller(string name)
     {
         var frames = Frames(name);

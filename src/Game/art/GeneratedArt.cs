@@ -1,4 +1,4 @@
-namespace Engine;
+using Engine;
 
 /// <summary>
 /// The game's art, generated from resource names and kept once drawn. <see cref="Install"/> makes it
@@ -40,11 +40,11 @@ public static class GeneratedArt
         if (path.Length == 0 || path.Contains("..", StringComparison.Ordinal)) return null;
         return Cached("sprite:" + path, () =>
         {
-            if (path.StartsWith("Texture/Bg_Frame_", StringComparison.Ordinal)) return FrameArt.Sprite(FrameArt.Draw(Leaf(path)));
+            if (path.StartsWith("Texture/Bg_Frame_", StringComparison.Ordinal)) return FrameArt.Sprite(Drawn("frame:", Leaf(path), FrameArt.Draw));
             if (path.StartsWith("AtlasImages/Weapon/", StringComparison.Ordinal)) return Weapon(Leaf(path));
             if (path.StartsWith("SpriteSheets/", StringComparison.Ordinal)) return MonsterArt.Frames(Leaf(path))["Idle"][0];
             if (path.StartsWith("Effects/", StringComparison.Ordinal) || path.StartsWith("Particles/", StringComparison.Ordinal)) return Effect(Leaf(path));
-            if (path.StartsWith("Portraits/", StringComparison.Ordinal)) return Engine.Sprite.Create(CharacterPortrait.Draw(Leaf(path)), 64f);
+            if (path.StartsWith("Portraits/", StringComparison.Ordinal)) return Engine.Sprite.Create(Drawn("portrait:", Leaf(path), n => CharacterPortrait.Draw(n)), 64f);
             foreach (var folder in IconFolders)
                 if (path.StartsWith(folder, StringComparison.Ordinal)) return Icon(Leaf(path));
             return null;
@@ -52,17 +52,17 @@ public static class GeneratedArt
     }
 
     /// <summary>The icon of a sprite name (what atlases hold), 64 pixels square.</summary>
-    public static Sprite Icon(string name) => Cached("icon:" + name, () => Engine.Sprite.Create(IconArt.Draw(name), 64f))!;
+    public static Sprite Icon(string name) => Cached("icon:" + name, () => Engine.Sprite.Create(Drawn("icon:", name, n => IconArt.Draw(n)), 64f))!;
 
     /// <summary>A weapon image, pivoted at its grip.</summary>
     public static Sprite Weapon(string name) => Cached("weapon:" + name, () =>
     {
-        var t = WeaponArt.Draw(name);
+        var t = Drawn("weapon:", name, WeaponArt.Draw);
         return Engine.Sprite.Create(t, new Rect(0, 0, t.width, t.height), new Vector2(0.5f, 0.1f), 100f);
     })!;
 
     /// <summary>An effect shape (see <see cref="EffectArt.Shapes"/>) or a projectile by name.</summary>
-    public static Sprite Effect(string name) => Cached("effect:" + name, () => Engine.Sprite.Create(EffectArt.Draw(name), 32f))!;
+    public static Sprite Effect(string name) => Cached("effect:" + name, () => Engine.Sprite.Create(Drawn("effect:", name, EffectArt.Draw), 32f))!;
 
     /// <summary>A generated atlas for "Atlases/{name}", or null for other paths.</summary>
     public static SpriteAtlas? Atlas(string path)
@@ -116,6 +116,10 @@ public static class GeneratedArt
         }
         return made;
     }
+
+    // A texture the drawing names "{kind}{name}", kept on disk under that same name.
+    private static Texture2D Drawn(string kind, string name, Func<string, Texture2D> draw) =>
+        ArtCache.Texture(kind + name, kind + name, () => draw(name));
 
     private static string Clean(string path) => (path ?? string.Empty).Replace('\\', '/').Trim().Trim('/');
 

@@ -1,4 +1,4 @@
-namespace Engine;
+using Engine;
 
 /// <summary>
 /// Icons drawn from a sprite name: a rounded tile in the name's grade colours (or a colour of its

@@ -1,9 +1,9 @@
 using Engine;
 
-namespace Engine.Tests;
+namespace Game.Tests.Art;
 
-[Collection("Engine")]
-public class GeneratedArtTests : EngineTestBase
+/// <summary>The game's looks, drawn from resource names: icons, weapons, grade frames, characters, monsters and ground tiles.</summary>
+public class GeneratedArtTests : GameTestBase
 {
     public GeneratedArtTests() { GeneratedArt.Install(); }
 

@@ -1,6 +1,5 @@
 using System.Text.RegularExpressions;
-
-namespace Engine;
+using Engine;
 
 /// <summary>
 /// Item grades as generated art shows them: eight families from D (plain grey) to M (gold), each

@@ -1,9 +1,8 @@
 using static Engine.SynthBuffer;
-
-namespace Engine;
+using Engine;
 
 /// <summary>
-/// Sound effects and music made when first loaded, by name: "Sounds/SFX/sfx_hit" is a short thump,
+/// Sound effects and music made from their names, each the first time it is heard: "Sounds/SFX/sfx_hit" is a short thump,
 /// "sfx_ui_button" a click, "sfx_level_up" a rising arpeggio..., and "Sounds/BGM/bgm_ingame_1" a
 /// looping tune whose key, tempo and mood come from its name (boss and dungeon tracks in minor).
 /// Each name gets its own variation, so no two effects sound alike.
@@ -27,28 +26,60 @@ public static class SoundSynth
         return null;
     }
 
+    /// <summary>
+    /// Where made samples are kept between runs; null (the default, and in tests) makes every clip
+    /// afresh each run. The desktop entry points it at the data folder.
+    /// </summary>
+    public static AssetCache? DiskCache { get; set; }
+
+    /// <summary>Bump when a recipe changes, so clips kept by an older recipe are made again.</summary>
+    private const string RecipeVersion = "1";
+
+    /// <summary>An effect clip; its samples are made on first use (see <see cref="AudioClip.CreateDeferred"/>).</summary>
     public static AudioClip Effect(string name) => Cached("sfx:" + name, () => MakeEffect(name));
 
+    /// <summary>The samples an effect's recipe makes, made afresh (no cache of any kind).</summary>
+    internal static float[] EffectSamples(string name) => MakeEffect(name);
+
+    /// <summary>A music clip; its samples are made on first use.</summary>
     public static AudioClip Music(string name) => Cached("bgm:" + name, () => MakeMusic(name));
 
-    private static AudioClip Cached(string key, Func<AudioClip> make)
+    /// <summary>
+    /// Makes every clip handed out so far that is still unmade, one after another on a worker
+    /// thread, so that first plays find them ready. A clip played before the worker reaches it is
+    /// made by the player; the samples are the same either way, so only the timing differs.
+    /// </summary>
+    public static void WarmUpInBackground()
+    {
+        AudioClip[] clips;
+        lock (Cache) clips = Cache.Values.Where(c => !c.IsMade).ToArray();
+        if (clips.Length == 0) return;
+        var worker = new Thread(() =>
+        {
+            foreach (var c in clips) c.EnsureMade();
+        }) { IsBackground = true, Name = "Sound warm-up", Priority = ThreadPriority.BelowNormal };
+        worker.Start();
+    }
+
+    private static AudioClip Cached(string key, Func<float[]> make)
     {
         lock (Cache)
         {
             if (Cache.TryGetValue(key, out var c)) return c;
-        }
-        var made = make();
-        lock (Cache)
-        {
-            if (Cache.TryGetValue(key, out var c)) return c;
+            var name = key[(key.IndexOf(':') + 1)..];
+            var made = AudioClip.CreateDeferred(name, 1, SampleRate, () =>
+            {
+                var disk = DiskCache;
+                return disk is null ? make() : disk.GetOrMakeFloats("sound:" + RecipeVersion + ":" + key, make);
+            });
             Cache[key] = made;
+            return made;
         }
-        return made;
     }
 
     private static bool Has(string s, params string[] words) => words.Any(w => s.Contains(w, StringComparison.Ordinal));
 
-    private static AudioClip MakeEffect(string name)
+    private static float[] MakeEffect(string name)
     {
         var n = name.ToLowerInvariant();
         var rng = ArtRandom.FromName(n);
@@ -187,13 +218,13 @@ public static class SoundSynth
             b.Tone(0f, 0.12f, f, f, Wave.Triangle, 0.35f, 0.004f, 0.05f);
             b.Tone(0.1f, 0.16f, f * 1.5f, f * 1.5f, Wave.Triangle, 0.3f, 0.004f, 0.1f);
         }
-        return b.ToClip(name, 0.8f);
+        return b.ToSamples(0.8f);
     }
 
     private static readonly int[][] MajorProgressions = { new[] { 0, 7, 9, 5 }, new[] { 0, 5, 7, 5 }, new[] { 0, 9, 5, 7 } };
     private static readonly int[][] MinorProgressions = { new[] { 0, 8, 3, 10 }, new[] { 0, 5, 7, 0 }, new[] { 0, 10, 8, 7 } };
 
-    private static AudioClip MakeMusic(string name)
+    private static float[] MakeMusic(string name)
     {
         var n = name.ToLowerInvariant();
         var rng = ArtRandom.FromName(n);
@@ -238,6 +269,6 @@ public static class SoundSynth
                 }
             }
         }
-        return b.ToClip(name, 0.7f);
+        return b.ToSamples(0.7f);
     }
 }

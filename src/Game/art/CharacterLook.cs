@@ -1,6 +1,5 @@
 using System.Text.RegularExpressions;
-
-namespace Engine;
+using Engine;
 
 /// <summary>
 /// What a costume looks like, read from its skeleton name ("Clown_Magician(2)_SkeletonData"): the

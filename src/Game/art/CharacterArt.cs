@@ -1,4 +1,4 @@
-namespace Engine;
+using Engine;
 
 /// <summary>
 /// Player characters built from parts drawn in code: a skeleton (hip, torso, head, hat, arms,
@@ -100,7 +100,7 @@ public static class CharacterArt
 
     private static Attachment WeaponAttachment(string name)
     {
-        var tex = WeaponArt.Draw(name);
+        var tex = ArtCache.Texture("weapon:" + name, "weapon:" + name, () => WeaponArt.Draw(name));
         var sprite = Sprite.Create(tex, new Rect(0, 0, tex.width, tex.height), new Vector2(0.5f, 0.1f), Ppu);
         float h = 0.72f, w = h * tex.width / tex.height;
         // Held in the fist: the grip sits in the hand, the weapon points down the arm's length turned up.
@@ -110,12 +110,16 @@ public static class CharacterArt
     private static Dictionary<string, Attachment> Parts(CharacterLook look)
     {
         var parts = new Dictionary<string, Attachment>(StringComparer.Ordinal);
-        parts["head"] = Region("head", DrawHead(look), 0.36f, 0.36f, 0f, 0.1f);
-        parts["hat"] = Region("hat", DrawHat(look), 0.5f, 0.5f, 0f, 0.14f);
-        parts["body"] = Region("body", DrawBody(look), 0.38f, 0.48f, 0f, 0.2f);
-        parts["arm"] = Region("arm", DrawArm(look), 0.13f, 0.32f, 0f, -0.14f);
-        parts["leg"] = Region("leg", DrawLeg(look), 0.13f, 0.28f, 0f, -0.13f);
-        var cape = DrawCape(look);
+        // A look is read from its costume and tier alone, so the two name every part's drawing.
+        string id = look.BaseName + "(" + look.Tier.ToString(System.Globalization.CultureInfo.InvariantCulture) + ")";
+        Texture2D Part(string part, string textureName, Func<CharacterLook, Texture2D> draw) =>
+            ArtCache.Texture(part + ":" + id, textureName, () => draw(look));
+        parts["head"] = Region("head", Part("head", "head:" + look.BaseName, DrawHead), 0.36f, 0.36f, 0f, 0.1f);
+        parts["hat"] = Region("hat", Part("hat", "hat:" + look.BaseName + look.Tier, DrawHat), 0.5f, 0.5f, 0f, 0.14f);
+        parts["body"] = Region("body", Part("body", "body:" + look.BaseName + look.Tier, DrawBody), 0.38f, 0.48f, 0f, 0.2f);
+        parts["arm"] = Region("arm", Part("arm", "arm:" + look.BaseName + look.Tier, DrawArm), 0.13f, 0.32f, 0f, -0.14f);
+        parts["leg"] = Region("leg", Part("leg", "leg:" + look.BaseName + look.Tier, DrawLeg), 0.13f, 0.28f, 0f, -0.13f);
+        var cape = Part("cape", (look.HasWings ? "wings:" : "cape:") + look.BaseName + look.Tier, DrawCape);
         parts["cape"] = Region("cape", cape, cape.width / Ppu, cape.height / Ppu, look.HasWings ? 0f : -0.03f, -0.18f);
         return parts;
     }

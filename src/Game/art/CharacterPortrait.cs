@@ -1,4 +1,4 @@
-namespace Engine;
+using Engine;
 
 /// <summary>A costume's portrait: its head and hat on a tile of its robe colour, a star per tier.</summary>
 public static class CharacterPortrait

@@ -1,4 +1,4 @@
-namespace Engine;
+using Engine;
 
 /// <summary>
 /// Weapon images by name ("AtlasImages/Weapon/weapon_SS", "Star_Magician_Weapon"): a sword unless

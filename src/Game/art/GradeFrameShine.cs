@@ -1,4 +1,4 @@
-namespace Engine;
+using Engine;
 
 /// <summary>
 /// The moving shine of grade frames: a bright diagonal band swept across the frame, kept inside the

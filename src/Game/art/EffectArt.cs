@@ -1,4 +1,4 @@
-namespace Engine;
+using Engine;
 
 /// <summary>
 /// Effect sprites: the particle shapes (soft dot, spark, ring, star, smoke, coin) and projectiles by
@@ -16,13 +16,7 @@ public static class EffectArt
         switch (name)
         {
             case "SoftDot":
-                for (int y = 0; y < S; y++)
-                    for (int x = 0; x < S; x++)
-                    {
-                        float d = MathF.Sqrt((x + 0.5f - m) * (x + 0.5f - m) + (y + 0.5f - m) * (y + 0.5f - m)) / m;
-                        float a = Math.Clamp(1f - d, 0f, 1f);
-                        c.Set(x, y, new Color(1, 1, 1, a * a));
-                    }
+                c.SoftDisc(Color.white);
                 break;
             case "Spark":
                 c.Star(m, m, 15f, 2.5f, 4, Color.white, 0f);
@@ -56,13 +50,7 @@ public static class EffectArt
         var c = new PixelCanvas(S, S);
         var el = IconArt.ElementColor(name.ToLowerInvariant(), ArtRandom.FromName(name));
         float m = S / 2f;
-        for (int y = 0; y < S; y++)
-            for (int x = 0; x < S; x++)
-            {
-                float d = MathF.Sqrt((x + 0.5f - m) * (x + 0.5f - m) + (y + 0.5f - m) * (y + 0.5f - m)) / m;
-                float a = Math.Clamp(1f - d, 0f, 1f);
-                c.Set(x, y, new Color(el.r, el.g, el.b, a * a * 0.8f));
-            }
+        c.SoftDisc(el, 0.8f);
         c.Circle(m, m, S * 0.2f, Color.Lerp(el, Color.white, 0.55f));
         c.Circle(m - 2f, m + 2f, S * 0.08f, Color.white);
         return c.ToTexture("effect:" + name);

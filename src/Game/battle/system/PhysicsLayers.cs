@@ -1,4 +1,4 @@
-namespace Engine;
+using Engine;
 
 /// <summary>
 /// The physics layers the battle uses, defined once at start-up: characters on "Player" and
@@ -21,19 +21,7 @@ public static class PhysicsLayers
     };
 
     /// <summary>Names the battle layers unless a layer of that name exists already; safe to call again.</summary>
-    public static void EnsureDefaults()
-    {
-        foreach (var (index, name) in Defaults)
-        {
-            if (LayerMask.NameToLayer(name) >= 0) continue;
-            if (LayerMask.LayerToName(index).Length > 0)
-            {
-                Debug.LogWarning($"Layer slot {index} is taken by '{LayerMask.LayerToName(index)}'; the layer '{name}' is not defined.");
-                continue;
-            }
-            LayerMask.DefineLayer(index, name);
-        }
-    }
+    public static void EnsureDefaults() => LayerMask.DefineLayers(Defaults);
 
     /// <summary>The index of the "Wall" layer, or -1 before <see cref="EnsureDefaults"/>.</summary>
     public static int WallLayer => LayerMask.NameToLayer(Wall);
