@@ -27,8 +27,8 @@ internal sealed class PhysicsWorld2D
     private int _occupiedLayers, _solidLayers, _staleLayers;
     private bool _proxiesStale;
     private float _cellSize;
-    private Dictionary<long, Contact> _prev = new(), _cur = new();
-    private readonly List<long> _keys = new(), _exitKeys = new();
+    // Contacts of the last step sorted by key, and those the current step is finding (sorted at dispatch).
+    private ContactSet _prev = new(), _cur = new();
     private readonly List<int> _candidates = new(), _pairCandidates = new();
     private readonly List<Event> _events = new();
     private readonly WorldShape _query = new();
@@ -182,12 +182,13 @@ internal sealed class PhysicsWorld2D
 
     // ---- contacts of the last step ----
 
-    public bool IsTouching(Collider2D a, Collider2D b) => a != b && _prev.ContainsKey(Key(a, b));
+    public bool IsTouching(Collider2D a, Collider2D b) => a != b && _prev.IndexOf(Key(a, b)) >= 0;
 
     public bool IsTouchingLayers(Collider2D c, int mask)
     {
-        foreach (var ct in _prev.Values)
+        for (int i = 0; i < _prev.Count; i++)
         {
+            ref readonly var ct = ref _prev.Contacts[i];
             if (ReferenceEquals(ct.A, c) && (mask & (1 << ct.B.CachedLayer)) != 0) return true;
             if (ReferenceEquals(ct.B, c) && (mask & (1 << ct.A.CachedLayer)) != 0) return true;
         }
@@ -572,12 +573,12 @@ internal sealed class PhysicsWorld2D
         if (trigger)
         {
             if (!ShapeMath2D.Overlap(a.Shape, b.Shape)) return;
-            _cur[key] = new Contact(a, b, true, Vector2.zero, 0f);
+            _cur.Add(key, new Contact(a, b, true, Vector2.zero, 0f));
             return;
         }
         if (!ShapeMath2D.Penetration(a.Shape, b.Shape, out var push)) return;
         float depth = push.magnitude;
-        _cur[key] = new Contact(a, b, false, depth > 1e-9f ? push / depth : Vector2.up, -depth);
+        _cur.Add(key, new Contact(a, b, false, depth > 1e-9f ? push / depth : Vector2.up, -depth));
     }
 
     /// <summary>
@@ -601,9 +602,9 @@ internal sealed class PhysicsWorld2D
         int n = _cur.Count;
         if (keys is not null)
         {
+            _cur.Sort();
             keys.Clear();
-            keys.AddRange(_cur.Keys);
-            keys.Sort();
+            for (int i = 0; i < n; i++) keys.Add(_cur.Keys[i]);
         }
         _cur.Clear();
         return n;
@@ -611,16 +612,25 @@ internal sealed class PhysicsWorld2D
 
     private void Dispatch()
     {
-        _keys.Clear();
-        _keys.AddRange(_cur.Keys);
-        _keys.Sort();
-        _exitKeys.Clear();
-        foreach (var k in _prev.Keys)
-            if (!_cur.ContainsKey(k)) _exitKeys.Add(k);
-        _exitKeys.Sort();
+        // Both sets sorted by key: one walk finds the exits, a second the enters and stays, each in key order.
+        _cur.Sort();
         _events.Clear();
-        foreach (var k in _exitKeys) _events.Add(new Event(_prev[k], PhysicsMessages.Phase.Exit));
-        foreach (var k in _keys) _events.Add(new Event(_cur[k], _prev.ContainsKey(k) ? PhysicsMessages.Phase.Stay : PhysicsMessages.Phase.Enter));
+        var prevKeys = _prev.Keys;
+        var curKeys = _cur.Keys;
+        int pn = _prev.Count, cn = _cur.Count;
+        for (int i = 0, j = 0; i < pn; i++)
+        {
+            long k = prevKeys[i];
+            while (j < cn && curKeys[j] < k) j++;
+            if (j == cn || curKeys[j] != k) _events.Add(new Event(_prev.Contacts[i], PhysicsMessages.Phase.Exit));
+        }
+        for (int j = 0, i = 0; j < cn; j++)
+        {
+            long k = curKeys[j];
+            while (i < pn && prevKeys[i] < k) i++;
+            var phase = i < pn && prevKeys[i] == k ? PhysicsMessages.Phase.Stay : PhysicsMessages.Phase.Enter;
+            _events.Add(new Event(_cur.Contacts[j], phase));
+        }
         (_prev, _cur) = (_cur, _prev);
         _cur.Clear();
         if (_events.Count == 0) return;
@@ -840,6 +850,40 @@ internal sealed class PhysicsWorld2D
     }
 
     internal readonly record struct Contact(Collider2D A, Collider2D B, bool Trigger, Vector2 Normal, float Separation);
+
+    /// <summary>Contacts with their pair keys in two parallel arrays, sorted by key on demand.</summary>
+    private sealed class ContactSet
+    {
+        public long[] Keys = new long[64];
+        public Contact[] Contacts = new Contact[64];
+        public int Count;
+
+        public void Add(long key, in Contact c)
+        {
+            if (Count == Keys.Length)
+            {
+                Array.Resize(ref Keys, Count * 2);
+                Array.Resize(ref Contacts, Count * 2);
+            }
+            Keys[Count] = key;
+            Contacts[Count++] = c;
+        }
+
+        public void Sort()
+        {
+            if (Count > 1) Array.Sort(Keys, Contacts, 0, Count);
+        }
+
+        /// <summary>Index of a key in a sorted set, or negative.</summary>
+        public int IndexOf(long key) => Array.BinarySearch(Keys, 0, Count, key);
+
+        public void Clear()
+        {
+            // Drop the references, so removed colliders are not kept alive by an old step.
+            Array.Clear(Contacts, 0, Count);
+            Count = 0;
+        }
+    }
 
     private readonly record struct Event(Contact Contact, PhysicsMessages.Phase Phase);
 }
