@@ -15,12 +15,24 @@ public class Transform : Component, IEnumerable<Transform>
     internal SkeletonGraphic? UISkeleton;
 
     private bool _dirty = true;
+    private int _placementVersion;
     private Vector3 _worldPosition;
     private Quaternion _worldRotation = Quaternion.identity;
     private Vector3 _worldScale = Vector3.one;
 
     /// <summary>Set whenever the placement changes; game code may clear it.</summary>
     public bool hasChanged { get; set; }
+
+    /// <summary>
+    /// A number that changes whenever the world placement may have changed: a change of this
+    /// transform, of any parent, or of the parent itself. Reading it brings the world placement up
+    /// to date, so a reader that keeps the value sees any later change as a new value; it counts
+    /// each time the cached placement goes stale, which the change of a parent reaches as well.
+    /// </summary>
+    internal int PlacementVersion
+    {
+        get { Recalculate(); return _placementVersion; }
+    }
 
     public Transform? parent
     {
@@ -247,7 +259,12 @@ public class Transform : Component, IEnumerable<Transform>
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
-    internal void SetParentRaw(Transform? p) => _parent = p;
+    /// <summary>Links the parent without the usual bookkeeping (copies and replaced transforms); the placement goes stale with it.</summary>
+    internal void SetParentRaw(Transform? p)
+    {
+        _parent = p;
+        ForceDirty();
+    }
 
     internal void NotifyParentChanged() => OnParentChangedInternal();
 
@@ -266,6 +283,7 @@ public class Transform : Component, IEnumerable<Transform>
         _parent = null;
         Children = new List<Transform>();
         _dirty = true;
+        _placementVersion++;
     }
 
     private void Changed()
@@ -278,13 +296,16 @@ public class Transform : Component, IEnumerable<Transform>
     private void ForceDirty()
     {
         _dirty = true;
+        _placementVersion++;
         foreach (var c in Children) c.ForceDirty();
     }
 
     private void MarkDirty()
     {
+        // A stale transform has stale children already, and its version moved when it went stale.
         if (_dirty) return;
         _dirty = true;
+        _placementVersion++;
         foreach (var c in Children) c.MarkDirty();
     }
 

@@ -28,5 +28,6 @@ public sealed class BoxCollider2D : Collider2D
         s.AddVertex(c + ax * hx + ay * hy);
         s.AddVertex(c - ax * hx + ay * hy);
         s.EndPiece();
+        s.IsAxisBox = ax.y == 0f && ay.x == 0f && ax.x * hx > 0f && ay.y * hy > 0f;
     }
 }

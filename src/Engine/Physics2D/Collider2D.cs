@@ -13,8 +13,14 @@ public abstract class Collider2D : Behaviour
     internal WorldShape Shape = new();
     internal int DenseIndex = -1;
     internal Rigidbody2D? Body;
-    internal int QueryStamp;
     internal int CachedLayer;
+    /// <summary>The shape no longer matches the settings (new, or a size, offset or trigger flag changed).</summary>
+    internal bool ShapeStale = true;
+    /// <summary>The transform and its placement version the shape was last built from.</summary>
+    internal Transform? SyncedTransform;
+    internal int SyncedVersion;
+    /// <summary>Scratch of the solve: the shape was up to date when its body's pushes were applied.</summary>
+    internal bool PushedInSync;
 
     /// <summary>A trigger reports overlaps and never blocks anything.</summary>
     public bool isTrigger
@@ -85,6 +91,9 @@ public abstract class Collider2D : Behaviour
     /// <summary>Writes the shape in world space from the current transform.</summary>
     internal abstract void BuildWorldShape(WorldShape s);
 
+    /// <summary>True when something other than the transform and the collider's own settings changed the shape since it was built.</summary>
+    internal virtual bool SourceChanged() => false;
+
     /// <summary>The two world axes of the transform (local x and y, scaled) and its origin, projected on the plane.</summary>
     internal void WorldFrame(out Vector2 origin, out Vector2 ax, out Vector2 ay)
     {
@@ -105,8 +114,12 @@ public abstract class Collider2D : Behaviour
         ay = new Vector2(y3.x, y3.y);
     }
 
-    /// <summary>A shape setting changed; the world rebuilds its shapes before the next query.</summary>
-    protected void Changed() => PhysicsWorld2D.Of(EngineLoop.Current)?.MarkDirty();
+    /// <summary>A shape setting changed; the world rebuilds this shape before the next query.</summary>
+    protected void Changed()
+    {
+        ShapeStale = true;
+        PhysicsWorld2D.Of(EngineLoop.Current)?.MarkDirty();
+    }
 
     protected internal override void OnEngineEnable() => PhysicsWorld2D.Of(EngineLoop.Current)?.Add(this);
     protected internal override void OnEngineDisable() => PhysicsWorld2D.Of(EngineLoop.Current)?.Remove(this);
@@ -118,6 +131,7 @@ public abstract class Collider2D : Behaviour
         Shape = new WorldShape();
         DenseIndex = -1;
         Body = null;
-        QueryStamp = 0;
+        ShapeStale = true;
+        SyncedTransform = null;
     }
 }

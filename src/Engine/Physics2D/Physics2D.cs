@@ -32,7 +32,7 @@ public static class Physics2D
     /// <summary>When true every query first rebuilds the shapes from the transforms.</summary>
     public static bool autoSyncTransforms { get => W.AutoSyncTransforms; set => W.AutoSyncTransforms = value; }
 
-    /// <summary>Cell size of the broad-phase grid in world units (2 by default).</summary>
+    /// <summary>Cell size of the broad-phase grids in world units; 0 (the default) lets each layer size its grid to its colliders.</summary>
     public static float broadphaseCellSize { get => W.CellSize; set => W.CellSize = value; }
 
     /// <summary>Whether the grid broad phase is used (true by default); off, every pair is tested, as a check or a comparison.</summary>

@@ -2,33 +2,43 @@ namespace Engine;
 
 /// <summary>
 /// The 2D physics of one loop: the enabled colliders and bodies, the layer matrix, the broad phase
-/// and the contacts of the last step. Each fixed step it moves the bodies, rebuilds every shape from
-/// the current transforms, pushes dynamic bodies out of solids, finds the overlapping pairs and
-/// sends enter, stay and exit to the scripts of both objects, in a stable order.
+/// and the contacts of the last step. Each fixed step it moves the bodies, rebuilds the shapes whose
+/// transform or settings changed, pushes dynamic bodies out of solids, finds the overlapping pairs
+/// and sends enter, stay and exit to the scripts of both objects, in a stable order.
+/// The broad phase keeps one grid per layer, so a query or a pair search looks only at the layers
+/// its mask or the layer matrix lets through; bounds, layers and flags sit in one proxy array.
 /// </summary>
 internal sealed class PhysicsWorld2D
 {
     /// <summary>Overlap a pushed-out body keeps, so resting contacts stay reported.</summary>
     internal const float Slop = 0.005f;
 
+    /// <summary>A layer with this few members is scanned rather than walked cell by cell.</summary>
+    private const int ScanAtMost = 8;
+
     private readonly List<Collider2D> _colliders = new();
+    private ColliderProxy[] _proxies = new ColliderProxy[64];
+    private int[] _stamps = new int[64];
+    private int _stamp;
     private readonly List<Rigidbody2D> _bodies = new();
     private readonly int[] _layerMask = Enumerable.Repeat(-1, 32).ToArray();
     private readonly HashSet<long> _ignoredPairs = new();
-    private readonly SpatialHash2D _hash = new();
-    private Dictionary<long, Contact> _prev = new(), _cur = new();
-    private readonly List<long> _keys = new(), _exitKeys = new();
-    private readonly List<Collider2D> _candidates = new();
-    private readonly List<Collider2D> _scratch = new();
+    private readonly SpatialHash2D[] _grids = new SpatialHash2D[32];
+    private int _occupiedLayers, _solidLayers, _staleLayers;
+    private bool _proxiesStale;
+    private float _cellSize;
+    // Contacts of the last step sorted by key, and those the current step is finding (sorted at dispatch).
+    private ContactSet _prev = new(), _cur = new();
+    private readonly List<int> _candidates = new(), _pairCandidates = new();
     private readonly List<Event> _events = new();
     private readonly WorldShape _query = new();
     private bool _dirty = true, _bodiesChanged = true;
     private int _syncFrame = -1;
     private long _syncStep = -1;
-    private int _stamp;
 
     public PhysicsWorld2D()
     {
+        for (int i = 0; i < _grids.Length; i++) _grids[i] = new SpatialHash2D();
         var loop = EngineLoop.Require();
         loop.Systems.Add(EnginePhase.FixedUpdate, () => Step(Time.fixedDeltaTime), 0);
         loop.Systems.Add(EnginePhase.EarlyUpdate, () => Pointer.Tick(this), 100);
@@ -49,14 +59,28 @@ internal sealed class PhysicsWorld2D
     public int ColliderCount => _colliders.Count;
     public int BodyCount => _bodies.Count;
     public int ContactCount => _prev.Count;
+    /// <summary>How many colliders passed the broad phase of the last overlap query, before the shape test.</summary>
+    internal int LastQueryCandidates { get; private set; }
+    /// <summary>How many collider shapes the syncs have rebuilt so far.</summary>
+    internal long ShapesRebuilt { get; private set; }
     internal PointerColliderEvents Pointer { get; } = new();
 
+    /// <summary>The grid cell size for every layer; 0 (the default) lets each layer pick it from its colliders' typical size.</summary>
     public float CellSize
     {
-        get => _hash.CellSize;
-        set { _hash.CellSize = value; _dirty = true; }
+        get => _cellSize;
+        set
+        {
+            _cellSize = float.IsFinite(value) && value > 0f ? value : 0f;
+            _staleLayers = -1;
+            _dirty = true;
+        }
     }
 
+    /// <summary>The cell size a layer's grid uses now (after the last sync).</summary>
+    internal float LayerCellSize(int layer) => _grids[layer].CellSize;
+
+    /// <summary>Something changed that queries must see: they sync first.</summary>
     public void MarkDirty() => _dirty = true;
 
     public void MarkBodiesChanged()
@@ -68,9 +92,19 @@ internal sealed class PhysicsWorld2D
     public void Add(Collider2D c)
     {
         if (c.DenseIndex >= 0) return;
-        c.DenseIndex = _colliders.Count;
+        int i = _colliders.Count;
+        c.DenseIndex = i;
         _colliders.Add(c);
-        _bodiesChanged = true;
+        if (_proxies.Length <= i)
+        {
+            Array.Resize(ref _proxies, _proxies.Length * 2);
+            Array.Resize(ref _stamps, _proxies.Length);
+        }
+        c.CachedLayer = c.gameObject.layer;
+        _proxies[i] = new ColliderProxy { Layer = c.CachedLayer };
+        _stamps[i] = 0;
+        c.ShapeStale = true;
+        ResolveBody(c);
         _dirty = true;
     }
 
@@ -79,10 +113,13 @@ internal sealed class PhysicsWorld2D
         int i = c.DenseIndex;
         if (i < 0 || i >= _colliders.Count || !ReferenceEquals(_colliders[i], c)) return;
         int last = _colliders.Count - 1;
+        _staleLayers |= (1 << _proxies[i].Layer) | (1 << _proxies[last].Layer);
         if (i != last)
         {
             _colliders[i] = _colliders[last];
             _colliders[i].DenseIndex = i;
+            _proxies[i] = _proxies[last];
+            _stamps[i] = _stamps[last];
         }
         _colliders.RemoveAt(last);
         c.DenseIndex = -1;
@@ -141,17 +178,17 @@ internal sealed class PhysicsWorld2D
 
     public bool GetIgnoreCollision(Collider2D a, Collider2D b) => _ignoredPairs.Contains(Key(a, b));
 
-    private bool PairAllowed(Collider2D a, Collider2D b) =>
-        LayersCollide(a.CachedLayer, b.CachedLayer) && (_ignoredPairs.Count == 0 || !_ignoredPairs.Contains(Key(a, b)));
+    private bool PairIgnored(in ColliderProxy a, in ColliderProxy b) => _ignoredPairs.Count != 0 && _ignoredPairs.Contains(Key(a.Id, b.Id));
 
     // ---- contacts of the last step ----
 
-    public bool IsTouching(Collider2D a, Collider2D b) => a != b && _prev.ContainsKey(Key(a, b));
+    public bool IsTouching(Collider2D a, Collider2D b) => a != b && _prev.IndexOf(Key(a, b)) >= 0;
 
     public bool IsTouchingLayers(Collider2D c, int mask)
     {
-        foreach (var ct in _prev.Values)
+        for (int i = 0; i < _prev.Count; i++)
         {
+            ref readonly var ct = ref _prev.Contacts[i];
             if (ReferenceEquals(ct.A, c) && (mask & (1 << ct.B.CachedLayer)) != 0) return true;
             if (ReferenceEquals(ct.B, c) && (mask & (1 << ct.A.CachedLayer)) != 0) return true;
         }
@@ -160,89 +197,173 @@ internal sealed class PhysicsWorld2D
 
     // ---- sync ----
 
-    /// <summary>Rebuilds every shape from the transforms as they are now.</summary>
+    /// <summary>
+    /// Brings the shapes up to date with the transforms as they are now: only the colliders whose
+    /// transform (or a parent's), settings or layer changed are rebuilt, and only the grids of the
+    /// layers that saw a change are laid out again.
+    /// </summary>
     public void Sync()
     {
         if (_bodiesChanged) ResolveBodies();
+        bool rewriteAll = _proxiesStale;
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            c.CachedLayer = c.gameObject.layer;
-            c.BuildWorldShape(c.Shape);
+            var t = c.transform;
+            int version = t.PlacementVersion;
+            int layer = c.gameObject.layer;
+            bool rebuild = c.ShapeStale || version != c.SyncedVersion || !ReferenceEquals(t, c.SyncedTransform) || c.SourceChanged();
+            if (rebuild)
+            {
+                c.BuildWorldShape(c.Shape);
+                ShapesRebuilt++;
+                c.ShapeStale = false;
+                c.SyncedTransform = t;
+                c.SyncedVersion = version;
+            }
+            if (rebuild || rewriteAll || layer != c.CachedLayer)
+            {
+                c.CachedLayer = layer;
+                WriteProxy(i, c);
+            }
         }
-        RebuildHash();
+        _proxiesStale = false;
+        RebuildStaleGrids();
         _dirty = false;
         var clock = EngineLoop.Require().Clock;
         _syncFrame = clock.FrameCount;
         _syncStep = clock.FixedStepCount;
     }
 
-    /// <summary>Before a query: shapes are rebuilt once per frame and fixed step, and after any change to the world.</summary>
+    /// <summary>Before a query: shapes are brought up to date once per frame and fixed step, and after any change to the world.</summary>
     public void EnsureSynced()
     {
         var clock = EngineLoop.Require().Clock;
         if (_dirty || AutoSyncTransforms || clock.FrameCount != _syncFrame || clock.FixedStepCount != _syncStep) Sync();
     }
 
-    private void RebuildHash()
+    private void WriteProxy(int i, Collider2D c)
     {
-        _hash.Clear(UseSpatialHash ? _colliders.Count : 0);
-        if (!UseSpatialHash) return;
+        ref var p = ref _proxies[i];
+        _staleLayers |= 1 << p.Layer;
+        var s = c.Shape;
+        p.MinX = s.MinX; p.MinY = s.MinY;
+        p.MaxX = s.MaxX; p.MaxY = s.MaxY;
+        p.Layer = c.CachedLayer;
+        p.Id = c.InstanceId;
+        var body = c.Body;
+        p.Body = body is null ? 0 : body.DenseIndex + 1;
+        var f = ProxyFlags.None;
+        if (c.InWorld) f |= ProxyFlags.InWorld;
+        if (c.isTrigger) f |= ProxyFlags.Trigger;
+        if (s.HasArea) f |= ProxyFlags.HasArea;
+        if (body is not null && IsDynamic(body)) f |= ProxyFlags.Dynamic;
+        p.Flags = f;
+        _staleLayers |= 1 << p.Layer;
+    }
+
+    /// <summary>Lays out again the grids of the layers whose members moved, came or went.</summary>
+    private void RebuildStaleGrids()
+    {
+        int stale = _staleLayers;
+        if (stale == 0) return;
+        _staleLayers = 0;
+        for (int l = stale; l != 0; l &= l - 1) _grids[System.Numerics.BitOperations.TrailingZeroCount(l)].ClearMembers();
+        _solidLayers &= ~stale;
         for (int i = 0; i < _colliders.Count; i++)
         {
-            var c = _colliders[i];
-            if (!c.InWorld) continue;
-            var s = c.Shape;
-            if (s.MinX > s.MaxX) continue;
-            _hash.Insert(i, s.MinX, s.MinY, s.MaxX, s.MaxY);
+            ref readonly var p = ref _proxies[i];
+            if ((stale & (1 << p.Layer)) == 0 || (p.Flags & ProxyFlags.InWorld) == 0) continue;
+            if (!(p.MinX <= p.MaxX && p.MinY <= p.MaxY)) continue; // an empty shape (a tile map without tiles)
+            _grids[p.Layer].AddMember(i);
+            if ((p.Flags & ProxyFlags.Trigger) == 0) _solidLayers |= 1 << p.Layer;
+        }
+        for (int l = stale; l != 0; l &= l - 1)
+        {
+            int layer = System.Numerics.BitOperations.TrailingZeroCount(l);
+            var g = _grids[layer];
+            g.Build(_proxies, _cellSize);
+            if (g.Count > 0) _occupiedLayers |= 1 << layer;
+            else _occupiedLayers &= ~(1 << layer);
         }
     }
 
     private void ResolveBodies()
     {
         foreach (var b in _bodies) b.Attached.Clear();
-        foreach (var c in _colliders)
-        {
-            c.Body = null;
-            for (var t = c.transform; t is not null; t = t.parent)
-            {
-                var rb = t.gameObject.GetComponent<Rigidbody2D>();
-                if (rb is not null && rb.DenseIndex >= 0) { c.Body = rb; break; }
-            }
-            c.Body?.Attached.Add(c);
-        }
+        foreach (var c in _colliders) ResolveBody(c);
         _bodiesChanged = false;
+        _proxiesStale = true;
     }
 
-    /// <summary>Colliders whose bounds overlap the box, each once (order not yet stable).</summary>
-    private void Candidates(float minX, float minY, float maxX, float maxY, List<Collider2D> result)
+    /// <summary>Attaches a collider to the nearest body in the world on its object or a parent.</summary>
+    private static void ResolveBody(Collider2D c)
+    {
+        c.Body = null;
+        for (var t = c.transform; t is not null; t = t.parent)
+        {
+            var rb = t.gameObject.GetComponent<Rigidbody2D>();
+            if (rb is not null && rb.DenseIndex >= 0) { c.Body = rb; break; }
+        }
+        c.Body?.Attached.Add(c);
+    }
+
+    private int NextStamp()
+    {
+        if (++_stamp == int.MaxValue)
+        {
+            Array.Clear(_stamps);
+            _stamp = 1;
+        }
+        return _stamp;
+    }
+
+    /// <summary>Dense indices of the colliders in the mask's layers whose bounds overlap the box, each once, in no set order.</summary>
+    private void Candidates(float minX, float minY, float maxX, float maxY, int layerMask, List<int> result)
     {
         result.Clear();
-        int stamp = ++_stamp;
-        if (!UseSpatialHash || _hash.CellCount(minX, minY, maxX, maxY) > Math.Max(SpatialHash2D.MaxCellsPerItem, _colliders.Count))
+        if (!UseSpatialHash)
         {
-            foreach (var c in _colliders)
-                if (c.InWorld && c.Shape.AabbOverlaps(minX, minY, maxX, maxY)) result.Add(c);
+            for (int i = 0; i < _colliders.Count; i++)
+            {
+                ref readonly var p = ref _proxies[i];
+                if ((p.Flags & ProxyFlags.InWorld) != 0 && (layerMask & (1 << p.Layer)) != 0 && p.Overlaps(minX, minY, maxX, maxY)) result.Add(i);
+            }
             return;
         }
-        _hash.CellRange(minX, minY, maxX, maxY, out int x0, out int y0, out int x1, out int y1);
+        for (int l = layerMask & _occupiedLayers; l != 0; l &= l - 1)
+            Collect(_grids[System.Numerics.BitOperations.TrailingZeroCount(l)], minX, minY, maxX, maxY, result);
+    }
+
+    /// <summary>Adds the members of one layer's grid whose bounds overlap the box.</summary>
+    private void Collect(SpatialHash2D g, float minX, float minY, float maxX, float maxY, List<int> result)
+    {
+        // Few members, or a box over more cells than there are members: a straight scan is cheaper.
+        if (g.Count <= ScanAtMost || g.CellCount(minX, minY, maxX, maxY) * 2 > g.Count)
+        {
+            foreach (int m in g.Members)
+                if (_proxies[m].Overlaps(minX, minY, maxX, maxY)) result.Add(m);
+            return;
+        }
+        int stamp = NextStamp();
+        var entries = g.Entries;
+        g.CellRange(minX, minY, maxX, maxY, out int x0, out int y0, out int x1, out int y1);
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
-                for (int e = _hash.First(x, y); e >= 0; e = _hash.Next(e))
+            {
+                int bucket = g.Bucket(x, y);
+                for (int e = g.Start(bucket), end = g.End(bucket); e < end; e++)
                 {
-                    if (!_hash.IsCell(e, x, y)) continue;
-                    var c = _colliders[_hash.Item(e)];
-                    if (c.QueryStamp == stamp) continue;
-                    c.QueryStamp = stamp;
-                    if (c.Shape.AabbOverlaps(minX, minY, maxX, maxY)) result.Add(c);
+                    ref readonly var en = ref entries[e];
+                    if (en.X != x || en.Y != y) continue;
+                    int j = en.Item;
+                    if (_stamps[j] == stamp) continue;
+                    _stamps[j] = stamp;
+                    if (_proxies[j].Overlaps(minX, minY, maxX, maxY)) result.Add(j);
                 }
-        foreach (int i in _hash.BigItems)
-        {
-            var c = _colliders[i];
-            if (c.QueryStamp == stamp) continue;
-            c.QueryStamp = stamp;
-            if (c.Shape.AabbOverlaps(minX, minY, maxX, maxY)) result.Add(c);
-        }
+            }
+        foreach (int j in g.BigItems)
+            if (_proxies[j].Overlaps(minX, minY, maxX, maxY)) result.Add(j);
     }
 
     // ---- the fixed step ----
@@ -257,7 +378,7 @@ internal sealed class PhysicsWorld2D
             if (b.simulated && !b.IsDestroyed) b.Integrate(dt, g);
         }
         Sync();
-        if (Solve()) RebuildHash();
+        if (Solve()) RebuildStaleGrids();
         FindContacts();
         Dispatch();
     }
@@ -277,12 +398,16 @@ internal sealed class PhysicsWorld2D
                 {
                     var c = b.Attached[ci];
                     if (c.isTrigger || !c.InWorld) continue;
+                    int self = c.DenseIndex;
                     var s = c.Shape;
-                    Candidates(s.MinX, s.MinY, s.MaxX, s.MaxY, _candidates);
+                    // Layers of triggers only can never push.
+                    Candidates(s.MinX, s.MinY, s.MaxX, s.MaxY, _layerMask[c.CachedLayer] & _solidLayers, _candidates);
                     for (int k = 0; k < _candidates.Count; k++)
                     {
-                        var o = _candidates[k];
-                        if (ReferenceEquals(o, c) || o.isTrigger || ReferenceEquals(o.Body, b) || !PairAllowed(c, o)) continue;
+                        int j = _candidates[k];
+                        ref readonly var po = ref _proxies[j];
+                        if (j == self || (po.Flags & ProxyFlags.Trigger) != 0 || po.Body == b.DenseIndex + 1 || PairIgnored(_proxies[self], po)) continue;
+                        var o = _colliders[j];
                         if (!ShapeMath2D.Penetration(c.Shape, o.Shape, out var push)) continue;
                         float len = push.magnitude;
                         if (len <= Slop) continue;
@@ -302,96 +427,215 @@ internal sealed class PhysicsWorld2D
             movedAny |= moved;
             if (!moved) break;
         }
+        if (movedAny) ApplyPushes();
         return movedAny;
+    }
+
+    /// <summary>
+    /// Moves each pushed body's transform once by the sum of its pushes. The shapes moved with every
+    /// push already, so colliders that were up to date stay so and are not rebuilt at the next sync.
+    /// </summary>
+    private void ApplyPushes()
+    {
+        for (int bi = 0; bi < _bodies.Count; bi++)
+        {
+            var b = _bodies[bi];
+            if (!b.Pushed) continue;
+            b.Pushed = false;
+            var d = b.PendingPush;
+            b.PendingPush = Vector2.zero;
+            var attached = b.Attached;
+            for (int ci = 0; ci < attached.Count; ci++)
+            {
+                var c = attached[ci];
+                c.PushedInSync = !c.ShapeStale && ReferenceEquals(c.SyncedTransform, c.transform) && c.SyncedVersion == c.transform.PlacementVersion;
+            }
+            var t = b.transform;
+            var p = t.position;
+            t.position = new Vector3(p.x + d.x, p.y + d.y, p.z);
+            for (int ci = 0; ci < attached.Count; ci++)
+            {
+                var c = attached[ci];
+                if (c.PushedInSync) c.SyncedVersion = c.transform.PlacementVersion;
+            }
+        }
     }
 
     private static bool IsDynamic(Rigidbody2D b) => b.bodyType == RigidbodyType2D.Dynamic && b.simulated && b.DenseIndex >= 0;
 
-    private static void Shift(Rigidbody2D b, Vector2 delta, Vector2 normal)
+    private void Shift(Rigidbody2D b, Vector2 delta, Vector2 normal)
     {
         var cons = b.constraints;
         if ((cons & RigidbodyConstraints2D.FreezePositionX) != 0) delta.x = 0f;
         if ((cons & RigidbodyConstraints2D.FreezePositionY) != 0) delta.y = 0f;
         if (delta.x == 0f && delta.y == 0f) return;
-        var t = b.transform;
-        var p = t.position;
-        t.position = new Vector3(p.x + delta.x, p.y + delta.y, p.z);
-        foreach (var c in b.Attached) c.Shape.Translate(delta);
+        b.PendingPush += delta;
+        b.Pushed = true;
+        foreach (var c in b.Attached)
+        {
+            c.Shape.Translate(delta);
+            if (c.DenseIndex < 0) continue;
+            ref var proxy = ref _proxies[c.DenseIndex];
+            proxy.Translate(delta);
+            _staleLayers |= 1 << proxy.Layer;
+        }
         var v = b.velocity;
         float vn = Vector2.Dot(v, normal);
         if (vn < 0f) b.velocity = v - normal * vn;
     }
 
+    /// <summary>
+    /// The overlapping pairs into the current contacts. Each layer meets only the layers the matrix
+    /// lets it meet, one grid probed by the members of the other (the smaller side probes).
+    /// </summary>
     private void FindContacts()
     {
         _cur.Clear();
-        int n = _colliders.Count;
-        for (int i = 0; i < n; i++)
+        if (!UseSpatialHash)
         {
-            var a = _colliders[i];
-            if (!a.InWorld || !a.Shape.HasArea) continue;
-            var s = a.Shape;
-            if (!UseSpatialHash || _hash.CellCount(s.MinX, s.MinY, s.MaxX, s.MaxY) > SpatialHash2D.MaxCellsPerItem)
+            AllPairs();
+            return;
+        }
+        int occupied = _occupiedLayers;
+        for (int la = occupied; la != 0; la &= la - 1)
+        {
+            int a = System.Numerics.BitOperations.TrailingZeroCount(la);
+            // Partner layers from a upwards, so each pair of layers is searched once.
+            int partners = _layerMask[a] & occupied & ~((1 << a) - 1);
+            for (int lb = partners; lb != 0; lb &= lb - 1)
             {
-                for (int j = i + 1; j < n; j++) TestPair(a, _colliders[j]);
-                continue;
+                int b = System.Numerics.BitOperations.TrailingZeroCount(lb);
+                if (a == b) PairsWithin(_grids[a]);
+                else PairsBetween(_grids[a], _grids[b]);
             }
-            int stamp = ++_stamp;
-            _hash.CellRange(s.MinX, s.MinY, s.MaxX, s.MaxY, out int x0, out int y0, out int x1, out int y1);
-            for (int y = y0; y <= y1; y++)
-                for (int x = x0; x <= x1; x++)
-                    for (int e = _hash.First(x, y); e >= 0; e = _hash.Next(e))
-                    {
-                        int j = _hash.Item(e);
-                        if (j <= i || !_hash.IsCell(e, x, y)) continue;
-                        var b = _colliders[j];
-                        if (b.QueryStamp == stamp) continue;
-                        b.QueryStamp = stamp;
-                        TestPair(a, b);
-                    }
-            foreach (int j in _hash.BigItems)
-                if (j > i) TestPair(a, _colliders[j]);
         }
     }
 
-    private void TestPair(Collider2D a, Collider2D b)
+    private void PairsWithin(SpatialHash2D g)
     {
-        if (!b.InWorld || !a.Shape.AabbOverlaps(b.Shape)) return;
-        if (a.Body is not null && ReferenceEquals(a.Body, b.Body)) return;
-        if (!PairAllowed(a, b)) return;
-        bool trigger = a.isTrigger || b.isTrigger;
+        foreach (int i in g.Members)
+        {
+            ref readonly var p = ref _proxies[i];
+            if ((p.Flags & ProxyFlags.HasArea) == 0) continue;
+            Collect(g, p.MinX, p.MinY, p.MaxX, p.MaxY, _pairCandidates);
+            foreach (int j in _pairCandidates)
+                if (j > i) TestPair(i, j);
+            _pairCandidates.Clear();
+        }
+    }
+
+    private void PairsBetween(SpatialHash2D ga, SpatialHash2D gb)
+    {
+        var (probe, probed) = ga.Count <= gb.Count ? (ga, gb) : (gb, ga);
+        foreach (int i in probe.Members)
+        {
+            ref readonly var p = ref _proxies[i];
+            if ((p.Flags & ProxyFlags.HasArea) == 0) continue;
+            Collect(probed, p.MinX, p.MinY, p.MaxX, p.MaxY, _pairCandidates);
+            foreach (int j in _pairCandidates) TestPair(i, j);
+            _pairCandidates.Clear();
+        }
+    }
+
+    /// <summary>Every pair of colliders, tested one by one (the grid switched off).</summary>
+    private void AllPairs()
+    {
+        int n = _colliders.Count;
+        for (int i = 0; i < n; i++)
+        {
+            ref readonly var a = ref _proxies[i];
+            if ((a.Flags & ProxyFlags.InWorld) == 0) continue;
+            int mask = _layerMask[a.Layer];
+            for (int j = i + 1; j < n; j++)
+            {
+                ref readonly var b = ref _proxies[j];
+                if ((b.Flags & ProxyFlags.InWorld) != 0 && (mask & (1 << b.Layer)) != 0) TestPair(i, j);
+            }
+        }
+    }
+
+    /// <summary>Two colliders of layers that meet: the cheap checks on the proxies first, then the shapes.</summary>
+    private void TestPair(int i, int j)
+    {
+        ref readonly var pa = ref _proxies[i];
+        ref readonly var pb = ref _proxies[j];
+        if (!pa.Overlaps(pb) || (pa.Flags & pb.Flags & ProxyFlags.HasArea) == 0) return;
+        if (pa.Body != 0 && pa.Body == pb.Body) return;
+        bool trigger = ((pa.Flags | pb.Flags) & ProxyFlags.Trigger) != 0;
         // As in the familiar engines: colliders without a body never meet each other (scenery over
         // walls stays quiet); a trigger needs a body on one side, a solid contact a dynamic body.
-        if (trigger ? a.Body is null && b.Body is null : !(a.Body is not null && IsDynamic(a.Body)) && !(b.Body is not null && IsDynamic(b.Body))) return;
-        if (a.InstanceId > b.InstanceId) (a, b) = (b, a);
+        if (trigger ? (pa.Body | pb.Body) == 0 : ((pa.Flags | pb.Flags) & ProxyFlags.Dynamic) == 0) return;
+        if (PairIgnored(pa, pb)) return;
+        var a = _colliders[i];
+        var b = _colliders[j];
+        if (pa.Id > pb.Id) (a, b) = (b, a);
+        long key = Key(pa.Id, pb.Id);
         if (trigger)
         {
             if (!ShapeMath2D.Overlap(a.Shape, b.Shape)) return;
-            _cur[Key(a, b)] = new Contact(a, b, true, Vector2.zero, 0f);
+            _cur.Add(key, new Contact(a, b, true, Vector2.zero, 0f));
             return;
         }
         if (!ShapeMath2D.Penetration(a.Shape, b.Shape, out var push)) return;
         float depth = push.magnitude;
-        _cur[Key(a, b)] = new Contact(a, b, false, depth > 1e-9f ? push / depth : Vector2.up, -depth);
+        _cur.Add(key, new Contact(a, b, false, depth > 1e-9f ? push / depth : Vector2.up, -depth));
+    }
+
+    /// <summary>
+    /// Runs pair finding alone on the shapes as they are, through the grids or over all pairs;
+    /// returns how many pairs overlap and, when asked, their keys in order. The contacts of the
+    /// last step are left as they were.
+    /// </summary>
+    internal int FindPairs(bool allPairs, List<long>? keys = null)
+    {
+        EnsureSynced();
+        bool grid = UseSpatialHash;
+        UseSpatialHash = !allPairs;
+        try
+        {
+            FindContacts();
+        }
+        finally
+        {
+            UseSpatialHash = grid;
+        }
+        int n = _cur.Count;
+        if (keys is not null)
+        {
+            _cur.Sort();
+            keys.Clear();
+            for (int i = 0; i < n; i++) keys.Add(_cur.Keys[i]);
+        }
+        _cur.Clear();
+        return n;
     }
 
     private void Dispatch()
     {
-        _keys.Clear();
-        _keys.AddRange(_cur.Keys);
-        _keys.Sort();
-        _exitKeys.Clear();
-        foreach (var k in _prev.Keys)
-            if (!_cur.ContainsKey(k)) _exitKeys.Add(k);
-        _exitKeys.Sort();
+        // Both sets sorted by key: one walk finds the exits, a second the enters and stays, each in key order.
+        _cur.Sort();
         _events.Clear();
-        foreach (var k in _exitKeys) _events.Add(new Event(_prev[k], PhysicsMessages.Phase.Exit));
-        foreach (var k in _keys) _events.Add(new Event(_cur[k], _prev.ContainsKey(k) ? PhysicsMessages.Phase.Stay : PhysicsMessages.Phase.Enter));
+        var prevKeys = _prev.Keys;
+        var curKeys = _cur.Keys;
+        int pn = _prev.Count, cn = _cur.Count;
+        for (int i = 0, j = 0; i < pn; i++)
+        {
+            long k = prevKeys[i];
+            while (j < cn && curKeys[j] < k) j++;
+            if (j == cn || curKeys[j] != k) _events.Add(new Event(_prev.Contacts[i], PhysicsMessages.Phase.Exit));
+        }
+        for (int j = 0, i = 0; j < cn; j++)
+        {
+            long k = curKeys[j];
+            while (i < pn && prevKeys[i] < k) i++;
+            var phase = i < pn && prevKeys[i] == k ? PhysicsMessages.Phase.Stay : PhysicsMessages.Phase.Enter;
+            _events.Add(new Event(_cur.Contacts[j], phase));
+        }
         (_prev, _cur) = (_cur, _prev);
         _cur.Clear();
         if (_events.Count == 0) return;
-        // Scripts may move, disable or destroy things; later queries must see that.
-        _dirty = true;
+        // Scripts may move, disable or destroy things here. A collider switched off or changed marks
+        // the world itself; a move is seen from the next frame or step, as a move anywhere else is.
         for (int i = 0; i < _events.Count; i++)
         {
             var ev = _events[i];
@@ -450,10 +694,9 @@ internal sealed class PhysicsWorld2D
 
     // ---- queries ----
 
-    private bool Accept(Collider2D c, int mask, float minDepth, float maxDepth)
+    private bool Accept(int i, Collider2D c, float minDepth, float maxDepth)
     {
-        if (!c.InWorld || (mask & (1 << c.CachedLayer)) == 0) return false;
-        if (!QueriesHitTriggers && c.isTrigger) return false;
+        if (!QueriesHitTriggers && (_proxies[i].Flags & ProxyFlags.Trigger) != 0) return false;
         if (minDepth > float.NegativeInfinity || maxDepth < float.PositiveInfinity)
         {
             float z = c.transform.position.z;
@@ -467,9 +710,13 @@ internal sealed class PhysicsWorld2D
     {
         EnsureSynced();
         results.Clear();
-        Candidates(query.MinX, query.MinY, query.MaxX, query.MaxY, _scratch);
-        foreach (var c in _scratch)
-            if (Accept(c, mask, minDepth, maxDepth) && ShapeMath2D.Overlap(query, c.Shape)) results.Add(c);
+        Candidates(query.MinX, query.MinY, query.MaxX, query.MaxY, mask, _candidates);
+        LastQueryCandidates = _candidates.Count;
+        foreach (int i in _candidates)
+        {
+            var c = _colliders[i];
+            if (Accept(i, c, minDepth, maxDepth) && ShapeMath2D.Overlap(query, c.Shape)) results.Add(c);
+        }
         SortStable(results);
     }
 
@@ -477,9 +724,13 @@ internal sealed class PhysicsWorld2D
     {
         EnsureSynced();
         results.Clear();
-        Candidates(p.x, p.y, p.x, p.y, _scratch);
-        foreach (var c in _scratch)
-            if (Accept(c, mask, minDepth, maxDepth) && ShapeMath2D.Contains(c.Shape, p)) results.Add(c);
+        Candidates(p.x, p.y, p.x, p.y, mask, _candidates);
+        LastQueryCandidates = _candidates.Count;
+        foreach (int i in _candidates)
+        {
+            var c = _colliders[i];
+            if (Accept(i, c, minDepth, maxDepth) && ShapeMath2D.Contains(c.Shape, p)) results.Add(c);
+        }
         SortStable(results);
     }
 
@@ -516,10 +767,11 @@ internal sealed class PhysicsWorld2D
         if (float.IsNaN(distance) || distance < 0f) distance = 0f;
         float reach = float.IsPositiveInfinity(distance) ? 1e6f : distance;
         var end = origin + dir * reach;
-        Candidates(Math.Min(origin.x, end.x), Math.Min(origin.y, end.y), Math.Max(origin.x, end.x), Math.Max(origin.y, end.y), _scratch);
-        foreach (var c in _scratch)
+        Candidates(Math.Min(origin.x, end.x), Math.Min(origin.y, end.y), Math.Max(origin.x, end.x), Math.Max(origin.y, end.y), mask, _candidates);
+        foreach (int i in _candidates)
         {
-            if (!Accept(c, mask, minDepth, maxDepth)) continue;
+            var c = _colliders[i];
+            if (!Accept(i, c, minDepth, maxDepth)) continue;
             if (!QueriesStartInColliders && ShapeMath2D.Contains(c.Shape, origin)) continue;
             if (!ShapeMath2D.Raycast(c.Shape, origin, dir, reach, out float t, out var nrm)) continue;
             hits.Add(new RaycastHit2D
@@ -532,11 +784,7 @@ internal sealed class PhysicsWorld2D
                 centroid = origin + dir * t,
             });
         }
-        hits.Sort(static (a, b) =>
-        {
-            int d = a.distance.CompareTo(b.distance);
-            return d != 0 ? d : a.collider!.InstanceId.CompareTo(b.collider!.InstanceId);
-        });
+        SortHits(hits);
     }
 
     /// <summary>A 3D ray against the colliders, each taken as flat at its object's depth; nearest first.</summary>
@@ -546,9 +794,12 @@ internal sealed class PhysicsWorld2D
         hits.Clear();
         var d = ray.direction;
         if (MathF.Abs(d.z) < 1e-6f) return;
-        foreach (var c in _colliders)
+        for (int i = 0; i < _colliders.Count; i++)
         {
-            if (!Accept(c, mask, float.NegativeInfinity, float.PositiveInfinity)) continue;
+            ref readonly var proxy = ref _proxies[i];
+            if ((proxy.Flags & ProxyFlags.InWorld) == 0 || (mask & (1 << proxy.Layer)) == 0) continue;
+            var c = _colliders[i];
+            if (!Accept(i, c, float.NegativeInfinity, float.PositiveInfinity)) continue;
             float z = c.transform.position.z;
             float t = (z - ray.origin.z) / d.z;
             if (t < 0f || t > distance) continue;
@@ -557,10 +808,17 @@ internal sealed class PhysicsWorld2D
             if (!ShapeMath2D.Contains(c.Shape, p2)) continue;
             hits.Add(new RaycastHit2D { collider = c, point = p2, normal = new Vector2(0f, 0f), distance = t, centroid = p2 });
         }
+        SortHits(hits);
+    }
+
+    /// <summary>Nearest first, ties in creation order.</summary>
+    private static void SortHits(List<RaycastHit2D> hits)
+    {
+        if (hits.Count < 2) return;
         hits.Sort(static (a, b) =>
         {
-            int c = a.distance.CompareTo(b.distance);
-            return c != 0 ? c : a.collider!.InstanceId.CompareTo(b.collider!.InstanceId);
+            int d = a.distance.CompareTo(b.distance);
+            return d != 0 ? d : a.collider!.InstanceId.CompareTo(b.collider!.InstanceId);
         });
     }
 
@@ -583,14 +841,49 @@ internal sealed class PhysicsWorld2D
         }
     }
 
-    private static long Key(Collider2D a, Collider2D b)
+    private static long Key(Collider2D a, Collider2D b) => Key(a.InstanceId, b.InstanceId);
+
+    private static long Key(int x, int y)
     {
-        int x = a.InstanceId, y = b.InstanceId;
         if (x > y) (x, y) = (y, x);
         return ((long)x << 32) | (uint)y;
     }
 
     internal readonly record struct Contact(Collider2D A, Collider2D B, bool Trigger, Vector2 Normal, float Separation);
+
+    /// <summary>Contacts with their pair keys in two parallel arrays, sorted by key on demand.</summary>
+    private sealed class ContactSet
+    {
+        public long[] Keys = new long[64];
+        public Contact[] Contacts = new Contact[64];
+        public int Count;
+
+        public void Add(long key, in Contact c)
+        {
+            if (Count == Keys.Length)
+            {
+                Array.Resize(ref Keys, Count * 2);
+                Array.Resize(ref Contacts, Count * 2);
+            }
+            Keys[Count] = key;
+            Contacts[Count++] = c;
+        }
+
+        public void Sort()
+        {
+            if (Count > 1) Array.Sort(Keys, Contacts, 0, Count);
+        }
+
+        /// <summary>Index of a key in a sorted set, or negative.</summary>
+        public int IndexOf(long key) => Array.BinarySearch(Keys, 0, Count, key);
+
+        public void Clear()
+        {
+            // Drop the references, so removed colliders are not kept alive by an old step.
+            Array.Clear(Contacts, 0, Count);
+            Count = 0;
+        }
+    }
 
     private readonly record struct Event(Contact Contact, PhysicsMessages.Phase Phase);
 }

@@ -15,6 +15,9 @@ public sealed class Rigidbody2D : Behaviour
 
     internal int DenseIndex = -1;
     internal List<Collider2D> Attached = new();
+    /// <summary>How far the pushes of the current solve moved the body; the transform takes it once at the end.</summary>
+    internal Vector2 PendingPush;
+    internal bool Pushed;
 
     public RigidbodyType2D bodyType
     {

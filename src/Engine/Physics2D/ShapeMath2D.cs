@@ -25,6 +25,7 @@ internal static class ShapeMath2D
         push = Vector2.zero;
         if (!a.HasArea || !b.HasArea || !a.AabbOverlaps(b)) return false;
         if (a.IsCircle && b.IsCircle) return CircleCircle(a.Center, a.Radius, b.Center, b.Radius, out push);
+        if (a.IsAxisBox && b.IsAxisBox) return AxisBoxes(a, b, out push);
         if (a.IsCircle)
         {
             bool hit = false;
@@ -140,6 +141,23 @@ internal static class ShapeMath2D
             }
         }
         push = axis * minOverlap;
+        return true;
+    }
+
+    /// <summary>
+    /// <see cref="PolygonPolygon"/> for two unturned rectangles, from their bounds: the same axes in
+    /// the same order (the lower edge's normal, then the right edge's), so the same push to the bit.
+    /// </summary>
+    private static bool AxisBoxes(WorldShape a, WorldShape b, out Vector2 push)
+    {
+        push = Vector2.zero;
+        float ox = Math.Min(a.MaxX - b.MinX, b.MaxX - a.MinX);
+        float oy = Math.Min(a.MaxY - b.MinY, b.MaxY - a.MinY);
+        if (ox <= 0f || oy <= 0f) return false;
+        var axis = ox < oy ? new Vector2(1f, 0f) : new Vector2(0f, -1f);
+        float overlap = ox < oy ? ox : oy;
+        if (Vector2.Dot(Centroid(a.Piece(0)) - Centroid(b.Piece(0)), axis) < 0f) axis = -axis;
+        push = axis * overlap;
         return true;
     }
 

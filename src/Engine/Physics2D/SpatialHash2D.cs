@@ -1,43 +1,130 @@
 namespace Engine;
 
 /// <summary>
-/// Broad phase: a uniform grid hashed into a bucket table, rebuilt from the colliders' bounds at
-/// each sync. Items larger than <see cref="MaxCellsPerItem"/> cells go to a short list that every
-/// query visits, so a huge wall or a map-wide query never walks thousands of cells.
+/// Broad phase of one layer: a uniform grid hashed into buckets, built from its members' bounds in
+/// the world's proxy array. Entries are laid out bucket by bucket (a counting sort), so walking a
+/// cell reads one run of memory. Members wider than <see cref="MaxCellsPerItem"/> cells go to a
+/// short list that every probe visits, so a long wall or a map-sized tile collider never fills
+/// thousands of cells. Unless the world fixes it, the cell size follows the members' typical size.
 /// </summary>
 internal sealed class SpatialHash2D
 {
     public const int MaxCellsPerItem = 64;
 
-    private float _cellSize = 2f, _inv = 0.5f;
-    private int[] _head = new int[256];
-    private int _mask = 255;
-    private int[] _next = new int[256], _item = new int[256], _cx = new int[256], _cy = new int[256];
-    private int _count;
-    private readonly List<int> _big = new();
+    // Sizes are binned by power of two from 2^MinExponent to 2^MaxExponent world units.
+    private const int MinExponent = -12, MaxExponent = 20;
 
-    public float CellSize
+    internal struct Entry
     {
-        get => _cellSize;
-        set
-        {
-            _cellSize = Math.Max(0.01f, value);
-            _inv = 1f / _cellSize;
-        }
+        public int Item, X, Y;
     }
 
-    public int EntryCount => _count;
-    public IReadOnlyList<int> BigItems => _big;
+    private float _cellSize = 1f, _inv = 1f;
+    private int[] _members = new int[16];
+    private int _memberCount;
+    private int[] _start = new int[17];
+    private int _mask = 15;
+    private Entry[] _entries = new Entry[32];
+    private int[] _big = new int[4];
+    private int _bigCount;
+    private readonly int[] _sizeBins = new int[MaxExponent - MinExponent + 1];
 
-    public void Clear(int expectedItems)
+    public float CellSize => _cellSize;
+    public int Count => _memberCount;
+    public ReadOnlySpan<int> Members => _members.AsSpan(0, _memberCount);
+    public ReadOnlySpan<int> BigItems => _big.AsSpan(0, _bigCount);
+    public Entry[] Entries => _entries;
+
+    public void ClearMembers() => _memberCount = 0;
+
+    public void AddMember(int item)
     {
-        int want = 64;
-        while (want < expectedItems * 4) want <<= 1;
-        if (_head.Length < want) _head = new int[want];
-        _mask = Math.Min(_head.Length, want) - 1;
-        Array.Fill(_head, -1, 0, _mask + 1);
-        _count = 0;
-        _big.Clear();
+        if (_memberCount == _members.Length) Array.Resize(ref _members, _memberCount * 2);
+        _members[_memberCount++] = item;
+    }
+
+    /// <summary>Lays the members out in cells of <paramref name="fixedCellSize"/>, or of their typical size when that is 0.</summary>
+    public void Build(ColliderProxy[] proxies, float fixedCellSize)
+    {
+        float cell = fixedCellSize > 0f ? fixedCellSize : TypicalCellSize(proxies);
+        _cellSize = Math.Max(1e-4f, cell);
+        _inv = 1f / _cellSize;
+
+        int buckets = 16;
+        while (buckets < _memberCount * 2) buckets <<= 1;
+        if (_start.Length < buckets + 1) _start = new int[buckets + 1];
+        _mask = buckets - 1;
+        Array.Clear(_start, 0, buckets + 1);
+        _bigCount = 0;
+
+        // First pass: entries per bucket, counted one slot ahead so the prefix sum gives the starts.
+        int total = 0;
+        for (int m = 0; m < _memberCount; m++)
+        {
+            int item = _members[m];
+            ref readonly var p = ref proxies[item];
+            CellRange(p.MinX, p.MinY, p.MaxX, p.MaxY, out int x0, out int y0, out int x1, out int y1);
+            if (((long)x1 - x0 + 1) * ((long)y1 - y0 + 1) > MaxCellsPerItem)
+            {
+                if (_bigCount == _big.Length) Array.Resize(ref _big, _bigCount * 2);
+                _big[_bigCount++] = item;
+                continue;
+            }
+            for (int y = y0; y <= y1; y++)
+                for (int x = x0; x <= x1; x++)
+                {
+                    _start[Hash(x, y) + 1]++;
+                    total++;
+                }
+        }
+        for (int b = 0; b < buckets; b++) _start[b + 1] += _start[b];
+        if (_entries.Length < total) _entries = new Entry[Math.Max(total, _entries.Length * 2)];
+
+        // Second pass: each bucket's start advances while it fills, ending at the next one's start.
+        for (int m = 0; m < _memberCount; m++)
+        {
+            int item = _members[m];
+            ref readonly var p = ref proxies[item];
+            CellRange(p.MinX, p.MinY, p.MaxX, p.MaxY, out int x0, out int y0, out int x1, out int y1);
+            if (((long)x1 - x0 + 1) * ((long)y1 - y0 + 1) > MaxCellsPerItem) continue;
+            for (int y = y0; y <= y1; y++)
+                for (int x = x0; x <= x1; x++)
+                {
+                    ref var e = ref _entries[_start[Hash(x, y)]++];
+                    e.Item = item;
+                    e.X = x;
+                    e.Y = y;
+                }
+        }
+        for (int b = buckets; b > 0; b--) _start[b] = _start[b - 1];
+        _start[0] = 0;
+    }
+
+    /// <summary>
+    /// A power of two at least as large as the median member, so a typical member covers one to
+    /// four cells; members with no extent (points) do not vote.
+    /// </summary>
+    private float TypicalCellSize(ColliderProxy[] proxies)
+    {
+        Array.Clear(_sizeBins);
+        int voters = 0;
+        for (int m = 0; m < _memberCount; m++)
+        {
+            ref readonly var p = ref proxies[_members[m]];
+            float extent = Math.Max(p.MaxX - p.MinX, p.MaxY - p.MinY);
+            if (!(extent > 0f) || float.IsInfinity(extent)) continue;
+            int e = Math.Clamp(MathF.ILogB(extent), MinExponent, MaxExponent);
+            _sizeBins[e - MinExponent]++;
+            voters++;
+        }
+        if (voters == 0) return 1f;
+        int half = (voters + 1) / 2, seen = 0;
+        for (int b = 0; b < _sizeBins.Length; b++)
+        {
+            seen += _sizeBins[b];
+            if (seen >= half) return MathF.ScaleB(1f, b + MinExponent + 1);
+        }
+        return 1f;
     }
 
     public void CellRange(float minX, float minY, float maxX, float maxY, out int x0, out int y0, out int x1, out int y1)
@@ -46,56 +133,23 @@ internal sealed class SpatialHash2D
         x1 = Cell(maxX); y1 = Cell(maxY);
     }
 
-    public int Cell(float v)
-    {
-        float c = MathF.Floor(v * _inv);
-        return c < -1e9f ? -1_000_000_000 : c > 1e9f ? 1_000_000_000 : (int)c;
-    }
-
-    /// <summary>Number of cells a box covers (saturating), to choose between grid walk and a scan.</summary>
+    /// <summary>Number of cells a box covers (saturating), to choose between a grid walk and a scan of the members.</summary>
     public long CellCount(float minX, float minY, float maxX, float maxY)
     {
         CellRange(minX, minY, maxX, maxY, out int x0, out int y0, out int x1, out int y1);
         return ((long)x1 - x0 + 1) * ((long)y1 - y0 + 1);
     }
 
-    public void Insert(int item, float minX, float minY, float maxX, float maxY)
+    private int Cell(float v)
     {
-        CellRange(minX, minY, maxX, maxY, out int x0, out int y0, out int x1, out int y1);
-        if (((long)x1 - x0 + 1) * ((long)y1 - y0 + 1) > MaxCellsPerItem)
-        {
-            _big.Add(item);
-            return;
-        }
-        for (int y = y0; y <= y1; y++)
-            for (int x = x0; x <= x1; x++)
-                Add(item, x, y);
+        float c = MathF.Floor(v * _inv);
+        return c < -1e9f ? -1_000_000_000 : c > 1e9f ? 1_000_000_000 : (int)c;
     }
 
-    private void Add(int item, int x, int y)
-    {
-        if (_count == _next.Length)
-        {
-            int n = _count * 2;
-            Array.Resize(ref _next, n);
-            Array.Resize(ref _item, n);
-            Array.Resize(ref _cx, n);
-            Array.Resize(ref _cy, n);
-        }
-        int h = Hash(x, y);
-        _item[_count] = item;
-        _cx[_count] = x;
-        _cy[_count] = y;
-        _next[_count] = _head[h];
-        _head[h] = _count;
-        _count++;
-    }
-
-    /// <summary>First entry of the bucket of cell (x, y); walk with <see cref="Next"/>, test with <see cref="IsCell"/>.</summary>
-    public int First(int x, int y) => _head[Hash(x, y)];
-    public int Next(int entry) => _next[entry];
-    public bool IsCell(int entry, int x, int y) => _cx[entry] == x && _cy[entry] == y;
-    public int Item(int entry) => _item[entry];
+    /// <summary>The bucket of cell (x, y); its entries run from <see cref="Start"/> to the next bucket's start and may hold other cells.</summary>
+    public int Bucket(int x, int y) => Hash(x, y);
+    public int Start(int bucket) => _start[bucket];
+    public int End(int bucket) => _start[bucket + 1];
 
     private int Hash(int x, int y) => (int)(((uint)x * 73856093u) ^ ((uint)y * 19349663u)) & _mask;
 }

@@ -7,6 +7,8 @@ namespace Engine;
 internal sealed class WorldShape
 {
     public bool IsCircle;
+    /// <summary>One unturned, unmirrored rectangle of some size: overlaps and pushes reduce to its bounds.</summary>
+    public bool IsAxisBox;
     public Vector2 Center;
     public float Radius;
     public Vector2[] Verts = new Vector2[8];
@@ -19,6 +21,7 @@ internal sealed class WorldShape
     public void SetCircle(Vector2 center, float radius)
     {
         IsCircle = true;
+        IsAxisBox = false;
         Center = center;
         Radius = Math.Max(0f, radius);
         VertCount = 0;
@@ -30,6 +33,7 @@ internal sealed class WorldShape
     public void BeginPolygons()
     {
         IsCircle = false;
+        IsAxisBox = false;
         VertCount = 0;
         PieceCount = 0;
         MinX = MinY = float.PositiveInfinity;

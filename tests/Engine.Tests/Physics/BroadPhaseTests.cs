@@ -1,0 +1,342 @@
+using Engine;
+
+namespace Engine.Tests;
+
+/// <summary>The layer grids, the proxies and the sync of changed colliders only.</summary>
+[Collection("Engine")]
+public class BroadPhaseTests : EngineTestBase
+{
+    private const float Step = 0.02f;
+    private const int A = 20, B = 21, C = 22;
+
+    private static PhysicsWorld2D World => PhysicsWorld2D.Current;
+
+    private static GameObject Circle(string name, Vector2 at, float r, int layer = 0, bool trigger = false, RigidbodyType2D? body = null)
+    {
+        var go = new GameObject(name) { layer = layer };
+        go.transform.position = at;
+        if (body is { } kind) go.AddComponent<Rigidbody2D>().bodyType = kind;
+        var c = go.AddComponent<CircleCollider2D>();
+        c.radius = r;
+        c.isTrigger = trigger;
+        return go;
+    }
+
+    private static GameObject Box(string name, Vector2 at, Vector2 size, int layer = 0, bool trigger = false, RigidbodyType2D? body = null, float angle = 0f)
+    {
+        var go = new GameObject(name) { layer = layer };
+        go.transform.position = at;
+        go.transform.rotation = Quaternion.Euler(0, 0, angle);
+        if (body is { } kind) go.AddComponent<Rigidbody2D>().bodyType = kind;
+        var b = go.AddComponent<BoxCollider2D>();
+        b.size = size;
+        b.isTrigger = trigger;
+        return go;
+    }
+
+    private static string? At(Vector2 p, int mask = Physics2D.AllLayers) => Physics2D.OverlapPoint(p, mask)?.name;
+
+    [Fact]
+    public void Child_colliders_follow_moves_of_any_parent_and_reparenting()
+    {
+        var root = new GameObject("root");
+        var mid = new GameObject("mid");
+        mid.transform.SetParent(root.transform, false);
+        var leaf = Circle("leaf", Vector2.zero, 0.5f);
+        leaf.transform.SetParent(mid.transform, false);
+        var zone = Circle("zone", new Vector2(10, 0), 1f, trigger: true, body: RigidbodyType2D.Kinematic);
+        var log = zone.AddComponent<TriggerTests.ContactLog>();
+        Loop.Step(1, Step);
+        Assert.Equal("leaf", At(Vector2.zero));
+
+        // The grandparent moves: the leaf's own transform never changed.
+        root.transform.position = new Vector3(10, 0, 0);
+        Loop.Step(1, Step);
+        Assert.Contains("leaf", Physics2D.OverlapPointAll(new Vector2(10, 0)).Select(c => c.name));
+        Assert.Null(At(Vector2.zero));
+        Assert.Equal(new[] { "enter:leaf" }, log.Events);
+
+        // The middle parent scales up: the leaf grows where it is.
+        mid.transform.localScale = new Vector3(3, 3, 1);
+        Loop.Step(1, Step);
+        Assert.Contains("leaf", Physics2D.OverlapPointAll(new Vector2(8.8f, 0)).Select(c => c.name));
+
+        // Moved under another parent far away, keeping its local placement.
+        var other = new GameObject("other");
+        other.transform.position = new Vector3(-20, 0, 0);
+        leaf.transform.SetParent(other.transform, false);
+        Loop.Step(1, Step);
+        Assert.Equal("leaf", At(new Vector2(-20, 0)));
+        Assert.DoesNotContain("leaf", Physics2D.OverlapPointAll(new Vector2(10, 0)).Select(c => c.name));
+        Assert.Equal(new[] { "enter:leaf", "stay:leaf", "exit:leaf" }, log.Events);
+    }
+
+    [Fact]
+    public void Only_changed_colliders_are_rebuilt_and_contacts_do_not_resync_the_world()
+    {
+        for (int i = 0; i < 40; i++) Circle("still" + i, new Vector2(i * 3, 20), 0.5f);
+        Circle("zone", Vector2.zero, 1f, trigger: true, body: RigidbodyType2D.Kinematic);
+        var mover = Circle("mover", new Vector2(0.5f, 0), 0.3f, body: RigidbodyType2D.Kinematic);
+        var lone = Circle("lone", new Vector2(50, 50), 0.5f);
+        Loop.Step(2, Step);
+        Assert.Equal(1, World.ContactCount);
+
+        long before = World.ShapesRebuilt;
+        Loop.Step(1, Step);
+        Assert.Equal(before, World.ShapesRebuilt); // nothing moved, the contact stayed
+        Assert.Contains("mover", Physics2D.OverlapPointAll(new Vector2(0.7f, 0)).Select(c => c.name));
+        Assert.Equal(before, World.ShapesRebuilt); // a query after a step with contacts reuses its shapes
+
+        mover.transform.position = new Vector3(0.2f, 0, 0);
+        Loop.Step(1, Step);
+        Assert.Equal(before + 1, World.ShapesRebuilt);
+
+        lone.GetComponent<CircleCollider2D>()!.radius = 2f; // a setting, not a move
+        Loop.Step(1, Step);
+        Assert.Equal(before + 2, World.ShapesRebuilt);
+        Assert.Equal("lone", At(new Vector2(51.5f, 50)));
+    }
+
+    [Fact]
+    public void Queries_see_the_start_of_the_frame_until_synced_or_a_collider_changes()
+    {
+        var c = Circle("c", Vector2.zero, 0.5f);
+        Assert.Equal("c", At(Vector2.zero));
+
+        c.transform.position = new Vector3(5, 0, 0);
+        Assert.Equal("c", At(Vector2.zero));
+        Assert.Null(At(new Vector2(5, 0)));
+        Physics2D.SyncTransforms();
+        Assert.Equal("c", At(new Vector2(5, 0)));
+
+        c.transform.position = new Vector3(8, 0, 0);
+        Assert.Null(At(new Vector2(8, 0)));
+        Circle("newcomer", new Vector2(-30, 0), 0.5f); // any collider change refreshes the shapes
+        Assert.Equal("c", At(new Vector2(8, 0)));
+
+        c.transform.position = new Vector3(12, 0, 0);
+        Loop.Step(1, Step);
+        c.layer = A; // the layer alone, without a move
+        Loop.Step(1, Step);
+        Assert.Equal("c", At(new Vector2(12, 0), 1 << A));
+        Assert.Null(At(new Vector2(12, 0), 1));
+
+        // A move made by a trigger message is a move like any other: seen from the next frame.
+        var zone = Circle("zone", new Vector2(12, 0), 1f, trigger: true, body: RigidbodyType2D.Kinematic);
+        zone.AddComponent<Teleporter>().Target = c.transform;
+        Loop.Step(1, Step);
+        Assert.Equal(new Vector3(40, 0, 0), c.transform.position);
+        Assert.Equal("c", At(new Vector2(12, 0), 1 << A));
+        Loop.Step(1, Step);
+        Assert.Equal("c", At(new Vector2(40, 0), 1 << A));
+    }
+
+    private sealed class Teleporter : MonoBehaviour
+    {
+        public Transform Target = null!;
+        protected override void OnTriggerEnter2D(Collider2D other) => Target.position = new Vector3(40, 0, 0);
+    }
+
+    [Fact]
+    public void A_query_or_a_pair_search_never_walks_layers_it_cannot_meet()
+    {
+        for (int i = 0; i < 200; i++) Circle("crowd" + i, new Vector2(i % 7 * 0.1f, 0), 0.5f, A, trigger: true, body: RigidbodyType2D.Kinematic);
+        Circle("hero", Vector2.zero, 0.5f, B, body: RigidbodyType2D.Kinematic);
+        Physics2D.IgnoreLayerCollision(A, A);
+
+        var seen = Physics2D.OverlapCircleAll(Vector2.zero, 2.5f, 1 << B);
+        Assert.Equal(new[] { "hero" }, seen.Select(c => c.name));
+        Assert.Equal(1, World.LastQueryCandidates);
+        Assert.Null(Physics2D.OverlapCircle(Vector2.zero, 2.5f, 1 << C));
+        Assert.Equal(0, World.LastQueryCandidates);
+
+        Loop.Step(1, Step);
+        Assert.Equal(200, World.ContactCount); // each of the crowd with the hero, none among the crowd
+        Physics2D.IgnoreLayerCollision(A, B);
+        Loop.Step(1, Step);
+        Assert.Equal(0, World.ContactCount);
+    }
+
+    [Theory]
+    [InlineData(10f, 0f, 0.5f, "")]
+    [InlineData(4f, 0f, 0.3f, "c4")]
+    [InlineData(2f, 0f, 2.2f, "c4 c0 c2")]
+    [InlineData(1f, 0f, 0.6f, "c0 c2")]
+    public void Circle_queries_give_none_one_or_many_in_creation_order(float x, float y, float radius, string expected)
+    {
+        Circle("c4", new Vector2(4, 0), 0.5f);
+        Circle("c0", new Vector2(0, 0), 0.5f);
+        Circle("c2", new Vector2(2, 0), 0.5f);
+        var want = expected.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+
+        Assert.Equal(want, Physics2D.OverlapCircleAll(new Vector2(x, y), radius).Select(c => c.name));
+        var buffer = new Collider2D[4];
+        int n = Physics2D.OverlapCircleNonAlloc(new Vector2(x, y), radius, buffer);
+        Assert.Equal(want, buffer.Take(n).Select(c => c.name));
+        Assert.Equal(want.FirstOrDefault(), Physics2D.OverlapCircle(new Vector2(x, y), radius)?.name);
+    }
+
+    [Theory]
+    [InlineData(-5f, 0f, 1f, 0f, 100f, "c0 c2 c4")]
+    [InlineData(4f, 5f, 0f, -1f, 100f, "c4")]
+    [InlineData(0f, -5f, 0f, 1f, 1f, "")]
+    public void Ray_casts_give_none_one_or_many_nearest_first(float ox, float oy, float dx, float dy, float distance, string expected)
+    {
+        Circle("c4", new Vector2(4, 0), 0.5f);
+        Circle("c0", new Vector2(0, 0), 0.5f);
+        Circle("c2", new Vector2(2, 0), 0.5f);
+        var hits = Physics2D.RaycastAll(new Vector2(ox, oy), new Vector2(dx, dy), distance);
+        Assert.Equal(expected.Split(' ', StringSplitOptions.RemoveEmptyEntries), hits.Select(h => h.collider!.name));
+    }
+
+    [Fact]
+    public void Each_layer_sizes_its_grid_to_its_typical_collider()
+    {
+        for (int i = 0; i < 50; i++) Circle("pellet" + i, new Vector2(i, 0), 0.15f, A);
+        for (int i = 0; i < 20; i++) Box("block" + i, new Vector2(i * 15, 40), new Vector2(12, 12), B);
+        for (int i = 0; i < 30; i++) Box("crate" + i, new Vector2(i, -10), new Vector2(0.6f, 0.6f), C);
+        for (int i = 0; i < 3; i++) Box("fence" + i, new Vector2(100, -20 - i * 5), new Vector2(200, 1), C);
+        Physics2D.SyncTransforms();
+
+        Assert.Equal(0.5f, World.LayerCellSize(A)); // 0.3 wide: cells of the next power of two
+        Assert.Equal(16f, World.LayerCellSize(B));
+        Assert.Equal(1f, World.LayerCellSize(C)); // three long fences do not outvote thirty crates
+        // The fences cover hundreds of the crates' cells and are still found from anywhere along them.
+        Assert.Equal("fence0", At(new Vector2(199, -20), 1 << C));
+        Assert.Equal("fence2", At(new Vector2(0.5f, -30), 1 << C));
+        Assert.Equal("crate7", At(new Vector2(7.2f, -10), 1 << C));
+        Assert.Equal("pellet3", At(new Vector2(3.1f, 0), 1 << A));
+
+        Physics2D.broadphaseCellSize = 4f;
+        Physics2D.SyncTransforms();
+        Assert.Equal(4f, World.LayerCellSize(A));
+        Assert.Equal(4f, World.LayerCellSize(C));
+        Assert.Equal("fence0", At(new Vector2(199, -20), 1 << C));
+        Assert.Equal("block3", At(new Vector2(50, 45), 1 << B));
+
+        Physics2D.broadphaseCellSize = 0f;
+        Physics2D.SyncTransforms();
+        Assert.Equal(16f, World.LayerCellSize(B));
+    }
+
+    [Fact]
+    public void The_grids_agree_with_testing_every_pair_and_every_collider()
+    {
+        var rng = new System.Random(77);
+        int[] layers = { 0, A, B, C };
+        var all = new List<GameObject>();
+        for (int i = 0; i < 300; i++)
+        {
+            var at = new Vector2((float)rng.NextDouble() * 40f - 20f, (float)rng.NextDouble() * 40f - 20f);
+            int layer = layers[rng.Next(layers.Length)];
+            bool trigger = rng.NextDouble() < 0.3;
+            RigidbodyType2D? body = rng.Next(3) switch { 0 => null, 1 => RigidbodyType2D.Kinematic, _ => RigidbodyType2D.Dynamic };
+            float size = i % 25 == 0 ? 10f + (float)rng.NextDouble() * 60f : 0.2f + (float)rng.NextDouble() * 1.2f;
+            all.Add(rng.Next(2) == 0
+                ? Circle("c" + i, at, size * 0.5f, layer, trigger, body)
+                : Box("b" + i, at, new Vector2(size, size * (0.1f + (float)rng.NextDouble())), layer, trigger, body, (float)rng.NextDouble() * 90f));
+        }
+        Physics2D.IgnoreLayerCollision(A, B);
+        Physics2D.IgnoreLayerCollision(C, C);
+
+        void Agree()
+        {
+            Physics2D.SyncTransforms();
+            var byGrid = new List<long>();
+            var byPairs = new List<long>();
+            int found = World.FindPairs(allPairs: false, byGrid);
+            World.FindPairs(allPairs: true, byPairs);
+            Assert.True(found > 30, $"only {found} pairs: the scene tests too little");
+            Assert.Equal(byPairs, byGrid);
+            for (int q = 0; q < 60; q++)
+            {
+                var p = new Vector2((float)rng.NextDouble() * 44f - 22f, (float)rng.NextDouble() * 44f - 22f);
+                float r = q % 10 == 0 ? 15f : 0.1f + (float)rng.NextDouble() * 3f;
+                int mask = q % 3 == 0 ? Physics2D.AllLayers : rng.Next();
+                Physics2D.useSpatialHash = true;
+                var circle = Physics2D.OverlapCircleAll(p, r, mask);
+                var box = Physics2D.OverlapBoxAll(p, new Vector2(r, r * 2), 30f, mask);
+                var point = Physics2D.OverlapPointAll(p, mask);
+                var ray = Physics2D.RaycastAll(p, new Vector2(1, 0.3f), r * 4, mask);
+                Physics2D.useSpatialHash = false;
+                Assert.Equal(Physics2D.OverlapCircleAll(p, r, mask), circle);
+                Assert.Equal(Physics2D.OverlapBoxAll(p, new Vector2(r, r * 2), 30f, mask), box);
+                Assert.Equal(Physics2D.OverlapPointAll(p, mask), point);
+                Assert.Equal(Physics2D.RaycastAll(p, new Vector2(1, 0.3f), r * 4, mask).Select(h => h.collider), ray.Select(h => h.collider));
+                Physics2D.useSpatialHash = true;
+            }
+        }
+
+        Agree();
+
+        // Moves, layer changes, colliders switched off and bodies left out of the simulation.
+        foreach (var go in all.Where((_, i) => i % 2 == 0))
+            go.transform.position += new Vector3((float)rng.NextDouble() * 6f - 3f, (float)rng.NextDouble() * 6f - 3f, 0f);
+        foreach (var go in all.Where((_, i) => i % 7 == 0)) go.layer = layers[rng.Next(layers.Length)];
+        foreach (var go in all.Where((_, i) => i % 11 == 0)) go.GetComponent<Collider2D>()!.enabled = false;
+        foreach (var go in all.Where((_, i) => i % 13 == 0)) if (go.GetComponent<Rigidbody2D>() is { } rb) rb.simulated = false;
+        Agree();
+
+        // A fixed cell far smaller than the big colliders sends them to the visit-always lists.
+        Physics2D.broadphaseCellSize = 0.25f;
+        Agree();
+    }
+
+    [Fact]
+    public void Tiles_and_grid_layout_changes_reach_a_tile_collider_that_never_moved()
+    {
+        var grid = new GameObject("Grid").AddComponent<Grid>();
+        var map = new GameObject("Walls").AddComponent<Tilemap>();
+        map.transform.SetParent(grid.transform, false);
+        map.gameObject.AddComponent<TilemapCollider2D>();
+        var wall = TileArt.WallTile("Grass");
+        map.SetTile(new Vector3Int(0, 0, 0), wall);
+        Loop.Step(1, Step);
+        Assert.Equal("Walls", At(new Vector2(0.5f, 0.5f)));
+        Assert.Null(At(new Vector2(3.5f, 0.5f)));
+
+        map.SetTile(new Vector3Int(3, 0, 0), wall);
+        Loop.Step(1, Step);
+        Assert.Equal("Walls", At(new Vector2(3.5f, 0.5f)));
+
+        grid.cellSize = new Vector3(2f, 2f, 0f);
+        Loop.Step(1, Step);
+        Assert.Equal("Walls", At(new Vector2(7f, 1.5f)));
+        Assert.Null(At(new Vector2(3.5f, 0.5f)));
+    }
+
+    [Fact]
+    public void Unturned_boxes_push_exactly_as_the_general_polygon_test()
+    {
+        static WorldShape Rect(float x, float y, float w, float h, bool fast)
+        {
+            var s = new WorldShape();
+            s.BeginPolygons();
+            s.Center = new Vector2(x, y);
+            s.BeginPiece();
+            s.AddVertex(new Vector2(x - w, y - h));
+            s.AddVertex(new Vector2(x + w, y - h));
+            s.AddVertex(new Vector2(x + w, y + h));
+            s.AddVertex(new Vector2(x - w, y + h));
+            s.EndPiece();
+            s.IsAxisBox = fast;
+            return s;
+        }
+        var rng = new System.Random(5);
+        int hits = 0;
+        for (int i = 0; i < 2000; i++)
+        {
+            float ax = (float)rng.NextDouble() * 2f, ay = (float)rng.NextDouble() * 2f, bx = (float)rng.NextDouble() * 2f, by = (float)rng.NextDouble() * 2f;
+            float aw = 0.05f + (float)rng.NextDouble(), ah = 0.05f + (float)rng.NextDouble(), bw = 0.05f + (float)rng.NextDouble(), bh = 0.05f + (float)rng.NextDouble();
+            if (i % 10 == 0) { bx = ax; by = ay; } // centred on each other: the sign rule's edge
+            if (i % 10 == 1) { aw = ah = bw = bh = 0.5f; bx = ax + 0.25f; by = ay + 0.25f; } // equal overlap on both axes
+            bool slow = ShapeMath2D.Penetration(Rect(ax, ay, aw, ah, false), Rect(bx, by, bw, bh, false), out var expected);
+            bool fast = ShapeMath2D.Penetration(Rect(ax, ay, aw, ah, true), Rect(bx, by, bw, bh, true), out var push);
+            Assert.Equal(slow, fast);
+            Assert.Equal(expected.x, push.x);
+            Assert.Equal(expected.y, push.y);
+            if (slow) hits++;
+        }
+        Assert.True(hits > 500);
+    }
+}
