@@ -289,7 +289,9 @@ public class BroadPhaseTests : EngineTestBase
         var map = new GameObject("Walls").AddComponent<Tilemap>();
         map.transform.SetParent(grid.transform, false);
         map.gameObject.AddComponent<TilemapCollider2D>();
-        var wall = TileArt.WallTile("Grass");
+        var stone = new PixelCanvas(32, 32);
+        stone.Fill(Color.gray);
+        var wall = new Tile { name = "Wall", sprite = Sprite.Create(stone.ToTexture("wall"), 32f) };
         map.SetTile(new Vector3Int(0, 0, 0), wall);
         Loop.Step(1, Step);
         Assert.Equal("Walls", At(new Vector2(0.5f, 0.5f)));
