@@ -4,8 +4,8 @@ using Engine;
 /// <summary>
 /// A red dot on a menu button, tab, row or button: while enabled it is registered with
 /// <see cref="NotiManager"/> under its own type and its sub types; a check re-tests the sub types
-/// and then its own type, and every frame the dot object follows the result. The rules behind each
-/// type only read the player's rows and the charts.
+/// and then its own type, and every frame the dot object follows the result. The rule behind each
+/// type is its feature's own (EquipRules, PetRules...), the same method the feature's button asks.
 /// </summary>
 public sealed partial class RedNoti : MonoBehaviour
 {

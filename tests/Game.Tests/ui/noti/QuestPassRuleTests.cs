@@ -121,8 +121,8 @@ public sealed class QuestPassRuleTests : NotiTestBase
     {
         OpenAt("Event", UnLockContentsType.MainQuest, 3);
         Chart(
-            new PassRewardData { Key = "AD_0", pass_id = RedNoti.AdPassId, goal_type = GoalType.ACTV, goal_value = "AD", goal_amount = 1 },
-            new PassRewardData { Key = "AD_1", pass_id = RedNoti.AdPassId, goal_type = GoalType.ACTV, goal_value = "AD", goal_amount = 2 });
+            new PassRewardData { Key = "AD_0", pass_id = PassRules.AdPassId, goal_type = GoalType.ACTV, goal_value = "AD", goal_amount = 1 },
+            new PassRewardData { Key = "AD_1", pass_id = PassRules.AdPassId, goal_type = GoalType.ACTV, goal_value = "AD", goal_amount = 2 });
         Main.AddTrackingDataAmount(GoalType.ACTV, "AD", 1);
         Main.mainQuestNum = 2;
 
@@ -130,11 +130,11 @@ public sealed class QuestPassRuleTests : NotiTestBase
         Main.mainQuestNum = 3;
         Assert.True(Lit(NotiType.MainAdPass));
 
-        Sub.AddPassItem(new PassItem { id = RedNoti.AdPassId, free_index = 0, paid_index = -1 });
+        Sub.AddPassItem(new PassItem { id = PassRules.AdPassId, free_index = 0, paid_index = -1 });
         Assert.False(Lit(NotiType.MainAdPass));
         Main.AddTrackingDataAmount(GoalType.ACTV, "AD", 1);
         Assert.True(Lit(NotiType.MainAdPass));
-        Sub.GetPassItem(RedNoti.AdPassId)!.free_index = 1;
+        Sub.GetPassItem(PassRules.AdPassId)!.free_index = 1;
         Assert.False(Lit(NotiType.MainAdPass));
     }
 

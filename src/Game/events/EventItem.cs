@@ -1,6 +1,6 @@
 namespace BackEnd;
 
-/// <summary>One entry of the server's event list, as far as the red-dot rules read it.</summary>
+/// <summary>One entry of the server's event list, as far as the event rules read it.</summary>
 public sealed class EventItem
 {
     /// <summary>The event key: the ID of its <see cref="EventInfoData"/> row.</summary>

@@ -1,7 +1,8 @@
+// On hot paths (rules, sweeps, per-frame code) read charts with ChartRows<T> (a whole chart) or ChartGroup (rows by a key): DataService.GetDataEnumerable allocates, so it is for loading and tools.
 using BackEnd;
 
 /// <summary>
-/// The rows of one chart in chart order, walked without allocating (the red-dot rules walk whole
+/// The rows of one chart in chart order, walked without allocating (rules walk whole
 /// charts on every check); empty when the chart was not loaded.
 /// </summary>
 public readonly struct ChartRows<T> where T : class, IData

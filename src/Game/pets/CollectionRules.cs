@@ -2,24 +2,27 @@ using System.Numerics;
 using BackEnd;
 using BackEnd.Class;
 
-// The dots of the collection popup (enemy, equipment, skill, divine and pet codices) and of the VIP rewards.
-public sealed partial class RedNoti
+/// <summary>
+/// What the collection popup's codices can do: an enemy codex entry levelled with that enemy's
+/// coins, equipment, skill and pet codex rows once all their members were raised above the row's
+/// level, and a complete divine codex's reward.
+/// </summary>
+public static class CollectionRules
 {
     private static readonly ChartGroup<DivineItemData, string> DivineItemsByType = new(r => r.divine_type);
     private static readonly Dictionary<string, int> OwnedLevels = new(StringComparer.Ordinal);
-    private static readonly JsonKeySet ClaimedVipLevels = new();
 
     /// <summary>An enemy's codex has an entry that can level up.</summary>
-    public static bool CheckCollectionPopupEnemyTab()
+    public static bool AnyEnemyEntryCanLevelUp()
     {
         if (ItemDataManager.Instance.EnemyCollectionDataDic is not { } byEnemy) return false;
         foreach (var enemyId in byEnemy.Keys)
-            if (CheckCollectionPopupEnemyTabItem(enemyId)) return true;
+            if (EnemyEntryCanLevelUp(enemyId)) return true;
         return false;
     }
 
     /// <summary>An entry of the enemy's codex is below its top level and its next level costs no more than the enemy's coins held.</summary>
-    public static bool CheckCollectionPopupEnemyTabItem(string targetEnemyId)
+    public static bool EnemyEntryCanLevelUp(string targetEnemyId)
     {
         if (string.IsNullOrEmpty(targetEnemyId)) return false;
         if (ItemDataManager.Instance.EnemyCollectionDataDic is not { } byEnemy || !byEnemy.TryGetValue(targetEnemyId, out var rows)) return false;
@@ -34,7 +37,7 @@ public sealed partial class RedNoti
     }
 
     /// <summary>An equipment codex row can level up: every one of its four items was raised above the row's level.</summary>
-    public static bool CheckCollectionPopupEquipTab()
+    public static bool AnyEquipRowCanLevelUp()
     {
         if (DataUtil.PlayerSubInfoData is not { } sub) return false;
         foreach (var row in ChartRows<EquipCollectionData>.Get())
@@ -48,7 +51,7 @@ public sealed partial class RedNoti
     }
 
     /// <summary>A skill codex row can level up: all five of its skills were raised above the row's level.</summary>
-    public static bool CheckCollectionPopupSkillTab()
+    public static bool AnySkillRowCanLevelUp()
     {
         if (DataUtil.PlayerSubInfoData is not { } sub) return false;
         var levels = IndexLevels(sub.skills, static s => s.id, static s => s.lv);
@@ -70,7 +73,7 @@ public sealed partial class RedNoti
     }
 
     /// <summary>A pet codex row can level up: its three pets were raised above the row's level.</summary>
-    public static bool CheckCollectionPopupPetTab()
+    public static bool AnyPetRowCanLevelUp()
     {
         if (DataUtil.PlayerSubInfoData is not { } sub) return false;
         var levels = IndexLevels(sub.pets, static p => p.id, static p => p.lv);
@@ -95,7 +98,7 @@ public sealed partial class RedNoti
     /// A divine codex is complete (every item of its type below grade "M" collected) and its reward not
     /// taken; a type without such items counts as complete.
     /// </summary>
-    public static bool CheckCollectionPopupDivineTab()
+    public static bool AnyDivineRewardToTake()
     {
         if (DataUtil.PlayerSubInfoData is not { } sub) return false;
         foreach (var collection in ChartRows<DivineCollectionData>.Get())
@@ -107,7 +110,8 @@ public sealed partial class RedNoti
         return false;
     }
 
-    private static bool IsDivineComplete(string divineType, DivineCollectionItem? record)
+    /// <summary>Every item of the divine type below grade "M" is collected in the record; true for a type without such items.</summary>
+    public static bool IsDivineComplete(string divineType, DivineCollectionItem? record)
     {
         var items = DivineItemsByType.Get(divineType);
         for (int i = 0; i < items.Count; i++)
@@ -116,34 +120,6 @@ public sealed partial class RedNoti
             if (record is null || !record.GetState(items[i].grade)) return false;
         }
         return true;
-    }
-
-    /// <summary>A VIP level's reward can be claimed.</summary>
-    public static bool CheckMainVIP()
-    {
-        if (DataUtil.PlayerInfoData is not { } main) return false;
-        foreach (var row in ChartRows<VIPLevelData>.Get())
-            if (VipLevelClaimable(row, main)) return true;
-        return false;
-    }
-
-    /// <summary>The VIP level of that key is reached in full and its reward not yet taken.</summary>
-    public static bool CheckVIPPopupItem(string id)
-    {
-        if (DataService.GetGameData<PlayerInfoData>() is not { } main) return false;
-        return DataService.GetData<VIPLevelData>(id) is { } row && VipLevelClaimable(row, main);
-    }
-
-    // The level's experience is complete when the gain within it reaches its span: the percent test
-    // with the gain held to [0, exp] says just that. A span of 0 or less needs no gain, and is not a
-    // divisor here, so such a row cannot stop the check.
-    private static bool VipLevelClaimable(VIPLevelData row, PlayerInfoData main)
-    {
-        if (ClaimedVipLevels.Contains(main.vipRewards, row.level)) return false;
-        var gained = main.vipExp - row.before_level_total_exp;
-        if (row.exp <= 0) return gained >= 0;
-        var progress = BigInteger.Min(BigInteger.Max(gained, BigInteger.Zero), row.exp);
-        return progress * 100 / row.exp >= 100;
     }
 
     // Levels of owned records by id, the first record of an id winning as the rows' own lookups do.

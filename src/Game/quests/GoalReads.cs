@@ -3,7 +3,7 @@ using System.Numerics;
 using BackEnd;
 using E;
 
-/// <summary>The goal tests of memories and class promotions, read from the player's rows.</summary>
+/// <summary>The goal tests of memories, read from the player's rows.</summary>
 public static class GoalReads
 {
     /// <summary>
@@ -47,13 +47,6 @@ public static class GoalReads
                 return false;
         }
         return current >= row.goal_amount;
-    }
-
-    /// <summary>Whether the player meets a class row's promotion condition: the second rush-tower level alone when it is set, else player level and rush-tower level.</summary>
-    public static bool CheckClassCondition(ClassLevelData row, PlayerInfoData main)
-    {
-        if (row.condition_rush_tower_lv_2 != -1 && main.iPlayableLevel >= row.condition_rush_tower_lv_2) return true;
-        return main.level >= row.condition_player_lv && main.iPlayableLevel >= row.condition_rush_tower_lv;
     }
 
     private static StatType? StatOfGoal(string goalValue) => goalValue switch

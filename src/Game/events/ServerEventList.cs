@@ -1,7 +1,7 @@
 using BackEnd;
 
 /// <summary>
-/// The server events the red-dot rules look at, by each entry's key. The event subsystem hands its
+/// The server events the event rules look at, by each entry's key. The event subsystem hands its
 /// list over here when it has read one; until then there are no events and no event dot lights.
 /// </summary>
 public static class ServerEventList

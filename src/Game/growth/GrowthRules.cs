@@ -3,14 +3,17 @@ using BackEnd;
 using BackEnd.Class;
 using E;
 
-// The dots of the growth popup (research, awakening, alchemy, class) and of the skill popup.
-public sealed partial class RedNoti
+/// <summary>
+/// What the growth popup's tabs can raise: research nodes, awakening stats and level, alchemy
+/// entries and the class. Their buttons and their dots ask these.
+/// </summary>
+public static class GrowthRules
 {
     /// <summary>The highest level of an alchemy entry.</summary>
     public const int AlchemyMaxLevel = 20;
 
     /// <summary>A reachable research node below its top level costs no more than the level points held.</summary>
-    public static bool CheckUpgradePopupResearchTab()
+    public static bool AnyResearchAffordable()
     {
         if (DataUtil.PlayerInfoData is not { } main) return false;
         if (ItemDataManager.Instance.ResearchTreeDatas is not { } nodes) return false;
@@ -25,9 +28,11 @@ public sealed partial class RedNoti
         return false;
     }
 
-    // A node opens from the tree's first depth, or once one of the nodes it needs is at its top level.
-    // Our chart rows read a missing list as an empty one, so only a list that is null counts as absent.
-    private static bool IsResearchReachable(ResearchTreeData node, PlayerInfoData main)
+    /// <summary>
+    /// A node opens from the tree's first depth, or once one of the nodes it needs is at its top level.
+    /// Our chart rows read a missing list as an empty one, so only a list that is null counts as absent.
+    /// </summary>
+    public static bool IsResearchReachable(ResearchTreeData node, PlayerInfoData main)
     {
         if (node.need_max_ids is null || node.tree_depth == 1) return true;
         foreach (var needId in node.need_max_ids)
@@ -40,12 +45,12 @@ public sealed partial class RedNoti
 
     /// <summary>
     /// An awakening stat below the level's cap is affordable; only when every stat is capped, the
-    /// awakening level itself can be raised. Dark without the current level's row.
+    /// awakening level itself can be raised. False without the current level's row.
     /// </summary>
-    public static bool CheckUpgradePopupAwakeningTab()
+    public static bool AnyAwakeningAffordable()
     {
         if (DataUtil.PlayerInfoData is not { } main) return false;
-        if (DataService.GetData<AwakeningLevelData>(Decimal(main.awakLv)) is not { } levelRow) return false;
+        if (DataService.GetData<AwakeningLevelData>(RowReads.LevelKey(main.awakLv)) is not { } levelRow) return false;
         bool allCapped = true;
         if (ItemDataManager.Instance.AwakeningDatas is { } stats)
         {
@@ -64,7 +69,7 @@ public sealed partial class RedNoti
     }
 
     /// <summary>Ten tries' worth of alchemy coins and an unlocked entry below its top level.</summary>
-    public static bool CheckUpgradePopupAlchemyTab()
+    public static bool CanTryAlchemy()
     {
         if (DataUtil.PlayerInfoData is not { } main) return false;
         if (main.alchemyCoin < 10 * (System.Numerics.BigInteger)Manage.Extension.GetGlobalSettingDataToInt("alchemy_need_coin")) return false;
@@ -78,37 +83,19 @@ public sealed partial class RedNoti
     }
 
     /// <summary>The next class exists and its promotion condition is met.</summary>
-    public static bool CheckUpgradePopupClassTab()
+    public static bool CanPromoteClass()
     {
         if (DataUtil.PlayerInfoData is not { } main) return false;
         if (DataService.GetData<ClassLevelData>(main.classId) is not { } current) return false;
         if (current.next_class_id == "NONE") return false;
-        return DataService.GetData<ClassLevelData>(current.next_class_id) is { } next && GoalReads.CheckClassCondition(next, main);
+        return DataService.GetData<ClassLevelData>(current.next_class_id) is { } next && MeetsClassCondition(next, main);
     }
 
-    /// <summary>An owned skill of the tab's kind is new or can level up.</summary>
-    public static bool CheckSkillPopupTab(SkillType skillType)
+    /// <summary>Whether the player meets a class row's promotion condition: the second rush-tower level alone when it is set, else player level and rush-tower level.</summary>
+    public static bool MeetsClassCondition(ClassLevelData row, PlayerInfoData main)
     {
-        if (DataUtil.PlayerSubInfoData is not { } sub) return false;
-        foreach (var skill in sub.skills)
-            if (DataService.GetData<SkillData>(skill.id) is { } row && row.skill_type == skillType && SkillItemHolds(row, skill)) return true;
-        return false;
-    }
-
-    /// <summary>One owned skill is new, or below its top level with the copies its next level costs.</summary>
-    public static bool CheckSkillPopupTabItem(string id)
-    {
-        if (string.IsNullOrEmpty(id)) return false;
-        if (DataService.GetData<SkillData>(id) is not { } row) return false;
-        if (DataUtil.PlayerSubInfoData?.GetSkillItem(id) is not { } skill) return false;
-        return SkillItemHolds(row, skill);
-    }
-
-    private static bool SkillItemHolds(SkillData row, SkillItem skill)
-    {
-        if (skill.isNew == 1) return true;
-        return skill.lv < row.skill_max_level
-            && Manage.Utility.GetGrowthValue(row.lv_up_coin, row.lv_up_coin_growth, skill.lv, 0) <= skill.cnt;
+        if (row.condition_rush_tower_lv_2 != -1 && main.iPlayableLevel >= row.condition_rush_tower_lv_2) return true;
+        return main.level >= row.condition_player_lv && main.iPlayableLevel >= row.condition_rush_tower_lv;
     }
 
     /// <summary>A stage number kept as text; the fallback when the text holds none.</summary>
