@@ -13,7 +13,8 @@ public sealed partial class RedNoti
 
     /// <summary>
     /// The rule of a type for an item id. A type without a rule is warned about and stays dark; a rule
-    /// that fails is logged and stays dark, so one bad row never stops the other dots.
+    /// that fails is logged and stays dark, so one bad row never stops the other dots. Within a sweep
+    /// (<see cref="BeginSweep"/>) a type and id already answered is not tested again.
     /// </summary>
     public static bool RunCheck(NotiType type, string? itemId)
     {
@@ -32,9 +33,6 @@ public sealed partial class RedNoti
             return false;
         }
     }
-
-    // A part of a combined rule; a throw reaches the combined rule's report.
-    private static bool Rule(NotiType type, string id = "") => RunRule(type, id);
 
     private static bool RunRule(NotiType type, string id) => type switch
     {

@@ -48,6 +48,7 @@ public sealed partial class RedNoti : MonoBehaviour
     /// <summary>Re-tests the dot: the sub types with the check's item id, stopping at the first that holds, else the own type with the own id.</summary>
     public void Check(string detailCheckItemId)
     {
+        using var sweep = BeginSweep(); // the own type usually combines the sub types just tested
         if (subNotiTypes is { Count: > 0 })
         {
             foreach (var sub in subNotiTypes)

@@ -1,10 +1,11 @@
 using BackEnd;
+using BackEnd.Class;
 using E;
 using Engine;
 
 namespace Game.Tests.Ui.Noti;
 
-/// <summary>The dot component: sub types before the own type, whose id is used where, types without a rule, and enabling.</summary>
+/// <summary>The dot component: sub types before the own type, whose id is used where, types without a rule, enabling, and the sweep's memory.</summary>
 [Collection("Game")]
 public sealed class RedNotiTests : NotiTestBase
 {
@@ -107,5 +108,73 @@ public sealed class RedNotiTests : NotiTestBase
         Assert.Null(NotiManager.Instance);
         Assert.False(unregistered.IsActiveRedDot);
         Assert.DoesNotContain(Logs, l => l.Type == LogType.Error);
+    }
+
+    private void OneWeaponThatIsNotNew()
+    {
+        Chart(new EquipData { equip_id = "w1", equip_type = EquipType.weapon, max_lv = 10, max_star = 3, star_up_equip = 5, compose_count = 10 });
+        BuildLookups();
+        Sub.AddEquipItem(new EquipItem("w1") { lv = 1, cnt = 1 });
+    }
+
+    [Fact]
+    public void WithinASweep_AMenuButtonTakesItsTabsAnswer_AndAChangeBetweenSweepsIsSeen()
+    {
+        OneWeaponThatIsNotNew();
+
+        using (RedNoti.BeginSweep())
+        {
+            Assert.False(Lit(NotiType.InventoryPopupEquipTabWeaponTab));
+            Sub.GetEquipItem("w1")!.isNew = 1; // mid-sweep: the sweep keeps the answer it already gave
+            Assert.False(Lit(NotiType.MainInventory));
+            Assert.False(Lit(NotiType.InventoryPopupEquipTabWeaponTab));
+            using (RedNoti.BeginSweep()) Assert.False(Lit(NotiType.InventoryPopupEquipTab)); // a nested sweep joins it
+            Assert.True(Lit(NotiType.InventoryPopupEquipTabItem, "w1")); // the row was not asked yet in this sweep
+        }
+
+        Assert.True(Lit(NotiType.InventoryPopupEquipTabWeaponTab)); // outside a sweep nothing is kept
+        using (RedNoti.BeginSweep())
+        {
+            Assert.True(Lit(NotiType.MainInventory));
+            Sub.GetEquipItem("w1")!.isNew = 0;
+            Assert.True(Lit(NotiType.InventoryPopupEquipTab));
+            Assert.True(Lit(NotiType.InventoryPopupEquipTabWeaponTab));
+        }
+        Assert.False(Lit(NotiType.MainInventory));
+    }
+
+    [Fact]
+    public void TheDotsOfOneManagerCheck_Agree_AndTheNextCheckSeesAChange()
+    {
+        OneWeaponThatIsNotNew();
+        var menu = Dot(NotiType.MainInventory, "", NotiType.InventoryPopupEquipTabWeaponTab);
+        var tab = Dot(NotiType.InventoryPopupEquipTabWeaponTab);
+
+        NotiManager.Instance!.Check(NotiType.InventoryPopupEquipTabWeaponTab);
+        Loop.Step();
+        Assert.False(menu.IsActiveRedDot);
+        Assert.False(tab.IsActiveRedDot);
+
+        Sub.GetEquipItem("w1")!.isNew = 1;
+        NotiManager.Instance.Check(NotiType.InventoryPopupEquipTabWeaponTab);
+        Loop.Step();
+        Assert.True(menu.IsActiveRedDot);
+        Assert.True(tab.IsActiveRedDot);
+    }
+
+    [Fact]
+    public void APartThatFailsWithinASweep_IsNotRemembered_EachAskerReportsIt()
+    {
+        Chart(new VIPLevelData { level = "1", exp = 10 });
+        Main.vipRewards = "[\"1\""; // cut off: no JSON array
+
+        using (RedNoti.BeginSweep())
+        {
+            Assert.False(Lit(NotiType.MainContents));
+            Assert.False(Lit(NotiType.MainVIP));
+        }
+
+        Assert.True(Logged("The red-dot rule of MainContents", LogType.Error));
+        Assert.True(Logged("The red-dot rule of MainVIP", LogType.Error));
     }
 }
