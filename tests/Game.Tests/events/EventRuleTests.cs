@@ -2,8 +2,9 @@ using System.Numerics;
 using BackEnd;
 using BackEnd.Class;
 using E;
+using Game.Tests.Ui.Noti;
 
-namespace Game.Tests.Ui.Noti;
+namespace Game.Tests;
 
 /// <summary>The rules of the server-event, event-shop and anniversary dots on small fixtures.</summary>
 [Collection("Game")]

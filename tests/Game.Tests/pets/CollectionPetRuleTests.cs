@@ -1,12 +1,13 @@
 using BackEnd;
 using BackEnd.Class;
 using E;
+using Game.Tests.Ui.Noti;
 
-namespace Game.Tests.Ui.Noti;
+namespace Game.Tests.Pets;
 
-/// <summary>The rules of the collection, VIP, adventure, memory, pet, raid-relic, badge and buff dots on small fixtures.</summary>
+/// <summary>The rules of the collection codices and of the pets on small fixtures.</summary>
 [Collection("Game")]
-public sealed class CollectionContentRuleTests : NotiTestBase
+public sealed class CollectionPetRuleTests : NotiTestBase
 {
     [Theory]
     [InlineData(3, 3, 5, 2, false)]
@@ -73,80 +74,6 @@ public sealed class CollectionContentRuleTests : NotiTestBase
         Assert.False(Lit(NotiType.CollectionPopupDivineTab));
     }
 
-    [Theory]
-    [InlineData(1000, 1499, "[]", false)]
-    [InlineData(1000, 1500, "[]", true)]
-    [InlineData(1000, 5500, "[\"2\"]", false)] // claimed
-    [InlineData(0, 500, "[]", true)]   // a level without experience to gain is claimable once reached
-    [InlineData(0, 499, "[]", false)]
-    public void AVipLevel_LightsWhenItsExperienceIsComplete_AndAnEmptySpanDividesNothing(int exp, int totalVipExp, string claimed, bool lit)
-    {
-        Chart(new VIPLevelData { level = "2", exp = exp, before_level_total_exp = 500 });
-        Main.vipExp = totalVipExp;
-        Main.vipRewards = claimed;
-
-        Assert.Equal(lit, Lit(NotiType.VIPPopupItem, "2"));
-        Assert.Equal(lit, Lit(NotiType.MainVIP));
-        Assert.DoesNotContain(Logs, l => l.Type == Engine.LogType.Error);
-    }
-
-    [Theory]
-    [InlineData(0, 10, true)]
-    [InlineData(0, 9, false)]
-    [InlineData(1, 0, true)] // a knuckle held
-    public void TheAdventureGame_LightsForAKnuckleHeldOrEarned(int knuckles, int minutesAgo, bool lit)
-    {
-        Setting("knuckle_charge_term", "600");
-        Setting("knuckle_charge_max_count", "5");
-        Main.knuckle = knuckles;
-        Main.lastKnuckleTime = Now.AddMinutes(-minutesAgo);
-
-        Assert.Equal(lit, Lit(NotiType.AdventurePopupGameTab));
-    }
-
-    [Fact]
-    public void AdventureStats_FirstTheStatsBelowTheCap_ThenTheLevel()
-    {
-        Open("Adventure");
-        Setting("knuckle_charge_max_count", "0");
-        Chart(new AdventureLevelData { level = 1, stat_max_lv = 2, upgrade_condition_player_lv = 10, lv_up_coin = 100 });
-        Chart(new AdventureStatLevelData { key = "0", lv_up_coin = 10, lv_up_coin_growth = 10 }, new AdventureStatLevelData { key = "1", lv_up_coin = 10, lv_up_coin_growth = 10 });
-        Main.adventureLevel = 1;
-        Main.advStat1Level = 1;
-        Main.advStat2Level = 2;
-        Main.goldWater = 19;
-
-        Assert.False(Lit(NotiType.MainAdventure));
-        Main.goldWater = 20;
-        Assert.True(Lit(NotiType.AdventurePopupStatTab));
-
-        Main.advStat1Level = 2;
-        Main.goldWater = 100;
-        Main.level = 9;
-        Assert.False(Lit(NotiType.AdventurePopupStatTab));
-        Main.level = 10;
-        Assert.True(Lit(NotiType.MainAdventure));
-    }
-
-    [Fact]
-    public void Memories_AReachedGoalNotYetClaimed_AndAGoalKindMemoriesDoNotCountNeverLights()
-    {
-        Open("Memory");
-        Chart(
-            new MemoryData { key = "m1", category = "cl_2", goal_type = GoalType.PL_ST, goal_amount = 5 },
-            new MemoryData { key = "m2", category = "cl_3", goal_type = GoalType.EQ, goal_amount = 0 });
-        BuildLookups();
-        Main.level = 4;
-
-        Assert.False(Lit(NotiType.MainMemory));
-        Assert.False(Lit(NotiType.MemorySelectPopupItem, "cl_3"));
-        Main.level = 5;
-        Assert.True(Lit(NotiType.MemorySelectPopupItem, "cl_2"));
-        Assert.True(Lit(NotiType.MainContents));
-        Main.SetRewardMemory("m1");
-        Assert.False(Lit(NotiType.MainMemory));
-    }
-
     [Fact]
     public void PetLevelUp_IsClosedAtABandsLastLevelUntilTheStarThatOpensTheNextBand()
     {
@@ -210,46 +137,6 @@ public sealed class CollectionContentRuleTests : NotiTestBase
         Main.petGachaRewards = 2;
         Sub.AddPetItem(new PetItem { id = "pet_1", isNew = 1, cnt = 0 });
         Assert.True(Lit(NotiType.MainPet));
-    }
-
-    [Fact]
-    public void ARaidRelicAtAGradeBoundary_WantsTheNextGradesMaterial_WithoutAnyNotice()
-    {
-        Chart(
-            new BossRaidRelicData { key = "br_a", relic_type = "br", stat_min_lv = 1, stat_max_lv = 2, lv_up_coin = 1, lv_up_coin_growth = 1, upgrade_type = ItemType.Currency, upgrade_value = "gold", upgrade_coin = 500 },
-            new BossRaidRelicData { key = "br_b", relic_type = "br", stat_min_lv = 3, stat_max_lv = 4, lv_up_coin = 1, lv_up_coin_growth = 1 });
-        Sub.AddBossRaidRelicItem(new BossRaidRelicItem { id = "br", lv = 1, cnt = 1 });
-
-        Assert.False(Lit(NotiType.BossRaidRelicPopupItem, "br")); // within the grade: 1 + 1 × 1 copies
-        Sub.GetBossRaidRelicItem("br")!.cnt = 2;
-        Assert.True(Lit(NotiType.MainBossRaidRelic));
-
-        Sub.GetBossRaidRelicItem("br")!.lv = 2; // next level is the next grade's row
-        Main.gold = 499;
-        Assert.False(Lit(NotiType.BossRaidRelicPopupItem, "br"));
-        Assert.False(Logged("text_common_desc_lack_gold"));
-        Main.gold = 500;
-        Assert.True(Lit(NotiType.BossRaidRelicPopupItem, "br"));
-        Sub.GetBossRaidRelicItem("br")!.lv = 4; // the top: nothing follows
-        Assert.False(Lit(NotiType.BossRaidRelicPopupItem, "br"));
-    }
-
-    [Fact]
-    public void BadgesAndInGameBuffs_AndNoBuffDotWithAdvertsRemoved()
-    {
-        Open("Badge", "InGameBuff");
-        Setting("badge_set_value_2", "3");
-        Main.diceUseAdTicket = 3;
-        Main.AddInGameBuffItem("b1").remainSec = 10f;
-
-        Assert.False(Lit(NotiType.MainBadge));
-        Assert.False(Lit(NotiType.MainInGameBuff));
-        Main.diceUseAdTicket = 2;
-        Main.AddInGameBuffItem("b2").remainSec = 0f;
-        Assert.True(Lit(NotiType.MainBadge));
-        Assert.True(Lit(NotiType.MainInGameBuff));
-        Main.isADRemove = 1;
-        Assert.False(Lit(NotiType.MainInGameBuff));
     }
 
     /// <summary>Pet "pet_1": bands of 10 levels at steps 1 to 3, 10 + 5 × level coins a level, 50 copies a star.</summary>
