@@ -3,10 +3,7 @@ using BackEnd;
 using BackEnd.Class;
 using E;
 
-/// <summary>
-/// What the running server events offer: their quests, shops and passes, and the free rows an
-/// event shop's packages unlock. The event screens' buttons and dots ask these.
-/// </summary>
+/// <summary>What the running server events offer: quests, shop rows and pass rewards, and the free rows an event shop's packages unlock.</summary>
 public static class EventRules
 {
     /// <summary>How many free rows of an event shop its button looks at.</summary>

@@ -3,10 +3,7 @@ using BackEnd;
 using BackEnd.Class;
 using E;
 
-/// <summary>
-/// What the growth popup's tabs can raise: research nodes, awakening stats and level, alchemy
-/// entries and the class. Their buttons and their dots ask these.
-/// </summary>
+/// <summary>What the growth popup's tabs can raise: research nodes, awakening stats and level, alchemy entries and the class.</summary>
 public static class GrowthRules
 {
     /// <summary>The highest level of an alchemy entry.</summary>

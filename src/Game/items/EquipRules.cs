@@ -2,10 +2,7 @@ using BackEnd;
 using BackEnd.Class;
 using E;
 
-/// <summary>
-/// What an owned equipment item can do next: compose its copies, star up at its star's level cap,
-/// or nothing once it sits at its top star's cap. The inventory's buttons and dots ask these.
-/// </summary>
+/// <summary>What an owned equipment item can do next: compose its copies, or star up at its star's level cap below the top star's.</summary>
 public static class EquipRules
 {
     /// <summary>The part a tab of the equipment tab shows; the weapon for any type that names no part.</summary>

@@ -1,14 +1,13 @@
 using BackEnd;
 using BackEnd.Class;
 
-/// <summary>
-/// The inventory's other tabs: new costumes of three kinds, new relics, held random boxes and the
-/// divine level. Where a tab's rows are matched with owned records, the owned list is walked and
-/// each record's chart row looked up: the same answer as walking the chart (the rows never hold two
-/// records of one id), in time linear in the account rather than chart rows × owned records.
-/// </summary>
+/// <summary>The inventory's other tabs: new costumes of three kinds, new relics, held random boxes and the divine level.</summary>
 public static class ItemRules
 {
+    // Where a tab's rows are matched with owned records, the owned list is walked and each record's
+    // chart row looked up: the same answer as walking the chart (the rows never hold two records of
+    // one id), in time linear in the account rather than chart rows × owned records.
+
     /// <summary>A listed character costume (<c>show</c> 1) is new.</summary>
     public static bool AnyNewCharacterCostume()
     {

@@ -2,11 +2,7 @@ using System.Numerics;
 using BackEnd;
 using BackEnd.Class;
 
-/// <summary>
-/// What the collection popup's codices can do: an enemy codex entry levelled with that enemy's
-/// coins, equipment, skill and pet codex rows once all their members were raised above the row's
-/// level, and a complete divine codex's reward.
-/// </summary>
+/// <summary>What the collection popup's codices can level up or pay out, from the enemy, equipment, skill, pet and divine codices.</summary>
 public static class CollectionRules
 {
     private static readonly ChartGroup<DivineItemData, string> DivineItemsByType = new(r => r.divine_type);

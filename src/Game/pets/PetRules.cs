@@ -1,11 +1,7 @@
 using BackEnd;
 using BackEnd.Class;
 
-/// <summary>
-/// What the pets offer: a draw held or free, a pull-count reward, and for an owned pet being new,
-/// a level-up paid in pet coins and a star-up paid in its copies. The pet popup's buttons and dots
-/// ask these.
-/// </summary>
+/// <summary>What the pets offer: draws and pull-count rewards, and for an owned pet a level-up in pet coins or a star-up in its copies.</summary>
 public static class PetRules
 {
     /// <summary>The pet content is open and a draw is held or free, a pull-count reward waits, or an owned pet is new or can level or star up.</summary>

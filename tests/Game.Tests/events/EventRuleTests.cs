@@ -2,7 +2,7 @@ using System.Numerics;
 using BackEnd;
 using BackEnd.Class;
 using E;
-using Game.Tests.Ui.Noti;
+using Game.Tests.UI;
 
 namespace Game.Tests;
 

@@ -1,7 +1,7 @@
 using BackEnd;
 using BackEnd.Class;
 using E;
-using Game.Tests.Ui.Noti;
+using Game.Tests.UI;
 
 namespace Game.Tests.Quests;
 

@@ -3,7 +3,7 @@ using E;
 using Engine;
 using Game.Tests.PlayerData;
 
-namespace Game.Tests.Ui.Noti;
+namespace Game.Tests.UI;
 
 /// <summary>
 /// Red-dot tests over small chart fixtures: a new player's two rows, a running server clock, helpers

@@ -2,7 +2,7 @@ using BackEnd;
 using E;
 using Game.Tests.PlayerData;
 
-namespace Game.Tests.Ui.Noti;
+namespace Game.Tests.UI;
 
 /// <summary>Every red-dot type has its rule, and a sweep of every rule over the shipped charts and a new player fails nowhere.</summary>
 [Collection("Game")]

@@ -3,7 +3,7 @@ using BackEnd.Class;
 using E;
 using Engine;
 
-namespace Game.Tests.Ui.Noti;
+namespace Game.Tests.UI;
 
 /// <summary>The dot component: sub types before the own type, whose id is used where, types without a rule, enabling, and the sweep's memory.</summary>
 [Collection("Game")]

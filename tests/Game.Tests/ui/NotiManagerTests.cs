@@ -2,7 +2,7 @@ using BackEnd;
 using E;
 using Engine;
 
-namespace Game.Tests.Ui.Noti;
+namespace Game.Tests.UI;
 
 /// <summary>The registry and its scheduler: registration under sub types, the queue, its 60 s tick, the game-scene gate and failures.</summary>
 [Collection("Game")]
