@@ -14,8 +14,9 @@ namespace Bench;
 /// the account), on the shipped charts with a new player and on a large account: thousands of
 /// owned equipment items, skills, costumes, relics, titles, pets and raid relics over charts as
 /// large, with every dot dark so that each rule walks all it can. A sweep is more than a frame ever
-/// asks (real checks come one type at a time); goal: far below 16 ms. The per-rule cost is measured
-/// on the large account, one case per type.
+/// asks (real checks come one type at a time); goal: at most 1 ms on the large account. The sweep is
+/// one <see cref="RedNoti.BeginSweep"/>, as a check through the manager is. The per-rule cost is
+/// measured on the large account, one case per type, each outside any sweep.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(FullCaseNames))]
@@ -64,6 +65,7 @@ public class RedDotBench
 
     private int FullSweep()
     {
+        using var sweep = RedNoti.BeginSweep();
         int lit = 0;
         foreach (var (type, id) in _sweep)
             if (RedNoti.RunCheck(type, id)) lit++;

@@ -71,6 +71,7 @@ public sealed class NotiManager : MonoBehaviour
         var list = isChecking ? new List<RedNoti>(set) : Fill(checking, set);
         bool outer = !isChecking;
         isChecking = true;
+        using var sweep = RedNoti.BeginSweep();
         try
         {
             foreach (var redNoti in list)
@@ -178,6 +179,7 @@ public sealed class NotiManager : MonoBehaviour
         runningTasks.Clear();
         foreach (var type in taskOrder) runningTasks.Add(checkOverlayTaskDic[type]);
         ClearTaskDic();
+        using var sweep = RedNoti.BeginSweep(); // one run of the queue is one sweep: no data changes between its tasks
         foreach (var task in runningTasks)
         {
             // One failing task must not end the timer: every later cycle would be lost with it.

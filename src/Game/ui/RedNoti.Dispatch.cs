@@ -1,8 +1,9 @@
 using System.Globalization;
+using BackEnd;
 using E;
 using Engine;
 
-// From a red-dot type to its rule, and the rules that only combine others (menu buttons, tabs of tabs).
+// From a red-dot type to its feature's rule, and the rules that only combine others (menu buttons, tabs of tabs).
 public sealed partial class RedNoti
 {
     /// <summary>Whether a type has a rule: 1 to 98, except the three kinds that light nothing.</summary>
@@ -12,7 +13,8 @@ public sealed partial class RedNoti
 
     /// <summary>
     /// The rule of a type for an item id. A type without a rule is warned about and stays dark; a rule
-    /// that fails is logged and stays dark, so one bad row never stops the other dots.
+    /// that fails is logged and stays dark, so one bad row never stops the other dots. Within a sweep
+    /// (<see cref="BeginSweep"/>) a type and id already answered is not tested again.
     /// </summary>
     public static bool RunCheck(NotiType type, string? itemId)
     {
@@ -23,7 +25,7 @@ public sealed partial class RedNoti
         }
         try
         {
-            return RunRule(type, itemId ?? string.Empty);
+            return Rule(type, itemId ?? string.Empty);
         }
         catch (Exception e)
         {
@@ -37,166 +39,177 @@ public sealed partial class RedNoti
         NotiType.MainInventory => CheckMainInventory(),
         NotiType.InventoryPopupEquipTab => CheckInventoryPopupEquipTab(),
         NotiType.InventoryPopupEquipTabWeaponTab or NotiType.InventoryPopupEquipTabShoesTab
-            or NotiType.InventoryPopupEquipTabEarRingTab or NotiType.InventoryPopupEquipTabRingTab => CheckInventoryPopupEquipTabPartsTab(type),
-        NotiType.InventoryPopupEquipTabItem => CheckInventoryPopupEquipTabItem(id),
+            or NotiType.InventoryPopupEquipTabEarRingTab or NotiType.InventoryPopupEquipTabRingTab => EquipRules.AnyPartItemToSee(EquipRules.PartOf(type)),
+        NotiType.InventoryPopupEquipTabItem => EquipRules.ItemHasSomethingToSee(id),
         NotiType.InventoryPopupCostumeTab => CheckInventoryPopupCostumeTab(),
         NotiType.MainQuest => CheckMainQuest(),
-        NotiType.QuestPopupDailyTab => CheckQuestPopupDailyTab(),
-        NotiType.QuestPopupWeeklyTab => CheckQuestPopupWeeklyTab(),
-        NotiType.QuestPopupRepeatTab => CheckQuestPopupRepeatTab(),
-        NotiType.QuestPopupDailyTabItem or NotiType.QuestPopupWeeklyTabItem or NotiType.QuestPopupRepeatTabItem => CheckQuestPopupItem(id),
-        NotiType.MainShop or NotiType.ShopPopupGachaTab => CheckShopPopupGachaTab(),
+        NotiType.QuestPopupDailyTab => QuestRules.AnyDone(QuestType.DAILY),
+        NotiType.QuestPopupWeeklyTab => QuestRules.AnyDone(QuestType.WEEKLY),
+        NotiType.QuestPopupRepeatTab => QuestRules.AnyDone(QuestType.REPEAT),
+        NotiType.QuestPopupDailyTabItem or NotiType.QuestPopupWeeklyTabItem or NotiType.QuestPopupRepeatTabItem => QuestRules.IsDone(id),
+        NotiType.MainShop => Rule(NotiType.ShopPopupGachaTab),
+        NotiType.ShopPopupGachaTab => GachaRules.AnyLevelRewardToClaim(),
         NotiType.MainGrowth => CheckMainGrowth(),
-        NotiType.UpgradePopupResearchTab => CheckUpgradePopupResearchTab(),
-        NotiType.UpgradePopupAwakeningTab => CheckUpgradePopupAwakeningTab(),
-        NotiType.MainSkill => CheckMainSkill(),
-        NotiType.SkillPopupItem => CheckSkillPopupTabItem(id),
-        NotiType.SkillPopupActiveTab => CheckSkillPopupTab(SkillType.Active),
-        NotiType.SkillPopupPassiveTab => CheckSkillPopupTab(SkillType.Passive),
-        NotiType.MainDungeon => CheckMainDungeon(),
-        NotiType.DungeonPopupGoldDungeonTab => CheckDungeonPopupGoldDungeonTab(),
-        NotiType.DungeonPopupAwakeningDungeonTab => CheckDungeonPopupAwakeningDungeonTab(),
-        NotiType.DungeonPopupEquipDungeonTab => CheckDungeonPopupEquipDungeonTab(),
-        NotiType.DungeonPopupRelicDungeonTab => CheckDungeonPopupRelicDungeonTab(),
+        NotiType.UpgradePopupResearchTab => GrowthRules.AnyResearchAffordable(),
+        NotiType.UpgradePopupAwakeningTab => GrowthRules.AnyAwakeningAffordable(),
+        NotiType.MainSkill => Rule(NotiType.SkillPopupActiveTab) || Rule(NotiType.SkillPopupPassiveTab),
+        NotiType.SkillPopupItem => SkillRules.ItemHasSomethingToSee(id),
+        NotiType.SkillPopupActiveTab => SkillRules.AnyOfKindToSee(SkillType.Active),
+        NotiType.SkillPopupPassiveTab => SkillRules.AnyOfKindToSee(SkillType.Passive),
+        NotiType.MainDungeon => Rule(NotiType.DungeonPopupNormalTab) || Rule(NotiType.DungeonPopupSpecialTab),
+        NotiType.DungeonPopupGoldDungeonTab => DungeonRules.CanEnterGold(),
+        NotiType.DungeonPopupAwakeningDungeonTab => DungeonRules.CanEnterAwakening(),
+        NotiType.DungeonPopupEquipDungeonTab => DungeonRules.CanEnterEquip(),
+        NotiType.DungeonPopupRelicDungeonTab => DungeonRules.CanEnterRelic(),
         NotiType.MainCollection => CheckMainCollection(),
-        NotiType.CollectionPopupEnemyTab => CheckCollectionPopupEnemyTab(),
-        NotiType.MainVIP => CheckMainVIP(),
-        NotiType.MainPass => CheckMainPass(),
-        NotiType.PassPopupStagePassTab => CheckPassPopupTab(PassSubType.STAGE),
-        NotiType.PassPopupLevelTab => CheckPassPopupTab(PassSubType.LEVEL),
-        NotiType.InventoryPopupRelicTab => CheckInventoryPopupRelicTab(),
-        NotiType.InventoryPopupRelicTabItem => CheckInventoryPopupRelicTabItem(id),
-        NotiType.CollectionPopupEnemyTabItem => CheckCollectionPopupEnemyTabItem(id),
-        NotiType.PassPopupTabSubTab => CheckPassPopupTabSubTab(id),
-        NotiType.VIPPopupItem => CheckVIPPopupItem(id),
+        NotiType.CollectionPopupEnemyTab => CollectionRules.AnyEnemyEntryCanLevelUp(),
+        NotiType.MainVIP => VipRules.AnyRewardToClaim(),
+        NotiType.MainPass => Rule(NotiType.PassPopupStagePassTab) || Rule(NotiType.PassPopupLevelTab) || Rule(NotiType.PassPopupEnemyTab),
+        NotiType.PassPopupStagePassTab => PassRules.AnyOfKindToClaim(PassSubType.STAGE),
+        NotiType.PassPopupLevelTab => PassRules.AnyOfKindToClaim(PassSubType.LEVEL),
+        NotiType.InventoryPopupRelicTab => ItemRules.AnyNewRelic(),
+        NotiType.InventoryPopupRelicTabItem => ItemRules.IsNewRelic(id),
+        NotiType.CollectionPopupEnemyTabItem => CollectionRules.EnemyEntryCanLevelUp(id),
+        NotiType.PassPopupTabSubTab => PassRules.RewardToClaim(id),
+        NotiType.VIPPopupItem => VipRules.LevelRewardClaimable(id),
         NotiType.MainEvent => CheckMainEvent(),
-        NotiType.EventPopupTabItem => CheckEventPopupTabItem(id),
-        NotiType.MainUser or NotiType.UserInfoPopupTitleTab => CheckUserInfoPopupTitleTab(),
-        NotiType.UserInfoPopupTitleTabItem => CheckUserInfoPopupTitleTabItem(id),
-        NotiType.UpgradePopupAlchemyTab => CheckUpgradePopupAlchemyTab(),
-        NotiType.MainNotice => CheckMainNotice(),
-        NotiType.InventoryPopupRandomBoxTab => CheckInventoryPopupRandomBoxTab(),
-        NotiType.InventoryPopupCostumeTabCharacterTab => CheckInventoryPopupCostumeTabCharacterTab(),
-        NotiType.InventoryPopupCostumeTabCharacterTabItem => CheckInventoryPopupCostumeTabCharacterTabItem(id),
-        NotiType.InventoryPopupCostumeTabWeaponTab => CheckInventoryPopupCostumeTabWeaponTab(),
-        NotiType.InventoryPopupCostumeTabWeaponTabItem => CheckInventoryPopupCostumeTabWeaponTabItem(id),
-        NotiType.InventoryPopupCostumeTabProjectileTab => CheckInventoryPopupCostumeTabProjectileTab(),
-        NotiType.InventoryPopupCostumeTabProjectileTabItem => CheckInventoryPopupCostumeTabProjectileTabItem(id),
-        NotiType.CollectionPopupEquipTab => CheckCollectionPopupEquipTab(),
-        NotiType.MainRanking or NotiType.RankingPopupStageRewardTab => CheckRankingPopupStageRewardTab(),
-        NotiType.MainAttend => CheckMainAttend(),
-        NotiType.AttendPopupNormalTab => CheckAttendPopupNormalTab(),
-        NotiType.AttendPopupAdTab => CheckAttendPopupAdTab(),
-        NotiType.MainAdventure => CheckMainAdventure(),
-        NotiType.AdventurePopupGameTab => CheckAdventurePopupGameTab(),
-        NotiType.AdventurePopupStatTab => CheckAdventurePopupStatTab(),
-        NotiType.CollectionPopupSkillTab => CheckCollectionPopupSkillTab(),
-        NotiType.InventoryPopupDivineTab => CheckInventoryPopupDivineTab(),
-        NotiType.DungeonPopupWeek01DungeonTab => CheckDungeonPopupWeek01DungeonTab(),
-        NotiType.CollectionPopupDivineTab => CheckCollectionPopupDivineTab(),
+        NotiType.EventPopupTabItem => EventRules.EventHasSomethingToClaim(id),
+        NotiType.MainUser => Rule(NotiType.UserInfoPopupTitleTab),
+        NotiType.UserInfoPopupTitleTab => TitleRules.AnyNew(),
+        NotiType.UserInfoPopupTitleTabItem => TitleRules.IsNew(id),
+        NotiType.UpgradePopupAlchemyTab => GrowthRules.CanTryAlchemy(),
+        NotiType.MainNotice => NoticeRules.AnyUnseen(),
+        NotiType.InventoryPopupRandomBoxTab => ItemRules.AnyRandomBoxHeld(),
+        NotiType.InventoryPopupCostumeTabCharacterTab => ItemRules.AnyNewCharacterCostume(),
+        NotiType.InventoryPopupCostumeTabCharacterTabItem => ItemRules.IsNewCharacterCostume(id),
+        NotiType.InventoryPopupCostumeTabWeaponTab => ItemRules.AnyNewWeaponCostume(),
+        NotiType.InventoryPopupCostumeTabWeaponTabItem => ItemRules.IsNewWeaponCostume(id),
+        NotiType.InventoryPopupCostumeTabProjectileTab => ItemRules.AnyNewProjectileCostume(),
+        NotiType.InventoryPopupCostumeTabProjectileTabItem => ItemRules.IsNewProjectileCostume(id),
+        NotiType.CollectionPopupEquipTab => CollectionRules.AnyEquipRowCanLevelUp(),
+        NotiType.MainRanking => Rule(NotiType.RankingPopupStageRewardTab),
+        NotiType.RankingPopupStageRewardTab => RankingRules.StageRewardToTake(),
+        NotiType.MainAttend => Rule(NotiType.AttendPopupNormalTab) || Rule(NotiType.AttendPopupAdTab),
+        NotiType.AttendPopupNormalTab => DailyRewardRules.AttendanceToTake(),
+        NotiType.AttendPopupAdTab => DailyRewardRules.AdAttendanceToTake(),
+        NotiType.MainAdventure => AdventureRules.IsOpen() && (Rule(NotiType.AdventurePopupGameTab) || Rule(NotiType.AdventurePopupStatTab)),
+        NotiType.AdventurePopupGameTab => AdventureRules.CanPlay(),
+        NotiType.AdventurePopupStatTab => AdventureRules.AnyStatAffordable(),
+        NotiType.CollectionPopupSkillTab => CollectionRules.AnySkillRowCanLevelUp(),
+        NotiType.InventoryPopupDivineTab => ItemRules.CanRaiseDivineLevel(),
+        NotiType.DungeonPopupWeek01DungeonTab => DungeonRules.WeeklyRewardToTake(),
+        NotiType.CollectionPopupDivineTab => CollectionRules.AnyDivineRewardToTake(),
         NotiType.MainMemory => CheckMainMemory(),
-        NotiType.MemorySelectPopupItem => CheckMemorySelectPopupItem(id),
+        NotiType.MemorySelectPopupItem => MemoryRules.AnyRewardToClaim(id),
         NotiType.DungeonPopupNormalTab => CheckDungeonPopupNormalTab(),
-        NotiType.DungeonPopupSpecialTab => CheckDungeonPopupSpecialTab(),
+        NotiType.DungeonPopupSpecialTab => Rule(NotiType.DungeonPopupWeek01DungeonTab) || Rule(NotiType.DungeonPopupWorldBossDungeonTab) || Rule(NotiType.DungeonPopupPetDungeonTab),
         NotiType.MainContents => CheckMainContents(),
-        NotiType.DungeonPopupSkillCoreDungeonTab => CheckDungeonPopupSkillCoreDungeonTab(),
-        NotiType.UpgradePopupClassTab => CheckUpgradePopupClassTab(),
-        NotiType.MainNewAttend => CheckMainNewAttend(),
-        NotiType.MainHotTime => CheckMainHotTime(),
-        NotiType.DungeonPopupWorldBossDungeonTab => CheckDungeonPopupWorldBossDungeonTab(),
-        NotiType.PassPopupEnemyTab => CheckPassPopupTab(PassSubType.ENEMY),
-        NotiType.MainPet => CheckMainPet(),
-        NotiType.PetPopupItem => CheckPetPopupItem(id),
-        NotiType.PetPopupItemLevelupButton => CheckPetPopupItemLevelupButton(id),
-        NotiType.PetPopupItemStarupButton => CheckPetPopupItemStarupButton(id),
-        NotiType.DungeonPopupPetDungeonTab => CheckDungeonPopupPetDungeonTab(),
-        NotiType.CollectionPopupPetTab => CheckCollectionPopupPetTab(),
-        NotiType.MainBossRaidRelic => CheckMainBossRaidRelic(),
-        NotiType.BossRaidRelicPopupItem => CheckBossRaidRelicPopupItem(id),
-        NotiType.MainAdPass => CheckMainAdPass(),
-        NotiType.MainEventShop => CheckMainEventShop(),
-        NotiType.MainInGameBuff => CheckMainInGameBuff(),
-        NotiType.MainBadge => CheckMainBadge(),
+        NotiType.DungeonPopupSkillCoreDungeonTab => DungeonRules.CanEnterSkillCore(),
+        NotiType.UpgradePopupClassTab => GrowthRules.CanPromoteClass(),
+        NotiType.MainNewAttend => DailyRewardRules.NewAttendanceToTake(),
+        NotiType.MainHotTime => DailyRewardRules.HotTimeRewardToTake(),
+        NotiType.DungeonPopupWorldBossDungeonTab => DungeonRules.CanEnterWorldBoss(),
+        NotiType.PassPopupEnemyTab => PassRules.AnyOfKindToClaim(PassSubType.ENEMY),
+        NotiType.MainPet => PetRules.HasSomethingToSee(),
+        NotiType.PetPopupItem => Rule(NotiType.PetPopupItemLevelupButton, id) || Rule(NotiType.PetPopupItemStarupButton, id),
+        NotiType.PetPopupItemLevelupButton => PetRules.OwnedCanLevelUp(id),
+        NotiType.PetPopupItemStarupButton => PetRules.OwnedCanStarUp(id),
+        NotiType.DungeonPopupPetDungeonTab => DungeonRules.CanEnterPet(),
+        NotiType.CollectionPopupPetTab => CollectionRules.AnyPetRowCanLevelUp(),
+        NotiType.MainBossRaidRelic => RaidRelicRules.AnyToSee(),
+        NotiType.BossRaidRelicPopupItem => RaidRelicRules.OwnedHasSomethingToSee(id),
+        NotiType.MainAdPass => PassRules.AdPassRewardToClaim(),
+        NotiType.MainEventShop => EventRules.AnyEventShopFreeRowUnlocked(),
+        NotiType.MainInGameBuff => InGameBuffRules.AnyToRestart(),
+        NotiType.MainBadge => BadgeRules.AnyAdvertUseLeft(),
         NotiType.MainAnniversary => CheckMainAnniversary(),
-        NotiType.AnniversaryAttendTab => CheckAnniversaryAttendTab(id),
-        NotiType.AnniversaryQuestTab => CheckAnniversaryQuestTab(id),
-        NotiType.AnniversaryPassTab => CheckAnniversaryPassTab(id),
-        NotiType.AnniversaryExchangeTab => CheckAnniversaryExchangeTab(id),
+        NotiType.AnniversaryAttendTab => AnniversaryRules.AttendanceToClaim(id),
+        NotiType.AnniversaryQuestTab => AnniversaryRules.QuestToClaim(id),
+        NotiType.AnniversaryPassTab => AnniversaryRules.PassRewardToClaim(id),
+        NotiType.AnniversaryExchangeTab => AnniversaryRules.ExchangeOpen(id),
         _ => false,
     };
 
     // The combined rules: each holds at the first part that holds, tried left to right. The order
     // matters, since some parts make quest records on first look.
 
-    public static bool CheckMainInventory() =>
-        CheckInventoryPopupEquipTab()
-        || CheckInventoryPopupCostumeTab()
-        || CheckInventoryPopupRelicTab()
-        || CheckInventoryPopupRandomBoxTab()
-        || CheckInventoryPopupDivineTab();
+    private static bool CheckMainInventory() =>
+        Rule(NotiType.InventoryPopupEquipTab)
+        || Rule(NotiType.InventoryPopupCostumeTab)
+        || Rule(NotiType.InventoryPopupRelicTab)
+        || Rule(NotiType.InventoryPopupRandomBoxTab)
+        || Rule(NotiType.InventoryPopupDivineTab);
 
-    public static bool CheckInventoryPopupEquipTab() =>
-        CheckInventoryPopupEquipTabPartsTab(NotiType.InventoryPopupEquipTabWeaponTab)
-        || CheckInventoryPopupEquipTabPartsTab(NotiType.InventoryPopupEquipTabShoesTab)
-        || CheckInventoryPopupEquipTabPartsTab(NotiType.InventoryPopupEquipTabEarRingTab)
-        || CheckInventoryPopupEquipTabPartsTab(NotiType.InventoryPopupEquipTabRingTab);
+    private static bool CheckInventoryPopupEquipTab() =>
+        Rule(NotiType.InventoryPopupEquipTabWeaponTab)
+        || Rule(NotiType.InventoryPopupEquipTabShoesTab)
+        || Rule(NotiType.InventoryPopupEquipTabEarRingTab)
+        || Rule(NotiType.InventoryPopupEquipTabRingTab);
 
-    public static bool CheckInventoryPopupCostumeTab() =>
-        CheckInventoryPopupCostumeTabCharacterTab()
-        || CheckInventoryPopupCostumeTabWeaponTab()
-        || CheckInventoryPopupCostumeTabProjectileTab();
+    private static bool CheckInventoryPopupCostumeTab() =>
+        Rule(NotiType.InventoryPopupCostumeTabCharacterTab)
+        || Rule(NotiType.InventoryPopupCostumeTabWeaponTab)
+        || Rule(NotiType.InventoryPopupCostumeTabProjectileTab);
 
-    public static bool CheckMainQuest() =>
-        CheckQuestPopupDailyTab() || CheckQuestPopupWeeklyTab() || CheckQuestPopupRepeatTab();
+    private static bool CheckMainQuest() =>
+        Rule(NotiType.QuestPopupDailyTab) || Rule(NotiType.QuestPopupWeeklyTab) || Rule(NotiType.QuestPopupRepeatTab);
 
-    public static bool CheckMainShop() => CheckShopPopupGachaTab();
+    private static bool CheckMainGrowth() =>
+        Rule(NotiType.UpgradePopupResearchTab)
+        || Rule(NotiType.UpgradePopupAwakeningTab)
+        || Rule(NotiType.UpgradePopupAlchemyTab)
+        || Rule(NotiType.UpgradePopupClassTab);
 
-    public static bool CheckMainGrowth() =>
-        CheckUpgradePopupResearchTab()
-        || CheckUpgradePopupAwakeningTab()
-        || CheckUpgradePopupAlchemyTab()
-        || CheckUpgradePopupClassTab();
+    private static bool CheckDungeonPopupNormalTab() =>
+        Rule(NotiType.DungeonPopupGoldDungeonTab)
+        || Rule(NotiType.DungeonPopupAwakeningDungeonTab)
+        || Rule(NotiType.DungeonPopupEquipDungeonTab)
+        || Rule(NotiType.DungeonPopupRelicDungeonTab)
+        || Rule(NotiType.DungeonPopupSkillCoreDungeonTab);
 
-    public static bool CheckMainSkill() => CheckSkillPopupTab(SkillType.Active) || CheckSkillPopupTab(SkillType.Passive);
+    private static bool CheckMainCollection() =>
+        Rule(NotiType.CollectionPopupEnemyTab)
+        || Rule(NotiType.CollectionPopupEquipTab)
+        || Rule(NotiType.CollectionPopupSkillTab)
+        || Rule(NotiType.CollectionPopupDivineTab)
+        || Rule(NotiType.CollectionPopupPetTab);
 
-    public static bool CheckMainDungeon() => CheckDungeonPopupNormalTab() || CheckDungeonPopupSpecialTab();
+    private static bool CheckMainContents() =>
+        Rule(NotiType.MainVIP)
+        || Rule(NotiType.MainAdventure)
+        || Rule(NotiType.MainMemory)
+        || Rule(NotiType.MainPet)
+        || Rule(NotiType.MainBossRaidRelic)
+        || Rule(NotiType.MainBadge);
 
-    public static bool CheckDungeonPopupNormalTab() =>
-        CheckDungeonPopupGoldDungeonTab()
-        || CheckDungeonPopupAwakeningDungeonTab()
-        || CheckDungeonPopupEquipDungeonTab()
-        || CheckDungeonPopupRelicDungeonTab()
-        || CheckDungeonPopupSkillCoreDungeonTab();
+    private static bool CheckMainMemory()
+    {
+        if (!MemoryRules.IsOpen()) return false;
+        for (int i = 0; i < MemoryRules.Categories.Count; i++)
+            if (Rule(NotiType.MemorySelectPopupItem, MemoryRules.Categories[i])) return true;
+        return false;
+    }
 
-    public static bool CheckDungeonPopupSpecialTab() =>
-        CheckDungeonPopupWeek01DungeonTab()
-        || CheckDungeonPopupWorldBossDungeonTab()
-        || CheckDungeonPopupPetDungeonTab();
+    private static bool CheckMainEvent()
+    {
+        foreach (var (key, eventItem) in ServerEventList.Events)
+        {
+            if (EventTime.IsFinish(eventItem)) continue;
+            if (Rule(NotiType.EventPopupTabItem, key)) return true;
+        }
+        return false;
+    }
 
-    public static bool CheckMainCollection() =>
-        CheckCollectionPopupEnemyTab()
-        || CheckCollectionPopupEquipTab()
-        || CheckCollectionPopupSkillTab()
-        || CheckCollectionPopupDivineTab()
-        || CheckCollectionPopupPetTab();
-
-    public static bool CheckMainPass() =>
-        CheckPassPopupTab(PassSubType.STAGE) || CheckPassPopupTab(PassSubType.LEVEL) || CheckPassPopupTab(PassSubType.ENEMY);
-
-    public static bool CheckMainContents() =>
-        CheckMainVIP()
-        || CheckMainAdventure()
-        || CheckMainMemory()
-        || CheckMainPet()
-        || CheckMainBossRaidRelic()
-        || CheckMainBadge();
-
-    public static bool CheckMainAttend() => CheckAttendPopupNormalTab() || CheckAttendPopupAdTab();
-
-    public static bool CheckMainUser() => CheckUserInfoPopupTitleTab();
-
-    public static bool CheckMainRanking() => CheckRankingPopupStageRewardTab();
-
-    public static bool CheckPetPopupItem(string petType) =>
-        CheckPetPopupItemLevelupButton(petType) || CheckPetPopupItemStarupButton(petType);
+    // An anniversary season counts while its server event runs.
+    private static bool CheckMainAnniversary()
+    {
+        if (DataUtil.PlayerInfoData is not { anniversary: { } records }) return false;
+        foreach (var record in records.Values)
+        {
+            if (!EventRules.IsRunning(record.uid)) continue;
+            if (Rule(NotiType.AnniversaryAttendTab, record.uid) || Rule(NotiType.AnniversaryQuestTab, record.uid)
+                || Rule(NotiType.AnniversaryPassTab, record.uid) || Rule(NotiType.AnniversaryExchangeTab, record.uid)) return true;
+        }
+        return false;
+    }
 }

@@ -4,8 +4,8 @@ using Engine;
 /// <summary>
 /// A red dot on a menu button, tab, row or button: while enabled it is registered with
 /// <see cref="NotiManager"/> under its own type and its sub types; a check re-tests the sub types
-/// and then its own type, and every frame the dot object follows the result. The rules behind each
-/// type only read the player's rows and the charts.
+/// and then its own type, and every frame the dot object follows the result. The rule behind each
+/// type is its feature's own (EquipRules, PetRules...), the same method the feature's button asks.
 /// </summary>
 public sealed partial class RedNoti : MonoBehaviour
 {
@@ -48,6 +48,7 @@ public sealed partial class RedNoti : MonoBehaviour
     /// <summary>Re-tests the dot: the sub types with the check's item id, stopping at the first that holds, else the own type with the own id.</summary>
     public void Check(string detailCheckItemId)
     {
+        using var sweep = BeginSweep(); // the own type usually combines the sub types just tested
         if (subNotiTypes is { Count: > 0 })
         {
             foreach (var sub in subNotiTypes)
