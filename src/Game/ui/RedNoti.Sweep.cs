@@ -1,4 +1,5 @@
 using E;
+using Engine;
 
 // One sweep's memory of rule results. A menu button's rule combines its tabs' rules, and those
 // tabs have dots of their own checked in the same sweep: without the memory a large account pays
@@ -6,8 +7,16 @@ using E;
 // so a change made between two sweeps is always seen by the next.
 public sealed partial class RedNoti
 {
-    private static readonly Dictionary<(NotiType Type, string Id), bool> SweepResults = new();
-    private static bool sweepOpen;
+    private static SweepState SweepMemory => PerLoop<SweepState>.Value;
+    private static Dictionary<(NotiType Type, string Id), bool> SweepResults => SweepMemory.results;
+    private static bool sweepOpen { get => SweepMemory.open; set => SweepMemory.open = value; }
+
+    /// <summary>The running loop's sweep: whether one is open and the answers it holds.</summary>
+    private sealed class SweepState
+    {
+        public readonly Dictionary<(NotiType Type, string Id), bool> results = new();
+        public bool open;
+    }
 
     /// <summary>
     /// Opens a sweep, to be disposed when it ends: until then each rule answers once per type and id.
