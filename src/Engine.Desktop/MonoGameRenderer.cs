@@ -36,7 +36,7 @@ public sealed class MonoGameRenderer : IDisposable
         _clips.Clear();
         _currentClip = new XRect(0, 0, Math.Max(1, list.Width), Math.Max(1, list.Height));
         Begin();
-        foreach (var c in list.Commands)
+        foreach (ref readonly var c in list.CommandSpan)
         {
             switch (c.Kind)
             {

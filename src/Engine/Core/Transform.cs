@@ -18,6 +18,16 @@ public class Transform : Component, IEnumerable<Transform>
     private Vector3 _worldPosition;
     private Quaternion _worldRotation = Quaternion.identity;
     private Vector3 _worldScale = Vector3.one;
+    private uint _placementVersion;
+
+    /// <summary>
+    /// Changes whenever the world placement may have changed, by this transform's own move or an
+    /// ancestor's; engine caches keyed by it (renderer bounds) redo their work only then.
+    /// </summary>
+    internal uint PlacementVersion
+    {
+        get { Recalculate(); return _placementVersion; }
+    }
 
     /// <summary>Set whenever the placement changes; game code may clear it.</summary>
     public bool hasChanged { get; set; }
@@ -304,6 +314,8 @@ public class Transform : Component, IEnumerable<Transform>
             _worldScale = Vector3.Scale(_parent._worldScale, _localScale);
             _worldPosition = _parent._worldPosition + _parent._worldRotation * Vector3.Scale(_parent._worldScale, _localPosition);
         }
+        // Every change marks the subtree dirty, so a recalculation is the one place a change shows.
+        _placementVersion++;
         _dirty = false;
     }
 

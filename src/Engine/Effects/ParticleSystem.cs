@@ -28,6 +28,8 @@ public sealed partial class ParticleSystem : Renderer
     private ArtRandom _rng;
     private int _plays;
     private float _minX, _minY, _maxX, _maxY;
+    /// <summary>The default particle picture, kept here so that drawing does not look it up by name every frame.</summary>
+    private static Sprite? _softDot;
 
     public MainModule main { get; private set; } = new();
     public EmissionModule emission { get; private set; } = new();
@@ -341,7 +343,7 @@ public sealed partial class ParticleSystem : Renderer
     internal override void Draw(Camera camera, RenderList list)
     {
         if (_count == 0) return;
-        var sp = sprite ?? GeneratedArt.Effect("SoftDot");
+        var sp = sprite ?? (_softDot ??= GeneratedArt.Effect("SoftDot"));
         var tex = sp.texture;
         var r = sp.rect;
         float u0 = r.xMin / tex.width, u1 = r.xMax / tex.width, v0 = 1f - r.yMax / tex.height, v1 = 1f - r.yMin / tex.height;
