@@ -30,6 +30,8 @@ public sealed class DesktopHost : XGame
     private bool _screenshotTaken;
     private bool _mouseWasDown;
     private double _startTime;
+    private readonly FramePacer _pacer = new();
+    private readonly FrameStats? _stats;
 
     public DesktopHost(EngineLoop loop, HostOptions options) : this(loop, options, null) { }
 
@@ -51,8 +53,13 @@ public sealed class DesktopHost : XGame
         }
         _graphics.PreferredBackBufferWidth = w;
         _graphics.PreferredBackBufferHeight = h;
+        // Vertical sync where the platform gives it; the pacer in Update caps the rate where it does
+        // not. The framework's own fixed time step stays off: it would run several engine frames
+        // back to back to catch up after a slow one, where the engine loop lets game time slip.
         _graphics.SynchronizeWithVerticalRetrace = true;
         IsFixedTimeStep = false;
+        InactiveSleepTime = TimeSpan.Zero; // the pacer throttles a window in the background
+        if (jobs is null && options.ScreenshotPath is null) _stats = new FrameStats(5, 10);
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = options.Title;
@@ -79,6 +86,11 @@ public sealed class DesktopHost : XGame
 
     protected override void Update(GameTime gameTime)
     {
+        if (_jobs is null && _options.ScreenshotPath is null)
+        {
+            _pacer.WaitForNextFrame(_options.FrameRateFor(Application.targetFrameRate, IsActive));
+            _stats?.OnFrame();
+        }
         if (_jobs is not null && !NextJob())
         {
             base.Update(gameTime);
