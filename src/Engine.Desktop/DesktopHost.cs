@@ -22,6 +22,8 @@ public sealed class DesktopHost : XGame
     private readonly GraphicsDeviceManager _graphics;
     private readonly RenderList _list = new();
     private readonly HashSet<Keys> _keysDown = new();
+    private readonly List<Keys> _released = new();
+    private Keys[] _pressed = new Keys[8];
     private MonoGameRenderer? _renderer;
     private PostFxCompositor? _postFx;
     private MonoGameAudioOutput? _audio;
@@ -203,13 +205,20 @@ public sealed class DesktopHost : XGame
         SetButton(input, KeyCode.Mouse1, mouse.RightButton == ButtonState.Pressed);
         SetButton(input, KeyCode.Mouse2, mouse.MiddleButton == ButtonState.Pressed);
 
+        // Buffers kept across frames: a held key costs no garbage.
         var kb = Keyboard.GetState();
-        var now = kb.GetPressedKeys();
-        foreach (var k in now)
-            if (_keysDown.Add(k)) Map(input, k, true);
-        foreach (var k in _keysDown.ToArray())
+        int count = kb.GetPressedKeyCount();
+        if (_pressed.Length < count) _pressed = new Keys[Math.Max(count, _pressed.Length * 2)];
+        Array.Clear(_pressed);
+        kb.GetPressedKeys(_pressed);
+        for (int i = 0; i < count; i++)
+            if (_keysDown.Add(_pressed[i])) Map(input, _pressed[i], true);
+        if (_keysDown.Count == count) return;
+        _released.Clear();
+        foreach (var k in _keysDown)
+            if (!kb.IsKeyDown(k)) _released.Add(k);
+        foreach (var k in _released)
         {
-            if (kb.IsKeyDown(k)) continue;
             _keysDown.Remove(k);
             Map(input, k, false);
         }
