@@ -33,6 +33,8 @@ public sealed class DesktopHost : XGame
     private bool _mouseWasDown;
     private double _startTime;
     private readonly FramePacer _pacer = new();
+    /// <summary>How often a test window with no capture to do looks for the next one.</summary>
+    private const int IdleCaptureRate = 100;
     private readonly FrameStats? _stats;
 
     public DesktopHost(EngineLoop loop, HostOptions options) : this(loop, options, null) { }
@@ -60,8 +62,11 @@ public sealed class DesktopHost : XGame
         // back to back to catch up after a slow one, where the engine loop lets game time slip.
         _graphics.SynchronizeWithVerticalRetrace = true;
         IsFixedTimeStep = false;
-        InactiveSleepTime = TimeSpan.Zero; // the pacer throttles a window in the background
-        if (jobs is null && options.ScreenshotPath is null) _stats = new FrameStats(5, 10);
+        if (jobs is null && options.ScreenshotPath is null)
+        {
+            InactiveSleepTime = TimeSpan.Zero; // the pacer throttles a window in the background
+            _stats = new FrameStats(5, 10);
+        }
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = options.Title;
@@ -95,9 +100,13 @@ public sealed class DesktopHost : XGame
         }
         if (_jobs is not null && !NextJob())
         {
+            // Between captures there is nothing to step or draw: look for the next job now and then
+            // instead of spinning a core that the tests running meanwhile need.
+            _pacer.WaitForNextFrame(IdleCaptureRate);
             base.Update(gameTime);
             return;
         }
+        if (_jobs is not null) _pacer.WaitForNextFrame(0); // a capture's frames run uncapped
         if (!_started)
         {
             _started = true;
