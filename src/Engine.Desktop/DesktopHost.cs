@@ -33,8 +33,6 @@ public sealed class DesktopHost : XGame
     private bool _mouseWasDown;
     private double _startTime;
     private readonly FramePacer _pacer = new();
-    /// <summary>How often a test window with no capture to do looks for the next one.</summary>
-    private const int IdleCaptureRate = 100;
     private readonly FrameStats? _stats;
 
     public DesktopHost(EngineLoop loop, HostOptions options) : this(loop, options, null) { }
@@ -100,13 +98,9 @@ public sealed class DesktopHost : XGame
         }
         if (_jobs is not null && !NextJob())
         {
-            // Between captures there is nothing to step or draw: look for the next job now and then
-            // instead of spinning a core that the tests running meanwhile need.
-            _pacer.WaitForNextFrame(IdleCaptureRate);
             base.Update(gameTime);
             return;
         }
-        if (_jobs is not null) _pacer.WaitForNextFrame(0); // a capture's frames run uncapped
         if (!_started)
         {
             _started = true;
