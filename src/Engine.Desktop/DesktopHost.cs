@@ -22,6 +22,8 @@ public sealed class DesktopHost : XGame
     private readonly GraphicsDeviceManager _graphics;
     private readonly RenderList _list = new();
     private readonly HashSet<Keys> _keysDown = new();
+    private readonly List<Keys> _released = new();
+    private Keys[] _pressed = new Keys[8];
     private MonoGameRenderer? _renderer;
     private PostFxCompositor? _postFx;
     private MonoGameAudioOutput? _audio;
@@ -30,6 +32,8 @@ public sealed class DesktopHost : XGame
     private bool _screenshotTaken;
     private bool _mouseWasDown;
     private double _startTime;
+    private readonly FramePacer _pacer = new();
+    private readonly FrameStats? _stats;
 
     public DesktopHost(EngineLoop loop, HostOptions options) : this(loop, options, null) { }
 
@@ -51,8 +55,16 @@ public sealed class DesktopHost : XGame
         }
         _graphics.PreferredBackBufferWidth = w;
         _graphics.PreferredBackBufferHeight = h;
+        // Vertical sync where the platform gives it; the pacer in Update caps the rate where it does
+        // not. The framework's own fixed time step stays off: it would run several engine frames
+        // back to back to catch up after a slow one, where the engine loop lets game time slip.
         _graphics.SynchronizeWithVerticalRetrace = true;
         IsFixedTimeStep = false;
+        if (jobs is null && options.ScreenshotPath is null)
+        {
+            InactiveSleepTime = TimeSpan.Zero; // the pacer throttles a window in the background
+            _stats = new FrameStats(5, 10);
+        }
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = options.Title;
@@ -79,6 +91,11 @@ public sealed class DesktopHost : XGame
 
     protected override void Update(GameTime gameTime)
     {
+        if (_jobs is null && _options.ScreenshotPath is null)
+        {
+            _pacer.WaitForNextFrame(_options.FrameRateFor(Application.targetFrameRate, IsActive));
+            _stats?.OnFrame();
+        }
         if (_jobs is not null && !NextJob())
         {
             base.Update(gameTime);
@@ -195,13 +212,20 @@ public sealed class DesktopHost : XGame
         SetButton(input, KeyCode.Mouse1, mouse.RightButton == ButtonState.Pressed);
         SetButton(input, KeyCode.Mouse2, mouse.MiddleButton == ButtonState.Pressed);
 
+        // Buffers kept across frames: a held key costs no garbage.
         var kb = Keyboard.GetState();
-        var now = kb.GetPressedKeys();
-        foreach (var k in now)
-            if (_keysDown.Add(k)) Map(input, k, true);
-        foreach (var k in _keysDown.ToArray())
+        int count = kb.GetPressedKeyCount();
+        if (_pressed.Length < count) _pressed = new Keys[Math.Max(count, _pressed.Length * 2)];
+        Array.Clear(_pressed);
+        kb.GetPressedKeys(_pressed);
+        for (int i = 0; i < count; i++)
+            if (_keysDown.Add(_pressed[i])) Map(input, _pressed[i], true);
+        if (_keysDown.Count == count) return;
+        _released.Clear();
+        foreach (var k in _keysDown)
+            if (!kb.IsKeyDown(k)) _released.Add(k);
+        foreach (var k in _released)
         {
-            if (kb.IsKeyDown(k)) continue;
             _keysDown.Remove(k);
             Map(input, k, false);
         }

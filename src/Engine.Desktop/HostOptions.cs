@@ -18,6 +18,25 @@ public sealed class HostOptions
     public Action? OnStart { get; set; }
     /// <summary>Runs after every frame the window has drawn (start-up timing hooks in here).</summary>
     public Action? OnFrameDrawn { get; set; }
+    /// <summary>
+    /// Frames a second the window aims for when the game sets no <see cref="Application.targetFrameRate"/>
+    /// (0: as fast as vertical sync lets it). Captures for screenshots run uncapped: their frames
+    /// count as 1/60 s whatever the wall clock says.
+    /// </summary>
+    public int FrameRate { get; set; } = 60;
+    /// <summary>Frames a second at most while the window is not focused, so a game left in the background costs little.</summary>
+    public int BackgroundFrameRate { get; set; } = 15;
+    /// <summary>
+    /// The rate to pace to: the game's target (the host's <see cref="FrameRate"/> when it sets none),
+    /// at most <see cref="BackgroundFrameRate"/> while the window is not focused; 0 means uncapped.
+    /// </summary>
+    internal int FrameRateFor(int gameTarget, bool focused)
+    {
+        int target = gameTarget > 0 ? gameTarget : Math.Max(0, FrameRate);
+        if (!focused && BackgroundFrameRate > 0 && (target == 0 || target > BackgroundFrameRate)) target = BackgroundFrameRate;
+        return target;
+    }
+
     /// <summary>Extra test for "settled" before the screenshot is taken.</summary>
     public Func<bool>? IsSettled { get; set; }
 }

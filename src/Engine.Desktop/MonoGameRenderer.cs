@@ -15,6 +15,7 @@ public sealed class MonoGameRenderer : IDisposable
     private readonly SpriteBatch _batch;
     private readonly Dictionary<Texture2D, (XTexture tex, int version)> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly Stack<XRect> _clips = new();
+    private readonly List<Texture2D> _stale = new();
     private readonly RasterizerState _scissor = new() { ScissorTestEnable = true, CullMode = CullMode.None };
     private readonly Text.FontStashTextRenderer _text;
     private bool _begun;
@@ -36,7 +37,7 @@ public sealed class MonoGameRenderer : IDisposable
         _clips.Clear();
         _currentClip = new XRect(0, 0, Math.Max(1, list.Width), Math.Max(1, list.Height));
         Begin();
-        foreach (var c in list.Commands)
+        foreach (ref readonly var c in list.CommandSpan)
         {
             switch (c.Kind)
             {
@@ -124,7 +125,10 @@ public sealed class MonoGameRenderer : IDisposable
     private void PruneTextures()
     {
         if (_textures.Count < 512) return;
-        foreach (var key in _textures.Keys.Where(k => k.IsDestroyed).ToList())
+        _stale.Clear();
+        foreach (var (key, _) in _textures)
+            if (key.IsDestroyed) _stale.Add(key);
+        foreach (var key in _stale)
         {
             _textures[key].tex.Dispose();
             _textures.Remove(key);

@@ -23,7 +23,7 @@ internal sealed class AnimatorSystem
     private void Tick(bool fixedStep)
     {
         if (_items.Count == 0) return;
-        _items.ForEach(a =>
+        _items.ForEach(fixedStep, static (a, fixedStep) =>
         {
             if (a.IsDestroyed || (a.updateMode == AnimatorUpdateMode.AnimatePhysics) != fixedStep) return;
             a.Tick(a.updateMode == AnimatorUpdateMode.UnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime);

@@ -43,15 +43,69 @@ internal sealed class ComponentList<T> where T : class
         }
     }
 
-    /// <summary>The components in order (a pass that must not be interrupted by errors per item uses <see cref="ForEach"/>).</summary>
-    public IEnumerable<T> Items
+    /// <summary>
+    /// <see cref="ForEach(Action{T})"/> with a value handed to each call, so that a frame's pass can
+    /// use a static lambda instead of a closure allocated every frame.
+    /// </summary>
+    public void ForEach<TState>(TState state, Action<T, TState> action)
+    {
+        Compact();
+        int n = _items.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var x = _items[i];
+            if (x is null) continue;
+            try { action(x, state); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
+    }
+
+    /// <summary>The components in order (a pass that must not be interrupted by errors per item uses <see cref="ForEach(Action{T})"/>).</summary>
+    public Enumerable Items
     {
         get
         {
             Compact();
-            int n = _items.Count;
-            for (int i = 0; i < n; i++)
-                if (_items[i] is { } x) yield return x;
+            return new Enumerable(_items);
+        }
+    }
+
+    /// <summary>The components present when the enumeration starts, without allocating; those removed meanwhile are skipped.</summary>
+    public readonly struct Enumerable
+    {
+        private readonly List<T?> _items;
+        internal Enumerable(List<T?> items) { _items = items; }
+        public Enumerator GetEnumerator() => new(_items);
+    }
+
+    public struct Enumerator
+    {
+        private readonly List<T?> _items;
+        private readonly int _count;
+        private int _i;
+
+        internal Enumerator(List<T?> items)
+        {
+            _items = items;
+            _count = items.Count;
+            _i = -1;
+            Current = null!;
+        }
+
+        public T Current { get; private set; }
+
+        public bool MoveNext()
+        {
+            // A pass compacting the list meanwhile may have shortened it.
+            while (++_i < _count && _i < _items.Count)
+            {
+                if (_items[_i] is { } x)
+                {
+                    Current = x;
+                    return true;
+                }
+            }
+            return false;
         }
     }
 

@@ -10,8 +10,7 @@ internal sealed class AudioSystem
         EngineLoop.Require().Systems.Add(EnginePhase.Update, () =>
         {
             if (_items.Count == 0) return;
-            float dt = Time.unscaledDeltaTime;
-            _items.ForEach(s => s.Tick(dt));
+            _items.ForEach(Time.unscaledDeltaTime, static (s, dt) => s.Tick(dt));
         }, 200);
     }
 

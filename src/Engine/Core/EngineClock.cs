@@ -7,6 +7,7 @@ public sealed class EngineClock
     public float UnscaledDeltaTime;
     public float FixedDeltaTime = 0.02f;
     public float TimeScale = 1f;
+    /// <summary>Most game seconds one frame moves on, however long it took (1/3 s: 17 fixed steps of 0.02 s).</summary>
     public float MaximumDeltaTime = 1f / 3f;
     public double Time;
     public double UnscaledTime;
@@ -16,6 +17,9 @@ public sealed class EngineClock
     public long FixedStepCount;
     public bool InFixedStep;
     internal double FixedAccumulator;
+
+    /// <summary>Most fixed steps one frame runs: those that fit in <see cref="MaximumDeltaTime"/>, and at least one.</summary>
+    public int MaximumFixedStepsPerFrame => Math.Max(1, (int)Math.Ceiling(MaximumDeltaTime / FixedDeltaTime - 1e-4));
 }
 
 /// <summary>Frame and fixed-step time of the running loop.</summary>
@@ -38,6 +42,7 @@ public static class Time
     public static float fixedTime => (float)C.FixedTime;
     public static float realtimeSinceStartup => (float)C.RealtimeSinceStartup;
     public static int frameCount => C.FrameCount;
+    /// <summary>Most game seconds one frame moves on; a slower frame lets game time slip and runs no more fixed steps than fit.</summary>
     public static float maximumDeltaTime { get => C.MaximumDeltaTime; set => C.MaximumDeltaTime = Math.Max(0.001f, value); }
     public static bool inFixedTimeStep => C.InFixedStep;
     public static float smoothDeltaTime => C.DeltaTime;

@@ -117,8 +117,10 @@ public sealed class EngineLoop : IDisposable
         c.UnscaledDeltaTime = realSeconds;
         c.UnscaledTime += realSeconds;
         c.RealtimeSinceStartup += realSeconds;
-        float scaledReal = Math.Min(realSeconds, c.MaximumDeltaTime);
-        c.DeltaTime = scaledReal * c.TimeScale;
+        // A slow frame (a hitch, a stop in the debugger, a machine that cannot keep up) moves game
+        // time on by at most MaximumDeltaTime: game time slips instead of the next frames running
+        // ever more fixed steps to catch up, each making its frame slower still.
+        c.DeltaTime = Math.Min(realSeconds * c.TimeScale, c.MaximumDeltaTime);
         c.Time += c.DeltaTime;
 
         Input.BeginFrame();
@@ -131,9 +133,20 @@ public sealed class EngineLoop : IDisposable
         if (c.TimeScale > 0f)
         {
             c.FixedAccumulator += c.DeltaTime;
-            int guard = (int)Math.Ceiling(c.MaximumDeltaTime * c.TimeScale / c.FixedDeltaTime) + 1;
-            while (c.FixedAccumulator >= c.FixedDeltaTime - 1e-7 && guard-- > 0)
+            int steps = 0, maxSteps = c.MaximumFixedStepsPerFrame;
+            while (c.FixedAccumulator >= c.FixedDeltaTime - 1e-7)
             {
+                if (steps == maxSteps)
+                {
+                    // Reached only when the step or the cap changed meanwhile (or by rounding): the time
+                    // left over is dropped from the frame too, so that frame and fixed time stay together.
+                    double dropped = c.FixedAccumulator;
+                    c.FixedAccumulator = 0;
+                    c.Time -= dropped;
+                    c.DeltaTime = (float)Math.Max(0.0, c.DeltaTime - dropped);
+                    break;
+                }
+                steps++;
                 c.FixedAccumulator -= c.FixedDeltaTime;
                 c.FixedTime += c.FixedDeltaTime;
                 c.FixedStepCount++;
@@ -150,7 +163,6 @@ public sealed class EngineLoop : IDisposable
                     c.InFixedStep = false;
                 }
             }
-            if (guard <= 0) c.FixedAccumulator = 0;
         }
 
         Behaviours.RunStarts();

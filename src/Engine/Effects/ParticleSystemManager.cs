@@ -22,10 +22,10 @@ internal sealed class ParticleSystemManager
     private void Tick()
     {
         if (_items.Count == 0) return;
-        _items.ForEach(ps =>
+        _items.ForEach(_idle, static (ps, idle) =>
         {
             ps.Advance(ps.main.useUnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime);
-            if (ps.IsIdle) _idle.Add(ps);
+            if (ps.IsIdle) idle.Add(ps);
         });
         foreach (var ps in _idle) _items.Remove(ps);
         _idle.Clear();

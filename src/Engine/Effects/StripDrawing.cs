@@ -23,21 +23,21 @@ internal static class StripDrawing
     }
 
     /// <summary>
-    /// Appends the strip. <paramref name="widthAt"/> and <paramref name="colorAt"/> take the position
+    /// Appends the strip, its width and colour taken from <paramref name="strip"/> by the position
     /// along the line, 0 at the first point and 1 at the last.
     /// </summary>
-    public static void Append(Camera camera, RenderList list, IReadOnlyList<Vector3> points, int count, Func<float, float> widthAt, Func<float, Color> colorAt, Sprite? sprite)
+    public static void Append(Camera camera, RenderList list, List<Vector3> points, int count, StripRenderer strip)
     {
         if (count < 2) return;
-        var sp = sprite ?? Band;
+        var sp = strip.sprite ?? Band;
         var tex = sp.texture;
         var r = sp.rect;
         float u0 = r.xMin / tex.width, u1 = r.xMax / tex.width, v0 = 1f - r.yMax / tex.height, v1 = 1f - r.yMin / tex.height;
         for (int i = 0; i + 1 < count; i++)
         {
             float t0 = i / (float)(count - 1), t1 = (i + 1) / (float)(count - 1);
-            float w = (widthAt(t0) + widthAt(t1)) * 0.5f;
-            var c = Color.Lerp(colorAt(t0), colorAt(t1), 0.5f);
+            float w = (strip.WidthAt(t0) + strip.WidthAt(t1)) * 0.5f;
+            var c = Color.Lerp(strip.ColorAt(t0), strip.ColorAt(t1), 0.5f);
             if (w <= 0f || c.a <= 0.002f) continue;
             var a = points[i];
             var b = points[i + 1];
@@ -64,7 +64,7 @@ internal static class StripDrawing
         }
     }
 
-    public static Bounds BoundsOf(IReadOnlyList<Vector3> points, int count, float pad)
+    public static Bounds BoundsOf(List<Vector3> points, int count, float pad)
     {
         if (count == 0) return default;
         var b = new Bounds(points[0], Vector3.zero);

@@ -34,6 +34,6 @@ public abstract class StripRenderer : Renderer
     internal override void Draw(Camera camera, Rendering.RenderList list)
     {
         var w = StripPoints();
-        StripDrawing.Append(camera, list, w, w.Count, WidthAt, ColorAt, sprite);
+        StripDrawing.Append(camera, list, w, w.Count, this);
     }
 }

@@ -10,8 +10,7 @@ internal sealed class TrailSystem
         EngineLoop.Require().Systems.Add(EnginePhase.LateUpdate, () =>
         {
             if (_items.Count == 0) return;
-            float dt = Time.deltaTime;
-            _items.ForEach(t => t.Record(dt));
+            _items.ForEach(Time.deltaTime, static (t, dt) => t.Record(dt));
         }, 50);
     }
 

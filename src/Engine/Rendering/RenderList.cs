@@ -9,6 +9,8 @@ public sealed class RenderList
     public int Height { get; private set; }
     public Color ClearColor { get; set; } = Color.black;
     public IReadOnlyList<DrawCommand> Commands => _commands;
+    /// <summary>The commands as a span, for the host's draw loop: no enumerator, no copy of each command.</summary>
+    public ReadOnlySpan<DrawCommand> CommandSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_commands);
     public int Count => _commands.Count;
 
     public void Begin(int width, int height)

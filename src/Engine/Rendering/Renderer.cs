@@ -4,15 +4,35 @@ namespace Engine;
 public abstract class Renderer : Behaviour
 {
     private string _sortingLayerName = "Default";
+    private int _sortingLayerValue;
+    private int _sortingLayerVersion = -1;
 
     public string sortingLayerName
     {
         get => _sortingLayerName;
-        set => _sortingLayerName = string.IsNullOrEmpty(value) ? "Default" : value;
+        set
+        {
+            _sortingLayerName = string.IsNullOrEmpty(value) ? "Default" : value;
+            _sortingLayerVersion = -1;
+        }
     }
 
     public int sortingOrder { get; set; }
-    public int sortingLayerID => SortingLayer.GetLayerValueFromName(_sortingLayerName);
+
+    /// <summary>The layer's place in the sorting order, kept as a number until the order or the name changes.</summary>
+    public int sortingLayerID
+    {
+        get
+        {
+            int v = SortingLayer.Version;
+            if (_sortingLayerVersion != v)
+            {
+                _sortingLayerValue = SortingLayer.GetLayerValueFromName(_sortingLayerName);
+                _sortingLayerVersion = v;
+            }
+            return _sortingLayerValue;
+        }
+    }
     public bool isVisible { get; internal set; }
     public abstract Bounds bounds { get; }
 

@@ -8,7 +8,8 @@ internal sealed class RendererRegistry
 
     public static RendererRegistry? Of(EngineLoop? loop) => loop?.Systems.Get<RendererRegistry>();
 
-    public IReadOnlyList<Renderer> Items => _items;
+    /// <summary>The renderers in the order they were enabled (a list, so that the frame's pass loops without allocating).</summary>
+    public List<Renderer> Items => _items;
 
     public void Add(Renderer r)
     {

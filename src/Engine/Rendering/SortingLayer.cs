@@ -4,11 +4,20 @@ namespace Engine;
 public static class SortingLayer
 {
     private static readonly List<string> Layers = new() { "Default" };
+    private static int _version;
+
+    /// <summary>Bumped whenever the order changes, so that renderers keep their layer as a number and look it up again only then.</summary>
+    internal static int Version => Volatile.Read(ref _version);
 
     /// <summary>Adds a layer at the top of the order unless it exists.</summary>
     public static void Define(string layerName)
     {
-        lock (Layers) if (!Layers.Contains(layerName)) Layers.Add(layerName);
+        lock (Layers)
+        {
+            if (Layers.Contains(layerName)) return;
+            Layers.Add(layerName);
+            _version++;
+        }
     }
 
     /// <summary>Replaces the whole order (bottom first); "Default" is kept if left out.</summary>
@@ -19,6 +28,7 @@ public static class SortingLayer
             Layers.Clear();
             Layers.AddRange(layerNames.Distinct());
             if (!Layers.Contains("Default")) Layers.Insert(0, "Default");
+            _version++;
         }
     }
 

@@ -4,18 +4,50 @@ namespace Engine;
 public sealed class SpriteRenderer : Renderer
 {
     private Vector2 _size = Vector2.one;
+    private Sprite? _sprite;
+    private bool _flipX, _flipY;
+    private SpriteDrawMode _drawMode;
 
-    public Sprite? sprite { get; set; }
+    // The quad's world corners (top left, top right, bottom right, bottom left) and bounds, kept while
+    // the transform and the sprite's settings stay as they were: the culling and the drawing of a
+    // standing sprite then cost no transforms. _cornersFor is the transform's placement version they
+    // were made for; _cornersValid is cleared by any setting that changes the quad.
+    private Vector3 _c0, _c1, _c2, _c3;
+    private Bounds _cachedBounds;
+    private int _cornersFor;
+    private bool _cornersValid;
+
+    public Sprite? sprite
+    {
+        get => _sprite;
+        set { _sprite = value; _cornersValid = false; }
+    }
+
     public Color color { get; set; } = Color.white;
-    public bool flipX { get; set; }
-    public bool flipY { get; set; }
-    public SpriteDrawMode drawMode { get; set; }
+
+    public bool flipX
+    {
+        get => _flipX;
+        set { _flipX = value; _cornersValid = false; }
+    }
+
+    public bool flipY
+    {
+        get => _flipY;
+        set { _flipY = value; _cornersValid = false; }
+    }
+
+    public SpriteDrawMode drawMode
+    {
+        get => _drawMode;
+        set { _drawMode = value; _cornersValid = false; }
+    }
 
     /// <summary>Size in local units when sliced; the sprite's own size otherwise.</summary>
     public Vector2 size
     {
         get => drawMode == SpriteDrawMode.Simple && sprite is not null ? sprite.size : _size;
-        set => _size = value;
+        set { _size = value; _cornersValid = false; }
     }
 
     /// <summary>Bounds in the object's local space (flips included).</summary>
@@ -36,14 +68,27 @@ public sealed class SpriteRenderer : Renderer
         get
         {
             if (sprite is null || Owner is null) return new Bounds(Owner is null ? Vector3.zero : transform.position, Vector3.zero);
-            LocalRect(out float left, out float bottom, out float right, out float top);
-            var t = transform;
-            var b = new Bounds(t.TransformPoint(new Vector3(left, bottom, 0)), Vector3.zero);
-            b.Encapsulate(t.TransformPoint(new Vector3(right, bottom, 0)));
-            b.Encapsulate(t.TransformPoint(new Vector3(right, top, 0)));
-            b.Encapsulate(t.TransformPoint(new Vector3(left, top, 0)));
-            return b;
+            UpdateCorners(transform);
+            return _cachedBounds;
         }
+    }
+
+    private void UpdateCorners(Transform t)
+    {
+        int placement = t.PlacementVersion;
+        if (_cornersValid && placement == _cornersFor) return;
+        LocalRect(out float left, out float bottom, out float right, out float top);
+        _c0 = t.TransformPoint(new Vector3(left, top, 0));
+        _c1 = t.TransformPoint(new Vector3(right, top, 0));
+        _c2 = t.TransformPoint(new Vector3(right, bottom, 0));
+        _c3 = t.TransformPoint(new Vector3(left, bottom, 0));
+        var b = new Bounds(_c3, Vector3.zero);
+        b.Encapsulate(_c2);
+        b.Encapsulate(_c1);
+        b.Encapsulate(_c0);
+        _cachedBounds = b;
+        _cornersFor = placement;
+        _cornersValid = true;
     }
 
     private void LocalRect(out float left, out float bottom, out float right, out float top)
@@ -75,16 +120,29 @@ public sealed class SpriteRenderer : Renderer
             float sx = Math.Sign(right - left), sy = Math.Sign(top - bottom);
             float w = Math.Abs(right - left), h = Math.Abs(top - bottom);
             float bl = Math.Min(border.x / ppu, w / 2), br = Math.Min(border.z / ppu, w / 2), bb = Math.Min(border.y / ppu, h / 2), bt = Math.Min(border.w / ppu, h / 2);
-            float[] xs = { left, left + sx * bl, right - sx * br, right };
-            float[] ys = { bottom, bottom + sy * bb, top - sy * bt, top };
-            float[] us = { r.xMin, r.xMin + border.x, r.xMax - border.z, r.xMax };
-            float[] vs = { r.yMin, r.yMin + border.y, r.yMax - border.w, r.yMax };
+            Span<float> xs = stackalloc float[] { left, left + sx * bl, right - sx * br, right };
+            Span<float> ys = stackalloc float[] { bottom, bottom + sy * bb, top - sy * bt, top };
+            Span<float> us = stackalloc float[] { r.xMin, r.xMin + border.x, r.xMax - border.z, r.xMax };
+            Span<float> vs = stackalloc float[] { r.yMin, r.yMin + border.y, r.yMax - border.w, r.yMax };
             for (int j = 0; j < 3; j++)
                 for (int i = 0; i < 3; i++)
                     Quad(camera, list, t, tex, xs[i], ys[j], xs[i + 1], ys[j + 1], us[i], vs[j], us[i + 1], vs[j + 1]);
             return;
         }
-        Quad(camera, list, t, tex, left, bottom, right, top, r.xMin, r.yMin, r.xMax, r.yMax);
+        if (Math.Abs(right - left) < 1e-6f || Math.Abs(top - bottom) < 1e-6f) return;
+        UpdateCorners(t);
+        list.Add(new Rendering.DrawCommand
+        {
+            Kind = Rendering.DrawKind.Quad,
+            Texture = tex,
+            U0 = r.xMin / tex.width, U1 = r.xMax / tex.width,
+            V0 = 1f - r.yMax / tex.height, V1 = 1f - r.yMin / tex.height,
+            P0 = camera.WorldToPixelTopLeft(_c0),
+            P1 = camera.WorldToPixelTopLeft(_c1),
+            P2 = camera.WorldToPixelTopLeft(_c2),
+            P3 = camera.WorldToPixelTopLeft(_c3),
+            Color = color,
+        });
     }
 
     private void Quad(Camera camera, Rendering.RenderList list, Transform t, Texture2D tex, float x0, float y0, float x1, float y1, float px0, float py0, float px1, float py1)

@@ -1,10 +1,42 @@
+using System.Runtime.InteropServices;
+
 namespace Engine.Rendering;
 
 /// <summary>Draws every enabled camera's view of the world's renderers, in sorting order.</summary>
 public sealed class WorldRenderPass : IRenderPass
 {
-    private readonly List<Renderer> _visible = new(1024);
+    private readonly List<SortKey> _visible = new(1024);
     private readonly List<Camera> _cameras = new(4);
+
+    /// <summary>
+    /// A visible renderer with its sort keys read once per frame, so that the comparisons of the
+    /// sort touch neither the layer table nor the transforms.
+    /// </summary>
+    private readonly struct SortKey : IComparable<SortKey>
+    {
+        public readonly Renderer Renderer;
+        private readonly int _layer, _order, _seq;
+        private readonly float _z;
+
+        public SortKey(Renderer r, float z)
+        {
+            Renderer = r;
+            _layer = r.sortingLayerID;
+            _order = r.sortingOrder;
+            _seq = r.RegistrationSeq;
+            _z = z;
+        }
+
+        public int CompareTo(SortKey other)
+        {
+            int c = _layer.CompareTo(other._layer);
+            if (c != 0) return c;
+            c = _order.CompareTo(other._order);
+            if (c != 0) return c;
+            c = other._z.CompareTo(_z); // farther (larger z) first
+            return c != 0 ? c : _seq.CompareTo(other._seq);
+        }
+    }
 
     public int Order => 0;
 
@@ -34,19 +66,12 @@ public sealed class WorldRenderPass : IRenderPass
                 var b = r.bounds;
                 bool vis = b.max.x >= cp.x - halfW && b.min.x <= cp.x + halfW && b.max.y >= cp.y - halfH && b.min.y <= cp.y + halfH;
                 r.isVisible = vis;
-                if (vis) _visible.Add(r);
+                if (vis) _visible.Add(new SortKey(r, r.transform.position.z));
             }
-            _visible.Sort(static (a, b) =>
-            {
-                int c = a.sortingLayerID.CompareTo(b.sortingLayerID);
-                if (c != 0) return c;
-                c = a.sortingOrder.CompareTo(b.sortingOrder);
-                if (c != 0) return c;
-                c = b.transform.position.z.CompareTo(a.transform.position.z); // farther (larger z) first
-                return c != 0 ? c : a.RegistrationSeq.CompareTo(b.RegistrationSeq);
-            });
+            var sorted = CollectionsMarshal.AsSpan(_visible);
+            sorted.Sort();
             list.PushClip(clip);
-            foreach (var r in _visible) r.Draw(cam, list);
+            foreach (ref readonly var k in sorted) k.Renderer.Draw(cam, list);
             list.PopClip();
         }
     }

@@ -22,7 +22,7 @@ internal sealed class SkeletonSystem
 
     public static SkeletonSystem? Of(EngineLoop? loop) => loop?.Systems.Get<SkeletonSystem>();
 
-    public IEnumerable<SkeletonGraphic> Graphics => _ui.Items;
+    public ComponentList<SkeletonGraphic>.Enumerable Graphics => _ui.Items;
 
     public void Add(SkeletonAnimation s) => _world.Add(s);
     public void Remove(SkeletonAnimation s) => _world.Remove(s);
