@@ -4,6 +4,9 @@ namespace BackEnd;
 
 public sealed partial class LoadingPipeline
 {
+    /// <summary>How many rows of a read chart are stored in one frame.</summary>
+    public const int ChartRowsPerFrame = 100;
+
     // Step 1: the server's chart descriptors into the store.
     private IEnumerator CoGetChartList()
     {
@@ -41,6 +44,9 @@ public sealed partial class LoadingPipeline
             yield break;
         }
 
+        // Every chart is read off the main thread at once; they are stored here in name order, each
+        // only once it converted whole, so a bad cell leaves no half chart behind.
+        var reads = new List<ChartReadJob>();
         foreach (var (chartName, content) in contents ?? new Dictionary<string, string>())
         {
             if (!requested.ContainsKey(chartName))
@@ -48,12 +54,24 @@ public sealed partial class LoadingPipeline
                 Log.Warning(chartName + " Data is null");
                 continue;
             }
-            // A chart is converted whole before any row is stored, so a bad cell leaves no half chart behind.
-            var parsed = ChartParser.Load(chartName, content, DataService.Instance);
+            reads.Add(ChartReadJob.Start(chartName, content));
+        }
+        foreach (var read in reads)
+        {
+            yield return WaitAnswer(() => read.IsDone, "ChartParser " + read.ChartName);
+            if (stepError is not null) yield break;
+            var parsed = read.Result;
             if (!parsed.IsSuccess)
             {
-                Fail("Backend.CDN.Content.Get " + chartName, parsed.Error ?? "the chart did not convert");
+                Fail("Backend.CDN.Content.Get " + read.ChartName, parsed.Error ?? "the chart did not convert");
                 yield break;
+            }
+            var rowType = parsed.Definition!.RowType;
+            for (int i = 0; i < parsed.Rows.Count; i++)
+            {
+                // A repeated row ID keeps the first row (DataService logs the repeat).
+                DataService.Instance.AddData(rowType, parsed.Rows[i]);
+                if ((i + 1) % ChartRowsPerFrame == 0) yield return null;
             }
             ShowDataName();
             Progress();

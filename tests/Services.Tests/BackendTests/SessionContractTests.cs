@@ -34,7 +34,7 @@ public sealed class SessionContractTests
         using var env = BackendEnv.Create(kind);
         var threads = new ThreadRecordingTransport(env.Transport);
         using var client = new BackendClient(env.Settings, threads, new MemoryLocalStore(), completions: Engine.CompletionScheduler.ThreadPool);
-        Assert.True(client.Member.GuestLogin().IsSuccess()); // a synchronous call waits for the worker
+        Assert.True(client.Member.GuestLogin().IsSuccess()); // an idle worker lets a synchronous call run on its caller
         var answers = new List<(string Op, bool OnMain)>();
         client.PlayerData.Insert("PlayerInfoData", new Param().Add("gold", "1"), r => answers.Add(("insert:" + r.GetStatusCode(), Engine.MainThread.IsMainThread)));
         client.Utils.GetServerTime(r => answers.Add(("time:" + r.GetStatusCode(), Engine.MainThread.IsMainThread)));
@@ -46,8 +46,9 @@ public sealed class SessionContractTests
         Pump.Frames(1);
         Assert.Equal([("insert:200", true), ("time:200", true)], answers);
         Assert.Equal(threads.Sent.Select(s => s.Op), [BackendOp.GuestLogin, BackendOp.InsertRow, BackendOp.ServerTime, BackendOp.GetMyRow]);
-        Assert.Single(threads.Sent.Select(s => s.Thread).Distinct());
-        Assert.DoesNotContain(Environment.CurrentManagedThreadId, threads.Sent.Select(s => s.Thread));
+        int worker = threads.Sent[1].Thread;
+        Assert.NotEqual(Environment.CurrentManagedThreadId, worker);
+        Assert.Equal(worker, threads.Sent[2].Thread);
     }
 
     private sealed class ThreadRecordingTransport(IBackendTransport inner) : IBackendTransport

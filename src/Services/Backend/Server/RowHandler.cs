@@ -162,7 +162,7 @@ internal sealed class RowHandler
                 written.Add(new JObject { ["table"] = w.Table, ["inDate"] = w.InDate, ["rowVersion"] = version });
                 _s.Options.BatchStepObserver?.Invoke(i);
             }
-            foreach (var log in logWrites) WriteLog(tx, ctx, log);
+            WriteLogs(tx, ctx, logWrites);
             return new Answer(new JObject { ["rows"] = written, ["logs"] = logWrites.Count });
         });
     }
@@ -209,8 +209,12 @@ internal sealed class RowHandler
             }
             merged = call.Append(')').ToString();
         }
+        // Written out as text, a byte of binary JSON takes at most 6 bytes (a control character as
+        // \u0001, or "false,"), so the text is made only for a row that might pass the limit.
+        args.Add(("$max", _s.Options.MaxRowBytes));
         long bytes = Convert.ToInt64(_s.Db.Scalar(
-            $"UPDATE rows SET data={merged}, version=$v, updated_at=$u WHERE table_name=$t AND owner=$o AND in_date=$i RETURNING length(CAST(json(data) AS BLOB))",
+            $"UPDATE rows SET data={merged}, version=$v, updated_at=$u WHERE table_name=$t AND owner=$o AND in_date=$i " +
+            "RETURNING CASE WHEN length(data) * 6 + 16 <= $max THEN 0 ELSE length(CAST(json(data) AS BLOB)) END",
             tx, args.ToArray()), System.Globalization.CultureInfo.InvariantCulture);
         // Throwing inside the transaction takes the merge back with everything else of the request.
         if (bytes > _s.Options.MaxRowBytes)
@@ -223,7 +227,7 @@ internal sealed class RowHandler
         var log = CheckLog(ctx.Body);
         _s.InTransaction(tx =>
         {
-            WriteLog(tx, ctx, log);
+            WriteLogs(tx, ctx, [log]);
             _s.Db.Execute("DELETE FROM logs WHERE id IN (SELECT id FROM logs WHERE expires_at <= $now LIMIT 100)", tx, ("$now", TimeText.Format(ctx.Now)));
             return 0;
         });
@@ -241,9 +245,22 @@ internal sealed class RowHandler
         return (type, Serialize("log " + type, data), (int)days);
     }
 
-    private void WriteLog(SqliteTransaction tx, RequestContext ctx, (string Type, string Data, int Days) log)
-        => _s.Db.Execute("INSERT INTO logs(owner, log_type, data, created_at, expires_at) VALUES($o, $t, $d, $c, $e)", tx,
-            ("$o", ctx.Account.InDate), ("$t", log.Type), ("$d", log.Data), ("$c", TimeText.Format(ctx.Now)), ("$e", TimeText.Format(ctx.Now.AddDays(log.Days))));
+    // One statement for all the logs of a request: preparing it again for each log costs more than the insert.
+    private void WriteLogs(SqliteTransaction tx, RequestContext ctx, IReadOnlyList<(string Type, string Data, int Days)> logs)
+    {
+        if (logs.Count == 0) return;
+        using var cmd = _s.Db.Command("INSERT INTO logs(owner, log_type, data, created_at, expires_at) VALUES($o, $t, $d, $c, $e)", tx,
+            ("$o", ctx.Account.InDate), ("$t", ""), ("$d", ""), ("$c", TimeText.Format(ctx.Now)), ("$e", ""));
+        cmd.Prepare();
+        var (type, data, expires) = (cmd.Parameters["$t"], cmd.Parameters["$d"], cmd.Parameters["$e"]);
+        foreach (var log in logs)
+        {
+            type.Value = log.Type;
+            data.Value = log.Data;
+            expires.Value = TimeText.Format(ctx.Now.AddDays(log.Days));
+            cmd.ExecuteNonQuery();
+        }
+    }
 
     private JObject? Latest(string table, string owner, SqliteTransaction? tx)
     {
