@@ -16,6 +16,7 @@ public sealed class SerialWorker : IDisposable
     private readonly object _frameGate = new();
     private readonly object _runGate = new(); // held while an item of the thread worker runs
     private int _outstanding; // thread worker items queued or running
+    private Thread? _inlineRunner; // a caller running its call in place of the worker
     private volatile bool _disposed;
     private int _frameDepth; // frame work items running now (main thread only)
 
@@ -37,6 +38,9 @@ public sealed class SerialWorker : IDisposable
 
     /// <summary>True when the worker has a thread of its own; false when it runs on frames.</summary>
     public bool HasOwnThread => _thread is not null;
+
+    /// <summary>True when no work item is queued or running.</summary>
+    public bool IsIdle => _threadQueue is null ? _frameQueue!.IsEmpty : Volatile.Read(ref _outstanding) == 0;
 
     /// <summary>True when called from the worker's own thread.</summary>
     public bool IsWorkerThread => _thread is not null && Thread.CurrentThread == _thread;
@@ -81,11 +85,16 @@ public sealed class SerialWorker : IDisposable
                 return work();
             }
         }
-        if (IsWorkerThread) return work();
+        if (IsWorkerThread || _inlineRunner == Thread.CurrentThread) return work();
         lock (_runGate)
         {
             // Nothing queued nor running, and a new item waits for the gate: running here keeps the order.
-            if (Volatile.Read(ref _outstanding) == 0) return work();
+            if (Volatile.Read(ref _outstanding) == 0)
+            {
+                _inlineRunner = Thread.CurrentThread;
+                try { return work(); }
+                finally { _inlineRunner = null; }
+            }
         }
 
         T result = default!;
