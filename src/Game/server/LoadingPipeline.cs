@@ -79,6 +79,7 @@ public sealed partial class LoadingPipeline
     /// <summary>The loading and, when it succeeded, the game start.</summary>
     public IEnumerator CoRun()
     {
+        yield return null; // the frame that built the loading screen does no loading work as well
         yield return CoLoad();
         yield return CoGameStart();
     }
