@@ -77,7 +77,7 @@ public class BackendSaveBench
         var param = new Param().Add("level", 100 + round % 7).Add("gold", "123456789012345678901234567890").Add("myLastUpdate", "2024-01-03T09:00:00");
         for (int c = 0; c < 20; c++)
         {
-            var items = string.Join(",", Enumerable.Range(0, 24).Select(i => $"{{\"id\":\"item_{c}_{i}\",\"lv\":\"{(i + round) % 50}\",\"cnt\":\"{i * 3}\",\"ops\":\"[1,0,1]\"}}"));
+            var items = string.Join(",", Enumerable.Range(0, 35).Select(i => $"{{\"id\":\"item_{c}_{i}\",\"lv\":\"{(i + round) % 50}\",\"cnt\":\"{i * 3}\",\"ops\":\"[1,0,1]\"}}"));
             param.Add("col" + c, "[" + items + "]");
         }
         return param;

@@ -2,8 +2,17 @@ using BenchmarkDotNet.Running;
 
 namespace Bench;
 
-/// <summary>Runs the benchmarks: `dotnet run -c Release --project bench/Bench -- --filter '*'`.</summary>
+/// <summary>
+/// Runs the benchmarks: `dotnet run -c Release --project bench/Bench -- --filter '*'`; with
+/// `--signin-frames` it times the frames of a first sign-in and loading instead.
+/// </summary>
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "--signin-frames")
+            return SignInFrames.Run();
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

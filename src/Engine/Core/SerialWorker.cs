@@ -14,6 +14,9 @@ public sealed class SerialWorker : IDisposable
     private readonly ConcurrentQueue<Action>? _frameQueue;
     private readonly Thread? _thread;
     private readonly object _frameGate = new();
+    private readonly object _runGate = new(); // held while an item of the thread worker runs
+    private int _outstanding; // thread worker items queued or running
+    private Thread? _inlineRunner; // a caller running its call in place of the worker
     private volatile bool _disposed;
     private int _frameDepth; // frame work items running now (main thread only)
 
@@ -36,6 +39,9 @@ public sealed class SerialWorker : IDisposable
     /// <summary>True when the worker has a thread of its own; false when it runs on frames.</summary>
     public bool HasOwnThread => _thread is not null;
 
+    /// <summary>True when no work item is queued or running.</summary>
+    public bool IsIdle => _threadQueue is null ? _frameQueue!.IsEmpty : Volatile.Read(ref _outstanding) == 0;
+
     /// <summary>True when called from the worker's own thread.</summary>
     public bool IsWorkerThread => _thread is not null && Thread.CurrentThread == _thread;
 
@@ -46,8 +52,13 @@ public sealed class SerialWorker : IDisposable
         if (_disposed) throw new ObjectDisposedException(Name);
         if (_threadQueue is not null)
         {
+            Interlocked.Increment(ref _outstanding);
             try { _threadQueue.Add(work); }
-            catch (InvalidOperationException) { throw new ObjectDisposedException(Name); }
+            catch (InvalidOperationException)
+            {
+                Interlocked.Decrement(ref _outstanding);
+                throw new ObjectDisposedException(Name);
+            }
             return;
         }
         _frameQueue!.Enqueue(work);
@@ -56,8 +67,9 @@ public sealed class SerialWorker : IDisposable
 
     /// <summary>
     /// Runs <paramref name="work"/> after everything queued so far and answers its result, waiting for
-    /// it; its exception reaches the caller. Called from the worker's own work it runs at once; a
-    /// frame worker runs what is queued before it on the caller's thread, so the order holds.
+    /// it; its exception reaches the caller. Called from the worker's own work it runs at once. When
+    /// nothing is queued it runs on the caller's thread (two thread switches would cost more than a
+    /// small request on a busy machine); a frame worker first runs what is queued, so the order holds.
     /// </summary>
     public T Invoke<T>(Func<T> work)
     {
@@ -73,7 +85,17 @@ public sealed class SerialWorker : IDisposable
                 return work();
             }
         }
-        if (IsWorkerThread) return work();
+        if (IsWorkerThread || _inlineRunner == Thread.CurrentThread) return work();
+        lock (_runGate)
+        {
+            // Nothing queued nor running, and a new item waits for the gate: running here keeps the order.
+            if (Volatile.Read(ref _outstanding) == 0)
+            {
+                _inlineRunner = Thread.CurrentThread;
+                try { return work(); }
+                finally { _inlineRunner = null; }
+            }
+        }
 
         T result = default!;
         ExceptionDispatchInfo? failure = null;
@@ -106,7 +128,14 @@ public sealed class SerialWorker : IDisposable
 
     private void RunThread()
     {
-        foreach (var work in _threadQueue!.GetConsumingEnumerable()) RunLogged(work);
+        foreach (var work in _threadQueue!.GetConsumingEnumerable())
+        {
+            lock (_runGate)
+            {
+                try { RunLogged(work); }
+                finally { Interlocked.Decrement(ref _outstanding); }
+            }
+        }
     }
 
     private static void RunLogged(Action work)

@@ -6,6 +6,9 @@ public sealed partial class LoadingPipeline
 {
     private const int MaxReferenceLines = 20;
 
+    /// <summary>How many rows of a read chart are stored in one frame.</summary>
+    public const int ChartRowsPerFrame = 100;
+
     // Step 1: the server's chart descriptors into the store.
     private IEnumerator CoGetChartList()
     {
@@ -43,9 +46,10 @@ public sealed partial class LoadingPipeline
             yield break;
         }
 
-        // Every chart is converted whole before any row is stored, so a bad cell leaves no half chart
-        // behind; a chart that names a missing row fails as one, once every chart it may point into is read.
-        var parsedCharts = new List<ChartParseResult>();
+        // Every chart is read off the main thread at once and converted whole before any row is
+        // stored, so a bad cell leaves no half chart behind; a chart that names a missing row fails as
+        // one, once every chart it may point into is read.
+        var reads = new List<ChartReadJob>();
         foreach (var (chartName, content) in contents ?? new Dictionary<string, string>())
         {
             if (!requested.ContainsKey(chartName))
@@ -53,10 +57,17 @@ public sealed partial class LoadingPipeline
                 Log.Warning(chartName + " Data is null");
                 continue;
             }
-            var parsed = ChartParser.Parse(chartName, content);
+            reads.Add(ChartReadJob.Start(chartName, content));
+        }
+        var parsedCharts = new List<ChartParseResult>();
+        foreach (var read in reads)
+        {
+            yield return WaitAnswer(() => read.IsDone, "ChartParser " + read.ChartName);
+            if (stepError is not null) yield break;
+            var parsed = read.Result;
             if (!parsed.IsSuccess)
             {
-                Fail("Backend.CDN.Content.Get " + chartName, parsed.Error ?? "the chart did not convert");
+                Fail("Backend.CDN.Content.Get " + read.ChartName, parsed.Error ?? "the chart did not convert");
                 yield break;
             }
             parsedCharts.Add(parsed);
@@ -84,8 +95,19 @@ public sealed partial class LoadingPipeline
             Fail("Backend.CDN.Content.Get " + first.Chart, first.Message + (more > 0 ? $" (and {more} more in {first.Chart})" : ""));
             yield break;
         }
+        // Stored in slices, so the bar and the tips keep moving on a large chart: a frame before every
+        // hundredth row and one after each chart.
         foreach (var parsed in parsedCharts)
-            foreach (var row in parsed.Rows) DataService.Instance.AddData(parsed.Definition!.RowType, row);
+        {
+            var rowType = parsed.Definition!.RowType;
+            for (int i = 0; i < parsed.Rows.Count; i++)
+            {
+                if (i > 0 && i % ChartRowsPerFrame == 0) yield return null;
+                // A repeated row ID keeps the first row (DataService logs the repeat).
+                DataService.Instance.AddData(rowType, parsed.Rows[i]);
+            }
+            yield return null;
+        }
 
         // Several settings at 0 make prices free, timers spin or divisions fail: all of them must be there.
         var problems = GlobalSettingKeys.CheckLoaded();

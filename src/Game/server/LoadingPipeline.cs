@@ -79,6 +79,7 @@ public sealed partial class LoadingPipeline
     /// <summary>The loading and, when it succeeded, the game start.</summary>
     public IEnumerator CoRun()
     {
+        yield return null; // the frame that built the loading screen does no loading work as well
         yield return CoLoad();
         yield return CoGameStart();
     }
@@ -191,6 +192,7 @@ public sealed partial class LoadingPipeline
         UnLockManager.Instance.Initialize();
         ItemDataManager.Instance.Initialize();
         SetLabel(GameStartLabel);
+        yield return null; // the start's work is spread over frames so that none of them stalls
         GameLog.InsertPendingLog(LogType.LOGIN,
             new Param().Add("login_time", AppTimer.ServerTime.ToString("yyyy-MM-ddTHH:mm:ss", CultureInfo.InvariantCulture)));
         // The VIP effects feed the offline reward and the daily resets below.
@@ -206,6 +208,7 @@ public sealed partial class LoadingPipeline
         // The offline time first: it reads the last save time before this session's first save moves it.
         session.ResetOffLineReward();
         session.ResetPlayerInfo();
+        yield return null;
         bool saved = false;
         yield return session.CoSync(true, true, ok => saved = ok);
         isGameStart = false;

@@ -45,6 +45,16 @@ public sealed class SerialWorkerTests : EngineTestBase
         Assert.DoesNotContain(Environment.CurrentManagedThreadId, threads);
         Assert.Single(threads);
         Assert.Equal("nested", worker.Invoke(() => worker.Invoke(() => "nested")));
+        // An idle worker lets a call run on its caller; calling again while another thread queues work does not wait for itself.
+        Assert.True(SpinWait.SpinUntil(() => worker.IsIdle, TimeSpan.FromSeconds(10)));
+        Assert.Equal("inner", worker.Invoke(() =>
+        {
+            Assert.False(worker.IsWorkerThread);
+            var other = new Thread(() => worker.Post(() => { }));
+            other.Start();
+            other.Join();
+            return worker.Invoke(() => "inner");
+        }));
         var error = Assert.Throws<InvalidOperationException>(() => worker.Invoke<int>(() => throw new InvalidOperationException("refused")));
         Assert.Equal("refused", error.Message);
 

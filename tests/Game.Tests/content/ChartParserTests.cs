@@ -130,4 +130,25 @@ public sealed class ChartParserTests : GameTestBase
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static string Text(float value) => value.ToString(CultureInfo.InvariantCulture);
+
+    [Fact]
+    public void Every_shipped_chart_read_on_pool_threads_at_once_gives_the_rows_a_read_on_the_main_thread_gives()
+    {
+        Loop.Completions = Engine.CompletionScheduler.ThreadPool;
+        var charts = Directory.GetFiles(Path.Combine(Engine.Application.contentRoot, "charts"), "*.json")
+            .Select(f => (Name: Path.GetFileNameWithoutExtension(f), Text: File.ReadAllText(f)))
+            .Where(c => ChartRegistry.TryGet(c.Name, out _))
+            .ToList();
+        var reads = charts.Select(c => ChartReadJob.Start(c.Name, c.Text)).ToList();
+        Assert.All(reads, r => Assert.False(r.IsDone)); // the result comes only through the main-thread queue
+
+        // Real time, not frames: the reads run on pool threads while this thread turns the queue.
+        Assert.True(SpinWait.SpinUntil(() => { Engine.MainThread.RunPending(); return reads.All(r => r.IsDone); }, TimeSpan.FromSeconds(60)));
+        for (int i = 0; i < charts.Count; i++)
+        {
+            var alone = ChartParser.Parse(charts[i].Name, charts[i].Text);
+            Assert.True(reads[i].Result.IsSuccess, reads[i].Result.ToString());
+            Assert.Equal(Newtonsoft.Json.JsonConvert.SerializeObject(alone.Rows), Newtonsoft.Json.JsonConvert.SerializeObject(reads[i].Result.Rows));
+        }
+    }
 }

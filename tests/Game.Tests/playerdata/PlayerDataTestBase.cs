@@ -113,8 +113,11 @@ public abstract class PlayerDataTestBase : GameTestBase
     }
 
     /// <summary>The play logs the server keeps for the signed-in account.</summary>
-    protected static IReadOnlyList<Services.Backend.Server.BackendAdmin.LogEntry> ServerLogs() =>
-        Backend.Embedded!.Admin.GetLogs(Backend.UserInDate);
+    protected static IReadOnlyList<Services.Backend.Server.BackendAdmin.LogEntry> ServerLogs()
+    {
+        Backend.Client.WaitForQueuedRequests();
+        return Backend.Embedded!.Admin.GetLogs(Backend.UserInDate);
+    }
 
     public override void Dispose()
     {

@@ -124,14 +124,19 @@ public sealed class LoadingPipelineTests : ServerTestBase
     }
 
     [Fact]
-    public void AChartCellThatDoesNotConvert_StopsTheLoadingBeforeThePlayersRows()
+    public void AChartCellThatDoesNotConvert_StopsTheLoadingBeforeThePlayersRows_AndNoRowOfItsChartIsStored()
     {
-        Double.Answer(BackendOp.ChartContent, new JObject { ["content"] = """[{"level":"not a number"}]""" });
+        // More good rows than one frame stores, then a bad one: the chart is read whole before anything is kept.
+        var rows = Enumerable.Range(1, LoadingPipeline.ChartRowsPerFrame * 2 + 50).Select(i => new JObject { ["level"] = i.ToString(System.Globalization.CultureInfo.InvariantCulture) }).ToList();
+        rows.Add(new JObject { ["level"] = "not a number" });
+        Double.Answer(BackendOp.ChartContent, new JObject { ["content"] = new JArray(rows).ToString(Newtonsoft.Json.Formatting.None) });
 
         var pipeline = Run(p => p.CoRun());
 
         Assert.Equal(LoadingStep.ChartRows, pipeline.Reports[^1].Step);
         Assert.True(Logged("ERROR : Backend.CDN.Content.Get AdventureLevelData", LogType.Error));
+        Assert.True(Logged("row index 250 column 'level'", LogType.Error));
+        Assert.Empty(DataService.Instance.GetDataEnumerable(typeof(AdventureLevelData)) ?? []);
         Assert.Equal(0, Sent(BackendOp.TransactionRead) + Sent(BackendOp.GetMyRow) + Sent(BackendOp.InsertRow));
     }
 

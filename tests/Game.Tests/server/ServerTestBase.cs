@@ -50,9 +50,18 @@ public abstract class ServerTestBase : GameTestBase
     protected LitJsonData StoredRow(string table) => new(Backend.PlayerData.GetMyData(table).FlattenRows()[0]);
 
     /// <summary>The play logs the server holds for the player, oldest first.</summary>
-    protected IReadOnlyList<Services.Backend.Server.BackendAdmin.LogEntry> ServerLogs() => Double.Admin.GetLogs(Backend.UserInDate);
+    protected IReadOnlyList<Services.Backend.Server.BackendAdmin.LogEntry> ServerLogs()
+    {
+        Backend.Client.WaitForQueuedRequests();
+        return Double.Admin.GetLogs(Backend.UserInDate);
+    }
 
-    protected int Sent(string op) => Double.SentOperations.Count(o => o == op);
+    /// <summary>How often the operation reached the server, counting every request made so far.</summary>
+    protected int Sent(string op)
+    {
+        Backend.Client.WaitForQueuedRequests();
+        return Double.SentOperations.Count(o => o == op);
+    }
 
     /// <summary>Runs a save request to its answer and gives the answer.</summary>
     protected bool SaveAndWait(BackendConnection session, bool isWaiting = true, bool isShotLoading = true)

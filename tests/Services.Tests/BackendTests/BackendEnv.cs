@@ -5,16 +5,18 @@ using Services.Backend.Testing;
 namespace Services.Tests.BackendTests;
 
 /// <summary>
-/// One backend to run a contract test against: the embedded server over a database file, or the
-/// scripted double with an empty script. Both get the same content folder and a manual clock.
+/// One backend to run a contract test against: the embedded server over a database file (taking
+/// parsed bodies in process, or bodies as text as a network server would), or the scripted double
+/// with an empty script. All get the same content folder and a manual clock.
 /// </summary>
 public sealed class BackendEnv : IDisposable
 {
     public const string Embedded = "embedded";
     public const string Scripted = "scripted";
+    public const string EmbeddedText = "embedded-text";
     public static readonly DateTime Start = new(2024, 1, 3, 0, 0, 0, DateTimeKind.Utc); // a Wednesday
 
-    public static TheoryData<string> Kinds => new() { Embedded, Scripted };
+    public static TheoryData<string> Kinds => new() { Embedded, EmbeddedText, Scripted };
 
     private BackendEnv(TempFolder folder) => Folder = folder;
 
@@ -33,7 +35,7 @@ public sealed class BackendEnv : IDisposable
         WriteContent(env.Content);
         Directory.CreateDirectory(env.Data);
         configure ??= o => o;
-        if (kind == Embedded)
+        if (kind is Embedded or EmbeddedText)
         {
             env.Clock = new ManualServerClock(Start);
             var server = EmbeddedServer.Open(configure(new EmbeddedServerOptions
@@ -44,7 +46,7 @@ public sealed class BackendEnv : IDisposable
                 SignatureKey = "contract-signature-key",
                 Clock = env.Clock,
             }));
-            env.Transport = new RecordingTransport(server);
+            env.Transport = new RecordingTransport(server, asText: kind == EmbeddedText);
             env.Admin = server.Admin;
             env.Settings = new BackendSettings { ClientAppId = "contract-app", SignatureKey = "contract-signature-key", DataFolder = env.Data, ContentRoot = env.Content };
         }
@@ -60,8 +62,12 @@ public sealed class BackendEnv : IDisposable
         return env;
     }
 
-    /// <summary>A client with its own device (its own local store unless one is given).</summary>
-    public BackendClient NewClient(IBackendLocalStore? store = null) => new(Settings, Transport, store ?? new MemoryLocalStore());
+    /// <summary>
+    /// A client with its own device (its own local store unless one is given). Its requests run as the
+    /// main-thread queue turns (<see cref="Pump"/>), so no test races the request worker's thread.
+    /// </summary>
+    public BackendClient NewClient(IBackendLocalStore? store = null, Engine.CompletionScheduler? completions = null)
+        => new(Settings, Transport, store ?? new MemoryLocalStore(), completions: completions ?? Engine.CompletionScheduler.NextFrame);
 
     /// <summary>A client signed in as a new guest.</summary>
     public BackendClient Guest()

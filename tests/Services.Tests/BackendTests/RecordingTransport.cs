@@ -2,8 +2,11 @@ using Services.Backend.Server;
 
 namespace Services.Tests.BackendTests;
 
-/// <summary>Passes every request on and remembers its operation.</summary>
-public sealed class RecordingTransport(IBackendTransport inner) : IBackendTransport
+/// <summary>
+/// Passes every request on and remembers its operation. With <paramref name="asText"/> every body
+/// crosses as JSON text, as over a network, even to a server in this process.
+/// </summary>
+public sealed class RecordingTransport(IBackendTransport inner, bool asText = false) : IBackendTransport
 {
     private readonly List<string> _sent = [];
 
@@ -11,6 +14,8 @@ public sealed class RecordingTransport(IBackendTransport inner) : IBackendTransp
     {
         get { lock (_sent) return _sent.ToList(); }
     }
+
+    public bool TakesParsedBodies => !asText && inner.TakesParsedBodies;
 
     public BackendResponse Send(BackendRequest request)
     {

@@ -50,6 +50,45 @@ public sealed class RowContractTests
     }
 
     [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]
+    public void A_write_merges_its_columns_into_the_stored_row_as_written_and_a_merge_over_the_size_limit_leaves_no_trace(string kind)
+    {
+        using var env = BackendEnv.Create(kind, o => o with { MaxRowBytes = 64 * 1024 });
+        var client = env.Guest();
+        string key = client.PlayerData.Insert("PlayerInfoData", new Param().Add("kept", "2024-01-01T00:00:00").Add("n", 1)).GetInDate();
+        string other = client.PlayerData.Insert("PlayerSubInfoData", new Param().Add("items", "[]")).GetInDate();
+
+        // More columns than one merge call takes, and texts that are easy to spoil on the way.
+        var wide = new Param().Add("n", 2).Add("json", "[{\"id\":\"a\\\"b\",\"ops\":\"[1,0]\"}]").Add("text", "한국어 é \\ \"q\" \u0001")
+            .Add("big", JToken.Parse("123456789012345678901234567890")).Add("none", JValue.CreateNull()).Add("nested", new Param().Add("x", 0.5f));
+        for (int i = 0; i < 130; i++) wide.Add("c" + i, i);
+        var updated = client.PlayerData.Update("PlayerInfoData", key, client.UserInDate, wide);
+        Assert.True(updated.IsSuccess(), updated.ToString());
+        var row = client.PlayerData.GetMyData("PlayerInfoData").FlattenRows()[0];
+        Assert.Equal("2024-01-01T00:00:00", (string?)row["kept"]);
+        Assert.Equal(2, (int)row["n"]!);
+        Assert.Equal("[{\"id\":\"a\\\"b\",\"ops\":\"[1,0]\"}]", (string?)row["json"]);
+        Assert.Equal("한국어 é \\ \"q\" \u0001", (string?)row["text"]);
+        Assert.Equal("123456789012345678901234567890", row["big"]!.ToString(Newtonsoft.Json.Formatting.None));
+        Assert.Equal(JTokenType.Null, row["none"]!.Type);
+        Assert.Equal(0.5, (double)row["nested"]!["x"]!);
+        Assert.Equal(129, (int)row["c129"]!);
+        long version = (long)row["rowVersion"]!;
+
+        // Each write is under the limit, the merged row is not: refused, and in a batch the other row is not written either.
+        string half = new('x', 40 * 1024);
+        Assert.True(client.PlayerData.Update("PlayerInfoData", key, "", new Param().Add("a", half)).IsSuccess());
+        var tooLarge = client.PlayerData.SaveBatch(new SaveBatchRequest()
+            .UpdateRow("PlayerSubInfoData", other, new Param().Add("items", "[\"sword\"]"))
+            .UpdateRow("PlayerInfoData", key, new Param().Add("b", half)));
+        Assert.Equal("413", tooLarge.GetStatusCode());
+        Assert.Contains("too large", tooLarge.GetMessage());
+        var kept = client.PlayerData.GetMyData("PlayerInfoData").FlattenRows()[0];
+        Assert.Equal(version + 1, (long)kept["rowVersion"]!);
+        Assert.Null(kept["b"]);
+        Assert.Equal("[]", (string?)client.PlayerData.GetMyData("PlayerSubInfoData").FlattenRows()[0]["items"]);
+    }
+
+    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]
     public void TransactionRead_AnswersInRequestOrderAndFailsForAMissingRow(string kind)
     {
         using var env = BackendEnv.Create(kind);

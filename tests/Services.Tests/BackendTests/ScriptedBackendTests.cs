@@ -11,7 +11,8 @@ public sealed class ScriptedBackendTests : IDisposable
     private readonly TempFolder _folder = new();
     private readonly ScriptedBackend _double = new();
 
-    private BackendClient Client() => new(ScriptedBackend.ClientSettings(_folder.Path), _double, new MemoryLocalStore());
+    // The requests run as the main-thread queue turns, so the frame counts below hold on every run.
+    private BackendClient Client() => new(ScriptedBackend.ClientSettings(_folder.Path), _double, new MemoryLocalStore(), completions: Engine.CompletionScheduler.NextFrame);
 
     public void Dispose()
     {
@@ -78,7 +79,7 @@ public sealed class ScriptedBackendTests : IDisposable
         BackendReturnObject? first = null, second = null;
         client.Utils.GetServerTime(r => first = r);
         client.Utils.GetServerTime(r => second = r);
-        Pump.Frames(1);
+        Pump.Frames(2); // the requests' turn, then the undelayed answer's
         Assert.Null(first);
         Assert.NotNull(second);
         Pump.Frames(2);

@@ -13,8 +13,10 @@ public sealed class SessionContractTests
         var client = env.NewClient();
         BackendReturnObject? login = null;
         client.Member.GuestLogin(r => login = r);
-        Assert.Null(login);
+        Assert.False(client.IsLoggedIn); // the request waits for the worker's turn, never runs on the caller's stack
+        Pump.Frames(1);
         Assert.True(client.IsLoggedIn); // the work is done; only the delivery waits
+        Assert.Null(login);
         Pump.Frames(1);
         Assert.True(login!.IsSuccess());
 
@@ -24,6 +26,52 @@ public sealed class SessionContractTests
         worker.Join();
         Assert.Null(time);
         Pump.Until(() => time is not null);
+    }
+
+    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]
+    public void On_its_own_thread_the_request_worker_serves_calls_in_order_off_the_main_thread_and_answers_through_the_main_thread_queue(string kind)
+    {
+        using var env = BackendEnv.Create(kind);
+        var threads = new ThreadRecordingTransport(env.Transport);
+        using var client = new BackendClient(env.Settings, threads, new MemoryLocalStore(), completions: Engine.CompletionScheduler.ThreadPool);
+        Assert.True(client.Member.GuestLogin().IsSuccess()); // an idle worker lets a synchronous call run on its caller
+        var answers = new List<(string Op, bool OnMain)>();
+        client.PlayerData.Insert("PlayerInfoData", new Param().Add("gold", "1"), r => answers.Add(("insert:" + r.GetStatusCode(), Engine.MainThread.IsMainThread)));
+        client.Utils.GetServerTime(r => answers.Add(("time:" + r.GetStatusCode(), Engine.MainThread.IsMainThread)));
+        Assert.Equal("1", (string?)client.PlayerData.GetMyData("PlayerInfoData").FlattenRows()[0]["gold"]); // ordered after the insert
+
+        // Real time, not frames: the answers wait in the queue until the main thread runs it.
+        Assert.True(SpinWait.SpinUntil(() => Engine.MainThread.Pending >= 2, TimeSpan.FromSeconds(10)));
+        Assert.Empty(answers);
+        Pump.Frames(1);
+        Assert.Equal([("insert:200", true), ("time:200", true)], answers);
+        Assert.Equal(threads.Sent.Select(s => s.Op), [BackendOp.GuestLogin, BackendOp.InsertRow, BackendOp.ServerTime, BackendOp.GetMyRow]);
+        int worker = threads.Sent[1].Thread;
+        Assert.NotEqual(Environment.CurrentManagedThreadId, worker);
+        Assert.Equal(worker, threads.Sent[2].Thread);
+    }
+
+    private sealed class ThreadRecordingTransport(IBackendTransport inner) : IBackendTransport
+    {
+        private readonly List<(string Op, int Thread)> _sent = [];
+
+        public IReadOnlyList<(string Op, int Thread)> Sent
+        {
+            get { lock (_sent) return _sent.ToList(); }
+        }
+
+        public bool TakesParsedBodies => inner.TakesParsedBodies;
+
+        public BackendResponse Send(BackendRequest request)
+        {
+            lock (_sent) _sent.Add((request.Op, Environment.CurrentManagedThreadId));
+            return inner.Send(request);
+        }
+
+        public BackendResponse Subscribe(BackendRequest request, Action<BackendPushMessage> sink, out IDisposable? subscription)
+            => inner.Subscribe(request, sink, out subscription);
+
+        public void Dispose() { }
     }
 
     [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]
@@ -121,18 +169,19 @@ public sealed class SessionContractTests
     }
 
     [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]
-    public void SendQueue_RunsCallsInOrderOnePerTurn(string kind)
+    public void SendQueue_RunsCallsInOrderEachAfterTheCallbackOfTheOneBefore(string kind)
     {
         using var env = BackendEnv.Create(kind);
         var client = env.NewClient();
         var order = new List<string>();
-        client.SendQueue.Enqueue(client.Member.CustomSignUp, "queued-one", "queued password", r => order.Add("signup:" + r.GetStatusCode()));
+        client.SendQueue.Enqueue(client.Member.CustomSignUp, "queued-one", "queued password", r => order.Add("signup:" + r.GetStatusCode() + ":" + client.IsLoggedIn));
         client.SendQueue.Enqueue(client.Member.CustomLogin, "queued-one", "queued password", r => order.Add("login:" + r.GetStatusCode()));
         Assert.Equal(2, client.SendQueue.Pending);
-        Pump.Frames(1);
-        Assert.Equal(["signup:201"], order);
-        Pump.Frames(1);
-        Assert.Equal(["signup:201", "login:200"], order);
+        Pump.Until(() => order.Count == 1);
+        Assert.Equal(["signup:201:True"], order);
+        Assert.Equal(1, client.SendQueue.Pending); // the login waits for the sign-up's callback
+        Pump.Until(() => order.Count == 2);
+        Assert.Equal(["signup:201:True", "login:200"], order);
         Assert.Equal(0, client.SendQueue.Pending);
     }
 

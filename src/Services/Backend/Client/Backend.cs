@@ -89,12 +89,15 @@ public static class Backend
     /// <summary>Ends the client and closes the embedded server; the next Initialize starts afresh.</summary>
     public static void Shutdown()
     {
+        BackendClient ended;
         lock (Gate)
         {
-            _client.Dispose();
+            ended = _client;
             _client = BackendClient.CreateUninitialized();
             _embedded = null;
         }
+        // Outside the lock: the requests still queued run first, and they may read the facades.
+        ended.Dispose();
     }
 
     /// <summary>The folder the backend keeps its files in: "backend" under the data folder.</summary>

@@ -33,21 +33,37 @@ public sealed class BackendChart
         Action<BackendReturnObject, IReadOnlyDictionary<string, string>> completion)
     {
         var list = charts.OrderBy(c => c.ChartName, StringComparer.Ordinal).ToList();
+        // The fetches and the cache files are the request worker's: loading frames keep running meanwhile.
+        _c.RunInBackground(() => UpdateNow(list, progress, completion));
+    }
+
+    private void UpdateNow(List<BackendChartInfo> list, Action<int, int, string>? progress,
+        Action<BackendReturnObject, IReadOnlyDictionary<string, string>> completion)
+    {
         var contents = new SortedDictionary<string, string>(StringComparer.Ordinal);
         BackendReturnObject outcome = BackendReturnObject.LocalSuccess(new JObject { ["count"] = list.Count });
         int remaining = list.Count;
-        foreach (var chart in list)
+        try
         {
-            var (content, failure) = Fetch(chart);
-            if (failure is not null)
+            foreach (var chart in list)
             {
-                outcome = failure;
-                break;
+                var (content, failure) = Fetch(chart);
+                if (failure is not null)
+                {
+                    outcome = failure;
+                    break;
+                }
+                contents[chart.ChartName] = content!;
+                remaining--;
+                int left = remaining;
+                if (progress is not null) Engine.MainThread.Post(() => progress(list.Count, left, chart.ChartName));
             }
-            contents[chart.ChartName] = content!;
-            remaining--;
-            int left = remaining;
-            if (progress is not null) Engine.MainThread.Post(() => progress(list.Count, left, chart.ChartName));
+        }
+        catch (Exception e) when (e is UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            // The loading screen waits for the completion: it must come whatever went wrong.
+            BackendLog.Error($"the chart update failed: {e.Message}");
+            outcome = BackendReturnObject.Local(500, BackendErrorCode.ServerError, $"the chart update failed: {e.Message}");
         }
         var result = outcome;
         Engine.MainThread.Post(() => completion(result, contents));

@@ -1,14 +1,17 @@
 using System.Diagnostics;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Engine;
 using Services.Backend.Server;
 
 namespace BackEnd;
 
 /// <summary>
 /// One backend client: the transport, the signed-in session and the call pipeline every facade
-/// uses. Synchronous calls answer directly; asynchronous ones deliver their callback through the
-/// engine's main-thread queue, never on the calling thread's stack.
+/// uses. Every request goes through one serial worker, so requests reach the server in the order
+/// they were made: on its own thread in the game (the main thread never waits for the database
+/// unless it makes a synchronous call), at the next engine frame in a test. Asynchronous calls
+/// deliver their callback through the engine's main-thread queue, never on the calling thread's stack.
 /// </summary>
 public sealed class BackendClient : IDisposable
 {
@@ -18,6 +21,7 @@ public sealed class BackendClient : IDisposable
     internal const string GuestSecretKey = "BACKEND_GUEST_SECRET";
 
     private readonly IBackendTransport? _transport;
+    private readonly SerialWorker? _worker;
     private readonly bool _ownsTransport;
     private readonly object _gate = new();
     private readonly Queue<long> _recentCalls = new();
@@ -25,12 +29,17 @@ public sealed class BackendClient : IDisposable
     private readonly Stopwatch _watch = Stopwatch.StartNew();
     private string _accessToken = "";
 
-    /// <summary>A client of a server reached through <paramref name="transport"/>.</summary>
-    public BackendClient(BackendSettings settings, IBackendTransport transport, IBackendLocalStore? localStore = null, bool ownsTransport = false)
+    /// <summary>
+    /// A client of a server reached through <paramref name="transport"/>; its requests run on a worker
+    /// of <paramref name="completions"/> (by default the running loop's scheduler).
+    /// </summary>
+    public BackendClient(BackendSettings settings, IBackendTransport transport, IBackendLocalStore? localStore = null, bool ownsTransport = false,
+        CompletionScheduler? completions = null)
         : this(settings, localStore ?? EngineLocalStore.Instance)
     {
         _transport = transport ?? throw new ArgumentNullException(nameof(transport));
         _ownsTransport = ownsTransport;
+        _worker = (completions ?? CompletionScheduler.Current).CreateSerialWorker("backend requests");
     }
 
     private BackendClient(BackendSettings settings, IBackendLocalStore localStore)
@@ -50,7 +59,7 @@ public sealed class BackendClient : IDisposable
         Notification = new BackendNotification(this);
         ErrorHandler = new BackendErrorHandler();
         WordFilter = new BackendWordFilter(this);
-        SendQueue = new BackendSendQueue();
+        SendQueue = new BackendSendQueue(this);
         Inquiry = new BackendInquiry();
         ClientMilliseconds = () => _watch.ElapsedMilliseconds;
     }
@@ -116,8 +125,11 @@ public sealed class BackendClient : IDisposable
     /// <summary>Clock of the client-side request limit, in milliseconds (replaceable by tests).</summary>
     internal Func<long> ClientMilliseconds { get; set; }
 
-    /// <summary>Sends one call and answers its result.</summary>
+    /// <summary>Sends one call after every request made before it and answers its result, waiting for it.</summary>
     internal BackendReturnObject Call(string op, JObject? body, bool needsLogin = true, bool typedRows = false, bool countsTowardLimit = true)
+        => _worker is null ? CallNow(op, body, needsLogin, typedRows, countsTowardLimit) : _worker.Invoke(() => CallNow(op, body, needsLogin, typedRows, countsTowardLimit));
+
+    private BackendReturnObject CallNow(string op, JObject? body, bool needsLogin, bool typedRows, bool countsTowardLimit)
     {
         if (_transport is null)
             return BackendReturnObject.Local(503, BackendErrorCode.NotInitialized, "the backend client is not initialised; call Backend.Initialize first");
@@ -130,10 +142,13 @@ public sealed class BackendClient : IDisposable
                 $"too many requests from this client: at most {Settings.ClientRequestLimitPerSecond} a second");
         }
 
-        string text = (body ?? new JObject()).ToString(Formatting.None);
-        var response = Send(op, text);
+        body ??= new JObject();
+        // In process the parsed body is handed over as it is: a save batch is not written out and parsed again.
+        bool parsed = _transport.TakesParsedBodies;
+        string text = parsed ? "" : body.ToString(Formatting.None);
+        var response = Send(op, text, parsed ? body : null);
         if (response.Status == 401 && response.ErrorCode == BackendErrorCode.ExpiredAccessToken && RefreshSession())
-            response = Send(op, text);
+            response = Send(op, text, parsed ? body : null);
         if (response.Hook != BackendHook.None) ErrorHandler.Raise(response.Hook);
         if (response.IsSuccess && response.Body is JObject answer && answer["tokens"] is JObject tokens)
             response = response with { Body = AdoptSession(answer, tokens) };
@@ -141,12 +156,51 @@ public sealed class BackendClient : IDisposable
     }
 
     /// <summary>Sends one call and delivers its result to <paramref name="callback"/> on the main thread.</summary>
-    internal void CallAsync(string op, JObject? body, Action<BackendReturnObject>? callback, bool needsLogin = true, bool typedRows = false,
-        Action<BackendReturnObject>? onResult = null)
+    internal void CallAsync(string op, JObject? body, Action<BackendReturnObject>? callback, bool needsLogin = true, bool typedRows = false)
+        => RunAsync(() => CallNow(op, body, needsLogin, typedRows, countsTowardLimit: true), callback);
+
+    /// <summary>
+    /// Runs <paramref name="work"/> (one or more calls) on the request worker after every request made
+    /// before it, and delivers its result to <paramref name="callback"/> on the main thread. A failure
+    /// inside it is logged and delivered as a failed result, so a caller is never left waiting.
+    /// </summary>
+    internal void RunAsync(Func<BackendReturnObject> work, Action<BackendReturnObject>? callback)
     {
-        var result = Call(op, body, needsLogin, typedRows);
-        onResult?.Invoke(result);
-        Deliver(result, callback);
+        void Run()
+        {
+            BackendReturnObject result;
+            try { result = work(); }
+            catch (Exception e)
+            {
+                BackendLog.Error($"a backend call failed in the client: {e}");
+                result = BackendReturnObject.Local(500, BackendErrorCode.ServerError, $"the call failed in the client: {e.Message}");
+            }
+            Deliver(result, callback);
+        }
+
+        if (_worker is null)
+        {
+            Run();
+            return;
+        }
+        try { _worker.Post(Run); }
+        catch (ObjectDisposedException)
+        {
+            Deliver(BackendReturnObject.Local(503, BackendErrorCode.NotInitialized, "the backend client was shut down"), callback);
+        }
+    }
+
+    /// <summary>
+    /// Waits until every request made so far has reached the server and been answered; their
+    /// callbacks still come through the main-thread queue. For hosts and tests.
+    /// </summary>
+    public void WaitForQueuedRequests() => _worker?.Invoke(() => 0);
+
+    /// <summary>Runs <paramref name="work"/> on the request worker after every request made before it.</summary>
+    internal void RunInBackground(Action work)
+    {
+        if (_worker is null) work();
+        else _worker.Post(work);
     }
 
     /// <summary>Hands a result to a callback on the main thread, after the answer's scripted delay.</summary>
@@ -163,12 +217,13 @@ public sealed class BackendClient : IDisposable
         else Engine.MainThread.Post(() => PostAfter(frames - 1, job));
     }
 
-    internal BackendRequest Sign(string op, string body)
+    internal BackendRequest Sign(string op, string body, JObject? parsedBody = null)
     {
         string token;
         lock (_gate) token = _accessToken;
         return new BackendRequest(op, body)
         {
+            ParsedBody = parsedBody,
             AppId = Settings.ClientAppId,
             Signature = RequestSigner.Sign(Settings.SignatureKey, op, body),
             AccessToken = token,
@@ -176,11 +231,11 @@ public sealed class BackendClient : IDisposable
         };
     }
 
-    private BackendResponse Send(string op, string body)
+    private BackendResponse Send(string op, string body, JObject? parsedBody = null)
     {
         try
         {
-            return _transport!.Send(Sign(op, body));
+            return _transport!.Send(Sign(op, body, parsedBody));
         }
         catch (Exception e) when (e is IOException or TimeoutException or InvalidOperationException or ObjectDisposedException)
         {
@@ -290,10 +345,11 @@ public sealed class BackendClient : IDisposable
         return result;
     }
 
-    /// <summary>Ends the notification channel and closes an owned transport.</summary>
+    /// <summary>Ends the notification channel, runs the requests still queued and closes an owned transport.</summary>
     public void Dispose()
     {
         Notification.Disconnect();
+        _worker?.Dispose();
         if (_ownsTransport) _transport?.Dispose();
     }
 }

@@ -26,7 +26,10 @@ public sealed class BackendLeaderboard
     }
     /// <inheritdoc cref="UpdateScore(string, string, string, Param)"/>
     public void UpdateScore(string uuid, string table, string rowInDate, Param param, Action<BackendReturnObject> callback)
-        => BackendClient.Deliver(UpdateScore(uuid, table, rowInDate, param), callback);
+    {
+        var copy = param.Copy(); // what the caller changes afterwards does not reach the queued call
+        _c.RunAsync(() => UpdateScore(uuid, table, rowInDate, copy), callback);
+    }
 
     /// <summary>Ranked rows under "rows" ({gamerInDate, nickname, score, index, rank, extraData}) and "totalCount".</summary>
     public BackendReturnObject GetRanks(string uuid, int limit, int offset = 0)

@@ -35,7 +35,7 @@ public sealed class BackendMember
         return _c.Call(BackendOp.TokenLogin, new JObject { ["refreshToken"] = token }, needsLogin: false);
     }
     /// <inheritdoc cref="LoginWithStoredToken()"/>
-    public void LoginWithStoredToken(Action<BackendReturnObject> callback) => BackendClient.Deliver(LoginWithStoredToken(), callback);
+    public void LoginWithStoredToken(Action<BackendReturnObject> callback) => _c.RunAsync(() => LoginWithStoredToken(), callback);
 
     /// <summary>True when a token from an earlier login is stored on this device.</summary>
     public bool HasStoredToken => _c.LocalStore.Get(BackendClient.RefreshTokenKey).Length > 0;
@@ -44,7 +44,7 @@ public sealed class BackendMember
     public BackendReturnObject AuthorizeFederation(string idToken, FederationKind kind)
         => _c.Call(BackendOp.FederationLogin, new JObject { ["kind"] = KindText(kind), ["idToken"] = idToken }, needsLogin: false);
     /// <inheritdoc cref="AuthorizeFederation(string, FederationKind)"/>
-    public void AuthorizeFederation(string idToken, FederationKind kind, Action<BackendReturnObject> callback) => BackendClient.Deliver(AuthorizeFederation(idToken, kind), callback);
+    public void AuthorizeFederation(string idToken, FederationKind kind, Action<BackendReturnObject> callback) => _c.RunAsync(() => AuthorizeFederation(idToken, kind), callback);
 
     /// <summary>
     /// Signs in through the platform's sign-in layer and then with the backend. When the platform
@@ -54,10 +54,8 @@ public sealed class BackendMember
     {
         platform.SignIn((ok, error, idToken) =>
         {
-            var result = ok
-                ? AuthorizeFederation(idToken, kind)
-                : BackendReturnObject.Local(503, BackendErrorCode.Unavailable, $"platform sign-in failed: {error}");
-            BackendClient.Deliver(result, callback);
+            if (ok) _c.RunAsync(() => AuthorizeFederation(idToken, kind), callback);
+            else BackendClient.Deliver(BackendReturnObject.Local(503, BackendErrorCode.Unavailable, $"platform sign-in failed: {error}"), callback);
         });
     }
 
@@ -69,7 +67,7 @@ public sealed class BackendMember
         return result;
     }
     /// <inheritdoc cref="ChangeCustomToFederation(string, FederationKind)"/>
-    public void ChangeCustomToFederation(string idToken, FederationKind kind, Action<BackendReturnObject> callback) => BackendClient.Deliver(ChangeCustomToFederation(idToken, kind), callback);
+    public void ChangeCustomToFederation(string idToken, FederationKind kind, Action<BackendReturnObject> callback) => _c.RunAsync(() => ChangeCustomToFederation(idToken, kind), callback);
 
     /// <summary>Ends the session on the server and forgets the stored token.</summary>
     public BackendReturnObject Logout()
@@ -79,7 +77,7 @@ public sealed class BackendMember
         return result;
     }
     /// <inheritdoc cref="Logout()"/>
-    public void Logout(Action<BackendReturnObject> callback) => BackendClient.Deliver(Logout(), callback);
+    public void Logout(Action<BackendReturnObject> callback) => _c.RunAsync(() => Logout(), callback);
 
     /// <summary>Withdraws the account; its data is deleted after <paramref name="graceHours"/> hours.</summary>
     public BackendReturnObject WithdrawAccount(int graceHours)
@@ -94,7 +92,7 @@ public sealed class BackendMember
         return result;
     }
     /// <inheritdoc cref="WithdrawAccount(int)"/>
-    public void WithdrawAccount(int graceHours, Action<BackendReturnObject> callback) => BackendClient.Deliver(WithdrawAccount(graceHours), callback);
+    public void WithdrawAccount(int graceHours, Action<BackendReturnObject> callback) => _c.RunAsync(() => WithdrawAccount(graceHours), callback);
 
     /// <summary>Sets the nickname: 400 for an empty, too long, badly spaced or filtered one; 409 when taken.</summary>
     public BackendReturnObject UpdateNickname(string nickname)
@@ -104,7 +102,7 @@ public sealed class BackendMember
         return result;
     }
     /// <inheritdoc cref="UpdateNickname(string)"/>
-    public void UpdateNickname(string nickname, Action<BackendReturnObject> callback) => BackendClient.Deliver(UpdateNickname(nickname), callback);
+    public void UpdateNickname(string nickname, Action<BackendReturnObject> callback) => _c.RunAsync(() => UpdateNickname(nickname), callback);
 
     /// <summary>The account's user-info row under "row".</summary>
     public BackendReturnObject GetUserInfo()
@@ -114,7 +112,7 @@ public sealed class BackendMember
         return result;
     }
     /// <inheritdoc cref="GetUserInfo()"/>
-    public void GetUserInfo(Action<BackendReturnObject> callback) => BackendClient.Deliver(GetUserInfo(), callback);
+    public void GetUserInfo(Action<BackendReturnObject> callback) => _c.RunAsync(() => GetUserInfo(), callback);
 
     /// <summary>Registers the device's push token for the account.</summary>
     public BackendReturnObject PutDeviceToken(string token) => _c.Call(BackendOp.PutDeviceToken, new JObject { ["token"] = token });

@@ -16,14 +16,14 @@ public sealed class BackendPlayerData
     /// <summary>My latest row of a table under "rows" (empty when I have none); rows in typed form in GetReturnValuetoJSON.</summary>
     public BackendReturnObject GetMyData(string table) => Read(table);
     /// <inheritdoc cref="GetMyData(string)"/>
-    public void GetMyData(string table, Action<BackendReturnObject> callback) => BackendClient.Deliver(Read(table), callback);
+    public void GetMyData(string table, Action<BackendReturnObject> callback) => _c.RunAsync(() => Read(table), callback);
 
     /// <summary>Another account's rows of a table, with only the columns the table makes public.</summary>
     public BackendReturnObject GetRowsOfOwner(string table, string ownerInDate, int limit = 1)
         => _c.Call(BackendOp.GetRowsOfOwner, new JObject { ["table"] = table, ["owner"] = ownerInDate, ["limit"] = limit }, typedRows: true);
     /// <inheritdoc cref="GetRowsOfOwner(string, string, int)"/>
     public void GetRowsOfOwner(string table, string ownerInDate, int limit, Action<BackendReturnObject> callback)
-        => BackendClient.Deliver(GetRowsOfOwner(table, ownerInDate, limit), callback);
+        => _c.RunAsync(() => GetRowsOfOwner(table, ownerInDate, limit), callback);
 
     /// <summary>Inserts a row; <see cref="BackendReturnObject.GetInDate"/> is its key.</summary>
     public BackendReturnObject Insert(string table, Param param)
@@ -33,7 +33,7 @@ public sealed class BackendPlayerData
         return result;
     }
     /// <inheritdoc cref="Insert(string, Param)"/>
-    public void Insert(string table, Param param, Action<BackendReturnObject> callback) => BackendClient.Deliver(Insert(table, param), callback);
+    public void Insert(string table, Param param, Action<BackendReturnObject> callback) => RunLater(param.Copy(), copy => Insert(table, copy), callback);
 
     /// <summary>Writes columns of one of my rows.</summary>
     public BackendReturnObject Update(string table, string rowInDate, string ownerInDate, Param param)
@@ -43,7 +43,7 @@ public sealed class BackendPlayerData
     }
     /// <inheritdoc cref="Update(string, string, string, Param)"/>
     public void Update(string table, string rowInDate, string ownerInDate, Param param, Action<BackendReturnObject> callback)
-        => BackendClient.Deliver(Update(table, rowInDate, ownerInDate, param), callback);
+        => RunLater(param.Copy(), copy => Update(table, rowInDate, ownerInDate, copy), callback);
 
     /// <summary>Reads my latest row of up to 9 tables at once, answered under "Responses" in request order; fails when any table has no row.</summary>
     public BackendReturnObject TransactionRead(TransactionReadRequest request)
@@ -55,7 +55,7 @@ public sealed class BackendPlayerData
         return result;
     }
     /// <inheritdoc cref="TransactionRead(TransactionReadRequest)"/>
-    public void TransactionRead(TransactionReadRequest request, Action<BackendReturnObject> callback) => BackendClient.Deliver(TransactionRead(request), callback);
+    public void TransactionRead(TransactionReadRequest request, Action<BackendReturnObject> callback) => RunLater(request.Copy(), TransactionRead, callback);
 
     /// <summary>Writes several rows and play logs in one server transaction: all of them, or none.</summary>
     public BackendReturnObject SaveBatch(SaveBatchRequest batch)
@@ -74,10 +74,13 @@ public sealed class BackendPlayerData
         return result;
     }
     /// <inheritdoc cref="SaveBatch(SaveBatchRequest)"/>
-    public void SaveBatch(SaveBatchRequest batch, Action<BackendReturnObject> callback) => BackendClient.Deliver(SaveBatch(batch), callback);
+    public void SaveBatch(SaveBatchRequest batch, Action<BackendReturnObject> callback) => RunLater(batch.Copy(), SaveBatch, callback);
 
     /// <summary>The tables the server keeps: {"tables": [{tableName, tableExplaination, isChecked, hasSchema}]}.</summary>
     public BackendReturnObject GetTableList() => _c.Call(BackendOp.TableList, null);
+
+    // The argument is copied by the caller before the call is queued: what it changes afterwards does not reach the call.
+    private void RunLater<T>(T copy, Func<T, BackendReturnObject> call, Action<BackendReturnObject> callback) => _c.RunAsync(() => call(copy), callback);
 
     private BackendReturnObject Read(string table)
     {

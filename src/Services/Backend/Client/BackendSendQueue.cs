@@ -1,14 +1,17 @@
 namespace BackEnd;
 
 /// <summary>
-/// Calls run one after another, one per engine turn, in the order they were queued; each callback
-/// runs on the main thread after its call.
+/// Calls run one after another in the order they were queued, on the client's request worker; each
+/// callback runs on the main thread after its call, and the next call starts only after it.
 /// </summary>
 public sealed class BackendSendQueue
 {
     private readonly Queue<(Func<BackendReturnObject> Call, Action<BackendReturnObject>? Callback)> _queue = new();
     private readonly object _gate = new();
+    private readonly BackendClient _client;
     private bool _pumping;
+
+    internal BackendSendQueue(BackendClient client) => _client = client;
 
     /// <summary>Calls waiting to run.</summary>
     public int Pending
@@ -46,14 +49,10 @@ public sealed class BackendSendQueue
                 return;
             }
         }
-        try
+        _client.RunAsync(next.Call, result =>
         {
-            var result = next.Call();
-            next.Callback?.Invoke(result);
-        }
-        finally
-        {
-            Engine.MainThread.Post(Pump);
-        }
+            try { next.Callback?.Invoke(result); }
+            finally { Engine.MainThread.Post(Pump); }
+        });
     }
 }

@@ -29,7 +29,7 @@ public sealed class BackendWordFilter
         return result;
     }
     /// <inheritdoc cref="Load()"/>
-    public void Load(Action<BackendReturnObject> callback) => BackendClient.Deliver(Load(), callback);
+    public void Load(Action<BackendReturnObject> callback) => _c.RunAsync(() => Load(), callback);
 
     /// <summary>True when the text contains a forbidden word.</summary>
     public bool IsFilteredString(string text)

@@ -63,6 +63,14 @@ public sealed class Param : IEnumerable<KeyValuePair<string, JToken>>
     /// <summary>Empties the set.</summary>
     public void Clear() => _items.Clear();
 
+    /// <summary>A copy of the set, for a call that runs later.</summary>
+    internal Param Copy()
+    {
+        var copy = new Param();
+        foreach (var (key, value) in _items) copy._items.Add(new(key, value.DeepClone()));
+        return copy;
+    }
+
     /// <summary>A copy of the set as a JSON object.</summary>
     public JObject ToJObject()
     {

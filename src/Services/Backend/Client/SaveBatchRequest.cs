@@ -22,6 +22,15 @@ public sealed class SaveBatchRequest
         return this;
     }
 
+    /// <summary>A copy of the batch, for a call that runs later.</summary>
+    internal SaveBatchRequest Copy()
+    {
+        var copy = new SaveBatchRequest();
+        foreach (var (table, inDate, columns) in _rows) copy._rows.Add((table, inDate, (JObject)columns.DeepClone()));
+        foreach (var (type, data, days) in _logs) copy._logs.Add((type, (JObject)data.DeepClone(), days));
+        return copy;
+    }
+
     /// <summary>The row updates, in order.</summary>
     public IReadOnlyList<(string Table, string InDate, JObject Columns)> Rows => _rows;
 

@@ -12,6 +12,14 @@ public sealed class TransactionReadRequest
         return this;
     }
 
+    /// <summary>A copy of the request, for a call that runs later.</summary>
+    internal TransactionReadRequest Copy()
+    {
+        var copy = new TransactionReadRequest();
+        copy._tables.AddRange(_tables);
+        return copy;
+    }
+
     /// <summary>The tables, in request order.</summary>
     public IReadOnlyList<string> Tables => _tables;
 }

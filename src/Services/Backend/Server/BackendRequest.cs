@@ -1,11 +1,22 @@
+using Newtonsoft.Json.Linq;
+
 namespace Services.Backend.Server;
 
 /// <summary>
-/// One call to the backend. The body is JSON text (not a parsed tree) so that the signature covers
-/// exactly what the server reads and a network transport can carry it unchanged.
+/// One call to the backend. Across a process boundary the body is JSON text (not a parsed tree) so
+/// that the signature covers exactly what the server reads and a network transport can carry it
+/// unchanged. In process the client may hand the parsed body over instead (<see cref="ParsedBody"/>).
 /// </summary>
 public sealed record BackendRequest(string Op, string Body)
 {
+    /// <summary>
+    /// The body as the client built it, for a transport in the same process
+    /// (<see cref="IBackendTransport.TakesParsedBodies"/>); <see cref="Body"/> is then empty and the
+    /// signature covers the operation alone: nothing can alter the body between the two ends. The
+    /// server reads it without changing it, and the client no longer changes it once sent.
+    /// </summary>
+    public JObject? ParsedBody { get; init; }
+
     /// <summary>The client application id the request claims.</summary>
     public string AppId { get; init; } = "";
 
@@ -19,5 +30,5 @@ public sealed record BackendRequest(string Op, string Body)
     public string DeviceId { get; init; } = "";
 
     /// <summary>Never prints the token or the signature.</summary>
-    public override string ToString() => $"BackendRequest {{ Op = {Op}, BodyLength = {Body.Length} }}";
+    public override string ToString() => $"BackendRequest {{ Op = {Op}, BodyLength = {Body.Length}{(ParsedBody is null ? "" : ", Parsed")} }}";
 }

@@ -115,6 +115,9 @@ internal sealed class BackendService : IDisposable
     {
         if (request.AppId != Options.AppId)
             throw BackendFault.Unauthorized("bad clientAppId: this server does not serve that application");
+        // A parsed body comes from this process: its signature covers the operation only.
+        if (request.ParsedBody is not null && request.Body.Length > 0)
+            throw BackendFault.BadRequest("bad request: a body as text and a parsed body were both sent");
         if (!RequestSigner.Verify(Options.SignatureKey, request.Op, request.Body, request.Signature))
             throw BackendFault.Unauthorized("bad signature: the request was not signed with the application's signature key");
         if (request.DeviceId.Length is 0 or > 128)
@@ -127,7 +130,7 @@ internal sealed class BackendService : IDisposable
         JObject body;
         try
         {
-            body = request.Body.Length == 0 ? new JObject() : JsonText.ParseObject(request.Body);
+            body = request.ParsedBody ?? (request.Body.Length == 0 ? new JObject() : JsonText.ParseObject(request.Body));
         }
         catch (JsonException e)
         {

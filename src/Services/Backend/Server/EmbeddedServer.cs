@@ -46,6 +46,9 @@ public sealed class EmbeddedServer : IBackendTransport
     }
 
     /// <inheritdoc />
+    public bool TakesParsedBodies => true;
+
+    /// <inheritdoc />
     public BackendResponse Send(BackendRequest request) => _service.Handle(request);
 
     /// <inheritdoc />

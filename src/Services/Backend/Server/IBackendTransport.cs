@@ -7,6 +7,12 @@ namespace Services.Backend.Server;
 /// </summary>
 public interface IBackendTransport : IDisposable
 {
+    /// <summary>
+    /// True when the server runs in this process and takes <see cref="BackendRequest.ParsedBody"/>,
+    /// so a large body is neither written out as text nor parsed again.
+    /// </summary>
+    bool TakesParsedBodies => false;
+
     /// <summary>Sends one request and blocks until its answer is known.</summary>
     BackendResponse Send(BackendRequest request);
 

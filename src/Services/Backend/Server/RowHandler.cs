@@ -8,13 +8,17 @@ namespace Services.Backend.Server;
 /// <summary>
 /// Player rows and play logs. Rows of every declared table live in one generic table keyed by
 /// (table, owner, inDate); each row carries a version, and a write that names an older version
-/// than the stored one is refused so a stale copy never overwrites newer progress.
+/// than the stored one is refused so a stale copy never overwrites newer progress. A row's data is
+/// JSON text when inserted and SQLite's binary JSON once written to: a write then changes only its
+/// columns inside SQLite, and every read turns the data back into the same text.
 /// </summary>
 internal sealed class RowHandler
 {
     private const int MaxTransactionReads = 9;
     private const int MaxBatchRows = 16;
     private const int MaxBatchLogs = 200;
+    // SQLite takes at most 127 arguments a function; a merge of more columns nests calls.
+    private const int MaxColumnsPerMerge = 60;
 
     private readonly BackendService _s;
     private readonly Dictionary<string, TableDefinition> _tables;
@@ -63,7 +67,7 @@ internal sealed class RowHandler
         int limit = ctx.Int("limit", 1, 1, 10);
         bool mine = owner == ctx.Account.InDate;
         var rows = new JArray();
-        using var cmd = _s.Db.Command("SELECT in_date, data, version, updated_at FROM rows WHERE table_name=$t AND owner=$o ORDER BY in_date DESC LIMIT $n",
+        using var cmd = _s.Db.Command("SELECT in_date, json(data), version, updated_at FROM rows WHERE table_name=$t AND owner=$o ORDER BY in_date DESC LIMIT $n",
             null, ("$t", table.Name), ("$o", owner), ("$n", limit));
         using var r = cmd.ExecuteReader();
         while (r.Read())
@@ -158,7 +162,7 @@ internal sealed class RowHandler
                 written.Add(new JObject { ["table"] = w.Table, ["inDate"] = w.InDate, ["rowVersion"] = version });
                 _s.Options.BatchStepObserver?.Invoke(i);
             }
-            foreach (var log in logWrites) WriteLog(tx, ctx, log);
+            WriteLogs(tx, ctx, logWrites);
             return new Answer(new JObject { ["rows"] = written, ["logs"] = logWrites.Count });
         });
     }
@@ -170,23 +174,51 @@ internal sealed class RowHandler
     public long WriteColumns(SqliteTransaction tx, RequestContext ctx, string table, string inDate, JObject columns, long? expectedVersion)
     {
         string owner = ctx.Account.InDate;
-        string? current;
-        long version;
-        using (var cmd = _s.Db.Command("SELECT data, version FROM rows WHERE table_name=$t AND owner=$o AND in_date=$i", tx, ("$t", table), ("$o", owner), ("$i", inDate)))
-        using (var r = cmd.ExecuteReader())
-        {
-            if (!r.Read()) throw BackendFault.NotFound($"no row '{Clip(inDate)}' of table '{table}' belongs to this account");
-            current = r.GetString(0);
-            version = r.GetInt64(1);
-        }
+        if (_s.Db.Scalar("SELECT version FROM rows WHERE table_name=$t AND owner=$o AND in_date=$i", tx, ("$t", table), ("$o", owner), ("$i", inDate)) is not long version)
+            throw BackendFault.NotFound($"no row '{Clip(inDate)}' of table '{table}' belongs to this account");
         if (expectedVersion is long e && e != version)
             throw new BackendFault(412, BackendErrorCode.PreconditionFailed,
                 $"stale write refused: row '{inDate}' of table '{table}' is at version {version}, the write was based on version {e}; read the row again");
-        var merged = JsonText.ParseObject(current);
-        foreach (var p in columns.Properties()) merged[p.Name] = p.Value.DeepClone();
-        string data = Serialize(table, merged);
-        _s.Db.Execute("UPDATE rows SET data=$d, version=$v, updated_at=$u WHERE table_name=$t AND owner=$o AND in_date=$i", tx,
-            ("$d", data), ("$v", version + 1), ("$u", TimeText.Format(ctx.Now)), ("$t", table), ("$o", owner), ("$i", inDate));
+
+        // SQLite merges the new columns into the stored binary JSON, so the rest of a large row is
+        // neither parsed nor written out again. A text column (the game's lists are JSON held in
+        // text) is bound as it is, with no escaping; only other values are written out as JSON.
+        var args = new List<(string Name, object? Value)>
+        {
+            ("$v", version + 1), ("$u", TimeText.Format(ctx.Now)), ("$t", table), ("$o", owner), ("$i", inDate),
+        };
+        string merged = "data";
+        var properties = columns.Properties().ToList();
+        for (int start = 0; start < properties.Count; start += MaxColumnsPerMerge)
+        {
+            var call = new StringBuilder("jsonb_set(").Append(merged);
+            foreach (var p in properties.Skip(start).Take(MaxColumnsPerMerge))
+            {
+                int n = args.Count;
+                args.Add(("$p" + n, "$.\"" + p.Name + "\""));
+                if (p.Value.Type == JTokenType.String)
+                {
+                    call.Append(", $p").Append(n).Append(", $c").Append(n);
+                    args.Add(("$c" + n, (string?)p.Value));
+                }
+                else
+                {
+                    call.Append(", $p").Append(n).Append(", json($c").Append(n).Append(')');
+                    args.Add(("$c" + n, p.Value.ToString(Formatting.None)));
+                }
+            }
+            merged = call.Append(')').ToString();
+        }
+        // Written out as text, a byte of binary JSON takes at most 6 bytes (a control character as
+        // \u0001, or "false,"), so the text is made only for a row that might pass the limit.
+        args.Add(("$max", _s.Options.MaxRowBytes));
+        long bytes = Convert.ToInt64(_s.Db.Scalar(
+            $"UPDATE rows SET data={merged}, version=$v, updated_at=$u WHERE table_name=$t AND owner=$o AND in_date=$i " +
+            "RETURNING CASE WHEN length(data) * 6 + 16 <= $max THEN 0 ELSE length(CAST(json(data) AS BLOB)) END",
+            tx, args.ToArray()), System.Globalization.CultureInfo.InvariantCulture);
+        // Throwing inside the transaction takes the merge back with everything else of the request.
+        if (bytes > _s.Options.MaxRowBytes)
+            throw new BackendFault(413, BackendErrorCode.PayloadTooLarge, $"{table} is too large: {bytes} bytes, the limit is {_s.Options.MaxRowBytes}");
         return version + 1;
     }
 
@@ -195,7 +227,7 @@ internal sealed class RowHandler
         var log = CheckLog(ctx.Body);
         _s.InTransaction(tx =>
         {
-            WriteLog(tx, ctx, log);
+            WriteLogs(tx, ctx, [log]);
             _s.Db.Execute("DELETE FROM logs WHERE id IN (SELECT id FROM logs WHERE expires_at <= $now LIMIT 100)", tx, ("$now", TimeText.Format(ctx.Now)));
             return 0;
         });
@@ -213,13 +245,26 @@ internal sealed class RowHandler
         return (type, Serialize("log " + type, data), (int)days);
     }
 
-    private void WriteLog(SqliteTransaction tx, RequestContext ctx, (string Type, string Data, int Days) log)
-        => _s.Db.Execute("INSERT INTO logs(owner, log_type, data, created_at, expires_at) VALUES($o, $t, $d, $c, $e)", tx,
-            ("$o", ctx.Account.InDate), ("$t", log.Type), ("$d", log.Data), ("$c", TimeText.Format(ctx.Now)), ("$e", TimeText.Format(ctx.Now.AddDays(log.Days))));
+    // One statement for all the logs of a request: preparing it again for each log costs more than the insert.
+    private void WriteLogs(SqliteTransaction tx, RequestContext ctx, IReadOnlyList<(string Type, string Data, int Days)> logs)
+    {
+        if (logs.Count == 0) return;
+        using var cmd = _s.Db.Command("INSERT INTO logs(owner, log_type, data, created_at, expires_at) VALUES($o, $t, $d, $c, $e)", tx,
+            ("$o", ctx.Account.InDate), ("$t", ""), ("$d", ""), ("$c", TimeText.Format(ctx.Now)), ("$e", ""));
+        cmd.Prepare();
+        var (type, data, expires) = (cmd.Parameters["$t"], cmd.Parameters["$d"], cmd.Parameters["$e"]);
+        foreach (var log in logs)
+        {
+            type.Value = log.Type;
+            data.Value = log.Data;
+            expires.Value = TimeText.Format(ctx.Now.AddDays(log.Days));
+            cmd.ExecuteNonQuery();
+        }
+    }
 
     private JObject? Latest(string table, string owner, SqliteTransaction? tx)
     {
-        using var cmd = _s.Db.Command("SELECT in_date, data, version, updated_at FROM rows WHERE table_name=$t AND owner=$o ORDER BY in_date DESC LIMIT 1",
+        using var cmd = _s.Db.Command("SELECT in_date, json(data), version, updated_at FROM rows WHERE table_name=$t AND owner=$o ORDER BY in_date DESC LIMIT 1",
             tx, ("$t", table), ("$o", owner));
         using var r = cmd.ExecuteReader();
         return r.Read() ? ToRow(r, owner) : null;

@@ -80,6 +80,9 @@ public sealed class ScriptedBackend : IBackendTransport
     }
 
     /// <inheritdoc />
+    public bool TakesParsedBodies => Server.TakesParsedBodies;
+
+    /// <inheritdoc />
     public BackendResponse Send(BackendRequest request)
     {
         BackendResponse? scripted = null;

@@ -35,9 +35,10 @@ public sealed class RefresherTests : ServerTestBase
         Assert.Equal((0, 0), Reads());
         Loop.RunFor(2f, 0.5f);
         Assert.Equal((1, 0), Reads());
-        Loop.RunFor(300f, 0.5f);
+        // Each read takes a few frames (the request's turn on the worker, then its answer) before the next term starts.
+        Loop.RunFor(301f, 0.5f);
         Assert.Equal((2, 1), Reads());
-        Loop.RunFor(301f, 0.5f); // each read takes a frame or two before the next term starts
+        Loop.RunFor(302f, 0.5f);
         Assert.Equal((3, 1), Reads());
 
         Loop.RunFor(150f, 0.5f);
