@@ -141,6 +141,28 @@ public sealed class LoadingPipelineTests : ServerTestBase
     }
 
     [Fact]
+    public void ALargeChartIsStoredOverFrames_AHundredRowsAFrame()
+    {
+        // Every chart is served the same 250 good rows; the adventure levels are watched frame by frame.
+        var rows = Enumerable.Range(1, LoadingPipeline.ChartRowsPerFrame * 2 + 50).Select(i => new JObject { ["level"] = i.ToString(System.Globalization.CultureInfo.InvariantCulture) }).ToList();
+        Double.Answer(BackendOp.ChartList, new JObject
+        {
+            ["rows"] = new JArray(new JObject { ["chartName"] = "AdventureLevelData", ["selectedChartFileId"] = "AdventureLevelData" }),
+        });
+        Double.Answer(BackendOp.ChartContent, new JObject { ["content"] = new JArray(rows).ToString(Newtonsoft.Json.Formatting.None) });
+        var seen = new List<int>();
+        using var watch = Loop.Systems.Add(EnginePhase.LateUpdate, () =>
+        {
+            int stored = DataService.Instance.GetDataEnumerable(typeof(AdventureLevelData))?.Count() ?? 0;
+            if (seen.Count == 0 || seen[^1] != stored) seen.Add(stored);
+        });
+
+        Run(p => p.CoRun());
+
+        Assert.Equal(new[] { 0, 100, 200, 250 }, seen);
+    }
+
+    [Fact]
     public void AChartThatNamesAMissingRow_FailsAsThatChart_NamingRowAndColumn_AndStoresNoChart()
     {
         // Three charts served the same rows: the enemy and map IDs exist, the second stage's boss does not.
