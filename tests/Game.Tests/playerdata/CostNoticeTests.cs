@@ -1,5 +1,3 @@
-using BackEnd;
-using BackEnd.Class;
 using E;
 using Game.Tests.UI;
 using Utility = Manage.Utility;
@@ -12,12 +10,7 @@ public sealed class CostNoticeTests : UiTestBase
     [Fact]
     public void ARefusedCost_ShowsTheShortageNotice_OnlyWhenAsked()
     {
-        var main = new PlayerInfoData();
-        main.Init();
-        var sub = new PlayerSubInfoData();
-        sub.Init();
-        DataService.Instance.gameDataDic[typeof(PlayerInfoData)] = main;
-        DataService.Instance.gameDataDic[typeof(PlayerSubInfoData)] = sub;
+        var (main, _) = PlayerDataTestBase.NewRows();
         main.gold = 100;
 
         Assert.True(Utility.CheckItemCount(ItemType.Currency, "gold", 100));
