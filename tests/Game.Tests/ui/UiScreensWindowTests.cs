@@ -135,6 +135,37 @@ public sealed class UiScreensWindowTests : GameTestBase
     }
 
     [Fact]
+    public void CostumeCells_ShowTheCostumesFigure()
+    {
+        RewardToastUI? toast = null;
+        if (!Capture("costume-cells", () =>
+        {
+            void Add(IData row) => BackEnd.DataService.Instance.AddData(row.GetType(), row);
+            PlayerSkinContainer.Initialize();
+            string[] prefab = { "0*0", "1*2", "2*10", "broken" };
+            for (int i = 0; i < prefab.Length; i++)
+            {
+                Add(new ItemData { item_id = "cs_" + i, item_type = ItemType.Costume, item_value = "cs_" + i, item_name_id = "cs_" + i, icon = "costume_" + i, icon_atlas_type = AtlasType.Game });
+                Add(new CostumeData { costume_id = "cs_" + i, costume_prefab_index = prefab[i], grade = "S" });
+            }
+            ItemDataManager.Instance.Initialize();
+            var rewards = Enumerable.Range(0, prefab.Length).Select(i => new DropItemStruct { item_type = ItemType.Costume, item_value = "cs_" + i, item_amount = 1 }).ToList();
+            toast = RewardToastUI.Open(rewards, false, false, "")!;
+        }, 540, 960, out var img, settle: 60)) return;
+
+        var cells = ((RewardToastLineUI)toast!.infiniteScroll!.GetItem(0)!).itemUIs.Take(4).Select(u => u.commonItemUI!).ToList();
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.True(cells[i].skeletonGraphic!.gameObject.activeInHierarchy && cells[i].skeletonGraphic!.valid, $"costume {i} shows its figure");
+            Assert.False(cells[i].iconImage!.gameObject.activeSelf);
+            Assert.True(Region(img, cells[i].bgFrameImage!.rectTransform, p => p.r + p.g + p.b > 120) > 40, "the cell is drawn");
+        }
+        // An unreadable prefab index keeps the item icon rather than an empty frame.
+        Assert.False(cells[3].skeletonGraphic!.gameObject.activeSelf);
+        Assert.True(cells[3].iconImage!.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void Tooltip_OpensBesideItsCell()
     {
         CommonItemUI? cell = null;

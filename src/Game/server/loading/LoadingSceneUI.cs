@@ -63,16 +63,11 @@ public sealed partial class LoadingSceneUI : BaseSceneUI
     {
         if (skeletonGraphic == null) return;
         int index = PlayerPrefs.CHANGE_COSTUME_INDEX, star = PlayerPrefs.CHANGE_COSTUME_STAR;
-        var data = PlayerSkinContainer.Get(index, star);
-        skeletonGraphic.gameObject.SetActive(data is not null);
-        if (data is null)
+        if (!CostumeFigure.Show(skeletonGraphic, index, star))
         {
             BackEnd.Log.Error("Costume {0} (star {1}) is not loaded; the character preview stays hidden.", index, star);
             return;
         }
-        skeletonGraphic.skeletonData = data;
-        skeletonGraphic.initialSkinName = PlayerSkinContainer.GetInitialName(index, star);
-        skeletonGraphic.Initialize(true);
         // The hand holds the weapon image instead of the skin's own weapon.
         skeletonGraphic.Skeleton?.SetAttachment(WeaponBone, null);
         if (boneFollower != null) boneFollower.Initialize();
