@@ -67,6 +67,16 @@ public static partial class Extension
         return InLanguage(row);
     }
 
+    /// <summary>
+    /// The local text of an id in the current language, or <paramref name="fallback"/> when the file
+    /// lacks it: a fixed message keeps its own wording where the texts were not installed.
+    /// </summary>
+    public static string ToLocalText(string textId, string fallback)
+    {
+        string text = ToLocalText(textId);
+        return text.Length > 0 ? text : fallback;
+    }
+
     private static string InLanguage(TextData row) => language switch
     {
         "KOR" => row.kr ?? string.Empty,
@@ -82,14 +92,37 @@ public static partial class Extension
         {
             lineNumber++;
             if (line.Length == 0) continue;
-            string[] fields = line.Replace("\\n", "\n", StringComparison.Ordinal).Split(',');
-            if (fields.Length < 3)
+            var fields = SplitCsvLine(line.Replace("\\n", "\n", StringComparison.Ordinal));
+            if (fields.Count < 3)
             {
                 Log.Warning("{0} line {1} has fewer than three fields and was skipped.", LocalTextFile, lineNumber);
                 continue;
             }
             AddLocalTextData(fields[0], fields[1], fields[2]);
         }
+    }
+
+    // Fields are split at commas; a field in double quotes may hold commas, and "" inside it is one quote.
+    internal static List<string> SplitCsvLine(string line)
+    {
+        var fields = new List<string>();
+        var field = new System.Text.StringBuilder();
+        bool quoted = false;
+        for (int i = 0; i < line.Length; i++)
+        {
+            char c = line[i];
+            if (quoted)
+            {
+                if (c != '"') field.Append(c);
+                else if (i + 1 < line.Length && line[i + 1] == '"') { field.Append('"'); i++; }
+                else quoted = false;
+            }
+            else if (c == '"' && field.Length == 0) quoted = true;
+            else if (c == ',') { fields.Add(field.ToString()); field.Clear(); }
+            else field.Append(c);
+        }
+        fields.Add(field.ToString());
+        return fields;
     }
 
     private static State LoopState => PerLoop<State>.Value;

@@ -50,7 +50,7 @@ public sealed partial class CustomSignupPopup : CustomAccountPopup
         {
             Notice(bro.GetStatusCode() switch
             {
-                "409" => DuplicatedIdText,
+                "409" => Extension.ToLocalText("text_account_duplicated_id", DuplicatedIdText),
                 "400" when bro.GetMessage().Contains("bad customPassword", StringComparison.Ordinal) => Extension.ToLocalText("text_account_password_rule"),
                 _ => Extension.ToLocalText("text_custom_sign_up_desc"),
             });

@@ -329,7 +329,7 @@ public sealed class LoginScene : MonoBehaviour
             WaitingUI.Close();
             if (!bro.IsSuccess())
             {
-                MainUI.SimpleNotiUI?.Show(FailedUserInfoText);
+                MainUI.SimpleNotiUI?.Show(Extension.ToLocalText("text_login_user_info_failed", FailedUserInfoText));
                 return;
             }
             UserInfo.Initialize(bro.GetReturnValuetoJSON()["row"]);

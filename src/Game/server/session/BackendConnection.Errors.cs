@@ -137,9 +137,5 @@ public sealed partial class BackendConnection
     }
 
     // A local text the file lacks would show as an empty alert; its id at least tells what went wrong.
-    private static string LocalTextOrId(string textId)
-    {
-        string text = Extension.ToLocalText(textId);
-        return text.Length > 0 ? text : textId;
-    }
+    private static string LocalTextOrId(string textId) => Extension.ToLocalText(textId, textId);
 }

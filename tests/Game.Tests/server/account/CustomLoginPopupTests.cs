@@ -93,7 +93,7 @@ public sealed class CustomLoginPopupTests : AccountTestBase
         if (textId is null) Assert.Null(alert);
         else
         {
-            Assert.Equal("Error", alert!.Value.Title);
+            Assert.Equal(Text("text_common_error"), alert!.Value.Title);
             Assert.StartsWith(Text(textId).Split('{')[0], alert.Value.Text); // the formatted part is checked below
             if (status == 403) Assert.Contains(errorCode, alert.Value.Text);
             if (status == 429) Assert.Contains(message, alert.Value.Text);

@@ -84,7 +84,7 @@ public sealed class PolicyPopupTests : AccountTestBase
         popup.AcceptPolicy();
         Loop.RunUntil(() => LastNotice() is not null, maxSeconds: 10f);
 
-        Assert.Equal(PolicyPopup.NoTokenText, LastNotice());
+        Assert.Equal(Text("text_push_no_token"), LastNotice());
         Assert.False(WaitingUI.IsOpen);
         Assert.True(Shown<PolicyPopup>());
         Assert.Equal(0, accepted());

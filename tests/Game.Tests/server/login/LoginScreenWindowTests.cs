@@ -42,13 +42,16 @@ public sealed class LoginScreenWindowTests : GameTestBase
     }
 
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(960, 540)]
-    public void TheLoadingScreen_FillsItsBarToTheProgress_AndShowsTheCharacterAboveIt(int width, int height)
+    [InlineData(540, 960, "KOR")]
+    [InlineData(960, 540, "KOR")]
+    [InlineData(540, 960, "ENG")]
+    public void TheLoadingScreen_FillsItsBarToTheProgress_AndShowsTheCharacterAboveIt(int width, int height, string language)
     {
-        if (!WindowShots.TryTake(_out, DataDir, $"loading_{width}x{height}", () =>
+        LoadingSceneUI? shown = null;
+        if (!WindowShots.TryTake(_out, DataDir, $"loading_{language}_{width}x{height}", () =>
         {
             WindowShots.BootBasics();
+            Manage.Extension.language = language;
             PlayerSkinContainer.Initialize();
             DeclaredTemplates.Register();
             MainUI.Create();
@@ -56,9 +59,13 @@ public sealed class LoginScreenWindowTests : GameTestBase
             ui.SetSkel();
             ui.SetMaxValueSlider(20);
             ui.SetValueSlider(10);
-            ui.SetTextLoading(string.Format(System.Globalization.CultureInfo.InvariantCulture, BackEnd.LoadingPipeline.LoadingLabel, 10, 20));
+            ui.ShowLoadCount(10);
             ui.SetStep(BackEnd.LoadingStep.PlayerRows);
+            shown = ui;
         }, width, height, out var img)) return;
+        Assert.Equal(Manage.Extension.ToLocalText("text_loading_step_PlayerRows"), shown!.stepText!.text);
+        Assert.EndsWith("(10/20)", shown.loadingText!.text);
+        if (language == "ENG") Assert.StartsWith("Loading player data", shown.loadingText.text);
         static bool Fill((byte r, byte g, byte b) c) => c.r > 200 && c.g > 130 && c.b < 110;
         // Half the bar is filled: its left quarter is orange, its right quarter is not (y runs down).
         int y0 = height - 100, y1 = height - 60;
