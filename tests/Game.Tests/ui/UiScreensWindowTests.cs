@@ -95,6 +95,30 @@ public sealed class UiScreensWindowTests : GameTestBase
         Assert.True(g < 110 && g > r, $"dimmed background, got {r},{g},{b}");
     }
 
+    [Theory]
+    [InlineData(540, 960, "KOR")]
+    [InlineData(960, 540, "ENG")]
+    public void MaintenancePopup_ShowsItsTextsAndBothButtons(int width, int height, string language)
+    {
+        MessagePopup? popup = null;
+        if (!Capture($"maintenance_{language}_{width}x{height}", () =>
+        {
+            Manage.Extension.language = language;
+            BackEnd.BackendConnection.Create();
+            BackEnd.BackendConnection.Instance!.OpenMaintenancePopup();
+            popup = MainUI.FindActiveUI<MessagePopup>();
+        }, width, height, out var img)) return;
+
+        Assert.NotNull(popup);
+        Assert.True(popup!.isStatic);
+        Assert.Equal(Manage.Extension.ToLocalText("text_popup_alert_desc_16"), popup.label_Title!.text);
+        Assert.Equal(Manage.Extension.ToLocalText("text_popup_alert_desc_31"), popup.rightButtonText!.text);
+        AssertNear(img, At(popup.button_Left!.rectTransform, 0.5f, 0.2f), new Color32(56, 132, 242, 255), "login button", 90);
+        AssertNear(img, At(popup.button_Right!.rectTransform, 0.06f, 0.5f), new Color32(107, 115, 140, 255), "page button", 90);
+        Assert.True(Bright(img, popup.label_Desc!.rectTransform) > 150, "the body text is drawn");
+        Assert.Null(UiProbe.Alert());
+    }
+
     [Fact]
     public void ErrorAlert_ShowsItsDarkRedTitleBarAndDetailButton()
     {
