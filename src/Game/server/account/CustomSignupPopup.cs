@@ -22,6 +22,8 @@ public sealed partial class CustomSignupPopup : CustomAccountPopup
         _signUpButton?.onClick.AddListener(OnClickSignupButton);
     }
 
+    protected override void Submit() => OnClickSignupButton();
+
     /// <summary>Checks the ID and the password, then asks the server for the account.</summary>
     public void OnClickSignupButton()
     {
