@@ -69,6 +69,27 @@ public sealed class TextTests : GameTestBase
         Assert.Equal("", Extension.ToLocalText("id_a"));
     }
 
+    [Theory]
+    [InlineData("ko_KR.UTF-8", "KOR")]
+    [InlineData("ko-KR", "KOR")]
+    [InlineData("ko", "KOR")]
+    [InlineData("en_US.UTF-8", "ENG")]
+    [InlineData("kok_IN", "ENG")] // Konkani, not Korean
+    [InlineData("", "ENG")]
+    [InlineData(null, "ENG")]
+    public void TheFirstStart_SeedsTheLanguageFromTheSystem_AndALaterStartKeepsTheSetting(string? tag, string expected)
+    {
+        UseLocalTextFile("text_common_confirm,확인,Confirm\n");
+        Assert.Equal(expected, Extension.SeedLanguage(tag));
+        Extension.Initialize();
+        Assert.Equal(expected, Extension.language);
+
+        string other = expected == "KOR" ? "ENG" : "KOR";
+        LocalSettings.SetString("Language", other);
+        Assert.Equal(other, Extension.SeedLanguage(tag));
+        Assert.Equal(other, LocalSettings.GetString("Language"));
+    }
+
     [Fact]
     public void Initialize_TakesTheLanguageFromTheDeviceSetting()
     {

@@ -29,6 +29,31 @@ public static partial class Extension
         InitLocalTextDic();
     }
 
+    /// <summary>
+    /// The first start on a device has no language setting yet: it is seeded from the system's
+    /// language tag ("ko_KR.UTF-8", "ko-KR", "en_US", ...), "KOR" for Korean and "ENG" for any other,
+    /// so an English player is not met with Korean. A setting that exists is never changed.
+    /// Returns the language now set.
+    /// </summary>
+    public static string SeedLanguage(string? systemLanguage)
+    {
+        if (LocalSettings.HasKey(LanguageKey)) return LocalSettings.GetString(LanguageKey, "KOR");
+        string seeded = LanguageOfTag(systemLanguage);
+        LocalSettings.SetString(LanguageKey, seeded);
+        LocalSettings.Save();
+        Debug.Log($"<color=yellow>[LANGUAGE]</color> First start: the language setting is seeded from the system ('{new string((systemLanguage ?? "").Where(c => !char.IsControl(c)).Take(40).ToArray())}') as {seeded}.");
+        return seeded;
+    }
+
+    /// <summary>"KOR" for a Korean language tag, "ENG" for any other or none.</summary>
+    public static string LanguageOfTag(string? tag)
+    {
+        string t = (tag ?? string.Empty).Trim();
+        bool korean = t.Length >= 2 && t.StartsWith("ko", StringComparison.OrdinalIgnoreCase)
+            && (t.Length == 2 || t[2] is '_' or '-' or '.' or '@');
+        return korean ? "KOR" : "ENG";
+    }
+
     /// <summary>Loads the local text table once; later calls do nothing, even after a failed read.</summary>
     public static void InitLocalTextDic()
     {
