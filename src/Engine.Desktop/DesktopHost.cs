@@ -182,6 +182,12 @@ public sealed class DesktopHost : XGame
         DrawFrame(w, h, fx, target);
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        // Blending leaves the frame's alpha below one wherever translucent art was drawn; the window
+        // shows it opaque, and so must the saved picture.
+        var pixels = new Microsoft.Xna.Framework.Color[w * h];
+        target.GetData(pixels);
+        for (int i = 0; i < pixels.Length; i++) pixels[i].A = 255;
+        target.SetData(pixels);
         using var fs = File.Create(path);
         target.SaveAsPng(fs, w, h);
         Debug.Log($"Screenshot saved to {path} ({w}x{h}).");
