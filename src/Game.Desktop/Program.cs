@@ -27,6 +27,12 @@ public static class Program
             return 0;
         }
         if (cmd.DataDir is not null) Application.SetDataPath(cmd.DataDir);
+        if (!cmd.Headless && !HasDisplay())
+        {
+            Debug.LogError("No display was found (neither DISPLAY nor WAYLAND_DISPLAY is set), so the game cannot open its window. " +
+                "Start it with --headless to run without a window.");
+            return 3;
+        }
 
         try
         {
@@ -47,6 +53,14 @@ public static class Program
             Debug.LogException(e);
             return 1;
         }
+    }
+
+    // On Linux and the BSDs a window needs an X11 or Wayland display; elsewhere the system always has one.
+    private static bool HasDisplay()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
+        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
     }
 
     // The process runs without culture data, so the desktop's own variables come first (in the order
