@@ -19,17 +19,26 @@ public sealed class LoginScreenWindowTests : GameTestBase
     public void TheTitleScreen_ShowsTheNameOnTop_AndItsButtonsBelow(int width, int height, bool signIn)
     {
         string shot = $"login_{width}x{height}_{(signIn ? "signin" : "title")}";
+        LoginSceneUI? shown = null;
         if (!WindowShots.TryTake(_out, DataDir, shot, () =>
         {
             WindowShots.BootBasics();
             DeclaredTemplates.Register();
             MainUI.Create();
-            var ui = MainUI.ActiveUI<LoginSceneUI>()!;
+            var ui = shown = MainUI.ActiveUI<LoginSceneUI>()!;
             ui.SetActiveTouchStartButton(!signIn);
             ui.SetActiveLoginGroup(signIn);
             ui.SetActiveGuestLoginButton(signIn);
             ui.SetActiveCustomLoginButton(signIn);
         }, width, height, out var img)) return;
+        // The emblem, even at the lowest point of its 40-unit bob, stays above the name and inside the window.
+        static (float Bottom, float Top) Span(RectTransform rt) =>
+            (rt.TransformPoint(new Vector3(0f, rt.rect.yMin, 0f)).y, rt.TransformPoint(new Vector3(0f, rt.rect.yMax, 0f)).y);
+        var emblem = Span(shown!.charRect!);
+        var name = Span((RectTransform)shown.transform.Find("TitleKor")!);
+        float bob = 40f * (emblem.Top - emblem.Bottom) / shown.charRect!.rect.height;
+        Assert.True(emblem.Bottom - bob >= name.Top, $"the emblem ({emblem.Bottom - bob}) reaches into the name ({name.Top})");
+        Assert.True(emblem.Top <= height, "the emblem leaves the window");
         static bool Gold((byte r, byte g, byte b) c) => c.r > 200 && c.g > 160 && c.b < 140;
         // The Korean name in gold across the upper half (y runs down in the image).
         Assert.True(img.Count(0, (int)(height * 0.3f), width, (int)(height * 0.46f), Gold) > 200, "no gold title");
