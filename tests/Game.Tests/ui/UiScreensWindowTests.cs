@@ -74,6 +74,7 @@ public sealed class UiScreensWindowTests : GameTestBase
     [Theory]
     [InlineData(540, 960)]
     [InlineData(960, 540)]
+    [InlineData(360, 640)] // narrow: the texts keep their readable minimum
     public void MessageBox_ShowsItsBoardTextAndBothButtons(int width, int height)
     {
         MessagePopup? popup = null;
@@ -86,9 +87,12 @@ public sealed class UiScreensWindowTests : GameTestBase
         }, width, height, out var img)) return;
 
         var board = (RectTransform)popup!.transform.Find("Board")!;
+        float scale = popup.label_Desc!.canvas!.rootCanvas.scaleFactor;
+        Assert.True(popup.label_Desc.cachedLayout.Runs.Min(r => r.Size) * scale >= MainUI.MinimumTextPixels - 0.01f, "the body text is too small to read");
         AssertNear(img, At(popup.button_Left!.rectTransform, 0.5f, 0.2f), new Color32(56, 132, 242, 255), "confirm button", 90);
         AssertNear(img, At(popup.button_Right!.rectTransform, 0.5f, 0.2f), new Color32(107, 115, 140, 255), "close button", 90);
-        Assert.True(Bright(img, popup.label_Desc!.rectTransform) > 150, "the body text is drawn");
+        // Small type is drawn thinner, so its light pixels are fewer and less bright.
+        Assert.True(width < 500 ? Region(img, popup.label_Desc!.rectTransform, p => p.r + p.g + p.b > 360) > 40 : Bright(img, popup.label_Desc!.rectTransform) > 150, "the body text is drawn");
         Assert.True(Region(img, board, p => p.r > 200 && p.g > 160 && p.b < 140) > 100, "the gold edge of the board");
         // Outside the board the veil darkens the camera's green.
         var (r, g, b) = img.At(4, height / 2);
