@@ -28,6 +28,15 @@ public sealed class CapturedFrame
         return (_rgba[i], _rgba[i + 1], _rgba[i + 2]);
     }
 
+    /// <summary>How many pixels of the whole frame are not fully opaque.</summary>
+    public int TranslucentPixels()
+    {
+        int n = 0;
+        for (int i = 3; i < _rgba.Length; i += 4)
+            if (_rgba[i] != 255) n++;
+        return n;
+    }
+
     /// <summary>How many pixels of a region pass a test.</summary>
     public int Count(int x0, int y0, int x1, int y1, Func<(byte r, byte g, byte b), bool> test)
     {

@@ -24,6 +24,7 @@ public sealed class DesktopHost : XGame
     private readonly HashSet<Keys> _keysDown = new();
     private readonly List<Keys> _released = new();
     private Keys[] _pressed = new Keys[8];
+    private readonly SdlMouseEvents _mouseEvents = new();
     private MonoGameRenderer? _renderer;
     private PostFxCompositor? _postFx;
     private MonoGameAudioOutput? _audio;
@@ -72,6 +73,9 @@ public sealed class DesktopHost : XGame
         Screen.resolutionRequested += OnResolutionRequested;
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.TextInput += OnTextInput;
+        // Keys as they go down and up, so a tap shorter than a frame still counts.
+        Window.KeyDown += (_, e) => OnKey(e.Key, true);
+        Window.KeyUp += (_, e) => OnKey(e.Key, false);
         Activated += (_, _) => _loop.SetFocus(true);
         Deactivated += (_, _) => _loop.SetFocus(false);
         Exiting += (_, _) => { if (_jobs is null) _loop.Quit(); };
@@ -87,6 +91,7 @@ public sealed class DesktopHost : XGame
         _postFx = new PostFxCompositor(GraphicsDevice);
         _audio = MonoGameAudioOutput.Install();
         if (_jobs is null) SdlClipboard.Install();
+        _mouseEvents.Install();
     }
 
     protected override void Update(GameTime gameTime)
@@ -194,6 +199,12 @@ public sealed class DesktopHost : XGame
         DrawFrame(w, h, fx, target);
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        // Blending leaves the frame's alpha below one wherever translucent art was drawn; the window
+        // shows it opaque, and so must the saved picture.
+        var pixels = new Microsoft.Xna.Framework.Color[w * h];
+        target.GetData(pixels);
+        for (int i = 0; i < pixels.Length; i++) pixels[i].A = 255;
+        target.SetData(pixels);
         using var fs = File.Create(path);
         target.SaveAsPng(fs, w, h);
         Debug.Log($"Screenshot saved to {path} ({w}x{h}).");
@@ -207,10 +218,23 @@ public sealed class DesktopHost : XGame
         var pos = new Vector2(mouse.X, h - mouse.Y);
         bool down = IsActive && mouse.LeftButton == ButtonState.Pressed;
         input.MoveMouse(pos);
-        if (down || _mouseWasDown) input.SetPointer(0, pos, down);
-        _mouseWasDown = down;
-        SetButton(input, KeyCode.Mouse1, mouse.RightButton == ButtonState.Pressed);
-        SetButton(input, KeyCode.Mouse2, mouse.MiddleButton == ButtonState.Pressed);
+        bool heard = false;
+        while (_mouseEvents.TryTake(out var e))
+        {
+            SdlMouseEvents.Apply(input, e, h);
+            if (e.Button == 1) _mouseWasDown = e.Down;
+            heard = true;
+        }
+        // Sampling the state follows a held pointer, and stands in for events that never came
+        // (no event watch, or a release the window missed while it lost the focus).
+        if (!heard && (down || _mouseWasDown)) input.SetPointer(0, pos, down);
+        if (!heard) _mouseWasDown = down;
+        else if (_mouseWasDown) input.SetPointer(0, pos, true);
+        if (!_mouseEvents.Active || !heard)
+        {
+            SetButton(input, KeyCode.Mouse1, mouse.RightButton == ButtonState.Pressed);
+            SetButton(input, KeyCode.Mouse2, mouse.MiddleButton == ButtonState.Pressed);
+        }
 
         // Buffers kept across frames: a held key costs no garbage.
         var kb = Keyboard.GetState();
@@ -229,6 +253,12 @@ public sealed class DesktopHost : XGame
             _keysDown.Remove(k);
             Map(input, k, false);
         }
+    }
+
+    private void OnKey(Keys key, bool down)
+    {
+        if (down ? !_keysDown.Add(key) : !_keysDown.Remove(key)) return;
+        Map(_loop.Input, key, down);
     }
 
     private static void SetButton(InputState input, KeyCode code, bool pressed)
@@ -281,6 +311,7 @@ public sealed class DesktopHost : XGame
         if (disposing)
         {
             Screen.resolutionRequested -= OnResolutionRequested;
+            _mouseEvents.Uninstall();
             _renderer?.Dispose();
             _renderer = null;
             _postFx?.Dispose();

@@ -9,6 +9,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // The system's language is read before the process switches to the invariant culture.
+        string systemLanguage = SystemLanguageTag();
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
@@ -25,11 +27,18 @@ public static class Program
             return 0;
         }
         if (cmd.DataDir is not null) Application.SetDataPath(cmd.DataDir);
+        if (!cmd.Headless && !HasDisplay())
+        {
+            Debug.LogError("No display was found (neither DISPLAY nor WAYLAND_DISPLAY is set), so the game cannot open its window. " +
+                "Start it with --headless to run without a window.");
+            return 3;
+        }
 
         try
         {
             using var loop = new EngineLoop();
             Engine.Random.InitState(Environment.TickCount);
+            Manage.Extension.SeedLanguage(systemLanguage);
             GameBoot.UseContentCache();
             GameBoot.Boot(loop);
             GameBoot.WarmUpInBackground();
@@ -44,6 +53,26 @@ public static class Program
             Debug.LogException(e);
             return 1;
         }
+    }
+
+    // On Linux and the BSDs a window needs an X11 or Wayland display; elsewhere the system always has one.
+    private static bool HasDisplay()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
+        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    }
+
+    // The process runs without culture data, so the desktop's own variables come first (in the order
+    // the C library reads them); the culture's name is the fallback where they are not set.
+    private static string SystemLanguageTag()
+    {
+        foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
+        {
+            string? value = Environment.GetEnvironmentVariable(name);
+            if (!string.IsNullOrWhiteSpace(value) && value != "C" && value != "POSIX") return value;
+        }
+        return CultureInfo.CurrentUICulture.Name;
     }
 
     private static void RunHeadless(EngineLoop loop, float seconds)

@@ -29,14 +29,20 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
     public static MonoGameAudioOutput Create()
     {
         var o = new MonoGameAudioOutput();
-        try
+        Exception? failure = null;
+        // Opening the device is where the audio libraries print their own lines about a missing one.
+        NativeStderr.Quiet(() =>
         {
-            using var probe = new SoundEffect(new byte[64], 22050, AudioChannels.Mono);
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            o.Fail(e);
-        }
+            try
+            {
+                using var probe = new SoundEffect(new byte[64], 22050, AudioChannels.Mono);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                failure = e;
+            }
+        });
+        if (failure is not null) o.Fail(failure);
         return o;
     }
 
@@ -154,7 +160,11 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
         _failed = true;
         if (_warned) return;
         _warned = true;
-        Debug.LogWarning($"No audio device: the game runs without sound ({e.GetType().Name}: {e.Message}).");
+        // The library's own details went to the (silenced) native console; the reason's first part is enough.
+        string why = e.Message;
+        int cut = why.IndexOf(", see console", StringComparison.Ordinal);
+        if (cut > 0) why = why[..cut];
+        Debug.LogWarning($"No audio device: the game runs without sound ({e.GetType().Name}: {why}).");
     }
 
     public void Dispose()

@@ -176,6 +176,11 @@ public static partial class Utility
         return true;
     }
 
-    /// <summary>The shortage notice; until the UI has its short-notice widget the text goes to the log.</summary>
-    private static void ShowLackNotice() => Log.Warning("{0}", Extension.ToText("text_common_desc_lack_gold"));
+    /// <summary>The shortage notice, so every refused purchase or upgrade says why; without a UI root (headless tools) it goes to the log.</summary>
+    private static void ShowLackNotice()
+    {
+        string text = Extension.ToText("text_common_desc_lack_gold");
+        if (MainUI.SimpleNotiUI is { } notice) notice.Show(text);
+        else Log.Warning("{0}", text);
+    }
 }

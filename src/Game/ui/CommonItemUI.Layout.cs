@@ -6,6 +6,9 @@ public sealed partial class CommonItemUI
     /// <summary>Side of the cell's frame; with the name line below, the cell is 140 × 182.</summary>
     public const float CellSize = 140f;
 
+    // A character is about 1.6 rig units tall: this keeps it inside the frame with its grade letter.
+    private const float FigureUnits = 80f;
+
     /// <summary>The shared item-cell template ("Prefabs/UI/CommonItemUI"): a cell with its name line.</summary>
     internal static GameObject BuildTemplate() => Build(null, withName: true).gameObject;
 
@@ -34,6 +37,13 @@ public sealed partial class CommonItemUI
         var icon = UIKit.At("Icon", frameArea, new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(84f, 84f));
         cell.iconImage = UIKit.Image(icon, Color.white, null);
         icon.gameObject.GetComponent<Image>()!.preserveAspect = true;
+
+        // The costume's figure stands on the frame's lower edge, scaled so a whole character fits the cell.
+        var figure = UIKit.Node("Skeleton", frameArea, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 12f), Vector2.zero, new Vector2(0.5f, 0f));
+        cell.skeletonGraphic = figure.gameObject.AddComponent<SkeletonGraphic>();
+        cell.skeletonGraphic.startingAnimation = "Idle";
+        cell.skeletonGraphic.unitsPerRigUnit = FigureUnits;
+        figure.gameObject.SetActive(false);
 
         var circleRoot = UIKit.At("CircleIcon", frameArea, new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(104f, 104f));
         UIKit.Image(circleRoot, new Color(0.05f, 0.05f, 0.1f, 0.9f), UISkin.Dot);

@@ -121,9 +121,9 @@ public sealed partial class CommonItemUI : MonoBehaviour
                 var row = DataService.GetData<CostumeData>(itemData!.item_value);
                 grade = row?.grade ?? "D";
                 if (row != null) SetGradeLabel(grade, Utility.GetStringGradeName(grade, true));
-                // The costume's animated figure needs the player skins, which come with the battle
-                // presentation; until then the costume shows its item icon.
-                DrawSquare(itemData.icon, itemData.icon_atlas_type, 0.8f);
+                // A costume is its figure; the item icon only stands in when the figure cannot be made.
+                if (row == null || !CostumeFigure.Show(skeletonGraphic, row))
+                    DrawSquare(itemData.icon, itemData.icon_atlas_type, 0.8f);
                 break;
             }
             case ItemType.Skill:

@@ -39,12 +39,12 @@ public class ItemIconUI : MonoBehaviour
     public virtual ItemIconUI SetTextItemDesc(string text) { UIUtil.SetText(label_ItemDesc, text); return this; }
     public virtual ItemIconUI SetTextItemCount(string text) { UIUtil.SetText(label_ItemCount, text); return this; }
 
-    /// <summary>Shows a costume's figure; the figures come with the player skins, so the costume's icon stands in.</summary>
+    /// <summary>Shows a costume's figure; without a costume row nothing changes, and a figure that cannot be made leaves the costume's icon.</summary>
     public virtual ItemIconUI SetCostume(string costumeId)
     {
         var row = DataService.GetData<CostumeData>(costumeId);
         if (row is null) return this;
-        UIUtil.SetActive(skeletonGraphic, false);
+        if (CostumeFigure.Show(skeletonGraphic, row)) return SetActiveItemIcon(false);
         var item = ItemDataManager.Get(ItemType.Costume, costumeId);
         if (item != null) SetSpriteItemIcon(Utility.GetSprite(item.icon, item.icon_atlas_type)).SetActiveItemIcon(true);
         return this;

@@ -3,6 +3,9 @@ using Engine;
 [ResourceTemplate("Prefabs/UI/MainUI")]
 public sealed partial class MainUI
 {
+    /// <summary>The smallest size, in window pixels, any text of the UI is drawn at.</summary>
+    public const float MinimumTextPixels = 12f;
+
     /// <summary>
     /// The root template: an event system, the overlay canvas with the "Root" of the layers and the
     /// shared widgets drawn above every layer, and the world-space "DamageCanvas" of battle numbers.
@@ -17,6 +20,8 @@ public sealed partial class MainUI
         var canvas = canvasRt.gameObject.AddComponent<Canvas>();
         canvas.renderMode = RenderMode.ScreenSpaceOverlay;
         canvas.sortingOrder = 100;
+        // A narrow window scales the 1080-wide design down far; no text may shrink below this.
+        canvas.minimumTextPixels = MinimumTextPixels;
         var scaler = canvasRt.gameObject.AddComponent<CanvasScaler>();
         scaler.screenMatchMode = CanvasScaler.ScreenMatchMode.Expand;
         canvasRt.gameObject.AddComponent<GraphicRaycaster>();

@@ -16,16 +16,7 @@ public sealed partial class RewardToastUI
 
         var list = UIKit.Fill("List", board, 30f, 170f, 30f, 138f);
         UIKit.Image(list, Color.white, UISkin.Well, raycast: true);
-        var viewport = UIKit.Fill("Viewport", list, 10f, 10f, 10f, 10f);
-        viewport.gameObject.AddComponent<RectMask2D>();
-        UIKit.Image(viewport, new Color(1f, 1f, 1f, 0f), null, raycast: true);
-        var content = UIKit.Node("Content", viewport, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, Vector2.zero, new Vector2(0.5f, 1f));
-        var scroll = list.gameObject.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.viewport = viewport;
-        scroll.horizontal = false;
-        scroll.vertical = true;
-        scroll.movementType = ScrollRect.MovementType.Clamped;
+        var scroll = UIKit.VerticalScroll(list, 10f);
         var view = list.gameObject.AddComponent<RecyclingListView>();
         view.scrollRect = scroll;
         view.direction = RecyclingListView.Direction.Vertical;

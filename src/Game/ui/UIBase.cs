@@ -14,7 +14,7 @@ public class UIBase : MonoBehaviour
     public bool isPooling = true;
 
     /// <summary>Title of the warning that <see cref="ShowAlertUI"/> opens; <see cref="Init"/> resets it.</summary>
-    protected string _errorTitle = "Error";
+    protected string _errorTitle = ErrorTitle;
 
     /// <summary>The screen's own rectangle (none for a screen built without one).</summary>
     public RectTransform? rectTransform => mRT is not null && mRT ? mRT : mRT = transform as RectTransform;
@@ -33,7 +33,10 @@ public class UIBase : MonoBehaviour
     public bool isActiveInHierarchy => this != null && gameObject.activeInHierarchy;
 
     /// <summary>Runs after every opening through the UI root; subclasses call it first, then fill their content.</summary>
-    public virtual void Init() => _errorTitle = "Error";
+    public virtual void Init() => _errorTitle = ErrorTitle;
+
+    // The warning's title in the player's language; "Error" where the local texts are not installed.
+    private static string ErrorTitle => Manage.Extension.ToLocalText("text_common_error", "Error");
 
     /// <summary>Redraws the screen.</summary>
     public virtual void Refresh() { }

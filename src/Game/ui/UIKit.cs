@@ -117,6 +117,25 @@ internal static class UIKit
         return (root.gameObject, board, titleText);
     }
 
+    /// <summary>
+    /// Makes <paramref name="list"/> scroll vertically: a masked viewport inset by <paramref name="inset"/>
+    /// and a content rectangle hung from its top, clamped at both ends.
+    /// </summary>
+    public static ScrollRect VerticalScroll(RectTransform list, float inset)
+    {
+        var viewport = Fill("Viewport", list, inset, inset, inset, inset);
+        viewport.gameObject.AddComponent<RectMask2D>();
+        Image(viewport, new Color(1f, 1f, 1f, 0f), null, raycast: true);
+        var content = Node("Content", viewport, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, Vector2.zero, new Vector2(0.5f, 1f));
+        var scroll = list.gameObject.AddComponent<ScrollRect>();
+        scroll.content = content;
+        scroll.viewport = viewport;
+        scroll.horizontal = false;
+        scroll.vertical = true;
+        scroll.movementType = ScrollRect.MovementType.Clamped;
+        return scroll;
+    }
+
     /// <summary>A small round close button at the board's top right corner.</summary>
     public static Button CloseX(RectTransform board)
     {

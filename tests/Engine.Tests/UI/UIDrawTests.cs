@@ -45,6 +45,32 @@ public class UIDrawTests : EngineTestBase
     }
 
     [Fact]
+    public void A_root_canvas_minimum_keeps_small_text_readable_and_follows_a_change_of_scale()
+    {
+        var canvas = Canvas(events: false);
+        var label = Box("Label", canvas.transform, 0, -400, 800, 100).With<Text>();
+        label.fontSize = 18;
+        label.text = "small print";
+        var big = Box("Big", canvas.transform, 0, 0, 800, 100).With<Text>();
+        big.fontSize = 40;
+        big.text = "headline";
+        float Pixels(string text, int width)
+        {
+            Screen.SetWindowSize(width, width * 16 / 9);
+            Loop.Step();
+            return Render(width, width * 16 / 9).OfKind(DrawKind.Text).Single(r => r.Text == text).FontSize;
+        }
+
+        Assert.Equal(9f, Pixels("small print", 540), 3); // 18 units at a scale of 0.5
+        canvas.minimumTextPixels = 12f;
+        Assert.True(Pixels("small print", 540) >= 12f - 0.01f, $"{Pixels("small print", 540)} px");
+        Assert.Equal(20f, Pixels("headline", 540), 3); // already readable: unchanged
+        // A narrower window shrinks the scale; the minimum follows without the text being touched.
+        Assert.True(Pixels("small print", 270) >= 12f - 0.01f, $"{Pixels("small print", 270)} px");
+        Assert.Equal(36f, Pixels("small print", 2160), 3); // large enough on its own again
+    }
+
+    [Fact]
     public void Masks_clip_their_children_and_children_outside_a_rect_mask_are_not_drawn()
     {
         var canvas = Canvas(events: false);

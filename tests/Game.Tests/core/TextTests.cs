@@ -28,6 +28,7 @@ public sealed class TextTests : GameTestBase
             "\r\n" +
             "id_dup,첫째,first\n" +
             "id_dup,둘째,second\n" +
+            "id_quoted,\"가, 나\",\"say \"\"hi\"\", then go\"\n" +
             "id_last,끝,end");
 
         Extension.InitLocalTextDic();
@@ -37,9 +38,11 @@ public sealed class TextTests : GameTestBase
         Assert.Equal("가", Extension.ToLocalText("id_four"));
         Assert.Equal("첫째", Extension.ToLocalText("id_dup"));
         Assert.Equal("끝", Extension.ToLocalText("id_last"));
+        Assert.Equal("가, 나", Extension.ToLocalText("id_quoted"));
         Extension.language = "ENG";
         Assert.Equal("first\nline", Extension.ToLocalText("id_a"));
         Assert.Equal("b", Extension.ToLocalText("id_four"));
+        Assert.Equal("say \"hi\", then go", Extension.ToLocalText("id_quoted"));
         Extension.language = "JPN";
         Assert.Equal("", Extension.ToLocalText("id_a"));
 
@@ -47,7 +50,7 @@ public sealed class TextTests : GameTestBase
         Assert.Equal("", Extension.ToLocalText("id_short"));
         Assert.True(Logged("line 3 has fewer than three fields", LogType.Warning));
         Assert.True(Logged("(id_dup) appears twice", LogType.Warning));
-        Assert.Equal(4, Extension.dic!.Count);
+        Assert.Equal(5, Extension.dic!.Count);
     }
 
     [Fact]
@@ -64,6 +67,27 @@ public sealed class TextTests : GameTestBase
         Extension.InitLocalTextDic();
         Assert.NotNull(Extension.dic);
         Assert.Equal("", Extension.ToLocalText("id_a"));
+    }
+
+    [Theory]
+    [InlineData("ko_KR.UTF-8", "KOR")]
+    [InlineData("ko-KR", "KOR")]
+    [InlineData("ko", "KOR")]
+    [InlineData("en_US.UTF-8", "ENG")]
+    [InlineData("kok_IN", "ENG")] // Konkani, not Korean
+    [InlineData("", "ENG")]
+    [InlineData(null, "ENG")]
+    public void TheFirstStart_SeedsTheLanguageFromTheSystem_AndALaterStartKeepsTheSetting(string? tag, string expected)
+    {
+        UseLocalTextFile("text_common_confirm,확인,Confirm\n");
+        Assert.Equal(expected, Extension.SeedLanguage(tag));
+        Extension.Initialize();
+        Assert.Equal(expected, Extension.language);
+
+        string other = expected == "KOR" ? "ENG" : "KOR";
+        LocalSettings.SetString("Language", other);
+        Assert.Equal(other, Extension.SeedLanguage(tag));
+        Assert.Equal(other, LocalSettings.GetString("Language"));
     }
 
     [Fact]
@@ -122,6 +146,11 @@ public sealed class TextTests : GameTestBase
             "text_common_close", "text_common_confirm", "text_common_guide", "text_common_skip",
             "text_custom_sign_up_desc", "text_intro_4", "text_join_desc_7", "text_policy_desc_9", "text_policy_desc_10",
             "text_popup_alert_desc_4", "text_popup_alert_desc_31", "text_popup_message_desc_2",
+            "text_common_error", "text_login_platform_unavailable", "text_login_platform_failed", "text_login_password_is_id",
+            "text_login_id_password_required", "text_login_user_info_failed", "text_login_sign_in_again",
+            "text_account_restart_app", "text_account_sign_in_first", "text_account_duplicated_id", "text_push_no_token",
+            "text_withdraw_wrong_nickname", "text_withdraw_confirm",
+            "text_account_policy_terms_title", "text_account_policy_privacy_title",
         };
         ids.AddRange(Enumerable.Range(9, 5).Select(i => $"text_join_desc_{i}"));
         ids.AddRange(Enumerable.Range(7, 5).Select(i => $"text_popup_alert_desc_{i}"));

@@ -47,7 +47,7 @@ public abstract class PlayerDataTestBase : GameTestBase
     }
 
     /// <summary>A new player's two rows, initialised and registered as the player's rows.</summary>
-    protected static (PlayerInfoData Main, PlayerSubInfoData Sub) NewRows()
+    protected internal static (PlayerInfoData Main, PlayerSubInfoData Sub) NewRows()
     {
         var main = new PlayerInfoData();
         main.Init();

@@ -39,7 +39,7 @@ public sealed class CheckCommonServerErrorTests : ServerTestBase
 
         Assert.True(session.IsOccurredError);
         Assert.Equal(GameState.Pause, AppState.GameState);
-        Assert.True(Logged("text_popup_alert_desc_16\ntext_popup_alert_desc_17", LogType.Error));
+        Assert.True(Logged("text_popup_alert_desc_16: text_popup_alert_desc_17", LogType.Warning));
         Assert.False(Logged("NETWORK ERROR"));
     }
 }

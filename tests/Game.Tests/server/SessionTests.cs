@@ -17,7 +17,7 @@ public sealed class SessionTests : ServerTestBase
         Loop.RunUntil(() => session.IsOccurredError, maxSeconds: 1f);
 
         Assert.Equal(GameState.Pause, AppState.GameState);
-        Assert.True(Logged("text_popup_alert_desc_16\ntext_popup_alert_desc_17", LogType.Error));
+        Assert.True(Logged("text_popup_alert_desc_16: text_popup_alert_desc_17", LogType.Warning));
         session.Clear();
         Assert.False(session.IsOccurredError);
         Assert.False(session.IsNotificationConnect);

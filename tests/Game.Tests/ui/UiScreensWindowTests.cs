@@ -74,6 +74,7 @@ public sealed class UiScreensWindowTests : GameTestBase
     [Theory]
     [InlineData(540, 960)]
     [InlineData(960, 540)]
+    [InlineData(360, 640)] // narrow: the texts keep their readable minimum
     public void MessageBox_ShowsItsBoardTextAndBothButtons(int width, int height)
     {
         MessagePopup? popup = null;
@@ -86,13 +87,40 @@ public sealed class UiScreensWindowTests : GameTestBase
         }, width, height, out var img)) return;
 
         var board = (RectTransform)popup!.transform.Find("Board")!;
+        float scale = popup.label_Desc!.canvas!.rootCanvas.scaleFactor;
+        Assert.True(popup.label_Desc.cachedLayout.Runs.Min(r => r.Size) * scale >= MainUI.MinimumTextPixels - 0.01f, "the body text is too small to read");
         AssertNear(img, At(popup.button_Left!.rectTransform, 0.5f, 0.2f), new Color32(56, 132, 242, 255), "confirm button", 90);
         AssertNear(img, At(popup.button_Right!.rectTransform, 0.5f, 0.2f), new Color32(107, 115, 140, 255), "close button", 90);
-        Assert.True(Bright(img, popup.label_Desc!.rectTransform) > 150, "the body text is drawn");
+        // Small type is drawn thinner, so its light pixels are fewer and less bright.
+        Assert.True(width < 500 ? Region(img, popup.label_Desc!.rectTransform, p => p.r + p.g + p.b > 360) > 40 : Bright(img, popup.label_Desc!.rectTransform) > 150, "the body text is drawn");
         Assert.True(Region(img, board, p => p.r > 200 && p.g > 160 && p.b < 140) > 100, "the gold edge of the board");
         // Outside the board the veil darkens the camera's green.
         var (r, g, b) = img.At(4, height / 2);
         Assert.True(g < 110 && g > r, $"dimmed background, got {r},{g},{b}");
+    }
+
+    [Theory]
+    [InlineData(540, 960, "KOR")]
+    [InlineData(960, 540, "ENG")]
+    public void MaintenancePopup_ShowsItsTextsAndBothButtons(int width, int height, string language)
+    {
+        MessagePopup? popup = null;
+        if (!Capture($"maintenance_{language}_{width}x{height}", () =>
+        {
+            Manage.Extension.language = language;
+            BackEnd.BackendConnection.Create();
+            BackEnd.BackendConnection.Instance!.OpenMaintenancePopup();
+            popup = MainUI.FindActiveUI<MessagePopup>();
+        }, width, height, out var img)) return;
+
+        Assert.NotNull(popup);
+        Assert.True(popup!.isStatic);
+        Assert.Equal(Manage.Extension.ToLocalText("text_popup_alert_desc_16"), popup.label_Title!.text);
+        Assert.Equal(Manage.Extension.ToLocalText("text_popup_alert_desc_31"), popup.rightButtonText!.text);
+        AssertNear(img, At(popup.button_Left!.rectTransform, 0.5f, 0.2f), new Color32(56, 132, 242, 255), "login button", 90);
+        AssertNear(img, At(popup.button_Right!.rectTransform, 0.06f, 0.5f), new Color32(107, 115, 140, 255), "page button", 90);
+        Assert.True(Bright(img, popup.label_Desc!.rectTransform) > 150, "the body text is drawn");
+        Assert.Null(UiProbe.Alert());
     }
 
     [Fact]
@@ -132,6 +160,37 @@ public sealed class UiScreensWindowTests : GameTestBase
         Assert.False(last.itemUIs[5].gameObject.activeSelf);
         var firstCell = view.GetItem(0)!.GetComponent<RewardToastLineUI>()!.itemUIs[0].commonItemUI!;
         Assert.True(Region(img, firstCell.bgFrameImage!.rectTransform, p => p.r + p.g + p.b > 120) > 40, "the first cell's frame is drawn");
+    }
+
+    [Fact]
+    public void CostumeCells_ShowTheCostumesFigure()
+    {
+        RewardToastUI? toast = null;
+        if (!Capture("costume-cells", () =>
+        {
+            void Add(IData row) => BackEnd.DataService.Instance.AddData(row.GetType(), row);
+            PlayerSkinContainer.Initialize();
+            string[] prefab = { "0*0", "1*2", "2*10", "broken" };
+            for (int i = 0; i < prefab.Length; i++)
+            {
+                Add(new ItemData { item_id = "cs_" + i, item_type = ItemType.Costume, item_value = "cs_" + i, item_name_id = "cs_" + i, icon = "costume_" + i, icon_atlas_type = AtlasType.Game });
+                Add(new CostumeData { costume_id = "cs_" + i, costume_prefab_index = prefab[i], grade = "S" });
+            }
+            ItemDataManager.Instance.Initialize();
+            var rewards = Enumerable.Range(0, prefab.Length).Select(i => new DropItemStruct { item_type = ItemType.Costume, item_value = "cs_" + i, item_amount = 1 }).ToList();
+            toast = RewardToastUI.Open(rewards, false, false, "")!;
+        }, 540, 960, out var img, settle: 60)) return;
+
+        var cells = ((RewardToastLineUI)toast!.infiniteScroll!.GetItem(0)!).itemUIs.Take(4).Select(u => u.commonItemUI!).ToList();
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.True(cells[i].skeletonGraphic!.gameObject.activeInHierarchy && cells[i].skeletonGraphic!.valid, $"costume {i} shows its figure");
+            Assert.False(cells[i].iconImage!.gameObject.activeSelf);
+            Assert.True(Region(img, cells[i].bgFrameImage!.rectTransform, p => p.r + p.g + p.b > 120) > 40, "the cell is drawn");
+        }
+        // An unreadable prefab index keeps the item icon rather than an empty frame.
+        Assert.False(cells[3].skeletonGraphic!.gameObject.activeSelf);
+        Assert.True(cells[3].iconImage!.gameObject.activeSelf);
     }
 
     [Fact]

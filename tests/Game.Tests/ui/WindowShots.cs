@@ -30,6 +30,7 @@ public static class WindowShots
         }
         img = CapturedFrame.Load(png);
         Assert.Equal((width, height), (img.Width, img.Height));
+        Assert.Equal(0, img.TranslucentPixels()); // saved as the window shows it: opaque
         return true;
     }
 

@@ -53,6 +53,12 @@ public sealed class Canvas : UIBehaviour
         set { var v = value > 0.0001f ? value : 0.0001f; if (v == _scaleFactor) return; _scaleFactor = v; System?.MarkCanvasesDirty(); }
     }
 
+    /// <summary>
+    /// On a root canvas: no text under it is drawn smaller than this many window pixels; a font size
+    /// that the scale would shrink below it grows to it (0, the default, leaves sizes alone).
+    /// </summary>
+    public float minimumTextPixels { get; set; }
+
     /// <summary>Sprite pixels per canvas unit at a sprite's own pixels per unit.</summary>
     public float referencePixelsPerUnit { get; set; } = 100f;
 

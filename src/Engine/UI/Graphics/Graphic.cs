@@ -139,12 +139,15 @@ public abstract class Graphic : UIBehaviour
         System?.Fading.Remove(this);
     }
 
+    /// <summary>True when the primitives depend on something outside the graphic that has changed since they were built.</summary>
+    protected virtual bool MeshStale => false;
+
     /// <summary>Rebuilds the primitives when something changed since the last build.</summary>
     internal void EnsureMesh()
     {
         var mat = _material;
         int mv = mat?.Version ?? -1;
-        if (!_dirty && ReferenceEquals(mat, _builtMaterial) && mv == _materialVersion) return;
+        if (!_dirty && !MeshStale && ReferenceEquals(mat, _builtMaterial) && mv == _materialVersion) return;
         _dirty = false;
         _builtMaterial = mat;
         _materialVersion = mv;

@@ -24,6 +24,8 @@ public class Text : Graphic, ILayoutElement
     private TextLayoutResult _layout = new();
     private bool _layoutDirty = true;
     private Vector2 _layoutSize;
+    private int _layoutFloor;
+    private int _prefFloor;
     private ITextMeasurer? _layoutMeasurer;
     private bool _parseDirty = true;
     private string _plain = string.Empty;
@@ -111,10 +113,12 @@ public class Text : Graphic, ILayoutElement
     public virtual void CalculateLayoutInputVertical() { }
 
     /// <summary>The settings the layout engine uses for a rectangle of the given size.</summary>
-    public TextLayoutSettings Settings(Vector2 size) => new()
+    public TextLayoutSettings Settings(Vector2 size) => Settings(size, SizeFloor());
+
+    private TextLayoutSettings Settings(Vector2 size, int floor) => new()
     {
         Font = _font?.RenderName,
-        FontSize = _fontSize,
+        FontSize = Math.Max(_fontSize, floor),
         Bold = _fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic,
         Italic = _fontStyle is FontStyle.Italic or FontStyle.BoldAndItalic,
         Color = color,
@@ -124,10 +128,24 @@ public class Text : Graphic, ILayoutElement
         Truncate = _vOverflow == VerticalWrapMode.Truncate,
         RichText = _richText,
         BestFit = _bestFit,
-        MinSize = _minSize,
-        MaxSize = _maxSize,
+        MinSize = Math.Max(_minSize, floor),
+        MaxSize = Math.Max(_maxSize, floor),
         Size = size,
     };
+
+    /// <summary>
+    /// The smallest font size, in canvas units, that the root canvas's minimum text pixels allow at
+    /// its current scale; 0 without a minimum.
+    /// </summary>
+    private int SizeFloor()
+    {
+        var root = canvas?.rootCanvas;
+        if (root is null || root.minimumTextPixels <= 0f) return 0;
+        return (int)MathF.Ceiling(root.minimumTextPixels / root.scaleFactor - 0.001f);
+    }
+
+    // A window resize changes the canvas's scale and with it the size floor, without touching the text.
+    protected override bool MeshStale => SizeFloor() != _layoutFloor;
 
     protected override void OnPopulateMesh(UIMesh mesh)
     {
@@ -168,10 +186,12 @@ public class Text : Graphic, ILayoutElement
     private void EnsurePreferred()
     {
         var m = TextMeasurement.Current;
-        if (!_prefDirty && ReferenceEquals(m, _prefMeasurer)) return;
+        int floor = SizeFloor();
+        if (!_prefDirty && ReferenceEquals(m, _prefMeasurer) && floor == _prefFloor) return;
         EnsureParsed();
         _prefDirty = false;
         _prefMeasurer = m;
+        _prefFloor = floor;
         _prefHeightWidth = float.NaN;
         _prefWidth = TextLayoutEngine.Shared.Measure(_plain, _spans, Settings(rectTransform.rect.size), m, float.PositiveInfinity).x;
     }
@@ -180,12 +200,14 @@ public class Text : Graphic, ILayoutElement
     {
         var m = TextMeasurement.Current;
         var size = rectTransform.rect.size;
-        if (!_layoutDirty && ReferenceEquals(m, _layoutMeasurer) && size.Equals(_layoutSize)) return _layout;
+        int floor = SizeFloor();
+        if (!_layoutDirty && ReferenceEquals(m, _layoutMeasurer) && size.Equals(_layoutSize) && floor == _layoutFloor) return _layout;
         EnsureParsed();
         _layoutDirty = false;
         _layoutMeasurer = m;
         _layoutSize = size;
-        var s = Settings(size);
+        _layoutFloor = floor;
+        var s = Settings(size, floor);
         s.Color = Color.white;
         TextLayoutEngine.Shared.Layout(_plain, _spans, s, m, _layout);
         SetVerticesDirty();

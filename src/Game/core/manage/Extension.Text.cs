@@ -29,6 +29,31 @@ public static partial class Extension
         InitLocalTextDic();
     }
 
+    /// <summary>
+    /// The first start on a device has no language setting yet: it is seeded from the system's
+    /// language tag ("ko_KR.UTF-8", "ko-KR", "en_US", ...), "KOR" for Korean and "ENG" for any other,
+    /// so an English player is not met with Korean. A setting that exists is never changed.
+    /// Returns the language now set.
+    /// </summary>
+    public static string SeedLanguage(string? systemLanguage)
+    {
+        if (LocalSettings.HasKey(LanguageKey)) return LocalSettings.GetString(LanguageKey, "KOR");
+        string seeded = LanguageOfTag(systemLanguage);
+        LocalSettings.SetString(LanguageKey, seeded);
+        LocalSettings.Save();
+        Debug.Log($"<color=yellow>[LANGUAGE]</color> First start: the language setting is seeded from the system ('{new string((systemLanguage ?? "").Where(c => !char.IsControl(c)).Take(40).ToArray())}') as {seeded}.");
+        return seeded;
+    }
+
+    /// <summary>"KOR" for a Korean language tag, "ENG" for any other or none.</summary>
+    public static string LanguageOfTag(string? tag)
+    {
+        string t = (tag ?? string.Empty).Trim();
+        bool korean = t.Length >= 2 && t.StartsWith("ko", StringComparison.OrdinalIgnoreCase)
+            && (t.Length == 2 || t[2] is '_' or '-' or '.' or '@');
+        return korean ? "KOR" : "ENG";
+    }
+
     /// <summary>Loads the local text table once; later calls do nothing, even after a failed read.</summary>
     public static void InitLocalTextDic()
     {
@@ -67,6 +92,16 @@ public static partial class Extension
         return InLanguage(row);
     }
 
+    /// <summary>
+    /// The local text of an id in the current language, or <paramref name="fallback"/> when the file
+    /// lacks it: a fixed message keeps its own wording where the texts were not installed.
+    /// </summary>
+    public static string ToLocalText(string textId, string fallback)
+    {
+        string text = ToLocalText(textId);
+        return text.Length > 0 ? text : fallback;
+    }
+
     private static string InLanguage(TextData row) => language switch
     {
         "KOR" => row.kr ?? string.Empty,
@@ -82,14 +117,37 @@ public static partial class Extension
         {
             lineNumber++;
             if (line.Length == 0) continue;
-            string[] fields = line.Replace("\\n", "\n", StringComparison.Ordinal).Split(',');
-            if (fields.Length < 3)
+            var fields = SplitCsvLine(line.Replace("\\n", "\n", StringComparison.Ordinal));
+            if (fields.Count < 3)
             {
                 Log.Warning("{0} line {1} has fewer than three fields and was skipped.", LocalTextFile, lineNumber);
                 continue;
             }
             AddLocalTextData(fields[0], fields[1], fields[2]);
         }
+    }
+
+    // Fields are split at commas; a field in double quotes may hold commas, and "" inside it is one quote.
+    internal static List<string> SplitCsvLine(string line)
+    {
+        var fields = new List<string>();
+        var field = new System.Text.StringBuilder();
+        bool quoted = false;
+        for (int i = 0; i < line.Length; i++)
+        {
+            char c = line[i];
+            if (quoted)
+            {
+                if (c != '"') field.Append(c);
+                else if (i + 1 < line.Length && line[i + 1] == '"') { field.Append('"'); i++; }
+                else quoted = false;
+            }
+            else if (c == '"' && field.Length == 0) quoted = true;
+            else if (c == ',') { fields.Add(field.ToString()); field.Clear(); }
+            else field.Append(c);
+        }
+        fields.Add(field.ToString());
+        return fields;
     }
 
     private static State LoopState => PerLoop<State>.Value;

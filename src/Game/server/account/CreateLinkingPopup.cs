@@ -1,3 +1,4 @@
+using Manage;
 using BackEnd;
 using Engine;
 
@@ -84,7 +85,7 @@ public sealed partial class CreateLinkingPopup : BasePopup
     {
         if (logoutTryCount >= MaxLogoutTries)
         {
-            AlertUI.OpenAlertUI("Error", "Please close the app and restart it");
+            AlertUI.OpenAlertUI(Extension.ToLocalText("text_common_error", "Error"), Extension.ToLocalText("text_account_restart_app", "Please close the app and restart it"));
             return;
         }
         logoutTryCount++;
@@ -107,7 +108,7 @@ public sealed partial class CreateLinkingPopup : BasePopup
             Login.GoogleLogin(bro =>
             {
                 if (bro.IsSuccess()) OnLogoutButtonClick();
-                else AlertUI.OpenAlertUI("Error", bro.GetMessage());
+                else AlertUI.OpenAlertUI(Extension.ToLocalText("text_common_error", "Error"), bro.GetMessage());
             });
             return;
         }
@@ -116,7 +117,7 @@ public sealed partial class CreateLinkingPopup : BasePopup
 
     private void NotSignedIn()
     {
-        MainUI.SimpleNotiUI?.Show(NotSignedInText);
+        MainUI.SimpleNotiUI?.Show(Extension.ToLocalText("text_account_sign_in_first", NotSignedInText));
         Close();
     }
 }

@@ -20,6 +20,18 @@ public abstract class CustomAccountPopup : BasePopup
     {
         base.Awake();
         _closeButton?.onClick.AddListener(Close);
+        // Return in either field sends the form, as the popup's main button does.
+        _idInputField?.onSubmit.AddListener(_ => Submit());
+        _passwordInputField?.onSubmit.AddListener(_ => Submit());
+    }
+
+    /// <summary>What the popup's main button does; Return in a field does the same.</summary>
+    protected abstract void Submit();
+
+    /// <summary>Puts an ID into the ID field, so the player need not type it twice.</summary>
+    public void SetId(string? id)
+    {
+        if (_idInputField != null) _idInputField.text = id ?? string.Empty;
     }
 
     public override void Init()

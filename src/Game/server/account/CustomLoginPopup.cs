@@ -12,7 +12,10 @@ public sealed partial class CustomLoginPopup : CustomAccountPopup
     /// <summary>Device setting holding the last custom ID used to sign in or sign up.</summary>
     public const string RecentIdKey = "RecentID";
 
-    /// <summary>What the ID field shows when no ID was used on this device yet.</summary>
+    /// <summary>
+    /// The setting's value when no ID was used on this device yet: it stands for the field's
+    /// placeholder, so the field is left empty and the placeholder shows.
+    /// </summary>
     public const string RecentIdDefault = "EnterID";
 
     public Button? _loginButton;
@@ -32,8 +35,17 @@ public sealed partial class CustomLoginPopup : CustomAccountPopup
         base.Awake();
         _loginButton?.onClick.AddListener(OnClickLoginButton);
         _signUpButton?.onClick.AddListener(OnClickSignupButton);
-        if (_idInputField != null) _idInputField.text = LocalSettings.GetString(RecentIdKey, RecentIdDefault);
     }
+
+    /// <summary>Every opening shows the most recent ID used on this device, or the placeholder when there is none.</summary>
+    public override void Init()
+    {
+        base.Init();
+        string recent = LocalSettings.GetString(RecentIdKey, RecentIdDefault);
+        SetId(recent == RecentIdDefault ? string.Empty : recent);
+    }
+
+    protected override void Submit() => OnClickLoginButton();
 
     /// <summary>Signs in with the fields' ID and password; the answer is handled on a later frame.</summary>
     public void OnClickLoginButton()
@@ -57,11 +69,13 @@ public sealed partial class CustomLoginPopup : CustomAccountPopup
         Backend.SendQueue.Enqueue(Backend.Member.CustomLogin, id, password, OnLoginAnswer);
     }
 
-    /// <summary>Closes this popup and opens the sign-up popup.</summary>
+    /// <summary>Closes this popup and opens the sign-up popup, which takes the ID typed here.</summary>
     public void OnClickSignupButton()
     {
+        string typed = _idInputField?.text.Trim() ?? string.Empty;
         Close();
         onOpenSignupPopup?.Invoke();
+        if (typed.Length > 0) MainUI.FindActiveUI<CustomSignupPopup>()?.SetId(typed);
     }
 
     private void OnLoginAnswer(BackendReturnObject bro)

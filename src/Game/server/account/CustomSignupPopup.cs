@@ -22,6 +22,8 @@ public sealed partial class CustomSignupPopup : CustomAccountPopup
         _signUpButton?.onClick.AddListener(OnClickSignupButton);
     }
 
+    protected override void Submit() => OnClickSignupButton();
+
     /// <summary>Checks the ID and the password, then asks the server for the account.</summary>
     public void OnClickSignupButton()
     {
@@ -50,7 +52,7 @@ public sealed partial class CustomSignupPopup : CustomAccountPopup
         {
             Notice(bro.GetStatusCode() switch
             {
-                "409" => DuplicatedIdText,
+                "409" => Extension.ToLocalText("text_account_duplicated_id", DuplicatedIdText),
                 "400" when bro.GetMessage().Contains("bad customPassword", StringComparison.Ordinal) => Extension.ToLocalText("text_account_password_rule"),
                 _ => Extension.ToLocalText("text_custom_sign_up_desc"),
             });

@@ -92,17 +92,17 @@ public sealed partial class PolicyPopup : BasePopup
         BindToggles(toggles);
     }
 
-    /// <summary>Opens the terms (0) or the privacy policy (any other index) in the browser.</summary>
+    /// <summary>
+    /// Opens the terms (0) or the privacy policy (any other index) in the browser. Without a page host,
+    /// or when no browser takes the address, the shipped text opens in the in-game reader instead.
+    /// </summary>
     public void OnWatchPolicyButtonClick(int index)
     {
         string url = index == 0 ? WebPages.TermsUrl : WebPages.PrivacyUrl;
-        if (url.Length == 0)
-        {
-            BackEnd.Log.Warning("The policy pages have no address: {0} is not set.", WebPages.FileHostVariable);
-            MainUI.SimpleNotiUI?.Show(Extension.ToLocalText("text_account_policy_page_missing"));
-            return;
-        }
-        Application.OpenURL(url);
+        if (url.Length > 0 && Application.OpenURL(url)) return;
+        if (url.Length == 0) BackEnd.Log.Output("The policy pages have no address ({0} is not set); the shipped text is shown.", WebPages.FileHostVariable);
+        if (PolicyTextPopup.Open(index == 0 ? PolicyTextPopup.Document.Terms : PolicyTextPopup.Document.Privacy) != null) return;
+        MainUI.SimpleNotiUI?.Show(Extension.ToLocalText("text_account_policy_page_missing"));
     }
 
     /// <summary>Records a box's state; the accept button works exactly while both required boxes are ticked.</summary>

@@ -55,14 +55,19 @@ public sealed class LoadingScene : MonoBehaviour
         {
             var ui = sceneUI;
             ui.SetSkel();
-            ui.SetMaxValueSlider(pipeline.maxLoadCount);
+            // Every step, every chart this build reads and every player table: the most the pipeline counts.
+            ui.SetExpectedTotal(LoadingPipeline.StepCount + ChartRegistry.All.Count + ServerTables.RowTypes().Count);
             ui.SetValueSlider(0);
             pipeline.ProgressChanged += (current, max) =>
             {
                 ui.SetMaxValueSlider(max);
                 ui.SetValueSlider(current);
             };
-            pipeline.LabelChanged += ui.SetTextLoading;
+            pipeline.LabelChanged += label =>
+            {
+                if (label == LoadingPipeline.GameStartLabel) ui.ShowGameStart();
+                else ui.ShowLoadCount(pipeline.curLoadCount);
+            };
             pipeline.StepStarted += ui.SetStep;
         }
         StartCoroutine(pipeline.CoRun());

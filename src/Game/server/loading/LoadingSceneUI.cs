@@ -36,11 +36,40 @@ public sealed partial class LoadingSceneUI : BaseSceneUI
 
     public override bool Shuts() => true;
 
+    /// <summary>
+    /// The counter's total for this loading, known before it starts: the pipeline raises its own
+    /// maximum as it learns how many charts and tables there are, and a total that grows while the
+    /// player watches makes the bar run backwards.
+    /// </summary>
+    public int ExpectedTotal { get; private set; }
+
+    public void SetExpectedTotal(int total)
+    {
+        ExpectedTotal = Math.Max(0, total);
+        if (loadingSlider == null) return;
+        loadingSlider.maxValue = Mathf.Max(1f, ExpectedTotal);
+        RefreshPercent();
+    }
+
     public void SetMaxValueSlider(float value)
     {
         if (loadingSlider == null) return;
-        loadingSlider.maxValue = Mathf.Max(1f, value);
+        loadingSlider.maxValue = Mathf.Max(1f, Mathf.Max(value, ExpectedTotal));
         RefreshPercent();
+    }
+
+    /// <summary>The loading label with the count reached and the counter's total, in the player's language.</summary>
+    public void ShowLoadCount(int current)
+    {
+        int total = loadingSlider != null ? Mathf.RoundToInt(loadingSlider.maxValue) : Math.Max(current, ExpectedTotal);
+        SetTextLoading(Extension.SafeFormat(Extension.ToLocalText("text_loading_player_data", LoadingPipeline.LoadingLabel), current, total));
+    }
+
+    /// <summary>Everything is in: the bar is full and the label says the game is starting.</summary>
+    public void ShowGameStart()
+    {
+        if (loadingSlider != null) SetValueSlider(loadingSlider.maxValue);
+        SetTextLoading(Extension.ToLocalText("text_loading_game_start", LoadingPipeline.GameStartLabel));
     }
 
     public void SetValueSlider(float value)
@@ -63,16 +92,11 @@ public sealed partial class LoadingSceneUI : BaseSceneUI
     {
         if (skeletonGraphic == null) return;
         int index = PlayerPrefs.CHANGE_COSTUME_INDEX, star = PlayerPrefs.CHANGE_COSTUME_STAR;
-        var data = PlayerSkinContainer.Get(index, star);
-        skeletonGraphic.gameObject.SetActive(data is not null);
-        if (data is null)
+        if (!CostumeFigure.Show(skeletonGraphic, index, star))
         {
             BackEnd.Log.Error("Costume {0} (star {1}) is not loaded; the character preview stays hidden.", index, star);
             return;
         }
-        skeletonGraphic.skeletonData = data;
-        skeletonGraphic.initialSkinName = PlayerSkinContainer.GetInitialName(index, star);
-        skeletonGraphic.Initialize(true);
         // The hand holds the weapon image instead of the skin's own weapon.
         skeletonGraphic.Skeleton?.SetAttachment(WeaponBone, null);
         if (boneFollower != null) boneFollower.Initialize();

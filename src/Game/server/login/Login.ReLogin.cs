@@ -1,3 +1,4 @@
+using Manage;
 using Engine;
 
 namespace BackEnd;
@@ -47,7 +48,7 @@ public static partial class Login
     private static void BackToLoginScreen(Result? resultReceiver, string why)
     {
         Log.Warning("The player must sign in again: {0}", why);
-        resultReceiver?.Invoke(SignInAgainText, false);
+        resultReceiver?.Invoke(Extension.ToLocalText("text_login_sign_in_again", SignInAgainText), false);
         if (SceneManager.GetActiveScene().name != nameof(SceneType.Login)) AppScene.Change(SceneType.Login, force: true);
     }
 }

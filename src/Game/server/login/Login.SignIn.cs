@@ -1,3 +1,4 @@
+using Manage;
 using Services.SignIn;
 
 namespace BackEnd;
@@ -47,7 +48,7 @@ public static partial class Login
     {
         if (!PlatformSignIn.IsAvailable)
         {
-            AlertUI.OpenAlertUI("Error", DesktopSignIn.UnavailableMessage);
+            AlertUI.OpenAlertUI(Extension.ToLocalText("text_common_error", "Error"), Extension.ToLocalText("text_login_platform_unavailable", DesktopSignIn.UnavailableMessage));
             Backend.Member.SignInWithPlatform(PlatformSignIn, kind, callback);
             return;
         }
@@ -63,7 +64,8 @@ public static partial class Login
     {
         if (!isSuccess)
         {
-            AlertUI.OpenAlertUI("Error", "Login failed for some reason\n" + errorMessage + "\nFailed Google Login.");
+            AlertUI.OpenAlertUI(Extension.ToLocalText("text_common_error", "Error"),
+                Extension.SafeFormat(Extension.ToLocalText("text_login_platform_failed", "Login failed for some reason\n{0}\nFailed Google Login."), errorMessage));
             return;
         }
         var bro = Backend.Member.AuthorizeFederation(token, kind);
@@ -111,8 +113,8 @@ public static partial class Login
     // An ID and a password are both required, and the password may not be the ID in any case.
     private static bool RefuseCredentials(string id, string pw, out string why)
     {
-        why = string.IsNullOrWhiteSpace(id) || string.IsNullOrEmpty(pw) ? "An ID and a password are required."
-            : PasswordRule.RepeatsId(id, pw) ? PasswordIsIdText
+        why = string.IsNullOrWhiteSpace(id) || string.IsNullOrEmpty(pw) ? Extension.ToLocalText("text_login_id_password_required", "An ID and a password are required.")
+            : PasswordRule.RepeatsId(id, pw) ? Extension.ToLocalText("text_login_password_is_id", PasswordIsIdText)
             : string.Empty;
         return why.Length > 0;
     }

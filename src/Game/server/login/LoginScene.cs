@@ -329,7 +329,7 @@ public sealed class LoginScene : MonoBehaviour
             WaitingUI.Close();
             if (!bro.IsSuccess())
             {
-                MainUI.SimpleNotiUI?.Show(FailedUserInfoText);
+                MainUI.SimpleNotiUI?.Show(Extension.ToLocalText("text_login_user_info_failed", FailedUserInfoText));
                 return;
             }
             UserInfo.Initialize(bro.GetReturnValuetoJSON()["row"]);
@@ -343,7 +343,9 @@ public sealed class LoginScene : MonoBehaviour
         var bro = Backend.Utils.GetLatestVersion();
         if (!bro.IsSuccess())
         {
-            Log.Error("[ERROR] CODE : {0}, {1}, {2}", bro.GetStatusCode(), bro.GetErrorCode(), bro.GetMessage());
+            // A store with no version published yet is the normal state of an unreleased build, not a fault.
+            if (bro.GetStatusCode() == "404") Log.Warning("No store version is published ({0}); the game starts.", bro.GetMessage());
+            else Log.Error("[ERROR] CODE : {0}, {1}, {2}", bro.GetStatusCode(), bro.GetErrorCode(), bro.GetMessage());
             return false;
         }
         var json = bro.GetReturnValuetoJSON();

@@ -8,6 +8,10 @@ public sealed partial class LoginSceneUI
     public const string TitleKorean = "방치형 액션 RPG";
     public const string TitleEnglish = "Idle Action RPG";
 
+    // The height share of the name's middle, and half the name's height.
+    private const float TitleLine = 0.62f;
+    private const float TitleHalfHeight = 85f;
+
     private static readonly Color GuestColor = new(0.35f, 0.4f, 0.55f);
     private static readonly Color IdColor = new(0.22f, 0.52f, 0.95f);
     private static readonly Color GoogleColor = new(0.86f, 0.3f, 0.24f);
@@ -20,8 +24,11 @@ public sealed partial class LoginSceneUI
         var ui = root.gameObject.AddComponent<LoginSceneUI>();
         SceneArt.Backdrop(root, new Color(0.05f, 0.04f, 0.12f), new Color(0.2f, 0.12f, 0.36f), new Color(1f, 0.55f, 0.25f));
 
-        // The emblem: a ring with a blade through it, floating above the name.
-        var emblem = UIKit.Node("Character", root, new Vector2(0.5f, 0.82f), new Vector2(0.5f, 0.82f), Vector2.zero, new Vector2(260f, 260f));
+        // The emblem: a ring with a blade through it, floating above the name. It stands on the name's
+        // line, clear of the name at the lowest point of its bob, so a short landscape window cannot
+        // push the two together.
+        var emblem = UIKit.Node("Character", root, new Vector2(0.5f, TitleLine), new Vector2(0.5f, TitleLine),
+            new Vector2(0f, TitleHalfHeight + BobDistance + 16f), new Vector2(260f, 260f), new Vector2(0.5f, 0f));
         UIKit.Image(UIKit.Fill("Ring", emblem), new Color(1f, 0.8f, 0.4f, 0.9f), UISkin.Ring);
         var blade = UIKit.Node("Blade", emblem, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(36f, 290f));
         blade.localEulerAngles = new Vector3(0f, 0f, -35f);
@@ -30,9 +37,9 @@ public sealed partial class LoginSceneUI
         UIKit.Image(guard, UIKit.Gold, UISkin.Rounded);
         ui.charRect = emblem;
 
-        var kor = UIKit.Node("TitleKor", root, new Vector2(0f, 0.62f), new Vector2(1f, 0.62f), Vector2.zero, new Vector2(-80f, 170f));
+        var kor = UIKit.Node("TitleKor", root, new Vector2(0f, TitleLine), new Vector2(1f, TitleLine), Vector2.zero, new Vector2(-80f, TitleHalfHeight * 2f));
         UIKit.Outlined(UIKit.Label(kor, TitleKorean, 120, UIKit.Gold, TextAnchor.MiddleCenter, bold: true), 4f);
-        var eng = UIKit.Node("TitleEng", root, new Vector2(0f, 0.62f), new Vector2(1f, 0.62f), new Vector2(0f, -110f), new Vector2(-80f, 70f));
+        var eng = UIKit.Node("TitleEng", root, new Vector2(0f, TitleLine), new Vector2(1f, TitleLine), new Vector2(0f, -110f), new Vector2(-80f, 70f));
         UIKit.Outlined(UIKit.Label(eng, TitleEnglish.ToUpperInvariant(), 58, UIKit.TextLight, TextAnchor.MiddleCenter, bold: true), 3f);
 
         // Touch to start covers the screen; its label blinks low on it.

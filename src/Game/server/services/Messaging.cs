@@ -80,7 +80,7 @@ public static class Messaging
                 WaitingUI.Close();
                 if (string.IsNullOrEmpty(token))
                 {
-                    MainUI.SimpleNotiUI?.Show(NoTokenText);
+                    MainUI.SimpleNotiUI?.Show(Manage.Extension.ToLocalText("text_push_no_token", NoTokenText));
                     return;
                 }
                 WaitingUI.Open();

@@ -72,24 +72,61 @@ public sealed partial class BackendConnection
         OpenMaintenancePopup();
     }
 
+    /// <summary>The server's status went to maintenance: as <see cref="EnterMaintenance"/>, and the page button also returns to the login scene.</summary>
+    private void EnterMaintenanceByStatus()
+    {
+        isOccurredError = true;
+        AppState.SetNextState(GameState.Pause);
+        OpenMaintenancePopup(loginAfterPage: true);
+    }
+
     /// <summary>
-    /// Shows the maintenance notice once per session. Until the two-button message popup exists the
-    /// notice is the error alert, whose confirm is the popup's left button: back to the login scene.
+    /// Shows the maintenance notice once per session: a static two-button dialog whose left button
+    /// returns to the login scene and whose right button opens the maintenance page. The status
+    /// notification's version of it also returns to the login scene after opening the page.
     /// </summary>
-    public void OpenMaintenancePopup()
+    public void OpenMaintenancePopup() => OpenMaintenancePopup(loginAfterPage: false);
+
+    private void OpenMaintenancePopup(bool loginAfterPage)
     {
         if (isMaintenanceShown) return;
         isMaintenanceShown = true;
-        AlertUI.OpenErrorUI(LocalTextOrId("text_popup_alert_desc_16") + "\n" + LocalTextOrId("text_popup_alert_desc_17"));
+        string title = LocalTextOrId("text_popup_alert_desc_16"), body = LocalTextOrId("text_popup_alert_desc_17");
+        var popup = MainUI.Instance != null ? MessagePopup.Open(true) : null;
+        if (popup == null)
+        {
+            // Without the dialog the player still has to leave the dead session: the left button's way.
+            Log.Warning("The maintenance notice could not be shown ({0}: {1}); returning to the login scene.", title, body);
+            AlertUI.GoTitle();
+            return;
+        }
+        popup.SetTextTitle(title)
+            .SetTextDesc(body)
+            .SetTextRightButton(LocalTextOrId("text_popup_alert_desc_31"))
+            .SetActiveLeftButton(true)
+            .SetActiveRightButton(true)
+            .SetLeftOnClick(AlertUI.GoTitle)
+            .SetRightOnClick(() =>
+            {
+                OpenMaintenancePage();
+                if (loginAfterPage) AlertUI.GoTitle();
+            });
     }
 
-    /// <summary>Reports and shows an alert made of a title and a body text id; its confirm returns to the login scene.</summary>
-    public static void OpenErrorUIWithText(string titleId, string bodyId)
+    private static void OpenMaintenancePage()
     {
-        string title = LocalTextOrId(titleId), body = LocalTextOrId(bodyId);
-        SendBugReport(title, body);
-        AlertUI.OpenErrorUI(title + "\n" + body);
+        string url = MaintenancePageUrl;
+        if (url.Length == 0)
+        {
+            Log.Warning("The maintenance page has no address; nothing is opened.");
+            return;
+        }
+        Application.OpenURL(url);
     }
+
+    /// <summary>Reports and shows the short error alert made of a title and a body text id; its confirm returns to the login scene.</summary>
+    public static void OpenErrorUIWithText(string titleId, string bodyId) =>
+        AlertUI.OpenErrorUIWithText(LocalTextOrId(titleId), LocalTextOrId(bodyId));
 
     private void EndSession(BackendReturnObject bro, string? detailTextId)
     {
@@ -100,9 +137,5 @@ public sealed partial class BackendConnection
     }
 
     // A local text the file lacks would show as an empty alert; its id at least tells what went wrong.
-    private static string LocalTextOrId(string textId)
-    {
-        string text = Extension.ToLocalText(textId);
-        return text.Length > 0 ? text : textId;
-    }
+    private static string LocalTextOrId(string textId) => Extension.ToLocalText(textId, textId);
 }

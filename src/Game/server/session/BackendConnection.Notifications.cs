@@ -27,11 +27,11 @@ public sealed partial class BackendConnection
                     {
                         // What the player did up to now is written before the session ends.
                         StartCoroutine(CoSync(true, true, null));
-                        OpenMaintenancePopup();
+                        OpenMaintenancePopup(loginAfterPage: true);
                     });
                     break;
                 case ServerStatus.Maintenance:
-                    PushJob(EnterMaintenance);
+                    PushJob(EnterMaintenanceByStatus);
                     break;
             }
         };

@@ -142,7 +142,7 @@ public sealed partial class BackendConnection
             }
             if (string.IsNullOrEmpty(row.serverData_inDate))
             {
-                Log.Error("tableName({0}) has no row key yet; it is written by a later save.", name);
+                Log.Warning("tableName({0}) has no row key yet; it is written by a later save.", name);
                 notYetWritable.Add(name);
                 continue;
             }

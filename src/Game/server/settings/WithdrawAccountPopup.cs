@@ -51,13 +51,13 @@ public sealed partial class WithdrawAccountPopup : BasePopup
         string typed = inputField != null ? inputField.text : string.Empty;
         if (typed.Length == 0 || !string.Equals(typed, Backend.UserNickName, StringComparison.Ordinal))
         {
-            MainUI.SimpleNotiUI?.Show(WrongNickNameText);
+            MainUI.SimpleNotiUI?.Show(Extension.ToLocalText("text_withdraw_wrong_nickname", WrongNickNameText));
             return;
         }
         var popup = MessagePopup.Open(false);
         if (popup == null) return;
-        popup.SetTextTitle(ConfirmTitle)
-            .SetTextDesc(ConfirmText)
+        popup.SetTextTitle(Extension.ToLocalText("text_common_alert", ConfirmTitle))
+            .SetTextDesc(Extension.ToLocalText("text_withdraw_confirm", ConfirmText))
             .SetActiveLeftButton(true)
             .SetActiveRightButton(true)
             .SetLeftOnClick(WithdrawAccount);

@@ -59,4 +59,33 @@ public sealed class AccountPopupsWindowTests : GameTestBase
         Assert.Equal(0, img.Count(0, 0, 4, height, Gold));
         Assert.Equal(0, img.Count(width - 4, 0, width, height, Gold));
     }
+
+    [Theory]
+    [InlineData("KOR", 540, 960)]
+    [InlineData("ENG", 960, 540)]
+    public void The_terms_reader_shows_the_shipped_text_over_the_consent_popup(string language, int width, int height)
+    {
+        PolicyTextPopup? reader = null;
+        if (!WindowShots.TryTake(_out, DataDir, $"PolicyTextPopup_{language}_{width}x{height}", () =>
+        {
+            WindowShots.BootBasics();
+            Manage.Extension.language = language;
+            DeclaredTemplates.Register();
+            MainUI.Create();
+            BackEnd.WebPages.FileHost = "";
+            var policy = MainUI.ActivePopupUI<PolicyPopup>(true, true)!;
+            policy._watchTermsButton!.onClick.Invoke();
+            reader = MainUI.FindActiveUI<PolicyTextPopup>();
+        }, width, height, out var img)) return;
+        Assert.NotNull(reader);
+        Assert.StartsWith(language == "ENG" ? "Terms of Service" : "서비스 이용약관", reader!.bodyText!.text);
+        // Light text fills the well from its top, and the reader's board covers the consent popup's.
+        var well = (RectTransform)reader.scrollRect!.viewport!;
+        var r = well.rect;
+        var top = well.TransformPoint(new Vector3(r.xMin, r.yMax, 0f));
+        var bottom = well.TransformPoint(new Vector3(r.xMax, r.yMin, 0f));
+        int x0 = (int)top.x, y0 = (int)(height - top.y), x1 = (int)bottom.x, y1 = (int)(height - bottom.y);
+        int lit = img.Count(x0, y0, x1, Math.Min(y1, y0 + 200), p => p.r + p.g + p.b > 450);
+        Assert.True(lit > 150, $"the text's first lines are drawn ({lit} light pixels in {x0},{y0}-{x1},{y1})");
+    }
 }

@@ -24,7 +24,7 @@ public sealed class CreateLinkingPopupTests : AccountTestBase
         Settle();
 
         Assert.Equal(3, Sent(BackendOp.Logout));
-        Assert.Equal(("Error", "Please close the app and restart it"), Alert());
+        Assert.Equal((Text("text_common_error"), Text("text_account_restart_app")), Alert());
         Assert.True(Backend.IsLoggedIn);
 
         // Showing the popup again starts the count afresh.

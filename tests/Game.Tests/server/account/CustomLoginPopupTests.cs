@@ -23,12 +23,40 @@ public sealed class CustomLoginPopupTests : AccountTestBase
     }
 
     [Fact]
-    public void The_id_field_starts_with_the_last_id_used_on_the_device()
+    public void The_id_field_shows_the_placeholder_until_an_id_was_used_then_the_latest_at_every_opening()
     {
-        Assert.Equal(CustomLoginPopup.RecentIdDefault, Open<CustomLoginPopup>()._idInputField!.text);
-        MainUI.Clear();
+        var popup = Open<CustomLoginPopup>();
+        Assert.Equal("", popup._idInputField!.text);
+        Loop.Step();
+        Assert.True(popup._idInputField.placeholder!.enabled);
+        popup._idInputField.text = "typed-but-not-used";
+        popup.Close();
+
         LocalSettings.SetString(CustomLoginPopup.RecentIdKey, Id);
-        Assert.Equal(Id, Open<CustomLoginPopup>()._idInputField!.text);
+        Assert.Same(popup, Open<CustomLoginPopup>()); // the same pooled popup, opened again
+        Assert.Equal(Id, popup._idInputField.text);
+        popup.Close();
+        LocalSettings.SetString(CustomLoginPopup.RecentIdKey, "other02");
+        Assert.Equal("other02", Open<CustomLoginPopup>()._idInputField!.text);
+    }
+
+    [Fact]
+    public void Return_in_the_password_field_signs_in_and_the_typed_id_carries_into_the_sign_up()
+    {
+        StartSession(signIn: false);
+        Assert.True(Backend.Member.CustomSignUp(Id, Password).IsSuccess());
+        Assert.True(Backend.Member.Logout().IsSuccess());
+        var (popup, routes) = OpenLogin(Id, Password);
+        popup._passwordInputField!.onSubmit.Invoke(Password);
+        Settle();
+        Assert.Equal(1, Sent(BackendOp.CustomLogin));
+        Assert.Equal(new[] { "policy" }, routes);
+
+        popup = Open<CustomLoginPopup>();
+        popup.onOpenSignupPopup = () => Open<CustomSignupPopup>();
+        popup._idInputField!.text = " newhero ";
+        popup.OnClickSignupButton();
+        Assert.Equal("newhero", MainUI.FindActiveUI<CustomSignupPopup>()!._idInputField!.text);
     }
 
     [Theory]
@@ -93,7 +121,7 @@ public sealed class CustomLoginPopupTests : AccountTestBase
         if (textId is null) Assert.Null(alert);
         else
         {
-            Assert.Equal("Error", alert!.Value.Title);
+            Assert.Equal(Text("text_common_error"), alert!.Value.Title);
             Assert.StartsWith(Text(textId).Split('{')[0], alert.Value.Text); // the formatted part is checked below
             if (status == 403) Assert.Contains(errorCode, alert.Value.Text);
             if (status == 429) Assert.Contains(message, alert.Value.Text);

@@ -84,7 +84,7 @@ public sealed class PolicyPopupTests : AccountTestBase
         popup.AcceptPolicy();
         Loop.RunUntil(() => LastNotice() is not null, maxSeconds: 10f);
 
-        Assert.Equal(PolicyPopup.NoTokenText, LastNotice());
+        Assert.Equal(Text("text_push_no_token"), LastNotice());
         Assert.False(WaitingUI.IsOpen);
         Assert.True(Shown<PolicyPopup>());
         Assert.Equal(0, accepted());
@@ -131,13 +131,51 @@ public sealed class PolicyPopupTests : AccountTestBase
         var opened = new List<string>();
         Application.OpenURLHandler = url => { opened.Add(url); return true; };
         var (popup, _, _) = OpenPolicy();
-        popup._watchPrivacyButton!.onClick.Invoke();
-        Assert.Empty(opened); // no host configured: a notice, nothing opened
-        Assert.Equal(Text("text_account_policy_page_missing"), LastNotice());
-
         WebPages.FileHost = "https://files.example.test/policy";
         popup._watchTermsButton!.onClick.Invoke();
-        popup._watchPrivacyButton.onClick.Invoke();
+        popup._watchPrivacyButton!.onClick.Invoke();
         Assert.Equal(new[] { "https://files.example.test/policy/terms.html", "https://files.example.test/policy/privacy.html" }, opened);
+        Assert.False(Shown<PolicyTextPopup>());
+    }
+
+    [Theory]
+    [InlineData("KOR", "", "서비스 이용약관", "개인정보 수집 및 이용 안내")]
+    [InlineData("ENG", "", "Terms of Service", "Collection and Use of Personal Data")]
+    [InlineData("KOR", "https://files.example.test/policy", "서비스 이용약관", "개인정보 수집 및 이용 안내")] // no browser took the page
+    public void Without_a_page_the_shipped_text_opens_in_the_reader_in_the_players_language(string language, string host, string termsStart, string privacyStart)
+    {
+        AppScene.Initialize();
+        EnterScene(nameof(SceneType.Login)); // the back key works on the title
+        Manage.Extension.language = language;
+        Application.OpenURLHandler = _ => false;
+        WebPages.FileHost = host;
+        var (popup, _, _) = OpenPolicy();
+
+        popup._watchTermsButton!.onClick.Invoke();
+        var reader = MainUI.FindActiveUI<PolicyTextPopup>()!;
+        Assert.StartsWith(termsStart, reader.bodyText!.text);
+        Assert.Equal(Text("text_account_policy_terms_title"), reader.titleText!.text);
+        Assert.Null(LastNotice());
+        reader.Close();
+        Assert.False(Shown<PolicyTextPopup>());
+        Assert.True(Shown<PolicyPopup>());
+
+        popup._watchPrivacyButton!.onClick.Invoke();
+        reader = MainUI.FindActiveUI<PolicyTextPopup>()!;
+        Assert.StartsWith(privacyStart, reader.bodyText!.text);
+        Assert.Equal(Text("text_account_policy_privacy_title"), reader.titleText!.text);
+        Loop.Input.TapKey(KeyCode.Escape);
+        Loop.Step();
+        Assert.False(Shown<PolicyTextPopup>());
+        Assert.True(Shown<PolicyPopup>());
+    }
+
+    [Theory]
+    [InlineData(PolicyTextPopup.Document.Terms)]
+    [InlineData(PolicyTextPopup.Document.Privacy)]
+    public void Both_texts_ship_in_both_languages(PolicyTextPopup.Document document)
+    {
+        foreach (var language in new[] { "KOR", "ENG" })
+            Assert.True(StreamingAssets.ReadAllText(PolicyTextPopup.FileOf(document, language)).Length > 500, $"{document} in {language}");
     }
 }

@@ -70,6 +70,30 @@ public sealed class LoadingSceneTests : ServerTestBase
     }
 
     [Fact]
+    public void The_label_speaks_the_players_language_and_its_total_stays_put_while_loading()
+    {
+        BuildTheUI();
+        Manage.Extension.language = "ENG";
+        var labels = new List<string>();
+        var (scene, pipeline) = Enter(_ => { });
+        var ui = MainUI.FindActiveUI<LoadingSceneUI>()!;
+        pipeline.LabelChanged += _ => labels.Add(ui.loadingText!.text);
+        float total = ui.loadingSlider!.maxValue;
+        var totals = new HashSet<float>();
+        pipeline.ProgressChanged += (_, _) => totals.Add(ui.loadingSlider.maxValue);
+
+        Loop.RunUntil(() => scene.isGameStart || pipeline.isOccurredError, maxSeconds: 60f);
+        Assert.True(scene.isGameStart, string.Join("\n", pipeline.Reports));
+
+        Assert.Equal(new[] { total }, totals);
+        Assert.True(pipeline.maxLoadCount <= total, $"the pipeline counted {pipeline.maxLoadCount}, more than the {total} expected");
+        var counts = labels.Where(l => l.StartsWith("Loading player data...(", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(counts);
+        Assert.All(counts, l => Assert.EndsWith("/" + total + ")", l));
+        Assert.DoesNotContain(labels, l => l.Any(c => c >= '\uAC00' && c <= '\uD7A3'));
+    }
+
+    [Fact]
     public void A_first_save_that_was_not_written_ends_in_the_error_alert_and_no_game_starts()
     {
         // A save the session cancels shows nothing of its own.

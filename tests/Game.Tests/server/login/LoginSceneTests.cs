@@ -72,6 +72,19 @@ public sealed class LoginSceneTests : AccountTestBase
     }
 
     [Theory]
+    [InlineData(404, BackendErrorCode.NotFound, false)] // no version published: the normal state of an unreleased build
+    [InlineData(500, BackendErrorCode.ServerError, true)]
+    public void A_failed_store_version_check_lets_the_game_start_and_only_a_real_failure_is_an_error(int status, string code, bool isError)
+    {
+        StartSession();
+        Double.Fail(BackendOp.LatestVersion, status, code, "scripted");
+        var scene = Title();
+        Assert.False(scene.NeedUpdateAppVersion());
+        Assert.Equal(isError, Logs.Any(l => l.Type == LogType.Error));
+        Assert.Equal(!isError, Logged("No store version is published", LogType.Warning));
+    }
+
+    [Theory]
     [InlineData(201, true)]
     [InlineData(200, false)]
     public void A_sign_in_answered_201_goes_through_the_consent_even_when_the_account_has_a_nickname(int status, bool consent)

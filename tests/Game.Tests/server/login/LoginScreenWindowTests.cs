@@ -19,17 +19,26 @@ public sealed class LoginScreenWindowTests : GameTestBase
     public void TheTitleScreen_ShowsTheNameOnTop_AndItsButtonsBelow(int width, int height, bool signIn)
     {
         string shot = $"login_{width}x{height}_{(signIn ? "signin" : "title")}";
+        LoginSceneUI? shown = null;
         if (!WindowShots.TryTake(_out, DataDir, shot, () =>
         {
             WindowShots.BootBasics();
             DeclaredTemplates.Register();
             MainUI.Create();
-            var ui = MainUI.ActiveUI<LoginSceneUI>()!;
+            var ui = shown = MainUI.ActiveUI<LoginSceneUI>()!;
             ui.SetActiveTouchStartButton(!signIn);
             ui.SetActiveLoginGroup(signIn);
             ui.SetActiveGuestLoginButton(signIn);
             ui.SetActiveCustomLoginButton(signIn);
         }, width, height, out var img)) return;
+        // The emblem, even at the lowest point of its 40-unit bob, stays above the name and inside the window.
+        static (float Bottom, float Top) Span(RectTransform rt) =>
+            (rt.TransformPoint(new Vector3(0f, rt.rect.yMin, 0f)).y, rt.TransformPoint(new Vector3(0f, rt.rect.yMax, 0f)).y);
+        var emblem = Span(shown!.charRect!);
+        var name = Span((RectTransform)shown.transform.Find("TitleKor")!);
+        float bob = 40f * (emblem.Top - emblem.Bottom) / shown.charRect!.rect.height;
+        Assert.True(emblem.Bottom - bob >= name.Top, $"the emblem ({emblem.Bottom - bob}) reaches into the name ({name.Top})");
+        Assert.True(emblem.Top <= height, "the emblem leaves the window");
         static bool Gold((byte r, byte g, byte b) c) => c.r > 200 && c.g > 160 && c.b < 140;
         // The Korean name in gold across the upper half (y runs down in the image).
         Assert.True(img.Count(0, (int)(height * 0.3f), width, (int)(height * 0.46f), Gold) > 200, "no gold title");
@@ -42,13 +51,16 @@ public sealed class LoginScreenWindowTests : GameTestBase
     }
 
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(960, 540)]
-    public void TheLoadingScreen_FillsItsBarToTheProgress_AndShowsTheCharacterAboveIt(int width, int height)
+    [InlineData(540, 960, "KOR")]
+    [InlineData(960, 540, "KOR")]
+    [InlineData(540, 960, "ENG")]
+    public void TheLoadingScreen_FillsItsBarToTheProgress_AndShowsTheCharacterAboveIt(int width, int height, string language)
     {
-        if (!WindowShots.TryTake(_out, DataDir, $"loading_{width}x{height}", () =>
+        LoadingSceneUI? shown = null;
+        if (!WindowShots.TryTake(_out, DataDir, $"loading_{language}_{width}x{height}", () =>
         {
             WindowShots.BootBasics();
+            Manage.Extension.language = language;
             PlayerSkinContainer.Initialize();
             DeclaredTemplates.Register();
             MainUI.Create();
@@ -56,9 +68,13 @@ public sealed class LoginScreenWindowTests : GameTestBase
             ui.SetSkel();
             ui.SetMaxValueSlider(20);
             ui.SetValueSlider(10);
-            ui.SetTextLoading(string.Format(System.Globalization.CultureInfo.InvariantCulture, BackEnd.LoadingPipeline.LoadingLabel, 10, 20));
+            ui.ShowLoadCount(10);
             ui.SetStep(BackEnd.LoadingStep.PlayerRows);
+            shown = ui;
         }, width, height, out var img)) return;
+        Assert.Equal(Manage.Extension.ToLocalText("text_loading_step_PlayerRows"), shown!.stepText!.text);
+        Assert.EndsWith("(10/20)", shown.loadingText!.text);
+        if (language == "ENG") Assert.StartsWith("Loading player data", shown.loadingText.text);
         static bool Fill((byte r, byte g, byte b) c) => c.r > 200 && c.g > 130 && c.b < 110;
         // Half the bar is filled: its left quarter is orange, its right quarter is not (y runs down).
         int y0 = height - 100, y1 = height - 60;

@@ -1,0 +1,47 @@
+using System.Globalization;
+using Engine;
+
+/// <summary>
+/// Dresses a UI skeleton as a costume: the costume row's prefab index holds the star tier and the
+/// skin index joined by "*", and the figure comes from the player skins, as the loading screen's.
+/// </summary>
+internal static class CostumeFigure
+{
+    /// <summary>Reads "star*index"; false for any other text.</summary>
+    public static bool TryParse(string? prefabIndex, out int star, out int index)
+    {
+        star = index = 0;
+        var parts = (prefabIndex ?? string.Empty).Split('*');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out star)
+            && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out index);
+    }
+
+    /// <summary>
+    /// Shows the costume's figure in <paramref name="graphic"/>; false, with the graphic hidden, when
+    /// there is no graphic, the prefab index is unreadable or the skin is not available.
+    /// </summary>
+    public static bool Show(SkeletonGraphic? graphic, CostumeData row)
+    {
+        if (graphic == null) return false;
+        if (!TryParse(row.costume_prefab_index, out int star, out int index))
+        {
+            Manage.Log.Warning("Costume {0} has the prefab index '{1}', not \"star*index\"; its figure is not shown.", row.costume_id, row.costume_prefab_index);
+            graphic.gameObject.SetActive(false);
+            return false;
+        }
+        return Show(graphic, index, star);
+    }
+
+    /// <summary>Shows the skin of that index and star tier in <paramref name="graphic"/>; false, with it hidden, when the skin is not available.</summary>
+    public static bool Show(SkeletonGraphic graphic, int index, int star)
+    {
+        var data = PlayerSkinContainer.Get(index, star);
+        graphic.gameObject.SetActive(data is not null);
+        if (data is null) return false;
+        graphic.skeletonData = data;
+        graphic.initialSkinName = PlayerSkinContainer.GetInitialName(index, star);
+        graphic.Initialize(true);
+        return true;
+    }
+}
