@@ -34,7 +34,7 @@ public static partial class Utility
     public static BadgeBonusData? GetBadgeBonusTier(int diceTotal)
     {
         BadgeBonusData? best = null;
-        foreach (var row in new ChartRows<BadgeBonusData>())
+        foreach (var row in ChartRows<BadgeBonusData>.Get())
             if (row.dice_total_range_min <= diceTotal && (best is null || row.dice_total_range_min > best.dice_total_range_min)) best = row;
         return best;
     }

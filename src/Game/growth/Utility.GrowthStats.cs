@@ -62,7 +62,7 @@ public static partial class Utility
     public static void AddAwakeningBonus(Span<float> totals)
     {
         if (DataUtil.PlayerInfoData is not { } main) return;
-        foreach (var row in new ChartRows<AwakeningData>())
+        foreach (var row in ChartRows<AwakeningData>.Get())
         {
             int level = main.GetAwakeningStatLevel(row.stat_type);
             if (level > 0) AddTo(totals, row.stat_type, GetGrowthValue(row.stat_value, row.stat_growth, level, 0));
@@ -84,7 +84,7 @@ public static partial class Utility
     public static void AddAdventureBonusValue(Span<float> totals)
     {
         if (DataUtil.PlayerInfoData is not { } main) return;
-        foreach (var row in new ChartRows<AdventureStatLevelData>())
+        foreach (var row in ChartRows<AdventureStatLevelData>.Get())
         {
             int level = main.GetAdventureStatLevel(row.key);
             AddTo(totals, row.stat_type_1, GetGrowthValue(row.stat_value_1, row.stat_growth_1, level, 0));

@@ -109,7 +109,7 @@ public static partial class Utility
             _ => BuffType.None,
         };
         if (buffType == BuffType.None) return 0f;
-        foreach (var row in new ChartRows<InGameBuffData>())
+        foreach (var row in ChartRows<InGameBuffData>.Get())
         {
             if (row.buff_type != buffType) continue;
             return buffs.BuffDic.ContainsKey(row.key) ? row.buff_value : 0f;
@@ -138,7 +138,7 @@ public static partial class Utility
     /// <summary>The player-level bonus of a stat: the level row of the stat holding the level; (0, 0) without one.</summary>
     public static (BigInteger, float) GetLevelBonusStat(StatType stat_type, int level)
     {
-        foreach (var row in new ChartRows<LevelBonusStatData>())
+        foreach (var row in ChartRows<LevelBonusStatData>.Get())
         {
             if (row.stat_type != stat_type || row.min_lv > level || level > row.max_lv) continue;
             int levelMinus = row.min_lv < 1 ? 0 : row.min_lv - 1;
