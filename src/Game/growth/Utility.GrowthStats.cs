@@ -51,9 +51,10 @@ public static partial class Utility
     public static void AddResearchTreeBonus(Span<float> totals)
     {
         if (DataUtil.PlayerInfoData is not { } main) return;
+        var charts = ChartRows<ResearchTreeData>.Get();
         foreach (var node in main.tree_info.Values)
         {
-            var row = DataService.GetData<ResearchTreeData>(node.id);
+            var row = charts.Find(node.id);
             if (row is null) LogMissingStatRow(nameof(ResearchTreeData), node.id);
             else AddTo(totals, row.effect_type, GetGrowthValue(row.effect_base, row.effect_growth, node.lv, 0));
         }
@@ -95,9 +96,10 @@ public static partial class Utility
     public static void AddSkillPassiveBonus(Span<float> totals)
     {
         if (DataUtil.PlayerSubInfoData is not { } sub) return;
+        var charts = ChartRows<SkillData>.Get();
         foreach (var skill in sub.skills)
         {
-            var row = DataService.GetData<SkillData>(skill.id);
+            var row = charts.Find(skill.id);
             if (row is null) LogMissingStatRow(nameof(SkillData), skill.id);
             else AddTo(totals, row.passive_stat_type, GetGrowthValue(row.passive_stat_value, row.passive_stat_growth, skill.lv, 0));
         }
@@ -117,33 +119,48 @@ public static partial class Utility
     public static void AddTitleBonus(Span<float> totals)
     {
         if (DataUtil.PlayerSubInfoData is not { } sub) return;
+        var charts = ChartRows<TitleData>.Get();
+        var parsed = PerLoop<GrowthStatRows>.Value.TitleBonuses;
         foreach (var title in sub.titles)
         {
-            var row = DataService.GetData<TitleData>(title.id);
+            var row = charts.Find(title.id);
             if (row is null)
             {
                 LogMissingStatRow(nameof(TitleData), title.id);
                 continue;
             }
-            foreach (var element in row.bonus_stat)
-            {
-                if (element is not JObject bonus) continue;
-                string? type = (string?)bonus["type"];
-                if (!Enum.TryParse<StatType>(type, false, out var stat) || !Enum.IsDefined(stat)) continue;
-                string? text = bonus["value"]?.ToString();
-                if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value))
-                {
-                    Log.Error("TitleData \"{0}\" gives {1} the value \"{2}\", which is no number; it adds nothing.", title.id, type, text);
-                    continue;
-                }
-                AddTo(totals, stat, value);
-            }
+            foreach (var (stat, value) in parsed.GetValue(row, ReadTitleBonuses)) AddTo(totals, stat, value);
         }
     }
 
-    /// <summary>The alchemy steps by target, kept per loop and rebuilt when the chart changes.</summary>
+    /// <summary>
+    /// A title row's bonus stats, read once per row (rows do not change once loaded): each element's
+    /// "type" names a stat, its "value" is a number in the invariant culture. An element of no stat
+    /// is skipped; a value that is no number is logged and skipped.
+    /// </summary>
+    private static (StatType, float)[] ReadTitleBonuses(TitleData row)
+    {
+        var bonuses = new List<(StatType, float)>();
+        foreach (var element in row.bonus_stat)
+        {
+            if (element is not JObject bonus) continue;
+            string? type = (string?)bonus["type"];
+            if (!Enum.TryParse<StatType>(type, false, out var stat) || !Enum.IsDefined(stat)) continue;
+            string? text = bonus["value"]?.ToString();
+            if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value))
+            {
+                Log.Error("TitleData \"{0}\" gives {1} the value \"{2}\", which is no number; it adds nothing.", row.key, type, text);
+                continue;
+            }
+            bonuses.Add((stat, value));
+        }
+        return bonuses.ToArray();
+    }
+
+    /// <summary>The alchemy steps by target and the title bonuses by row, kept per loop; a replaced chart is read again.</summary>
     private sealed class GrowthStatRows
     {
         public readonly ChartGroup<AlchemyStatData, string> AlchemyByTarget = new(r => r.target_id);
+        public readonly System.Runtime.CompilerServices.ConditionalWeakTable<TitleData, (StatType, float)[]> TitleBonuses = new();
     }
 }

@@ -26,9 +26,10 @@ public static partial class Utility
     public static void AddEquipPassiveBonus(Span<float> totals)
     {
         if (DataUtil.PlayerSubInfoData is not { } sub) return;
+        var charts = ChartRows<EquipData>.Get();
         foreach (var item in sub.equips.Values)
         {
-            var row = DataService.GetData<EquipData>(item.id);
+            var row = charts.Find(item.id);
             if (row is null) LogMissingStatRow(nameof(EquipData), item.id);
             else AddTo(totals, row.passive_stat_type, GetGrowthValue(row.passive_stat_value, row.passive_stat_growth, item.lv, 0));
         }
@@ -57,9 +58,10 @@ public static partial class Utility
     public static void AddEquipOptionBonusBonus(Span<float> totals)
     {
         if (DataUtil.PlayerSubInfoData is not { } sub) return;
+        var charts = ChartRows<EquipData>.Get();
         foreach (var item in sub.equips.Values)
         {
-            var row = DataService.GetData<EquipData>(item.id);
+            var row = charts.Find(item.id);
             if (row is null)
             {
                 LogMissingStatRow(nameof(EquipData), item.id);
@@ -73,9 +75,10 @@ public static partial class Utility
     public static void AddEquipStarPassiveBonus(Span<float> totals)
     {
         if (DataUtil.PlayerSubInfoData is not { } sub) return;
+        var charts = ChartRows<EquipData>.Get();
         foreach (var item in sub.equips.Values)
         {
-            var row = DataService.GetData<EquipData>(item.id);
+            var row = charts.Find(item.id);
             if (row is null)
             {
                 LogMissingStatRow(nameof(EquipData), item.id);

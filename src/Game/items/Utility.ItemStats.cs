@@ -34,9 +34,10 @@ public static partial class Utility
     public static void AddRelicBonus(Span<float> totals)
     {
         if (DataUtil.PlayerSubInfoData is not { } sub) return;
+        var charts = ChartRows<RelicData>.Get();
         foreach (var relic in sub.relics)
         {
-            var row = DataService.GetData<RelicData>(relic.id);
+            var row = charts.Find(relic.id);
             if (row is null) LogMissingStatRow(nameof(RelicData), relic.id);
             else AddTo(totals, row.stat_type, GetGrowthValue(row.stat_value, row.stat_growth, Math.Min(relic.cnt, row.max_lv), 0));
         }
@@ -66,9 +67,10 @@ public static partial class Utility
     private static void AddCostumePassives<T>(Span<float> totals, List<CostumeItem>? owned) where T : CostumeStatsRow
     {
         if (owned is null) return;
+        var charts = ChartRows<T>.Get();
         foreach (var costume in owned)
         {
-            var row = DataService.GetData<T>(costume.id);
+            var row = charts.Find(costume.id);
             if (row is null) LogMissingStatRow(typeof(T).Name, costume.id);
             else AddTo(totals, row.passive_stat_type, GetGrowthValue(row.passive_stat_value, row.passive_stat_growth, costume.lv, 0));
         }

@@ -39,10 +39,11 @@ public static partial class Utility
     {
         if (DataUtil.PlayerSubInfoData is not { } sub) return;
         var byType = PerLoop<DivineStatRows>.Value.ByType;
+        var charts = ChartRows<DivineCollectionData>.Get();
         foreach (var entry in sub.divine_collect.Values)
         {
             if (entry.reward == 0) continue;
-            var row = DataService.GetData<DivineCollectionData>(entry.id);
+            var row = charts.Find(entry.id);
             if (row is null)
             {
                 LogMissingStatRow(nameof(DivineCollectionData), entry.id);
@@ -68,9 +69,10 @@ public static partial class Utility
     private static void AddCollection<T>(Span<float> totals, Dictionary<string, CollectionItem>? entries, Func<T, (StatType, float, float)> statOf) where T : class, IData
     {
         if (entries is null) return;
+        var charts = ChartRows<T>.Get();
         foreach (var entry in entries.Values)
         {
-            var row = DataService.GetData<T>(entry.id);
+            var row = charts.Find(entry.id);
             if (row is null)
             {
                 LogMissingStatRow(typeof(T).Name, entry.id);

@@ -13,9 +13,10 @@ public static partial class Utility
     {
         if (DataUtil.PlayerInfoData is not { } main) return;
         var sub = DataUtil.PlayerSubInfoData;
+        var charts = ChartRows<MemoryData>.Get();
         foreach (var id in main.memories)
         {
-            var row = DataService.GetData<MemoryData>(id);
+            var row = charts.Find(id);
             if (row is null) LogMissingStatRow(nameof(MemoryData), id);
             else if (GoalReads.IsEnoughCondition(row, main, sub)) AddTo(totals, row.stat_type, row.stat_value);
         }

@@ -92,10 +92,12 @@ public static class StatContainer
     /// computation walks the source's data once and stores its contribution to every stat, so a
     /// re-total walks each source once rather than once per stat.
     /// </summary>
-    public static (BigInteger, float) GetStat(StatType statType, StatContentsType statContentsType)
+    public static (BigInteger, float) GetStat(StatType statType, StatContentsType statContentsType) =>
+        GetStat(LoopState, statType, statContentsType);
+
+    private static (BigInteger, float) GetStat(State state, StatType statType, StatContentsType statContentsType)
     {
         if (!IsStat(statType) || (uint)statContentsType >= SourceSlots) return GetStatValue(statType, statContentsType);
-        var state = LoopState;
         int stat = (int)statType, source = (int)statContentsType;
         if (!state.Has(stat, source) || state.Entry(stat, source).isUpdate) Fill(state, statContentsType);
         return state.Entry(stat, source).value;
@@ -173,10 +175,11 @@ public static class StatContainer
     {
         Span<float> halves = stackalloc float[SourceSlots];
         var baseBig = BigInteger.Zero;
+        var state = LoopState;
         for (int i = 0; i < FinalReadOrder.Length; i++)
         {
             var source = FinalReadOrder[i];
-            var value = GetStat(statType, source);
+            var value = GetStat(state, statType, source);
             halves[(int)source] = value.Item2;
             if (source == StatContentsType.BaseStat) baseBig = value.Item1;
         }

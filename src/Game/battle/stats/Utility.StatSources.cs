@@ -1,6 +1,7 @@
 using BackEnd;
 using Common;
 using E;
+using Engine;
 
 namespace Manage;
 
@@ -29,9 +30,6 @@ public static partial class Utility
     private static void LogMissingStatRow(string chartName, string id) =>
         Log.Error("{0} has no row \"{1}\"; it adds nothing to the stats.", chartName, id);
 
-    /// <summary>An option line without an option: the empty text, or id 0, which the option sets hold for an unfilled line.</summary>
-    private static bool IsEmptyOptionId(string id) => id.Length == 0 || id == "0";
-
     /// <summary>
     /// Whether the first <paramref name="optionCount"/> lines of an option set are all filled with
     /// options of grade <paramref name="bonusCon"/> or better. An option whose probability row is
@@ -41,14 +39,15 @@ public static partial class Utility
     {
         int needed = GetValueByGrade(bonusCon);
         bool cancelled = false;
+        var probs = PerLoop<OptionRows<TProb>>.Value;
         for (int i = 0; i < optionCount; i++)
         {
-            string id = set.Get(i);
-            if (IsEmptyOptionId(id)) return false;
-            var prob = DataService.GetData<TProb>(id);
+            int id = i < set.o.Length ? set.o[i] : 0;
+            if (id == 0) return false;
+            var prob = probs.Find(id);
             if (prob is null)
             {
-                LogMissingStatRow(typeof(TProb).Name, id);
+                LogMissingStatRow(typeof(TProb).Name, set.Get(i));
                 cancelled = true;
                 continue;
             }
@@ -60,13 +59,30 @@ public static partial class Utility
     /// <summary>Adds the stat of every filled option line of a set, up to the row's line count.</summary>
     private static void AddOptionLines<TProb>(Span<float> totals, Option set, int optionCount) where TProb : OptionProbRow
     {
+        var probs = PerLoop<OptionRows<TProb>>.Value;
         for (int i = 0; i < optionCount; i++)
         {
-            string id = set.Get(i);
-            if (IsEmptyOptionId(id)) continue;
-            var prob = DataService.GetData<TProb>(id);
-            if (prob is null) LogMissingStatRow(typeof(TProb).Name, id);
+            int id = i < set.o.Length ? set.o[i] : 0;
+            if (id == 0) continue;
+            var prob = probs.Find(id);
+            if (prob is null) LogMissingStatRow(typeof(TProb).Name, set.Get(i));
             else AddTo(totals, prob.stat_type, prob.stat_value);
+        }
+    }
+
+    /// <summary>
+    /// An option chart by the option id as the option sets hold it, a number (id 0 is an unfilled
+    /// line), so a walk over thousands of sets makes no text per line; kept per loop, rebuilt when the
+    /// chart changes.
+    /// </summary>
+    private sealed class OptionRows<TProb> where TProb : OptionProbRow
+    {
+        private readonly ChartGroup<TProb, int> byId = new(r => int.TryParse(r.key, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int id) ? id : 0);
+
+        public TProb? Find(int id)
+        {
+            var rows = byId.Get(id);
+            return rows.Count > 0 ? rows[0] : null;
         }
     }
 
