@@ -48,16 +48,18 @@ public static partial class Utility
     public static void AddEquipOptionBonus(Span<float> totals)
     {
         if (DataUtil.PlayerInfoData is not { } main || DataUtil.PlayerSubInfoData is not { } sub) return;
+        var probs = OptionRows<EquipOptionProbData>.Current();
         foreach (var slot in WornSlots)
         {
             if (WornItem(main, sub, slot) is not var (item, row)) continue;
-            if (item.GetOption(item.opNum) is { } set) AddOptionLines<EquipOptionProbData>(totals, set, row.option_count);
+            if (item.GetOption(item.opNum) is { } set) AddOptionLines(totals, probs, set, row.option_count);
         }
     }
 
     public static void AddEquipOptionBonusBonus(Span<float> totals)
     {
         if (DataUtil.PlayerSubInfoData is not { } sub) return;
+        var probs = OptionRows<EquipOptionProbData>.Current();
         var charts = ChartRows<EquipData>.Get();
         foreach (var item in sub.equips.Values)
         {
@@ -68,7 +70,7 @@ public static partial class Utility
                 continue;
             }
             if (row.option_count <= 0 || row.bonus_stat_value <= 0f || item.GetOption(item.opNum) is not { } set) continue;
-            if (HasFullOptions<EquipOptionProbData>(set, row.option_count, row.bonus_con)) AddTo(totals, row.bonus_stat_type, row.bonus_stat_value);
+            if (HasFullOptions(probs, set, row.option_count, row.bonus_con)) AddTo(totals, row.bonus_stat_type, row.bonus_stat_value);
         }
     }
 

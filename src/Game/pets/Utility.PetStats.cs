@@ -52,18 +52,19 @@ public static partial class Utility
             return;
         }
         if (sub.GetPetItem(row.pet_type) is not { } pet || pet.GetOption(pet.opNum) is not { } set) return;
-        AddOptionLines<SkillOptionProbData>(totals, set, row.option_count);
+        AddOptionLines(totals, OptionRows<SkillOptionProbData>.Current(), set, row.option_count);
     }
 
     public static void AddPetOptionBonusBonus(Span<float> totals)
     {
         if (DataUtil.PlayerSubInfoData is not { } sub) return;
+        var probs = OptionRows<SkillOptionProbData>.Current();
         foreach (var pet in sub.pets)
         {
             if (PetRowsOf(pet.id) is not { } rows) continue;
             var row = rows[0];
             if (row.option_count <= 0 || row.bonus_stat_value <= 0f || pet.GetOption(pet.opNum) is not { } set) continue;
-            if (HasFullOptions<SkillOptionProbData>(set, row.option_count, row.bonus_con)) AddTo(totals, row.bonus_stat_type, row.bonus_stat_value);
+            if (HasFullOptions(probs, set, row.option_count, row.bonus_con)) AddTo(totals, row.bonus_stat_type, row.bonus_stat_value);
         }
     }
 

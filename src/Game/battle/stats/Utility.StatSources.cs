@@ -35,11 +35,10 @@ public static partial class Utility
     /// options of grade <paramref name="bonusCon"/> or better. An option whose probability row is
     /// missing does not stop the walk but cancels the bonus.
     /// </summary>
-    private static bool HasFullOptions<TProb>(Option set, int optionCount, string bonusCon) where TProb : OptionProbRow
+    private static bool HasFullOptions<TProb>(OptionRows<TProb> probs, Option set, int optionCount, string bonusCon) where TProb : OptionProbRow
     {
         int needed = GetValueByGrade(bonusCon);
         bool cancelled = false;
-        var probs = PerLoop<OptionRows<TProb>>.Value;
         for (int i = 0; i < optionCount; i++)
         {
             int id = i < set.o.Length ? set.o[i] : 0;
@@ -57,9 +56,8 @@ public static partial class Utility
     }
 
     /// <summary>Adds the stat of every filled option line of a set, up to the row's line count.</summary>
-    private static void AddOptionLines<TProb>(Span<float> totals, Option set, int optionCount) where TProb : OptionProbRow
+    private static void AddOptionLines<TProb>(Span<float> totals, OptionRows<TProb> probs, Option set, int optionCount) where TProb : OptionProbRow
     {
-        var probs = PerLoop<OptionRows<TProb>>.Value;
         for (int i = 0; i < optionCount; i++)
         {
             int id = i < set.o.Length ? set.o[i] : 0;
@@ -72,18 +70,31 @@ public static partial class Utility
 
     /// <summary>
     /// An option chart by the option id as the option sets hold it, a number (id 0 is an unfilled
-    /// line), so a walk over thousands of sets makes no text per line; kept per loop, rebuilt when the
-    /// chart changes.
+    /// line), so a walk over thousands of sets makes no text per line. Taken once per walk.
     /// </summary>
-    private sealed class OptionRows<TProb> where TProb : OptionProbRow
+    private readonly struct OptionRows<TProb> where TProb : OptionProbRow
     {
-        private readonly ChartGroup<TProb, int> byId = new(r => int.TryParse(r.key, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int id) ? id : 0);
+        private readonly ChartGroup<TProb, int>.Lookup byId;
+
+        private OptionRows(ChartGroup<TProb, int>.Lookup byId)
+        {
+            this.byId = byId;
+        }
+
+        /// <summary>The option chart as it stands now.</summary>
+        public static OptionRows<TProb> Current() => new(PerLoop<OptionGroups<TProb>>.Value.ById.Current());
 
         public TProb? Find(int id)
         {
             var rows = byId.Get(id);
             return rows.Count > 0 ? rows[0] : null;
         }
+    }
+
+    /// <summary>The option rows by numeric id, kept per loop and rebuilt when the chart changes.</summary>
+    private sealed class OptionGroups<TProb> where TProb : OptionProbRow
+    {
+        public readonly ChartGroup<TProb, int> ById = new(r => int.TryParse(r.key, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int id) ? id : 0);
     }
 
     /// <summary>The <c>levelMinus</c> of a row whose range starts at <paramref name="minLevel"/>.</summary>
