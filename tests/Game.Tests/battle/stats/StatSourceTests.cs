@@ -269,6 +269,15 @@ public sealed class StatSourceTests : PlayerDataTestBase
     }
 
     [Fact]
+    public void A_total_is_rounded_to_four_decimals_with_halves_away_from_zero()
+    {
+        Chart(new EquipData { equip_id = "eq_half", passive_stat_type = StatType.super_critical_damage, passive_stat_value = 0.03125f });
+        sub.equips["eq_half"] = new EquipItem("eq_half") { lv = 0 };
+        Assert.Equal(0.03125f, StatContainer.GetStat(StatType.super_critical_damage, StatContentsType.EquipPassiveStat).Item2);
+        Assert.Equal(0.0313f, StatContainer.GetFinalStat(StatType.super_critical_damage, 0).Item2);
+    }
+
+    [Fact]
     public void A_stat_level_outside_every_level_row_warns_and_contributes_nothing()
     {
         main.critChanceLevel = 101;
