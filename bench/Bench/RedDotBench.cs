@@ -126,7 +126,8 @@ public class RedDotBench
 
     private static string? First<T>() where T : class, IData => DataService.GetDataEnumerable<T>()?.FirstOrDefault()?.ID;
 
-    private static string ContentCharts()
+    /// <summary>The shipped charts folder, found above the benchmark's own folder.</summary>
+    internal static string ContentCharts()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

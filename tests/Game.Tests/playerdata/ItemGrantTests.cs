@@ -25,6 +25,7 @@ public sealed class ItemGrantTests : PlayerDataTestBase
     public void A_first_equipment_line_makes_the_record_with_its_option_sets_and_a_second_only_counts()
     {
         var (_, sub) = NewRows();
+        Cache(StatContentsType.EquipPassiveStat);
         Utility.GetDropItem(Line(ItemType.Equip, "eq_1", 2), "GRANT");
 
         var item = sub.GetEquipItem("eq_1")!;
@@ -36,6 +37,7 @@ public sealed class ItemGrantTests : PlayerDataTestBase
         Assert.Equal(new[] { "PlayerSubInfoData" }, Session.ChangedTableList);
 
         StatContainer.Initialize();
+        Cache(StatContentsType.EquipPassiveStat);
         players.RefreshPlayerStat(false);
         Utility.GetDropItem(Line(ItemType.Equip, "eq_1", 2), "GRANT");
         Assert.Equal(4, item.cnt);
@@ -49,6 +51,7 @@ public sealed class ItemGrantTests : PlayerDataTestBase
     {
         var (_, sub) = NewRows();
         sub.AddRelicItem(new RelicItem { id = "rl_1", cnt = 1 });
+        Cache(StatContentsType.RelicStat, StatContentsType.PetPassiveStat);
         Utility.GetDropItem(Line(ItemType.Relic, "rl_1", 1), refreshStat: true);
         Assert.True(StatContainer.IsDirty(StatContentsType.RelicStat));
         Assert.True(players.IsStatRefreshQueued);
@@ -63,6 +66,7 @@ public sealed class ItemGrantTests : PlayerDataTestBase
     public void Titles_divine_items_and_passes_are_granted_once_and_never_logged_twice()
     {
         var (_, sub) = NewRows();
+        Cache(StatContentsType.TitleBonusStat);
         Utility.GetDropItem(Line(ItemType.Title, "title_1", 1), "GRANT");
         Utility.GetDropItem(Line(ItemType.Title, "title_1", 1), "GRANT");
         Assert.Single(sub.titles);
@@ -109,4 +113,10 @@ public sealed class ItemGrantTests : PlayerDataTestBase
     }
 
     private static DropItemStruct Line(ItemType type, string value, int amount, JObject? info = null) => Utility.GetDropItemStruct(type, value, amount, info);
+
+    /// <summary>Puts the sources' contributions into the stat cache, so that a later mark shows as a dirty entry.</summary>
+    private static void Cache(params StatContentsType[] sources)
+    {
+        foreach (var source in sources) StatContainer.GetStat(StatType.attack, source);
+    }
 }

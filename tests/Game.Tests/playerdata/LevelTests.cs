@@ -37,6 +37,7 @@ public sealed class LevelTests : PlayerDataTestBase
         Setting("honor_level_check_id", honorLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var (main, _) = NewRows();
         var players = new GameObject("[PlayerManager]").AddComponent<PlayerManager>();
+        StatContainer.GetStat(StatType.attack, StatContentsType.BaseStat); // cached, so the mark shows
 
         Assert.Equal(460, main.AddExp(460));
 

@@ -1,9 +1,12 @@
+using System.Numerics;
 using E;
 using Engine;
+using S;
 
 /// <summary>
-/// The local player character as far as the player data needs it: its buffs and their summed values.
-/// Movement, combat and the networked state come with the battle actors.
+/// The local player character as far as the player data and the stats need it: its buffs with their
+/// summed values, and its stat block with the combat power. Movement, combat and the networked state
+/// come with the battle actors.
 /// </summary>
 public sealed class Player : MonoBehaviour
 {
@@ -11,6 +14,12 @@ public sealed class Player : MonoBehaviour
 
     /// <summary>The summed buff value of each kind.</summary>
     public readonly Dictionary<BuffType, float> buffValueDic = new();
+
+    /// <summary>The character's stat block as the last re-total left it.</summary>
+    public StatInfoStruct statInfo;
+
+    /// <summary>The combat power of <see cref="statInfo"/>.</summary>
+    public BigInteger totalPower;
 
     /// <summary>Raised each time the buff values are summed again.</summary>
     public event Action? onBuffChanged;
@@ -28,6 +37,15 @@ public sealed class Player : MonoBehaviour
             }
         }
         onBuffChanged?.Invoke();
+    }
+
+    /// <summary>Totals the stat block again from the stat cache (hit points stay) and its combat power.</summary>
+    public void RefreshCharacterStat()
+    {
+        var block = statInfo;
+        Manage.Utility.GetPlayerStatInfoStruct(ref block);
+        statInfo = block;
+        totalPower = Manage.Utility.GetTotalPower(block);
     }
 
     protected override void Awake()

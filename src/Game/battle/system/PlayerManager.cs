@@ -4,8 +4,8 @@ using Engine;
 
 /// <summary>
 /// The persistent player manager: the local player character of a battle scene and its stat refresh
-/// queue. The stat totals, skills and level-up effect come with the battle systems; until then a
-/// refresh has nothing to total, no skill is built and no effect is shown.
+/// queue, which holds at most one pending re-total. Skills and the level-up effect come with the
+/// battle systems; until then no skill is built and no effect is shown.
 /// </summary>
 public sealed class PlayerManager : MonoBehaviour
 {
@@ -32,8 +32,13 @@ public sealed class PlayerManager : MonoBehaviour
     /// <summary>With the task queue, asks for one refresh at the next fixed step (requests merge); without it, refreshes now.</summary>
     public void RefreshPlayerStat(bool useTaskQueue)
     {
-        if (useTaskQueue) isStatRefreshQueued = true;
-        else isStatRefreshQueued = false;
+        if (useTaskQueue)
+        {
+            isStatRefreshQueued = true;
+            return;
+        }
+        isStatRefreshQueued = false;
+        if (Player != null) Player.RefreshCharacterStat();
     }
 
     /// <summary>Adds an owned skill to the player's skills; the player has no skill container yet, so nothing is added.</summary>
@@ -61,8 +66,8 @@ public sealed class PlayerManager : MonoBehaviour
 
     protected override void FixedUpdate()
     {
-        if (AppState.GameState == GameState.Pause) return;
-        isStatRefreshQueued = false;
+        if (AppState.GameState == GameState.Pause || !isStatRefreshQueued) return;
+        RefreshPlayerStat(false);
     }
 
     protected override void OnDestroy()

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using E;
 using Engine;
 using S;
@@ -8,24 +7,13 @@ namespace Manage;
 
 public static partial class Extension
 {
-    private static readonly Dictionary<StatType, FieldInfo?> StatFields = new();
-
     /// <summary>The colour of an HTML colour text ("#A700FF"); transparent black when it does not parse.</summary>
     public static Color GetColor(string? htmlString) =>
         ColorUtility.TryParseHtmlString(htmlString, out var color) ? color : new Color(0f, 0f, 0f, 0f);
 
     /// <summary>One stat of a stat block: (attack, 0) for attack, (0, the percentage) for any other stat.</summary>
-    public static (BigInteger, float) Get(StatInfoStruct statInfoStruct, StatType statType)
-    {
-        if (statType == StatType.attack) return (statInfoStruct.attack, 0f);
-        if (!StatFields.TryGetValue(statType, out var field))
-        {
-            field = typeof(StatInfoStruct).GetField(statType.ToString(), BindingFlags.Public | BindingFlags.Instance);
-            if (field is not null && field.FieldType != typeof(float)) field = null;
-            StatFields[statType] = field;
-        }
-        return (BigInteger.Zero, field is null ? 0f : (float)field.GetValue(statInfoStruct)!);
-    }
+    public static (BigInteger, float) Get(StatInfoStruct statInfoStruct, StatType statType) =>
+        statType == StatType.attack ? (statInfoStruct.attack, 0f) : (BigInteger.Zero, statInfoStruct.GetFloat(statType));
 
     /// <summary>The localised name of a stat source.</summary>
     public static string GetStatContentsName(StatContentsType statContentsType) => ToText(statContentsType switch

@@ -29,6 +29,27 @@ public sealed class ChartGroup<T, TKey> where T : class, IData where TKey : notn
         return groups.TryGetValue(key, out var list) ? list : Empty;
     }
 
+    /// <summary>The groups as they stand now, for a walk that reads many keys: the chart is checked once here rather than on every read.</summary>
+    public Lookup Current()
+    {
+        Refresh();
+        return new Lookup(groups);
+    }
+
+    /// <summary>A view of the groups taken by <see cref="Current"/>; valid while the chart is not replaced.</summary>
+    public readonly struct Lookup
+    {
+        private readonly Dictionary<TKey, List<T>>? groups;
+
+        internal Lookup(Dictionary<TKey, List<T>> groups)
+        {
+            this.groups = groups;
+        }
+
+        /// <summary>The rows of that key in chart order; an empty list when there are none.</summary>
+        public IReadOnlyList<T> Get(TKey key) => groups is not null && groups.TryGetValue(key, out var list) ? list : Empty;
+    }
+
     private void Refresh()
     {
         DataService.Instance.dataDic.TryGetValue(typeof(T), out var rows);

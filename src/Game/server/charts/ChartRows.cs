@@ -20,6 +20,10 @@ public readonly struct ChartRows<T> where T : class, IData
 
     public int Count => rows?.Count ?? 0;
 
+    /// <summary>The row with that ID, or null (empty ID, no such row). A walk that looks up many ids takes the chart once and asks it here.</summary>
+    public T? Find(string? id) =>
+        rows is not null && !string.IsNullOrEmpty(id) && rows.TryGetValue(id, out var data) ? data as T : null;
+
     public Enumerator GetEnumerator() => new(rows);
 
     public struct Enumerator
