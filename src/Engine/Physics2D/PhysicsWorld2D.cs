@@ -15,7 +15,7 @@ internal sealed class PhysicsWorld2D
 
     /// <summary>
     /// How far a body may be pushed in one solve, as a share of its smallest solid collider, before
-    /// its contacts are searched again: larger lists more pairs, smaller searches again more often.
+    /// its contacts are searched again: wider lists more pairs, narrower searches again more often.
     /// </summary>
     private const float MarginShare = 0.125f;
     private const float MinMargin = 4f * Slop;
@@ -25,8 +25,6 @@ internal sealed class PhysicsWorld2D
 
     private readonly List<Collider2D> _colliders = new();
     private ColliderProxy[] _proxies = new ColliderProxy[64];
-    private int[] _stamps = new int[64];
-    private int _stamp;
     private readonly List<Rigidbody2D> _bodies = new();
     private readonly int[] _layerMask = Enumerable.Repeat(-1, 32).ToArray();
     private readonly HashSet<long> _ignoredPairs = new();
@@ -49,18 +47,31 @@ internal sealed class PhysicsWorld2D
     private int _syncFrame = -1;
     private long _syncStep = -1;
 
+    private readonly EngineLoop _loop;
+    // The world last looked up: every query asks for the world of the current loop, which rarely changes.
+    private static PhysicsWorld2D? _lastUsed;
+
     public PhysicsWorld2D()
     {
         for (int i = 0; i < _grids.Length; i++) _grids[i] = new SpatialHash2D();
         var loop = EngineLoop.Require();
+        _loop = loop;
         loop.Systems.Add(EnginePhase.FixedUpdate, () => Step(Time.fixedDeltaTime), 0);
         loop.Systems.Add(EnginePhase.EarlyUpdate, () => Pointer.Tick(this), 100);
     }
 
     /// <summary>The world of a loop, created on first use.</summary>
-    public static PhysicsWorld2D? Of(EngineLoop? loop) => loop?.Systems.Get<PhysicsWorld2D>();
+    public static PhysicsWorld2D? Of(EngineLoop? loop)
+    {
+        if (loop is null) return null;
+        var w = _lastUsed;
+        if (w is not null && ReferenceEquals(w._loop, loop)) return w;
+        w = loop.Systems.Get<PhysicsWorld2D>();
+        _lastUsed = w;
+        return w;
+    }
 
-    public static PhysicsWorld2D Current => EngineLoop.Require().Systems.Get<PhysicsWorld2D>();
+    public static PhysicsWorld2D Current => Of(EngineLoop.Require())!;
 
     public Vector2 Gravity;
     /// <summary>The grid broad phase; off, every pair and every query tests every collider (for comparison and checks).</summary>
@@ -120,14 +131,9 @@ internal sealed class PhysicsWorld2D
         int i = _colliders.Count;
         c.DenseIndex = i;
         _colliders.Add(c);
-        if (_proxies.Length <= i)
-        {
-            Array.Resize(ref _proxies, _proxies.Length * 2);
-            Array.Resize(ref _stamps, _proxies.Length);
-        }
+        if (_proxies.Length <= i) Array.Resize(ref _proxies, _proxies.Length * 2);
         c.CachedLayer = c.gameObject.layer;
         _proxies[i] = new ColliderProxy { Layer = c.CachedLayer };
-        _stamps[i] = 0;
         c.ShapeStale = true;
         ResolveBody(c);
         _dirty = true;
@@ -144,7 +150,6 @@ internal sealed class PhysicsWorld2D
             _colliders[i] = _colliders[last];
             _colliders[i].DenseIndex = i;
             _proxies[i] = _proxies[last];
-            _stamps[i] = _stamps[last];
         }
         _colliders.RemoveAt(last);
         c.DenseIndex = -1;
@@ -255,7 +260,7 @@ internal sealed class PhysicsWorld2D
         _proxiesStale = false;
         RebuildStaleGrids();
         _dirty = false;
-        var clock = EngineLoop.Require().Clock;
+        var clock = _loop.Clock;
         _syncFrame = clock.FrameCount;
         _syncStep = clock.FixedStepCount;
     }
@@ -263,7 +268,7 @@ internal sealed class PhysicsWorld2D
     /// <summary>Before a query: shapes are brought up to date once per frame and fixed step, and after any change to the world.</summary>
     public void EnsureSynced()
     {
-        var clock = EngineLoop.Require().Clock;
+        var clock = _loop.Clock;
         if (_dirty || AutoSyncTransforms || clock.FrameCount != _syncFrame || clock.FixedStepCount != _syncStep) Sync();
     }
 
@@ -337,16 +342,6 @@ internal sealed class PhysicsWorld2D
         c.Body?.Attached.Add(c);
     }
 
-    private int NextStamp()
-    {
-        if (++_stamp == int.MaxValue)
-        {
-            Array.Clear(_stamps);
-            _stamp = 1;
-        }
-        return _stamp;
-    }
-
     /// <summary>Dense indices of the colliders in the mask's layers whose bounds overlap the box, each once, in no set order.</summary>
     private void Candidates(float minX, float minY, float maxX, float maxY, int layerMask, List<int> result)
     {
@@ -374,7 +369,6 @@ internal sealed class PhysicsWorld2D
                 if (_proxies[m].Overlaps(minX, minY, maxX, maxY)) result.Add(m);
             return;
         }
-        int stamp = NextStamp();
         var entries = g.Entries;
         g.CellRange(minX, minY, maxX, maxY, out int x0, out int y0, out int x1, out int y1);
         for (int y = y0; y <= y1; y++)
@@ -384,11 +378,10 @@ internal sealed class PhysicsWorld2D
                 for (int e = g.Start(bucket), end = g.End(bucket); e < end; e++)
                 {
                     ref readonly var en = ref entries[e];
-                    if (en.X != x || en.Y != y) continue;
-                    int j = en.Item;
-                    if (_stamps[j] == stamp) continue;
-                    _stamps[j] = stamp;
-                    if (_proxies[j].Overlaps(minX, minY, maxX, maxY)) result.Add(j);
+                    if (en.X != x || en.Y != y || !(en.MinX <= maxX && minX <= en.MaxX && en.MinY <= maxY && minY <= en.MaxY)) continue;
+                    // A member over several cells is reported once: from the first cell that both it and the box cover.
+                    if ((x != x0 && g.CellOf(en.MinX) != x) || (y != y0 && g.CellOf(en.MinY) != y)) continue;
+                    result.Add(en.Item);
                 }
             }
         foreach (int j in g.BigItems)
@@ -476,15 +469,15 @@ internal sealed class PhysicsWorld2D
             float m = 0f;
             if (IsDynamic(b))
             {
-                m = float.PositiveInfinity;
+                float size = float.PositiveInfinity;
                 foreach (var c in b.Attached)
                 {
                     if (c.isTrigger || !c.InWorld) continue;
                     var s = c.Shape;
-                    float size = Math.Min(s.MaxX - s.MinX, s.MaxY - s.MinY);
-                    if (size >= 0f) m = Math.Min(m, size * MarginShare);
+                    float extent = Math.Min(s.MaxX - s.MinX, s.MaxY - s.MinY);
+                    if (extent >= 0f) size = Math.Min(size, extent);
                 }
-                m = float.IsFinite(m) ? Math.Max(m, MinMargin) : MinMargin;
+                m = float.IsFinite(size) ? Math.Max(size * MarginShare, MinMargin) : MinMargin;
                 widest = Math.Max(widest, m);
             }
             _bodyMargins[bi] = m;
