@@ -665,6 +665,11 @@ internal sealed class PhysicsWorld2D
 
     private void PairsWithin(SpatialHash2D g)
     {
+        if (g.BigItems.Length == 0)
+        {
+            PairsInCells(g);
+            return;
+        }
         foreach (int i in g.Members)
         {
             ref readonly var p = ref _proxies[i];
@@ -673,6 +678,31 @@ internal sealed class PhysicsWorld2D
             foreach (int j in _pairCandidates)
                 if (j > i) TestPair(i, j);
             _pairCandidates.Clear();
+        }
+    }
+
+    /// <summary>
+    /// The pairs of one grid without visit-always members, found cell by cell: the entries of a
+    /// bucket against each other, a pair kept only in the first cell both members cover, so each
+    /// pair is tested once and no member has to probe the grid.
+    /// </summary>
+    private void PairsInCells(SpatialHash2D g)
+    {
+        var entries = g.Entries;
+        for (int bucket = 0, buckets = g.BucketCount; bucket < buckets; bucket++)
+        {
+            int end = g.End(bucket);
+            for (int e = g.Start(bucket); e < end; e++)
+            {
+                ref readonly var a = ref entries[e];
+                for (int f = e + 1; f < end; f++)
+                {
+                    ref readonly var b = ref entries[f];
+                    if (a.X != b.X || a.Y != b.Y || !(a.MinX <= b.MaxX && b.MinX <= a.MaxX && a.MinY <= b.MaxY && b.MinY <= a.MaxY)) continue;
+                    if (Math.Max(g.CellOf(a.MinX), g.CellOf(b.MinX)) != a.X || Math.Max(g.CellOf(a.MinY), g.CellOf(b.MinY)) != a.Y) continue;
+                    TestPair(a.Item, b.Item);
+                }
+            }
         }
     }
 

@@ -154,6 +154,7 @@ internal sealed class SpatialHash2D
 
     /// <summary>The bucket of cell (x, y); its entries run from <see cref="Start"/> to the next bucket's start and may hold other cells.</summary>
     public int Bucket(int x, int y) => Hash(x, y);
+    public int BucketCount => _mask + 1;
     public int Start(int bucket) => _start[bucket];
     public int End(int bucket) => _start[bucket + 1];
 

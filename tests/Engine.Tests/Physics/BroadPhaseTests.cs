@@ -296,6 +296,13 @@ public class BroadPhaseTests : EngineTestBase
         // A fixed cell far smaller than the big colliders sends them to the visit-always lists.
         Physics2D.broadphaseCellSize = 0.25f;
         Agree();
+
+        // Without big colliders a layer's pairs are found cell by cell rather than member by member;
+        // the rest are drawn closer together, so that enough of them still meet.
+        Physics2D.broadphaseCellSize = 0f;
+        foreach (var go in all.Where((_, i) => i % 25 == 0)) go.GetComponent<Collider2D>()!.enabled = false;
+        foreach (var go in all) go.transform.position *= 0.3f;
+        Agree();
     }
 
     [Fact]
