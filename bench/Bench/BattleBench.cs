@@ -9,8 +9,10 @@ namespace Bench;
 /// query per step; projectiles are kinematic circle triggers that fly out of the player, count the
 /// enemies they hit and start again from the player; four walls close the field. One operation is
 /// one frame that runs exactly one fixed step (scripts, queries, physics and trigger messages).
-/// Load 1 is 200 enemies and 500 projectiles; loads 2 and 4 multiply both on the same field, so
-/// the crowd gets denser. Goals: at most 0.5 ms at load 1, growth no faster than the load, 0 B.
+/// Load 1 is 200 enemies and 500 projectiles. Loads 2 and 4 multiply both, either on the same field
+/// round one player, so the crowd gets denser and every body meets more others, or on a field grown
+/// with the load, one player and its crowd per load-1 tile, so the crowding stays the same.
+/// Goals: at most 0.5 ms at load 1, growth no faster than the load, 0 B.
 /// </summary>
 [MemoryDiagnoser]
 public class BattleBench
@@ -26,16 +28,21 @@ public class BattleBench
     [Params(1, 2, 4)]
     public int Load;
 
+    /// <summary>False: the whole load on the load-1 field; true: a load-1 battle per tile of a field grown with the load.</summary>
+    [Params(false, true)]
+    public bool GrownField;
+
     /// <summary>Walks the player round a small circle, so the crowd keeps moving.</summary>
     public sealed class Hero : MonoBehaviour
     {
         public Rigidbody2D Body = null!;
+        public Vector2 Centre;
         private float _t;
 
         protected override void FixedUpdate()
         {
             _t += Time.fixedDeltaTime;
-            Body.MovePosition(new Vector2(MathF.Cos(_t * 0.3f) * 3f, MathF.Sin(_t * 0.3f) * 3f));
+            Body.MovePosition(Centre + new Vector2(MathF.Cos(_t * 0.3f) * 3f, MathF.Sin(_t * 0.3f) * 3f));
         }
     }
 
@@ -98,7 +105,7 @@ public class BattleBench
     {
         Application.SetDataPath(Path.Combine(Path.GetTempPath(), "bench-battle"));
         _loop = new EngineLoop();
-        Build(Load);
+        Build(Load, GrownField);
         _loop.Step((int)(WarmUpSeconds / StepSeconds), StepSeconds);
     }
 
@@ -108,8 +115,12 @@ public class BattleBench
     [Benchmark(Description = "battle fixed step")]
     public void FixedStep() => _loop.RunFrame(StepSeconds);
 
-    /// <summary>Builds the battle into the current loop: the layers and their matrix, walls, player, enemies, projectiles.</summary>
-    public static void Build(int load)
+    /// <summary>
+    /// Builds the battle into the current loop: the layers and their matrix, walls, players, enemies
+    /// and projectiles; with <paramref name="grownField"/>, one load-1 battle per tile of a field of
+    /// <paramref name="load"/> tiles, else the whole load round one player.
+    /// </summary>
+    public static void Build(int load, bool grownField = false)
     {
         Time.fixedDeltaTime = StepSeconds;
         LayerMask.DefineLayer(HeroLayer, "BattleHero");
@@ -121,53 +132,62 @@ public class BattleBench
         Physics2D.SetLayerCollisionMask(ShotLayer, 1 << FoeLayer);
         Physics2D.SetLayerCollisionMask(WallLayer, (1 << HeroLayer) | (1 << FoeLayer));
 
-        const float half = 22f;
+        const float tile = 44f;
+        int tiles = grownField ? load : 1, perTile = grownField ? 1 : load;
+        int cols = (int)MathF.Ceiling(MathF.Sqrt(tiles)), rows = (tiles + cols - 1) / cols;
+        float halfX = cols * tile * 0.5f, halfY = rows * tile * 0.5f;
         for (int i = 0; i < 4; i++)
         {
             var wall = new GameObject("wall" + i) { layer = WallLayer };
             bool vertical = i >= 2;
-            float side = (i % 2 == 0 ? -1f : 1f) * half;
-            wall.transform.position = vertical ? new Vector3(side, 0f, 0f) : new Vector3(0f, side, 0f);
-            wall.AddComponent<BoxCollider2D>().size = vertical ? new Vector2(1f, half * 2f) : new Vector2(half * 2f, 1f);
+            float side = i % 2 == 0 ? -1f : 1f;
+            wall.transform.position = vertical ? new Vector3(side * halfX, 0f, 0f) : new Vector3(0f, side * halfY, 0f);
+            wall.AddComponent<BoxCollider2D>().size = vertical ? new Vector2(1f, halfY * 2f) : new Vector2(halfX * 2f, 1f);
         }
-
-        var heroGo = new GameObject("hero") { layer = HeroLayer };
-        heroGo.transform.position = new Vector3(3f, 0f, 0f);
-        var heroBody = heroGo.AddComponent<Rigidbody2D>();
-        heroBody.bodyType = RigidbodyType2D.Kinematic;
-        heroGo.AddComponent<CircleCollider2D>().radius = 0.5f;
-        heroGo.AddComponent<Hero>().Body = heroBody;
 
         var rng = new System.Random(20261228);
         int heroMask = 1 << HeroLayer;
-        for (int i = 0; i < Enemies * load; i++)
+        for (int t = 0; t < tiles; t++)
         {
-            var go = new GameObject("foe" + i) { layer = FoeLayer };
-            float a = (float)(rng.NextDouble() * Math.PI * 2), r = 6f + (float)rng.NextDouble() * 10f;
-            go.transform.position = new Vector3(MathF.Cos(a) * r, MathF.Sin(a) * r, 0f);
-            var body = go.AddComponent<Rigidbody2D>();
-            body.freezeRotation = true;
-            go.AddComponent<BoxCollider2D>().size = new Vector2(0.6f, 0.6f);
-            var chaser = go.AddComponent<Chaser>();
-            chaser.Body = body;
-            chaser.Target = heroGo.transform;
-            chaser.SightMask = heroMask;
-        }
+            var centre = new Vector2(((t % cols) - (cols - 1) * 0.5f) * tile, ((t / cols) - (rows - 1) * 0.5f) * tile);
+            var heroGo = new GameObject("hero" + t) { layer = HeroLayer };
+            heroGo.transform.position = new Vector3(centre.x + 3f, centre.y, 0f);
+            var heroBody = heroGo.AddComponent<Rigidbody2D>();
+            heroBody.bodyType = RigidbodyType2D.Kinematic;
+            heroGo.AddComponent<CircleCollider2D>().radius = 0.5f;
+            var hero = heroGo.AddComponent<Hero>();
+            hero.Body = heroBody;
+            hero.Centre = centre;
 
-        for (int i = 0; i < Projectiles * load; i++)
-        {
-            var go = new GameObject("shot" + i) { layer = ShotLayer };
-            var body = go.AddComponent<Rigidbody2D>();
-            body.bodyType = RigidbodyType2D.Kinematic;
-            var c = go.AddComponent<CircleCollider2D>();
-            c.radius = 0.15f;
-            c.isTrigger = true;
-            var shot = go.AddComponent<Shot>();
-            shot.Body = body;
-            shot.Origin = heroGo.transform;
-            shot.Serial = i;
-            // Spread the first flights over the range, as in a battle that has been going for a while.
-            shot.Launch(Shot.Life * (i % 10) / 10f);
+            for (int i = 0; i < Enemies * perTile; i++)
+            {
+                var go = new GameObject("foe" + i) { layer = FoeLayer };
+                float a = (float)(rng.NextDouble() * Math.PI * 2), r = 6f + (float)rng.NextDouble() * 10f;
+                go.transform.position = new Vector3(centre.x + MathF.Cos(a) * r, centre.y + MathF.Sin(a) * r, 0f);
+                var body = go.AddComponent<Rigidbody2D>();
+                body.freezeRotation = true;
+                go.AddComponent<BoxCollider2D>().size = new Vector2(0.6f, 0.6f);
+                var chaser = go.AddComponent<Chaser>();
+                chaser.Body = body;
+                chaser.Target = heroGo.transform;
+                chaser.SightMask = heroMask;
+            }
+
+            for (int i = 0; i < Projectiles * perTile; i++)
+            {
+                var go = new GameObject("shot" + i) { layer = ShotLayer };
+                var body = go.AddComponent<Rigidbody2D>();
+                body.bodyType = RigidbodyType2D.Kinematic;
+                var c = go.AddComponent<CircleCollider2D>();
+                c.radius = 0.15f;
+                c.isTrigger = true;
+                var shot = go.AddComponent<Shot>();
+                shot.Body = body;
+                shot.Origin = heroGo.transform;
+                shot.Serial = i;
+                // Spread the first flights over the range, as in a battle that has been going for a while.
+                shot.Launch(Shot.Life * (i % 10) / 10f);
+            }
         }
     }
 }

@@ -101,6 +101,7 @@ internal static class Cloner
             dc.ResetAfterMemberwiseClone();
             dc.Owner = dst;
             dst.Components.Add(dc);
+            dst.ComponentsVersion++;
             map[sc] = dc;
         }
         foreach (var child in srcT.Children)

@@ -59,7 +59,7 @@ internal sealed class Destroyer
     private static void DestroyComponent(Component c)
     {
         Lifecycle.Destroy(c);
-        c.Owner?.Components.Remove(c);
+        if (c.Owner is { } owner && owner.Components.Remove(c)) owner.ComponentsVersion++;
     }
 
     private static void DestroyObject(GameObject go)

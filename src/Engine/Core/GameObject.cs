@@ -4,6 +4,8 @@ namespace Engine;
 public sealed class GameObject : EngineObject
 {
     internal readonly List<Component> Components = new();
+    /// <summary>Moves on whenever a component is added or removed, so caches of what the components do can tell they are stale.</summary>
+    internal int ComponentsVersion;
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
     private string _tag = "Untagged";
@@ -94,6 +96,7 @@ public sealed class GameObject : EngineObject
         var c = (Component)Activator.CreateInstance(type, nonPublic: true)!;
         c.Owner = this;
         Components.Add(c);
+        ComponentsVersion++;
         if (_activeInHierarchy) Lifecycle.Activate(c);
         return c;
     }

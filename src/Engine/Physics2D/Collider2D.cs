@@ -21,6 +21,10 @@ public abstract class Collider2D : Behaviour
     internal int SyncedVersion;
     /// <summary>Scratch of the solve: the shape was up to date when its body's pushes were applied.</summary>
     internal bool PushedInSync;
+    // The hooks the scripts of this object and of its body's object override, and what they were read from.
+    private PhysicsMessages.Hooks _hooks;
+    private GameObject? _hooksObject, _hooksBodyObject;
+    private int _hooksVersion, _hooksBodyVersion;
 
     /// <summary>A trigger reports overlaps and never blocks anything.</summary>
     public bool isTrigger
@@ -88,6 +92,28 @@ public abstract class Collider2D : Behaviour
     /// <summary>Whether the collider currently takes part in the world (enabled, active, body simulated).</summary>
     internal bool InWorld => DenseIndex >= 0 && (Body is null || Body.simulated);
 
+    /// <summary>
+    /// The hooks some script on this object or on its body's object overrides: a contact whose
+    /// phase neither side declares needs no delivery. Read again whenever a component came or went.
+    /// </summary>
+    internal PhysicsMessages.Hooks ReceiverHooks()
+    {
+        var go = Owner;
+        if (go is null) return PhysicsMessages.Hooks.None;
+        var bodyGo = Body?.Owner;
+        if (ReferenceEquals(bodyGo, go)) bodyGo = null;
+        if (!ReferenceEquals(go, _hooksObject) || go.ComponentsVersion != _hooksVersion
+            || !ReferenceEquals(bodyGo, _hooksBodyObject) || (bodyGo is not null && bodyGo.ComponentsVersion != _hooksBodyVersion))
+        {
+            _hooks = PhysicsMessages.Declared(go) | (bodyGo is null ? PhysicsMessages.Hooks.None : PhysicsMessages.Declared(bodyGo));
+            _hooksObject = go;
+            _hooksVersion = go.ComponentsVersion;
+            _hooksBodyObject = bodyGo;
+            _hooksBodyVersion = bodyGo?.ComponentsVersion ?? 0;
+        }
+        return _hooks;
+    }
+
     /// <summary>Writes the shape in world space from the current transform.</summary>
     internal abstract void BuildWorldShape(WorldShape s);
 
@@ -133,5 +159,6 @@ public abstract class Collider2D : Behaviour
         Body = null;
         ShapeStale = true;
         SyncedTransform = null;
+        _hooksObject = _hooksBodyObject = null;
     }
 }

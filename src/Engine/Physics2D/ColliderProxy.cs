@@ -18,6 +18,8 @@ internal struct ColliderProxy
     public readonly bool Overlaps(float minX, float minY, float maxX, float maxY) =>
         MinX <= maxX && minX <= MaxX && MinY <= maxY && minY <= MaxY;
 
+    public readonly Vector2 CenterOfBounds => new((MinX + MaxX) * 0.5f, (MinY + MaxY) * 0.5f);
+
     public readonly bool Overlaps(in ColliderProxy o) => MinX <= o.MaxX && o.MinX <= MaxX && MinY <= o.MaxY && o.MinY <= MaxY;
 
     public void Translate(Vector2 d)
@@ -37,4 +39,8 @@ internal enum ProxyFlags : byte
     /// <summary>The shape can overlap anything (a circle of some radius, a polygon of three corners or more).</summary>
     HasArea = 4,
     Dynamic = 8,
+    /// <summary>The shape is one circle: its bounds give its centre and radius.</summary>
+    Circle = 16,
+    /// <summary>The shape is one unturned rectangle: its bounds are the shape.</summary>
+    AxisBox = 32,
 }

@@ -60,6 +60,16 @@ internal static class PhysicsMessages
         return false;
     }
 
+    /// <summary>Every hook some script type on the object overrides, whether or not that script is awake or alive.</summary>
+    public static Hooks Declared(GameObject go)
+    {
+        var h = Hooks.None;
+        var list = go.Components;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is MonoBehaviour m) h |= m.PhysicsHooks;
+        return h;
+    }
+
     private static bool Overrides(Type t, string name, params Type[] args)
     {
         var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, null, args, null);

@@ -13,41 +13,65 @@ internal sealed class PhysicsWorld2D
     /// <summary>Overlap a pushed-out body keeps, so resting contacts stay reported.</summary>
     internal const float Slop = 0.005f;
 
+    /// <summary>
+    /// How far a body may be pushed in one solve, as a share of its smallest solid collider, before
+    /// its contacts are searched again: wider lists more pairs, narrower searches again more often.
+    /// </summary>
+    private const float MarginShare = 0.125f;
+    private const float MinMargin = 4f * Slop;
+
     /// <summary>A layer with this few members is scanned rather than walked cell by cell.</summary>
     private const int ScanAtMost = 8;
 
     private readonly List<Collider2D> _colliders = new();
     private ColliderProxy[] _proxies = new ColliderProxy[64];
-    private int[] _stamps = new int[64];
-    private int _stamp;
     private readonly List<Rigidbody2D> _bodies = new();
     private readonly int[] _layerMask = Enumerable.Repeat(-1, 32).ToArray();
     private readonly HashSet<long> _ignoredPairs = new();
     private readonly SpatialHash2D[] _grids = new SpatialHash2D[32];
-    private int _occupiedLayers, _solidLayers, _staleLayers;
+    private int _occupiedLayers, _solidLayers, _triggerLayers, _staleLayers;
     private bool _proxiesStale;
     private float _cellSize;
     // Contacts of the last step sorted by key, and those the current step is finding (sorted at dispatch).
     private ContactSet _prev = new(), _cur = new();
     private readonly List<int> _candidates = new(), _pairCandidates = new();
     private readonly List<Event> _events = new();
+    // The solve's pairs of a dynamic solid collider and a solid one it may touch (dense indices),
+    // valid from the solve to the contact search of the same step.
+    private SolidPair[] _solidPairs = new SolidPair[64];
+    private int _solidPairCount, _escapedBodies;
+    private bool _solidPairsValid, _skipSolidPairs;
+    private float[] _bodyMargins = new float[16];
     private readonly WorldShape _query = new();
     private bool _dirty = true, _bodiesChanged = true;
     private int _syncFrame = -1;
     private long _syncStep = -1;
 
+    private readonly EngineLoop _loop;
+    // The world last looked up: every query asks for the world of the current loop, which rarely changes.
+    private static PhysicsWorld2D? _lastUsed;
+
     public PhysicsWorld2D()
     {
         for (int i = 0; i < _grids.Length; i++) _grids[i] = new SpatialHash2D();
         var loop = EngineLoop.Require();
+        _loop = loop;
         loop.Systems.Add(EnginePhase.FixedUpdate, () => Step(Time.fixedDeltaTime), 0);
         loop.Systems.Add(EnginePhase.EarlyUpdate, () => Pointer.Tick(this), 100);
     }
 
     /// <summary>The world of a loop, created on first use.</summary>
-    public static PhysicsWorld2D? Of(EngineLoop? loop) => loop?.Systems.Get<PhysicsWorld2D>();
+    public static PhysicsWorld2D? Of(EngineLoop? loop)
+    {
+        if (loop is null) return null;
+        var w = _lastUsed;
+        if (w is not null && ReferenceEquals(w._loop, loop)) return w;
+        w = loop.Systems.Get<PhysicsWorld2D>();
+        _lastUsed = w;
+        return w;
+    }
 
-    public static PhysicsWorld2D Current => EngineLoop.Require().Systems.Get<PhysicsWorld2D>();
+    public static PhysicsWorld2D Current => Of(EngineLoop.Require())!;
 
     public Vector2 Gravity;
     /// <summary>The grid broad phase; off, every pair and every query tests every collider (for comparison and checks).</summary>
@@ -61,6 +85,18 @@ internal sealed class PhysicsWorld2D
     public int ContactCount => _prev.Count;
     /// <summary>How many colliders passed the broad phase of the last overlap query, before the shape test.</summary>
     internal int LastQueryCandidates { get; private set; }
+    /// <summary>How many bodies the last solve pushed beyond their margin, so their contacts were searched in the grids again.</summary>
+    internal int LastEscapedBodies => _escapedBodies;
+    /// <summary>How many pairs the last solve listed.</summary>
+    internal int LastSolidPairs => _solidPairCount;
+
+    /// <summary>The keys of the last step's contacts, in order.</summary>
+    internal void ContactKeys(List<long> keys)
+    {
+        keys.Clear();
+        for (int i = 0; i < _prev.Count; i++) keys.Add(_prev.Keys[i]);
+    }
+
     /// <summary>How many collider shapes the syncs have rebuilt so far.</summary>
     internal long ShapesRebuilt { get; private set; }
     internal PointerColliderEvents Pointer { get; } = new();
@@ -95,14 +131,9 @@ internal sealed class PhysicsWorld2D
         int i = _colliders.Count;
         c.DenseIndex = i;
         _colliders.Add(c);
-        if (_proxies.Length <= i)
-        {
-            Array.Resize(ref _proxies, _proxies.Length * 2);
-            Array.Resize(ref _stamps, _proxies.Length);
-        }
+        if (_proxies.Length <= i) Array.Resize(ref _proxies, _proxies.Length * 2);
         c.CachedLayer = c.gameObject.layer;
         _proxies[i] = new ColliderProxy { Layer = c.CachedLayer };
-        _stamps[i] = 0;
         c.ShapeStale = true;
         ResolveBody(c);
         _dirty = true;
@@ -119,7 +150,6 @@ internal sealed class PhysicsWorld2D
             _colliders[i] = _colliders[last];
             _colliders[i].DenseIndex = i;
             _proxies[i] = _proxies[last];
-            _stamps[i] = _stamps[last];
         }
         _colliders.RemoveAt(last);
         c.DenseIndex = -1;
@@ -230,7 +260,7 @@ internal sealed class PhysicsWorld2D
         _proxiesStale = false;
         RebuildStaleGrids();
         _dirty = false;
-        var clock = EngineLoop.Require().Clock;
+        var clock = _loop.Clock;
         _syncFrame = clock.FrameCount;
         _syncStep = clock.FixedStepCount;
     }
@@ -238,7 +268,7 @@ internal sealed class PhysicsWorld2D
     /// <summary>Before a query: shapes are brought up to date once per frame and fixed step, and after any change to the world.</summary>
     public void EnsureSynced()
     {
-        var clock = EngineLoop.Require().Clock;
+        var clock = _loop.Clock;
         if (_dirty || AutoSyncTransforms || clock.FrameCount != _syncFrame || clock.FixedStepCount != _syncStep) Sync();
     }
 
@@ -257,6 +287,8 @@ internal sealed class PhysicsWorld2D
         if (c.InWorld) f |= ProxyFlags.InWorld;
         if (c.isTrigger) f |= ProxyFlags.Trigger;
         if (s.HasArea) f |= ProxyFlags.HasArea;
+        if (s.IsCircle) f |= ProxyFlags.Circle;
+        else if (s.IsAxisBox) f |= ProxyFlags.AxisBox;
         if (body is not null && IsDynamic(body)) f |= ProxyFlags.Dynamic;
         p.Flags = f;
         _staleLayers |= 1 << p.Layer;
@@ -270,6 +302,7 @@ internal sealed class PhysicsWorld2D
         _staleLayers = 0;
         for (int l = stale; l != 0; l &= l - 1) _grids[System.Numerics.BitOperations.TrailingZeroCount(l)].ClearMembers();
         _solidLayers &= ~stale;
+        _triggerLayers &= ~stale;
         for (int i = 0; i < _colliders.Count; i++)
         {
             ref readonly var p = ref _proxies[i];
@@ -277,6 +310,7 @@ internal sealed class PhysicsWorld2D
             if (!(p.MinX <= p.MaxX && p.MinY <= p.MaxY)) continue; // an empty shape (a tile map without tiles)
             _grids[p.Layer].AddMember(i);
             if ((p.Flags & ProxyFlags.Trigger) == 0) _solidLayers |= 1 << p.Layer;
+            else _triggerLayers |= 1 << p.Layer;
         }
         for (int l = stale; l != 0; l &= l - 1)
         {
@@ -308,16 +342,6 @@ internal sealed class PhysicsWorld2D
         c.Body?.Attached.Add(c);
     }
 
-    private int NextStamp()
-    {
-        if (++_stamp == int.MaxValue)
-        {
-            Array.Clear(_stamps);
-            _stamp = 1;
-        }
-        return _stamp;
-    }
-
     /// <summary>Dense indices of the colliders in the mask's layers whose bounds overlap the box, each once, in no set order.</summary>
     private void Candidates(float minX, float minY, float maxX, float maxY, int layerMask, List<int> result)
     {
@@ -345,7 +369,6 @@ internal sealed class PhysicsWorld2D
                 if (_proxies[m].Overlaps(minX, minY, maxX, maxY)) result.Add(m);
             return;
         }
-        int stamp = NextStamp();
         var entries = g.Entries;
         g.CellRange(minX, minY, maxX, maxY, out int x0, out int y0, out int x1, out int y1);
         for (int y = y0; y <= y1; y++)
@@ -355,11 +378,10 @@ internal sealed class PhysicsWorld2D
                 for (int e = g.Start(bucket), end = g.End(bucket); e < end; e++)
                 {
                     ref readonly var en = ref entries[e];
-                    if (en.X != x || en.Y != y) continue;
-                    int j = en.Item;
-                    if (_stamps[j] == stamp) continue;
-                    _stamps[j] = stamp;
-                    if (_proxies[j].Overlaps(minX, minY, maxX, maxY)) result.Add(j);
+                    if (en.X != x || en.Y != y || !(en.MinX <= maxX && minX <= en.MaxX && en.MinY <= maxY && minY <= en.MaxY)) continue;
+                    // A member over several cells is reported once: from the first cell that both it and the box cover.
+                    if ((x != x0 && g.CellOf(en.MinX) != x) || (y != y0 && g.CellOf(en.MinY) != y)) continue;
+                    result.Add(en.Item);
                 }
             }
         foreach (int j in g.BigItems)
@@ -379,56 +401,121 @@ internal sealed class PhysicsWorld2D
         }
         Sync();
         if (Solve()) RebuildStaleGrids();
-        FindContacts();
+        FindContacts(afterSolve: true);
         Dispatch();
     }
 
-    /// <summary>Pushes dynamic bodies out of the solid colliders they overlap; true when anything moved.</summary>
+    /// <summary>
+    /// Pushes dynamic bodies out of the solid colliders they overlap; true when anything moved.
+    /// The grids are walked once, for pairs whose bounds come within both bodies' margins; both
+    /// passes, and the solid contacts after them, test only those pairs. A body pushed further
+    /// than its margin is marked, and its contacts are searched in the grids again.
+    /// </summary>
     private bool Solve()
     {
+        GatherSolidPairs();
+        if (_solidPairCount == 0) return false;
         bool movedAny = false;
         for (int pass = 0; pass < 2; pass++)
         {
             bool moved = false;
-            for (int bi = 0; bi < _bodies.Count; bi++)
+            for (int k = 0; k < _solidPairCount; k++)
             {
-                var b = _bodies[bi];
-                if (!IsDynamic(b)) continue;
-                for (int ci = 0; ci < b.Attached.Count; ci++)
+                var pair = _solidPairs[k];
+                ref readonly var pa = ref _proxies[pair.A];
+                ref readonly var pb = ref _proxies[pair.B];
+                if (!pa.Overlaps(pb)) continue;
+                Vector2 push;
+                int fast = ShapeMath2D.Penetration(pa, pb, out push);
+                if (fast == 0 || (fast < 0 && !ShapeMath2D.Penetration(_colliders[pair.A].Shape, _colliders[pair.B].Shape, out push))) continue;
+                float len = push.magnitude;
+                if (len <= Slop) continue;
+                var n = push / len;
+                var move = n * (len - Slop);
+                var b = _bodies[pa.Body - 1];
+                if ((pb.Flags & ProxyFlags.Dynamic) != 0)
                 {
-                    var c = b.Attached[ci];
-                    if (c.isTrigger || !c.InWorld) continue;
-                    int self = c.DenseIndex;
-                    var s = c.Shape;
-                    // Layers of triggers only can never push.
-                    Candidates(s.MinX, s.MinY, s.MaxX, s.MaxY, _layerMask[c.CachedLayer] & _solidLayers, _candidates);
-                    for (int k = 0; k < _candidates.Count; k++)
-                    {
-                        int j = _candidates[k];
-                        ref readonly var po = ref _proxies[j];
-                        if (j == self || (po.Flags & ProxyFlags.Trigger) != 0 || po.Body == b.DenseIndex + 1 || PairIgnored(_proxies[self], po)) continue;
-                        var o = _colliders[j];
-                        if (!ShapeMath2D.Penetration(c.Shape, o.Shape, out var push)) continue;
-                        float len = push.magnitude;
-                        if (len <= Slop) continue;
-                        var n = push / len;
-                        var move = n * (len - Slop);
-                        var ob = o.Body;
-                        if (ob is not null && IsDynamic(ob))
-                        {
-                            Shift(b, move * 0.5f, n);
-                            Shift(ob, move * -0.5f, -n);
-                        }
-                        else Shift(b, move, n);
-                        moved = true;
-                    }
+                    Shift(b, move * 0.5f, n);
+                    Shift(_bodies[pb.Body - 1], move * -0.5f, -n);
                 }
+                else Shift(b, move, n);
+                moved = true;
             }
             movedAny |= moved;
             if (!moved) break;
         }
         if (movedAny) ApplyPushes();
         return movedAny;
+    }
+
+    /// <summary>
+    /// Lists each pair of a dynamic solid collider and a solid collider of a layer it meets whose
+    /// bounds, widened by both bodies' margins, overlap; a pair of two dynamic bodies once, from the
+    /// body that comes first. Any pair missing from the list stays apart while neither body is
+    /// pushed further than its margin.
+    /// </summary>
+    private void GatherSolidPairs()
+    {
+        _solidPairCount = 0;
+        _solidPairsValid = false;
+        _escapedBodies = 0;
+        if (_solidLayers == 0) return;
+        if (_bodyMargins.Length < _bodies.Count) _bodyMargins = new float[Math.Max(_bodies.Count, _bodyMargins.Length * 2)];
+        float widest = 0f;
+        for (int bi = 0; bi < _bodies.Count; bi++)
+        {
+            var b = _bodies[bi];
+            b.Escaped = false;
+            float m = 0f;
+            if (IsDynamic(b))
+            {
+                float size = float.PositiveInfinity;
+                foreach (var c in b.Attached)
+                {
+                    if (c.isTrigger || !c.InWorld) continue;
+                    var s = c.Shape;
+                    float extent = Math.Min(s.MaxX - s.MinX, s.MaxY - s.MinY);
+                    if (extent >= 0f) size = Math.Min(size, extent);
+                }
+                m = float.IsFinite(size) ? Math.Max(size * MarginShare, MinMargin) : MinMargin;
+                widest = Math.Max(widest, m);
+            }
+            _bodyMargins[bi] = m;
+        }
+        for (int bi = 0; bi < _bodies.Count; bi++)
+        {
+            var b = _bodies[bi];
+            if (!IsDynamic(b)) continue;
+            float mb = _bodyMargins[bi];
+            for (int ci = 0; ci < b.Attached.Count; ci++)
+            {
+                var c = b.Attached[ci];
+                if (c.isTrigger || !c.InWorld) continue;
+                int self = c.DenseIndex;
+                ref readonly var ps = ref _proxies[self];
+                if ((ps.Flags & ProxyFlags.HasArea) == 0) continue;
+                float reach = mb + widest;
+                // Layers of triggers only can never push.
+                Candidates(ps.MinX - reach, ps.MinY - reach, ps.MaxX + reach, ps.MaxY + reach, _layerMask[ps.Layer] & _solidLayers, _candidates);
+                for (int k = 0; k < _candidates.Count; k++)
+                {
+                    int j = _candidates[k];
+                    ref readonly var po = ref _proxies[j];
+                    if (j == self || (po.Flags & (ProxyFlags.Trigger | ProxyFlags.HasArea)) != ProxyFlags.HasArea || po.Body == bi + 1) continue;
+                    float gap = mb;
+                    if ((po.Flags & ProxyFlags.Dynamic) != 0)
+                    {
+                        // The other body lists the pair itself when it comes first.
+                        if (po.Body - 1 < bi) continue;
+                        gap += _bodyMargins[po.Body - 1];
+                    }
+                    if (!po.Overlaps(ps.MinX - gap, ps.MinY - gap, ps.MaxX + gap, ps.MaxY + gap) || PairIgnored(ps, po)) continue;
+                    if (_solidPairCount == _solidPairs.Length) Array.Resize(ref _solidPairs, _solidPairCount * 2);
+                    _solidPairs[_solidPairCount++] = new SolidPair(self, j);
+                }
+            }
+        }
+        _solidPairsValid = true;
     }
 
     /// <summary>
@@ -471,6 +558,15 @@ internal sealed class PhysicsWorld2D
         if (delta.x == 0f && delta.y == 0f) return;
         b.PendingPush += delta;
         b.Pushed = true;
+        if (!b.Escaped && _solidPairsValid)
+        {
+            float m = _bodyMargins[b.DenseIndex];
+            if (MathF.Abs(b.PendingPush.x) > m || MathF.Abs(b.PendingPush.y) > m)
+            {
+                b.Escaped = true;
+                _escapedBodies++;
+            }
+        }
         foreach (var c in b.Attached)
         {
             c.Shape.Translate(delta);
@@ -486,9 +582,10 @@ internal sealed class PhysicsWorld2D
 
     /// <summary>
     /// The overlapping pairs into the current contacts. Each layer meets only the layers the matrix
-    /// lets it meet, one grid probed by the members of the other (the smaller side probes).
+    /// lets it meet, one grid probed by the members of the other (the smaller side probes). After a
+    /// solve, solid contacts come from its pair list, and the grids are walked for triggers only.
     /// </summary>
-    private void FindContacts()
+    private void FindContacts(bool afterSolve = false)
     {
         _cur.Clear();
         if (!UseSpatialHash)
@@ -496,23 +593,83 @@ internal sealed class PhysicsWorld2D
             AllPairs();
             return;
         }
-        int occupied = _occupiedLayers;
-        for (int la = occupied; la != 0; la &= la - 1)
+        bool fromList = afterSolve && _solidPairsValid;
+        int walk = -1;
+        if (fromList)
         {
-            int a = System.Numerics.BitOperations.TrailingZeroCount(la);
-            // Partner layers from a upwards, so each pair of layers is searched once.
-            int partners = _layerMask[a] & occupied & ~((1 << a) - 1);
-            for (int lb = partners; lb != 0; lb &= lb - 1)
+            SolidContactsFromList();
+            walk = _triggerLayers;
+            _skipSolidPairs = true;
+        }
+        try
+        {
+            int occupied = _occupiedLayers;
+            for (int la = occupied; la != 0; la &= la - 1)
             {
-                int b = System.Numerics.BitOperations.TrailingZeroCount(lb);
-                if (a == b) PairsWithin(_grids[a]);
-                else PairsBetween(_grids[a], _grids[b]);
+                int a = System.Numerics.BitOperations.TrailingZeroCount(la);
+                // Partner layers from a upwards, so each pair of layers is searched once.
+                int partners = _layerMask[a] & occupied & ~((1 << a) - 1);
+                if ((walk & (1 << a)) == 0) partners &= walk;
+                for (int lb = partners; lb != 0; lb &= lb - 1)
+                {
+                    int b = System.Numerics.BitOperations.TrailingZeroCount(lb);
+                    if (a == b) PairsWithin(_grids[a]);
+                    else PairsBetween(_grids[a], _grids[b]);
+                }
+            }
+        }
+        finally
+        {
+            _skipSolidPairs = false;
+        }
+    }
+
+    /// <summary>
+    /// The solid contacts from the solve's pairs; the colliders of a body pushed beyond its margin
+    /// search the grids (laid out again after the solve) instead, so no contact is missed.
+    /// </summary>
+    private void SolidContactsFromList()
+    {
+        for (int k = 0; k < _solidPairCount; k++)
+        {
+            var pair = _solidPairs[k];
+            if (_escapedBodies > 0 && (Escaped(_proxies[pair.A].Body) || Escaped(_proxies[pair.B].Body))) continue;
+            TestPair(pair.A, pair.B);
+        }
+        if (_escapedBodies == 0) return;
+        for (int bi = 0; bi < _bodies.Count; bi++)
+        {
+            var b = _bodies[bi];
+            if (!b.Escaped) continue;
+            foreach (var c in b.Attached)
+            {
+                if (c.isTrigger || !c.InWorld) continue;
+                int self = c.DenseIndex;
+                ref readonly var ps = ref _proxies[self];
+                if ((ps.Flags & ProxyFlags.HasArea) == 0) continue;
+                Candidates(ps.MinX, ps.MinY, ps.MaxX, ps.MaxY, _layerMask[ps.Layer] & _solidLayers, _pairCandidates);
+                foreach (int j in _pairCandidates)
+                {
+                    ref readonly var po = ref _proxies[j];
+                    if ((po.Flags & ProxyFlags.Trigger) != 0 || po.Body == bi + 1) continue;
+                    // A pair of two such bodies is tested from the one that comes first.
+                    if (Escaped(po.Body) && po.Body - 1 < bi) continue;
+                    TestPair(self, j);
+                }
+                _pairCandidates.Clear();
             }
         }
     }
 
+    private bool Escaped(int bodyPlusOne) => bodyPlusOne != 0 && _bodies[bodyPlusOne - 1].Escaped;
+
     private void PairsWithin(SpatialHash2D g)
     {
+        if (g.BigItems.Length == 0)
+        {
+            PairsInCells(g);
+            return;
+        }
         foreach (int i in g.Members)
         {
             ref readonly var p = ref _proxies[i];
@@ -521,6 +678,31 @@ internal sealed class PhysicsWorld2D
             foreach (int j in _pairCandidates)
                 if (j > i) TestPair(i, j);
             _pairCandidates.Clear();
+        }
+    }
+
+    /// <summary>
+    /// The pairs of one grid without visit-always members, found cell by cell: the entries of a
+    /// bucket against each other, a pair kept only in the first cell both members cover, so each
+    /// pair is tested once and no member has to probe the grid.
+    /// </summary>
+    private void PairsInCells(SpatialHash2D g)
+    {
+        var entries = g.Entries;
+        for (int bucket = 0, buckets = g.BucketCount; bucket < buckets; bucket++)
+        {
+            int end = g.End(bucket);
+            for (int e = g.Start(bucket); e < end; e++)
+            {
+                ref readonly var a = ref entries[e];
+                for (int f = e + 1; f < end; f++)
+                {
+                    ref readonly var b = ref entries[f];
+                    if (a.X != b.X || a.Y != b.Y || !(a.MinX <= b.MaxX && b.MinX <= a.MaxX && a.MinY <= b.MaxY && b.MinY <= a.MaxY)) continue;
+                    if (Math.Max(g.CellOf(a.MinX), g.CellOf(b.MinX)) != a.X || Math.Max(g.CellOf(a.MinY), g.CellOf(b.MinY)) != a.Y) continue;
+                    TestPair(a.Item, b.Item);
+                }
+            }
         }
     }
 
@@ -562,21 +744,26 @@ internal sealed class PhysicsWorld2D
         if (!pa.Overlaps(pb) || (pa.Flags & pb.Flags & ProxyFlags.HasArea) == 0) return;
         if (pa.Body != 0 && pa.Body == pb.Body) return;
         bool trigger = ((pa.Flags | pb.Flags) & ProxyFlags.Trigger) != 0;
+        if (!trigger && _skipSolidPairs) return;
         // As in the familiar engines: colliders without a body never meet each other (scenery over
         // walls stays quiet); a trigger needs a body on one side, a solid contact a dynamic body.
         if (trigger ? (pa.Body | pb.Body) == 0 : ((pa.Flags | pb.Flags) & ProxyFlags.Dynamic) == 0) return;
         if (PairIgnored(pa, pb)) return;
-        var a = _colliders[i];
-        var b = _colliders[j];
-        if (pa.Id > pb.Id) (a, b) = (b, a);
+        bool swap = pa.Id > pb.Id;
+        ref readonly var first = ref swap ? ref pb : ref pa;
+        ref readonly var second = ref swap ? ref pa : ref pb;
+        int fast = ShapeMath2D.Penetration(first, second, out var push);
+        if (fast == 0) return;
+        var a = _colliders[swap ? j : i];
+        var b = _colliders[swap ? i : j];
         long key = Key(pa.Id, pb.Id);
         if (trigger)
         {
-            if (!ShapeMath2D.Overlap(a.Shape, b.Shape)) return;
+            if (fast < 0 && !ShapeMath2D.Overlap(a.Shape, b.Shape)) return;
             _cur.Add(key, new Contact(a, b, true, Vector2.zero, 0f));
             return;
         }
-        if (!ShapeMath2D.Penetration(a.Shape, b.Shape, out var push)) return;
+        if (fast < 0 && !ShapeMath2D.Penetration(a.Shape, b.Shape, out push)) return;
         float depth = push.magnitude;
         _cur.Add(key, new Contact(a, b, false, depth > 1e-9f ? push / depth : Vector2.up, -depth));
     }
@@ -640,8 +827,9 @@ internal sealed class PhysicsWorld2D
         {
             var ev = _events[i];
             var ct = ev.Contact;
-            Deliver(ct.A, ct.B, ct, ev.Phase, flip: false);
-            Deliver(ct.B, ct.A, ct, ev.Phase, flip: true);
+            var hook = ct.Trigger ? PhysicsMessages.TriggerHook(ev.Phase) : PhysicsMessages.CollisionHook(ev.Phase);
+            if ((ct.A.ReceiverHooks() & hook) != 0) Deliver(ct.A, ct.B, ct, ev.Phase, flip: false);
+            if ((ct.B.ReceiverHooks() & hook) != 0) Deliver(ct.B, ct.A, ct, ev.Phase, flip: true);
         }
         _events.Clear();
     }
@@ -860,18 +1048,26 @@ internal sealed class PhysicsWorld2D
 
         public void Add(long key, in Contact c)
         {
-            if (Count == Keys.Length)
-            {
-                Array.Resize(ref Keys, Count * 2);
-                Array.Resize(ref Contacts, Count * 2);
-            }
+            if (Count == Keys.Length) Array.Resize(ref Keys, Count * 2);
+            if (Count == Contacts.Length) Array.Resize(ref Contacts, Count * 2);
             Keys[Count] = key;
             Contacts[Count++] = c;
         }
 
+        private int[] _order = new int[64];
+        private Contact[] _sorted = new Contact[64];
+
+        /// <summary>Sorts the keys with their indices (cheap to move), then lays the contacts out in that order once.</summary>
         public void Sort()
         {
-            if (Count > 1) Array.Sort(Keys, Contacts, 0, Count);
+            if (Count < 2) return;
+            if (_order.Length < Count) _order = new int[Keys.Length];
+            if (_sorted.Length < Count) _sorted = new Contact[Contacts.Length];
+            for (int i = 0; i < Count; i++) _order[i] = i;
+            Array.Sort(Keys, _order, 0, Count);
+            for (int i = 0; i < Count; i++) _sorted[i] = Contacts[_order[i]];
+            (Contacts, _sorted) = (_sorted, Contacts);
+            Array.Clear(_sorted, 0, Count);
         }
 
         /// <summary>Index of a key in a sorted set, or negative.</summary>
@@ -884,6 +1080,8 @@ internal sealed class PhysicsWorld2D
             Count = 0;
         }
     }
+
+    private readonly record struct SolidPair(int A, int B);
 
     private readonly record struct Event(Contact Contact, PhysicsMessages.Phase Phase);
 }

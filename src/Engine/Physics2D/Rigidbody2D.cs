@@ -18,6 +18,8 @@ public sealed class Rigidbody2D : Behaviour
     /// <summary>How far the pushes of the current solve moved the body; the transform takes it once at the end.</summary>
     internal Vector2 PendingPush;
     internal bool Pushed;
+    /// <summary>Scratch of the solve: pushed further than its margin, so its contacts are searched again.</summary>
+    internal bool Escaped;
 
     public RigidbodyType2D bodyType
     {

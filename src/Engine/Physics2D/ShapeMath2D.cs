@@ -73,6 +73,62 @@ internal static class ShapeMath2D
         return any;
     }
 
+    /// <summary>
+    /// <see cref="Penetration(WorldShape, WorldShape, out Vector2, bool)"/> from the broad phase's
+    /// proxies alone, for circles and unturned rectangles, whose bounds are their whole shape:
+    /// 1 with the push when they overlap, 0 when they do not, -1 when the shapes must be asked.
+    /// </summary>
+    public static int Penetration(in ColliderProxy a, in ColliderProxy b, out Vector2 push)
+    {
+        push = Vector2.zero;
+        const ProxyFlags simple = ProxyFlags.Circle | ProxyFlags.AxisBox;
+        if ((a.Flags & simple) == 0 || (b.Flags & simple) == 0) return -1;
+        if ((a.Flags & b.Flags & ProxyFlags.HasArea) == 0) return 0;
+        bool ac = (a.Flags & ProxyFlags.Circle) != 0, bc = (b.Flags & ProxyFlags.Circle) != 0;
+        if (ac && bc)
+            return CircleCircle(a.CenterOfBounds, (a.MaxX - a.MinX) * 0.5f, b.CenterOfBounds, (b.MaxX - b.MinX) * 0.5f, out push) ? 1 : 0;
+        if (!ac && !bc)
+        {
+            float ox = Math.Min(a.MaxX - b.MinX, b.MaxX - a.MinX);
+            float oy = Math.Min(a.MaxY - b.MinY, b.MaxY - a.MinY);
+            if (ox <= 0f || oy <= 0f) return 0;
+            var axis = ox < oy ? new Vector2(1f, 0f) : new Vector2(0f, -1f);
+            if (Vector2.Dot(a.CenterOfBounds - b.CenterOfBounds, axis) < 0f) axis = -axis;
+            push = axis * (ox < oy ? ox : oy);
+            return 1;
+        }
+        if (ac)
+            return CircleBox(a.CenterOfBounds, (a.MaxX - a.MinX) * 0.5f, b, out push) ? 1 : 0;
+        if (!CircleBox(b.CenterOfBounds, (b.MaxX - b.MinX) * 0.5f, a, out var d)) return 0;
+        push = -d;
+        return 1;
+    }
+
+    /// <summary>
+    /// Push that moves a circle out of an unturned rectangle: along the line to the nearest point
+    /// of the rectangle, or out through the nearest side when the centre is inside, as the
+    /// separating-axis test of <see cref="CirclePolygon"/> finds it.
+    /// </summary>
+    private static bool CircleBox(Vector2 c, float r, in ColliderProxy box, out Vector2 push)
+    {
+        push = Vector2.zero;
+        if (!(r > 0f)) return false;
+        float qx = Math.Clamp(c.x, box.MinX, box.MaxX), qy = Math.Clamp(c.y, box.MinY, box.MaxY);
+        float dx = c.x - qx, dy = c.y - qy;
+        if (dx != 0f || dy != 0f)
+        {
+            float sq = dx * dx + dy * dy;
+            if (sq >= r * r) return false;
+            float dist = MathF.Sqrt(sq);
+            push = new Vector2(dx, dy) * ((r - dist) / dist);
+            return true;
+        }
+        float left = c.x - box.MinX + r, right = box.MaxX - c.x + r, down = c.y - box.MinY + r, up = box.MaxY - c.y + r;
+        float best = Math.Min(Math.Min(left, right), Math.Min(down, up));
+        push = best == right ? new Vector2(best, 0f) : best == left ? new Vector2(-best, 0f) : best == up ? new Vector2(0f, best) : new Vector2(0f, -best);
+        return true;
+    }
+
     /// <summary>Cheap test of a piece's bounds against another shape's bounds (many-piece tile colliders).</summary>
     private static bool PieceTouches(ReadOnlySpan<Vector2> piece, WorldShape other)
     {

@@ -2,8 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// Broad phase of one layer: a uniform grid hashed into buckets, built from its members' bounds in
-/// the world's proxy array. Entries are laid out bucket by bucket (a counting sort), so walking a
-/// cell reads one run of memory. Members wider than <see cref="MaxCellsPerItem"/> cells go to a
+/// the world's proxy array. Entries are laid out bucket by bucket (a counting sort) and carry their
+/// member's bounds, so walking a cell reads one run of memory and touches no proxy until a hit. Members wider than <see cref="MaxCellsPerItem"/> cells go to a
 /// short list that every probe visits, so a long wall or a map-sized tile collider never fills
 /// thousands of cells. Unless the world fixes it, the cell size follows the members' typical size.
 /// </summary>
@@ -16,6 +16,7 @@ internal sealed class SpatialHash2D
 
     internal struct Entry
     {
+        public float MinX, MinY, MaxX, MaxY;
         public int Item, X, Y;
     }
 
@@ -91,6 +92,8 @@ internal sealed class SpatialHash2D
                 for (int x = x0; x <= x1; x++)
                 {
                     ref var e = ref _entries[_start[Hash(x, y)]++];
+                    e.MinX = p.MinX; e.MinY = p.MinY;
+                    e.MaxX = p.MaxX; e.MaxY = p.MaxY;
                     e.Item = item;
                     e.X = x;
                     e.Y = y;
@@ -140,6 +143,9 @@ internal sealed class SpatialHash2D
         return ((long)x1 - x0 + 1) * ((long)y1 - y0 + 1);
     }
 
+    /// <summary>The cell column (or row) of a coordinate.</summary>
+    public int CellOf(float v) => Cell(v);
+
     private int Cell(float v)
     {
         float c = MathF.Floor(v * _inv);
@@ -148,6 +154,7 @@ internal sealed class SpatialHash2D
 
     /// <summary>The bucket of cell (x, y); its entries run from <see cref="Start"/> to the next bucket's start and may hold other cells.</summary>
     public int Bucket(int x, int y) => Hash(x, y);
+    public int BucketCount => _mask + 1;
     public int Start(int bucket) => _start[bucket];
     public int End(int bucket) => _start[bucket + 1];
 

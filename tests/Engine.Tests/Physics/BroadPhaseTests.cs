@@ -36,6 +36,22 @@ public class BroadPhaseTests : EngineTestBase
 
     private static string? At(Vector2 p, int mask = Physics2D.AllLayers) => Physics2D.OverlapPoint(p, mask)?.name;
 
+    /// <summary>A world rectangle of half sizes w and h, marked as unturned (fast) or left to the general polygon test.</summary>
+    private static WorldShape Rect(float x, float y, float w, float h, bool fast)
+    {
+        var s = new WorldShape();
+        s.BeginPolygons();
+        s.Center = new Vector2(x, y);
+        s.BeginPiece();
+        s.AddVertex(new Vector2(x - w, y - h));
+        s.AddVertex(new Vector2(x + w, y - h));
+        s.AddVertex(new Vector2(x + w, y + h));
+        s.AddVertex(new Vector2(x - w, y + h));
+        s.EndPiece();
+        s.IsAxisBox = fast;
+        return s;
+    }
+
     [Fact]
     public void Child_colliders_follow_moves_of_any_parent_and_reparenting()
     {
@@ -280,6 +296,91 @@ public class BroadPhaseTests : EngineTestBase
         // A fixed cell far smaller than the big colliders sends them to the visit-always lists.
         Physics2D.broadphaseCellSize = 0.25f;
         Agree();
+
+        // Without big colliders a layer's pairs are found cell by cell rather than member by member;
+        // the rest are drawn closer together, so that enough of them still meet.
+        Physics2D.broadphaseCellSize = 0f;
+        foreach (var go in all.Where((_, i) => i % 25 == 0)) go.GetComponent<Collider2D>()!.enabled = false;
+        foreach (var go in all) go.transform.position *= 0.3f;
+        Agree();
+    }
+
+    [Fact]
+    public void Contacts_after_a_solve_match_every_pair_tested_even_for_bodies_pushed_far()
+    {
+        // A crowd packed into one spot (deep overlaps push some bodies far beyond their margin),
+        // closed in by walls, crossed by triggers; the contacts each step found must be exactly
+        // those an all-pairs test finds on the shapes the step left.
+        var rng = new System.Random(9);
+        for (int i = 0; i < 4; i++)
+        {
+            bool vertical = i >= 2;
+            float side = i % 2 == 0 ? -6f : 6f;
+            Box("wall" + i, vertical ? new Vector2(side, 0) : new Vector2(0, side), vertical ? new Vector2(1, 13) : new Vector2(13, 1), layer: A);
+        }
+        var crowd = new List<Rigidbody2D>();
+        for (int i = 0; i < 120; i++)
+        {
+            var at = new Vector2((float)rng.NextDouble() * 3f - 1.5f, (float)rng.NextDouble() * 3f - 1.5f);
+            float size = 0.3f + (float)rng.NextDouble() * 0.6f;
+            var go = i % 3 == 0 ? Circle("c" + i, at, size * 0.5f, layer: A, body: RigidbodyType2D.Dynamic)
+                : Box("b" + i, at, new Vector2(size, size), layer: A, body: RigidbodyType2D.Dynamic, angle: i % 5 == 0 ? 30f : 0f);
+            crowd.Add(go.GetComponent<Rigidbody2D>()!);
+        }
+        for (int i = 0; i < 30; i++)
+            Circle("shot" + i, new Vector2((float)rng.NextDouble() * 8f - 4f, (float)rng.NextDouble() * 8f - 4f), 0.2f, layer: B, trigger: true, body: RigidbodyType2D.Kinematic);
+        Circle("hero", Vector2.zero, 0.5f, layer: A, body: RigidbodyType2D.Kinematic);
+
+        var stepped = new List<long>();
+        var everyPair = new List<long>();
+        int escaped = 0, calm = 0;
+        for (int s = 0; s < 60; s++)
+        {
+            // Squeezed to the middle, then left to settle.
+            foreach (var b in crowd) b.velocity = s < 20 ? -(Vector2)b.transform.position * 2f : Vector2.zero;
+            Loop.Step(1, Step);
+            if (World.LastEscapedBodies > 0) escaped++;
+            else if (World.LastSolidPairs > 0) calm++;
+            World.ContactKeys(stepped);
+            World.FindPairs(allPairs: true, everyPair);
+            Assert.True(stepped.Count > 50, $"only {stepped.Count} contacts: the scene tests too little");
+            Assert.Equal(everyPair, stepped);
+        }
+        Assert.True(escaped > 0, "no body was ever pushed beyond its margin");
+        Assert.True(calm > 0, "the pair list alone never served a step");
+    }
+
+    [Fact]
+    public void Circles_against_unturned_boxes_push_as_the_general_polygon_test()
+    {
+        var rng = new System.Random(6);
+        int hits = 0, inside = 0;
+        var circle = new WorldShape();
+        for (int i = 0; i < 3000; i++)
+        {
+            float bx = (float)rng.NextDouble() * 2f, by = (float)rng.NextDouble() * 2f;
+            float w = 0.05f + (float)rng.NextDouble(), h = 0.05f + (float)rng.NextDouble();
+            var c = new Vector2(bx + ((float)rng.NextDouble() * 2f - 1f) * (w + 0.6f), by + ((float)rng.NextDouble() * 2f - 1f) * (h + 0.6f));
+            float r = 0.02f + (float)rng.NextDouble() * 0.6f;
+            circle.SetCircle(c, r);
+            var box = Rect(bx, by, w, h, fast: true);
+            var pc = Proxy(circle, ProxyFlags.Circle);
+            var pb = Proxy(box, ProxyFlags.AxisBox);
+            foreach (bool circleFirst in new[] { true, false })
+            {
+                bool slow = circleFirst ? ShapeMath2D.Penetration(circle, box, out var expected) : ShapeMath2D.Penetration(box, circle, out expected);
+                int fast = circleFirst ? ShapeMath2D.Penetration(pc, pb, out var push) : ShapeMath2D.Penetration(pb, pc, out push);
+                Assert.Equal(slow ? 1 : 0, fast);
+                Assert.Equal(expected.x, push.x, 4);
+                Assert.Equal(expected.y, push.y, 4);
+            }
+            if (ShapeMath2D.Overlap(circle, box)) hits++;
+            if (c.x > bx - w && c.x < bx + w && c.y > by - h && c.y < by + h) inside++;
+        }
+        Assert.True(hits > 600 && inside > 100, $"{hits} hits, {inside} inside");
+
+        static ColliderProxy Proxy(WorldShape s, ProxyFlags kind) =>
+            new() { MinX = s.MinX, MinY = s.MinY, MaxX = s.MaxX, MaxY = s.MaxY, Flags = kind | ProxyFlags.HasArea | ProxyFlags.InWorld };
     }
 
     [Fact]
@@ -310,20 +411,6 @@ public class BroadPhaseTests : EngineTestBase
     [Fact]
     public void Unturned_boxes_push_exactly_as_the_general_polygon_test()
     {
-        static WorldShape Rect(float x, float y, float w, float h, bool fast)
-        {
-            var s = new WorldShape();
-            s.BeginPolygons();
-            s.Center = new Vector2(x, y);
-            s.BeginPiece();
-            s.AddVertex(new Vector2(x - w, y - h));
-            s.AddVertex(new Vector2(x + w, y - h));
-            s.AddVertex(new Vector2(x + w, y + h));
-            s.AddVertex(new Vector2(x - w, y + h));
-            s.EndPiece();
-            s.IsAxisBox = fast;
-            return s;
-        }
         var rng = new System.Random(5);
         int hits = 0;
         for (int i = 0; i < 2000; i++)

@@ -102,6 +102,26 @@ public class TriggerTests : EngineTestBase
     }
 
     [Fact]
+    public void A_listener_added_or_removed_during_an_overlap_is_heard_from_the_next_step()
+    {
+        var zone = new GameObject("quiet");
+        zone.AddComponent<CircleCollider2D>().isTrigger = true;
+        var mover = Mover("mover", new Vector2(0.2f, 0));
+        Loop.Step(2, Step);
+        Assert.Equal(new[] { "enter:quiet", "stay:quiet" }, mover.log.Events);
+
+        var late = zone.AddComponent<ContactLog>();
+        Loop.Step(1, Step);
+        Assert.Equal(new[] { "stay:mover" }, late.Events);
+
+        EngineObject.DestroyImmediate(mover.log);
+        var other = mover.go.AddComponent<ContactLog>();
+        Loop.Step(1, Step);
+        Assert.Equal(new[] { "stay:quiet" }, other.Events);
+        Assert.Equal(new[] { "stay:mover", "stay:mover" }, late.Events);
+    }
+
+    [Fact]
     public void Colliders_without_a_body_do_not_meet_each_other()
     {
         var zone = Zone("decoration", Vector2.zero);
