@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using BackEnd;
 using Microsoft.Data.Sqlite;
 using Services.Backend.Server;
@@ -43,43 +42,38 @@ public sealed class DurabilityTests
     /// <summary>Starts the crash writer, kills it at the chosen moment and answers the last batch it reported saved.</summary>
     private static int RunAndKill(string data, string mode, int untilSaved)
     {
-        string host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var start = new ProcessStartInfo(host)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (string arg in new[] { typeof(CrashWriter).Assembly.Location, CrashWriter.Command, data, mode }) start.ArgumentList.Add(arg);
-        using var child = Process.Start(start)!;
-        child.ErrorDataReceived += (_, _) => { };
-        child.BeginErrorReadLine();
         int saved = 0;
-        void Note(string line)
+        ChildProcess.RunAndKill([CrashWriter.Command, data, mode], line =>
         {
             if (line.StartsWith("SAVED ", StringComparison.Ordinal)) saved = int.Parse(line[6..], System.Globalization.CultureInfo.InvariantCulture);
-        }
-        var deadline = Stopwatch.StartNew();
-        bool reached = false;
-        try
-        {
-            while (!reached && deadline.Elapsed < TimeSpan.FromSeconds(30))
-            {
-                string? line = child.StandardOutput.ReadLine();
-                Assert.NotNull(line); // the writer ended before it was killed
-                Note(line);
-                reached = (mode == "pause" && line == "IN_BATCH") || (mode == "loop" && saved >= untilSaved);
-            }
-        }
-        finally
-        {
-            if (!child.HasExited) child.Kill(entireProcessTree: true);
-            child.WaitForExit();
-        }
-        Assert.True(reached, "the crash writer did not reach the point to kill it");
-        // lines the writer printed before it died but this test had not read yet
-        foreach (string line in child.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries)) Note(line.Trim());
+            return (mode == "pause" && line == "IN_BATCH") || (mode == "loop" && saved >= untilSaved);
+        });
         return saved;
+    }
+
+    [Fact]
+    public void AKillRightAfterTheGuestSignUpReachedTheServer_LeavesADeviceThatSignsInToThatAccount()
+    {
+        using var folder = new TempFolder();
+        string created = "";
+        ChildProcess.RunAndKill([GuestSignUpChild.Command, folder.Path, "signup"], line =>
+        {
+            if (line.StartsWith("SIGNED_UP ", StringComparison.Ordinal)) created = line[10..];
+            return created.Length > 0;
+        });
+        Assert.NotEqual("", created);
+
+        string signedIn = "";
+        ChildProcess.RunAndKill([GuestSignUpChild.Command, folder.Path, "signin-stop"], line =>
+        {
+            if (line.StartsWith("SIGNED_IN ", StringComparison.Ordinal)) signedIn = line;
+            return signedIn.Length > 0;
+        });
+        Assert.Equal($"SIGNED_IN 200 {created}", signedIn);
+
+        // that sign-in revoked the token before it; the one it got was on disk before the kill
+        string[] output = ChildProcess.Run([GuestSignUpChild.Command, folder.Path, "token"]);
+        Assert.Contains($"SIGNED_IN 200 {created}", output);
     }
 
     [Fact]
