@@ -154,4 +154,52 @@ public sealed class DurabilityTests
         }
         Assert.Equal(before, File.ReadAllBytes(path));
     }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void AnEmptyDatabaseFileOrALoneWriteAheadLog_IsReportedAsDamagedAndEveryByteKept(bool emptyFile, bool wal)
+    {
+        using var folder = new TempFolder();
+        string data = folder.Sub("backend");
+        string path = Path.Combine(data, "backend.db");
+        byte[] log = Enumerable.Range(0, 3 * 4096).Select(i => (byte)(i * 13)).ToArray();
+        if (emptyFile) File.WriteAllBytes(path, []);
+        if (wal) File.WriteAllBytes(path + "-wal", log);
+
+        var error = Assert.Throws<BackendStoreException>(() => EmbeddedServer.Open(new EmbeddedServerOptions
+        {
+            DataFolder = data, ContentRoot = data, AppId = "a", SignatureKey = "k",
+        }));
+        Assert.Contains(path, error.Message);
+        Assert.Contains("left untouched", error.Message);
+
+        try
+        {
+            var result = Backend.Initialize(new BackendSettings { ClientAppId = "a", SignatureKey = "k", DataFolder = folder.Path, ContentRoot = folder.Path }, new MemoryLocalStore());
+            Assert.Equal(BackendErrorCode.DatabaseCorrupted, result.GetErrorCode());
+        }
+        finally
+        {
+            Backend.Shutdown();
+        }
+        Assert.Equal(emptyFile, File.Exists(path));
+        if (emptyFile) Assert.Empty(File.ReadAllBytes(path));
+        if (wal) Assert.Equal(log, File.ReadAllBytes(path + "-wal"));
+        Assert.Equal(emptyFile ? wal ? 2 : 1 : 1, Directory.GetFiles(data).Length);
+    }
+
+    [Fact]
+    public void ANewDatabaseIsMadeWholeBeforeItTakesTheDatabaseName()
+    {
+        using var folder = new TempFolder();
+        string data = folder.Sub("backend");
+        var options = new EmbeddedServerOptions { DataFolder = data, ContentRoot = data, AppId = "a", SignatureKey = "k" };
+        using (EmbeddedServer.Open(options)) { }
+        SqliteConnection.ClearAllPools();
+        Assert.Equal(["backend.db"], Directory.GetFiles(data).Select(Path.GetFileName));
+        Assert.True(new FileInfo(Path.Combine(data, "backend.db")).Length > 0);
+        using (EmbeddedServer.Open(options)) { } // and it opens as an existing database
+    }
 }
