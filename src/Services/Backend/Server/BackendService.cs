@@ -84,10 +84,22 @@ internal sealed class BackendService : IDisposable
                 ServerLog.Error($"database damaged during {request.Op}: {e.Message}");
                 return BackendResponse.Fail(500, BackendErrorCode.DatabaseCorrupted, $"the database {Db.Location} is damaged ({e.Message}); the server stopped serving to protect it");
             }
+            catch (SqliteException e) when (e.Message.Contains("malformed JSON", StringComparison.Ordinal))
+            {
+                // A stored row that is no longer JSON: that row is damaged, the file and the other rows are not.
+                ServerLog.Error($"a stored row is damaged ({request.Op}): {e.Message}");
+                return BackendResponse.Fail(500, BackendErrorCode.DatabaseCorrupted, $"the database is damaged: a stored row is not JSON ({e.Message})");
+            }
             catch (SqliteException e)
             {
                 ServerLog.Error($"database error during {request.Op}: {e.Message}");
                 return BackendResponse.Fail(500, BackendErrorCode.ServerError, $"database error: {e.Message}");
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // No fault may leave the server as an exception: the caller would get a raw error, not a status.
+                ServerLog.Error($"unexpected {e.GetType().Name} during {request.Op}: {e}");
+                return BackendResponse.Fail(500, BackendErrorCode.ServerError, $"server error: {e.GetType().Name}: {e.Message}");
             }
         }
     }

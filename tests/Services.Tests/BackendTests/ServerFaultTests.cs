@@ -1,0 +1,80 @@
+using BackEnd;
+using Microsoft.Data.Sqlite;
+using Newtonsoft.Json.Linq;
+using Services.Backend.Server;
+
+namespace Services.Tests.BackendTests;
+
+/// <summary>Whatever a request carries and whatever a stored row holds, the server answers with a status and never throws.</summary>
+[Collection(BackendCollection.Name)]
+public sealed class ServerFaultTests
+{
+    private const string Huge = "123456789012345678901234567890";
+
+    public static TheoryData<string, string, string> BadNumbers => new()
+    {
+        // kind of backend, operation, body ("KEY" becomes the account's row key, "OWNER" the account)
+        { BackendEnv.Embedded, BackendOp.GetRowsOfOwner, $$"""{"table":"PlayerInfoData","owner":"OWNER","limit":{{Huge}}}""" },
+        { BackendEnv.EmbeddedText, BackendOp.GetRowsOfOwner, $$"""{"table":"PlayerInfoData","owner":"OWNER","limit":{{Huge}}}""" },
+        { BackendEnv.EmbeddedText, BackendOp.NoticeList, $$"""{"limit":10,"offset":{{Huge}}}""" },
+        { BackendEnv.EmbeddedText, BackendOp.PostList, $$"""{"limit":-{{Huge}}}""" },
+        { BackendEnv.EmbeddedText, BackendOp.Withdraw, $$"""{"graceHours":{{Huge}}}""" },
+        { BackendEnv.Embedded, BackendOp.UpdateRow, $$"""{"table":"PlayerInfoData","inDate":"KEY","columns":{"a":1},"expectedVersion":{{Huge}}}""" },
+        { BackendEnv.EmbeddedText, BackendOp.InsertLog, $$"""{"type":"WALLET","data":{},"expiryDays":{{Huge}}}""" },
+        { BackendEnv.Embedded, BackendOp.SaveBatch, $$"""{"rows":[],"logs":[{"type":"WALLET","data":{},"expiryDays":{{Huge}}}]}""" },
+        { BackendEnv.EmbeddedText, BackendOp.SaveBatch, $$"""{"rows":[{"table":"PlayerInfoData","inDate":"KEY","columns":{"a":1},"expectedVersion":{{Huge}}}]}""" },
+        // a version that is not an integer must not skip the stale-write check
+        { BackendEnv.Embedded, BackendOp.SaveBatch, """{"rows":[{"table":"PlayerInfoData","inDate":"KEY","columns":{"a":1},"expectedVersion":"0"}]}""" },
+        { BackendEnv.Embedded, BackendOp.SaveBatch, """{"rows":[{"table":"PlayerInfoData","inDate":"KEY","columns":{"a":1},"expectedVersion":1.5}]}""" },
+        { BackendEnv.Embedded, BackendOp.UpdateRow, """{"table":"PlayerInfoData","inDate":"KEY","columns":{"a":1},"expectedVersion":"0"}""" },
+    };
+
+    [Theory, MemberData(nameof(BadNumbers))]
+    public void ANumberThatIsNotA64BitIntegerIsAnsweredWith400AndWritesNothing(string kind, string op, string body)
+    {
+        using var env = BackendEnv.Create(kind);
+        var client = env.Guest();
+        string key = client.PlayerData.Insert("PlayerInfoData", new Param().Add("a", 0)).GetInDate();
+
+        var result = client.Call(op, JsonText.ParseObject(body.Replace("KEY", key, StringComparison.Ordinal).Replace("OWNER", client.UserInDate, StringComparison.Ordinal)));
+
+        Assert.Equal("400", result.GetStatusCode());
+        Assert.Equal(BackendErrorCode.BadParameter, result.GetErrorCode());
+        var row = client.PlayerData.GetMyData("PlayerInfoData").FlattenRows()[0];
+        Assert.Equal(0, (int)row["a"]!);
+        Assert.Equal(1, (long)row["rowVersion"]!);
+        Assert.True(client.Member.GetUserInfo().IsSuccess()); // the account is still there
+    }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("{\"a\":")]
+    public void AStoredRowThatIsNotJsonIsAnsweredAsADamagedDatabase(string stored)
+    {
+        using var env = BackendEnv.Create(BackendEnv.Embedded);
+        var client = env.Guest();
+        string key = client.PlayerData.Insert("PlayerInfoData", new Param().Add("a", 1)).GetInDate();
+        client.PlayerData.Insert("PlayerSubInfoData", new Param().Add("b", 2));
+        using (var db = new SqliteConnection($"Data Source={Path.Combine(env.Data, "server", "backend.db")};Pooling=False"))
+        {
+            db.Open();
+            using var cmd = db.CreateCommand();
+            cmd.CommandText = "UPDATE rows SET data=$d WHERE table_name='PlayerInfoData'";
+            cmd.Parameters.AddWithValue("$d", stored);
+            Assert.Equal(1, cmd.ExecuteNonQuery());
+        }
+
+        var mine = client.PlayerData.GetMyData("PlayerInfoData");
+        var read = client.PlayerData.TransactionRead(new TransactionReadRequest().AddLatestRow("PlayerInfoData").AddLatestRow("PlayerSubInfoData"));
+        var write = client.Call(BackendOp.UpdateRow, new JObject { ["table"] = "PlayerInfoData", ["inDate"] = key, ["columns"] = new JObject { ["a"] = 2 } });
+
+        foreach (var result in new[] { mine, read, write })
+        {
+            Assert.Equal("500", result.GetStatusCode());
+            Assert.Equal(BackendErrorCode.DatabaseCorrupted, result.GetErrorCode());
+        }
+        Assert.Contains("PlayerInfoData", mine.GetMessage());
+        // the rest of the account is still served
+        Assert.Equal(2, (int)client.PlayerData.GetMyData("PlayerSubInfoData").FlattenRows()[0]["b"]!);
+    }
+}
