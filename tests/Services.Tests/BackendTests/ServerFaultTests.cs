@@ -77,4 +77,74 @@ public sealed class ServerFaultTests
         // the rest of the account is still served
         Assert.Equal(2, (int)client.PlayerData.GetMyData("PlayerSubInfoData").FlattenRows()[0]["b"]!);
     }
+
+    public static TheoryData<string, string, string> BadTexts => new()
+    {
+        // "BAD" becomes a lone surrogate half wherever it stands, value or name
+        { BackendEnv.Embedded, BackendOp.InsertRow, """{"table":"PlayerInfoData","columns":{"name":"abBAD"}}""" },
+        { BackendEnv.EmbeddedText, BackendOp.InsertRow, """{"table":"PlayerInfoData","columns":{"list":["ok","BADx"]}}""" },
+        { BackendEnv.Embedded, BackendOp.UpdateRow, """{"table":"PlayerInfoData","inDate":"KEY","columns":{"a":"BAD"}}""" },
+        { BackendEnv.EmbeddedText, BackendOp.SaveBatch, """{"rows":[{"table":"PlayerInfoData","inDate":"KEY","columns":{"a":"xBAD"}}]}""" },
+        { BackendEnv.Embedded, BackendOp.UpdateNickname, """{"nickname":"HeroBAD"}""" },
+        { BackendEnv.EmbeddedText, BackendOp.UpdateNickname, """{"nickname":"HeroBAD"}""" },
+        { BackendEnv.EmbeddedText, BackendOp.InsertLog, """{"type":"WALLET","data":{"BAD":1},"expiryDays":7}""" },
+    };
+
+    [Theory, MemberData(nameof(BadTexts))]
+    public void InvalidTextIsAnsweredWith400AndNothingIsStored(string kind, string op, string body)
+    {
+        using var env = BackendEnv.Create(kind);
+        var client = env.Guest();
+        string key = client.PlayerData.Insert("PlayerInfoData", new Param().Add("a", 0)).GetInDate();
+        var request = JsonText.ParseObject(body.Replace("KEY", key, StringComparison.Ordinal));
+        Spoil(request);
+
+        var result = client.Call(op, request);
+
+        Assert.Equal("400", result.GetStatusCode());
+        Assert.Contains("invalid text", result.GetMessage());
+        var rows = client.PlayerData.GetMyData("PlayerInfoData").FlattenRows();
+        Assert.Single(rows);
+        Assert.Equal(0, (int)rows[0]["a"]!);
+        Assert.Equal(1, (long)rows[0]["rowVersion"]!);
+        Assert.True(client.Member.GetUserInfo().IsSuccess());
+        Assert.Equal("", client.UserNickName);
+        Assert.DoesNotContain(env.Admin.GetLogs(client.UserInDate), l => l.Type == "WALLET");
+        // a well-formed pair is text like any other
+        var smile = client.PlayerData.Update("PlayerInfoData", key, client.UserInDate, new Param().Add("a", "\ud83d\ude00"));
+        Assert.True(smile.IsSuccess(), smile.ToString());
+        Assert.Equal("\ud83d\ude00", (string?)client.PlayerData.GetMyData("PlayerInfoData").FlattenRows()[0]["a"]);
+    }
+
+    [Theory]
+    [InlineData("{\"a\":\"\\ud800\"}", false)]
+    [InlineData("{\"a\":\"x\\udc00\"}", false)]
+    [InlineData("{\"\\ud83d\":1}", false)]
+    [InlineData("{\"a\":\"\\ud83d\\ude00\"}", true)]
+    [InlineData("{\"a\":\"\\\\ud800\"}", true)] // an escaped backslash, then plain letters
+    public void TextWithAnEscapedLoneSurrogateDoesNotParse(string json, bool valid)
+    {
+        if (valid) Assert.NotNull(JsonText.ParseObject(json));
+        else Assert.Contains("invalid text", Assert.ThrowsAny<Newtonsoft.Json.JsonException>(() => JsonText.ParseObject(json)).Message);
+    }
+
+    private static void Spoil(JToken token)
+    {
+        switch (token)
+        {
+            case JObject o:
+                foreach (var p in o.Properties().ToList())
+                {
+                    Spoil(p.Value);
+                    if (p.Name.Contains("BAD", StringComparison.Ordinal)) p.Replace(new JProperty(p.Name.Replace("BAD", "\ud800", StringComparison.Ordinal), p.Value));
+                }
+                break;
+            case JArray a:
+                foreach (var item in a) Spoil(item);
+                break;
+            case JValue { Type: JTokenType.String } v when ((string)v!).Contains("BAD", StringComparison.Ordinal):
+                v.Value = ((string)v!).Replace("BAD", "\ud800", StringComparison.Ordinal);
+                break;
+        }
+    }
 }

@@ -148,6 +148,8 @@ internal sealed class BackendService : IDisposable
         {
             throw BackendFault.BadRequest($"bad request body: not a JSON object ({e.Message})");
         }
+        if (JsonText.FindInvalidText(body) is string badText)
+            throw BackendFault.BadRequest($"bad request body: invalid text at '{badText}' (a lone surrogate half is not Unicode text)");
 
         var now = Clock.UtcNow;
         var ctx = new RequestContext(request.Op, body, request.DeviceId, now);
