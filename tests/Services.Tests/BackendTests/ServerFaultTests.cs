@@ -128,6 +128,46 @@ public sealed class ServerFaultTests
         else Assert.Contains("invalid text", Assert.ThrowsAny<Newtonsoft.Json.JsonException>(() => JsonText.ParseObject(json)).Message);
     }
 
+    [Theory]
+    [InlineData(BackendEnv.Embedded, "batch")]
+    [InlineData(BackendEnv.EmbeddedText, "batch")]
+    [InlineData(BackendEnv.Embedded, "request")]
+    [InlineData(BackendEnv.EmbeddedText, "request")]
+    public void ARequestOrABatchOverItsCapIsAnsweredWith413AndWritesNothing(string kind, string what)
+    {
+        using var env = BackendEnv.Create(kind, o => o with { MaxRequestBytes = 256 * 1024, MaxBatchBytes = 1024 * 1024 });
+        var client = env.Guest();
+        string key = client.PlayerData.Insert("PlayerInfoData", new Param().Add("a", 0)).GetInDate();
+        string filler = new('x', 60 * 1024); // each entry is within the row limit; together they are not within the cap
+        JObject body;
+        string op;
+        if (what == "batch")
+        {
+            op = BackendOp.SaveBatch;
+            var logs = new JArray(Enumerable.Range(0, 20).Select(i => new JObject { ["type"] = "WALLET", ["data"] = new JObject { ["f"] = filler }, ["expiryDays"] = 7 }));
+            body = new JObject { ["rows"] = new JArray(new JObject { ["table"] = "PlayerInfoData", ["inDate"] = key, ["columns"] = new JObject { ["a"] = 1 } }), ["logs"] = logs };
+        }
+        else
+        {
+            op = BackendOp.GetMyRow;
+            body = new JObject { ["table"] = "PlayerInfoData", ["pad"] = new JArray(Enumerable.Range(0, 5).Select(_ => filler)) };
+        }
+
+        var result = client.Call(op, body);
+
+        Assert.Equal("413", result.GetStatusCode());
+        Assert.Equal(BackendErrorCode.PayloadTooLarge, result.GetErrorCode());
+        Assert.Equal(0, (int)client.PlayerData.GetMyData("PlayerInfoData").FlattenRows()[0]["a"]!);
+        Assert.DoesNotContain(env.Admin.GetLogs(client.UserInDate), l => l.Type == "WALLET");
+        // the same batch within the cap is saved
+        if (what == "batch")
+        {
+            ((JArray)body["logs"]!).RemoveAt(0);
+            while (((JArray)body["logs"]!).Count > 10) ((JArray)body["logs"]!).RemoveAt(0);
+            Assert.True(client.Call(op, body).IsSuccess());
+        }
+    }
+
     private static void Spoil(JToken token)
     {
         switch (token)

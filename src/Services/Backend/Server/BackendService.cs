@@ -139,6 +139,14 @@ internal sealed class BackendService : IDisposable
         if (Status != ServerStatus.Online && request.Op != BackendOp.ServerTime)
             throw BackendFault.Unauthorized($"bad request: the server is under maintenance ({Status.ToString().ToLowerInvariant()})", BackendHook.Maintenance);
 
+        // Measured before the body is parsed, so an oversized text is never read into a tree.
+        int cap = request.Op == BackendOp.SaveBatch ? Options.MaxBatchBytes : Options.MaxRequestBytes;
+        long size = request.ParsedBody is { } parsedBody ? JsonText.MeasureBytes(parsedBody, cap)
+            : request.Body.Length > cap ? request.Body.Length : System.Text.Encoding.UTF8.GetByteCount(request.Body);
+        if (size > cap)
+            throw new BackendFault(413, BackendErrorCode.PayloadTooLarge,
+                $"request too large: over {size} bytes, the limit for {(cap == Options.MaxBatchBytes ? "a save batch" : "a request")} is {cap}");
+
         JObject body;
         try
         {

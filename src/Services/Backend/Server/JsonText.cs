@@ -64,6 +64,39 @@ public static class JsonText
         }
     }
 
+    /// <summary>
+    /// About how many bytes the token takes as compact JSON text (escapes aside), counted only
+    /// until <paramref name="stopAbove"/> is passed, so a body handed over in process meets the same
+    /// size cap as one sent as text without being written out.
+    /// </summary>
+    public static long MeasureBytes(JToken token, long stopAbove)
+    {
+        long total = 0;
+        var pending = new Stack<JToken>();
+        pending.Push(token);
+        while (pending.Count > 0 && total <= stopAbove)
+        {
+            switch (pending.Pop())
+            {
+                case JProperty p:
+                    total += System.Text.Encoding.UTF8.GetByteCount(p.Name) + 4;
+                    pending.Push(p.Value);
+                    break;
+                case JContainer c:
+                    total += 2;
+                    foreach (var child in c.Children()) pending.Push(child);
+                    break;
+                case JValue { Type: JTokenType.String } v:
+                    total += System.Text.Encoding.UTF8.GetByteCount((string)v!) + 3;
+                    break;
+                case JValue v:
+                    total += v.Type is JTokenType.Integer or JTokenType.Float ? 20 : 6;
+                    break;
+            }
+        }
+        return total;
+    }
+
     // The offset of the first lone surrogate half, as a character or as a \u escape; null when none.
     private static int? FindLoneSurrogate(string json)
     {
