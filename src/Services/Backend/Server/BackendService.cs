@@ -24,7 +24,8 @@ internal sealed class BackendService : IDisposable
         Options = options;
         Db = db;
         Clock = options.Clock;
-        Tokens = new TokenService(LoadOrCreateSecret(db));
+        Tokens = new TokenService(LoadOrCreateSecret(db, "token_secret"));
+        ReceiptKey = LoadOrCreateSecret(db, "receipt_key");
         InDates = new InDateIssuer(db, Clock);
         Hub = new NotificationHub();
         _requests = new RateLimiter(options.RequestLimit, options.RequestWindow);
@@ -37,7 +38,11 @@ internal sealed class BackendService : IDisposable
         new ContentHandler(this);
         new BoardHandler(this);
         new PostHandler(this);
+        new StoreHandler(this);
     }
+
+    /// <summary>The key store receipts are signed with; made once and kept only in this database.</summary>
+    public byte[] ReceiptKey { get; }
 
     public EmbeddedServerOptions Options { get; }
     public SqliteDatabase Db { get; }
@@ -180,12 +185,12 @@ internal sealed class BackendService : IDisposable
     private bool IsDeviceBlocked(string deviceId)
         => Db.Scalar("SELECT blocked FROM devices WHERE device_id=$d", null, ("$d", deviceId)) is long b && b != 0;
 
-    private static byte[] LoadOrCreateSecret(SqliteDatabase db)
+    private static byte[] LoadOrCreateSecret(SqliteDatabase db, string name)
     {
-        string? stored = db.GetMeta("token_secret");
+        string? stored = db.GetMeta(name);
         if (stored is not null) return Convert.FromBase64String(stored);
         byte[] secret = RandomNumberGenerator.GetBytes(32);
-        db.SetMeta("token_secret", Convert.ToBase64String(secret));
+        db.SetMeta(name, Convert.ToBase64String(secret));
         return secret;
     }
 

@@ -10,7 +10,8 @@ namespace Services.Backend.Server;
 internal sealed class SqliteDatabase : IDisposable
 {
     public const string FileName = "backend.db";
-    private const int SchemaVersion = 1;
+    // Every statement of the schema is "if not exists", so an older file gets what it lacks.
+    private const int SchemaVersion = 2;
 
     private readonly SqliteConnection _connection;
 
@@ -223,6 +224,7 @@ internal sealed class SqliteDatabase : IDisposable
             PRIMARY KEY(board, season, owner))
         """,
         "CREATE INDEX IF NOT EXISTS scores_rank ON scores(board, season, score)",
+        "CREATE TABLE IF NOT EXISTS redeemed_receipts(transaction_id TEXT PRIMARY KEY, owner TEXT NOT NULL, product_id TEXT NOT NULL, redeemed_at TEXT NOT NULL)",
     ];
 
     /// <summary>Starts a write transaction.</summary>
