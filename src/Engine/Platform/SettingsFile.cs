@@ -75,17 +75,19 @@ internal static class SettingsFile
     internal static void Save(string path, IReadOnlyDictionary<string, object> values)
     {
         string? folder = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        if (!string.IsNullOrEmpty(folder)) OwnerOnly.CreateFolder(folder);
         string temp = path + ".tmp";
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = OwnerOnly.CreateFile(temp))
             {
                 byte[] body = Serialize(values, checksum: null);
                 byte[] full = Serialize(values, Checksum(body));
                 stream.Write(full);
                 stream.Flush(flushToDisk: true);
             }
+            // The file it replaces may come from a build that made it readable by all; the copy keeps its rights.
+            OwnerOnly.Restrict(path);
             // A kill between the two renames leaves no main file but a good copy, which the next load reads.
             if (File.Exists(path)) File.Move(path, path + LastGoodSuffix, overwrite: true);
             File.Move(temp, path, overwrite: true);

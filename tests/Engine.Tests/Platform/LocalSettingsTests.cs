@@ -147,6 +147,28 @@ public sealed class LocalSettingsTests : IDisposable
     }
 
     [Fact]
+    public void The_data_folder_and_the_settings_files_are_readable_by_their_owner_only()
+    {
+        if (OperatingSystem.IsWindows()) return; // the profile folder keeps them private there
+        Assert.False(Directory.Exists(_sandbox.DataFolder));
+        LocalSettings.SetString("BACKEND_GUEST_SECRET", "secret");
+        LocalSettings.Save();
+        LocalSettings.SetString("BACKEND_REFRESH_TOKEN", "token");
+        LocalSettings.Save();
+
+        Assert.Equal(OwnerOnly.FolderMode, File.GetUnixFileMode(_sandbox.DataFolder));
+        Assert.Equal(OwnerOnly.FileMode, File.GetUnixFileMode(_sandbox.SettingsPath));
+        Assert.Equal(OwnerOnly.FileMode, File.GetUnixFileMode(_sandbox.SettingsPath + LocalSettings.LastGoodSuffix));
+
+        // a file an older build left readable by all is taken in hand at the next save
+        File.SetUnixFileMode(_sandbox.SettingsPath, OwnerOnly.FileMode | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        LocalSettings.SetInt("coins", 1);
+        LocalSettings.Save();
+        Assert.Equal(OwnerOnly.FileMode, File.GetUnixFileMode(_sandbox.SettingsPath));
+        Assert.Equal(OwnerOnly.FileMode, File.GetUnixFileMode(_sandbox.SettingsPath + LocalSettings.LastGoodSuffix));
+    }
+
+    [Fact]
     public void A_second_corrupt_file_does_not_replace_the_first()
     {
         Directory.CreateDirectory(_sandbox.DataFolder);

@@ -202,4 +202,27 @@ public sealed class DurabilityTests
         Assert.True(new FileInfo(Path.Combine(data, "backend.db")).Length > 0);
         using (EmbeddedServer.Open(options)) { } // and it opens as an existing database
     }
+
+    [Fact]
+    public void TheDatabaseAndItsLogAreReadableByTheirOwnerOnly()
+    {
+        if (OperatingSystem.IsWindows()) return; // the profile folder keeps them private there
+        using var folder = new TempFolder();
+        string data = Path.Combine(folder.Path, "backend");
+        string path = Path.Combine(data, "backend.db");
+        var options = new EmbeddedServerOptions { DataFolder = data, ContentRoot = folder.Path, AppId = "a", SignatureKey = "k" };
+        using (var server = EmbeddedServer.Open(options))
+        {
+            var client = new BackendClient(new BackendSettings { ClientAppId = "a", SignatureKey = "k", DataFolder = folder.Path }, server, new MemoryLocalStore());
+            Assert.True(client.Member.GuestLogin().IsSuccess());
+            Assert.Equal(Engine.OwnerOnly.FolderMode, File.GetUnixFileMode(data));
+            foreach (string file in new[] { path, path + "-wal", path + "-shm" })
+                Assert.Equal(Engine.OwnerOnly.FileMode, File.GetUnixFileMode(file));
+        }
+        SqliteConnection.ClearAllPools();
+
+        // a database an older build left readable by all is taken in hand when it is opened
+        File.SetUnixFileMode(path, Engine.OwnerOnly.FileMode | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        using (EmbeddedServer.Open(options)) Assert.Equal(Engine.OwnerOnly.FileMode, File.GetUnixFileMode(path));
+    }
 }

@@ -31,7 +31,7 @@ internal sealed class SqliteDatabase : IDisposable
     /// </summary>
     public static SqliteDatabase OpenFile(string dataFolder, bool fullSync)
     {
-        Directory.CreateDirectory(dataFolder);
+        Engine.OwnerOnly.CreateFolder(dataFolder);
         string path = Path.Combine(dataFolder, FileName);
         string wal = path + "-wal";
         bool walHasContent = File.Exists(wal) && new FileInfo(wal).Length > 0;
@@ -47,6 +47,8 @@ internal sealed class SqliteDatabase : IDisposable
                     + "restore the database from a backup or move the log away to start afresh.");
             CreateFile(path);
         }
+        // SQLite gives the log and shared-memory files the rights of the database file.
+        Engine.OwnerOnly.Restrict(path);
         var connection = Connect(path, SqliteOpenMode.ReadWrite);
         try
         {
@@ -83,6 +85,8 @@ internal sealed class SqliteDatabase : IDisposable
         string building = path + ".new";
         foreach (string leftover in new[] { building, building + "-wal", building + "-shm", building + "-journal" })
             File.Delete(leftover); // an interrupted creation's files: no account could live in them yet
+        // Made empty and owner-only first, so SQLite never creates it with the default rights.
+        using (Engine.OwnerOnly.CreateFile(building)) { }
         using (var connection = Connect(building, SqliteOpenMode.ReadWriteCreate))
         {
             connection.Open();
