@@ -44,7 +44,7 @@ public static class Program
             GameBoot.WarmUpInBackground();
             if (cmd.Headless) RunHeadless(loop, cmd.Seconds);
             else RunWindow(loop, cmd);
-            loop.Quit();
+            GameBoot.Shutdown(loop);
             Debug.Log("The game closed normally.");
             return 0;
         }

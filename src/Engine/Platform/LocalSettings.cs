@@ -10,11 +10,31 @@ public static class LocalSettings
     /// <summary>Name of the settings file inside the data folder.</summary>
     public const string FileName = "settings.json";
 
+    /// <summary>Suffix of the last good copy of the settings file, kept beside it.</summary>
+    public const string LastGoodSuffix = SettingsFile.LastGoodSuffix;
+
     private static readonly object Gate = new();
     private static Dictionary<string, object>? _values;
     private static string _file = "";
     private static bool _dirty;
     private static bool _writeFailing;
+    private static bool _lost;
+
+    /// <summary>
+    /// True when the settings file of this data folder was damaged and no good copy could be read,
+    /// so every value is a default; the title tells the player. It holds until the file is read again.
+    /// </summary>
+    public static bool LostOnLoad
+    {
+        get
+        {
+            lock (Gate)
+            {
+                _ = Values;
+                return _lost;
+            }
+        }
+    }
 
     /// <summary>The int stored under the key, or the default when none (or another type) is.</summary>
     public static int GetInt(string key, int defaultValue = 0) => Get(key, defaultValue);
@@ -118,7 +138,10 @@ public static class LocalSettings
             if (_values is null)
             {
                 _file = Path.Combine(Application.persistentDataPath, FileName);
-                _values = SettingsFile.Load(_file);
+                _values = SettingsFile.Load(_file, out var outcome);
+                _lost = outcome == SettingsLoadOutcome.Lost;
+                // Recovered values are written back as the settings file at the next flush.
+                _dirty = outcome == SettingsLoadOutcome.Recovered;
             }
             return _values;
         }

@@ -1,11 +1,13 @@
 using System.Globalization;
+using System.Security.Cryptography;
 using System.Text.Json;
 
 namespace Engine;
 
 /// <summary>
 /// The on-disk form of <see cref="LocalSettings"/>: a JSON object of {"key": {"t": "i|f|s", "v": value}},
-/// replaced atomically on save. A file that cannot be read is moved aside, never overwritten.
+/// replaced atomically on save with the file before it kept as the last good copy. A file that
+/// cannot be read is moved aside, never overwritten.
 /// </summary>
 internal static class SettingsFile
 {
@@ -13,45 +15,104 @@ internal static class SettingsFile
     private const string FloatTag = "f";
     private const string StringTag = "s";
 
-    /// <summary>The values stored at <paramref name="path"/>; empty when the file is missing or broken.</summary>
-    internal static Dictionary<string, object> Load(string path)
+    /// <summary>
+    /// The SHA-256 of the file's values, so damage that still parses (a changed character in the
+    /// guest secret) is caught. A plain string, where every value is a typed object, so no key clashes.
+    /// </summary>
+    private const string ChecksumName = "$checksum";
+
+    /// <summary>Suffix of the last good copy kept beside the settings file.</summary>
+    internal const string LastGoodSuffix = ".last-good";
+
+    /// <summary>
+    /// The values stored at <paramref name="path"/>. A file that cannot be read (or whose checksum
+    /// does not match) is moved aside and the last good copy beside it is read instead; when that
+    /// fails too the values are empty and <paramref name="outcome"/> says they were lost.
+    /// </summary>
+    internal static Dictionary<string, object> Load(string path, out SettingsLoadOutcome outcome)
     {
-        if (!File.Exists(path)) return new Dictionary<string, object>(StringComparer.Ordinal);
-        try
+        string copy = path + LastGoodSuffix;
+        bool mainExists = File.Exists(path);
+        Dictionary<string, object> values;
+        string why = "";
+        if (mainExists && TryRead(path, out values, out why))
         {
-            return Parse(File.ReadAllBytes(path));
+            outcome = SettingsLoadOutcome.Read;
+            return values;
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException
-                                      or IOException or UnauthorizedAccessException)
+        string damage = "";
+        if (mainExists)
         {
             string? aside = MoveAside(path);
-            Debug.LogError(aside is null
-                ? $"Settings file '{path}' is unreadable ({e.Message}) and could not be moved aside; using defaults."
-                : $"Settings file '{path}' is unreadable ({e.Message}); moved it to '{aside}' and using defaults.");
+            damage = aside is null
+                ? $"Settings file '{path}' is unreadable ({why}) and could not be moved aside. "
+                : $"Settings file '{path}' is unreadable ({why}); moved it to '{aside}'. ";
+        }
+        if (!File.Exists(copy))
+        {
+            outcome = mainExists ? SettingsLoadOutcome.Lost : SettingsLoadOutcome.Fresh;
+            if (mainExists) Debug.LogError(damage + $"Settings could not be recovered: there is no last good copy '{copy}'; using defaults.");
             return new Dictionary<string, object>(StringComparer.Ordinal);
         }
+        if (TryRead(copy, out values, out string copyWhy))
+        {
+            // The main file is gone either way now, so the next save writes the recovered values back.
+            outcome = SettingsLoadOutcome.Recovered;
+            Debug.LogWarning(damage + $"Settings were read from the last good copy '{copy}'.");
+            return values;
+        }
+        string? copyAside = MoveAside(copy);
+        Debug.LogError(damage + $"Settings could not be recovered: the last good copy '{copy}' is unreadable too ({copyWhy})"
+                       + (copyAside is null ? "" : $"; moved it to '{copyAside}'") + "; using defaults.");
+        outcome = SettingsLoadOutcome.Lost;
+        return new Dictionary<string, object>(StringComparer.Ordinal);
     }
 
-    /// <summary>Writes the values to a temp file beside <paramref name="path"/>, flushes it to disk, then swaps it in.</summary>
+    /// <summary>
+    /// Writes the values to a temp file beside <paramref name="path"/> and flushes it to disk; the
+    /// file it replaces becomes the last good copy, then the temp file is swapped in.
+    /// </summary>
     internal static void Save(string path, IReadOnlyDictionary<string, object> values)
     {
         string? folder = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        if (!string.IsNullOrEmpty(folder)) OwnerOnly.CreateFolder(folder);
         string temp = path + ".tmp";
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = OwnerOnly.CreateFile(temp))
             {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                    Write(writer, values);
+                byte[] body = Serialize(values, checksum: null);
+                byte[] full = Serialize(values, Checksum(body));
+                stream.Write(full);
                 stream.Flush(flushToDisk: true);
             }
+            // The file it replaces may come from a build that made it readable by all; the copy keeps its rights.
+            OwnerOnly.Restrict(path);
+            // A kill between the two renames leaves no main file but a good copy, which the next load reads.
+            if (File.Exists(path)) File.Move(path, path + LastGoodSuffix, overwrite: true);
             File.Move(temp, path, overwrite: true);
         }
         catch
         {
             TryDelete(temp);
             throw;
+        }
+    }
+
+    private static bool TryRead(string path, out Dictionary<string, object> values, out string why)
+    {
+        try
+        {
+            values = Parse(File.ReadAllBytes(path));
+            why = "";
+            return true;
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException
+                                      or IOException or UnauthorizedAccessException)
+        {
+            values = new Dictionary<string, object>(StringComparer.Ordinal);
+            why = e.Message;
+            return false;
         }
     }
 
@@ -62,9 +123,15 @@ internal static class SettingsFile
         if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the top level is not a JSON object");
 
         var values = new Dictionary<string, object>(StringComparer.Ordinal);
+        string? checksum = null;
         foreach (var property in root.EnumerateObject())
         {
             var entry = property.Value;
+            if (property.Name == ChecksumName && entry.ValueKind == JsonValueKind.String)
+            {
+                checksum = entry.GetString();
+                continue;
+            }
             if (entry.ValueKind != JsonValueKind.Object
                 || !entry.TryGetProperty("t", out var tag)
                 || !entry.TryGetProperty("v", out var value))
@@ -78,12 +145,26 @@ internal static class SettingsFile
                 _ => throw new FormatException($"the entry '{property.Name}' has an unknown type"),
             };
         }
+        // Files written before the checksum existed have none and are taken as they are.
+        if (checksum is not null && checksum != Checksum(Serialize(values, checksum: null)))
+            throw new FormatException("the checksum does not match the values (a value was damaged)");
         return values;
     }
 
-    private static void Write(Utf8JsonWriter writer, IReadOnlyDictionary<string, object> values)
+    private static byte[] Serialize(IReadOnlyDictionary<string, object> values, string? checksum)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+            Write(writer, values, checksum);
+        return buffer.ToArray();
+    }
+
+    private static string Checksum(byte[] body) => Convert.ToHexString(SHA256.HashData(body));
+
+    private static void Write(Utf8JsonWriter writer, IReadOnlyDictionary<string, object> values, string? checksum)
     {
         writer.WriteStartObject();
+        if (checksum is not null) writer.WriteString(ChecksumName, checksum);
         // Sorted so that the file only changes where a value did, which keeps it easy to compare by eye.
         foreach (var (key, value) in values.OrderBy(pair => pair.Key, StringComparer.Ordinal))
         {
@@ -119,7 +200,7 @@ internal static class SettingsFile
         return value.GetSingle();
     }
 
-    /// <summary>Renames a broken file to settings.json.corrupt (or .corrupt.N when that exists); null on failure.</summary>
+    /// <summary>Renames a broken file to its name plus .corrupt (or .corrupt.N when that exists); null on failure.</summary>
     private static string? MoveAside(string path)
     {
         try

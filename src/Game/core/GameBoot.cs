@@ -26,6 +26,17 @@ public static class GameBoot
         ArtCache.DiskCache = cache;
     }
 
+    /// <summary>
+    /// The end of a run: the quit notices (which save what was played), then the backend is shut
+    /// down, running the requests still queued and closing the database so its log is checkpointed
+    /// into the file instead of being left for the next start.
+    /// </summary>
+    public static void Shutdown(EngineLoop loop)
+    {
+        try { loop.Quit(); }
+        finally { BackEnd.Backend.Shutdown(); }
+    }
+
     /// <summary>After <see cref="Boot"/>: makes the sounds named so far on a worker, so first plays find them ready.</summary>
     public static void WarmUpInBackground() => SoundSynth.WarmUpInBackground();
 }

@@ -107,6 +107,12 @@ public abstract class GameData
         try
         {
             Debug.Log($"[{tableName}] {result}");
+            if (result.GetErrorCode() == Services.Backend.Server.BackendErrorCode.DatabaseCorrupted)
+            {
+                // The row is there but damaged: the player is told so, and nothing is made in its place.
+                Fail(tableName, "CoBackendGameDataLoad", Manage.Extension.ToLocalText("text_database_damaged") + "\n" + result.GetMessage());
+                yield break;
+            }
             if (!result.IsSuccess())
             {
                 Fail(tableName, "CoBackendGameDataLoad", "데이터 존재 여부 상관없이 에러가 발생했을 경우(서버에 데이터가 존재할 수도있음)");

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
-using BackEnd;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -9,8 +8,8 @@ namespace Services.Store;
 /// <summary>
 /// The in-app purchase store of the desktop build. No money changes hands: the player confirms
 /// the purchase in the game's dialog (<see cref="Confirmer"/>), and the store answers with a
-/// signed receipt that the backend checks (<see cref="ReceiptVerifier"/>) before anything is
-/// granted. Without a dialog every purchase is refused, unless a test sets <see cref="AutoConfirm"/>.
+/// receipt signed by the server side (the embedded server's <see cref="Backend.Server.EmbeddedServer.SignReceipt"/>),
+/// which the server checks and records once, with the grant, before anything is given. Without a dialog every purchase is refused, unless a test sets <see cref="AutoConfirm"/>.
 /// Completions run on the main thread.
 /// </summary>
 public sealed partial class DesktopStore
@@ -23,15 +22,17 @@ public sealed partial class DesktopStore
     internal const string TransactionField = "transactionId";
     internal const string TimeField = "purchaseTime";
 
-    private readonly byte[]? _key;
+    private readonly Func<string, string>? _sign;
     private readonly Func<DateTime> _clock;
     private int _purchasing;
 
-    /// <summary>A store whose receipts the backend with <paramref name="settings"/> accepts.</summary>
-    public DesktopStore(BackendSettings settings, Func<DateTime>? utcClock = null)
+    /// <summary>
+    /// A store whose receipts are signed by <paramref name="sign"/>, the server side's signer;
+    /// without one every purchase fails, since a receipt the store could sign itself could be forged.
+    /// </summary>
+    public DesktopStore(Func<string, string>? sign, Func<DateTime>? utcClock = null)
     {
-        ArgumentNullException.ThrowIfNull(settings);
-        _key = ReceiptSigner.DeriveKey(settings);
+        _sign = sign;
         _clock = utcClock ?? (() => DateTime.UtcNow);
     }
 
@@ -60,9 +61,9 @@ public sealed partial class DesktopStore
             Answer(PurchaseStatus.Failed, null, "invalid product id");
             return;
         }
-        if (_key is null)
+        if (_sign is null)
         {
-            StoreLog.Error("purchase refused: the backend settings hold no signature key to sign receipts with");
+            StoreLog.Error("purchase refused: no server side is there to sign the receipt");
             Answer(PurchaseStatus.Failed, null, "the store cannot sign receipts");
             return;
         }
@@ -117,7 +118,7 @@ public sealed partial class DesktopStore
             [TransactionField] = Guid.NewGuid().ToString("N"),
             [TimeField] = _clock().ToUniversalTime().ToString("yyyy-MM-ddTHH:mm:ssZ", CultureInfo.InvariantCulture),
         }.ToString(Formatting.None);
-        return new PurchaseReceipt(payload, ReceiptSigner.Sign(_key!, payload));
+        return new PurchaseReceipt(payload, _sign!(payload));
     }
 
     [GeneratedRegex("^[A-Za-z0-9._-]{1,64}$")]

@@ -1,25 +1,16 @@
 using System.Security.Cryptography;
 using System.Text;
-using BackEnd;
 
 namespace Services.Store;
 
 /// <summary>
-/// The receipt signature shared by the test store and the backend's verifier: HMAC-SHA256 under
-/// a key derived from the backend's signature key, so that no new secret is needed and a request
-/// signature can never pass for a receipt signature.
+/// The receipt signature: HMAC-SHA256 under a key that only the server side holds (the embedded
+/// server makes its own and keeps it in its database). Nothing shipped with the game can make it.
 /// </summary>
 internal static class ReceiptSigner
 {
-    private static readonly byte[] Purpose = Encoding.UTF8.GetBytes("desktop-store purchase receipt v1");
-
-    /// <summary>The receipt key of these settings, or null when they hold no signature key.</summary>
-    public static byte[]? DeriveKey(BackendSettings settings)
-    {
-        if (settings.SignatureKey.Length == 0) return null;
-        return HKDF.DeriveKey(HashAlgorithmName.SHA256, Encoding.UTF8.GetBytes(settings.SignatureKey), 32,
-            salt: Encoding.UTF8.GetBytes(settings.ClientAppId), info: Purpose);
-    }
+    /// <summary>A fresh random receipt key.</summary>
+    public static byte[] NewKey() => RandomNumberGenerator.GetBytes(32);
 
     public static string Sign(byte[] key, string payload) =>
         Convert.ToBase64String(HMACSHA256.HashData(key, Encoding.UTF8.GetBytes(payload)));

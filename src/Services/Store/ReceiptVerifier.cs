@@ -1,27 +1,21 @@
-using BackEnd;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Services.Store;
 
 /// <summary>
-/// The backend's check of a store receipt, to run before any purchase is granted: the signature
-/// must be the store's under the backend's key, the receipt must be for the product being granted,
-/// and each transaction is accepted only once.
+/// The server's check of a store receipt, to run before any purchase is granted: the signature
+/// must be the store's under the server's receipt key and the receipt must be for the product
+/// being granted. That each transaction is granted only once is the server's record, kept in its
+/// database in the grant's own transaction.
 /// </summary>
-public sealed class ReceiptVerifier
+internal sealed class ReceiptVerifier
 {
-    private readonly byte[]? _key;
-    private readonly HashSet<string> _redeemed = new(StringComparer.Ordinal);
-    private readonly object _gate = new();
+    private readonly byte[] _key;
 
-    public ReceiptVerifier(BackendSettings settings)
-    {
-        ArgumentNullException.ThrowIfNull(settings);
-        _key = ReceiptSigner.DeriveKey(settings);
-    }
+    public ReceiptVerifier(byte[] key) => _key = key;
 
-    /// <summary>Accepts the receipt for <paramref name="productId"/> once; any doubt refuses it.</summary>
+    /// <summary>Accepts a genuine receipt for <paramref name="productId"/>; any doubt refuses it.</summary>
     public ReceiptCheck Verify(PurchaseReceipt? receipt, string productId)
     {
         var check = Check(receipt, productId);
@@ -31,7 +25,6 @@ public sealed class ReceiptVerifier
 
     private ReceiptCheck Check(PurchaseReceipt? receipt, string productId)
     {
-        if (_key is null) return ReceiptCheck.Refused("the backend settings hold no signature key");
         if (receipt is null) return ReceiptCheck.Refused("there is no receipt");
         if (!ReceiptSigner.Verify(_key, receipt.Payload, receipt.Signature)) return ReceiptCheck.Refused("the signature is not the store's");
 
@@ -50,10 +43,6 @@ public sealed class ReceiptVerifier
         if (Text(DesktopStore.ProductField) != productId) return ReceiptCheck.Refused("the receipt is for another product");
         string transaction = Text(DesktopStore.TransactionField);
         if (transaction.Length == 0) return ReceiptCheck.Refused("the receipt has no transaction id");
-        lock (_gate)
-        {
-            if (!_redeemed.Add(transaction)) return ReceiptCheck.Refused("the receipt was redeemed already");
-        }
         return new ReceiptCheck(true, "", transaction);
     }
 }

@@ -83,6 +83,91 @@ public sealed class LocalSettingsTests : IDisposable
         Assert.Equal(content, File.ReadAllText(_sandbox.SettingsPath + ".corrupt"));
     }
 
+    [Theory]
+    [InlineData("truncated")]
+    [InlineData("broken secret")]
+    [InlineData("main file missing")]
+    public void A_damaged_file_is_recovered_from_the_last_good_copy(string damage)
+    {
+        string secret = new('s', 44);
+        LocalSettings.SetString("BACKEND_GUEST_ID", "guest-1");
+        LocalSettings.SetString("BACKEND_GUEST_SECRET", secret);
+        LocalSettings.Save();
+        LocalSettings.SetString("BACKEND_REFRESH_TOKEN", "token-1");
+        LocalSettings.Save();
+        byte[] good = File.ReadAllBytes(_sandbox.SettingsPath);
+        byte[] damaged = damage switch
+        {
+            "truncated" => good[..(good.Length / 2)],
+            "broken secret" => System.Text.Encoding.UTF8.GetBytes(System.Text.Encoding.UTF8.GetString(good).Replace(secret, "t" + secret[1..])),
+            _ => [],
+        };
+        if (damage == "main file missing") File.Delete(_sandbox.SettingsPath);
+        else File.WriteAllBytes(_sandbox.SettingsPath, damaged);
+
+        LocalSettings.Reload();
+
+        Assert.Equal("guest-1", LocalSettings.GetString("BACKEND_GUEST_ID"));
+        Assert.Equal(secret, LocalSettings.GetString("BACKEND_GUEST_SECRET"));
+        Assert.False(LocalSettings.LostOnLoad);
+        Assert.Contains(_sandbox.LogsOf(LogType.Warning), message => message.Contains("last good copy"));
+        if (damage != "main file missing") Assert.Equal(damaged, File.ReadAllBytes(_sandbox.SettingsPath + ".corrupt"));
+
+        LocalSettings.Flush(); // the recovered values are written back as the settings file
+        Assert.True(File.Exists(_sandbox.SettingsPath));
+        LocalSettings.Reload();
+        Assert.Equal(secret, LocalSettings.GetString("BACKEND_GUEST_SECRET"));
+    }
+
+    [Fact]
+    public void A_damaged_file_without_a_good_copy_is_reported_as_lost_and_every_byte_kept()
+    {
+        LocalSettings.SetString("BACKEND_GUEST_SECRET", new string('s', 44));
+        LocalSettings.Save();
+        LocalSettings.SetString("BACKEND_GUEST_ID", "guest-1");
+        LocalSettings.Save();
+        byte[] main = File.ReadAllBytes(_sandbox.SettingsPath);
+        File.WriteAllBytes(_sandbox.SettingsPath, main[..10]);
+        string copy = _sandbox.SettingsPath + LocalSettings.LastGoodSuffix;
+        byte[] copyBytes = File.ReadAllBytes(copy);
+        File.WriteAllBytes(copy, copyBytes[..10]);
+
+        LocalSettings.Reload();
+
+        Assert.True(LocalSettings.LostOnLoad);
+        Assert.Equal("", LocalSettings.GetString("BACKEND_GUEST_ID"));
+        Assert.Contains(_sandbox.LogsOf(LogType.Error), message => message.Contains("could not be recovered"));
+        Assert.Equal(main[..10], File.ReadAllBytes(_sandbox.SettingsPath + ".corrupt"));
+        Assert.Equal(copyBytes[..10], File.ReadAllBytes(copy + ".corrupt"));
+
+        LocalSettings.SetInt("coins", 1);
+        LocalSettings.Save();
+        LocalSettings.Reload();
+        Assert.False(LocalSettings.LostOnLoad);
+    }
+
+    [Fact]
+    public void The_data_folder_and_the_settings_files_are_readable_by_their_owner_only()
+    {
+        if (OperatingSystem.IsWindows()) return; // the profile folder keeps them private there
+        Assert.False(Directory.Exists(_sandbox.DataFolder));
+        LocalSettings.SetString("BACKEND_GUEST_SECRET", "secret");
+        LocalSettings.Save();
+        LocalSettings.SetString("BACKEND_REFRESH_TOKEN", "token");
+        LocalSettings.Save();
+
+        Assert.Equal(OwnerOnly.FolderMode, File.GetUnixFileMode(_sandbox.DataFolder));
+        Assert.Equal(OwnerOnly.FileMode, File.GetUnixFileMode(_sandbox.SettingsPath));
+        Assert.Equal(OwnerOnly.FileMode, File.GetUnixFileMode(_sandbox.SettingsPath + LocalSettings.LastGoodSuffix));
+
+        // a file an older build left readable by all is taken in hand at the next save
+        File.SetUnixFileMode(_sandbox.SettingsPath, OwnerOnly.FileMode | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        LocalSettings.SetInt("coins", 1);
+        LocalSettings.Save();
+        Assert.Equal(OwnerOnly.FileMode, File.GetUnixFileMode(_sandbox.SettingsPath));
+        Assert.Equal(OwnerOnly.FileMode, File.GetUnixFileMode(_sandbox.SettingsPath + LocalSettings.LastGoodSuffix));
+    }
+
     [Fact]
     public void A_second_corrupt_file_does_not_replace_the_first()
     {
@@ -118,7 +203,7 @@ public sealed class LocalSettingsTests : IDisposable
         LocalSettings.Reload();
         Assert.Equal(2, LocalSettings.GetInt("coins"));
         Assert.Equal(
-            [Debug.LogFileName, LocalSettings.FileName],
+            [Debug.LogFileName, LocalSettings.FileName, LocalSettings.FileName + LocalSettings.LastGoodSuffix],
             Directory.GetFileSystemEntries(_sandbox.DataFolder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 

@@ -54,6 +54,29 @@ public sealed class TextTests : GameTestBase
     }
 
     [Fact]
+    public void LocalFile_LinesThatAreNotUtf8_AreReportedWithTheirCount_AndTheOtherTextsKept()
+    {
+        string file = UseLocalTextFile("");
+        var bytes = new List<byte>();
+        bytes.AddRange(System.Text.Encoding.UTF8.GetBytes("id_a,가,a\n"));
+        bytes.AddRange([.. System.Text.Encoding.UTF8.GetBytes("id_bad,"), 0xFF, 0xFE, .. System.Text.Encoding.UTF8.GetBytes(",b\n")]);
+        bytes.AddRange(System.Text.Encoding.UTF8.GetBytes("id_c,다,c\n"));
+        byte[] cut = System.Text.Encoding.UTF8.GetBytes("id_cut,끝말,end");
+        bytes.AddRange(cut[..9]); // cut inside the first byte sequence of a Korean letter
+        File.WriteAllBytes(file, bytes.ToArray());
+
+        Extension.InitLocalTextDic();
+
+        Assert.Equal("가", Extension.ToLocalText("id_a"));
+        Assert.Equal("다", Extension.ToLocalText("id_c"));
+        Assert.Equal("", Extension.ToLocalText("id_bad")); // never stored with U+FFFD in it
+        Assert.Equal(2, Extension.dic!.Count);
+        Assert.True(Logged("2 of 4 lines could not be read", LogType.Error));
+        Assert.True(Logged("lines 2, 4", LogType.Error));
+        Assert.True(Logged("ends inside a line", LogType.Error));
+    }
+
+    [Fact]
     public void LocalFile_IsReadOnce_AndAMissingFileLeavesAnEmptyTable()
     {
         string file = UseLocalTextFile("id_a,가,a\n");

@@ -107,6 +107,24 @@ public sealed class LoadingPipelineTests : ServerTestBase
     }
 
     [Fact]
+    public void ADamagedStoredRow_IsShownAsADamagedDatabase_AndNoNewRowIsMadeInItsPlace()
+    {
+        const string damaged = "the database is damaged: stored row '1' of table 'PlayerInfoData' is not JSON";
+        Manage.Extension.InitLocalTextDic();
+        Double.Fail(BackendOp.TransactionRead, 500, BackendErrorCode.DatabaseCorrupted, damaged, times: 10);
+        Double.Fail(BackendOp.GetMyRow, 500, BackendErrorCode.DatabaseCorrupted, damaged, times: 10);
+
+        var pipeline = Run(p => p.CoRun());
+
+        Assert.True(pipeline.isOccurredError);
+        Assert.Equal((LoadingStep.PlayerRows, false), (pipeline.Reports[^1].Step, pipeline.Reports[^1].Succeeded));
+        Assert.NotEqual("", Manage.Extension.ToLocalText("text_database_damaged"));
+        Assert.True(Logged(Manage.Extension.ToLocalText("text_database_damaged"), LogType.Error));
+        Assert.True(Logged(damaged, LogType.Error));
+        Assert.Equal(0, Sent(BackendOp.InsertRow) + Sent(BackendOp.SaveBatch) + Sent(BackendOp.UpdateRow));
+    }
+
+    [Fact]
     public void WithoutTheChatServiceObject_TheChatStepIsAnError()
     {
         var pipeline = Run(p => p.CoLoad());

@@ -26,6 +26,16 @@ public sealed class ContentContractTests
         Assert.Contains("nested value", broken.GetMessage());
         Assert.Equal("404", client.Chart.GetChartContent("Missing").GetStatusCode());
         Assert.Equal("400", client.Chart.GetChartContent("../backend/forbidden_words").GetStatusCode());
+
+        // bytes that are not UTF-8 fail the chart rather than reaching the game as U+FFFD
+        byte[] good = System.Text.Encoding.UTF8.GetBytes("""[{"id":"1","name":"용사"}]""");
+        byte[] bad = [.. good[..^5], 0xC3, .. good[^3..]];
+        File.WriteAllBytes(Path.Combine(env.Content, "charts", "BadText.json"), bad);
+        Assert.True(client.Chart.GetChartList().IsSuccess()); // the other charts are still listed
+        var badText = client.Chart.GetChartContent("BadText");
+        Assert.Equal("500", badText.GetStatusCode());
+        Assert.Contains("not UTF-8 text", badText.GetMessage());
+        Assert.Equal(bad, File.ReadAllBytes(Path.Combine(env.Content, "charts", "BadText.json")));
     }
 
     [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using BackEnd;
 using Microsoft.Data.Sqlite;
 using Services.Backend.Server;
@@ -43,43 +42,38 @@ public sealed class DurabilityTests
     /// <summary>Starts the crash writer, kills it at the chosen moment and answers the last batch it reported saved.</summary>
     private static int RunAndKill(string data, string mode, int untilSaved)
     {
-        string host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var start = new ProcessStartInfo(host)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (string arg in new[] { typeof(CrashWriter).Assembly.Location, CrashWriter.Command, data, mode }) start.ArgumentList.Add(arg);
-        using var child = Process.Start(start)!;
-        child.ErrorDataReceived += (_, _) => { };
-        child.BeginErrorReadLine();
         int saved = 0;
-        void Note(string line)
+        ChildProcess.RunAndKill([CrashWriter.Command, data, mode], line =>
         {
             if (line.StartsWith("SAVED ", StringComparison.Ordinal)) saved = int.Parse(line[6..], System.Globalization.CultureInfo.InvariantCulture);
-        }
-        var deadline = Stopwatch.StartNew();
-        bool reached = false;
-        try
-        {
-            while (!reached && deadline.Elapsed < TimeSpan.FromSeconds(30))
-            {
-                string? line = child.StandardOutput.ReadLine();
-                Assert.NotNull(line); // the writer ended before it was killed
-                Note(line);
-                reached = (mode == "pause" && line == "IN_BATCH") || (mode == "loop" && saved >= untilSaved);
-            }
-        }
-        finally
-        {
-            if (!child.HasExited) child.Kill(entireProcessTree: true);
-            child.WaitForExit();
-        }
-        Assert.True(reached, "the crash writer did not reach the point to kill it");
-        // lines the writer printed before it died but this test had not read yet
-        foreach (string line in child.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries)) Note(line.Trim());
+            return (mode == "pause" && line == "IN_BATCH") || (mode == "loop" && saved >= untilSaved);
+        });
         return saved;
+    }
+
+    [Fact]
+    public void AKillRightAfterTheGuestSignUpReachedTheServer_LeavesADeviceThatSignsInToThatAccount()
+    {
+        using var folder = new TempFolder();
+        string created = "";
+        ChildProcess.RunAndKill([GuestSignUpChild.Command, folder.Path, "signup"], line =>
+        {
+            if (line.StartsWith("SIGNED_UP ", StringComparison.Ordinal)) created = line[10..];
+            return created.Length > 0;
+        });
+        Assert.NotEqual("", created);
+
+        string signedIn = "";
+        ChildProcess.RunAndKill([GuestSignUpChild.Command, folder.Path, "signin-stop"], line =>
+        {
+            if (line.StartsWith("SIGNED_IN ", StringComparison.Ordinal)) signedIn = line;
+            return signedIn.Length > 0;
+        });
+        Assert.Equal($"SIGNED_IN 200 {created}", signedIn);
+
+        // that sign-in revoked the token before it; the one it got was on disk before the kill
+        string[] output = ChildProcess.Run([GuestSignUpChild.Command, folder.Path, "token"]);
+        Assert.Contains($"SIGNED_IN 200 {created}", output);
     }
 
     [Fact]
@@ -159,5 +153,76 @@ public sealed class DurabilityTests
             Backend.Shutdown();
         }
         Assert.Equal(before, File.ReadAllBytes(path));
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void AnEmptyDatabaseFileOrALoneWriteAheadLog_IsReportedAsDamagedAndEveryByteKept(bool emptyFile, bool wal)
+    {
+        using var folder = new TempFolder();
+        string data = folder.Sub("backend");
+        string path = Path.Combine(data, "backend.db");
+        byte[] log = Enumerable.Range(0, 3 * 4096).Select(i => (byte)(i * 13)).ToArray();
+        if (emptyFile) File.WriteAllBytes(path, []);
+        if (wal) File.WriteAllBytes(path + "-wal", log);
+
+        var error = Assert.Throws<BackendStoreException>(() => EmbeddedServer.Open(new EmbeddedServerOptions
+        {
+            DataFolder = data, ContentRoot = data, AppId = "a", SignatureKey = "k",
+        }));
+        Assert.Contains(path, error.Message);
+        Assert.Contains("left untouched", error.Message);
+
+        try
+        {
+            var result = Backend.Initialize(new BackendSettings { ClientAppId = "a", SignatureKey = "k", DataFolder = folder.Path, ContentRoot = folder.Path }, new MemoryLocalStore());
+            Assert.Equal(BackendErrorCode.DatabaseCorrupted, result.GetErrorCode());
+        }
+        finally
+        {
+            Backend.Shutdown();
+        }
+        Assert.Equal(emptyFile, File.Exists(path));
+        if (emptyFile) Assert.Empty(File.ReadAllBytes(path));
+        if (wal) Assert.Equal(log, File.ReadAllBytes(path + "-wal"));
+        Assert.Equal(emptyFile ? wal ? 2 : 1 : 1, Directory.GetFiles(data).Length);
+    }
+
+    [Fact]
+    public void ANewDatabaseIsMadeWholeBeforeItTakesTheDatabaseName()
+    {
+        using var folder = new TempFolder();
+        string data = folder.Sub("backend");
+        var options = new EmbeddedServerOptions { DataFolder = data, ContentRoot = data, AppId = "a", SignatureKey = "k" };
+        using (EmbeddedServer.Open(options)) { }
+        SqliteConnection.ClearAllPools();
+        Assert.Equal(["backend.db"], Directory.GetFiles(data).Select(Path.GetFileName));
+        Assert.True(new FileInfo(Path.Combine(data, "backend.db")).Length > 0);
+        using (EmbeddedServer.Open(options)) { } // and it opens as an existing database
+    }
+
+    [Fact]
+    public void TheDatabaseAndItsLogAreReadableByTheirOwnerOnly()
+    {
+        if (OperatingSystem.IsWindows()) return; // the profile folder keeps them private there
+        using var folder = new TempFolder();
+        string data = Path.Combine(folder.Path, "backend");
+        string path = Path.Combine(data, "backend.db");
+        var options = new EmbeddedServerOptions { DataFolder = data, ContentRoot = folder.Path, AppId = "a", SignatureKey = "k" };
+        using (var server = EmbeddedServer.Open(options))
+        {
+            var client = new BackendClient(new BackendSettings { ClientAppId = "a", SignatureKey = "k", DataFolder = folder.Path }, server, new MemoryLocalStore());
+            Assert.True(client.Member.GuestLogin().IsSuccess());
+            Assert.Equal(Engine.OwnerOnly.FolderMode, File.GetUnixFileMode(data));
+            foreach (string file in new[] { path, path + "-wal", path + "-shm" })
+                Assert.Equal(Engine.OwnerOnly.FileMode, File.GetUnixFileMode(file));
+        }
+        SqliteConnection.ClearAllPools();
+
+        // a database an older build left readable by all is taken in hand when it is opened
+        File.SetUnixFileMode(path, Engine.OwnerOnly.FileMode | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        using (EmbeddedServer.Open(options)) Assert.Equal(Engine.OwnerOnly.FileMode, File.GetUnixFileMode(path));
     }
 }

@@ -60,7 +60,7 @@ public static partial class Extension
         if (dic is not null) return;
         dic = new Dictionary<string, TextData>(StringComparer.Ordinal);
         // The engine's read blocks until the whole file is in; start-up waits for it on purpose.
-        ReadLocalTexts(StreamingAssets.ReadAllText(LocalTextFile));
+        ReadLocalTexts(StreamingAssets.ReadAllBytes(LocalTextFile));
     }
 
     /// <summary>Adds one local text; a second text for an id is dropped, the first one stays.</summary>
@@ -109,15 +109,38 @@ public static partial class Extension
         _ => string.Empty,
     };
 
-    private static void ReadLocalTexts(string content)
+    // Each line is decoded on its own and strictly, so a damaged line is reported and left out
+    // rather than shown with U+FFFD in it, and the lines around it still load.
+    private static void ReadLocalTexts(byte[] content)
     {
-        using var reader = new StringReader(content);
-        int lineNumber = 0;
-        for (string? line = reader.ReadLine(); line is not null; line = reader.ReadLine())
+        var strict = new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+        var span = content.AsSpan();
+        if (span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) span = span[3..];
+        var notText = new List<int>();
+        int lineNumber = 0, lines = 0;
+        bool lastLineBad = false, endsInLine = false;
+        while (span.Length > 0)
         {
+            int end = span.IndexOfAny((byte)'\n', (byte)'\r');
+            var bytes = end < 0 ? span : span[..end];
+            endsInLine = end < 0;
+            span = end < 0 ? [] : span[(end + (span[end] == '\r' && end + 1 < span.Length && span[end + 1] == '\n' ? 2 : 1))..];
             lineNumber++;
-            if (line.Length == 0) continue;
+            if (bytes.Length == 0) continue;
+            lines++;
+            string line;
+            try
+            {
+                line = strict.GetString(bytes);
+            }
+            catch (System.Text.DecoderFallbackException)
+            {
+                notText.Add(lineNumber);
+                lastLineBad = true;
+                continue;
+            }
             var fields = SplitCsvLine(line.Replace("\\n", "\n", StringComparison.Ordinal));
+            lastLineBad = fields.Count < 3;
             if (fields.Count < 3)
             {
                 Log.Warning("{0} line {1} has fewer than three fields and was skipped.", LocalTextFile, lineNumber);
@@ -125,6 +148,12 @@ public static partial class Extension
             }
             AddLocalTextData(fields[0], fields[1], fields[2]);
         }
+        if (notText.Count > 0)
+            Log.Error("{0}: {1} of {2} lines could not be read (lines {3}: not UTF-8 text); their texts are missing.",
+                LocalTextFile, notText.Count, lines, string.Join(", ", notText.Take(20)) + (notText.Count > 20 ? ", ..." : ""));
+        if (lastLineBad && endsInLine)
+            Log.Error("{0} ends inside a line: the file may have been cut short, and every text after line {1} is lost ({2} texts were read).",
+                LocalTextFile, lineNumber - 1, dic?.Count ?? 0);
     }
 
     // Fields are split at commas; a field in double quotes may hold commas, and "" inside it is one quote.

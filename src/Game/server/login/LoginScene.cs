@@ -65,6 +65,7 @@ public sealed class LoginScene : MonoBehaviour
         PlayerSkinContainer.Initialize();
         AppState.SetNextState(E.GameState.Play, false);
         InitializeSceneUI();
+        if (LocalSettings.LostOnLoad) TellSettingsLost();
         yield return CoGetBuildVersion();
         yield return CoRefreshServerTime();
         yield return CoStartRelayNetwork();
@@ -85,6 +86,14 @@ public sealed class LoginScene : MonoBehaviour
         }
         else sceneUI!.SetActiveTouchStartButton(true);
         IsReady = true;
+    }
+
+    // The values (a guest's secret among them) are defaults now; a new guest account would be made
+    // silently without this, and the old one is out of reach from this device.
+    private static void TellSettingsLost()
+    {
+        Log.Error("The settings file was damaged and could not be recovered; the player was told.");
+        AlertUI.OpenWarningUI(Extension.ToLocalText("text_common_alert"), Extension.ToLocalText("text_settings_lost"));
     }
 
     /// <summary>Resets the session services a return to the title must not carry over.</summary>

@@ -78,11 +78,12 @@ public sealed class BackendChart
         {
             if (File.Exists(path))
             {
-                string cached = File.ReadAllText(path, Encoding.UTF8);
+                // Strict, so a damaged cache is fetched again rather than read with U+FFFD in it.
+                string cached = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(File.ReadAllBytes(path));
                 if (ChartCatalog.FileIdOf(cached) == chart.SelectedChartFileId) return (cached, null);
             }
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or DecoderFallbackException)
         {
             BackendLog.Warning($"the cached chart {chart.ChartName} could not be read ({e.Message}); fetching it again");
         }

@@ -277,6 +277,8 @@ public sealed class BackendClient : IDisposable
         {
             _accessToken = (string?)tokens["accessToken"] ?? "";
             LocalStore.Set(RefreshTokenKey, (string?)tokens["refreshToken"] ?? "");
+            // A login revokes the token before it; the new one must be on disk before anything else can go wrong.
+            LocalStore.Flush();
         }
         if (answer["user"] is JObject user) AdoptUser(user);
         var stripped = (JObject)answer.DeepClone();

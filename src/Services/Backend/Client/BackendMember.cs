@@ -134,6 +134,9 @@ public sealed class BackendMember
             secret = Convert.ToBase64String(RandomNumberGenerator.GetBytes(32));
             _c.LocalStore.Set(BackendClient.GuestIdKey, id);
             _c.LocalStore.Set(BackendClient.GuestSecretKey, secret);
+            // The server creates the account on this request; the device must hold its keys before that.
+            _ = _c.DeviceId;
+            _c.LocalStore.Flush();
         }
         return new JObject { ["guestId"] = id, ["secret"] = secret };
     }

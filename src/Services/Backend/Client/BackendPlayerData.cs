@@ -35,6 +35,21 @@ public sealed class BackendPlayerData
     /// <inheritdoc cref="Insert(string, Param)"/>
     public void Insert(string table, Param param, Action<BackendReturnObject> callback) => RunLater(param.Copy(), copy => Insert(table, copy), callback);
 
+    /// <summary>
+    /// Redeems a store receipt for <paramref name="productId"/>: the server checks it and, once per
+    /// receipt, writes the grant's columns into my row in the same transaction (403 for a receipt
+    /// that is not genuine, 409 for one redeemed already).
+    /// </summary>
+    public BackendReturnObject RedeemReceipt(Services.Store.PurchaseReceipt receipt, string productId, string table, string rowInDate, Param grant)
+    {
+        var body = new JObject
+        {
+            ["payload"] = receipt.Payload, ["signature"] = receipt.Signature, ["productId"] = productId,
+            ["table"] = table, ["inDate"] = rowInDate, ["columns"] = grant.ToJObject(),
+        };
+        return _c.CallVersioned(BackendOp.RedeemReceipt, body, table, rowInDate);
+    }
+
     /// <summary>Writes columns of one of my rows.</summary>
     public BackendReturnObject Update(string table, string rowInDate, string ownerInDate, Param param)
     {

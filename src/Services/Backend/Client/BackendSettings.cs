@@ -105,7 +105,7 @@ public sealed record BackendSettings
             FunctionAuthKey = Convert.ToBase64String(RandomNumberGenerator.GetBytes(156)),
             ChatServiceKey = Guid.NewGuid().ToString(),
         };
-        Directory.CreateDirectory(backendFolder);
+        Engine.OwnerOnly.CreateFolder(backendFolder);
         var json = new JObject
         {
             ["clientAppId"] = created.ClientAppId,

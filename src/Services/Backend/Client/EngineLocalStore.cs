@@ -11,4 +11,7 @@ public sealed class EngineLocalStore : IBackendLocalStore
 
     /// <inheritdoc />
     public void Set(string key, string value) => Engine.LocalSettings.SetString(key, value);
+
+    /// <inheritdoc />
+    public void Flush() => Engine.LocalSettings.Save();
 }

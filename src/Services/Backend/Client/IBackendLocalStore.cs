@@ -8,4 +8,10 @@ public interface IBackendLocalStore
 
     /// <summary>Stores a text; empty removes it.</summary>
     void Set(string key, string value);
+
+    /// <summary>
+    /// Puts what was set on disk now. Account credentials are flushed before the request that
+    /// makes them count is sent, so a kill at any moment after it cannot orphan the account.
+    /// </summary>
+    void Flush() { }
 }

@@ -42,6 +42,7 @@ public static class BackendOp
     public const string NoticeList = "notice.list";
     public const string EventList = "event.list";
     public const string InsertLog = "log.insert";
+    public const string RedeemReceipt = "store.redeem";
 
     public const string ServerTime = "utils.serverTime";
     public const string LatestVersion = "utils.latestVersion";

@@ -24,7 +24,8 @@ internal sealed class BackendService : IDisposable
         Options = options;
         Db = db;
         Clock = options.Clock;
-        Tokens = new TokenService(LoadOrCreateSecret(db));
+        Tokens = new TokenService(LoadOrCreateSecret(db, "token_secret"));
+        ReceiptKey = LoadOrCreateSecret(db, "receipt_key");
         InDates = new InDateIssuer(db, Clock);
         Hub = new NotificationHub();
         _requests = new RateLimiter(options.RequestLimit, options.RequestWindow);
@@ -37,7 +38,11 @@ internal sealed class BackendService : IDisposable
         new ContentHandler(this);
         new BoardHandler(this);
         new PostHandler(this);
+        new StoreHandler(this);
     }
+
+    /// <summary>The key store receipts are signed with; made once and kept only in this database.</summary>
+    public byte[] ReceiptKey { get; }
 
     public EmbeddedServerOptions Options { get; }
     public SqliteDatabase Db { get; }
@@ -84,10 +89,22 @@ internal sealed class BackendService : IDisposable
                 ServerLog.Error($"database damaged during {request.Op}: {e.Message}");
                 return BackendResponse.Fail(500, BackendErrorCode.DatabaseCorrupted, $"the database {Db.Location} is damaged ({e.Message}); the server stopped serving to protect it");
             }
+            catch (SqliteException e) when (e.Message.Contains("malformed JSON", StringComparison.Ordinal))
+            {
+                // A stored row that is no longer JSON: that row is damaged, the file and the other rows are not.
+                ServerLog.Error($"a stored row is damaged ({request.Op}): {e.Message}");
+                return BackendResponse.Fail(500, BackendErrorCode.DatabaseCorrupted, $"the database is damaged: a stored row is not JSON ({e.Message})");
+            }
             catch (SqliteException e)
             {
                 ServerLog.Error($"database error during {request.Op}: {e.Message}");
                 return BackendResponse.Fail(500, BackendErrorCode.ServerError, $"database error: {e.Message}");
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // No fault may leave the server as an exception: the caller would get a raw error, not a status.
+                ServerLog.Error($"unexpected {e.GetType().Name} during {request.Op}: {e}");
+                return BackendResponse.Fail(500, BackendErrorCode.ServerError, $"server error: {e.GetType().Name}: {e.Message}");
             }
         }
     }
@@ -127,6 +144,14 @@ internal sealed class BackendService : IDisposable
         if (Status != ServerStatus.Online && request.Op != BackendOp.ServerTime)
             throw BackendFault.Unauthorized($"bad request: the server is under maintenance ({Status.ToString().ToLowerInvariant()})", BackendHook.Maintenance);
 
+        // Measured before the body is parsed, so an oversized text is never read into a tree.
+        int cap = request.Op == BackendOp.SaveBatch ? Options.MaxBatchBytes : Options.MaxRequestBytes;
+        long size = request.ParsedBody is { } parsedBody ? JsonText.MeasureBytes(parsedBody, cap)
+            : request.Body.Length > cap ? request.Body.Length : System.Text.Encoding.UTF8.GetByteCount(request.Body);
+        if (size > cap)
+            throw new BackendFault(413, BackendErrorCode.PayloadTooLarge,
+                $"request too large: over {size} bytes, the limit for {(cap == Options.MaxBatchBytes ? "a save batch" : "a request")} is {cap}");
+
         JObject body;
         try
         {
@@ -136,6 +161,8 @@ internal sealed class BackendService : IDisposable
         {
             throw BackendFault.BadRequest($"bad request body: not a JSON object ({e.Message})");
         }
+        if (JsonText.FindInvalidText(body) is string badText)
+            throw BackendFault.BadRequest($"bad request body: invalid text at '{badText}' (a lone surrogate half is not Unicode text)");
 
         var now = Clock.UtcNow;
         var ctx = new RequestContext(request.Op, body, request.DeviceId, now);
@@ -158,12 +185,12 @@ internal sealed class BackendService : IDisposable
     private bool IsDeviceBlocked(string deviceId)
         => Db.Scalar("SELECT blocked FROM devices WHERE device_id=$d", null, ("$d", deviceId)) is long b && b != 0;
 
-    private static byte[] LoadOrCreateSecret(SqliteDatabase db)
+    private static byte[] LoadOrCreateSecret(SqliteDatabase db, string name)
     {
-        string? stored = db.GetMeta("token_secret");
+        string? stored = db.GetMeta(name);
         if (stored is not null) return Convert.FromBase64String(stored);
         byte[] secret = RandomNumberGenerator.GetBytes(32);
-        db.SetMeta("token_secret", Convert.ToBase64String(secret));
+        db.SetMeta(name, Convert.ToBase64String(secret));
         return secret;
     }
 

@@ -25,8 +25,16 @@ internal sealed class ChartCatalog
             .Select(p => (Path: p, Name: Path.GetFileNameWithoutExtension(p)))
             .Where(x => NameRules.IsIdentifier(x.Name))
             .OrderBy(x => x.Name, StringComparer.Ordinal)
-            .Select(x => new Entry(x.Name, FileIdOf(Decode(File.ReadAllBytes(x.Path)))))
+            .Select(x => new Entry(x.Name, ListedFileId(File.ReadAllBytes(x.Path))))
             .ToList();
+    }
+
+    // A chart that is not UTF-8 is still listed, under an id of its bytes, so the other charts load
+    // and fetching this one reports what is wrong with it.
+    private static string ListedFileId(byte[] bytes)
+    {
+        try { return FileIdOf(Decode(bytes)); }
+        catch (System.Text.DecoderFallbackException) { return Convert.ToHexString(SHA256.HashData(bytes), 0, 16).ToLowerInvariant(); }
     }
 
     /// <summary>The content text of a chart after checking its form; faults for a bad name, a missing file or a malformed chart.</summary>
@@ -35,7 +43,12 @@ internal sealed class ChartCatalog
         if (!NameRules.IsIdentifier(name)) throw BackendFault.BadRequest($"bad chartName '{name}'");
         string path = Path.Combine(_folder, name + ".json");
         if (!File.Exists(path)) throw BackendFault.NotFound($"no chart named '{name}'");
-        string text = Decode(File.ReadAllBytes(path));
+        string text;
+        try { text = Decode(File.ReadAllBytes(path)); }
+        catch (System.Text.DecoderFallbackException e)
+        {
+            throw new BackendFault(500, BackendErrorCode.ServerError, $"chart '{name}' is malformed: not UTF-8 text (byte {e.Index} of the file)");
+        }
         string? problem = CheckForm(text);
         if (problem is not null)
             throw new BackendFault(500, BackendErrorCode.ServerError, $"chart '{name}' is malformed: {problem}");
@@ -63,5 +76,6 @@ internal sealed class ChartCatalog
     public static string FileIdOf(string content)
         => Convert.ToHexString(SHA256.HashData(new System.Text.UTF8Encoding(false).GetBytes(content)), 0, 16).ToLowerInvariant();
 
-    private static string Decode(byte[] bytes) => new System.Text.UTF8Encoding(false).GetString(bytes).TrimStart('\uFEFF');
+    // Strict: a byte that is not UTF-8 throws instead of turning into U+FFFD in a player's text.
+    private static string Decode(byte[] bytes) => new System.Text.UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes).TrimStart('\uFEFF');
 }

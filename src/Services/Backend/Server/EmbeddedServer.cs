@@ -45,6 +45,12 @@ public sealed class EmbeddedServer : IBackendTransport
         }
     }
 
+    /// <summary>
+    /// The store's side of this server: signs a receipt payload with the receipt key kept only in
+    /// this server's database. The desktop store is given this to sign what it issues.
+    /// </summary>
+    public string SignReceipt(string payload) => Services.Store.ReceiptSigner.Sign(_service.ReceiptKey, payload);
+
     /// <inheritdoc />
     public bool TakesParsedBodies => true;
 

@@ -33,6 +33,12 @@ public sealed record EmbeddedServerOptions
     /// <summary>Largest accepted size of a row's columns as JSON text, and of a log payload.</summary>
     public int MaxRowBytes { get; init; } = 400 * 1024;
 
+    /// <summary>Largest accepted request as JSON text, save batches aside: a row at its limit fits.</summary>
+    public int MaxRequestBytes { get; init; } = 1024 * 1024;
+
+    /// <summary>Largest accepted save batch as JSON text: sixteen rows at their limit fit, hundreds of large logs do not.</summary>
+    public int MaxBatchBytes { get; init; } = 8 * 1024 * 1024;
+
     /// <summary>Requests one account (or, before login, one device) may make per <see cref="RequestWindow"/>.</summary>
     public int RequestLimit { get; init; } = 300;
 

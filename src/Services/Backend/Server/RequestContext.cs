@@ -47,8 +47,7 @@ internal sealed class RequestContext
     {
         var token = Body[name];
         if (token is null || token.Type == JTokenType.Null) return fallback;
-        if (token.Type != JTokenType.Integer) throw BackendFault.BadRequest($"bad {name}: must be an integer");
-        long value = (long)token;
+        long value = Long(token, name);
         if (value < min || value > max) throw BackendFault.BadRequest($"bad {name}: {value} is outside {min}..{max}");
         return (int)value;
     }
@@ -58,9 +57,27 @@ internal sealed class RequestContext
     {
         var token = Body[name];
         if (token is null || token.Type == JTokenType.Null) return null;
-        if (token.Type != JTokenType.Integer) throw BackendFault.BadRequest($"bad {name}: must be an integer");
-        return (long)token;
+        return Long(token, name);
     }
+
+    /// <summary>
+    /// The value of an integer token; 400 for any other kind and for an integer beyond 64 bits
+    /// (which the JSON reader keeps as a big integer, and a cast would throw on).
+    /// </summary>
+    public static long Long(JToken token, string name)
+    {
+        if (token.Type != JTokenType.Integer) throw BackendFault.BadRequest($"bad {name}: must be an integer");
+        try
+        {
+            return (long)token;
+        }
+        catch (Exception e) when (e is OverflowException or InvalidCastException)
+        {
+            throw BackendFault.BadRequest($"bad {name}: {Clip(token.ToString())} does not fit in 64 bits");
+        }
+    }
+
+    private static string Clip(string text) => text.Length <= 40 ? text : text[..40] + "…";
 
     /// <summary>A required object field.</summary>
     public JObject Object(string name) => Body[name] as JObject ?? throw BackendFault.BadRequest($"bad {name}: an object is required");

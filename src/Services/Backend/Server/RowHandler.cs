@@ -67,12 +67,12 @@ internal sealed class RowHandler
         int limit = ctx.Int("limit", 1, 1, 10);
         bool mine = owner == ctx.Account.InDate;
         var rows = new JArray();
-        using var cmd = _s.Db.Command("SELECT in_date, json(data), version, updated_at FROM rows WHERE table_name=$t AND owner=$o ORDER BY in_date DESC LIMIT $n",
+        using var cmd = _s.Db.Command("SELECT in_date, " + StoredData + ", version, updated_at FROM rows WHERE table_name=$t AND owner=$o ORDER BY in_date DESC LIMIT $n",
             null, ("$t", table.Name), ("$o", owner), ("$n", limit));
         using var r = cmd.ExecuteReader();
         while (r.Read())
         {
-            var row = ToRow(r, owner);
+            var row = ToRow(r, table.Name, owner);
             if (!mine)
             {
                 // another account sees only the columns its owner chose to publish
@@ -147,7 +147,8 @@ internal sealed class RowHandler
             var table = Table(o["table"]?.Type == JTokenType.String ? (string)o["table"]! : "");
             string inDate = o["inDate"]?.Type == JTokenType.String ? (string)o["inDate"]! : throw BackendFault.BadRequest($"bad rows[{i}]: inDate is required");
             var columns = CheckColumns(o["columns"] as JObject ?? throw BackendFault.BadRequest($"bad rows[{i}]: columns are required"));
-            long? expected = o["expectedVersion"]?.Type == JTokenType.Integer ? (long)o["expectedVersion"]! : null;
+            // Absent means an unchecked write, as for a single update; anything else must be a version.
+            long? expected = o["expectedVersion"] is { Type: not JTokenType.Null } v ? RequestContext.Long(v, $"rows[{i}].expectedVersion") : null;
             return (Table: table.Name, InDate: inDate, Columns: columns, Expected: expected);
         }).ToList();
         var logWrites = logs.Select((entry, i) => CheckLog(entry as JObject ?? throw BackendFault.BadRequest($"bad logs[{i}]: an object is required"))).ToList();
@@ -239,8 +240,7 @@ internal sealed class RowHandler
         string type = entry["type"]?.Type == JTokenType.String ? (string)entry["type"]! : "";
         if (!NameRules.IsIdentifier(type)) throw BackendFault.BadRequest($"bad log type '{Clip(type)}'");
         var data = entry["data"] as JObject ?? throw BackendFault.BadRequest($"bad log '{type}': data must be an object");
-        if (entry["expiryDays"]?.Type != JTokenType.Integer) throw BackendFault.BadRequest($"bad log '{type}': expiryDays must be an integer");
-        long days = (long)entry["expiryDays"]!;
+        long days = RequestContext.Long(entry["expiryDays"] ?? JValue.CreateNull(), $"log '{type}': expiryDays");
         if (days is < 1 or > 365) throw BackendFault.BadRequest($"bad log '{type}': expiryDays {days} is outside 1..365");
         return (type, Serialize("log " + type, data), (int)days);
     }
@@ -264,20 +264,41 @@ internal sealed class RowHandler
 
     private JObject? Latest(string table, string owner, SqliteTransaction? tx)
     {
-        using var cmd = _s.Db.Command("SELECT in_date, json(data), version, updated_at FROM rows WHERE table_name=$t AND owner=$o ORDER BY in_date DESC LIMIT 1",
+        using var cmd = _s.Db.Command("SELECT in_date, " + StoredData + ", version, updated_at FROM rows WHERE table_name=$t AND owner=$o ORDER BY in_date DESC LIMIT 1",
             tx, ("$t", table), ("$o", owner));
         using var r = cmd.ExecuteReader();
-        return r.Read() ? ToRow(r, owner) : null;
+        return r.Read() ? ToRow(r, table, owner) : null;
     }
 
-    private static JObject ToRow(SqliteDataReader r, string owner)
+    private static JObject ToRow(SqliteDataReader r, string table, string owner)
     {
-        var row = JsonText.ParseObject(r.GetString(1));
+        var row = StoredObject(r.IsDBNull(1) ? "" : r.GetString(1), $"row '{r.GetString(0)}' of table '{table}'");
         row["inDate"] = r.GetString(0);
         row["owner_inDate"] = owner;
         row["updatedAt"] = r.GetString(3);
         row["rowVersion"] = r.GetInt64(2);
         return row;
+    }
+
+    // A row holds JSON text until its first merge and binary JSON after; anything else was damaged
+    // on disk and reads as null here rather than failing the whole statement.
+    private const string StoredData = "CASE WHEN json_valid(data, 9) THEN json(data) END";
+
+    /// <summary>
+    /// Parses JSON the server itself stored. Text that does not parse was damaged on disk: it is
+    /// answered as a damaged database, so the player is told so instead of being shown a parse error.
+    /// </summary>
+    internal static JObject StoredObject(string text, string what)
+    {
+        try
+        {
+            return JsonText.ParseObject(text);
+        }
+        catch (JsonException e)
+        {
+            ServerLog.Error($"stored {what} is damaged: {e.Message}");
+            throw new BackendFault(500, BackendErrorCode.DatabaseCorrupted, $"the database is damaged: stored {what} is not JSON ({e.Message})");
+        }
     }
 
     private static void CheckOwner(RequestContext ctx, string? owner)

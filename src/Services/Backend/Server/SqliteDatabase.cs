@@ -10,7 +10,8 @@ namespace Services.Backend.Server;
 internal sealed class SqliteDatabase : IDisposable
 {
     public const string FileName = "backend.db";
-    private const int SchemaVersion = 1;
+    // Every statement of the schema is "if not exists", so an older file gets what it lacks.
+    private const int SchemaVersion = 2;
 
     private readonly SqliteConnection _connection;
 
@@ -23,23 +24,36 @@ internal sealed class SqliteDatabase : IDisposable
     /// <summary>The file path, or ":memory:".</summary>
     public string Location { get; }
 
-    /// <summary>Opens (creating when absent) the database file of a data folder.</summary>
+    /// <summary>
+    /// Opens the database file of a data folder, creating it when there is none. A file that
+    /// exists is never replaced, empty or not, and a write-ahead log without its database is
+    /// never thrown away: both may hold the only copy of a player's progress.
+    /// </summary>
     public static SqliteDatabase OpenFile(string dataFolder, bool fullSync)
     {
-        Directory.CreateDirectory(dataFolder);
+        Engine.OwnerOnly.CreateFolder(dataFolder);
         string path = Path.Combine(dataFolder, FileName);
-        bool existed = File.Exists(path) && new FileInfo(path).Length > 0;
-        var builder = new SqliteConnectionStringBuilder
+        string wal = path + "-wal";
+        bool walHasContent = File.Exists(wal) && new FileInfo(wal).Length > 0;
+        if (File.Exists(path) && new FileInfo(path).Length == 0)
+            throw new BackendStoreException(
+                $"{path} is empty{(walHasContent ? $" while its write-ahead log '{wal}' holds data" : "")}: it cannot be the backend database of a new install. "
+                + "The file was left untouched; restore it from a backup or move it away to start afresh.");
+        if (!File.Exists(path))
         {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-        };
-        var connection = new SqliteConnection(builder.ToString());
+            if (walHasContent)
+                throw new BackendStoreException(
+                    $"{path} is missing while its write-ahead log '{wal}' holds data. The files were left untouched; "
+                    + "restore the database from a backup or move the log away to start afresh.");
+            CreateFile(path);
+        }
+        // SQLite gives the log and shared-memory files the rights of the database file.
+        Engine.OwnerOnly.Restrict(path);
+        var connection = Connect(path, SqliteOpenMode.ReadWrite);
         try
         {
             connection.Open();
-            if (existed) CheckIntegrity(connection, path);
+            CheckIntegrity(connection, path);
             string mode = Scalar(connection, "PRAGMA journal_mode=WAL;")?.ToString() ?? "";
             if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
                 throw new BackendStoreException($"{path}: the database refused write-ahead logging (journal mode '{mode}').");
@@ -59,6 +73,31 @@ internal sealed class SqliteDatabase : IDisposable
             connection.Dispose();
             throw;
         }
+    }
+
+    private static SqliteConnection Connect(string path, SqliteOpenMode mode) =>
+        new(new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false }.ToString());
+
+    // A new database is made whole under another name and then renamed, so a kill while it is
+    // made never leaves a file of the database's name that a later start would have to doubt.
+    private static void CreateFile(string path)
+    {
+        string building = path + ".new";
+        foreach (string leftover in new[] { building, building + "-wal", building + "-shm", building + "-journal" })
+            File.Delete(leftover); // an interrupted creation's files: no account could live in them yet
+        // Made empty and owner-only first, so SQLite never creates it with the default rights.
+        using (Engine.OwnerOnly.CreateFile(building)) { }
+        using (var connection = Connect(building, SqliteOpenMode.ReadWriteCreate))
+        {
+            connection.Open();
+            string mode = Scalar(connection, "PRAGMA journal_mode=WAL;")?.ToString() ?? "";
+            if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
+                throw new BackendStoreException($"{building}: the database refused write-ahead logging (journal mode '{mode}').");
+            var db = new SqliteDatabase(connection, building);
+            db.Prepare();
+        }
+        using (var stream = new FileStream(building, FileMode.Open, FileAccess.ReadWrite)) stream.Flush(flushToDisk: true);
+        File.Move(building, path, overwrite: false);
     }
 
     /// <summary>Opens a private database that lives only in memory (the test double's store).</summary>
@@ -189,6 +228,7 @@ internal sealed class SqliteDatabase : IDisposable
             PRIMARY KEY(board, season, owner))
         """,
         "CREATE INDEX IF NOT EXISTS scores_rank ON scores(board, season, score)",
+        "CREATE TABLE IF NOT EXISTS redeemed_receipts(transaction_id TEXT PRIMARY KEY, owner TEXT NOT NULL, product_id TEXT NOT NULL, redeemed_at TEXT NOT NULL)",
     ];
 
     /// <summary>Starts a write transaction.</summary>

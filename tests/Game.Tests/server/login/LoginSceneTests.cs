@@ -130,4 +130,28 @@ public sealed class LoginSceneTests : AccountTestBase
 
         Assert.Equal(!withClock, Logged("There is no server clock object", LogType.Error));
     }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void The_title_tells_the_player_when_the_settings_could_not_be_recovered(bool damaged, bool goodCopy)
+    {
+        string file = Path.Combine(DataDir, LocalSettings.FileName);
+        LocalSettings.SetString("BACKEND_GUEST_ID", "guest-1");
+        LocalSettings.Save();
+        LocalSettings.SetString("BACKEND_GUEST_ID", "guest-2");
+        LocalSettings.Save();
+        if (damaged) File.WriteAllText(file, "{ cut");
+        if (damaged && !goodCopy) File.WriteAllText(file + LocalSettings.LastGoodSuffix, "{ cut too");
+        LocalSettings.Reload();
+        StartSession(signIn: false);
+
+        Title();
+
+        bool lost = damaged && !goodCopy;
+        Assert.Equal(lost ? (Text("text_common_alert"), Text("text_settings_lost")) : null, UI.UiProbe.Alert());
+        Assert.Equal(lost, Logged("could not be recovered", LogType.Error));
+        if (!lost) AssertNoErrorLogged();
+    }
 }
