@@ -88,6 +88,29 @@ public sealed class PlayerSkinContainerTests : UiTestBase
     }
 
     [Fact]
+    public void ThePreviewDrawnOffTheFrame_IsDressedWhenItsSkinIsHandedBack_AndNotOnAClosedScreen()
+    {
+        BackEnd.PlayerPrefs.CHANGE_COSTUME_INDEX = 7;
+        BackEnd.PlayerPrefs.CHANGE_COSTUME_STAR = 1;
+        BackEnd.PlayerPrefs.CHANGE_SWORD_WEAPON = "weapon_Costume_3";
+        var ui = OpenScreen();
+        ui.SetSkelWhenReady();
+        Assert.NotEqual("Royal_Magician(2)_SkeletonData", ui.skeletonGraphic!.Skeleton?.Data.name);
+
+        Loop.Step(1);
+        Assert.Equal("Royal_Magician(2)_SkeletonData", ui.skeletonGraphic.Skeleton!.Data.name);
+        Assert.Equal("Royal_Magician(2)", ui.skeletonGraphic.Skeleton.Skin!.Name);
+        Assert.Same(ResourcesContainer.Load<Sprite>("AtlasImages/Weapon/weapon_Costume_3"), ui.weaponImage!.sprite);
+
+        // A skin that comes back after the screen is gone dresses nothing.
+        BackEnd.PlayerPrefs.CHANGE_COSTUME_INDEX = 11;
+        ui.SetSkelWhenReady();
+        EngineObject.DestroyImmediate(ui.gameObject);
+        Loop.Step(2);
+        AssertNoErrorLogged();
+    }
+
+    [Fact]
     public void AStoredCostumeOrWeaponThatCannotBeShown_IsReported_AndLeavesNoWrongPicture()
     {
         BackEnd.PlayerPrefs.CHANGE_COSTUME_INDEX = 0;
