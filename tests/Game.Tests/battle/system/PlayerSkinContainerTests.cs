@@ -52,8 +52,11 @@ public sealed class PlayerSkinContainerTests : UiTestBase
         Assert.NotNull(PlayerSkinContainer.GetAnimController(index, 2));
     }
 
-    private static LoadingSceneUI OpenScreen()
+    private static LoadingSceneUI OpenScreen(int costume, int star, string swordWeapon)
     {
+        BackEnd.PlayerPrefs.CHANGE_COSTUME_INDEX = costume;
+        BackEnd.PlayerPrefs.CHANGE_COSTUME_STAR = star;
+        BackEnd.PlayerPrefs.CHANGE_SWORD_WEAPON = swordWeapon;
         DeclaredTemplates.Register();
         var ui = MainUI.ActiveUI<LoadingSceneUI>()!;
         Assert.NotNull(ui.skeletonGraphic);
@@ -63,10 +66,7 @@ public sealed class PlayerSkinContainerTests : UiTestBase
     [Fact]
     public void ThePreview_WearsTheChosenCostume_WithTheWeaponSkinInTheHand()
     {
-        BackEnd.PlayerPrefs.CHANGE_COSTUME_INDEX = 4;
-        BackEnd.PlayerPrefs.CHANGE_COSTUME_STAR = 2;
-        BackEnd.PlayerPrefs.CHANGE_SWORD_WEAPON = "weapon_Costume_3";
-        var ui = OpenScreen();
+        var ui = OpenScreen(4, 2, "weapon_Costume_3");
         ui.SetSkel();
         Loop.Step(2);
 
@@ -90,10 +90,7 @@ public sealed class PlayerSkinContainerTests : UiTestBase
     [Fact]
     public void ThePreviewDrawnOffTheFrame_IsDressedWhenItsSkinIsHandedBack_AndNotOnAClosedScreen()
     {
-        BackEnd.PlayerPrefs.CHANGE_COSTUME_INDEX = 7;
-        BackEnd.PlayerPrefs.CHANGE_COSTUME_STAR = 1;
-        BackEnd.PlayerPrefs.CHANGE_SWORD_WEAPON = "weapon_Costume_3";
-        var ui = OpenScreen();
+        var ui = OpenScreen(7, 1, "weapon_Costume_3");
         ui.SetSkelWhenReady();
         Assert.NotEqual("Royal_Magician(2)_SkeletonData", ui.skeletonGraphic!.Skeleton?.Data.name);
 
@@ -113,9 +110,7 @@ public sealed class PlayerSkinContainerTests : UiTestBase
     [Fact]
     public void AStoredCostumeOrWeaponThatCannotBeShown_IsReported_AndLeavesNoWrongPicture()
     {
-        BackEnd.PlayerPrefs.CHANGE_COSTUME_INDEX = 0;
-        BackEnd.PlayerPrefs.CHANGE_SWORD_WEAPON = "../Texture/Bg_Frame_S";
-        var ui = OpenScreen();
+        var ui = OpenScreen(0, 0, "../Texture/Bg_Frame_S");
         ui.SetSkel();
         Assert.True(ui.skeletonGraphic!.gameObject.activeSelf);
         Assert.Null(ui.weaponImage!.sprite);
