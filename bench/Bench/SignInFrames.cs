@@ -34,7 +34,7 @@ public static class SignInFrames
         Directory.CreateDirectory(folder);
         Application.SetDataPath(folder);
         Application.SetContentRoot(FindContent());
-        LoginScene.SettingsA = BackendSettings.LoadOrCreateDefault(Backend.BackendFolder(new BackendSettings { DataFolder = folder })) with
+        var settings = BackendSettings.LoadOrCreateDefault(Backend.BackendFolder(new BackendSettings { DataFolder = folder })) with
         {
             DataFolder = folder,
             ContentRoot = Application.contentRoot,
@@ -43,6 +43,8 @@ public static class SignInFrames
         try
         {
             using var loop = new EngineLoop();
+            // The login's settings live with the loop, so they can only be given once it exists.
+            LoginScene.SettingsA = settings;
             GameBoot.Boot(loop);
             var frames = new Pacer(loop);
             LoginScene? scene = null;
@@ -70,7 +72,6 @@ public static class SignInFrames
         }
         finally
         {
-            LoginScene.SettingsA = null;
             Backend.Shutdown();
             Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
             try { Directory.Delete(folder, recursive: true); }

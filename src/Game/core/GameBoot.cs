@@ -9,6 +9,9 @@ public static class GameBoot
         PhysicsLayers.EnsureDefaults();
         GeneratedArt.Install();
         SoundSynth.Install();
+        // The chart registry scans the game's types when first read, which would land in the
+        // loading screen's first frame; the title's idle frames give a worker time to do it.
+        loop.Completions.Schedule(static () => _ = BackEnd.ChartRegistry.All.Count);
         return loop.Boot(nameof(SceneType.Login), typeof(GameBoot).Assembly);
     }
 

@@ -190,6 +190,7 @@ public sealed partial class LoadingPipeline
         SoundManager.PlaySFX(SFXType.sfx_voice_loading_go);
         isGameStart = true;
         UnLockManager.Instance.Initialize();
+        yield return null; // the two together overrun a frame
         ItemDataManager.Instance.Initialize();
         SetLabel(GameStartLabel);
         yield return null; // the start's work is spread over frames so that none of them stalls

@@ -64,6 +64,46 @@ public static class PlayerSkinContainer
         return data;
     }
 
+    /// <summary>
+    /// Builds a skin's skeleton data on the background scheduler (drawing its parts pixel by pixel
+    /// would hold up the frame that asks) and keeps it, then calls <paramref name="ready"/> on the
+    /// main thread; <paramref name="alsoPrepare"/> is further pure work for the same worker. With
+    /// nothing to build, <paramref name="ready"/> runs at once; data that cannot be built is left for
+    /// <see cref="Get"/> to report.
+    /// </summary>
+    public static void Prepare(int index, int star, Action ready, Action? alsoPrepare = null)
+    {
+        ArgumentNullException.ThrowIfNull(ready);
+        if (!isInit || index < 0 || index >= SkinNames.Count)
+        {
+            ready();
+            return;
+        }
+        var (names, container) = Tier(TierOf(star));
+        bool kept;
+        lock (container) kept = container.ContainsKey(index);
+        if (kept && alsoPrepare is null)
+        {
+            ready();
+            return;
+        }
+        string path = Folder + names[index];
+        var scheduler = CompletionScheduler.Current;
+        scheduler.Schedule(() =>
+        {
+            var data = kept ? null : Resources.Load<SkeletonData>(path);
+            try { alsoPrepare?.Invoke(); }
+            catch (Exception e) { Debug.LogException(e); }
+            void Finish()
+            {
+                if (data is not null) lock (container) container.TryAdd(index, data);
+                ready();
+            }
+            if (scheduler.RunsOffMainThread) MainThread.Post(Finish);
+            else Finish();
+        });
+    }
+
     /// <summary>The skin a skin's skeleton starts with in that tier; empty for an unknown index.</summary>
     public static string GetInitialName(int index, int star = 0)
     {

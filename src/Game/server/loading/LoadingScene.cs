@@ -54,7 +54,7 @@ public sealed class LoadingScene : MonoBehaviour
         if (sceneUI != null)
         {
             var ui = sceneUI;
-            ui.SetSkel();
+            ui.SetSkelWhenReady();
             // Every step, every chart this build reads and every player table: the most the pipeline counts.
             ui.SetExpectedTotal(LoadingPipeline.StepCount + ChartRegistry.All.Count + ServerTables.RowTypes().Count);
             ui.SetValueSlider(0);

@@ -101,11 +101,33 @@ public sealed partial class LoadingSceneUI : BaseSceneUI
         skeletonGraphic.Skeleton?.SetAttachment(WeaponBone, null);
         if (boneFollower != null) boneFollower.Initialize();
         if (weaponImage == null) return;
-        string weapon = PlayerPrefs.CHANGE_SWORD_WEAPON;
-        if (string.IsNullOrEmpty(weapon)) weapon = PlayerPrefs.CHANGE_WEAPON;
-        var path = ResourceKey.Join(WeaponFolder, weapon);
+        var path = WeaponPath();
         weaponImage.sprite = path is null ? null : ResourcesContainer.Load<Sprite>(path);
         weaponImage.enabled = weaponImage.sprite != null;
+    }
+
+    /// <summary>
+    /// Dresses the preview as <see cref="SetSkel"/> once the costume's skin and weapon are drawn off
+    /// the main thread, so the screen's first frame does not wait for them: a frame or more later.
+    /// </summary>
+    public void SetSkelWhenReady()
+    {
+        if (skeletonGraphic == null) return;
+        var weapon = weaponImage == null ? null : WeaponPath();
+        PlayerSkinContainer.Prepare(PlayerPrefs.CHANGE_COSTUME_INDEX, PlayerPrefs.CHANGE_COSTUME_STAR,
+            ready: () =>
+            {
+                if (this != null) SetSkel();
+            },
+            // The generated art keeps what it drew, so the main thread's load finds the weapon ready.
+            alsoPrepare: weapon is null ? null : () => Resources.Load<Sprite>(weapon));
+    }
+
+    private static string? WeaponPath()
+    {
+        string weapon = PlayerPrefs.CHANGE_SWORD_WEAPON;
+        if (string.IsNullOrEmpty(weapon)) weapon = PlayerPrefs.CHANGE_WEAPON;
+        return ResourceKey.Join(WeaponFolder, weapon);
     }
 
     /// <summary>Names the step that has started.</summary>

@@ -52,8 +52,11 @@ public sealed class PlayerSkinContainerTests : UiTestBase
         Assert.NotNull(PlayerSkinContainer.GetAnimController(index, 2));
     }
 
-    private static LoadingSceneUI OpenScreen()
+    private static LoadingSceneUI OpenScreen(int costume, int star, string swordWeapon)
     {
+        BackEnd.PlayerPrefs.CHANGE_COSTUME_INDEX = costume;
+        BackEnd.PlayerPrefs.CHANGE_COSTUME_STAR = star;
+        BackEnd.PlayerPrefs.CHANGE_SWORD_WEAPON = swordWeapon;
         DeclaredTemplates.Register();
         var ui = MainUI.ActiveUI<LoadingSceneUI>()!;
         Assert.NotNull(ui.skeletonGraphic);
@@ -63,10 +66,7 @@ public sealed class PlayerSkinContainerTests : UiTestBase
     [Fact]
     public void ThePreview_WearsTheChosenCostume_WithTheWeaponSkinInTheHand()
     {
-        BackEnd.PlayerPrefs.CHANGE_COSTUME_INDEX = 4;
-        BackEnd.PlayerPrefs.CHANGE_COSTUME_STAR = 2;
-        BackEnd.PlayerPrefs.CHANGE_SWORD_WEAPON = "weapon_Costume_3";
-        var ui = OpenScreen();
+        var ui = OpenScreen(4, 2, "weapon_Costume_3");
         ui.SetSkel();
         Loop.Step(2);
 
@@ -88,11 +88,29 @@ public sealed class PlayerSkinContainerTests : UiTestBase
     }
 
     [Fact]
+    public void ThePreviewDrawnOffTheFrame_IsDressedWhenItsSkinIsHandedBack_AndNotOnAClosedScreen()
+    {
+        var ui = OpenScreen(7, 1, "weapon_Costume_3");
+        ui.SetSkelWhenReady();
+        Assert.NotEqual("Royal_Magician(2)_SkeletonData", ui.skeletonGraphic!.Skeleton?.Data.name);
+
+        Loop.Step(1);
+        Assert.Equal("Royal_Magician(2)_SkeletonData", ui.skeletonGraphic.Skeleton!.Data.name);
+        Assert.Equal("Royal_Magician(2)", ui.skeletonGraphic.Skeleton.Skin!.Name);
+        Assert.Same(ResourcesContainer.Load<Sprite>("AtlasImages/Weapon/weapon_Costume_3"), ui.weaponImage!.sprite);
+
+        // A skin that comes back after the screen is gone dresses nothing.
+        BackEnd.PlayerPrefs.CHANGE_COSTUME_INDEX = 11;
+        ui.SetSkelWhenReady();
+        EngineObject.DestroyImmediate(ui.gameObject);
+        Loop.Step(2);
+        AssertNoErrorLogged();
+    }
+
+    [Fact]
     public void AStoredCostumeOrWeaponThatCannotBeShown_IsReported_AndLeavesNoWrongPicture()
     {
-        BackEnd.PlayerPrefs.CHANGE_COSTUME_INDEX = 0;
-        BackEnd.PlayerPrefs.CHANGE_SWORD_WEAPON = "../Texture/Bg_Frame_S";
-        var ui = OpenScreen();
+        var ui = OpenScreen(0, 0, "../Texture/Bg_Frame_S");
         ui.SetSkel();
         Assert.True(ui.skeletonGraphic!.gameObject.activeSelf);
         Assert.Null(ui.weaponImage!.sprite);
