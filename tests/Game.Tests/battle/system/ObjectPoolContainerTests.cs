@@ -289,6 +289,37 @@ public sealed class ObjectPoolContainerTests : GameTestBase
         AssertNoErrorLogged();
     }
 
+    [Fact]
+    public void AWarmPopAndReturnAllocateNothing()
+    {
+        Resources.RegisterTemplate(ObjectPoolContainer.DefaultPath + "TestSprite", () =>
+        {
+            var go = new GameObject("TestSprite");
+            go.AddComponent<NetworkView>();
+            go.AddComponent<SpriteRenderer>();
+            new GameObject("Shadow").transform.SetParent(go.transform);
+            return go;
+        });
+        var wave = new PoolObject[20];
+        void Churn()
+        {
+            for (int i = 0; i < wave.Length; i++) wave[i] = pools.Pop<PoolObject>("TestSprite", position: new Vector3(i, 0f, 10f), maxObjectCount: 30)!;
+            for (int i = 0; i < wave.Length; i++) wave[i].Return();
+        }
+        Churn(); // every object has been out once and has its view id
+        Loop.Step();
+        Churn();
+        Loop.Step();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Churn();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(21, pools.IdleCount("TestSprite"));
+        AssertNoErrorLogged();
+    }
+
     private void StartClock()
     {
         AppTimer.Initialize();
