@@ -214,6 +214,12 @@ public sealed class ObjectPoolContainerTests : GameTestBase
         Assert.Null(rooms.FindView(1043));
         Assert.Equal(1, pools.IdleCount(Ball));
         Assert.True(Logged("only the master decides pops", LogType.Error));
+
+        // An id another live object holds is not taken over: the object stays idle.
+        pools.PopProcessOnOthers(Ball, true, default, default, Vector3.one, 1, 50, ObjectPoolContainer.DefaultPath, false, false, true, 1042, info);
+        Assert.Same(mirrored, rooms.FindView(1042));
+        Assert.Equal(2, pools.IdleCount(Ball)); // the pool grew before its last idle object was taken
+        Assert.Single(pools.poolList, o => o.gameObject.activeSelf);
     }
 
     [Fact]
