@@ -259,7 +259,25 @@ public sealed class ObjectPoolContainerTests : GameTestBase
         Assert.False(pools.ContainsKey(Ball));
         Assert.Empty(pools.deletPoolTimerDic);
         Loop.RunFor(60f);
+        Assert.False(Logged("is not exist"));
         AssertNoErrorLogged();
+    }
+
+    [Fact]
+    public void ALargerPoolIsTrimmedOverSixStepsAndTheReservationEndsWithIt()
+    {
+        StartClock();
+        pools.CreateObjectPool(Ball, createCount: 70, maxObjectCount: 70);
+        pools.ReserveDeletePool(Ball);
+        // Half-second frames add up exactly, so the last interval and the end of the lifetime fall in one step.
+        Loop.RunFor(89f, frameSeconds: 0.5f);
+        Assert.Equal(20, pools.IdleCount(Ball));
+        Loop.RunFor(2f, frameSeconds: 0.5f); // 90 s: the sixth step and the end of the lifetime's last one
+        Assert.Equal(0, pools.IdleCount(Ball));
+        Assert.False(pools.ContainsKey(Ball));
+        Assert.Empty(pools.deletPoolTimerDic);
+        Assert.False(Logged("is not exist"));
+        Assert.Equal(0, AppTimer.Instance!.TimerCount);
     }
 
     [Fact]
