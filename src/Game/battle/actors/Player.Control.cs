@@ -21,7 +21,7 @@ public partial class Player
     /// The shortest time the dash gauge may take to fill: the gauge divides by it, so a very high speed
     /// stat must not bring it to zero or below. At this floor the gauge fills on the next step.
     /// </summary>
-    public const float MinDashTime = 0.02f;
+    public const float MinDashTime = DashInfo.MinTime;
 
     /// <summary>Shots of one base attack before the projectile-count stat.</summary>
     public const int BaseAttackShots = 3;

@@ -68,7 +68,7 @@ public partial class Player
     }
 
     /// <summary>The animation this client plays now; <see cref="PlayerAnimType.None"/> without a wrapper.</summary>
-    public PlayerAnimType CurrentAnimation => playerAnimation?.CurrentAnimType ?? PlayerAnimType.None;
+    public PlayerAnimType CurrentAnimation => playerAnimation?.curAnimType ?? PlayerAnimType.None;
 
     [RemoteCall]
     private void SetAnimationRPC(string animType, float speed, RemoteCallInfo info)

@@ -23,9 +23,6 @@ public partial class Player : BaseCharacterInfo, IJoypadController, IDashable, I
     /// <summary>The character's state machine; made by <see cref="SetUpAIState"/>.</summary>
     public AI<PlayerAIState>? playerAI;
 
-    /// <summary>The weapon attachment shown on the skeleton; <see cref="PlayerEquipSkinType.None"/> when none.</summary>
-    public PlayerEquipSkinType curWeaponSkinType = PlayerEquipSkinType.None;
-
     /// <summary>The combat power of the current stat block; -1 until the first stat refresh arrives.</summary>
     public BigInteger totalPower = BigInteger.MinusOne;
 
@@ -39,7 +36,6 @@ public partial class Player : BaseCharacterInfo, IJoypadController, IDashable, I
     private bool receivePacket;
     private Vector3 receivePos;
     private Quaternion receiveRot = Quaternion.identity;
-    private NetworkView? netView;
 
     public BigInteger TotalPower => totalPower;
 
@@ -58,8 +54,11 @@ public partial class Player : BaseCharacterInfo, IJoypadController, IDashable, I
     /// <summary>True once a state-stream packet has arrived from the owner.</summary>
     public bool ReceivePacket => receivePacket;
 
-    /// <summary>The character's network view (cached).</summary>
-    public NetworkView? View => netView != null ? netView : netView = GetComponent<NetworkView>();
+    /// <summary>The summed buff value of each kind (the buff container's table).</summary>
+    public IReadOnlyDictionary<BuffType, float> buffValueDic => (IReadOnlyDictionary<BuffType, float>?)buffContainer?.BuffValueDic ?? System.Collections.ObjectModel.ReadOnlyDictionary<BuffType, float>.Empty;
+
+    /// <summary>The character's network view.</summary>
+    public NetworkView? View => networkView;
 
     /// <summary>True on the client that owns the character, and for a character outside any room (a preview).</summary>
     public bool IsOwner => View is not { ViewID: > 0 } view || view.IsMine;
@@ -177,7 +176,11 @@ public partial class Player : BaseCharacterInfo, IJoypadController, IDashable, I
             playerAI.Destroy();
             playerAI = null;
         }
-        DestroyAnimation();
+        if (playerAnimation != null)
+        {
+            playerAnimation.Destroy();
+            playerAnimation = null;
+        }
     }
 
     public override bool Initialize()

@@ -1,3 +1,5 @@
+namespace S;
+
 /// <summary>One cast the skill-block bar decided: the skill and the chain it is cast at.</summary>
 public struct BlockSkillInfoStruct
 {

@@ -1,6 +1,5 @@
 using E;
 using Engine;
-using Services.Rooms;
 
 namespace Mechanism.AI;
 
@@ -50,7 +49,6 @@ public sealed class PlayerState_Skill : PlayerState
         blockSkillInfoStruct.chainValue = Upcast(blockSkillInfoStruct.chainValue);
         headCast = true;
         blockSkillInfoStruct.skill.Cast(blockSkillInfoStruct.chainValue);
-        ShowChainAlarm();
     }
 
     public override void Exit()
@@ -72,12 +70,5 @@ public sealed class PlayerState_Skill : PlayerState
         if (chainValue == 0 && stats.chain1_upcast_per > 0f && Engine.Random.Range(0f, 100f) <= stats.chain1_upcast_per) chainValue = 1;
         if (chainValue == 1 && stats.chain2_upcast_per > 0f && Engine.Random.Range(0f, 100f) <= stats.chain2_upcast_per) chainValue = 2;
         return chainValue;
-    }
-
-    private void ShowChainAlarm()
-    {
-        if (!RoomsClient.Current.OfflineMode) return;
-        if (PlayerManager.Instance is not { IsChainAlarm: true }) return;
-        ChainAlarm.Show(blockSkillInfoStruct.skill.skillId, blockSkillInfoStruct.chainValue);
     }
 }
