@@ -1,4 +1,5 @@
 using E;
+using S;
 using Engine;
 using Services.Rooms;
 using Vector2 = Engine.Vector2;

@@ -73,6 +73,9 @@ public partial class Player : BaseCharacterInfo, IJoypadController, IDashable, I
         }
     }
 
+    /// <summary>The skill preview's character: it stays in its skill state between casts.</summary>
+    public virtual bool IsPreview => false;
+
     /// <summary>True while the health record says dead; the AI states skip their step then.</summary>
     public bool IsHealthDead => healthInfo != null && healthInfo.isDead;
 
@@ -272,6 +275,8 @@ public partial class Player : BaseCharacterInfo, IJoypadController, IDashable, I
         if (playerAI is null) return;
         var state = playerAI.currState;
         if (state is PlayerAIState.Spawn or PlayerAIState.Idle) return;
+        // Without a built map there is no rectangle: a zero size would pin the character to one point.
+        if (!MapGenerator.HasMap) return;
         var size = MapGenerator.MapSize;
         var center = MapGenerator.MapCenter;
         var p = transform.position;

@@ -19,7 +19,7 @@ public sealed class PlayerState_Dash : PlayerState
         owner.SetRigidbody2DBodyType(RigidbodyType2D.Kinematic);
         owner.StopVelocity();
         owner.SetAnimation(PlayerAnimType.Run, 2f);
-        SoundManager.Instance?.PlaySFX(SFXType.sfx_dash, false);
+        SoundManager.PlaySFX(SFXType.sfx_dash, false);
         SkelMotionTrail.Instance?.StartMotionTrail();
     }
 

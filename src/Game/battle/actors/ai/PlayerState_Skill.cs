@@ -1,4 +1,5 @@
 using E;
+using S;
 using Engine;
 
 namespace Mechanism.AI;
@@ -33,7 +34,7 @@ public sealed class PlayerState_Skill : PlayerState
         if (queue is null || queue.Count == 0)
         {
             headCast = false;
-            if (owner is not UIPlayer) owner.SetNextState(PlayerAIState.Idle, false);
+            if (!owner.IsPreview) owner.SetNextState(PlayerAIState.Idle, false);
             return;
         }
         // The head's skill is still running from an earlier entry: starting it again would fire one block twice.
