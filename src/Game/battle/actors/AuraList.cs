@@ -37,6 +37,8 @@ public sealed class AuraList : MonoBehaviour
             return;
         }
         currentAuraObject.transform.localPosition = new Vector3(0f, 0f, -10f);
+        // A template kept in a hidden holder is itself inactive; its copy is meant to show.
+        if (!currentAuraObject.activeSelf) currentAuraObject.SetActive(true);
     }
 
     /// <summary>Destroys the aura shown, if any.</summary>
