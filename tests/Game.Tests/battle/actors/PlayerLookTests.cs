@@ -90,8 +90,8 @@ public sealed class PlayerLookTests : GameTestBase
         Assert.Equal(-1, auras.currentAuraIndex);
         Assert.Equal(0, root.childCount);
 
-        auras.SetActive(PlayerLook.AuraCount);
-        Assert.True(Logged($"Invalid aura index {PlayerLook.AuraCount} or prefab is null.", LogType.Error));
+        auras.SetActive(AuraList.AuraCount);
+        Assert.True(Logged($"Invalid aura index {AuraList.AuraCount} or prefab is null.", LogType.Error));
         Assert.Null(auras.currentAuraObject);
     }
 
