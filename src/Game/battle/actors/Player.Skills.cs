@@ -1,4 +1,5 @@
 using System.Globalization;
+using BackEnd;
 using E;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using BackEnd;
 using BackEnd.Class;
 using E;
 using Engine;
@@ -202,7 +203,7 @@ public sealed class PlayerManager : MonoBehaviour
                 if (obj != null) EngineObject.Destroy(obj);
                 return null;
             }
-            Manage.Log.Info("{0} AI player {1}", Name, nickname);
+            Debug.Log($"{Name} AI player {nickname}");
             string costume = Text(profile, "cs", "cs_0");
             string weapon = Text(profile, "wi", string.Empty);
             string sword = Text(profile, "sc", string.Empty);
