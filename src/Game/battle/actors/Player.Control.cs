@@ -219,7 +219,7 @@ public partial class Player
     }
 
     [RemoteCall]
-    private void ShootAttackProjectileRPC(string projectileName, RemoteCallInfo info)
+    internal void ShootAttackProjectileRPC(string projectileName, RemoteCallInfo info)
     {
         if (!FromOwner(info, "ShootAttackProjectileRPC") || !BoundedTexts("ShootAttackProjectileRPC", projectileName)) return;
         // The projectile follows the costume the character replicated, whatever the call's text says.

@@ -48,7 +48,7 @@ public partial class Player
     }
 
     [RemoteCall]
-    private void SetDirectionRPC(int direction, RemoteCallInfo info)
+    internal void SetDirectionRPC(int direction, RemoteCallInfo info)
     {
         if (!FromOwner(info, "SetDirectionRPC")) return;
         SetDirectionRPC(direction);
@@ -99,7 +99,7 @@ public partial class Player
     }
 
     [RemoteCall]
-    private void RefreshCharacterStatRPC(StatInfoStruct statInfo, RemoteCallInfo info)
+    internal void RefreshCharacterStatRPC(StatInfoStruct statInfo, RemoteCallInfo info)
     {
         if (!FromOwner(info, "RefreshCharacterStatRPC")) return;
         ApplyStat(statInfo);
@@ -119,11 +119,12 @@ public partial class Player
         if (!IsOwner || buffContainer is null || View is not { ViewID: > 0 } view || !RoomsClient.Current.InRoom) return;
         var values = new Dictionary<string, float>();
         foreach (var (type, value) in buffContainer.BuffValueDic) values[type.ToString()] = value;
+        PlayerWireTypes.Ensure(RoomsClient.Current);
         view.RPC("RefresBuffValueDicRPC", RemoteCallTarget.Others, values);
     }
 
     [RemoteCall]
-    private void RefresBuffValueDicRPC(Dictionary<string, float> values, RemoteCallInfo info)
+    internal void RefresBuffValueDicRPC(Dictionary<string, float> values, RemoteCallInfo info)
     {
         if (!FromOwner(info, "RefresBuffValueDicRPC")) return;
         if (values is null || values.Count > MaxBuffValueEntries)
@@ -151,7 +152,12 @@ public partial class Player
     /// </summary>
     private void Send(string method, RemoteCallTarget target, Action local, params object?[] args)
     {
-        if (View is { ViewID: > 0 } view && RoomsClient.Current.InRoom) view.RPC(method, target, args);
+        var rooms = RoomsClient.Current;
+        if (View is { ViewID: > 0 } view && rooms.InRoom)
+        {
+            PlayerWireTypes.Ensure(rooms);
+            view.RPC(method, target, args);
+        }
         else local();
     }
 
