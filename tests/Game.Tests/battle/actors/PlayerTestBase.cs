@@ -80,7 +80,10 @@ public abstract class PlayerTestBase : PlayerDataTestBase
 
     /// <summary>Runs fixed steps until the character's AI is in a state (or the time runs out).</summary>
     protected void RunUntilState(Player player, PlayerAIState state, float maxSeconds = 5f) =>
-        Loop.RunUntil(() => player.playerAI?.currState == state, maxSeconds);
+        Loop.TryRunUntil(() => player.playerAI?.currState == state, maxSeconds);
+
+    /// <summary>Runs frames for a stretch of game time (frames of 1/60 s, fixed steps of 0.02 s).</summary>
+    protected void RunFor(float seconds) => Loop.Step((int)MathF.Round(seconds * 60f));
 
     /// <summary>A member of the room other than this client, for calls that claim to come from elsewhere.</summary>
     protected static RoomPlayer Stranger(int id = 2) =>
