@@ -1,6 +1,6 @@
 using Engine;
 /// <summary>The skill helpers' shared state.</summary>
-public static class SkillExtension
+public static partial class SkillExtension
 {
     /// <summary>
     /// True until the second row's skill read finds a skill with a core level; the skill popup then
