@@ -11,4 +11,6 @@ public enum RemoteCallTarget
     MasterClient,
     /// <summary>Every member but the sender.</summary>
     Others,
+    /// <summary>Every member but the sender; kept by the room for members who join later.</summary>
+    OthersBuffered,
 }

@@ -22,6 +22,7 @@ public sealed class RoomsClient
     public const int MaxRoomNameLength = 128;
 
     private readonly NetworkViewRegistry _views = new();
+    private readonly RemoteCallBuffer _buffer = new();
     private readonly RoomStream _stream;
     private bool _offlineMode;
     private string _nickName = "";
@@ -357,11 +358,96 @@ public sealed class RoomsClient
     public NetworkView? FindView(int viewId) => _views.Find(viewId);
 
     /// <summary>
+    /// The room's buffered calls in the order they were sent, which a member who joins later receives.
+    /// Only an online room keeps them: nobody can join an offline one.
+    /// </summary>
+    public IReadOnlyList<BufferedCall> BufferedCalls => _buffer.Calls;
+
+    /// <summary>
+    /// Makes a plain copy of a template a network object owned by the local player: it takes a free id
+    /// of the player's range. False (and logged) outside a room or for a view that has an id.
+    /// </summary>
+    public bool AllocateViewID(NetworkView view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        if (!InRoom || LocalPlayer is null || view.ViewID != 0)
+        {
+            RoomsLog.Error($"AllocateViewID on '{view.name}' refused: it needs a view without id, in a room");
+            return false;
+        }
+        var ids = _views.AllocateIds(LocalPlayer.Id, 1);
+        if (ids is null)
+        {
+            RoomsLog.Error($"AllocateViewID on '{view.name}' failed: the player has used all {NetworkView.MaxSceneViewId} view ids");
+            return false;
+        }
+        view.SetIdentity(ids[0], LocalPlayer.Id, instantiated: true);
+        RegisterView(view);
+        return true;
+    }
+
+    /// <summary>
+    /// Gives a local copy the id another member allocated for the same object (its owner follows from
+    /// the id). False (and logged) for an id outside the players' ranges or one a live view holds.
+    /// </summary>
+    public bool AdoptViewID(NetworkView view, int viewId)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        if (view.ViewID == viewId && _views.Find(viewId) == view) return true;
+        var holder = _views.Find(viewId);
+        if (!InRoom || viewId <= ViewIdsPerPlayer || viewId % ViewIdsPerPlayer == 0 || (holder is not null && holder != view))
+        {
+            RoomsLog.Error($"AdoptViewID({viewId}) on '{view.name}' refused: not a free player view id in a room");
+            return false;
+        }
+        if (view.ViewID != 0) UnregisterView(view);
+        view.SetIdentity(viewId, viewId / ViewIdsPerPlayer, instantiated: true);
+        RegisterView(view);
+        return true;
+    }
+
+    /// <summary>
+    /// A local copy of an object (under <paramref name="parent"/>, or at the top level) whose views have
+    /// no id: it is not a network object, and does not claim its original's id when it wakes, until an
+    /// id is allocated or adopted for it.
+    /// </summary>
+    public GameObject InstantiateLocalCopy(GameObject original, Transform? parent)
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        var views = original.GetComponentsInChildren<NetworkView>(includeInactive: true);
+        var saved = new (int ViewId, int OwnerId, bool Instantiated)[views.Length];
+        try
+        {
+            for (int i = 0; i < views.Length; i++)
+            {
+                saved[i] = views[i].Identity;
+                views[i].SetIdentity(0, 0, instantiated: false);
+            }
+            return parent is null ? EngineObject.Instantiate(original) : EngineObject.Instantiate(original, parent);
+        }
+        finally
+        {
+            for (int i = 0; i < views.Length; i++) views[i].SetIdentity(saved[i].ViewId, saved[i].OwnerId, saved[i].Instantiated);
+        }
+    }
+
+    /// <summary>
     /// Sends a remote call. The sender runs All, AllBuffered and (as the master) MasterClient calls
     /// at once, before this returns; Others never run here. Arguments must be sendable (basic or
     /// registered types) even offline, so a call that works here also works online.
     /// </summary>
-    public bool Call(NetworkView view, string methodName, RemoteCallTarget target, params object?[]? args)
+    public bool Call(NetworkView view, string methodName, RemoteCallTarget target, params object?[]? args) =>
+        Send(view, null, methodName, target, args);
+
+    /// <summary>
+    /// <see cref="Call"/> about another object: when buffered, the call also leaves the room's buffer
+    /// when <paramref name="linkedTo"/> is destroyed, so a member who joins later never receives a call
+    /// about an object it cannot have.
+    /// </summary>
+    public bool CallLinked(NetworkView view, NetworkView linkedTo, string methodName, RemoteCallTarget target, params object?[]? args) =>
+        Send(view, linkedTo, methodName, target, args);
+
+    private bool Send(NetworkView view, NetworkView? linkedTo, string methodName, RemoteCallTarget target, object?[]? args)
     {
         args ??= [null];
         if (view == null || view.ViewID == 0)
@@ -385,6 +471,8 @@ public sealed class RoomsClient
             RoomsLog.Error($"remote call '{methodName}' on view {view.ViewID} refused: argument {i} is a {args[i]!.GetType().Name}, which cannot be sent; register it as a custom type");
             return false;
         }
+        if ((target is RemoteCallTarget.AllBuffered or RemoteCallTarget.OthersBuffered) && !_offlineMode)
+            _buffer.Add(new BufferedCall(view.ViewID, linkedTo == null ? 0 : linkedTo.ViewID, methodName, target, LocalPlayer.Id, (object?[])args.Clone()));
         bool runsHere = target switch
         {
             RemoteCallTarget.All or RemoteCallTarget.AllBuffered => true,
@@ -409,7 +497,11 @@ public sealed class RoomsClient
         view.SetIdentity(0, 0, instantiated: false);
     }
 
-    internal void UnregisterView(NetworkView view) => _views.Unregister(view);
+    internal void UnregisterView(NetworkView view)
+    {
+        if (_views.Find(view.ViewID) == view) _buffer.RemoveView(view.ViewID);
+        _views.Unregister(view);
+    }
 
     internal bool CheckProperties(IReadOnlyDictionary<string, object?> changes, string what)
     {
@@ -458,7 +550,7 @@ public sealed class RoomsClient
     private void Destroy(GameObject root)
     {
         // Gone for the network at once, although the engine removes the object at the end of the frame.
-        foreach (var view in root.GetComponentsInChildren<NetworkView>(includeInactive: true)) _views.Unregister(view);
+        foreach (var view in root.GetComponentsInChildren<NetworkView>(includeInactive: true)) UnregisterView(view);
         EngineObject.Destroy(root);
     }
 
@@ -467,6 +559,7 @@ public sealed class RoomsClient
     {
         if (CurrentRoom is null) return;
         foreach (var root in _views.Snapshot().Where(v => !v.IsSceneView).Select(v => v.gameObject).Distinct().ToList()) Destroy(root);
+        _buffer.Clear();
         CurrentRoom = null;
     }
 

@@ -24,6 +24,9 @@ public sealed class NumberManager : MonoBehaviour
         if (Instance is { } manager) manager.isShowDamageText = BackEnd.PlayerPrefs.DAMAGE_TEXT == "on";
     }
 
+    /// <summary>Takes every shown number back; no number objects exist before the battle presentation makes them.</summary>
+    public void Clear() { }
+
     protected override void Awake()
     {
         if (instance == null) instance = this;
