@@ -44,7 +44,7 @@ public static partial class Utility
         var container = player.buffContainer!;
         if (!container.TryGetValue(data.key, out var buff)) buff = container.New();
         buff.SetKey(data.key)
-            .SetOwner(container)
+            .SetOwner(GetObjectStateInfo(player))
             .SetBuffType(data.buff_type)
             .SetBuffValue(data.buff_value)
             .SetLifeTime(lifeTime)

@@ -13,6 +13,9 @@ public sealed class MapGenerator : MonoBehaviour
     /// <summary>True once every theme was loaded.</summary>
     public static bool isLoadedMapPiece { get => LoopState.isLoadedMapPiece; set => LoopState.isLoadedMapPiece = value; }
 
+    /// <summary>The enemy spawn points of the current map; none while no map is built.</summary>
+    public static List<Vector3>? EnemySpawnPosList { get => LoopState.enemySpawnPosList; set => LoopState.enemySpawnPosList = value; }
+
     private static State LoopState => PerLoop<State>.Value;
 
     /// <summary>The running loop's map piece templates.</summary>
@@ -20,5 +23,6 @@ public sealed class MapGenerator : MonoBehaviour
     {
         public readonly Dictionary<MapConceptType, List<GameObject>> mapPieceDic = new();
         public bool isLoadedMapPiece;
+        public List<Vector3>? enemySpawnPosList;
     }
 }

@@ -1,6 +1,7 @@
 using BackEnd;
 using E;
 using Engine;
+using Services.Rooms;
 using Utility = Manage.Utility;
 
 namespace Game.Tests.PlayerData;
@@ -53,7 +54,7 @@ public sealed class InGameBuffTests : PlayerDataTestBase
         Utility.RefreshInGameBuffs();
         var buffs = player.buffContainer!;
         Assert.Equal(new[] { "b1" }, buffs.BuffDic.Keys);
-        for (int i = 0; i < 10; i++) buffs.Step(1f);
+        for (int i = 0; i < 10; i++) buffs.Update(1f);
         Assert.Equal(110f, record.remainSec, 3);
 
         Utility.RefreshInGameBuffs(); // a second call restarts the buff from the record, never stacks it
@@ -61,7 +62,9 @@ public sealed class InGameBuffTests : PlayerDataTestBase
         Assert.Equal((110f, 0f, 1), (buff.lifeTime, buff.lifeCheckTime, buff.curOverlap));
         Assert.Equal(10f, player.buffValueDic[BuffType.AttackInc]);
 
-        for (int i = 0; i < 110; i++) buffs.Step(1f);
+        for (int i = 0; i < 110; i++) buffs.Update(1f);
+        Assert.True(record.remainSec <= 0f);
+        buffs.Update(1f); // a buff that ends in a step is removed at the next one
         Assert.False(buffs.TryGetValue("b1", out _));
         Assert.True(record.remainSec <= 0f);
         Assert.False(player.buffValueDic.ContainsKey(BuffType.AttackInc));
@@ -69,7 +72,14 @@ public sealed class InGameBuffTests : PlayerDataTestBase
 
     private Player NewPlayer()
     {
-        var player = new GameObject("Player").AddComponent<Player>();
+        // Buffs find their actor by its view id in the room, as in a battle scene.
+        var rooms = RoomsClient.Current;
+        rooms.OfflineMode = true;
+        rooms.JoinOrCreateRoom("battle", 1, false);
+        Loop.Step();
+        var go = new GameObject("Player");
+        go.AddComponent<NetworkView>().ViewID = 1;
+        var player = go.AddComponent<Player>();
         players.Player = player;
         return player;
     }

@@ -1,110 +1,164 @@
 using E;
+using S;
 
 /// <summary>
-/// One buff of a character: its key, kind and value, an optional life time, and the actions run on
-/// each step and at the end. Set up with the chained setters, then <see cref="Active"/>.
+/// One timed effect on a fighter: its key, kind, source and stacks, life, interval and delay counters,
+/// and the actions run when it starts, every step, every interval and when its life runs out. Pooled
+/// by the container of the actor it sits on; set up with the chained setters, then <see cref="Active"/>.
 /// </summary>
-public sealed class BaseBuff
+public class BaseBuff
 {
-    public string buffKey = string.Empty;
+    public Action<BaseBuff>? onPlay;
+    public Action? onComplete;
+    public Action<float>? onUpdate;
+    public Action<BaseBuff>? onInterval;
+    public ObjectStateInfoStruct owner;
+    public ObjectStateInfoStruct sender;
     public BuffType buffType = BuffType.None;
-    public float baseBuffValue;
-    public float curBuffValue;
-    /// <summary>Seconds the buff runs; 0 = no limit.</summary>
+    public DamageType damageType = DamageType.None;
+    public string? buffKey;
+    /// <summary>Seconds the buff runs; 0 or less = until deactivated.</summary>
     public float lifeTime;
-    /// <summary>Seconds run since the last activation.</summary>
     public float lifeCheckTime;
+    /// <summary>Seconds between two interval actions; 0 = none.</summary>
+    public float intervalTime;
+    public float intervalCheckTime;
+    /// <summary>Seconds before the buff starts; 0 = at once.</summary>
+    public float delayTime;
+    public float delayCheckTime;
+    public float curBuffValue;
+    public float buffOriginValue;
     public int curOverlap;
     public int maxOverlap = 1;
+    public float chainBonusDamagePer = 1f;
+    public float finalChainBonusDamagePer = 1f;
     public bool isLimit;
     public bool isActive;
+    public bool isInterval;
+    public bool isDelay;
 
-    private BuffContainer? owner;
-    private Action<float>? onUpdate;
-    private Action? onComplete;
+    public BaseBuff SetKey(string key) { buffKey = key; return this; }
 
-    public BaseBuff SetKey(string key)
+    /// <summary>The snapshot of the buffed actor; <see cref="Active"/> finds the actor by its view id.</summary>
+    public BaseBuff SetOwner(ObjectStateInfoStruct t) { owner = t; return this; }
+
+    public BaseBuff SetSender(ObjectStateInfoStruct t) { sender = t; return this; }
+
+    public BaseBuff SetBuffType(BuffType type) { buffType = type; return this; }
+
+    /// <summary>The value of one stack, which is also the current value until the next activation.</summary>
+    public BaseBuff SetBuffValue(float value) { buffOriginValue = value; curBuffValue = value; return this; }
+
+    /// <summary>The stack limit.</summary>
+    public BaseBuff SetOverlap(int value) { maxOverlap = value; return this; }
+
+    public BaseBuff SetChainBonusDamagePer(float value) { chainBonusDamagePer = value; return this; }
+
+    public BaseBuff SetFinalChainBonusDamagePer(float value) { finalChainBonusDamagePer = value; return this; }
+
+    public BaseBuff SetLifeTime(float t) { lifeTime = t; return this; }
+
+    public BaseBuff SetDelayTime(float t) { delayTime = t; return this; }
+
+    public BaseBuff SetIntervalTime(float value) { intervalTime = value; return this; }
+
+    public BaseBuff SetOnPlay(Action<BaseBuff>? callback) { onPlay = callback; return this; }
+
+    public BaseBuff SetOnInterval(Action<BaseBuff>? callback) { onInterval = callback; return this; }
+
+    public BaseBuff SetOnUpdate(Action<float>? callback) { onUpdate = callback; return this; }
+
+    public BaseBuff SetOnComplete(Action? callback) { onComplete = callback; return this; }
+
+    public BaseBuff SetDamageType(DamageType damageType) { this.damageType = damageType; return this; }
+
+    /// <summary>Restarts the life count and adds a stack up to the limit; interval and delay counters go on.</summary>
+    public virtual void CheckOverlay()
     {
-        buffKey = key;
-        return this;
-    }
-
-    /// <summary>The container of the character the buff belongs to.</summary>
-    public BaseBuff SetOwner(BuffContainer container)
-    {
-        owner = container;
-        return this;
-    }
-
-    public BaseBuff SetBuffType(BuffType type)
-    {
-        buffType = type;
-        return this;
-    }
-
-    public BaseBuff SetBuffValue(float value)
-    {
-        baseBuffValue = value;
-        curBuffValue = value;
-        return this;
-    }
-
-    public BaseBuff SetLifeTime(float seconds)
-    {
-        lifeTime = seconds;
-        return this;
-    }
-
-    /// <summary>Called with each step's length while the buff is active.</summary>
-    public BaseBuff SetOnUpdate(Action<float>? action)
-    {
-        onUpdate = action;
-        return this;
-    }
-
-    /// <summary>Called once when the life time has run out.</summary>
-    public BaseBuff SetOnComplete(Action? action)
-    {
-        onComplete = action;
-        return this;
-    }
-
-    /// <summary>(Re)starts the buff: one more overlap up to the maximum, its life count from 0, registered under its key.</summary>
-    public void Active()
-    {
-        if (curOverlap < maxOverlap) curOverlap++;
-        curBuffValue = baseBuffValue * curOverlap;
         lifeCheckTime = 0f;
-        isLimit = lifeTime > 0f;
-        isActive = true;
-        owner?.Register(this);
+        if (curOverlap < maxOverlap) curOverlap++;
+        curBuffValue = buffOriginValue * curOverlap;
     }
 
-    /// <summary>Marks the buff inactive; its container removes it at its next step.</summary>
-    public void Deactive() => isActive = false;
-
-    internal void Step(float tick)
+    /// <summary>Back to a blank buff (on every take from and return to the pool). Kind, source and the final chain factor are left for the next user to set.</summary>
+    public virtual void Reset()
     {
-        if (!isActive) return;
-        onUpdate?.Invoke(tick);
-        if (!isLimit) return;
-        lifeCheckTime += tick;
-        if (lifeCheckTime < lifeTime) return;
-        isActive = false;
-        onComplete?.Invoke();
-    }
-
-    internal BaseBuff Reset()
-    {
-        buffKey = string.Empty;
-        buffType = BuffType.None;
-        baseBuffValue = curBuffValue = lifeTime = lifeCheckTime = 0f;
+        buffKey = null;
+        curBuffValue = buffOriginValue = 0f;
         curOverlap = 0;
+        owner = default;
+        sender = default;
         maxOverlap = 1;
-        isLimit = isActive = false;
-        owner = null;
-        onUpdate = null;
+        onPlay = null;
         onComplete = null;
-        return this;
+        onUpdate = null;
+        onInterval = null;
+        lifeTime = lifeCheckTime = intervalTime = intervalCheckTime = delayTime = delayCheckTime = 0f;
+        chainBonusDamagePer = 1f;
+        isLimit = isActive = isInterval = isDelay = false;
+    }
+
+    /// <summary>
+    /// (Re)starts the buff: one more stack, life from 0, stored in the container of the actor whose
+    /// view id the owner snapshot names (none when that actor left the room), and, without a delay,
+    /// its start action.
+    /// </summary>
+    public virtual void Active()
+    {
+        CheckOverlay();
+        var actor = BuffHandler.FindActor(owner.viewID);
+        if (actor != null && actor.buffContainer is { } container && buffKey is not null)
+        {
+            container.Add(this);
+            actor.RefresBuffValueDic();
+        }
+        isLimit = lifeTime > 0f;
+        isInterval = intervalTime > 0f;
+        isDelay = delayTime > 0f;
+        isActive = true;
+        if (!isDelay) onPlay?.Invoke(this);
+    }
+
+    /// <summary>Ends the buff; its container removes it at its next step.</summary>
+    public virtual void Deactive() => isActive = false;
+
+    /// <summary>One fixed step of the buff; false once it is inactive, so that its container removes it.</summary>
+    public virtual bool Update() => Update(Engine.Time.fixedDeltaTime);
+
+    /// <summary>One step of <paramref name="stepTime"/> seconds (see <see cref="Update()"/>).</summary>
+    public bool Update(float stepTime)
+    {
+        if (!isActive) return false;
+        if (isDelay)
+        {
+            delayCheckTime += stepTime;
+            if (delayCheckTime >= delayTime)
+            {
+                isDelay = false;
+                delayCheckTime = 0f;
+                onPlay?.Invoke(this);
+            }
+            return true;
+        }
+        onUpdate?.Invoke(stepTime);
+        if (isInterval)
+        {
+            intervalCheckTime += stepTime;
+            if (intervalCheckTime >= intervalTime)
+            {
+                intervalCheckTime = 0f;
+                onInterval?.Invoke(this);
+            }
+        }
+        if (isLimit)
+        {
+            lifeCheckTime += stepTime;
+            if (lifeCheckTime >= lifeTime)
+            {
+                Deactive();
+                onComplete?.Invoke();
+            }
+        }
+        return true;
     }
 }

@@ -1,28 +1,53 @@
 using E;
+using Manage;
 
-/// <summary>A character's buffs by key, with a pool of buff objects and the summed value of each kind.</summary>
-public sealed class BuffContainer
+/// <summary>
+/// The buffs of one actor by key, their summed value per kind, and the pool their objects come from
+/// and go back to. Ticked on every client once per fixed step.
+/// </summary>
+public class BuffContainer
 {
-    private readonly Player owner;
-    private readonly Stack<BaseBuff> pool = new();
+    /// <summary>The summed current value of every buff held, per kind; a kind with no buff has no entry.</summary>
+    public readonly Dictionary<BuffType, float> BuffValueDic = new();
 
-    public BuffContainer(Player owner)
+    /// <summary>The buffs held, by key.</summary>
+    public readonly Dictionary<string, BaseBuff> BuffDic = new(StringComparer.Ordinal);
+
+    /// <summary>The actor whose buffs these are.</summary>
+    public readonly BaseCharacterInfo Owner;
+
+    /// <summary>The idle buff objects of this actor.</summary>
+    public readonly GenericPool<BaseBuff> Pool = new(4, 4);
+
+    // Reused by every step, so a warm tick allocates nothing.
+    private readonly List<BaseBuff> _ended = new();
+
+    public BuffContainer(BaseCharacterInfo owner)
     {
-        this.owner = owner;
+        Owner = owner;
     }
 
-    /// <summary>The buffs by key, in the table's own order.</summary>
-    public Dictionary<string, BaseBuff> BuffDic { get; } = new(StringComparer.Ordinal);
+    /// <summary>Stores the buff under its key, replacing what was there.</summary>
+    public void Add(BaseBuff baseBuff)
+    {
+        if (baseBuff.buffKey is null)
+        {
+            Manage.Log.Error("a buff without a key cannot be stored on '{0}'", Owner == null ? "?" : Owner.name);
+            return;
+        }
+        if (BuffDic.TryGetValue(baseBuff.buffKey, out var previous) && !ReferenceEquals(previous, baseBuff)) Return(previous);
+        BuffDic[baseBuff.buffKey] = baseBuff;
+    }
 
-    /// <summary>The summed value of the active buffs of a kind; 0 when there is none.</summary>
-    public float this[BuffType buffType] => BuffDic.Values.Where(b => b.isActive && b.buffType == buffType).Sum(b => b.curBuffValue);
+    /// <summary>True when any buff of that kind is held.</summary>
+    public bool ContainsKey(BuffType buffType) => BuffValueDic.ContainsKey(buffType);
 
-    public bool ContainsKey(BuffType buffType) => BuffDic.Values.Any(b => b.isActive && b.buffType == buffType);
+    /// <summary>The summed value of that kind; 0 when none is held.</summary>
+    public float this[BuffType buffType] => BuffValueDic.TryGetValue(buffType, out var value) ? value : 0f;
 
-    /// <summary>The active buff under that key.</summary>
     public bool TryGetValue(string buffKey, out BaseBuff baseBuff)
     {
-        if (BuffDic.TryGetValue(buffKey, out var found) && found.isActive)
+        if (BuffDic.TryGetValue(buffKey, out var found))
         {
             baseBuff = found;
             return true;
@@ -31,30 +56,75 @@ public sealed class BuffContainer
         return false;
     }
 
-    /// <summary>A reset buff object from the pool, owned by this container.</summary>
-    public BaseBuff New() => (pool.Count > 0 ? pool.Pop() : new BaseBuff()).SetOwner(this);
-
-    /// <summary>Counts every active buff down by one step; buffs found inactive are removed and the totals summed again.</summary>
-    public void Step(float tick)
+    /// <summary>A blank buff from the pool.</summary>
+    public BaseBuff New()
     {
-        bool removed = false;
-        foreach (var (key, buff) in BuffDic.ToList())
+        var buff = Pool.New() ?? new BaseBuff();
+        buff.Reset();
+        return buff;
+    }
+
+    /// <summary>Blanks the buff and gives it back to the pool.</summary>
+    public void Return(BaseBuff baseBuff)
+    {
+        baseBuff.Reset();
+        Pool.Push(baseBuff);
+    }
+
+    /// <summary>Drops the buff's key when it is stored under it, then returns it to the pool.</summary>
+    public void Remove(BaseBuff baseBuff)
+    {
+        if (baseBuff.buffKey is not null && BuffDic.TryGetValue(baseBuff.buffKey, out var stored) && ReferenceEquals(stored, baseBuff))
+            BuffDic.Remove(baseBuff.buffKey);
+        Return(baseBuff);
+    }
+
+    /// <summary>Ends and returns every buff and empties both tables.</summary>
+    public void Clear()
+    {
+        foreach (var buff in BuffDic.Values)
         {
-            if (!buff.isActive)
-            {
-                BuffDic.Remove(key);
-                pool.Push(buff.Reset());
-                removed = true;
-                continue;
-            }
-            buff.Step(tick);
+            buff.Deactive();
+            Return(buff);
         }
-        if (removed) owner.RefresBuffValueDic();
+        BuffDic.Clear();
+        BuffValueDic.Clear();
     }
 
-    internal void Register(BaseBuff buff)
+    /// <summary>As <see cref="Clear"/>, and empties the pool too.</summary>
+    public void Destroy()
     {
-        BuffDic[buff.buffKey] = buff;
-        owner.RefresBuffValueDic();
+        Clear();
+        Pool.Clear();
     }
+
+    /// <summary>One fixed step of every buff held (see <see cref="Update(float)"/>).</summary>
+    public void Update() => Update(Engine.Time.fixedDeltaTime);
+
+    /// <summary>
+    /// Steps every buff in table order, then removes those that had ended before the step; a buff that
+    /// ends in a step is thus removed at the next one and its value counts until then.
+    /// </summary>
+    public void Update(float stepTime)
+    {
+        if (BuffDic.Count == 0) return;
+        _ended.Clear();
+        foreach (var buff in BuffDic.Values)
+            if (!buff.Update(stepTime)) _ended.Add(buff);
+        if (_ended.Count == 0) return;
+        foreach (var buff in _ended) Remove(buff);
+        _ended.Clear();
+        if (Owner != null) Owner.RefresBuffValueDic();
+    }
+
+    /// <summary>Sums the current value of every buff held, active or not, per kind.</summary>
+    public void RefreshBuffValueDic()
+    {
+        BuffValueDic.Clear();
+        foreach (var buff in BuffDic.Values)
+            BuffValueDic[buff.buffType] = BuffValueDic.TryGetValue(buff.buffType, out var sum) ? sum + buff.curBuffValue : buff.curBuffValue;
+    }
+
+    /// <summary>A new table with the same sums.</summary>
+    public Dictionary<BuffType, float> CloneBuffValueDic() => new(BuffValueDic);
 }

@@ -25,10 +25,10 @@ public sealed class StatBlockTests : GameTestBase
         DataService.Instance.gameDataDic[typeof(PlayerSubInfoData)] = sub;
         var players = new GameObject("[PlayerManager]").AddComponent<PlayerManager>();
         players.Player = new GameObject("Player").AddComponent<Player>();
-        players.Player.statInfo.hp = 77;
+        players.Player.statInfoStruct.hp = 77;
 
         players.RefreshPlayerStat(false);
-        var block = players.Player.statInfo;
+        var block = players.Player.statInfoStruct;
 
         var expected = new StatInfoStruct
         {

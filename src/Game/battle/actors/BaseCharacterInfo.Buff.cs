@@ -1,0 +1,135 @@
+using E;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using S;
+using Services.Rooms;
+
+public abstract partial class BaseCharacterInfo
+{
+    /// <summary>Largest buff object text a remote call may carry; a skill's buff object is a few hundred bytes.</summary>
+    public const int MaxBuffJsonLength = 4096;
+
+    /// <summary>
+    /// Puts the buff a buff object describes on this actor on every client: at once when offline,
+    /// else as the buffered remote call "AddBuffRPC".
+    /// </summary>
+    public virtual void AddBuff(ObjectStateInfoStruct sender, JObject buffJObject, int level, float chainBonusDamagePer, float finalChainBonusDamagePer, DamageType damageType, float bonusBuffTime, float bonusBuffDamage)
+    {
+        if (buffJObject is null)
+        {
+            Manage.Log.Error("AddBuff on '{0}' without a buff object", name);
+            return;
+        }
+        string text = buffJObject.ToString(Formatting.None);
+        var rooms = RoomsClient.Current;
+        if (rooms.OfflineMode || networkView == null)
+        {
+            ApplyBuff(sender, (int)damageType, text, level, chainBonusDamagePer, finalChainBonusDamagePer, bonusBuffTime, bonusBuffDamage);
+            return;
+        }
+        networkView.RPC(nameof(AddBuffRPC), RemoteCallTarget.AllBuffered,
+            sender, (int)damageType, text, level, chainBonusDamagePer, finalChainBonusDamagePer, bonusBuffTime, bonusBuffDamage);
+    }
+
+    /// <summary>The remote end of <see cref="AddBuff"/>: accepted only from this actor's owner or the room's master.</summary>
+    [RemoteCall]
+    public void AddBuffRPC(ObjectStateInfoStruct sender, int damageTypeInt, string buffJObjectString, int level, float chainBonusDamagePer, float finalChainBonusDamagePer, float bonusBuffTime, float bonusBuffDamage, RemoteCallInfo info)
+    {
+        if (!IsOwnerOrMaster(info))
+        {
+            Manage.Log.Error("AddBuffRPC on '{0}' refused: player {1} neither owns it nor is the master", name, info.Sender?.Id.ToString() ?? "?");
+            return;
+        }
+        ApplyBuff(sender, damageTypeInt, buffJObjectString, level, chainBonusDamagePer, finalChainBonusDamagePer, bonusBuffTime, bonusBuffDamage);
+    }
+
+    /// <summary>True when the sender of a remote call owns this actor's view or is the room's master.</summary>
+    protected bool IsOwnerOrMaster(RemoteCallInfo info)
+    {
+        var sender = info.Sender;
+        if (sender is null) return false;
+        var rooms = RoomsClient.Current;
+        if (rooms.MasterClient == sender) return true;
+        var view = networkView;
+        return view != null && view.Owner == sender;
+    }
+
+    private void ApplyBuff(ObjectStateInfoStruct sender, int damageTypeInt, string? buffJObjectString, int level, float chainBonusDamagePer, float finalChainBonusDamagePer, float bonusBuffTime, float bonusBuffDamage)
+    {
+        if (buffJObjectString is null || buffJObjectString.Length > MaxBuffJsonLength)
+        {
+            Manage.Log.Error("buff on '{0}' refused: its object text is {1}", name, buffJObjectString is null ? "missing" : $"{buffJObjectString.Length} characters, over {MaxBuffJsonLength}");
+            return;
+        }
+        if (!Enum.IsDefined(typeof(DamageType), damageTypeInt))
+        {
+            Manage.Log.Error("buff on '{0}' refused: {1} is no damage type", name, damageTypeInt);
+            return;
+        }
+        JObject buffJObject;
+        try
+        {
+            buffJObject = JObject.Parse(buffJObjectString);
+        }
+        catch (JsonException e)
+        {
+            Manage.Log.Error("buff on '{0}' refused: its object does not parse ({1})", name, e.Message);
+            return;
+        }
+        string typeName = buffJObject.Value<string>("buff_type") ?? nameof(BuffType.None);
+        if (!TryParseBuffType(typeName, out var buffType))
+        {
+            Manage.Log.Error("buff on '{0}' refused: \"{1}\" names no buff type", name, typeName);
+            return;
+        }
+        var damageType = (DamageType)damageTypeInt;
+        string key = BuffKey(damageType, buffType);
+        float time = ReadFloat(buffJObject, "buff_time");
+        if (Manage.Utility.GetBuffEffectType(buffType) == BuffEffectType.DeBuff)
+        {
+            float resistance = statInfoStruct.debuff_resistance;
+            // A resistance of 100 or more resists the debuff fully: shortened to nothing, it would
+            // otherwise read as a debuff without a time limit.
+            if (resistance >= 100f) return;
+            if (resistance > 0f) time -= time * resistance * 0.01f;
+        }
+        SetUpBuffContainer();
+        var container = _buffContainer!;
+        if (!container.TryGetValue(key, out var buff)) buff = container.New();
+        float value = SkillExtension.GetBuffValuePer(buffJObject, level);
+        int overlap = buffJObject["overlap"] is { } o && o.Type is JTokenType.Integer or JTokenType.Float ? o.Value<int>() : 1;
+        buff.SetKey(key)
+            .SetOwner(Manage.Utility.GetObjectStateInfo(this))
+            .SetSender(sender)
+            .SetBuffType(buffType)
+            .SetOverlap(overlap)
+            .SetLifeTime(time + bonusBuffTime)
+            .SetBuffValue(value + bonusBuffDamage)
+            .SetOnPlay(BuffHandler.GetPlayAction(buffType))
+            .SetOnInterval(BuffHandler.GetIntervalAction(buffType))
+            .SetIntervalTime(ReadFloat(buffJObject, "interval"))
+            .SetChainBonusDamagePer(chainBonusDamagePer)
+            .SetFinalChainBonusDamagePer(finalChainBonusDamagePer)
+            .SetDamageType(damageType)
+            .Active();
+        if (!container.TryGetValue(key, out var stored) || !ReferenceEquals(stored, buff))
+        {
+            // The owner's view is no longer in the room: nothing holds the buff, so it goes back.
+            container.Return(buff);
+        }
+        RefresBuffValueDic();
+    }
+
+    /// <summary>The container key of a buff: "{damage type}_{buff type}".</summary>
+    public static string BuffKey(DamageType damageType, BuffType buffType) => $"{damageType}_{buffType}";
+
+    private static bool TryParseBuffType(string text, out BuffType buffType) =>
+        Enum.TryParse(text, ignoreCase: false, out buffType) && Enum.IsDefined(buffType) && buffType.ToString() == text;
+
+    private static float ReadFloat(JObject o, string key)
+    {
+        var token = o[key];
+        if (token is null || token.Type is not (JTokenType.Integer or JTokenType.Float)) return 0f;
+        return token.Value<float>();
+    }
+}
