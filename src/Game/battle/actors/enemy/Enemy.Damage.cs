@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using E;
+using S;
 using Engine;
 using Vector2 = Engine.Vector2;
 using Vector3 = Engine.Vector3;
