@@ -13,6 +13,9 @@ public class EnemyAnimation : BaseAnimation<EnemyAnimType>
 
     public const string ControllerFolder = "Animations/Enemy/";
 
+    // State names by member, so that playing an animation every few steps makes no garbage.
+    private static readonly string[] StateNames = Enum.GetNames<EnemyAnimType>();
+
     public SpriteRenderer? spriteRenderer;
     public Enemy? enemy;
     public string prevControllerName = string.Empty;
@@ -58,6 +61,19 @@ public class EnemyAnimation : BaseAnimation<EnemyAnimType>
         }
         animator.Update(Time.deltaTime);
         SetUpAnimations();
+    }
+
+    /// <summary>Plays the state named like the animation from its start at <paramref name="speed"/>.</summary>
+    public override bool SetAnimation(EnemyAnimType animType, float speed = 1f)
+    {
+        curAnimType = animType;
+        int index = (int)animType;
+        if (animator != null && (uint)index < (uint)EnemyAnimType.Max)
+        {
+            animator.speed = speed;
+            animator.Play(StateNames[index], -1, 0f);
+        }
+        return true;
     }
 
     /// <summary>True when no controller is loaded yet or another one is wanted.</summary>

@@ -6,8 +6,14 @@ using Mechanism.AI;
 /// The pet dungeon's enemy: it runs from point to point of the field, never reacts to hits and is
 /// never knocked back.
 /// </summary>
+[Engine.ResourceTemplate(TemplatePath)]
 public class RunningEnemy : Enemy
 {
+    /// <summary>The pool template of running enemies.</summary>
+    public new const string TemplatePath = ObjectPoolContainer.DefaultPath + Const.POOLING_KEY_RUNNING_ENEMY;
+
+    internal static new Engine.GameObject BuildTemplate() => EnemyTemplate.Build<RunningEnemy>(Const.POOLING_KEY_RUNNING_ENEMY);
+
     public override bool Initialize(EnemyData row)
     {
         base.Initialize(row);
