@@ -43,7 +43,7 @@ public partial class Enemy
             id, hp.ToString(CultureInfo.InvariantCulture), isBoss, ChooseController(DataService.GetData<EnemyData>(id)));
 
     [RemoteCall]
-    private void SetUpRPC(string id, string hp, bool isBoss, string controllerName, RemoteCallInfo info)
+    internal void SetUpRPC(string id, string hp, bool isBoss, string controllerName, RemoteCallInfo info)
     {
         if (!FromAuthority(info, nameof(SetUpRPC))) return;
         if (!ResourceKey.IsSafeName(id) || (controllerName.Length > 0 && !ResourceKey.IsSafeName(controllerName)))
@@ -60,7 +60,7 @@ public partial class Enemy
     }
 
     [RemoteCall]
-    private void SetDirectionRPC(int direction, RemoteCallInfo info)
+    internal void SetDirectionRPC(int direction, RemoteCallInfo info)
     {
         if (!FromAuthority(info, nameof(SetDirectionRPC))) return;
         if (direction is not ((int)Direction.Left or (int)Direction.Right)) return;
@@ -68,7 +68,7 @@ public partial class Enemy
     }
 
     [RemoteCall]
-    private void SetAnimationRPC(string animation, float speed, RemoteCallInfo info)
+    internal void SetAnimationRPC(string animation, float speed, RemoteCallInfo info)
     {
         if (!FromAuthority(info, nameof(SetAnimationRPC))) return;
         if (!EnumNames<EnemyAnimType>.TryParse(animation, out var type) || type == EnemyAnimType.Max || !float.IsFinite(speed))
@@ -80,7 +80,7 @@ public partial class Enemy
     }
 
     [RemoteCall]
-    private void SetChangeColorRPC(float r, float g, float b, float a, RemoteCallInfo info)
+    internal void SetChangeColorRPC(float r, float g, float b, float a, RemoteCallInfo info)
     {
         if (!FromAuthority(info, nameof(SetChangeColorRPC))) return;
         if (!float.IsFinite(r) || !float.IsFinite(g) || !float.IsFinite(b) || !float.IsFinite(a)) return;
@@ -88,7 +88,7 @@ public partial class Enemy
     }
 
     [RemoteCall]
-    private void ShowDamageRPC(string damage, int unitType, Vector2 attackerPos, Vector2 attackedPos, bool isCritical, bool isSuperCritical, bool isUltraCritical, RemoteCallInfo info)
+    internal void ShowDamageRPC(string damage, int unitType, Vector2 attackerPos, Vector2 attackedPos, bool isCritical, bool isSuperCritical, bool isUltraCritical, RemoteCallInfo info)
     {
         if (!FromAuthority(info, nameof(ShowDamageRPC))) return;
         if (!TryParseAmount(damage, out var amount) || !Enum.IsDefined((UnitType)unitType))
