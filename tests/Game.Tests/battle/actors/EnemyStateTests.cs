@@ -63,7 +63,7 @@ public sealed class EnemyStateTests : EnemyFieldTestBase
         var running = (RunningEnemyState_Running)enemy.enemyAI!.stateManager.currentObject!;
         var dest = running.DestPosition;
         var position = (Vector2)enemy.transform.position;
-        if (Vector2.Distance(position, dest) <= 1.5f) return; // drawn too close to measure a whole step
+        Assert.True(Vector2.Distance(position, dest) > 1.5f); // far enough to measure a whole step
         Loop.Step(1, 0.02f);
         var moved = Vector2.Distance(position, enemy.transform.position);
         Assert.Equal(Const.Z, enemy.transform.position.z);
