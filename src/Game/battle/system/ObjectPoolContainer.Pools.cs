@@ -121,8 +121,10 @@ public sealed partial class ObjectPoolContainer
         var objView = obj.GetComponent<NetworkView>();
         if (objView != null && !RoomsClient.Current.AdoptViewID(objView, viewID))
         {
-            // Without the master's id the copy would answer nobody's calls: keep it idle instead.
-            Return(obj);
+            // Without the master's id the copy would answer nobody's calls: it stays idle instead.
+            obj.Deactivate();
+            obj.transform.SetParent(transform);
+            poolDic[obj.key].Add(obj);
             return;
         }
         if (isActive) obj.Activate();
@@ -219,13 +221,6 @@ public sealed partial class ObjectPoolContainer
 
     /// <summary>Idle objects of a pool; 0 for a key without a pool.</summary>
     public int IdleCount(string key) => key is not null && poolDic.TryGetValue(key, out var set) ? set.Count : 0;
-
-    /// <summary>A plain copy of a pooled network object carries its original's view id; the copy drops it.</summary>
-    internal static void ForgetNetworkIdentity(GameObject copy)
-    {
-        foreach (var copiedView in copy.GetComponentsInChildren<NetworkView>(includeInactive: true))
-            RoomsClient.Current.ForgetViewID(copiedView);
-    }
 
     // Both pop paths: an inactive idle object, placed; the pool grows by one before its last idle object goes.
     private PoolObject? GetObject(string key, Vector3 position, Quaternion rotation, Vector3 scale, Transform? parent, int createCount,
