@@ -34,6 +34,9 @@ public sealed class EnemyManager : MonoBehaviour
 
     private LinkedList<Enemy>? enemies;
 
+    // Nodes of enemies taken off the list, reused by later spawns so a wave makes no garbage.
+    private readonly Stack<LinkedListNode<Enemy>> _freeNodes = new();
+
     /// <summary>
     /// The registry of the current room. When there is none, the master client inside a room makes it
     /// (a network object, so every client gets one); elsewhere this answers none.
@@ -88,8 +91,24 @@ public sealed class EnemyManager : MonoBehaviour
     /// <summary>Drops the list; the enemies themselves are left as they are.</summary>
     public void Clear()
     {
-        enemies?.Clear();
+        Empty();
         enemies = null;
+    }
+
+    private void Empty()
+    {
+        if (enemies is null) return;
+        while (enemies.First is { } node)
+        {
+            enemies.RemoveFirst();
+            Recycle(node);
+        }
+    }
+
+    private void Recycle(LinkedListNode<Enemy> node)
+    {
+        node.Value = null!;
+        _freeNodes.Push(node);
     }
 
     /// <summary>Takes every listed enemy off the field (cleared, hidden, dead, back in its pool) and keeps an empty list.</summary>
@@ -106,18 +125,29 @@ public sealed class EnemyManager : MonoBehaviour
             var poolObject = enemy.GetComponent<PoolObject>();
             if (poolObject != null) poolObject.Return();
         }
-        enemies.Clear();
+        Empty();
     }
 
     /// <summary>Lists an enemy first; ignored while there is no list.</summary>
     public void Add(Enemy enemy)
     {
         if (enemies is null || enemy == null) return;
-        enemies.AddFirst(enemy);
+        if (_freeNodes.TryPop(out var node))
+        {
+            node.Value = enemy;
+            enemies.AddFirst(node);
+        }
+        else enemies.AddFirst(enemy);
     }
 
     /// <summary>Takes an enemy off the list; ignored while there is no list.</summary>
-    public void Remove(Enemy enemy) => enemies?.Remove(enemy);
+    public void Remove(Enemy enemy)
+    {
+        var node = enemies?.Find(enemy);
+        if (node is null) return;
+        enemies!.Remove(node);
+        Recycle(node);
+    }
 
     /// <summary>An ordinary enemy at a random spawn point, drawn twice as large when it is the stage boss.</summary>
     public Enemy? Spawn(string enemy_id, BigInteger enemy_hp, bool isSpawnBoss = false)

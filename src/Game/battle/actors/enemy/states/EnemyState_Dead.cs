@@ -6,29 +6,20 @@ namespace Mechanism.AI;
 /// <summary>
 /// Death: the collider goes off, the sprite fades out over 0.3 s of fixed steps and the HP bar hides;
 /// then the subscriber hears of the death once and the object goes back to its pool. An enemy with
-/// no animation object skips the fade but still reports its death and goes back.
+/// no animation object skips the fade but still reports its death and goes back. The fade and the
+/// wait for it are counted in the AI's fixed steps.
 /// </summary>
 public class EnemyState_Dead : EnemyState
 {
     /// <summary>Seconds of the death fade.</summary>
     public const float FadeOutDuration = 0.3f;
 
-    private Tween? alphaTweener;
+    private float _fadeLeft;
+    private bool _fading;
     private bool isFinishDeath;
     private bool _waiting;
-    private readonly Action<float> _setAlpha;
-    private readonly Action _onFadedOut;
 
-    public EnemyState_Dead(Enemy owner) : base(owner)
-    {
-        _setAlpha = a => owner.enemyAnimation?.SetAlpha(a);
-        _onFadedOut = () =>
-        {
-            alphaTweener = null;
-            HideHpBar();
-            isFinishDeath = true;
-        };
-    }
+    public EnemyState_Dead(Enemy owner) : base(owner) { }
 
     /// <summary>True once the fade has ended and the death can be reported.</summary>
     public bool IsFinishDeath => isFinishDeath;
@@ -40,27 +31,42 @@ public class EnemyState_Dead : EnemyState
         owner.SetEnabledBoxCollider(false);
         owner.SetRigidbody2DBodyType(RigidbodyType2D.Dynamic);
         if (owner.healthInfo != null) owner.healthInfo.SetDead(true);
-        KillFade();
         if (owner.enemyAnimation is not null)
         {
-            alphaTweener = Tweens.To(_setAlpha, 1f, 0f, FadeOutDuration).SetUpdate(UpdateType.Fixed).SetTarget(owner.transform).OnComplete(_onFadedOut);
+            _fadeLeft = FadeOutDuration;
+            _fading = true;
             owner.SetAnimation(EnemyAnimType.Death);
         }
         else
         {
-            HideHpBar();
-            isFinishDeath = true;
+            _fading = false;
+            FinishFade();
         }
         _waiting = true;
     }
 
-    // Waits for the end of the fade, step by step on the master, like a routine that waits until it is done.
     public override void Execute()
     {
         base.Execute();
+        if (_fading)
+        {
+            _fadeLeft -= Time.fixedDeltaTime;
+            owner.enemyAnimation?.SetAlpha(Mathf.Clamp01(_fadeLeft / FadeOutDuration));
+            if (_fadeLeft <= 0f)
+            {
+                _fading = false;
+                FinishFade();
+            }
+        }
         if (!_waiting || !isFinishDeath) return;
         _waiting = false;
         FinishDead();
+    }
+
+    private void FinishFade()
+    {
+        if (owner.healthInfo != null) owner.healthInfo.SetActiveHpBar(false);
+        isFinishDeath = true;
     }
 
     /// <summary>Tells the subscriber once, then gives the object back to its pool.</summary>
@@ -73,21 +79,10 @@ public class EnemyState_Dead : EnemyState
         if (poolObject != null) poolObject.Return();
     }
 
-    private void HideHpBar()
-    {
-        if (owner.healthInfo != null) owner.healthInfo.SetActiveHpBar(false);
-    }
-
-    private void KillFade()
-    {
-        alphaTweener?.Kill();
-        alphaTweener = null;
-    }
-
     public override void Exit()
     {
         base.Exit();
-        KillFade();
+        _fading = false;
         _waiting = false;
         isFinishDeath = false;
     }
