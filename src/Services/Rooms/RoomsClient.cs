@@ -407,20 +407,28 @@ public sealed class RoomsClient
     }
 
     /// <summary>
-    /// A plain copy of a network object carries its original's id without being networked: this drops
-    /// it, so the copy can get an id of its own. A registered view keeps its id (false, logged).
+    /// A local copy of an object (under <paramref name="parent"/>, or at the top level) whose views have
+    /// no id: it is not a network object, and does not claim its original's id when it wakes, until an
+    /// id is allocated or adopted for it.
     /// </summary>
-    public bool ForgetViewID(NetworkView view)
+    public GameObject InstantiateLocalCopy(GameObject original, Transform? parent)
     {
-        ArgumentNullException.ThrowIfNull(view);
-        if (view.ViewID == 0) return true;
-        if (_views.Find(view.ViewID) == view)
+        ArgumentNullException.ThrowIfNull(original);
+        var views = original.GetComponentsInChildren<NetworkView>(includeInactive: true);
+        var saved = new (int ViewId, int OwnerId, bool Instantiated)[views.Length];
+        try
         {
-            RoomsLog.Error($"ForgetViewID on '{view.name}' refused: view {view.ViewID} is a live network object");
-            return false;
+            for (int i = 0; i < views.Length; i++)
+            {
+                saved[i] = views[i].Identity;
+                views[i].SetIdentity(0, 0, instantiated: false);
+            }
+            return parent is null ? EngineObject.Instantiate(original) : EngineObject.Instantiate(original, parent);
         }
-        view.SetIdentity(0, 0, instantiated: false);
-        return true;
+        finally
+        {
+            for (int i = 0; i < views.Length; i++) views[i].SetIdentity(saved[i].ViewId, saved[i].OwnerId, saved[i].Instantiated);
+        }
     }
 
     /// <summary>

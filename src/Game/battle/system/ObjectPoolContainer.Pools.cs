@@ -220,13 +220,6 @@ public sealed partial class ObjectPoolContainer
     /// <summary>Idle objects of a pool; 0 for a key without a pool.</summary>
     public int IdleCount(string key) => key is not null && poolDic.TryGetValue(key, out var set) ? set.Count : 0;
 
-    /// <summary>A plain copy of a pooled network object carries its original's view id; the copy drops it.</summary>
-    internal static void ForgetNetworkIdentity(GameObject copy)
-    {
-        foreach (var copiedView in copy.GetComponentsInChildren<NetworkView>(includeInactive: true))
-            RoomsClient.Current.ForgetViewID(copiedView);
-    }
-
     // Both pop paths: an inactive idle object, placed; the pool grows by one before its last idle object goes.
     private PoolObject? GetObject(string key, Vector3 position, Quaternion rotation, Vector3 scale, Transform? parent, int createCount,
         int maxObjectCount, string path, bool useOriginPosition, bool useOriginRotation, bool useOriginScale)

@@ -23,14 +23,13 @@ public class PoolObject : MonoBehaviour
     /// </summary>
     public PoolObject Clone(Transform? parent)
     {
-        var copy = parent is null ? EngineObject.Instantiate(gameObject) : EngineObject.Instantiate(gameObject, parent);
+        var copy = Services.Rooms.RoomsClient.Current.InstantiateLocalCopy(gameObject, parent);
         var handle = copy.GetComponent<PoolObject>() ?? copy.AddComponent<PoolObject>();
         handle.key = key;
         handle.path = path;
         handle.createCount = createCount;
         handle.maxObjectCount = maxObjectCount;
         handle.originLocalScale = copy.transform.localScale;
-        ObjectPoolContainer.ForgetNetworkIdentity(copy);
         copy.SetActive(false);
         return handle;
     }

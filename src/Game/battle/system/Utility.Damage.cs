@@ -1,0 +1,90 @@
+using System.Numerics;
+using E;
+using S;
+
+namespace Manage;
+
+/// <summary>
+/// Damage records, the chain damage multiplier, and the one-hit damage estimates behind the choice of
+/// the best stage for idle play.
+/// </summary>
+public static partial class Utility
+{
+    /// <summary>The critical chance a base attack estimate counts; below it the chance is taken as none.</summary>
+    public const float BaseAttackCertainCriticalPer = 90f;
+
+    /// <summary>The critical chance the dragon-tail estimate counts.</summary>
+    public const float DragonTailCertainCriticalPer = 80f;
+
+    /// <summary>The skill row whose third-chain hit estimates what the player kills in one blow.</summary>
+    public const string DragonTailSkillRowId = "sk_4";
+
+    /// <summary>One damage record: kind, hit count, damage and the shooter's view.</summary>
+    public static DamageInfoStruct GetDamageInfo(DamageType damageType, int count, BigInteger damage, int shooterViewID) => new()
+    {
+        type = damageType,
+        count = count,
+        damage = damage,
+        shooterViewID = shooterViewID,
+    };
+
+    /// <summary>
+    /// The shooter's chain damage factor for chain value 0, 1 or 2 (first to third chain): 1 + the
+    /// chain's damage stat ÷ 100 when that stat is above 0, else 1; 1 for any other chain value.
+    /// </summary>
+    public static float GetFinalChainSkillBonusDamagePer(ObjectStateInfoStruct stateInfo, int chainValue)
+    {
+        float value = chainValue switch
+        {
+            0 => stateInfo.statInfo.chain1_damage_inc,
+            1 => stateInfo.statInfo.chain2_damage_inc,
+            2 => stateInfo.statInfo.chain3_damage_inc,
+            _ => 0f,
+        };
+        return value > 0f ? 1f + value * 0.01f : 1f;
+    }
+
+    /// <summary>
+    /// The damage of one base attack of <paramref name="s"/> on an ordinary enemy facing it, counting
+    /// only near-certain criticals. Works on its own copy; the caller's snapshot is left as it was.
+    /// </summary>
+    public static BigInteger GetBaseAttackDamage(ObjectStateInfoStruct s)
+    {
+        var attacker = EstimateAttacker(s, BaseAttackCertainCriticalPer);
+        return DamageCalculator.GetDamage(attacker, ModelTarget(attacker), out _, out _, out _);
+    }
+
+    /// <summary>
+    /// A copy of the snapshot in which each critical chance below <paramref name="certainPer"/> (with
+    /// its buff) is none. The instant kill is left out too: it would make the estimate the model
+    /// target's empty hit points at random, while an estimate has to be the same every time.
+    /// </summary>
+    private static ObjectStateInfoStruct EstimateAttacker(ObjectStateInfoStruct s, float certainPer)
+    {
+        var buffs = s.buffValueDic is null ? new Dictionary<BuffType, float>() : new Dictionary<BuffType, float>(s.buffValueDic);
+        var stat = s.statInfo;
+        stat.critical_chance = CertainChance(stat.critical_chance, buffs, BuffType.CriticalChanceInc, certainPer);
+        stat.super_critical_chance = CertainChance(stat.super_critical_chance, buffs, BuffType.SuperCriticalChanceInc, certainPer);
+        stat.ultra_critical_chance = CertainChance(stat.ultra_critical_chance, buffs, BuffType.UltraCriticalChanceInc, certainPer);
+        stat.attack_enemy_die = 0f;
+        s.statInfo = stat;
+        s.buffValueDic = buffs;
+        return s;
+    }
+
+    private static float CertainChance(float chance, Dictionary<BuffType, float> buffs, BuffType buff, float certainPer)
+    {
+        float total = chance + (buffs.TryGetValue(buff, out float value) ? value : 0f);
+        if (total >= certainPer) return chance;
+        if (buffs.ContainsKey(buff)) buffs[buff] = 0f;
+        return 0f;
+    }
+
+    /// <summary>An ordinary enemy with an empty stat block, facing the attacker.</summary>
+    private static ObjectStateInfoStruct ModelTarget(ObjectStateInfoStruct attacker) => new()
+    {
+        viewDirection = (ushort)(attacker.viewDirection == 0 ? 1 : 0),
+        type = "Enemy",
+        subType = "Normal",
+    };
+}
