@@ -1,17 +1,24 @@
 using Engine;
 
-/// <summary>The costume aura of a character: shows one of its aura templates under its root, or none.</summary>
+/// <summary>
+/// The costume aura of a character: one of its aura templates shown under <see cref="auraRootTransform"/>,
+/// switched by index (the character picks it from its costume), or none.
+/// </summary>
 public sealed class AuraList : MonoBehaviour
 {
-    /// <summary>The actor the auras belong to.</summary>
+    /// <summary>How many auras a character's template carries.</summary>
+    public const int AuraCount = 5;
+
+    /// <summary>Where a shown aura sits under its root: behind the character.</summary>
+    public static readonly Vector3 AuraLocalPosition = new(0f, 0f, -10f);
+
     public BaseCharacterInfo? characterInfo;
     public GameObject?[] auraPrefabs = Array.Empty<GameObject?>();
-    /// <summary>Parent of the shown aura; the component's own object when not set.</summary>
     public Transform? auraRootTransform;
     public int currentAuraIndex = -1;
     public GameObject? currentAuraObject;
 
-    /// <summary>Shows the aura of <paramref name="index"/>; -1 removes it, the index already shown does nothing.</summary>
+    /// <summary>Shows the aura of that index (-1: none); the index already shown changes nothing.</summary>
     public void SetActive(int index)
     {
         if (index == -1)
@@ -23,28 +30,45 @@ public sealed class AuraList : MonoBehaviour
         if (index == currentAuraIndex) return;
         DestroyAura();
         currentAuraIndex = index;
-        var template = index >= 0 && index < auraPrefabs.Length ? auraPrefabs[index] : null;
-        if (template == null)
+        var prefab = index >= 0 && index < auraPrefabs.Length ? auraPrefabs[index] : null;
+        if (prefab == null)
         {
-            Debug.LogError($"Invalid aura index {index} or prefab is null.");
+            Debug.LogError(string.Format("Invalid aura index {0} or prefab is null.", index));
             return;
         }
-        var root = auraRootTransform != null ? auraRootTransform : transform;
-        currentAuraObject = Instantiate(template, root);
-        if (currentAuraObject == null)
+        var parent = auraRootTransform != null ? auraRootTransform : transform;
+        var aura = Instantiate(prefab, parent, false);
+        if (aura == null)
         {
-            Debug.LogWarning($"Failed to instantiate aura prefab at index {index}.");
+            Debug.LogWarning(string.Format("Failed to instantiate aura prefab at index {0}.", index));
             return;
         }
-        currentAuraObject.transform.localPosition = new Vector3(0f, 0f, -10f);
-        // A template kept in a hidden holder is itself inactive; its copy is meant to show.
-        if (!currentAuraObject.activeSelf) currentAuraObject.SetActive(true);
+        aura.transform.localPosition = AuraLocalPosition;
+        aura.SetActive(true);
+        currentAuraObject = aura;
     }
 
-    /// <summary>Destroys the aura shown, if any.</summary>
+    /// <summary>Destroys the shown aura, if any.</summary>
     public void DestroyAura()
     {
         if (currentAuraObject != null) Destroy(currentAuraObject);
         currentAuraObject = null;
+    }
+
+    /// <summary>
+    /// Gives a character's template its aura switcher with the <see cref="AuraCount"/> generated auras,
+    /// kept as inactive children so every copy of the template carries its own.
+    /// </summary>
+    public static AuraList Attach(GameObject owner, BaseCharacterInfo? info, Transform? root = null)
+    {
+        var list = owner.AddComponent<AuraList>();
+        list.characterInfo = info;
+        list.auraRootTransform = root != null ? root : owner.transform;
+        var holder = new GameObject("AuraTemplates");
+        holder.transform.SetParent(owner.transform, false);
+        holder.SetActive(false);
+        list.auraPrefabs = new GameObject?[AuraCount];
+        for (int i = 0; i < AuraCount; i++) list.auraPrefabs[i] = AuraArt.Build(i, holder.transform);
+        return list;
     }
 }

@@ -48,36 +48,25 @@ public class FireCircleAuraTests : GameTestBase
         Assert.Equal(0f, circle.oriAngle);
     }
 
-    private const int AuraCount = 5;
-    private static readonly Vector3 AuraLocalPosition = new(0f, 0f, -10f);
-
-    /// <summary>A character's aura switcher with its five generated auras kept in a hidden holder, as templates carry them.</summary>
     private static AuraList Auras()
     {
         GeneratedArt.Install();
         var owner = new GameObject("Character");
         var root = new GameObject("AuraRoot").transform;
         root.SetParent(owner.transform, false);
-        var holder = new GameObject("AuraTemplates");
-        holder.transform.SetParent(owner.transform, false);
-        holder.SetActive(false);
-        var auras = owner.AddComponent<AuraList>();
-        auras.auraRootTransform = root;
-        auras.auraPrefabs = new GameObject?[AuraCount];
-        for (int i = 0; i < AuraCount; i++) auras.auraPrefabs[i] = AuraArt.Build(i, holder.transform);
-        return auras;
+        return AuraList.Attach(owner, null, root);
     }
 
     [Fact]
     public void An_aura_shows_under_its_root_behind_the_character_and_switches_by_index()
     {
         var auras = Auras();
-        Assert.Equal(AuraCount, auras.auraPrefabs.Length);
+        Assert.Equal(AuraList.AuraCount, auras.auraPrefabs.Length);
 
         auras.SetActive(2);
         var shown = auras.currentAuraObject!;
         Assert.Same(auras.auraRootTransform, shown.transform.parent);
-        Assert.Equal(AuraLocalPosition, shown.transform.localPosition);
+        Assert.Equal(AuraList.AuraLocalPosition, shown.transform.localPosition);
         Assert.True(shown.activeInHierarchy);
         Assert.True(shown.GetComponent<ParticleSystem>()!.isPlaying);
 
@@ -100,10 +89,10 @@ public class FireCircleAuraTests : GameTestBase
     {
         var auras = Auras();
         auras.SetActive(1);
-        auras.SetActive(AuraCount);
+        auras.SetActive(AuraList.AuraCount);
         Assert.Null(auras.currentAuraObject);
-        Assert.Equal(1, LoggedCount($"Invalid aura index {AuraCount} or prefab is null."));
-        auras.SetActive(AuraCount);
-        Assert.Equal(1, LoggedCount($"Invalid aura index {AuraCount} or prefab is null."));
+        Assert.Equal(1, LoggedCount($"Invalid aura index {AuraList.AuraCount} or prefab is null."));
+        auras.SetActive(AuraList.AuraCount);
+        Assert.Equal(1, LoggedCount($"Invalid aura index {AuraList.AuraCount} or prefab is null."));
     }
 }
