@@ -7,8 +7,11 @@ public sealed partial class CircleRangeAttackInfo
     /// <summary>
     /// The pooled area attack: a network view, its pool handle, the circle trigger (off until started),
     /// a kinematic body so the trigger meets characters of any body type, the ring that shows its
-    /// reach and a burst of sparks.
+    /// reach and a burst of sparks. It stays out for <see cref="ActiveSeconds"/> and then goes back to its pool.
     /// </summary>
+    /// <summary>How long a popped circle stays out before it goes back to its pool.</summary>
+    public const float ActiveSeconds = 0.5f;
+
     internal static GameObject BuildTemplate()
     {
         var go = new GameObject(Const.POOLING_KEY_CIRCLE_RANGE_ATTACK_INFO);
@@ -46,6 +49,7 @@ public sealed partial class CircleRangeAttackInfo
         sparks.emission.SetBursts(new[] { new ParticleSystem.Burst(0f, (short)16) });
         sparks.colorOverLifetime.enabled = true;
 
+        go.AddComponent<ActiveAutoFalse>().lifeTime = ActiveSeconds;
         var attack = go.AddComponent<CircleRangeAttackInfo>();
         attack.circleCollider = circle;
         attack.rangeRenderer = ring;

@@ -88,6 +88,11 @@ public class CircleRangeAttackInfoTests : GameTestBase
         inside.transform.position = new Vector3(0.5f, 0f, Const.Z);
         Loop.Step(3);
         Assert.Equal(2, inside.Hits.Count);
+
+        // Its template's time up, it goes back to its pool.
+        int idle = ObjectPoolContainer.Instance!.IdleCount(Const.POOLING_KEY_CIRCLE_RANGE_ATTACK_INFO);
+        Loop.RunUntil(() => !attack.gameObject.activeSelf, maxSeconds: 2f);
+        Assert.Equal(idle + 1, ObjectPoolContainer.Instance.IdleCount(Const.POOLING_KEY_CIRCLE_RANGE_ATTACK_INFO));
         AssertNoErrorLogged();
     }
 
