@@ -22,6 +22,12 @@ public sealed class MapGenerator : MonoBehaviour
     /// <summary>The world x and y of the current map's centre; (0, 0) while no map is built.</summary>
     public static Vector2 MapCenter { get => LoopState.mapCenter; set => LoopState.mapCenter = value; }
 
+    /// <summary>The current map's player spawn point; the zero vector while no map is built.</summary>
+    public static Vector3 PlayerSpawnPos { get => LoopState.playerSpawnPos; set => LoopState.playerSpawnPos = value; }
+
+    /// <summary>True once a map has set its size.</summary>
+    public static bool HasMap => LoopState.mapSize.x > 0f && LoopState.mapSize.y > 0f;
+
     private static State LoopState => PerLoop<State>.Value;
 
     /// <summary>The running loop's map piece templates.</summary>
@@ -32,5 +38,6 @@ public sealed class MapGenerator : MonoBehaviour
         public List<Vector3>? enemySpawnPosList;
         public Vector2 mapSize;
         public Vector2 mapCenter;
+        public Vector3 playerSpawnPos;
     }
 }
