@@ -37,6 +37,9 @@ public class BaseBuff
     public bool isInterval;
     public bool isDelay;
 
+    /// <summary>The buff waits in its container's pool (guards against returning it twice).</summary>
+    internal bool isPooled;
+
     public BaseBuff SetKey(string key) { buffKey = key; return this; }
 
     /// <summary>The snapshot of the buffed actor; <see cref="Active"/> finds the actor by its view id.</summary>

@@ -27,6 +27,7 @@ public abstract partial class BaseCharacterInfo
             ApplyBuff(sender, (int)damageType, text, level, chainBonusDamagePer, finalChainBonusDamagePer, bonusBuffTime, bonusBuffDamage);
             return;
         }
+        BattleWireTypes.EnsureRegistered(rooms);
         networkView.RPC(nameof(AddBuffRPC), RemoteCallTarget.AllBuffered,
             sender, (int)damageType, text, level, chainBonusDamagePer, finalChainBonusDamagePer, bonusBuffTime, bonusBuffDamage);
     }
