@@ -16,6 +16,12 @@ public sealed class MapGenerator : MonoBehaviour
     /// <summary>The enemy spawn points of the current map; none while no map is built.</summary>
     public static List<Vector3>? EnemySpawnPosList { get => LoopState.enemySpawnPosList; set => LoopState.enemySpawnPosList = value; }
 
+    /// <summary>The width and height of the current battle map in world units; (0, 0) while no map is built.</summary>
+    public static Vector2 MapSize { get => LoopState.mapSize; set => LoopState.mapSize = value; }
+
+    /// <summary>The world x and y of the current map's centre; (0, 0) while no map is built.</summary>
+    public static Vector2 MapCenter { get => LoopState.mapCenter; set => LoopState.mapCenter = value; }
+
     private static State LoopState => PerLoop<State>.Value;
 
     /// <summary>The running loop's map piece templates.</summary>
@@ -24,5 +30,7 @@ public sealed class MapGenerator : MonoBehaviour
         public readonly Dictionary<MapConceptType, List<GameObject>> mapPieceDic = new();
         public bool isLoadedMapPiece;
         public List<Vector3>? enemySpawnPosList;
+        public Vector2 mapSize;
+        public Vector2 mapCenter;
     }
 }
