@@ -37,6 +37,9 @@ public class BaseBuff
     public bool isInterval;
     public bool isDelay;
 
+    /// <summary>The buff waits in its container's pool (guards against returning it twice).</summary>
+    internal bool isPooled;
+
     public BaseBuff SetKey(string key) { buffKey = key; return this; }
 
     /// <summary>The snapshot of the buffed actor; <see cref="Active"/> finds the actor by its view id.</summary>
@@ -126,7 +129,7 @@ public class BaseBuff
     public virtual bool Update() => Update(Engine.Time.fixedDeltaTime);
 
     /// <summary>One step of <paramref name="stepTime"/> seconds (see <see cref="Update()"/>).</summary>
-    public bool Update(float stepTime)
+    public virtual bool Update(float stepTime)
     {
         if (!isActive) return false;
         if (isDelay)

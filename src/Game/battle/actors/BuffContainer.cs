@@ -19,7 +19,9 @@ public class BuffContainer
     /// <summary>The idle buff objects of this actor.</summary>
     public readonly GenericPool<BaseBuff> Pool = new(4, 4);
 
-    // Reused by every step, so a warm tick allocates nothing.
+    // Reused by every step, so a warm tick allocates nothing. The step walks a copy of the table, so
+    // a buff action that changes the container (a kill clears it) cannot break the walk.
+    private readonly List<BaseBuff> _stepping = new();
     private readonly List<BaseBuff> _ended = new();
 
     public BuffContainer(BaseCharacterInfo owner)
@@ -61,13 +63,17 @@ public class BuffContainer
     {
         var buff = Pool.New() ?? new BaseBuff();
         buff.Reset();
+        buff.isPooled = false;
         return buff;
     }
 
     /// <summary>Blanks the buff and gives it back to the pool.</summary>
     public void Return(BaseBuff baseBuff)
     {
+        // A buff returned twice would be handed out twice.
+        if (baseBuff.isPooled) return;
         baseBuff.Reset();
+        baseBuff.isPooled = true;
         Pool.Push(baseBuff);
     }
 
@@ -109,8 +115,11 @@ public class BuffContainer
     {
         if (BuffDic.Count == 0) return;
         _ended.Clear();
-        foreach (var buff in BuffDic.Values)
+        _stepping.Clear();
+        foreach (var buff in BuffDic.Values) _stepping.Add(buff);
+        foreach (var buff in _stepping)
             if (!buff.Update(stepTime)) _ended.Add(buff);
+        _stepping.Clear();
         if (_ended.Count == 0) return;
         foreach (var buff in _ended) Remove(buff);
         _ended.Clear();
