@@ -213,11 +213,11 @@ public partial class Pet : BaseCharacterInfo, IStreamObserver
     private bool IsFromOwnerOrMaster(RemoteCallInfo info, string call)
     {
         var rooms = RoomsClient.Current;
+        if (rooms.OfflineMode) return true;
         var sender = info.Sender;
-        if (sender is null || rooms.OfflineMode) return true;
-        if (networkView is { } v && v.Owner == sender) return true;
-        if (sender == rooms.MasterClient) return true;
-        Manage.Log.Error("{0} of pet view {1} refused: player {2} neither owns the pet nor is the master", call, ViewId, sender.Id);
+        if (sender is not null && networkView is { } v && v.Owner == sender) return true;
+        if (sender is not null && sender == rooms.MasterClient) return true;
+        Manage.Log.Error("{0} of pet view {1} refused: player {2} neither owns the pet nor is the master", call, ViewId, sender?.Id);
         return false;
     }
 
