@@ -342,7 +342,8 @@ public sealed class PlayerManager : MonoBehaviour
             ApplyWeaponSprite(global::Player.DefaultWeaponSprite);
             return;
         }
-        if (string.IsNullOrEmpty(Player.WeaponCostumeId)) ApplyWeaponSprite(BackEnd.ResourceKey.Join(global::Player.WeaponFolder, item.icon));
+        bool swordWorn = ChartRows<SwordCostumeData>.Get().Find(Player.WeaponCostumeId) is not null;
+        if (!swordWorn) ApplyWeaponSprite(BackEnd.ResourceKey.Join(global::Player.WeaponFolder, item.icon));
         BackEnd.PlayerPrefs.CHANGE_WEAPON = item.icon;
     }
 

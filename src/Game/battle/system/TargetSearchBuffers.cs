@@ -12,4 +12,7 @@ public sealed class TargetSearchBuffers
 
     /// <summary>Squared planar distances, kept beside the actors while they are sorted.</summary>
     public readonly List<float> distances = new();
+
+    /// <summary>World positions of the colliders of one query, read once for the crowd scores; grown as needed.</summary>
+    public Vector3[] positions = new Vector3[64];
 }

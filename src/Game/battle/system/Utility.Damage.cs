@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using BackEnd;
 using E;
 using S;
 
@@ -53,6 +55,63 @@ public static partial class Utility
         var attacker = EstimateAttacker(s, BaseAttackCertainCriticalPer);
         return DamageCalculator.GetDamage(attacker, ModelTarget(attacker), out _, out _, out _);
     }
+
+    /// <summary>
+    /// The damage of one third-chain dragon-tail hit of <paramref name="s"/> on an ordinary enemy, or 0
+    /// when the chart has no dragon-tail row, the player does not own the skill, or the local player's
+    /// skills do not hold it. The skill container holds no skill objects yet (the skill casts come
+    /// with the skills), so today the answer is always 0 and the estimate falls back to the base attack.
+    /// </summary>
+    public static BigInteger GetDragonTailAttackDamage(ObjectStateInfoStruct s)
+    {
+        var row = DataService.GetData<SkillData>(DragonTailSkillRowId);
+        if (row is null) return BigInteger.Zero;
+        var owned = DataUtil.PlayerSubInfoData?.GetSkillItem(row.skill_id);
+        if (owned is null) return BigInteger.Zero;
+        var player = PlayerManager.Instance?.Player;
+        if (player == null || player.skillContainer is null) return BigInteger.Zero;
+        return BigInteger.Zero;
+    }
+
+    /// <summary>
+    /// The highest stage up to the playable one whose enemies, with the player's enemy hit-point cut,
+    /// fall to one estimated blow (the dragon-tail hit, or the base attack without it); none when even
+    /// the first stage's do not. Without the playable stage's row or a player actor, the first stage.
+    /// </summary>
+    public static StageData? FindBestIdleStageData()
+    {
+        var playableRow = DataService.GetData<StageData>(DataUtil.PlayerInfoData?.playableStage);
+        var player = PlayerManager.Instance?.Player;
+        if (playableRow is null || player == null)
+        {
+            var rows = DataService.GetDataEnumerable<StageData>();
+            if (rows is null) return null;
+            foreach (var first in rows) return first;
+            return null;
+        }
+
+        var snapshot = GetObjectStateInfo(player);
+        var damage = GetDragonTailAttackDamage(snapshot);
+        if (damage <= 0) damage = GetBaseAttackDamage(snapshot);
+        if (!TryStageNumber(playableRow.stage_id, out int playable)) return null;
+        float hpCut = snapshot.statInfo.enemy_hp_dec * 0.01f;
+
+        StageData? best = null;
+        int bestNumber = int.MinValue;
+        foreach (var row in DataService.GetDataEnumerable<StageData>()!)
+        {
+            if (!TryStageNumber(row.stage_id, out int number) || number > playable || number <= bestNumber) continue;
+            var hp = row.enemy_hp - Extension.Multiply(row.enemy_hp, hpCut);
+            if (hp > damage) continue;
+            best = row;
+            bestNumber = number;
+        }
+        return best;
+    }
+
+    /// <summary>A stage id read as its number; ids that are no whole number take no part in the estimate.</summary>
+    private static bool TryStageNumber(string id, out int number) =>
+        int.TryParse(id, NumberStyles.Integer, CultureInfo.InvariantCulture, out number);
 
     /// <summary>
     /// A copy of the snapshot in which each critical chance below <paramref name="certainPer"/> (with

@@ -78,19 +78,27 @@ public static partial class Utility
     public static BaseCharacterInfo? FindTargetWithMostEnemiesAround(string targetLayerName, Vector2 position, float nearSearchRadius, float searchRadius)
     {
         var hits = QueryLayer(targetLayerName, position, searchRadius);
-        float reachSqr = nearSearchRadius * nearSearchRadius;
+        var buffers = SearchState;
+        if (buffers.positions.Length < hits.Count) buffers.positions = new Vector3[Math.Max(hits.Count, buffers.positions.Length * 2)];
+        var at = buffers.positions.AsSpan(0, hits.Count);
+        for (int i = 0; i < at.Length; i++) at[i] = hits[i].transform.position;
+        // A negative or NaN reach takes in nobody, not even the scored collider itself.
+        float reachSqr = nearSearchRadius >= 0f ? nearSearchRadius * nearSearchRadius : -1f;
         BaseCharacterInfo? best = null;
         int bestScore = 0;
         for (int i = 0; i < hits.Count; i++)
         {
             var actor = Candidate(hits[i]);
             if (actor is null) continue;
-            var at = hits[i].transform.position;
+            var centre = at[i];
             int score = 0;
-            for (int j = 0; j < hits.Count; j++)
+            for (int j = 0; j < at.Length; j++)
             {
-                if (j != i && (hits[j].transform.position - at).sqrMagnitude <= reachSqr) score++;
+                ref readonly var other = ref at[j];
+                float dx = other.x - centre.x, dy = other.y - centre.y, dz = other.z - centre.z;
+                if (dx * dx + dy * dy + dz * dz <= reachSqr) score++;
             }
+            if (reachSqr >= 0f) score--; // the scored collider itself, always within reach of itself
             if (score > bestScore)
             {
                 best = actor;

@@ -47,10 +47,6 @@ public abstract class PlayerTestBase : PlayerDataTestBase
             go.AddComponent<LaunchRecorder>();
             return go;
         });
-        var types = RoomsClient.Current.Types;
-        if (!types.IsRegistered(typeof(ProjectileShootInfo)))
-            types.Register(typeof(ProjectileShootInfo), 66, v => System.Text.Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(v)),
-                b => JsonConvert.DeserializeObject<ProjectileShootInfo>(System.Text.Encoding.UTF8.GetString(b)));
         Assert.NotNull(ObjectPoolContainer.Instance);
         PlayerManager.Initialize();
         Manager = PlayerManager.Instance!;

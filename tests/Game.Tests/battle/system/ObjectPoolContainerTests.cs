@@ -19,6 +19,8 @@ public sealed class ObjectPoolContainerTests : GameTestBase
             var go = new GameObject(Ball);
             go.AddComponent<NetworkView>();
             go.transform.localScale = TemplateScale;
+            go.transform.position = new Vector3(7f, 7f, 7f);
+            go.transform.rotation = Quaternion.Euler(0f, 0f, 30f);
             return go;
         });
         Resources.RegisterTemplate(ObjectPoolContainer.DefaultPath + Const.POOLING_KEY_ENEMY, () => new GameObject("Enemy"));
@@ -64,6 +66,22 @@ public sealed class ObjectPoolContainerTests : GameTestBase
         Assert.Equal(new Vector3(3f, 3f, 3f), scaled.transform.localScale);
         Assert.NotEqual(view.ViewID, scaled.GetComponent<NetworkView>()!.ViewID);
         AssertNoErrorLogged();
+    }
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    [InlineData(true, true, false)]
+    public void EachUseOriginFlagKeepsTheObjectsOwnValue(bool keepPosition, bool keepRotation, bool keepScale)
+    {
+        var rotation = Quaternion.Euler(-113.6f, 0f, 0f);
+        var again = pools.Pop<PoolObject>(Ball, position: new Vector3(1f, 0f, 10f), rotation: rotation, scale: new Vector3(3f, 3f, 3f),
+            useOriginPosition: keepPosition, useOriginRotation: keepRotation, useOriginScale: keepScale)!;
+
+        Assert.Equal(keepPosition ? new Vector3(7f, 7f, 7f) : new Vector3(1f, 0f, 10f), again.transform.position);
+        Assert.Equal(keepRotation ? Quaternion.Euler(0f, 0f, 30f) : rotation, again.transform.rotation);
+        Assert.Equal(keepScale ? TemplateScale : new Vector3(3f, 3f, 3f), again.transform.localScale);
     }
 
     [Fact]
@@ -214,6 +232,12 @@ public sealed class ObjectPoolContainerTests : GameTestBase
         Assert.Null(rooms.FindView(1043));
         Assert.Equal(1, pools.IdleCount(Ball));
         Assert.True(Logged("only the master decides pops", LogType.Error));
+
+        // An id another live object holds is not taken over: the object stays idle.
+        pools.PopProcessOnOthers(Ball, true, default, default, Vector3.one, 1, 50, ObjectPoolContainer.DefaultPath, false, false, true, 1042, info);
+        Assert.Same(mirrored, rooms.FindView(1042));
+        Assert.Equal(2, pools.IdleCount(Ball)); // the pool grew before its last idle object was taken
+        Assert.Single(pools.poolList, o => o.gameObject.activeSelf);
     }
 
     [Fact]
@@ -253,7 +277,25 @@ public sealed class ObjectPoolContainerTests : GameTestBase
         Assert.False(pools.ContainsKey(Ball));
         Assert.Empty(pools.deletPoolTimerDic);
         Loop.RunFor(60f);
+        Assert.False(Logged("is not exist"));
         AssertNoErrorLogged();
+    }
+
+    [Fact]
+    public void ALargerPoolIsTrimmedOverSixStepsAndTheReservationEndsWithIt()
+    {
+        StartClock();
+        pools.CreateObjectPool(Ball, createCount: 70, maxObjectCount: 70);
+        pools.ReserveDeletePool(Ball);
+        // Half-second frames add up exactly, so the last interval and the end of the lifetime fall in one step.
+        Loop.RunFor(89f, frameSeconds: 0.5f);
+        Assert.Equal(20, pools.IdleCount(Ball));
+        Loop.RunFor(2f, frameSeconds: 0.5f); // 90 s: the sixth interval, then the lifetime's end trims the rest
+        Assert.Equal(0, pools.IdleCount(Ball));
+        Assert.False(pools.ContainsKey(Ball));
+        Assert.Empty(pools.deletPoolTimerDic);
+        Assert.False(Logged("is not exist"));
+        Assert.Equal(0, AppTimer.Instance!.TimerCount);
     }
 
     [Fact]
@@ -286,6 +328,37 @@ public sealed class ObjectPoolContainerTests : GameTestBase
         Assert.False(ObjectPoolContainer.IsInstance);
         Assert.Null(ObjectPoolContainer.Instance); // outside a room none is made
         Assert.Equal(0, AppTimer.Instance.TimerCount);
+        AssertNoErrorLogged();
+    }
+
+    [Fact]
+    public void AWarmPopAndReturnAllocateNothing()
+    {
+        Resources.RegisterTemplate(ObjectPoolContainer.DefaultPath + "TestSprite", () =>
+        {
+            var go = new GameObject("TestSprite");
+            go.AddComponent<NetworkView>();
+            go.AddComponent<SpriteRenderer>();
+            new GameObject("Shadow").transform.SetParent(go.transform);
+            return go;
+        });
+        var wave = new PoolObject[20];
+        void Churn()
+        {
+            for (int i = 0; i < wave.Length; i++) wave[i] = pools.Pop<PoolObject>("TestSprite", position: new Vector3(i, 0f, 10f), maxObjectCount: 30)!;
+            for (int i = 0; i < wave.Length; i++) wave[i].Return();
+        }
+        Churn(); // every object has been out once and has its view id
+        Loop.Step();
+        Churn();
+        Loop.Step();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Churn();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(21, pools.IdleCount("TestSprite"));
         AssertNoErrorLogged();
     }
 
