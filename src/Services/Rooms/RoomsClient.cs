@@ -27,6 +27,9 @@ public sealed class RoomsClient
     private bool _offlineMode;
     private string _nickName = "";
     private float _streamClock;
+    // Reused by every stream tick, so streaming allocates nothing per frame.
+    private readonly List<NetworkView> _streamViews = new();
+    private readonly List<MonoBehaviour> _streamComponents = new();
 
     /// <summary>A client for the current loop; the game reaches it through <see cref="Current"/>.</summary>
     public RoomsClient()
@@ -571,10 +574,12 @@ public sealed class RoomsClient
         if (_streamClock < interval) return;
         // One tick at most per frame: a long frame does not make a burst of stale states.
         _streamClock = _streamClock >= 2 * interval ? 0f : _streamClock - interval;
-        foreach (var view in _views.Snapshot())
+        _views.Snapshot(_streamViews);
+        foreach (var view in _streamViews)
         {
-            if (!view.IsMine || !view.gameObject.activeInHierarchy) continue;
-            foreach (var component in view.gameObject.GetComponents<MonoBehaviour>())
+            if (view == null || !view.IsMine || !view.gameObject.activeInHierarchy) continue;
+            view.gameObject.GetComponents(_streamComponents);
+            foreach (var component in _streamComponents)
             {
                 if (component is not IStreamObserver observer || !component.isActiveAndEnabled) continue;
                 _stream.Reset(isWriting: true);

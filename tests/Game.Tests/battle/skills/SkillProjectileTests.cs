@@ -171,6 +171,17 @@ public sealed class SkillProjectileTests : GameTestBase
     }
 
     [Fact]
+    public void A_launch_from_anyone_but_the_master_is_refused()
+    {
+        var obj = _scene.Pools.Pop(Targeting, true, Vector3.zero, Quaternion.identity, Vector3.one)!;
+        var ball = obj.GetComponent<TargetingBall>()!;
+        ball.ShootRPC(new ProjectileShootInfo { skillLevel = 5, lifeTime = 1f }, new RemoteCallInfo(null, obj.GetComponent<NetworkView>()!));
+        Assert.Equal(-1, ball.skillLevel);
+        Assert.Equal(0f, ball.activeAutoFalseCheckTime);
+        Assert.True(Logged("who is not the master client"));
+    }
+
+    [Fact]
     public void Recycling_resets_the_launch_fields_and_cancels_the_return()
     {
         var ball = ShootTargeting(Skill("{}"));

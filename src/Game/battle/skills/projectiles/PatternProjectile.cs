@@ -76,6 +76,7 @@ public class PatternProjectile : ProjectileInfo, IStreamObserver
     {
         if (stream.IsWriting)
         {
+            if (RoomsClient.Current.OfflineMode) return; // nobody reads it offline
             stream.Write(progress);
             stream.Write(elapsedTime);
             return;

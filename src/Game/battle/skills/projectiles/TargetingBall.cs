@@ -91,6 +91,8 @@ public class TargetingBall : ProjectileInfo, IStreamObserver
     {
         if (stream.IsWriting)
         {
+            // Offline nobody reads the pose; boxing it for 500 balls each tick would be waste.
+            if (RoomsClient.Current.OfflineMode) return;
             stream.Write(transform.position);
             stream.Write(transform.rotation);
             return;
