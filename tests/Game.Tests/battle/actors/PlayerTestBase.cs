@@ -23,6 +23,9 @@ public abstract class PlayerTestBase : PlayerDataTestBase
     /// <summary>Every launch any base-attack projectile received, in order.</summary>
     internal static readonly List<ProjectileShootInfo> Launches = new();
 
+    /// <summary>When true the base attack's pool key makes a recorder of launches instead of the real magic ball.</summary>
+    protected virtual bool RecordLaunches => true;
+
     protected PlayerTestBase()
     {
         Launches.Clear();
@@ -40,13 +43,16 @@ public abstract class PlayerTestBase : PlayerDataTestBase
         MapGenerator.MapSize = new Vector2(20f, 30f);
         MapGenerator.MapCenter = Vector2.zero;
         MapGenerator.PlayerSpawnPos = new Vector3(0f, 0f, Const.Z);
-        Resources.RegisterTemplate(ObjectPoolContainer.DefaultPath + Const.POOLING_KEY_MAGICBALL, () =>
+        if (RecordLaunches)
         {
-            var go = new GameObject(Const.POOLING_KEY_MAGICBALL);
-            go.AddComponent<NetworkView>();
-            go.AddComponent<LaunchRecorder>();
-            return go;
-        });
+            Resources.RegisterTemplate(ObjectPoolContainer.DefaultPath + Const.POOLING_KEY_MAGICBALL, () =>
+            {
+                var go = new GameObject(Const.POOLING_KEY_MAGICBALL);
+                go.AddComponent<NetworkView>();
+                go.AddComponent<LaunchRecorder>();
+                return go;
+            });
+        }
         Assert.NotNull(ObjectPoolContainer.Instance);
         PlayerManager.Initialize();
         Manager = PlayerManager.Instance!;
