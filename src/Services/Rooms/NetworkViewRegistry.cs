@@ -30,12 +30,40 @@ internal sealed class NetworkViewRegistry
         return null;
     }
 
+    /// <summary>Fills <paramref name="into"/> with the live views, reusing the caller's list (the stream tick runs every frame).</summary>
+    public void Snapshot(List<NetworkView> into)
+    {
+        into.Clear();
+        bool anyDead = false;
+        foreach (var view in _views.Values)
+        {
+            if (view == null) anyDead = true;
+            else into.Add(view);
+        }
+        if (anyDead) foreach (int dead in _views.Where(p => p.Value == null).Select(p => p.Key).ToList()) _views.Remove(dead);
+    }
+
     /// <summary>The live views.</summary>
     public List<NetworkView> Snapshot()
     {
         foreach (int dead in _views.Where(p => p.Value == null).Select(p => p.Key).ToList()) _views.Remove(dead);
         return _views.Values.ToList();
     }
+
+    /// <summary>The live views copied into <paramref name="into"/> (cleared first), without garbage, for per-frame use.</summary>
+    public void CopyLiveTo(List<NetworkView> into)
+    {
+        into.Clear();
+        _deadIds.Clear();
+        foreach (var (id, view) in _views)
+        {
+            if (view == null) _deadIds.Add(id);
+            else into.Add(view);
+        }
+        foreach (int dead in _deadIds) _views.Remove(dead);
+    }
+
+    private readonly List<int> _deadIds = new();
 
     /// <summary>
     /// <paramref name="count"/> free ids of the owner's range, going on after the last one given so
