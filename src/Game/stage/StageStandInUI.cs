@@ -12,9 +12,24 @@ public sealed class StageStandInUI : BaseSceneUI
     public Text? goldText;
     public Text? noticeText;
 
+    /// <summary>The full-screen backdrop, hidden while a battle field is shown behind the HUD.</summary>
+    public GameObject? backdrop;
+
+    /// <summary>The notice's place in the middle of the screen, moved to the bottom over a field.</summary>
+    public RectTransform? noticeRoot;
+
     /// <summary>Fills the HUD from the player's main row; a missing row shows dashes.</summary>
-    public void Show(PlayerInfoData? player, string nickname, string sceneName)
+    public void Show(PlayerInfoData? player, string nickname, string sceneName, bool showsField = false)
     {
+        if (backdrop != null) backdrop.SetActive(!showsField);
+        if (noticeRoot != null)
+        {
+            var anchor = showsField ? new Vector2(0.5f, 0f) : new Vector2(0.5f, 0.5f);
+            noticeRoot.anchorMin = new Vector2(0f, anchor.y);
+            noticeRoot.anchorMax = new Vector2(1f, anchor.y);
+            noticeRoot.pivot = anchor;
+            noticeRoot.anchoredPosition = showsField ? new Vector2(0f, 40f) : Vector2.zero;
+        }
         if (nicknameText != null) nicknameText.text = nickname.Length > 0 ? nickname : "-";
         if (levelText != null) levelText.text = player is null ? "Lv. -" : "Lv." + player.level.ToString(CultureInfo.InvariantCulture);
         if (goldText != null) goldText.text = player is null ? "-" : Extension.ToShortString(player.gold);
@@ -25,7 +40,9 @@ public sealed class StageStandInUI : BaseSceneUI
     {
         var root = UIKit.Fill(nameof(StageStandInUI), null);
         var ui = root.gameObject.AddComponent<StageStandInUI>();
-        SceneArt.Backdrop(root, new Color(0.04f, 0.08f, 0.06f), new Color(0.1f, 0.2f, 0.16f), new Color(0.4f, 0.9f, 0.6f));
+        var backdrop = UIKit.Node("Backdrop", root, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero);
+        SceneArt.Backdrop(backdrop, new Color(0.04f, 0.08f, 0.06f), new Color(0.1f, 0.2f, 0.16f), new Color(0.4f, 0.9f, 0.6f));
+        ui.backdrop = backdrop.gameObject;
 
         var hud = UIKit.Node("Hud", root, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -24f), new Vector2(-48f, 120f), new Vector2(0.5f, 1f));
         UIKit.Image(hud, new Color(0f, 0f, 0f, 0.55f), UISkin.Rounded);
@@ -40,6 +57,7 @@ public sealed class StageStandInUI : BaseSceneUI
         ui.goldText = UIKit.FillLabel("Text", gold, string.Empty, 40, UIKit.Gold, TextAnchor.MiddleRight, bold: true, left: 84, right: 20);
 
         var notice = UIKit.Node("Notice", root, new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), Vector2.zero, new Vector2(-120f, 200f));
+        ui.noticeRoot = notice;
         ui.noticeText = UIKit.Outlined(UIKit.Label(notice, string.Empty, 44, UIKit.TextLight, TextAnchor.MiddleCenter));
         return root.gameObject;
     }
