@@ -189,6 +189,52 @@ public sealed class LoginToGameFlowTests : GameTestBase
         }
     }
 
+    [Fact]
+    public void In_the_game_scene_the_new_players_character_fights_the_stages_enemies_which_die_and_are_replaced()
+    {
+        UseEmbeddedServer();
+        try
+        {
+            GameBoot.Boot(Loop);
+            var ui = WaitForTitle(Loop).sceneUI!;
+            ui.button_TouchStart!.onClick.Invoke();
+            ui.guestLoginButton!.onClick.Invoke();
+            var policy = WaitFor<PolicyPopup>(Loop);
+            var boxes = policy._agreeCheckBoxGroup!.GetComponentsInChildren<Toggle>(true);
+            boxes[(int)PolicyPopup.AgreeCheckBoxType.SERVICES_AGREE].isOn = true;
+            boxes[(int)PolicyPopup.AgreeCheckBoxType.PERSONAL_AGREE].isOn = true;
+            policy._acceptButton!.onClick.Invoke();
+            ChooseNickname(Loop, ui, "Guest01");
+            StartAndLandInThePrelude(Loop, ui, "Guest01", pressTwice: false);
+
+            SceneManager.LoadScene(nameof(SceneType.Game));
+            StageStandInField? field = null;
+            Loop.RunUntil(() => (field = Find<StageStandInField>("[StageStandInField]")) is { IsReady: true }, maxSeconds: 10f);
+            Assert.NotNull(field);
+            var stage = field!.Stage!;
+            Assert.Equal(DataUtil.PlayerInfoData!.playingStage, stage.stage_id);
+            var player = PlayerManager.Instance!.Player!;
+            var enemies = EnemyManager.Instance!.Enemies!;
+            int fielded = Math.Clamp(stage.enemy_max_count, 1, StageStandInField.MaxEnemies);
+            Assert.Equal(fielded, enemies.Count);
+            Assert.False(MainUI.FindActiveUI<StageStandInUI>()!.backdrop!.activeSelf);
+
+            // The character fights on its own: enemies die, go back to their pool and others take their place.
+            var firstOnes = enemies.ToList();
+            Loop.RunUntil(() => firstOnes.Count(e => e.IsDead || !e.gameObject.activeSelf) >= 3, maxSeconds: 60f);
+            Loop.Step(120); // past the replacement delay
+            Assert.False(player.IsDead);
+            Assert.InRange(EnemyManager.Instance.Enemies!.Count, fielded - 1, fielded);
+            Assert.All(EnemyManager.Instance.Enemies!, e => Assert.False(e.IsDead)); // the dead left the list
+            AssertNoErrorLogged();
+        }
+        finally
+        {
+            LoginScene.SettingsA = null;
+            Backend.Shutdown();
+        }
+    }
+
     private static LoginScene WaitForTitle(EngineLoop loop)
     {
         LoginScene? scene = null;
