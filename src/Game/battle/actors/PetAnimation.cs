@@ -6,14 +6,11 @@ using Engine;
 /// The pet's sprite and animator: its controller is the one its <see cref="PetData"/> row names,
 /// with the salamander's as the fallback; the sprite faces left, so facing right mirrors it.
 /// </summary>
-public sealed class PetAnimation : BaseAnimation<PetAnimType>
+public sealed class PetAnimation : SpriteAnimation<PetAnimType>
 {
     /// <summary>The controller used when the pet's own does not load.</summary>
-    public const string FallbackController = "Animations/Enemy/Monster_1_Salamander/Monster_1_Salamander";
+    public static readonly string FallbackController = EnemyAnimation.ControllerPath(EnemyAnimation.FallbackControllerName)!;
 
-    private const string ControllerFolder = "Animations/Enemy/";
-
-    public SpriteRenderer? spriteRenderer;
     public Pet? pet;
     public string prevControllerName = string.Empty;
 
@@ -60,33 +57,11 @@ public sealed class PetAnimation : BaseAnimation<PetAnimType>
 
     public override Direction GetDirection() => spriteRenderer != null && spriteRenderer.flipX ? Direction.Right : Direction.Left;
 
-    public override void SetAlpha(float value)
-    {
-        if (spriteRenderer == null) return;
-        var c = spriteRenderer.color;
-        spriteRenderer.color = new Color(c.r, c.g, c.b, value);
-    }
-
-    public override void SetColor(Color value)
-    {
-        if (spriteRenderer == null) return;
-        spriteRenderer.color = new Color(value.r, value.g, value.b, spriteRenderer.color.a);
-    }
-
-    public override Vector3 GetCenter() => spriteRenderer != null ? spriteRenderer.bounds.center : base.GetCenter();
-
-    public override Vector3 GetTop()
-    {
-        if (spriteRenderer == null) return base.GetTop();
-        var b = spriteRenderer.bounds;
-        return b.center + new Vector3(0f, b.extents.y, 0f);
-    }
-
     // The chart names the controller; a name that is not one plain segment is refused (logged) and the fallback shows.
     private static string? ControllerPath(string name)
     {
         if (string.IsNullOrEmpty(name)) return null;
-        var folder = BackEnd.ResourceKey.Join(ControllerFolder, name);
+        var folder = BackEnd.ResourceKey.Join(EnemyAnimation.ControllerFolder, name);
         return folder is null ? null : folder + "/" + name;
     }
 }

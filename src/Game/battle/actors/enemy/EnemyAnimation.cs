@@ -6,7 +6,7 @@ using Engine;
 /// The enemy's sprite and animator: the monster's controller from "Animations/Enemy/{name}/{name}",
 /// its facing by flipping the sprite, and its colour and alpha for flashes and fades.
 /// </summary>
-public class EnemyAnimation : BaseAnimation<EnemyAnimType>
+public class EnemyAnimation : SpriteAnimation<EnemyAnimType>
 {
     /// <summary>The controller loaded when the wanted one cannot be.</summary>
     public const string FallbackControllerName = "Monster_1_Salamander";
@@ -16,7 +16,6 @@ public class EnemyAnimation : BaseAnimation<EnemyAnimType>
     // State names by member, so that playing an animation every few steps makes no garbage.
     private static readonly string[] StateNames = Enum.GetNames<EnemyAnimType>();
 
-    public SpriteRenderer? spriteRenderer;
     public Enemy? enemy;
     public string prevControllerName = string.Empty;
     private RuntimeAnimatorController? _tableController;
@@ -124,27 +123,4 @@ public class EnemyAnimation : BaseAnimation<EnemyAnimType>
     }
 
     public override Direction GetDirection() => spriteRenderer != null && spriteRenderer.flipX ? Direction.Left : Direction.Right;
-
-    public override void SetAlpha(float value)
-    {
-        if (spriteRenderer == null) return;
-        var c = spriteRenderer.color;
-        c.a = value;
-        spriteRenderer.color = c;
-    }
-
-    public override void SetColor(Color value)
-    {
-        if (spriteRenderer == null) return;
-        spriteRenderer.color = new Color(value.r, value.g, value.b, spriteRenderer.color.a);
-    }
-
-    public override Vector3 GetCenter() => spriteRenderer != null ? spriteRenderer.bounds.center : base.GetCenter();
-
-    public override Vector3 GetTop()
-    {
-        if (spriteRenderer == null) return base.GetTop();
-        var bounds = spriteRenderer.bounds;
-        return bounds.center + new Vector3(0f, bounds.extents.y, 0f);
-    }
 }
