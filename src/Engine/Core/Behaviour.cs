@@ -36,14 +36,28 @@ public abstract class Behaviour : Component
     protected internal virtual void OnEngineDisable() { }
     protected internal virtual void OnEngineDestroy() { }
 
-    internal void EngineAwakeInternal() => Guard(OnEngineAwake);
-    internal void EngineEnableInternal() => Guard(OnEngineEnable);
-    internal void EngineDisableInternal() => Guard(OnEngineDisable);
-    internal void EngineDestroyInternal() => Guard(OnEngineDestroy);
-
-    private static void Guard(Action a)
+    // Direct calls, not a guarded delegate: switching pooled objects on and off must not allocate.
+    internal void EngineAwakeInternal()
     {
-        try { a(); }
+        try { OnEngineAwake(); }
+        catch (Exception e) { Debug.LogException(e); }
+    }
+
+    internal void EngineEnableInternal()
+    {
+        try { OnEngineEnable(); }
+        catch (Exception e) { Debug.LogException(e); }
+    }
+
+    internal void EngineDisableInternal()
+    {
+        try { OnEngineDisable(); }
+        catch (Exception e) { Debug.LogException(e); }
+    }
+
+    internal void EngineDestroyInternal()
+    {
+        try { OnEngineDestroy(); }
         catch (Exception e) { Debug.LogException(e); }
     }
 }

@@ -260,18 +260,45 @@ public sealed class GameObject : EngineObject
         if (now != _activeInHierarchy)
         {
             _activeInHierarchy = now;
-            foreach (var c in Components.ToArray())
+            // Hooks may add or remove components: walk a snapshot, from a shared pool so that
+            // switching pooled objects on and off allocates nothing.
+            int count = Components.Count;
+            var snapshot = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
+            Components.CopyTo(snapshot);
+            try
             {
-                if (c.IsDestroyed) continue;
-                if (now) Lifecycle.Activate(c);
-                else Lifecycle.Deactivate(c);
-                if (_activeInHierarchy != now) return; // a hook switched us back; that call finished the work
+                for (int i = 0; i < count; i++)
+                {
+                    var c = snapshot[i];
+                    if (c.IsDestroyed) continue;
+                    if (now) Lifecycle.Activate(c);
+                    else Lifecycle.Deactivate(c);
+                    if (_activeInHierarchy != now) return; // a hook switched us back; that call finished the work
+                }
+            }
+            finally
+            {
+                Array.Clear(snapshot, 0, count);
+                System.Buffers.ArrayPool<Component>.Shared.Return(snapshot);
             }
         }
-        foreach (var child in transform.Children.ToArray())
+        int childCount = transform.Children.Count;
+        if (childCount == 0) return;
+        var children = System.Buffers.ArrayPool<Transform>.Shared.Rent(childCount);
+        transform.Children.CopyTo(children);
+        try
         {
-            if (child.IsDestroyed) continue;
-            child.gameObject.RefreshActive();
+            for (int i = 0; i < childCount; i++)
+            {
+                var child = children[i];
+                if (child.IsDestroyed) continue;
+                child.gameObject.RefreshActive();
+            }
+        }
+        finally
+        {
+            Array.Clear(children, 0, childCount);
+            System.Buffers.ArrayPool<Transform>.Shared.Return(children);
         }
     }
 

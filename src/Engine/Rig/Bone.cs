@@ -20,6 +20,13 @@ public sealed class Bone
     public float ScaleX { get; set; }
     public float ScaleY { get; set; }
 
+    /// <summary>
+    /// This skeleton's own setup scale of the bone, a factor on the data's; unlike <see cref="ScaleX"/>
+    /// it outlives the setup pose that every frame's animation starts from.
+    /// </summary>
+    public float SetupScaleX { get; set; } = 1f;
+    public float SetupScaleY { get; set; } = 1f;
+
     /// <summary>World matrix (rig space): a b / c d, then the world position.</summary>
     public float A { get; private set; }
     public float B { get; private set; }
@@ -38,8 +45,8 @@ public sealed class Bone
         X = Data.X;
         Y = Data.Y;
         Rotation = Data.Rotation;
-        ScaleX = Data.ScaleX;
-        ScaleY = Data.ScaleY;
+        ScaleX = Data.ScaleX * SetupScaleX;
+        ScaleY = Data.ScaleY * SetupScaleY;
     }
 
     /// <summary>A point in this bone's space to rig space.</summary>

@@ -22,6 +22,13 @@ public static class CharacterArt
         ("Dash", 0.3f, true),
     };
 
+    /// <summary>
+    /// Setup turn of the "Weapon" bone in the hand: its frame is the one the weapon sprite is placed in
+    /// (the sprite turned a quarter, pointing along the bone's negative x), so a held weapon leans up
+    /// and forward from the fist while the arm hangs.
+    /// </summary>
+    public const float WeaponBoneTurn = -125f;
+
     /// <summary>Times of the attack's hit and finish within the clip.</summary>
     public const float AttackHitTime = 0.35f, AttackEndTime = 0.55f, SkillCastTime = 0.4f, SkillEndTime = 0.75f;
 
@@ -39,7 +46,7 @@ public static class CharacterArt
         var legR = d.AddBone("legR", "hip"); legR.X = 0.08f;
         var armB = d.AddBone("armB", "torso"); armB.X = -0.15f; armB.Y = 0.4f;
         var armF = d.AddBone("armF", "torso"); armF.X = 0.15f; armF.Y = 0.4f;
-        var weapon = d.AddBone("Weapon", "armF"); weapon.Y = -0.28f;
+        var weapon = d.AddBone("Weapon", "armF"); weapon.Y = -0.28f; weapon.Rotation = WeaponBoneTurn;
         d.AddBone("cape", "torso").Y = 0.42f;
 
         var cape = d.AddSlot("Cape", "cape", "cape");
@@ -103,8 +110,10 @@ public static class CharacterArt
         var tex = ArtCache.Texture("weapon:" + name, "weapon:" + name, () => WeaponArt.Draw(name));
         var sprite = Sprite.Create(tex, new Rect(0, 0, tex.width, tex.height), new Vector2(0.5f, 0.1f), Ppu);
         float h = 0.72f, w = h * tex.width / tex.height;
-        // Held in the fist: the grip sits in the hand, the weapon points down the arm's length turned up.
-        return new RegionAttachment(name, sprite, w, h) { Y = 0.22f, Rotation = 0f };
+        // Held in the fist: the grip sits in the hand, the weapon points down the arm's length turned up;
+        // the bone's own turn is taken back so the skin's weapon keeps that place.
+        float back = -WeaponBoneTurn * Mathf.Deg2Rad;
+        return new RegionAttachment(name, sprite, w, h) { X = -0.22f * MathF.Sin(back), Y = 0.22f * MathF.Cos(back), Rotation = -WeaponBoneTurn };
     }
 
     private static Dictionary<string, Attachment> Parts(CharacterLook look)

@@ -42,7 +42,8 @@ public static class GeneratedArt
         {
             if (path.StartsWith("Texture/Bg_Frame_", StringComparison.Ordinal)) return FrameArt.Sprite(Drawn("frame:", Leaf(path), FrameArt.Draw));
             if (path.StartsWith("AtlasImages/Weapon/", StringComparison.Ordinal)) return Weapon(Leaf(path));
-            if (path.StartsWith("SpriteSheets/", StringComparison.Ordinal)) return MonsterArt.Frames(Leaf(path))["Idle"][0];
+            if (path.StartsWith("SpriteSheets/", StringComparison.Ordinal))
+                return PetArt.IsPet(Leaf(path)) ? PetArt.Frames(Leaf(path))["Idle"][0] : MonsterArt.Frames(Leaf(path))["Idle"][0];
             if (path.StartsWith("Effects/", StringComparison.Ordinal) || path.StartsWith("Particles/", StringComparison.Ordinal)) return Effect(Leaf(path));
             if (path.StartsWith("Portraits/", StringComparison.Ordinal)) return Engine.Sprite.Create(Drawn("portrait:", Leaf(path), n => CharacterPortrait.Draw(n)), 64f);
             foreach (var folder in IconFolders)
@@ -92,7 +93,7 @@ public static class GeneratedArt
         if (!path.StartsWith("Animations/", StringComparison.Ordinal)) return null;
         var parts = path.Split('/');
         if (parts.Length < 3 || parts[^1].Length == 0) return null;
-        return Cached("controller:" + path, () => MonsterArt.Controller(parts[^1]));
+        return Cached("controller:" + path, () => PetArt.IsPet(parts[^1]) ? PetArt.Controller(parts[^1]) : MonsterArt.Controller(parts[^1]));
     }
 
     private static T? Cached<T>(string key, Func<T?> make) where T : class

@@ -71,9 +71,11 @@ public static class MonsterArt
         return sheet;
     }
 
-    public static AnimatorController Controller(string name)
+    public static AnimatorController Controller(string name) => Controller(name, Frames(name));
+
+    /// <summary>A controller named <paramref name="name"/> playing the given frames of every state.</summary>
+    public static AnimatorController Controller(string name, Dictionary<string, Sprite[]> frames)
     {
-        var frames = Frames(name);
         var c = new AnimatorController(name);
         AnimatorState? idle = null;
         foreach (var (state, _, fps, loop) in States)

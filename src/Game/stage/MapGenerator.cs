@@ -16,6 +16,18 @@ public sealed class MapGenerator : MonoBehaviour
     /// <summary>The enemy spawn points of the current map; none while no map is built.</summary>
     public static List<Vector3>? EnemySpawnPosList { get => LoopState.enemySpawnPosList; set => LoopState.enemySpawnPosList = value; }
 
+    /// <summary>Width and height of the current battle map in world units; (0, 0) while no map is built.</summary>
+    public static Vector2 MapSize { get => LoopState.mapSize; set => LoopState.mapSize = value; }
+
+    /// <summary>The world x and y of the current map object's position; (0, 0) while no map is built.</summary>
+    public static Vector2 MapCenter { get => LoopState.mapCenter; set => LoopState.mapCenter = value; }
+
+    /// <summary>The current map's player spawn point; the zero vector while no map is built.</summary>
+    public static Vector3 PlayerSpawnPos { get => LoopState.playerSpawnPos; set => LoopState.playerSpawnPos = value; }
+
+    /// <summary>True once a map has set its size.</summary>
+    public static bool HasMap => LoopState.mapSize.x > 0f && LoopState.mapSize.y > 0f;
+
     private static State LoopState => PerLoop<State>.Value;
 
     /// <summary>The running loop's map piece templates.</summary>
@@ -24,5 +36,8 @@ public sealed class MapGenerator : MonoBehaviour
         public readonly Dictionary<MapConceptType, List<GameObject>> mapPieceDic = new();
         public bool isLoadedMapPiece;
         public List<Vector3>? enemySpawnPosList;
+        public Vector2 mapSize;
+        public Vector2 mapCenter;
+        public Vector3 playerSpawnPos;
     }
 }

@@ -71,13 +71,17 @@ public sealed class MainUITests : UiTestBase
             if (type.GetCustomAttributes(typeof(ResourceTemplateAttribute), false).FirstOrDefault() is not ResourceTemplateAttribute declared)
                 problems.Add(type.FullName + " builds a template but declares no path");
             // The UI root finds a screen's template by the screen's class name.
-            else if (!declared.Path.EndsWith("/" + type.Name, StringComparison.Ordinal))
+            // Room objects are network-instantiated by the bare name every member asks for ("ObjectPool").
+            else if (!declared.Path.EndsWith("/" + type.Name, StringComparison.Ordinal) && !IsRoomTemplate(declared.Path))
                 problems.Add($"{type.FullName} declares '{declared.Path}', which is not named after the class");
             else if (Resources.Load<GameObject>(declared.Path) is null)
                 problems.Add($"'{declared.Path}' does not load");
         }
         Assert.Empty(problems);
     }
+
+    private static bool IsRoomTemplate(string path) =>
+        !path.Contains('/') && Resources.Load<GameObject>(path)?.GetComponent<Services.Rooms.NetworkView>() is not null;
 
     [Fact]
     public void OpeningTwice_GivesTheSameInstance_PushedOnce()

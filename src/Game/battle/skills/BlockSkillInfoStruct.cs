@@ -1,8 +1,14 @@
 namespace S;
 
-/// <summary>One cast waiting for the skill state: the number of chain links of the used block (0 to 2) and the skill.</summary>
+/// <summary>One cast the skill-block bar decided: the skill and the chain it is cast at.</summary>
 public struct BlockSkillInfoStruct
 {
     public int chainValue;
-    public BaseSkill? skill;
+    public BaseSkill skill;
+
+    public BlockSkillInfoStruct(int chainValue, BaseSkill skill)
+    {
+        this.chainValue = chainValue;
+        this.skill = skill;
+    }
 }

@@ -18,6 +18,12 @@ public sealed class NumberManager : MonoBehaviour
     /// <summary>Numbers are shown only while true; power-saving screens store it, clear it and put it back.</summary>
     public bool isShowDamageText = true;
 
+    /// <summary>
+    /// Shows a floating damage number from the attacker to the place hit. This build has no pool of
+    /// number objects yet, so nothing is drawn and the answer is false.
+    /// </summary>
+    public bool Show(System.Numerics.BigInteger damage, E.UnitType unitType, Vector2 attackerPos, Vector2 attackedPos, bool isCritical, bool isSuperCritical, bool isUltraCritical) => false;
+
     /// <summary>Re-reads the setting "DAMAGE_TEXT" into the manager, when one exists.</summary>
     public static void RefreshShowText()
     {

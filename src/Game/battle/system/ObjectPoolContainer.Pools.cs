@@ -121,8 +121,10 @@ public sealed partial class ObjectPoolContainer
         var objView = obj.GetComponent<NetworkView>();
         if (objView != null && !RoomsClient.Current.AdoptViewID(objView, viewID))
         {
-            // Without the master's id the copy would answer nobody's calls: keep it idle instead.
-            Return(obj);
+            // Without the master's id the copy would answer nobody's calls: it stays idle instead.
+            obj.Deactivate();
+            obj.transform.SetParent(transform);
+            poolDic[obj.key].Add(obj);
             return;
         }
         if (isActive) obj.Activate();

@@ -114,6 +114,24 @@ public static class PlayerSkinContainer
         return string.Format(CultureInfo.InvariantCulture, "{0}({1})", SkinNames[index], tier + 1);
     }
 
+    /// <summary>The colour of a skin's effects: one per caster skin, white for the archers and any other index.</summary>
+    public static Color GetColor(int index) => index switch
+    {
+        0 => Rgb(235, 0, 255),
+        1 => Rgb(0, 255, 216),
+        2 => Rgb(255, 0, 0),
+        3 => Rgb(255, 255, 0),
+        4 => Rgb(0, 200, 255),
+        5 => Rgb(255, 0, 33),
+        6 => Rgb(255, 241, 0),
+        7 => Rgb(255, 100, 0),
+        8 => Rgb(0, 255, 0),
+        9 => Rgb(0, 0, 255),
+        _ => Color.white,
+    };
+
+    private static Color Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1f);
+
     /// <summary>The animator controller of a skin: archers share one, the others another; every tier the same.</summary>
     public static RuntimeAnimatorController? GetAnimController(int index, int star = 0) =>
         ResourcesContainer.Load<RuntimeAnimatorController>(ControllerPath(index));

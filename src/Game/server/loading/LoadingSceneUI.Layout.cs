@@ -10,7 +10,8 @@ public sealed partial class LoadingSceneUI
     private const float RigHeight = 1.45f, RigWidth = 1.1f, WeaponLength = 0.72f;
     // The weapon image's grip, as a fraction of its size: the hand sits a fifth of the way up the blade's image.
     private static readonly Vector2 WeaponPivot = new(0.5f, 0.19f);
-    private const float WeaponLean = -35f;
+    // Leaning 35° out from the upright, measured from the hand bone's own turn.
+    private const float WeaponLean = -35f - CharacterArt.WeaponBoneTurn;
 
     /// <summary>The loading screen, laid out by anchors: the name up top, the character, the tip in a band, the bar along the bottom.</summary>
     internal static GameObject BuildTemplate()

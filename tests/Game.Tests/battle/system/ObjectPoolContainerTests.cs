@@ -214,6 +214,12 @@ public sealed class ObjectPoolContainerTests : GameTestBase
         Assert.Null(rooms.FindView(1043));
         Assert.Equal(1, pools.IdleCount(Ball));
         Assert.True(Logged("only the master decides pops", LogType.Error));
+
+        // An id another live object holds is not taken over: the object stays idle.
+        pools.PopProcessOnOthers(Ball, true, default, default, Vector3.one, 1, 50, ObjectPoolContainer.DefaultPath, false, false, true, 1042, info);
+        Assert.Same(mirrored, rooms.FindView(1042));
+        Assert.Equal(2, pools.IdleCount(Ball)); // the pool grew before its last idle object was taken
+        Assert.Single(pools.poolList, o => o.gameObject.activeSelf);
     }
 
     [Fact]
@@ -286,6 +292,37 @@ public sealed class ObjectPoolContainerTests : GameTestBase
         Assert.False(ObjectPoolContainer.IsInstance);
         Assert.Null(ObjectPoolContainer.Instance); // outside a room none is made
         Assert.Equal(0, AppTimer.Instance.TimerCount);
+        AssertNoErrorLogged();
+    }
+
+    [Fact]
+    public void AWarmPopAndReturnAllocateNothing()
+    {
+        Resources.RegisterTemplate(ObjectPoolContainer.DefaultPath + "TestSprite", () =>
+        {
+            var go = new GameObject("TestSprite");
+            go.AddComponent<NetworkView>();
+            go.AddComponent<SpriteRenderer>();
+            new GameObject("Shadow").transform.SetParent(go.transform);
+            return go;
+        });
+        var wave = new PoolObject[20];
+        void Churn()
+        {
+            for (int i = 0; i < wave.Length; i++) wave[i] = pools.Pop<PoolObject>("TestSprite", position: new Vector3(i, 0f, 10f), maxObjectCount: 30)!;
+            for (int i = 0; i < wave.Length; i++) wave[i].Return();
+        }
+        Churn(); // every object has been out once and has its view id
+        Loop.Step();
+        Churn();
+        Loop.Step();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Churn();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(21, pools.IdleCount("TestSprite"));
         AssertNoErrorLogged();
     }
 

@@ -52,6 +52,18 @@ public sealed class PlayerSkinContainerTests : UiTestBase
         Assert.NotNull(PlayerSkinContainer.GetAnimController(index, 2));
     }
 
+    [Theory]
+    [InlineData(0, 235, 0, 255)]
+    [InlineData(4, 0, 200, 255)]
+    [InlineData(9, 0, 0, 255)]
+    [InlineData(10, 255, 255, 255)]
+    [InlineData(-1, 255, 255, 255)]
+    public void EachCasterSkinHasItsColour_AndEveryOtherIndexIsWhite(int index, int r, int g, int b)
+    {
+        var c = PlayerSkinContainer.GetColor(index);
+        Assert.Equal(new Color(r / 255f, g / 255f, b / 255f, 1f), c);
+    }
+
     private static LoadingSceneUI OpenScreen(int costume, int star, string swordWeapon)
     {
         BackEnd.PlayerPrefs.CHANGE_COSTUME_INDEX = costume;

@@ -1,0 +1,193 @@
+using E;
+using Engine;
+using S;
+using Services.Rooms;
+using Vector3 = Engine.Vector3;
+
+/// <summary>
+/// The character's remote calls for facing, animation, stun, stats and buff values. What the owner
+/// decides reaches the other clients here; a call that changes the character is taken only from its
+/// owner, and its texts are bounded before anything reads them.
+/// </summary>
+public partial class Player
+{
+    /// <summary>Longest id or layer name a set-up call may carry; ids are a few characters.</summary>
+    public const int MaxIdLength = 64;
+
+    /// <summary>Most entries a buff value table may carry: one per buff kind.</summary>
+    public const int MaxBuffValueEntries = 64;
+
+    /// <summary>Sends the stun to every client; the owner's state machine goes into Stun.</summary>
+    public override void SetStun() => Send("SetStunRPC", RemoteCallTarget.AllBuffered, SetStunRPC);
+
+    [RemoteCall]
+    private void SetStunRPC(RemoteCallInfo info)
+    {
+        if (!FromOwnerOrMaster(info, "SetStunRPC")) return;
+        SetStunRPC();
+    }
+
+    private void SetStunRPC()
+    {
+        if (IsOwner) playerAI?.SetNextState(PlayerAIState.Stun, true);
+    }
+
+    /// <summary>The joypad's facing: always sent.</summary>
+    public void SetDirection(Direction direction)
+    {
+        int value = (int)direction;
+        Send("SetDirectionRPC", RemoteCallTarget.AllBuffered, () => SetDirectionRPC(value), value);
+    }
+
+    /// <summary>Faces a point: right when it lies to the right, else left; sent only when the facing changes.</summary>
+    public override void SetDirection(Vector3 targetPosition)
+    {
+        var direction = targetPosition.x - transform.position.x > 0f ? Direction.Right : Direction.Left;
+        if (playerAnimation != null && playerAnimation.GetDirection() == direction) return;
+        SetDirection(direction);
+    }
+
+    [RemoteCall]
+    internal void SetDirectionRPC(int direction, RemoteCallInfo info)
+    {
+        if (!FromOwner(info, "SetDirectionRPC")) return;
+        SetDirectionRPC(direction);
+    }
+
+    private void SetDirectionRPC(int direction)
+    {
+        if (direction is not (0 or 1)) return;
+        playerAnimation?.SetDirection((Direction)direction);
+    }
+
+    /// <summary>Plays an animation on every client (the speed travels along; the receiver's follows the move speed).</summary>
+    public void SetAnimation(PlayerAnimType animType, float speed)
+    {
+        string name = animType.ToString();
+        Send("SetAnimationRPC", RemoteCallTarget.AllBuffered, () => SetAnimationRPC(name, speed), name, speed);
+    }
+
+    /// <summary>The animation this client plays now; <see cref="PlayerAnimType.None"/> without a wrapper.</summary>
+    public PlayerAnimType CurrentAnimation => playerAnimation?.curAnimType ?? PlayerAnimType.None;
+
+    [RemoteCall]
+    private void SetAnimationRPC(string animType, float speed, RemoteCallInfo info)
+    {
+        if (!FromOwner(info, "SetAnimationRPC") || !BoundedTexts("SetAnimationRPC", animType)) return;
+        SetAnimationRPC(animType, speed);
+    }
+
+    private void SetAnimationRPC(string animType, float speed)
+    {
+        if (!Enum.TryParse<PlayerAnimType>(animType, false, out var type) || !Enum.IsDefined(type))
+        {
+            PLAYER.Log.Error("SetAnimationRPC: '{0}' names no PlayerAnimType.", animType);
+            return;
+        }
+        playerAnimation?.SetAnimation(type, speed);
+    }
+
+    /// <summary>On the owner: totals the stat block from the player's stat sources and sends it to every client.</summary>
+    public override void RefreshCharacterStat()
+    {
+        if (!IsOwner || isAIPlayer) return;
+        var block = statInfoStruct;
+        Manage.Utility.GetPlayerStatInfoStruct(ref block);
+        statInfoStruct = block;
+        var copy = block;
+        Send("RefreshCharacterStatRPC", RemoteCallTarget.AllBuffered, () => ApplyStat(copy), copy);
+    }
+
+    [RemoteCall]
+    internal void RefreshCharacterStatRPC(StatInfoStruct statInfo, RemoteCallInfo info)
+    {
+        if (!FromOwner(info, "RefreshCharacterStatRPC")) return;
+        ApplyStat(statInfo);
+    }
+
+    private void ApplyStat(StatInfoStruct statInfo)
+    {
+        statInfoStruct = statInfo;
+        totalPower = Manage.Utility.GetTotalPower(statInfo);
+        RaiseCharacterStatChanged();
+    }
+
+    /// <summary>Sums the buff values again and, on the owner, sends them by kind name to the other clients.</summary>
+    public override void RefresBuffValueDic()
+    {
+        base.RefresBuffValueDic();
+        if (!IsOwner || buffContainer is null || View is not { ViewID: > 0 } view || !RoomsClient.Current.InRoom) return;
+        var values = new Dictionary<string, float>();
+        foreach (var (type, value) in buffContainer.BuffValueDic) values[type.ToString()] = value;
+        PlayerWireTypes.Ensure(RoomsClient.Current);
+        view.RPC("RefresBuffValueDicRPC", RemoteCallTarget.Others, values);
+    }
+
+    [RemoteCall]
+    internal void RefresBuffValueDicRPC(Dictionary<string, float> values, RemoteCallInfo info)
+    {
+        if (!FromOwner(info, "RefresBuffValueDicRPC")) return;
+        if (values is null || values.Count > MaxBuffValueEntries)
+        {
+            PLAYER.Log.Error("RefresBuffValueDicRPC refused: {0} entries, at most {1}.", values?.Count ?? 0, MaxBuffValueEntries);
+            return;
+        }
+        if (buffContainer is null) return;
+        var table = buffContainer.BuffValueDic;
+        table.Clear();
+        foreach (var (name, value) in values)
+        {
+            if (name is null || name.Length > MaxIdLength || !Enum.TryParse<BuffType>(name, false, out var type) || !Enum.IsDefined(type))
+            {
+                PLAYER.Log.Error("RefresBuffValueDicRPC: '{0}' names no BuffType; it is left out.", name);
+                continue;
+            }
+            table[type] = value;
+        }
+    }
+
+    /// <summary>
+    /// Sends a call through the character's view in a room; outside a room (a preview window) the
+    /// sender is the only client and applies it at once.
+    /// </summary>
+    private void Send(string method, RemoteCallTarget target, Action local, params object?[] args)
+    {
+        var rooms = RoomsClient.Current;
+        if (View is { ViewID: > 0 } view && rooms.InRoom)
+        {
+            PlayerWireTypes.Ensure(rooms);
+            view.RPC(method, target, args);
+        }
+        else local();
+    }
+
+    /// <summary>True when the call came from the client that owns the character (or from this client itself).</summary>
+    private bool FromOwner(RemoteCallInfo info, string call)
+    {
+        var sender = info.Sender;
+        if (sender is null || sender.IsLocal && IsOwner) return true;
+        var owner = View?.Owner;
+        if (owner is not null && sender == owner) return true;
+        PLAYER.Log.Error("{0} on view {1} refused: sent by player {2}, who does not own the character.", call, View?.ViewID ?? 0, sender.Id);
+        return false;
+    }
+
+    /// <summary>The stun is decided by the master's buff; the owner may send it too.</summary>
+    private bool FromOwnerOrMaster(RemoteCallInfo info, string call)
+    {
+        var sender = info.Sender;
+        if (sender is not null && sender == RoomsClient.Current.MasterClient) return true;
+        return FromOwner(info, call);
+    }
+
+    private static bool BoundedTexts(string call, params string?[] texts)
+    {
+        foreach (var text in texts)
+        {
+            if (text is null || text.Length <= MaxIdLength) continue;
+            PLAYER.Log.Error("{0} refused: a text of {1} characters, at most {2}.", call, text.Length, MaxIdLength);
+            return false;
+        }
+        return true;
+    }
+}
