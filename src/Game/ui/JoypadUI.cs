@@ -82,6 +82,8 @@ public sealed partial class JoypadUI : UIBase, IPointerDownHandler, IPointerUpHa
 
     protected override void Update()
     {
+        // A mouse has one button to hold the stick with, so on a desktop the space bar presses dash.
+        if (isTouching && Input.GetKeyDown(KeyCode.Space)) OnDashButtonClick();
         if (joypadController == null || !isTouching) return;
         var pos = TouchPosition();
         float dx = pos.x - oldScreenPos.x, dy = pos.y - oldScreenPos.y;

@@ -17,7 +17,7 @@ public sealed partial class DamageFrameInfo
 
         var moveParent = UIKit.At("FrameMoveTargetParent", root, new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero);
         frame.transform_FrameMoveTargetParent = moveParent;
-        frame.transform_FrameMoveTarget = UIKit.At("FrameMoveTarget", moveParent, new Vector2(0.5f, 0.5f), new Vector2(90f, 170f), Vector2.zero);
+        frame.transform_FrameMoveTarget = UIKit.At("FrameMoveTarget", moveParent, new Vector2(0.5f, 0.5f), new Vector2(130f, 150f), Vector2.zero);
 
         var bg = UIKit.At("SuperCriticalBg", root, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(400f, 160f));
         frame.sprite_SuperCriticalBg = bg;
