@@ -208,16 +208,28 @@ public sealed partial class CameraManager : MonoBehaviour
         var from = _cameraTransform.position;
         var at = isFixedPosition ? fixedPosition : _targetTransform.position;
         var goal = new Vector3(at.x + shakePosition.x, at.y + shakePosition.y, from.z + shakePosition.z);
-        // No velocity is carried from frame to frame: each frame eases afresh toward the goal.
-        float vx = 0f, vy = 0f, vz = 0f;
-        float dt = Time.deltaTime;
-        var moved = new Vector3(
-            Mathf.SmoothDamp(from.x, goal.x, ref vx, smoothTime, Mathf.Infinity, dt),
-            Mathf.SmoothDamp(from.y, goal.y, ref vy, smoothTime, Mathf.Infinity, dt),
-            Mathf.SmoothDamp(from.z, goal.z, ref vz, smoothTime, Mathf.Infinity, dt));
+        var moved = goal + (from - goal) * FollowRetention(smoothTime, Time.deltaTime);
         _cameraTransform.position = moved;
-        UpdateShake(dt);
+        UpdateShake(Time.deltaTime);
         _cameraTransform.position = ClampToMap(_cameraTransform.position);
+    }
+
+    /// <summary>The frame rate the follow's feel is tuned at.</summary>
+    public const float FollowReferenceFrame = 1f / 60f;
+
+    /// <summary>
+    /// The share of the way to the goal still left after <paramref name="deltaTime"/>. The camera
+    /// eases from rest every frame (a smoothing step that starts with no speed), which on its own
+    /// covers less ground per second the more frames there are; the step's share at 60 frames a
+    /// second is therefore spread over the real frame time, so the follow feels the same at 144.
+    /// </summary>
+    public static float FollowRetention(float smoothTime, float deltaTime)
+    {
+        if (deltaTime <= 0f) return 1f;
+        if (smoothTime <= 0.0001f) return 0f;
+        float x = 2f / smoothTime * FollowReferenceFrame;
+        float perReferenceFrame = (1f + x) / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        return MathF.Pow(perReferenceFrame, deltaTime / FollowReferenceFrame);
     }
 
     /// <summary>Counts the shake down by the frame's game time and picks the next offset.</summary>
