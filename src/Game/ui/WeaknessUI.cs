@@ -90,7 +90,7 @@ public sealed partial class WeaknessUI : PoolObject
         var rooms = RoomsClient.Current;
         if (!rooms.IsMasterClient || info.Sender is null) return;
         var shooter = rooms.FindView(shooterViewID);
-        if (shooter == null || shooter.Owner != info.Sender)
+        if (shooter == null || shooter.OwnerId != info.Sender.Id)
         {
             Manage.Log.Warning("WeaknessTapRPC refused: view {0} does not belong to {1}", shooterViewID, info.Sender);
             return;
