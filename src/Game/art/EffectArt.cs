@@ -39,7 +39,66 @@ public static class EffectArt
                 c.Rect(m - 1f, m - 4f, m + 1f, m + 6f, new Color(0.8f, 0.55f, 0.12f));
                 break;
             default:
+                if (name.StartsWith(StatusPrefix, StringComparison.Ordinal)) return Status(name);
                 return Projectile(name);
+        }
+        return c.ToTexture("effect:" + name);
+    }
+
+    /// <summary>The prefix of the status icons' names ("Status_horror"), followed by the pool key.</summary>
+    public const string StatusPrefix = "Status_";
+
+    /// <summary>A status badge over a character: a dark disc with the status's mark in its colour.</summary>
+    private static Texture2D Status(string name)
+    {
+        const int S = 32;
+        var c = new PixelCanvas(S, S);
+        float m = S / 2f;
+        string key = name[StatusPrefix.Length..];
+        var (mark, colour) = key switch
+        {
+            "Stun" => ('*', new Color(1f, 0.9f, 0.2f)),
+            "Burn" => ('^', new Color(1f, 0.35f, 0.1f)),
+            "horror" => ('!', new Color(0.65f, 0f, 1f)),
+            "frozen" => ('#', new Color(0f, 0.6f, 1f)),
+            "Addiction" => ('o', new Color(0.2f, 0.9f, 0.2f)),
+            "DecreaseSpeed" => ('v', new Color(0.4f, 0.7f, 1f)),
+            _ => ('?', Color.white),
+        };
+        c.Circle(m, m, 14f, new Color(0.1f, 0.1f, 0.14f, 0.85f));
+        c.Ring(m, m, 14f, 2f, colour);
+        switch (mark)
+        {
+            case '*': c.Star(m, m, 10f, 4f, 5, colour); break;
+            case '^':
+                c.Ellipse(m, m - 2f, 6f, 8f, colour);
+                c.Star(m, m + 4f, 7f, 2f, 3, colour);
+                c.Circle(m, m - 3f, 3f, new Color(1f, 0.9f, 0.4f));
+                break;
+            case '!':
+                c.Circle(m, m + 2f, 7f, colour);
+                c.Circle(m - 3f, m + 3f, 2f, new Color(0.1f, 0.1f, 0.14f));
+                c.Circle(m + 3f, m + 3f, 2f, new Color(0.1f, 0.1f, 0.14f));
+                c.Rect(m - 4f, m - 8f, m + 4f, m - 4f, colour);
+                break;
+            case '#':
+                for (int i = 0; i < 3; i++)
+                {
+                    float a = i * MathF.PI / 3f;
+                    c.Line(m - 10f * MathF.Cos(a), m - 10f * MathF.Sin(a), m + 10f * MathF.Cos(a), m + 10f * MathF.Sin(a), 2.5f, colour);
+                }
+                break;
+            case 'o':
+                c.Circle(m - 4f, m - 3f, 4f, colour);
+                c.Circle(m + 4f, m - 1f, 3f, colour);
+                c.Circle(m, m + 5f, 3.5f, colour);
+                break;
+            case 'v':
+                c.Polygon(new[] { new Vector2(m - 8f, m + 6f), new Vector2(m + 8f, m + 6f), new Vector2(m, m - 8f) }, colour);
+                break;
+            default:
+                c.Circle(m, m, 6f, colour);
+                break;
         }
         return c.ToTexture("effect:" + name);
     }

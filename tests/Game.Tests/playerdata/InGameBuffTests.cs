@@ -80,6 +80,7 @@ public sealed class InGameBuffTests : PlayerDataTestBase
         var go = new GameObject("Player");
         go.AddComponent<NetworkView>().ViewID = 1;
         var player = go.AddComponent<Player>();
+        player.SetUpBuffContainer(); // the character's own set-up does this in a battle scene
         players.Player = player;
         return player;
     }

@@ -70,18 +70,14 @@ public sealed class MainUITests : UiTestBase
             // Without the declaration nothing registers the template, and the screen fails as "template missing" only when opened.
             if (type.GetCustomAttributes(typeof(ResourceTemplateAttribute), false).FirstOrDefault() is not ResourceTemplateAttribute declared)
                 problems.Add(type.FullName + " builds a template but declares no path");
-            // The UI root finds a screen's template by the screen's class name.
-            // Room objects are network-instantiated by the bare name every member asks for ("ObjectPool").
-            else if (!declared.Path.EndsWith("/" + type.Name, StringComparison.Ordinal) && !IsRoomTemplate(declared.Path))
+            // The UI root finds a screen's template by the screen's class name (network and pool templates go by their own names).
+            else if (typeof(UIBase).IsAssignableFrom(type) && !declared.Path.EndsWith("/" + type.Name, StringComparison.Ordinal))
                 problems.Add($"{type.FullName} declares '{declared.Path}', which is not named after the class");
             else if (Resources.Load<GameObject>(declared.Path) is null)
                 problems.Add($"'{declared.Path}' does not load");
         }
         Assert.Empty(problems);
     }
-
-    private static bool IsRoomTemplate(string path) =>
-        !path.Contains('/') && Resources.Load<GameObject>(path)?.GetComponent<Services.Rooms.NetworkView>() is not null;
 
     [Fact]
     public void OpeningTwice_GivesTheSameInstance_PushedOnce()

@@ -129,7 +129,7 @@ public class BaseBuff
     public virtual bool Update() => Update(Engine.Time.fixedDeltaTime);
 
     /// <summary>One step of <paramref name="stepTime"/> seconds (see <see cref="Update()"/>).</summary>
-    public bool Update(float stepTime)
+    public virtual bool Update(float stepTime)
     {
         if (!isActive) return false;
         if (isDelay)

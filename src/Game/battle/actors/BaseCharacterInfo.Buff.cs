@@ -77,7 +77,9 @@ public abstract partial class BaseCharacterInfo
             Manage.Log.Error("buff on '{0}' refused: its object does not parse ({1})", name, e.Message);
             return;
         }
-        string typeName = buffJObject.Value<string>("buff_type") ?? nameof(BuffType.None);
+        var typeToken = buffJObject["buff_type"];
+        string typeName = typeToken is null || typeToken.Type == JTokenType.Null ? nameof(BuffType.None)
+            : typeToken.Type == JTokenType.String ? (string)typeToken! : typeToken.ToString(Formatting.None);
         if (!TryParseBuffType(typeName, out var buffType))
         {
             Manage.Log.Error("buff on '{0}' refused: \"{1}\" names no buff type", name, typeName);
@@ -98,7 +100,7 @@ public abstract partial class BaseCharacterInfo
         var container = _buffContainer!;
         if (!container.TryGetValue(key, out var buff)) buff = container.New();
         float value = SkillExtension.GetBuffValuePer(buffJObject, level);
-        int overlap = buffJObject["overlap"] is { } o && o.Type is JTokenType.Integer or JTokenType.Float ? o.Value<int>() : 1;
+        int overlap = (int)Math.Clamp(ReadNumber(buffJObject, "overlap", 1.0), int.MinValue, int.MaxValue);
         buff.SetKey(key)
             .SetOwner(Manage.Utility.GetObjectStateInfo(this))
             .SetSender(sender)
@@ -127,10 +129,20 @@ public abstract partial class BaseCharacterInfo
     private static bool TryParseBuffType(string text, out BuffType buffType) =>
         Enum.TryParse(text, ignoreCase: false, out buffType) && Enum.IsDefined(buffType) && buffType.ToString() == text;
 
-    private static float ReadFloat(JObject o, string key)
+    private static float ReadFloat(JObject o, string key) => (float)ReadNumber(o, key, 0.0);
+
+    // A number of the buff object, or the default when it is missing or not a number; a value too
+    // large for its use is clamped by the caller rather than thrown.
+    private static double ReadNumber(JObject o, string key, double fallback)
     {
         var token = o[key];
-        if (token is null || token.Type is not (JTokenType.Integer or JTokenType.Float)) return 0f;
-        return token.Value<float>();
+        if (token is not JValue { Type: JTokenType.Integer or JTokenType.Float } value) return fallback;
+        double number = value.Value switch
+        {
+            System.Numerics.BigInteger big => (double)big,
+            IConvertible convertible => convertible.ToDouble(System.Globalization.CultureInfo.InvariantCulture),
+            _ => fallback,
+        };
+        return double.IsFinite(number) ? number : fallback;
     }
 }

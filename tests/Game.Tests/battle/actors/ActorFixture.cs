@@ -21,6 +21,7 @@ internal sealed class TestActor : BaseCharacterInfo
     }
 
     public override void SetChangeColor(Color color) => Flashes.Add(color);
+    public override Vector3 GetTop() => transform.position + new Vector3(0f, 0.45f, 0f);
     public override void SetStun() => Stuns++;
     public override void SetHorror() => Horrors++;
     public override void SetFrozen() => Frozens++;

@@ -63,8 +63,14 @@ public sealed class BuffTests : GameTestBase
         Apply(victim, """{"buff_type":"Sparkle","buff_value_min":4,"buff_value_max":4}""");
         Apply(victim, """{"buff_type":"speedinc","buff_value_min":4,"buff_value_max":4}""");
         Apply(victim, """{"buff_type":"99","buff_value_min":4,"buff_value_max":4}""");
+        Apply(victim, """{"buff_type":{"AttackInc":1}}""");
         Assert.Single(victim.buffContainer.BuffDic);
-        Assert.Equal(3, LoggedCount("names no buff type"));
+        Assert.Equal(4, LoggedCount("names no buff type"));
+
+        // Numbers out of range or of the wrong kind read as their defaults or are clamped, never thrown.
+        Apply(victim, """{"buff_type":"AttackInc","overlap":1e300,"buff_time":"soon","interval":123456789012345678901234567890}""");
+        Assert.True(victim.buffContainer.TryGetValue("FireBurn_AttackInc", out var odd));
+        Assert.Equal((int.MaxValue, 0f), (odd.maxOverlap, odd.lifeTime));
     }
 
     [Theory]

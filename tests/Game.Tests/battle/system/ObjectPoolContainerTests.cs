@@ -19,6 +19,8 @@ public sealed class ObjectPoolContainerTests : GameTestBase
             var go = new GameObject(Ball);
             go.AddComponent<NetworkView>();
             go.transform.localScale = TemplateScale;
+            go.transform.position = new Vector3(7f, 7f, 7f);
+            go.transform.rotation = Quaternion.Euler(0f, 0f, 30f);
             return go;
         });
         Resources.RegisterTemplate(ObjectPoolContainer.DefaultPath + Const.POOLING_KEY_ENEMY, () => new GameObject("Enemy"));
@@ -64,6 +66,22 @@ public sealed class ObjectPoolContainerTests : GameTestBase
         Assert.Equal(new Vector3(3f, 3f, 3f), scaled.transform.localScale);
         Assert.NotEqual(view.ViewID, scaled.GetComponent<NetworkView>()!.ViewID);
         AssertNoErrorLogged();
+    }
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    [InlineData(true, true, false)]
+    public void EachUseOriginFlagKeepsTheObjectsOwnValue(bool keepPosition, bool keepRotation, bool keepScale)
+    {
+        var rotation = Quaternion.Euler(-113.6f, 0f, 0f);
+        var again = pools.Pop<PoolObject>(Ball, position: new Vector3(1f, 0f, 10f), rotation: rotation, scale: new Vector3(3f, 3f, 3f),
+            useOriginPosition: keepPosition, useOriginRotation: keepRotation, useOriginScale: keepScale)!;
+
+        Assert.Equal(keepPosition ? new Vector3(7f, 7f, 7f) : new Vector3(1f, 0f, 10f), again.transform.position);
+        Assert.Equal(keepRotation ? Quaternion.Euler(0f, 0f, 30f) : rotation, again.transform.rotation);
+        Assert.Equal(keepScale ? TemplateScale : new Vector3(3f, 3f, 3f), again.transform.localScale);
     }
 
     [Fact]
@@ -259,7 +277,25 @@ public sealed class ObjectPoolContainerTests : GameTestBase
         Assert.False(pools.ContainsKey(Ball));
         Assert.Empty(pools.deletPoolTimerDic);
         Loop.RunFor(60f);
+        Assert.False(Logged("is not exist"));
         AssertNoErrorLogged();
+    }
+
+    [Fact]
+    public void ALargerPoolIsTrimmedOverSixStepsAndTheReservationEndsWithIt()
+    {
+        StartClock();
+        pools.CreateObjectPool(Ball, createCount: 70, maxObjectCount: 70);
+        pools.ReserveDeletePool(Ball);
+        // Half-second frames add up exactly, so the last interval and the end of the lifetime fall in one step.
+        Loop.RunFor(89f, frameSeconds: 0.5f);
+        Assert.Equal(20, pools.IdleCount(Ball));
+        Loop.RunFor(2f, frameSeconds: 0.5f); // 90 s: the sixth interval, then the lifetime's end trims the rest
+        Assert.Equal(0, pools.IdleCount(Ball));
+        Assert.False(pools.ContainsKey(Ball));
+        Assert.Empty(pools.deletPoolTimerDic);
+        Assert.False(Logged("is not exist"));
+        Assert.Equal(0, AppTimer.Instance!.TimerCount);
     }
 
     [Fact]

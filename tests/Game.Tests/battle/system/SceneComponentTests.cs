@@ -137,7 +137,7 @@ public sealed class SceneComponentTests : GameTestBase
         Assert.Same(actor, marker.target);
 
         Loop.Step();
-        Assert.Equal(new Vector3(3, 5, Const.Z), go.transform.position);
+        Assert.Equal(actor.GetTop() + new Vector3(0, 1, 0), go.transform.position);
         Loop.RunFor(0.2f);
         Assert.False(go.activeSelf); // back to its pool (no container: destroyed by the master)
         Assert.Equal(-1, marker == null ? -1 : marker.targetViewID);

@@ -16,9 +16,9 @@ public abstract class StatusIcon : MonoBehaviour
         go.AddComponent<T>();
         var icon = new GameObject("Icon").AddComponent<SpriteRenderer>();
         icon.transform.SetParent(go.transform, false);
-        icon.transform.localPosition = new Vector3(0f, 0.35f, 0f);
+        icon.transform.localPosition = new Vector3(0f, 0.25f, 0f);
         icon.transform.localScale = new Vector3(0.5f, 0.5f, 1f);
-        icon.sprite = GeneratedArt.Effect("Status_" + key);
+        icon.sprite = GeneratedArt.Effect(EffectArt.StatusPrefix + key);
         icon.sortingLayerName = "Effect";
         icon.sortingOrder = 20;
         return go;
