@@ -24,6 +24,8 @@ public sealed class RoomsClient
     private readonly NetworkViewRegistry _views = new();
     private readonly RemoteCallBuffer _buffer = new();
     private readonly RoomStream _stream;
+    private readonly List<NetworkView> _streamViews = new();
+    private readonly List<MonoBehaviour> _streamComponents = new();
     private bool _offlineMode;
     private string _nickName = "";
     private float _streamClock;
@@ -571,10 +573,13 @@ public sealed class RoomsClient
         if (_streamClock < interval) return;
         // One tick at most per frame: a long frame does not make a burst of stale states.
         _streamClock = _streamClock >= 2 * interval ? 0f : _streamClock - interval;
-        foreach (var view in _views.Snapshot())
+        // Lists kept across ticks: a field of streaming actors makes no garbage each tick.
+        _views.CopyLiveTo(_streamViews);
+        foreach (var view in _streamViews)
         {
             if (!view.IsMine || !view.gameObject.activeInHierarchy) continue;
-            foreach (var component in view.gameObject.GetComponents<MonoBehaviour>())
+            view.gameObject.GetComponents(_streamComponents);
+            foreach (var component in _streamComponents)
             {
                 if (component is not IStreamObserver observer || !component.isActiveAndEnabled) continue;
                 _stream.Reset(isWriting: true);
