@@ -93,7 +93,7 @@ public class Transform : Component, IEnumerable<Transform>
         set
         {
             value = Sanitize(value);
-            _localRotation = _parent is null ? value : Quaternion.Inverse(_parent.rotation) * value;
+            _localRotation = _parent is null ? value : Mirrored(Quaternion.Inverse(_parent.rotation) * value, _parent.lossyScale);
             Changed();
         }
     }
@@ -231,7 +231,7 @@ public class Transform : Component, IEnumerable<Transform>
 
         if (worldPositionStays)
         {
-            _localRotation = newParent is null ? wr : Quaternion.Inverse(newParent.rotation) * wr;
+            _localRotation = newParent is null ? wr : Mirrored(Quaternion.Inverse(newParent.rotation) * wr, newParent.lossyScale);
             var ps = newParent?.lossyScale ?? Vector3.one;
             _localScale = new Vector3(SafeDiv(ws.x, ps.x), SafeDiv(ws.y, ps.y), SafeDiv(ws.z, ps.z));
             _localPosition = newParent is null ? wp : newParent.InverseTransformPoint(wp);
@@ -321,7 +321,8 @@ public class Transform : Component, IEnumerable<Transform>
         else
         {
             _parent.Recalculate();
-            _worldRotation = _parent._worldRotation * _localRotation;
+            // Under a mirrored parent a child's turn runs the other way (the mirror conjugates it).
+            _worldRotation = _parent._worldRotation * Mirrored(_localRotation, _parent._worldScale);
             _worldScale = Vector3.Scale(_parent._worldScale, _localScale);
             _worldPosition = _parent._worldPosition + _parent._worldRotation * Vector3.Scale(_parent._worldScale, _localPosition);
         }
@@ -333,6 +334,18 @@ public class Transform : Component, IEnumerable<Transform>
     private int RootSiblingIndex() => Owner?.SceneRootList()?.IndexOf(this) ?? 0;
 
     private static float SafeDiv(float a, float b) => Math.Abs(b) < 1e-12f ? 0f : a / b;
+
+    /// <summary>
+    /// A rotation seen through the mirror of a scale with negative axes: S·R·S⁻¹, whose axis is the
+    /// mirrored axis times the mirror's sign. Without negative axes it is the rotation itself.
+    /// </summary>
+    private static Quaternion Mirrored(Quaternion q, Vector3 scale)
+    {
+        float sx = scale.x < 0f ? -1f : 1f, sy = scale.y < 0f ? -1f : 1f, sz = scale.z < 0f ? -1f : 1f;
+        if (sx > 0f && sy > 0f && sz > 0f) return q;
+        float det = sx * sy * sz;
+        return new Quaternion(det * sx * q.x, det * sy * q.y, det * sz * q.z, q.w);
+    }
 
     /// <summary>A rotation of four zeros means no rotation.</summary>
     private static Quaternion Sanitize(Quaternion q) =>

@@ -55,12 +55,28 @@ public static class GeneratedArt
     /// <summary>The icon of a sprite name (what atlases hold), 64 pixels square.</summary>
     public static Sprite Icon(string name) => Cached("icon:" + name, () => Engine.Sprite.Create(Drawn("icon:", name, n => IconArt.Draw(n)), 64f))!;
 
-    /// <summary>A weapon image, pivoted at its grip.</summary>
+    /// <summary>
+    /// A weapon image for the character's hand. The hand holds the sprite off its pivot (turned a
+    /// quarter, scaled 0.7, moved by (-0.152, 0.145) on the hand's bone), so the pivot lies where that
+    /// move lands the bone relative to the grip: the grip then sits in the fist.
+    /// </summary>
     public static Sprite Weapon(string name) => Cached("weapon:" + name, () =>
     {
         var t = Drawn("weapon:", name, WeaponArt.Draw);
-        return Engine.Sprite.Create(t, new Rect(0, 0, t.width, t.height), new Vector2(0.5f, 0.1f), 100f);
+        return Engine.Sprite.Create(t, new Rect(0, 0, t.width, t.height), WeaponPivot(t.width, t.height), WeaponPixelsPerUnit);
     })!;
+
+    private const float WeaponPixelsPerUnit = 100f;
+
+    private static Vector2 WeaponPivot(int width, int height)
+    {
+        // The bone's origin in the sprite's own frame: the hand's offset undone, a quarter turn back, the scale undone.
+        var offset = new Vector2(-0.152f, 0.145f);
+        const float scale = 0.7f;
+        var boneInSprite = new Vector2(-offset.y, offset.x) * (WeaponPixelsPerUnit / scale);
+        var grip = new Vector2(width / 2f, WeaponArt.GripY);
+        return new Vector2((grip.x - boneInSprite.x) / width, (grip.y - boneInSprite.y) / height);
+    }
 
     /// <summary>An effect shape (see <see cref="EffectArt.Shapes"/>) or a projectile by name.</summary>
     public static Sprite Effect(string name) => Cached("effect:" + name, () => Engine.Sprite.Create(Drawn("effect:", name, EffectArt.Draw), 32f))!;

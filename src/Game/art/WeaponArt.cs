@@ -9,6 +9,9 @@ public static class WeaponArt
 {
     public const int Width = 32, Height = 96;
 
+    /// <summary>Height in pixels of the point the hand holds.</summary>
+    public const float GripY = 14f;
+
     public static Texture2D Draw(string name)
     {
         var lower = name.ToLowerInvariant();

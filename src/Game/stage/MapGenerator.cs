@@ -16,10 +16,10 @@ public sealed class MapGenerator : MonoBehaviour
     /// <summary>The enemy spawn points of the current map; none while no map is built.</summary>
     public static List<Vector3>? EnemySpawnPosList { get => LoopState.enemySpawnPosList; set => LoopState.enemySpawnPosList = value; }
 
-    /// <summary>Width and height of the current battle map in world units; (0, 0) while no map is built.</summary>
+    /// <summary>The width and height of the current battle map in world units; (0, 0) while no map is built.</summary>
     public static Vector2 MapSize { get => LoopState.mapSize; set => LoopState.mapSize = value; }
 
-    /// <summary>The world x and y of the current map object's position; (0, 0) while no map is built.</summary>
+    /// <summary>The world x and y of the current map's centre; (0, 0) while no map is built.</summary>
     public static Vector2 MapCenter { get => LoopState.mapCenter; set => LoopState.mapCenter = value; }
 
     /// <summary>The current map's player spawn point; the zero vector while no map is built.</summary>

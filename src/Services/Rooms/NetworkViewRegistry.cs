@@ -30,6 +30,19 @@ internal sealed class NetworkViewRegistry
         return null;
     }
 
+    /// <summary>Fills <paramref name="into"/> with the live views, reusing the caller's list (the stream tick runs every frame).</summary>
+    public void Snapshot(List<NetworkView> into)
+    {
+        into.Clear();
+        bool anyDead = false;
+        foreach (var view in _views.Values)
+        {
+            if (view == null) anyDead = true;
+            else into.Add(view);
+        }
+        if (anyDead) foreach (int dead in _views.Where(p => p.Value == null).Select(p => p.Key).ToList()) _views.Remove(dead);
+    }
+
     /// <summary>The live views.</summary>
     public List<NetworkView> Snapshot()
     {

@@ -573,11 +573,10 @@ public sealed class RoomsClient
         if (_streamClock < interval) return;
         // One tick at most per frame: a long frame does not make a burst of stale states.
         _streamClock = _streamClock >= 2 * interval ? 0f : _streamClock - interval;
-        // Lists kept across ticks: a field of streaming actors makes no garbage each tick.
-        _views.CopyLiveTo(_streamViews);
+        _views.Snapshot(_streamViews);
         foreach (var view in _streamViews)
         {
-            if (!view.IsMine || !view.gameObject.activeInHierarchy) continue;
+            if (view == null || !view.IsMine || !view.gameObject.activeInHierarchy) continue;
             view.gameObject.GetComponents(_streamComponents);
             foreach (var component in _streamComponents)
             {

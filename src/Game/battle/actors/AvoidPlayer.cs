@@ -7,8 +7,12 @@ using S;
 /// The character of the avoid dungeon: it moves at the pace the dungeon sets, ignores stats for its
 /// speed, never takes a skill cool-down buff, and reports what its life area touches.
 /// </summary>
+[ResourceTemplate(AvoidTemplateName)]
 public class AvoidPlayer : Player
 {
+    /// <summary>Size of the life area around the body: the hits the dodge counts.</summary>
+    public static readonly Vector2 LifeAreaSize = new(0.5f, 0.8f);
+
     /// <summary>The skill cool-down reduction the dodge character always has.</summary>
     public const float SKILL_COOLTIME_DEC = 70f;
 
@@ -35,6 +39,23 @@ public class AvoidPlayer : Player
     }
 
     public override float GetCharacterMoveSpeed() => moveSpeed;
+
+    /// <summary>The player character's template with a life area that reports enemies touching it.</summary>
+    internal static new GameObject BuildTemplate()
+    {
+        var go = BuildCharacter<AvoidPlayer>(AvoidTemplateName);
+        var area = new GameObject("LifeDetector");
+        area.transform.SetParent(go.transform, false);
+        area.transform.localPosition = new Vector3(0f, 0.5f, 0f);
+        var box = area.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = LifeAreaSize;
+        var detector = area.AddComponent<ActorDetector>();
+        detector.boxCollider2D = box;
+        detector.detectTag = TagType.Enemy;
+        go.GetComponent<AvoidPlayer>()!.lifeDetector = detector;
+        return go;
+    }
 
     public override void AddBuff(ObjectStateInfoStruct sender, JObject buffJObject, int level, float chainBonusDamagePer, float finalChainBonusDamagePer, DamageType damageType, float bonusBuffTime, float bonusBuffDamage)
     {

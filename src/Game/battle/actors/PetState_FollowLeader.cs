@@ -105,5 +105,6 @@ public sealed class PetState_FollowLeader : PetState
     }
 
     // The leader's AI chasing a target or the player steering it means the pet chases too.
-    private static bool IsLeaderRunning(Player leader) => false;
+    private static bool IsLeaderRunning(Player leader) =>
+        leader.playerAI?.currState == PlayerAIState.Tracking || leader.IsTouchJoypad;
 }

@@ -31,6 +31,7 @@ public partial class Player
             PLAYER.Log.Error("'{0}' has no network view; the shot cannot start.", obj.name);
             return false;
         }
+        ProjectileShootInfoWire.EnsureRegistered(RoomsClient.Current);
         return view.RPC("ShootRPC", RemoteCallTarget.AllBuffered, info);
     }
 }

@@ -1,5 +1,4 @@
 using E;
-using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 /// <summary>
@@ -9,9 +8,6 @@ using Newtonsoft.Json.Linq;
 /// </summary>
 public abstract class BaseSkill
 {
-    /// <summary>Skill JSON texts longer than this are refused before parsing: a row is a few hundred characters.</summary>
-    public const int MaxSkillJsonLength = 16 * 1024;
-
     protected BaseSkill(SkillData skillData)
     {
         this.skillData = skillData ?? throw new ArgumentNullException(nameof(skillData));
@@ -51,7 +47,7 @@ public abstract class BaseSkill
     /// <summary>Parses the row's skill JSON; a broken text is logged and leaves the JSON empty.</summary>
     public virtual void Initailize()
     {
-        skillJson = ParseSkillJson(skillData);
+        skillJson = SkillExtension.ParseSkillJson(skillData.skill_json, "SkillData(" + skillData.skill_id + ")") ?? new JObject();
     }
 
     public void SetOwner(BaseCharacterInfo character) => owner = character;
@@ -99,26 +95,5 @@ public abstract class BaseSkill
     {
         Stop();
         owner = null;
-    }
-
-    /// <summary>The row's skill JSON as an object; an empty object (and a logged error) for a broken or oversized text.</summary>
-    public static JObject ParseSkillJson(SkillData row)
-    {
-        string text = row.skill_json;
-        if (string.IsNullOrWhiteSpace(text)) return new JObject();
-        if (text.Length > MaxSkillJsonLength)
-        {
-            Manage.Log.Error("SkillData({0}) skill_json is {1} characters, over {2}; it is not read.", row.skill_id, text.Length, MaxSkillJsonLength);
-            return new JObject();
-        }
-        try
-        {
-            return JObject.Parse(text);
-        }
-        catch (JsonException e)
-        {
-            Manage.Log.Error("SkillData({0}) skill_json is not a JSON object: {1}", row.skill_id, e.Message);
-            return new JObject();
-        }
     }
 }

@@ -93,6 +93,24 @@ public class PetTests : GameTestBase
     }
 
     [Fact]
+    public void A_pet_near_its_point_chases_while_its_leader_tracks_a_target()
+    {
+        EnterWithCharts();
+        var pet = SpawnPet("pet_1_1", new Vector3(-1.5f + 1f, 0.5f, Const.Z));
+        var follow = Follow(pet);
+        _leader.playerAI = new Mechanism.AI<PlayerAIState>();
+        _leader.playerAI.SetNextState(PlayerAIState.Tracking, true);
+        FixedStep();
+        Assert.True(follow.isTracking);
+        Assert.Equal(1.12f, MathF.Round(follow.curSpeed, 4));
+        Assert.True(pet.transform.position.x < -0.5f); // moved toward its point
+
+        _leader.playerAI.SetNextState(PlayerAIState.Idle, true);
+        FixedStep();
+        Assert.False(follow.isTracking);
+    }
+
+    [Fact]
     public void A_pet_ten_or_more_from_its_point_jumps_there_in_one_step()
     {
         EnterWithCharts();

@@ -23,6 +23,9 @@ public abstract class PlayerTestBase : PlayerDataTestBase
     /// <summary>Every launch any base-attack projectile received, in order.</summary>
     internal static readonly List<ProjectileShootInfo> Launches = new();
 
+    /// <summary>When true the base attack's pool key makes a recorder of launches instead of the real magic ball.</summary>
+    protected virtual bool RecordLaunches => true;
+
     protected PlayerTestBase()
     {
         Launches.Clear();
@@ -40,17 +43,16 @@ public abstract class PlayerTestBase : PlayerDataTestBase
         MapGenerator.MapSize = new Vector2(20f, 30f);
         MapGenerator.MapCenter = Vector2.zero;
         MapGenerator.PlayerSpawnPos = new Vector3(0f, 0f, Const.Z);
-        Resources.RegisterTemplate(ObjectPoolContainer.DefaultPath + Const.POOLING_KEY_MAGICBALL, () =>
+        if (RecordLaunches)
         {
-            var go = new GameObject(Const.POOLING_KEY_MAGICBALL);
-            go.AddComponent<NetworkView>();
-            go.AddComponent<LaunchRecorder>();
-            return go;
-        });
-        var types = RoomsClient.Current.Types;
-        if (!types.IsRegistered(typeof(ProjectileShootInfo)))
-            types.Register(typeof(ProjectileShootInfo), 66, v => System.Text.Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(v)),
-                b => JsonConvert.DeserializeObject<ProjectileShootInfo>(System.Text.Encoding.UTF8.GetString(b)));
+            Resources.RegisterTemplate(ObjectPoolContainer.DefaultPath + Const.POOLING_KEY_MAGICBALL, () =>
+            {
+                var go = new GameObject(Const.POOLING_KEY_MAGICBALL);
+                go.AddComponent<NetworkView>();
+                go.AddComponent<LaunchRecorder>();
+                return go;
+            });
+        }
         Assert.NotNull(ObjectPoolContainer.Instance);
         PlayerManager.Initialize();
         Manager = PlayerManager.Instance!;
@@ -80,7 +82,10 @@ public abstract class PlayerTestBase : PlayerDataTestBase
 
     /// <summary>Runs fixed steps until the character's AI is in a state (or the time runs out).</summary>
     protected void RunUntilState(Player player, PlayerAIState state, float maxSeconds = 5f) =>
-        Loop.RunUntil(() => player.playerAI?.currState == state, maxSeconds);
+        Loop.TryRunUntil(() => player.playerAI?.currState == state, maxSeconds);
+
+    /// <summary>Runs frames for a stretch of game time (frames of 1/60 s, fixed steps of 0.02 s).</summary>
+    protected void RunFor(float seconds) => Loop.Step((int)MathF.Round(seconds * 60f));
 
     /// <summary>A member of the room other than this client, for calls that claim to come from elsewhere.</summary>
     protected static RoomPlayer Stranger(int id = 2) =>

@@ -1,10 +1,12 @@
 using E;
 using Engine;
 using Newtonsoft.Json.Linq;
+using S;
 
-namespace S;
-
-/// <summary>The launch record of a projectile, sent with "ShootRPC"; every member the sender leaves is zero, false or none.</summary>
+/// <summary>
+/// The launch record of one projectile, sent with "ShootRPC" to every client. Members the sender
+/// does not set stay zero, false or none; each projectile field of the same name receives its member.
+/// </summary>
 public struct ProjectileShootInfo
 {
     public ObjectStateInfoStruct shooter;

@@ -1,0 +1,11 @@
+using Engine;
+
+namespace Relay;
+
+/// <summary>The log of the calls the room relays between its members.</summary>
+public static class Log
+{
+    public const string Tag = "<color=green>[Relay]</color> ";
+
+    public static void Error(string? msg, params object?[]? args) => Debug.LogError(ModuleLog.Line(Tag, msg, args));
+}
