@@ -92,18 +92,25 @@ public sealed class NumberManager : MonoBehaviour
     /// <summary>Shows one pooled number at <paramref name="startPos"/>; the pool grows by a step when it runs dry.</summary>
     public bool Show(BigInteger damage, UnitType unitType, Vector2 startPos, bool isCritical, bool isSuperCritical, bool isUltraCritical, Direction dir)
     {
+        if (!Manage.Utility.IsInCameraView(startPos.x, startPos.y, 0f) || activeDamageCount >= maxPoolSize) return false;
+        bool grown = false;
         while (true)
         {
-            if (!Manage.Utility.IsInCameraView(startPos.x, startPos.y, 0f) || activeDamageCount >= maxPoolSize) return false;
             if (availablePoolQueue.Count == 0)
             {
-                if (!AddToPool(stepPoolSize)) return false;
+                // One step of growth per hit: a template whose copies are not numbers must not grow the pool forever.
+                if (grown || !AddToPool(stepPoolSize)) return false;
+                grown = true;
                 continue;
             }
             var go = availablePoolQueue.Dequeue();
             if (go == null) continue;
             var frame = go.GetComponent<DamageFrameInfo>();
-            if (frame == null) continue; // not a number: dropped from the pool
+            if (frame == null)
+            {
+                Destroy(go); // not a number: dropped from the pool
+                continue;
+            }
             activeDamageCount++;
             go.transform.localScale = new Vector3(NumberScale, NumberScale, NumberScale);
             frame.returnCallback = () => Return(go);

@@ -81,6 +81,15 @@ public sealed class NumberManagerTests : UiTestBase
         Assert.Equal(1, numbers.activeDamageCount);
     }
 
+    [Fact]
+    public void AnObjectThatIsNotANumber_IsDroppedFromTheQueue()
+    {
+        numbers.Clear();
+        numbers.availablePoolQueue.Enqueue(new GameObject("Stray", typeof(RectTransform)));
+        Assert.True(Hit());
+        Assert.Equal(9, numbers.availablePoolQueue.Count); // the stray dropped, ten made, one shown
+    }
+
     public static TheoryData<UnitType, bool, bool, bool, string?, float, Color?> Kinds => new()
     {
         { UnitType.Enemy, true, true, true, DamageFrameInfo.UltraCriticalMark, 2.5f, null },
