@@ -150,6 +150,11 @@ public sealed partial class DamageFrameInfo : MonoBehaviour
         }
     }
 
-    // Hidden by other means (scene change, the pool cleared): no tween may act on a hidden number.
-    protected override void OnDisable() => ResetLook();
+    // Hidden by other means (its canvas switched off or destroyed): the number ends there, so it is
+    // not counted as shown for ever and no tween acts on it while hidden.
+    protected override void OnDisable()
+    {
+        if (returnCallback != null) Return();
+        else ResetLook();
+    }
 }

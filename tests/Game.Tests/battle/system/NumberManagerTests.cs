@@ -82,6 +82,20 @@ public sealed class NumberManagerTests : UiTestBase
     }
 
     [Fact]
+    public void NumbersHiddenWithTheirCanvas_EndThereAndGoBackToThePool()
+    {
+        Assert.True(Hit());
+        Assert.True(Hit());
+        var canvas = MainUI.DamageCanvasTr!.gameObject;
+        canvas.SetActive(false);
+        Assert.Equal((0, 100), (numbers.activeDamageCount, numbers.availablePoolQueue.Count));
+        canvas.SetActive(true);
+        Assert.Empty(Shown());
+        Assert.True(Hit());
+        AssertNoErrorLogged();
+    }
+
+    [Fact]
     public void AnObjectThatIsNotANumber_IsDroppedFromTheQueue()
     {
         numbers.Clear();
