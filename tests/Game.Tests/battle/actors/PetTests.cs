@@ -67,6 +67,18 @@ public class PetTests : GameTestBase
         AssertNoErrorLogged();
     }
 
+    [Theory]
+    [InlineData("../../Secret")]
+    [InlineData("/etc/Pet")]
+    public void A_controller_name_that_is_not_one_plain_name_loads_nothing_and_the_pet_shows_the_fallback(string controller)
+    {
+        EnterWithCharts();
+        BackEnd.DataService.Instance.dataDic[typeof(PetData)]["pet_bad"] = new PetData { key = "pet_bad", controller_name = controller, size = 1f };
+        var pet = SpawnPet("pet_bad", Vector3.zero);
+        Assert.True(Logged("is not a plain resource name", LogType.Error));
+        Assert.Equal("Monster_1_Salamander", pet.GetComponent<Animator>()!.runtimeAnimatorController!.name);
+    }
+
     [Fact]
     public void A_pet_between_its_follow_radius_and_ten_chases_with_growing_speed_capped_at_twenty()
     {
