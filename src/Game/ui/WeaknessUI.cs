@@ -106,13 +106,7 @@ public sealed partial class WeaknessUI : PoolObject
     {
         if (target == null || target.HealthInfo is not { } health) return;
         var damage = Manage.Extension.Multiply(health.curHp, damageValue * 0.01f);
-        var info = new DamageInfoStruct
-        {
-            type = DamageType.BaseAttack,
-            count = 1,
-            damage = damage,
-            shooterViewID = shooterViewID,
-        };
+        var info = Manage.Utility.GetDamageInfo(DamageType.BaseAttack, 1, damage, shooterViewID);
         target.SetChangeColor(new Color(1f, 0f, 0f, 1f));
         target.SetDamageWithFont(info, new Vector2(at.x, at.y), false, false, false, true, true);
     }
