@@ -1,7 +1,6 @@
 using System.Collections;
 using E;
 using Engine;
-using S;
 using Services.Rooms;
 
 /// <summary>
