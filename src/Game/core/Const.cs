@@ -75,6 +75,7 @@ public static class Const
     public const string POOLING_KEY_BLOOMINGFLOWER = "BloomingFlower";
     public const string POOLING_KEY_LEVELUPEFFECT = "LevelUpEffectParticle";
     public const string POOLING_KEY_TUTORIAL_FINGER = "TutorialCircleUI";
+    public const string POOLING_KEY_WEAKNESS = "WeaknessUI";
     public const string POOLING_KEY_BOSS_SPAWN_EFFECT = "BossSpawnEffect";
     public const string POOLING_KEY_DECREASE_SPEED = "DecreaseSpeed";
     public const string POOLING_KEY_STUN = "Stun";

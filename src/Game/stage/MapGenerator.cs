@@ -25,6 +25,9 @@ public sealed class MapGenerator : MonoBehaviour
     /// <summary>The current map's player spawn point; the zero vector while no map is built.</summary>
     public static Vector3 PlayerSpawnPos { get => LoopState.playerSpawnPos; set => LoopState.playerSpawnPos = value; }
 
+    /// <summary>The theme of the current map; <see cref="MapConceptType.None"/> while no map is built.</summary>
+    public static MapConceptType ConceptType { get => LoopState.conceptType; set => LoopState.conceptType = value; }
+
     /// <summary>True once a map has set its size.</summary>
     public static bool HasMap => LoopState.mapSize.x > 0f && LoopState.mapSize.y > 0f;
 
@@ -39,5 +42,6 @@ public sealed class MapGenerator : MonoBehaviour
         public Vector2 mapSize;
         public Vector2 mapCenter;
         public Vector3 playerSpawnPos;
+        public MapConceptType conceptType = MapConceptType.None;
     }
 }

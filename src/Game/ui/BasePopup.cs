@@ -14,6 +14,8 @@ public class BasePopup : UIBase
     protected bool isShowDamageText;
     protected bool isShakeCamera;
     protected bool isVolume;
+    // Whether the switches above hold saved values: a popup that saved nothing restores nothing.
+    private bool savedMode;
 
     /// <summary>A popup agrees to be closed by the back key.</summary>
     public override bool Shuts() => true;
@@ -35,11 +37,35 @@ public class BasePopup : UIBase
     }
 
     /// <summary>
-    /// Turns damage numbers, camera shake and post-processing off while the popup shows. Those battle
-    /// services are not part of the game yet, so there is nothing to switch and nothing is saved.
+    /// Turns damage numbers, camera shake and post-processing off while the popup shows, saving the
+    /// switches first; outside battle (no number or camera service) nothing is touched.
     /// </summary>
-    public virtual void ActiveSaveMode() { }
+    public virtual void ActiveSaveMode()
+    {
+        var numbers = NumberManager.Instance;
+        var camera = CameraManager.Instance;
+        if (numbers == null || camera == null) return;
+        isShowDamageText = numbers.isShowDamageText;
+        isShakeCamera = camera.isShakeCamera;
+        isVolume = camera.isVolume;
+        savedMode = true;
+        numbers.isShowDamageText = false;
+        camera.isShakeCamera = false;
+        camera.isVolume = false;
+        if (camera.volume != null) camera.volume.enabled = false;
+    }
 
-    /// <summary>Restores what <see cref="ActiveSaveMode"/> saved; with no battle service present nothing was saved.</summary>
-    public virtual void DeactiveSaveMode() { }
+    /// <summary>Restores what <see cref="ActiveSaveMode"/> saved, on each battle service that exists.</summary>
+    public virtual void DeactiveSaveMode()
+    {
+        if (!savedMode) return;
+        savedMode = false;
+        var numbers = NumberManager.Instance;
+        if (numbers != null) numbers.isShowDamageText = isShowDamageText;
+        var camera = CameraManager.Instance;
+        if (camera == null) return;
+        camera.isShakeCamera = isShakeCamera;
+        camera.isVolume = isVolume;
+        if (camera.volume != null) camera.volume.enabled = isVolume;
+    }
 }

@@ -41,7 +41,8 @@ public sealed partial class MainUI
         var damageCanvas = damage.gameObject.AddComponent<Canvas>();
         damageCanvas.renderMode = RenderMode.WorldSpace;
         damageCanvas.sortingOrder = 50;
-        damage.localScale = new Vector3(0.01f, 0.01f, 0.01f);
+        // World units as they are: a number's local position is the world point it was shown at.
+        damage.localScale = Vector3.one;
         return root;
     }
 }

@@ -236,7 +236,13 @@ public sealed class SoundManager : MonoBehaviour
 
     private static void Play(SFXType type)
     {
-        if (!sfxDic.TryGetValue(type, out var clip)) return;
+        if (!sfxDic.TryGetValue(type, out var clip))
+        {
+            // Said once per effect: a missing clip asked for on every hit would flood the log.
+            if (Instance != null && LoopState.reportedMissing.Add(type))
+                Manage.Log.Warning("SFX {0} has no clip; it is not played.", type);
+            return;
+        }
         var channel = GetSoundChannelBySFXType(type);
         if (channel != currSoundChannel && channel != SoundChannel.Channel_3) return;
         Source(channel)?.PlayOneShot(clip);
@@ -319,6 +325,7 @@ public sealed class SoundManager : MonoBehaviour
         checkOverlayTaskDic.Clear();
         reserveOrder.Clear();
         runningTasks.Clear();
+        LoopState.reportedMissing.Clear();
     }
 
     private static State LoopState => PerLoop<State>.Value;
@@ -336,6 +343,7 @@ public sealed class SoundManager : MonoBehaviour
         public readonly Dictionary<SFXType, TaskStruct> checkOverlayTaskDic = new();
         public readonly List<SFXType> reserveOrder = new();
         public readonly List<TaskStruct> runningTasks = new();
+        public readonly HashSet<SFXType> reportedMissing = new();
         public SoundChannel currSoundChannel = SoundChannel.None;
         public SoundChannel prevSoundChannel = SoundChannel.None;
     }

@@ -197,10 +197,16 @@ public sealed class SoundManagerTests : UiTestBase
         Assert.True(Logged("BGM clip missing : bgm_login", LogType.Warning));
         Assert.Equal(0f, SoundManager.GetLength(SFXType.sfx_hit));
         SoundManager.PlaySFX(SFXType.sfx_ui_button);
+        SoundManager.PlaySFX(SFXType.sfx_ui_button);
+        SoundManager.PlaySFX(SFXType.sfx_hit, reserveTask: true);
         SoundManager.PlayBGM(BGMType.bgm_login);
         Loop.RunFor(0.2f);
         Assert.Empty(output.Played);
         Assert.Null(Bgm.clip);
+        // A missing clip is a warning, said once per effect, never a failure.
+        Assert.Equal(1, LoggedCount("SFX sfx_ui_button has no clip"));
+        Assert.True(Logged("SFX sfx_hit has no clip", LogType.Warning));
+        AssertNoErrorLogged();
     }
 
     [Fact]

@@ -246,6 +246,7 @@ public sealed class SettingPopupTests : SettingTestBase
         cam.orthographicSize = 10f;
         var camera = new GameObject("CameraManager").AddComponent<CameraManager>();
         camera.main = cam;
+        MapGenerator.MapSize = new Vector2(100f, 100f); // a map wide enough not to cap the view
         var popup = OpenSettings();
         Assert.True(popup.checkPortrait!.activeSelf);
 

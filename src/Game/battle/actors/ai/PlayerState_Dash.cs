@@ -21,6 +21,7 @@ public sealed class PlayerState_Dash : PlayerState
         owner.SetAnimation(PlayerAnimType.Run, 2f);
         SoundManager.PlaySFX(SFXType.sfx_dash, false);
         SkelMotionTrail.Instance?.StartMotionTrail();
+        CameraHandler.Instance?.SetActiveMotionBlur(true);
     }
 
     public override void Execute()
@@ -44,5 +45,6 @@ public sealed class PlayerState_Dash : PlayerState
         owner.SetRigidbody2DBodyType(RigidbodyType2D.Dynamic);
         owner.DashInfo?.StopDash();
         SkelMotionTrail.Instance?.StopMotionTrail();
+        CameraHandler.Instance?.SetActiveMotionBlur(false);
     }
 }
