@@ -6,13 +6,14 @@ using Services.Rooms;
 /// <summary>
 /// The battle field of the stand-in "Game" scene: the ground of the playing stage's map concept, the
 /// player's character with its pet, and the stage's enemies, each replaced by a new one shortly after it
-/// dies. It only shows the fighters at work: kills pay nothing and no boss comes, since the stage loop
-/// with its rewards, waves and boss replaces this scene.
+/// dies, with the battle camera, damage numbers, the joypad and the battle music. It only shows the
+/// fighters at work: kills pay nothing and no boss comes, since the stage loop with its rewards, waves
+/// and boss replaces this scene.
 /// </summary>
 public sealed class StageStandInField : MonoBehaviour
 {
     /// <summary>Half the width and height of the field in world units.</summary>
-    public static readonly Vector2 HalfSize = new(7f, 11f);
+    public static readonly Vector2 HalfSize = new(5f, 8f);
 
     /// <summary>Seconds between an enemy's death and its replacement.</summary>
     public const float RespawnDelay = 1.5f;
@@ -25,6 +26,8 @@ public sealed class StageStandInField : MonoBehaviour
     private readonly List<float> _respawnAt = new();
     private StageData? _stage;
     private Camera? _camera;
+    private CameraManager? _cameraManager;
+    private JoypadUI? _joypad;
     private bool _ready;
 
     /// <summary>The stage whose enemies fill the field; none when the player's stage has no row.</summary>
@@ -59,11 +62,12 @@ public sealed class StageStandInField : MonoBehaviour
             Manage.Log.Error("the stand-in field cannot start: the enemy or the player manager is missing");
             return;
         }
-        if (!players.MakePlayerCharacter())
+        if (!players.MakePlayerCharacter() || players.Player is not { } player)
         {
             Manage.Log.Error("the stand-in field cannot start: the player character was not made");
             return;
         }
+        StartPresentation(player);
         int count = Math.Clamp(_stage.enemy_max_count, 1, MaxEnemies);
         for (int i = 0; i < count; i++) SpawnOne();
         _ready = true;
@@ -79,19 +83,31 @@ public sealed class StageStandInField : MonoBehaviour
         }
     }
 
-    protected override void LateUpdate()
-    {
-        // Until the battle camera comes, the view simply keeps the character in its middle.
-        var player = PlayerManager.Instance?.Player;
-        if (_camera == null || player == null) return;
-        var p = player.transform.position;
-        _camera.transform.position = new Vector3(p.x, p.y + 0.5f, _camera.transform.position.z);
-    }
-
     protected override void OnDestroy()
     {
+        if (_joypad != null) MainUI.Remove(_joypad);
+        _joypad = null;
         EnemyManager.Instance?.Clear();
         PlayerManager.Instance?.Clear();
+    }
+
+    // The camera follows the character inside the field, numbers pop on hits, the joypad steers it.
+    private void StartPresentation(Player player)
+    {
+        if (_camera != null)
+        {
+            if (_camera.GetComponent<CameraResolution>() == null) _camera.gameObject.AddComponent<CameraResolution>();
+            _cameraManager = _camera.GetComponent<CameraManager>() ?? _camera.gameObject.AddComponent<CameraManager>();
+            _cameraManager.ChangeView(ViewType.Default);
+            _cameraManager.SetTargetTransform(player.transform);
+            _cameraManager.SetVignette();
+        }
+        CameraHandler.Initialize();
+        NumberManager.Initialize();
+        NumberManager.RefreshShowText();
+        _joypad = MainUI.ActiveUI<JoypadUI>(true, UIDepth.Depth_000);
+        _joypad?.Init(player);
+        SoundManager.ChangeSoundChannel(SoundChannel.Channel_1);
     }
 
     private static bool EnterRoom()
@@ -126,7 +142,7 @@ public sealed class StageStandInField : MonoBehaviour
         for (int i = 0; i < 12; i++)
         {
             float a = i * MathF.PI * 2f / 12f;
-            spawns.Add(new Vector3(MathF.Cos(a) * (HalfSize.x - 1.5f), MathF.Sin(a) * (HalfSize.y - 2f), Const.Z));
+            spawns.Add(new Vector3(MathF.Cos(a) * (HalfSize.x - 1.8f), MathF.Sin(a) * (HalfSize.y - 3f), Const.Z));
         }
         MapGenerator.EnemySpawnPosList = spawns;
     }

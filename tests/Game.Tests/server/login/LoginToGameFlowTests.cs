@@ -1,6 +1,8 @@
 using BackEnd;
 using Engine;
+using Engine.Desktop;
 using Game.Tests.UI;
+using Xunit.Abstractions;
 
 namespace Game.Tests.Server;
 
@@ -13,6 +15,10 @@ namespace Game.Tests.Server;
 public sealed class LoginToGameFlowTests : GameTestBase
 {
     private const string Password = "a-long-secret";
+
+    private readonly ITestOutputHelper _out;
+
+    public LoginToGameFlowTests(ITestOutputHelper output) { _out = output; }
 
     private string EmbeddedFolder => Path.Combine(DataDir, "embedded");
 
@@ -195,23 +201,8 @@ public sealed class LoginToGameFlowTests : GameTestBase
         UseEmbeddedServer();
         try
         {
-            GameBoot.Boot(Loop);
-            var ui = WaitForTitle(Loop).sceneUI!;
-            ui.button_TouchStart!.onClick.Invoke();
-            ui.guestLoginButton!.onClick.Invoke();
-            var policy = WaitFor<PolicyPopup>(Loop);
-            var boxes = policy._agreeCheckBoxGroup!.GetComponentsInChildren<Toggle>(true);
-            boxes[(int)PolicyPopup.AgreeCheckBoxType.SERVICES_AGREE].isOn = true;
-            boxes[(int)PolicyPopup.AgreeCheckBoxType.PERSONAL_AGREE].isOn = true;
-            policy._acceptButton!.onClick.Invoke();
-            ChooseNickname(Loop, ui, "Guest01");
-            StartAndLandInThePrelude(Loop, ui, "Guest01", pressTwice: false);
-
-            SceneManager.LoadScene(nameof(SceneType.Game));
-            StageStandInField? field = null;
-            Loop.RunUntil(() => (field = Find<StageStandInField>("[StageStandInField]")) is { IsReady: true }, maxSeconds: 10f);
-            Assert.NotNull(field);
-            var stage = field!.Stage!;
+            var field = EnterTheGameField();
+            var stage = field.Stage!;
             Assert.Equal(DataUtil.PlayerInfoData!.playingStage, stage.stage_id);
             var player = PlayerManager.Instance!.Player!;
             var enemies = EnemyManager.Instance!.Enemies!;
@@ -221,7 +212,17 @@ public sealed class LoginToGameFlowTests : GameTestBase
 
             // The character fights on its own: enemies die, go back to their pool and others take their place.
             var firstOnes = enemies.ToList();
-            Loop.RunUntil(() => firstOnes.Count(e => e.IsDead || !e.gameObject.activeSelf) >= 3, maxSeconds: 60f);
+            int mostNumbers = 0;
+            Loop.RunUntil(() =>
+            {
+                mostNumbers = Math.Max(mostNumbers, NumberManager.Instance!.activeDamageCount);
+                return firstOnes.Count(e => e.IsDead || !e.gameObject.activeSelf) >= 3;
+            }, maxSeconds: 60f);
+            Assert.True(mostNumbers > 0, "no damage number popped");
+            Assert.NotNull(MainUI.FindActiveUI<JoypadUI>());
+            var view = Camera.main!.transform.position;
+            Assert.True(Vector2.Distance(new Vector2(view.x, view.y), new Vector2(player.transform.position.x, player.transform.position.y)) < 4f,
+                $"the camera at {view} does not follow the character at {player.transform.position}");
             Loop.Step(120); // past the replacement delay
             Assert.False(player.IsDead);
             Assert.InRange(EnemyManager.Instance.Enemies!.Count, fielded - 1, fielded);
@@ -233,6 +234,49 @@ public sealed class LoginToGameFlowTests : GameTestBase
             LoginScene.SettingsA = null;
             Backend.Shutdown();
         }
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void The_game_scene_in_a_window_shows_the_fight_with_the_hud_numbers_and_joypad(int width, int height)
+    {
+        UseEmbeddedServer();
+        try
+        {
+            if (!WindowTestHost.HasDisplay) return;
+            EnterTheGameField();
+            Loop.Step(240); // the fight is under way
+            if (!WindowShots.TryTake(_out, DataDir, $"game-field_{width}x{height}", () => { }, width, height, out var img, settleFrames: 30)) return;
+            Assert.True(img.DistinctColours() > 200, $"only {img.DistinctColours()} colours");
+            AssertNoErrorLogged();
+        }
+        finally
+        {
+            LoginScene.SettingsA = null;
+            Backend.Shutdown();
+        }
+    }
+
+    // A new guest signs in, consents, names itself, loads, and moves from the intro to the game scene.
+    private StageStandInField EnterTheGameField()
+    {
+        GameBoot.Boot(Loop);
+        var ui = WaitForTitle(Loop).sceneUI!;
+        ui.button_TouchStart!.onClick.Invoke();
+        ui.guestLoginButton!.onClick.Invoke();
+        var policy = WaitFor<PolicyPopup>(Loop);
+        var boxes = policy._agreeCheckBoxGroup!.GetComponentsInChildren<Toggle>(true);
+        boxes[(int)PolicyPopup.AgreeCheckBoxType.SERVICES_AGREE].isOn = true;
+        boxes[(int)PolicyPopup.AgreeCheckBoxType.PERSONAL_AGREE].isOn = true;
+        policy._acceptButton!.onClick.Invoke();
+        ChooseNickname(Loop, ui, "Guest01");
+        StartAndLandInThePrelude(Loop, ui, "Guest01", pressTwice: false);
+
+        SceneManager.LoadScene(nameof(SceneType.Game));
+        StageStandInField? field = null;
+        Loop.RunUntil(() => (field = Find<StageStandInField>("[StageStandInField]")) is { IsReady: true }, maxSeconds: 10f);
+        return field!;
     }
 
     private static LoginScene WaitForTitle(EngineLoop loop)
