@@ -31,7 +31,6 @@ public partial class Player
             PLAYER.Log.Error("'{0}' has no network view; the shot cannot start.", obj.name);
             return false;
         }
-        ProjectileShootInfoWire.EnsureRegistered(RoomsClient.Current);
-        return view.RPC("ShootRPC", RemoteCallTarget.AllBuffered, info);
+        return ProjectileShootInfoWire.SendShoot(view, info);
     }
 }

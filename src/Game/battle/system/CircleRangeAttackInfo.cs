@@ -96,9 +96,7 @@ public sealed partial class CircleRangeAttackInfo : MonoBehaviour
             Manage.Log.Error("An area attack without a network view cannot be launched");
             return false;
         }
-        var rooms = RoomsClient.Current;
-        ProjectileShootInfoWire.EnsureRegistered(rooms);
-        return view.RPC("ShootRPC", RemoteCallTarget.AllBuffered, info);
+        return ProjectileShootInfoWire.SendShoot(view, info);
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)

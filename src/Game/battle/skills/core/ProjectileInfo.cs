@@ -68,9 +68,7 @@ public class ProjectileInfo : MonoBehaviour
             SKILL.Log.Error("'{0}' cannot be launched: it is not a networked projectile", obj.name);
             return false;
         }
-        var rooms = RoomsClient.Current;
-        ProjectileShootInfoWire.EnsureRegistered(rooms);
-        return view.RPC("ShootRPC", RemoteCallTarget.AllBuffered, info);
+        return ProjectileShootInfoWire.SendShoot(view, info);
     }
 
     /// <summary>Copies the launch record into the fields and starts the flight. Accepted only from the master client.</summary>

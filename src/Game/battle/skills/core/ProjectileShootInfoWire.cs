@@ -22,6 +22,13 @@ public static class ProjectileShootInfoWire
     /// <summary>Most buff kinds a snapshot may carry; there are fewer kinds than this.</summary>
     private const int MaxBuffEntries = 64;
 
+    /// <summary>Starts a popped shot (projectile or area attack) with its launch record on every client: "ShootRPC", buffered.</summary>
+    public static bool SendShoot(NetworkView view, in ProjectileShootInfo info)
+    {
+        EnsureRegistered(RoomsClient.Current);
+        return view.RPC("ShootRPC", RemoteCallTarget.AllBuffered, info);
+    }
+
     /// <summary>Makes the launch record sendable on this rooms client; safe to call again.</summary>
     public static void EnsureRegistered(RoomsClient client)
     {
