@@ -44,9 +44,7 @@ public partial class Enemy : BaseCharacterInfo, IStreamObserver
 
     // The controller the master chose for the current spawn; every client plays the same one.
     private string _controllerName = string.Empty;
-    private bool _receivePacket;
-    private Vector3 _receivePos;
-    private Quaternion _receiveRot = Quaternion.identity;
+    private StreamedPose _streamed = new() { rotation = Quaternion.identity };
 
     /// <summary>The animator controller this spawn plays (chosen by the master, sent with the set-up).</summary>
     public string ControllerName => _controllerName;
@@ -238,13 +236,7 @@ public partial class Enemy : BaseCharacterInfo, IStreamObserver
                 enemyAI?.Update();
             }
         }
-        else if (_receivePacket)
-        {
-            float t = Mathf.Clamp01(Const.CHAR_MOVE_LERP_SPEED * Time.fixedDeltaTime);
-            var position = transform.position;
-            transform.position = position + (_receivePos - position) * t;
-            transform.rotation = Quaternion.Lerp(transform.rotation, _receiveRot, Const.CHAR_MOVE_LERP_SPEED * Time.fixedDeltaTime);
-        }
+        else _streamed.Follow(transform, Time.fixedDeltaTime);
         buffContainer?.Update();
         LimitArea();
     }
@@ -302,16 +294,9 @@ public partial class Enemy : BaseCharacterInfo, IStreamObserver
         if (stream.IsWriting)
         {
             // Offline nobody reads the stream; the values would only be boxed for nothing.
-            if (IsOffline) return;
-            stream.Write(transform.position);
-            stream.Write(transform.rotation);
+            if (!IsOffline) StreamedPose.Write(stream, transform);
             return;
         }
-        if (stream.Read() is Vector3 position && stream.Read() is Quaternion rotation)
-        {
-            _receivePos = position;
-            _receiveRot = rotation;
-            _receivePacket = true;
-        }
+        _streamed.Read(stream);
     }
 }

@@ -28,9 +28,7 @@ public partial class Pet : BaseCharacterInfo, IStreamObserver
     private PetData? petData;
     private string petId = string.Empty;
 
-    private bool receivePacket;
-    private Vector3 receivePos;
-    private Quaternion receiveRot = Quaternion.identity;
+    private StreamedPose streamed = new() { rotation = Quaternion.identity };
 
     public int LeaderViewID => leaderViewID;
     public float FollowLeaderDist => followLeaderDist;
@@ -178,12 +176,7 @@ public partial class Pet : BaseCharacterInfo, IStreamObserver
     {
         if (AppState.GameState == GameState.Pause) return;
         if (networkView is { IsMine: true }) petAI?.Update();
-        else if (receivePacket)
-        {
-            float t = Time.deltaTime;
-            transform.position = Vector3.Lerp(transform.position, receivePos, Mathf.Clamp01(Const.CHAR_MOVE_LERP_SPEED * t));
-            transform.rotation = Quaternion.Lerp(transform.rotation, receiveRot, Const.CHAR_MOVE_LERP_SPEED * t);
-        }
+        else streamed.Follow(transform, Time.deltaTime);
         LimitArea();
     }
 
@@ -194,16 +187,10 @@ public partial class Pet : BaseCharacterInfo, IStreamObserver
     {
         if (stream.IsWriting)
         {
-            stream.Write(transform.position);
-            stream.Write(transform.rotation);
+            StreamedPose.Write(stream, transform);
             return;
         }
-        if (stream.Read() is Vector3 pos && stream.Read() is Quaternion rot)
-        {
-            receivePos = pos;
-            receiveRot = rot;
-            receivePacket = true;
-        }
+        streamed.Read(stream);
     }
 
     protected override void OnDisable() => Clear();

@@ -33,9 +33,7 @@ public partial class Player : BaseCharacterInfo, IJoypadController, IDashable, I
     private float followLeaderDist = DefaultFollowLeaderDist;
     private Vector2 formationOffset;
     private bool isAIPlayer;
-    private bool receivePacket;
-    private Vector3 receivePos;
-    private Quaternion receiveRot = Quaternion.identity;
+    private StreamedPose streamed = new() { rotation = Quaternion.identity };
 
     public BigInteger TotalPower => totalPower;
 
@@ -52,7 +50,7 @@ public partial class Player : BaseCharacterInfo, IJoypadController, IDashable, I
     public bool IsAIPlayer => isAIPlayer;
 
     /// <summary>True once a state-stream packet has arrived from the owner.</summary>
-    public bool ReceivePacket => receivePacket;
+    public bool ReceivePacket => streamed.received;
 
     /// <summary>The summed buff value of each kind (the buff container's table).</summary>
     public IReadOnlyDictionary<BuffType, float> buffValueDic => (IReadOnlyDictionary<BuffType, float>?)buffContainer?.BuffValueDic ?? System.Collections.ObjectModel.ReadOnlyDictionary<BuffType, float>.Empty;
@@ -258,13 +256,7 @@ public partial class Player : BaseCharacterInfo, IJoypadController, IDashable, I
             skillContainer?.Update(step);
             blockSkillSystem?.Update();
         }
-        else if (receivePacket)
-        {
-            float t = Math.Clamp(Const.CHAR_MOVE_LERP_SPEED * step, 0f, 1f);
-            var position = transform.position;
-            transform.position = position + (receivePos - position) * t;
-            transform.rotation = Quaternion.Lerp(transform.rotation, receiveRot, Const.CHAR_MOVE_LERP_SPEED * step);
-        }
+        else streamed.Follow(transform, step);
         buffContainer?.Update();
         LimitArea();
     }
@@ -291,15 +283,11 @@ public partial class Player : BaseCharacterInfo, IJoypadController, IDashable, I
     {
         if (stream.IsWriting)
         {
-            stream.Write(transform.position);
-            stream.Write(transform.rotation);
+            StreamedPose.Write(stream, transform);
             return;
         }
         if (info.Sender is not null && View?.Owner is { } owner && info.Sender != owner) return;
-        if (stream.Read() is not Vector3 position || stream.Read() is not Quaternion rotation) return;
-        receivePacket = true;
-        receivePos = position;
-        receiveRot = rotation;
+        streamed.Read(stream);
     }
 
     protected override void OnDestroy()

@@ -250,19 +250,6 @@ public class ProjectileInfo : MonoBehaviour
         }
     }
 
-    /// <summary>
-    /// Closes a copy that another client moves on the streamed pose, by clamp(20 × step, 0, 1) of the
-    /// distance per fixed step.
-    /// </summary>
-    protected void FollowStreamed(Vector3 receivedPosition, Quaternion receivedRotation, float deltaTime)
-    {
-        float k = Mathf.Clamp01(20f * deltaTime);
-        var t = transform;
-        var position = t.position;
-        t.position = position + (receivedPosition - position) * k;
-        t.rotation = Quaternion.Lerp(t.rotation, receivedRotation, 20f * deltaTime);
-    }
-
     /// <summary>Pops a pooled object by name at a point, unrotated, with a uniform scale.</summary>
     protected static GameObject? PopAt(string key, Vector3 position, float uniformScale)
     {

@@ -13,9 +13,8 @@ public class TargetingBall : ProjectileInfo, IStreamObserver
     private const float MinDistance = 0.00001f;
 
     public BaseCharacterInfo? target;
-    public bool receivePacket;
-    public Vector3 receivePos = new(float.MaxValue, 0f, 0f);
-    public Quaternion receiveRot = Quaternion.identity;
+    /// <summary>The pose the master streams; other clients move their copy toward it.</summary>
+    public StreamedPose streamed = new() { rotation = Quaternion.identity };
 
     private NetworkView? _view;
 
@@ -28,7 +27,7 @@ public class TargetingBall : ProjectileInfo, IStreamObserver
     public override void Shoot()
     {
         target = null;
-        receivePacket = false;
+        streamed.Clear();
         direction = transform.right;
         ActiveAutoFalse(lifeTime);
         ResearchTarget();
@@ -55,7 +54,7 @@ public class TargetingBall : ProjectileInfo, IStreamObserver
     {
         if (_view == null || !_view.IsMine)
         {
-            if (receivePacket) FollowStreamed(receivePos, receiveRot, step);
+            streamed.Follow(transform, step);
             return;
         }
         // Pooled enemies are put away rather than destroyed, so an inactive target is a gone one.
@@ -93,15 +92,9 @@ public class TargetingBall : ProjectileInfo, IStreamObserver
         {
             // Offline nobody reads the pose; boxing it for 500 balls each tick would be waste.
             if (RoomsClient.Current.OfflineMode) return;
-            stream.Write(transform.position);
-            stream.Write(transform.rotation);
+            StreamedPose.Write(stream, transform);
             return;
         }
-        if (stream.Read() is Vector3 position && stream.Read() is Quaternion rotation)
-        {
-            receivePos = position;
-            receiveRot = rotation;
-            receivePacket = true;
-        }
+        streamed.Read(stream);
     }
 }

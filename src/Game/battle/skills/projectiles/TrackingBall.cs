@@ -19,9 +19,8 @@ public class TrackingBall : ProjectileInfo, IStreamObserver
 
     /// <summary>Flight progress from 0 to 1 (not a time).</summary>
     public float deltaTime;
-    public bool receivePacket;
-    public Vector3 receivePos = new(float.MaxValue, 0f, 0f);
-    public Quaternion receiveRot = Quaternion.identity;
+    /// <summary>The pose the master streams; other clients move their copy toward it.</summary>
+    public StreamedPose streamed = new() { rotation = Quaternion.identity };
 
     private NetworkView? _view;
     private bool _hasHit;
@@ -39,7 +38,7 @@ public class TrackingBall : ProjectileInfo, IStreamObserver
     public override void Shoot()
     {
         ActiveAutoFalse(lifeTime);
-        receivePacket = false;
+        streamed.Clear();
         deltaTime = 0f;
         _hasHit = false;
         SetBezierPosition(transform.position, targetPosition);
@@ -59,7 +58,7 @@ public class TrackingBall : ProjectileInfo, IStreamObserver
     {
         if (_view == null || !_view.IsMine)
         {
-            if (receivePacket) FollowStreamed(receivePos, receiveRot, step);
+            streamed.Follow(transform, step);
             return;
         }
         if (deltaTime > 1f)
@@ -108,15 +107,9 @@ public class TrackingBall : ProjectileInfo, IStreamObserver
         {
             // Offline nobody reads the pose; boxing it for 500 balls each tick would be waste.
             if (RoomsClient.Current.OfflineMode) return;
-            stream.Write(transform.position);
-            stream.Write(transform.rotation);
+            StreamedPose.Write(stream, transform);
             return;
         }
-        if (stream.Read() is Vector3 position && stream.Read() is Quaternion rotation)
-        {
-            receivePos = position;
-            receiveRot = rotation;
-            receivePacket = true;
-        }
+        streamed.Read(stream);
     }
 }
