@@ -28,6 +28,7 @@ public sealed class BlockSkillSystem
     private readonly List<BlockSkill> reserveUsingSkillList = new(24);
     private readonly HashSet<BlockSkill> removeSkillList = new(24);
     private readonly List<BlockSkill> scratch = new(6);
+    private readonly List<BlockSkill> stepping = new(6);
     private float stackTime;
     private float checkTime = 1f;
     private bool isFullSlot;
@@ -98,9 +99,9 @@ public sealed class BlockSkillSystem
             if (skillContainer is not { IsValid: true }) return;
             if (!isFullSlot) Spawn();
         }
-        scratch.Clear();
-        scratch.AddRange(canUseSkillList);
-        foreach (var block in scratch) block.Update(fixedStep);
+        stepping.Clear();
+        stepping.AddRange(canUseSkillList);
+        foreach (var block in stepping) block.Update(fixedStep);
         stackTime += fixedStep;
     }
 
@@ -167,9 +168,9 @@ public sealed class BlockSkillSystem
     {
         stackTime = GetSkillCheckTime();
         Update();
-        scratch.Clear();
-        scratch.AddRange(canUseSkillList);
-        foreach (var block in scratch) block.ForceUpdate();
+        stepping.Clear();
+        stepping.AddRange(canUseSkillList);
+        foreach (var block in stepping) block.ForceUpdate();
     }
 
     /// <summary>Uses a block: it and its chain leave the bar; the next tick may draw again.</summary>
