@@ -180,7 +180,15 @@ public sealed class BlockSkillSystem
         Remove(blockSkill);
     }
 
-    public void Remove(BlockSkill blockSkill) => Remove(blockSkill.index);
+    /// <summary>Removes a block with its chain; a block that no longer sits in its slot (the bar was emptied since) removes nothing.</summary>
+    public void Remove(BlockSkill blockSkill)
+    {
+        if (Contains(blockSkill)) Remove(blockSkill.index);
+    }
+
+    /// <summary>True while the block sits in its slot of this bar.</summary>
+    public bool Contains(BlockSkill? blockSkill) =>
+        blockSkill is not null && slot is not null && blockSkill.index >= 0 && blockSkill.index < slot.Length && ReferenceEquals(slot[blockSkill.index], blockSkill);
 
     /// <summary>Removes the block of a slot with its chain, slides the rest left and relinks.</summary>
     public void Remove(int slotIndex)

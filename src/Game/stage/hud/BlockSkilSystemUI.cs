@@ -157,7 +157,8 @@ public sealed partial class BlockSkilSystemUI : MonoBehaviour
             return;
         }
         var block = ui.BlockSkill;
-        if (block?.baseSkill is not { } skill)
+        // A widget whose block left the bar without a use (the bar was emptied) only goes back.
+        if (block?.baseSkill is not { } skill || blockSkillSystem is { } bar && !bar.Contains(block))
         {
             OnReturn(ui);
             return;

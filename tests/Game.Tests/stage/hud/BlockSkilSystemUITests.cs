@@ -107,4 +107,20 @@ public sealed class BlockSkilSystemUITests : BlockSkillBarTestBase
         Assert.Equal(0f, Ui.slider.value);
         AssertNoErrorLogged();
     }
+
+    [Fact]
+    public void AWidgetLeftFromAnEmptiedBar_GoesBackOnATap_WithoutTakingTheBlockNowInItsSlot()
+    {
+        Bar.ForceUpdate();
+        Loop.Step(10);
+        var stale = Ui.List.First!.Value;
+        Player.ClearUsingSkills();
+        Bar.ForceUpdate();
+        Loop.Step(10);
+        Assert.Single(Bar.CanUseSkillList);
+        stale.OnClick();
+        Assert.Single(Bar.CanUseSkillList);
+        Assert.DoesNotContain(stale, Ui.List);
+        Assert.Empty(Player.pendingBlockSkillQueue!);
+    }
 }
