@@ -250,6 +250,46 @@ public sealed class Animator : Behaviour
         }
     }
 
+    /// <summary>
+    /// Back to the controller's defaults (parameters, default states) in the runtime already built for
+    /// it: pooled objects are switched on again and again, and a rebuild each time would make garbage.
+    /// </summary>
+    private void ResetToDefaults()
+    {
+        var c = Controller;
+        var layers = _layers;
+        if (c is null || layers is null || _params is null || layers.Length != c.layers.Count)
+        {
+            Build();
+            return;
+        }
+        var ps = c.parameters;
+        for (int i = 0; i < ps.Count; i++)
+        {
+            var p = ps[i];
+            if (!_params.TryGetValue(p.nameHash, out var q))
+            {
+                Build();
+                return;
+            }
+            q.Type = p.type;
+            q.F = p.defaultFloat;
+            q.I = p.defaultInt;
+            q.B = p.defaultBool;
+        }
+        for (int i = 0; i < layers.Length; i++)
+        {
+            layers[i].State = null;
+            layers[i].Normalized = 0f;
+        }
+        RefreshListeners();
+        for (int i = 0; i < layers.Length; i++)
+        {
+            var d = layers[i].Layer.defaultState;
+            if (d is not null && _layers == layers) Enter(i, d, 0f);
+        }
+    }
+
     private void RefreshListeners()
     {
         _listeners.Clear();
@@ -367,21 +407,30 @@ public sealed class Animator : Behaviour
     {
         var state = L.State;
         if (state is null) return;
-        foreach (var t in L.Layer.anyStateTransitions)
+        // Index loops: the lists are read every frame, and their enumerators would be boxed.
+        var any = L.Layer.anyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             if (!t.canTransitionToSelf && ReferenceEquals(t.destinationState, state)) continue;
             if (TryTake(t, L)) { Enter(li, t.destinationState, t.offset); return; }
         }
-        foreach (var t in state.transitions)
+        var own = state.transitions;
+        for (int i = 0; i < own.Count; i++)
+        {
+            var t = own[i];
             if (TryTake(t, L)) { Enter(li, t.destinationState, t.offset); return; }
+        }
     }
 
     private bool TryTake(AnimatorStateTransition t, LayerRuntime L)
     {
         if (t.conditions.Count == 0 && !t.hasExitTime) return false;
         if (t.hasExitTime && L.Normalized < t.exitTime) return false;
-        foreach (var c in t.conditions)
+        var conditions = t.conditions;
+        for (int i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             if (_params is null || !_params.TryGetValue(StringToHash(c.parameter), out var p)) return false;
             bool ok = c.mode switch
             {
@@ -395,8 +444,8 @@ public sealed class Animator : Behaviour
             };
             if (!ok) return false;
         }
-        foreach (var c in t.conditions)
-            if (_params!.TryGetValue(StringToHash(c.parameter), out var p) && p.Type == AnimatorControllerParameterType.Trigger) p.B = false;
+        for (int i = 0; i < conditions.Count; i++)
+            if (_params!.TryGetValue(StringToHash(conditions[i].parameter), out var p) && p.Type == AnimatorControllerParameterType.Trigger) p.B = false;
         return true;
     }
 
@@ -450,12 +499,8 @@ public sealed class Animator : Behaviour
 
     protected internal override void OnEngineEnable()
     {
-        if (_layers is null || !keepAnimatorStateOnDisable)
-        {
-            _layers = null;
-            _params = null;
-            Build();
-        }
+        if (_layers is null) Build();
+        else if (!keepAnimatorStateOnDisable) ResetToDefaults();
         else RefreshListeners();
         AnimatorSystem.Of(EngineLoop.Current)?.Add(this);
     }

@@ -40,8 +40,9 @@ public sealed class AnimatorControllerLayer
 
     internal AnimatorState? FindState(int hash, int fullHash)
     {
+        // The states keep their "{layer}.{state}" hashes, so a lookup by hash makes no strings.
         foreach (var s in _states)
-            if (s.nameHash == hash || Animator.StringToHash(name + "." + s.name) == fullHash) return s;
+            if (s.nameHash == hash || s.FullPathHash(name) == fullHash) return s;
         return null;
     }
 }

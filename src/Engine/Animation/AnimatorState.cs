@@ -19,6 +19,20 @@ public sealed class AnimatorState
     public float speed { get; set; } = 1f;
     public string tag { get; set; } = string.Empty;
 
+    private string? _hashedLayerName;
+    private int _fullPathHash;
+
+    /// <summary>The hash of "{layer}.{state}", kept for the last layer asked: state infos are read every frame.</summary>
+    internal int FullPathHash(string layerName)
+    {
+        if (!ReferenceEquals(_hashedLayerName, layerName))
+        {
+            _fullPathHash = Animator.StringToHash(layerName + "." + name);
+            _hashedLayerName = layerName;
+        }
+        return _fullPathHash;
+    }
+
     public IReadOnlyList<AnimatorStateTransition> transitions => _transitions;
     public IReadOnlyList<StateMachineBehaviour> behaviours => _behaviours;
 

@@ -5,7 +5,7 @@ public readonly struct AnimatorStateInfo
 {
     internal AnimatorStateInfo(AnimatorState state, string layerName, float normalizedTime, float speed, float speedMultiplier)
     {
-        fullPathHash = Animator.StringToHash(layerName + "." + state.name);
+        fullPathHash = state.FullPathHash(layerName);
         shortNameHash = state.nameHash;
         tagHash = Animator.StringToHash(state.tag);
         this.normalizedTime = normalizedTime;

@@ -50,13 +50,16 @@ public abstract class Collider2D : Behaviour
         }
     }
 
+    private WorldShape? _boundsShape;
+
     /// <summary>World-space bounds of the shape as it is now.</summary>
     public Bounds bounds
     {
         get
         {
             if (Owner is null) return default;
-            var s = new WorldShape();
+            // A scratch shape of its own: actors read their bounds every step (reach, centres).
+            var s = _boundsShape ??= new WorldShape();
             BuildWorldShape(s);
             return s.ToBounds(transform.position.z);
         }
@@ -155,6 +158,7 @@ public abstract class Collider2D : Behaviour
     {
         base.ResetAfterMemberwiseClone();
         Shape = new WorldShape();
+        _boundsShape = null;
         DenseIndex = -1;
         Body = null;
         ShapeStale = true;

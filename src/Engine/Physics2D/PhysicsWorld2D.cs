@@ -125,6 +125,19 @@ internal sealed class PhysicsWorld2D
         _dirty = true;
     }
 
+    /// <summary>
+    /// A body switched between dynamic, kinematic and static: only its own colliders' entries change,
+    /// so only they are written again (AI states switch bodies often; a full re-resolve each time would
+    /// rebuild every layer's grid).
+    /// </summary>
+    public void MarkBodyTypeChanged(Rigidbody2D body)
+    {
+        _dirty = true;
+        if (_bodiesChanged || body.DenseIndex < 0) return;
+        var attached = body.Attached;
+        for (int i = 0; i < attached.Count; i++) attached[i].ShapeStale = true;
+    }
+
     public void Add(Collider2D c)
     {
         if (c.DenseIndex >= 0) return;

@@ -29,7 +29,7 @@ public sealed class Rigidbody2D : Behaviour
             if (_bodyType == value) return;
             _bodyType = value;
             if (value == RigidbodyType2D.Static) { velocity = Vector2.zero; angularVelocity = 0f; }
-            PhysicsWorld2D.Of(EngineLoop.Current)?.MarkBodiesChanged();
+            PhysicsWorld2D.Of(EngineLoop.Current)?.MarkBodyTypeChanged(this);
         }
     }
 

@@ -50,6 +50,21 @@ internal sealed class NetworkViewRegistry
         return _views.Values.ToList();
     }
 
+    /// <summary>The live views copied into <paramref name="into"/> (cleared first), without garbage, for per-frame use.</summary>
+    public void CopyLiveTo(List<NetworkView> into)
+    {
+        into.Clear();
+        _deadIds.Clear();
+        foreach (var (id, view) in _views)
+        {
+            if (view == null) _deadIds.Add(id);
+            else into.Add(view);
+        }
+        foreach (int dead in _deadIds) _views.Remove(dead);
+    }
+
+    private readonly List<int> _deadIds = new();
+
     /// <summary>
     /// <paramref name="count"/> free ids of the owner's range, going on after the last one given so
     /// that a destroyed object's id is not handed out again at once; null when the range is full.

@@ -24,12 +24,11 @@ public sealed class RoomsClient
     private readonly NetworkViewRegistry _views = new();
     private readonly RemoteCallBuffer _buffer = new();
     private readonly RoomStream _stream;
+    private readonly List<NetworkView> _streamViews = new();
+    private readonly List<MonoBehaviour> _streamComponents = new();
     private bool _offlineMode;
     private string _nickName = "";
     private float _streamClock;
-    // Reused by every stream tick, so streaming allocates nothing per frame.
-    private readonly List<NetworkView> _streamViews = new();
-    private readonly List<MonoBehaviour> _streamComponents = new();
 
     /// <summary>A client for the current loop; the game reaches it through <see cref="Current"/>.</summary>
     public RoomsClient()

@@ -137,6 +137,7 @@ public abstract partial class BaseCharacterInfo : NetworkBehaviour
 
     public virtual void SetRigidbody2DBodyType(RigidbodyType2D bodyType)
     {
+        if (Enemy.NoBody) return;
         if (rigidbody2D != null && rigidbody2D.bodyType != bodyType) rigidbody2D.bodyType = bodyType;
     }
 

@@ -301,6 +301,8 @@ public partial class Enemy : BaseCharacterInfo, IStreamObserver
     {
         if (stream.IsWriting)
         {
+            // Offline nobody reads the stream; the values would only be boxed for nothing.
+            if (IsOffline) return;
             stream.Write(transform.position);
             stream.Write(transform.rotation);
             return;

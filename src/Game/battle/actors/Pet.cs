@@ -113,7 +113,8 @@ public partial class Pet : BaseCharacterInfo, IStreamObserver
         var wanted = targetPosition.x - transform.position.x > 0f ? Direction.Right : Direction.Left;
         if (petAnimation is null || petAnimation.GetDirection() == wanted) return;
         if (RoomsClient.Current.OfflineMode) SetDirection(wanted);
-        else networkView?.RPC("SetDirectionRPC", RemoteCallTarget.AllBuffered, (int)wanted);
+        // Online only the owner speaks for the pet; the others turn it when its call arrives.
+        else if (IsMine) networkView!.RPC("SetDirectionRPC", RemoteCallTarget.AllBuffered, (int)wanted);
     }
 
     /// <summary>Turns the sprite here only.</summary>
@@ -129,7 +130,7 @@ public partial class Pet : BaseCharacterInfo, IStreamObserver
     public virtual void SetAnimation(PetAnimType animType, float speed)
     {
         if (RoomsClient.Current.OfflineMode) petAnimation?.SetAnimation(animType, speed);
-        else networkView?.RPC("SetAnimationRPC", RemoteCallTarget.AllBuffered, animType.ToString(), speed);
+        else if (IsMine) networkView!.RPC("SetAnimationRPC", RemoteCallTarget.AllBuffered, animType.ToString(), speed);
     }
 
     /// <summary>Stops the AI, the look and the routines; the pet can be set up again.</summary>
@@ -213,11 +214,11 @@ public partial class Pet : BaseCharacterInfo, IStreamObserver
     private bool IsFromOwnerOrMaster(RemoteCallInfo info, string call)
     {
         var rooms = RoomsClient.Current;
+        if (rooms.OfflineMode) return true;
         var sender = info.Sender;
-        if (sender is null || rooms.OfflineMode) return true;
-        if (networkView is { } v && v.Owner == sender) return true;
-        if (sender == rooms.MasterClient) return true;
-        Manage.Log.Error("{0} of pet view {1} refused: player {2} neither owns the pet nor is the master", call, ViewId, sender.Id);
+        if (sender is not null && networkView is { } v && v.Owner == sender) return true;
+        if (sender is not null && sender == rooms.MasterClient) return true;
+        Manage.Log.Error("{0} of pet view {1} refused: player {2} neither owns the pet nor is the master", call, ViewId, sender?.Id);
         return false;
     }
 

@@ -14,7 +14,10 @@ public class ActorDetector : MonoBehaviour
     public Action<GameObject>? onDetectorExit;
 
     /// <summary>The tag text reported objects must carry.</summary>
-    public string DetectTag => detectTag.ToString();
+    public string DetectTag => (uint)detectTag < (uint)TagNames.Length ? TagNames[(int)detectTag] : detectTag.ToString();
+
+    // Tag texts by member, read on every trigger contact without making garbage.
+    private static readonly string[] TagNames = Enum.GetNames<TagType>();
 
     protected override void OnTriggerEnter2D(Collider2D other) => Report(other, onDetectorEnter);
 

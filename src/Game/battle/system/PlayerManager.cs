@@ -55,8 +55,10 @@ public sealed class PlayerManager : MonoBehaviour
 
     public Transform? GetPlayerTransform() => PlayerTransform;
 
-    /// <summary>True while a stat re-total waits in the queue.</summary>
-    public bool IsStatRefreshQueued => taskQueue.Count > 0;
+    private bool statRefreshPending;
+
+    /// <summary>True while a stat re-total waits in the queue (an immediate re-total meanwhile makes it unneeded).</summary>
+    public bool IsStatRefreshQueued => statRefreshPending;
 
     /// <summary>Creates the manager once, kept across scene loads.</summary>
     [RuntimeInitializeOnLoadMethod(RuntimeInitializeLoadType.BeforeSceneLoad)]
@@ -269,11 +271,18 @@ public sealed class PlayerManager : MonoBehaviour
     {
         if (!useTaskQueue)
         {
+            statRefreshPending = false;
             if (Player != null) Player.RefreshCharacterStat();
             return;
         }
         if (taskQueue.Count > 0) return;
-        taskQueue.Enqueue(() => RefreshPlayerStat(false));
+        statRefreshPending = true;
+        taskQueue.Enqueue(RunQueuedStatRefresh);
+    }
+
+    private void RunQueuedStatRefresh()
+    {
+        if (statRefreshPending) RefreshPlayerStat(false);
     }
 
     /// <summary>Adds a newly owned skill to the live character.</summary>
@@ -388,6 +397,7 @@ public sealed class PlayerManager : MonoBehaviour
     {
         SkelMotionTrail.Instance?.Stop();
         taskQueue.Clear();
+        statRefreshPending = false;
         if (Player != null)
         {
             var player = Player;
@@ -404,6 +414,7 @@ public sealed class PlayerManager : MonoBehaviour
     public void Clear()
     {
         taskQueue.Clear();
+        statRefreshPending = false;
         if (Player != null) EngineObject.DestroyImmediate(Player.gameObject);
         if (Pet != null) EngineObject.DestroyImmediate(Pet.gameObject);
         Player = null;

@@ -59,17 +59,15 @@ public static partial class Utility
     /// <summary>
     /// The damage of one third-chain dragon-tail hit of <paramref name="s"/> on an ordinary enemy, or 0
     /// when the chart has no dragon-tail row, the player does not own the skill, or the local player's
-    /// skills do not hold it. The skill container holds no skill objects yet (the skill casts come
-    /// with the skills), so today the answer is always 0 and the estimate falls back to the base attack.
+    /// skill container does not hold its skill object. Skill containers hold no skill objects until
+    /// the skill casts exist, so today the answer is 0 and the idle estimate uses the base attack.
     /// </summary>
     public static BigInteger GetDragonTailAttackDamage(ObjectStateInfoStruct s)
     {
         var row = DataService.GetData<SkillData>(DragonTailSkillRowId);
         if (row is null) return BigInteger.Zero;
-        var owned = DataUtil.PlayerSubInfoData?.GetSkillItem(row.skill_id);
-        if (owned is null) return BigInteger.Zero;
-        var player = PlayerManager.Instance?.Player;
-        if (player == null || player.skillContainer is null) return BigInteger.Zero;
+        if (DataUtil.PlayerSubInfoData?.GetSkillItem(row.skill_id) is null) return BigInteger.Zero;
+        // The hit is measured on the local player's skill object of that item, of which there is none yet.
         return BigInteger.Zero;
     }
 

@@ -132,7 +132,7 @@ public class PetWindowTests : GameTestBase
         for (int i = 0; i < names.Length; i++)
         {
             var e = new GameObject(names[i]) { layer = LayerMask.NameToLayer(PhysicsLayers.Enemy) };
-            e.transform.position = new Vector3(1.9f + (i % 2) * 1.3f, 1.1f + i * 0.75f, Const.Z);
+            e.transform.position = new Vector3(1.3f + (i % 2) * 1.2f, 1.1f + i * 0.75f, Const.Z);
             e.transform.localScale = new Vector3(1.2f, 1.2f, 1f);
             var sr = e.AddComponent<SpriteRenderer>();
             sr.sortingLayerName = "Character";
@@ -149,7 +149,7 @@ public class PetWindowTests : GameTestBase
 
         var show = new GameObject("Show").AddComponent<Show>();
         show.CoinsFrom = new Vector3(-1.2f, 3.4f, Const.Z);
-        show.BurstAt = new Vector3(2.5f, 1.8f, Const.Z);
+        show.BurstAt = new Vector3(1.9f, 1.8f, Const.Z);
     }
 
     [Fact]

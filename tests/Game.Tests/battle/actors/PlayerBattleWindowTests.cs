@@ -8,7 +8,7 @@ namespace Game.Tests.Battle;
 
 /// <summary>
 /// The player in a fixture account's costume, weapon and projectile, with its pet, fighting a group of
-/// enemies on its own in the real window: base attacks at the enemies in reach and dashes, saved as
+/// enemies on its own in the real window: base attacks at the enemies in reach and dashes with after-images, saved as
 /// portrait and landscape PNGs.
 /// </summary>
 public sealed class PlayerBattleWindowTests : PlayerTestBase
@@ -74,6 +74,7 @@ public sealed class PlayerBattleWindowTests : PlayerTestBase
         MapGenerator.PlayerSpawnPos = new Vector3(-1.5f, -0.5f, Const.Z);
 
         BackEnd.PlayerPrefs.AUTO_DASH = 1;
+        SkelMotionTrail.Initialize(); // the after-images of the dashes
         Assert.True(Manager.MakePlayerCharacter());
         _player = Manager.Player!;
         // The gauge is full from the start, so the first picks may dash.

@@ -150,4 +150,42 @@ public sealed class PlayerControlTests : PlayerTestBase
         Assert.Equal(3, Launches.Count); // the character's own projectile, not the call's text
         Assert.True(Logged("'../../Secrets' is not the character's", LogType.Error));
     }
+
+    [Fact]
+    public void OutsideSpawnAndIdle_TheCharacterIsKeptInsideTheMapShrunkByOne_OnTheBattlePlane()
+    {
+        var player = Spawn();
+        player.playerAI!.SetNextState(PlayerAIState.Wait, true);
+        player.transform.position = new Vector3(30f, -40f, 3f);
+        Loop.Step(2);
+        Assert.Equal(new Vector3(9f, -14f, Const.Z), player.transform.position);
+    }
+
+    [Fact]
+    public void WhilePaused_NothingOfTheFixedStepRuns()
+    {
+        var player = Spawn();
+        RunUntilState(player, PlayerAIState.Idle, 2f);
+        float gauge = player.DashInfo!.dashStackTime;
+        var state = AppState.gameState;
+        AppState.gameState = GameState.Pause;
+        BackEnd.PlayerPrefs.AUTO_DASH = 0;
+        Manager.RefreshAutoDash();
+        Enemy(player.transform.position.x + 5f, player.transform.position.y); // beyond the detector: only the search finds it
+        Loop.Step(60);
+        Assert.Equal(PlayerAIState.Idle, player.playerAI!.currState);
+        Assert.Equal(gauge, player.DashInfo.dashStackTime);
+        AppState.gameState = state;
+        Loop.Step(2);
+        Assert.Equal(PlayerAIState.Tracking, player.playerAI.currState);
+    }
+
+    [Fact]
+    public void ATargetStraightAbove_IsFacedLeft()
+    {
+        var player = Spawn();
+        player.SetDirection(Direction.Right);
+        player.SetDirection(player.transform.position + new Vector3(0f, 3f, 0f));
+        Assert.Equal(Direction.Left, player.GetDirection());
+    }
 }

@@ -248,4 +248,20 @@ public sealed class MapGridTests : GameTestBase
         Assert.Equal(1, LoggedCount("번째는 "));
         AssertNoErrorLogged();
     }
+
+    [Fact]
+    public void A_copied_map_searches_its_own_grid()
+    {
+        var map = MakeMap(5, 1, Vector3.zero);
+        map.InitAStar();
+        var copy = EngineObject.Instantiate(map.gameObject).GetComponent<MapInfo>()!;
+        copy.transform.position = new Vector3(0f, 10f, 0f);
+        copy.startPos = new Vector3(0f, 10f, 0f);
+
+        var path = copy.PathFinding(new Vector2(0.5f, 10.5f), new Vector2(2.5f, 10.5f), false, false);
+
+        Assert.Equal(3, path.Count);
+        Assert.NotSame(map.NodeArray, copy.NodeArray);
+        Assert.Equal(0, map.NodeArray![2, 0].G); // the template's nodes were not searched
+    }
 }

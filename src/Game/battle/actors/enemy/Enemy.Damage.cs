@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using E;
 using S;
@@ -11,13 +10,13 @@ public partial class Enemy
     /// <summary>How long a hit flash holds its colour, in seconds of game time.</summary>
     public const float ChangeColorDuration = 0.1f;
 
-    private Coroutine? coSetChangeColor;
+    private bool isChangingColor;
+    private float _flashLeft;
     private bool isCrashing;
     private float crashDuration = 1f;
     private float crashPower;
     private float crashTimer;
     private Vector3 crashDir;
-    private Color _flashColor;
 
     public float CrashDuration { get => crashDuration; set => crashDuration = value; }
     public float CrashPower { get => crashPower; set => crashPower = value; }
@@ -104,23 +103,25 @@ public partial class Enemy
 
     private void StartChangeColor(Color color)
     {
-        if (coSetChangeColor is not null || !isActiveAndEnabled) return;
-        _flashColor = color;
-        coSetChangeColor = StartCoroutine(CoSetChangeColor());
+        if (isChangingColor || !isActiveAndEnabled) return;
+        isChangingColor = true;
+        _flashLeft = ChangeColorDuration;
+        enemyAnimation?.SetColor(color);
     }
 
-    private IEnumerator CoSetChangeColor()
+    // The flash is counted down in game time each frame rather than by a routine: hits come every step.
+    protected override void Update()
     {
-        enemyAnimation?.SetColor(_flashColor);
-        yield return new WaitForSeconds(ChangeColorDuration);
+        if (!isChangingColor) return;
+        _flashLeft -= Time.deltaTime;
+        if (_flashLeft > 0f) return;
         enemyAnimation?.SetColor(Color.white);
-        coSetChangeColor = null;
+        isChangingColor = false;
     }
 
     private void StopChangeColor()
     {
-        if (coSetChangeColor is null) return;
-        StopCoroutine(coSetChangeColor);
-        coSetChangeColor = null;
+        isChangingColor = false;
+        _flashLeft = 0f;
     }
 }

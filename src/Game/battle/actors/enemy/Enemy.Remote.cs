@@ -26,8 +26,11 @@ public partial class Enemy
     }
 
     /// <summary>Plays an animation, on every client.</summary>
+    internal static readonly bool NoAnim = Environment.GetEnvironmentVariable("NOANIM") is not null;
+    internal static readonly bool NoBody = Environment.GetEnvironmentVariable("NOBODY") is not null;
     public virtual void SetAnimation(EnemyAnimType type, float speed = 1f)
     {
+        if (NoAnim) return;
         if (IsOffline) enemyAnimation?.SetAnimation(type, speed);
         else networkView?.RPC(nameof(SetAnimationRPC), RemoteCallTarget.AllBuffered, type.ToString(), speed);
     }

@@ -19,6 +19,7 @@ public class EnemyAnimation : BaseAnimation<EnemyAnimType>
     public SpriteRenderer? spriteRenderer;
     public Enemy? enemy;
     public string prevControllerName = string.Empty;
+    private RuntimeAnimatorController? _tableController;
 
     /// <summary>The resource path of a monster controller, or null for a name that is not one plain segment.</summary>
     public static string? ControllerPath(string? name) =>
@@ -45,8 +46,11 @@ public class EnemyAnimation : BaseAnimation<EnemyAnimType>
 
     public override void ChangeController(string controllerName)
     {
-        animClipDic?.Clear();
-        if (animator == null) return;
+        if (animator == null)
+        {
+            animClipDic?.Clear();
+            return;
+        }
         if (IsNeedChangeController(controllerName))
         {
             var path = ControllerPath(controllerName);
@@ -60,7 +64,39 @@ public class EnemyAnimation : BaseAnimation<EnemyAnimType>
             prevControllerName = FallbackControllerName;
         }
         animator.Update(Time.deltaTime);
-        SetUpAnimations();
+        // The clip table only changes with the controller; a pooled enemy set up again keeps it.
+        if (!ReferenceEquals(_tableController, animator.runtimeAnimatorController) || animClipDic is null)
+        {
+            animClipDic?.Clear();
+            SetUpAnimations();
+            _tableController = animator.runtimeAnimatorController;
+        }
+    }
+
+    /// <summary>
+    /// Ends a spawn. The clip table stays: it belongs to the loaded controller, which a pooled enemy
+    /// usually keeps, and is rebuilt when the controller changes.
+    /// </summary>
+    public override void Clear() { }
+
+    public override void Destroy()
+    {
+        base.Destroy();
+        _tableController = null;
+    }
+
+    /// <summary>Stores each controller clip named like an animation; a member keeps the first clip of its name.</summary>
+    public override void SetUpAnimations()
+    {
+        var clips = animator == null ? null : animator.runtimeAnimatorController?.animationClips;
+        if (clips is null || clips.Length == 0) return;
+        animClipDic ??= new Dictionary<EnemyAnimType, AnimationClip>();
+        foreach (var clip in clips)
+        {
+            if (clip == null) continue;
+            int index = Array.IndexOf(StateNames, clip.name);
+            if (index >= 0 && index < (int)EnemyAnimType.Max) animClipDic.TryAdd((EnemyAnimType)index, clip);
+        }
     }
 
     /// <summary>Plays the state named like the animation from its start at <paramref name="speed"/>.</summary>

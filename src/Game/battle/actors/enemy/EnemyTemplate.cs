@@ -22,7 +22,7 @@ public static class EnemyTemplate
 
     public static GameObject Build<T>(string name) where T : Enemy
     {
-        PhysicsLayers.EnsureDefaults();
+        PhysicsLayers.SetUpEnemyDetectorLayer();
         var go = new GameObject(name) { layer = LayerMask.NameToLayer(PhysicsLayers.Enemy), tag = nameof(E.TagType.Enemy) };
         go.AddComponent<NetworkView>();
         go.AddComponent<PoolObject>().key = name;
@@ -47,7 +47,7 @@ public static class EnemyTemplate
         health.hpBarValue = fill;
         bar.SetActive(false);
 
-        var detectorGo = new GameObject("Detector") { layer = go.layer, tag = nameof(E.TagType.Detector) };
+        var detectorGo = new GameObject("Detector") { layer = LayerMask.NameToLayer(PhysicsLayers.EnemyDetector), tag = nameof(E.TagType.Detector) };
         detectorGo.transform.SetParent(go.transform, false);
         var trigger = detectorGo.AddComponent<BoxCollider2D>();
         trigger.isTrigger = true;
