@@ -63,6 +63,12 @@ public class BaseSkill
     /// <summary>True once the skill was put into a preset slot, until the presets are cleared.</summary>
     public bool isReady { get; private set; }
 
+    /// <summary>
+    /// True while a cast started earlier is still at work; the skill state does not start the skill
+    /// again meanwhile. A plain skill works until its cast is finished.
+    /// </summary>
+    public virtual bool isCastRunning => !isFinish;
+
     /// <summary>The current cool-down in seconds, re-read on every use so a cool-down buff takes effect at once.</summary>
     public float coolTime => GetSkillCoolTime();
 

@@ -89,7 +89,7 @@ public sealed class ActiveCastTests : PlayerTestBase
     }
 
     [Fact]
-    public void AnEventCastCutOffBeforeItsEvent_ShootsNothing_AndStaysQueued()
+    public void AnEventCastCutOffBeforeItsEvent_ShootsNothing_StaysQueued_AndIsCastAgainOnTheNextEntry()
     {
         var (player, _) = SpawnFacingLeftOfAnEnemy();
         var skill = (EventCast)player.skillContainer!.Get("sk_e")!;
@@ -98,10 +98,17 @@ public sealed class ActiveCastTests : PlayerTestBase
         player.SetNextState(PlayerAIState.Stun, true);
         Loop.Step(1);
         skill.OnAnimFinishEvent();
-        Loop.Step(60);
+        Loop.TryRunUntil(() => !skill.isCastRunning, 3f);
         Assert.Empty(Launches);
         Assert.False(skill.isFinish);
         Assert.Same(skill, player.pendingBlockSkillQueue!.Peek().skill);
+
+        player.SetNextState(PlayerAIState.Skill, true);
+        Loop.TryRunUntil(() => Launches.Count > 0, 3f);
+        Assert.Single(Launches);
+        Assert.True(skill.isFinish);
+        RunUntilState(player, PlayerAIState.Attack, 3f);
+        Assert.Empty(player.pendingBlockSkillQueue!);
     }
 
     [Fact]
@@ -130,6 +137,21 @@ public sealed class ActiveCastTests : PlayerTestBase
         Loop.Step(30);
         Assert.Equal(PlayerAIState.Skill, player.playerAI!.currState);
         Assert.Equal((false, true), (skill.isCasting, skill.isFinish));
+    }
+
+    [Fact]
+    public void TheDescriptionsBaseValue_AddsGrowthPerLevel_AndIsDrawnBetweenMinAndMaxWhenTheyDiffer()
+    {
+        Assert.Equal(150f, PlayerActiveSkill.GetDescBaseValue(JObject.Parse("{\"skill_value_min\":100,\"skill_value_max\":100,\"skill_growth\":10}"), 5));
+        Assert.Equal(0f, PlayerActiveSkill.GetDescBaseValue(new JObject(), 5));
+        var drawn = Enumerable.Range(0, 50).Select(_ => PlayerActiveSkill.GetDescBaseValue(JObject.Parse("{\"skill_value_min\":100,\"skill_value_max\":120,\"skill_growth\":10}"), 5)).ToList();
+        Assert.All(drawn, v => Assert.InRange(v, 150f, 170f));
+        Assert.True(drawn.Distinct().Count() > 1);
+
+        Chart(new ItemData { item_id = "Skill_sk_i", item_type = ItemType.Skill, item_value = "sk_i", item_desc_id = "Deals {0}% damage." });
+        ItemDataManager.Instance.Initialize();
+        var row = new SkillData { skill_id = "sk_i", skill_json = "{\"skill_value_min\":100,\"skill_value_max\":100,\"skill_growth\":10}" };
+        Assert.Equal("Deals 120% damage.", new ImmediateCast(row).GetStringDesc(row, 2));
     }
 
     /// <summary>A one-shot immediate cast on the player's black-hole call.</summary>

@@ -25,6 +25,7 @@ public abstract class PlayerActiveSkill : BaseSkill
 
     private AnimEventTrigger? animEventTrigger;
     private bool triggerLooked;
+    private bool routineRunning;
 
     protected PlayerActiveSkill(SkillData skillData) : base(skillData)
     {
@@ -47,6 +48,9 @@ public abstract class PlayerActiveSkill : BaseSkill
 
     public Player? Player => player;
 
+    /// <summary>A cast is at work while its routine runs; a cast cut off before its event is cast again on the next entry.</summary>
+    public override bool isCastRunning => routineRunning;
+
     public override void Initailize() { }
 
     /// <summary>Keeps the owner only as the caster; the base owner stays empty, so the row's cool-down is never shortened.</summary>
@@ -65,7 +69,7 @@ public abstract class PlayerActiveSkill : BaseSkill
         player!.SetAnimation(PlayerAnimType.Attack_1, 1f);
         StopCastRoutine();
         Manage.Utility.PlayerAttackSFX();
-        coCoroutine = player.StartCoroutine(CoSkill());
+        StartCastRoutine();
         if (HasSelfBuff) ActiveSelfBuff();
         isFinish = true;
     }
@@ -81,7 +85,7 @@ public abstract class PlayerActiveSkill : BaseSkill
         }
         player!.SetAnimation(PlayerAnimType.Attack_1, 1f);
         StopCastRoutine();
-        coCoroutine = player.StartCoroutine(CoSkill());
+        StartCastRoutine();
     }
 
     /// <summary>The cast routine: the one-shot routine for immediate casts, the animation wait for event casts.</summary>
@@ -173,8 +177,22 @@ public abstract class PlayerActiveSkill : BaseSkill
         StopCastRoutine();
     }
 
+    /// <summary>Starts <see cref="CoSkill"/> on the player, minding while it runs.</summary>
+    protected void StartCastRoutine()
+    {
+        routineRunning = true;
+        coCoroutine = player!.StartCoroutine(RunCast(CoSkill()));
+    }
+
+    private IEnumerator RunCast(IEnumerator routine)
+    {
+        yield return routine;
+        routineRunning = false;
+    }
+
     protected void StopCastRoutine()
     {
+        routineRunning = false;
         if (coCoroutine is null) return;
         if (player != null) player.StopCoroutine(coCoroutine);
         coCoroutine = null;
