@@ -15,6 +15,9 @@ public sealed class BloomingFlower : ProjectileInfo
     /// <summary>The bloom's visual parts, hidden until it opens.</summary>
     public GameObject[] particles = [];
 
+    /// <summary>The closed bud shown until the bloom, or none.</summary>
+    public GameObject? bud;
+
     /// <summary>The circle that hits, off until the bloom.</summary>
     public CircleCollider2D? circleCollider2D;
 
@@ -34,11 +37,13 @@ public sealed class BloomingFlower : ProjectileInfo
     private IEnumerator CoActiveParticles()
     {
         foreach (var part in particles) if (part != null) part.SetActive(false);
+        if (bud != null) bud.SetActive(true);
         yield return Fixed.WaitForSeconds(BloomDelay);
         if (circleCollider2D != null) circleCollider2D.enabled = true;
         if (CameraHandler.Instance is { } camera) camera.OnShakeCamera(2f, 0.7f);
         SoundManager.PlaySFX(SFXType.sfx_skill_blooming_flower_bomb);
         foreach (var part in particles) if (part != null) part.SetActive(true);
+        if (bud != null) bud.SetActive(false);
         coActiveParticles = null;
     }
 

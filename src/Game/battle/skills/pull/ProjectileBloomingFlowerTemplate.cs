@@ -13,7 +13,7 @@ public static class ProjectileBloomingFlowerTemplate
         var flower = go.AddComponent<BloomingFlower>();
         flower.circleCollider2D = circle;
         var fx = AreaSkillLook.Group(go, "Effect");
-        AreaSkillLook.Part(fx, "Bud", "Skill_Bud", 0.3f, Color.white, AreaSkillLook.EffectLayer, 2);
+        flower.bud = AreaSkillLook.Part(fx, "Bud", "Skill_Bud", 0.3f, Color.white, AreaSkillLook.EffectLayer, 2).gameObject;
         var bloom = AreaSkillLook.Part(fx, "Bloom", "Skill_Petal", 1f, Color.white, AreaSkillLook.GroundLayer, 6).gameObject;
         bloom.AddComponent<SpinningPart>().degreesPerSecond = 30f;
         var petals = AreaSkillLook.Emitter(fx, "Petals", "Skill_Petal", new Color(1f, 0.6f, 0.8f, 0.9f), 14f, new MinMaxCurve(0.6f, 1f),
