@@ -131,4 +131,21 @@ public sealed class FireSkillTests : SkillFamilyTestBase
         Assert.All(foes, f => Assert.Equal(strikes, f.Hits.Count(h => h.type == DamageType.FireRain)));
         AssertNoErrorLogged();
     }
+
+    [Theory]
+    [InlineData("PlayerSkill_FireBall", "{\"projectile_count\":3,\"skill_value_min\":100,\"skill_value_max\":100,\"skill_growth\":10,\"chain\":[{\"bonus_damage\":1.5,\"bonus_count\":1},{\"bonus_damage\":2.5,\"bonus_count\":2}]}", 6, "110|3|1.5|1|2.5|2")]
+    [InlineData("PlayerSkill_FireRain", "{\"projectile_life_time\":5,\"skill_value_min\":100,\"skill_value_max\":100,\"chain\":[{\"bonus_damage\":1.5,\"bonus_time\":0.5},{\"bonus_damage\":2,\"bonus_time\":1}]}", 6, "100|5|1.5|0.5|2|1")]
+    [InlineData("PlayerSkill_FireBurn", "{\"projectile_life_time\":3,\"skill_value_min\":100,\"skill_value_max\":100,\"buffs\":[{\"buff_type\":\"Burn\",\"buff_value_min\":20,\"buff_value_max\":20,\"buff_growth\":2,\"buff_time\":4,\"interval\":1}]}", 7, "3|1|22|4|100|1|1")]
+    [InlineData("PlayerSkill_FireBurn", "{\"projectile_life_time\":3}", 7, "")]
+    [InlineData("PlayerSkill_Blackhole", "{\"skill_value_min\":100,\"skill_value_max\":100,\"chain\":[{\"bonus_damage\":1.5},{\"bonus_damage\":3}]}", 3, "100|1.5|3")]
+    [InlineData("PlayerSkill_BloomingFlower", "{\"skill_value_min\":50,\"skill_value_max\":50}", 3, "50|1|1")]
+    public void Descriptions_FillTheItemTextWithTheClasssValuesInItsOrder(string script, string json, int count, string expected)
+    {
+        string format = string.Join("|", Enumerable.Range(0, count).Select(i => "{" + i + "}"));
+        Chart(new ItemData { item_id = "Skill_d1", item_type = ItemType.Skill, item_value = "d1", item_desc_id = format });
+        ItemDataManager.Instance.Initialize();
+        var row = new SkillData { skill_id = "d1", script = script, skill_json = json };
+        Assert.Equal(expected, SkillRegistry.Instance.Create(row)!.GetStringDesc(row, 1));
+        AssertNoErrorLogged();
+    }
 }
