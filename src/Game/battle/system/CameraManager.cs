@@ -34,6 +34,8 @@ public sealed class CameraManager : MonoBehaviour
     protected override void Awake()
     {
         if (Instance == null) Instance = this;
+        // The camera's effect relay comes and goes with the battle camera.
+        if (GetComponent<CameraHandler>() == null) gameObject.AddComponent<CameraHandler>();
         RefreshShakeCameraFlag();
         RefreshVolumeFlag();
     }
