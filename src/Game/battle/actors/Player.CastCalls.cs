@@ -96,7 +96,7 @@ public partial class Player
     {
         if (BeginCast(nameof(ShootDarkCrackRPC), skill_id, level, castChainValue, skillCoreJArrayString, info, CastKey.Projectile, false) is not { } c) return;
         var center = GetCenter();
-        var crowd = Manage.Utility.FindTargetWithMostEnemiesAround(targetLayerName, new Vector2(center.x, center.y), 3f, FieldRadius);
+        var crowd = Manage.Utility.FindCrowdTarget(targetLayerName, new Vector2(center.x, center.y), 3f, FieldRadius);
         Vector3 position;
         Quaternion rotation;
         Vector3 scale;
