@@ -131,7 +131,7 @@ public partial class Player
         if (BeginCast(nameof(ShootDarkGenesisRPC), skill_id, level, castChainValue, skillCoreJArrayString, info, CastKey.Projectile, false) is not { } c) return;
         c.Info.scale = c.R;
         c.Info.lifeTime = c.LifeTime;
-        FireCast(c, DamageType.DarkGenesis, 1f, spawnPosition, Quaternion.identity, Uniform(c.R));
+        if (FireCast(c, DamageType.DarkGenesis, 1f, spawnPosition, Quaternion.identity, Uniform(c.R)) != null) CameraHandler.Instance?.OnShakeCamera(1.8f, 0.5f);
     }
 
     public void ShootDragonHead(string skill_id, int level, int castChainValue, Vector3 targetPosition, JArray skillCoreJArray) =>

@@ -42,6 +42,7 @@ public sealed class SkillRegistry
         Add("PlayerSkill_Crusaders2", row => new PlayerSkill_Crusaders2(row));
         Add("PlayerSkill_Crusaders3", row => new PlayerSkill_Crusaders3(row));
         Add("PlayerSkill_DarkCrack", row => new PlayerSkill_DarkCrack(row));
+        Add("PlayerSkill_DarkGenesis", row => new PlayerSkill_DarkGenesis(row));
     }
 
     /// <summary>The running loop's registry.</summary>
