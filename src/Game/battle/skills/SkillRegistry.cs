@@ -43,6 +43,8 @@ public sealed class SkillRegistry
         Add("PlayerSkill_Crusaders3", row => new PlayerSkill_Crusaders3(row));
         Add("PlayerSkill_DarkCrack", row => new PlayerSkill_DarkCrack(row));
         Add("PlayerSkill_DarkGenesis", row => new PlayerSkill_DarkGenesis(row));
+        Add("PlayerSkill_DragonHead", row => new PlayerSkill_DragonHead(row));
+        Add("PlayerSkill_DragonTail", row => new PlayerSkill_DragonTail(row));
     }
 
     /// <summary>The running loop's registry.</summary>
