@@ -45,6 +45,8 @@ public sealed class SkillRegistry
         Add("PlayerSkill_DarkGenesis", row => new PlayerSkill_DarkGenesis(row));
         Add("PlayerSkill_DragonHead", row => new PlayerSkill_DragonHead(row));
         Add("PlayerSkill_DragonTail", row => new PlayerSkill_DragonTail(row));
+        Add("PlayerSkill_HeavyRain", row => new PlayerSkill_HeavyRain(row));
+        Add("PlayerSkill_Meteor", row => new PlayerSkill_Meteor(row));
     }
 
     /// <summary>The running loop's registry.</summary>
