@@ -80,6 +80,16 @@ public abstract class SkillFamilyTestBase : PlayerTestBase
         return skill;
     }
 
+    /// <summary>Pops a projectile at a point and starts it with a launch record from the shooter's snapshot.</summary>
+    protected static T Shoot<T>(BaseCharacterInfo shooter, string key, Vector3 at, Func<ProjectileShootInfo, ProjectileShootInfo> fill) where T : ProjectileInfo
+    {
+        var obj = ObjectPoolContainer.Instance!.Pop(key, true, at, Quaternion.identity, Vector3.one, null, 1, 50, "Prefabs/Pool/", false, true, true);
+        Assert.NotNull(obj);
+        var info = fill(new ProjectileShootInfo { shooter = Manage.Utility.GetObjectStateInfo(shooter), hitEffectScale = 1f });
+        Assert.True(ProjectileInfo.Launch(obj, info));
+        return obj!.GetComponent<T>()!;
+    }
+
     /// <summary>The pooled objects of a key now active.</summary>
     protected static List<T> Live<T>(string key) where T : Component =>
         ObjectPoolContainer.Instance!.poolList.Where(p => p.key == key && p.gameObject.activeSelf).Select(p => p.GetComponent<T>()!).ToList();
