@@ -36,6 +36,36 @@ public sealed class RepeatingZoneTests : SkillFamilyTestBase
         AssertNoErrorLogged();
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 3)]
+    // At 60 frames a second each 0.12 s interval takes 8 frames: the fifth tick would fall after the series' 0.65 s.
+    [InlineData(5, 4)]
+    public void AnEnemyStayingInsideTakesAboutHitCountTicks_FewerWhenFramesRoundTheIntervalsUp(int hitCount, int ticks)
+    {
+        Row("sk_c1", "PlayerSkill_Crusaders1", Json("Projectile_Crusaders1", ",\"hit_count\":" + hitCount + ",\"projectile_life_time\":2"));
+        var player = SpawnCaster();
+        var foe = Foe(3f, 1f);
+        Cast<PlayerSkill_Crusaders1>(player, "sk_c1");
+        RunFor(0.1f);
+        Assert.Empty(foe.Hits);
+        RunFor(1.5f);
+        Assert.Equal(ticks, foe.Hits.Count);
+    }
+
+    [Fact]
+    public void TheCrowdTargetIsTheEnemyWithTheMostNeighbours_OrALoneOne_OrNoneOnAnEmptyField()
+    {
+        string layer = PhysicsLayers.Enemy;
+        Assert.Null(Manage.Utility.FindCrowdTarget(layer, Vector2.zero, 3f, 1000f));
+        var lone = Foe(6f, 0f);
+        Assert.Same(lone, Manage.Utility.FindCrowdTarget(layer, Vector2.zero, 3f, 1000f));
+        Assert.Null(Manage.Utility.FindCrowdTarget(layer, Vector2.zero, 3f, 5f));
+        var a = Foe(-6f, 0f);
+        var b = Foe(-5f, 0.5f);
+        Assert.Contains(Manage.Utility.FindCrowdTarget(layer, Vector2.zero, 3f, 1000f), new[] { a, b });
+    }
+
     [Fact]
     public void ASeriesEndsAtOnceWhenItsTargetDies()
     {
