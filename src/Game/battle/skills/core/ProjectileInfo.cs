@@ -173,7 +173,10 @@ public class ProjectileInfo : MonoBehaviour
         float range = SkillExtension.GetBonusRange(skillCoreJArray);
         float f = range > 0f ? 1f + range * 0.01f : 1f;
         var hitObject = PopAt(script, transform.position, f);
-        if (hitObject != null) Launch(hitObject, shootInfo);
+        if (hitObject == null) return;
+        // The usual hit object is the area attack, which is not a projectile and has its own launch.
+        if (hitObject.GetComponent<CircleRangeAttackInfo>() is { } area) CircleRangeAttackInfo.Launch(area, shootInfo);
+        else Launch(hitObject, shootInfo);
     }
 
     /// <summary>Spawns the skill's hit effect ("attack_info"."effect") here while skill effects are on. Master only.</summary>
