@@ -101,7 +101,7 @@ public partial class Player
     {
         if (BeginCast(nameof(ShootDarkCrackRPC), skill_id, level, castChainValue, skillCoreJArrayString, info, CastKey.Projectile, false) is not { } c) return;
         var center = GetCenter();
-        var crowd = Manage.Utility.FindTargetWithMostEnemiesAround(targetLayerName, new Vector2(center.x, center.y), 3f, FieldRadius);
+        var crowd = Manage.Utility.FindCrowdTarget(targetLayerName, new Vector2(center.x, center.y), 3f, FieldRadius);
         Vector3 position;
         Quaternion rotation;
         Vector3 scale;
@@ -136,7 +136,7 @@ public partial class Player
         if (BeginCast(nameof(ShootDarkGenesisRPC), skill_id, level, castChainValue, skillCoreJArrayString, info, CastKey.Projectile, false) is not { } c) return;
         c.Info.scale = c.R;
         c.Info.lifeTime = c.LifeTime;
-        FireCast(c, DamageType.DarkGenesis, 1f, spawnPosition, Quaternion.identity, Uniform(c.R));
+        if (FireCast(c, DamageType.DarkGenesis, 1f, spawnPosition, Quaternion.identity, Uniform(c.R)) != null) CameraHandler.Instance?.OnShakeCamera(1.8f, 0.5f);
     }
 
     public void ShootDragonHead(string skill_id, int level, int castChainValue, Vector3 targetPosition, JArray skillCoreJArray) =>

@@ -34,9 +34,20 @@ public sealed class SkillRegistry
 
     private readonly KnownTypeRegistry<Func<SkillData, BaseSkill>> makers = new();
 
-    /// <summary>A registry holding every skill class built into the game.</summary>
+    /// <summary>A registry of every skill class built so far.</summary>
     public SkillRegistry()
     {
+        // Repeating hit zones, dark genesis volley, dragon missiles, heavy rain and meteor.
+        Add("PlayerSkill_Crusaders1", row => new PlayerSkill_Crusaders1(row));
+        Add("PlayerSkill_Crusaders2", row => new PlayerSkill_Crusaders2(row));
+        Add("PlayerSkill_Crusaders3", row => new PlayerSkill_Crusaders3(row));
+        Add("PlayerSkill_DarkCrack", row => new PlayerSkill_DarkCrack(row));
+        Add("PlayerSkill_DarkGenesis", row => new PlayerSkill_DarkGenesis(row));
+        Add("PlayerSkill_DragonHead", row => new PlayerSkill_DragonHead(row));
+        Add("PlayerSkill_DragonTail", row => new PlayerSkill_DragonTail(row));
+        Add("PlayerSkill_HeavyRain", row => new PlayerSkill_HeavyRain(row));
+        Add("PlayerSkill_Meteor", row => new PlayerSkill_Meteor(row));
+
         // Fire ball, fire burn and fire rain; the passive stat skills; the on-kill procs; the pulling fields and the blooming flower.
         Add("PlayerSkill_FireBall", row => new PlayerSkill_FireBall(row))
             .Add("PlayerSkill_FireBurn", row => new PlayerSkill_FireBurn(row))

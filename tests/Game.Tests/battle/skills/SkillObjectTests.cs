@@ -29,8 +29,8 @@ public sealed class SkillObjectTests : SkillBarTestBase
             Assert.Null(SkillRegistry.Instance.Create(new SkillData { skill_id = "sk_x", script = bad }));
         Assert.Equal(4, LoggedCount("names no known skill class"));
 
-        SkillRegistry.Instance.Add("PlayerSkill_Meteor", row => new BaseSkill(row));
         var made = SkillRegistry.Instance.Create(new SkillData { skill_id = "sk_m", script = "PlayerSkill_Meteor", skill_json = "{\"projectile_count\":3}" });
+        Assert.IsType<PlayerSkill_Meteor>(made);
         Assert.Equal(("sk_m", 3), (made!.skillId, (int)made.skillJson["projectile_count"]!));
     }
 

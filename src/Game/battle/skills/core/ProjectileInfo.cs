@@ -174,7 +174,7 @@ public class ProjectileInfo : MonoBehaviour
         float f = range > 0f ? 1f + range * 0.01f : 1f;
         var hitObject = PopAt(script, transform.position, f);
         if (hitObject == null) return;
-        // The skills' hit objects are area attacks, which are started by their own launch.
+        // The usual hit object is the area attack, which is not a projectile and has its own launch.
         if (hitObject.GetComponent<CircleRangeAttackInfo>() is { } area) CircleRangeAttackInfo.Launch(area, shootInfo);
         else Launch(hitObject, shootInfo);
     }

@@ -4,7 +4,7 @@ using Engine;
 namespace Game.Tests.Battle.Skills;
 
 /// <summary>The fire family cast by the player at a few enemies: the fire ball's volley, the burning area and the rain.</summary>
-public sealed class FireSkillTests : SkillFamilyTestBase
+public sealed class FireSkillTests : AreaSkillTestBase
 {
     private const string AttackInfo = "\"attack_info\":{\"script\":\"CircleRangeAttackInfo\",\"effect\":\"FireBall_HitEffect\",\"radius\":1.5}";
 

@@ -4,7 +4,7 @@ using Engine;
 namespace Game.Tests.Battle.Skills;
 
 /// <summary>The passive stat skills and the on-kill procs on the local player's buffs.</summary>
-public sealed class PassiveSkillTests : SkillFamilyTestBase
+public sealed class PassiveSkillTests : AreaSkillTestBase
 {
     private static string Buff(string kind, float min, float max, float growth, float time = 0f, int overlap = 1) =>
         FormattableString.Invariant($"{{\"buff_type\":\"{kind}\",\"buff_value_min\":{min},\"buff_value_max\":{max},\"buff_growth\":{growth},\"buff_time\":{time},\"overlap\":{overlap}}}");

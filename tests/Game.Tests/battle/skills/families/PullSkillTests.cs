@@ -4,7 +4,7 @@ using Engine;
 namespace Game.Tests.Battle.Skills;
 
 /// <summary>The black hole, the straight pulling field and the blooming flower cast by the player at a few enemies.</summary>
-public sealed class PullSkillTests : SkillFamilyTestBase
+public sealed class PullSkillTests : AreaSkillTestBase
 {
     private const string Burst = "\"attack_info\":{\"script\":\"CircleRangeAttackInfo\",\"effect\":\"Blackhole_HitEffect\",\"radius\":1.5}";
 

@@ -1,87 +1,99 @@
-using BackEnd;
 using E;
 using Engine;
+using Newtonsoft.Json.Linq;
 using S;
 using Services.Rooms;
 
 namespace Game.Tests.Battle.Skills;
 
 /// <summary>
-/// A spawned player in the offline room with the game's real skill templates and the shipped skill
-/// rows, facing a few enemies that record the hits and buffs they take, under the fake clock.
+/// A spawned player in an offline room with the skill families' real templates, a battle camera
+/// over the origin, the app clock for the hit timers, and enemies that record what they are dealt.
+/// Each test names its skill rows with the JSON it needs; damage values are fixed (min = max).
 /// </summary>
 public abstract class SkillFamilyTestBase : PlayerTestBase
 {
-    protected const float Step = 0.02f;
-
-    protected override bool RecordLaunches => false;
+    protected Camera BattleCamera = null!;
+    private int _nextViewId = 500;
 
     protected SkillFamilyTestBase()
     {
-        DeclaredTemplates.Register();
-        GeneratedArt.Install();
-        PhysicsLayers.EnsureDefaults();
         AppTimer.Initialize();
-        Time.fixedDeltaTime = Step;
-        Assert.True(ChartParser.Load("SkillData", File.ReadAllText(Path.Combine(Application.contentRoot, "charts", "SkillData.json")), DataService.Instance).IsSuccess);
+        var cam = new GameObject("CameraManager");
+        cam.transform.position = new Vector3(0f, 0f, -10f);
+        BattleCamera = cam.AddComponent<Camera>();
+        BattleCamera.orthographic = true;
+        BattleCamera.orthographicSize = 8f;
+        cam.AddComponent<CameraManager>().main = BattleCamera;
         Sub.skills.Clear();
-        foreach (var row in ChartRows<SkillData>.Get()) Sub.skills.Add(new BackEnd.Class.SkillItem { id = row.skill_id, lv = 1 });
     }
 
-    /// <summary>A row of the test's own in place of a shipped one, or beside them.</summary>
-    protected void Row(string id, string script, string json, SkillType type = SkillType.Active, int level = 1)
+    /// <summary>A skill row of a script with a JSON; owned at a level.</summary>
+    protected void Row(string id, string script, string json, int level = 1)
     {
-        DataService.Instance.dataDic[typeof(SkillData)].Remove(id);
-        Chart(new SkillData { skill_id = id, script = script, skill_type = type, skill_json = json });
-        Sub.skills.RemoveAll(s => s.id == id);
+        Chart(new SkillData { skill_id = id, script = script, skill_type = SkillType.Active, skill_json = json, skill_cooltime = 1f });
         Sub.skills.Add(new BackEnd.Class.SkillItem { id = id, lv = level });
     }
 
-    /// <summary>A pool name that builds <paramref name="build"/>'s object under its own name and records every launch it receives.</summary>
-    protected static void RecordingTemplate(string key, Func<GameObject> build)
-    {
-        Resources.RegisterTemplate(ObjectPoolContainer.DefaultPath + key, () =>
-        {
-            var go = build();
-            go.name = key;
-            go.GetComponent<PoolObject>()!.key = key;
-            go.AddComponent<LaunchRecorder>();
-            return go;
-        });
-    }
+    /// <summary>The usual JSON of a test skill: a fixed 100 % hit and a chain whose entries double and triple it.</summary>
+    protected static string Json(string projectile, string extra = "") =>
+        "{\"projectile_name\":\"" + projectile + "\",\"skill_value_min\":100,\"skill_value_max\":100,\"skill_growth\":0," +
+        "\"attack_info\":{\"script\":\"CircleRangeAttackInfo\",\"radius\":1.5}," +
+        "\"chain\":[{\"bonus_damage\":2,\"bonus_count\":1,\"bonus_time\":1},{\"bonus_damage\":3,\"bonus_count\":2,\"bonus_time\":1}]" + extra + "}";
 
-    /// <summary>The player, idle, with its target set when one is given.</summary>
-    protected Player SpawnIdle(BaseCharacterInfo? target = null)
+    /// <summary>Spawns the player, lets it settle and fixes its attack, so every hit of 100 % deals the same.</summary>
+    protected Player SpawnCaster()
     {
         var player = Spawn();
         RunUntilState(player, PlayerAIState.Idle, 2f);
-        if (target != null) player.SetTarget(target);
+        player.statInfoStruct.attack = 100;
         return player;
     }
 
-    /// <summary>An enemy with a network view, a kinematic body, a hit circle and health, which records what it is dealt.</summary>
-    protected static TestFighter Foe(float x, float y, long hp = 1_000_000)
+    /// <summary>An enemy with a body, a hit circle and health that records its hits and pushes.</summary>
+    protected TestFighter Foe(float x, float y, long hp = 1_000_000)
     {
-        var go = new GameObject("Foe") { tag = nameof(TagType.Enemy), layer = LayerMask.NameToLayer(PhysicsLayers.Enemy) };
+        var go = new GameObject("Enemy" + _nextViewId) { tag = nameof(TagType.Enemy), layer = LayerMask.NameToLayer(PhysicsLayers.Enemy) };
         go.transform.position = new Vector3(x, y, Const.Z);
-        var view = go.AddComponent<NetworkView>();
-        Assert.True(RoomsClient.Current.AllocateViewID(view));
+        go.AddComponent<NetworkView>().ViewID = _nextViewId++;
         var body = go.AddComponent<Rigidbody2D>();
         body.bodyType = RigidbodyType2D.Kinematic;
-        go.AddComponent<CircleCollider2D>().radius = 0.3f;
+        go.AddComponent<CircleCollider2D>().radius = 0.4f;
         var health = go.AddComponent<HealthInfo>();
         health.SetHealthInfo(hp, 0);
-        var foe = go.AddComponent<TestFighter>();
-        foe.healthInfo = health;
-        foe.targetLayerName = PhysicsLayers.Player;
-        foe.SetUpBuffContainer();
-        return foe;
+        var fighter = go.AddComponent<TestFighter>();
+        fighter.healthInfo = health;
+        fighter.targetLayerName = PhysicsLayers.Player;
+        fighter.SetUpBuffContainer();
+        Physics2D.SyncTransforms();
+        return fighter;
     }
 
-    /// <summary>The player's skill object of a row.</summary>
-    protected static T SkillOf<T>(Player player, string id) where T : BaseSkill => Assert.IsType<T>(player.skillContainer!.Get(id));
+    /// <summary>Casts an owned skill through the player's queue at a chain value and runs the frame that casts it.</summary>
+    protected T Cast<T>(Player player, string id, int chain = 0) where T : BaseSkill
+    {
+        var skill = (T)player.skillContainer!.Get(id)!;
+        player.AddBlockSkillInfoStruct(chain, skill);
+        // Straight into the skill state, wherever the player's own play had taken it.
+        player.SetNextState(PlayerAIState.Skill, true);
+        Loop.Step(1);
+        return skill;
+    }
 
-    /// <summary>The active pooled objects of a pool name.</summary>
-    protected IEnumerable<GameObject> Live(string key) =>
-        ObjectPoolContainer.Instance!.poolList.Where(p => p.key == key && p.gameObject.activeSelf).Select(p => p.gameObject);
+    /// <summary>Pops a projectile at a point and starts it with a launch record from the shooter's snapshot.</summary>
+    protected static T Shoot<T>(BaseCharacterInfo shooter, string key, Vector3 at, Func<ProjectileShootInfo, ProjectileShootInfo> fill) where T : ProjectileInfo
+    {
+        var obj = ObjectPoolContainer.Instance!.Pop(key, true, at, Quaternion.identity, Vector3.one, null, 1, 50, "Prefabs/Pool/", false, true, true);
+        Assert.NotNull(obj);
+        var info = fill(new ProjectileShootInfo { shooter = Manage.Utility.GetObjectStateInfo(shooter), hitEffectScale = 1f });
+        Assert.True(ProjectileInfo.Launch(obj, info));
+        return obj!.GetComponent<T>()!;
+    }
+
+    /// <summary>The pooled objects of a key now active.</summary>
+    protected static List<T> Live<T>(string key) where T : Component =>
+        ObjectPoolContainer.Instance!.poolList.Where(p => p.key == key && p.gameObject.activeSelf).Select(p => p.GetComponent<T>()!).ToList();
+
+    /// <summary>Every object of a key the pool has made so far, live or returned.</summary>
+    protected static int Made(string key) => ObjectPoolContainer.Instance!.poolList.Count(p => p.key == key);
 }

@@ -1,97 +1,162 @@
-using BackEnd;
-using E;
 using Engine;
+using Engine.Desktop;
 using Game.Tests.UI;
+using Newtonsoft.Json.Linq;
 using Xunit.Abstractions;
 
 namespace Game.Tests.Battle.Skills;
 
 /// <summary>
-/// Each fire, pulling-field and flower skill cast again and again by the player at a group of the
-/// game's enemies in the real window, captured mid-cast as a PNG per skill.
+/// The skill families in the real window, one frame each mid-cast: the holy zones, chain and crack;
+/// the dark genesis strikes; the dragon heads and tails; the heavy rain and the meteors. Each caster
+/// launches its family's real pooled projectiles at a group of enemies; the frames are saved as PNGs.
 /// </summary>
-public sealed class SkillFamilyWindowTests : SkillFamilyTestBase
+public class SkillFamilyWindowTests : GameTestBase
 {
     private readonly ITestOutputHelper _out;
-    private Player? _player;
-    private Camera? _cam;
-    private readonly List<Enemy> _enemies = new();
+    private readonly List<TestFighter> _enemies = new();
+    private Volley? _volley;
 
     public SkillFamilyWindowTests(ITestOutputHelper output) { _out = output; }
 
-    /// <summary>Keeps the skill's block queued so that its effect is always on screen, and the camera on the player.</summary>
-    private sealed class Caster : MonoBehaviour
+    private static readonly JObject Json = JObject.Parse(
+        "{\"skill_value_min\":100,\"skill_value_max\":100,\"attack_info\":{\"script\":\"CircleRangeAttackInfo\",\"radius\":1.2}}");
+
+    /// <summary>Launches the family's projectiles in turn, every so often.</summary>
+    private sealed class Volley : MonoBehaviour
     {
-        public SkillFamilyWindowTests? Test;
-        public string SkillId = "";
-        public int Casts;
+        public TestFighter? Self;
+        public List<TestFighter> Targets = new();
+        public string Family = "";
+        public int Launched;
+        private float _next;
+        private int _turn;
+
+        private void Fire(string key, Vector3 at, float scale, Func<ProjectileShootInfo, ProjectileShootInfo> fill, Quaternion? rotation = null)
+        {
+            var obj = ObjectPoolContainer.Instance!.Pop(key, true, at, rotation ?? Quaternion.identity, Vector3.one * scale, null, 1, 50, "Prefabs/Pool/", false, false, false);
+            if (obj == null) return;
+            var info = fill(new ProjectileShootInfo { shooter = Manage.Utility.GetObjectStateInfo(Self!), hitEffectScale = 1f, skillJson = Json, skillLevel = 1 });
+            if (ProjectileInfo.Launch(obj, info)) Launched++;
+        }
 
         protected override void FixedUpdate()
         {
-            var player = Test!._player!;
-            if (player.pendingBlockSkillQueue is { Count: 0 } && player.skillContainer!.Get(SkillId) is PlayerActiveSkill skill && !skill.isCastRunning)
+            _next -= Time.fixedDeltaTime;
+            if (_next > 0f) return;
+            var from = transform.position + new Vector3(0.3f, 0.6f, 0f);
+            var target = Targets[_turn % Targets.Count];
+            var aim = target.transform.position;
+            _turn++;
+            switch (Family)
             {
-                player.AddBlockSkillInfoStruct(2, skill);
-                Casts++;
+                case "zones":
+                    _next = 0.25f;
+                    if (_turn % 4 == 1) Fire("Projectile_Crusaders1", aim - new Vector3(0f, 0.3f, 0f), 2.4f, i => { i.lifeTime = 2f; i.hitCount = 3; return i; });
+                    else if (_turn % 4 == 2) Fire("Projectile_Crusaders2", aim, 1.4f, i => { i.lifeTime = 2f; i.hitCount = 3; return i; });
+                    else if (_turn % 4 == 3)
+                    {
+                        var d = (aim - from).normalized;
+                        Fire("Projectile_DarkCrack", from + d, 3f, i => { i.lifeTime = 2f; i.hitCount = 3; return i; },
+                            Quaternion.Euler(0f, 0f, MathF.Atan2(d.y, d.x) * Mathf.Rad2Deg));
+                    }
+                    else Fire("Projectile_Crusaders3", aim, 2.6f, i => i);
+                    break;
+                case "darkgenesis":
+                    _next = 0.35f;
+                    foreach (var t in Targets) Fire("Projectile_DarkGenesis", t.transform.position, 2.2f, i => i);
+                    break;
+                case "dragon":
+                    _next = 0.1f;
+                    if (_turn % 3 == 0) Fire("Projectile_DragonTail", from, 1f, i => { i.moveSpeed = 9f; i.lifeTime = 3f; return i; });
+                    else
+                    {
+                        float phi = (_turn % 3 == 1 ? -12f : 12f) * Mathf.Deg2Rad;
+                        var d = (aim - from).normalized;
+                        var di = new Vector3(d.x * MathF.Cos(phi) - d.y * MathF.Sin(phi), d.x * MathF.Sin(phi) + d.y * MathF.Cos(phi), 0f);
+                        Fire("Projectile_DragonHead", from, 1f, i => { i.startPosition = from; i.targetPosition = from + di * 8f; i.lifeTime = 0.5f; return i; });
+                    }
+                    break;
+                case "rain":
+                    _next = 0.09f;
+                    if (_turn % 2 == 0)
+                        Fire("Projectile_HeavyRain", from, 1f, i => { i.targetPosition = aim + new Vector3(Engine.Random.Range(-0.5f, 0.5f), Engine.Random.Range(-0.5f, 0.5f), 0f); i.lifeTime = 3f; return i; });
+                    else
+                        Fire("Projectile_Meteor", aim + new Vector3(Engine.Random.Range(-1.5f, 1.5f), Engine.Random.Range(-1.5f, 1.5f), 0f), 1f, i => i);
+                    break;
             }
-        }
-
-        protected override void LateUpdate()
-        {
-            var p = Test!._player!.transform.position;
-            Test._cam!.transform.position = new Vector3(p.x + 1f, p.y + 0.5f, 0f);
         }
     }
 
-    private Caster? _caster;
-
-    private void Build(string skillId)
+    private void Build(string family)
     {
-        foreach (var chart in new[] { "CostumeData", "ProjectileCostumeData", "SwordCostumeData", "EnemyData" })
-            Assert.True(ChartParser.Load(chart, File.ReadAllText(Path.Combine(Application.contentRoot, "charts", chart + ".json")), DataService.Instance).IsSuccess);
-        Assert.True(EnemyManager.Instance!.Initialize());
-        Main.costumeId = "cs_3";
-        Main.swordCostumeId = "sc_4";
-        _cam = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
-        _cam.orthographicSize = 5f;
-        _cam.backgroundColor = new Color(0.12f, 0.14f, 0.2f);
+        GeneratedArt.Install();
+        DeclaredTemplates.Register();
+        PhysicsLayers.EnsureDefaults();
+        Time.fixedDeltaTime = 0.02f;
+
+        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = camGo.AddComponent<Camera>();
+        cam.orthographicSize = 5f;
+        cam.letterboxAspect = 9f / 16f;
+        cam.backgroundColor = new Color(0.12f, 0.14f, 0.2f);
+        camGo.transform.position = new Vector3(0.5f, 0f, -10f);
+        // The battle camera, so the skills' shakes have a relay to go through.
+        camGo.AddComponent<CameraManager>().main = cam;
+
         var grid = new GameObject("Grid").AddComponent<Grid>();
         var ground = new GameObject("Ground").AddComponent<Tilemap>();
         ground.transform.SetParent(grid.transform, false);
         ground.gameObject.AddComponent<TilemapRenderer>().sortingLayerName = "Ground";
         var grass = TileArt.GroundTile("Grass");
-        for (int y = -24; y <= 24; y++)
-            for (int x = -24; x <= 24; x++)
+        for (int y = -6; y < 7; y++)
+            for (int x = -5; x < 7; x++)
                 ground.SetTile(new Vector3Int(x, y, 0), grass);
-        MapGenerator.MapSize = new Vector2(12f, 16f);
-        MapGenerator.PlayerSpawnPos = new Vector3(-1.5f, -0.5f, Const.Z);
-        Assert.True(Manager.MakePlayerCharacter());
-        _player = Manager.Player!;
-        var spots = new[] { new Vector2(1.8f, 0.4f), new Vector2(2.6f, -1.0f), new Vector2(1.2f, 1.8f), new Vector2(3.2f, 1.2f), new Vector2(0.4f, -2.0f) };
-        var ids = new[] { "e_1", "e_3", "e_5", "e_7", "e_9" };
-        for (int i = 0; i < spots.Length; i++)
+
+        var scene = new ProjectileScene(attack: 120);
+        var hero = scene.Shooter;
+        hero.transform.position = new Vector3(-1.8f, -2.8f, 0f);
+        hero.transform.localScale = new Vector3(1.5f, 1.5f, 1f);
+        var skel = hero.gameObject.AddComponent<SkeletonAnimation>();
+        skel.sortingLayerName = "Character";
+        skel.skeletonData = Resources.Load<SkeletonData>("PlayerSkin/Clown_Magician(3)_SkeletonData");
+        skel.initialSkinName = "Clown_Magician_3";
+        skel.Initialize(true);
+        var animator = hero.gameObject.AddComponent<Animator>();
+        animator.runtimeAnimatorController = Resources.Load<RuntimeAnimatorController>("PlayerSkin/Clown_Magician(1)_Controller");
+        animator.Play("Attack_1");
+
+        var names = new[] { "Monster_1_Salamander", "Slime_Green", "Monster_5_Goblin", "Bat_Dark" };
+        var spots = new[] { new Vector3(1.4f, 2.6f, 0f), new Vector3(2.6f, 1.0f, 0f), new Vector3(0.6f, 0.2f, 0f), new Vector3(2.4f, -1.4f, 0f) };
+        for (int i = 0; i < names.Length; i++)
         {
-            var enemy = EnemyManager.Instance.Spawn(ids[i], 1_000_000, false) ?? EnemyManager.Instance.Spawn("e_1", 1_000_000, false)!;
-            enemy.transform.position = new Vector3(spots[i].x, spots[i].y, Const.Z);
+            var enemy = scene.Enemy(spots[i], hp: 1_000_000_000);
+            enemy.transform.localScale = new Vector3(1.3f, 1.3f, 1f);
+            var sr = enemy.gameObject.AddComponent<SpriteRenderer>();
+            sr.sortingLayerName = "Character";
+            sr.flipX = true;
+            var an = enemy.gameObject.AddComponent<Animator>();
+            an.runtimeAnimatorController = Resources.Load<RuntimeAnimatorController>($"Animations/Enemy/{names[i]}/{names[i]}");
+            an.Play("Walk", 0, i * 0.2f);
             _enemies.Add(enemy);
         }
-        _caster = new GameObject("Caster").AddComponent<Caster>();
-        _caster.Test = this;
-        _caster.SkillId = skillId;
+
+        _volley = hero.gameObject.AddComponent<Volley>();
+        _volley.Self = hero;
+        _volley.Targets = _enemies;
+        _volley.Family = family;
     }
 
     [Theory]
-    [InlineData("fire-ball", "sk_1", 110)]
-    [InlineData("fire-burn", "sk_9", 100)]
-    [InlineData("fire-rain", "sk_10", 110)]
-    [InlineData("black-hole", "sk_17", 100)]
-    [InlineData("holy-field", "sk_21", 90)]
-    [InlineData("blooming-flower", "sk_16", 120)]
-    public void TheSkill_IsCastAtAGroupOfEnemies_AndShowsItsOwnLook(string name, string skillId, int settle)
+    [InlineData("zones")]
+    [InlineData("darkgenesis")]
+    [InlineData("dragon")]
+    [InlineData("rain")]
+    public void EachFamilyShowsItsOwnLookMidCast(string family)
     {
-        if (!WindowShots.TryTake(_out, DataDir, "skill-" + name, () => Build(skillId), 540, 960, out var img, settleFrames: settle)) return;
-        Assert.True(_caster!.Casts > 0, "the skill was never cast");
-        Assert.True(img.DistinctColours() > 300, $"only {img.DistinctColours()} colours");
-        _out.WriteLine($"{name}: {_caster.Casts} casts, {_enemies.Count(e => e.healthInfo!.curHp < 1_000_000)} enemies hit");
+        if (!WindowShots.TryTake(_out, DataDir, "skill-family-" + family, () => Build(family), 600, 960, out var img, settleFrames: 60)) return;
+        Assert.True(_volley!.Launched >= 4, $"{_volley.Launched} launched");
+        Assert.Contains(_enemies, e => e.Hits.Count > 0);
+        Assert.True(img.DistinctColours() > 400, $"only {img.DistinctColours()} colours");
     }
 }

@@ -4,7 +4,7 @@ using Engine;
 namespace Game.Tests.Battle.Skills;
 
 /// <summary>Every shipped skill row of the fire, passive, proc, pulling-field and flower classes: made by the registry, readied, cast and stopped on the player.</summary>
-public sealed class SkillFamilyTableTests : SkillFamilyTestBase
+public sealed class AreaSkillTableTests : AreaSkillTestBase
 {
     public static TheoryData<string> Scripts => new()
     {
