@@ -82,6 +82,6 @@ public abstract class AreaSkillTestBase : PlayerTestBase
     protected static T SkillOf<T>(Player player, string id) where T : BaseSkill => Assert.IsType<T>(player.skillContainer!.Get(id));
 
     /// <summary>The active pooled objects of a pool name.</summary>
-    protected IEnumerable<GameObject> Live(string key) =>
+    internal IEnumerable<GameObject> Live(string key) =>
         ObjectPoolContainer.Instance!.poolList.Where(p => p.key == key && p.gameObject.activeSelf).Select(p => p.gameObject);
 }

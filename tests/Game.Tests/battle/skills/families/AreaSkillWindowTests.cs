@@ -26,9 +26,14 @@ public sealed class AreaSkillWindowTests : AreaSkillTestBase
         public string SkillId = "";
         public int Casts;
 
+        /// <summary>When set, the game is frozen once an object of this pool name has flown for a few steps, so the shot shows it in the air.</summary>
+        public string FreezeOn = "";
+        private int _flying;
+
         protected override void FixedUpdate()
         {
             var player = Test!._player!;
+            if (FreezeOn.Length > 0 && Test.Live(FreezeOn).Any() && ++_flying >= 4) Time.timeScale = 0f;
             if (player.pendingBlockSkillQueue is { Count: 0 } && player.skillContainer!.Get(SkillId) is PlayerActiveSkill skill && !skill.isCastRunning)
             {
                 player.AddBlockSkillInfoStruct(2, skill);
@@ -45,7 +50,7 @@ public sealed class AreaSkillWindowTests : AreaSkillTestBase
 
     private Caster? _caster;
 
-    private void Build(string skillId)
+    private void Build(string skillId, string freezeOn)
     {
         foreach (var chart in new[] { "CostumeData", "ProjectileCostumeData", "SwordCostumeData", "EnemyData" })
             Assert.True(ChartParser.Load(chart, File.ReadAllText(Path.Combine(Application.contentRoot, "charts", chart + ".json")), DataService.Instance).IsSuccess);
@@ -78,18 +83,19 @@ public sealed class AreaSkillWindowTests : AreaSkillTestBase
         _caster = new GameObject("Caster").AddComponent<Caster>();
         _caster.Test = this;
         _caster.SkillId = skillId;
+        _caster.FreezeOn = freezeOn;
     }
 
     [Theory]
-    [InlineData("fire-ball", "sk_1", 110)]
-    [InlineData("fire-burn", "sk_9", 100)]
-    [InlineData("fire-rain", "sk_10", 110)]
-    [InlineData("black-hole", "sk_17", 100)]
-    [InlineData("holy-field", "sk_21", 90)]
-    [InlineData("blooming-flower", "sk_16", 120)]
-    public void TheSkill_IsCastAtAGroupOfEnemies_AndShowsItsOwnLook(string name, string skillId, int settle)
+    [InlineData("fire-ball", "sk_1", 140, "Projectile_FireBall")]
+    [InlineData("fire-burn", "sk_9", 100, "")]
+    [InlineData("fire-rain", "sk_10", 110, "")]
+    [InlineData("black-hole", "sk_17", 100, "")]
+    [InlineData("holy-field", "sk_21", 90, "")]
+    [InlineData("blooming-flower", "sk_16", 120, "")]
+    public void TheSkill_IsCastAtAGroupOfEnemies_AndShowsItsOwnLook(string name, string skillId, int settle, string freezeOn)
     {
-        if (!WindowShots.TryTake(_out, DataDir, "skill-" + name, () => Build(skillId), 540, 960, out var img, settleFrames: settle)) return;
+        if (!WindowShots.TryTake(_out, DataDir, "skill-" + name, () => Build(skillId, freezeOn), 540, 960, out var img, settleFrames: settle)) return;
         Assert.True(_caster!.Casts > 0, "the skill was never cast");
         Assert.True(img.DistinctColours() > 300, $"only {img.DistinctColours()} colours");
         _out.WriteLine($"{name}: {_caster.Casts} casts, {_enemies.Count(e => e.healthInfo!.curHp < 1_000_000)} enemies hit");
