@@ -8,9 +8,8 @@ public static class ProjectileFireBallTemplate
 
     internal static GameObject BuildTemplate()
     {
-        var go = AreaSkillLook.Root(Key, 0.3f, out _);
-        var ball = go.AddComponent<SeekingFireBall>();
-        var fx = AreaSkillLook.Group(go, "Effect");
+        var ball = SkillLook.Pooled<SeekingFireBall>(Key, 0.3f, out var go);
+        var fx = SkillLook.EffectRoot(go);
         AreaSkillLook.Part(fx, "Flame", "Skill_FireBall", 1.1f, Color.white, AreaSkillLook.EffectLayer, 3);
         var trail = fx.AddComponent<TrailRenderer>();
         trail.time = 0.3f;

@@ -8,9 +8,8 @@ public static class ProjectileFireBurnTemplate
 
     internal static GameObject BuildTemplate()
     {
-        var go = AreaSkillLook.Root(Key, AreaSkillLook.AreaRadius, out _);
-        var burn = go.AddComponent<FireBurn>();
-        var fx = AreaSkillLook.Group(go, "Effect");
+        var burn = SkillLook.Pooled<FireBurn>(Key, AreaSkillLook.AreaRadius, out var go);
+        var fx = SkillLook.EffectRoot(go);
         AreaSkillLook.Part(fx, "Ground", "Skill_BurnPool", 1f, Color.white, AreaSkillLook.GroundLayer, 6);
         AreaSkillLook.Part(fx, "Tongues", "Skill_BurnPool", 0.7f, new Color(1f, 0.8f, 0.4f, 0.6f), AreaSkillLook.GroundLayer, 7)
             .gameObject.AddComponent<SpinningPart>().degreesPerSecond = -40f;

@@ -11,10 +11,9 @@ public static class ProjectileFireRainTemplate
 
     internal static GameObject BuildTemplate()
     {
-        var go = AreaSkillLook.Root(Key, 0.1f, out var trigger);
-        trigger.enabled = false;
-        var rain = go.AddComponent<FireRain>();
-        var fx = AreaSkillLook.Group(go, "Effect");
+        // The rain strikes by a search of the field, not by touch: it has no trigger.
+        var rain = SkillLook.Pooled<FireRain>(Key, 0f, out var go);
+        var fx = SkillLook.EffectRoot(go);
         var drops = AreaSkillLook.Emitter(fx, "Drops", "Skill_RainStreak", new Color(1f, 0.6f, 0.2f), 70f, new MinMaxCurve(0.5f, 0.8f),
             new MinMaxCurve(14f, 20f), new MinMaxCurve(0.5f, 0.9f), ParticleSystemShapeType.Box, 1f, 90);
         // Drops are born over the sky box and fall along −y.

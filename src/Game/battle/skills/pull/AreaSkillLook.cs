@@ -2,9 +2,9 @@ using Engine;
 using Services.Rooms;
 
 /// <summary>
-/// Builds the templates of the area skills and their hit effects from generated art: the networked,
-/// pooled root with its kinematic body and trigger, sprite parts sized in world units, looping
-/// particle emitters and one-shot bursts.
+/// The parts of the area skills' templates and hit effects beyond the shared skill look: drawn parts
+/// by art name, emitters of any shape with ranged start values, shaped one-shot bursts and the
+/// pooled hit effect root.
 /// </summary>
 public static class AreaSkillLook
 {
@@ -17,45 +17,9 @@ public static class AreaSkillLook
     /// <summary>The radius of the area triggers at scale 1: a skill's range is the area's width.</summary>
     public const float AreaRadius = 0.5f;
 
-    /// <summary>A networked, pooled root with a kinematic body and a circle trigger of <paramref name="radius"/>.</summary>
-    public static GameObject Root(string key, float radius, out CircleCollider2D trigger)
-    {
-        var go = new GameObject(key);
-        go.AddComponent<NetworkView>();
-        go.AddComponent<PoolObject>().key = key;
-        var body = go.AddComponent<Rigidbody2D>();
-        body.bodyType = RigidbodyType2D.Kinematic;
-        body.gravityScale = 0f;
-        trigger = go.AddComponent<CircleCollider2D>();
-        trigger.isTrigger = true;
-        trigger.radius = radius;
-        return go;
-    }
-
-    /// <summary>An empty child that holds the visible parts.</summary>
-    public static GameObject Group(GameObject parent, string name)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent.transform, false);
-        return go;
-    }
-
-    /// <summary>A sprite part of generated art, its larger side <paramref name="size"/> world units at scale 1.</summary>
-    public static SpriteRenderer Part(GameObject parent, string name, string art, float size, Color tint, string layer, int order)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent.transform, false);
-        var sr = go.AddComponent<SpriteRenderer>();
-        sr.sprite = GeneratedArt.Effect(art);
-        sr.color = tint;
-        sr.sortingLayerName = layer;
-        sr.sortingOrder = order;
-        var b = sr.sprite.bounds.size;
-        float side = Math.Max(b.x, b.y);
-        float k = side > 0f ? size / side : 1f;
-        go.transform.localScale = new Vector3(k, k, 1f);
-        return sr;
-    }
+    /// <summary>A sprite part of generated art, <paramref name="size"/> world units across at scale 1.</summary>
+    public static SpriteRenderer Part(GameObject parent, string name, string art, float size, Color tint, string layer, int order) =>
+        SkillLook.Sprite(parent, name, GeneratedArt.Effect(art), size, tint, order, layer);
 
     /// <summary>A looping emitter of <paramref name="art"/> particles in world space.</summary>
     public static ParticleSystem Emitter(GameObject parent, string name, string art, Color color, float rate, MinMaxCurve lifetime,

@@ -8,9 +8,8 @@ public static class ProjectileBlackholeTemplate
 
     internal static GameObject BuildTemplate()
     {
-        var go = AreaSkillLook.Root(Key, AreaSkillLook.AreaRadius, out _);
-        var hole = go.AddComponent<Blackhole>();
-        var fx = AreaSkillLook.Group(go, "Effect");
+        var hole = SkillLook.Pooled<Blackhole>(Key, AreaSkillLook.AreaRadius, out var go);
+        var fx = SkillLook.EffectRoot(go);
         AreaSkillLook.Part(fx, "Spiral", "Skill_Vortex", 1f, Color.white, AreaSkillLook.GroundLayer, 6)
             .gameObject.AddComponent<SpinningPart>().degreesPerSecond = -220f;
         AreaSkillLook.Part(fx, "Inner", "Skill_Vortex", 0.55f, new Color(0.8f, 0.6f, 1f, 0.8f), AreaSkillLook.EffectLayer, 2)

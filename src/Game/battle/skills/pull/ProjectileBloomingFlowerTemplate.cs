@@ -8,11 +8,11 @@ public static class ProjectileBloomingFlowerTemplate
 
     internal static GameObject BuildTemplate()
     {
-        var go = AreaSkillLook.Root(Key, AreaSkillLook.AreaRadius, out var circle);
+        var flower = SkillLook.Pooled<BloomingFlower>(Key, AreaSkillLook.AreaRadius, out var go);
+        var circle = go.GetComponent<CircleCollider2D>()!;
         circle.enabled = false;
-        var flower = go.AddComponent<BloomingFlower>();
         flower.circleCollider2D = circle;
-        var fx = AreaSkillLook.Group(go, "Effect");
+        var fx = SkillLook.EffectRoot(go);
         flower.bud = AreaSkillLook.Part(fx, "Bud", "Skill_Bud", 0.3f, Color.white, AreaSkillLook.EffectLayer, 2).gameObject;
         var bloom = AreaSkillLook.Part(fx, "Bloom", "Skill_Petal", 1f, Color.white, AreaSkillLook.GroundLayer, 6).gameObject;
         bloom.AddComponent<SpinningPart>().degreesPerSecond = 30f;

@@ -8,9 +8,8 @@ public static class ProjectileCrusaders4Template
 
     internal static GameObject BuildTemplate()
     {
-        var go = AreaSkillLook.Root(Key, AreaSkillLook.AreaRadius, out _);
-        var field = go.AddComponent<Crusaders4>();
-        var fx = AreaSkillLook.Group(go, "Effect");
+        var field = SkillLook.Pooled<Crusaders4>(Key, AreaSkillLook.AreaRadius, out var go);
+        var fx = SkillLook.EffectRoot(go);
         AreaSkillLook.Part(fx, "Seal", "Skill_Seal", 1f, Color.white, AreaSkillLook.GroundLayer, 6)
             .gameObject.AddComponent<SpinningPart>().degreesPerSecond = 45f;
         AreaSkillLook.Emitter(fx, "Light", "Star", new Color(1f, 0.9f, 0.5f, 0.9f), 25f, new MinMaxCurve(0.4f, 0.7f),
