@@ -182,6 +182,7 @@ public partial class Enemy : BaseCharacterInfo, IStreamObserver
     public virtual void Clear()
     {
         enemyAI?.Clear();
+        ClearPattern();
         if (enemyAnimation is not null)
         {
             enemyAnimation.SetColor(Color.white);
@@ -202,6 +203,7 @@ public partial class Enemy : BaseCharacterInfo, IStreamObserver
         onAttackCallback = null;
         onSetDamageCallback = null;
         onHpPerCallBack = null;
+        onGetDungeonLevel = null;
         StopAllCoroutines();
     }
 
@@ -209,6 +211,7 @@ public partial class Enemy : BaseCharacterInfo, IStreamObserver
     public virtual void Dsetroy()
     {
         Clear();
+        DestroyPattern();
         enemyAI?.Destroy();
         enemyAI = null;
         if (enemyAnimation is not null)
@@ -235,6 +238,7 @@ public partial class Enemy : BaseCharacterInfo, IStreamObserver
             if (RoomsClient.Current.IsMasterClient)
             {
                 CheckCrash();
+                patternCntrl?.Update();
                 enemyAI?.Update();
             }
         }
