@@ -216,6 +216,33 @@ public sealed class PatternControllerTests : EnemyFieldTestBase
     }
 
     [Fact]
+    public void AStageBossWhoseRowListsPhasesFightsByThem_WhileTheSameRowSpawnedAsACommonEnemyDoesNot()
+    {
+        PlaceTarget(new Vector2(-2f, -2f));
+        AddRow(new EnemyData
+        {
+            enemy_id = BossRow, anim_controller_name = new() { Controllers[2] }, enemy_scale = 1f, speed = 1f,
+            pattern_info = new() { Phase(1, 1, PatternType.PatternState_001, PatternType.PatternState_002) },
+        });
+        var common = Manager.Spawn(BossRow, 50)!;
+        Assert.Null(common.patternCntrl);
+        var boss = Manager.Spawn(BossRow, 500, isSpawnBoss: true)!;
+        Assert.NotNull(boss.patternCntrl);
+
+        Loop.RunUntil(() => Areas().Count > 0, 3f);
+        Assert.Equal("PatternProjectile_2", Areas()[0].GetComponent<PoolObject>()!.key);
+        boss.SetDamageWithFont(Hit(100), Vector2.zero, false, false, false);
+        Assert.Equal(400, (int)boss.healthInfo!.curHp); // it still loses HP as any stage boss
+
+        // Back in its pool and spawned again as a common enemy, it carries no running pattern.
+        boss.gameObject.SetActive(false);
+        boss.gameObject.SetActive(true);
+        boss.SetUp(BossRow, 50, false);
+        Assert.Equal(PatternType.None, boss.patternCntrl?.CurrentPattern ?? PatternType.None);
+        AssertNoErrorLogged();
+    }
+
+    [Fact]
     public void APatternStepAllocatesNothingOnceWarm()
     {
         SetCheckTime("100");
