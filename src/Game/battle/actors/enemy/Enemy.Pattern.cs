@@ -14,7 +14,7 @@ public partial class Enemy : IPatternable
 
     /// <summary>
     /// Builds a fresh controller from the row's phases, the wait first, each listed pattern once, then
-    /// starts the wait. A pattern name without a pattern class is logged and left out.
+    /// starts the wait. A pattern name without a pattern class and a repeated phase are logged and left out.
     /// </summary>
     public virtual void ReadyPattern()
     {
@@ -26,11 +26,16 @@ public partial class Enemy : IPatternable
         {
             foreach (var phase in row.pattern_info)
             {
+                if (controller.phaseDic.ContainsKey(phase.phase))
+                {
+                    Manage.Log.Error("EnemyData({0}) lists phase {1} twice; the first is kept", row.enemy_id, phase.phase);
+                    continue;
+                }
                 if (phase.patternList is { } list)
                     foreach (var type in list)
                         if (!controller.stateManager.ContainsKey(type) && CreatePattern(type, controller) is { } state)
                             controller.Add(type, state);
-                controller.phaseDic[phase.phase] = phase;
+                controller.phaseDic.Add(phase.phase, phase);
             }
         }
         controller.SetNextState(PatternType.PatternState_000, true);
@@ -39,9 +44,9 @@ public partial class Enemy : IPatternable
     // Only the members that name pattern classes reach the class lookup, never a free chart text.
     private static PatternState? CreatePattern(PatternType type, PatternController controller)
     {
-        if (type is < PatternType.PatternState_000 or >= PatternType.Max) return null;
-        var cls = typeof(PatternState_000).Assembly.GetType(type.ToString());
-        if (cls is not null && Activator.CreateInstance(cls, controller) is PatternState state) return state;
+        if (type is >= PatternType.PatternState_000 and < PatternType.Max
+            && typeof(PatternState_000).Assembly.GetType(type.ToString()) is { } cls
+            && Activator.CreateInstance(cls, controller) is PatternState state) return state;
         Manage.Log.Error("pattern {0} has no pattern class; the boss leaves it out", type);
         return null;
     }

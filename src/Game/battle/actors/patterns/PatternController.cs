@@ -61,13 +61,26 @@ public class PatternController
         }
         if (!phaseDic.TryGetValue(phase, out var info) || info.patternList is not { Count: > 0 } list)
         {
-            SetNextState(PatternType.PatternState_000, true);
-            owner.OnPlayNextState();
+            PlayPlainAttack();
             return;
         }
         currentPatternIndex++;
         if (currentPatternIndex >= list.Count) currentPatternIndex = 0;
-        SetNextState(list[currentPatternIndex], true);
+        var next = list[currentPatternIndex];
+        // A listed name without a pattern object (refused when the boss was built) is played the same way.
+        if (!stateManager.ContainsKey(next))
+        {
+            PlayPlainAttack();
+            return;
+        }
+        SetNextState(next, true);
+        owner.OnPlayNextState();
+    }
+
+    // The boss attacks without a warning area and the wait starts over.
+    private void PlayPlainAttack()
+    {
+        SetNextState(PatternType.PatternState_000, true);
         owner.OnPlayNextState();
     }
 }

@@ -125,6 +125,20 @@ public sealed class PatternControllerTests : EnemyFieldTestBase
         AssertNoErrorLogged();
     }
 
+    [Fact]
+    public void ARowNamingNoPatternOrRepeatingAPhaseIsLoggedAndTheBossStillFights()
+    {
+        var boss = SpawnBoss(Phase(1, 1, PatternType.PatternState_001, PatternType.None), Phase(1, 1, PatternType.PatternState_003));
+        Assert.True(Logged("pattern None has no pattern class"));
+        Assert.True(Logged("lists phase 1 twice"));
+        var controller = boss.patternCntrl!;
+        Assert.False(controller.stateManager.ContainsKey(PatternType.PatternState_003));
+        controller.PlayNextState(); // the second entry, None: a plain attack, the wait again
+        Assert.Equal(PatternType.PatternState_000, controller.CurrentPattern);
+        controller.PlayNextState();
+        Assert.Equal(PatternType.PatternState_001, controller.CurrentPattern);
+    }
+
     [Theory]
     [InlineData(null, 1)]
     [InlineData(0, 1)]
