@@ -34,6 +34,18 @@ public sealed class SkillRegistry
 
     private readonly KnownTypeRegistry<Func<SkillData, BaseSkill>> makers = new();
 
+    /// <summary>A registry of every skill class built so far.</summary>
+    public SkillRegistry()
+    {
+        // Poison cloud, skull blast and thunderbolt; flame yo-yo; sudden attack and teleport.
+        Add("PlayerSkill_PoisonCloud", row => new PlayerSkill_PoisonCloud(row));
+        Add("PlayerSkill_SkullBlast", row => new PlayerSkill_SkullBlast(row));
+        Add("PlayerSkill_ThunderBolt", row => new PlayerSkill_ThunderBolt(row));
+        Add("PlayerSkill_FlameYoYo", row => new PlayerSkill_FlameYoYo(row));
+        Add("PlayerSkill_SuddenAttack", row => new PlayerSkill_SuddenAttack(row));
+        Add("PlayerSkill_Teleport", row => new PlayerSkill_Teleport(row));
+    }
+
     /// <summary>The running loop's registry.</summary>
     public static SkillRegistry Instance => PerLoop<SkillRegistry>.Value;
 
