@@ -103,10 +103,11 @@ public static class StrikeArt
     private static Texture2D Slash()
     {
         var c = new PixelCanvas(64, 64);
-        c.Ring(32f, 32f, 24f, 9f, new Color(Steel.r, Steel.g, Steel.b, 0.85f));
-        c.Erase(0f, 0f, 64f, 30f);
-        c.Ring(32f, 32f, 27f, 2.5f, Color.white);
-        c.Erase(0f, 0f, 64f, 30f);
+        c.Circle(32f, 32f, 28f, new Color(Steel.r, Steel.g, Steel.b, 0.9f));
+        c.Circle(32f, 32f, 26f, Color.white);
+        // A crescent: the disc with an offset disc cut out of it, edge toward the upper right.
+        c.EraseCircle(24f, 24f, 26f);
+        c.Line(14f, 56f, 56f, 14f, 1.5f, new Color(1f, 1f, 1f, 0.8f));
         return c.ToTexture("effect:Skill_Slash");
     }
 
