@@ -26,8 +26,9 @@ public static class FlameYoYoTemplate
         trail.sortingOrder = 2;
         StrikeLook.AddParticles(go, "Embers", "SoftDot", new Color(1f, 0.6f, 0.15f), 40f, 0, 0.8f, 0.2f, 0.3f, 0.2f, true);
 
+        // Under the disc, so the string hides with the other skill effects.
         var line = new GameObject("String").AddComponent<LineRenderer>();
-        line.transform.SetParent(go.transform, false);
+        line.transform.SetParent(fx.transform, false);
         line.positionCount = 2;
         line.useWorldSpace = true;
         line.startWidth = 0.05f;
