@@ -121,4 +121,15 @@ public sealed class DashSkillTests : StrikeSkillTestBase
         var row = new SkillData { skill_id = "sk_d", script = "PlayerSkill_SuddenAttack", skill_type = SkillType.Active, skill_json = json };
         Assert.Equal(expected, new PlayerSkill_SuddenAttack(row).GetStringDesc(row, 0));
     }
+
+    [Theory]
+    [InlineData("{}", "[]", 50f)]
+    [InlineData("{\"skill_cast_per\":0}", "[{\"core_type\":\"SkillCastPerRestartChance\",\"core_chance\":30}]", 30f)]
+    [InlineData("{\"skill_cast_per\":20}", "[{\"core_type\":\"SkillCastPerRestartChance\",\"core_chance\":30}]", 50f)]
+    public void The_recast_chance_is_the_jsons_or_half_when_absent_plus_the_restart_core(string json, string cores, float expected)
+    {
+        var skill = new PlayerSkill_SuddenAttack(new SkillData { skill_id = "sk_r", script = "PlayerSkill_SuddenAttack", skill_json = json });
+        skill.SetSkillCoreJArray(Newtonsoft.Json.Linq.JArray.Parse(cores));
+        Assert.Equal(expected, skill.GetRecastPer());
+    }
 }
