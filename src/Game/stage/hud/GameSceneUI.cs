@@ -182,7 +182,8 @@ public sealed partial class GameSceneUI : BaseSceneUI
         if (popup != null) popup.onMoveStage = onMoveStage;
     }
 
-    public void OnClickRecordButton() => HudScreens.OpenPopup<RewardRecordPopup>();
+    /// <summary>The play record popup; it comes with the play records.</summary>
+    public void OnClickRecordButton() => HudScreens.ShowComingLater();
 
     public void OnClickDealChecker() => HudScreens.OpenPopup<GameRecordUI>(UIDepth.Depth_003);
 
