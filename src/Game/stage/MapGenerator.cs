@@ -2,8 +2,9 @@ using E;
 using Engine;
 
 /// <summary>
-/// The map builder of the battle scenes. Only its shared cache of map piece templates per theme is
-/// here; the building comes with stage play.
+/// The map builder of the battle scenes: the shared cache of map piece templates per theme, and the
+/// current map with its bounds and spawn points. The map is a plain field of the theme's ground with
+/// a ring of spawn points; tilemaps, decoration and map data files are not built yet.
 /// </summary>
 public sealed class MapGenerator : MonoBehaviour
 {
@@ -31,6 +32,62 @@ public sealed class MapGenerator : MonoBehaviour
     /// <summary>True once a map has set its size.</summary>
     public static bool HasMap => LoopState.mapSize.x > 0f && LoopState.mapSize.y > 0f;
 
+    /// <summary>Half the width and height of the plain field in world units.</summary>
+    public static readonly Vector2 PlainHalfSize = new(5f, 8f);
+
+    /// <summary>The name of the map that stands; empty while none does.</summary>
+    public static string CurrentMapName => LoopState.currentMapName;
+
+    /// <summary>Builds the map of the row unless it already stands (or when forced); false when it cannot be built.</summary>
+    public static bool Create(MapData mapData, bool forced)
+    {
+        var state = LoopState;
+        if (!forced && state.root != null && state.currentMapName == mapData.map_data_name) return true;
+        Clear();
+        var concept = mapData.map_concept_type == MapConceptType.None ? MapConceptType.Grass : mapData.map_concept_type;
+        var root = new GameObject("[Map]");
+        var grid = new GameObject("Grid").AddComponent<Grid>();
+        grid.transform.SetParent(root.transform, false);
+        var ground = new GameObject("Ground").AddComponent<Tilemap>();
+        ground.transform.SetParent(grid.transform, false);
+        ground.gameObject.AddComponent<TilemapRenderer>().sortingLayerName = "Ground";
+        var tile = TileArt.GroundTile(concept.ToString());
+        int w = (int)MathF.Ceiling(PlainHalfSize.x) + 6, h = (int)MathF.Ceiling(PlainHalfSize.y) + 6;
+        for (int y = -h; y <= h; y++)
+            for (int x = -w; x <= w; x++)
+                ground.SetTile(new Vector3Int(x, y, 0), tile);
+
+        state.root = root;
+        state.currentMapName = mapData.map_data_name;
+        MapSize = PlainHalfSize * 2f;
+        MapCenter = Vector2.zero;
+        PlayerSpawnPos = new Vector3(0f, 0f, Const.Z);
+        ConceptType = concept;
+        // A ring of spawn points around the middle, so enemies walk in from every side.
+        var spawns = new List<Vector3>(12);
+        for (int i = 0; i < 12; i++)
+        {
+            float a = i * MathF.PI * 2f / 12f;
+            spawns.Add(new Vector3(MathF.Cos(a) * (PlainHalfSize.x - 1.8f), MathF.Sin(a) * (PlainHalfSize.y - 3f), Const.Z));
+        }
+        EnemySpawnPosList = spawns;
+        return true;
+    }
+
+    /// <summary>Takes the current map down and forgets its bounds and spawn points.</summary>
+    public static void Clear()
+    {
+        var state = LoopState;
+        if (state.root != null) EngineObject.Destroy(state.root);
+        state.root = null;
+        state.currentMapName = string.Empty;
+        state.enemySpawnPosList = null;
+        state.mapSize = Vector2.zero;
+        state.mapCenter = Vector2.zero;
+        state.playerSpawnPos = Vector3.zero;
+        state.conceptType = MapConceptType.None;
+    }
+
     private static State LoopState => PerLoop<State>.Value;
 
     /// <summary>The running loop's map piece templates.</summary>
@@ -43,5 +100,7 @@ public sealed class MapGenerator : MonoBehaviour
         public Vector2 mapCenter;
         public Vector3 playerSpawnPos;
         public MapConceptType conceptType = MapConceptType.None;
+        public GameObject? root;
+        public string currentMapName = string.Empty;
     }
 }
