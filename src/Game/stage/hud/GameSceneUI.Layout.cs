@@ -3,9 +3,6 @@ using Engine;
 [ResourceTemplate("Prefabs/UI/GameSceneUI")]
 public sealed partial class GameSceneUI
 {
-    /// <summary>Where the play and boss state panel sits: top middle, below the shared HUD's top bar.</summary>
-    public RectTransform? statePanelRoot;
-
     private const float TopOffset = CommonSceneUI.TopBarHeight + 24f;
     private const float Cell = 150f;
 
@@ -13,7 +10,7 @@ public sealed partial class GameSceneUI
 
     /// <summary>
     /// The game scene's HUD layer over the shared battle HUD: the timed buttons in a row under the top
-    /// bar, the state panel's place in the middle of it, the left column (offline reward, save, sleep and
+    /// bar, the play and boss panel under it, the left column (offline reward, save, sleep and
     /// the folding left menu) and the folding right menu under the camera view button.
     /// </summary>
     internal static GameObject BuildTemplate()
@@ -21,7 +18,10 @@ public sealed partial class GameSceneUI
         var root = UIKit.Fill(nameof(GameSceneUI), null);
         var ui = root.gameObject.AddComponent<GameSceneUI>();
 
-        ui.statePanelRoot = UIKit.Node("StatePanelRoot", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -(TopOffset + 120f)), new Vector2(560f, 200f), new Vector2(0.5f, 1f));
+        // The play and boss panel in the middle, under the row of timed buttons.
+        ui.inGameStateUI = global::InGameStateUI.Build(root);
+        var panel = ui.inGameStateUI.GetComponent<RectTransform>()!;
+        panel.anchoredPosition = new Vector2(0f, -(TopOffset + 120f));
 
         BuildTimedRow(root, ui);
         var buttons = new RectTransform[5];

@@ -1,4 +1,5 @@
 using BackEnd;
+using E;
 using Engine;
 using Manage;
 
@@ -16,6 +17,7 @@ public sealed partial class GameSceneUI : BaseSceneUI
     /// <summary>Scale of the unfolded left menu.</summary>
     public const float LeftMenuScale = 0.75f;
 
+    public InGameStateUI? inGameStateUI;
     public GameObject? mailNoti;
     public Text? offLineStackTimeText;
     public Button? offLinePopupButton;
@@ -60,6 +62,8 @@ public sealed partial class GameSceneUI : BaseSceneUI
     /// <summary>The idle timer runs.</summary>
     public bool isAutoSleepMode;
 
+    public InGameStateUI? InGameStateUI => inGameStateUI;
+
     public IReadOnlyList<RectTransform> ButtonRectTArray => buttonRectTArray;
 
     /// <summary>The right menu is unfolded.</summary>
@@ -71,6 +75,14 @@ public sealed partial class GameSceneUI : BaseSceneUI
     public override void Init()
     {
         base.Init();
+        if (inGameStateUI != null)
+        {
+            inGameStateUI.playModeUI.onSpawnBoss = OnSpawnBoss;
+            inGameStateUI.playModeUI.onStageSelect = OnClickStageSelect;
+            inGameStateUI.playModeUI.onBestStage = OnMoveBestStage;
+            inGameStateUI.bossModeUI.onExit = OnExitBossTime;
+            inGameStateUI.Init();
+        }
         RefreshAutoSleepMode();
         RefreshToggle();
         RefreshToggleLeft();
@@ -109,6 +121,16 @@ public sealed partial class GameSceneUI : BaseSceneUI
     public void SetActiveMailNoti(bool isActive) => UIUtil.SetActive(mailNoti, isActive);
 
     public void SetDamageChecker(DamageChecker? checker) => damageChecker = checker;
+
+    public void SetGameState(GameState state, bool isForced) => inGameStateUI?.SetGameState(state, isForced);
+
+    /// <summary>Adds kills to the play view's bar, never past its size.</summary>
+    public void AddKillCount(int count) => inGameStateUI?.playModeUI.AddKillCount(count);
+
+    public void RefreshBossHpPer(float per) => inGameStateUI?.bossModeUI.RefreshBossHpPer(per);
+
+    /// <summary>Runs the panel's timers; the game scene calls it on every fixed step outside a pause.</summary>
+    public void OnUpdate(float deltaTime) => inGameStateUI?.OnUpdate(deltaTime);
 
     public void OnSpawnBoss() => onSpawnBoss?.Invoke();
 

@@ -140,6 +140,24 @@ public sealed class ActiveCastTests : PlayerTestBase
     }
 
     [Fact]
+    public void BlocksArriveOnThePlayersBar_AndAutomaticPlayCastsThemThroughTheSkillState()
+    {
+        Sub.skill_preset.Clear();
+        Sub.skill_preset.Add(new BackEnd.Class.SkillPresetItem { type = "Active", num = "0", sk_1 = "sk_i", sk_1_ch = 1 });
+        Setting("default_block_spawn_time_1", "0.5");
+        var (player, _) = SpawnFacingLeftOfAnEnemy();
+        var bar = player.blockSkillSystem!;
+        Assert.Equal(1, bar.ActiveSkillCount);
+        bar.SetActiveAuto(true);
+        // The base attack's balls are recorded too; the casts are the black-hole launches.
+        var casts = Launches.Where(l => l.damageType == DamageType.Blackhole);
+        Assert.True(Loop.TryRunUntil(() => casts.Count() >= 2, 6f));
+        // The skill waits for a pair: every cast comes from two linked blocks.
+        Assert.All(casts, l => Assert.Equal(1, l.chainValue));
+        AssertNoErrorLogged();
+    }
+
+    [Fact]
     public void TheDescriptionsBaseValue_AddsGrowthPerLevel_AndIsDrawnBetweenMinAndMaxWhenTheyDiffer()
     {
         Assert.Equal(150f, PlayerActiveSkill.GetDescBaseValue(JObject.Parse("{\"skill_value_min\":100,\"skill_value_max\":100,\"skill_growth\":10}"), 5));

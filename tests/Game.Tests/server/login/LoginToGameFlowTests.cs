@@ -201,14 +201,14 @@ public sealed class LoginToGameFlowTests : GameTestBase
         UseEmbeddedServer();
         try
         {
-            var field = EnterTheGameField();
-            var stage = field.Stage!;
+            var scene = EnterTheGame();
+            var stage = scene.curStageData!;
             Assert.Equal(DataUtil.PlayerInfoData!.playingStage, stage.stage_id);
             var player = PlayerManager.Instance!.Player!;
             var enemies = EnemyManager.Instance!.Enemies!;
-            int fielded = Math.Clamp(stage.enemy_max_count, 1, StageStandInField.MaxEnemies);
+            int fielded = stage.enemy_max_count;
             Assert.Equal(fielded, enemies.Count);
-            Assert.False(MainUI.FindActiveUI<StageStandInUI>()!.backdrop!.activeSelf);
+            Assert.NotNull(MainUI.FindActiveUI<GameSceneUI>());
 
             // The character fights on its own: enemies die, go back to their pool and others take their place.
             var firstOnes = enemies.ToList();
@@ -223,7 +223,7 @@ public sealed class LoginToGameFlowTests : GameTestBase
             var view = Camera.main!.transform.position;
             Assert.True(Vector2.Distance(new Vector2(view.x, view.y), new Vector2(player.transform.position.x, player.transform.position.y)) < 4f,
                 $"the camera at {view} does not follow the character at {player.transform.position}");
-            Loop.Step(120); // past the replacement delay
+            Loop.Step(120);
             Assert.False(player.IsDead);
             Assert.InRange(EnemyManager.Instance.Enemies!.Count, fielded - 1, fielded);
             Assert.All(EnemyManager.Instance.Enemies!, e => Assert.False(e.IsDead)); // the dead left the list
@@ -245,7 +245,7 @@ public sealed class LoginToGameFlowTests : GameTestBase
         try
         {
             if (!WindowTestHost.HasDisplay) return;
-            EnterTheGameField();
+            EnterTheGame();
             Loop.Step(240); // the fight is under way
             if (!WindowShots.TryTake(_out, DataDir, $"game-field_{width}x{height}", () => { }, width, height, out var img, settleFrames: 30)) return;
             Assert.True(img.DistinctColours() > 200, $"only {img.DistinctColours()} colours");
@@ -259,7 +259,7 @@ public sealed class LoginToGameFlowTests : GameTestBase
     }
 
     // A new guest signs in, consents, names itself, loads, and moves from the intro to the game scene.
-    private StageStandInField EnterTheGameField()
+    private GameScene EnterTheGame()
     {
         GameBoot.Boot(Loop);
         var ui = WaitForTitle(Loop).sceneUI!;
@@ -274,9 +274,10 @@ public sealed class LoginToGameFlowTests : GameTestBase
         StartAndLandInThePrelude(Loop, ui, "Guest01", pressTwice: false);
 
         SceneManager.LoadScene(nameof(SceneType.Game));
-        StageStandInField? field = null;
-        Loop.RunUntil(() => (field = Find<StageStandInField>("[StageStandInField]")) is { IsReady: true }, maxSeconds: 10f);
-        return field!;
+        GameScene? scene = null;
+        Loop.RunUntil(() => (scene = GameScene.Instance) is { IsStarted: true } or { IsStartupFailed: true }, maxSeconds: 20f);
+        Assert.True(scene!.IsStarted, "the game scene did not start");
+        return scene;
     }
 
     private static LoginScene WaitForTitle(EngineLoop loop)
