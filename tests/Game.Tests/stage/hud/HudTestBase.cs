@@ -21,6 +21,9 @@ public abstract class HudTestBase : PlayerTestBase
         if (AppScene.Instance == null) AppScene.Initialize();
         SceneManager.LoadSceneAsync(nameof(SceneType.Game));
         Loop.RunUntil(() => AppScene.scene.name == nameof(SceneType.Game));
+        // The base's session object belonged to the scene that just unloaded.
+        HudSession = BackendConnection.Instance ?? new GameObject("[BackendConnection]").AddComponent<BackendConnection>();
+        Setting("ingame_max_kill_count", "100");
         Setting("player_max_level", "100");
         Setting("skill_preset_count", "3");
         Setting("hot_time_min", "30");
@@ -28,6 +31,9 @@ public abstract class HudTestBase : PlayerTestBase
             Chart(new PlayerLevelData { level = level.ToString(System.Globalization.CultureInfo.InvariantCulture), exp = 10000, before_level_total_exp = (level - 1) * 10000L });
         Main.level = 1;
     }
+
+    /// <summary>The session object of the "Game" scene.</summary>
+    protected BackendConnection HudSession { get; }
 
     protected CommonSceneUI OpenCommon() => MainUI.ActiveUI<CommonSceneUI>(true, UIDepth.Depth_000)!;
 
