@@ -208,6 +208,9 @@ public sealed partial class GameScene
     /// <summary>The boss fell: the stage is cleared.</summary>
     public void DeathBoss(Enemy enemy)
     {
+        EnemyManager.Instance?.Remove(enemy);
+        // A boss that falls after the fight was lost or left (the move back is already under way) clears nothing.
+        if (AppState.gameState != GameState.Boss || !ReferenceEquals(enemy, _boss)) return;
         SoundManager.PlaySFX(SFXType.sfx_voice_stage_clear);
         var row = DataUtil.PlayerInfoData;
         if (row is not null)
@@ -215,7 +218,6 @@ public sealed partial class GameScene
             row.AddTrackingDataAmount(GoalType.KL_EB, "CNT", 1);
             row.AddCoinInfo(enemy.enemyData?.enemy_id ?? string.Empty, 1);
         }
-        EnemyManager.Instance?.Remove(enemy);
         _boss = null;
         StartCoroutine(CoStageClear());
     }

@@ -258,6 +258,108 @@ public sealed class LoginToGameFlowTests : GameTestBase
         }
     }
 
+    [Fact]
+    public void Automatic_play_clears_the_first_three_stages_through_their_bosses_and_the_progress_survives_a_restart()
+    {
+        UseEmbeddedServer();
+        EngineLoop? second = null;
+        try
+        {
+            var scene = EnterTheGame();
+            var row = DataUtil.PlayerInfoData!;
+            Assert.Equal(1f, Time.timeScale); // the first game is not frozen
+            Assert.Equal("1", row.playingStage);
+            var startGold = row.gold;
+            var startEquipCoin = row.equipCoin;
+            var startDia = row.GetWallet("dia");
+            int startLevel = row.level;
+            var startExp = row.exp;
+
+            // The challenge switched to automatic: a full kill bar on the best stage calls the boss by itself.
+            scene.sceneUI!.inGameStateUI!.playModeUI.ChangeChallengeMode(E.ChallengeModeType.Auto);
+            var killsPerStage = new Dictionary<string, long>();
+            var bossesMet = new HashSet<string>();
+            float lowestBossHp = 1f;
+            int lostFights = 0;
+            float bossTime1 = 0;
+            var lastKills = row.GetTrackingDataAmount(E.GoalType.KL_E, "CNT");
+            bool finished = Loop.TryRunUntil(() =>
+            {
+                var kills = row.GetTrackingDataAmount(E.GoalType.KL_E, "CNT");
+                if (kills != lastKills)
+                {
+                    string id = scene.curStageData!.stage_id;
+                    killsPerStage[id] = killsPerStage.GetValueOrDefault(id) + (long)(kills - lastKills);
+                    lastKills = kills;
+                }
+                if (AppState.gameState == E.GameState.Boss && scene.Boss != null)
+                {
+                    bossesMet.Add(scene.curStageData!.stage_id);
+                    if (scene.curStageData!.stage_id == "2") lowestBossHp = Math.Min(lowestBossHp, scene.sceneUI!.inGameStateUI!.bossModeUI.bossHpSlider!.value);
+                    else bossTime1 = scene.sceneUI!.inGameStateUI!.bossModeUI.curBossCheckTime;
+                }
+                // A lost fight switches the challenge off; the player switches it on again.
+                var play = scene.sceneUI!.inGameStateUI!.playModeUI;
+                if (AppState.gameState == E.GameState.Play && play.CurChallengeMode == E.ChallengeModeType.Default)
+                {
+                    lostFights++;
+                    play.OnSpawnBossButtonClick();
+                }
+                return row.playableStage == "4" && AppState.gameState == E.GameState.Play;
+            }, maxSeconds: 900f);
+            Assert.True(finished, $"automatic play stopped at stage {row.playableStage} in {AppState.gameState} after {Time.time} s, kills "
+                + string.Join(",", killsPerStage.Select(k => k.Key + ":" + k.Value)) + ", bar " + scene.sceneUI.inGameStateUI.playModeUI.killCount
+                + ", mode " + scene.sceneUI.inGameStateUI.playModeUI.CurChallengeMode + ", enemies " + EnemyManager.Instance?.Enemies?.Count + ", boss hp " + lowestBossHp + ", bosses " + string.Join(",", bossesMet) + ", lost " + lostFights + ", left1 " + bossTime1
+                + ", attack " + PlayerManager.Instance!.Player!.statInfoStruct.attack
+                + "\n" + string.Join("\n", Logs.Where(l => l.Type != LogType.Log).Select(l => l.Message).Take(20)));
+            _out.WriteLine($"{Time.time:F0} s of play, {lostFights} lost boss fights, level {row.level}");
+            Assert.Equal(new[] { "1", "2", "3" }, bossesMet.OrderBy(x => x));
+            Assert.Equal("4", row.playingStage);
+            Assert.Equal("4", scene.curStageData!.stage_id);
+
+            // Gold: every kill its stage's gold (the new player has no gold bonus), every clear its stage's gold.
+            var player = PlayerManager.Instance!.Player!;
+            Assert.Equal(0f, player.statInfoStruct.drop_gold);
+            var expectedGold = startGold;
+            foreach (var id in new[] { "1", "2", "3" })
+            {
+                var stage = DataService.GetData<StageData>(id)!;
+                Assert.True(killsPerStage.GetValueOrDefault(id) >= 30, $"stage {id}: {killsPerStage.GetValueOrDefault(id)} kills");
+                expectedGold += stage.enemy_drop_gold * killsPerStage[id] + stage.stage_drop_gold;
+            }
+            expectedGold += DataService.GetData<StageData>("4")!.enemy_drop_gold * killsPerStage.GetValueOrDefault("4");
+            Assert.Equal(expectedGold, row.gold);
+            Assert.True(row.level > startLevel || row.exp > startExp, "no experience was gained");
+            Assert.True(row.equipCoin >= startEquipCoin + 5 + 6 + 7, "the clear rewards' equipment coins are missing");
+            Assert.True(row.GetWallet("dia") >= startDia + 30, "the clear rewards' diamonds are missing");
+            var (gold, exp, level, equipCoin, dia) = (row.gold, row.exp, row.level, row.equipCoin, row.GetWallet("dia"));
+            AssertNoErrorLogged();
+
+            // Quitting saves; a new start loads the same rows from the server.
+            Loop.Quit();
+            second = Restart();
+            var again = WaitForTitle(second).sceneUI!;
+            again.button_TouchStart!.onClick.Invoke();
+            second.RunUntil(() => again.button_GameStart!.gameObject.activeSelf, maxSeconds: 5f);
+            again.button_GameStart!.onClick.Invoke();
+            second.RunUntil(() => Find<LoadingScene>("[LoadingScene]") is { Pipeline.IsStarted: true }, maxSeconds: 60f);
+            var saved = DataUtil.PlayerInfoData!;
+            Assert.Equal("4", saved.playableStage);
+            Assert.Equal("4", saved.playingStage);
+            Assert.Equal(gold, saved.gold);
+            Assert.Equal(exp, saved.exp);
+            Assert.Equal(level, saved.level);
+            Assert.Equal(equipCoin, saved.equipCoin);
+            Assert.Equal(dia, saved.GetWallet("dia"));
+        }
+        finally
+        {
+            LoginScene.SettingsA = null;
+            Backend.Shutdown();
+            second?.Dispose();
+        }
+    }
+
     // A new guest signs in, consents, names itself, loads, and moves from the intro to the game scene.
     private GameScene EnterTheGame()
     {
