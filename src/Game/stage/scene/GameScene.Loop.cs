@@ -17,6 +17,9 @@ public sealed partial class GameScene
     /// <summary>How high above its landing point the boss appears.</summary>
     public const float BossDropHeight = 50f;
 
+    /// <summary>The pool key of the burst around the landing boss.</summary>
+    public const string BossSpawnEffectKey = "BossSpawnEffect";
+
     private readonly List<DropItemStruct> _killDrops = new(8);
     private readonly List<DropItemStruct> _killObtained = new(8);
     private Enemy? _boss;
@@ -175,7 +178,7 @@ public sealed partial class GameScene
     {
         if (this == null || boss == null || boss.IsDead) return;
         SetGameState(GameState.Boss);
-        ObjectPoolContainer.Instance?.Pop("BossSpawnEffect", true, Vector3.zero, default, default, boss.transform, useOriginPosition: false);
+        ObjectPoolContainer.Instance?.Pop(BossSpawnEffectKey, true, Vector3.zero, default, default, boss.transform, useOriginPosition: false);
         boss.enemyAnimation?.SetAlpha(1f);
         StartCoroutine(CoLandBoss(boss, landing));
         StartCoroutine(CoReleaseBossCamera());
