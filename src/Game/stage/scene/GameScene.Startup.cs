@@ -101,11 +101,16 @@ public sealed partial class GameScene
         _isStarted = true;
     }
 
-    // Polls the callback flag once a frame, in real time so a frozen time scale cannot stretch it.
-    private IEnumerator WaitForResult(string what)
+    private IEnumerator WaitForResult(string what) => CoWaitUntil(() => result, what);
+
+    /// <summary>
+    /// Polls a condition once a frame, in real time so a frozen time scale cannot stretch the wait;
+    /// past <see cref="StartupWaitTimeout"/> the start-up gives up.
+    /// </summary>
+    internal IEnumerator CoWaitUntil(Func<bool> done, string what)
     {
         float until = Time.realtimeSinceStartup + StartupWaitTimeout;
-        while (!result)
+        while (!done())
         {
             if (Time.realtimeSinceStartup > until)
             {
