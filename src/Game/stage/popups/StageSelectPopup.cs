@@ -7,6 +7,10 @@ using Engine;
 /// </summary>
 public sealed partial class StageSelectPopup : BasePopup
 {
+    public DifficultyUI? difficultyUI;
+    public StageSelectUI? stageSelectUI;
+    public WaveSelectUI? waveSelectUI;
+
     /// <summary>The stage move handed in by the HUD (the game scene's move to a stage id).</summary>
     public Action<string>? onMoveStage;
 
@@ -25,17 +29,84 @@ public sealed partial class StageSelectPopup : BasePopup
         return popup;
     }
 
+    protected override void Awake()
+    {
+        if (difficultyUI != null) difficultyUI.onChangeDifficulty = OnChangeDifficulty;
+        if (stageSelectUI != null) stageSelectUI.onChangeStageValue = OnChangeStageValue;
+        if (waveSelectUI != null) waveSelectUI.onMoveStage = OnMoveStage;
+    }
+
     /// <summary>Every opening: the playing stage's difficulty, its stage number and that number's waves; closes without a playing row.</summary>
     public override void Init()
     {
         base.Init();
         playingStageData = BackEnd.DataService.GetData<StageData>(BackEnd.DataUtil.PlayerInfoData?.playingStage);
         stageDataDic ??= BuildStageDataDic();
-        if (playingStageData is null || stageDataDic.Count == 0 || !stageDataDic.TryGetValue(playingStageData.difficulty, out var list) || list.Count == 0)
+        if (playingStageData is null || !TryList(playingStageData.difficulty, out var list))
         {
             Close();
             return;
         }
+        Show(playingStageData.difficulty, list, playingStageData.stage);
+    }
+
+    /// <summary>The switcher asked for a difficulty: its playing stage's number when it has it, else its first row's.</summary>
+    public void OnChangeDifficulty(Difficulty difficulty)
+    {
+        if (!TryList(difficulty, out var list))
+        {
+            Close();
+            return;
+        }
+        var start = list.Find(r => r.stage_id == playingStageData?.stage_id) ?? list[0];
+        Show(difficulty, list, start.stage);
+    }
+
+    /// <summary>The strip chose a number: its waves in the current difficulty.</summary>
+    public void OnChangeStageValue(int stageValue)
+    {
+        var difficulty = difficultyUI != null ? difficultyUI.Difficulty : playingStageData?.difficulty ?? Difficulty.Normal;
+        if (!TryList(difficulty, out var list))
+        {
+            Close();
+            return;
+        }
+        waveSelectUI?.Init(list.FindAll(r => r.stage == stageValue));
+    }
+
+    /// <summary>
+    /// A confirmed wave: the stage being played changes nothing, nor does a locked stage; any other row
+    /// moves the game there and closes the popup.
+    /// </summary>
+    public void OnMoveStage(StageData? row)
+    {
+        if (row is null || BackEnd.DataUtil.PlayerInfoData?.playingStage == row.stage_id) return;
+        if (!StageSelectRules.CanMoveTo(row.stage_id))
+        {
+            Manage.Log.Warning("stage {0} is locked and cannot be chosen", row.stage_id);
+            return;
+        }
+        onMoveStage?.Invoke(row.stage_id);
+        Close();
+    }
+
+    private void Show(Difficulty difficulty, List<StageData> list, int stageValue)
+    {
+        int min = int.MaxValue, max = int.MinValue;
+        foreach (var r in list)
+        {
+            min = Math.Min(min, r.stage);
+            max = Math.Max(max, r.stage);
+        }
+        difficultyUI?.Init(difficulty);
+        stageSelectUI?.Init(min, max, stageValue);
+        waveSelectUI?.Init(list.FindAll(r => r.stage == stageValue));
+    }
+
+    private bool TryList(Difficulty difficulty, out List<StageData> list)
+    {
+        list = null!;
+        return stageDataDic is not null && stageDataDic.TryGetValue(difficulty, out list!) && list.Count > 0;
     }
 
     // The stage rows by difficulty, each in chart order.
@@ -48,21 +119,5 @@ public sealed partial class StageSelectPopup : BasePopup
             list.Add(row);
         }
         return dic;
-    }
-
-    /// <summary>
-    /// A confirmed wave: the stage being played and a locked stage change nothing; any other row moves
-    /// the game there and closes the popup.
-    /// </summary>
-    public void OnMoveStage(StageData? row)
-    {
-        if (row is null || StageSelectRules.IsPlaying(row)) return;
-        if (!StageSelectRules.CanMoveTo(row.stage_id))
-        {
-            Manage.Log.Warning("stage {0} is locked and cannot be chosen", row.stage_id);
-            return;
-        }
-        onMoveStage?.Invoke(row.stage_id);
-        Close();
     }
 }

@@ -17,6 +17,9 @@ public sealed partial class GameScene
     /// <summary>How high above its landing point the boss appears.</summary>
     public const float BossDropHeight = 50f;
 
+    /// <summary>The pool key of the burst around the landing boss.</summary>
+    public const string BossSpawnEffectKey = "BossSpawnEffect";
+
     private readonly List<DropItemStruct> _killDrops = new(8);
     private readonly List<DropItemStruct> _killObtained = new(8);
     private Enemy? _boss;
@@ -44,6 +47,7 @@ public sealed partial class GameScene
         MainQuestUI.Instance?.Check(GoalType.KL_E, "CNT");
 
         float hot = GetHotTimeValue();
+        if (hot > 0f && sceneUI != null) sceneUI.CheckHotTimeButton(hot);
         float goldPct = hot + player.statInfoStruct.drop_gold + BuffValue(player, BuffType.DropGoldInc);
         float expPct = hot + player.statInfoStruct.drop_exp + BuffValue(player, BuffType.DropExpInc);
         FillKillDrops(_killDrops, stage, goldPct, expPct);
@@ -59,6 +63,11 @@ public sealed partial class GameScene
             noti.Check(NotiType.QuestPopupWeeklyTabItem, "ACHWY01002", true);
             noti.Check(NotiType.QuestPopupRepeatTabItem, "ACHRE01002", true);
             noti.Check(NotiType.CollectionPopupEnemyTabItem, enemyId, true);
+        }
+        if (StageRecordManager.Instance is { } record)
+        {
+            record.AddRecordKillCount(1);
+            record.AddRecordDropItemList(_killObtained);
         }
         var master = AppMaster.Instance;
         if (master != null)
@@ -175,7 +184,7 @@ public sealed partial class GameScene
     {
         if (this == null || boss == null || boss.IsDead) return;
         SetGameState(GameState.Boss);
-        ObjectPoolContainer.Instance?.Pop("BossSpawnEffect", true, Vector3.zero, default, default, boss.transform, useOriginPosition: false);
+        ObjectPoolContainer.Instance?.Pop(BossSpawnEffectKey, true, Vector3.zero, default, default, boss.transform, useOriginPosition: false);
         boss.enemyAnimation?.SetAlpha(1f);
         StartCoroutine(CoLandBoss(boss, landing));
         StartCoroutine(CoReleaseBossCamera());
@@ -208,6 +217,9 @@ public sealed partial class GameScene
     /// <summary>The boss fell: the stage is cleared.</summary>
     public void DeathBoss(Enemy enemy)
     {
+        EnemyManager.Instance?.Remove(enemy);
+        // A boss that falls after the fight was lost or left (the move back is already under way) clears nothing.
+        if (AppState.gameState != GameState.Boss || !ReferenceEquals(enemy, _boss)) return;
         SoundManager.PlaySFX(SFXType.sfx_voice_stage_clear);
         var row = DataUtil.PlayerInfoData;
         if (row is not null)
@@ -215,7 +227,6 @@ public sealed partial class GameScene
             row.AddTrackingDataAmount(GoalType.KL_EB, "CNT", 1);
             row.AddCoinInfo(enemy.enemyData?.enemy_id ?? string.Empty, 1);
         }
-        EnemyManager.Instance?.Remove(enemy);
         _boss = null;
         StartCoroutine(CoStageClear());
     }

@@ -92,6 +92,11 @@ public sealed partial class GameScene
         CameraHandler.Initialize();
         NumberManager.Initialize();
         NumberManager.RefreshShowText();
+        if (StageRecordManager.Instance is { } record)
+        {
+            record.FinishRecord();
+            record.StartRecord();
+        }
         AppMaster.Instance?.RefreshWealthChanged();
         AppMaster.Instance?.RefreshExpChanged();
         StartCoroutine(CoRefreshNoti());
@@ -101,11 +106,16 @@ public sealed partial class GameScene
         _isStarted = true;
     }
 
-    // Polls the callback flag once a frame, in real time so a frozen time scale cannot stretch it.
-    private IEnumerator WaitForResult(string what)
+    private IEnumerator WaitForResult(string what) => CoWaitUntil(() => result, what);
+
+    /// <summary>
+    /// Polls a condition once a frame, in real time so a frozen time scale cannot stretch the wait;
+    /// past <see cref="StartupWaitTimeout"/> the start-up gives up.
+    /// </summary>
+    internal IEnumerator CoWaitUntil(Func<bool> done, string what)
     {
         float until = Time.realtimeSinceStartup + StartupWaitTimeout;
-        while (!result)
+        while (!done())
         {
             if (Time.realtimeSinceStartup > until)
             {
@@ -161,7 +171,7 @@ public sealed partial class GameScene
         return true;
     }
 
-    /// <summary>Shows and wires the game HUD and the shared battle HUD.</summary>
+    /// <summary>Shows and wires the game HUD and the shared battle HUD; true when both exist.</summary>
     public bool InitializeSceneUI()
     {
         sceneUI = MainUI.ActiveUI<GameSceneUI>(true, UIDepth.Depth_001);
@@ -170,12 +180,28 @@ public sealed partial class GameScene
             sceneUI.onSpawnBoss = OnSpawnBoss;
             sceneUI.onMoveStage = OnMoveStage;
             sceneUI.onMoveBestStage = MoveBestStage;
-            sceneUI.damageChecker = damageChecker;
+            sceneUI.SetDamageChecker(damageChecker);
+            sceneUI.RefreshOffLineUI();
+            sceneUI.RefreshShopTimeButton();
+            sceneUI.RefreshAdRemoveButton();
+            sceneUI.RefreshAdPassButton();
+            sceneUI.RefreshFreeRewardButton();
+            sceneUI.RefreshHotTimeButton();
+            sceneUI.RefreshNewAttendButton();
+            sceneUI.RefreshEventShopButton();
+            sceneUI.RefreshAnniversaryButton();
         }
-        var player = LocalPlayer;
-        _joypad = MainUI.ActiveUI<JoypadUI>(true, UIDepth.Depth_000);
-        if (_joypad != null && player != null) _joypad.Init(player);
-        return sceneUI != null;
+        commonSceneUI = MainUI.ActiveUI<CommonSceneUI>(true, UIDepth.Depth_000);
+        if (commonSceneUI != null)
+        {
+            commonSceneUI.onClickDungeonButton = type => EnterDungeon((int)type);
+            commonSceneUI.onMoveBossRaidLobby = MoveBossRaidLobby;
+            commonSceneUI.RefreshNicknameUI();
+            commonSceneUI.RefreshPlayerIcon();
+            commonSceneUI.RefreshTotalPower();
+            commonSceneUI.InitJoypad(LocalPlayer);
+        }
+        return sceneUI != null && commonSceneUI != null;
     }
 
     /// <summary>The camera follows the player with the battle vignette.</summary>
@@ -187,6 +213,7 @@ public sealed partial class GameScene
         manager.ChangeView(ViewType.Default);
         manager.SetTargetTransform(LocalPlayer?.transform);
         manager.SetVignette(0.3f);
+        if (commonSceneUI != null) commonSceneUI.ChangeCameraView(ViewType.ZoomOutx2);
         return true;
     }
 
@@ -270,8 +297,16 @@ public sealed partial class GameScene
         MapGenerator.Clear();
     }
 
+    /// <summary>The raid lobby is not built yet: the player is told so and stays in the stage.</summary>
+    public void MoveBossRaidLobby(string raid_type)
+    {
+        Log.Warning("the raid lobby ({0}) is not available yet", raid_type);
+        HudScreens.ShowComingLater();
+    }
+
     protected override void OnDestroy()
     {
+        StageRecordManager.Instance?.Destroy();
         if (BackendConnection.Instance is { } session) session.onDailyRefreshCallback = null;
         EnemyManager.Instance?.Clear();
         PlayerManager.Instance?.Clear();
@@ -279,10 +314,8 @@ public sealed partial class GameScene
         damageChecker = null;
         if (sceneUI != null) MainUI.Remove(sceneUI);
         if (commonSceneUI != null) MainUI.Remove(commonSceneUI);
-        if (_joypad != null) MainUI.Remove(_joypad);
         sceneUI = null;
         commonSceneUI = null;
-        _joypad = null;
         _curStageData = null;
         StopAllCoroutines();
         if (Instance == this) Instance = null;
