@@ -1,99 +1,158 @@
 using E;
+using Engine;
 using Newtonsoft.Json.Linq;
 
 /// <summary>
 /// One skill object of a character, made from its <see cref="SkillData"/> row by the registered class
 /// its <c>script</c> names (<see cref="SkillRegistry"/>). The owner readies it into a preset slot, the
-/// skill-block bar queues its casts and the skill state casts them.
+/// skill-block bar queues its casts and the skill state casts them. The virtual operations do nothing
+/// beyond the shared bookkeeping unless a skill class replaces them.
 /// </summary>
-public abstract class BaseSkill
+public class BaseSkill
 {
-    protected BaseSkill(SkillData skillData)
-    {
-        this.skillData = skillData ?? throw new ArgumentNullException(nameof(skillData));
-    }
+    public SkillType skillType = SkillType.None;
+    public SkillActiveType skillActiveType = SkillActiveType.None;
+    public string skillId;
+
+    /// <summary>True from a cast until that cast's cool-down has run out.</summary>
+    public bool isCasting;
+
+    /// <summary>False from a cast until the skill has done that cast's work; the pending cast stays queued until then.</summary>
+    public bool isFinish;
+
+    /// <summary>Seconds counted since the last cast.</summary>
+    public float stackTime;
 
     public readonly SkillData skillData;
 
-    public string skillId => skillData.skill_id;
+    /// <summary>Weight of the skill when the bar draws a new block.</summary>
+    public float spawnPer = 1000f;
 
-    public SkillType skillType => skillData.skill_type;
+    public int level;
 
-    public SkillActiveType skillActiveType => skillData.skill_active_type;
+    /// <summary>The preset's chain setting (0, 1 or 2): links automatic play waits for.</summary>
+    public int chain;
 
-    /// <summary>The row's <c>skill_json</c>, parsed by <see cref="Initailize"/>; empty when it is missing or broken.</summary>
-    public JObject skillJson { get; private set; } = new();
+    /// <summary>The row's <c>skill_json</c>, parsed once; empty when it is missing or broken.</summary>
+    public JObject skillJson;
 
-    public int level { get; private set; } = 1;
+    /// <summary>Chain value of the current cast: 0 for one block, 1 for two linked blocks, 2 for three.</summary>
+    public int castChainValue;
 
-    public int chainValue { get; private set; }
+    public JArray skillCoreJArray = new();
 
-    public int spawnPer { get; private set; }
+    private BaseCharacterInfo? _owner;
 
-    public JArray skillCoreJArray { get; private set; } = new();
-
-    /// <summary>The character that casts the skill.</summary>
-    public BaseCharacterInfo? owner { get; private set; }
-
-    /// <summary>True while no cast of the skill is running.</summary>
-    public bool isFinish { get; protected set; } = true;
-
-    /// <summary>True once the skill sits in a preset slot.</summary>
-    public bool isReady { get; private set; }
-
-    /// <summary>Seconds until the skill may be cast again.</summary>
-    public float coolTime { get; protected set; }
-
-    /// <summary>Parses the row's skill JSON; a broken text is logged and leaves the JSON empty.</summary>
-    public virtual void Initailize()
+    public BaseSkill(SkillData skillData)
     {
+        this.skillData = skillData ?? throw new ArgumentNullException(nameof(skillData));
+        skillId = skillData.skill_id;
+        skillType = skillData.skill_type;
+        skillActiveType = skillData.skill_active_type;
+        stackTime = GetSkillCoolTime();
+        isCasting = false;
         skillJson = SkillExtension.ParseSkillJson(skillData.skill_json, "SkillData(" + skillData.skill_id + ")") ?? new JObject();
     }
 
-    public void SetOwner(BaseCharacterInfo character) => owner = character;
+    /// <summary>The character that owns the skill; active skills keep their caster in a field of their own and leave this empty.</summary>
+    public BaseCharacterInfo? owner { get => _owner; protected set => _owner = value; }
 
-    public void SetSkillLevel(int skillLevel) => level = Math.Max(1, skillLevel);
+    /// <summary>The chain setting under the name the player's set-up reads.</summary>
+    public int chainValue => chain;
 
-    public void SetSkillChain(int chain) => chainValue = Math.Clamp(chain, 0, 2);
+    /// <summary>True once the skill was put into a preset slot, until the presets are cleared.</summary>
+    public bool isReady { get; private set; }
 
-    public void SetSkillSpawnPer(int percent) => spawnPer = Math.Max(0, percent);
+    /// <summary>
+    /// True while a cast started earlier is still at work; the skill state does not start the skill
+    /// again meanwhile. A plain skill works until its cast is finished.
+    /// </summary>
+    public virtual bool isCastRunning => !isFinish;
 
-    public void SetSkillCoreJArray(JArray? cores) => skillCoreJArray = cores ?? new JArray();
+    /// <summary>The current cool-down in seconds, re-read on every use so a cool-down buff takes effect at once.</summary>
+    public float coolTime => GetSkillCoolTime();
 
-    /// <summary>Puts the skill into play in a preset slot.</summary>
-    public virtual void Ready()
+    public virtual void Initailize() { }
+
+    /// <summary>Called each time the skill is put into a preset slot; passive skills apply their lasting effect here.</summary>
+    public virtual void Ready() => isReady = true;
+
+    /// <summary>Called on every skill of a container before its presets are rebuilt.</summary>
+    public virtual void Clear() => isReady = false;
+
+    public virtual void SetOwner(BaseCharacterInfo? owner) => _owner = owner;
+
+    public virtual void SetSkillLevel(int level) => this.level = level;
+
+    public virtual void SetSkillChain(int chain) => this.chain = chain;
+
+    public virtual void SetSkillSpawnPer(float per) => spawnPer = per;
+
+    public virtual void SetSkillCoreJArray(JArray? jArray) => skillCoreJArray = jArray ?? new JArray();
+
+    /// <summary>Starts a cast at a chain value; skill classes run this first and then start their own cast.</summary>
+    public virtual void Cast(int chainValue)
     {
-        isReady = true;
-        isFinish = true;
-        coolTime = 0f;
+        castChainValue = chainValue;
+        stackTime = 0f;
+        isCasting = true;
+        isFinish = false;
     }
 
-    /// <summary>Starts one cast at the given chain; the skill calls its owner's shoot method at its moment and asks for Idle when it is over.</summary>
-    public abstract void Cast(int castChainValue);
-
-    /// <summary>Advances the cool-down by one fixed step.</summary>
-    public virtual void Update(float deltaTime)
-    {
-        if (coolTime > 0f) coolTime = Math.Max(0f, coolTime - deltaTime);
-    }
-
-    /// <summary>Takes the skill out of its preset slot and ends a running cast.</summary>
-    public virtual void Clear()
-    {
-        isReady = false;
-        Stop();
-    }
-
-    /// <summary>Ends a running cast at once.</summary>
+    /// <summary>Ends a cast at once: the skill is ready again and its pending cast is spent.</summary>
     public virtual void Stop()
     {
+        isCasting = false;
         isFinish = true;
     }
 
-    /// <summary>Releases what the skill holds; the object is not used again.</summary>
+    /// <summary>One cool-down step of <paramref name="fixedStep"/> seconds; the owner calls it once per fixed step.</summary>
+    public virtual void Update(float fixedStep)
+    {
+        if (!isCasting) return;
+        if (stackTime >= coolTime)
+        {
+            stackTime = 0f;
+            isCasting = false;
+        }
+        else stackTime += fixedStep;
+    }
+
+    /// <summary>One cool-down step of the loop's fixed step length.</summary>
+    public void Update() => Update(Time.fixedDeltaTime);
+
+    /// <summary>Whether the skill may be used now; the bar refuses a tapped block whose skill says no.</summary>
+    public virtual bool CheckCondition() => true;
+
+    /// <summary>Event hook ("KILL_ENEMY" and the like).</summary>
+    public virtual void CheckTrigger(string trigger, object[]? args) { }
+
+    /// <summary>The player-facing description of the skill for a row and level.</summary>
+    public virtual string GetStringDesc(SkillData skillData, int skillLevel) => string.Empty;
+
+    /// <summary>The row's cool-down, shortened by the owner's summed cool-down buff (percent, not clamped).</summary>
+    public float GetSkillCoolTime()
+    {
+        float coolTime = skillData.skill_cooltime;
+        var buffs = _owner?.buffContainer;
+        if (buffs is null || !buffs.ContainsKey(BuffType.SkillCoolTimeDec)) return coolTime;
+        return coolTime * (100f - buffs[BuffType.SkillCoolTimeDec]) * 0.01f;
+    }
+
+    /// <summary>A plain skill object of the same row with the cast state copied.</summary>
+    public BaseSkill Clone() => new(skillData)
+    {
+        skillType = skillType,
+        skillActiveType = skillActiveType,
+        skillId = skillId,
+        isCasting = isCasting,
+        stackTime = stackTime,
+    };
+
+    /// <summary>Releases what the skill holds when its container goes; the object is not used again.</summary>
     public virtual void Destroy()
     {
         Stop();
-        owner = null;
+        _owner = null;
     }
 }

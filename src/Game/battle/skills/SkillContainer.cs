@@ -1,3 +1,4 @@
+using BackEnd;
 using E;
 
 /// <summary>
@@ -6,10 +7,18 @@ using E;
 /// </summary>
 public sealed class SkillContainer
 {
-    public readonly List<BaseSkill> skillList = new();
+    private List<BaseSkill>? skillList_ = new();
+    private Dictionary<SkillType, Dictionary<int, BaseSkill?[]>>? skillPreset_ = new();
+
+    /// <summary>Every skill of the character in the order added; empty once destroyed.</summary>
+    public List<BaseSkill> skillList => skillList_ ?? (skillList_ = new());
 
     /// <summary>Skill type → preset number → the preset's slots (empty slots are null).</summary>
-    public readonly Dictionary<SkillType, Dictionary<int, BaseSkill?[]>> skillPreset = new();
+    public Dictionary<SkillType, Dictionary<int, BaseSkill?[]>> skillPreset => skillPreset_ ?? (skillPreset_ = new());
+
+    public IReadOnlyList<BaseSkill> SkillList => skillList;
+
+    public bool IsValid => skillList_ is { Count: > 0 };
 
     /// <summary>Appends a skill; a second skill of the same id is kept too, as callers check <see cref="Get"/> first.</summary>
     public void AddSkill(BaseSkill skill)
@@ -21,8 +30,8 @@ public sealed class SkillContainer
     /// <summary>The first listed skill of that id, or null.</summary>
     public BaseSkill? Get(string? skillId)
     {
-        if (string.IsNullOrEmpty(skillId)) return null;
-        foreach (var skill in skillList)
+        if (string.IsNullOrEmpty(skillId) || skillList_ is null) return null;
+        foreach (var skill in skillList_)
             if (skill.skillId == skillId) return skill;
         return null;
     }
@@ -52,33 +61,89 @@ public sealed class SkillContainer
 
     /// <summary>The slots of a preset, or null when nothing was enrolled in it.</summary>
     public BaseSkill?[]? GetPreset(SkillType skillType, int presetNum) =>
-        skillPreset.TryGetValue(skillType, out var presets) && presets.TryGetValue(presetNum, out var slots) ? slots : null;
+        skillPreset_ is not null && skillPreset_.TryGetValue(skillType, out var presets) && presets.TryGetValue(presetNum, out var slots) ? slots : null;
 
-    /// <summary>Takes every listed skill out of play; the list stays.</summary>
+    /// <summary>The slots of an active preset, or null when that preset was never enrolled.</summary>
+    public BaseSkill?[]? GetActiveSkills(int presetNum) => GetPreset(SkillType.Active, presetNum);
+
+    /// <summary>
+    /// A pick among the non-empty slots weighted by their spawn weight; the slot it came from is
+    /// reported (0 and no skill when every slot is empty). A draw at the very total, or any draw when
+    /// every weight is 0, lands on the last non-empty slot.
+    /// </summary>
+    public BaseSkill? GetRandomSkill(BaseSkill?[]? skills, out int skillSlotIndex)
+    {
+        skillSlotIndex = -1;
+        if (skills is null)
+        {
+            skillSlotIndex = 0;
+            return null;
+        }
+        float total = 0f;
+        foreach (var skill in skills)
+            if (skill is not null) total += skill.spawnPer;
+        float r = Engine.Random.Range(0f, total);
+        int index = -1;
+        for (int i = 0; i < skills.Length; i++)
+        {
+            var skill = skills[i];
+            if (skill is null) continue;
+            index = i;
+            if (r < skill.spawnPer) break;
+            r -= skill.spawnPer;
+        }
+        skillSlotIndex = index < 0 ? 0 : index;
+        return skills.Length > skillSlotIndex ? skills[skillSlotIndex] : null;
+    }
+
+    /// <summary>Passes an event to every skill of the local player's current passive preset.</summary>
+    public void CheckTrigger(string trigger, object[]? args)
+    {
+        if (skillPreset_ is null || !skillPreset_.TryGetValue(SkillType.Passive, out var presets)) return;
+        var player = DataUtil.PlayerInfoData;
+        if (player is null || !presets.TryGetValue(player.PassiveskillPresetNum, out var slots)) return;
+        foreach (var skill in slots) skill?.CheckTrigger(trigger, args);
+    }
+
+    /// <summary>Tells every listed skill that its presets are being rebuilt; the list stays.</summary>
     public void ClearAll()
     {
-        foreach (var skill in skillList) skill.Clear();
+        if (skillList_ is null) return;
+        foreach (var skill in skillList_) skill.Clear();
     }
 
-    public void ClearPreset() => skillPreset.Clear();
+    public void ClearPreset() => skillPreset_?.Clear();
 
-    /// <summary>One fixed step of every skill's cool-down.</summary>
-    public void Update(float deltaTime)
+    /// <summary>Empties the list and the presets and keeps both.</summary>
+    public void Clear()
     {
-        foreach (var skill in skillList) skill.Update(deltaTime);
+        skillList_?.Clear();
+        skillPreset_?.Clear();
     }
 
-    /// <summary>Ends every running cast.</summary>
+    /// <summary>One cool-down step of <paramref name="fixedStep"/> seconds for every skill, in list order.</summary>
+    public void Update(float fixedStep)
+    {
+        if (skillList_ is null) return;
+        foreach (var skill in skillList_) skill.Update(fixedStep);
+    }
+
+    /// <summary>Ends every running cast, in list order.</summary>
     public void Stop()
     {
-        foreach (var skill in skillList) skill.Stop();
+        if (skillList_ is null) return;
+        foreach (var skill in skillList_) skill.Stop();
     }
 
-    /// <summary>Releases every skill and empties the container.</summary>
+    /// <summary>Stops and releases every skill; the container holds nothing afterwards and a second call does nothing.</summary>
     public void Destroy()
     {
-        foreach (var skill in skillList) skill.Destroy();
-        skillList.Clear();
-        skillPreset.Clear();
+        if (skillList_ is null) return;
+        Stop();
+        foreach (var skill in skillList_) skill.Destroy();
+        skillList_.Clear();
+        skillPreset_?.Clear();
+        skillList_ = null;
+        skillPreset_ = null;
     }
 }

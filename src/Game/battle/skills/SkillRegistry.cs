@@ -3,17 +3,44 @@ using Engine;
 
 /// <summary>
 /// The skill classes a <see cref="SkillData"/> row's <c>script</c> may name. A skill object is only
-/// ever made through this list, never by looking a class up from chart text; a name outside it is a
-/// logged error and no skill is made.
+/// ever made through this list, never by looking a class up from chart text. The closed set of the
+/// game's skill class names is known here; a class is made only once it is registered with its maker,
+/// so a known name whose class is not in the game yet leaves its row out with a warning, and a name
+/// outside the set is refused with an error.
 /// </summary>
 public sealed class SkillRegistry
 {
+    /// <summary>The passive skill classes.</summary>
+    public static readonly IReadOnlyList<string> PassiveScripts =
+    [
+        "PlayerSkill_AttackInc", "PlayerSkill_BossDmgInc", "PlayerSkill_CritDmgInc", "PlayerSkill_CritPerInc",
+        "PlayerSkill_DropExpInc", "PlayerSkill_DropGoldInc", "PlayerSkill_EnemyDmgInc", "PlayerSkill_GoodLuck",
+        "PlayerSkill_PowerUp", "PlayerSkill_SkillCoolTimeDec", "PlayerSkill_SkillDamageInc", "PlayerSkill_SuperCritPerInc",
+        "PlayerSkill_UltraCritPerInc", "PlayerSkill_WeakPoint",
+    ];
+
+    /// <summary>The active skill classes.</summary>
+    public static readonly IReadOnlyList<string> ActiveScripts =
+    [
+        "PlayerSkill_Blackhole", "PlayerSkill_BloomingFlower", "PlayerSkill_Crusaders1", "PlayerSkill_Crusaders2",
+        "PlayerSkill_Crusaders3", "PlayerSkill_Crusaders4", "PlayerSkill_DarkCrack", "PlayerSkill_DarkGenesis",
+        "PlayerSkill_DragonHead", "PlayerSkill_DragonTail", "PlayerSkill_FireBall", "PlayerSkill_FireBurn",
+        "PlayerSkill_FireRain", "PlayerSkill_FlameYoYo", "PlayerSkill_HeavyRain", "PlayerSkill_Meteor",
+        "PlayerSkill_PoisonCloud", "PlayerSkill_SkullBlast", "PlayerSkill_SuddenAttack", "PlayerSkill_Teleport",
+        "PlayerSkill_ThunderBolt",
+    ];
+
+    private static readonly HashSet<string> KnownScripts = new(PassiveScripts.Concat(ActiveScripts), StringComparer.Ordinal);
+
     private readonly KnownTypeRegistry<Func<SkillData, BaseSkill>> makers = new();
 
     /// <summary>The running loop's registry.</summary>
     public static SkillRegistry Instance => PerLoop<SkillRegistry>.Value;
 
-    /// <summary>Registers a skill class under a script name; a name registered twice is refused.</summary>
+    /// <summary>True for a script name of the game's closed set of skill classes, built or not.</summary>
+    public static bool IsKnownScript(string? script) => script is not null && KnownScripts.Contains(script);
+
+    /// <summary>Registers a built skill class under its script name; a name registered twice is refused.</summary>
     public SkillRegistry Add(string script, Func<SkillData, BaseSkill> maker)
     {
         ArgumentNullException.ThrowIfNull(maker);
@@ -21,18 +48,23 @@ public sealed class SkillRegistry
         return this;
     }
 
+    /// <summary>True when a maker is registered for the name.</summary>
     public bool Contains(string? script) => makers.Contains(script);
 
     /// <summary>
     /// The skill object of a row, ready for its owner to configure (<c>Initailize</c> has run), or null
-    /// with an error line when the row's script names no registered skill class.
+    /// when no registered class has the row's script name: a warning for a known class that is not in
+    /// the game yet, an error for any other name.
     /// </summary>
     public BaseSkill? Create(SkillData? row)
     {
         if (row is null) return null;
         if (!makers.Contains(row.script))
         {
-            PLAYER.Log.Error("SkillData({0}) script '{1}' names no known skill class; the skill is left out.", row.skill_id, row.script);
+            if (IsKnownScript(row.script))
+                SKILL.Log.Warning("SkillData({0}) script '{1}' is not built yet; the skill is left off the bar.", row.skill_id, row.script);
+            else
+                PLAYER.Log.Error("SkillData({0}) script '{1}' names no known skill class; the skill is left out.", row.skill_id, row.script);
             return null;
         }
         var skill = makers.Create(row.script)!(row);

@@ -38,7 +38,8 @@ public sealed class PlayerState_Skill : PlayerState
             return;
         }
         // The head's skill is still running from an earlier entry: starting it again would fire one block twice.
-        if (headCast) return;
+        // A cast that was cut off and no longer runs is cast again.
+        if (headCast && queue.Peek().skill is { isCastRunning: true }) return;
         var head = queue.Peek();
         if (head.skill is null)
         {
