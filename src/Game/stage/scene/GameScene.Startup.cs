@@ -88,6 +88,11 @@ public sealed partial class GameScene
         if (!InitializeSceneUI()) { FailStartup("InitializeSceneUI"); yield break; }
         InitializeCamera();
         if (!VIPManager.Instance.Initialize()) { FailStartup("VIPManager.Initialize"); yield break; }
+        if (StageRecordManager.Instance is { } record)
+        {
+            record.FinishRecord();
+            record.StartRecord();
+        }
 
         CameraHandler.Initialize();
         NumberManager.Initialize();
@@ -308,6 +313,7 @@ public sealed partial class GameScene
     {
         StageRecordManager.Instance?.Destroy();
         if (BackendConnection.Instance is { } session) session.onDailyRefreshCallback = null;
+        StageRecordManager.Instance?.Destroy();
         EnemyManager.Instance?.Clear();
         PlayerManager.Instance?.Clear();
         if (damageChecker != null) Destroy(damageChecker.gameObject);
