@@ -97,11 +97,6 @@ public sealed partial class GameScene
         CameraHandler.Initialize();
         NumberManager.Initialize();
         NumberManager.RefreshShowText();
-        if (StageRecordManager.Instance is { } record)
-        {
-            record.FinishRecord();
-            record.StartRecord();
-        }
         AppMaster.Instance?.RefreshWealthChanged();
         AppMaster.Instance?.RefreshExpChanged();
         StartCoroutine(CoRefreshNoti());
@@ -313,7 +308,6 @@ public sealed partial class GameScene
     {
         StageRecordManager.Instance?.Destroy();
         if (BackendConnection.Instance is { } session) session.onDailyRefreshCallback = null;
-        StageRecordManager.Instance?.Destroy();
         EnemyManager.Instance?.Clear();
         PlayerManager.Instance?.Clear();
         if (damageChecker != null) Destroy(damageChecker.gameObject);
