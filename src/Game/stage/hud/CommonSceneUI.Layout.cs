@@ -80,11 +80,11 @@ public partial class CommonSceneUI
         var portraitButton = UIKit.Button(frame, new Color(0.12f, 0.16f, 0.3f), string.Empty, 10);
         portraitButton.onClick.AddListener(ui.OnClickUserInfoPopup);
         UIKit.Image(UIKit.Fill("Ring", frame), UIKit.Gold, UISkin.Ring);
-        var stand = UIKit.Node("Skeleton", frame, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 14f), Vector2.zero, new Vector2(0.5f, 0f));
+        var stand = UIKit.Node("Skeleton", frame, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f), Vector2.zero, new Vector2(0.5f, 0f));
         var graphic = stand.gameObject.AddComponent<SkeletonGraphic>();
         graphic.startingAnimation = "Idle";
         graphic.startingLoop = true;
-        graphic.unitsPerRigUnit = 55f;
+        graphic.unitsPerRigUnit = 92f;
         ui.skeletonGraphic = graphic;
 
         var level = UIKit.Node("Level", frame, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(150f, 52f), new Vector2(0.5f, 0.5f));

@@ -55,7 +55,8 @@ public sealed partial class GameSceneUI
         ui.shopTimeCountText = UIKit.FillLabel("Text", count, "1", 24, Color.white, TextAnchor.MiddleCenter, bold: true);
 
         var hot = TimedButton(row, "HotTimeButton", "HOT", new Color(0.95f, 0.5f, 0.1f), ui.OnHotTimeButtonClick);
-        ui.hotTimeRemainText = Caption(hot, "RemainTime", string.Empty);
+        // Only the countdown's text is switched, so it carries no backing of its own.
+        ui.hotTimeRemainText = Caption(hot, "RemainTime", string.Empty, withBack: false);
         ui.eventShopButtonObj = TimedButton(row, "EventShopButton", "EVENT\nSHOP", new Color(0.3f, 0.6f, 0.3f), ui.OnEventShopButtonClick).gameObject;
         ui.anniversaryButtonObj = TimedButton(row, "AnniversaryButton", "SEASON", new Color(0.7f, 0.35f, 0.75f), ui.OnAnniversaryButtonClick).gameObject;
         ui.adPassButtonObj = TimedButton(row, "AdPassButton", "AD\nPASS", new Color(0.25f, 0.5f, 0.85f), ui.OnClickAdPassPopup).gameObject;
@@ -72,11 +73,11 @@ public sealed partial class GameSceneUI
         return rt;
     }
 
-    private static Text Caption(RectTransform button, string name, string text)
+    private static Text Caption(RectTransform button, string name, string text, bool withBack = true)
     {
         var rt = UIKit.Node(name, button, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, -14f), new Vector2(24f, 32f), new Vector2(0.5f, 0f));
-        UIKit.Image(rt, new Color(0f, 0f, 0f, 0.7f), UISkin.Rounded);
-        return UIKit.Outlined(UIKit.FillLabel("Text", rt, text, 22, Color.white, TextAnchor.MiddleCenter, bold: true));
+        if (withBack) UIKit.Image(rt, new Color(0f, 0f, 0f, 0.7f), UISkin.Rounded);
+        return UIKit.Outlined(UIKit.FillLabel("Text", rt, text, 22, Color.white, TextAnchor.MiddleCenter, bold: true), 2.5f);
     }
 
     private static void BuildLeftColumn(RectTransform root, GameSceneUI ui, RectTransform[] buttons, HudPlacement placement)
