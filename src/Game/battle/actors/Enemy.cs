@@ -180,6 +180,7 @@ public partial class Enemy : BaseCharacterInfo, IStreamObserver
     public virtual void Clear()
     {
         enemyAI?.Clear();
+        ClearPattern();
         if (enemyAnimation is not null)
         {
             enemyAnimation.SetColor(Color.white);
@@ -200,6 +201,7 @@ public partial class Enemy : BaseCharacterInfo, IStreamObserver
         onAttackCallback = null;
         onSetDamageCallback = null;
         onHpPerCallBack = null;
+        onGetDungeonLevel = null;
         StopAllCoroutines();
     }
 
@@ -207,6 +209,7 @@ public partial class Enemy : BaseCharacterInfo, IStreamObserver
     public virtual void Dsetroy()
     {
         Clear();
+        DestroyPattern();
         enemyAI?.Destroy();
         enemyAI = null;
         if (enemyAnimation is not null)
@@ -233,6 +236,7 @@ public partial class Enemy : BaseCharacterInfo, IStreamObserver
             if (RoomsClient.Current.IsMasterClient)
             {
                 CheckCrash();
+                patternCntrl?.Update();
                 enemyAI?.Update();
             }
         }

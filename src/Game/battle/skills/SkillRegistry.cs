@@ -69,6 +69,14 @@ public sealed class SkillRegistry
             .Add("PlayerSkill_Blackhole", row => new PlayerSkill_Blackhole(row))
             .Add("PlayerSkill_Crusaders4", row => new PlayerSkill_Crusaders4(row))
             .Add("PlayerSkill_BloomingFlower", row => new PlayerSkill_BloomingFlower(row));
+
+        // Poison cloud, skull blast and thunderbolt; flame yo-yo; sudden attack and teleport.
+        Add("PlayerSkill_PoisonCloud", row => new PlayerSkill_PoisonCloud(row));
+        Add("PlayerSkill_SkullBlast", row => new PlayerSkill_SkullBlast(row));
+        Add("PlayerSkill_ThunderBolt", row => new PlayerSkill_ThunderBolt(row));
+        Add("PlayerSkill_FlameYoYo", row => new PlayerSkill_FlameYoYo(row));
+        Add("PlayerSkill_SuddenAttack", row => new PlayerSkill_SuddenAttack(row));
+        Add("PlayerSkill_Teleport", row => new PlayerSkill_Teleport(row));
     }
 
     /// <summary>The running loop's registry.</summary>

@@ -155,6 +155,8 @@ public sealed class EnemyManager : MonoBehaviour
         var enemy = Pop<Enemy>(enemy_id, Const.POOLING_KEY_ENEMY, CrowdPoolMax, enemy_hp, isSpawnBoss);
         if (enemy is null) return null;
         enemy.SetScale(isSpawnBoss ? 2f : 1f);
+        // A stage boss whose row lists phases fights by its patterns like the dungeon bosses.
+        if (isSpawnBoss && enemy.enemyData is { pattern_info.Count: > 0 }) enemy.ReadyPattern();
         Add(enemy);
         return enemy;
     }
@@ -181,7 +183,7 @@ public sealed class EnemyManager : MonoBehaviour
 
     /// <summary>The world boss.</summary>
     public PatternEnemy? SpawnWorldBossEnemy(string enemy_id) =>
-        Listed(Pop<PatternEnemy>(enemy_id, Const.POOLING_KEY_WORLDBOSS_ENEMY, BossPoolMax, ScoringBossHp, true));
+        Listed(Pop<WorldBossEnemy>(enemy_id, Const.POOLING_KEY_WORLDBOSS_ENEMY, BossPoolMax, ScoringBossHp, true));
 
     /// <summary>The gold dungeon's boss.</summary>
     public Enemy? SpawnGoldDungeonEnemy(string enemy_id) =>

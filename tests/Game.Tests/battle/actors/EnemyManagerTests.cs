@@ -81,13 +81,4 @@ public sealed class EnemyManagerTests : EnemyFieldTestBase
         Assert.Null(EnemyManager.Instance); // outside a room nothing is made
         Assert.False(EnemyManager.IsInstance);
     }
-
-    [Fact]
-    public void KindsWithoutATemplateYetSpawnNothing()
-    {
-        Assert.Null(Manager.SpawnAvoidEnemy(EnemyId, 10));
-        Assert.Null(Manager.SpawnGoldDungeonEnemy(EnemyId));
-        Assert.Null(Manager.SpawnWorldBossEnemy(EnemyId));
-        Assert.Empty(Manager.Enemies!);
-    }
 }

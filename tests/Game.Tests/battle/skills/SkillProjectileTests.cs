@@ -121,7 +121,7 @@ public sealed class SkillProjectileTests : GameTestBase
         var player = _scene.Shooter; // this client's own character, on the players' layer
         var boss = _scene.Enemy(new Vector3(0f, 3f, 0f));
         var pattern = Skill("""{"buffs":[{"buff_type":"Stun","buff_time":1.5,"buff_value_min":1,"buff_value_max":1}]}""");
-        var area = _scene.Pools.Pop("PatternProjectile_0", true, player.transform.position, Quaternion.identity, Vector3.one)!.GetComponent<PatternProjectile>()!;
+        var area = _scene.Pools.Pop("PatternProjectile_2", true, player.transform.position, Quaternion.identity, new Vector3(3f, 3f, 3f), useOriginScale: false)!.GetComponent<PatternProjectile>()!;
         Assert.True(ProjectileInfo.Launch(area.gameObject, new ProjectileShootInfo
         {
             shooter = Manage.Utility.GetObjectStateInfo(boss),
@@ -154,7 +154,7 @@ public sealed class SkillProjectileTests : GameTestBase
         var player = _scene.Shooter;
         player.transform.position = new Vector3(1f, 0f, 0f);
         var lane = _scene.Pools.Pop("PatternProjectile_1", true, new Vector3(20f, 0f, 0f), Quaternion.identity, Vector3.one)!.GetComponent<PatternProjectile>()!;
-        var circle = _scene.Pools.Pop("PatternProjectile_4", true, Vector3.zero, Quaternion.identity, Vector3.one)!.GetComponent<PatternProjectile>()!;
+        var circle = _scene.Pools.Pop("PatternProjectile_4", true, Vector3.zero, Quaternion.identity, new Vector3(60f, 30f, 1f), useOriginScale: false)!.GetComponent<PatternProjectile>()!;
         foreach (var p in new ProjectileInfo[] { lane, circle })
             ProjectileInfo.Launch(p.gameObject, new ProjectileShootInfo { shooter = Manage.Utility.GetObjectStateInfo(boss), lifeTime = 0.5f, skillLevel = 1, chainValue = 1, hitEffectScale = 1f });
 

@@ -59,13 +59,18 @@ public partial class Enemy
     {
         if (isCrashing) return;
         if (isBoss && !Manage.Extension.CheckRandom100(Const.KNOCKBACK_RAND_PER)) return;
+        if (StartCrash(crashPower, crashDuration, crashDir)) SetNextState(EnemyAIState.Attacked);
+    }
+
+    /// <summary>Starts the push itself; true when the enemy still lives and should react to it.</summary>
+    protected bool StartCrash(float crashPower, float crashDuration, Vector3 crashDir)
+    {
         this.crashPower = crashPower;
         this.crashDuration = crashDuration;
         this.crashDir = crashDir;
         isCrashing = true;
         crashTimer = crashDuration;
-        if (healthInfo != null && healthInfo.curHp <= 0) return;
-        SetNextState(EnemyAIState.Attacked);
+        return healthInfo == null || healthInfo.curHp > 0;
     }
 
     public void StopCrash()

@@ -36,6 +36,9 @@ public abstract class PlayerActiveSkill : BaseSkill
     {
         Immediate,
         Event,
+
+        /// <summary>The class runs its own cast steps after the shared bookkeeping (no cast animation or attack sound).</summary>
+        Own,
     }
 
     /// <summary>The damage type of the skill's hits.</summary>
@@ -61,7 +64,7 @@ public abstract class PlayerActiveSkill : BaseSkill
         base.Cast(chainValue);
         if (player is null) return;
         if (castPattern == CastPattern.Immediate) CastImmediate();
-        else CastEvent();
+        else if (castPattern == CastPattern.Event) CastEvent();
     }
 
     private void CastImmediate()
