@@ -7,10 +7,10 @@ using Services.Rooms;
 namespace Game.Tests.Battle.Skills;
 
 /// <summary>
-/// A spawned player in the offline room with the game's real skill templates and the shipped skill
-/// rows, facing a few enemies that record the hits and buffs they take, under the fake clock.
+/// The skill families' battle with the shipped skill rows owned at level 1, rows of a test's own in
+/// their place, launch-recording copies of real templates, under the fake clock.
 /// </summary>
-public abstract class AreaSkillTestBase : PlayerTestBase
+public abstract class AreaSkillTestBase : SkillFamilyTestBase
 {
     protected const float Step = 0.02f;
 
@@ -21,7 +21,6 @@ public abstract class AreaSkillTestBase : PlayerTestBase
         DeclaredTemplates.Register();
         GeneratedArt.Install();
         PhysicsLayers.EnsureDefaults();
-        AppTimer.Initialize();
         Time.fixedDeltaTime = Step;
         Assert.True(ChartParser.Load("SkillData", File.ReadAllText(Path.Combine(Application.contentRoot, "charts", "SkillData.json")), DataService.Instance).IsSuccess);
         Sub.skills.Clear();
@@ -29,7 +28,7 @@ public abstract class AreaSkillTestBase : PlayerTestBase
     }
 
     /// <summary>A row of the test's own in place of a shipped one, or beside them.</summary>
-    protected void Row(string id, string script, string json, SkillType type = SkillType.Active, int level = 1)
+    protected void ReplaceRow(string id, string script, string json, SkillType type = SkillType.Active, int level = 1)
     {
         DataService.Instance.dataDic[typeof(SkillData)].Remove(id);
         Chart(new SkillData { skill_id = id, script = script, skill_type = type, skill_json = json });
@@ -57,25 +56,6 @@ public abstract class AreaSkillTestBase : PlayerTestBase
         RunUntilState(player, PlayerAIState.Idle, 2f);
         if (target != null) player.SetTarget(target);
         return player;
-    }
-
-    /// <summary>An enemy with a network view, a kinematic body, a hit circle and health, which records what it is dealt.</summary>
-    protected static TestFighter Foe(float x, float y, long hp = 1_000_000)
-    {
-        var go = new GameObject("Foe") { tag = nameof(TagType.Enemy), layer = LayerMask.NameToLayer(PhysicsLayers.Enemy) };
-        go.transform.position = new Vector3(x, y, Const.Z);
-        var view = go.AddComponent<NetworkView>();
-        Assert.True(RoomsClient.Current.AllocateViewID(view));
-        var body = go.AddComponent<Rigidbody2D>();
-        body.bodyType = RigidbodyType2D.Kinematic;
-        go.AddComponent<CircleCollider2D>().radius = 0.3f;
-        var health = go.AddComponent<HealthInfo>();
-        health.SetHealthInfo(hp, 0);
-        var foe = go.AddComponent<TestFighter>();
-        foe.healthInfo = health;
-        foe.targetLayerName = PhysicsLayers.Player;
-        foe.SetUpBuffContainer();
-        return foe;
     }
 
     /// <summary>The player's skill object of a row.</summary>

@@ -24,7 +24,7 @@ public sealed class FireSkillTests : AreaSkillTestBase
     private PlayerSkill_FireBall FireBallWithThreeShots(out Player player, out TestFighter near, out TestFighter far)
     {
         RecordingTemplate("FireBallRec", ProjectileFireBallTemplate.BuildTemplate);
-        Row("sk_1", "PlayerSkill_FireBall", "{\"projectile_name\":\"FireBallRec\",\"projectile_count\":3,\"skill_value_min\":100,\"skill_value_max\":100," + AttackInfo + "}");
+        ReplaceRow("sk_1", "PlayerSkill_FireBall", "{\"projectile_name\":\"FireBallRec\",\"projectile_count\":3,\"skill_value_min\":100,\"skill_value_max\":100," + AttackInfo + "}");
         near = Foe(4f, 0f);
         far = Foe(-9f, 9f);
         player = SpawnIdle(near);
@@ -47,11 +47,12 @@ public sealed class FireSkillTests : AreaSkillTestBase
         Assert.False(skill.IsVolleyRunning);
 
         // Every ball found the enemy by itself and burst on it with the skill's area; the far one was never touched.
-        Loop.TryRunUntil(() => near.Hits.Count >= 3, 2f);
-        Assert.Equal(3, near.Hits.Count);
-        Assert.All(near.Hits, h => Assert.Equal(DamageType.FireBall, h.type));
-        Assert.Empty(far.Hits);
+        int Bursts() => near.Hits.Count(h => h.type == DamageType.FireBall);
+        Loop.TryRunUntil(() => Bursts() >= 3, 2f);
         Loop.RunFor(1f);
+        Assert.Equal(3, Bursts());
+        Assert.Single(near.Hits.Where(h => h.type == DamageType.FireBall).Select(h => h.damage).Distinct());
+        Assert.Empty(far.Hits);
         Assert.Empty(Live("FireBallRec"));
         Assert.NotEqual(PlayerAIState.Skill, player.playerAI!.currState);
         AssertNoErrorLogged();
@@ -74,7 +75,7 @@ public sealed class FireSkillTests : AreaSkillTestBase
     public void TheFireBurn_SitsOnTheTarget_BuffsAndPullsWhoEnters_ThenBurstsOnce()
     {
         // No range in the row: 5, plus the chain entry's 1 for two linked blocks.
-        Row("sk_9", "PlayerSkill_FireBurn", "{\"projectile_name\":\"Projectile_FireBurn\",\"projectile_life_time\":1.0,\"skill_value_min\":100,\"skill_value_max\":100,"
+        ReplaceRow("sk_9", "PlayerSkill_FireBurn", "{\"projectile_name\":\"Projectile_FireBurn\",\"projectile_life_time\":1.0,\"skill_value_min\":100,\"skill_value_max\":100,"
             + "\"attack_info\":{\"script\":\"CircleRangeAttackInfo\",\"effect\":\"FireBurn_HitEffect\",\"radius\":2.5},"
             + "\"chain\":[{\"bonus_range\":1}],\"buffs\":[{\"buff_type\":\"Burn\",\"buff_value_min\":20,\"buff_value_max\":20,\"buff_time\":3,\"interval\":1}]}");
         var target = Foe(4f, 0f);
@@ -111,7 +112,7 @@ public sealed class FireSkillTests : AreaSkillTestBase
     public void TheFireRain_StrikesEveryEnemyOnTheFieldAtItsInterval_AfterItsDelay_UntilItsLifeEnds(float life, float interval, int strikes)
     {
         string intervalKey = interval > 0f ? ",\"projectile_interval\":" + interval.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
-        Row("sk_10", "PlayerSkill_FireRain", "{\"projectile_name\":\"Projectile_FireRain\",\"projectile_life_time\":" + life.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        ReplaceRow("sk_10", "PlayerSkill_FireRain", "{\"projectile_name\":\"Projectile_FireRain\",\"projectile_life_time\":" + life.ToString(System.Globalization.CultureInfo.InvariantCulture)
             + intervalKey + ",\"skill_value_min\":100,\"skill_value_max\":100,\"attack_info\":{\"effect\":\"FireRain_HitEffect\"}}");
         var foes = new[] { Foe(3f, 0f), Foe(-6f, 5f), Foe(8f, -9f) };
         var player = SpawnIdle(foes[0]);

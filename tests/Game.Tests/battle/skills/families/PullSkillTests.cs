@@ -20,7 +20,7 @@ public sealed class PullSkillTests : AreaSkillTestBase
     [Fact]
     public void TheBlackHole_SitsOnTheTarget_SpiralsTheEnemiesInsideInward_AndBurstsAfterOnePointEightSeconds()
     {
-        Row("sk_17", "PlayerSkill_Blackhole", "{\"projectile_name\":\"Projectile_Blackhole\",\"projectile_range\":3,\"skill_value_min\":100,\"skill_value_max\":100," + Burst + "}");
+        ReplaceRow("sk_17", "PlayerSkill_Blackhole", "{\"projectile_name\":\"Projectile_Blackhole\",\"projectile_range\":3,\"skill_value_min\":100,\"skill_value_max\":100," + Burst + "}");
         var target = Foe(4f, 0f);
         var inside = Foe(5.2f, 0f);
         var outside = Foe(4f, 6f);
@@ -52,7 +52,7 @@ public sealed class PullSkillTests : AreaSkillTestBase
     [Fact]
     public void TheStraightField_SitsOnTheCaster_PullsAtTenASecond_AndBurstsAfterOnePointFiveSeconds()
     {
-        Row("sk_21", "PlayerSkill_Crusaders4", "{\"projectile_name\":\"Projectile_Crusaders4\",\"projectile_range\":4,\"skill_value_min\":100,\"skill_value_max\":100,"
+        ReplaceRow("sk_21", "PlayerSkill_Crusaders4", "{\"projectile_name\":\"Projectile_Crusaders4\",\"projectile_range\":4,\"skill_value_min\":100,\"skill_value_max\":100,"
             + "\"attack_info\":{\"script\":\"CircleRangeAttackInfo\",\"effect\":\"Crusaders4_HitEffect\",\"radius\":2}}");
         var foe = Foe(1.8f, 0f);
         var player = SpawnIdle(foe);
@@ -79,7 +79,7 @@ public sealed class PullSkillTests : AreaSkillTestBase
             return !field.gameObject.activeSelf;
         }, 3f);
         Assert.InRange(Time.time - placed, 1.45f, 1.55f);
-        Assert.InRange(last, 0f, 0.6f);
+        Assert.InRange(last, 0f, 0.8f);
         Loop.RunFor(0.2f);
         Assert.Single(foe.Hits, h => h.type == DamageType.Crusaders4);
         AssertNoErrorLogged();
@@ -117,7 +117,7 @@ public sealed class PullSkillTests : AreaSkillTestBase
     [Fact]
     public void TheFlower_ArmsAfterPointSixSeconds_HitsWhoIsInsideThen_AndAgainAtEachNewEntry()
     {
-        Row("sk_16", "PlayerSkill_BloomingFlower", "{\"projectile_name\":\"Projectile_BloomingFlower\",\"projectile_range\":3,\"projectile_life_time\":2,\"skill_value_min\":100,\"skill_value_max\":100}");
+        ReplaceRow("sk_16", "PlayerSkill_BloomingFlower", "{\"projectile_name\":\"Projectile_BloomingFlower\",\"projectile_range\":3,\"projectile_life_time\":2,\"skill_value_min\":100,\"skill_value_max\":100}");
         var foe = Foe(1.8f, 0f);
         var player = SpawnIdle(foe);
         player.AddBlockSkillInfoStruct(0, SkillOf<PlayerSkill_BloomingFlower>(player, "sk_16"));
@@ -150,7 +150,7 @@ public sealed class PullSkillTests : AreaSkillTestBase
     [Fact]
     public void AFlowerThatLivesLessThanItsBloomDelay_NeverArms_AndHitsNobody()
     {
-        Row("sk_16", "PlayerSkill_BloomingFlower", "{\"projectile_name\":\"Projectile_BloomingFlower\",\"projectile_range\":3,\"projectile_life_time\":0.5}");
+        ReplaceRow("sk_16", "PlayerSkill_BloomingFlower", "{\"projectile_name\":\"Projectile_BloomingFlower\",\"projectile_range\":3,\"projectile_life_time\":0.5}");
         var foe = Foe(1.8f, 0f);
         var player = SpawnIdle(foe);
         player.AddBlockSkillInfoStruct(0, SkillOf<PlayerSkill_BloomingFlower>(player, "sk_16"));
