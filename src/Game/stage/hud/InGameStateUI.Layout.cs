@@ -7,7 +7,10 @@ public sealed partial class InGameStateUI
     private static readonly Color BossRed = new(0.86f, 0.16f, 0.2f);
     private static readonly Color TimeBlue = new(0.3f, 0.7f, 1f);
 
-    /// <summary>Builds the panel, both views hidden, at the top of <paramref name="parent"/> below the wealth line.</summary>
+    /// <summary>
+    /// Builds the panel, both views hidden, at the top of <paramref name="parent"/> below the wealth
+    /// line; its buttons sit under the stage board, clear of the side menus.
+    /// </summary>
     public static InGameStateUI Build(Transform parent)
     {
         var rt = UIKit.Node(nameof(InGameStateUI), parent, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -170f), new Vector2(-40f, 250f), new Vector2(0.5f, 1f));
@@ -29,7 +32,7 @@ public sealed partial class InGameStateUI
         view.killCountSlider.interactable = false;
         view.killCountPerText = UIKit.Outlined(UIKit.FillLabel("Per", bar, "0%", 32, Color.white, TextAnchor.MiddleCenter, bold: true));
 
-        var challenge = UIKit.Node("SpawnBossButton", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(400f, -20f), new Vector2(130f, 130f), new Vector2(0.5f, 1f));
+        var challenge = UIKit.Node("SpawnBossButton", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(250f, -160f), new Vector2(120f, 110f), new Vector2(0.5f, 1f));
         view.spawnBossButton = UIKit.Button(challenge, BossRed, "BOSS", 34);
         var on = UIKit.Node("AutoOn", challenge, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, -22f), new Vector2(120f, 40f));
         UIKit.Image(on, new Color(0.2f, 0.75f, 0.3f), UISkin.Rounded);
@@ -47,9 +50,9 @@ public sealed partial class InGameStateUI
             view.spawnBossNotiObj.Add(noti.gameObject);
         }
 
-        var select = UIKit.Node("StageSelectButton", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(-400f, -20f), new Vector2(130f, 130f), new Vector2(0.5f, 1f));
+        var select = UIKit.Node("StageSelectButton", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(-250f, -160f), new Vector2(120f, 110f), new Vector2(0.5f, 1f));
         view.stageSelectButton = UIKit.Button(select, UIKit.ConfirmBlue, Extension.ToLocalText("text_stage_select", "STAGE"), 28);
-        var best = UIKit.Node("BestStageButton", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(400f, -20f), new Vector2(130f, 130f), new Vector2(0.5f, 1f));
+        var best = UIKit.Node("BestStageButton", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(250f, -160f), new Vector2(120f, 110f), new Vector2(0.5f, 1f));
         view.bestStageButton = UIKit.Button(best, UIKit.Accent, Extension.ToLocalText("text_best_stage", "BEST"), 30);
         root.gameObject.SetActive(false);
     }
@@ -74,7 +77,7 @@ public sealed partial class InGameStateUI
         view.bossTimeSlider.fillRect!.GetComponent<Image>()!.color = TimeBlue;
         view.bossTimeText = UIKit.Outlined(UIKit.FillLabel("Time", time, "20.00", 30, Color.white, TextAnchor.MiddleCenter, bold: true));
 
-        var exit = UIKit.Node("ExitButton", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(450f, -20f), new Vector2(110f, 110f), new Vector2(0.5f, 1f));
+        var exit = UIKit.Node("ExitButton", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(310f, -240f), new Vector2(110f, 90f), new Vector2(0.5f, 1f));
         view.exitButton = UIKit.Button(exit, UIKit.CloseGray, "EXIT", 28);
         root.gameObject.SetActive(false);
     }

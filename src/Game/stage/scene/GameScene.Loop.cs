@@ -47,6 +47,7 @@ public sealed partial class GameScene
         MainQuestUI.Instance?.Check(GoalType.KL_E, "CNT");
 
         float hot = GetHotTimeValue();
+        if (hot > 0f && sceneUI != null) sceneUI.CheckHotTimeButton(hot);
         float goldPct = hot + player.statInfoStruct.drop_gold + BuffValue(player, BuffType.DropGoldInc);
         float expPct = hot + player.statInfoStruct.drop_exp + BuffValue(player, BuffType.DropExpInc);
         FillKillDrops(_killDrops, stage, goldPct, expPct);
@@ -67,6 +68,11 @@ public sealed partial class GameScene
             noti.Check(NotiType.QuestPopupWeeklyTabItem, "ACHWY01002", true);
             noti.Check(NotiType.QuestPopupRepeatTabItem, "ACHRE01002", true);
             noti.Check(NotiType.CollectionPopupEnemyTabItem, enemyId, true);
+        }
+        if (StageRecordManager.Instance is { } record)
+        {
+            record.AddRecordKillCount(1);
+            record.AddRecordDropItemList(_killObtained);
         }
         var master = AppMaster.Instance;
         if (master != null)

@@ -169,6 +169,7 @@ public sealed partial class GameScene
                 _curStageData = stage;
                 LoadMap(stage, false);
             }
+            else MapGenerator.MapObject?.SetEnvironment(DataService.GetData<MapData>(stage.map_id)?.map_environment);
             LoadEnemy(false);
             ResetPlayerOnSpawn(followCamera: true);
             StageChangeUI.DeactivateChangeStage(null);

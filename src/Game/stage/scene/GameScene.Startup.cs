@@ -97,9 +97,23 @@ public sealed partial class GameScene
         CameraHandler.Initialize();
         NumberManager.Initialize();
         NumberManager.RefreshShowText();
+        SkillExtension.RefreshSkillEffect();
+        Utility.RefreshInGameBuffs();
+        Utility.RefreshAccountLevel();
+        if (StageRecordManager.Instance is { } record)
+        {
+            record.FinishRecord();
+            record.StartRecord();
+        }
+        if (NotiManager.Instance is { } noti)
+        {
+            foreach (var type in StartNotis) noti.Check(type, string.Empty, false);
+            StartCoroutine(CoRefreshNoti());
+        }
+        PostManager.Instance.onNotiChanged = RefreshNotiMailBox;
+        PostManager.Instance.RefreshNoti();
         AppMaster.Instance?.RefreshWealthChanged();
         AppMaster.Instance?.RefreshExpChanged();
-        StartCoroutine(CoRefreshNoti());
         InitializeContents();
         SetGameState(GameState.Play, true);
         WaitingUI.Close();
@@ -171,7 +185,7 @@ public sealed partial class GameScene
         return true;
     }
 
-    /// <summary>Shows and wires the game HUD and the shared battle HUD.</summary>
+    /// <summary>Shows and wires the game HUD and the shared battle HUD; true when both exist.</summary>
     public bool InitializeSceneUI()
     {
         sceneUI = MainUI.ActiveUI<GameSceneUI>(true, UIDepth.Depth_001);
@@ -180,12 +194,28 @@ public sealed partial class GameScene
             sceneUI.onSpawnBoss = OnSpawnBoss;
             sceneUI.onMoveStage = OnMoveStage;
             sceneUI.onMoveBestStage = MoveBestStage;
-            sceneUI.damageChecker = damageChecker;
+            sceneUI.SetDamageChecker(damageChecker);
+            sceneUI.RefreshOffLineUI();
+            sceneUI.RefreshShopTimeButton();
+            sceneUI.RefreshAdRemoveButton();
+            sceneUI.RefreshAdPassButton();
+            sceneUI.RefreshFreeRewardButton();
+            sceneUI.RefreshHotTimeButton();
+            sceneUI.RefreshNewAttendButton();
+            sceneUI.RefreshEventShopButton();
+            sceneUI.RefreshAnniversaryButton();
         }
-        var player = LocalPlayer;
-        _joypad = MainUI.ActiveUI<JoypadUI>(true, UIDepth.Depth_000);
-        if (_joypad != null && player != null) _joypad.Init(player);
-        return sceneUI != null;
+        commonSceneUI = MainUI.ActiveUI<CommonSceneUI>(true, UIDepth.Depth_000);
+        if (commonSceneUI != null)
+        {
+            commonSceneUI.onClickDungeonButton = type => EnterDungeon((int)type);
+            commonSceneUI.onMoveBossRaidLobby = MoveBossRaidLobby;
+            commonSceneUI.RefreshNicknameUI();
+            commonSceneUI.RefreshPlayerIcon();
+            commonSceneUI.RefreshTotalPower();
+            commonSceneUI.InitJoypad(LocalPlayer);
+        }
+        return sceneUI != null && commonSceneUI != null;
     }
 
     /// <summary>The camera follows the player with the battle vignette.</summary>
@@ -197,6 +227,7 @@ public sealed partial class GameScene
         manager.ChangeView(ViewType.Default);
         manager.SetTargetTransform(LocalPlayer?.transform);
         manager.SetVignette(0.3f);
+        if (commonSceneUI != null) commonSceneUI.ChangeCameraView(ViewType.ZoomOutx2);
         return true;
     }
 
@@ -221,6 +252,7 @@ public sealed partial class GameScene
     {
         if (this == null) return;
         if (isDailyRefresh) StartCoroutine(CoDailyRefresh());
+        if (sceneUI != null) sceneUI.RefreshOffLineUI();
     }
 
     private IEnumerator CoDailyRefresh()
@@ -229,6 +261,20 @@ public sealed partial class GameScene
         while (BackendConnection.Instance is { IsSync: true }) yield return null;
         if (NotiManager.Instance is not { } noti) yield break;
         foreach (var type in DailyNotis) noti.Check(type, string.Empty, true);
+    }
+
+    private static readonly NotiType[] StartNotis =
+    {
+        NotiType.MainShop, NotiType.MainSkill, NotiType.MainQuest, NotiType.MainGrowth, NotiType.MainInventory,
+        NotiType.MainUser, NotiType.MainDungeon, NotiType.MainCollection, NotiType.MainPass, NotiType.MainNotice,
+        NotiType.MainRanking, NotiType.MainAttend, NotiType.MainNewAttend, NotiType.MainContents, NotiType.MainHotTime,
+        NotiType.MainEvent, NotiType.MainEventShop, NotiType.MainAnniversary, NotiType.MainAdPass, NotiType.MainInGameBuff,
+    };
+
+    /// <summary>Shows or hides the HUD's mail dot.</summary>
+    public void RefreshNotiMailBox(bool value)
+    {
+        if (sceneUI != null) sceneUI.SetActiveMailNoti(value);
     }
 
     private static readonly NotiType[] DailyNotis =
@@ -260,7 +306,7 @@ public sealed partial class GameScene
     {
         SetGameState(GameState.Pause);
         ObjectPoolContainer.Instance?.Clear();
-        PlayerManager.Instance?.Clear();
+        PlayerManager.Instance?.Destroy();
         ActionManager.Instance?.Clear();
         WaitingUI.Open();
         var sceneChange = MainUI.SceneChangeUI;
@@ -280,20 +326,27 @@ public sealed partial class GameScene
         MapGenerator.Clear();
     }
 
+    /// <summary>The raid lobby is not built yet: the player is told so and stays in the stage.</summary>
+    public void MoveBossRaidLobby(string raid_type)
+    {
+        Log.Warning("the raid lobby ({0}) is not available yet", raid_type);
+        HudScreens.ShowComingLater();
+    }
+
     protected override void OnDestroy()
     {
+        StageRecordManager.Instance?.Destroy();
+        if (PostManager.Instance.onNotiChanged == RefreshNotiMailBox) PostManager.Instance.onNotiChanged = null;
         if (BackendConnection.Instance is { } session) session.onDailyRefreshCallback = null;
         StageRecordManager.Instance?.Destroy();
         EnemyManager.Instance?.Clear();
-        PlayerManager.Instance?.Clear();
+        PlayerManager.Instance?.Destroy();
         if (damageChecker != null) Destroy(damageChecker.gameObject);
         damageChecker = null;
         if (sceneUI != null) MainUI.Remove(sceneUI);
         if (commonSceneUI != null) MainUI.Remove(commonSceneUI);
-        if (_joypad != null) MainUI.Remove(_joypad);
         sceneUI = null;
         commonSceneUI = null;
-        _joypad = null;
         _curStageData = null;
         StopAllCoroutines();
         if (Instance == this) Instance = null;

@@ -27,7 +27,6 @@ public sealed partial class GameScene : MonoBehaviour
 
     private StageData? _curStageData;
     private Camera? _camera;
-    private JoypadUI? _joypad;
 
     /// <summary>The stage being played.</summary>
     public StageData? curStageData { get => _curStageData; set => _curStageData = value; }

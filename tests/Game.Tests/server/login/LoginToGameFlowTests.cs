@@ -209,7 +209,7 @@ public sealed class LoginToGameFlowTests : GameTestBase
                 return firstOnes.Count(e => e.IsDead || !e.gameObject.activeSelf) >= 3;
             }, maxSeconds: 60f);
             Assert.True(mostNumbers > 0, "no damage number popped");
-            Assert.NotNull(MainUI.FindActiveUI<JoypadUI>());
+            Assert.True(MainUI.FindActiveUI<CommonSceneUI>()!.joypadUI!.gameObject.activeInHierarchy);
             var view = Camera.main!.transform.position;
             Assert.True(Vector2.Distance(new Vector2(view.x, view.y), new Vector2(player.transform.position.x, player.transform.position.y)) < 4f,
                 $"the camera at {view} does not follow the character at {player.transform.position}");
