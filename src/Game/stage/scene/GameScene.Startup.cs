@@ -88,11 +88,6 @@ public sealed partial class GameScene
         if (!InitializeSceneUI()) { FailStartup("InitializeSceneUI"); yield break; }
         InitializeCamera();
         if (!VIPManager.Instance.Initialize()) { FailStartup("VIPManager.Initialize"); yield break; }
-        if (StageRecordManager.Instance is { } record)
-        {
-            record.FinishRecord();
-            record.StartRecord();
-        }
 
         CameraHandler.Initialize();
         NumberManager.Initialize();
@@ -338,7 +333,6 @@ public sealed partial class GameScene
         StageRecordManager.Instance?.Destroy();
         if (PostManager.Instance.onNotiChanged == RefreshNotiMailBox) PostManager.Instance.onNotiChanged = null;
         if (BackendConnection.Instance is { } session) session.onDailyRefreshCallback = null;
-        StageRecordManager.Instance?.Destroy();
         EnemyManager.Instance?.Clear();
         PlayerManager.Instance?.Destroy();
         if (damageChecker != null) Destroy(damageChecker.gameObject);
