@@ -103,4 +103,25 @@ public sealed class GameSceneFlowTests : GameTestBase
         Assert.True(MainUI.AlertUI!.gameObject.activeSelf);
         Assert.True(Logged("a room that never answers", LogType.Error));
     });
+
+    [Fact]
+    public void The_scene_starts_the_sessions_saving_answers_a_daily_refresh_and_lets_go_of_it_when_left() => Run(() =>
+    {
+        Enter();
+        var session = BackendConnection.Instance!;
+        Assert.True(session.IsStartUpdate);
+        session.onDailyRefreshCallback!(true);
+        Loop.Step(2);
+        var shown = MainUI.SimpleNotiUI!.root!.GetComponentsInChildren<Text>(false).Select(t => t.text);
+        Assert.Contains(Manage.Extension.ToText("text_popup_message_desc_11"), shown);
+        Assert.NotNull(session.onDailyRefreshCallback); // later refreshes are answered too
+
+        SceneManager.LoadScene(nameof(SceneType.Prelude));
+        Loop.RunUntil(() => GameScene.Instance == null, maxSeconds: 5f);
+        Assert.Null(session.onDailyRefreshCallback);
+        Assert.Null(EnemyManager.Instance?.Enemies);
+        Assert.Null(PlayerManager.Instance?.Player);
+        Assert.Null(MainUI.FindActiveUI<GameSceneUI>());
+        AssertNoErrorLogged();
+    });
 }
