@@ -124,4 +124,30 @@ public sealed class GameSceneFlowTests : GameTestBase
         Assert.Null(MainUI.FindActiveUI<GameSceneUI>());
         AssertNoErrorLogged();
     });
+
+    [Fact]
+    public void A_kill_during_a_transition_pays_in_full_but_brings_no_replacement() => Run(() =>
+    {
+        var scene = Enter();
+        var row = DataUtil.PlayerInfoData!;
+        var stage = scene.curStageData!;
+        var gold = row.gold;
+        var exp = (row.level, row.exp);
+        var enemies = EnemyManager.Instance!.Enemies!;
+        int before = enemies.Count;
+        scene.SetGameState(GameState.Pause);
+        var enemy = enemies.First!.Value;
+        scene.DeathEnemy(enemy);
+        Assert.Equal(gold + stage.enemy_drop_gold, row.gold);
+        Assert.NotEqual(exp, (row.level, row.exp));
+        Assert.Equal(before - 1, enemies.Count);
+        Assert.DoesNotContain(enemy, enemies);
+        Assert.Equal(1, scene.sceneUI!.inGameStateUI!.playModeUI.killCount);
+
+        scene.SetGameState(GameState.Play);
+        scene.DeathEnemy(enemies.First!.Value);
+        Assert.Equal(before - 1, enemies.Count); // in play a kill is replaced at once
+        AssertNoErrorLogged();
+    });
 }
+
