@@ -10,10 +10,10 @@ namespace Game.Tests.Stage;
 [Collection("Game")]
 public sealed class GameSceneFlowTests : GameTestBase
 {
-    private GameScene Enter()
+    private GameScene Enter(Action? beforeTheGame = null)
     {
         NewPlayerRoad.UseEmbeddedServer(DataDir);
-        return NewPlayerRoad.EnterTheGame(Loop);
+        return NewPlayerRoad.EnterTheGame(Loop, beforeTheGame);
     }
 
     private void Run(Action test)
@@ -71,6 +71,17 @@ public sealed class GameSceneFlowTests : GameTestBase
         Assert.Equal("1", scene.curStageData!.stage_id);
         Assert.Equal(scene.curStageData.enemy_max_count, EnemyManager.Instance!.Enemies!.Count);
         Assert.True(Logged("99999", LogType.Error));
+    });
+
+    [Fact]
+    public void A_stored_stage_without_a_row_does_not_stop_the_start_up_the_best_stage_is_played() => Run(() =>
+    {
+        var scene = Enter(() => DataUtil.PlayerInfoData!.playingStage = "99999");
+        Assert.True(scene.IsStarted);
+        Assert.Equal("1", DataUtil.PlayerInfoData!.playingStage);
+        Assert.Equal("1", scene.curStageData!.stage_id);
+        Assert.Equal(GameState.Play, AppState.gameState);
+        Assert.True(Logged("Stage(99999)", LogType.Error));
     });
 
     [Fact]
