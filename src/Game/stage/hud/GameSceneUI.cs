@@ -204,8 +204,12 @@ public sealed partial class GameSceneUI : BaseSceneUI
         if (popup != null) popup.onMoveStage = onMoveStage;
     }
 
-    /// <summary>The play record popup; it comes with the play records.</summary>
-    public void OnClickRecordButton() => HudScreens.ShowComingLater();
+    /// <summary>The play record popup; its best idle stage moves through the stage loop.</summary>
+    public void OnClickRecordButton()
+    {
+        var popup = HudScreens.OpenPopup<RewardRecordPopup>();
+        if (popup != null) popup.onMoveStage = onMoveStage;
+    }
 
     public void OnClickDealChecker() => HudScreens.OpenPopup<GameRecordUI>(UIDepth.Depth_003);
 

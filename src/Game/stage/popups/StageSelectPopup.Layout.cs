@@ -3,15 +3,15 @@ using Engine;
 [ResourceTemplate("Prefabs/Popup/StageSelectPopup")]
 public sealed partial class StageSelectPopup
 {
-    private const float BoardWidth = 980f, BoardHeight = 1500f;
+    private const float BoardWidth = 980f, BoardHeight = 1040f; // within 1080 × 1080, so it fits portrait and landscape
     private const int RewardCells = 5;
 
     /// <summary>The board: the difficulty switcher, the strip of stage numbers and the list of wave cards.</summary>
     internal static GameObject BuildTemplate()
     {
         var (root, board, title) = UIKit.PopupFrame(nameof(StageSelectPopup), new Vector2(BoardWidth, BoardHeight));
-        TextSetting.Bind<LocalTextSetting>(title, "text_stage_select_title");
         var popup = root.AddComponent<StageSelectPopup>();
+        popup.titleText = title;
         UIKit.CloseX(board).onClick.AddListener(popup.Close);
 
         var switcher = UIKit.Node("Difficulty", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -140f), new Vector2(-60f, 100f), new Vector2(0.5f, 1f));
@@ -71,10 +71,10 @@ public sealed partial class StageSelectPopup
     private static StageSelectItemUI BuildStageCell(RectTransform holder)
     {
         var rt = UIKit.Node("StageCell", holder, new Vector2(0f, 0f), new Vector2(0f, 1f), Vector2.zero, new Vector2(StageSelectUI.CellSize, 0f), new Vector2(0f, 0.5f));
+        var select = UIKit.Fill("Select", rt);
+        UIKit.Image(select, new Color(1f, 0.84f, 0.3f), UISkin.Rounded);
         var plate = UIKit.Image(UIKit.Fill("Plate", rt, 6f, 6f, 6f, 6f), new Color(0.22f, 0.27f, 0.45f), UISkin.Rounded, raycast: true);
         var cell = rt.gameObject.AddComponent<StageSelectItemUI>();
-        var select = UIKit.Fill("Select", rt);
-        UIKit.Image(select, new Color(1f, 0.84f, 0.3f), UISkin.Ring);
         cell.go_Select = select.gameObject;
         cell.label_StageValue = UIKit.Outlined(UIKit.FillLabel("Value", rt, string.Empty, 50, Color.white, TextAnchor.MiddleCenter, bold: true));
         cell.button = rt.gameObject.AddComponent<Button>();
@@ -92,10 +92,11 @@ public sealed partial class StageSelectPopup
         card.button = rt.gameObject.AddComponent<Button>();
         card.button.targetGraphic = back;
 
-        var name = UIKit.Node("StageName", rt, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -10f), new Vector2(-40f, 80f), new Vector2(0.5f, 1f));
-        card.label_StageName = UIKit.Outlined(UIKit.Label(name, string.Empty, 36, Color.white, TextAnchor.MiddleLeft, bold: true));
+        // The two lines of the name (difficulty, then stage and wave) beside the enemy, left of the playing mark.
+        var name = UIKit.Node("StageName", rt, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(-10f, -8f), new Vector2(-500f, 100f), new Vector2(0.5f, 1f));
+        card.label_StageName = UIKit.Outlined(UIKit.Label(name, string.Empty, 34, Color.white, TextAnchor.MiddleLeft, bold: true));
 
-        var enemy = UIKit.Node("Enemy", rt, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(20f, 14f), new Vector2(200f, 196f), new Vector2(0f, 0f));
+        var enemy = UIKit.Node("Enemy", rt, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(20f, 40f), new Vector2(200f, 220f), new Vector2(0f, 0f));
         card.canvasGroup = enemy.gameObject.AddComponent<CanvasGroup>();
         UIKit.Image(UIKit.Fill("Back", enemy), new Color(0.08f, 0.1f, 0.18f), UISkin.Rounded);
         var picture = UIKit.Fill("Picture", enemy, 20f, 44f, 20f, 6f);
@@ -103,7 +104,7 @@ public sealed partial class StageSelectPopup
         card.enemyImage.preserveAspect = true;
         card.enemyNameText = UIKit.FillLabel("Name", enemy, string.Empty, 26, UIKit.TextDim, TextAnchor.MiddleCenter, top: 152f);
 
-        var rewards = UIKit.Node("Rewards", rt, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(120f, 20f), new Vector2(-280f, CommonItemUI.CellSize + 20f), new Vector2(0.5f, 0f));
+        var rewards = UIKit.Node("Rewards", rt, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(120f, 24f), new Vector2(-280f, CommonItemUI.CellSize + 20f), new Vector2(0.5f, 0f));
         var layout = rewards.gameObject.AddComponent<HorizontalLayoutGroup>();
         layout.childAlignment = TextAnchor.MiddleLeft;
         layout.spacing = 8f;

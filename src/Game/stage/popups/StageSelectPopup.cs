@@ -7,6 +7,7 @@ using Engine;
 /// </summary>
 public sealed partial class StageSelectPopup : BasePopup
 {
+    public Text? titleText;
     public DifficultyUI? difficultyUI;
     public StageSelectUI? stageSelectUI;
     public WaveSelectUI? waveSelectUI;
@@ -40,6 +41,7 @@ public sealed partial class StageSelectPopup : BasePopup
     public override void Init()
     {
         base.Init();
+        UIUtil.SetText(titleText, Manage.Extension.ToText("text_stage_select_title"));
         playingStageData = BackEnd.DataService.GetData<StageData>(BackEnd.DataUtil.PlayerInfoData?.playingStage);
         stageDataDic ??= BuildStageDataDic();
         if (playingStageData is null || !TryList(playingStageData.difficulty, out var list))

@@ -54,6 +54,11 @@ public sealed partial class GameScene
         _killObtained.Clear();
         Utility.GetDropItemsByOnlyStage(_killDrops, _killObtained);
         CheckFinalRewardList(_killObtained);
+        if (StageRecordManager.Instance is { } record)
+        {
+            record.AddRecordKillCount(1);
+            record.AddRecordDropItemList(_killObtained);
+        }
 
         var noti = NotiManager.Instance;
         if (noti != null)
@@ -63,11 +68,6 @@ public sealed partial class GameScene
             noti.Check(NotiType.QuestPopupWeeklyTabItem, "ACHWY01002", true);
             noti.Check(NotiType.QuestPopupRepeatTabItem, "ACHRE01002", true);
             noti.Check(NotiType.CollectionPopupEnemyTabItem, enemyId, true);
-        }
-        if (StageRecordManager.Instance is { } record)
-        {
-            record.AddRecordKillCount(1);
-            record.AddRecordDropItemList(_killObtained);
         }
         var master = AppMaster.Instance;
         if (master != null)

@@ -119,10 +119,16 @@ public sealed partial class GameScene
         }
     }
 
-    /// <summary>Moves to a chosen stage; ignored during a boss fight or a transition.</summary>
+    /// <summary>Moves to a chosen stage; ignored during a boss fight or a transition, and refused for a stage not reached yet.</summary>
     public void OnMoveStage(string stage_id)
     {
         if (AppState.gameState is GameState.Boss or GameState.Pause) return;
+        // Only stages the player has reached may be played; an id without a row falls back in the move itself.
+        if (DataService.GetData<StageData>(stage_id) is { } target && StageSelectRules.IsLocked(target))
+        {
+            Log.Warning("stage '{0}' lies beyond the best stage reached; the move is refused", stage_id);
+            return;
+        }
         StartCoroutine(CoMoveStage(stage_id));
     }
 
