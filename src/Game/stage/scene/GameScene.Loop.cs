@@ -54,11 +54,6 @@ public sealed partial class GameScene
         _killObtained.Clear();
         Utility.GetDropItemsByOnlyStage(_killDrops, _killObtained);
         CheckFinalRewardList(_killObtained);
-        if (StageRecordManager.Instance is { } record)
-        {
-            record.AddRecordKillCount(1);
-            record.AddRecordDropItemList(_killObtained);
-        }
 
         var noti = NotiManager.Instance;
         if (noti != null)
