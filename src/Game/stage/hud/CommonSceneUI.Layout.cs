@@ -9,6 +9,14 @@ public partial class CommonSceneUI
     /// <summary>Height of the top bar with the player's values.</summary>
     public const float TopBarHeight = 250f;
 
+    /// <summary>Height of the band under the top bar: the camera view button here, the timed buttons of the game HUD beside it.</summary>
+    public const float ButtonBandHeight = 110f;
+
+    /// <summary>Bottom of the preset tabs above the skill-block bar, from the screen's bottom.</summary>
+    private const float PresetTabsBottom = MenuHeight + 12f + BlockSkilSystemUI.BarHeight + 14f;
+
+    private const float PresetTabsTop = PresetTabsBottom + 76f;
+
     private static readonly string[] MenuLabels = { "SHOP", "UPGRADE", "BAG", "SKILL", "MORE", "DUNGEON" };
 
     private static readonly Color[] MenuColors =
@@ -26,6 +34,7 @@ public partial class CommonSceneUI
     {
         var root = UIKit.Fill(nameof(CommonSceneUI), null);
         var ui = root.gameObject.AddComponent<CommonSceneUI>();
+        var placement = root.gameObject.AddComponent<HudPlacement>();
 
         // Under everything, so every button above takes its press first.
         var joypadTemplate = Resources.Load<GameObject>("Prefabs/UI/JoypadUI");
@@ -40,14 +49,22 @@ public partial class CommonSceneUI
                 rt.offsetMin = new Vector2(0f, MenuHeight);
                 rt.offsetMax = Vector2.zero;
             }
+            // The dash button stands clear above the preset tabs at the right.
+            if (joypad.transform.Find("DashButton") is RectTransform dash)
+            {
+                dash.anchoredPosition = new Vector2(-40f, PresetTabsTop - MenuHeight + 20f);
+                placement.Add(dash, new Vector2(-40f, 20f));
+            }
         }
 
         BuildTopBar(root, ui);
-        BuildRightColumn(root, ui);
+        BuildRightColumn(root, ui, placement);
 
         ui.blockSkilSystemUI = BlockSkilSystemUI.Build(root);
         var bar = ui.blockSkilSystemUI.GetComponent<RectTransform>()!;
         bar.anchoredPosition = new Vector2(0f, MenuHeight + 12f);
+        // Wide screens: the bar moves to the left, the preset tabs stand beside it.
+        placement.Add(bar, new Vector2(-(CanvasOrientation.Landscape.x - BlockSkilSystemUI.BarWidth) / 2f + 24f, MenuHeight + 12f));
 
         BuildMenu(root, ui);
         return root.gameObject;
@@ -63,14 +80,14 @@ public partial class CommonSceneUI
         var portraitButton = UIKit.Button(frame, new Color(0.12f, 0.16f, 0.3f), string.Empty, 10);
         portraitButton.onClick.AddListener(ui.OnClickUserInfoPopup);
         UIKit.Image(UIKit.Fill("Ring", frame), UIKit.Gold, UISkin.Ring);
-        var stand = UIKit.Node("Skeleton", frame, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 14f), Vector2.zero, new Vector2(0.5f, 0f));
+        var stand = UIKit.Node("Skeleton", frame, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f), Vector2.zero, new Vector2(0.5f, 0f));
         var graphic = stand.gameObject.AddComponent<SkeletonGraphic>();
         graphic.startingAnimation = "Idle";
         graphic.startingLoop = true;
-        graphic.unitsPerRigUnit = 55f;
+        graphic.unitsPerRigUnit = 92f;
         ui.skeletonGraphic = graphic;
 
-        var level = UIKit.Node("Level", frame, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, -6f), new Vector2(150f, 52f), new Vector2(0.5f, 0.5f));
+        var level = UIKit.Node("Level", frame, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(150f, 52f), new Vector2(0.5f, 0.5f));
         UIKit.Image(level, UIKit.ConfirmBlue, UISkin.Rounded);
         ui.label_Level = UIKit.Outlined(UIKit.FillLabel("Text", level, "Lv.1", 32, Color.white, TextAnchor.MiddleCenter, bold: true));
 
@@ -105,9 +122,9 @@ public partial class CommonSceneUI
         return UIKit.Outlined(UIKit.FillLabel("Text", rt, "0", 32, textColor, TextAnchor.MiddleRight, bold: true, left: 60, right: 16));
     }
 
-    private static void BuildRightColumn(RectTransform root, CommonSceneUI ui)
+    private static void BuildRightColumn(RectTransform root, CommonSceneUI ui, HudPlacement placement)
     {
-        var view = UIKit.Node("ChangeView", root, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -(TopBarHeight + 30f)), new Vector2(120f, 110f), new Vector2(1f, 1f));
+        var view = UIKit.Node("ChangeView", root, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -(TopBarHeight + 24f)), new Vector2(120f, ButtonBandHeight), new Vector2(1f, 1f));
         var viewButton = UIKit.Button(view, new Color(0.14f, 0.18f, 0.32f, 0.92f), "VIEW", 26);
         viewButton.onClick.AddListener(ui.OnClickChangeView);
         var label = UIKit.ButtonLabel(viewButton).GetComponent<RectTransform>()!;
@@ -116,14 +133,16 @@ public partial class CommonSceneUI
         ui.label_ChangeView = UIKit.Outlined(UIKit.Label(number, "0", 38, UIKit.Gold, TextAnchor.MiddleCenter, bold: true));
 
         // The preset tabs: the label box and the tab row, just above the skill-block bar at the right.
-        float y = MenuHeight + 12f + BlockSkilSystemUI.BarHeight + 14f;
+        float y = PresetTabsBottom;
         var caption = UIKit.Node("SkillPresetCaption", root, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-400f, y), new Vector2(150f, 76f), new Vector2(1f, 0f));
         UIKit.Image(caption, new Color(0.03f, 0.04f, 0.1f, 0.72f), UISkin.Rounded);
         UIKit.Outlined(UIKit.FillLabel("Text", caption, "PRESET", 26, UIKit.TextDim, TextAnchor.MiddleCenter, bold: true));
         ui.skillPresetGroupObj = caption.gameObject;
+        placement.Add(caption, new Vector2(-630f, MenuHeight + 12f));
         var tabs = UIKit.Node("SkillPresetTabs", root, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-24f, y), new Vector2(360f, 76f), new Vector2(1f, 0f));
         ui.skillPreset_TabGroupUI = TabGroupUI.Build(tabs, 3, 10f);
         ui.skillPresetGroupObj2 = tabs.gameObject;
+        placement.Add(tabs, new Vector2(-260f, MenuHeight + 12f));
     }
 
     private static void BuildMenu(RectTransform root, CommonSceneUI ui)

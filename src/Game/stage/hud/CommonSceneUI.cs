@@ -297,13 +297,13 @@ public partial class CommonSceneUI : BaseSceneUI
 
     public void OnClickContentsPopup()
     {
-        var popup = HudScreens.HasPopup<ContentsPopup>() ? ContentsPopup.Open() : null;
-        if (popup == null)
+        if (!HudScreens.HasPopup<ContentsPopup>())
         {
-            if (!HudScreens.HasPopup<ContentsPopup>()) HudScreens.ShowComingLater();
+            HudScreens.ShowComingLater();
             return;
         }
-        popup.onAventureButtonClick = OnClickAdventure;
+        var popup = ContentsPopup.Open();
+        if (popup != null) popup.onAventureButtonClick = OnClickAdventure;
     }
 
     /// <summary>Opens the dungeon menu; each of its entries asks the owning scene to enter that mode.</summary>
