@@ -28,6 +28,8 @@ public static class MapTemplates
                 string name = Path.GetFileNameWithoutExtension(file);
                 Resources.RegisterTemplate(MapGenerator.MapPrefabPath + name, () => BuildMap(name));
             }
+        Resources.RegisterTemplate(MapObject.EnvironmentPath + "Env_Snow", () => BuildEnvironment("Env_Snow", falling: true));
+        Resources.RegisterTemplate(MapObject.EnvironmentPath + "Env_Magma", () => BuildEnvironment("Env_Magma", falling: false));
         foreach (var concept in Enum.GetValues<MapConceptType>())
         {
             if (concept == MapConceptType.None) continue;
@@ -134,6 +136,45 @@ public static class MapTemplates
         var structure = root.AddComponent<MapStructure>();
         structure.polygonCollider2D = area;
         structure.spriteRenderer = sp;
+        return root;
+    }
+
+    /// <summary>
+    /// An environment effect over the whole map: snowflakes drifting down, or embers rising from the
+    /// ground. It plays in world space so the flakes stay put while the camera follows the player.
+    /// </summary>
+    public static GameObject BuildEnvironment(string name, bool falling)
+    {
+        var root = new GameObject(name);
+        var ps = root.AddComponent<ParticleSystem>();
+        ps.Stop(true, ParticleSystemStopBehavior.StopEmittingAndClear);
+        ps.sortingLayerName = "Effect";
+        ps.sprite = GeneratedArt.Effect("SoftDot");
+        ps.main.duration = 4f;
+        ps.main.loop = true;
+        ps.main.simulationSpace = ParticleSystemSimulationSpace.World;
+        ps.main.maxParticles = 300;
+        ps.shape.shapeType = ParticleSystemShapeType.Box;
+        ps.shape.scale = new Vector3(18f, 18f, 1f);
+        ps.emission.rateOverTime = falling ? 40f : 24f;
+        ps.colorOverLifetime.enabled = true;
+        if (falling)
+        {
+            ps.main.startLifetime = new MinMaxCurve(3f, 5f);
+            ps.main.startSpeed = new MinMaxCurve(0.05f, 0.2f);
+            ps.main.startSize = new MinMaxCurve(0.08f, 0.18f);
+            ps.main.startColor = new Color(1f, 1f, 1f, 0.85f);
+            ps.main.gravityModifier = 0.03f;
+        }
+        else
+        {
+            ps.main.startLifetime = new MinMaxCurve(1.5f, 3f);
+            ps.main.startSpeed = new MinMaxCurve(0.2f, 0.6f);
+            ps.main.startSize = new MinMaxCurve(0.06f, 0.14f);
+            ps.main.startColor = new Color(1f, 0.55f, 0.15f, 0.9f);
+            ps.main.gravityModifier = -0.05f;
+        }
+        ps.Play();
         return root;
     }
 }

@@ -88,18 +88,27 @@ public sealed partial class GameScene
         if (!InitializeSceneUI()) { FailStartup("InitializeSceneUI"); yield break; }
         InitializeCamera();
         if (!VIPManager.Instance.Initialize()) { FailStartup("VIPManager.Initialize"); yield break; }
+
+        CameraHandler.Initialize();
+        NumberManager.Initialize();
+        NumberManager.RefreshShowText();
+        SkillExtension.RefreshSkillEffect();
+        Utility.RefreshInGameBuffs();
+        Utility.RefreshAccountLevel();
         if (StageRecordManager.Instance is { } record)
         {
             record.FinishRecord();
             record.StartRecord();
         }
-
-        CameraHandler.Initialize();
-        NumberManager.Initialize();
-        NumberManager.RefreshShowText();
+        if (NotiManager.Instance is { } noti)
+        {
+            foreach (var type in StartNotis) noti.Check(type, string.Empty, false);
+            StartCoroutine(CoRefreshNoti());
+        }
+        PostManager.Instance.onNotiChanged = RefreshNotiMailBox;
+        PostManager.Instance.RefreshNoti();
         AppMaster.Instance?.RefreshWealthChanged();
         AppMaster.Instance?.RefreshExpChanged();
-        StartCoroutine(CoRefreshNoti());
         InitializeContents();
         SetGameState(GameState.Play, true);
         WaitingUI.Close();
@@ -238,6 +247,7 @@ public sealed partial class GameScene
     {
         if (this == null) return;
         if (isDailyRefresh) StartCoroutine(CoDailyRefresh());
+        if (sceneUI != null) sceneUI.RefreshOffLineUI();
     }
 
     private IEnumerator CoDailyRefresh()
@@ -246,6 +256,20 @@ public sealed partial class GameScene
         while (BackendConnection.Instance is { IsSync: true }) yield return null;
         if (NotiManager.Instance is not { } noti) yield break;
         foreach (var type in DailyNotis) noti.Check(type, string.Empty, true);
+    }
+
+    private static readonly NotiType[] StartNotis =
+    {
+        NotiType.MainShop, NotiType.MainSkill, NotiType.MainQuest, NotiType.MainGrowth, NotiType.MainInventory,
+        NotiType.MainUser, NotiType.MainDungeon, NotiType.MainCollection, NotiType.MainPass, NotiType.MainNotice,
+        NotiType.MainRanking, NotiType.MainAttend, NotiType.MainNewAttend, NotiType.MainContents, NotiType.MainHotTime,
+        NotiType.MainEvent, NotiType.MainEventShop, NotiType.MainAnniversary, NotiType.MainAdPass, NotiType.MainInGameBuff,
+    };
+
+    /// <summary>Shows or hides the HUD's mail dot.</summary>
+    public void RefreshNotiMailBox(bool value)
+    {
+        if (sceneUI != null) sceneUI.SetActiveMailNoti(value);
     }
 
     private static readonly NotiType[] DailyNotis =
@@ -277,7 +301,7 @@ public sealed partial class GameScene
     {
         SetGameState(GameState.Pause);
         ObjectPoolContainer.Instance?.Clear();
-        PlayerManager.Instance?.Clear();
+        PlayerManager.Instance?.Destroy();
         ActionManager.Instance?.Clear();
         WaitingUI.Open();
         var sceneChange = MainUI.SceneChangeUI;
@@ -307,9 +331,10 @@ public sealed partial class GameScene
     protected override void OnDestroy()
     {
         StageRecordManager.Instance?.Destroy();
+        if (PostManager.Instance.onNotiChanged == RefreshNotiMailBox) PostManager.Instance.onNotiChanged = null;
         if (BackendConnection.Instance is { } session) session.onDailyRefreshCallback = null;
         EnemyManager.Instance?.Clear();
-        PlayerManager.Instance?.Clear();
+        PlayerManager.Instance?.Destroy();
         if (damageChecker != null) Destroy(damageChecker.gameObject);
         damageChecker = null;
         if (sceneUI != null) MainUI.Remove(sceneUI);

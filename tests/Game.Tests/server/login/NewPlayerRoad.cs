@@ -24,7 +24,7 @@ internal static class NewPlayerRoad
         };
 
     // A new guest signs in, consents, names itself, loads, and moves from the intro to the game scene.
-    internal static GameScene EnterTheGame(EngineLoop Loop)
+    internal static GameScene EnterTheGame(EngineLoop Loop, Action? beforeTheGame = null)
     {
         GameBoot.Boot(Loop);
         var ui = WaitForTitle(Loop).sceneUI!;
@@ -38,6 +38,7 @@ internal static class NewPlayerRoad
         ChooseNickname(Loop, ui, "Guest01");
         StartAndLandInThePrelude(Loop, ui, "Guest01", pressTwice: false);
 
+        beforeTheGame?.Invoke();
         SceneManager.LoadScene(nameof(SceneType.Game));
         GameScene? scene = null;
         Loop.RunUntil(() => (scene = GameScene.Instance) is { IsStarted: true } or { IsStartupFailed: true }, maxSeconds: 20f);

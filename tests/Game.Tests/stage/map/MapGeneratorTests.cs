@@ -40,16 +40,24 @@ public sealed class MapGeneratorTests : GameTestBase
     [Fact]
     public void Create_TheSameMapNotForced_KeepsItAndPlacesTheSameDecorationOnce_ForcedOrAnotherNameMakesANewOne()
     {
-        Assert.True(MapGenerator.Create(Row(), true));
+        Assert.True(MapGenerator.Create(Row(env: "Env_Snow"), true));
         var first = MapGenerator.MapObject!;
         var layout = Decorations(first);
+        var environment = first.EnvironmentObj;
+        Assert.NotNull(environment);
         int children = first.transform.childCount;
 
-        Assert.True(MapGenerator.Create(Row(), false));
+        Assert.True(MapGenerator.Create(Row(env: "Env_Snow"), false));
         Loop.Step(1); // the old decorations go at the end of the frame
         Assert.Same(first, MapGenerator.MapObject);
         Assert.Equal(layout, Decorations(first));
         Assert.Equal(children, first.transform.childCount); // placed again, not added to
+        Assert.NotSame(environment, first.EnvironmentObj); // a new effect instance
+        Assert.False(environment);
+
+        Assert.True(MapGenerator.Create(Row(env: "Env_Nowhere"), false));
+        Assert.Null(first.EnvironmentObj); // a missing effect is no error: the map goes without
+        AssertNoErrorLogged();
 
         Assert.True(MapGenerator.Create(Row(seed: 7), false));
         Assert.NotEqual(layout, Decorations(first)); // another seed, another layout

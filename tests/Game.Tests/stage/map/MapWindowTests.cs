@@ -33,7 +33,7 @@ public sealed class MapWindowTests : GameTestBase
             cam.backgroundColor = new Color(0.05f, 0.05f, 0.08f);
             cam.orthographicSize = 15f; // the whole 16-cell map across a portrait window
             DeclaredTemplates.Register();
-            Assert.True(MapGenerator.Create(new MapData { map_id = "m", map_data_name = name, map_concept_type = concept, map_seed = seed }, true));
+            Assert.True(MapGenerator.Create(new MapData { map_id = "m", map_data_name = name, map_concept_type = concept, map_seed = seed, map_environment = "Env_" + concept }, true));
             decorations = MapGenerator.MapObject!.MapStructureSpList.Count;
             foreach (var p in MapGenerator.EnemySpawnPosList!) Marker(p);
         }

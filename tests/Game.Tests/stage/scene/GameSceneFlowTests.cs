@@ -10,10 +10,10 @@ namespace Game.Tests.Stage;
 [Collection("Game")]
 public sealed class GameSceneFlowTests : GameTestBase
 {
-    private GameScene Enter()
+    private GameScene Enter(Action? beforeTheGame = null)
     {
         NewPlayerRoad.UseEmbeddedServer(DataDir);
-        return NewPlayerRoad.EnterTheGame(Loop);
+        return NewPlayerRoad.EnterTheGame(Loop, beforeTheGame);
     }
 
     private void Run(Action test)
@@ -74,6 +74,17 @@ public sealed class GameSceneFlowTests : GameTestBase
     });
 
     [Fact]
+    public void A_stored_stage_without_a_row_does_not_stop_the_start_up_the_best_stage_is_played() => Run(() =>
+    {
+        var scene = Enter(() => DataUtil.PlayerInfoData!.playingStage = "99999");
+        Assert.True(scene.IsStarted);
+        Assert.Equal("1", DataUtil.PlayerInfoData!.playingStage);
+        Assert.Equal("1", scene.curStageData!.stage_id);
+        Assert.Equal(GameState.Play, AppState.gameState);
+        Assert.True(Logged("Stage(99999)", LogType.Error));
+    });
+
+    [Fact]
     public void Without_a_player_a_kill_still_takes_the_enemy_off_the_list_and_a_clear_does_not_stay_paused() => Run(() =>
     {
         var scene = Enter();
@@ -103,4 +114,51 @@ public sealed class GameSceneFlowTests : GameTestBase
         Assert.True(MainUI.AlertUI!.gameObject.activeSelf);
         Assert.True(Logged("a room that never answers", LogType.Error));
     });
+
+    [Fact]
+    public void The_scene_starts_the_sessions_saving_answers_a_daily_refresh_and_lets_go_of_it_when_left() => Run(() =>
+    {
+        Enter();
+        var session = BackendConnection.Instance!;
+        Assert.True(session.IsStartUpdate);
+        session.onDailyRefreshCallback!(true);
+        Loop.Step(2);
+        var shown = MainUI.SimpleNotiUI!.root!.GetComponentsInChildren<Text>(false).Select(t => t.text);
+        Assert.Contains(Manage.Extension.ToText("text_popup_message_desc_11"), shown);
+        Assert.NotNull(session.onDailyRefreshCallback); // later refreshes are answered too
+
+        SceneManager.LoadScene(nameof(SceneType.Prelude));
+        Loop.RunUntil(() => GameScene.Instance == null, maxSeconds: 5f);
+        Assert.Null(session.onDailyRefreshCallback);
+        Assert.Null(EnemyManager.Instance?.Enemies);
+        Assert.Null(PlayerManager.Instance?.Player);
+        Assert.Null(MainUI.FindActiveUI<GameSceneUI>());
+        AssertNoErrorLogged();
+    });
+
+    [Fact]
+    public void A_kill_during_a_transition_pays_in_full_but_brings_no_replacement() => Run(() =>
+    {
+        var scene = Enter();
+        var row = DataUtil.PlayerInfoData!;
+        var stage = scene.curStageData!;
+        var gold = row.gold;
+        var exp = (row.level, row.exp);
+        var enemies = EnemyManager.Instance!.Enemies!;
+        int before = enemies.Count;
+        scene.SetGameState(GameState.Pause);
+        var enemy = enemies.First!.Value;
+        scene.DeathEnemy(enemy);
+        Assert.Equal(gold + stage.enemy_drop_gold, row.gold);
+        Assert.NotEqual(exp, (row.level, row.exp));
+        Assert.Equal(before - 1, enemies.Count);
+        Assert.DoesNotContain(enemy, enemies);
+        Assert.Equal(1, scene.sceneUI!.inGameStateUI!.playModeUI.killCount);
+
+        scene.SetGameState(GameState.Play);
+        scene.DeathEnemy(enemies.First!.Value);
+        Assert.Equal(before - 1, enemies.Count); // in play a kill is replaced at once
+        AssertNoErrorLogged();
+    });
 }
+

@@ -33,6 +33,9 @@ public sealed class GameSceneRecordFlowTests : GameTestBase
 
         var record = StageRecordManager.Instance!;
         Loop.RunUntil(() => record.RecordKillCount >= 3, maxSeconds: 120f);
+        var play = scene.sceneUI!.inGameStateUI!.playModeUI;
+        Assert.True(play.killCount < play.maxKillCount, "the bar filled before three kills");
+        Assert.Equal(play.killCount, (int)record.RecordKillCount); // each kill counted once
         Assert.Contains(record.RecordDropItems, d => d.item_value == "gold" && d.item_amount > 0);
         Assert.True(record.RecordTime > 0f);
 
