@@ -40,6 +40,7 @@ public static class EffectArt
                 break;
             default:
                 if (name.StartsWith(StatusPrefix, StringComparison.Ordinal)) return Status(name);
+                if (SkillAreaArt.TryDraw(name, out var skillArt)) return skillArt;
                 return Projectile(name);
         }
         return c.ToTexture("effect:" + name);

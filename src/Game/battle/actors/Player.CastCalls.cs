@@ -32,7 +32,12 @@ public partial class Player
         if (BeginCast(nameof(ShootBloomingFlowerRPC), skill_id, level, castChainValue, skillCoreJArrayString, info, CastKey.Projectile, false) is not { } c) return;
         c.Info.scale = c.R;
         c.Info.lifeTime = c.LifeTime;
-        FireCast(c, DamageType.BloomingFlower, 1f, GetCenter(), Quaternion.identity, Uniform(c.R));
+        if (FireCast(c, DamageType.BloomingFlower, 1f, GetCenter(), Quaternion.identity, Uniform(c.R)) == null) return;
+        if (CameraHandler.Instance is { } camera)
+        {
+            camera.ActiveChromaticAberration();
+            camera.ActiveLensDistortion();
+        }
     }
 
     public void ShootCrusaders1(string skill_id, int level, int castChainValue, JArray skillCoreJArray) =>

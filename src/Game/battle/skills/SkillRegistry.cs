@@ -48,6 +48,28 @@ public sealed class SkillRegistry
         Add("PlayerSkill_HeavyRain", row => new PlayerSkill_HeavyRain(row));
         Add("PlayerSkill_Meteor", row => new PlayerSkill_Meteor(row));
 
+        // Fire ball, fire burn and fire rain; the passive stat skills; the on-kill procs; the pulling fields and the blooming flower.
+        Add("PlayerSkill_FireBall", row => new PlayerSkill_FireBall(row))
+            .Add("PlayerSkill_FireBurn", row => new PlayerSkill_FireBurn(row))
+            .Add("PlayerSkill_FireRain", row => new PlayerSkill_FireRain(row))
+            .Add("PlayerSkill_AttackInc", row => new PlayerSkill_AttackInc(row))
+            .Add("PlayerSkill_BossDmgInc", row => new PlayerSkill_BossDmgInc(row))
+            .Add("PlayerSkill_CritDmgInc", row => new PlayerSkill_CritDmgInc(row))
+            .Add("PlayerSkill_CritPerInc", row => new PlayerSkill_CritPerInc(row))
+            .Add("PlayerSkill_DropExpInc", row => new PlayerSkill_DropExpInc(row))
+            .Add("PlayerSkill_DropGoldInc", row => new PlayerSkill_DropGoldInc(row))
+            .Add("PlayerSkill_EnemyDmgInc", row => new PlayerSkill_EnemyDmgInc(row))
+            .Add("PlayerSkill_SkillCoolTimeDec", row => new PlayerSkill_SkillCoolTimeDec(row))
+            .Add("PlayerSkill_SkillDamageInc", row => new PlayerSkill_SkillDamageInc(row))
+            .Add("PlayerSkill_SuperCritPerInc", row => new PlayerSkill_SuperCritPerInc(row))
+            .Add("PlayerSkill_UltraCritPerInc", row => new PlayerSkill_UltraCritPerInc(row))
+            .Add("PlayerSkill_GoodLuck", row => new PlayerSkill_GoodLuck(row))
+            .Add("PlayerSkill_PowerUp", row => new PlayerSkill_PowerUp(row))
+            .Add("PlayerSkill_WeakPoint", row => new PlayerSkill_WeakPoint(row))
+            .Add("PlayerSkill_Blackhole", row => new PlayerSkill_Blackhole(row))
+            .Add("PlayerSkill_Crusaders4", row => new PlayerSkill_Crusaders4(row))
+            .Add("PlayerSkill_BloomingFlower", row => new PlayerSkill_BloomingFlower(row));
+
         // Poison cloud, skull blast and thunderbolt; flame yo-yo; sudden attack and teleport.
         Add("PlayerSkill_PoisonCloud", row => new PlayerSkill_PoisonCloud(row));
         Add("PlayerSkill_SkullBlast", row => new PlayerSkill_SkullBlast(row));

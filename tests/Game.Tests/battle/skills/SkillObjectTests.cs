@@ -16,9 +16,14 @@ public sealed class SkillObjectTests : SkillBarTestBase
         Assert.All(rows, r => Assert.True(SkillRegistry.IsKnownScript(r.script), r.script));
         Assert.Equal(35, SkillRegistry.ActiveScripts.Count + SkillRegistry.PassiveScripts.Count);
 
-        Assert.Null(SkillRegistry.Instance.Create(new SkillData { skill_id = "sk_f", script = "PlayerSkill_FireBall" }));
-        Assert.Equal(1, LoggedCount("script 'PlayerSkill_FireBall' is not built yet"));
-        Assert.False(Logged("PlayerSkill_FireBall", LogType.Error));
+        // A class of the closed set that is not in the game yet; once every class is built there is none left to try.
+        var unbuilt = SkillRegistry.ActiveScripts.Concat(SkillRegistry.PassiveScripts).FirstOrDefault(s => !SkillRegistry.Instance.Contains(s));
+        if (unbuilt is not null)
+        {
+            Assert.Null(SkillRegistry.Instance.Create(new SkillData { skill_id = "sk_f", script = unbuilt }));
+            Assert.Equal(1, LoggedCount("script '" + unbuilt + "' is not built yet"));
+            Assert.False(Logged(unbuilt, LogType.Error));
+        }
 
         foreach (string bad in new[] { "System.IO.File", "BaseSkill", "", "playerskill_fireball" })
             Assert.Null(SkillRegistry.Instance.Create(new SkillData { skill_id = "sk_x", script = bad }));

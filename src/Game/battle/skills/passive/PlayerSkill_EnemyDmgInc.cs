@@ -1,0 +1,9 @@
+/// <summary>The passive skill made for a lasting <c>EnemyDamageInc</c> buff.</summary>
+public sealed class PlayerSkill_EnemyDmgInc : PassiveStatSkill
+{
+    public PlayerSkill_EnemyDmgInc(SkillData skillData) : base(skillData)
+    {
+    }
+
+    protected override string? DescFormat => "일반 몬스터 피해량 {0}% 증가";
+}

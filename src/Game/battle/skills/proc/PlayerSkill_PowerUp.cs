@@ -1,0 +1,9 @@
+/// <summary>The on-kill proc made for a short, stacking <c>SkillDamageInc</c> buff.</summary>
+public sealed class PlayerSkill_PowerUp : OnKillProcSkill
+{
+    public PlayerSkill_PowerUp(SkillData skillData) : base(skillData)
+    {
+    }
+
+    protected override string DescFormat => "적 저치 시 {0}% 확률로 {1}초 동안 스킬 데미지 {2}% 증가 (최대 {3}회 중첩 가능)";
+}
