@@ -68,7 +68,7 @@ public static class StagePlay
     }
 
     // A new guest through the title, the consent and the nickname, then the loading; the game scene is loaded directly.
-    private static GameScene EnterTheGame(EngineLoop loop)
+    internal static GameScene EnterTheGame(EngineLoop loop)
     {
         LoginScene? title = null;
         Until(loop, () => (title = Find<LoginScene>("[LoginScene]")) is { IsReady: true });
@@ -93,7 +93,7 @@ public static class StagePlay
     }
 
     // Where the wall time of a frame goes: each engine phase's systems, and the scripts between them.
-    private sealed class PhaseClock
+    internal sealed class PhaseClock
     {
         private readonly Stopwatch _watch = Stopwatch.StartNew();
         private readonly double[] _spent = new double[10];
@@ -119,6 +119,9 @@ public static class StagePlay
             _lastSlot = slot;
         }
 
+        /// <summary>Wall seconds spent in the fixed step: its scripts and its systems.</summary>
+        public double FixedSeconds => _spent[(int)EnginePhase.FixedUpdate * 2] + _spent[(int)EnginePhase.FixedUpdate * 2 + 1];
+
         public string Report(double total)
         {
             var names = new[] { "frame start", "early systems", "fixed scripts", "fixed systems", "update scripts", "update systems", "late scripts", "late systems", "destroys", "end systems" };
@@ -126,7 +129,7 @@ public static class StagePlay
         }
     }
 
-    private static void Until(EngineLoop loop, Func<bool> condition) => loop.RunUntil(condition, 120f, FrameSeconds);
+    internal static void Until(EngineLoop loop, Func<bool> condition) => loop.RunUntil(condition, 120f, FrameSeconds);
 
     private static T? Find<T>(string name) where T : Component
     {

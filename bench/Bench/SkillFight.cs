@@ -1,0 +1,123 @@
+using System.Diagnostics;
+using System.Globalization;
+using BackEnd;
+using BackEnd.Class;
+using E;
+using Engine;
+
+namespace Bench;
+
+/// <summary>
+/// A crowded fight in the real game scene: a new guest's character with three active skills linking
+/// on the bar in automatic play and three passive ones, against twice the stage's enemy count (or the
+/// count given), with damage numbers on. Prints the wall time of a frame and of a fixed step, the
+/// bytes allocated per fixed step, and the most numbers, enemies and pooled shots seen at once.
+/// `dotnet run -c Release --project bench/Bench -- --skill-fight [enemies]`
+/// </summary>
+public static class SkillFight
+{
+    private const float FrameSeconds = 1f / 60f;
+    private const float WarmUpSeconds = 10f, MeasureSeconds = 30f;
+    private static readonly string[] Actives = { "sk_1", "sk_3", "sk_10" };
+    private static readonly string[] Passives = { "sk_22", "sk_24", "sk_25" };
+
+    public static int Run(int enemies)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "skill-fight-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        Application.SetDataPath(folder);
+        Application.SetContentRoot(SignInFrames.FindContent());
+        var settings = BackendSettings.LoadOrCreateDefault(Backend.BackendFolder(new BackendSettings { DataFolder = folder })) with
+        {
+            DataFolder = folder,
+            ContentRoot = Application.contentRoot,
+            ClientRequestLimitPerSecond = 100_000,
+        };
+        try
+        {
+            using var loop = new EngineLoop { Completions = CompletionScheduler.NextFrame };
+            LoginScene.SettingsA = settings;
+            GameBoot.Boot(loop);
+            var scene = StagePlay.EnterTheGame(loop);
+            var player = PlayerManager.Instance!.Player!;
+            GiveSkills(player);
+            player.statInfoStruct.attack = 1; // the field must stay full: nothing here may die of the skills
+            int count = enemies > 0 ? enemies : 2 * Math.Max(1, DataService.GetData<StageData>(DataUtil.PlayerInfoData!.playingStage)?.enemy_max_count ?? 8);
+            string enemyId = DataService.GetData<StageData>(DataUtil.PlayerInfoData!.playingStage)?.enemy_ids.FirstOrDefault() ?? "e_0";
+            int listed = EnemyManager.Instance!.Enemies?.Count ?? 0;
+            for (int i = listed; i < count; i++) EnemyManager.Instance.Spawn(enemyId, System.Numerics.BigInteger.Pow(10, 30));
+
+            loop.Step((int)(WarmUpSeconds / FrameSeconds), FrameSeconds);
+            var phases = new StagePlay.PhaseClock(loop);
+            int mostNumbers = 0, mostEnemies = 0, mostShots = 0, casts = 0;
+            player.blockSkillSystem!.onUseBlockSkill += _ => casts++;
+            long bytesStart = GC.GetAllocatedBytesForCurrentThread();
+            double gameStart = Time.time;
+            int frames = (int)(MeasureSeconds / FrameSeconds);
+            var clock = Stopwatch.StartNew();
+            for (int f = 0; f < frames; f++)
+            {
+                loop.Step(1, FrameSeconds);
+                mostNumbers = Math.Max(mostNumbers, NumberManager.Instance?.activeDamageCount ?? 0);
+                mostEnemies = Math.Max(mostEnemies, EnemyManager.Instance.Enemies?.Count ?? 0);
+                mostShots = Math.Max(mostShots, ActiveShots());
+            }
+            clock.Stop();
+            double steps = (Time.time - gameStart) / Time.fixedDeltaTime;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesStart;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{mostEnemies} enemies, {casts} blocks used, up to {mostShots} pooled shots and {mostNumbers} numbers at once: " +
+                $"{clock.Elapsed.TotalMilliseconds / frames:0.00} ms a frame, {phases.FixedSeconds * 1000 / steps:0.000} ms a fixed step, " +
+                $"{bytes / steps:0} bytes allocated per fixed step ({steps:0} steps)"));
+            Console.WriteLine(phases.Report(clock.Elapsed.TotalSeconds));
+            loop.Quit();
+            return 0;
+        }
+        finally
+        {
+            Backend.Shutdown();
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    // Owns the six skills, fills the active and passive presets and turns the bar's automatic play on.
+    private static void GiveSkills(Player player)
+    {
+        var main = DataUtil.PlayerInfoData!;
+        var sub = DataUtil.PlayerSubInfoData!;
+        foreach (var id in Actives.Concat(Passives))
+        {
+            var item = sub.GetSkillItem(id);
+            if (item is null) sub.skills.Add(item = new SkillItem { id = id, lv = 5 });
+            PlayerManager.Instance!.CheckAddSkill(item);
+        }
+        Fill(sub, SkillType.Active, main.GetSkillPresetNum(SkillType.Active), Actives);
+        Fill(sub, SkillType.Passive, main.GetSkillPresetNum(SkillType.Passive), Passives);
+        PlayerManager.Instance!.RefreshPlayerSkillPreset();
+        player.blockSkillSystem!.SetActiveAuto(true);
+    }
+
+    private static void Fill(PlayerSubInfoData sub, SkillType type, int num, string[] ids)
+    {
+        string typeText = type.ToString(), numText = num.ToString(CultureInfo.InvariantCulture);
+        var preset = sub.skill_preset.Find(p => p.type == typeText && p.num == numText);
+        if (preset is null)
+        {
+            preset = new SkillPresetItem { type = typeText, num = numText };
+            sub.skill_preset.Add(preset);
+        }
+        for (int i = 0; i < ids.Length; i++) preset.SetSkillId(i, ids[i]);
+    }
+
+    private static int ActiveShots()
+    {
+        var pools = ObjectPoolContainer.Instance;
+        if (pools == null) return 0;
+        int n = 0;
+        foreach (var p in pools.poolList)
+            if (p != null && p.gameObject.activeSelf && p.GetComponent<ProjectileInfo>() != null) n++;
+        return n;
+    }
+}
