@@ -11,7 +11,8 @@ namespace Bench;
 /// A crowded fight in the real game scene: a new guest's character with three active skills linking
 /// on the bar in automatic play and three passive ones, against twice the stage's enemy count (or the
 /// count given), with damage numbers on. Prints the wall time of a frame and of a fixed step, the
-/// bytes allocated per fixed step, and the most numbers, enemies and pooled shots seen at once.
+/// bytes allocated per fixed step with the types that take them, and the most numbers, enemies and
+/// pooled shots seen at once.
 /// `dotnet run -c Release --project bench/Bench -- --skill-fight [enemies]`
 /// </summary>
 public static class SkillFight
@@ -54,6 +55,7 @@ public static class SkillFight
             long bytesStart = GC.GetAllocatedBytesForCurrentThread();
             double gameStart = Time.time;
             int frames = (int)(MeasureSeconds / FrameSeconds);
+            using var ticks = new AllocTicks { On = true };
             var clock = Stopwatch.StartNew();
             for (int f = 0; f < frames; f++)
             {
@@ -63,6 +65,9 @@ public static class SkillFight
                 mostShots = Math.Max(mostShots, ActiveShots());
             }
             clock.Stop();
+            ticks.On = false;
+            Console.WriteLine("  allocation samples (one per ~100 KB) by type: " +
+                string.Join(", ", ticks.ByType.OrderByDescending(kv => kv.Value).Take(8).Select(kv => $"{kv.Key} {kv.Value}")));
             double steps = (Time.time - gameStart) / Time.fixedDeltaTime;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesStart;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

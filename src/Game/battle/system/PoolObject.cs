@@ -24,6 +24,9 @@ public class PoolObject : MonoBehaviour
     public PoolObject Clone(Transform? parent)
     {
         var copy = Services.Rooms.RoomsClient.Current.InstantiateLocalCopy(gameObject, parent);
+        // A copy of a copy would otherwise add "(Clone)" once more every time the pool grows, and the
+        // name travels into every log line about the object.
+        copy.name = gameObject.name;
         var handle = copy.GetComponent<PoolObject>() ?? copy.AddComponent<PoolObject>();
         handle.key = key;
         handle.path = path;

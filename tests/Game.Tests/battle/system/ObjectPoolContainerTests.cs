@@ -99,6 +99,8 @@ public sealed class ObjectPoolContainerTests : GameTestBase
         }
         Assert.Equal(1, pools.IdleCount(Ball));
         Assert.Equal(13, pools.poolList.Count);
+        // Copies of copies keep one name, so log lines about them do not grow with the pool.
+        Assert.Single(pools.poolList.Select(p => p.name).Distinct());
         AssertNoErrorLogged();
     }
 
