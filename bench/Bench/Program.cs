@@ -12,6 +12,8 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == "--signin-frames")
             return SignInFrames.Run();
+        if (args.Length > 0 && args[0] == "--stage-play")
+            return StagePlay.Run();
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -80,7 +80,7 @@ public static class SignInFrames
         return phases;
     }
 
-    private static string FindContent()
+    internal static string FindContent()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
             if (Directory.Exists(Path.Combine(dir.FullName, "content", "charts"))) return Path.Combine(dir.FullName, "content");

@@ -13,5 +13,6 @@ internal static class DeclaredTemplates
     {
         Resources.RegisterDeclaredTemplates(typeof(MainUI).Assembly);
         FrameShineMaterial.Install();
+        MapTemplates.Register();
     }
 }

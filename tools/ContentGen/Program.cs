@@ -9,9 +9,14 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length == 2 && args[0] == "--maps" && Directory.Exists(args[1]))
+        {
+            Console.WriteLine($"wrote {MapFiles.Write(args[1])} map files to {args[1]}");
+            return 0;
+        }
         if (args.Length != 1 || !Directory.Exists(args[0]))
         {
-            Console.Error.WriteLine("usage: ContentGen <charts folder>");
+            Console.Error.WriteLine("usage: ContentGen <charts folder> | ContentGen --maps <maps folder>");
             return 2;
         }
         int count = WriteCharts(args[0]);

@@ -41,7 +41,8 @@ public static class StageTables
                         .Add("enemy_ids", Cell.Texts(enemies))
                         .Add("enemy_boss_id", "e_" + (100 + n / WavesPerStage % EnemyIds.StageBosses))
                         .Add("enemy_hp", hp)
-                        .Add("boss_hp", hp * 20)
+                        // Twelve waves of HP: a new character without upgrades beats the first bosses inside the 20 s timer.
+                        .Add("boss_hp", hp * 12)
                         .Add("enemy_max_count", 8 + Math.Min(n / 10, 6))
                         .Add("map_id", "map_" + (1 + n / WavesPerStage % 5))
                         .Add("next_stage_id", id == total ? "-1" : (id + 1).ToString(System.Globalization.CultureInfo.InvariantCulture))

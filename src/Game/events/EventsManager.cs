@@ -1,4 +1,5 @@
 using System.Collections;
+using BackEnd;
 using Engine;
 
 /// <summary>The server events; the list and its reads come with the events subsystem.</summary>
@@ -7,6 +8,9 @@ public sealed class EventsManager : Singleton<EventsManager>
     private bool reportedNotBuilt;
 
     private EventsManager() { }
+
+    /// <summary>The server's running events by key; empty until the events subsystem reads the list.</summary>
+    public readonly Dictionary<string, EventItem> eventItemDic = new(StringComparer.Ordinal);
 
     /// <summary>Reads the server's event list; it is not read until the events subsystem exists.</summary>
     public IEnumerator CoGetEventList(bool isForced)

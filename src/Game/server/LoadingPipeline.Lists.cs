@@ -126,12 +126,7 @@ public sealed partial class LoadingPipeline
         foreach (var theme in Enum.GetValues<MapConceptType>())
         {
             if (theme == MapConceptType.None) continue;
-            var pieces = Resources.LoadAll<GameObject>(MapThemeFolder + theme);
-            if (pieces.Length > 0)
-            {
-                if (!MapGenerator.mapPieceDic.TryGetValue(theme, out var list)) MapGenerator.mapPieceDic[theme] = list = new List<GameObject>();
-                list.AddRange(pieces);
-            }
+            MapGenerator.LoadConcept(theme);
             yield return themePause;
         }
         MapGenerator.isLoadedMapPiece = true;

@@ -5,4 +5,5 @@ public enum TabType
 {
     GACHA = 0,
     CURRENCY = 2,
+    TIME = 6,
 }

@@ -2,21 +2,15 @@ using BackEnd;
 using Engine;
 
 /// <summary>
-/// Where the loading ends while the stage and intro scenes are not built: "Game" and "Prelude"
-/// show the loaded player's HUD line and say plainly that the stage screen is still to come; "Game"
-/// also opens a field where the player's character and pet fight the stage's enemies. A real builder
-/// registered for either scene replaces this one.
+/// Where the loading ends while the intro scene is not built: "Prelude" shows the loaded player's HUD
+/// line and says plainly that the screen is still to come. A real builder registered for the scene
+/// replaces this one.
 /// </summary>
 public sealed class StageStandInScene : MonoBehaviour
 {
     public StageStandInUI? sceneUI;
 
-    /// <summary>The battle field of "Game"; none in "Prelude".</summary>
-    public StageStandInField? field;
-
-    private Camera? _camera;
-
-    /// <summary>After start-up: registers the two scenes that have no builder of their own.</summary>
+    /// <summary>After start-up: registers the scenes that have no builder of their own.</summary>
     [RuntimeInitializeOnLoadMethod(RuntimeInitializeLoadType.AfterSceneLoad)]
     public static void Register()
     {
@@ -26,17 +20,15 @@ public sealed class StageStandInScene : MonoBehaviour
 
     private static void Build()
     {
-        var camera = SceneCamera.Create(new Color(0.06f, 0.09f, 0.08f));
-        new GameObject("[StageStandInScene]").AddComponent<StageStandInScene>()._camera = camera;
+        SceneCamera.Create(new Color(0.06f, 0.09f, 0.08f));
+        new GameObject("[StageStandInScene]").AddComponent<StageStandInScene>();
     }
 
     protected override void Start()
     {
         string scene = SceneManager.GetActiveScene().name;
-        bool isGame = scene == nameof(SceneType.Game);
-        if (isGame) field = StageStandInField.Create(_camera);
         sceneUI = MainUI.ActiveUI<StageStandInUI>(true, UIDepth.Depth_000);
-        sceneUI?.Show(DataUtil.PlayerInfoData, Backend.IsInitialized ? Backend.UserNickName : string.Empty, scene, showsField: isGame);
+        sceneUI?.Show(DataUtil.PlayerInfoData, Backend.IsInitialized ? Backend.UserNickName : string.Empty, scene);
     }
 
     protected override void OnDestroy()

@@ -116,7 +116,13 @@ public sealed partial class SettingPopup
     }
 
     /// <summary>Asks whether to save now; a manual save is allowed once a minute.</summary>
-    public void OnClickSave()
+    public void OnClickSave() => AskManualSave();
+
+    /// <summary>
+    /// The manual save shared by every save button: refused with a notice within a minute of the last
+    /// one, else asked for and then run.
+    /// </summary>
+    public static void AskManualSave()
     {
         var session = BackendConnection.Instance;
         if (session == null)

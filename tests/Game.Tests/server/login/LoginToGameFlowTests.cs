@@ -3,6 +3,7 @@ using Engine;
 using Engine.Desktop;
 using Game.Tests.UI;
 using Xunit.Abstractions;
+using static Game.Tests.Server.NewPlayerRoad;
 
 namespace Game.Tests.Server;
 
@@ -19,17 +20,6 @@ public sealed class LoginToGameFlowTests : GameTestBase
     private readonly ITestOutputHelper _out;
 
     public LoginToGameFlowTests(ITestOutputHelper output) { _out = output; }
-
-    private string EmbeddedFolder => Path.Combine(DataDir, "embedded");
-
-    // Every start of the application uses the same server folder, as one installation would.
-    private void UseEmbeddedServer() =>
-        LoginScene.SettingsA = BackendSettings.LoadOrCreateDefault(Backend.BackendFolder(new BackendSettings { DataFolder = EmbeddedFolder })) with
-        {
-            DataFolder = EmbeddedFolder,
-            ContentRoot = Application.contentRoot,
-            ClientRequestLimitPerSecond = 100_000, // frames take no wall time in a test
-        };
 
     [Fact]
     public void GuestSignIn_GoesThroughConsentAndNickname_ThenGameStart_LoadsEverything_AndLandsInTheFirstScene()
@@ -201,14 +191,14 @@ public sealed class LoginToGameFlowTests : GameTestBase
         UseEmbeddedServer();
         try
         {
-            var field = EnterTheGameField();
-            var stage = field.Stage!;
+            var scene = EnterTheGame();
+            var stage = scene.curStageData!;
             Assert.Equal(DataUtil.PlayerInfoData!.playingStage, stage.stage_id);
             var player = PlayerManager.Instance!.Player!;
             var enemies = EnemyManager.Instance!.Enemies!;
-            int fielded = Math.Clamp(stage.enemy_max_count, 1, StageStandInField.MaxEnemies);
+            int fielded = stage.enemy_max_count;
             Assert.Equal(fielded, enemies.Count);
-            Assert.False(MainUI.FindActiveUI<StageStandInUI>()!.backdrop!.activeSelf);
+            Assert.NotNull(MainUI.FindActiveUI<GameSceneUI>());
 
             // The character fights on its own: enemies die, go back to their pool and others take their place.
             var firstOnes = enemies.ToList();
@@ -219,11 +209,11 @@ public sealed class LoginToGameFlowTests : GameTestBase
                 return firstOnes.Count(e => e.IsDead || !e.gameObject.activeSelf) >= 3;
             }, maxSeconds: 60f);
             Assert.True(mostNumbers > 0, "no damage number popped");
-            Assert.NotNull(MainUI.FindActiveUI<JoypadUI>());
+            Assert.True(MainUI.FindActiveUI<CommonSceneUI>()!.joypadUI!.gameObject.activeInHierarchy);
             var view = Camera.main!.transform.position;
             Assert.True(Vector2.Distance(new Vector2(view.x, view.y), new Vector2(player.transform.position.x, player.transform.position.y)) < 4f,
                 $"the camera at {view} does not follow the character at {player.transform.position}");
-            Loop.Step(120); // past the replacement delay
+            Loop.Step(120);
             Assert.False(player.IsDead);
             Assert.InRange(EnemyManager.Instance.Enemies!.Count, fielded - 1, fielded);
             Assert.All(EnemyManager.Instance.Enemies!, e => Assert.False(e.IsDead)); // the dead left the list
@@ -245,7 +235,7 @@ public sealed class LoginToGameFlowTests : GameTestBase
         try
         {
             if (!WindowTestHost.HasDisplay) return;
-            EnterTheGameField();
+            EnterTheGame();
             Loop.Step(240); // the fight is under way
             if (!WindowShots.TryTake(_out, DataDir, $"game-field_{width}x{height}", () => { }, width, height, out var img, settleFrames: 30)) return;
             Assert.True(img.DistinctColours() > 200, $"only {img.DistinctColours()} colours");
@@ -258,113 +248,111 @@ public sealed class LoginToGameFlowTests : GameTestBase
         }
     }
 
-    // A new guest signs in, consents, names itself, loads, and moves from the intro to the game scene.
-    private StageStandInField EnterTheGameField()
+    [Fact]
+    public void Automatic_play_clears_the_first_three_stages_through_their_bosses_and_the_progress_survives_a_restart()
     {
-        GameBoot.Boot(Loop);
-        var ui = WaitForTitle(Loop).sceneUI!;
-        ui.button_TouchStart!.onClick.Invoke();
-        ui.guestLoginButton!.onClick.Invoke();
-        var policy = WaitFor<PolicyPopup>(Loop);
-        var boxes = policy._agreeCheckBoxGroup!.GetComponentsInChildren<Toggle>(true);
-        boxes[(int)PolicyPopup.AgreeCheckBoxType.SERVICES_AGREE].isOn = true;
-        boxes[(int)PolicyPopup.AgreeCheckBoxType.PERSONAL_AGREE].isOn = true;
-        policy._acceptButton!.onClick.Invoke();
-        ChooseNickname(Loop, ui, "Guest01");
-        StartAndLandInThePrelude(Loop, ui, "Guest01", pressTwice: false);
-
-        SceneManager.LoadScene(nameof(SceneType.Game));
-        StageStandInField? field = null;
-        Loop.RunUntil(() => (field = Find<StageStandInField>("[StageStandInField]")) is { IsReady: true }, maxSeconds: 10f);
-        return field!;
-    }
-
-    private static LoginScene WaitForTitle(EngineLoop loop)
-    {
-        LoginScene? scene = null;
-        loop.RunUntil(() => (scene = Find<LoginScene>("[LoginScene]")) is { IsReady: true }, maxSeconds: 30f);
-        return scene!;
-    }
-
-    private static T WaitFor<T>(EngineLoop loop) where T : UIBase
-    {
-        T? popup = null;
-        loop.RunUntil(() => (popup = MainUI.FindActiveUI<T>()) != null, maxSeconds: 10f);
-        return popup!;
-    }
-
-    // The nickname popup follows the consent; its success closes it and shows the game start button.
-    private static void ChooseNickname(EngineLoop loop, LoginSceneUI ui, string nickname, bool typed = false)
-    {
-        var popup = WaitFor<NickNameSettingPopup>(loop);
-        Assert.Null(MainUI.FindActiveUI<PolicyPopup>());
-        Assert.True(popup.isStatic);
-        Assert.False(ui.button_GameStart!.gameObject.activeSelf);
-        if (typed)
-        {
-            UiProbe.Type(loop, popup._nickNameInputField!, nickname);
-            UiProbe.Tap(loop, popup._nicknameCreateButton!);
-        }
-        else
-        {
-            popup._nickNameInputField!.text = nickname;
-            popup._nicknameCreateButton!.onClick.Invoke();
-        }
-        loop.RunUntil(() => ui.button_GameStart.gameObject.activeSelf, maxSeconds: 5f);
-        Assert.Null(MainUI.FindActiveUI<NickNameSettingPopup>());
-        Assert.Equal(nickname, Backend.UserNickName);
-    }
-
-    private void StartAndLandInThePrelude(EngineLoop loop, LoginSceneUI ui, string nickname, bool pressTwice)
-    {
-        ui.button_GameStart!.onClick.Invoke();
-        if (pressTwice) ui.button_GameStart.onClick.Invoke(); // a second press while the first runs does nothing
-        loop.RunUntil(() => SceneManager.GetActiveScene().name == "Loading", maxSeconds: 5f);
-        Assert.Equal(nickname, UserInfo.Instance.nickname);
-        var loading = Find<LoadingScene>("[LoadingScene]");
-        Assert.NotNull(loading);
-        var pipeline = loading!.Pipeline!;
-        var bar = loading.sceneUI!.loadingSlider!;
-        var shownTips = new HashSet<int>();
-        loop.RunUntil(() =>
-        {
-            if (loading != null && loading.sceneUI != null) shownTips.Add(loading.sceneUI.TipIndex);
-            return pipeline.IsStarted || pipeline.isOccurredError;
-        }, maxSeconds: 60f);
-        Assert.True(pipeline.IsStarted, string.Join("\n", pipeline.Reports));
-        Assert.Equal(pipeline.maxLoadCount, (int)bar.maxValue);
-        Assert.Equal(bar.maxValue, bar.value);
-        Assert.Contains(1, shownTips);
-
-        // A new account has not taken the first main-quest step: the intro scene comes first.
-        loop.RunUntil(() => SceneManager.GetActiveScene().name == "Prelude", maxSeconds: 5f);
-        Assert.Equal(SceneType.Prelude, pipeline.StartScene);
-        var hud = MainUI.FindActiveUI<StageStandInUI>();
-        Assert.NotNull(hud);
-        Assert.Equal(nickname, hud!.nicknameText!.text);
-        Assert.Equal("Lv." + DataUtil.PlayerInfoData!.level, hud.levelText!.text);
-        Assert.Null(MainUI.FindActiveUI<LoadingSceneUI>());
-    }
-
-    // What a new process would find: the backend client ended, the settings and the server's data
-    // on disk, the engine's scene and template registries forgotten, and a fresh loop, so a fresh
-    // game, booting.
-    private EngineLoop Restart()
-    {
-        Backend.Shutdown();
-        LocalSettings.Save();
-        SceneManager.ResetForTests();
-        Resources.ResetForTests();
-        var loop = new EngineLoop { Completions = CompletionScheduler.NextFrame };
-        LocalSettings.Reload();
         UseEmbeddedServer();
-        GameBoot.Boot(loop);
-        return loop;
+        EngineLoop? second = null;
+        try
+        {
+            var scene = EnterTheGame();
+            var row = DataUtil.PlayerInfoData!;
+            Assert.Equal(1f, Time.timeScale); // the first game is not frozen
+            Assert.Equal("1", row.playingStage);
+            var startGold = row.gold;
+            var startEquipCoin = row.equipCoin;
+            var startDia = row.GetWallet("dia");
+            int startLevel = row.level;
+            var startExp = row.exp;
+
+            // The challenge switched to automatic: a full kill bar on the best stage calls the boss by itself.
+            scene.sceneUI!.inGameStateUI!.playModeUI.ChangeChallengeMode(E.ChallengeModeType.Auto);
+            var killsPerStage = new Dictionary<string, long>();
+            var bossesMet = new HashSet<string>();
+            float lowestBossHp = 1f;
+            int lostFights = 0;
+            float bossTime1 = 0;
+            var lastKills = row.GetTrackingDataAmount(E.GoalType.KL_E, "CNT");
+            bool finished = Loop.TryRunUntil(() =>
+            {
+                var kills = row.GetTrackingDataAmount(E.GoalType.KL_E, "CNT");
+                if (kills != lastKills)
+                {
+                    string id = scene.curStageData!.stage_id;
+                    killsPerStage[id] = killsPerStage.GetValueOrDefault(id) + (long)(kills - lastKills);
+                    lastKills = kills;
+                }
+                if (AppState.gameState == E.GameState.Boss && scene.Boss != null)
+                {
+                    bossesMet.Add(scene.curStageData!.stage_id);
+                    if (scene.curStageData!.stage_id == "2") lowestBossHp = Math.Min(lowestBossHp, scene.sceneUI!.inGameStateUI!.bossModeUI.bossHpSlider!.value);
+                    else bossTime1 = scene.sceneUI!.inGameStateUI!.bossModeUI.curBossCheckTime;
+                }
+                // A lost fight switches the challenge off; the player switches it on again.
+                var play = scene.sceneUI!.inGameStateUI!.playModeUI;
+                if (AppState.gameState == E.GameState.Play && play.CurChallengeMode == E.ChallengeModeType.Default)
+                {
+                    lostFights++;
+                    play.OnSpawnBossButtonClick();
+                }
+                return row.playableStage == "4" && AppState.gameState == E.GameState.Play;
+            }, maxSeconds: 900f);
+            Assert.True(finished, $"automatic play stopped at stage {row.playableStage} in {AppState.gameState} after {Time.time} s, kills "
+                + string.Join(",", killsPerStage.Select(k => k.Key + ":" + k.Value)) + ", bar " + scene.sceneUI.inGameStateUI.playModeUI.killCount
+                + ", mode " + scene.sceneUI.inGameStateUI.playModeUI.CurChallengeMode + ", enemies " + EnemyManager.Instance?.Enemies?.Count + ", boss hp " + lowestBossHp + ", bosses " + string.Join(",", bossesMet) + ", lost " + lostFights + ", left1 " + bossTime1
+                + ", attack " + PlayerManager.Instance!.Player!.statInfoStruct.attack
+                + "\n" + string.Join("\n", Logs.Where(l => l.Type != LogType.Log).Select(l => l.Message).Take(20)));
+            _out.WriteLine($"{Time.time:F0} s of play, {lostFights} lost boss fights, level {row.level}");
+            Assert.Equal(new[] { "1", "2", "3" }, bossesMet.OrderBy(x => x));
+            Assert.Equal("4", row.playingStage);
+            Assert.Equal("4", scene.curStageData!.stage_id);
+
+            // Gold: every kill its stage's gold (the new player has no gold bonus), every clear its stage's gold.
+            var player = PlayerManager.Instance!.Player!;
+            Assert.Equal(0f, player.statInfoStruct.drop_gold);
+            var expectedGold = startGold;
+            foreach (var id in new[] { "1", "2", "3" })
+            {
+                var stage = DataService.GetData<StageData>(id)!;
+                Assert.True(killsPerStage.GetValueOrDefault(id) >= 30, $"stage {id}: {killsPerStage.GetValueOrDefault(id)} kills");
+                expectedGold += stage.enemy_drop_gold * killsPerStage[id] + stage.stage_drop_gold;
+            }
+            expectedGold += DataService.GetData<StageData>("4")!.enemy_drop_gold * killsPerStage.GetValueOrDefault("4");
+            Assert.Equal(expectedGold, row.gold);
+            Assert.True(row.level > startLevel || row.exp > startExp, "no experience was gained");
+            Assert.True(row.equipCoin >= startEquipCoin + 5 + 6 + 7, "the clear rewards' equipment coins are missing");
+            Assert.True(row.GetWallet("dia") >= startDia + 30, "the clear rewards' diamonds are missing");
+            var (gold, exp, level, equipCoin, dia) = (row.gold, row.exp, row.level, row.equipCoin, row.GetWallet("dia"));
+            AssertNoErrorLogged();
+
+            // Quitting saves; a new start loads the same rows from the server.
+            Loop.Quit();
+            second = Restart();
+            var again = WaitForTitle(second).sceneUI!;
+            again.button_TouchStart!.onClick.Invoke();
+            second.RunUntil(() => again.button_GameStart!.gameObject.activeSelf, maxSeconds: 5f);
+            again.button_GameStart!.onClick.Invoke();
+            second.RunUntil(() => Find<LoadingScene>("[LoadingScene]") is { Pipeline.IsStarted: true }, maxSeconds: 60f);
+            var saved = DataUtil.PlayerInfoData!;
+            Assert.Equal("4", saved.playableStage);
+            Assert.Equal("4", saved.playingStage);
+            Assert.Equal(gold, saved.gold);
+            Assert.Equal(exp, saved.exp);
+            Assert.Equal(level, saved.level);
+            Assert.Equal(equipCoin, saved.equipCoin);
+            Assert.Equal(dia, saved.GetWallet("dia"));
+        }
+        finally
+        {
+            LoginScene.SettingsA = null;
+            Backend.Shutdown();
+            second?.Dispose();
+        }
     }
 
-    private static T? Find<T>(string name) where T : Component
-    {
-        var go = GameObject.Find(name);
-        return go == null ? null : go.GetComponent<T>();
-    }
+    private void UseEmbeddedServer() => NewPlayerRoad.UseEmbeddedServer(DataDir);
+
+    private GameScene EnterTheGame() => NewPlayerRoad.EnterTheGame(Loop);
+
+    private EngineLoop Restart() => NewPlayerRoad.Restart(DataDir);
 }

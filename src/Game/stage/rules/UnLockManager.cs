@@ -21,6 +21,7 @@ public sealed class UnLockManager : Singleton<UnLockManager>
     public void Initialize()
     {
         unLockDataDic.Clear();
+        LoopState.warnedMissing.Clear();
         var rows = DataService.GetDataEnumerable<UnLockContentsData>();
         if (rows is null) return;
         foreach (var row in rows)
@@ -82,8 +83,8 @@ public sealed class UnLockManager : Singleton<UnLockManager>
     }
 
     /// <summary>
-    /// Announces the first content this condition opens: with a short notice (the announcement
-    /// popup comes with the stage screens), then tells the lock overlays.
+    /// Announces the first content this condition opens: with the announcement popup when its row asks
+    /// for it (the popup refreshes the locks), else with a short notice and then the lock overlays.
     /// </summary>
     public void CheckOpenUnLockContentsUI(UnLockContentsType kind, int value)
     {
@@ -95,6 +96,11 @@ public sealed class UnLockManager : Singleton<UnLockManager>
             break;
         }
         if (found is null) return;
+        if (found.open_popup)
+        {
+            UnLockContentsUI.Open(found);
+            return;
+        }
         if (!string.IsNullOrEmpty(found.unlock_desc_text_id) && MainUI.SimpleNotiUI != null) MainUI.SimpleNotiUI.Show(found.unlock_desc_text_id);
         RefreshUnLockInfo();
     }
@@ -102,10 +108,12 @@ public sealed class UnLockManager : Singleton<UnLockManager>
     /// <summary>Tells every lock overlay to read its state again.</summary>
     public void RefreshUnLockInfo() => Engine.EventUtil.Raise(unLockInfoChanged, h => h());
 
+    // A content without a row counts as open, as stored progress relies on; the missing row is told
+    // once per content, not on every query of every lock overlay and frame.
     private static bool TryRow(UnLockType type, out UnLockContentsData row)
     {
         if (unLockDataDic.TryGetValue(type, out row!)) return true;
-        Manage.Log.Warning("UnLockType:{0} cant find it", type);
+        if (LoopState.warnedMissing.Add(type)) Manage.Log.Warning("UnLockType:{0} cant find it", type);
         return false;
     }
 
@@ -118,5 +126,6 @@ public sealed class UnLockManager : Singleton<UnLockManager>
     private sealed class State
     {
         public readonly Dictionary<UnLockType, UnLockContentsData> unLockDataDic = new();
+        public readonly HashSet<UnLockType> warnedMissing = new();
     }
 }

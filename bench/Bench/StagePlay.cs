@@ -1,0 +1,136 @@
+using System.Diagnostics;
+using System.Globalization;
+using BackEnd;
+using Engine;
+
+namespace Bench;
+
+/// <summary>
+/// Headless automatic play of the first stages on the real embedded server, frames stepped as fast
+/// as the CPU allows: a new guest signs in, the game scene loads, the automatic challenge is switched
+/// on and the character fights through the bosses of stages 1 to 3. Prints game seconds per wall
+/// second and the bytes allocated per fixed step of that play. One run a process:
+/// `dotnet run -c Release --project bench/Bench -- --stage-play`
+/// </summary>
+public static class StagePlay
+{
+    private const float FrameSeconds = 1f / 60f;
+    private const float MaxGameSeconds = 900f;
+
+    public static int Run()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "stage-play-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        Application.SetDataPath(folder);
+        Application.SetContentRoot(SignInFrames.FindContent());
+        var settings = BackendSettings.LoadOrCreateDefault(Backend.BackendFolder(new BackendSettings { DataFolder = folder })) with
+        {
+            DataFolder = folder,
+            ContentRoot = Application.contentRoot,
+            ClientRequestLimitPerSecond = 100_000, // frames take no wall time here
+        };
+        try
+        {
+            using var loop = new EngineLoop { Completions = CompletionScheduler.NextFrame };
+            LoginScene.SettingsA = settings;
+            GameBoot.Boot(loop);
+            var scene = EnterTheGame(loop);
+            var row = DataUtil.PlayerInfoData!;
+            scene.sceneUI!.inGameStateUI!.playModeUI.ChangeChallengeMode(E.ChallengeModeType.Auto);
+
+            // Warm the field up before measuring: the first stage's first kills fill the pools.
+            loop.Step(600, FrameSeconds);
+            double gameStart = Time.time;
+            int startStage = int.Parse(row.playableStage, CultureInfo.InvariantCulture);
+            var phases = new PhaseClock(loop);
+            long bytesStart = GC.GetAllocatedBytesForCurrentThread();
+            int gcStart = GC.CollectionCount(0);
+            var clock = Stopwatch.StartNew();
+            while (row.playableStage != "4" && Time.time - gameStart < MaxGameSeconds) loop.Step(1, FrameSeconds);
+            clock.Stop();
+            double gameSeconds = Time.time - gameStart;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesStart;
+            double steps = gameSeconds / Time.fixedDeltaTime;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"stages {startStage} to {row.playableStage}: {gameSeconds:0.0} game s in {clock.Elapsed.TotalSeconds:0.000} wall s = {gameSeconds / clock.Elapsed.TotalSeconds:0}x real time; " +
+                $"{bytes / steps:0} bytes allocated per fixed step ({steps:0} steps), {GC.CollectionCount(0) - gcStart} gen-0 collections"));
+            Console.WriteLine(phases.Report(clock.Elapsed.TotalSeconds));
+            loop.Quit();
+            return row.playableStage == "4" ? 0 : 1;
+        }
+        finally
+        {
+            Backend.Shutdown();
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    // A new guest through the title, the consent and the nickname, then the loading; the game scene is loaded directly.
+    private static GameScene EnterTheGame(EngineLoop loop)
+    {
+        LoginScene? title = null;
+        Until(loop, () => (title = Find<LoginScene>("[LoginScene]")) is { IsReady: true });
+        var ui = title!.sceneUI!;
+        ui.button_TouchStart!.onClick.Invoke();
+        ui.guestLoginButton!.onClick.Invoke();
+        PolicyPopup? policy = null;
+        Until(loop, () => (policy = MainUI.FindActiveUI<PolicyPopup>()) != null);
+        policy!._acceptAllButton!.onClick.Invoke();
+        policy._acceptButton!.onClick.Invoke();
+        NickNameSettingPopup? nickname = null;
+        Until(loop, () => (nickname = MainUI.FindActiveUI<NickNameSettingPopup>()) != null);
+        nickname!._nickNameInputField!.text = "Bench01";
+        nickname._nicknameCreateButton!.onClick.Invoke();
+        Until(loop, () => ui.button_GameStart!.gameObject.activeSelf);
+        ui.button_GameStart!.onClick.Invoke();
+        Until(loop, () => SceneManager.GetActiveScene().name == nameof(SceneType.Prelude));
+        SceneManager.LoadScene(nameof(SceneType.Game));
+        GameScene? scene = null;
+        Until(loop, () => (scene = GameScene.Instance) is { IsStarted: true });
+        return scene!;
+    }
+
+    // Where the wall time of a frame goes: each engine phase's systems, and the scripts between them.
+    private sealed class PhaseClock
+    {
+        private readonly Stopwatch _watch = Stopwatch.StartNew();
+        private readonly double[] _spent = new double[10];
+        private double _last;
+        private int _lastSlot = 9;
+
+        public PhaseClock(EngineLoop loop)
+        {
+            foreach (var phase in Enum.GetValues<EnginePhase>())
+            {
+                int slot = (int)phase * 2;
+                loop.Systems.Add(phase, () => Mark(slot), int.MinValue);
+                loop.Systems.Add(phase, () => Mark(slot + 1), int.MaxValue);
+            }
+        }
+
+        // The time since the last mark belongs to what ran before this one.
+        private void Mark(int slot)
+        {
+            double now = _watch.Elapsed.TotalSeconds;
+            _spent[slot] += now - _last;
+            _last = now;
+            _lastSlot = slot;
+        }
+
+        public string Report(double total)
+        {
+            var names = new[] { "frame start", "early systems", "fixed scripts", "fixed systems", "update scripts", "update systems", "late scripts", "late systems", "destroys", "end systems" };
+            return "  " + string.Join(", ", names.Select((n, i) => string.Create(CultureInfo.InvariantCulture, $"{n} {_spent[i] / total * 100:0}%")));
+        }
+    }
+
+    private static void Until(EngineLoop loop, Func<bool> condition) => loop.RunUntil(condition, 120f, FrameSeconds);
+
+    private static T? Find<T>(string name) where T : Component
+    {
+        var go = GameObject.Find(name);
+        return go == null ? null : go.GetComponent<T>();
+    }
+}

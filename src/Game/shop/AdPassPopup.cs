@@ -1,0 +1,4 @@
+/// <summary>The ad pass popup; its layout comes with its feature.</summary>
+public class AdPassPopup : BasePopup
+{
+}

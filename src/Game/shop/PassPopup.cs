@@ -1,0 +1,4 @@
+/// <summary>The pass popup; its layout comes with its feature.</summary>
+public class PassPopup : BasePopup
+{
+}

@@ -1,0 +1,198 @@
+using Engine;
+
+[ResourceTemplate("Prefabs/UI/GameSceneUI")]
+public sealed partial class GameSceneUI
+{
+    // Bands under the shared HUD's top bar: the timed buttons (with the offline button and the camera
+    // view at the sides), then the play and boss panel across the screen, then the side menus.
+    private const float TopOffset = CommonSceneUI.TopBarHeight + 24f;
+    private const float PanelTop = TopOffset + CommonSceneUI.ButtonBandHeight + 10f;
+    private const float PanelHeight = 250f;
+    private const float SideTop = PanelTop + PanelHeight + 10f;
+    private const float Cell = 150f;
+
+    private static readonly Color MenuBack = new(0.03f, 0.04f, 0.1f, 0.72f);
+
+    /// <summary>
+    /// The game scene's HUD layer over the shared battle HUD: the timed buttons in a row under the top
+    /// bar, the play and boss panel under it, the left column (offline reward, save, sleep and
+    /// the folding left menu) and the folding right menu under the camera view button.
+    /// </summary>
+    internal static GameObject BuildTemplate()
+    {
+        var root = UIKit.Fill(nameof(GameSceneUI), null);
+        var ui = root.gameObject.AddComponent<GameSceneUI>();
+        var placement = root.gameObject.AddComponent<HudPlacement>();
+
+        // The play and boss panel in the middle, under the row of timed buttons.
+        ui.inGameStateUI = global::InGameStateUI.Build(root);
+        var panel = ui.inGameStateUI.GetComponent<RectTransform>()!;
+        panel.anchoredPosition = new Vector2(0f, -PanelTop);
+
+        BuildTimedRow(root, ui);
+        var buttons = new RectTransform[5];
+        BuildLeftColumn(root, ui, buttons, placement);
+        BuildRightMenu(root, ui, buttons, placement);
+        ui.buttonRectTArray = buttons;
+        BuildDiaFlight(root, ui);
+        return root.gameObject;
+    }
+
+    private static void BuildTimedRow(RectTransform root, GameSceneUI ui)
+    {
+        var row = UIKit.Node("TimedButtons", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -TopOffset), new Vector2(700f, CommonSceneUI.ButtonBandHeight), new Vector2(0.5f, 1f));
+        var layout = row.gameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.spacing = 6f;
+        layout.childAlignment = TextAnchor.MiddleCenter;
+        layout.childControlWidth = false;
+        layout.childControlHeight = false;
+
+        var shop = TimedButton(row, "ShopTimeButton", "SALE", new Color(0.85f, 0.3f, 0.35f), ui.OnClickShopTime);
+        ui.shopTimeButtonObj = shop.gameObject;
+        ui.shopTimeRemainText = Caption(shop, "RemainTime", string.Empty);
+        var count = UIKit.Node("Count", shop, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(6f, 6f), new Vector2(40f, 40f), new Vector2(1f, 1f));
+        UIKit.Image(count, new Color(0.9f, 0.15f, 0.15f), UISkin.Dot);
+        ui.shopTimeCountText = UIKit.FillLabel("Text", count, "1", 24, Color.white, TextAnchor.MiddleCenter, bold: true);
+
+        var hot = TimedButton(row, "HotTimeButton", "HOT", new Color(0.95f, 0.5f, 0.1f), ui.OnHotTimeButtonClick);
+        // Only the countdown's text is switched, so it carries no backing of its own.
+        ui.hotTimeRemainText = Caption(hot, "RemainTime", string.Empty, withBack: false);
+        ui.eventShopButtonObj = TimedButton(row, "EventShopButton", "EVENT\nSHOP", new Color(0.3f, 0.6f, 0.3f), ui.OnEventShopButtonClick).gameObject;
+        ui.anniversaryButtonObj = TimedButton(row, "AnniversaryButton", "SEASON", new Color(0.7f, 0.35f, 0.75f), ui.OnAnniversaryButtonClick).gameObject;
+        ui.adPassButtonObj = TimedButton(row, "AdPassButton", "AD\nPASS", new Color(0.25f, 0.5f, 0.85f), ui.OnClickAdPassPopup).gameObject;
+        ui.newAttendButtonObj = TimedButton(row, "NewAttendButton", "NEW\nDAYS", new Color(0.2f, 0.65f, 0.65f), ui.OnClickNewAttendPopup).gameObject;
+        ui.freeRewardButtonObj = TimedButton(row, "FreeRewardButton", "FREE", new Color(0.85f, 0.7f, 0.2f), ui.OnClickFreeReward).gameObject;
+        ui.adRemoveButtonObj = TimedButton(row, "AdRemoveButton", "NO AD", new Color(0.5f, 0.5f, 0.58f), ui.OnClickAdRemove).gameObject;
+    }
+
+    private static RectTransform TimedButton(RectTransform parent, string name, string label, Color color, Action onClick)
+    {
+        var rt = UIKit.Node(name, parent, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(92f, 92f));
+        var button = UIKit.Button(rt, color, label, 22);
+        button.onClick.AddListener(onClick);
+        return rt;
+    }
+
+    private static Text Caption(RectTransform button, string name, string text, bool withBack = true)
+    {
+        var rt = UIKit.Node(name, button, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, -14f), new Vector2(24f, 32f), new Vector2(0.5f, 0f));
+        if (withBack) UIKit.Image(rt, new Color(0f, 0f, 0f, 0.7f), UISkin.Rounded);
+        return UIKit.Outlined(UIKit.FillLabel("Text", rt, text, 22, Color.white, TextAnchor.MiddleCenter, bold: true), 2.5f);
+    }
+
+    private static void BuildLeftColumn(RectTransform root, GameSceneUI ui, RectTransform[] buttons, HudPlacement placement)
+    {
+        float size = CommonSceneUI.ButtonBandHeight;
+        var offline = UIKit.Node("OffLinePopupButton", root, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, -TopOffset), new Vector2(size, size), new Vector2(0f, 1f));
+        UIKit.Button(offline, new Color(0.3f, 0.35f, 0.6f), "IDLE", 26).onClick.AddListener(ui.OnClickOffLinePopup);
+        ui.offLinePopupButton = offline.GetComponent<Button>();
+        ui.offLineStackTimeText = Caption(offline, "StackTime", "00:00:00");
+
+        var column = UIKit.Node("LeftColumn", root, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, -SideTop), new Vector2(size, 2 * (size + 10f)), new Vector2(0f, 1f));
+        var save = SideButton(column, "SaveButton", "SAVE", new Color(0.2f, 0.5f, 0.3f), ui.OnSaveButtonClick, 0);
+        var sleep = SideButton(column, "SleepButton", "SLEEP", new Color(0.25f, 0.25f, 0.45f), ui.OnSleepModeButtonClick, 1);
+        // Wide screens: the column lies in the band beside the offline button.
+        placement.Add(column, new Vector2(20f + size + 10f, -TopOffset), new Vector2(2 * (size + 10f), size));
+        placement.Add(save, Vector2.zero);
+        placement.Add(sleep, new Vector2(size + 10f, 0f));
+
+        // The left menu unfolds to the right of its button, from the button's edge.
+        float menuTop = -(SideTop + 2 * (size + 10f) + 6f);
+        var toggle = UIKit.Node("LeftMenuToggle", root, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, menuTop), new Vector2(size, 70f), new Vector2(0f, 1f));
+        UIKit.Button(toggle, MenuBack, "MENU >", 24).onClick.AddListener(ui.OnClickToggleLeftSideUIButton);
+        ui.leftMenuDetailTogglebtnObj = toggle.gameObject;
+        placement.Add(toggle, new Vector2(20f + 3 * (size + 10f), -TopOffset));
+
+        var body = UIKit.Node("LeftMenuDetail", root, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, menuTop), new Vector2(2 * (Cell + 10f) + 20f, 5 * (Cell + 10f) + 90f), new Vector2(0f, 1f));
+        UIKit.Image(body, MenuBack, UISkin.Rounded);
+        var fold = UIKit.Node("Fold", body, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -8f), new Vector2(-20f, 70f), new Vector2(0.5f, 1f));
+        UIKit.Button(fold, new Color(0.2f, 0.22f, 0.35f), "<", 30).onClick.AddListener(ui.OnClickToggleLeftSideUIButton);
+        var grid = MenuGrid(body, "Buttons", new Vector2(10f, -88f));
+        MenuButton(grid, "StageSelect", "STAGE", ui.OnClickStageSelect);
+        buttons[3] = MenuButton(grid, "Quest", "QUEST", ui.OnClickQuestPopup);
+        buttons[4] = MenuButton(grid, "Pass", "PASS", ui.OnClickPassPopup);
+        buttons[2] = MenuButton(grid, "Event", "EVENT", ui.OnClickEventPopup);
+        MenuButton(grid, "Attend", "ATTEND", ui.OnClickAttendPopup);
+        var mail = MenuButton(grid, "MailBox", "MAIL", ui.OnClickMailBoxPopup);
+        var dot = UIKit.Node("MailNoti", mail, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-8f, -8f), new Vector2(34f, 34f), new Vector2(1f, 1f));
+        UIKit.Image(dot, new Color(1f, 0.2f, 0.2f), UISkin.Dot);
+        ui.mailNoti = dot.gameObject;
+        dot.gameObject.SetActive(false);
+        MenuButton(grid, "Ranking", "RANK", ui.OnClickRankingPopup);
+        MenuButton(grid, "Notice", "NOTICE", ui.OnClickNoticePopup);
+        MenuButton(grid, "Community", "CAFE", ui.OnNaverCafeButtonClick);
+        MenuButton(grid, "Setting", "SETTING", ui.OnClickSettingPopup);
+        body.localScale = Vector3.zero;
+        ui.leftMenuDetailUIObj = body.gameObject;
+        placement.Add(body, new Vector2(20f, -PanelTop));
+    }
+
+    private static void BuildRightMenu(RectTransform root, GameSceneUI ui, RectTransform[] buttons, HudPlacement placement)
+    {
+        // Under the play and boss panel at the right edge.
+        float top = -SideTop;
+        var toggle = UIKit.Node("RightMenuToggle", root, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-20f, top), new Vector2(120f, 70f), new Vector2(1f, 1f));
+        UIKit.Button(toggle, MenuBack, "MENU", 26).onClick.AddListener(ui.OnClickToggleSideUIButton);
+        // Wide screens: the toggle joins the band under the top bar and the bodies grow sideways.
+        placement.Add(toggle, new Vector2(-160f, -TopOffset));
+
+        // The bodies unfold from their top-right corner, so a folded menu leaves the field clear.
+        var body = UIKit.Node("MenuDetail", root, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-20f, top - 80f), new Vector2(Cell + 20f, 4 * (Cell + 10f) + 10f), new Vector2(1f, 1f));
+        UIKit.Image(body, MenuBack, UISkin.Rounded);
+        var grid = MenuGrid(body, "Buttons", new Vector2(10f, -10f));
+        buttons[0] = MenuButton(grid, "InGameBuff", "BUFF", ui.OnClickBuffPopup);
+        buttons[1] = MenuButton(grid, "Collection", "BOOK", ui.OnClickCollectonPopup);
+        MenuButton(grid, "Memory", "MEMORY", ui.OnMemoryButtonClick);
+        MenuButton(grid, "BossRaid", "RAID", ui.OnClickBossRaid);
+        body.localScale = Vector3.zero;
+        ui.menuDetailUIObj = body.gameObject;
+        placement.Add(body, new Vector2(-20f, -PanelTop), new Vector2(2 * (Cell + 10f) + 10f, 2 * (Cell + 10f) + 10f));
+
+        var body2 = UIKit.Node("MenuDetail2", root, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-(20f + (Cell + 30f) * RightMenuScale), top - 80f), new Vector2(Cell + 20f, 2 * (Cell + 10f) + 10f), new Vector2(1f, 1f));
+        UIKit.Image(body2, MenuBack, UISkin.Rounded);
+        var grid2 = MenuGrid(body2, "Buttons", new Vector2(10f, -10f));
+        MenuButton(grid2, "Record", "RECORD", ui.OnClickRecordButton);
+        MenuButton(grid2, "DealChecker", "DAMAGE", ui.OnClickDealChecker);
+        body2.localScale = Vector3.zero;
+        ui.menuDetailUIObj2 = body2.gameObject;
+        placement.Add(body2, new Vector2(-(30f + (2 * (Cell + 10f) + 10f) * RightMenuScale), -PanelTop));
+    }
+
+    private static RectTransform MenuGrid(RectTransform body, string name, Vector2 offset)
+    {
+        var grid = UIKit.Node(name, body, new Vector2(0f, 1f), new Vector2(1f, 1f), offset, new Vector2(-20f, 0f), new Vector2(0f, 1f));
+        var layout = grid.gameObject.AddComponent<GridLayoutGroup>();
+        layout.cellSize = new Vector2(Cell, Cell);
+        layout.spacing = new Vector2(10f, 10f);
+        return grid;
+    }
+
+    private static RectTransform MenuButton(RectTransform grid, string name, string label, Action onClick)
+    {
+        var rt = UIKit.Node(name, grid, Vector2.zero, Vector2.zero, Vector2.zero, new Vector2(Cell, Cell));
+        UIKit.Button(rt, new Color(0.16f, 0.2f, 0.36f), label, 30).onClick.AddListener(onClick);
+        return rt;
+    }
+
+    private static RectTransform SideButton(RectTransform column, string name, string label, Color color, Action onClick, int index)
+    {
+        float size = CommonSceneUI.ButtonBandHeight;
+        var rt = UIKit.Node(name, column, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, -index * (size + 10f)), new Vector2(size, size), new Vector2(0f, 1f));
+        UIKit.Button(rt, color, label, 26).onClick.AddListener(onClick);
+        return rt;
+    }
+
+    private static void BuildDiaFlight(RectTransform root, GameSceneUI ui)
+    {
+        ui.soulSpawnRect = UIKit.Node("SoulSpawn", root, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero);
+        ui.soulDespawnRect = UIKit.Node("SoulDespawn", root, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-300f, -95f), Vector2.zero);
+        var spawnRoot = UIKit.Fill("SoulSpawnRoot", root);
+        ui.soulSpawnRoot = spawnRoot;
+        var poolRoot = UIKit.Node("SoulPool", root, Vector2.zero, Vector2.zero, Vector2.zero, Vector2.zero);
+        poolRoot.gameObject.SetActive(false);
+        ui.soulPrefabRoot = poolRoot.gameObject;
+        var token = UIKit.Node("Soul", poolRoot, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(70f, 70f));
+        UIKit.Image(token, new Color(0.55f, 0.85f, 1f), UISkin.Dot);
+        ui.soulPrefab = token.gameObject;
+    }
+}

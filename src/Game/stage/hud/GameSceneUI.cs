@@ -1,0 +1,326 @@
+using BackEnd;
+using E;
+using Engine;
+using Manage;
+
+/// <summary>
+/// The game scene's own HUD over the shared battle HUD: the two folding side menus of shortcuts, the
+/// timed buttons shown while something runs, the offline counter, the manual save and sleep buttons,
+/// and the diamond flight after a main-quest reward. It decides when a button shows and what it opens;
+/// a screen that is not in the game yet answers with a short notice.
+/// </summary>
+public sealed partial class GameSceneUI : BaseSceneUI
+{
+    /// <summary>Scale of the unfolded right menu.</summary>
+    public const float RightMenuScale = 0.7f;
+
+    /// <summary>Scale of the unfolded left menu.</summary>
+    public const float LeftMenuScale = 0.75f;
+
+    public InGameStateUI? inGameStateUI;
+    public GameObject? mailNoti;
+    public Text? offLineStackTimeText;
+    public Button? offLinePopupButton;
+    public GameObject? leftMenuDetailUIObj;
+    public GameObject? leftMenuDetailTogglebtnObj;
+    public GameObject? menuDetailUIObj;
+    public GameObject? menuDetailUIObj2;
+    public GameObject? shopTimeButtonObj;
+    public GameObject? freeRewardButtonObj;
+    public GameObject? adRemoveButtonObj;
+    public GameObject? newAttendButtonObj;
+    public GameObject? eventShopButtonObj;
+    public GameObject? adPassButtonObj;
+    public GameObject? anniversaryButtonObj;
+    public Text? hotTimeRemainText;
+    public Text? shopTimeRemainText;
+    public Text? shopTimeCountText;
+
+    /// <summary>Side buttons the unlock announcement flies to: 0 buff, 1 collection, 2 event, 3 quest, 4 pass.</summary>
+    public RectTransform[] buttonRectTArray = Array.Empty<RectTransform>();
+
+    /// <summary>Move to a chosen stage (the stage loop's move).</summary>
+    public Action<string>? onMoveStage;
+
+    /// <summary>Move back to the best stage (the stage loop's move).</summary>
+    public Action? onMoveBestStage;
+
+    /// <summary>Call the stage boss (the stage loop's boss call).</summary>
+    public Action? onSpawnBoss;
+
+    /// <summary>Move to the raid lobby of that type.</summary>
+    public Action<string>? onMoveBossRaidLobby;
+
+    public DamageChecker? damageChecker;
+
+    /// <summary>Seconds without a new touch.</summary>
+    public float sleepCheckTime;
+
+    /// <summary>Seconds without a touch after which the sleep screen opens.</summary>
+    public float sleepThreshold = 600f;
+
+    /// <summary>The idle timer runs.</summary>
+    public bool isAutoSleepMode;
+
+    public InGameStateUI? InGameStateUI => inGameStateUI;
+
+    public IReadOnlyList<RectTransform> ButtonRectTArray => buttonRectTArray;
+
+    /// <summary>The right menu is unfolded.</summary>
+    public bool IsToggle => menuDetailUIObj != null && menuDetailUIObj.transform.localScale.x > 0f;
+
+    /// <summary>The left menu is unfolded.</summary>
+    public bool IsLeftToggle => leftMenuDetailUIObj != null && leftMenuDetailUIObj.transform.localScale.x > 0f;
+
+    public override void Init()
+    {
+        base.Init();
+        if (inGameStateUI != null)
+        {
+            inGameStateUI.playModeUI.onSpawnBoss = OnSpawnBoss;
+            inGameStateUI.playModeUI.onStageSelect = OnClickStageSelect;
+            inGameStateUI.playModeUI.onBestStage = OnMoveBestStage;
+            inGameStateUI.bossModeUI.onExit = OnExitBossTime;
+            inGameStateUI.Init();
+        }
+        RefreshAutoSleepMode();
+        RefreshToggle();
+        RefreshToggleLeft();
+    }
+
+    /// <summary>
+    /// Every button state from the player's rows, as the game scene does once it has wired the HUD.
+    /// </summary>
+    public void RefreshButtons()
+    {
+        RefreshOffLineUI();
+        RefreshShopTimeButton();
+        RefreshAdRemoveButton();
+        RefreshAdPassButton();
+        RefreshFreeRewardButton();
+        RefreshHotTimeButton();
+        RefreshNewAttendButton();
+        RefreshEventShopButton();
+        RefreshAnniversaryButton();
+    }
+
+    /// <summary>Applies the setting "AUTO_SLEEP": 0, 1 and 2 are 5, 10 and 30 minutes, 3 is off; the idle count starts again.</summary>
+    public void RefreshAutoSleepMode()
+    {
+        isAutoSleepMode = true;
+        switch (BackEnd.PlayerPrefs.AUTO_SLEEP)
+        {
+            case 0: sleepThreshold = 300f; break;
+            case 1: sleepThreshold = 600f; break;
+            case 2: sleepThreshold = 1800f; break;
+            case 3: isAutoSleepMode = false; break;
+        }
+        sleepCheckTime = 0f;
+    }
+
+    public void SetActiveMailNoti(bool isActive) => UIUtil.SetActive(mailNoti, isActive);
+
+    public void SetDamageChecker(DamageChecker? checker) => damageChecker = checker;
+
+    public void SetGameState(GameState state, bool isForced) => inGameStateUI?.SetGameState(state, isForced);
+
+    /// <summary>Adds kills to the play view's bar, never past its size.</summary>
+    public void AddKillCount(int count) => inGameStateUI?.playModeUI.AddKillCount(count);
+
+    public void RefreshBossHpPer(float per) => inGameStateUI?.bossModeUI.RefreshBossHpPer(per);
+
+    /// <summary>Runs the panel's timers; the game scene calls it on every fixed step outside a pause.</summary>
+    public void OnUpdate(float deltaTime) => inGameStateUI?.OnUpdate(deltaTime);
+
+    public void OnSpawnBoss() => onSpawnBoss?.Invoke();
+
+    public void OnMoveBestStage() => onMoveBestStage?.Invoke();
+
+    /// <summary>Leaving the boss fight goes back to the best stage.</summary>
+    public void OnExitBossTime() => onMoveBestStage?.Invoke();
+
+    // ---- Side menus -------------------------------------------------------------------------
+
+    /// <summary>Right menu: unfolded (0.7) when "GAMESCENEUI_TOGGLE" is 1, else folded to nothing.</summary>
+    public void RefreshToggle()
+    {
+        float scale = BackEnd.PlayerPrefs.GAMESCENEUI_TOGGLE == 1 ? RightMenuScale : 0f;
+        var s = new Vector3(scale, scale, scale);
+        if (menuDetailUIObj != null) menuDetailUIObj.transform.localScale = s;
+        if (menuDetailUIObj2 != null) menuDetailUIObj2.transform.localScale = s;
+    }
+
+    /// <summary>Left menu: unfolded (0.75) when "GAMESCENEUI_TOGGLE_L" is 1; its unfold button shows only while folded.</summary>
+    public void RefreshToggleLeft()
+    {
+        bool open = BackEnd.PlayerPrefs.GAMESCENEUI_TOGGLE_L == 1;
+        float scale = open ? LeftMenuScale : 0f;
+        if (leftMenuDetailUIObj != null) leftMenuDetailUIObj.transform.localScale = new Vector3(scale, scale, scale);
+        UIUtil.SetActive(leftMenuDetailTogglebtnObj, !open);
+    }
+
+    public void OnClickToggleSideUIButton()
+    {
+        BackEnd.PlayerPrefs.GAMESCENEUI_TOGGLE = IsToggle ? 0 : 1;
+        RefreshToggle();
+    }
+
+    public void OnClickToggleLeftSideUIButton()
+    {
+        BackEnd.PlayerPrefs.GAMESCENEUI_TOGGLE_L = IsLeftToggle ? 0 : 1;
+        RefreshToggleLeft();
+    }
+
+    // ---- Buttons that follow the player's rows ----------------------------------------------
+
+    /// <summary>The offline counter: HH:MM:SS, its button shown exactly while time is stacked.</summary>
+    public void RefreshOffLineUI()
+    {
+        int seconds = DataUtil.PlayerInfoData?.offLineStackTime ?? 0;
+        if (seconds > 0 && offLineStackTimeText != null) offLineStackTimeText.text = TimedButtonRules.FormatOfflineTime(seconds);
+        UIUtil.SetActive(offLinePopupButton, seconds > 0);
+    }
+
+    public void RefreshAdRemoveButton() => UIUtil.SetActive(adRemoveButtonObj, TimedButtonRules.ShowsAdRemove(DataUtil.PlayerInfoData));
+
+    public void RefreshNewAttendButton() => UIUtil.SetActive(newAttendButtonObj, TimedButtonRules.ShowsNewAttend(DataUtil.PlayerInfoData));
+
+    public bool IsCompleteAdPass() => TimedButtonRules.IsCompleteAdPass(DataUtil.PlayerSubInfoData);
+
+    public void RefreshAdPassButton() => UIUtil.SetActive(adPassButtonObj, !IsCompleteAdPass());
+
+    public void RefreshFreeRewardButton() => UIUtil.SetActive(freeRewardButtonObj, TimedButtonRules.ShowsFreeReward(DataUtil.PlayerSubInfoData));
+
+    // ---- Button handlers --------------------------------------------------------------------
+
+    public void OnClickBuffPopup() => HudScreens.OpenPopup<InGameBuffPopup>();
+
+    public void OnClickCollectonPopup() => HudScreens.OpenPopup<CollectionPopup>();
+
+    /// <summary>The stage select popup; a chosen stage moves through the stage loop.</summary>
+    public void OnClickStageSelect()
+    {
+        var popup = HudScreens.OpenPopup<StageSelectPopup>();
+        if (popup != null) popup.onMoveStage = onMoveStage;
+    }
+
+    /// <summary>The play record popup; its best idle stage moves through the stage loop.</summary>
+    public void OnClickRecordButton()
+    {
+        var popup = HudScreens.OpenPopup<RewardRecordPopup>();
+        if (popup != null) popup.onMoveStage = onMoveStage;
+    }
+
+    public void OnClickDealChecker() => HudScreens.OpenPopup<GameRecordUI>(UIDepth.Depth_003);
+
+    public void OnMemoryButtonClick() => HudScreens.OpenPopup<MemorySelectPopup>();
+
+    /// <summary>Opens the community page of "naver_cafe_url", only when it is a safe address.</summary>
+    public void OnNaverCafeButtonClick()
+    {
+        if (!CommunityPage.Open(Extension.GetGlobalSettingDataToString(CommunityPage.SettingKey)))
+            HudScreens.ShowNotice(Extension.ToText("text_hud_community_unavailable"));
+    }
+
+    public void OnClickNewAttendPopup() => HudScreens.OpenPopup<NewAttendPopup>();
+
+    public void OnClickAttendPopup() => HudScreens.OpenPopup<AttendPopup>();
+
+    public void OnClickSettingPopup() => HudScreens.OpenPopup<SettingPopup>();
+
+    public void OnClickQuestPopup() => HudScreens.OpenPopup<QuestPopup>();
+
+    public void OnClickPassPopup() => HudScreens.OpenPopup<PassPopup>();
+
+    public void OnClickMailBoxPopup() => HudScreens.OpenPopup<MailBoxPopup>();
+
+    public void OnClickRankingPopup() => OpenRankingPopup();
+
+    /// <summary>The ranking popup (its stage tab first).</summary>
+    public void OpenRankingPopup() => HudScreens.OpenPopup<RankingPopup>();
+
+    /// <summary>The shop at its time-limited tab.</summary>
+    public void OnClickShopTime()
+    {
+        var shop = HudScreens.OpenPopup<ShopPopup>();
+        shop?.MoveTab(Shop.TabType.TIME);
+    }
+
+    public void OnClickFreeReward() => OpenPurchase(TimedButtonRules.FreeRewardProductId);
+
+    public void OnClickAdRemove() => OpenPurchase(TimedButtonRules.AdRemoveProductId);
+
+    // A product that is gone, sold out or marked invalid opens nothing.
+    private static void OpenPurchase(string productId)
+    {
+        if (DataService.GetData<ShopData>(productId) is not { } row) return;
+        if (!TimedButtonRules.CanStillBuy(row, DataUtil.PlayerSubInfoData)) return;
+        HudScreens.OpenPopup<ShopPurchasePopup>();
+    }
+
+    public void OnClickBossRaid() => HudScreens.OpenPopup<BossRaidSelectPopup>();
+
+    public void OnHotTimeButtonClick() => HudScreens.OpenPopup<HotTimePopup>();
+
+    public void OnEventShopButtonClick() => OpenEventPopup<EventShopPopup>(EventShopTitle, Records(DataUtil.PlayerInfoData?.events));
+
+    public void OnAnniversaryButtonClick() => OpenEventPopup<AnniversaryPopup>(AnniversaryTitle, Records(DataUtil.PlayerInfoData?.anniversary));
+
+    // The newest running event of the kind opens its popup; none opens nothing.
+    private static void OpenEventPopup<T>(string title, IEnumerable<string> keys) where T : UIBase
+    {
+        if (TimedButtonRules.FindRunningEvent(keys, title, fromLast: true) is null) return;
+        HudScreens.OpenPopup<T>();
+    }
+
+    public void OnClickAdPassPopup() => HudScreens.OpenPopup<AdPassPopup>();
+
+    public void OnClickOffLinePopup() => HudScreens.OpenPopup<OffLineRewardPopup>();
+
+    public void OnClickNoticePopup() => StartCoroutine(CoClickNoticePopup());
+
+    private System.Collections.IEnumerator CoClickNoticePopup()
+    {
+        WaitingUI.Open();
+        var manager = NoticeManager.Instance;
+        if (manager != null) yield return manager.CoGetNoticeList(false);
+        WaitingUI.Close();
+        HudScreens.OpenPopup<NoticePopup>();
+    }
+
+    public void OnClickEventPopup() => StartCoroutine(CoClickEventPopup());
+
+    private System.Collections.IEnumerator CoClickEventPopup()
+    {
+        WaitingUI.Open();
+        yield return EventsManager.Instance.CoGetEventList(false);
+        EventsManager.Instance.Init();
+        WaitingUI.Close();
+        HudScreens.OpenPopup<EventPopup>();
+        RefreshHotTimeButton();
+    }
+
+    /// <summary>The manual save, once a minute, shared with the settings' save button.</summary>
+    public void OnSaveButtonClick() => SettingPopup.AskManualSave();
+
+    /// <summary>The battery-saving sleep screen.</summary>
+    public void OnSleepModeButtonClick()
+    {
+        if (MainUI.SleepModeUI != null) MainUI.SleepModeUI.Open();
+        else HudScreens.ShowComingLater();
+    }
+
+    protected override void OnDisable()
+    {
+        StopCountdowns();
+        if (menuDetailUIObj != null) menuDetailUIObj.transform.DOKill();
+        onMoveStage = null;
+        onMoveBestStage = null;
+        onSpawnBoss = null;
+        damageChecker = null;
+        base.OnDisable();
+    }
+
+    private static IEnumerable<string> Records<T>(Dictionary<string, T>? records) =>
+        records is null ? Array.Empty<string>() : records.Keys;
+}

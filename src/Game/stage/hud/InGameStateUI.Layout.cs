@@ -1,0 +1,84 @@
+using Engine;
+using Manage;
+
+public sealed partial class InGameStateUI
+{
+    private static readonly Color PanelBack = new(0.02f, 0.03f, 0.08f, 0.72f);
+    private static readonly Color BossRed = new(0.86f, 0.16f, 0.2f);
+    private static readonly Color TimeBlue = new(0.3f, 0.7f, 1f);
+
+    /// <summary>
+    /// Builds the panel, both views hidden, at the top of <paramref name="parent"/> below the wealth
+    /// line; its buttons sit under the stage board, clear of the side menus.
+    /// </summary>
+    public static InGameStateUI Build(Transform parent)
+    {
+        var rt = UIKit.Node(nameof(InGameStateUI), parent, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -170f), new Vector2(-40f, 250f), new Vector2(0.5f, 1f));
+        var panel = rt.gameObject.AddComponent<InGameStateUI>();
+        BuildPlay(panel.playModeUI, rt);
+        BuildBoss(panel.bossModeUI, rt);
+        return panel;
+    }
+
+    private static void BuildPlay(PlayMode view, RectTransform parent)
+    {
+        var root = UIKit.Fill("PlayMode", parent);
+        view.root = root.gameObject;
+        var back = UIKit.Node("Back", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.zero, new Vector2(640f, 150f), new Vector2(0.5f, 1f));
+        UIKit.Image(back, PanelBack, UISkin.Rounded);
+        view.currentStageText = UIKit.Outlined(UIKit.FillLabel("Stage", back, string.Empty, 40, Color.white, TextAnchor.UpperCenter, bold: true, top: 12f, bottom: 80f));
+        var bar = UIKit.Node("KillBar", back, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 26f), new Vector2(-60f, 44f), new Vector2(0.5f, 0f));
+        view.killCountSlider = UIKit.Slider(bar, new Vector2(0f, 0f));
+        view.killCountSlider.interactable = false;
+        view.killCountPerText = UIKit.Outlined(UIKit.FillLabel("Per", bar, "0%", 32, Color.white, TextAnchor.MiddleCenter, bold: true));
+
+        var challenge = UIKit.Node("SpawnBossButton", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(250f, -160f), new Vector2(120f, 110f), new Vector2(0.5f, 1f));
+        view.spawnBossButton = UIKit.Button(challenge, BossRed, "BOSS", 34);
+        var on = UIKit.Node("AutoOn", challenge, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, -22f), new Vector2(120f, 40f));
+        UIKit.Image(on, new Color(0.2f, 0.75f, 0.3f), UISkin.Rounded);
+        UIKit.FillLabel("Label", on, "AUTO", 28, Color.white, TextAnchor.MiddleCenter, bold: true);
+        view.autoOnObj = on.gameObject;
+        var off = UIKit.Node("AutoOff", challenge, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, -22f), new Vector2(120f, 40f));
+        UIKit.Image(off, UIKit.CloseGray, UISkin.Rounded);
+        UIKit.FillLabel("Label", off, "OFF", 28, Color.white, TextAnchor.MiddleCenter, bold: true);
+        view.autoOffObj = off.gameObject;
+        for (int i = 0; i < 2; i++)
+        {
+            var noti = UIKit.Node("SpawnBossNoti" + i, challenge, new Vector2(i, 1f), new Vector2(i, 1f), new Vector2(i == 0 ? 6f : -6f, -6f), new Vector2(30f, 30f));
+            UIKit.Image(noti, UIKit.Accent, UISkin.Dot);
+            noti.gameObject.SetActive(false);
+            view.spawnBossNotiObj.Add(noti.gameObject);
+        }
+
+        var select = UIKit.Node("StageSelectButton", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(-250f, -160f), new Vector2(120f, 110f), new Vector2(0.5f, 1f));
+        view.stageSelectButton = UIKit.Button(select, UIKit.ConfirmBlue, Extension.ToLocalText("text_stage_select", "STAGE"), 28);
+        var best = UIKit.Node("BestStageButton", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(250f, -160f), new Vector2(120f, 110f), new Vector2(0.5f, 1f));
+        view.bestStageButton = UIKit.Button(best, UIKit.Accent, Extension.ToLocalText("text_best_stage", "BEST"), 30);
+        root.gameObject.SetActive(false);
+    }
+
+    private static void BuildBoss(BossMode view, RectTransform parent)
+    {
+        var root = UIKit.Fill("BossMode", parent);
+        view.root = root.gameObject;
+        var back = UIKit.Node("Back", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.zero, new Vector2(760f, 230f), new Vector2(0.5f, 1f));
+        UIKit.Image(back, PanelBack, UISkin.Rounded);
+        view.currentStageText = UIKit.Outlined(UIKit.FillLabel("Stage", back, string.Empty, 38, Color.white, TextAnchor.UpperCenter, bold: true, top: 10f, bottom: 170f));
+
+        var hp = UIKit.Node("BossHp", back, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -70f), new Vector2(-60f, 56f), new Vector2(0.5f, 1f));
+        view.bossHpSlider = UIKit.Slider(hp, Vector2.zero);
+        view.bossHpSlider.interactable = false;
+        view.bossHpSlider.fillRect!.GetComponent<Image>()!.color = BossRed;
+        view.bossHpPerText = UIKit.Outlined(UIKit.FillLabel("Per", hp, "100%", 34, Color.white, TextAnchor.MiddleCenter, bold: true));
+
+        var time = UIKit.Node("BossTime", back, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -146f), new Vector2(-60f, 40f), new Vector2(0.5f, 1f));
+        view.bossTimeSlider = UIKit.Slider(time, Vector2.zero);
+        view.bossTimeSlider.interactable = false;
+        view.bossTimeSlider.fillRect!.GetComponent<Image>()!.color = TimeBlue;
+        view.bossTimeText = UIKit.Outlined(UIKit.FillLabel("Time", time, "20.00", 30, Color.white, TextAnchor.MiddleCenter, bold: true));
+
+        var exit = UIKit.Node("ExitButton", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(310f, -240f), new Vector2(110f, 90f), new Vector2(0.5f, 1f));
+        view.exitButton = UIKit.Button(exit, UIKit.CloseGray, "EXIT", 28);
+        root.gameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,125 @@
+using E;
+using Engine;
+
+/// <summary>
+/// Browses the stage rows by difficulty, stage number and wave, and moves the game to a chosen wave
+/// that the player may play. The game scene's HUD opens it and hands in its stage move.
+/// </summary>
+public sealed partial class StageSelectPopup : BasePopup
+{
+    public Text? titleText;
+    public DifficultyUI? difficultyUI;
+    public StageSelectUI? stageSelectUI;
+    public WaveSelectUI? waveSelectUI;
+
+    /// <summary>The stage move handed in by the HUD (the game scene's move to a stage id).</summary>
+    public Action<string>? onMoveStage;
+
+    private Dictionary<Difficulty, List<StageData>>? stageDataDic;
+    private StageData? playingStageData;
+
+    /// <summary>The row of the stage being played when the popup opened.</summary>
+    public StageData? PlayingStageData => playingStageData;
+
+    /// <summary>Opens (or reuses) the popup with the HUD's stage move; none when it could not be made.</summary>
+    public static StageSelectPopup? Open(Action<string>? onMoveStage)
+    {
+        var popup = MainUI.ActivePopupUI<StageSelectPopup>(true, false, UIDepth.Depth_004);
+        if (popup == null) return null;
+        popup.onMoveStage = onMoveStage;
+        return popup;
+    }
+
+    protected override void Awake()
+    {
+        if (difficultyUI != null) difficultyUI.onChangeDifficulty = OnChangeDifficulty;
+        if (stageSelectUI != null) stageSelectUI.onChangeStageValue = OnChangeStageValue;
+        if (waveSelectUI != null) waveSelectUI.onMoveStage = OnMoveStage;
+    }
+
+    /// <summary>Every opening: the playing stage's difficulty, its stage number and that number's waves; closes without a playing row.</summary>
+    public override void Init()
+    {
+        base.Init();
+        UIUtil.SetText(titleText, Manage.Extension.ToText("text_stage_select_title"));
+        playingStageData = BackEnd.DataService.GetData<StageData>(BackEnd.DataUtil.PlayerInfoData?.playingStage);
+        stageDataDic ??= BuildStageDataDic();
+        if (playingStageData is null || !TryList(playingStageData.difficulty, out var list))
+        {
+            Close();
+            return;
+        }
+        Show(playingStageData.difficulty, list, playingStageData.stage);
+    }
+
+    /// <summary>The switcher asked for a difficulty: its playing stage's number when it has it, else its first row's.</summary>
+    public void OnChangeDifficulty(Difficulty difficulty)
+    {
+        if (!TryList(difficulty, out var list))
+        {
+            Close();
+            return;
+        }
+        var start = list.Find(r => r.stage_id == playingStageData?.stage_id) ?? list[0];
+        Show(difficulty, list, start.stage);
+    }
+
+    /// <summary>The strip chose a number: its waves in the current difficulty.</summary>
+    public void OnChangeStageValue(int stageValue)
+    {
+        var difficulty = difficultyUI != null ? difficultyUI.Difficulty : playingStageData?.difficulty ?? Difficulty.Normal;
+        if (!TryList(difficulty, out var list))
+        {
+            Close();
+            return;
+        }
+        waveSelectUI?.Init(list.FindAll(r => r.stage == stageValue));
+    }
+
+    /// <summary>
+    /// A confirmed wave: the stage being played changes nothing, nor does a locked stage; any other row
+    /// moves the game there and closes the popup.
+    /// </summary>
+    public void OnMoveStage(StageData? row)
+    {
+        if (row is null || BackEnd.DataUtil.PlayerInfoData?.playingStage == row.stage_id) return;
+        if (!StageSelectRules.CanMoveTo(row.stage_id))
+        {
+            Manage.Log.Warning("stage {0} is locked and cannot be chosen", row.stage_id);
+            return;
+        }
+        onMoveStage?.Invoke(row.stage_id);
+        Close();
+    }
+
+    private void Show(Difficulty difficulty, List<StageData> list, int stageValue)
+    {
+        int min = int.MaxValue, max = int.MinValue;
+        foreach (var r in list)
+        {
+            min = Math.Min(min, r.stage);
+            max = Math.Max(max, r.stage);
+        }
+        difficultyUI?.Init(difficulty);
+        stageSelectUI?.Init(min, max, stageValue);
+        waveSelectUI?.Init(list.FindAll(r => r.stage == stageValue));
+    }
+
+    private bool TryList(Difficulty difficulty, out List<StageData> list)
+    {
+        list = null!;
+        return stageDataDic is not null && stageDataDic.TryGetValue(difficulty, out list!) && list.Count > 0;
+    }
+
+    // The stage rows by difficulty, each in chart order.
+    private static Dictionary<Difficulty, List<StageData>> BuildStageDataDic()
+    {
+        var dic = new Dictionary<Difficulty, List<StageData>>();
+        foreach (var row in BackEnd.DataService.GetDataEnumerable<StageData>() ?? Enumerable.Empty<StageData>())
+        {
+            if (!dic.TryGetValue(row.difficulty, out var list)) dic[row.difficulty] = list = new List<StageData>();
+            list.Add(row);
+        }
+        return dic;
+    }
+}

@@ -1,0 +1,137 @@
+using BackEnd;
+using Engine;
+using Engine.Desktop;
+using Game.Tests.UI;
+
+namespace Game.Tests.Server;
+
+/// <summary>
+/// The road of a new player on the embedded server, shared by the flow tests: the title, a guest
+/// sign-in with consent and nickname, the loading, the intro and the game scene; and a restart of
+/// the application on the same data folder.
+/// </summary>
+internal static class NewPlayerRoad
+{
+    private static string EmbeddedFolder(string dataDir) => Path.Combine(dataDir, "embedded");
+
+    // Every start of the application uses the same server folder, as one installation would.
+    internal static void UseEmbeddedServer(string dataDir) =>
+        LoginScene.SettingsA = BackendSettings.LoadOrCreateDefault(Backend.BackendFolder(new BackendSettings { DataFolder = EmbeddedFolder(dataDir) })) with
+        {
+            DataFolder = EmbeddedFolder(dataDir),
+            ContentRoot = Application.contentRoot,
+            ClientRequestLimitPerSecond = 100_000, // frames take no wall time in a test
+        };
+
+    // A new guest signs in, consents, names itself, loads, and moves from the intro to the game scene.
+    internal static GameScene EnterTheGame(EngineLoop Loop, Action? beforeTheGame = null)
+    {
+        GameBoot.Boot(Loop);
+        var ui = WaitForTitle(Loop).sceneUI!;
+        ui.button_TouchStart!.onClick.Invoke();
+        ui.guestLoginButton!.onClick.Invoke();
+        var policy = WaitFor<PolicyPopup>(Loop);
+        var boxes = policy._agreeCheckBoxGroup!.GetComponentsInChildren<Toggle>(true);
+        boxes[(int)PolicyPopup.AgreeCheckBoxType.SERVICES_AGREE].isOn = true;
+        boxes[(int)PolicyPopup.AgreeCheckBoxType.PERSONAL_AGREE].isOn = true;
+        policy._acceptButton!.onClick.Invoke();
+        ChooseNickname(Loop, ui, "Guest01");
+        StartAndLandInThePrelude(Loop, ui, "Guest01", pressTwice: false);
+
+        beforeTheGame?.Invoke();
+        SceneManager.LoadScene(nameof(SceneType.Game));
+        GameScene? scene = null;
+        Loop.RunUntil(() => (scene = GameScene.Instance) is { IsStarted: true } or { IsStartupFailed: true }, maxSeconds: 20f);
+        Assert.True(scene!.IsStarted, "the game scene did not start");
+        return scene;
+    }
+
+    internal static LoginScene WaitForTitle(EngineLoop loop)
+    {
+        LoginScene? scene = null;
+        loop.RunUntil(() => (scene = Find<LoginScene>("[LoginScene]")) is { IsReady: true }, maxSeconds: 30f);
+        return scene!;
+    }
+
+    internal static T WaitFor<T>(EngineLoop loop) where T : UIBase
+    {
+        T? popup = null;
+        loop.RunUntil(() => (popup = MainUI.FindActiveUI<T>()) != null, maxSeconds: 10f);
+        return popup!;
+    }
+
+    // The nickname popup follows the consent; its success closes it and shows the game start button.
+    internal static void ChooseNickname(EngineLoop loop, LoginSceneUI ui, string nickname, bool typed = false)
+    {
+        var popup = WaitFor<NickNameSettingPopup>(loop);
+        Assert.Null(MainUI.FindActiveUI<PolicyPopup>());
+        Assert.True(popup.isStatic);
+        Assert.False(ui.button_GameStart!.gameObject.activeSelf);
+        if (typed)
+        {
+            UiProbe.Type(loop, popup._nickNameInputField!, nickname);
+            UiProbe.Tap(loop, popup._nicknameCreateButton!);
+        }
+        else
+        {
+            popup._nickNameInputField!.text = nickname;
+            popup._nicknameCreateButton!.onClick.Invoke();
+        }
+        loop.RunUntil(() => ui.button_GameStart.gameObject.activeSelf, maxSeconds: 5f);
+        Assert.Null(MainUI.FindActiveUI<NickNameSettingPopup>());
+        Assert.Equal(nickname, Backend.UserNickName);
+    }
+
+    internal static void StartAndLandInThePrelude(EngineLoop loop, LoginSceneUI ui, string nickname, bool pressTwice)
+    {
+        ui.button_GameStart!.onClick.Invoke();
+        if (pressTwice) ui.button_GameStart.onClick.Invoke(); // a second press while the first runs does nothing
+        loop.RunUntil(() => SceneManager.GetActiveScene().name == "Loading", maxSeconds: 5f);
+        Assert.Equal(nickname, UserInfo.Instance.nickname);
+        var loading = Find<LoadingScene>("[LoadingScene]");
+        Assert.NotNull(loading);
+        var pipeline = loading!.Pipeline!;
+        var bar = loading.sceneUI!.loadingSlider!;
+        var shownTips = new HashSet<int>();
+        loop.RunUntil(() =>
+        {
+            if (loading != null && loading.sceneUI != null) shownTips.Add(loading.sceneUI.TipIndex);
+            return pipeline.IsStarted || pipeline.isOccurredError;
+        }, maxSeconds: 60f);
+        Assert.True(pipeline.IsStarted, string.Join("\n", pipeline.Reports));
+        Assert.Equal(pipeline.maxLoadCount, (int)bar.maxValue);
+        Assert.Equal(bar.maxValue, bar.value);
+        Assert.Contains(1, shownTips);
+
+        // A new account has not taken the first main-quest step: the intro scene comes first.
+        loop.RunUntil(() => SceneManager.GetActiveScene().name == "Prelude", maxSeconds: 5f);
+        Assert.Equal(SceneType.Prelude, pipeline.StartScene);
+        var hud = MainUI.FindActiveUI<StageStandInUI>();
+        Assert.NotNull(hud);
+        Assert.Equal(nickname, hud!.nicknameText!.text);
+        Assert.Equal("Lv." + DataUtil.PlayerInfoData!.level, hud.levelText!.text);
+        Assert.Null(MainUI.FindActiveUI<LoadingSceneUI>());
+    }
+
+    // What a new process would find: the backend client ended, the settings and the server's data
+    // on disk, the engine's scene and template registries forgotten, and a fresh loop, so a fresh
+    // game, booting.
+    internal static EngineLoop Restart(string dataDir)
+    {
+        Backend.Shutdown();
+        LocalSettings.Save();
+        SceneManager.ResetForTests();
+        Resources.ResetForTests();
+        var loop = new EngineLoop { Completions = CompletionScheduler.NextFrame };
+        LocalSettings.Reload();
+        UseEmbeddedServer(dataDir);
+        GameBoot.Boot(loop);
+        return loop;
+    }
+
+    internal static T? Find<T>(string name) where T : Component
+    {
+        var go = GameObject.Find(name);
+        return go == null ? null : go.GetComponent<T>();
+    }
+}

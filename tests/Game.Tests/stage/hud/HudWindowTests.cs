@@ -1,0 +1,108 @@
+using BackEnd;
+using E;
+using Engine;
+using Game.Tests.UI;
+using Xunit.Abstractions;
+
+namespace Game.Tests.Stage.Hud;
+
+/// <summary>
+/// Both battle HUDs over a battle field in the real window, in portrait and landscape, and an unlock
+/// announcement over them.
+/// </summary>
+public sealed class HudWindowTests : HudTestBase
+{
+    private readonly ITestOutputHelper _out;
+    private CommonSceneUI? _common;
+    private GameSceneUI? _game;
+
+    public HudWindowTests(ITestOutputHelper output) { _out = output; }
+
+    protected override bool RecordLaunches => false;
+
+    private void Build(bool announce)
+    {
+        foreach (var chart in new[] { "CostumeData", "ProjectileCostumeData", "SwordCostumeData", "EnemyData", "ItemData", "TitleData" })
+            Assert.True(ChartParser.Load(chart, File.ReadAllText(Path.Combine(Application.contentRoot, "charts", chart + ".json")), DataService.Instance).IsSuccess);
+        ItemDataManager.Instance.Initialize();
+        Assert.True(EnemyManager.Instance!.Initialize());
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+        cam.orthographicSize = 6f;
+        cam.backgroundColor = new Color(0.12f, 0.14f, 0.2f);
+        var grid = new GameObject("Grid").AddComponent<Grid>();
+        var ground = new GameObject("Ground").AddComponent<Tilemap>();
+        ground.transform.SetParent(grid.transform, false);
+        ground.gameObject.AddComponent<TilemapRenderer>().sortingLayerName = "Ground";
+        var grass = TileArt.GroundTile("Grass");
+        for (int y = -14; y <= 14; y++)
+            for (int x = -14; x <= 14; x++)
+                ground.SetTile(new Vector3Int(x, y, 0), grass);
+        MapGenerator.MapSize = new Vector2(24f, 24f);
+        MapGenerator.PlayerSpawnPos = new Vector3(0f, -0.5f, Const.Z);
+
+        Main.gold = 1234567;
+        Main.dia = 880;
+        Main.level = 12;
+        Main.exp = 11 * 10000L + 4321;
+        Main.offLineStackTime = 3725;
+        Main.isADRemove = 0;
+        AppTimer.Initialize();
+        AppTimer.Instance!.SetServerTime(new DateTime(2025, 3, 10, 12, 0, 0));
+        Main.hotTImeRewardTime = new DateTime(2025, 3, 10, 11, 50, 0);
+        var player = Spawn();
+        Manager.RefreshPlayerStat(false);
+        var spots = new[] { new Vector2(2.2f, 2.2f), new Vector2(-2.6f, 1.4f), new Vector2(1.2f, -3.2f), new Vector2(-1.6f, -2.4f) };
+        for (int i = 0; i < spots.Length; i++)
+        {
+            var enemy = EnemyManager.Instance.Spawn("e_" + (2 * i + 1), 1_000_000, false) ?? EnemyManager.Instance.Spawn("e_1", 1_000_000, false)!;
+            enemy.transform.position = new Vector3(spots[i].x, spots[i].y, Const.Z);
+        }
+        cam.transform.position = new Vector3(0f, 0f, -10f);
+
+        _common = OpenCommon();
+        _common.InitJoypad(player);
+        _common.RefreshAll();
+        _game = OpenGame();
+        _game.RefreshButtons();
+        _game.SetGameState(GameState.Play, true);
+        _game.OnClickToggleSideUIButton();
+        if (announce)
+        {
+            var row = new UnLockContentsData
+            {
+                key = nameof(UnLockType.Dungeon_Gold), unlock_type = UnLockContentsType.StageClear, unlock_value = 10, open_popup = true,
+                unlock_desc_text_id = "골드 던전 개방!", unlock_sub_desc_text_id = "스테이지 10 클리어 시 개방", icon_name = "unlock_dungeon_gold",
+            };
+            Assert.NotNull(UnLockContentsUI.Open(row));
+        }
+    }
+
+    [Theory]
+    [InlineData(540, 960, "hud-portrait")]
+    [InlineData(960, 540, "hud-landscape")]
+    public void Both_HUDs_stand_over_the_field(int width, int height, string name)
+    {
+        if (!WindowShots.TryTake(_out, DataDir, name, () => Build(false), width, height, out var img, settleFrames: 60)) return;
+        Assert.Equal("Lv.12", _common!.label_Level!.text);
+        Assert.Equal("EXP 43.21%", _common.expPerText!.text);
+        Assert.True(_game!.offLinePopupButton!.gameObject.activeSelf);
+        // The bottom menu: a band of six coloured buttons along the bottom edge.
+        int menu = img.Count(0, height - height / 14, width, height, px => px.r + px.g + px.b > 200);
+        Assert.True(menu > width, $"{menu} bright menu pixels");
+        Assert.True(img.DistinctColours() > 300, $"only {img.DistinctColours()} colours");
+    }
+
+    [Theory]
+    [InlineData(540, 960, "unlock-portrait")]
+    [InlineData(960, 540, "unlock-landscape")]
+    public void The_unlock_announcement_shows_over_the_HUDs(int width, int height, string name)
+    {
+        if (!WindowShots.TryTake(_out, DataDir, name, () => Build(true), width, height, out var img, settleFrames: 30)) return;
+        var popup = MainUI.FindActiveUI<UnLockContentsUI>();
+        Assert.NotNull(popup);
+        Assert.Equal("골드 던전 개방!", popup!.titleText!.text);
+        // The gold title across the middle band.
+        int gold = img.Count(0, height / 2 - height / 6, width, height / 2 + height / 10, px => px.r > 200 && px.g > 160 && px.b < 140);
+        Assert.True(gold > 200, $"{gold} gold title pixels");
+    }
+}
