@@ -226,6 +226,7 @@ public sealed partial class SleepModeUI : MonoBehaviour
         pool ??= OptimizePool.MakeOptimizePool(gameObject, cellTemplate, 8, 8);
         if (pool?.AddChild((Transform?)content, true) is not { } go || go.GetComponent<CommonItemUI>() is not { } fresh) return;
         fresh.Init(sum).SetActiveRate(false);
+        go.transform.localScale = new Engine.Vector3(CellScale, CellScale, 1f);
         recordDropItemUIDic[drop.item_type, key] = fresh;
     }
 
