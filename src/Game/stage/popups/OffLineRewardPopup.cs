@@ -67,7 +67,11 @@ public sealed partial class OffLineRewardPopup : BasePopup
         if (content != null && pool != null)
             for (int i = content.childCount - 1; i >= 0; i--) pool.Push(content.GetChild(i).gameObject);
         rewardList = Manage.Utility.AccumulateItemsByType(table.SelectMany(p => p.Value.Values));
-        foreach (var line in rewardList)
+        var events = EventsManager.Instance;
+        var shown = rewardList
+            .Concat(events.GetObtainableCollectEventCoin(totalKills) ?? Enumerable.Empty<DropItemStruct>())
+            .Concat(events.GetObtainablePassEventCoin(totalKills) ?? Enumerable.Empty<DropItemStruct>());
+        foreach (var line in shown)
             if (pool?.AddChild((Transform?)content, true)?.GetComponent<CommonItemUI>() is { } cell)
                 cell.Init(line).SetActiveRate(false).SetActiveName(false);
 
@@ -135,6 +139,11 @@ public sealed partial class OffLineRewardPopup : BasePopup
             kills *= 2;
         }
 
+        // The event coins are granted by the event service itself; they are only shown with the rewards.
+        var eventCoins = new List<DropItemStruct>();
+        eventCoins.AddRange(EventsManager.Instance.AddCollectEventCoin(kills) ?? Enumerable.Empty<DropItemStruct>());
+        eventCoins.AddRange(EventsManager.Instance.AddPassEventCoin(kills) ?? Enumerable.Empty<DropItemStruct>());
+
         int n = stage.enemy_ids.Count;
         long each = OfflineRewardRules.KillsPerEnemy(n, kills);
         if (n >= 1)
@@ -149,7 +158,7 @@ public sealed partial class OffLineRewardPopup : BasePopup
 
         var merged = Manage.Utility.AccumulateItemsByType(pay);
         Manage.Utility.GetDropItems(merged, true, "OFFLINE_REWARD", true, true);
-        RewardToastUI.Open(merged, false, false, string.Empty);
+        RewardToastUI.Open(merged.Concat(eventCoins).ToList(), false, false, string.Empty);
 
         row.offLineStackTime = 0;
         MainQuestUI.Instance?.Check(GoalType.KL_E, "CNT");
