@@ -70,11 +70,6 @@ public sealed partial class GameScene
             noti.Check(NotiType.QuestPopupRepeatTabItem, "ACHRE01002", true);
             noti.Check(NotiType.CollectionPopupEnemyTabItem, enemyId, true);
         }
-        if (StageRecordManager.Instance is { } record)
-        {
-            record.AddRecordKillCount(1);
-            record.AddRecordDropItemList(_killObtained);
-        }
         var master = AppMaster.Instance;
         if (master != null)
         {
