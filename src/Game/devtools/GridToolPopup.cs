@@ -35,6 +35,13 @@ public sealed partial class GridToolPopup : BasePopup
         RefreshCells();
     }
 
+    /// <summary>In the tool's own scene there is nothing behind the tool, so closing it ends the application.</summary>
+    public override void Close()
+    {
+        base.Close();
+        if (SceneManager.GetActiveScene().name == GridToolScene.Name) Application.Quit();
+    }
+
     public void SetMode(GridToolMode next)
     {
         mode = next;
