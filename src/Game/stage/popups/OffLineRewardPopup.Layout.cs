@@ -13,9 +13,9 @@ public sealed partial class OffLineRewardPopup
 
         var stats = UIKit.Node("Stats", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -140f), new Vector2(-60f, 150f), new Vector2(0.5f, 1f));
         UIKit.Image(stats, new Color(0.12f, 0.14f, 0.24f), UISkin.Rounded);
-        var timeCaption = UIKit.FillLabel("TimeCaption", stats, string.Empty, 30, UIKit.TextDim, TextAnchor.MiddleCenter, right: 450f, bottom: 90f);
+        var timeCaption = UIKit.FillLabel("TimeCaption", stats, string.Empty, 34, UIKit.TextLight, TextAnchor.MiddleCenter, right: 450f, bottom: 90f);
         TextSetting.Bind<TextSetting>(timeCaption, "text_offline_reward_time");
-        var killCaption = UIKit.FillLabel("KillCaption", stats, string.Empty, 30, UIKit.TextDim, TextAnchor.MiddleCenter, left: 450f, bottom: 90f);
+        var killCaption = UIKit.FillLabel("KillCaption", stats, string.Empty, 34, UIKit.TextLight, TextAnchor.MiddleCenter, left: 450f, bottom: 90f);
         TextSetting.Bind<TextSetting>(killCaption, "text_offline_reward_kills");
         popup.label_Time = UIKit.Outlined(UIKit.FillLabel("Time", stats, "00:00:00", 46, Color.white, TextAnchor.MiddleCenter, bold: true, right: 450f, top: 50f));
         popup.label_KillCount = UIKit.Outlined(UIKit.FillLabel("Kills", stats, "0", 46, UIKit.Gold, TextAnchor.MiddleCenter, bold: true, left: 450f, top: 50f));
@@ -40,7 +40,11 @@ public sealed partial class OffLineRewardPopup
         var adButton = UIKit.Button(ad, UIKit.Accent, string.Empty, 42);
         TextSetting.Bind<TextSetting>(UIKit.ButtonLabel(adButton), "text_offline_reward_claim_ad");
         adButton.onClick.AddListener(() => popup.OnGetRewardButtonClick(1));
-        popup.buttonObj = ad.gameObject;
+        // The ad mark: a player who removed ads still gets the double claim, at once and without the mark.
+        var mark = UIKit.Node("AdMark", ad, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(-20f, 30f), new Vector2(110f, 60f), new Vector2(0f, 1f));
+        UIKit.Image(mark, new Color(0.85f, 0.2f, 0.25f), UISkin.Rounded);
+        UIKit.FillLabel("Text", mark, "AD", 38, Color.white, TextAnchor.MiddleCenter, bold: true);
+        popup.buttonObj = mark.gameObject;
 
         UIKit.PopIn(root, board);
         return root;
