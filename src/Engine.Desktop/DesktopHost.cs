@@ -117,6 +117,8 @@ public sealed class DesktopHost : XGame
         float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         if (_options.ScreenshotPath is not null) dt = 1f / 60f; // a capture is the same every run
         _loop.RunFrame(dt);
+        // A lowered drawing rate skips the draw only; a capture always gets its frame.
+        if (_options.ScreenshotPath is null && _jobs is null && !OnDemandRendering.willCurrentFrameRender) SuppressDraw();
         bool timeUp = _options.MaxSeconds > 0 && _loop.Clock.UnscaledTime - _startTime >= _options.MaxSeconds;
         if (_jobs is null && (_loop.IsQuitRequested || timeUp)) Exit();
         base.Update(gameTime);

@@ -6,17 +6,19 @@ namespace GameDesktop;
 public sealed class CommandLine
 {
     public const string Usage =
-        "usage: Game.Desktop [--headless] [--seconds N] [--data-dir DIR] [--screenshot FILE.png]\n" +
+        "usage: Game.Desktop [--headless] [--seconds N] [--data-dir DIR] [--screenshot FILE.png] [--grid-tool]\n" +
         "  --headless         run without a window, as fast as the CPU allows\n" +
         "  --seconds N        stop after N seconds of game time\n" +
         "  --data-dir DIR     keep settings, saves and logs in DIR\n" +
-        "  --screenshot FILE  save the first settled frame as a PNG and quit";
+        "  --screenshot FILE  save the first settled frame as a PNG and quit\n" +
+        "  --grid-tool        open the developer's grid authoring tool instead of the game";
 
     public bool Headless { get; private set; }
     public float Seconds { get; private set; }
     public string? DataDir { get; private set; }
     public string? Screenshot { get; private set; }
     public bool ShowHelp { get; private set; }
+    public bool GridTool { get; private set; }
 
     public static bool TryParse(string[] args, out CommandLine cmd, out string error)
     {
@@ -51,6 +53,9 @@ public sealed class CommandLine
                 case "--screenshot":
                     cmd.Screenshot = Next();
                     if (string.IsNullOrWhiteSpace(cmd.Screenshot)) { error = "--screenshot needs a file name"; return false; }
+                    break;
+                case "--grid-tool":
+                    cmd.GridTool = true;
                     break;
                 case "-h":
                 case "--help":

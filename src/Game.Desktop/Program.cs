@@ -40,7 +40,7 @@ public static class Program
             Engine.Random.InitState(Environment.TickCount);
             Manage.Extension.SeedLanguage(systemLanguage);
             GameBoot.UseContentCache();
-            GameBoot.Boot(loop);
+            GameBoot.Boot(loop, cmd.GridTool ? GridToolScene.Name : nameof(SceneType.Login));
             GameBoot.WarmUpInBackground();
             if (cmd.Headless) RunHeadless(loop, cmd.Seconds);
             else RunWindow(loop, cmd);

@@ -3,7 +3,8 @@ using Engine;
 /// <summary>Starts the game on a loop: the start-up initialisers run, then the first scene "Login" loads.</summary>
 public static class GameBoot
 {
-    public static AsyncOperation Boot(EngineLoop loop)
+    /// <summary>Boots the loop into the title, or into <paramref name="firstScene"/> (a developer tool's scene).</summary>
+    public static AsyncOperation Boot(EngineLoop loop, string firstScene = nameof(SceneType.Login))
     {
         // Generated art and sound answer every name the game loads until real files are dropped in.
         PhysicsLayers.EnsureDefaults();
@@ -12,7 +13,7 @@ public static class GameBoot
         // The chart registry scans the game's types when first read, which would land in the
         // loading screen's first frame; the title's idle frames give a worker time to do it.
         loop.Completions.Schedule(static () => _ = BackEnd.ChartRegistry.All.Count);
-        return loop.Boot(nameof(SceneType.Login), typeof(GameBoot).Assembly);
+        return loop.Boot(firstScene, typeof(GameBoot).Assembly);
     }
 
     /// <summary>

@@ -25,6 +25,18 @@ public sealed class EventsManager : Singleton<EventsManager>
     /// <summary>Brings the player's event records in line with the list; there is no list yet.</summary>
     public void Init() => ReportNotBuilt();
 
+    /// <summary>Adds kill coins to every running collect event and returns the gains; null while no event runs, as now, since no list is read.</summary>
+    public List<S.DropItemStruct>? AddCollectEventCoin(long amount) => null;
+
+    /// <summary>Adds kill coins to every running pass event below its maximum; null while no event runs.</summary>
+    public List<S.DropItemStruct>? AddPassEventCoin(long amount) => null;
+
+    /// <summary>What <see cref="AddCollectEventCoin"/> would return, changing nothing.</summary>
+    public List<S.DropItemStruct>? GetObtainableCollectEventCoin(long amount) => null;
+
+    /// <summary>What <see cref="AddPassEventCoin"/> would return, changing nothing.</summary>
+    public List<S.DropItemStruct>? GetObtainablePassEventCoin(long amount) => null;
+
     /// <summary>Clears and drops the table of server events (none are held yet).</summary>
     public void Destroy() { }
 

@@ -141,7 +141,7 @@ public sealed class SoundManager : MonoBehaviour
         var source = bgmSource;
         bgmWanted = clip;
         source.DOKill();
-        float target = BackEnd.PlayerPrefs.BGM_VOLUME;
+        float target = HeardBgmVolume;
         // Music that plays fades out first; the new music then starts silent and fades in.
         if (fade > 0f && source.clip is not null)
         {
@@ -186,8 +186,19 @@ public sealed class SoundManager : MonoBehaviour
     {
         if (bgmSource == null) return;
         bgmSource.DOKill();
-        FadeVolume(bgmSource, active ? BackEnd.PlayerPrefs.BGM_VOLUME : 0f, fade);
+        FadeVolume(bgmSource, active ? HeardBgmVolume : 0f, fade);
     }
+
+    /// <summary>
+    /// While set (the sleep screen), music that starts or fades in and channel switches stay at 0 and no
+    /// effect plays; the player's stored volumes are never touched, so they survive a quit meanwhile.
+    /// </summary>
+    public static bool isSilenced { get => LoopState.isSilenced; set => LoopState.isSilenced = value; }
+
+    private static float HeardBgmVolume => isSilenced ? 0f : BackEnd.PlayerPrefs.BGM_VOLUME;
+
+    /// <summary>The music volume now; 0 without a source.</summary>
+    public static float GetBGMVolume() => bgmSource != null ? bgmSource.volume : 0f;
 
     /// <summary>Sets the music volume at once.</summary>
     public static void SetBGMVolume(float vol)
@@ -205,7 +216,7 @@ public sealed class SoundManager : MonoBehaviour
         if (nextSoundChannel == currSoundChannel) return;
         prevSoundChannel = currSoundChannel;
         currSoundChannel = nextSoundChannel;
-        float v = BackEnd.PlayerPrefs.SFX_VOLUME;
+        float v = isSilenced ? 0f : BackEnd.PlayerPrefs.SFX_VOLUME;
         switch (currSoundChannel)
         {
             case SoundChannel.Channel_1:
@@ -243,6 +254,7 @@ public sealed class SoundManager : MonoBehaviour
                 Manage.Log.Warning("SFX {0} has no clip; it is not played.", type);
             return;
         }
+        if (isSilenced) return;
         var channel = GetSoundChannelBySFXType(type);
         if (channel != currSoundChannel && channel != SoundChannel.Channel_3) return;
         Source(channel)?.PlayOneShot(clip);
@@ -333,6 +345,7 @@ public sealed class SoundManager : MonoBehaviour
     /// <summary>The audio service's sources, clips and reservations in the running loop.</summary>
     private sealed class State
     {
+        public bool isSilenced;
         public AudioSource? bgmSource;
         public AudioSource? channel1SfxSource;
         public AudioSource? channel2SfxSource;

@@ -47,6 +47,9 @@ public sealed class AdsManager : MonoBehaviour
         }
     }
 
+    /// <summary>Told when the current watch ends without its reward (closed early, or no ad could show), so a waiting claim can stop.</summary>
+    public event Action? watchEndedWithoutReward;
+
     /// <summary>True from a watch until its reward is paid.</summary>
     public bool IsWatching => watchNumber != paidWatchNumber;
 
@@ -85,6 +88,7 @@ public sealed class AdsManager : MonoBehaviour
         WaitingUI.Close();
         if (openCustomAdsPopup is { } open && open(StartReward)) return;
         Manage.Log.Warning("No ad could be shown; nothing is granted.");
+        watchEndedWithoutReward?.Invoke();
         MainUI.SimpleNotiUI?.Show(Manage.Extension.ToText("text_not_enough_ads"));
     }
 
@@ -179,6 +183,8 @@ public sealed class AdsManager : MonoBehaviour
     {
         Debug.Log("AdsManager: video closed.");
         WaitingUI.Close();
+        // The reward is posted before the close, so a watch not rewarded by now ended without one.
+        if (IsWatching && rewardStartedWatchNumber != watchNumber) watchEndedWithoutReward?.Invoke();
     }
 
     private void OnVideoAvailable() => Debug.Log("AdsManager: a video is available.");

@@ -275,7 +275,11 @@ public sealed partial class GameSceneUI : BaseSceneUI
 
     public void OnClickAdPassPopup() => HudScreens.OpenPopup<AdPassPopup>();
 
-    public void OnClickOffLinePopup() => HudScreens.OpenPopup<OffLineRewardPopup>();
+    public void OnClickOffLinePopup()
+    {
+        // The banked-time line is redrawn when the popup closes, claimed or not.
+        if (HudScreens.OpenPopup<OffLineRewardPopup>() is { } popup) popup.onCloseCallback = RefreshOffLineUI;
+    }
 
     public void OnClickNoticePopup() => StartCoroutine(CoClickNoticePopup());
 
