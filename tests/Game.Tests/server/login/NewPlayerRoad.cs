@@ -39,11 +39,22 @@ internal static class NewPlayerRoad
         StartAndLandInThePrelude(Loop, ui, "Guest01", pressTwice: false);
 
         beforeTheGame?.Invoke();
-        SceneManager.LoadScene(nameof(SceneType.Game));
+        SkipTheIntro(Loop);
         GameScene? scene = null;
         Loop.RunUntil(() => (scene = GameScene.Instance) is { IsStarted: true } or { IsStartupFailed: true }, maxSeconds: 20f);
         Assert.True(scene!.IsStarted, "the game scene did not start");
         return scene;
+    }
+
+    // The skip button asks first; its confirm leaves for the game scene.
+    internal static void SkipTheIntro(EngineLoop loop)
+    {
+        var intro = WaitFor<IntroSceneUI>(loop);
+        intro.skipButton!.onClick.Invoke();
+        var ask = WaitFor<MessagePopup>(loop);
+        ask.button_Left!.onClick.Invoke();
+        loop.RunUntil(() => SceneManager.GetActiveScene().name == nameof(SceneType.Game), maxSeconds: 10f);
+        Assert.Equal(nameof(SceneType.Game), SceneManager.GetActiveScene().name);
     }
 
     internal static LoginScene WaitForTitle(EngineLoop loop)
@@ -106,10 +117,7 @@ internal static class NewPlayerRoad
         // A new account has not taken the first main-quest step: the intro scene comes first.
         loop.RunUntil(() => SceneManager.GetActiveScene().name == "Prelude", maxSeconds: 5f);
         Assert.Equal(SceneType.Prelude, pipeline.StartScene);
-        var hud = MainUI.FindActiveUI<StageStandInUI>();
-        Assert.NotNull(hud);
-        Assert.Equal(nickname, hud!.nicknameText!.text);
-        Assert.Equal("Lv." + DataUtil.PlayerInfoData!.level, hud.levelText!.text);
+        Assert.NotNull(MainUI.FindActiveUI<IntroSceneUI>());
         Assert.Null(MainUI.FindActiveUI<LoadingSceneUI>());
     }
 
