@@ -26,6 +26,18 @@ internal static class NewPlayerRoad
     // A new guest signs in, consents, names itself, loads, and moves from the intro to the game scene.
     internal static GameScene EnterTheGame(EngineLoop Loop, Action? beforeTheGame = null)
     {
+        EnterThePrelude(Loop);
+        beforeTheGame?.Invoke();
+        SkipTheIntro(Loop);
+        GameScene? scene = null;
+        Loop.RunUntil(() => (scene = GameScene.Instance) is { IsStarted: true } or { IsStartupFailed: true }, maxSeconds: 20f);
+        Assert.True(scene!.IsStarted, "the game scene did not start");
+        return scene;
+    }
+
+    // A new guest signs in, consents, names itself and loads: the intro is on screen.
+    internal static IntroSceneUI EnterThePrelude(EngineLoop Loop)
+    {
         GameBoot.Boot(Loop);
         var ui = WaitForTitle(Loop).sceneUI!;
         ui.button_TouchStart!.onClick.Invoke();
@@ -37,13 +49,7 @@ internal static class NewPlayerRoad
         policy._acceptButton!.onClick.Invoke();
         ChooseNickname(Loop, ui, "Guest01");
         StartAndLandInThePrelude(Loop, ui, "Guest01", pressTwice: false);
-
-        beforeTheGame?.Invoke();
-        SkipTheIntro(Loop);
-        GameScene? scene = null;
-        Loop.RunUntil(() => (scene = GameScene.Instance) is { IsStarted: true } or { IsStartupFailed: true }, maxSeconds: 20f);
-        Assert.True(scene!.IsStarted, "the game scene did not start");
-        return scene;
+        return MainUI.FindActiveUI<IntroSceneUI>()!;
     }
 
     // The skip button asks first; its confirm leaves for the game scene.

@@ -64,16 +64,7 @@ public sealed class IntroSceneTests : GameTestBase
         NewPlayerRoad.UseEmbeddedServer(DataDir);
         try
         {
-            GameBoot.Boot(Loop);
-            var title = NewPlayerRoad.WaitForTitle(Loop).sceneUI!;
-            title.button_TouchStart!.onClick.Invoke();
-            title.guestLoginButton!.onClick.Invoke();
-            var policy = NewPlayerRoad.WaitFor<PolicyPopup>(Loop);
-            policy._acceptAllButton!.onClick.Invoke();
-            policy._acceptButton!.onClick.Invoke();
-            NewPlayerRoad.ChooseNickname(Loop, title, "Guest01");
-            NewPlayerRoad.StartAndLandInThePrelude(Loop, title, "Guest01", pressTwice: false);
-            var ui = MainUI.FindActiveUI<IntroSceneUI>()!;
+            var ui = NewPlayerRoad.EnterThePrelude(Loop);
             var scene = NewPlayerRoad.Find<IntroScene>(IntroScene.ObjectName)!;
             var row = DataUtil.PlayerInfoData!;
             var before = (row.playingStage, row.playableStage, row.gold);
