@@ -24,6 +24,9 @@ public sealed class IntroScene : MonoBehaviour
 
     public const float MusicFade = 0.5f;
 
+    /// <summary>The figures are drawn larger than in battle: they are the whole picture here.</summary>
+    public const float FigureScale = 1.6f;
+
     /// <summary>The two figures of the cutscene: a costume look and the side of the map each stands on.</summary>
     private static readonly (string skeleton, float x)[] Figures = { ("Wizard_SkeletonData", -2.2f), ("Dark_Witch_SkeletonData", 2.2f) };
 
@@ -119,14 +122,22 @@ public sealed class IntroScene : MonoBehaviour
         tr.localRotation = Quaternion.identity;
         tr.localScale = Vector3.one;
         map.Init(MapConceptType.CrackedMarble, mapRandomSeed, string.Empty);
-        foreach (var (skeleton, x) in Figures) PlaceFigure(skeleton, new Vector2(x, 0f), facingLeft: x > 0f);
+        // The scene is staged around the map's player spawn, where the ground is open.
+        var spawn = map.PlayerSpawnTr != null ? map.PlayerSpawnTr.position : tr.position;
+        foreach (var (skeleton, x) in Figures) PlaceFigure(skeleton, new Vector2(spawn.x + x, spawn.y), facingLeft: x > 0f);
+        if (director != null && director.panTarget != null)
+        {
+            director.panFrom = new Vector3(spawn.x - 1.5f, spawn.y + 0.5f, -10f);
+            director.panTo = new Vector3(spawn.x + 1.5f, spawn.y, -10f);
+            director.panTarget.position = director.panFrom;
+        }
     }
 
     private static void PlaceFigure(string skeleton, Vector2 at, bool facingLeft)
     {
         var go = new GameObject(skeleton.Replace("_SkeletonData", string.Empty, StringComparison.Ordinal));
         go.transform.position = new Vector3(at.x, at.y, 0f);
-        go.transform.localScale = new Vector3(facingLeft ? -1f : 1f, 1f, 1f);
+        go.transform.localScale = new Vector3(facingLeft ? -FigureScale : FigureScale, FigureScale, 1f);
         var skel = go.AddComponent<SkeletonAnimation>();
         skel.sortingLayerName = "Character";
         skel.skeletonData = CharacterArt.BuildSkeleton(skeleton);
