@@ -26,6 +26,18 @@ internal static class NewPlayerRoad
     // A new guest signs in, consents, names itself, loads, and moves from the intro to the game scene.
     internal static GameScene EnterTheGame(EngineLoop Loop, Action? beforeTheGame = null)
     {
+        EnterThePrelude(Loop);
+        beforeTheGame?.Invoke();
+        SkipTheIntro(Loop);
+        GameScene? scene = null;
+        Loop.RunUntil(() => (scene = GameScene.Instance) is { IsStarted: true } or { IsStartupFailed: true }, maxSeconds: 20f);
+        Assert.True(scene!.IsStarted, "the game scene did not start");
+        return scene;
+    }
+
+    // A new guest signs in, consents, names itself and loads: the intro is on screen.
+    internal static IntroSceneUI EnterThePrelude(EngineLoop Loop)
+    {
         GameBoot.Boot(Loop);
         var ui = WaitForTitle(Loop).sceneUI!;
         ui.button_TouchStart!.onClick.Invoke();
@@ -37,13 +49,18 @@ internal static class NewPlayerRoad
         policy._acceptButton!.onClick.Invoke();
         ChooseNickname(Loop, ui, "Guest01");
         StartAndLandInThePrelude(Loop, ui, "Guest01", pressTwice: false);
+        return MainUI.FindActiveUI<IntroSceneUI>()!;
+    }
 
-        beforeTheGame?.Invoke();
-        SceneManager.LoadScene(nameof(SceneType.Game));
-        GameScene? scene = null;
-        Loop.RunUntil(() => (scene = GameScene.Instance) is { IsStarted: true } or { IsStartupFailed: true }, maxSeconds: 20f);
-        Assert.True(scene!.IsStarted, "the game scene did not start");
-        return scene;
+    // The skip button asks first; its confirm leaves for the game scene.
+    internal static void SkipTheIntro(EngineLoop loop)
+    {
+        var intro = WaitFor<IntroSceneUI>(loop);
+        intro.skipButton!.onClick.Invoke();
+        var ask = WaitFor<MessagePopup>(loop);
+        ask.button_Left!.onClick.Invoke();
+        loop.RunUntil(() => SceneManager.GetActiveScene().name == nameof(SceneType.Game), maxSeconds: 10f);
+        Assert.Equal(nameof(SceneType.Game), SceneManager.GetActiveScene().name);
     }
 
     internal static LoginScene WaitForTitle(EngineLoop loop)
@@ -106,10 +123,7 @@ internal static class NewPlayerRoad
         // A new account has not taken the first main-quest step: the intro scene comes first.
         loop.RunUntil(() => SceneManager.GetActiveScene().name == "Prelude", maxSeconds: 5f);
         Assert.Equal(SceneType.Prelude, pipeline.StartScene);
-        var hud = MainUI.FindActiveUI<StageStandInUI>();
-        Assert.NotNull(hud);
-        Assert.Equal(nickname, hud!.nicknameText!.text);
-        Assert.Equal("Lv." + DataUtil.PlayerInfoData!.level, hud.levelText!.text);
+        Assert.NotNull(MainUI.FindActiveUI<IntroSceneUI>());
         Assert.Null(MainUI.FindActiveUI<LoadingSceneUI>());
     }
 
