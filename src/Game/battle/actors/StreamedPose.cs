@@ -29,6 +29,16 @@ public struct StreamedPose
         return true;
     }
 
+    /// <summary>
+    /// The whole stream of a pooled shot: the owner writes its pose (nothing in an offline room, where
+    /// nobody reads it), the others keep the pose they read.
+    /// </summary>
+    public void Exchange(RoomStream stream, Transform transform)
+    {
+        if (!stream.IsWriting) Read(stream);
+        else if (!RoomsClient.Current.OfflineMode) Write(stream, transform);
+    }
+
     /// <summary>One step toward the received pose, by the clamped factor of the character lerp speed; nothing before a pose arrived.</summary>
     public readonly void Follow(Transform transform, float step)
     {

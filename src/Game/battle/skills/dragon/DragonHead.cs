@@ -86,14 +86,5 @@ public sealed class DragonHead : ProjectileInfo, IStreamObserver
         SkillHit.Deal(shootInfo, target, transform.position, transform.position, options);
     }
 
-    public void OnStream(RoomStream stream, RemoteCallInfo info)
-    {
-        if (stream.IsWriting)
-        {
-            if (RoomsClient.Current.OfflineMode) return;
-            StreamedPose.Write(stream, transform);
-            return;
-        }
-        streamed.Read(stream);
-    }
+    public void OnStream(RoomStream stream, RemoteCallInfo info) => streamed.Exchange(stream, transform);
 }

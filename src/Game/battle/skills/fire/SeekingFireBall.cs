@@ -98,14 +98,5 @@ public sealed class SeekingFireBall : ProjectileInfo, IStreamObserver
         Return();
     }
 
-    public void OnStream(RoomStream stream, RemoteCallInfo info)
-    {
-        if (stream.IsWriting)
-        {
-            if (RoomsClient.Current.OfflineMode) return;
-            StreamedPose.Write(stream, transform);
-            return;
-        }
-        streamed.Read(stream);
-    }
+    public void OnStream(RoomStream stream, RemoteCallInfo info) => streamed.Exchange(stream, transform);
 }

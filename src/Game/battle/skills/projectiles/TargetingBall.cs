@@ -86,15 +86,5 @@ public class TargetingBall : ProjectileInfo, IStreamObserver
         ShowEffect();
     }
 
-    public void OnStream(RoomStream stream, RemoteCallInfo info)
-    {
-        if (stream.IsWriting)
-        {
-            // Offline nobody reads the pose; boxing it for 500 balls each tick would be waste.
-            if (RoomsClient.Current.OfflineMode) return;
-            StreamedPose.Write(stream, transform);
-            return;
-        }
-        streamed.Read(stream);
-    }
+    public void OnStream(RoomStream stream, RemoteCallInfo info) => streamed.Exchange(stream, transform);
 }

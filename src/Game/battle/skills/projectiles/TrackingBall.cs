@@ -49,9 +49,15 @@ public class TrackingBall : ProjectileInfo, IStreamObserver
     {
         sourcePosition = source;
         destPosition = dest;
+        calculateDestPosition = BentControlPoint(dest, curveHeight);
+    }
+
+    /// <summary>The control point of a bent flight: the target moved by up to <paramref name="curveHeight"/> in x and in y.</summary>
+    public static Vector3 BentControlPoint(Vector3 dest, float curveHeight)
+    {
         float a = Engine.Random.Range(-curveHeight, curveHeight);
         float b = Engine.Random.Range(-curveHeight, curveHeight);
-        calculateDestPosition = dest + new Vector3(a, b, 0f);
+        return dest + new Vector3(a, b, 0f);
     }
 
     protected override void FlightStep(float step)
@@ -101,15 +107,5 @@ public class TrackingBall : ProjectileInfo, IStreamObserver
         PopAt(effectName, transform.position, hitEffectScale);
     }
 
-    public void OnStream(RoomStream stream, RemoteCallInfo info)
-    {
-        if (stream.IsWriting)
-        {
-            // Offline nobody reads the pose; boxing it for 500 balls each tick would be waste.
-            if (RoomsClient.Current.OfflineMode) return;
-            StreamedPose.Write(stream, transform);
-            return;
-        }
-        streamed.Read(stream);
-    }
+    public void OnStream(RoomStream stream, RemoteCallInfo info) => streamed.Exchange(stream, transform);
 }

@@ -43,9 +43,7 @@ public sealed class HeavyRainBall : ProjectileInfo, IStreamObserver
     {
         sourcePosition = source;
         destPosition = dest;
-        float x = Engine.Random.Range(-curveHeight, curveHeight);
-        float y = Engine.Random.Range(-curveHeight, curveHeight);
-        calculateDestPosition = dest + new Vector3(x, y, 0f);
+        calculateDestPosition = TrackingBall.BentControlPoint(dest, curveHeight);
     }
 
     protected override void FlightStep(float step)
@@ -77,14 +75,5 @@ public sealed class HeavyRainBall : ProjectileInfo, IStreamObserver
         transform.DOKill();
     }
 
-    public void OnStream(RoomStream stream, RemoteCallInfo info)
-    {
-        if (stream.IsWriting)
-        {
-            if (RoomsClient.Current.OfflineMode) return;
-            StreamedPose.Write(stream, transform);
-            return;
-        }
-        streamed.Read(stream);
-    }
+    public void OnStream(RoomStream stream, RemoteCallInfo info) => streamed.Exchange(stream, transform);
 }

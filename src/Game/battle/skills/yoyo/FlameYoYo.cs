@@ -87,16 +87,7 @@ public sealed class FlameYoYo : ProjectileInfo, IStreamObserver
         base.ResetForRecycle();
     }
 
-    public void OnStream(RoomStream stream, RemoteCallInfo info)
-    {
-        if (stream.IsWriting)
-        {
-            if (RoomsClient.Current.OfflineMode) return;
-            StreamedPose.Write(stream, transform);
-            return;
-        }
-        streamed.Read(stream);
-    }
+    public void OnStream(RoomStream stream, RemoteCallInfo info) => streamed.Exchange(stream, transform);
 
     /// <summary>The running game's loop side.</summary>
     private sealed class Side
