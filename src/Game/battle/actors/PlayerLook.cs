@@ -12,7 +12,9 @@ public static class PlayerLook
         ArgumentNullException.ThrowIfNull(go);
         var skel = go.GetComponent<SkeletonAnimation>() ?? go.AddComponent<SkeletonAnimation>();
         skel.sortingLayerName = "Character";
-        if (go.GetComponent<Animator>() == null) go.AddComponent<Animator>();
+        var animator = go.GetComponent<Animator>() ?? go.AddComponent<Animator>();
+        // The first skin's controller, as a template carries one: the first state plays before the skin is dressed.
+        if (animator.runtimeAnimatorController is null) animator.runtimeAnimatorController = PlayerSkinContainer.GetAnimController(0);
         if (go.GetComponent<AuraList>() != null) return;
         var root = new GameObject("AuraRoot");
         root.transform.SetParent(go.transform, false);
