@@ -211,7 +211,7 @@ public sealed partial class GameSceneUI : BaseSceneUI
         if (popup != null) popup.onMoveStage = onMoveStage;
     }
 
-    public void OnClickDealChecker() => HudScreens.OpenPopup<GameRecordUI>(UIDepth.Depth_003);
+    public void OnClickDealChecker() => GameRecordUI.Open(damageChecker);
 
     public void OnMemoryButtonClick() => HudScreens.OpenPopup<MemorySelectPopup>();
 
