@@ -57,9 +57,9 @@ public sealed class DamageCheckerItemUI : MonoBehaviour
         row.damageValueText = UIKit.Outlined(UIKit.FillLabel("Damage", rt, string.Empty, 26, UIKit.Gold, TextAnchor.MiddleRight, bold: true, left: 0f, right: 150f, top: 0f, bottom: 26f));
         row.damageValueText.rectTransform.anchorMin = new Vector2(1f, 0f);
         row.damageValueText.rectTransform.offsetMin = new Vector2(-370f, 26f);
-        row.damageValuePerText = UIKit.FillLabel("Share", rt, string.Empty, 20, UIKit.TextDim, TextAnchor.MiddleRight, right: 150f, top: 34f);
+        row.damageValuePerText = UIKit.FillLabel("Share", rt, string.Empty, 20, UIKit.TextDim, TextAnchor.MiddleRight, right: 150f, top: 28f);
         row.damageValuePerText.rectTransform.anchorMin = new Vector2(1f, 0f);
-        row.damageValuePerText.rectTransform.offsetMin = new Vector2(-370f, 0f);
+        row.damageValuePerText.rectTransform.offsetMin = new Vector2(-370f, 4f);
         row.damageCountText = UIKit.FillLabel("Count", rt, string.Empty, 26, UIKit.TextLight, TextAnchor.MiddleRight, right: 18f);
         row.damageCountText.rectTransform.anchorMin = new Vector2(1f, 0f);
         row.damageCountText.rectTransform.offsetMin = new Vector2(-130f, 0f);
