@@ -71,7 +71,7 @@ public sealed class InGameLogViewUI : MonoBehaviour
         var icon = UIKit.Node("Icon", line, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(38f, 38f), new Vector2(0f, 0.5f));
         ui.sprite_Icon = UIKit.Image(icon, Color.white);
         ui.fallbackIcon = UISkin.Dot;
-        ui.label_Text = UIKit.Outlined(UIKit.FillLabel("Text", line, string.Empty, 26, UIKit.TextLight, TextAnchor.MiddleLeft, left: 54f, right: 8f));
+        ui.label_Text = UIKit.Outlined(UIKit.FillLabel("Text", line, string.Empty, 28, Color.white, TextAnchor.MiddleLeft, bold: true, left: 54f, right: 8f));
         view.template = line.gameObject;
         line.gameObject.SetActive(false);
         return view;
