@@ -35,6 +35,10 @@ public sealed partial class GameSceneUI
         BuildRightMenu(root, ui, buttons, placement);
         ui.buttonRectTArray = buttons;
         BuildDiaFlight(root, ui);
+        // The drop log at the left edge, below the side buttons.
+        var log = UIKit.Node("InGameLogView", root, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(20f, -60f), new Vector2(420f, 160f), new Vector2(0f, 1f));
+        ui.inGameLogViewUI = InGameLogViewUI.Build(log);
+        placement.Add(log, new Vector2(20f, 60f)); // above the skill band of a wide screen
         return root.gameObject;
     }
 

@@ -18,6 +18,7 @@ public sealed partial class GameSceneUI : BaseSceneUI
     public const float LeftMenuScale = 0.75f;
 
     public InGameStateUI? inGameStateUI;
+    public InGameLogViewUI? inGameLogViewUI;
     public GameObject? mailNoti;
     public Text? offLineStackTimeText;
     public Button? offLinePopupButton;
@@ -75,6 +76,7 @@ public sealed partial class GameSceneUI : BaseSceneUI
     public override void Init()
     {
         base.Init();
+        if (inGameLogViewUI != null) inGameLogViewUI.Init();
         if (inGameStateUI != null)
         {
             inGameStateUI.playModeUI.onSpawnBoss = OnSpawnBoss;
@@ -211,7 +213,23 @@ public sealed partial class GameSceneUI : BaseSceneUI
         if (popup != null) popup.onMoveStage = onMoveStage;
     }
 
-    public void OnClickDealChecker() => HudScreens.OpenPopup<GameRecordUI>(UIDepth.Depth_003);
+    /// <summary>Logs what a kill paid, one line a frame; the list is copied since callers reuse theirs.</summary>
+    public void RecordInGameLog(List<S.DropItemStruct> list)
+    {
+        if (list.Count == 0) return;
+        StartCoroutine(CoRecordInGameLog(new List<S.DropItemStruct>(list)));
+    }
+
+    public System.Collections.IEnumerator CoRecordInGameLog(List<S.DropItemStruct> list)
+    {
+        foreach (var entry in list)
+        {
+            if (inGameLogViewUI != null) inGameLogViewUI.Record(entry);
+            yield return null;
+        }
+    }
+
+    public void OnClickDealChecker() => GameRecordUI.Open(damageChecker);
 
     public void OnMemoryButtonClick() => HudScreens.OpenPopup<MemorySelectPopup>();
 

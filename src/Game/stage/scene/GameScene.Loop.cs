@@ -54,6 +54,7 @@ public sealed partial class GameScene
         _killObtained.Clear();
         Utility.GetDropItemsByOnlyStage(_killDrops, _killObtained);
         CheckFinalRewardList(_killObtained);
+        if (sceneUI != null) sceneUI.RecordInGameLog(_killObtained);
         // The play record counts the kill and what it paid (once: the record screens show these totals).
         if (StageRecordManager.Instance is { } record)
         {

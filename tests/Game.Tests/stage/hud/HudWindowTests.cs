@@ -20,7 +20,7 @@ public sealed class HudWindowTests : HudTestBase
 
     protected override bool RecordLaunches => false;
 
-    private void Build(bool announce)
+    private void Build(bool announce, bool dropLog = false)
     {
         foreach (var chart in new[] { "CostumeData", "ProjectileCostumeData", "SwordCostumeData", "EnemyData", "ItemData", "TitleData" })
             Assert.True(ChartParser.Load(chart, File.ReadAllText(Path.Combine(Application.contentRoot, "charts", chart + ".json")), DataService.Instance).IsSuccess);
@@ -66,6 +66,13 @@ public sealed class HudWindowTests : HudTestBase
         _game.RefreshButtons();
         _game.SetGameState(GameState.Play, true);
         _game.OnClickToggleSideUIButton();
+        if (dropLog)
+            _game.RecordInGameLog(new List<S.DropItemStruct>
+            {
+                new() { item_type = E.ItemType.Currency, item_value = "gold", item_amount = 1520 },
+                new() { item_type = E.ItemType.Currency, item_value = "exp", item_amount = 310 },
+                new() { item_type = E.ItemType.Currency, item_value = "dia", item_amount = 2 },
+            });
         if (announce)
         {
             var row = new UnLockContentsData
@@ -89,6 +96,18 @@ public sealed class HudWindowTests : HudTestBase
         // The bottom menu: a band of six coloured buttons along the bottom edge.
         int menu = img.Count(0, height - height / 14, width, height, px => px.r + px.g + px.b > 200);
         Assert.True(menu > width, $"{menu} bright menu pixels");
+        Assert.True(img.DistinctColours() > 300, $"only {img.DistinctColours()} colours");
+    }
+
+    [Theory]
+    [InlineData(540, 960, "droplog-portrait")]
+    [InlineData(960, 540, "droplog-landscape")]
+    public void The_drop_log_lists_a_kills_pay_at_the_side(int width, int height, string name)
+    {
+        if (!WindowShots.TryTake(_out, DataDir, name, () => Build(false, dropLog: true), width, height, out var img, settleFrames: 30)) return;
+        var lines = _game!.inGameLogViewUI!.Lines;
+        Assert.Equal(3, lines.Count);
+        Assert.All(lines, l => Assert.True(l.gameObject.activeInHierarchy));
         Assert.True(img.DistinctColours() > 300, $"only {img.DistinctColours()} colours");
     }
 
