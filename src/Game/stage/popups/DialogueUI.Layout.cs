@@ -14,7 +14,7 @@ public sealed partial class DialogueUI
         var popup = root.gameObject.AddComponent<DialogueUI>();
         popup.touchButton = veil.gameObject.AddComponent<Button>();
         popup.touchButton.targetGraphic = veil;
-        var panel = UIKit.Node("Root", root, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 120f), new Vector2(-80f, 360f), new Vector2(0.5f, 0f));
+        var panel = UIKit.Node("Root", root, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 100f), new Vector2(-80f, 300f), new Vector2(0.5f, 0f));
         UIKit.Image(panel, new Color(0.1f, 0.12f, 0.24f, 0.94f), UISkin.Rounded);
         var edge = UIKit.Node("Edge", panel, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, 8f), new Vector2(0.5f, 1f));
         UIKit.Image(edge, UIKit.Gold, UISkin.Flat);
