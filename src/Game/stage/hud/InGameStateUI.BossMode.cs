@@ -59,6 +59,7 @@ public sealed partial class InGameStateUI
             {
                 curBossCheckTime = 0f;
                 PlayerPrefs.CHALLENGE_MODE = (int)ChallengeModeType.Default;
+                DialogueUI.Open(DialogueUI.StageFailPrefix + DataUtil.PlayerInfoData?.playingStage, true);
                 SoundManager.PlayBGMInGame();
                 SoundManager.PlaySFX(SFXType.sfx_voice_stage_fail);
                 onExit?.Invoke();

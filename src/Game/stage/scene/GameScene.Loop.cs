@@ -190,6 +190,15 @@ public sealed partial class GameScene
         boss.enemyAnimation?.SetAlpha(1f);
         StartCoroutine(CoLandBoss(boss, landing));
         StartCoroutine(CoReleaseBossCamera());
+        InGameFocus.Current?.Open();
+        InGameBossWarningUI.Open();
+    }
+
+    // A cleared or left fight takes its banner down at once and lets the map out of the dark.
+    private static void EndBossPresentation()
+    {
+        InGameBossWarningUI.ShutDown();
+        InGameFocus.Current?.Close();
     }
 
     private IEnumerator CoLandBoss(Enemy boss, Vector3 landing)

@@ -48,6 +48,7 @@ public sealed partial class GameScene
     private IEnumerator CoStageClear()
     {
         SetGameState(GameState.Pause);
+        EndBossPresentation();
         ObjectPoolContainer.Instance?.Clear();
         var row = DataUtil.PlayerInfoData;
         var player = LocalPlayer;
@@ -144,6 +145,7 @@ public sealed partial class GameScene
     private IEnumerator CoMoveStage(string stage_id)
     {
         SetGameState(GameState.Pause);
+        EndBossPresentation();
         ObjectPoolContainer.Instance?.Clear();
         var panel = StageChangeUI.ActivateChangeStage(null);
         while (panel != null && !panel.isActiveChangeEffect) yield return null;

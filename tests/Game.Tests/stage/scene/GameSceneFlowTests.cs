@@ -36,13 +36,24 @@ public sealed class GameSceneFlowTests : GameTestBase
         Loop.RunUntil(() => scene.Boss != null && AppState.gameState == GameState.Boss, maxSeconds: 300f);
         var boss = scene.Boss!;
         boss.healthInfo!.SetHealthInfo(BigInteger.Pow(10, 30), 0); // a boss this character cannot beat
+        // Its entrance shows the warning banner and darkens the map around the fighters.
+        Loop.RunUntil(() => MainUI.FindActiveUI<InGameBossWarningUI>() != null, maxSeconds: 5f);
+        Loop.RunUntil(() => InGameFocus.Current!.sp!.color.a >= InGameFocus.OpenAlpha - 0.001f, maxSeconds: 2f);
         var bossView = scene.sceneUI.inGameStateUI.bossModeUI;
         Assert.True(bossView.root!.activeSelf);
         Assert.False(play.root!.activeSelf);
 
         Loop.RunUntil(() => AppState.gameState != GameState.Boss, maxSeconds: 40f);
         Assert.Equal("0.00", bossView.bossTimeText!.text);
+        // The stage's failure dialogue stops the game until its automatic advance has read both lines.
+        Assert.NotNull(MainUI.FindActiveUI<DialogueUI>());
+        Assert.Equal(0f, Time.timeScale);
+        Loop.Step(60);
+        Assert.NotEqual(GameState.Play, AppState.gameState);
+        Loop.RunUntil(() => MainUI.FindActiveUI<DialogueUI>() == null, maxSeconds: 10f);
+        Assert.Equal(1f, Time.timeScale);
         Loop.RunUntil(() => AppState.gameState == GameState.Play, maxSeconds: 5f);
+        Loop.RunUntil(() => InGameFocus.Current!.sp!.color.a <= 0.001f, maxSeconds: 1f); // the map comes out of the dark
         Assert.Equal(0, PlayerPrefs.CHALLENGE_MODE);
         Assert.Equal(ChallengeModeType.Default, play.CurChallengeMode);
         Assert.Equal("1", row.playingStage);
