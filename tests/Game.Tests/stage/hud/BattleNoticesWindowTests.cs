@@ -43,4 +43,35 @@ public sealed class BattleNoticesWindowTests : GameTestBase
             Manage.Extension.language = "KOR";
         }
     }
+
+    [Theory]
+    [InlineData("KOR", 540, 960, "3체인 발동!")]
+    [InlineData("ENG", 960, 540, "3 Chain Activated!")]
+    public void The_chain_banner_pops_up_under_the_top_bar(string language, int width, int height, string text)
+    {
+        ShowSkillChainUI? banner = null;
+        void Build()
+        {
+            WindowShots.BootBasics().backgroundColor = new Color(0.2f, 0.24f, 0.32f);
+            Manage.Extension.language = language;
+            UiTestBase.LoadChartTexts();
+            DeclaredTemplates.Register();
+            MainUI.Create();
+            banner = ShowSkillChainUI.Build(MainUI.GetDepth(UIDepth.Depth_000)!, CommonSceneUI.TopBarHeight + CommonSceneUI.ButtonBandHeight + 40f);
+            banner.Show("sk_none", 2);
+        }
+        try
+        {
+            if (!WindowShots.TryTake(_out, DataDir, $"chain-banner-{language}_{width}x{height}", Build, width, height, out var img, settleFrames: 12)) return;
+            Assert.Equal(text, banner!.chainValueText!.text);
+            // Gold letters in the upper half, on the dark blue band; nothing of it in the lower third.
+            static bool Gold((byte r, byte g, byte b) c) => c.r > 220 && c.g > 180 && c.b < 150;
+            Assert.True(img.Count(0, 0, width, height / 2, Gold) > 30, "no gold chain text in the upper half");
+            Assert.Equal(0, img.Count(0, height * 2 / 3, width, height, Gold));
+        }
+        finally
+        {
+            Manage.Extension.language = "KOR";
+        }
+    }
 }
