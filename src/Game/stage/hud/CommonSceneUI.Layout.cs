@@ -66,6 +66,9 @@ public partial class CommonSceneUI
         // Wide screens: the bar moves to the left, the preset tabs stand beside it.
         placement.Add(bar, new Vector2(-(CanvasOrientation.Landscape.x - BlockSkilSystemUI.BarWidth) / 2f + 24f, MenuHeight + 12f));
 
+        // Under the camera band, clear of the fight in the middle.
+        ui.showSkillChainUI = ShowSkillChainUI.Build(root, TopBarHeight + ButtonBandHeight + 40f);
+
         BuildMenu(root, ui);
         return root.gameObject;
     }

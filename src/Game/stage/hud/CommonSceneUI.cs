@@ -25,6 +25,7 @@ public partial class CommonSceneUI : BaseSceneUI
     public Text? label_ChangeView;
     public SkeletonGraphic? skeletonGraphic;
     public BlockSkilSystemUI? blockSkilSystemUI;
+    public ShowSkillChainUI? showSkillChainUI;
     public JoypadUI? joypadUI;
     public RectTransform[] mainTabRectTArray = Array.Empty<RectTransform>();
     public TabGroupUI? skillPreset_TabGroupUI;

@@ -1,20 +1,122 @@
-using System.Numerics;
+using System.Collections;
+using BigInteger = System.Numerics.BigInteger;
+using E;
+using Engine;
+using Manage;
 
-/// <summary>The combat-power notice (old and new power); it shows only once its screen ships.</summary>
-public class TotalPowerNotiUI : BasePopup
+/// <summary>
+/// The combat-power notice: slides in when the power changes, counts the shown number to the new value,
+/// shows the difference in green or red and closes itself. It leaves multi-touch, the sound channel and
+/// save mode alone, so a power change in the middle of a fight changes nothing else on screen.
+/// </summary>
+public sealed partial class TotalPowerNotiUI : BasePopup
 {
-    public BigInteger oldPower;
-    public BigInteger newPower;
+    /// <summary>How long the number counts before it settles on the new value.</summary>
+    public const float CountSeconds = 0.5f;
+    /// <summary>How long the settled number stays before the notice folds away.</summary>
+    public const float HoldSeconds = 1.5f;
 
-    /// <summary>Shows the change; answers whether a notice could be shown.</summary>
-    public static bool Show(BigInteger oldPower, BigInteger newPower)
+    public CanvasGroup? viewCanvasGroup;
+    public RectTransform? viewParentTr;
+    public Text? totalDamageText;
+    public Text? deltaDamageText;
+    public GameObject? effectObj;
+
+    private Coroutine? counting;
+
+    /// <summary>Opens (or refreshes) the notice for a change from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    public static TotalPowerNotiUI? Show(BigInteger from, BigInteger to)
     {
-        if (!HudScreens.HasPopup<TotalPowerNotiUI>()) return false;
-        var ui = MainUI.ActivePopupUI<TotalPowerNotiUI>(true, false, UIDepth.Depth_004);
-        if (ui == null) return false;
-        ui.oldPower = oldPower;
-        ui.newPower = newPower;
-        ui.AutoClose(1.5f);
-        return true;
+        var ui = MainUI.ActivePopupUI<TotalPowerNotiUI>(true, false, UIDepth.Depth_005);
+        ui?.Refresh(from, to);
+        return ui;
+    }
+
+    /// <summary>The difference in the colour of its direction; an unchanged power shows nothing.</summary>
+    public static string DeltaText(BigInteger from, BigInteger to)
+    {
+        var d = to - from;
+        if (d > 0) return " <color=#5EFF4C>(+" + Extension.ToShortString(d) + ")</color>";
+        if (d < 0) return " <color=#FF0000>(-" + Extension.ToShortString(BigInteger.Abs(d)) + ")</color>";
+        return string.Empty;
+    }
+
+    /// <summary>0 for fewer than one digit, else the smallest number of that many digits.</summary>
+    public static BigInteger MakeBigInterValue(int numDigits) =>
+        numDigits < 1 ? BigInteger.Zero : BigInteger.Pow(10, numDigits - 1);
+
+    /// <summary>The count's step per frame: 1 up to four digits, so that a large power still arrives in half a second.</summary>
+    public static BigInteger CountStep(BigInteger to)
+    {
+        int chars = to.ToString().Length;
+        return chars >= 5 ? MakeBigInterValue(chars - 4) : BigInteger.One;
+    }
+
+    /// <summary>
+    /// One frame of the count: moves towards the new value by a step and never passes it, whichever way
+    /// the power went, so a falling power never shows a number below the one it falls to.
+    /// </summary>
+    public static BigInteger CountTowards(BigInteger current, BigInteger to, BigInteger step)
+    {
+        if (current < to) return BigInteger.Min(current + step, to);
+        if (current > to) return BigInteger.Max(current - step, to);
+        return to;
+    }
+
+    public void Refresh(BigInteger from, BigInteger to)
+    {
+        SoundManager.PlaySFX(SFXType.sfx_level_up);
+        if (viewParentTr == null || viewCanvasGroup == null) return;
+        viewParentTr.gameObject.SetActive(true);
+        viewCanvasGroup.DOKill();
+        viewParentTr.DOKill();
+        viewCanvasGroup.alpha = 1f;
+        viewParentTr.anchoredPosition = Vector2.zero;
+        viewParentTr.localScale = new Vector3(1f, 0f, 1f);
+        viewParentTr.DOScaleY(1f, 0.2f).SetEase(Ease.OutBack);
+        if (deltaDamageText != null) deltaDamageText.text = DeltaText(from, to);
+        ChangeTotalDamageDirection(from, to);
+    }
+
+    /// <summary>Starts the count; a count already running gives way to it.</summary>
+    public void ChangeTotalDamageDirection(BigInteger from, BigInteger to)
+    {
+        if (counting != null) StopCoroutine(counting);
+        counting = StartCoroutine(CoChangeTotalDamageDirection(from, to));
+    }
+
+    /// <summary>Restarts the glow when true, hides it when false.</summary>
+    public void SetActiveLevelUpEffect(bool active)
+    {
+        if (effectObj == null) return;
+        effectObj.SetActive(false);
+        if (active) effectObj.SetActive(true);
+    }
+
+    public IEnumerator CoChangeTotalDamageDirection(BigInteger from, BigInteger to)
+    {
+        SetActiveLevelUpEffect(true);
+        var step = CountStep(to);
+        float duration = CountSeconds;
+        while (duration > 0f)
+        {
+            from = CountTowards(from, to, step);
+            if (totalDamageText != null) totalDamageText.text = Extension.ToShortString(from);
+            duration -= Time.deltaTime;
+            yield return null;
+        }
+        if (totalDamageText != null) totalDamageText.text = Extension.ToShortString(to);
+        counting = null;
+        viewParentTr?.DOScaleY(0f, 0.2f).SetEase(Ease.OutBack).SetDelay(HoldSeconds).OnComplete(Close);
+    }
+
+    protected override void OnEnable() { }
+
+    protected override void OnDisable()
+    {
+        if (effectObj != null) effectObj.SetActive(false);
+        viewCanvasGroup?.DOKill();
+        viewParentTr?.DOKill();
+        counting = null;
     }
 }

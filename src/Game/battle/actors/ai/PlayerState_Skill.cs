@@ -51,6 +51,7 @@ public sealed class PlayerState_Skill : PlayerState
         blockSkillInfoStruct.chainValue = Upcast(blockSkillInfoStruct.chainValue);
         headCast = true;
         blockSkillInfoStruct.skill.Cast(blockSkillInfoStruct.chainValue);
+        if (!owner.IsPreview) ShowSkillChainUI.ShowForCast(blockSkillInfoStruct.skill.skillId, blockSkillInfoStruct.chainValue);
     }
 
     public override void Exit()

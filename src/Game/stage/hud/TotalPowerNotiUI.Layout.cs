@@ -1,0 +1,35 @@
+using Engine;
+
+[ResourceTemplate("Prefabs/Popup/TotalPowerNotiUI")]
+public sealed partial class TotalPowerNotiUI
+{
+    /// <summary>
+    /// A dark band two thirds down the screen (the same share of the height in either orientation) with
+    /// the power title, the number and its difference; it lets touches through to the battle.
+    /// </summary>
+    internal static GameObject BuildTemplate()
+    {
+        var root = UIKit.Fill(nameof(TotalPowerNotiUI), null);
+        var ui = root.gameObject.AddComponent<TotalPowerNotiUI>();
+        ui.useChangeSoundChannel = false;
+        ui.viewCanvasGroup = root.gameObject.AddComponent<CanvasGroup>();
+        ui.viewCanvasGroup.blocksRaycasts = false;
+        var anchor = new Vector2(0.5f, 1f - 1287f / 1920f);
+        var view = UIKit.Node("View", root, anchor, anchor, Vector2.zero, new Vector2(760f, 150f));
+        ui.viewParentTr = view;
+        UIKit.Image(view, new Color(0.06f, 0.07f, 0.12f, 0.86f), UISkin.Rounded);
+        var glow = UIKit.Fill("Effect", view, -14f, -14f, -14f, -14f);
+        UIKit.Image(glow, new Color(1f, 0.84f, 0.45f, 0.35f), UISkin.Rounded);
+        glow.SetAsFirstSibling();
+        ui.effectObj = glow.gameObject;
+        glow.gameObject.SetActive(false);
+        var title = UIKit.Outlined(UIKit.FillLabel("Title", view, string.Empty, 30, UIKit.Gold, TextAnchor.MiddleCenter, top: 8f, bottom: 96f));
+        TextSetting.Bind<LocalTextSetting>(title, "text_total_power_noti");
+        var row = UIKit.Node("Row", view, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 16f), new Vector2(-40f, 84f), new Vector2(0.5f, 0f));
+        var total = UIKit.Node("Total", row, new Vector2(0f, 0f), new Vector2(0.55f, 1f), Vector2.zero, Vector2.zero);
+        ui.totalDamageText = UIKit.Outlined(UIKit.Label(total, string.Empty, 56, Color.white, TextAnchor.MiddleRight, bold: true));
+        var delta = UIKit.Node("Delta", row, new Vector2(0.55f, 0f), new Vector2(1f, 1f), Vector2.zero, Vector2.zero);
+        ui.deltaDamageText = UIKit.Outlined(UIKit.Label(delta, string.Empty, 40, Color.white, TextAnchor.MiddleLeft, bold: true));
+        return root.gameObject;
+    }
+}

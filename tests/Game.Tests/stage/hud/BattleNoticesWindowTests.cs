@@ -1,0 +1,77 @@
+using Engine;
+using Engine.Desktop;
+using Game.Tests.UI;
+using Xunit.Abstractions;
+
+namespace Game.Tests.Stage.Hud;
+
+/// <summary>The battle notices over the UI root, in a window, in both orientations and both languages.</summary>
+[Collection("Game")]
+public sealed class BattleNoticesWindowTests : GameTestBase
+{
+    private readonly ITestOutputHelper _out;
+
+    public BattleNoticesWindowTests(ITestOutputHelper output) { _out = output; }
+
+    [Theory]
+    [InlineData("KOR", 540, 960)]
+    [InlineData("ENG", 960, 540)]
+    public void The_power_notice_shows_the_new_power_and_a_green_rise(string language, int width, int height)
+    {
+        TotalPowerNotiUI? ui = null;
+        void Build()
+        {
+            WindowShots.BootBasics().backgroundColor = new Color(0.2f, 0.24f, 0.32f);
+            Manage.Extension.language = language;
+            UiTestBase.LoadChartTexts();
+            DeclaredTemplates.Register();
+            MainUI.Create();
+            ui = TotalPowerNotiUI.Show(1000, 1234);
+        }
+        try
+        {
+            if (!WindowShots.TryTake(_out, DataDir, $"power-notice-{language}_{width}x{height}", Build, width, height, out var img, settleFrames: 20)) return;
+            Assert.Equal(language == "KOR" ? "전투력" : "Combat Power", ui!.viewParentTr!.Find("Title")!.GetComponent<Text>()!.text);
+            // The band sits two thirds down; its rise is drawn in green there and nowhere above it.
+            static bool Green((byte r, byte g, byte b) c) => c.g > 200 && c.r < 140 && c.b < 120;
+            Assert.True(img.Count(0, height / 2, width, height, Green) > 20, "no green difference on the band");
+            Assert.Equal(0, img.Count(0, 0, width, height / 3, Green));
+            Assert.True(img.DistinctColours() > 20, $"only {img.DistinctColours()} colours");
+        }
+        finally
+        {
+            Manage.Extension.language = "KOR";
+        }
+    }
+
+    [Theory]
+    [InlineData("KOR", 540, 960, "3체인 발동!")]
+    [InlineData("ENG", 960, 540, "3 Chain Activated!")]
+    public void The_chain_banner_pops_up_under_the_top_bar(string language, int width, int height, string text)
+    {
+        ShowSkillChainUI? banner = null;
+        void Build()
+        {
+            WindowShots.BootBasics().backgroundColor = new Color(0.2f, 0.24f, 0.32f);
+            Manage.Extension.language = language;
+            UiTestBase.LoadChartTexts();
+            DeclaredTemplates.Register();
+            MainUI.Create();
+            banner = ShowSkillChainUI.Build(MainUI.GetDepth(UIDepth.Depth_000)!, CommonSceneUI.TopBarHeight + CommonSceneUI.ButtonBandHeight + 40f);
+            banner.Show("sk_none", 2);
+        }
+        try
+        {
+            if (!WindowShots.TryTake(_out, DataDir, $"chain-banner-{language}_{width}x{height}", Build, width, height, out var img, settleFrames: 12)) return;
+            Assert.Equal(text, banner!.chainValueText!.text);
+            // Gold letters in the upper half, on the dark blue band; nothing of it in the lower third.
+            static bool Gold((byte r, byte g, byte b) c) => c.r > 220 && c.g > 180 && c.b < 150;
+            Assert.True(img.Count(0, 0, width, height / 2, Gold) > 30, "no gold chain text in the upper half");
+            Assert.Equal(0, img.Count(0, height * 2 / 3, width, height, Gold));
+        }
+        finally
+        {
+            Manage.Extension.language = "KOR";
+        }
+    }
+}
