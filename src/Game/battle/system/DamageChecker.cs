@@ -82,11 +82,17 @@ public sealed class DamageChecker : MonoBehaviour
 
     private IEnumerator CoRecordTime()
     {
+        // A wait ends on the first frame at or past its time, so counting 0.5 s a tick falls behind by
+        // the overshoot of every tick (about one frame in 25 at 50 frames a second): add the real time instead.
+        double last = Time.unscaledTimeAsDouble;
         while (true)
         {
             yield return tickWait;
-            recordTime += RecordTick;
-            OnChangedTime(RecordTick);
+            double now = Time.unscaledTimeAsDouble;
+            float elapsed = (float)(now - last);
+            last = now;
+            recordTime += elapsed;
+            OnChangedTime(elapsed);
         }
     }
 

@@ -54,7 +54,15 @@ public sealed class DamageCheckerTests : GameTestBase
         Assert.Equal((0f, BigInteger.Zero, 0), (meter.RecordTime, meter.StackTotalDamage, meter.SortedDamageInfoList.Count));
         meter.gameObject.SetActive(true);
         Loop.RunUntil(() => meter.RecordTime >= 0.5f, maxSeconds: 5);
-        Assert.Equal(0.5f, meter.RecordTime); // started again from 0
+        Assert.InRange(meter.RecordTime, 0.5f, 0.55f); // started again from 0
         Time.timeScale = 1f;
+    }
+
+    [Fact]
+    public void Over_a_long_fight_the_clock_keeps_up_with_real_time_although_each_tick_ends_on_a_frame()
+    {
+        var meter = DamageChecker.Create();
+        Loop.Step(4500, 0.02f); // 90 s of 50 frames a second: a 0.5 s wait ends on its 26th frame, not its 25th
+        Assert.InRange(meter.RecordTime, 89.4f, 90.01f);
     }
 }
