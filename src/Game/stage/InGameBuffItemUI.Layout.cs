@@ -35,7 +35,7 @@ public sealed partial class InGameBuffItemUI
         var rt = UIKit.Fill(name, group);
         var button = UIKit.Button(rt, color, string.Empty, 36);
         var cost = UIKit.Outlined(UIKit.FillLabel("Cost", rt, string.Empty, 38, Color.white, TextAnchor.MiddleCenter, bold: true, bottom: 70f));
-        var time = UIKit.FillLabel("Time", rt, string.Empty, 34, UIKit.TextLight, TextAnchor.MiddleCenter, top: 76f);
+        var time = UIKit.Outlined(UIKit.FillLabel("Time", rt, string.Empty, 34, Color.white, TextAnchor.MiddleCenter, top: 76f));
         return (button, cost, time);
     }
 }
