@@ -39,7 +39,7 @@ public static partial class Utility
         player.RefresBuffValueDic();
     }
 
-    private static void SetUpBuff(Player player, InGameBuffData data, float lifeTime, Action<float>? onUpdate, Action? onComplete)
+    internal static void SetUpBuff(Player player, InGameBuffData data, float lifeTime, Action<float>? onUpdate, Action? onComplete)
     {
         var container = player.buffContainer!;
         if (!container.TryGetValue(data.key, out var buff)) buff = container.New();
