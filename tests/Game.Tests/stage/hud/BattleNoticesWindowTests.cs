@@ -74,4 +74,37 @@ public sealed class BattleNoticesWindowTests : GameTestBase
             Manage.Extension.language = "KOR";
         }
     }
+
+    [Theory]
+    [InlineData("KOR", 540, 960)]
+    [InlineData("ENG", 960, 540)]
+    public void The_level_up_notice_shows_the_gold_level_and_the_green_gain(string language, int width, int height)
+    {
+        LevelUpUI? ui = null;
+        void Build()
+        {
+            WindowShots.BootBasics().backgroundColor = new Color(0.2f, 0.24f, 0.32f);
+            Manage.Extension.language = language;
+            UiTestBase.LoadChartTexts();
+            DeclaredTemplates.Register();
+            MainUI.Create();
+            ui = LevelUpUI.Open(12, 30f);
+        }
+        try
+        {
+            if (!WindowShots.TryTake(_out, DataDir, $"level-up-{language}_{width}x{height}", Build, width, height, out var img, settleFrames: 20)) return;
+            Assert.Equal("Lv. 12", ui!.levelText!.text);
+            Assert.Equal(language == "KOR" ? "레벨 업!" : "Level Up!", ui.rootTr!.Find("Title")!.GetComponent<Text>()!.text);
+            // The panel sits a little above the middle: gold level and green gain there, none in the lower third.
+            static bool Gold((byte r, byte g, byte b) c) => c.r > 220 && c.g > 180 && c.b < 150;
+            static bool Green((byte r, byte g, byte b) c) => c.g > 200 && c.r < 140 && c.b < 120;
+            Assert.True(img.Count(0, 0, width, height * 2 / 3, Gold) > 30, "no gold level above the middle");
+            Assert.True(img.Count(0, 0, width, height * 2 / 3, Green) > 20, "no green gain above the middle");
+            Assert.Equal(0, img.Count(0, height * 2 / 3, width, height, Gold));
+        }
+        finally
+        {
+            Manage.Extension.language = "KOR";
+        }
+    }
 }

@@ -52,14 +52,14 @@ public sealed class CommonSceneUITests : HudTestBase
         Main.exp = 45000;
         AppMaster.Instance.RefreshExpChanged();
         Assert.Equal("EXP 50.00%", hud.expPerText.text);
-        Assert.Empty(Notices()); // no level rose
+        Assert.Null(MainUI.FindActiveUI<LevelUpUI>()); // no level rose
 
         // Two levels at once: one notice with the new level.
         Main.level = 7;
         Main.exp = 60000;
         AppMaster.Instance.RefreshExpChanged();
         Assert.Equal("Lv.7", hud.label_Level.text);
-        Assert.Equal(new[] { Manage.Extension.SafeFormat(Manage.Extension.ToText("text_hud_level_up"), 7) }, Notices());
+        Assert.Equal("Lv. 7", MainUI.FindActiveUI<LevelUpUI>()!.levelText!.text);
 
         player.totalPower = 424242;
         typeof(BaseCharacterInfo).GetMethod("RaiseCharacterStatChanged", BindingFlags.Instance | BindingFlags.NonPublic)!.Invoke(player, null);
@@ -83,7 +83,7 @@ public sealed class CommonSceneUITests : HudTestBase
         Main.level = 3;
         AppMaster.Instance.RefreshExpChanged();
         Assert.Equal(1, calls);
-        Assert.Single(Notices()); // one level-up notice, not one per earlier show
+        Assert.Equal("Lv. 3", MainUI.FindActiveUI<LevelUpUI>()!.levelText!.text); // one level-up notice, not one per earlier show
     }
 
     [Fact]

@@ -1,0 +1,27 @@
+using Engine;
+
+[ResourceTemplate("Prefabs/Popup/LevelUpUI")]
+public sealed partial class LevelUpUI
+{
+    /// <summary>
+    /// A dark panel a little above the middle (the same share of the height in either orientation) with
+    /// the gold level, the attack gained and the countdown; it lets touches through to the battle.
+    /// </summary>
+    internal static GameObject BuildTemplate()
+    {
+        var root = UIKit.Fill(nameof(LevelUpUI), null);
+        var ui = root.gameObject.AddComponent<LevelUpUI>();
+        ui.useChangeSoundChannel = false;
+        root.gameObject.AddComponent<CanvasGroup>().blocksRaycasts = false;
+        var anchor = new Vector2(0.5f, 0.62f);
+        var panel = UIKit.Node("Root", root, anchor, anchor, Vector2.zero, new Vector2(640f, 230f));
+        ui.rootTr = panel;
+        UIKit.Image(panel, new Color(0.06f, 0.07f, 0.12f, 0.88f), UISkin.Rounded);
+        var title = UIKit.Outlined(UIKit.FillLabel("Title", panel, string.Empty, 30, Color.white, TextAnchor.MiddleCenter, top: 10f, bottom: 180f));
+        TextSetting.Bind<LocalTextSetting>(title, "text_hud_level_up_title");
+        ui.levelText = UIKit.Outlined(UIKit.FillLabel("Level", panel, string.Empty, 64, UIKit.Gold, TextAnchor.MiddleCenter, top: 46f, bottom: 100f, bold: true));
+        ui.incAttackText = UIKit.Outlined(UIKit.FillLabel("IncAttack", panel, string.Empty, 32, new Color(0.37f, 1f, 0.3f), TextAnchor.MiddleCenter, top: 130f, bottom: 56f, bold: true));
+        ui.timeText = UIKit.FillLabel("Time", panel, string.Empty, 24, new Color(0.8f, 0.82f, 0.88f), TextAnchor.MiddleCenter, top: 176f, bottom: 12f);
+        return root.gameObject;
+    }
+}
