@@ -53,6 +53,15 @@ public sealed partial class LevelUpUI : BasePopup
         AutoClose(time);
     }
 
+    private Coroutine? autoClose;
+
+    /// <summary>Starts the countdown again: a level-up while the notice shows must not be closed by the earlier countdown.</summary>
+    public override void AutoClose(float time)
+    {
+        if (autoClose is not null) StopCoroutine(autoClose);
+        autoClose = gameObject.activeSelf ? StartCoroutine(CoActiveAutoClose(time)) : null;
+    }
+
     /// <summary>The countdown runs on real time; the text keeps the whole seconds it was opened with.</summary>
     public override IEnumerator CoActiveAutoClose(float time)
     {
@@ -80,5 +89,6 @@ public sealed partial class LevelUpUI : BasePopup
     {
         rootTr?.DOKill();
         StopAllCoroutines();
+        autoClose = null;
     }
 }

@@ -43,6 +43,9 @@ public sealed class LevelUpNoticesTests : UiTestBase
         var second = LevelUpUI.Open(4, 1.5f);
         Assert.Same(first, second);
         Assert.Equal("Lv. 4", second!.levelText!.text);
+        // The first countdown is over: only the second one closes the notice, a full countdown later.
+        Run(0.9f);
+        Assert.NotNull(MainUI.FindActiveUI<LevelUpUI>());
         Run(1.8f);
         Assert.Null(MainUI.FindActiveUI<LevelUpUI>());
     }
