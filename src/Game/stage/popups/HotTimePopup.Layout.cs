@@ -11,7 +11,7 @@ public sealed partial class HotTimePopup
         TextSetting.Bind<TextSetting>(title, "text_hot_time_title");
         UIKit.CloseX(board).onClick.AddListener(popup.Close);
 
-        var lines = UIKit.Fill("Lines", board, 40f, 150f, 40f, 330f);
+        var lines = UIKit.Fill("Lines", board, 40f, 220f, 40f, 150f);
         UIKit.Image(lines, new Color(0.12f, 0.14f, 0.24f), UISkin.Rounded);
         popup.goldHotTimeBuffText = UIKit.Outlined(UIKit.FillLabel("Gold", lines, string.Empty, 44, UIKit.Gold, TextAnchor.MiddleCenter, bold: true, bottom: 220f));
         popup.expHotTimeBuffText = UIKit.Outlined(UIKit.FillLabel("Exp", lines, string.Empty, 44, new Color(0.5f, 0.85f, 1f), TextAnchor.MiddleCenter, bold: true, top: 110f, bottom: 110f));
@@ -23,7 +23,7 @@ public sealed partial class HotTimePopup
         watchButton.onClick.AddListener(popup.OnClick);
         // Covers the watch button while the hot time cannot be started.
         var already = UIKit.Fill("AlreadyReceive", watch, 0f, 0f, 0f, 0f);
-        UIKit.Image(already, new Color(0.2f, 0.2f, 0.24f, 0.92f), UISkin.Rounded, raycast: true);
+        UIKit.Image(already, new Color(0.2f, 0.2f, 0.24f), UISkin.Rounded, raycast: true);
         TextSetting.Bind<TextSetting>(UIKit.FillLabel("Text", already, string.Empty, 36, UIKit.TextLight), "text_hot_time_already");
         popup.alreadyReceiveObj = already.gameObject;
 
