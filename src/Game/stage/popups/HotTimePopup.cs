@@ -1,4 +1,97 @@
-/// <summary>The hot-time popup; its layout comes with its feature.</summary>
-public class HotTimePopup : BasePopup
+using System.Collections;
+using BackEnd;
+using E;
+using Engine;
+
+/// <summary>
+/// The daily hot time: a boost of gold and experience the player starts once per server day by watching
+/// a rewarded ad, with the time left of the running one.
+/// </summary>
+public sealed partial class HotTimePopup : BasePopup
 {
+    public Button? adRemoveButton;
+    public Text? remainTimeText;
+    public Text? goldHotTimeBuffText;
+    public Text? expHotTimeBuffText;
+    public GameObject? alreadyReceiveObj;
+
+    /// <summary>Run once when the popup closes, then cleared (the HUD's refresh of its hot-time button).</summary>
+    public Action? callback;
+
+    private Coroutine? coRemainTimer;
+
+    /// <summary>Opens (or reuses) the popup; none when it could not be made.</summary>
+    public static HotTimePopup? Open() => MainUI.ActivePopupUI<HotTimePopup>(true, false, UIDepth.Depth_004);
+
+    public override void Init()
+    {
+        base.Init();
+        UIUtil.SetActive(alreadyReceiveObj, !DailyRewardRules.HotTimeRewardToTake());
+        int value = Manage.Extension.GetGlobalSettingDataToInt("hot_time_value");
+        UIUtil.SetText(goldHotTimeBuffText, Manage.Extension.SafeFormat(Manage.Extension.ToText("hot_time_buff_text_1"), value));
+        UIUtil.SetText(expHotTimeBuffText, Manage.Extension.SafeFormat(Manage.Extension.ToText("hot_time_buff_text_2"), value));
+        if (adRemoveButton != null) adRemoveButton.gameObject.SetActive(TimedButtonRules.ShowsAdRemove(DataUtil.PlayerInfoData));
+        if (coRemainTimer != null) StopCoroutine(coRemainTimer);
+        coRemainTimer = StartCoroutine(CoRemainTimer());
+    }
+
+    /// <summary>The watch-ad button: starts the hot time after the ad, only when it may start now.</summary>
+    public void OnClick()
+    {
+        if (!DailyRewardRules.HotTimeRewardToTake()) return;
+        AdsManager.Instance?.WatchAd(() =>
+        {
+            WaitingUI.Close();
+            var now = AppTimer.ServerTime;
+            GameLog.InsertPendingLog(LogType.HOT_TIME, new Param().Add("time", now));
+            if (DataUtil.PlayerInfoData is { } row) row.hotTImeRewardTime = now;
+            BackendConnection.Instance?.Sync(false, false);
+            Init();
+        });
+    }
+
+    /// <summary>Offers the ad-removal product on the HUD instead, and closes.</summary>
+    public void OnAdRemoveButtonClick()
+    {
+        GameScene.Instance?.sceneUI?.OnClickAdRemove();
+        Close();
+    }
+
+    /// <summary>The time left as the remaining-time texts; 0 seconds once it has passed.</summary>
+    public static string GetRemainTimeToString(TimeSpan remainTime) => remainTime.TotalSeconds <= 0
+        ? Manage.Extension.SafeFormat(Manage.Extension.ToText("text_remain_time_desc_4"), 0)
+        : Manage.Utility.GetRemainTimeToString(remainTime);
+
+    public override void Close()
+    {
+        NotiManager.Instance?.Check(NotiType.MainHotTime);
+        var run = callback;
+        callback = null;
+        run?.Invoke();
+        base.Close();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (coRemainTimer != null) StopCoroutine(coRemainTimer);
+        coRemainTimer = null;
+    }
+
+    private IEnumerator CoRemainTimer()
+    {
+        while (true)
+        {
+            if (AppTimer.Instance == null)
+            {
+                Manage.Log.Error("AppTimer is Null..");
+                yield break;
+            }
+            var row = DataUtil.PlayerInfoData;
+            var left = row != null ? TimedButtonRules.HotTimeEnd(row) - AppTimer.ServerTime : TimeSpan.Zero;
+            UIUtil.SetText(remainTimeText, Manage.Extension.SafeFormat(Manage.Extension.ToText("text_common_desc_remain_time"),
+                "<color=yellow>" + GetRemainTimeToString(left) + "</color>"));
+            yield return new WaitForSecondsRealtime(0.5f);
+        }
+    }
 }
