@@ -110,15 +110,18 @@ public class BaseBuff
     {
         CheckOverlay();
         var actor = BuffHandler.FindActor(owner.viewID);
+        bool stored = false;
         if (actor != null && actor.buffContainer is { } container && buffKey is not null)
         {
             container.Add(this);
-            actor.RefresBuffValueDic();
+            stored = true;
         }
         isLimit = lifeTime > 0f;
         isInterval = intervalTime > 0f;
         isDelay = delayTime > 0f;
         isActive = true;
+        // Raised once the buff counts as active, so that views rebuilt by the change show it.
+        if (stored) actor!.RefresBuffValueDic();
         if (!isDelay) onPlay?.Invoke(this);
     }
 

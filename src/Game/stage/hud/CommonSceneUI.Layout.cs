@@ -69,6 +69,9 @@ public partial class CommonSceneUI
         // Under the camera band, clear of the fight in the middle.
         ui.showSkillChainUI = ShowSkillChainUI.Build(root, TopBarHeight + ButtonBandHeight + 40f);
 
+        // The buffs the player carries, under the top bar at the left.
+        ui.buffItemListUI = BuffItemListUI.Build(root, new Vector2(0f, 1f), new Vector2(24f, -(TopBarHeight + 20f)));
+
         BuildMenu(root, ui);
         return root.gameObject;
     }

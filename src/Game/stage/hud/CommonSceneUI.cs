@@ -29,6 +29,7 @@ public partial class CommonSceneUI : BaseSceneUI
     public JoypadUI? joypadUI;
     public RectTransform[] mainTabRectTArray = Array.Empty<RectTransform>();
     public TabGroupUI? skillPreset_TabGroupUI;
+    public BuffItemListUI? buffItemListUI;
     public GameObject? skillPresetGroupObj;
     public GameObject? skillPresetGroupObj2;
 

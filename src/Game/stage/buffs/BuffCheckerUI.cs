@@ -1,0 +1,120 @@
+using Engine;
+
+/// <summary>
+/// The buff list popup: a row per active buff of the player's character with its name, description,
+/// time left and stacks, rebuilt whenever the buffs change.
+/// </summary>
+[ResourceTemplate("Prefabs/Popup/BuffCheckerUI")]
+public sealed class BuffCheckerUI : BasePopup
+{
+    public const float RowHeight = 132f;
+
+    public GameObject? itemTemplate;
+    public RectTransform? content;
+    public OptimizePool? pool;
+    public readonly List<BuffCheckerItemUI> list = new();
+    private BaseCharacterInfo? subscribed;
+
+    private static Player? LocalPlayer => PlayerManager.Instance is { } m && m.Player != null ? m.Player : null;
+
+    public static BuffCheckerUI? Open() => MainUI.ActivePopupUI<BuffCheckerUI>(true, false, UIDepth.Depth_003);
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (content == null) return;
+        if (pool != null) pool.Remove(content.gameObject);
+        else pool = OptimizePool.MakeOptimizePool(gameObject, itemTemplate, 8, 8);
+        list.Clear();
+        Unsubscribe();
+        if (LocalPlayer is { } player)
+        {
+            subscribed = player;
+            player.onBuffChanged += RefreshBuffItemUIs;
+        }
+        RefreshBuffItemUIs();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Unsubscribe();
+    }
+
+    private void Unsubscribe()
+    {
+        if (subscribed != null) subscribed.onBuffChanged -= RefreshBuffItemUIs;
+        subscribed = null;
+    }
+
+    public void RefreshBuffItemUIs()
+    {
+        var buffs = LocalPlayer?.buffContainer?.BuffDic;
+        // An emptied table still rebuilds, so the rows of buffs without a duration leave with the last buff.
+        if (buffs == null || content == null) return;
+        int k = 0;
+        foreach (var buff in buffs.Values)
+        {
+            if (!buff.isActive) continue;
+            BuffCheckerItemUI? item = k < list.Count ? list[k] : null;
+            if (item == null)
+            {
+                item = pool?.AddChild<BuffCheckerItemUI>(content);
+                if (item == null) break;
+                list.Add(item);
+            }
+            item.gameObject.SetActive(true);
+            item.onReturnCallback = ReturnPoolingObject;
+            item.Active(buff);
+            k++;
+        }
+        for (int i = list.Count - 1; i >= k; i--) ReturnPoolingObject(list[i]);
+    }
+
+    public void ReturnPoolingObject(BuffCheckerItemUI item)
+    {
+        list.Remove(item);
+        item.Clear();
+        if (pool != null) pool.Push(item.gameObject);
+        else EngineObject.Destroy(item.gameObject);
+    }
+
+    /// <summary>A board of rows that scrolls, narrow enough for portrait and short enough for landscape.</summary>
+    internal static GameObject BuildTemplate()
+    {
+        var (root, board, title) = UIKit.PopupFrame(nameof(BuffCheckerUI), new Vector2(900f, 900f));
+        TextSetting.Bind<LocalTextSetting>(title, "text_buff_list_title");
+        var ui = root.AddComponent<BuffCheckerUI>();
+        UIKit.PopIn(root, board);
+        UIKit.CloseX(board).onClick.AddListener(ui.Close);
+        var listArea = UIKit.Fill("List", board, 24f, 24f, 24f, 130f);
+        var scroll = UIKit.VerticalScroll(listArea, 4f);
+        var content = scroll.content!;
+        var layout = content.gameObject.AddComponent<VerticalLayoutGroup>();
+        layout.spacing = 10f;
+        layout.childAlignment = TextAnchor.UpperCenter;
+        layout.childControlWidth = true;
+        layout.childControlHeight = false;
+        content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        ui.content = content;
+        ui.itemTemplate = BuildRow(content);
+        ui.itemTemplate.SetActive(false);
+        return root;
+    }
+
+    private static GameObject BuildRow(RectTransform parent)
+    {
+        var rt = UIKit.Node(nameof(BuffCheckerItemUI), parent, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, RowHeight), new Vector2(0.5f, 1f));
+        UIKit.Image(rt, new Color(0.9f, 0.88f, 0.82f), UISkin.Rounded);
+        var row = rt.gameObject.AddComponent<BuffCheckerItemUI>();
+        var iconBox = UIKit.Node("Icon", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(104f, 104f), new Vector2(0f, 0.5f));
+        UIKit.Image(iconBox, new Color(0.12f, 0.14f, 0.24f), UISkin.Rounded);
+        row.buffIconImage = UIKit.Image(UIKit.Fill("Sprite", iconBox, 6f, 6f, 6f, 6f), Color.white);
+        row.label_Overlay = UIKit.Outlined(UIKit.FillLabel("Overlay", iconBox, string.Empty, 28, Color.white, TextAnchor.LowerRight, bold: true, right: 6f));
+        var dark = new Color(0.16f, 0.14f, 0.12f);
+        row.label_BuffKey = UIKit.FillLabel("Name", rt, string.Empty, 34, dark, TextAnchor.UpperLeft, bold: true, left: 134f, right: 220f, top: 14f, bottom: 70f);
+        row.label_BuffDesc = UIKit.FillLabel("Desc", rt, string.Empty, 28, dark, TextAnchor.UpperLeft, left: 134f, right: 20f, top: 62f, bottom: 10f);
+        row.label_BuffLifeTime = UIKit.FillLabel("LifeTime", rt, string.Empty, 28, new Color(0.7f, 0.2f, 0.15f), TextAnchor.UpperRight, left: 600f, right: 20f, top: 16f, bottom: 70f);
+        return rt.gameObject;
+    }
+}
