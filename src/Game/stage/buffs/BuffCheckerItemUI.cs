@@ -3,7 +3,7 @@ using Engine;
 using Manage;
 
 /// <summary>One row of the buff list popup: the buff's icon, name, description, time left and stacks.</summary>
-public sealed class BuffCheckerItemUI : MonoBehaviour
+public sealed class BuffCheckerItemUI : MonoBehaviour, IBuffRow
 {
     public Text? label_BuffKey;
     public Text? label_BuffDesc;

@@ -52,32 +52,17 @@ public sealed class BuffCheckerUI : BasePopup
         var buffs = LocalPlayer?.buffContainer?.BuffDic;
         // An emptied table still rebuilds, so the rows of buffs without a duration leave with the last buff.
         if (buffs == null || content == null) return;
-        int k = 0;
-        foreach (var buff in buffs.Values)
-        {
-            if (!buff.isActive) continue;
-            BuffCheckerItemUI? item = k < list.Count ? list[k] : null;
-            if (item == null)
-            {
-                item = pool?.AddChild<BuffCheckerItemUI>(content);
-                if (item == null) break;
-                list.Add(item);
-            }
-            item.gameObject.SetActive(true);
-            item.onReturnCallback = ReturnPoolingObject;
-            item.Active(buff);
-            k++;
-        }
-        for (int i = list.Count - 1; i >= k; i--) ReturnPoolingObject(list[i]);
+        BuffRows.Refresh(buffs, list, pool, content, prepareRow ??= PrepareRow);
     }
 
-    public void ReturnPoolingObject(BuffCheckerItemUI item)
+    private Action<BuffCheckerItemUI>? prepareRow;
+
+    private void PrepareRow(BuffCheckerItemUI item)
     {
-        list.Remove(item);
-        item.Clear();
-        if (pool != null) pool.Push(item.gameObject);
-        else EngineObject.Destroy(item.gameObject);
+        item.onReturnCallback = ReturnPoolingObject;
     }
+
+    public void ReturnPoolingObject(BuffCheckerItemUI item) => BuffRows.Return(item, list, pool);
 
     /// <summary>A board of rows that scrolls, narrow enough for portrait and short enough for landscape.</summary>
     internal static GameObject BuildTemplate()

@@ -44,35 +44,20 @@ public sealed class BuffItemListUI : MonoBehaviour
         var buffs = LocalPlayer?.buffContainer?.BuffDic;
         // An emptied table still rebuilds, so the icons of buffs without a duration leave with the last buff.
         if (buffs == null || root == null) return;
-        int k = 0;
-        foreach (var buff in buffs.Values)
-        {
-            if (!buff.isActive) continue;
-            BuffItemUI? item = k < list.Count ? list[k] : null;
-            if (item == null)
-            {
-                item = pool?.AddChild<BuffItemUI>(root);
-                if (item == null) break;
-                list.Add(item);
-            }
-            item.gameObject.SetActive(true);
-            item.onReturnCallback = ReturnPoolingObject;
-            item.onClick = OnClick;
-            item.Active(buff);
-            k++;
-        }
-        for (int i = list.Count - 1; i >= k; i--) ReturnPoolingObject(list[i]);
+        BuffRows.Refresh(buffs, list, pool, root, prepareRow ??= PrepareRow);
+    }
+
+    private Action<BuffItemUI>? prepareRow;
+
+    private void PrepareRow(BuffItemUI item)
+    {
+        item.onReturnCallback = ReturnPoolingObject;
+        item.onClick = OnClick;
     }
 
     public void OnClick() => BuffCheckerUI.Open();
 
-    public void ReturnPoolingObject(BuffItemUI item)
-    {
-        list.Remove(item);
-        item.Clear();
-        if (pool != null) pool.Push(item.gameObject);
-        else EngineObject.Destroy(item.gameObject);
-    }
+    public void ReturnPoolingObject(BuffItemUI item) => BuffRows.Return(item, list, pool);
 
     /// <summary>The strip hung under the given parent: icons in a row from the left, the template hidden.</summary>
     public static BuffItemListUI Build(RectTransform parent, Vector2 anchor, Vector2 position)

@@ -2,7 +2,7 @@ using System.Collections;
 using Engine;
 
 /// <summary>One icon of the HUD's buff strip: the buff's icon, its stacks and the elapsed part of its duration.</summary>
-public sealed class BuffItemUI : MonoBehaviour
+public sealed class BuffItemUI : MonoBehaviour, IBuffRow
 {
     public Text? label_Overlay;
     public Image? buffIconImage;
