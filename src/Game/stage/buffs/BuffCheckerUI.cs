@@ -45,6 +45,8 @@ public sealed class BuffCheckerUI : BasePopup
         UIUtil.SetActive(closeButton, own);
         if (board != null)
         {
+            // Inside the record the list sits in a well of the record's board, as the battle tab's rows do.
+            if (board.GetComponent<Image>() is { } plate) plate.sprite = own ? UISkin.Board : UISkin.Well;
             board.anchoredPosition = own ? Vector2.zero : area!.Value.center;
             board.sizeDelta = own ? OwnBoardSize : area!.Value.size;
         }
