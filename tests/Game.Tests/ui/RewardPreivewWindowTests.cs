@@ -39,17 +39,12 @@ public sealed class RewardPreivewWindowTests : UiTestBase
             Assert.Equal(title, popup.GetComponentsInChildren<Text>(true).First(t => t.gameObject.name == "Title").text);
 
             // Two full rows of five: every cell drawn whole inside the list, none spilling past its edge.
-            var list = Box((RectTransform)popup.scrollRect!.transform, height);
-            var boxes = cells.Select(c => Box((RectTransform)c.transform, height)).ToList();
+            var list = WindowShots.Box((RectTransform)popup.scrollRect!.transform, height);
+            var boxes = cells.Select(c => WindowShots.Box((RectTransform)c.transform, height)).ToList();
             Assert.Equal(2, boxes.Select(b => b.y0).Distinct().Count());
             Assert.All(boxes, b => Assert.True(b.x0 >= list.x0 && b.x1 <= list.x1 && b.y0 >= list.y0 && b.y1 <= list.y1, $"cell {b} outside the list {list}"));
-            foreach (var (x0, y0, x1, y1) in boxes)
-            {
-                var seen = new HashSet<(byte, byte, byte)>();
-                for (int y = y0; y < y1; y++)
-                    for (int x = x0; x < x1; x++) seen.Add(img.At(x, y));
-                Assert.True(seen.Count > 40, $"a cell at {x0},{y0} shows only {seen.Count} colours");
-            }
+            foreach (var box in boxes)
+                Assert.True(WindowShots.Colours(img, box) > 40, $"the cell at {box} shows only {WindowShots.Colours(img, box)} colours");
             Assert.True(img.DistinctColours() > 300, $"only {img.DistinctColours()} colours");
         }
         finally
@@ -58,11 +53,4 @@ public sealed class RewardPreivewWindowTests : UiTestBase
         }
     }
 
-    /// <summary>A rectangle's box in the picture: overlay canvas world units are window pixels, y from the bottom.</summary>
-    private static (int x0, int y0, int x1, int y1) Box(RectTransform rt, int height)
-    {
-        var corners = new Vector3[4];
-        rt.GetWorldCorners(corners);
-        return ((int)Math.Round(corners[0].x), height - (int)Math.Round(corners[2].y), (int)Math.Round(corners[2].x), height - (int)Math.Round(corners[0].y));
-    }
 }

@@ -50,13 +50,6 @@ public sealed class BuffStripWindowTests : HudTestBase
         }
     }
 
-    /// <summary>A rectangle's box in the picture: overlay canvas world units are window pixels, y from the bottom.</summary>
-    private static (int x0, int y0, int x1, int y1) Box(RectTransform rt, int height)
-    {
-        var corners = new Vector3[4];
-        rt.GetWorldCorners(corners);
-        return ((int)Math.Round(corners[0].x), height - (int)Math.Round(corners[2].y), (int)Math.Round(corners[2].x), height - (int)Math.Round(corners[0].y));
-    }
 
     [Theory]
     [InlineData("KOR", 540, 960, "buff-strip-portrait-kr")]
@@ -71,7 +64,7 @@ public sealed class BuffStripWindowTests : HudTestBase
             Assert.All(strip.list, i => Assert.True(i.gameObject.activeInHierarchy));
             Assert.Equal("3", strip.list[2].label_Overlay!.text);
 
-            var icons = strip.list.Select(i => Box((RectTransform)i.transform, height)).ToList();
+            var icons = strip.list.Select(i => WindowShots.Box((RectTransform)i.transform, height)).ToList();
             foreach (var (x0, y0, x1, y1) in icons)
             {
                 Assert.True(x1 - x0 >= 20 && x0 >= 0 && x1 <= width && y0 >= 0 && y1 <= height, $"icon box {x0},{y0}-{x1},{y1} off the window");
@@ -79,7 +72,7 @@ public sealed class BuffStripWindowTests : HudTestBase
                 // Each icon covers its own box with its dark plate and a coloured picture, not the field behind.
                 int drawn = img.Count(x0, y0, x1, y1, px => Math.Abs(px.r - 31) + Math.Abs(px.g - 36) + Math.Abs(px.b - 51) > 24);
                 Assert.True(drawn > area * 6 / 10, $"only {drawn} of {area} icon pixels drawn");
-                Assert.True(Colours(img, x0, y0, x1, y1) > 12, "an icon without a picture");
+                Assert.True(WindowShots.Colours(img, (x0, y0, x1, y1)) > 12, "an icon without a picture");
             }
             // The icons stand in one row, left to right, without overlapping.
             for (int i = 1; i < icons.Count; i++)
@@ -101,11 +94,4 @@ public sealed class BuffStripWindowTests : HudTestBase
         }
     }
 
-    private static int Colours(CapturedFrame img, int x0, int y0, int x1, int y1)
-    {
-        var seen = new HashSet<(byte, byte, byte)>();
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++) seen.Add(img.At(x, y));
-        return seen.Count;
-    }
 }
