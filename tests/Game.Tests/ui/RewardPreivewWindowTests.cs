@@ -52,5 +52,4 @@ public sealed class RewardPreivewWindowTests : UiTestBase
             Manage.Extension.language = "KOR";
         }
     }
-
 }

@@ -93,5 +93,4 @@ public sealed class BuffStripWindowTests : HudTestBase
             Manage.Extension.language = "KOR";
         }
     }
-
 }
