@@ -1,7 +1,6 @@
 using E;
 using Engine;
 using Game.Tests.Stage.Hud;
-using Engine.Desktop;
 using Game.Tests.UI;
 using Xunit.Abstractions;
 
