@@ -43,4 +43,21 @@ public static class WindowShots
         cam.transform.position = new Vector3(0, 0, -10);
         return cam;
     }
+
+    /// <summary>A rectangle's box in a captured picture: overlay canvas world units are window pixels, y from the bottom.</summary>
+    public static (int x0, int y0, int x1, int y1) Box(RectTransform rt, int height)
+    {
+        var corners = new Vector3[4];
+        rt.GetWorldCorners(corners);
+        return ((int)Math.Round(corners[0].x), height - (int)Math.Round(corners[2].y), (int)Math.Round(corners[2].x), height - (int)Math.Round(corners[0].y));
+    }
+
+    /// <summary>How many distinct colours the picture shows inside a box.</summary>
+    public static int Colours(CapturedFrame img, (int x0, int y0, int x1, int y1) box)
+    {
+        var seen = new HashSet<(byte, byte, byte)>();
+        for (int y = box.y0; y < box.y1; y++)
+            for (int x = box.x0; x < box.x1; x++) seen.Add(img.At(x, y));
+        return seen.Count;
+    }
 }

@@ -8,16 +8,58 @@ using Engine;
 public sealed class BuffCheckerUI : BasePopup
 {
     public const float RowHeight = 132f;
+    private static readonly Vector2 OwnBoardSize = new(900f, 900f);
+    private const float OwnListTop = 130f, TabListTop = 24f;
 
     public GameObject? itemTemplate;
     public RectTransform? content;
     public OptimizePool? pool;
     public readonly List<BuffCheckerItemUI> list = new();
     private BaseCharacterInfo? subscribed;
+    // The parts that make the popup a board of its own; inside the battle record the record's frame stands in for them.
+    public GameObject? veil;
+    public GameObject? titleBar;
+    public GameObject? closeButton;
+    public RectTransform? board;
+    public RectTransform? listArea;
 
     private static Player? LocalPlayer => PlayerManager.Instance is { } m && m.Player != null ? m.Player : null;
 
-    public static BuffCheckerUI? Open() => MainUI.ActivePopupUI<BuffCheckerUI>(true, false, UIDepth.Depth_003);
+    /// <summary>Opens the list as a board of its own (the strip's tap).</summary>
+    public static BuffCheckerUI? Open()
+    {
+        var ui = MainUI.ActivePopupUI<BuffCheckerUI>(true, false, UIDepth.Depth_003);
+        if (ui != null) ui.SetRecordTab(null);
+        return ui;
+    }
+
+    /// <summary>
+    /// Lays the list into the battle record's content area (<paramref name="area"/>: centre and size on the
+    /// record's board) without its own veil, title and close button, or, with none, back as its own board.
+    /// </summary>
+    public void SetRecordTab((Vector2 center, Vector2 size)? area)
+    {
+        bool own = area == null;
+        UIUtil.SetActive(veil, own);
+        UIUtil.SetActive(titleBar, own);
+        UIUtil.SetActive(closeButton, own);
+        if (board != null)
+        {
+            // Inside the record the list sits in a well of the record's board, as the battle tab's rows do.
+            if (board.GetComponent<Image>() is { } plate) plate.sprite = own ? UISkin.Board : UISkin.Well;
+            board.anchoredPosition = own ? Vector2.zero : area!.Value.center;
+            board.sizeDelta = own ? OwnBoardSize : area!.Value.size;
+        }
+        if (listArea != null) listArea.offsetMax = new Vector2(listArea.offsetMax.x, -(own ? OwnListTop : TabListTop));
+    }
+
+    /// <summary>The back key takes the battle record's frame along, then closes this list as any popup does.</summary>
+    public override bool Shuts()
+    {
+        var frame = MainUI.FindActiveUI<GameRecordUI>();
+        if (frame != null) frame.ContentClosedByBack(this);
+        return base.Shuts();
+    }
 
     protected override void OnEnable()
     {
@@ -67,12 +109,18 @@ public sealed class BuffCheckerUI : BasePopup
     /// <summary>A board of rows that scrolls, narrow enough for portrait and short enough for landscape.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board, title) = UIKit.PopupFrame(nameof(BuffCheckerUI), new Vector2(900f, 900f));
+        var (root, board, title) = UIKit.PopupFrame(nameof(BuffCheckerUI), OwnBoardSize);
         TextSetting.Bind<LocalTextSetting>(title, "text_buff_list_title");
         var ui = root.AddComponent<BuffCheckerUI>();
         UIKit.PopIn(root, board);
-        UIKit.CloseX(board).onClick.AddListener(ui.Close);
-        var listArea = UIKit.Fill("List", board, 24f, 24f, 24f, 130f);
+        var close = UIKit.CloseX(board);
+        close.onClick.AddListener(ui.Close);
+        var listArea = UIKit.Fill("List", board, 24f, 24f, 24f, OwnListTop);
+        ui.veil = root.transform.Find("Dim")!.gameObject;
+        ui.titleBar = title.transform.parent!.gameObject;
+        ui.closeButton = close.gameObject;
+        ui.board = board;
+        ui.listArea = listArea;
         var scroll = UIKit.VerticalScroll(listArea, 4f);
         var content = scroll.content!;
         var layout = content.gameObject.AddComponent<VerticalLayoutGroup>();

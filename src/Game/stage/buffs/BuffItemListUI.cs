@@ -72,6 +72,9 @@ public sealed class BuffItemListUI : MonoBehaviour
         row.childAlignment = TextAnchor.UpperLeft;
         row.childControlWidth = false;
         row.childControlHeight = false;
+        // Packed from the left: spread over the strip's width the icons would stand far apart.
+        row.childForceExpandWidth = false;
+        row.childForceExpandHeight = false;
         var ui = strip.gameObject.AddComponent<BuffItemListUI>();
         ui.root = icons;
         ui.itemTemplate = BuildItem(strip);
@@ -91,7 +94,7 @@ public sealed class BuffItemListUI : MonoBehaviour
         mask.type = Image.Type.Filled;
         mask.fillAmount = 0f;
         item.sprite_Mask = mask;
-        item.label_Overlay = UIKit.Outlined(UIKit.FillLabel("Overlay", rt, string.Empty, 24, Color.white, TextAnchor.LowerRight, bold: true, right: 4f));
+        item.label_Overlay = UIKit.Outlined(UIKit.FillLabel("Overlay", rt, string.Empty, 28, Color.white, TextAnchor.LowerRight, bold: true, right: 4f));
         return rt.gameObject;
     }
 }

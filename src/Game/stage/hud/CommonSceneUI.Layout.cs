@@ -69,8 +69,9 @@ public partial class CommonSceneUI
         // Under the camera band, clear of the fight in the middle.
         ui.showSkillChainUI = ShowSkillChainUI.Build(root, TopBarHeight + ButtonBandHeight + 40f);
 
-        // The buffs the player carries, under the top bar at the left.
-        ui.buffItemListUI = BuffItemListUI.Build(root, new Vector2(0f, 1f), new Vector2(24f, -(TopBarHeight + 20f)));
+        // The buffs the player carries, at the left just above the preset tabs' line: the game HUD's
+        // timed buttons fill the band under the top bar, where the strip would lie hidden.
+        ui.buffItemListUI = BuffItemListUI.Build(root, new Vector2(0f, 0f), new Vector2(24f, PresetTabsTop + 20f + BuffItemListUI.IconSize));
 
         BuildMenu(root, ui);
         return root.gameObject;

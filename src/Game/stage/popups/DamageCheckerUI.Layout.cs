@@ -9,9 +9,8 @@ public sealed partial class DamageCheckerUI
         var root = UIKit.Fill(nameof(DamageCheckerUI), null);
         var popup = root.gameObject.AddComponent<DamageCheckerUI>();
         // The frame's board is centred; this board fills its part under the tabs.
-        float top = GameRecordUI.BoardSize.y * 0.5f - 212f;
-        float bottom = -GameRecordUI.BoardSize.y * 0.5f + 16f;
-        var board = UIKit.At("Board", root, new Vector2(0.5f, 0.5f), new Vector2(0f, (top + bottom) * 0.5f), new Vector2(GameRecordUI.BoardSize.x - 40f, top - bottom));
+        var (center, size) = GameRecordUI.ContentArea;
+        var board = UIKit.At("Board", root, new Vector2(0.5f, 0.5f), center, size);
         UIKit.Image(board, Color.white, UISkin.Well, raycast: true);
 
         var timeRow = UIKit.Node("Time", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -8f), new Vector2(-40f, 50f), new Vector2(0.5f, 1f));

@@ -6,6 +6,17 @@ public sealed partial class GameRecordUI
     /// <summary>Board size of the frame; the content popups lie over its lower part.</summary>
     internal static readonly Vector2 BoardSize = new(960f, 1040f);
 
+    /// <summary>Where a tab's content lies on the centred board: under the tabs, down to the board's foot.</summary>
+    internal static (Vector2 center, Vector2 size) ContentArea
+    {
+        get
+        {
+            float top = BoardSize.y * 0.5f - 212f;
+            float bottom = -BoardSize.y * 0.5f + 16f;
+            return (new Vector2(0f, (top + bottom) * 0.5f), new Vector2(BoardSize.x - 40f, top - bottom));
+        }
+    }
+
     /// <summary>The frame: title, close button and the two tabs; the tab's list is laid over it.</summary>
     internal static GameObject BuildTemplate()
     {

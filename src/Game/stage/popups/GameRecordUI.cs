@@ -58,8 +58,9 @@ public sealed partial class GameRecordUI : BasePopup
         }
         else if (tabCode == BuffTab)
         {
-            // The buff list is its own screen; until it ships the tab says so instead of showing an empty board.
-            HudScreens.ShowComingLater();
+            var list = BuffCheckerUI.Open();
+            if (list != null) list.SetRecordTab(ContentArea);
+            popup = list;
         }
     }
 
