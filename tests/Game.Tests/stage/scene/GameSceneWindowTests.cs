@@ -21,6 +21,7 @@ public sealed class GameSceneWindowTests : GameTestBase
     [Theory]
     [InlineData(Moment.MidFight, 540, 960)]
     [InlineData(Moment.MidFight, 960, 540)]
+    [InlineData(Moment.MidFight, 1024, 768)]
     [InlineData(Moment.BossFight, 540, 960)]
     [InlineData(Moment.BossFight, 960, 540)]
     [InlineData(Moment.StageClear, 540, 960)]
@@ -52,6 +53,7 @@ public sealed class GameSceneWindowTests : GameTestBase
             Time.timeScale = 0f;
             if (!WindowShots.TryTake(_out, DataDir, $"game-{moment}_{width}x{height}", () => { }, width, height, out var img, settleFrames: 20)) return;
             Assert.True(img.DistinctColours() > 200, $"only {img.DistinctColours()} colours");
+            if (moment != Moment.StageClear) Hud.HudRects.AssertClear(scene.commonSceneUI!, scene.sceneUI!, width, height);
             AssertNoErrorLogged();
         }
         finally
