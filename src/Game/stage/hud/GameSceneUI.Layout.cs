@@ -22,6 +22,8 @@ public sealed partial class GameSceneUI
     private const float SideTimedTop = SideMenuTop + 2 * (Cell + 10f) * RightMenuScale + 12f + 10f;
     private const float TimedSize = 92f;
     private const float TimedGap = 6f;
+    private const float SideTimedGap = 16f;
+    private const float SideTimedRowGap = 30f; // room for a countdown under the first row
 
     /// <summary>Widest the play and boss panel gets, its buttons included; a narrower field strip shrinks it.</summary>
     private const float PanelWidth = 800f;
@@ -73,10 +75,14 @@ public sealed partial class GameSceneUI
         layout.childAlignment = TextAnchor.MiddleCenter;
         layout.childControlWidth = false;
         layout.childControlHeight = false;
-        // Wide screens: one row in the right side, wide enough for all eight, shrunk to the side's width.
-        float allEight = 8 * TimedSize + 7 * TimedGap;
-        placement.Add(row, new HudPlacement.Place(HudRegion.Right, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f),
-            new Vector2(0f, -SideTimedTop), new Vector2(allEight, CommonSceneUI.ButtonBandHeight), allEight + 40f));
+        // Wide screens: four to a row in the right side, a second row when more than four run.
+        var grid = row.gameObject.AddComponent<GridLayoutGroup>();
+        grid.cellSize = new Vector2(TimedSize, TimedSize);
+        grid.spacing = new Vector2(SideTimedGap, SideTimedRowGap);
+        grid.childAlignment = TextAnchor.UpperCenter;
+        placement.AddLandscapeSwap(layout, grid);
+        placement.Add(row, HudRegion.Right, new Vector2(0.5f, 1f), new Vector2(0f, -SideTimedTop),
+            new Vector2(4 * TimedSize + 3 * SideTimedGap, 2 * TimedSize + SideTimedRowGap));
 
         var shop = TimedButton(row, "ShopTimeButton", "SALE", new Color(0.85f, 0.3f, 0.35f), ui.OnClickShopTime);
         ui.shopTimeButtonObj = shop.gameObject;

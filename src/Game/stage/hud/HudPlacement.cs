@@ -23,7 +23,16 @@ public sealed class HudPlacement : MonoBehaviour
         public bool LandscapeOnly;
     }
 
+    // Serializable for the same reason: a clone switches its own components.
+    [Serializable]
+    private sealed class Swap
+    {
+        public required Behaviour Portrait;
+        public required Behaviour Landscape;
+    }
+
     private readonly List<Entry> entries = new();
+    private readonly List<Swap> swaps = new();
     private (int Width, int Height) _applied = (-1, -1);
 
     /// <summary>Whether the window is wider than tall.</summary>
@@ -53,6 +62,16 @@ public sealed class HudPlacement : MonoBehaviour
         entries[^1].LandscapeOnly = true;
     }
 
+    /// <summary>
+    /// Switches between two components of a piece with the window's turn, such as a one-row layout in
+    /// portrait and a wrapping grid in landscape; the landscape one starts switched off.
+    /// </summary>
+    public void AddLandscapeSwap(Behaviour portrait, Behaviour landscape)
+    {
+        landscape.enabled = false;
+        swaps.Add(new Swap { Portrait = portrait, Landscape = landscape });
+    }
+
     protected override void OnEnable() => Apply(force: true);
 
     protected override void Update() => Apply(force: false);
@@ -64,6 +83,13 @@ public sealed class HudPlacement : MonoBehaviour
         if (!force && size == _applied) return;
         _applied = size;
         bool landscape = IsLandscape;
+        foreach (var swap in swaps)
+        {
+            if (swap.Portrait == null || swap.Landscape == null) continue;
+            // Off before on, so the two never lay the piece out together.
+            (landscape ? swap.Portrait : swap.Landscape).enabled = false;
+            (landscape ? swap.Landscape : swap.Portrait).enabled = true;
+        }
         foreach (var entry in entries)
         {
             if (entry.Target == null) continue;
