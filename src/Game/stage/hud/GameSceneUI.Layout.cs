@@ -163,8 +163,9 @@ public sealed partial class GameSceneUI
         MenuButton(grid, "Setting", "SETTING", ui.OnClickSettingPopup);
         body.localScale = Vector3.zero;
         ui.leftMenuDetailUIObj = body.gameObject;
-        // Wide screens: four to a row, unfolding over the buff strip and the drop log.
-        placement.Add(body, HudRegion.Left, new Vector2(0f, 1f), new Vector2(20f, -CommonSceneUI.SideBuffTop), new Vector2(4 * (Cell + 10f) + 20f, 3 * (Cell + 10f) + 90f));
+        // Wide screens: four to a row, unfolding from the button band over the buff strip and the drop
+        // log, clear of the skill-block bar below.
+        placement.Add(body, HudRegion.Left, new Vector2(0f, 1f), new Vector2(20f, -SideBandTop), new Vector2(4 * (Cell + 10f) + 20f, 3 * (Cell + 10f) + 90f));
     }
 
     private static void BuildRightMenu(RectTransform root, GameSceneUI ui, RectTransform[] buttons, HudPlacement placement)

@@ -115,6 +115,17 @@ public sealed class HudWindowTests : HudTestBase
             Assert.True(WindowShots.TryTake(_out, DataDir, $"hud-turn-{i + 1}_{w}x{h}", () => { }, w, h, out _, settleFrames: 30));
             HudRects.AssertClear(_common!, _game!, w, h);
         }
+        // The left menu unfolds within the left side, over the buff strip and the drop log only.
+        _game!.OnClickToggleLeftSideUIButton();
+        Assert.True(WindowShots.TryTake(_out, DataDir, "hud-turn-leftmenu_960x540", () => { }, 960, 540, out _, settleFrames: 30));
+        var menu = HudRects.Drawn(_game.leftMenuDetailUIObj!.GetComponent<RectTransform>()!)!.Value;
+        var view = CameraResolution.ViewportFor(960, 540);
+        Assert.True(menu.xMin >= 0f && menu.yMin >= 0f && menu.xMax <= view.x * 960 && menu.yMax <= 540f, $"the menu at {menu}");
+        foreach (var (name, piece) in HudRects.Pieces(_common!, _game))
+            if (name is "BlockSkilSystemUI" or "TopBar" || name.StartsWith("MainTab", StringComparison.Ordinal))
+                Assert.False(HudRects.Drawn(piece) is { } box && HudRects.Meet(box, menu), $"the menu meets {name}");
+        _game.OnClickToggleLeftSideUIButton();
+
         // Back in portrait every piece stands where it was built.
         Assert.True(WindowShots.TryTake(_out, DataDir, "hud-turn-4-portrait", () => { }, 540, 960, out _, settleFrames: 30));
         var panel = _game!.inGameStateUI!.GetComponent<RectTransform>()!;
