@@ -17,6 +17,17 @@ public partial class CommonSceneUI
 
     private const float PresetTabsTop = PresetTabsBottom + 76f;
 
+    /// <summary>Width a landscape side is laid out for; a narrower side (a window near a square) shrinks the wide pieces.</summary>
+    public const float SideWidth = 656f;
+
+    /// <summary>Landscape: top of the buff strip's frame in the left side, under the button band.</summary>
+    public const float SideBuffTop = TopBarHeight + 24f + ButtonBandHeight + 30f; // clear of the offline button's caption
+
+    /// <summary>Landscape: height of the buff strip's frame.</summary>
+    public const float SideBuffHeight = BuffItemListUI.IconSize + 16f;
+
+    private const float SideDashSize = 160f;
+
     private static readonly string[] MenuLabels = { "SHOP", "UPGRADE", "BAG", "SKILL", "MORE", "DUNGEON" };
 
     private static readonly Color[] MenuColors =
@@ -53,34 +64,48 @@ public partial class CommonSceneUI
             if (joypad.transform.Find("DashButton") is RectTransform dash)
             {
                 dash.anchoredPosition = new Vector2(-40f, PresetTabsTop - MenuHeight + 20f);
-                placement.Add(dash, new Vector2(-40f, 20f));
+                placement.Add(dash, HudRegion.Screen, new Vector2(1f, 0f), new Vector2(-20f, 12f + 76f + 12f), new Vector2(SideDashSize, SideDashSize));
             }
         }
 
-        BuildTopBar(root, ui);
+        BuildTopBar(root, ui, placement);
         BuildRightColumn(root, ui, placement);
 
         ui.blockSkilSystemUI = BlockSkilSystemUI.Build(root);
         var bar = ui.blockSkilSystemUI.GetComponent<RectTransform>()!;
         bar.anchoredPosition = new Vector2(0f, MenuHeight + 12f);
-        // Wide screens: the bar moves to the left, the preset tabs stand beside it.
-        placement.Add(bar, new Vector2(-(CanvasOrientation.Landscape.x - BlockSkilSystemUI.BarWidth) / 2f + 24f, MenuHeight + 12f));
+        // Wide screens: the bar stands at the foot of the left side, shrunk to the side's width.
+        placement.Add(bar, new HudPlacement.Place(HudRegion.Left, Vector2.zero, Vector2.zero, Vector2.zero, new Vector2(16f, MenuHeight + 12f),
+            bar.sizeDelta, BlockSkilSystemUI.BarWidth + 32f));
 
         // Under the camera band, clear of the fight in the middle.
         ui.showSkillChainUI = ShowSkillChainUI.Build(root, TopBarHeight + ButtonBandHeight + 40f);
 
         // The buffs the player carries, at the left just above the preset tabs' line: the game HUD's
         // timed buttons fill the band under the top bar, where the strip would lie hidden.
+        // Wide screens: in a frame of its own in the left side, under the button band.
+        var buffFrame = UIKit.Node("BuffFrame", root, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, Vector2.zero, new Vector2(0.5f, 1f));
+        UIKit.Image(buffFrame, SideFrame, UISkin.Rounded);
+        placement.AddLandscapeOnly(buffFrame, new HudPlacement.Place(HudRegion.Left, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f),
+            new Vector2(0f, -SideBuffTop), new Vector2(-24f, SideBuffHeight), 0f));
         ui.buffItemListUI = BuffItemListUI.Build(root, new Vector2(0f, 0f), new Vector2(24f, PresetTabsTop + 20f + BuffItemListUI.IconSize));
+        var buffs = ui.buffItemListUI.GetComponent<RectTransform>()!;
+        placement.Add(buffs, new HudPlacement.Place(HudRegion.Left, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f),
+            new Vector2(24f, -(SideBuffTop + 8f)), buffs.sizeDelta, buffs.sizeDelta.x + 48f));
 
-        BuildMenu(root, ui);
+        BuildMenu(root, ui, placement);
         return root.gameObject;
     }
 
-    private static void BuildTopBar(RectTransform root, CommonSceneUI ui)
+    /// <summary>Backing of the pieces that stand in a landscape side, where no field lies behind them.</summary>
+    public static readonly Color SideFrame = new(0.03f, 0.04f, 0.1f, 0.72f);
+
+    private static void BuildTopBar(RectTransform root, CommonSceneUI ui, HudPlacement placement)
     {
         var top = UIKit.Node("TopBar", root, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -12f), new Vector2(-24f, TopBarHeight), new Vector2(0.5f, 1f));
-        UIKit.Image(top, new Color(0.03f, 0.04f, 0.1f, 0.72f), UISkin.Rounded);
+        UIKit.Image(top, SideFrame, UISkin.Rounded);
+        // Wide screens: the profile, title and experience fill the top of the left side.
+        placement.AddStretched(top, HudRegion.Left, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(-24f, TopBarHeight));
 
         // Portrait: a framed circle with the character standing in it; a tap opens the profile.
         var frame = UIKit.Node("Portrait", top, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(16f, -16f), new Vector2(170f, 170f), new Vector2(0f, 1f));
@@ -107,9 +132,11 @@ public partial class CommonSceneUI
         var titleRt = UIKit.Node("TitleName", info, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -102f), new Vector2(0f, 44f), new Vector2(0f, 1f));
         ui.label_TitleName = UIKit.Outlined(UIKit.Label(titleRt, string.Empty, 30, Color.white, TextAnchor.MiddleLeft, bold: true));
         titleRt.gameObject.AddComponent<UIGradient>();
+        placement.AddStretched(info, HudRegion.Parent, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, 1f), new Vector2(200f, -14f), new Vector2(-216f, 150f));
 
-        // Wealth and power at the right.
-        var wealth = UIKit.Node("Wealth", top, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-16f, -16f), new Vector2(330f, 170f), new Vector2(1f, 1f));
+        // Wealth and power at the top right, over the top bar; wide screens carry them to the right side.
+        var wealth = UIKit.Node("Wealth", root, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-28f, -28f), new Vector2(330f, 170f), new Vector2(1f, 1f));
+        placement.Add(wealth, HudRegion.Right, new Vector2(1f, 1f), new Vector2(-20f, -12f));
         ui.label_Gold = Counter(wealth, "Gold", 0f, UIKit.Gold, new Color(0.22f, 0.17f, 0.04f, 0.92f));
         ui.label_Dia = Counter(wealth, "Dia", -58f, new Color(0.55f, 0.85f, 1f), new Color(0.05f, 0.14f, 0.24f, 0.92f));
         ui.totalPowerText = Counter(wealth, "TotalPower", -116f, new Color(1f, 0.5f, 0.45f), new Color(0.24f, 0.06f, 0.06f, 0.92f));
@@ -132,6 +159,8 @@ public partial class CommonSceneUI
     private static void BuildRightColumn(RectTransform root, CommonSceneUI ui, HudPlacement placement)
     {
         var view = UIKit.Node("ChangeView", root, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -(TopBarHeight + 24f)), new Vector2(120f, ButtonBandHeight), new Vector2(1f, 1f));
+        // Wide screens: left of the wealth counters, the game HUD's menu button under it.
+        placement.Add(view, HudRegion.Right, new Vector2(1f, 1f), new Vector2(-370f, -12f), new Vector2(120f, 100f));
         var viewButton = UIKit.Button(view, new Color(0.14f, 0.18f, 0.32f, 0.92f), "VIEW", 26);
         viewButton.onClick.AddListener(ui.OnClickChangeView);
         var label = UIKit.ButtonLabel(viewButton).GetComponent<RectTransform>()!;
@@ -145,19 +174,31 @@ public partial class CommonSceneUI
         UIKit.Image(caption, new Color(0.03f, 0.04f, 0.1f, 0.72f), UISkin.Rounded);
         UIKit.Outlined(UIKit.FillLabel("Text", caption, "PRESET", 26, UIKit.TextDim, TextAnchor.MiddleCenter, bold: true));
         ui.skillPresetGroupObj = caption.gameObject;
-        placement.Add(caption, new Vector2(-630f, MenuHeight + 12f));
+        // Wide screens: the tabs over the bottom menu at the right, the label above them beside the dash button.
+        placement.Add(caption, HudRegion.Screen, new Vector2(1f, 0f), new Vector2(-(20f + SideDashSize + 12f), MenuHeight + 12f + 76f + 12f));
         var tabs = UIKit.Node("SkillPresetTabs", root, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-24f, y), new Vector2(360f, 76f), new Vector2(1f, 0f));
         ui.skillPreset_TabGroupUI = TabGroupUI.Build(tabs, 3, 10f);
         ui.skillPresetGroupObj2 = tabs.gameObject;
-        placement.Add(tabs, new Vector2(-260f, MenuHeight + 12f));
+        placement.Add(tabs, HudRegion.Screen, new Vector2(1f, 0f), new Vector2(-20f, MenuHeight + 12f));
     }
 
-    private static void BuildMenu(RectTransform root, CommonSceneUI ui)
+    /// <summary>
+    /// The bottom menu across the screen's foot; wide screens split it, its first half at the foot of
+    /// the left side and the other at the foot of the right, so the field strip runs to the bottom.
+    /// </summary>
+    private static void BuildMenu(RectTransform root, CommonSceneUI ui, HudPlacement placement)
     {
+        var back = new Color(0.02f, 0.03f, 0.08f, 0.92f);
         var menu = UIKit.Node("MainTab", root, Vector2.zero, new Vector2(1f, 0f), Vector2.zero, new Vector2(0f, MenuHeight), new Vector2(0.5f, 0f));
-        UIKit.Image(menu, new Color(0.02f, 0.03f, 0.08f, 0.92f), UISkin.Flat, raycast: true);
+        var backLeft = UIKit.Fill("Back", menu);
+        UIKit.Image(backLeft, back, UISkin.Flat, raycast: true);
+        placement.AddStretched(backLeft, HudRegion.Left, Vector2.zero, new Vector2(1f, 1f), new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero);
+        var backRight = UIKit.Fill("BackRight", menu);
+        UIKit.Image(backRight, back, UISkin.Flat, raycast: true);
+        placement.AddLandscapeOnly(backRight, new HudPlacement.Place(HudRegion.Right, Vector2.zero, new Vector2(1f, 1f), new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero, 0f));
         var tabs = new RectTransform[MenuLabels.Length];
         float width = 1f / MenuLabels.Length;
+        int half = (MenuLabels.Length + 1) / 2;
         for (int i = 0; i < MenuLabels.Length; i++)
         {
             var cell = UIKit.Node("Tab" + i, menu, new Vector2(i * width, 0f), new Vector2((i + 1) * width, 1f), Vector2.zero, new Vector2(-12f, -20f));
@@ -165,6 +206,10 @@ public partial class CommonSceneUI
             int n = i;
             button.onClick.AddListener(() => ui.OnClickTabButton(n));
             tabs[i] = cell;
+            bool left = i < half;
+            int k = left ? i : i - half, count = left ? half : MenuLabels.Length - half;
+            placement.AddStretched(cell, left ? HudRegion.Left : HudRegion.Right, new Vector2((float)k / count, 0f), new Vector2((float)(k + 1) / count, 1f),
+                new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(-12f, -20f));
         }
         ui.mainTabRectTArray = tabs;
     }

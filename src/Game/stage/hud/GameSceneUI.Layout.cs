@@ -13,6 +13,21 @@ public sealed partial class GameSceneUI
 
     private static readonly Color MenuBack = new(0.03f, 0.04f, 0.1f, 0.72f);
 
+    // Landscape: the button band under the profile in the left side, the drop log under the buff strip,
+    // and at the right the folding menu under the wealth counters with the timed buttons below it.
+    private const float SideBandTop = CommonSceneUI.TopBarHeight + 24f;
+    private const float SideLogTop = CommonSceneUI.SideBuffTop + CommonSceneUI.SideBuffHeight + 12f;
+    private const float SideLogHeight = 176f;
+    private const float SideMenuTop = 194f;
+    private const float SideTimedTop = SideMenuTop + 2 * (Cell + 10f) * RightMenuScale + 12f + 10f;
+    private const float TimedSize = 92f;
+    private const float TimedGap = 6f;
+    private const float SideTimedGap = 16f;
+    private const float SideTimedRowGap = 30f; // room for a countdown under the first row
+
+    /// <summary>Widest the play and boss panel gets, its buttons included; a narrower field strip shrinks it.</summary>
+    private const float PanelWidth = 800f;
+
     /// <summary>
     /// The game scene's HUD layer over the shared battle HUD: the timed buttons in a row under the top
     /// bar, the play and boss panel under it, the left column (offline reward, save, sleep and
@@ -28,28 +43,46 @@ public sealed partial class GameSceneUI
         ui.inGameStateUI = global::InGameStateUI.Build(root);
         var panel = ui.inGameStateUI.GetComponent<RectTransform>()!;
         panel.anchoredPosition = new Vector2(0f, -PanelTop);
+        // Wide screens: at the top of the field strip, the only piece over the field with its buttons.
+        placement.Add(panel, new HudPlacement.Place(HudRegion.Field, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f),
+            new Vector2(0f, -12f), new Vector2(PanelWidth - 20f, 340f), PanelWidth));
 
-        BuildTimedRow(root, ui);
+        BuildTimedRow(root, ui, placement);
         var buttons = new RectTransform[5];
         BuildLeftColumn(root, ui, buttons, placement);
         BuildRightMenu(root, ui, buttons, placement);
         ui.buttonRectTArray = buttons;
         BuildDiaFlight(root, ui);
-        // The drop log at the left edge, below the side buttons.
+        // The drop log at the left edge, below the side buttons; wide screens frame it in the left side.
+        var frame = UIKit.Node("InGameLogFrame", root, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, Vector2.zero, new Vector2(0.5f, 1f));
+        UIKit.Image(frame, CommonSceneUI.SideFrame, UISkin.Rounded);
+        placement.AddLandscapeOnly(frame, new HudPlacement.Place(HudRegion.Left, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f),
+            new Vector2(0f, -SideLogTop), new Vector2(-24f, SideLogHeight), 0f));
         var log = UIKit.Node("InGameLogView", root, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(20f, -60f), new Vector2(420f, 160f), new Vector2(0f, 1f));
         ui.inGameLogViewUI = InGameLogViewUI.Build(log);
-        placement.Add(log, new Vector2(20f, 60f)); // above the skill band of a wide screen
+        placement.Add(log, new HudPlacement.Place(HudRegion.Left, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f),
+            new Vector2(24f, -(SideLogTop + 8f)), log.sizeDelta, 0f));
+        // Later siblings draw on top: the folded-out left menu covers the frames it unfolds over.
+        ui.leftMenuDetailUIObj!.transform.SetAsLastSibling();
         return root.gameObject;
     }
 
-    private static void BuildTimedRow(RectTransform root, GameSceneUI ui)
+    private static void BuildTimedRow(RectTransform root, GameSceneUI ui, HudPlacement placement)
     {
         var row = UIKit.Node("TimedButtons", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -TopOffset), new Vector2(700f, CommonSceneUI.ButtonBandHeight), new Vector2(0.5f, 1f));
         var layout = row.gameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.spacing = 6f;
+        layout.spacing = TimedGap;
         layout.childAlignment = TextAnchor.MiddleCenter;
         layout.childControlWidth = false;
         layout.childControlHeight = false;
+        // Wide screens: four to a row in the right side, a second row when more than four run.
+        var grid = row.gameObject.AddComponent<GridLayoutGroup>();
+        grid.cellSize = new Vector2(TimedSize, TimedSize);
+        grid.spacing = new Vector2(SideTimedGap, SideTimedRowGap);
+        grid.childAlignment = TextAnchor.UpperCenter;
+        placement.AddLandscapeSwap(layout, grid);
+        placement.Add(row, HudRegion.Right, new Vector2(0.5f, 1f), new Vector2(0f, -SideTimedTop),
+            new Vector2(4 * TimedSize + 3 * SideTimedGap, 2 * TimedSize + SideTimedRowGap));
 
         var shop = TimedButton(row, "ShopTimeButton", "SALE", new Color(0.85f, 0.3f, 0.35f), ui.OnClickShopTime);
         ui.shopTimeButtonObj = shop.gameObject;
@@ -89,6 +122,7 @@ public sealed partial class GameSceneUI
         float size = CommonSceneUI.ButtonBandHeight;
         var offline = UIKit.Node("OffLinePopupButton", root, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, -TopOffset), new Vector2(size, size), new Vector2(0f, 1f));
         UIKit.Button(offline, new Color(0.3f, 0.35f, 0.6f), "IDLE", 26).onClick.AddListener(ui.OnClickOffLinePopup);
+        placement.Add(offline, HudRegion.Left, new Vector2(0f, 1f), new Vector2(20f, -SideBandTop));
         ui.offLinePopupButton = offline.GetComponent<Button>();
         ui.offLineStackTimeText = Caption(offline, "StackTime", "00:00:00");
 
@@ -96,16 +130,17 @@ public sealed partial class GameSceneUI
         var save = SideButton(column, "SaveButton", "SAVE", new Color(0.2f, 0.5f, 0.3f), ui.OnSaveButtonClick, 0);
         var sleep = SideButton(column, "SleepButton", "SLEEP", new Color(0.25f, 0.25f, 0.45f), ui.OnSleepModeButtonClick, 1);
         // Wide screens: the column lies in the band beside the offline button.
-        placement.Add(column, new Vector2(20f + size + 10f, -TopOffset), new Vector2(2 * (size + 10f), size));
-        placement.Add(save, Vector2.zero);
-        placement.Add(sleep, new Vector2(size + 10f, 0f));
+        // The offline time under its button runs a little wider than the button.
+        placement.Add(column, HudRegion.Left, new Vector2(0f, 1f), new Vector2(20f + size + 30f, -SideBandTop), new Vector2(2 * (size + 10f), size));
+        placement.Add(save, HudRegion.Parent, new Vector2(0f, 1f), Vector2.zero);
+        placement.Add(sleep, HudRegion.Parent, new Vector2(0f, 1f), new Vector2(size + 10f, 0f));
 
         // The left menu unfolds to the right of its button, from the button's edge.
         float menuTop = -(SideTop + 2 * (size + 10f) + 6f);
         var toggle = UIKit.Node("LeftMenuToggle", root, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, menuTop), new Vector2(size, 70f), new Vector2(0f, 1f));
         UIKit.Button(toggle, MenuBack, "MENU >", 24).onClick.AddListener(ui.OnClickToggleLeftSideUIButton);
         ui.leftMenuDetailTogglebtnObj = toggle.gameObject;
-        placement.Add(toggle, new Vector2(20f + 3 * (size + 10f), -TopOffset));
+        placement.Add(toggle, HudRegion.Left, new Vector2(0f, 1f), new Vector2(40f + 3 * (size + 10f), -SideBandTop));
 
         var body = UIKit.Node("LeftMenuDetail", root, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, menuTop), new Vector2(2 * (Cell + 10f) + 20f, 5 * (Cell + 10f) + 90f), new Vector2(0f, 1f));
         UIKit.Image(body, MenuBack, UISkin.Rounded);
@@ -128,7 +163,9 @@ public sealed partial class GameSceneUI
         MenuButton(grid, "Setting", "SETTING", ui.OnClickSettingPopup);
         body.localScale = Vector3.zero;
         ui.leftMenuDetailUIObj = body.gameObject;
-        placement.Add(body, new Vector2(20f, -PanelTop));
+        // Wide screens: four to a row, unfolding from the button band over the buff strip and the drop
+        // log, clear of the skill-block bar below.
+        placement.Add(body, HudRegion.Left, new Vector2(0f, 1f), new Vector2(20f, -SideBandTop), new Vector2(4 * (Cell + 10f) + 20f, 3 * (Cell + 10f) + 90f));
     }
 
     private static void BuildRightMenu(RectTransform root, GameSceneUI ui, RectTransform[] buttons, HudPlacement placement)
@@ -137,8 +174,8 @@ public sealed partial class GameSceneUI
         float top = -SideTop;
         var toggle = UIKit.Node("RightMenuToggle", root, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-20f, top), new Vector2(120f, 70f), new Vector2(1f, 1f));
         UIKit.Button(toggle, MenuBack, "MENU", 26).onClick.AddListener(ui.OnClickToggleSideUIButton);
-        // Wide screens: the toggle joins the band under the top bar and the bodies grow sideways.
-        placement.Add(toggle, new Vector2(-160f, -TopOffset));
+        // Wide screens: the toggle under the camera view button, the bodies under the wealth counters.
+        placement.Add(toggle, HudRegion.Right, new Vector2(1f, 1f), new Vector2(-370f, -122f), new Vector2(120f, 60f));
 
         // The bodies unfold from their top-right corner, so a folded menu leaves the field clear.
         var body = UIKit.Node("MenuDetail", root, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-20f, top - 80f), new Vector2(Cell + 20f, 4 * (Cell + 10f) + 10f), new Vector2(1f, 1f));
@@ -150,7 +187,7 @@ public sealed partial class GameSceneUI
         MenuButton(grid, "BossRaid", "RAID", ui.OnClickBossRaid);
         body.localScale = Vector3.zero;
         ui.menuDetailUIObj = body.gameObject;
-        placement.Add(body, new Vector2(-20f, -PanelTop), new Vector2(2 * (Cell + 10f) + 10f, 2 * (Cell + 10f) + 10f));
+        placement.Add(body, HudRegion.Right, new Vector2(1f, 1f), new Vector2(-20f, -SideMenuTop), new Vector2(2 * (Cell + 10f) + 10f, 2 * (Cell + 10f) + 10f));
 
         var body2 = UIKit.Node("MenuDetail2", root, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-(20f + (Cell + 30f) * RightMenuScale), top - 80f), new Vector2(Cell + 20f, 2 * (Cell + 10f) + 10f), new Vector2(1f, 1f));
         UIKit.Image(body2, MenuBack, UISkin.Rounded);
@@ -159,7 +196,7 @@ public sealed partial class GameSceneUI
         MenuButton(grid2, "DealChecker", "DAMAGE", ui.OnClickDealChecker);
         body2.localScale = Vector3.zero;
         ui.menuDetailUIObj2 = body2.gameObject;
-        placement.Add(body2, new Vector2(-(30f + (2 * (Cell + 10f) + 10f) * RightMenuScale), -PanelTop));
+        placement.Add(body2, HudRegion.Right, new Vector2(1f, 1f), new Vector2(-(30f + (2 * (Cell + 10f) + 10f) * RightMenuScale), -SideMenuTop));
     }
 
     private static RectTransform MenuGrid(RectTransform body, string name, Vector2 offset)

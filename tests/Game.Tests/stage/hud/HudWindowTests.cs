@@ -28,6 +28,7 @@ public sealed class HudWindowTests : HudTestBase
         Assert.True(EnemyManager.Instance!.Initialize());
         var cam = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
         cam.orthographicSize = 6f;
+        cam.gameObject.AddComponent<CameraResolution>();
         cam.backgroundColor = new Color(0.12f, 0.14f, 0.2f);
         var grid = new GameObject("Grid").AddComponent<Grid>();
         var ground = new GameObject("Ground").AddComponent<Tilemap>();
@@ -87,16 +88,49 @@ public sealed class HudWindowTests : HudTestBase
     [Theory]
     [InlineData(540, 960, "hud-portrait")]
     [InlineData(960, 540, "hud-landscape")]
+    [InlineData(1280, 720, "hud-landscape_1280x720")]
+    [InlineData(1024, 768, "hud-landscape_1024x768")]
     public void Both_HUDs_stand_over_the_field(int width, int height, string name)
     {
-        if (!WindowShots.TryTake(_out, DataDir, name, () => Build(false), width, height, out var img, settleFrames: 60)) return;
+        if (!WindowShots.TryTake(_out, DataDir, name, () => Build(false, dropLog: true), width, height, out var img, settleFrames: 60)) return;
         Assert.Equal("Lv.12", _common!.label_Level!.text);
         Assert.Equal("EXP 43.21%", _common.expPerText!.text);
         Assert.True(_game!.offLinePopupButton!.gameObject.activeSelf);
-        // The bottom menu: a band of six coloured buttons along the bottom edge.
+        // The bottom menu: coloured buttons along the bottom edge (split between the sides of a wide window).
         int menu = img.Count(0, height - height / 14, width, height, px => px.r + px.g + px.b > 200);
-        Assert.True(menu > width, $"{menu} bright menu pixels");
+        Assert.True(menu > width * 2 / 3, $"{menu} bright menu pixels");
         Assert.True(img.DistinctColours() > 300, $"only {img.DistinctColours()} colours");
+        HudRects.AssertClear(_common, _game, width, height);
+    }
+
+    [Fact]
+    public void The_HUDs_follow_the_window_when_it_turns()
+    {
+        if (!WindowShots.TryTake(_out, DataDir, "hud-turn-0-landscape", () => Build(false, dropLog: true), 960, 540, out _, settleFrames: 30)) return;
+        HudRects.AssertClear(_common!, _game!, 960, 540);
+        var sizes = new[] { (540, 960), (1024, 768), (1280, 720) };
+        for (int i = 0; i < sizes.Length; i++)
+        {
+            var (w, h) = sizes[i];
+            Assert.True(WindowShots.TryTake(_out, DataDir, $"hud-turn-{i + 1}_{w}x{h}", () => { }, w, h, out _, settleFrames: 30));
+            HudRects.AssertClear(_common!, _game!, w, h);
+        }
+        // The left menu unfolds within the left side, over the buff strip and the drop log only.
+        _game!.OnClickToggleLeftSideUIButton();
+        Assert.True(WindowShots.TryTake(_out, DataDir, "hud-turn-leftmenu_960x540", () => { }, 960, 540, out _, settleFrames: 30));
+        var menu = HudRects.Drawn(_game.leftMenuDetailUIObj!.GetComponent<RectTransform>()!)!.Value;
+        var view = CameraResolution.ViewportFor(960, 540);
+        Assert.True(menu.xMin >= 0f && menu.yMin >= 0f && menu.xMax <= view.x * 960 && menu.yMax <= 540f, $"the menu at {menu}");
+        foreach (var (name, piece) in HudRects.Pieces(_common!, _game))
+            if (name is "BlockSkilSystemUI" or "TopBar" || name.StartsWith("MainTab", StringComparison.Ordinal))
+                Assert.False(HudRects.Drawn(piece) is { } box && HudRects.Meet(box, menu), $"the menu meets {name}");
+        _game.OnClickToggleLeftSideUIButton();
+
+        // Back in portrait every piece stands where it was built.
+        Assert.True(WindowShots.TryTake(_out, DataDir, "hud-turn-4-portrait", () => { }, 540, 960, out _, settleFrames: 30));
+        var panel = _game!.inGameStateUI!.GetComponent<RectTransform>()!;
+        Assert.Equal((new Vector2(0f, 1f), new Vector2(1f, 1f), Vector3.one), (panel.anchorMin, panel.anchorMax, panel.localScale));
+        HudRects.AssertClear(_common!, _game, 540, 960);
     }
 
     [Theory]
