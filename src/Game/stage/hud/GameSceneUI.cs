@@ -271,8 +271,7 @@ public sealed partial class GameSceneUI : BaseSceneUI
     // A product that is gone, sold out or marked invalid opens nothing.
     private static void OpenPurchase(string productId)
     {
-        if (DataService.GetData<ShopData>(productId) is not { } row) return;
-        if (!TimedButtonRules.CanStillBuy(row, DataUtil.PlayerSubInfoData)) return;
+        if (!ShopRules.IsBuyable(productId, DataUtil.PlayerSubInfoData)) return;
         HudScreens.OpenPopup<ShopPurchasePopup>();
     }
 

@@ -44,17 +44,8 @@ public static class TimedButtonRules
         return rows >= 1 && rows == freeIndex + 1;
     }
 
-    /// <summary>Whether a product may still be bought: an unlimited one always, else below its limit and not marked invalid.</summary>
-    public static bool CanStillBuy(ShopData row, PlayerSubInfoData? sub)
-    {
-        if (row.purchase_limit == -1) return true;
-        int count = sub is not null && sub.shop.TryGetValue(row.key, out var item) ? item.cnt : 0;
-        return count < row.purchase_limit && (sub is null || !sub.invalid.Contains(row.key));
-    }
-
     /// <summary>The free-reward button shows while its product exists and may be bought.</summary>
-    public static bool ShowsFreeReward(PlayerSubInfoData? sub) =>
-        DataService.GetData<ShopData>(FreeRewardProductId) is { } row && CanStillBuy(row, sub);
+    public static bool ShowsFreeReward(PlayerSubInfoData? sub) => ShopRules.IsBuyable(FreeRewardProductId, sub);
 
     /// <summary>The end of a time-limited offer: its record's creation plus the row's minutes.</summary>
     public static DateTime OfferEnd(ShopItem record, ShopData row) => record.create_t.AddMinutes(row.reset_value);

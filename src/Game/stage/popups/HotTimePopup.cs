@@ -30,7 +30,7 @@ public sealed partial class HotTimePopup : BasePopup
         int value = Manage.Extension.GetGlobalSettingDataToInt("hot_time_value");
         UIUtil.SetText(goldHotTimeBuffText, Manage.Extension.SafeFormat(Manage.Extension.ToText("hot_time_buff_text_1"), value));
         UIUtil.SetText(expHotTimeBuffText, Manage.Extension.SafeFormat(Manage.Extension.ToText("hot_time_buff_text_2"), value));
-        if (adRemoveButton != null) adRemoveButton.gameObject.SetActive(TimedButtonRules.ShowsAdRemove(DataUtil.PlayerInfoData));
+        if (adRemoveButton != null) adRemoveButton.gameObject.SetActive(ShopRules.IsBuyable(TimedButtonRules.AdRemoveProductId, DataUtil.PlayerSubInfoData));
         if (coRemainTimer != null) StopCoroutine(coRemainTimer);
         coRemainTimer = StartCoroutine(CoRemainTimer());
     }
@@ -50,10 +50,10 @@ public sealed partial class HotTimePopup : BasePopup
         });
     }
 
-    /// <summary>Offers the ad-removal product on the HUD instead, and closes.</summary>
+    /// <summary>Offers the ad-removal product through the game scene's HUD when it is shown, and closes.</summary>
     public void OnAdRemoveButtonClick()
     {
-        GameScene.Instance?.sceneUI?.OnClickAdRemove();
+        MainUI.FindActiveUI<GameSceneUI>()?.OnClickAdRemove();
         Close();
     }
 
@@ -64,11 +64,23 @@ public sealed partial class HotTimePopup : BasePopup
 
     public override void Close()
     {
+        OnClosing();
+        base.Close();
+    }
+
+    /// <summary>The back key closes it too, with the same red-dot check and callback as the close button.</summary>
+    public override bool Shuts()
+    {
+        OnClosing();
+        return base.Shuts();
+    }
+
+    private void OnClosing()
+    {
         NotiManager.Instance?.Check(NotiType.MainHotTime);
         var run = callback;
         callback = null;
         run?.Invoke();
-        base.Close();
     }
 
     protected override void OnDisable()

@@ -97,8 +97,8 @@ public sealed partial class GameScene
         if (panel == null) SetGameState(GameState.Play);
     }
 
-    // What only a new best stage earns: quest goal, unlock checks, the counters and the honour log.
-    private static void OnBestStageAdvanced(PlayerInfoData row)
+    // What only a new best stage earns: quest goal, unlock checks, the counters, the review prompt and the honour log.
+    private void OnBestStageAdvanced(PlayerInfoData row)
     {
         var noti = NotiManager.Instance;
         if (noti != null)
@@ -111,6 +111,7 @@ public sealed partial class GameScene
         MainQuestUI.Instance?.Check(GoalType.SC, string.Empty);
         UnLockManager.Instance.CheckOpenUnLockContentsUI(UnLockContentsType.StageClear, (int)InGameStateUI.StageNumber(row.playableStage));
         row.AddTrackingDataAmount(GoalType.FST_SC, "CNT", 1);
+        if (IsReviewStage(row)) QueueReview();
         if (Extension.GetGlobalSettingDataToInt("honor_stage_check_id") == InGameStateUI.StageNumber(row.playingStage))
         {
             var param = new Param()
@@ -118,6 +119,27 @@ public sealed partial class GameScene
                 .Add("stage", row.playableStage);
             GameLog.Insert(LogType.HONOR_STAGE, param, 30);
         }
+    }
+
+    /// <summary>The review is asked for on the stage of "in_app_review_stage_id", reached and played.</summary>
+    internal static bool IsReviewStage(PlayerInfoData row)
+    {
+        string stage = Extension.GetGlobalSettingDataToString("in_app_review_stage_id");
+        return stage.Length > 0 && stage == row.playableStage && stage == row.playingStage;
+    }
+
+    // The left menu is unfolded first, so the prompt does not show over a folded HUD; the prompt itself
+    // waits its turn in the popup queue, ahead of the clear's reward toast.
+    private void QueueReview()
+    {
+        if (sceneUI != null && !sceneUI.IsLeftToggle) sceneUI.OnClickToggleLeftSideUIButton();
+        var review = new PopupOpenEventAction();
+        review.onOpenPopup = () =>
+        {
+            var popup = ReviewPopup.Open();
+            if (popup != null) popup.action = review;
+        };
+        ActionManager.Instance?.Push(review, 0f);
     }
 
     /// <summary>Moves to a chosen stage; ignored during a boss fight or a transition, and refused for a stage not reached yet.</summary>
