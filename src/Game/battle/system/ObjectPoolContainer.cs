@@ -31,7 +31,7 @@ public sealed partial class ObjectPoolContainer : MonoBehaviour
     /// on every enemy of a crowded field hands back more hit effects together than a pool's usual
     /// keep, and destroying the surplus only to clone it again at the next strike churns memory.
     /// </summary>
-    public const int PeakKeepBound = 512;
+    public const int PeakKeepBound = 1024;
 
     private static ObjectPoolContainer? instance
     {
