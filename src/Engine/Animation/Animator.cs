@@ -445,7 +445,7 @@ public sealed class Animator : Behaviour
     private void Fire(int li, AnimationEvent e)
     {
         if (Owner is null) return;
-        if (!AnimationEventDispatcher.Send(Owner, e.CopyForDelivery(Info(li))))
+        if (!AnimationEventDispatcher.Send(Owner, e, Info(li)))
             Warn("event:" + e.functionName, $"AnimationEvent '{e.functionName}' on '{Owner.name}' has no receiver.");
     }
 
