@@ -270,9 +270,11 @@ public sealed partial class ObjectPoolContainer
 
     /// <summary>
     /// Idle objects the pool of <paramref name="obj"/> keeps: its own most, or as many as it held at
-    /// once when that was more, up to <see cref="PeakKeepBound"/>.
+    /// once when that was more, up to <see cref="PeakKeepBound"/> and while all pools together track
+    /// no more than <see cref="SurplusTrackedBound"/> objects.
     /// </summary>
-    public int IdleKeep(PoolObject obj) => Math.Max(obj.maxObjectCount, Math.Min(peakHeld.GetValueOrDefault(obj.key ?? ""), PeakKeepBound));
+    public int IdleKeep(PoolObject obj) => poolList.Count > SurplusTrackedBound ? obj.maxObjectCount
+        : Math.Max(obj.maxObjectCount, Math.Min(peakHeld.GetValueOrDefault(obj.key ?? ""), PeakKeepBound));
 
     private void Track(PoolObject obj)
     {

@@ -32,6 +32,11 @@ public sealed partial class ObjectPoolContainer : MonoBehaviour
     /// keep, and destroying the surplus only to clone it again at the next strike churns memory.
     /// </summary>
     public const int PeakKeepBound = 1024;
+    /// <summary>
+    /// Most objects all pools may track while a pool keeps idle objects above its own most: an idle
+    /// object keeps its view id, and a player has 999, so the surplus must leave room for new ones.
+    /// </summary>
+    public const int SurplusTrackedBound = 900;
 
     private static ObjectPoolContainer? instance
     {

@@ -164,11 +164,12 @@ public sealed class ObjectPoolContainerTests : GameTestBase
         Assert.Equal(made, pools.IdleCount(Ball));
         Assert.False(Logged("is full"));
 
-        var crowd = new PoolObject[ObjectPoolContainer.PeakKeepBound + 8];
+        // Idle objects keep their view ids: past the bound of all pools the surplus goes again.
+        var crowd = new PoolObject[ObjectPoolContainer.SurplusTrackedBound + 8];
         for (int i = 0; i < crowd.Length; i++) crowd[i] = PopBall();
-        Assert.Equal(ObjectPoolContainer.PeakKeepBound, pools.IdleKeep(crowd[0]));
+        Assert.Equal(50, pools.IdleKeep(crowd[0]));
         foreach (var ball in crowd) ball.Return();
-        Assert.Equal(ObjectPoolContainer.PeakKeepBound, pools.IdleCount(Ball));
+        Assert.Equal(ObjectPoolContainer.SurplusTrackedBound, pools.poolList.Count);
         Assert.True(Logged("[Return] Case1. Return - Remove"));
         AssertNoErrorLogged();
     }
