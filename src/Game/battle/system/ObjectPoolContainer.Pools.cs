@@ -148,7 +148,7 @@ public sealed partial class ObjectPoolContainer
         if (poolDic.TryGetValue(poolObject.key ?? "", out var set))
         {
             if (set.Contains(poolObject)) return;
-            if (set.Count < IdleKeep(poolObject))
+            if (set.Count < poolObject.maxObjectCount || set.Count < IdleKeep(poolObject))
             {
                 // An idle object is always inactive, whoever hands it back.
                 if (poolObject.gameObject.activeSelf) poolObject.Deactivate();
@@ -197,7 +197,7 @@ public sealed partial class ObjectPoolContainer
                 {
                     if (!set.Contains(obj))
                     {
-                        if (set.Count < IdleKeep(obj))
+                        if (set.Count < obj.maxObjectCount || set.Count < IdleKeep(obj))
                         {
                             obj.transform.SetParent(transform);
                             set.Add(obj);
