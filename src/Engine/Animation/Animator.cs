@@ -14,6 +14,10 @@ public sealed class Animator : Behaviour
     private SpriteRenderer? _sprite;
     private bool _spriteLooked;
     private List<IAnimatorListener> _listeners = new();
+    private IAnimatorListener[] _listenerBuffer = Array.Empty<IAnimatorListener>();
+    private bool _listenerBufferInUse;
+    private StateMachineBehaviour[] _behaviourBuffer = Array.Empty<StateMachineBehaviour>();
+    private bool _behaviourBufferInUse;
     private HashSet<string>? _warned;
 
     /// <summary>Playback speed of every layer (1 = normal).</summary>
@@ -171,11 +175,12 @@ public sealed class Animator : Behaviour
 
     // ---- parameters ----
 
-    public void SetTrigger(string name) => SetParam(name, AnimatorControllerParameterType.Trigger, p => p.B = true);
-    public void ResetTrigger(string name) => SetParam(name, AnimatorControllerParameterType.Trigger, p => p.B = false);
-    public void SetBool(string name, bool value) => SetParam(name, AnimatorControllerParameterType.Bool, p => p.B = value);
-    public void SetFloat(string name, float value) => SetParam(name, AnimatorControllerParameterType.Float, p => p.F = value);
-    public void SetInteger(string name, int value) => SetParam(name, AnimatorControllerParameterType.Int, p => p.I = value);
+    // Characters set their parameters every frame: the setters take the parameter and write it, with no delegate per call.
+    public void SetTrigger(string name) { if (SettableParam(name, AnimatorControllerParameterType.Trigger) is { } p) p.B = true; }
+    public void ResetTrigger(string name) { if (SettableParam(name, AnimatorControllerParameterType.Trigger) is { } p) p.B = false; }
+    public void SetBool(string name, bool value) { if (SettableParam(name, AnimatorControllerParameterType.Bool) is { } p) p.B = value; }
+    public void SetFloat(string name, float value) { if (SettableParam(name, AnimatorControllerParameterType.Float) is { } p) p.F = value; }
+    public void SetInteger(string name, int value) { if (SettableParam(name, AnimatorControllerParameterType.Int) is { } p) p.I = value; }
     public bool GetBool(string name) => GetParam(name)?.B ?? false;
     public float GetFloat(string name) => GetParam(name)?.F ?? 0f;
     public int GetInteger(string name) => GetParam(name)?.I ?? 0;
@@ -189,21 +194,22 @@ public sealed class Animator : Behaviour
         return _params is not null && _params.TryGetValue(StringToHash(name), out var p) ? p : null;
     }
 
-    private void SetParam(string name, AnimatorControllerParameterType type, Action<Param> set)
+    // The parameter a setter of that type may write (a bool setter may write a trigger), or none, warned once.
+    private Param? SettableParam(string name, AnimatorControllerParameterType type)
     {
         EnsureBuilt(null);
         if (_params is null || !_params.TryGetValue(StringToHash(name), out var p))
         {
             Warn("param:" + name, $"Animator: the parameter '{name}' does not exist in '{_controller?.name}' ({Owner?.name}).");
-            return;
+            return null;
         }
         if (p.Type != type && !(type == AnimatorControllerParameterType.Bool && p.Type == AnimatorControllerParameterType.Trigger))
         {
             Warn("ptype:" + name, $"Animator: the parameter '{name}' is a {p.Type}, not a {type}.");
-            return;
+            return null;
         }
-        set(p);
         // A trigger or bool may open a transition at once (the state check runs on the next advance too).
+        return p;
     }
 
     // ---- running ----
@@ -305,6 +311,30 @@ public sealed class Animator : Behaviour
 
     internal void RemoveListener(IAnimatorListener l) => _listeners.Remove(l);
 
+    // The listeners as they are when a notice goes out (one may add or remove listeners), in a buffer
+    // kept for the every-frame notices; a notice sent from inside another gets a copy of its own.
+    private IAnimatorListener[] RentListeners(out int count)
+    {
+        count = _listeners.Count;
+        IAnimatorListener[] buffer;
+        if (_listenerBufferInUse) buffer = new IAnimatorListener[count];
+        else
+        {
+            if (_listenerBuffer.Length < count) _listenerBuffer = new IAnimatorListener[Math.Max(count, 2)];
+            buffer = _listenerBuffer;
+            _listenerBufferInUse = true;
+        }
+        _listeners.CopyTo(buffer);
+        return buffer;
+    }
+
+    private void ReleaseListeners(IAnimatorListener[] buffer, int count)
+    {
+        if (!ReferenceEquals(buffer, _listenerBuffer)) return;
+        Array.Clear(buffer, 0, count);
+        _listenerBufferInUse = false;
+    }
+
     private void Enter(int li, AnimatorState state, float normalizedTime)
     {
         var layers = _layers!;
@@ -322,10 +352,21 @@ public sealed class Animator : Behaviour
         L.IncludeStart = true;
         L.Serial++;
         int serial = L.Serial;
-        foreach (var l in _listeners.ToArray()) l.OnAnimatorStateEntering(this, li, state, normalizedTime);
+        if (_listeners.Count > 0)
+        {
+            var listeners = RentListeners(out int n);
+            try { for (int i = 0; i < n; i++) listeners[i].OnAnimatorStateEntering(this, li, state, normalizedTime); }
+            finally { ReleaseListeners(listeners, n); }
+        }
         RunBehaviours(li, state, Hook.Enter);
         if (_layers != layers || L.Serial != serial) return;
-        foreach (var l in _listeners.ToArray()) l.OnAnimatorStateEntered(this, li, state, normalizedTime, state.motion?.isLooping ?? false);
+        if (_listeners.Count > 0)
+        {
+            bool looping = state.motion?.isLooping ?? false;
+            var listeners = RentListeners(out int n);
+            try { for (int i = 0; i < n; i++) listeners[i].OnAnimatorStateEntered(this, li, state, normalizedTime, looping); }
+            finally { ReleaseListeners(listeners, n); }
+        }
         ApplySprite(L);
     }
 
@@ -350,7 +391,12 @@ public sealed class Animator : Behaviour
             ApplySprite(L);
             RunBehaviours(li, state, Hook.Update);
             if (_layers != layers || L.Serial != serial) continue;
-            if (li == 0) foreach (var l in _listeners.ToArray()) l.OnAnimatorAdvanced(this, sd);
+            if (li == 0 && _listeners.Count > 0)
+            {
+                var listeners = RentListeners(out int n);
+                try { for (int i = 0; i < n; i++) listeners[i].OnAnimatorAdvanced(this, sd); }
+                finally { ReleaseListeners(listeners, n); }
+            }
             CheckTransitions(li, L);
         }
     }
@@ -399,7 +445,7 @@ public sealed class Animator : Behaviour
     private void Fire(int li, AnimationEvent e)
     {
         if (Owner is null) return;
-        if (!AnimationEventDispatcher.Send(Owner, e.CopyForDelivery(Info(li))))
+        if (!AnimationEventDispatcher.Send(Owner, e, Info(li)))
             Warn("event:" + e.functionName, $"AnimationEvent '{e.functionName}' on '{Owner.name}' has no receiver.");
     }
 
@@ -455,19 +501,44 @@ public sealed class Animator : Behaviour
     {
         var L = _layers![li];
         if (!L.Behaviours.TryGetValue(state, out var list)) return;
+        if (list.Count == 0) return;
         var info = new AnimatorStateInfo(state, L.Layer.name, L.Normalized, speed, 1f);
-        foreach (var b in list.ToArray())
+        // The behaviours as they are now (one may change the state and so the list), in a buffer kept
+        // for the every-frame update; a hook run from inside another gets a copy of its own.
+        int n = list.Count;
+        StateMachineBehaviour[] behaviours;
+        if (_behaviourBufferInUse) behaviours = new StateMachineBehaviour[n];
+        else
         {
-            try
+            if (_behaviourBuffer.Length < n) _behaviourBuffer = new StateMachineBehaviour[Math.Max(n, 2)];
+            behaviours = _behaviourBuffer;
+            _behaviourBufferInUse = true;
+        }
+        list.CopyTo(behaviours);
+        try
+        {
+            for (int i = 0; i < n; i++)
             {
-                switch (hook)
+                var b = behaviours[i];
+                try
                 {
-                    case Hook.Enter: b.OnStateEnter(this, info, li); break;
-                    case Hook.Update: b.OnStateUpdate(this, info, li); break;
-                    default: b.OnStateExit(this, info, li); break;
+                    switch (hook)
+                    {
+                        case Hook.Enter: b.OnStateEnter(this, info, li); break;
+                        case Hook.Update: b.OnStateUpdate(this, info, li); break;
+                        default: b.OnStateExit(this, info, li); break;
+                    }
                 }
+                catch (Exception e) { Debug.LogException(e); }
             }
-            catch (Exception e) { Debug.LogException(e); }
+        }
+        finally
+        {
+            if (ReferenceEquals(behaviours, _behaviourBuffer))
+            {
+                Array.Clear(behaviours, 0, n);
+                _behaviourBufferInUse = false;
+            }
         }
     }
 
@@ -517,6 +588,10 @@ public sealed class Animator : Behaviour
         _sprite = null;
         _spriteLooked = false;
         _listeners = new List<IAnimatorListener>();
+        _listenerBuffer = Array.Empty<IAnimatorListener>();
+        _listenerBufferInUse = false;
+        _behaviourBuffer = Array.Empty<StateMachineBehaviour>();
+        _behaviourBufferInUse = false;
         _warned = null;
     }
 

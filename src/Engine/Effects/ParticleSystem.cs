@@ -27,6 +27,8 @@ public sealed partial class ParticleSystem : Renderer
     private int[] _burstCycles = Array.Empty<int>();
     private ArtRandom _rng;
     private int _plays;
+    private List<ParticleSystem>? _family;
+    private bool _familyInUse;
     private float _minX, _minY, _maxX, _maxY;
 
     public MainModule main { get; private set; } = new();
@@ -78,35 +80,59 @@ public sealed partial class ParticleSystem : Renderer
     /// <summary>Starts (or resumes) the system and, with <paramref name="withChildren"/>, those of its children.</summary>
     public void Play(bool withChildren = true)
     {
-        foreach (var ps in Family(withChildren)) ps.PlaySelf();
+        var family = RentFamily(withChildren);
+        try { foreach (var ps in family) ps.PlaySelf(); }
+        finally { ReleaseFamily(family); }
     }
 
     /// <summary>Stops emitting; with <see cref="ParticleSystemStopBehavior.StopEmittingAndClear"/> the live particles go too.</summary>
     public void Stop(bool withChildren = true, ParticleSystemStopBehavior stopBehavior = ParticleSystemStopBehavior.StopEmitting)
     {
-        foreach (var ps in Family(withChildren))
+        var family = RentFamily(withChildren);
+        try
         {
-            ps._emitting = false;
-            ps._paused = false;
-            if (stopBehavior == ParticleSystemStopBehavior.StopEmittingAndClear) ps._count = 0;
-            if (ps._count == 0) ps.Finish();
+            foreach (var ps in family)
+            {
+                ps._emitting = false;
+                ps._paused = false;
+                if (stopBehavior == ParticleSystemStopBehavior.StopEmittingAndClear) ps._count = 0;
+                if (ps._count == 0) ps.Finish();
+            }
         }
+        finally { ReleaseFamily(family); }
     }
 
     public void Pause(bool withChildren = true)
     {
-        foreach (var ps in Family(withChildren))
-            if (ps._playing) ps._paused = true;
+        var family = RentFamily(withChildren);
+        try
+        {
+            foreach (var ps in family)
+                if (ps._playing) ps._paused = true;
+        }
+        finally { ReleaseFamily(family); }
     }
 
     /// <summary>Removes every live particle (emission carries on if playing).</summary>
     public void Clear(bool withChildren = true)
     {
-        foreach (var ps in Family(withChildren)) ps._count = 0;
+        var family = RentFamily(withChildren);
+        try { foreach (var ps in family) ps._count = 0; }
+        finally { ReleaseFamily(family); }
     }
 
     /// <summary>True while the system (or a child) plays or still has particles.</summary>
-    public bool IsAlive(bool withChildren = true) => Family(withChildren).Any(ps => ps._playing || ps._count > 0);
+    public bool IsAlive(bool withChildren = true)
+    {
+        var family = RentFamily(withChildren);
+        try
+        {
+            foreach (var ps in family)
+                if (ps._playing || ps._count > 0) return true;
+            return false;
+        }
+        finally { ReleaseFamily(family); }
+    }
 
     /// <summary>Adds <paramref name="count"/> particles now, whether playing or not.</summary>
     public void Emit(int count)
@@ -119,17 +145,41 @@ public sealed partial class ParticleSystem : Renderer
     /// <summary>Runs the simulation forward by <paramref name="t"/> seconds at once (in steps of a 60th).</summary>
     public void Simulate(float t, bool withChildren = true, bool restart = true)
     {
-        foreach (var ps in Family(withChildren))
+        var family = RentFamily(withChildren);
+        try
         {
-            if (restart) { ps._count = 0; ps.PlaySelf(); }
-            for (float left = t; left > 0f; left -= 1f / 60f) ps.Advance(Math.Min(left, 1f / 60f));
+            foreach (var ps in family)
+            {
+                if (restart) { ps._count = 0; ps.PlaySelf(); }
+                for (float left = t; left > 0f; left -= 1f / 60f) ps.Advance(Math.Min(left, 1f / 60f));
+            }
         }
+        finally { ReleaseFamily(family); }
     }
 
-    private IEnumerable<ParticleSystem> Family(bool withChildren)
+    // The systems a call acts on, taken before it acts (a stop action may change the hierarchy). Hit
+    // effects play and clear theirs on every show, so the list is kept; a call made from inside
+    // another one (a stop callback playing the system again) gets a list of its own.
+    private List<ParticleSystem> RentFamily(bool withChildren)
     {
-        if (!withChildren || Owner is null) return new[] { this };
-        return GetComponentsInChildren<ParticleSystem>(true);
+        List<ParticleSystem> family;
+        if (_familyInUse) family = new List<ParticleSystem>();
+        else
+        {
+            family = _family ??= new List<ParticleSystem>();
+            _familyInUse = true;
+            family.Clear();
+        }
+        if (!withChildren || Owner is null) family.Add(this);
+        else gameObject.CollectInChildren(family, includeInactive: true);
+        return family;
+    }
+
+    private void ReleaseFamily(List<ParticleSystem> family)
+    {
+        if (!ReferenceEquals(family, _family)) return;
+        family.Clear();
+        _familyInUse = false;
     }
 
     private void PlaySelf()
@@ -406,6 +456,8 @@ public sealed partial class ParticleSystem : Renderer
         _burstDone = Array.Empty<bool>();
         _burstCycles = Array.Empty<int>();
         _plays = 0;
+        _family = null; // a copy must not share the original's scratch list
+        _familyInUse = false;
         stopped = null;
     }
 }

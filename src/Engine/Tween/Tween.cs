@@ -113,6 +113,20 @@ public abstract class Tween
         Fire(OnPlayCallback);
     }
 
+    // Start over as if new: the delay again, the start values read again (see Tweener.Replay).
+    internal void Restore()
+    {
+        if (_killed) return;
+        _loopIndex = 0;
+        _position = 0f;
+        _completed = false;
+        _started = false;
+        _startFired = false;
+        _delayLeft = DelaySeconds;
+        _playing = true;
+        Fire(OnPlayCallback);
+    }
+
     /// <summary>Goes back to the start and pauses.</summary>
     public void Rewind(bool includeDelay = true)
     {

@@ -5,7 +5,7 @@ internal sealed class ValueTweener<T, TMath> : Tweener where TMath : struct, ITw
 {
     private readonly Func<T> _getter;
     private readonly Action<T> _setter;
-    private readonly T _endArg;
+    private T _endArg;
     private T _start = default!, _end = default!, _change = default!;
     private bool _hasFromValue;
     private T _fromValue = default!;
@@ -25,6 +25,13 @@ internal sealed class ValueTweener<T, TMath> : Tweener where TMath : struct, ITw
         FromMode = true;
         _hasFromValue = true;
         _fromValue = v;
+        return true;
+    }
+
+    internal override bool SetEndValue<TValue>(TValue value)
+    {
+        if (typeof(TValue) != typeof(T)) return false;
+        _endArg = System.Runtime.CompilerServices.Unsafe.As<TValue, T>(ref value);
         return true;
     }
 

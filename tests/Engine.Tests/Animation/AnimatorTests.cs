@@ -74,6 +74,46 @@ public class AnimatorTests : EngineTestBase
         Assert.Equal(0.5f, a.GetBehaviour<EnterCounter>()!.LastLength, 4);
     }
 
+    private sealed class KindsSink : MonoBehaviour
+    {
+        public readonly List<string> Calls = new();
+        private void Quiet() => Calls.Add("quiet");
+        public void Named(string text) => Calls.Add("named " + text);
+        public void Weighed(float amount) => Calls.Add($"weighed {amount:0.0}");
+        public void Whole(AnimationEvent e) => Calls.Add($"whole {e.isFiredByAnimator} {e.animatorStateInfo.IsName("Cast")}");
+        public void Broken() => throw new InvalidOperationException("broken receiver");
+    }
+
+    private sealed class SecondSink : MonoBehaviour
+    {
+        public int Quiets;
+        public void Quiet() => Quiets++;
+    }
+
+    [Fact]
+    public void Clip_events_reach_each_kind_of_receiver_and_a_throwing_one_is_logged_without_stopping_the_rest()
+    {
+        var clip = new AnimationClip("Cast", 1f, loop: false);
+        clip.AddEvent(new AnimationEvent(0.1f, "Quiet"));
+        clip.AddEvent(new AnimationEvent(0.2f, "Named") { stringParameter = "fire" });
+        clip.AddEvent(new AnimationEvent(0.3f, "Weighed") { floatParameter = 2.5f });
+        clip.AddEvent(new AnimationEvent(0.4f, "Whole"));
+        clip.AddEvent(new AnimationEvent(0.5f, "Broken"));
+        clip.AddEvent(new AnimationEvent(0.6f, "Quiet"));
+        var c = new AnimatorController("Caster");
+        c.AddState("Cast", clip);
+        var go = new GameObject("caster");
+        var sink = go.AddComponent<KindsSink>();
+        var second = go.AddComponent<SecondSink>();
+        go.AddComponent<Animator>().runtimeAnimatorController = c;
+
+        Loop.Step(14, 0.05f);
+
+        Assert.Equal(new[] { "quiet", "named fire", "weighed 2.5", "whole True True", "quiet" }, sink.Calls);
+        Assert.Equal(2, second.Quiets); // every script with the method gets the event
+        Assert.Contains(Logs, log => log.Type == LogType.Exception && log.Message.Contains("broken receiver"));
+    }
+
     [Fact]
     public void Speed_start_time_and_replaying_follow_the_play_arguments()
     {

@@ -34,6 +34,32 @@ public class TweenTests : EngineTestBase
         Assert.Equal(expected, EaseFunctions.Evaluate(ease, t, overshoot), 4);
 
     [Fact]
+    public void A_kept_tween_replays_from_where_its_target_is_now_to_a_new_end_after_its_delay_again()
+    {
+        var t = Obj();
+        int completed = 0;
+        var move = t.DOMove(new Vector3(4f, 0f, 0f), 0.5f).SetEase(Ease.Linear).SetDelay(0.25f).SetAutoKill(false).OnComplete(() => completed++);
+        Run(0.75f);
+        Assert.Equal((4f, 1), (t.position.x, completed));
+        Assert.True(move.IsActive());
+
+        t.position = new Vector3(0f, 2f, 0f);
+        move.ChangeEndValue(new Vector3(0f, 6f, 0f)).Replay();
+        Run(0.25f);
+        Assert.Equal(new Vector3(0f, 2f, 0f), t.position); // waits out its delay again
+        Run(0.25f);
+        Assert.Equal(4f, t.position.y, 4); // halfway from where it was put to the new end
+        Run(0.25f);
+        Assert.Equal((6f, 2), (t.position.y, completed));
+
+        Assert.Throws<ArgumentException>(() => move.ChangeEndValue(1f));
+        move.Kill();
+        move.Replay();
+        Run(0.5f);
+        Assert.Equal(6f, t.position.y); // a killed tween stays dead
+    }
+
+    [Fact]
     public void Back_and_elastic_eases_overshoot_the_end_on_the_way()
     {
         Assert.True(Enumerable.Range(1, 99).Max(i => EaseFunctions.Evaluate(Ease.OutBack, i / 100f)) > 1.05f);

@@ -9,7 +9,16 @@ public static partial class Utility
     /// The fighter snapshot of an actor, taken by value: view id, facing, tag, sub type, target layer,
     /// a copy of its stat block and a fresh copy of its summed buff values.
     /// </summary>
-    public static ObjectStateInfoStruct GetObjectStateInfo(BaseCharacterInfo baseCharacterInfo)
+    public static ObjectStateInfoStruct GetObjectStateInfo(BaseCharacterInfo baseCharacterInfo) => StateInfo(baseCharacterInfo, copyBuffs: true);
+
+    /// <summary>
+    /// The snapshot of a character for a hit worked out at once: as <see cref="GetObjectStateInfo"/>,
+    /// but its buff values are the character's own map, not a copy, so it must be neither kept nor
+    /// changed. A strike on a crowded field takes one per character hit.
+    /// </summary>
+    public static ObjectStateInfoStruct GetHitStateInfo(BaseCharacterInfo baseCharacterInfo) => StateInfo(baseCharacterInfo, copyBuffs: false);
+
+    private static ObjectStateInfoStruct StateInfo(BaseCharacterInfo baseCharacterInfo, bool copyBuffs)
     {
         var info = new ObjectStateInfoStruct();
         if (baseCharacterInfo == null) return info;
@@ -20,7 +29,8 @@ public static partial class Utility
         info.subType = baseCharacterInfo.subObjectType;
         info.targetLayerName = baseCharacterInfo.targetLayerName;
         info.statInfo = baseCharacterInfo.statInfoStruct;
-        info.buffValueDic = baseCharacterInfo.buffContainer is { } buffs ? buffs.CloneBuffValueDic() : new Dictionary<BuffType, float>();
+        info.buffValueDic = baseCharacterInfo.buffContainer is not { } buffs ? new Dictionary<BuffType, float>()
+            : copyBuffs ? buffs.CloneBuffValueDic() : buffs.BuffValueDic;
         return info;
     }
 }

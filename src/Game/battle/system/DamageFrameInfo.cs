@@ -32,6 +32,12 @@ public sealed partial class DamageFrameInfo : MonoBehaviour
     public PoolObject? poolObject;
     public Tweener? alphaTweener;
 
+    // The number manager's hand-back of this number, made once.
+    internal Action? poolReturn;
+
+    // The number's own tweens, kept from show to show.
+    private Tweener? fadeTweener, pulseTweener, moveTweener;
+
     public Direction dir = Direction.Right;
 
     public static readonly Color32 critVertex1Color = new(247, 117, 10, 255);
@@ -55,7 +61,7 @@ public sealed partial class DamageFrameInfo : MonoBehaviour
     /// <summary>Lays out and animates one number at <paramref name="startPos"/>.</summary>
     public void Show(BigInteger damage, UnitType target, Vector2 startPos, bool isCritical, bool isSuperCritical, bool isUltraCritical)
     {
-        string text = Manage.Extension.ToShortString(damage);
+        string text = NumberManager.Instance is { } numbers ? numbers.DamageText(damage) : Manage.Extension.ToShortString(damage);
         if (label_Damage != null)
         {
             label_Damage.text = text;
@@ -112,17 +118,27 @@ public sealed partial class DamageFrameInfo : MonoBehaviour
         return size;
     }
 
+    // Every show plays the same three tweens again: a crowded fight shows numbers at their cap all
+    // the time, and new tweens for each would be garbage at every hit.
     private void Animate(float size)
     {
         if (sprite_SuperCriticalBg != null)
         {
-            sprite_SuperCriticalBg.DOScale(size, PulseSeconds).SetLoops(2, LoopType.Yoyo);
+            var pulseTo = new Vector3(size, size, size);
+            if (pulseTweener is { } pulse && pulse.IsActive()) pulse.ChangeEndValue(pulseTo).Replay();
+            else pulseTweener = sprite_SuperCriticalBg.DOScale(pulseTo, PulseSeconds).SetLoops(2, LoopType.Yoyo).SetAutoKill(false);
             if (transform_FrameMoveTarget != null)
-                sprite_SuperCriticalBg.DOMove(transform_FrameMoveTarget.position, FlySeconds).SetEase(Ease.OutCubic);
+            {
+                var flyTo = transform_FrameMoveTarget.position;
+                if (moveTweener is { } move && move.IsActive()) move.ChangeEndValue(flyTo).Replay();
+                else moveTweener = sprite_SuperCriticalBg.DOMove(flyTo, FlySeconds).SetEase(Ease.OutCubic).SetAutoKill(false);
+            }
         }
         if (canvasGroup == null) return;
         canvasGroup.alpha = 1f;
-        alphaTweener = canvasGroup.DOFade(0f, FadeSeconds).SetDelay(FadeDelaySeconds).OnComplete(Return);
+        if (fadeTweener is { } fade && fade.IsActive()) fade.Replay();
+        else fadeTweener = canvasGroup.DOFade(0f, FadeSeconds).SetDelay(FadeDelaySeconds).OnComplete(Return).SetAutoKill(false);
+        alphaTweener = fadeTweener;
     }
 
     /// <summary>Ends the number: hands it back to the pool and resets its look for the next show.</summary>
@@ -136,18 +152,22 @@ public sealed partial class DamageFrameInfo : MonoBehaviour
 
     private void ResetLook()
     {
-        alphaTweener?.Kill();
         alphaTweener = null;
-        if (canvasGroup != null)
-        {
-            canvasGroup.DOKill();
-            canvasGroup.alpha = 1f;
-        }
-        if (sprite_SuperCriticalBg != null)
-        {
-            sprite_SuperCriticalBg.DOKill();
-            sprite_SuperCriticalBg.localScale = Vector3.one;
-        }
+        fadeTweener?.Pause();
+        if (canvasGroup != null) canvasGroup.alpha = 1f;
+        pulseTweener?.Pause();
+        moveTweener?.Pause();
+        if (sprite_SuperCriticalBg != null) sprite_SuperCriticalBg.localScale = Vector3.one;
+    }
+
+    protected override void OnDestroy()
+    {
+        // Kept tweens outlive their show: they go with the number.
+        fadeTweener?.Kill();
+        pulseTweener?.Kill();
+        moveTweener?.Kill();
+        fadeTweener = pulseTweener = moveTweener = null;
+        alphaTweener = null;
     }
 
     // Hidden by other means (its canvas switched off or destroyed): the number ends there, so it is

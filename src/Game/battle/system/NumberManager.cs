@@ -38,6 +38,11 @@ public sealed class NumberManager : MonoBehaviour
     /// <summary>Numbers shown now.</summary>
     public int activeDamageCount;
 
+    /// <summary>Most damage texts kept for reuse; the cache starts over when full.</summary>
+    public const int TextCacheSize = 256;
+    private readonly Dictionary<BigInteger, string> texts = new(TextCacheSize);
+    private string? textLanguage;
+
     /// <summary>
     /// Makes the manager and its first numbers, once: later calls keep the one there. Run when a
     /// battle scene starts.
@@ -113,10 +118,27 @@ public sealed class NumberManager : MonoBehaviour
             }
             activeDamageCount++;
             go.transform.localScale = new Vector3(NumberScale, NumberScale, NumberScale);
-            frame.returnCallback = () => Return(go);
+            frame.returnCallback = frame.poolReturn ??= () => Return(go); // made once per number
             frame.SetDirection(dir).Show(damage, unitType, startPos, isCritical, isSuperCritical, isUltraCritical);
             return true;
         }
+    }
+
+    /// <summary>The text of a damage in the current language; numbers at their cap repeat the same few values.</summary>
+    public string DamageText(BigInteger damage)
+    {
+        string language = Manage.Extension.language;
+        if (!string.Equals(language, textLanguage, StringComparison.Ordinal) || texts.Count >= TextCacheSize)
+        {
+            texts.Clear();
+            textLanguage = language;
+        }
+        if (!texts.TryGetValue(damage, out var text))
+        {
+            text = Manage.Extension.ToShortString(damage);
+            texts[damage] = text;
+        }
+        return text;
     }
 
     /// <summary>A number finished: back into the queue, or destroyed when the queue is already full.</summary>

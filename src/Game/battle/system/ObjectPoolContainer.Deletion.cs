@@ -72,6 +72,7 @@ public sealed partial class ObjectPoolContainer
         if (set.Count > 0) return;
         if (deletPoolTimerDic.Remove(poolKey, out var timer)) StopTimer(timer);
         poolDic.Remove(poolKey);
+        peakHeld.Remove(poolKey); // a pool made again starts from its own keep
     }
 
     private static void StopTimer(AppTimer.Item timer)

@@ -148,7 +148,7 @@ public sealed partial class ObjectPoolContainer
         if (poolDic.TryGetValue(poolObject.key ?? "", out var set))
         {
             if (set.Contains(poolObject)) return;
-            if (set.Count < poolObject.maxObjectCount)
+            if (set.Count < poolObject.maxObjectCount || set.Count < IdleKeep(poolObject))
             {
                 // An idle object is always inactive, whoever hands it back.
                 if (poolObject.gameObject.activeSelf) poolObject.Deactivate();
@@ -197,7 +197,7 @@ public sealed partial class ObjectPoolContainer
                 {
                     if (!set.Contains(obj))
                     {
-                        if (set.Count < obj.maxObjectCount)
+                        if (set.Count < obj.maxObjectCount || set.Count < IdleKeep(obj))
                         {
                             obj.transform.SetParent(transform);
                             set.Add(obj);
@@ -268,16 +268,38 @@ public sealed partial class ObjectPoolContainer
 
     private static bool IsAllZero(Quaternion q) => q.x == 0f && q.y == 0f && q.z == 0f && q.w == 0f;
 
-    private void Track(PoolObject obj) => nodes[obj] = poolList.AddLast(obj);
+    /// <summary>
+    /// Idle objects the pool of <paramref name="obj"/> keeps: its own most, or as many as it held at
+    /// once when that was more, up to <see cref="PeakKeepBound"/> and while all pools together track
+    /// no more than <see cref="SurplusTrackedBound"/> objects.
+    /// </summary>
+    public int IdleKeep(PoolObject obj) => poolList.Count > SurplusTrackedBound ? obj.maxObjectCount
+        : Math.Max(obj.maxObjectCount, Math.Min(peakHeld.GetValueOrDefault(obj.key ?? ""), PeakKeepBound));
+
+    private void Track(PoolObject obj)
+    {
+        nodes[obj] = poolList.AddLast(obj);
+        string key = obj.key ?? "";
+        int held = population.GetValueOrDefault(key) + 1;
+        population[key] = held;
+        if (held > peakHeld.GetValueOrDefault(key)) peakHeld[key] = held;
+    }
 
     private void Untrack(PoolObject obj)
     {
-        if (nodes.Remove(obj, out var node)) poolList.Remove(node);
+        if (nodes.Remove(obj, out var node)) RemoveTracked(node);
     }
 
     private void RemoveNode(LinkedListNode<PoolObject> node)
     {
         nodes.Remove(node.Value);
+        RemoveTracked(node);
+    }
+
+    private void RemoveTracked(LinkedListNode<PoolObject> node)
+    {
         poolList.Remove(node);
+        string key = node.Value.key ?? "";
+        if (population.TryGetValue(key, out int n)) population[key] = n - 1;
     }
 }

@@ -26,6 +26,17 @@ public sealed partial class ObjectPoolContainer : MonoBehaviour
     public const float DeleteIntervalSeconds = 10f;
     /// <summary>Idle objects destroyed per trimming step.</summary>
     public const int DeletePerTick = 10;
+    /// <summary>
+    /// Most idle objects a pool keeps because it once held that many, above its own most: a strike
+    /// on every enemy of a crowded field hands back more hit effects together than a pool's usual
+    /// keep, and destroying the surplus only to clone it again at the next strike churns memory.
+    /// </summary>
+    public const int PeakKeepBound = 1024;
+    /// <summary>
+    /// Most objects all pools may track while a pool keeps idle objects above its own most: an idle
+    /// object keeps its view id, and a player has 999, so the surplus must leave room for new ones.
+    /// </summary>
+    public const int SurplusTrackedBound = 900;
 
     private static ObjectPoolContainer? instance
     {
@@ -46,6 +57,9 @@ public sealed partial class ObjectPoolContainer : MonoBehaviour
     private readonly HashSet<string> refusedKeys = new(StringComparer.Ordinal);
     // Tracking node of each object, so a removal from poolList does not walk the list.
     private readonly Dictionary<PoolObject, LinkedListNode<PoolObject>> nodes = new(ReferenceEqualityComparer.Instance);
+    // Per key, the tracked objects (idle and out) and the most of them there were at once.
+    private readonly Dictionary<string, int> population = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> peakHeld = new(StringComparer.Ordinal);
 
     private NetworkView? view;
 

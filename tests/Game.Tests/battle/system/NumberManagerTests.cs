@@ -58,6 +58,38 @@ public sealed class NumberManagerTests : UiTestBase
     }
 
     [Fact]
+    public void AReusedNumberPlaysItsWholeShowAgain_WithoutAllocating()
+    {
+        void Round(bool super, float attackerX)
+        {
+            for (int i = 0; i < 100; i++)
+                Assert.True(numbers.Show(new BigInteger(1234 + i % 4), UnitType.Enemy, new Vector2(attackerX, 0f), new Vector2(0f, 0f), super, super, false));
+            Loop.RunFor(0.1f);
+        }
+        Round(false, -3f);
+        Loop.RunFor(1.1f);
+
+        Round(true, 3f); // every number is one shown before, now flying the other way
+        var shown = Shown();
+        Assert.Equal(100, shown.Count);
+        Assert.All(shown, f => Assert.Equal(1.8f, f.sprite_SuperCriticalBg!.localScale.x, 2));
+        Loop.RunFor(0.65f);
+        Assert.All(shown, f => Assert.True(f.sprite_SuperCriticalBg!.position.x < -0.1f));
+        Assert.All(shown, f => Assert.StartsWith("123", f.label_Damage!.text));
+        Loop.RunFor(0.4f);
+        Assert.Equal(0, numbers.activeDamageCount);
+        Assert.Empty(Shown());
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Round(false, -3f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated < 100 * 64, $"{allocated} bytes for 100 warm numbers");
+        Loop.RunFor(1.1f);
+        Assert.Equal(100, numbers.availablePoolQueue.Count);
+        AssertNoErrorLogged();
+    }
+
+    [Fact]
     public void WithTheSettingOff_OffCamera_OrWithoutACamera_NothingIsUsed()
     {
         BackEnd.PlayerPrefs.DAMAGE_TEXT = "off";

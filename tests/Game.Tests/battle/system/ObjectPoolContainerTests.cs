@@ -130,8 +130,9 @@ public sealed class ObjectPoolContainerTests : GameTestBase
     [Fact]
     public void AReturnToAFullPoolOrToNoPoolDestroysTheObject()
     {
-        var a = pools.Pop<PoolObject>(Ball, maxObjectCount: 1)!;
-        pools.Return(a); // the set holds its one idle object already
+        var idle = pools.CreateObjectPool(Ball, createCount: 2, maxObjectCount: 2)!;
+        var a = idle.First().Clone(null); // an object the pool never held
+        pools.Return(a); // the set holds its two idle objects already
         Loop.Step();
         Assert.True(a == null);
         Assert.True(Logged("[Return] Case1. Return - Remove"));
@@ -143,6 +144,34 @@ public sealed class ObjectPoolContainerTests : GameTestBase
         Assert.True(b == null);
         Assert.True(Logged("[Return] Case2. Return - Remove"));
         Assert.DoesNotContain(pools.poolList, o => ReferenceEquals(o, a) || ReferenceEquals(o, b));
+    }
+
+    [Fact]
+    public void APoolKeepsAsManyIdleAsItHeldAtOnce_UpToItsBound()
+    {
+        var burst = new PoolObject[60];
+        for (int i = 0; i < burst.Length; i++) burst[i] = PopBall(); // more than the 50 a pop keeps
+        int made = pools.poolList.Count;
+        foreach (var ball in burst) ball.Return();
+        Loop.Step();
+        Assert.All(burst, ball => Assert.True(ball != null));
+        Assert.False(Logged("[Return] Case1. Return - Remove"));
+        Assert.Equal(made, pools.IdleCount(Ball));
+
+        for (int i = 0; i < burst.Length; i++) burst[i] = PopBall(); // the next burst needs no copy
+        Assert.Equal(made, pools.poolList.Count);
+        pools.Clear(); // every loan has room back in the pool
+        Assert.Equal(made, pools.IdleCount(Ball));
+        Assert.False(Logged("is full"));
+
+        // Idle objects keep their view ids: past the bound of all pools the surplus goes again.
+        var crowd = new PoolObject[ObjectPoolContainer.SurplusTrackedBound + 8];
+        for (int i = 0; i < crowd.Length; i++) crowd[i] = PopBall();
+        Assert.Equal(50, pools.IdleKeep(crowd[0]));
+        foreach (var ball in crowd) ball.Return();
+        Assert.Equal(ObjectPoolContainer.SurplusTrackedBound, pools.poolList.Count);
+        Assert.True(Logged("[Return] Case1. Return - Remove"));
+        AssertNoErrorLogged();
     }
 
     [Fact]

@@ -9,6 +9,8 @@ public static partial class SkillExtension
     public static float GetSkillCoreDamagePer(JArray? skillCoreJArray, BaseCharacterInfo? target)
     {
         if (target == null) return 0f;
+        // Most skills have no state core: no delegate is made for them on every hit.
+        if (!TryGetSkillCore(skillCoreJArray, SkillCoreStatType.AttackPerFinalDamageInc, out _)) return 0f;
         return GetSkillCoreDamagePer(skillCoreJArray, target.CheckBuff);
     }
 

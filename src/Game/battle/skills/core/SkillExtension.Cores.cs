@@ -11,12 +11,18 @@ public static partial class SkillExtension
     /// <summary>The buff kinds that count as hard crowd control for a state bonus whose condition names no kind.</summary>
     private static readonly BuffType[] CrowdControlKinds = [BuffType.Stun, BuffType.Frozen, BuffType.Burn, BuffType.Horror, BuffType.Addiction];
 
+    // Member names of the core kinds, looked up on every hit: an enum's own ToString boxes it.
+    private static readonly Dictionary<SkillCoreStatType, string> CoreNames =
+        Enum.GetValues<SkillCoreStatType>().Distinct().ToDictionary(t => t, t => t.ToString());
+
+    private static string CoreName(SkillCoreStatType type) => CoreNames.TryGetValue(type, out var name) ? name : type.ToString();
+
     /// <summary>The first entry whose "core_type" is exactly the kind's member name.</summary>
     public static bool TryGetSkillCore(JArray? skillCoreJArray, SkillCoreStatType statType, out JObject? entry)
     {
         entry = null;
         if (skillCoreJArray is null) return false;
-        string name = statType.ToString();
+        string name = CoreName(statType);
         foreach (var token in skillCoreJArray)
         {
             if (token is JObject candidate && SkillJson.Text(candidate, "core_type") == name)

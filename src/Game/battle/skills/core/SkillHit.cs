@@ -29,7 +29,7 @@ public static class SkillHit
             if (options.knockBack && options.knockBackBeforeEachHit) target.SetCrash(options.crashPower, options.crashDuration, KnockBackDirection(origin, target));
             float percent = SkillExtension.GetSkillDamagePer(shot.skillJson, shot.skillLevel, effectBonus);
             // The snapshot is the character hit now, so its state and boss flag decide this hit.
-            var victim = Utility.GetObjectStateInfo(target);
+            var victim = Utility.GetHitStateInfo(target);
             var damage = DamageCalculator.GetDamage(shot.shooter, victim, out bool isCritical, out bool isSuperCritical, out bool isUltraCritical,
                 percent,
                 SkillExtension.GetBonusCritChancePer(cores), SkillExtension.GetBonusCritDamagePer(cores),
