@@ -54,6 +54,12 @@ public sealed class DesktopHost : XGame
             w = Math.Clamp(LocalSettings.GetInt(WidthKey, w), 240, 4096);
             h = Math.Clamp(LocalSettings.GetInt(HeightKey, h), 240, 4096);
         }
+        if (jobs is null && options.ScreenshotPath is null)
+        {
+            // Captures keep their exact size; a player's window must fit the display it opens on.
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            (w, h) = HostOptions.FitToDisplay(w, h, mode.Width, mode.Height);
+        }
         _graphics.PreferredBackBufferWidth = w;
         _graphics.PreferredBackBufferHeight = h;
         // Vertical sync where the platform gives it; the pacer in Update caps the rate where it does

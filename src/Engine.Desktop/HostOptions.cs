@@ -37,6 +37,23 @@ public sealed class HostOptions
         return target;
     }
 
+    /// <summary>
+    /// A window size that fits the display: a size taller or wider than the room a desktop leaves
+    /// (the title bar and task bar take part of the height) shrinks to fit, keeping its shape, so the
+    /// bottom of a portrait screen is never off the display. An unknown display changes nothing.
+    /// </summary>
+    internal static (int width, int height) FitToDisplay(int width, int height, int displayWidth, int displayHeight)
+    {
+        if (displayWidth <= 0 || displayHeight <= 0 || width <= 0 || height <= 0) return (width, height);
+        double roomW = displayWidth * 0.95, roomH = displayHeight * 0.9;
+        double scale = Math.Min(1.0, Math.Min(roomW / width, roomH / height));
+        if (scale >= 1.0) return (width, height);
+        return (Math.Max(MinWindowSide, (int)(width * scale)), Math.Max(MinWindowSide, (int)(height * scale)));
+    }
+
+    /// <summary>The smallest side a window is given.</summary>
+    internal const int MinWindowSide = 240;
+
     /// <summary>Extra test for "settled" before the screenshot is taken.</summary>
     public Func<bool>? IsSettled { get; set; }
 }
