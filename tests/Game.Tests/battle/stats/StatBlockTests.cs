@@ -33,7 +33,7 @@ public sealed class StatBlockTests : GameTestBase
         var expected = new StatInfoStruct
         {
             hp = 77,             // left as it was
-            attack = 15,         // attack level 1 of band 1..1000: 5 x (1 - 0) + 10; no level bonus row for attack
+            attack = 17,         // attack level 1 of band 1..1000: 5 x (1 - 0) + 10, and the level bonus 0 + 2 x (1 - 0)
             final_damage = 2.2f, // costume cs_0 passive 2 + 0.2 x 1
             attack_inc = 4.4f,   // sword costume sc_1 and projectile costume pc_0, each 2 + 0.2 x 1
             awakening_damage = 10f, // awakening level 1
@@ -41,8 +41,8 @@ public sealed class StatBlockTests : GameTestBase
             divine_damage = 2f,     // divine level 1
         };
         AssertSameBlock(expected, block);
-        // 15 x 1.044 = 15.66 -> 16; x 1.022 (final) = 16.352 -> 16; x 1.1 (awakening) = 17.6 -> 18; x 1.05 (adventure) = 18.9 -> 19; x 1.02 (divine) = 19.38 -> 19
-        Assert.Equal(19, players.Player.totalPower);
+        // 17 x 1.044 = 17.748 -> 18; x 1.022 (final) = 18.396 -> 18; x 1.1 (awakening) = 19.8 -> 20; x 1.05 (adventure) = 21; x 1.02 (divine) = 21.42 -> 21
+        Assert.Equal(21, players.Player.totalPower);
         AssertNoErrorLogged();
     }
 
