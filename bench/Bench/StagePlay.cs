@@ -19,6 +19,15 @@ public static class StagePlay
 
     public static int Run()
     {
+        // The first play meets every method cold: its time is mostly the JIT compiling and tiering
+        // up. A game plays for hours in tiered-up code, so the second play in the same process is
+        // the one that tells the frame cost; both are printed.
+        int first = PlayOnce("cold");
+        return first != 0 ? first : PlayOnce("warm");
+    }
+
+    private static int PlayOnce(string label)
+    {
         string folder = Path.Combine(Path.GetTempPath(), "stage-play-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         Application.SetDataPath(folder);
@@ -52,7 +61,7 @@ public static class StagePlay
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesStart;
             double steps = gameSeconds / Time.fixedDeltaTime;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"stages {startStage} to {row.playableStage}: {gameSeconds:0.0} game s in {clock.Elapsed.TotalSeconds:0.000} wall s = {gameSeconds / clock.Elapsed.TotalSeconds:0}x real time; " +
+                $"{label}: stages {startStage} to {row.playableStage}: {gameSeconds:0.0} game s in {clock.Elapsed.TotalSeconds:0.000} wall s = {gameSeconds / clock.Elapsed.TotalSeconds:0}x real time; " +
                 $"{bytes / steps:0} bytes allocated per fixed step ({steps:0} steps), {GC.CollectionCount(0) - gcStart} gen-0 collections"));
             Console.WriteLine(phases.Report(clock.Elapsed.TotalSeconds));
             loop.Quit();
