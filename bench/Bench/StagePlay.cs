@@ -55,13 +55,19 @@ public static class StagePlay
             long bytesStart = GC.GetAllocatedBytesForCurrentThread();
             int gcStart = GC.CollectionCount(0);
             var clock = Stopwatch.StartNew();
-            while (row.playableStage != "4" && Time.time - gameStart < MaxGameSeconds) loop.Step(1, FrameSeconds);
+            int frames = 0;
+            while (row.playableStage != "4" && Time.time - gameStart < MaxGameSeconds)
+            {
+                loop.Step(1, FrameSeconds);
+                frames++;
+            }
             clock.Stop();
             double gameSeconds = Time.time - gameStart;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesStart;
             double steps = gameSeconds / Time.fixedDeltaTime;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{label}: stages {startStage} to {row.playableStage}: {gameSeconds:0.0} game s in {clock.Elapsed.TotalSeconds:0.000} wall s = {gameSeconds / clock.Elapsed.TotalSeconds:0}x real time; " +
+                $"{clock.Elapsed.TotalMilliseconds * 1000 / frames:0.0} µs a frame, {phases.FixedSeconds * 1e6 / steps:0.0} µs a fixed step, " +
                 $"{bytes / steps:0} bytes allocated per fixed step ({steps:0} steps), {GC.CollectionCount(0) - gcStart} gen-0 collections"));
             Console.WriteLine(phases.Report(clock.Elapsed.TotalSeconds));
             loop.Quit();
@@ -101,22 +107,34 @@ public static class StagePlay
         return scene!;
     }
 
-    // Where the wall time of a frame goes: each engine phase's systems, and the scripts between them.
+    // Where the wall time of a frame goes: between marks placed around each phase's systems (after
+    // the systems of each order in use), so each span is the scripts or the systems that ran in it.
     internal sealed class PhaseClock
     {
+        private static readonly int[] Orders = { -100, 0, 50, 100, 150, 1000 };
         private readonly Stopwatch _watch = Stopwatch.StartNew();
-        private readonly double[] _spent = new double[10];
+        private readonly List<string> _names = new();
+        private readonly List<EnginePhase> _phases = new();
+        private readonly double[] _spent;
         private double _last;
-        private int _lastSlot = 9;
 
         public PhaseClock(EngineLoop loop)
         {
             foreach (var phase in Enum.GetValues<EnginePhase>())
             {
-                int slot = (int)phase * 2;
-                loop.Systems.Add(phase, () => Mark(slot), int.MinValue);
-                loop.Systems.Add(phase, () => Mark(slot + 1), int.MaxValue);
+                Add(loop, phase, int.MinValue, $"before {phase}");
+                foreach (int order in Orders) Add(loop, phase, order, $"{phase} systems to {order}");
+                Add(loop, phase, int.MaxValue, $"{phase} last systems");
             }
+            _spent = new double[_names.Count];
+        }
+
+        private void Add(EngineLoop loop, EnginePhase phase, int order, string name)
+        {
+            int slot = _names.Count;
+            _names.Add(name);
+            _phases.Add(phase);
+            loop.Systems.Add(phase, () => Mark(slot), order);
         }
 
         // The time since the last mark belongs to what ran before this one.
@@ -125,16 +143,15 @@ public static class StagePlay
             double now = _watch.Elapsed.TotalSeconds;
             _spent[slot] += now - _last;
             _last = now;
-            _lastSlot = slot;
         }
 
         /// <summary>Wall seconds spent in the fixed step: its scripts and its systems.</summary>
-        public double FixedSeconds => _spent[(int)EnginePhase.FixedUpdate * 2] + _spent[(int)EnginePhase.FixedUpdate * 2 + 1];
+        public double FixedSeconds => Enumerable.Range(0, _spent.Length).Where(i => _phases[i] == EnginePhase.FixedUpdate).Sum(i => _spent[i]);
 
         public string Report(double total)
         {
-            var names = new[] { "frame start", "early systems", "fixed scripts", "fixed systems", "update scripts", "update systems", "late scripts", "late systems", "destroys", "end systems" };
-            return "  " + string.Join(", ", names.Select((n, i) => string.Create(CultureInfo.InvariantCulture, $"{n} {_spent[i] / total * 100:0}%")));
+            var rows = _names.Select((n, i) => (n, s: _spent[i])).Where(r => r.s / total >= 0.005).OrderByDescending(r => r.s);
+            return string.Join("\n", rows.Select(r => string.Create(CultureInfo.InvariantCulture, $"  {r.n,-34} {r.s / total * 100,5:0.0}%")));
         }
     }
 
