@@ -730,6 +730,8 @@ internal sealed class PhysicsWorld2D
                 for (int f = e + 1; f < end; f++)
                 {
                     ref readonly var b = ref entries[f];
+                    // Scenery against scenery (the map's colliders crowd the same cells) never meets.
+                    if ((a.Body | b.Body) == 0) continue;
                     if (a.X != b.X || a.Y != b.Y || !(a.MinX <= b.MaxX && b.MinX <= a.MaxX && a.MinY <= b.MaxY && b.MinY <= a.MaxY)) continue;
                     if (Math.Max(g.CellOf(a.MinX), g.CellOf(b.MinX)) != a.X || Math.Max(g.CellOf(a.MinY), g.CellOf(b.MinY)) != a.Y) continue;
                     TestPair(a.Item, b.Item);

@@ -18,6 +18,8 @@ internal sealed class SpatialHash2D
     {
         public float MinX, MinY, MaxX, MaxY;
         public int Item, X, Y;
+        /// <summary>The member's body (see <see cref="ColliderProxy.Body"/>): two members without one never meet.</summary>
+        public int Body;
     }
 
     private float _cellSize = 1f, _inv = 1f;
@@ -97,6 +99,7 @@ internal sealed class SpatialHash2D
                     e.Item = item;
                     e.X = x;
                     e.Y = y;
+                    e.Body = p.Body;
                 }
         }
         for (int b = buckets; b > 0; b--) _start[b] = _start[b - 1];
@@ -105,7 +108,7 @@ internal sealed class SpatialHash2D
 
     /// <summary>
     /// Gives a member new bounds in place when the layout would come out the same: it covers the
-    /// same cells and casts the same vote for the cell size, so only its entries' bounds change
+    /// same cells and casts the same vote for the cell size, so only its entries' bounds (and body) change
     /// (a member moving within its cells, the common case, then costs no rebuild). False when the
     /// grid has to be built again.
     /// </summary>
@@ -127,6 +130,7 @@ internal sealed class SpatialHash2D
                     if (en.Item != item || en.X != x || en.Y != y) continue;
                     en.MinX = now.MinX; en.MinY = now.MinY;
                     en.MaxX = now.MaxX; en.MaxY = now.MaxY;
+                    en.Body = now.Body;
                 }
             }
         return true;

@@ -103,6 +103,14 @@ public class BroadPhaseTests : EngineTestBase
         Assert.Equal(1, World.ContactCount);
         Assert.Equal(new[] { "zone", "mover" }, Physics2D.OverlapPointAll(new Vector2(0.9f, 0.5f), 1 << A).Select(c => c.name));
         Assert.Null(At(new Vector2(2.5f, 0.5f), 1 << A));
+
+        // Scenery over scenery never meets, until a body comes to one of them where it stands.
+        Box("sign", new Vector2(22.3f, 0.5f), Vector2.one, A, trigger: true);
+        Loop.Step(1, Step);
+        Assert.Equal(1, World.ContactCount);
+        GameObject.Find("still4")!.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
+        Loop.Step(1, Step);
+        Assert.Equal(2, World.ContactCount);
     }
 
     [Fact]
