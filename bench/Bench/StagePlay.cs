@@ -20,10 +20,11 @@ public static class StagePlay
     public static int Run()
     {
         // The first play meets every method cold: its time is mostly the JIT compiling and tiering
-        // up. A game plays for hours in tiered-up code, so the second play in the same process is
-        // the one that tells the frame cost; both are printed.
-        int first = PlayOnce("cold");
-        return first != 0 ? first : PlayOnce("warm");
+        // up, which goes on through the second. A game plays for hours in tiered-up code, so the
+        // third play in the same process is the one that tells the frame cost; all are printed.
+        int failed = 0;
+        foreach (var label in new[] { "cold", "second", "steady" }) failed |= PlayOnce(label);
+        return failed;
     }
 
     private static int PlayOnce(string label)
@@ -55,6 +56,7 @@ public static class StagePlay
             long bytesStart = GC.GetAllocatedBytesForCurrentThread();
             int gcStart = GC.CollectionCount(0);
             var clock = Stopwatch.StartNew();
+            long cpuStart = ThreadCpu.Nanoseconds();
             int frames = 0;
             while (row.playableStage != "4" && Time.time - gameStart < MaxGameSeconds)
             {
@@ -62,11 +64,13 @@ public static class StagePlay
                 frames++;
             }
             clock.Stop();
+            double cpuSeconds = (ThreadCpu.Nanoseconds() - cpuStart) / 1e9;
             double gameSeconds = Time.time - gameStart;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesStart;
             double steps = gameSeconds / Time.fixedDeltaTime;
+            string cpu = cpuSeconds > 0 ? string.Create(CultureInfo.InvariantCulture, $" ({gameSeconds / cpuSeconds:0}x on the thread's CPU time)") : "";
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{label}: stages {startStage} to {row.playableStage}: {gameSeconds:0.0} game s in {clock.Elapsed.TotalSeconds:0.000} wall s = {gameSeconds / clock.Elapsed.TotalSeconds:0}x real time; " +
+                $"{label}: stages {startStage} to {row.playableStage}: {gameSeconds:0.0} game s in {clock.Elapsed.TotalSeconds:0.000} wall s = {gameSeconds / clock.Elapsed.TotalSeconds:0}x real time{cpu}; " +
                 $"{clock.Elapsed.TotalMilliseconds * 1000 / frames:0.0} µs a frame, {phases.FixedSeconds * 1e6 / steps:0.0} µs a fixed step, " +
                 $"{bytes / steps:0} bytes allocated per fixed step ({steps:0} steps), {GC.CollectionCount(0) - gcStart} gen-0 collections"));
             Console.WriteLine(phases.Report(clock.Elapsed.TotalSeconds));
