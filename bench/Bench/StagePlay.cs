@@ -19,15 +19,28 @@ public static class StagePlay
 
     public static int Run()
     {
-        // The first play meets every method cold: its time is mostly the JIT compiling and tiering
-        // up, which goes on through the second. A game plays for hours in tiered-up code, so the
-        // third play in the same process is the one that tells the frame cost; all are printed.
+        // The first play meets every method cold: its time is mostly the JIT compiling, and the
+        // tiering up of methods that run a few times a stage goes on for several plays more. A
+        // game plays for hours in tiered-up code, so the fastest of plays 3 to 5 in the same
+        // process tells the frame cost. The marks that split a frame by phase cost some 5 % of it
+        // themselves, so those plays run without them and a last one with them gives the split
+        // and the fixed step's time.
         int failed = 0;
-        foreach (var label in new[] { "cold", "second", "steady" }) failed |= PlayOnce(label);
+        PlayResult? best = null;
+        for (int play = 1; play <= 6; play++)
+        {
+            bool split = play == 1 || play == 6;
+            string label = play switch { 1 => "cold", 6 => "split", _ => "play " + play };
+            failed |= PlayOnce(label, split, out var result);
+            if (play >= 3 && play <= 5 && (best is null || result.FrameMicros < best.Value.FrameMicros)) best = result;
+        }
+        if (best is { } b) Console.WriteLine("steady (fastest of plays 3 to 5): " + b.Line);
         return failed;
     }
 
-    private static int PlayOnce(string label)
+    private readonly record struct PlayResult(double FrameMicros, string Line);
+
+    private static int PlayOnce(string label, bool split, out PlayResult result)
     {
         string folder = Path.Combine(Path.GetTempPath(), "stage-play-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -52,7 +65,7 @@ public static class StagePlay
             loop.Step(600, FrameSeconds);
             double gameStart = Time.time;
             int startStage = int.Parse(row.playableStage, CultureInfo.InvariantCulture);
-            var phases = new PhaseClock(loop);
+            var phases = split ? new PhaseClock(loop) : null;
             long bytesStart = GC.GetAllocatedBytesForCurrentThread();
             int gcStart = GC.CollectionCount(0);
             var clock = Stopwatch.StartNew();
@@ -69,11 +82,14 @@ public static class StagePlay
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesStart;
             double steps = gameSeconds / Time.fixedDeltaTime;
             string cpu = cpuSeconds > 0 ? string.Create(CultureInfo.InvariantCulture, $" ({gameSeconds / cpuSeconds:0}x on the thread's CPU time)") : "";
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{label}: stages {startStage} to {row.playableStage}: {gameSeconds:0.0} game s in {clock.Elapsed.TotalSeconds:0.000} wall s = {gameSeconds / clock.Elapsed.TotalSeconds:0}x real time{cpu}; " +
-                $"{clock.Elapsed.TotalMilliseconds * 1000 / frames:0.0} µs a frame, {phases.FixedSeconds * 1e6 / steps:0.0} µs a fixed step, " +
-                $"{bytes / steps:0} bytes allocated per fixed step ({steps:0} steps), {GC.CollectionCount(0) - gcStart} gen-0 collections"));
-            Console.WriteLine(phases.Report(clock.Elapsed.TotalSeconds));
+            string fixedStep = phases is null ? "" : string.Create(CultureInfo.InvariantCulture, $"{phases.FixedSeconds * 1e6 / steps:0.0} µs a fixed step, ");
+            string line = string.Create(CultureInfo.InvariantCulture,
+                $"stages {startStage} to {row.playableStage}: {gameSeconds:0.0} game s in {clock.Elapsed.TotalSeconds:0.000} wall s = {gameSeconds / clock.Elapsed.TotalSeconds:0}x real time{cpu}; " +
+                $"{clock.Elapsed.TotalMilliseconds * 1000 / frames:0.0} µs a frame, {fixedStep}" +
+                $"{bytes / steps:0} bytes allocated per fixed step ({steps:0} steps), {GC.CollectionCount(0) - gcStart} gen-0 collections");
+            result = new PlayResult(clock.Elapsed.TotalMilliseconds * 1000 / frames, line);
+            Console.WriteLine(label + ": " + line);
+            if (phases is not null) Console.WriteLine(phases.Report(clock.Elapsed.TotalSeconds));
             loop.Quit();
             return row.playableStage == "4" ? 0 : 1;
         }
@@ -116,11 +132,10 @@ public static class StagePlay
     internal sealed class PhaseClock
     {
         private static readonly int[] Orders = { -100, 0, 50, 100, 150, 1000 };
-        private readonly Stopwatch _watch = Stopwatch.StartNew();
         private readonly List<string> _names = new();
         private readonly List<EnginePhase> _phases = new();
         private readonly double[] _spent;
-        private double _last;
+        private long _last = Stopwatch.GetTimestamp();
 
         public PhaseClock(EngineLoop loop)
         {
@@ -144,8 +159,8 @@ public static class StagePlay
         // The time since the last mark belongs to what ran before this one.
         private void Mark(int slot)
         {
-            double now = _watch.Elapsed.TotalSeconds;
-            _spent[slot] += now - _last;
+            long now = Stopwatch.GetTimestamp();
+            _spent[slot] += (now - _last) / (double)Stopwatch.Frequency;
             _last = now;
         }
 
