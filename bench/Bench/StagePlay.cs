@@ -19,6 +19,29 @@ public static class StagePlay
 
     public static int Run()
     {
+        // The first play meets every method cold: its time is mostly the JIT compiling, and the
+        // tiering up of methods that run a few times a stage goes on for several plays more. A
+        // game plays for hours in tiered-up code, so the fastest of plays 3 to 5 in the same
+        // process tells the frame cost. The marks that split a frame by phase cost some 5 % of it
+        // themselves, so those plays run without them and a last one with them gives the split
+        // and the fixed step's time.
+        int failed = 0;
+        PlayResult? best = null;
+        for (int play = 1; play <= 6; play++)
+        {
+            bool split = play == 1 || play == 6;
+            string label = play switch { 1 => "cold", 6 => "split", _ => "play " + play };
+            failed |= PlayOnce(label, split, out var result);
+            if (play >= 3 && play <= 5 && (best is null || result.FrameMicros < best.Value.FrameMicros)) best = result;
+        }
+        if (best is { } b) Console.WriteLine("steady (fastest of plays 3 to 5): " + b.Line);
+        return failed;
+    }
+
+    private readonly record struct PlayResult(double FrameMicros, string Line);
+
+    private static int PlayOnce(string label, bool split, out PlayResult result)
+    {
         string folder = Path.Combine(Path.GetTempPath(), "stage-play-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         Application.SetDataPath(folder);
@@ -42,19 +65,31 @@ public static class StagePlay
             loop.Step(600, FrameSeconds);
             double gameStart = Time.time;
             int startStage = int.Parse(row.playableStage, CultureInfo.InvariantCulture);
-            var phases = new PhaseClock(loop);
+            var phases = split ? new PhaseClock(loop) : null;
             long bytesStart = GC.GetAllocatedBytesForCurrentThread();
             int gcStart = GC.CollectionCount(0);
             var clock = Stopwatch.StartNew();
-            while (row.playableStage != "4" && Time.time - gameStart < MaxGameSeconds) loop.Step(1, FrameSeconds);
+            long cpuStart = ThreadCpu.Nanoseconds();
+            int frames = 0;
+            while (row.playableStage != "4" && Time.time - gameStart < MaxGameSeconds)
+            {
+                loop.Step(1, FrameSeconds);
+                frames++;
+            }
             clock.Stop();
+            double cpuSeconds = (ThreadCpu.Nanoseconds() - cpuStart) / 1e9;
             double gameSeconds = Time.time - gameStart;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesStart;
             double steps = gameSeconds / Time.fixedDeltaTime;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"stages {startStage} to {row.playableStage}: {gameSeconds:0.0} game s in {clock.Elapsed.TotalSeconds:0.000} wall s = {gameSeconds / clock.Elapsed.TotalSeconds:0}x real time; " +
-                $"{bytes / steps:0} bytes allocated per fixed step ({steps:0} steps), {GC.CollectionCount(0) - gcStart} gen-0 collections"));
-            Console.WriteLine(phases.Report(clock.Elapsed.TotalSeconds));
+            string cpu = cpuSeconds > 0 ? string.Create(CultureInfo.InvariantCulture, $" ({gameSeconds / cpuSeconds:0}x on the thread's CPU time)") : "";
+            string fixedStep = phases is null ? "" : string.Create(CultureInfo.InvariantCulture, $"{phases.FixedSeconds * 1e6 / steps:0.0} µs a fixed step, ");
+            string line = string.Create(CultureInfo.InvariantCulture,
+                $"stages {startStage} to {row.playableStage}: {gameSeconds:0.0} game s in {clock.Elapsed.TotalSeconds:0.000} wall s = {gameSeconds / clock.Elapsed.TotalSeconds:0}x real time{cpu}; " +
+                $"{clock.Elapsed.TotalMilliseconds * 1000 / frames:0.0} µs a frame, {fixedStep}" +
+                $"{bytes / steps:0} bytes allocated per fixed step ({steps:0} steps), {GC.CollectionCount(0) - gcStart} gen-0 collections");
+            result = new PlayResult(clock.Elapsed.TotalMilliseconds * 1000 / frames, line);
+            Console.WriteLine(label + ": " + line);
+            if (phases is not null) Console.WriteLine(phases.Report(clock.Elapsed.TotalSeconds));
             loop.Quit();
             return row.playableStage == "4" ? 0 : 1;
         }
@@ -92,40 +127,50 @@ public static class StagePlay
         return scene!;
     }
 
-    // Where the wall time of a frame goes: each engine phase's systems, and the scripts between them.
+    // Where the wall time of a frame goes: between marks placed around each phase's systems (after
+    // the systems of each order in use), so each span is the scripts or the systems that ran in it.
     internal sealed class PhaseClock
     {
-        private readonly Stopwatch _watch = Stopwatch.StartNew();
-        private readonly double[] _spent = new double[10];
-        private double _last;
-        private int _lastSlot = 9;
+        private static readonly int[] Orders = { -100, 0, 50, 100, 150, 1000 };
+        private readonly List<string> _names = new();
+        private readonly List<EnginePhase> _phases = new();
+        private readonly double[] _spent;
+        private long _last = Stopwatch.GetTimestamp();
 
         public PhaseClock(EngineLoop loop)
         {
             foreach (var phase in Enum.GetValues<EnginePhase>())
             {
-                int slot = (int)phase * 2;
-                loop.Systems.Add(phase, () => Mark(slot), int.MinValue);
-                loop.Systems.Add(phase, () => Mark(slot + 1), int.MaxValue);
+                Add(loop, phase, int.MinValue, $"before {phase}");
+                foreach (int order in Orders) Add(loop, phase, order, $"{phase} systems to {order}");
+                Add(loop, phase, int.MaxValue, $"{phase} last systems");
             }
+            _spent = new double[_names.Count];
+        }
+
+        private void Add(EngineLoop loop, EnginePhase phase, int order, string name)
+        {
+            int slot = _names.Count;
+            _names.Add(name);
+            _phases.Add(phase);
+            loop.Systems.Add(phase, () => Mark(slot), order);
         }
 
         // The time since the last mark belongs to what ran before this one.
         private void Mark(int slot)
         {
-            double now = _watch.Elapsed.TotalSeconds;
-            _spent[slot] += now - _last;
+            long now = Stopwatch.GetTimestamp();
+            _spent[slot] += (now - _last) / (double)Stopwatch.Frequency;
             _last = now;
-            _lastSlot = slot;
         }
 
         /// <summary>Wall seconds spent in the fixed step: its scripts and its systems.</summary>
-        public double FixedSeconds => _spent[(int)EnginePhase.FixedUpdate * 2] + _spent[(int)EnginePhase.FixedUpdate * 2 + 1];
+        public double FixedSeconds => Enumerable.Range(0, _spent.Length).Where(i => _phases[i] == EnginePhase.FixedUpdate).Sum(i => _spent[i]);
 
         public string Report(double total)
         {
-            var names = new[] { "frame start", "early systems", "fixed scripts", "fixed systems", "update scripts", "update systems", "late scripts", "late systems", "destroys", "end systems" };
-            return "  " + string.Join(", ", names.Select((n, i) => string.Create(CultureInfo.InvariantCulture, $"{n} {_spent[i] / total * 100:0}%")));
+            var rows = _names.Select((n, i) => (n, s: _spent[i])).Where(r => r.s / total >= 0.005).OrderByDescending(r => r.s);
+            return string.Join("\n", rows.Select(r => string.Create(CultureInfo.InvariantCulture, $"  {r.n,-34} {r.s / total * 100,5:0.0}%")));
         }
     }
 

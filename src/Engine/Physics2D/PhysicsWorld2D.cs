@@ -288,7 +288,7 @@ internal sealed class PhysicsWorld2D
     private void WriteProxy(int i, Collider2D c)
     {
         ref var p = ref _proxies[i];
-        _staleLayers |= 1 << p.Layer;
+        var was = p;
         var s = c.Shape;
         p.MinX = s.MinX; p.MinY = s.MinY;
         p.MaxX = s.MaxX; p.MaxY = s.MaxY;
@@ -304,8 +304,26 @@ internal sealed class PhysicsWorld2D
         else if (s.IsAxisBox) f |= ProxyFlags.AxisBox;
         if (body is not null && IsDynamic(body)) f |= ProxyFlags.Dynamic;
         p.Flags = f;
-        _staleLayers |= 1 << p.Layer;
+        Moved(i, was, p);
     }
+
+    /// <summary>
+    /// A proxy changed from <paramref name="was"/> to <paramref name="now"/>: its layer's grid is
+    /// patched in place when its layout stays the same, else marked for a rebuild.
+    /// </summary>
+    private void Moved(int i, in ColliderProxy was, in ColliderProxy now)
+    {
+        bool wasMember = InGrid(was), isMember = InGrid(now);
+        if (!wasMember && !isMember) return;
+        int layer = now.Layer;
+        if (wasMember == isMember && was.Layer == layer && ((was.Flags ^ now.Flags) & ProxyFlags.Trigger) == 0
+            && ((_staleLayers & (1 << layer)) != 0 || _grids[layer].TryMove(i, was, now, _cellSize)))
+            return;
+        _staleLayers |= (1 << was.Layer) | (1 << layer);
+    }
+
+    // Whether the grid of its layer holds the proxy (see RebuildStaleGrids).
+    private static bool InGrid(in ColliderProxy p) => (p.Flags & ProxyFlags.InWorld) != 0 && p.MinX <= p.MaxX && p.MinY <= p.MaxY;
 
     /// <summary>Lays out again the grids of the layers whose members moved, came or went.</summary>
     private void RebuildStaleGrids()
@@ -319,8 +337,8 @@ internal sealed class PhysicsWorld2D
         for (int i = 0; i < _colliders.Count; i++)
         {
             ref readonly var p = ref _proxies[i];
-            if ((stale & (1 << p.Layer)) == 0 || (p.Flags & ProxyFlags.InWorld) == 0) continue;
-            if (!(p.MinX <= p.MaxX && p.MinY <= p.MaxY)) continue; // an empty shape (a tile map without tiles)
+            // An empty shape (a tile map without tiles) stays out.
+            if ((stale & (1 << p.Layer)) == 0 || !InGrid(p)) continue;
             _grids[p.Layer].AddMember(i);
             if ((p.Flags & ProxyFlags.Trigger) == 0) _solidLayers |= 1 << p.Layer;
             else _triggerLayers |= 1 << p.Layer;
@@ -585,8 +603,9 @@ internal sealed class PhysicsWorld2D
             c.Shape.Translate(delta);
             if (c.DenseIndex < 0) continue;
             ref var proxy = ref _proxies[c.DenseIndex];
+            var was = proxy;
             proxy.Translate(delta);
-            _staleLayers |= 1 << proxy.Layer;
+            Moved(c.DenseIndex, was, proxy);
         }
         var v = b.velocity;
         float vn = Vector2.Dot(v, normal);
@@ -711,6 +730,8 @@ internal sealed class PhysicsWorld2D
                 for (int f = e + 1; f < end; f++)
                 {
                     ref readonly var b = ref entries[f];
+                    // Scenery against scenery (the map's colliders crowd the same cells) never meets.
+                    if ((a.Body | b.Body) == 0) continue;
                     if (a.X != b.X || a.Y != b.Y || !(a.MinX <= b.MaxX && b.MinX <= a.MaxX && a.MinY <= b.MaxY && b.MinY <= a.MaxY)) continue;
                     if (Math.Max(g.CellOf(a.MinX), g.CellOf(b.MinX)) != a.X || Math.Max(g.CellOf(a.MinY), g.CellOf(b.MinY)) != a.Y) continue;
                     TestPair(a.Item, b.Item);

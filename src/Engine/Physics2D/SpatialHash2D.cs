@@ -18,6 +18,8 @@ internal sealed class SpatialHash2D
     {
         public float MinX, MinY, MaxX, MaxY;
         public int Item, X, Y;
+        /// <summary>The member's body (see <see cref="ColliderProxy.Body"/>): two members without one never meet.</summary>
+        public int Body;
     }
 
     private float _cellSize = 1f, _inv = 1f;
@@ -97,10 +99,49 @@ internal sealed class SpatialHash2D
                     e.Item = item;
                     e.X = x;
                     e.Y = y;
+                    e.Body = p.Body;
                 }
         }
         for (int b = buckets; b > 0; b--) _start[b] = _start[b - 1];
         _start[0] = 0;
+    }
+
+    /// <summary>
+    /// Gives a member new bounds in place when the layout would come out the same: it covers the
+    /// same cells and casts the same vote for the cell size, so only its entries' bounds (and body) change
+    /// (a member moving within its cells, the common case, then costs no rebuild). False when the
+    /// grid has to be built again.
+    /// </summary>
+    public bool TryMove(int item, in ColliderProxy was, in ColliderProxy now, float fixedCellSize)
+    {
+        if (fixedCellSize <= 0f && SizeVote(was) != SizeVote(now)) return false;
+        CellRange(was.MinX, was.MinY, was.MaxX, was.MaxY, out int x0, out int y0, out int x1, out int y1);
+        CellRange(now.MinX, now.MinY, now.MaxX, now.MaxY, out int nx0, out int ny0, out int nx1, out int ny1);
+        if (x0 != nx0 || y0 != ny0 || x1 != nx1 || y1 != ny1) return false;
+        // A member over many cells sits on the short list, which keeps no bounds.
+        if (((long)x1 - x0 + 1) * ((long)y1 - y0 + 1) > MaxCellsPerItem) return true;
+        for (int y = y0; y <= y1; y++)
+            for (int x = x0; x <= x1; x++)
+            {
+                int bucket = Hash(x, y);
+                for (int e = _start[bucket], end = _start[bucket + 1]; e < end; e++)
+                {
+                    ref var en = ref _entries[e];
+                    if (en.Item != item || en.X != x || en.Y != y) continue;
+                    en.MinX = now.MinX; en.MinY = now.MinY;
+                    en.MaxX = now.MaxX; en.MaxY = now.MaxY;
+                    en.Body = now.Body;
+                }
+            }
+        return true;
+    }
+
+    // The size bin a member votes for in TypicalCellSize, or int.MinValue when it does not vote.
+    private static int SizeVote(in ColliderProxy p)
+    {
+        float extent = Math.Max(p.MaxX - p.MinX, p.MaxY - p.MinY);
+        if (!(extent > 0f) || float.IsInfinity(extent)) return int.MinValue;
+        return Math.Clamp(MathF.ILogB(extent), MinExponent, MaxExponent);
     }
 
     /// <summary>
@@ -113,10 +154,8 @@ internal sealed class SpatialHash2D
         int voters = 0;
         for (int m = 0; m < _memberCount; m++)
         {
-            ref readonly var p = ref proxies[_members[m]];
-            float extent = Math.Max(p.MaxX - p.MinX, p.MaxY - p.MinY);
-            if (!(extent > 0f) || float.IsInfinity(extent)) continue;
-            int e = Math.Clamp(MathF.ILogB(extent), MinExponent, MaxExponent);
+            int e = SizeVote(proxies[_members[m]]);
+            if (e == int.MinValue) continue;
             _sizeBins[e - MinExponent]++;
             voters++;
         }

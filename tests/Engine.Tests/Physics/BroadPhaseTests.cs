@@ -88,6 +88,32 @@ public class BroadPhaseTests : EngineTestBase
     }
 
     [Fact]
+    public void A_move_within_the_same_cells_reaches_pairs_and_queries()
+    {
+        // Enough members that queries walk the cells, and a cell wide enough to hold both moves.
+        Physics2D.broadphaseCellSize = 4f;
+        for (int i = 0; i < 12; i++) Box("still" + i, new Vector2(10 + i * 3, 0.5f), Vector2.one, A);
+        Box("zone", new Vector2(0.5f, 0.5f), Vector2.one, A, trigger: true, body: RigidbodyType2D.Kinematic);
+        var mover = Box("mover", new Vector2(2.1f, 0.5f), Vector2.one, A, body: RigidbodyType2D.Kinematic);
+        Loop.Step(2, Step);
+        Assert.Equal(0, World.ContactCount);
+
+        mover.transform.position = new Vector3(1.3f, 0.5f, 0f); // still in cell (0, 0), now over the zone
+        Loop.Step(1, Step);
+        Assert.Equal(1, World.ContactCount);
+        Assert.Equal(new[] { "zone", "mover" }, Physics2D.OverlapPointAll(new Vector2(0.9f, 0.5f), 1 << A).Select(c => c.name));
+        Assert.Null(At(new Vector2(2.5f, 0.5f), 1 << A));
+
+        // Scenery over scenery never meets, until a body comes to one of them where it stands.
+        Box("sign", new Vector2(22.3f, 0.5f), Vector2.one, A, trigger: true);
+        Loop.Step(1, Step);
+        Assert.Equal(1, World.ContactCount);
+        GameObject.Find("still4")!.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
+        Loop.Step(1, Step);
+        Assert.Equal(2, World.ContactCount);
+    }
+
+    [Fact]
     public void Only_changed_colliders_are_rebuilt_and_contacts_do_not_resync_the_world()
     {
         for (int i = 0; i < 40; i++) Circle("still" + i, new Vector2(i * 3, 20), 0.5f);
@@ -283,6 +309,11 @@ public class BroadPhaseTests : EngineTestBase
             }
         }
 
+        Agree();
+
+        // Nudges that mostly keep a collider within its cells: those grids keep their layout and
+        // only take the new bounds, which must agree as well as a rebuild.
+        foreach (var go in all.Where((_, i) => i % 3 == 0)) go.transform.position += new Vector3(0.02f, -0.03f, 0f);
         Agree();
 
         // Moves, layer changes, colliders switched off and bodies left out of the simulation.

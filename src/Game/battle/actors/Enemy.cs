@@ -251,7 +251,7 @@ public partial class Enemy : BaseCharacterInfo, IStreamObserver
         if (enemyAI is null || enemyAI.currState is EnemyAIState.Spawn or EnemyAIState.Dead) return;
         if (IsStatic)
         {
-            transform.position = staticPosition;
+            ActorPlacement.HoldAt(transform, staticPosition);
             return;
         }
         var position = transform.position;
@@ -261,7 +261,7 @@ public partial class Enemy : BaseCharacterInfo, IStreamObserver
             position.y = Bounce(position.y, min.y, max.y);
         }
         position.z = Const.Z;
-        transform.position = position;
+        ActorPlacement.HoldAt(transform, position);
     }
 
     private static float Bounce(float value, float min, float max)

@@ -163,7 +163,7 @@ public partial class Pet : BaseCharacterInfo, IStreamObserver
         var p = transform.position;
         float x = Bounce(p.x, centre.x - size.x / 2f + Const.LEFT_LIMIT_OFFSET_X, centre.x + size.x / 2f + Const.RIGHT_LIMIT_OFFSET_X);
         float y = Bounce(p.y, centre.y - size.y / 2f + Const.BOT_LIMIT_OFFSET_Y, centre.y + size.y / 2f + Const.TOP_LIMIT_OFFSET_Y);
-        transform.position = new Vector3(x, y, Const.Z);
+        ActorPlacement.HoldAt(transform, new Vector3(x, y, Const.Z));
     }
 
     private static float Bounce(float v, float min, float max)

@@ -37,5 +37,5 @@ public class UIEnemy : Enemy
     }
 
     /// <summary>Always on its static position, whatever the state.</summary>
-    public override void LimitArea() => transform.position = staticPosition;
+    public override void LimitArea() => ActorPlacement.HoldAt(transform, staticPosition);
 }

@@ -36,7 +36,7 @@ public class WorldBossEnemy : PatternEnemy
     /// <summary>Held on its static position when static; never clamped to the field otherwise.</summary>
     public override void LimitArea()
     {
-        if (IsStatic) transform.position = staticPosition;
+        if (IsStatic) ActorPlacement.HoldAt(transform, staticPosition);
     }
 
     protected override void StepFixed()
