@@ -10,8 +10,10 @@ public sealed class ContentGenTests
         Directory.CreateDirectory(folder);
         try
         {
-            Assert.True(ContentGen.Program.WriteCharts(folder) > 0);
             string shipped = Path.Combine(AppContext.BaseDirectory, "content", "charts");
+            // The generator adds its texts to the hand-written text chart, so it starts from the shipped one.
+            File.Copy(Path.Combine(shipped, "TextData.json"), Path.Combine(folder, "TextData.json"));
+            Assert.True(ContentGen.Program.WriteCharts(folder) > 0);
             var stale = Directory.GetFiles(folder)
                 .Select(Path.GetFileName)
                 .Where(name =>
