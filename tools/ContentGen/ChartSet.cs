@@ -21,10 +21,14 @@ public sealed class ChartSet
         }
     }
 
-    /// <summary>Records the Korean and English text of an id and gives the id, for a chart cell.</summary>
+    /// <summary>
+    /// Records the Korean and English text of an id and gives the id, for a chart cell; rows of
+    /// several charts may share an id, but only with the same texts.
+    /// </summary>
     public string AddText(string key, string kr, string en)
     {
-        if (_texts.Any(t => t.Key == key)) throw new InvalidOperationException("text id " + key + " is generated twice");
+        if (_texts.FirstOrDefault(t => t.Key == key) is { } known)
+            return known.Kr == kr && known.En == en ? key : throw new InvalidOperationException("text id " + key + " is generated with two texts");
         _texts.Add(new GeneratedText(key, kr, en));
         return key;
     }

@@ -151,6 +151,13 @@ public sealed class ChartContentTests
         ("ClassLevelData", "name_text_id"), ("ClassLevelData", "desc_text_id"),
         ("DescriptionInfoData", "name_text_id"), ("DescriptionInfoData", "name_desc_id"),
         ("PetData", "name"), ("DivineItemData", "name"), ("DivineCollectionData", "name_text_id"), ("BossRaidRelicData", "name"),
+        ("AwakeningLevelData", "name"), ("AdventureLevelData", "name"), ("EquipOptionProbData", "text_id"), ("SkillOptionProbData", "text_id"),
+        ("AwakeningData", "name"), ("AwakeningData", "desc"), ("ResearchTreeData", "desc_text_id"),
+        ("QuestData", "name_id"), ("MainQuestData", "desc_text_id"), ("MemoryData", "desc_text_id"), ("EventQuestData", "desc_id"), ("AnniversaryQuestData", "desc_id"),
+        ("PassInfoData", "name_text_id"), ("PassInfoData", "desc_text_id"), ("SkillRecommendData", "name_id"), ("SkillRecommendData", "desc_id"),
+        ("EventInfoData", "title_id"), ("EventInfoData", "desc_id"), ("EventShopData", "name_id"), ("AnniversaryShopData", "name_id"),
+        ("BadgeKindData", "name"), ("BossRaidKindData", "boss_name"), ("BossRaidKindData", "boss_desc"), ("HonorSettingData", "name"),
+        ("AdventureStatLevelData", "name_id"), ("EquipCollectionData", "name_text_id"), ("PetCollectionData", "name_text_id"), ("SkillCollectionData", "name_text_id"),
     };
 
     [Fact]
