@@ -3,22 +3,22 @@ namespace ContentGen;
 /// <summary>The three costume kinds: character outfits, sword looks and projectile looks.</summary>
 public static class CostumeTables
 {
-    private static readonly (string Id, string Name, string PrefabIndex, string Grade)[] Outfits =
+    private static readonly (string Id, string Name, string En, string PrefabIndex, string Grade)[] Outfits =
     {
-        ("cs_0", "견습 마법사", "1*0", "D"), ("cs_1", "숲의 궁수", "1*1", "C"), ("cs_2", "광대 마법사", "1*2", "B"),
-        ("cs_3", "천사 궁수", "2*0", "A"), ("cs_4", "어둠의 기사", "2*1", "S"), ("cs_5", "황금 용사", "3*0", "R"),
+        ("cs_0", "견습 마법사", "Apprentice Mage", "1*0", "D"), ("cs_1", "숲의 궁수", "Forest Archer", "1*1", "C"), ("cs_2", "광대 마법사", "Jester Mage", "1*2", "B"),
+        ("cs_3", "천사 궁수", "Angel Archer", "2*0", "A"), ("cs_4", "어둠의 기사", "Dark Knight", "2*1", "S"), ("cs_5", "황금 용사", "Golden Hero", "3*0", "R"),
     };
 
-    private static readonly (string Id, string Name, string Picture, string Grade)[] Swords =
+    private static readonly (string Id, string Name, string En, string Picture, string Grade)[] Swords =
     {
-        ("sc_1", "나무 지팡이", "weapon_Costume_1", "D"), ("sc_2", "불꽃 지팡이", "weapon_Costume_2", "B"),
-        ("sc_3", "얼음 지팡이", "weapon_Costume_3", "S"), ("sc_4", "별빛 지팡이", "weapon_Costume_4", "L"),
+        ("sc_1", "나무 지팡이", "Wooden Staff", "weapon_Costume_1", "D"), ("sc_2", "불꽃 지팡이", "Flame Staff", "weapon_Costume_2", "B"),
+        ("sc_3", "얼음 지팡이", "Ice Staff", "weapon_Costume_3", "S"), ("sc_4", "별빛 지팡이", "Starlight Staff", "weapon_Costume_4", "L"),
     };
 
-    private static readonly (string Id, string Name, string Template, string Grade)[] Projectiles =
+    private static readonly (string Id, string Name, string En, string Template, string Grade)[] Projectiles =
     {
-        ("pc_0", "마력 구슬", "MagicBall", "D"), ("pc_1", "화염 구슬", "MagicBall_Fire", "B"),
-        ("pc_2", "냉기 구슬", "MagicBall_Ice", "S"), ("pc_3", "암흑 구슬", "MagicBall_Dark", "L"),
+        ("pc_0", "마력 구슬", "Mana Orb", "MagicBall", "D"), ("pc_1", "화염 구슬", "Fire Orb", "MagicBall_Fire", "B"),
+        ("pc_2", "냉기 구슬", "Frost Orb", "MagicBall_Ice", "S"), ("pc_3", "암흑 구슬", "Dark Orb", "MagicBall_Dark", "L"),
     };
 
     public static void Build(ChartSet charts)
@@ -28,19 +28,19 @@ public static class CostumeTables
             var o = Outfits[i];
             charts["CostumeData"].Add(Common(new Row().Add("costume_id", o.Id).Add("costume_prefab_index", o.PrefabIndex), o.Grade, i, "attack_inc", "final_damage")
                 .Add("show", 1));
-            charts.AddItem("Costume", o.Id, o.Name, o.Name + " 의상입니다.", "Armor", "costume_" + o.Id);
+            charts.AddItem("Costume", o.Id, (o.Name, o.En), (o.Name + " 의상입니다.", "The " + o.En + " outfit."), "Armor", "costume_" + o.Id);
         }
         for (int i = 0; i < Swords.Length; i++)
         {
             var s = Swords[i];
             charts["SwordCostumeData"].Add(Common(new Row().Add("costume_id", s.Id).Add("costume_name", s.Picture), s.Grade, i, "critical_damage", "attack_inc"));
-            charts.AddItem("SwordCostume", s.Id, s.Name, s.Name + " 외형입니다.", "Weapon", s.Picture);
+            charts.AddItem("SwordCostume", s.Id, (s.Name, s.En), (s.Name + " 외형입니다.", "The " + s.En + " look."), "Weapon", s.Picture);
         }
         for (int i = 0; i < Projectiles.Length; i++)
         {
             var p = Projectiles[i];
             charts["ProjectileCostumeData"].Add(Common(new Row().Add("costume_id", p.Id).Add("costume_name", p.Template), p.Grade, i, "skill_damage", "attack_inc"));
-            charts.AddItem("ProjectileCostume", p.Id, p.Name, p.Name + " 외형입니다.", "Projectile", "ICON_" + p.Template);
+            charts.AddItem("ProjectileCostume", p.Id, (p.Name, p.En), (p.Name + " 외형입니다.", "The " + p.En + " look."), "Projectile", "ICON_" + p.Template);
         }
     }
 

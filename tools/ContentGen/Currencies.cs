@@ -3,30 +3,30 @@ namespace ContentGen;
 /// <summary>The wallet: every currency key the reward road knows, with its display name.</summary>
 public static class Currencies
 {
-    public static readonly (string Key, string Name)[] All =
+    public static readonly (string Key, string Kr, string En)[] All =
     {
-        ("gold", "골드"), ("exp", "경험치"), ("vipExp", "VIP 경험치"),
-        ("equipCoin", "장비 강화석"), ("costumeCoin", "의상 코인"), ("optionCoin", "옵션 변경석"),
-        ("awakeningCoin", "각성석"), ("alchemyCoin", "연금술 코인"), ("divineCoin", "신물 조각"),
-        ("skillCoreCoin", "스킬 코어석"), ("skillCoreCoin2", "상급 스킬 코어석"), ("diceCoin", "주사위 코인"),
-        ("petCoin", "펫 먹이"), ("petCoin2", "펫 마일리지"),
-        ("dia", "다이아"), ("redDia", "붉은 다이아"), ("mileage", "마일리지"), ("alchemyShield", "연금술 보호막"),
-        ("goldWater", "황금 물약"), ("knuckle", "너클"),
-        ("weaponGachaTicket", "무기 소환권"), ("earRingGachaTicket", "귀걸이 소환권"), ("ringGachaTicket", "반지 소환권"),
-        ("relicGachaTicket", "유물 소환권"), ("petGachaTicket", "펫 소환권"),
-        ("gTicket", "골드 던전 입장권"), ("gAdTicket", "골드 던전 광고 입장권"),
-        ("aTicket", "각성 던전 입장권"), ("aAdTicket", "각성 던전 광고 입장권"),
-        ("eTicket", "장비 던전 입장권"), ("eAdTicket", "장비 던전 광고 입장권"),
-        ("rTicket", "유물 던전 입장권"), ("rAdTicket", "유물 던전 광고 입장권"),
-        ("cTicket", "코어 던전 입장권"), ("pTicket", "펫 던전 입장권"),
-        ("wTicket", "월드 보스 입장권"), ("wAdTicket", "월드 보스 광고 입장권"), ("wCoin", "월드 보스 코인"),
-        ("br1Coin", "레이드 코인 I"), ("br2Coin", "레이드 코인 II"),
-        ("ad_remove", "광고 제거"), ("isSetNick", "닉네임 변경권"),
+        ("gold", "골드", "Gold"), ("exp", "경험치", "EXP"), ("vipExp", "VIP 경험치", "VIP EXP"),
+        ("equipCoin", "장비 강화석", "Gear Enhance Stone"), ("costumeCoin", "의상 코인", "Costume Coin"), ("optionCoin", "옵션 변경석", "Option Reroll Stone"),
+        ("awakeningCoin", "각성석", "Awakening Stone"), ("alchemyCoin", "연금술 코인", "Alchemy Coin"), ("divineCoin", "신물 조각", "Divine Shard"),
+        ("skillCoreCoin", "스킬 코어석", "Skill Core Stone"), ("skillCoreCoin2", "상급 스킬 코어석", "Greater Skill Core Stone"), ("diceCoin", "주사위 코인", "Dice Coin"),
+        ("petCoin", "펫 먹이", "Pet Food"), ("petCoin2", "펫 마일리지", "Pet Mileage"),
+        ("dia", "다이아", "Diamond"), ("redDia", "붉은 다이아", "Red Diamond"), ("mileage", "마일리지", "Mileage"), ("alchemyShield", "연금술 보호막", "Alchemy Shield"),
+        ("goldWater", "황금 물약", "Golden Potion"), ("knuckle", "너클", "Knuckle"),
+        ("weaponGachaTicket", "무기 소환권", "Weapon Summon Ticket"), ("earRingGachaTicket", "귀걸이 소환권", "Earring Summon Ticket"), ("ringGachaTicket", "반지 소환권", "Ring Summon Ticket"),
+        ("relicGachaTicket", "유물 소환권", "Relic Summon Ticket"), ("petGachaTicket", "펫 소환권", "Pet Summon Ticket"),
+        ("gTicket", "골드 던전 입장권", "Gold Dungeon Ticket"), ("gAdTicket", "골드 던전 광고 입장권", "Gold Dungeon Ad Ticket"),
+        ("aTicket", "각성 던전 입장권", "Awakening Dungeon Ticket"), ("aAdTicket", "각성 던전 광고 입장권", "Awakening Dungeon Ad Ticket"),
+        ("eTicket", "장비 던전 입장권", "Gear Dungeon Ticket"), ("eAdTicket", "장비 던전 광고 입장권", "Gear Dungeon Ad Ticket"),
+        ("rTicket", "유물 던전 입장권", "Relic Dungeon Ticket"), ("rAdTicket", "유물 던전 광고 입장권", "Relic Dungeon Ad Ticket"),
+        ("cTicket", "코어 던전 입장권", "Core Dungeon Ticket"), ("pTicket", "펫 던전 입장권", "Pet Dungeon Ticket"),
+        ("wTicket", "월드 보스 입장권", "World Boss Ticket"), ("wAdTicket", "월드 보스 광고 입장권", "World Boss Ad Ticket"), ("wCoin", "월드 보스 코인", "World Boss Coin"),
+        ("br1Coin", "레이드 코인 I", "Raid Coin I"), ("br2Coin", "레이드 코인 II", "Raid Coin II"),
+        ("ad_remove", "광고 제거", "Remove Ads"), ("isSetNick", "닉네임 변경권", "Nickname Change Ticket"),
     };
 
     public static void Build(ChartSet charts)
     {
-        foreach (var (key, name) in All)
-            charts.AddItem("Currency", key, name, name + "입니다.", "Game", "icon_" + key);
+        foreach (var (key, kr, en) in All)
+            charts.AddItem("Currency", key, (kr, en), (kr + "입니다.", "This is " + en + "."), "Game", "icon_" + key);
     }
 }

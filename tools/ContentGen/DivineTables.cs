@@ -5,9 +5,9 @@ public static class DivineTables
 {
     public static readonly string[] DivineGrades = { "D", "C", "B", "S", "R", "L", "M" };
 
-    private static readonly (string Type, string Name, string Stat)[] Kinds =
+    private static readonly (string Type, string Name, string En, string Stat)[] Kinds =
     {
-        ("sword", "신검", "attack_inc"), ("shield", "신의 방패", "boss_damage_inc"), ("orb", "신의 구슬", "divine_damage"),
+        ("sword", "신검", "Divine Sword", "attack_inc"), ("shield", "신의 방패", "Divine Shield", "boss_damage_inc"), ("orb", "신의 구슬", "Divine Orb", "divine_damage"),
     };
 
     public static string Id(string type, string grade) => "div_" + type + "_" + grade;
@@ -22,7 +22,7 @@ public static class DivineTables
                 double min = 1.0 * (g + 1), max = 3.0 * (g + 1), step = (max - min) / 5;
                 var row = new Row()
                     .Add("key", Id(kind.Type, grade))
-                    .Add("name", grade + "급 " + kind.Name)
+                    .Add("name", ChartSet.ItemNameId("Divine", Id(kind.Type, grade)))
                     .Add("grade", grade)
                     .Add("divine_type", kind.Type)
                     .Add("stat_type", kind.Stat)
@@ -31,16 +31,16 @@ public static class DivineTables
                 string[] edges = { "grade_d", "grade_c", "grade_b", "grade_s", "grade_r" };
                 for (int e = 0; e < edges.Length; e++) row.Add(edges[e], min + step * (e + 1));
                 charts["DivineItemData"].Add(row);
-                charts.AddItem("Divine", Id(kind.Type, grade), grade + "급 " + kind.Name, kind.Name + "의 힘이 깃든 신물입니다.", "Divine", "divine_" + kind.Type + "_" + grade);
+                charts.AddItem("Divine", Id(kind.Type, grade), (grade + "급 " + kind.Name, grade + "-Grade " + kind.En), (kind.Name + "의 힘이 깃든 신물입니다.", "A divine item holding the power of the " + kind.En + "."), "Divine", "divine_" + kind.Type + "_" + grade);
             }
             charts["DivineCollectionData"].Add(new Row()
-                .Add("name_text_id", kind.Name + " 수집")
+                .Add("name_text_id", charts.AddText("text_divine_collection_name_" + kind.Type, kind.Name + " 수집", kind.En + " Collection"))
                 .Add("divine_type", kind.Type)
                 .Add("reward_dia", 100)
                 .Add("stat_type", kind.Stat)
                 .Add("stat_value", 2.0)
                 .Add("stat_growth", 1.0));
-            charts.AddItem("Divine", kind.Type, kind.Name, kind.Name + " 계열 신물입니다.", "Divine", "divine_" + kind.Type);
+            charts.AddItem("Divine", kind.Type, (kind.Name, kind.En), (kind.Name + " 계열 신물입니다.", "A divine item of the " + kind.En + " line."), "Divine", "divine_" + kind.Type);
         }
         for (int g = 0; g < DivineGrades.Length; g++)
             charts["DivineSellData"].Add(new Row()

@@ -3,12 +3,12 @@ namespace ContentGen;
 /// <summary>Equipment: four kinds, sixteen grades each, every grade composing into the next.</summary>
 public static class EquipTables
 {
-    private static readonly (string Type, string Name, string Atlas, string Stat, string Passive)[] Kinds =
+    private static readonly (string Type, string Name, string En, string Atlas, string Stat, string Passive)[] Kinds =
     {
-        ("weapon", "무기", "Weapon", "attack_inc", "attack_inc"),
-        ("shoes", "신발", "Armor", "drop_gold", "drop_exp"),
-        ("ear_ring", "귀걸이", "Accessory", "critical_damage", "critical_chance"),
-        ("ring", "반지", "Accessory", "boss_damage_inc", "enemy_damage_inc"),
+        ("weapon", "무기", "Weapon", "Weapon", "attack_inc", "attack_inc"),
+        ("shoes", "신발", "Shoes", "Armor", "drop_gold", "drop_exp"),
+        ("ear_ring", "귀걸이", "Earring", "Accessory", "critical_damage", "critical_chance"),
+        ("ring", "반지", "Ring", "Accessory", "boss_damage_inc", "enemy_damage_inc"),
     };
 
     public static string Id(string type, string grade) => type + "_" + grade;
@@ -49,8 +49,8 @@ public static class EquipTables
                     .Add("lv_up_per_growth", 10)
                     .Add("compose_count", last ? 999999 : 4)
                     .Add("equip_star_damage", Cell.Numbers(Enumerable.Range(1, maxStar).Select(s => (double)s * (family + 1)))));
-                string name = grades[g] + "급 " + kind.Name;
-                charts.AddItem("Equip", id, name, name + "입니다.", kind.Atlas, id);
+                string name = grades[g] + "급 " + kind.Name, en = grades[g] + "-Grade " + kind.En;
+                charts.AddItem("Equip", id, (name, en), (name + "입니다.", "This is a " + en + "."), kind.Atlas, id);
             }
         }
     }

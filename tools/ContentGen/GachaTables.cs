@@ -42,8 +42,8 @@ public static class GachaTables
         for (int level = 1; level <= 5; level++)
             Pool(charts["PetGachaProbsData"], "pg", level, PetTables.Kinds.Select((p, i) => ("Pet", p.Type, Weight(i, level))));
 
-        Options(charts["EquipOptionProbData"], new[] { ("attack_inc", "공격력 {0}% 증가", 2.0), ("critical_damage", "치명타 피해 {0}% 증가", 5.0), ("boss_damage_inc", "보스 피해 {0}% 증가", 3.0), ("final_damage", "최종 피해 {0}% 증가", 1.0) });
-        Options(charts["SkillOptionProbData"], new[] { ("pet_damage", "펫 피해 {0}% 증가", 3.0), ("attack_inc", "공격력 {0}% 증가", 2.0), ("drop_gold", "골드 획득 {0}% 증가", 5.0) });
+        Options(charts, "EquipOptionProbData", new[] { ("attack_inc", "공격력 {0}% 증가", "Attack +{0}%", 2.0), ("critical_damage", "치명타 피해 {0}% 증가", "Critical damage +{0}%", 5.0), ("boss_damage_inc", "보스 피해 {0}% 증가", "Boss damage +{0}%", 3.0), ("final_damage", "최종 피해 {0}% 증가", "Final damage +{0}%", 1.0) });
+        Options(charts, "SkillOptionProbData", new[] { ("pet_damage", "펫 피해 {0}% 증가", "Pet damage +{0}%", 3.0), ("attack_inc", "공격력 {0}% 증가", "Attack +{0}%", 2.0), ("drop_gold", "골드 획득 {0}% 증가", "Gold gain +{0}%", 5.0) });
     }
 
     /// <summary>Weight of the i-th prize at a level: low prizes common, a level shifts the odds upward.</summary>
@@ -63,18 +63,19 @@ public static class GachaTables
     }
 
     /// <summary>Option lines: every stat in the six option grades, stronger and rarer per grade; keys are numbers.</summary>
-    private static void Options(List<Row> rows, (string Stat, string Format, double Value)[] stats)
+    private static void Options(ChartSet charts, string chartName, (string Stat, string Kr, string En, double Value)[] stats)
     {
+        var rows = charts[chartName];
         string[] grades = { "D", "C", "B", "S", "R", "L" };
         int key = 1;
         for (int g = 0; g < grades.Length; g++)
-            foreach (var (stat, format, value) in stats)
+            foreach (var (stat, kr, en, value) in stats)
                 rows.Add(new Row()
                     .Add("key", key++)
                     .Add("grade", grades[g])
                     .Add("stat_type", stat)
                     .Add("stat_value", value * (g + 1))
-                    .Add("text_id", format)
+                    .Add("text_id", charts.AddText("text_option_desc_" + stat, kr, en))
                     .Add("percent", Math.Round(40.0 / Math.Pow(2, g) / stats.Length, 4)));
     }
 }

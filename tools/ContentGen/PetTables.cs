@@ -3,10 +3,10 @@ namespace ContentGen;
 /// <summary>Pets: one kind per grade, each in three steps whose level bands join without gaps.</summary>
 public static class PetTables
 {
-    public static readonly (string Type, string Name, string Grade, string Controller)[] Kinds =
+    public static readonly (string Type, string Name, string En, string Grade, string Controller)[] Kinds =
     {
-        ("pet_1", "슬라임", "C", "Pet_Slime"), ("pet_2", "여우", "B", "Pet_Fox"), ("pet_3", "부엉이", "A", "Pet_Owl"),
-        ("pet_4", "늑대", "R", "Pet_Wolf"), ("pet_5", "드래곤", "L", "Pet_Dragon"), ("pet_6", "피닉스", "M", "Pet_Phoenix"),
+        ("pet_1", "슬라임", "Slime", "C", "Pet_Slime"), ("pet_2", "여우", "Fox", "B", "Pet_Fox"), ("pet_3", "부엉이", "Owl", "A", "Pet_Owl"),
+        ("pet_4", "늑대", "Wolf", "R", "Pet_Wolf"), ("pet_5", "드래곤", "Dragon", "L", "Pet_Dragon"), ("pet_6", "피닉스", "Phoenix", "M", "Pet_Phoenix"),
     };
 
     public static void Build(ChartSet charts)
@@ -19,7 +19,7 @@ public static class PetTables
                 int min = step == 1 ? 0 : step * 10 - 10;
                 charts["PetData"].Add(new Row()
                     .Add("key", pet.Type + "_" + step)
-                    .Add("name", pet.Name)
+                    .Add("name", ChartSet.ItemNameId("Pet", pet.Type))
                     .Add("grade", pet.Grade)
                     .Add("controller_name", pet.Controller)
                     .Add("pet_type", pet.Type)
@@ -40,7 +40,7 @@ public static class PetTables
                     .Add("option_count", k < 2 ? 1 : k < 4 ? 2 : 3)
                     .Add("size", 1.0 + 0.1 * k));
             }
-            charts.AddItem("Pet", pet.Type, pet.Name, pet.Name + " 펫입니다.", "Game", pet.Controller);
+            charts.AddItem("Pet", pet.Type, (pet.Name, pet.En), (pet.Name + " 펫입니다.", "The " + pet.En + " pet."), "Game", pet.Controller);
         }
     }
 }

@@ -24,7 +24,10 @@ public static class Program
         return 0;
     }
 
-    /// <summary>Writes every generated chart into <paramref name="folder"/> and gives how many.</summary>
+    /// <summary>
+    /// Writes every generated chart into <paramref name="folder"/> and gives how many; the texts the
+    /// generated rows name go into the folder's TextData chart beside its hand-written rows.
+    /// </summary>
     public static int WriteCharts(string folder)
     {
         var charts = new ChartSet();
@@ -46,6 +49,7 @@ public static class Program
             ChartWriter.Write(folder, name, rows);
             count++;
         }
+        TextChart.Merge(folder, charts.Texts);
         return count;
     }
 }

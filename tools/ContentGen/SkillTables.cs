@@ -8,51 +8,51 @@ namespace ContentGen;
 /// </summary>
 public static class SkillTables
 {
-    private sealed record Active(string Id, string Script, string Name, string Grade, string Target, float CoolTime, int Class, string? Buff = null, int Count = 1, int Hits = 1);
+    private sealed record Active(string Id, string Script, string Name, string En, string Grade, string Target, float CoolTime, int Class, string? Buff = null, int Count = 1, int Hits = 1);
 
-    private sealed record Passive(string Id, string Script, string Name, string Grade, string Buff, float Value, string Stat, bool OnKill = false);
+    private sealed record Passive(string Id, string Script, string Name, string En, string Grade, string Buff, float Value, string Stat, bool OnKill = false);
 
     private static readonly Active[] Actives =
     {
-        new("sk_1", "PlayerSkill_FireBall", "파이어볼", "D", "TargetAttack", 4, 0),
-        new("sk_2", "PlayerSkill_Meteor", "메테오", "B", "NonTarget", 8, 0),
-        new("sk_3", "PlayerSkill_ThunderBolt", "썬더볼트", "D", "TargetAttack", 5, 0, "Stun"),
-        new("sk_4", "PlayerSkill_DragonTail", "드래곤 테일", "S", "NonTarget", 9, 1, Count: 2),
-        new("sk_5", "PlayerSkill_DarkGenesis", "다크 제네시스", "S", "TargetAttack", 9, 1, Count: 5),
-        new("sk_6", "PlayerSkill_Teleport", "텔레포트", "B", "TargetMove", 6, 0),
-        new("sk_7", "PlayerSkill_SuddenAttack", "기습", "B", "TargetMove", 6, 0),
-        new("sk_8", "PlayerSkill_PoisonCloud", "독구름", "D", "TargetAttack", 6, 0, "Addiction", Hits: 3),
-        new("sk_9", "PlayerSkill_FireBurn", "파이어 번", "D", "TargetAttack", 5, 0, "Burn"),
-        new("sk_10", "PlayerSkill_FireRain", "파이어 레인", "B", "TargetAttack", 7, 0, Count: 5),
-        new("sk_11", "PlayerSkill_SkullBlast", "스컬 블라스트", "B", "TargetAttack", 7, 1, "Horror"),
-        new("sk_12", "PlayerSkill_HeavyRain", "폭우", "S", "NonTarget", 9, 1, "CharacterSpeedDec", Count: 8),
-        new("sk_13", "PlayerSkill_FlameYoYo", "화염 요요", "S", "TargetAttack", 8, 1),
-        new("sk_14", "PlayerSkill_DragonHead", "드래곤 헤드", "R", "TargetAttack", 10, 2, Count: 3),
-        new("sk_15", "PlayerSkill_DarkCrack", "다크 크랙", "R", "TargetAttack", 10, 2, Hits: 4),
-        new("sk_16", "PlayerSkill_BloomingFlower", "만개", "R", "TargetAttack", 10, 2),
-        new("sk_17", "PlayerSkill_Blackhole", "블랙홀", "L", "TargetAttack", 12, 3, Hits: 5),
-        new("sk_18", "PlayerSkill_Crusaders1", "성전사의 검 I", "L", "NonTarget", 12, 3, Hits: 3),
-        new("sk_19", "PlayerSkill_Crusaders2", "성전사의 검 II", "L", "NonTarget", 12, 3, Hits: 3),
-        new("sk_20", "PlayerSkill_Crusaders3", "성전사의 검 III", "M", "NonTarget", 14, 4, Hits: 4),
-        new("sk_21", "PlayerSkill_Crusaders4", "성전사의 검 IV", "M", "NonTarget", 15, 5, "Frozen", Hits: 5),
+        new("sk_1", "PlayerSkill_FireBall", "파이어볼", "Fireball", "D", "TargetAttack", 4, 0),
+        new("sk_2", "PlayerSkill_Meteor", "메테오", "Meteor", "B", "NonTarget", 8, 0),
+        new("sk_3", "PlayerSkill_ThunderBolt", "썬더볼트", "Thunderbolt", "D", "TargetAttack", 5, 0, "Stun"),
+        new("sk_4", "PlayerSkill_DragonTail", "드래곤 테일", "Dragon Tail", "S", "NonTarget", 9, 1, Count: 2),
+        new("sk_5", "PlayerSkill_DarkGenesis", "다크 제네시스", "Dark Genesis", "S", "TargetAttack", 9, 1, Count: 5),
+        new("sk_6", "PlayerSkill_Teleport", "텔레포트", "Teleport", "B", "TargetMove", 6, 0),
+        new("sk_7", "PlayerSkill_SuddenAttack", "기습", "Ambush", "B", "TargetMove", 6, 0),
+        new("sk_8", "PlayerSkill_PoisonCloud", "독구름", "Poison Cloud", "D", "TargetAttack", 6, 0, "Addiction", Hits: 3),
+        new("sk_9", "PlayerSkill_FireBurn", "파이어 번", "Fire Burn", "D", "TargetAttack", 5, 0, "Burn"),
+        new("sk_10", "PlayerSkill_FireRain", "파이어 레인", "Fire Rain", "B", "TargetAttack", 7, 0, Count: 5),
+        new("sk_11", "PlayerSkill_SkullBlast", "스컬 블라스트", "Skull Blast", "B", "TargetAttack", 7, 1, "Horror"),
+        new("sk_12", "PlayerSkill_HeavyRain", "폭우", "Downpour", "S", "NonTarget", 9, 1, "CharacterSpeedDec", Count: 8),
+        new("sk_13", "PlayerSkill_FlameYoYo", "화염 요요", "Flame Yo-yo", "S", "TargetAttack", 8, 1),
+        new("sk_14", "PlayerSkill_DragonHead", "드래곤 헤드", "Dragon Head", "R", "TargetAttack", 10, 2, Count: 3),
+        new("sk_15", "PlayerSkill_DarkCrack", "다크 크랙", "Dark Crack", "R", "TargetAttack", 10, 2, Hits: 4),
+        new("sk_16", "PlayerSkill_BloomingFlower", "만개", "Full Bloom", "R", "TargetAttack", 10, 2),
+        new("sk_17", "PlayerSkill_Blackhole", "블랙홀", "Black Hole", "L", "TargetAttack", 12, 3, Hits: 5),
+        new("sk_18", "PlayerSkill_Crusaders1", "성전사의 검 I", "Crusader's Sword I", "L", "NonTarget", 12, 3, Hits: 3),
+        new("sk_19", "PlayerSkill_Crusaders2", "성전사의 검 II", "Crusader's Sword II", "L", "NonTarget", 12, 3, Hits: 3),
+        new("sk_20", "PlayerSkill_Crusaders3", "성전사의 검 III", "Crusader's Sword III", "M", "NonTarget", 14, 4, Hits: 4),
+        new("sk_21", "PlayerSkill_Crusaders4", "성전사의 검 IV", "Crusader's Sword IV", "M", "NonTarget", 15, 5, "Frozen", Hits: 5),
     };
 
     private static readonly Passive[] Passives =
     {
-        new("sk_22", "PlayerSkill_AttackInc", "공격력 강화", "D", "AttackInc", 5, "attack_inc"),
-        new("sk_23", "PlayerSkill_BossDmgInc", "보스 사냥꾼", "B", "BossDamageInc", 5, "boss_damage_inc"),
-        new("sk_24", "PlayerSkill_CritDmgInc", "치명적인 일격", "B", "CriticalDamageInc", 10, "critical_damage"),
-        new("sk_25", "PlayerSkill_CritPerInc", "날카로운 눈", "D", "CriticalChanceInc", 2, "critical_chance"),
-        new("sk_26", "PlayerSkill_DropExpInc", "배움의 기쁨", "D", "DropExpInc", 10, "drop_exp"),
-        new("sk_27", "PlayerSkill_DropGoldInc", "황금의 손", "D", "DropGoldInc", 10, "drop_gold"),
-        new("sk_28", "PlayerSkill_EnemyDmgInc", "사냥꾼", "B", "EnemyDamageInc", 5, "enemy_damage_inc"),
-        new("sk_29", "PlayerSkill_GoodLuck", "행운", "S", "DropGoldInc", 20, "drop_gold", OnKill: true),
-        new("sk_30", "PlayerSkill_PowerUp", "파워 업", "S", "AttackInc", 15, "attack_inc", OnKill: true),
-        new("sk_31", "PlayerSkill_SkillCoolTimeDec", "집중", "S", "SkillCoolTimeDec", 3, "skill_cooltime_dec"),
-        new("sk_32", "PlayerSkill_SkillDamageInc", "마력 증폭", "R", "SkillDamageInc", 10, "skill_damage"),
-        new("sk_33", "PlayerSkill_SuperCritPerInc", "초월의 눈", "R", "SuperCriticalChanceInc", 2, "super_critical_chance"),
-        new("sk_34", "PlayerSkill_UltraCritPerInc", "궁극의 눈", "L", "UltraCriticalChanceInc", 1, "ultra_critical_chance"),
-        new("sk_35", "PlayerSkill_WeakPoint", "약점 포착", "L", "FinalDamageInc", 10, "final_damage", OnKill: true),
+        new("sk_22", "PlayerSkill_AttackInc", "공격력 강화", "Attack Boost", "D", "AttackInc", 5, "attack_inc"),
+        new("sk_23", "PlayerSkill_BossDmgInc", "보스 사냥꾼", "Boss Hunter", "B", "BossDamageInc", 5, "boss_damage_inc"),
+        new("sk_24", "PlayerSkill_CritDmgInc", "치명적인 일격", "Fatal Strike", "B", "CriticalDamageInc", 10, "critical_damage"),
+        new("sk_25", "PlayerSkill_CritPerInc", "날카로운 눈", "Keen Eye", "D", "CriticalChanceInc", 2, "critical_chance"),
+        new("sk_26", "PlayerSkill_DropExpInc", "배움의 기쁨", "Joy of Learning", "D", "DropExpInc", 10, "drop_exp"),
+        new("sk_27", "PlayerSkill_DropGoldInc", "황금의 손", "Golden Touch", "D", "DropGoldInc", 10, "drop_gold"),
+        new("sk_28", "PlayerSkill_EnemyDmgInc", "사냥꾼", "Hunter", "B", "EnemyDamageInc", 5, "enemy_damage_inc"),
+        new("sk_29", "PlayerSkill_GoodLuck", "행운", "Good Luck", "S", "DropGoldInc", 20, "drop_gold", OnKill: true),
+        new("sk_30", "PlayerSkill_PowerUp", "파워 업", "Power Up", "S", "AttackInc", 15, "attack_inc", OnKill: true),
+        new("sk_31", "PlayerSkill_SkillCoolTimeDec", "집중", "Focus", "S", "SkillCoolTimeDec", 3, "skill_cooltime_dec"),
+        new("sk_32", "PlayerSkill_SkillDamageInc", "마력 증폭", "Mana Amplify", "R", "SkillDamageInc", 10, "skill_damage"),
+        new("sk_33", "PlayerSkill_SuperCritPerInc", "초월의 눈", "Eye of Transcendence", "R", "SuperCriticalChanceInc", 2, "super_critical_chance"),
+        new("sk_34", "PlayerSkill_UltraCritPerInc", "궁극의 눈", "Ultimate Eye", "L", "UltraCriticalChanceInc", 1, "ultra_critical_chance"),
+        new("sk_35", "PlayerSkill_WeakPoint", "약점 포착", "Weak Point", "L", "FinalDamageInc", 10, "final_damage", OnKill: true),
     };
 
     /// <summary>The active skills' ids in chart order (the recommendation and preset content uses them).</summary>
@@ -65,15 +65,17 @@ public static class SkillTables
             var s = Actives[i];
             int rank = Array.IndexOf(Grades.Families, s.Grade);
             charts["SkillData"].Add(SkillRow(s.Id, s.Class, s.Grade, s.Script, ActiveJson(s, rank), "Active", s.Target, s.CoolTime, "skill_damage", 1 + rank, rank));
-            charts.AddItem("Skill", s.Id, s.Name, s.Name + ": 적에게 {0}%의 피해를 줍니다.", "Skill", "icon_" + s.Id);
-            AddCoreBands(charts, s.Id, s.Name, s.Grade);
+            charts.AddItem("Skill", s.Id, (s.Name, s.En), (s.Name + ": 적에게 {0}%의 피해를 줍니다.", s.En + ": deals {0}% damage to enemies."), "Skill", "icon_" + s.Id);
+            AddCoreBands(charts, s.Id, (s.Name + " 코어", s.En + " Core"), s.Grade);
         }
         foreach (var s in Passives)
         {
             int rank = Array.IndexOf(Grades.Families, s.Grade);
             charts["SkillData"].Add(SkillRow(s.Id, 0, s.Grade, s.Script, PassiveJson(s), "Passive", "None", s.OnKill ? 10 : 1, s.Stat, s.Value / 2, rank));
-            string desc = s.OnKill ? s.Name + ": 적 처치 시 일정 확률로 {0}% 강화됩니다." : s.Name + ": 능력치가 {0}% 증가합니다.";
-            charts.AddItem("Skill", s.Id, s.Name, desc, "Skill", "icon_" + s.Id);
+            Bilingual desc = s.OnKill
+                ? (s.Name + ": 적 처치 시 일정 확률로 {0}% 강화됩니다.", s.En + ": on a kill, may grow stronger by {0}%.")
+                : (s.Name + ": 능력치가 {0}% 증가합니다.", s.En + ": raises the stat by {0}%.");
+            charts.AddItem("Skill", s.Id, (s.Name, s.En), desc, "Skill", "icon_" + s.Id);
         }
     }
 
@@ -149,8 +151,9 @@ public static class SkillTables
     };
 
     /// <summary>Core bands of one skill: level 0 (no core), then 1 to 10 and 11 to 20.</summary>
-    private static void AddCoreBands(ChartSet charts, string skillId, string skillName, string grade)
+    private static void AddCoreBands(ChartSet charts, string skillId, Bilingual coreName, string grade)
     {
+        string nameId = charts.AddText("text_skill_core_name_" + skillId, coreName.Kr, coreName.En);
         var effects = new[]
         {
             new JArray(),
@@ -163,7 +166,7 @@ public static class SkillTables
         for (int b = 0; b < bands.Length; b++)
             charts["SkillCoreData"].Add(new Row()
                 .Add("key", "core_" + skillId + "_" + b)
-                .Add("name", skillName + " 코어")
+                .Add("name", nameId)
                 .Add("grade", grade)
                 .Add("icon", "core_" + skillId)
                 .Add("skill_id", skillId)

@@ -52,8 +52,8 @@ public sealed partial class InGameBuffItemUI : MonoBehaviour
             return;
         }
         SetTutorialFinger();
-        UIUtil.SetText(label_BuffName, buffData.name_text_id);
-        UIUtil.SetText(label_BuffDesc, buffData.desc_text_id);
+        UIUtil.SetText(label_BuffName, Manage.Extension.ToText(buffData.name_text_id));
+        UIUtil.SetText(label_BuffDesc, Manage.Extension.ToText(buffData.desc_text_id));
         UIUtil.SetActive(go_ButtonGroup, false);
         if (button_Free != null) button_Free.gameObject.SetActive(false);
         if (button_Ad != null) button_Ad.gameObject.SetActive(false);

@@ -221,7 +221,7 @@ public sealed partial class CommonItemUI : MonoBehaviour
                 break;
         }
 
-        UIUtil.SetText(nameText, name);
+        UIUtil.SetText(nameText, Extension.ToText(name));
         UIUtil.SetText(amountText, Utility.ToStringItemAmount(itemStruct));
         UIUtil.SetText(rateText, "{0}%", itemStruct.drop_rate.ToString(CultureInfo.InvariantCulture));
         UIUtil.SetActive(rateText, itemStruct.drop_rate > 0f);
@@ -309,19 +309,19 @@ public sealed partial class CommonItemUI : MonoBehaviour
                 return (string.Empty, Utility.GetStringItemDesc(type, value));
             case ItemType.EventCoin or ItemType.EventPassCoin or ItemType.MGEventCoin:
             {
-                string title = FindEventInfo(value)?.title_id ?? string.Empty;
+                string title = Extension.ToText(FindEventInfo(value)?.title_id);
                 return (title, title);
             }
             case ItemType.AnniversaryCoin:
             {
-                string title = FindAnniversaryEventInfo(value)?.title_id ?? string.Empty;
+                string title = Extension.ToText(FindAnniversaryEventInfo(value)?.title_id);
                 return (title, title);
             }
             case ItemType.Divine:
             {
                 var row = DataService.GetData<DivineItemData>(value);
                 var typeRow = row is null ? null : ItemDataManager.Get(ItemType.Divine, row.divine_type);
-                return (typeRow?.item_name_id ?? string.Empty, typeRow?.item_desc_id ?? string.Empty);
+                return (Extension.ToText(typeRow?.item_name_id), Extension.ToText(typeRow?.item_desc_id));
             }
             default:
                 return (Utility.GetStringItemName(type, value), Utility.GetStringItemDesc(type, value));

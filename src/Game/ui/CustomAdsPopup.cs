@@ -97,8 +97,8 @@ public sealed partial class CustomAdsPopup : BasePopup
             UIUtil.SetActive(sprite_ProductPriceIcon, false);
             return;
         }
-        UIUtil.SetText(label_ProductName, row.name_text_id);
-        UIUtil.SetText(label_ProductDesc, row.sub_desc_text_id);
+        UIUtil.SetText(label_ProductName, Manage.Extension.ToText(row.name_text_id));
+        UIUtil.SetText(label_ProductDesc, Manage.Extension.ToText(row.sub_desc_text_id));
         UIUtil.SetText(label_ProductEfficiency, Manage.Extension.SafeFormat(Manage.Extension.ToText("text_popup_shop_purcharse_desc_10"), row.iap_efficiency));
         var icon = Manage.Utility.GetSpriteItemIcon(row.cost_type, row.cost_value);
         UIUtil.SetSprite(sprite_ProductPriceIcon, icon);

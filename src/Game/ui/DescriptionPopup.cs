@@ -35,8 +35,8 @@ public sealed partial class DescriptionPopup : BasePopup
             Close();
             return;
         }
-        UIUtil.SetText(nameText, row.name_text_id);
-        UIUtil.SetText(descText, row.name_desc_id);
+        UIUtil.SetText(nameText, Manage.Extension.ToText(row.name_text_id));
+        UIUtil.SetText(descText, Manage.Extension.ToText(row.name_desc_id));
     }
 
     protected override void OnDisable()

@@ -139,6 +139,54 @@ public sealed class ChartContentTests
         Assert.Empty(problems);
     }
 
+    /// <summary>Columns that hold text ids: the screens look them up, so a literal text would show in one language only.</summary>
+    private static readonly (string Chart, string Column)[] TextIdColumns =
+    {
+        ("ItemData", "item_name_id"), ("ItemData", "item_desc_id"),
+        ("EnemyData", "enemy_name"),
+        ("InGameBuffData", "name_text_id"), ("InGameBuffData", "desc_text_id"),
+        ("UnLockContentsData", "unlock_desc_text_id"), ("UnLockContentsData", "unlock_sub_desc_text_id"),
+        ("ShopData", "name_text_id"), ("ShopData", "desc_text_id"), ("ShopData", "sub_desc_text_id"),
+        ("SkillCoreData", "name"), ("PatternData", "pattern_name"), ("DialogueData", "scripts"),
+        ("ClassLevelData", "name_text_id"), ("ClassLevelData", "desc_text_id"),
+        ("DescriptionInfoData", "name_text_id"), ("DescriptionInfoData", "name_desc_id"),
+        ("PetData", "name"), ("DivineItemData", "name"), ("DivineCollectionData", "name_text_id"), ("BossRaidRelicData", "name"),
+        ("AwakeningLevelData", "name"), ("AdventureLevelData", "name"), ("EquipOptionProbData", "text_id"), ("SkillOptionProbData", "text_id"),
+        ("AwakeningData", "name"), ("AwakeningData", "desc"), ("ResearchTreeData", "desc_text_id"),
+        ("QuestData", "name_id"), ("MainQuestData", "desc_text_id"), ("MemoryData", "desc_text_id"), ("EventQuestData", "desc_id"), ("AnniversaryQuestData", "desc_id"),
+        ("PassInfoData", "name_text_id"), ("PassInfoData", "desc_text_id"), ("SkillRecommendData", "name_id"), ("SkillRecommendData", "desc_id"),
+        ("EventInfoData", "title_id"), ("EventInfoData", "desc_id"), ("EventShopData", "name_id"), ("AnniversaryShopData", "name_id"),
+        ("BadgeKindData", "name"), ("BossRaidKindData", "boss_name"), ("BossRaidKindData", "boss_desc"), ("HonorSettingData", "name"),
+        ("AdventureStatLevelData", "name_id"), ("EquipCollectionData", "name_text_id"), ("PetCollectionData", "name_text_id"), ("SkillCollectionData", "name_text_id"),
+    };
+
+    [Fact]
+    public void EveryTextIdColumnNamesATextInBothLanguages()
+    {
+        var charts = Shipped.Value;
+        var texts = charts.Rows<TextData>().ToDictionary(t => t.key);
+        var problems = new List<string>();
+        foreach (var (chart, column) in TextIdColumns)
+        {
+            Assert.NotEmpty(charts.Rows(chart));
+            foreach (var (id, value) in charts.Column(chart, column))
+            {
+                var ids = value switch
+                {
+                    string one => new[] { one },
+                    IEnumerable<string> many => many.ToArray(),
+                    _ => throw new InvalidOperationException($"{chart}.{column} holds {value?.GetType().Name}"),
+                };
+                foreach (var textId in ids.Where(t => t.Length > 0))
+                {
+                    if (!texts.TryGetValue(textId, out var text)) problems.Add($"{chart}[{id}].{column} = '{textId}' has no TextData row");
+                    else if (string.IsNullOrWhiteSpace(text.kr) || string.IsNullOrWhiteSpace(text.en)) problems.Add($"{chart}[{id}].{column}: TextData[{textId}] lacks a language");
+                }
+            }
+        }
+        Assert.Empty(problems);
+    }
+
     [Fact]
     public void GlobalSettingsHoldEveryRequiredKeyInRange()
     {

@@ -16,7 +16,7 @@ public sealed class CustomAdsPopupTests : UiTestBase
 
     private static void AddProduct(string costValue, long price) => Add(new ShopData
     {
-        key = CustomAdsPopup.ProductId, name_text_id = "광고 제거", sub_desc_text_id = "광고 없이 보상", iap_efficiency = "500",
+        key = CustomAdsPopup.ProductId, name_text_id = "text_shop_name_P_AD_REMOVE", sub_desc_text_id = "text_shop_sub_desc_P_AD_REMOVE", iap_efficiency = "500",
         cost_type = ItemType.Currency, cost_value = costValue, cost_amount = new BigInteger(price), purchase_limit = 1,
     });
 
@@ -64,7 +64,7 @@ public sealed class CustomAdsPopupTests : UiTestBase
         AddProduct("dia", 1234567);
         var popup = CustomAdsPopup.Open()!;
         Assert.Equal("광고 제거", popup.label_ProductName!.text);
-        Assert.Equal("광고 없이 보상", popup.label_ProductDesc!.text);
+        Assert.Equal("모든 광고를 건너뛰고 보상을 바로 받아요", popup.label_ProductDesc!.text);
         Assert.Equal(Manage.Extension.SafeFormat(Manage.Extension.ToText("text_popup_shop_purcharse_desc_10"), "500"), popup.label_ProductEfficiency!.text);
         Assert.Contains("500", popup.label_ProductEfficiency.text);
         Assert.Equal("1,234,567", popup.label_ProductPrice!.text);
@@ -74,10 +74,13 @@ public sealed class CustomAdsPopupTests : UiTestBase
         Run(20f);
         Assert.True(popup.isFinishAd);
         popup.OnCloseButtonClick();
+        Manage.Extension.language = "ENG";
         CustomAdsPopup.Open();
         Assert.False(popup.isFinishAd);
         Assert.Equal("20", popup.timeText!.text);
         Assert.True(Hidden(popup.closeButton));
+        Assert.Equal("Remove Ads", popup.label_ProductName.text);
+        Assert.Equal("Skip every ad and get the rewards right away", popup.label_ProductDesc.text);
     }
 
     [Fact]

@@ -15,9 +15,9 @@ public sealed class CustomAdsWindowTests : GameTestBase
     public CustomAdsWindowTests(ITestOutputHelper output) { _out = output; }
 
     [Theory]
-    [InlineData("KOR", 540, 960, "광고 제거 상품")]
-    [InlineData("ENG", 960, 540, "Ad-free offer")]
-    public void The_own_ad_shows_the_product_and_its_countdown(string language, int width, int height, string title)
+    [InlineData("KOR", 540, 960, "광고 제거 상품", "광고 제거")]
+    [InlineData("ENG", 960, 540, "Ad-free offer", "Remove Ads")]
+    public void The_own_ad_shows_the_product_and_its_countdown(string language, int width, int height, string title, string product)
     {
         CustomAdsPopup? popup = null;
         void Build()
@@ -27,11 +27,11 @@ public sealed class CustomAdsWindowTests : GameTestBase
             UiTestBase.LoadChartTexts();
             DeclaredTemplates.Register();
             var data = BackEnd.DataService.Instance;
-            data.AddData(typeof(ItemData), new ItemData { item_id = "currency_dia", item_type = ItemType.Currency, item_value = "dia", item_name_id = "다이아", icon = "icon_dia", icon_atlas_type = AtlasType.Game });
+            data.AddData(typeof(ItemData), new ItemData { item_id = "currency_dia", item_type = ItemType.Currency, item_value = "dia", item_name_id = "text_item_name_Currency_dia", icon = "icon_dia", icon_atlas_type = AtlasType.Game });
             ItemDataManager.Instance.Initialize();
             data.AddData(typeof(ShopData), new ShopData
             {
-                key = CustomAdsPopup.ProductId, name_text_id = "광고 제거", sub_desc_text_id = "모든 광고를 건너뛰고 보상을 바로 받아요",
+                key = CustomAdsPopup.ProductId, name_text_id = "text_shop_name_P_AD_REMOVE", sub_desc_text_id = "text_shop_sub_desc_P_AD_REMOVE",
                 iap_efficiency = "500", cost_type = ItemType.Currency, cost_value = "dia", cost_amount = new BigInteger(5000), purchase_limit = 1,
             });
             MainUI.Create();
@@ -41,6 +41,7 @@ public sealed class CustomAdsWindowTests : GameTestBase
         {
             if (!WindowShots.TryTake(_out, DataDir, $"custom-ads-{language}_{width}x{height}", Build, width, height, out var img, settleFrames: 20)) return;
             Assert.Equal(title, popup!.transform.GetComponentsInChildren<Text>(true).First(t => t.name == "Title").text);
+            Assert.Equal(product, popup.label_ProductName!.text);
             Assert.Equal("5,000", popup.label_ProductPrice!.text);
             Assert.Contains("500", popup.label_ProductEfficiency!.text);
             Assert.Equal("19", popup.timeText!.text);

@@ -15,14 +15,14 @@ public static partial class Utility
 
     public static Sprite? GetSpriteItemIcon(DropItemStruct item) => GetSpriteItemIcon(item.item_type, item.item_value);
 
-    /// <summary>The item's name id as it stands (screens show it without a further lookup); empty without a row.</summary>
+    /// <summary>The item's name in the player's language; empty without a row.</summary>
     public static string GetStringItemName(ItemType item_type, string item_value) =>
-        ItemDataManager.Get(item_type, item_value)?.item_name_id ?? string.Empty;
+        Extension.ToText(ItemDataManager.Get(item_type, item_value)?.item_name_id ?? string.Empty);
 
     public static string GetStringItemName(DropItemStruct item) => GetStringItemName(item.item_type, item.item_value);
 
     public static string GetStringItemDesc(ItemType item_type, string item_value) =>
-        ItemDataManager.Get(item_type, item_value)?.item_desc_id ?? string.Empty;
+        Extension.ToText(ItemDataManager.Get(item_type, item_value)?.item_desc_id ?? string.Empty);
 
     public static string GetStringItemDesc(DropItemStruct item) => GetStringItemDesc(item.item_type, item.item_value);
 

@@ -48,7 +48,7 @@ public sealed class BuffCheckerItemUI : MonoBehaviour, IBuffRow
                 buffIconImage.enabled = sprite != null;
             }
             string name = skill != null
-                ? ItemDataManager.Get(E.ItemType.Skill, skill.skill_id)?.item_name_id ?? string.Empty
+                ? Extension.ToText(ItemDataManager.Get(E.ItemType.Skill, skill.skill_id)?.item_name_id)
                 : BuffTexts.Name(buff.buffType);
             if (label_BuffKey != null) label_BuffKey.text = name;
             prevBuffKey = buff.buffKey;

@@ -32,12 +32,12 @@ public sealed class InGameLogUI : MonoBehaviour
         var row = ItemDataManager.Get(entry.item_type, entry.item_value);
         if (row != null)
         {
-            Show(row.item_name_id, amount, Utility.GetSprite(row.icon, row.icon_atlas_type));
+            Show(Extension.ToText(row.item_name_id), amount, Utility.GetSprite(row.icon, row.icon_atlas_type));
         }
         else if (entry.item_type is ItemType.EventCoin or ItemType.EventPassCoin or ItemType.MGEventCoin
                  && CommonItemUI.FindEventInfo(entry.item_value) is { } info)
         {
-            Show(info.title_id, amount, Utility.GetSprite(info.coin_icon, AtlasType.Game));
+            Show(Extension.ToText(info.title_id), amount, Utility.GetSprite(info.coin_icon, AtlasType.Game));
         }
         else
         {

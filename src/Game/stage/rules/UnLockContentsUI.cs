@@ -42,15 +42,15 @@ public sealed partial class UnLockContentsUI : BasePopup
         return ui;
     }
 
-    /// <summary>Shows the row (texts exactly as stored, the icon when its sprite exists) and restarts the countdown.</summary>
+    /// <summary>Shows the row (its texts in the player's language, the icon when its sprite exists) and restarts the countdown.</summary>
     public void Refresh(UnLockContentsData row)
     {
         if (_autoClose != null) StopCoroutine(_autoClose);
         KillTweens();
         IsFlying = false;
         unLockContentsData = row;
-        if (titleText != null) titleText.text = row.unlock_desc_text_id;
-        if (descText != null) descText.text = row.unlock_sub_desc_text_id;
+        if (titleText != null) titleText.text = Manage.Extension.ToText(row.unlock_desc_text_id);
+        if (descText != null) descText.text = Manage.Extension.ToText(row.unlock_sub_desc_text_id);
         var sprite = AtlasContainer.GetSprite(AtlasType.Game, row.icon_name);
         if (iconImage != null)
         {

@@ -78,7 +78,7 @@ public sealed class UnLockManager : Singleton<UnLockManager>
     public string GetUnLockMessage(UnLockContentsType kind, int value)
     {
         foreach (var row in unLockDataDic.Values)
-            if (row.unlock_type == kind && row.unlock_value == value) return row.unlock_desc_text_id;
+            if (row.unlock_type == kind && row.unlock_value == value) return Extension.ToText(row.unlock_desc_text_id);
         return string.Empty;
     }
 
@@ -101,7 +101,7 @@ public sealed class UnLockManager : Singleton<UnLockManager>
             UnLockContentsUI.Open(found);
             return;
         }
-        if (!string.IsNullOrEmpty(found.unlock_desc_text_id) && MainUI.SimpleNotiUI != null) MainUI.SimpleNotiUI.Show(found.unlock_desc_text_id);
+        if (!string.IsNullOrEmpty(found.unlock_desc_text_id) && MainUI.SimpleNotiUI != null) MainUI.SimpleNotiUI.Show(Extension.ToText(found.unlock_desc_text_id));
         RefreshUnLockInfo();
     }
 

@@ -22,7 +22,7 @@ public sealed class HudWindowTests : HudTestBase
 
     private void Build(bool announce, bool dropLog = false)
     {
-        foreach (var chart in new[] { "CostumeData", "ProjectileCostumeData", "SwordCostumeData", "EnemyData", "ItemData", "TitleData" })
+        foreach (var chart in new[] { "CostumeData", "ProjectileCostumeData", "SwordCostumeData", "EnemyData", "ItemData", "TitleData", "UnLockContentsData" })
             Assert.True(ChartParser.Load(chart, File.ReadAllText(Path.Combine(Application.contentRoot, "charts", chart + ".json")), DataService.Instance).IsSuccess);
         ItemDataManager.Instance.Initialize();
         Assert.True(EnemyManager.Instance!.Initialize());
@@ -76,12 +76,9 @@ public sealed class HudWindowTests : HudTestBase
             });
         if (announce)
         {
-            var row = new UnLockContentsData
-            {
-                key = nameof(UnLockType.Dungeon_Gold), unlock_type = UnLockContentsType.StageClear, unlock_value = 10, open_popup = true,
-                unlock_desc_text_id = "골드 던전 개방!", unlock_sub_desc_text_id = "스테이지 10 클리어 시 개방", icon_name = "unlock_dungeon_gold",
-            };
-            Assert.NotNull(UnLockContentsUI.Open(row));
+            var row = DataService.GetData<UnLockContentsData>(nameof(UnLockType.Dungeon_Gold));
+            Assert.NotNull(row);
+            Assert.NotNull(UnLockContentsUI.Open(row!));
         }
     }
 
@@ -134,14 +131,17 @@ public sealed class HudWindowTests : HudTestBase
     }
 
     [Theory]
-    [InlineData(540, 960, "droplog-portrait")]
-    [InlineData(960, 540, "droplog-landscape")]
-    public void The_drop_log_lists_a_kills_pay_at_the_side(int width, int height, string name)
+    [InlineData(540, 960, "droplog-portrait", "KOR", new[] { "골드 +", "경험치 +", "다이아 +" })]
+    [InlineData(960, 540, "droplog-landscape", "ENG", new[] { "Gold +", "EXP +", "Diamond +" })]
+    public void The_drop_log_lists_a_kills_pay_at_the_side(int width, int height, string name, string language, string[] starts)
     {
+        Manage.Extension.language = language;
         if (!WindowShots.TryTake(_out, DataDir, name, () => Build(false, dropLog: true), width, height, out var img, settleFrames: 30)) return;
         var lines = _game!.inGameLogViewUI!.Lines;
         Assert.Equal(3, lines.Count);
         Assert.All(lines, l => Assert.True(l.gameObject.activeInHierarchy));
+        var texts = lines.Select(l => l.label_Text!.text).ToArray();
+        Assert.All(starts, start => Assert.Contains(texts, t => t.StartsWith(start, StringComparison.Ordinal)));
         Assert.True(img.DistinctColours() > 300, $"only {img.DistinctColours()} colours");
     }
 

@@ -64,20 +64,21 @@ public sealed class UnLockAnnouncementTests : HudTestBase
     [Fact]
     public void Only_the_first_row_of_a_condition_is_announced_and_a_short_notice_row_tells_the_locks()
     {
-        Row("Collection", UnLockContentsType.StageClear, 30, popup: false, title: "도감 개방!");
+        Manage.Extension.language = "ENG"; // the notice is the title's text in the player's language
+        Row("Collection", UnLockContentsType.StageClear, 30, popup: false, title: "text_unlock_desc_Collection");
         Row("Pet", UnLockContentsType.StageClear, 30, popup: true);
         UnLockManager.Instance.Initialize();
         int refreshed = 0;
         UnLockManager.Instance.unLockInfoChanged += () => refreshed++;
 
         UnLockManager.Instance.CheckOpenUnLockContentsUI(UnLockContentsType.StageClear, 30);
-        Assert.Equal(new[] { "도감 개방!" }, Notices());
+        Assert.Equal(new[] { "Collection Unlocked!" }, Notices());
         Assert.Null(Popup);
         Assert.Equal(1, refreshed);
 
         UnLockManager.Instance.CheckOpenUnLockContentsUI(UnLockContentsType.StageClear, 31);
         Assert.Single(Notices());
-        Assert.Equal("도감 개방!", UnLockManager.Instance.GetUnLockMessage(UnLockContentsType.StageClear, 30));
+        Assert.Equal("Collection Unlocked!", UnLockManager.Instance.GetUnLockMessage(UnLockContentsType.StageClear, 30));
     }
 
     [Fact]

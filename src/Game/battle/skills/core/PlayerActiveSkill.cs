@@ -209,7 +209,7 @@ public abstract class PlayerActiveSkill : BaseSkill
     {
         var json = SkillExtension.ParseSkillJson(skillData.skill_json, "SkillData(" + skillData.skill_id + ")");
         if (json is null) return string.Empty;
-        string format = ItemDataManager.Get(ItemType.Skill, skillData.skill_id)?.item_desc_id ?? string.Empty;
+        string format = Manage.Extension.ToText(ItemDataManager.Get(ItemType.Skill, skillData.skill_id)?.item_desc_id);
         var args = GetDescArgs(json, GetDescBaseValue(json, skillLevel));
         try
         {

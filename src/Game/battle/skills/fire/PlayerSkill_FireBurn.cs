@@ -34,7 +34,7 @@ public sealed class PlayerSkill_FireBurn : PlayerActiveSkill
     {
         var json = SkillExtension.ParseSkillJson(skillData.skill_json, "SkillData(" + skillData.skill_id + ")");
         if (json is null || PassiveStatSkill.FirstBuff(SkillJson.Array(json, "buffs")) is not { } buff) return string.Empty;
-        string format = ItemDataManager.Get(ItemType.Skill, skillData.skill_id)?.item_desc_id ?? string.Empty;
+        string format = Manage.Extension.ToText(ItemDataManager.Get(ItemType.Skill, skillData.skill_id)?.item_desc_id);
         return PassiveStatSkill.FormatDesc(format, skillData.skill_id,
             SkillJson.Float(json, "projectile_life_time"), SkillJson.Float(buff, "interval"), SkillExtension.GetBuffValuePer(buff, skillLevel),
             SkillJson.Float(buff, "buff_time"), GetDescBaseValue(json, skillLevel),

@@ -73,7 +73,7 @@ public abstract class PassiveStatSkill : BaseSkill
         var json = SkillExtension.ParseSkillJson(skillData.skill_json, "SkillData(" + skillData.skill_id + ")");
         if (FirstBuff(json?["buffs"] as JArray) is not { } buff) return string.Empty;
         float value = SkillExtension.GetBuffValuePer(buff, skillLevel);
-        string format = DescFormat ?? ItemDataManager.Get(ItemType.Skill, skillData.skill_id)?.item_desc_id ?? string.Empty;
+        string format = DescFormat ?? Manage.Extension.ToText(ItemDataManager.Get(ItemType.Skill, skillData.skill_id)?.item_desc_id);
         return FormatDesc(format, skillData.skill_id, value);
     }
 
