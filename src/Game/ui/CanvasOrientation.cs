@@ -11,6 +11,15 @@ public sealed class CanvasOrientation : MonoBehaviour
 
     public CanvasScaler? scaler;
 
+    /// <summary>
+    /// Whether the window is laid out landscape: at least 4:3. A window between upright and 4:3 keeps the
+    /// upright layout, since beside the upright battle field such a window leaves side areas too narrow
+    /// for the pieces a landscape layout puts there.
+    /// </summary>
+    public static bool IsLandscape => IsLandscapeSize(Screen.width, Screen.height);
+
+    public static bool IsLandscapeSize(int width, int height) => width * 3L >= height * 4L && width > height;
+
     protected override void Awake() => Apply();
 
     protected override void Update() => Apply();
@@ -18,7 +27,7 @@ public sealed class CanvasOrientation : MonoBehaviour
     private void Apply()
     {
         if (scaler == null) return;
-        var wanted = Screen.width > Screen.height ? Landscape : Portrait;
+        var wanted = IsLandscape ? Landscape : Portrait;
         if (!scaler.referenceResolution.Equals(wanted)) scaler.referenceResolution = wanted;
         scaler.screenMatchMode = CanvasScaler.ScreenMatchMode.Expand;
     }

@@ -36,7 +36,7 @@ public sealed class HudPlacement : MonoBehaviour
     private (int Width, int Height) _applied = (-1, -1);
 
     /// <summary>Whether the window is wider than tall.</summary>
-    public static bool IsLandscape => Screen.width > Screen.height;
+    public static bool IsLandscape => CanvasOrientation.IsLandscape;
 
     /// <summary>The pieces this placement moves.</summary>
     public IEnumerable<RectTransform> Targets => entries.Select(e => e.Target);

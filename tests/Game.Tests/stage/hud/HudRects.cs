@@ -77,7 +77,7 @@ public static class HudRects
         for (int i = 0; i < shown.Count; i++)
             for (int j = i + 1; j < shown.Count; j++)
                 if (Meet(shown[i].Box, shown[j].Box) && !OnTheTopBar(shown[i], shown[j])) faults.Add($"{shown[i].Name} {F(shown[i].Box)} meets {shown[j].Name} {F(shown[j].Box)}");
-        if (width > height)
+        if (CanvasOrientation.IsLandscapeSize(width, height))
         {
             var view = CameraResolution.ViewportFor(width, height);
             var strip = Rect.MinMaxRect(view.x * width, 0f, (view.x + view.width) * width, height);

@@ -87,6 +87,7 @@ public sealed class HudWindowTests : HudTestBase
     [InlineData(960, 540, "hud-landscape")]
     [InlineData(1280, 720, "hud-landscape_1280x720")]
     [InlineData(1024, 768, "hud-landscape_1024x768")]
+    [InlineData(1000, 900, "hud-near-square_1000x900")] // narrower than 4:3: the upright layout
     public void Both_HUDs_stand_over_the_field(int width, int height, string name)
     {
         if (!WindowShots.TryTake(_out, DataDir, name, () => Build(false, dropLog: true), width, height, out var img, settleFrames: 60)) return;
