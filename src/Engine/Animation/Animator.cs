@@ -391,7 +391,8 @@ public sealed class Animator : Behaviour
             ApplySprite(L);
             RunBehaviours(li, state, Hook.Update);
             if (_layers != layers || L.Serial != serial) continue;
-            if (li == 0 && _listeners.Count > 0)
+            if (li == 0 && _listeners.Count == 1) _listeners[0].OnAnimatorAdvanced(this, sd);
+            else if (li == 0 && _listeners.Count > 1)
             {
                 var listeners = RentListeners(out int n);
                 try { for (int i = 0; i < n; i++) listeners[i].OnAnimatorAdvanced(this, sd); }
@@ -477,7 +478,7 @@ public sealed class Animator : Behaviour
         for (int i = 0; i < conditions.Count; i++)
         {
             var c = conditions[i];
-            if (_params is null || !_params.TryGetValue(StringToHash(c.parameter), out var p)) return false;
+            if (_params is null || !_params.TryGetValue(c.parameterHash, out var p)) return false;
             bool ok = c.mode switch
             {
                 AnimatorConditionMode.If => p.B,
@@ -491,7 +492,7 @@ public sealed class Animator : Behaviour
             if (!ok) return false;
         }
         for (int i = 0; i < conditions.Count; i++)
-            if (_params!.TryGetValue(StringToHash(conditions[i].parameter), out var p) && p.Type == AnimatorControllerParameterType.Trigger) p.B = false;
+            if (_params!.TryGetValue(conditions[i].parameterHash, out var p) && p.Type == AnimatorControllerParameterType.Trigger) p.B = false;
         return true;
     }
 

@@ -10,6 +10,7 @@ internal sealed class ComponentList<T> where T : class
     private readonly List<T?> _items = new();
     private readonly Dictionary<T, int> _index = new(ReferenceEqualityComparer.Instance);
     private int _holes;
+    private int _firstHole = int.MaxValue;
 
     public int Count => _index.Count;
 
@@ -27,6 +28,7 @@ internal sealed class ComponentList<T> where T : class
         if (!_index.Remove(item, out int i)) return;
         _items[i] = null;
         _holes++;
+        if (i < _firstHole) _firstHole = i;
     }
 
     /// <summary>Runs the action on every component present when the pass starts, skipping those removed meanwhile.</summary>
@@ -111,9 +113,11 @@ internal sealed class ComponentList<T> where T : class
 
     private void Compact()
     {
-        if (_holes == 0) return;
-        int w = 0;
-        for (int r = 0; r < _items.Count; r++)
+        // A few holes cost a pass less than closing them (each moved item is indexed again); the
+        // items before the first hole keep their places.
+        if (_holes == 0 || (_holes < MaxHolesKept && _holes * 8 < _items.Count)) return;
+        int w = _firstHole;
+        for (int r = _firstHole; r < _items.Count; r++)
         {
             var x = _items[r];
             if (x is null) continue;
@@ -123,5 +127,8 @@ internal sealed class ComponentList<T> where T : class
         }
         _items.RemoveRange(w, _items.Count - w);
         _holes = 0;
+        _firstHole = int.MaxValue;
     }
+
+    private const int MaxHolesKept = 32;
 }

@@ -91,6 +91,7 @@ internal sealed class BehaviourRegistry
     {
         private readonly List<MonoBehaviour?> _items = new();
         private int _holes;
+        private int _firstHole = int.MaxValue;
 
         public int Count => _items.Count - _holes;
 
@@ -106,6 +107,7 @@ internal sealed class BehaviourRegistry
             {
                 _items[slot] = null;
                 _holes++;
+                if (slot < _firstHole) _firstHole = slot;
             }
         }
 
@@ -122,9 +124,11 @@ internal sealed class BehaviourRegistry
 
         public void Compact(Action<MonoBehaviour, int> setSlot)
         {
-            if (_holes == 0) return;
-            int w = 0;
-            for (int r = 0; r < _items.Count; r++)
+            // A few holes cost a pass less than closing them (each moved script gets a new slot); the
+            // scripts before the first hole keep theirs.
+            if (_holes == 0 || (_holes < MaxHolesKept && _holes * 8 < _items.Count)) return;
+            int w = _firstHole;
+            for (int r = _firstHole; r < _items.Count; r++)
             {
                 var m = _items[r];
                 if (m is null) continue;
@@ -134,6 +138,9 @@ internal sealed class BehaviourRegistry
             }
             _items.RemoveRange(w, _items.Count - w);
             _holes = 0;
+            _firstHole = int.MaxValue;
         }
+
+        private const int MaxHolesKept = 32;
     }
 }

@@ -71,7 +71,7 @@ internal sealed class Destroyer
         go.RefreshActive();
         TearDown(go);
         var parent = go.transform.parent;
-        if (parent is not null) parent.Children.Remove(go.transform);
+        if (parent is not null) { parent.Children.Remove(go.transform); parent.ChildListChanged(); }
         else go.DetachFromSceneRoots();
     }
 

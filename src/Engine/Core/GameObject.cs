@@ -82,6 +82,7 @@ public sealed class GameObject : EngineObject
     {
         if (IsDestroyed || _activeSelf == value) return;
         _activeSelf = value;
+        transform.parent?.ChildListChanged();
         RefreshActive();
     }
 
@@ -328,7 +329,11 @@ public sealed class GameObject : EngineObject
 
     internal void ForceInactiveFlag() => _activeInHierarchy = false;
 
-    internal void SetActiveSelfRaw(bool value) => _activeSelf = value;
+    internal void SetActiveSelfRaw(bool value)
+    {
+        _activeSelf = value;
+        transform?.parent?.ChildListChanged();
+    }
 
     private Component ReplaceTransform(Type type)
     {

@@ -16,6 +16,8 @@ public class Transform : Component, IEnumerable<Transform>
 
     private bool _dirty = true;
     private int _placementVersion;
+    private int _ancestryVersion;
+    private int _childListVersion;
     private Vector3 _worldPosition;
     private Quaternion _worldRotation = Quaternion.identity;
     private Vector3 _worldScale = Vector3.one;
@@ -33,6 +35,19 @@ public class Transform : Component, IEnumerable<Transform>
     {
         get { Recalculate(); return _placementVersion; }
     }
+
+    /// <summary>
+    /// Changes whenever the chain of objects above may differ: this transform or one above it moved to
+    /// another parent or was replaced, or a canvas group above switched. Callers that cache something
+    /// read from the parents keep it while this stays the same.
+    /// </summary>
+    internal int AncestryVersion => _ancestryVersion;
+
+    /// <summary>
+    /// Changes whenever the direct children may differ for a layout: one added, removed, reordered,
+    /// switched on or off, or its layout-ignoring setting changed.
+    /// </summary>
+    internal int ChildListVersion => _childListVersion;
 
     public Transform? parent
     {
@@ -194,6 +209,7 @@ public class Transform : Component, IEnumerable<Transform>
         list.Remove(this);
         index = Math.Clamp(index, 0, list.Count);
         list.Insert(index, this);
+        _parent?.ChildListChanged();
         OnSiblingOrderChanged();
     }
 
@@ -223,10 +239,10 @@ public class Transform : Component, IEnumerable<Transform>
         if (worldPositionStays) { wp = position; wr = rotation; ws = lossyScale; }
 
         var go = gameObject;
-        if (_parent is not null) _parent.Children.Remove(this);
+        if (_parent is not null) { _parent.Children.Remove(this); _parent.ChildListChanged(); }
         else go.DetachFromSceneRoots();
         _parent = newParent;
-        if (newParent is not null) newParent.Children.Add(this);
+        if (newParent is not null) { newParent.Children.Add(this); newParent.ChildListChanged(); }
         else go.AttachToSceneRoots(null);
 
         if (worldPositionStays)
@@ -263,7 +279,17 @@ public class Transform : Component, IEnumerable<Transform>
     internal void SetParentRaw(Transform? p)
     {
         _parent = p;
+        p?.ChildListChanged();
         ForceDirty();
+    }
+
+    internal void ChildListChanged() => _childListVersion++;
+
+    /// <summary>Tells this subtree that something read from the parents changed.</summary>
+    internal void AncestryChanged()
+    {
+        _ancestryVersion++;
+        foreach (var c in Children) c.AncestryChanged();
     }
 
     internal void NotifyParentChanged() => OnParentChangedInternal();
@@ -284,6 +310,8 @@ public class Transform : Component, IEnumerable<Transform>
         Children = new List<Transform>();
         _dirty = true;
         _placementVersion++;
+        _ancestryVersion++;
+        _childListVersion++;
     }
 
     private void Changed()
@@ -295,8 +323,10 @@ public class Transform : Component, IEnumerable<Transform>
 
     private void ForceDirty()
     {
+        // Called for every change of parent down the whole subtree, so the ancestry moves with it.
         _dirty = true;
         _placementVersion++;
+        _ancestryVersion++;
         foreach (var c in Children) c.ForceDirty();
     }
 

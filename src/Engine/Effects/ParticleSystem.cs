@@ -368,23 +368,29 @@ public sealed partial class ParticleSystem : Renderer
         if (m.simulationSpace == ParticleSystemSimulationSpace.Local && Owner is not null && gravity != 0f)
             gravityVec = transform.InverseTransformDirection(gravityVec);
         float drag = limitVelocityOverLifetime.enabled ? Math.Clamp(limitVelocityOverLifetime.drag, 0f, 100f) : 0f;
-        _minX = _minY = float.PositiveInfinity;
-        _maxX = _maxY = float.NegativeInfinity;
-        int w = 0;
-        for (int i = 0; i < _count; i++)
+        // Updated in place (the particle is a large struct); the living are packed down over the dead.
+        var particles = _particles;
+        int n = _count, w = 0;
+        float minX = float.PositiveInfinity, minY = float.PositiveInfinity, maxX = float.NegativeInfinity, maxY = float.NegativeInfinity;
+        var gravityStep = gravityVec * dt;
+        float dragFactor = drag > 0f ? 1f / (1f + drag * dt) : 1f;
+        for (int i = 0; i < n; i++)
         {
-            var p = _particles[i];
-            p.Age += dt;
-            if (p.Age >= p.Life) continue;
-            p.Velocity += gravityVec * dt;
-            if (drag > 0f) p.Velocity *= 1f / (1f + drag * dt);
+            ref var p = ref particles[i];
+            float age = p.Age + dt;
+            if (age >= p.Life) continue;
+            p.Age = age;
+            p.Velocity += gravityStep;
+            if (drag > 0f) p.Velocity *= dragFactor;
             p.Position += p.Velocity * dt;
             p.Rotation += p.Spin * dt;
             float h = p.Size * 0.75f;
-            _minX = Math.Min(_minX, p.Position.x - h); _maxX = Math.Max(_maxX, p.Position.x + h);
-            _minY = Math.Min(_minY, p.Position.y - h); _maxY = Math.Max(_maxY, p.Position.y + h);
-            _particles[w++] = p;
+            minX = Math.Min(minX, p.Position.x - h); maxX = Math.Max(maxX, p.Position.x + h);
+            minY = Math.Min(minY, p.Position.y - h); maxY = Math.Max(maxY, p.Position.y + h);
+            if (w != i) particles[w] = p;
+            w++;
         }
+        _minX = minX; _minY = minY; _maxX = maxX; _maxY = maxY;
         _count = w;
     }
 

@@ -4,6 +4,9 @@ namespace Engine;
 internal sealed class TweenRunner
 {
     private readonly List<Tween> _tweens = new();
+    // Whether a tween may advance in each step kind; a late or fixed pass that finds none is skipped
+    // from then on until one appears (most games tween in the plain update only).
+    private readonly bool[] _modeSeen = new bool[3];
 
     public TweenRunner()
     {
@@ -29,10 +32,17 @@ internal sealed class TweenRunner
     {
         t.Runner = this;
         _tweens.Add(t);
+        NoteMode(t.UpdateMode);
+    }
+
+    internal void NoteMode(UpdateType mode)
+    {
+        if ((uint)mode < (uint)_modeSeen.Length) _modeSeen[(int)mode] = true;
     }
 
     private void Tick(UpdateType which)
     {
+        if (which != UpdateType.Normal && !_modeSeen[(int)which]) return;
         float scaled, unscaled;
         if (which == UpdateType.Fixed)
         {
@@ -47,11 +57,14 @@ internal sealed class TweenRunner
         // Tweens made during this pass (in callbacks) start with the next one.
         int n = _tweens.Count;
         bool dead = false;
+        // Cleared now and set again by this pass's own tweens or by any made or switched meanwhile.
+        if (which != UpdateType.Normal) _modeSeen[(int)which] = false;
         for (int i = 0; i < n; i++)
         {
             var t = _tweens[i];
             if (!t.IsActive() || t.Parent is not null) { dead = true; continue; }
             if (t.UpdateMode != which) continue;
+            _modeSeen[(int)which] = true;
             t.Advance(t.Independent ? unscaled : scaled);
             if (!t.IsActive()) dead = true;
         }

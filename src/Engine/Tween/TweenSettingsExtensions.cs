@@ -60,6 +60,7 @@ public static class TweenSettingsExtensions
     public static T SetUpdate<T>(this T t, UpdateType updateType, bool isIndependentUpdate = false) where T : Tween
     {
         t.UpdateMode = updateType;
+        t.Runner?.NoteMode(updateType);
         t.Independent = isIndependentUpdate;
         return t;
     }

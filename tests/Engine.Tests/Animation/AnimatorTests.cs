@@ -145,6 +145,9 @@ public class AnimatorTests : EngineTestBase
         Loop.Step(1, 0.02f);
         Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName("Hurt"));
         Assert.False(a.GetBool("Hurt")); // consumed by the transition
+        // A condition copied with another parameter tests that parameter, not the one it was copied from.
+        var hurt = new AnimatorCondition(AnimatorConditionMode.If, 0, "Hurt");
+        Assert.Equal(Animator.StringToHash("Stun"), (hurt with { parameter = "Stun" }).parameterHash);
 
         a.enabled = false;
         float before = a.GetCurrentAnimatorStateInfo(0).normalizedTime;

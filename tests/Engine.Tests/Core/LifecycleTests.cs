@@ -20,6 +20,49 @@ public class LifecycleTests : EngineTestBase
         protected override void OnApplicationQuit() => Calls.Add("Quit");
     }
 
+    private sealed class Ticker : MonoBehaviour
+    {
+        public int Id;
+        public List<int> Log = null!;
+        protected override void Update() => Log.Add(Id);
+    }
+
+    [Fact]
+    public void Updates_keep_the_enable_order_through_any_pattern_of_switching_scripts_off_and_on()
+    {
+        var log = new List<int>();
+        var tickers = new List<Ticker>();
+        for (int i = 0; i < 120; i++)
+        {
+            var t = new GameObject("T" + i).AddComponent<Ticker>();
+            t.Id = i;
+            t.Log = log;
+            tickers.Add(t);
+        }
+        var order = Enumerable.Range(0, 120).ToList();
+        Loop.Step();
+        var rng = new System.Random(7);
+        // From one script off (a hole kept) to most of them (holes closed), with some back on at the end.
+        foreach (int off in new[] { 1, 3, 20, 0, 70, 2, 0 })
+        {
+            for (int k = 0; k < off && order.Count > 0; k++)
+            {
+                int id = order[rng.Next(order.Count)];
+                tickers[id].enabled = false;
+                order.Remove(id);
+            }
+            foreach (int id in Enumerable.Range(0, 120).Where(i => !order.Contains(i)).Take(off / 2 + 1))
+            {
+                tickers[id].enabled = true;
+                order.Add(id);
+            }
+            log.Clear();
+            Loop.Step();
+            Loop.Step();
+            Assert.Equal(order.Concat(order), log);
+        }
+    }
+
     [Fact]
     public void Hooks_run_in_engine_order_through_a_whole_life()
     {

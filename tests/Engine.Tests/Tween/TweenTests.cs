@@ -105,6 +105,27 @@ public class TweenTests : EngineTestBase
     }
 
     [Fact]
+    public void A_tween_moved_to_the_late_or_fixed_step_after_frames_without_any_still_advances_there()
+    {
+        Time.fixedDeltaTime = Frame;
+        var a = Obj();
+        var b = Obj();
+        var tb = b.DOLocalMoveX(1f, 1f).SetEase(Ease.Linear);
+        Loop.Step(3, Frame);
+        Assert.Equal(3 * Frame, b.localPosition.x, 5);
+
+        tb.SetUpdate(UpdateType.Late);
+        Loop.Step(2, Frame);
+        Assert.Equal(5 * Frame, b.localPosition.x, 5);
+
+        tb.Kill();
+        Loop.Step(2, Frame);
+        a.DOLocalMoveX(1f, 1f).SetEase(Ease.Linear).SetUpdate(UpdateType.Fixed);
+        Loop.Step(1, 2 * Frame);
+        Assert.Equal(2 * Frame, a.localPosition.x, 5);
+    }
+
+    [Fact]
     public void Loops_restart_go_back_and_forth_or_build_on_each_other()
     {
         var yoyo = Obj();

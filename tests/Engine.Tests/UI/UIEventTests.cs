@@ -76,6 +76,44 @@ public class UIEventTests : EngineTestBase
     }
 
     [Fact]
+    public void A_control_sees_every_change_of_the_groups_above_it_at_once()
+    {
+        var canvas = Canvas();
+        var locked = Box("Locked", canvas.transform, 0, 0, 400, 400);
+        var lockedGroup = locked.With<CanvasGroup>();
+        lockedGroup.interactable = false;
+        // A plain transform in the chain: its moves must reach the control too.
+        var holder = new GameObject("Holder").transform;
+        holder.SetParent(canvas.transform, false);
+        var mid = Box("Mid", holder, 0, 0, 400, 400);
+        var (button, _) = ButtonAt(mid, "Button", 0, 0);
+        Loop.Step();
+        Assert.True(button.IsInteractable());
+
+        holder.SetParent(locked, false);
+        Assert.False(button.IsInteractable());
+
+        var midGroup = mid.With<CanvasGroup>();
+        midGroup.ignoreParentGroups = true;
+        Assert.True(button.IsInteractable());
+        midGroup.enabled = false;
+        Assert.False(button.IsInteractable());
+        midGroup.enabled = true;
+        midGroup.interactable = false;
+        Assert.False(button.IsInteractable());
+        EngineObject.Destroy(midGroup);
+        Loop.Step();
+        Assert.False(button.IsInteractable());
+
+        holder.SetParent(canvas.transform, false);
+        Assert.True(button.IsInteractable());
+        // A copy of the control keeps no memory of where the original sat.
+        var copy = EngineObject.Instantiate(button.gameObject, locked).GetComponent<Button>()!;
+        Assert.False(copy.IsInteractable());
+        Assert.True(button.IsInteractable());
+    }
+
+    [Fact]
     public void A_click_needs_the_press_and_release_on_the_same_control_and_a_drag_in_a_scroll_view_cancels_it()
     {
         var canvas = Canvas();

@@ -48,6 +48,41 @@ public class UILayoutTests : EngineTestBase
     }
 
     [Fact]
+    public void A_vertical_group_lays_out_again_when_its_children_change_in_any_way()
+    {
+        var canvas = Canvas();
+        var box = Box("Column", canvas.transform, 0, 0, 400, 600);
+        var group = box.With<VerticalLayoutGroup>();
+        group.childForceExpandHeight = false;
+        group.childForceExpandWidth = false;
+        var a = Child(box, "A", prefW: 100, prefH: 100);
+        var b = Child(box, "B", prefW: 100, prefH: 50);
+        Loop.Step();
+        Loop.Step();
+        Assert.Equal(200f, InParent(b).yMax);
+
+        var steps = new (string what, Action change, float bTop)[]
+        {
+            ("a child added before", () => { var n = Child(canvas.transform, "N", prefW: 100, prefH: 30); n.SetParent(box, false); n.SetAsFirstSibling(); }, 170f),
+            ("the new child ignores layout", () => box.Find("N")!.GetComponent<LayoutElement>()!.ignoreLayout = true, 200f),
+            ("laid out again", () => box.Find("N")!.GetComponent<LayoutElement>()!.ignoreLayout = false, 170f),
+            ("a child destroyed", () => EngineObject.Destroy(box.Find("N")!.gameObject), 200f),
+            ("a child switched off", () => a.gameObject.SetActive(false), 300f),
+            ("switched on again", () => a.gameObject.SetActive(true), 200f),
+            ("reordered", () => b.SetAsFirstSibling(), 300f),
+            ("reordered back", () => b.SetAsLastSibling(), 200f),
+            ("moved away", () => a.SetParent(canvas.transform, false), 300f),
+        };
+        foreach (var (what, change, bTop) in steps)
+        {
+            change();
+            Loop.Step();
+            Loop.Step();
+            Assert.True(bTop == InParent(b).yMax, $"{what}: B's top {InParent(b).yMax}, expected {bTop}");
+        }
+    }
+
+    [Fact]
     public void A_horizontal_group_shares_free_space_by_flexible_size()
     {
         var canvas = Canvas();

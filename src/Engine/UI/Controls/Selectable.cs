@@ -17,6 +17,11 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
     private bool _lastInteractable = true;
     private SelectionState _shown = (SelectionState)(-1);
 
+    // The canvas groups above, read again only when the chain above may have changed.
+    private List<CanvasGroup> _groups = new();
+    private Transform? _groupsFor;
+    private int _groupsVersion;
+
     /// <summary>Whether the control reacts to the player.</summary>
     public bool interactable
     {
@@ -73,7 +78,19 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
     }
 
     /// <summary>Interactable and not switched off by a canvas group above.</summary>
-    public virtual bool IsInteractable() => _interactable && (Owner is null || CanvasGroup.AllowsInteraction(transform));
+    public virtual bool IsInteractable() => _interactable && (Owner is null || CanvasGroup.AllowsInteraction(GroupsAbove()));
+
+    private List<CanvasGroup> GroupsAbove()
+    {
+        var t = transform;
+        if (!ReferenceEquals(t, _groupsFor) || t.AncestryVersion != _groupsVersion)
+        {
+            CanvasGroup.CollectChain(t, _groups);
+            _groupsFor = t;
+            _groupsVersion = t.AncestryVersion;
+        }
+        return _groups;
+    }
 
     /// <summary>Makes this control the selected object.</summary>
     public virtual void Select()
@@ -189,5 +206,12 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
         if (now == _lastInteractable) return;
         _lastInteractable = now;
         Evaluate(true);
+    }
+
+    internal override void ResetAfterMemberwiseClone()
+    {
+        base.ResetAfterMemberwiseClone();
+        _groups = new List<CanvasGroup>();
+        _groupsFor = null;
     }
 }

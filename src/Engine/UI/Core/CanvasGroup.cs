@@ -23,11 +23,39 @@ public sealed class CanvasGroup : UIBehaviour
     /// <summary>When true the groups above this one do not affect it.</summary>
     public bool ignoreParentGroups { get; set; }
 
-    internal override void UIEnable() => rectTransform.UIGroup = this;
+    internal override void UIEnable()
+    {
+        rectTransform.UIGroup = this;
+        transform.AncestryChanged();
+    }
 
     internal override void UIDisable()
     {
-        if (transform is RectTransform rt && rt.UIGroup == this) rt.UIGroup = null;
+        if (transform is RectTransform rt && rt.UIGroup == this)
+        {
+            rt.UIGroup = null;
+            rt.AncestryChanged();
+        }
+    }
+
+    /// <summary>Collects the groups from <paramref name="t"/> up, nearest first, whatever their settings.</summary>
+    internal static void CollectChain(Transform? t, List<CanvasGroup> into)
+    {
+        into.Clear();
+        for (; t is not null; t = t.parent)
+            if (t is RectTransform { UIGroup: { } g }) into.Add(g);
+    }
+
+    /// <summary>True when every group of a chain from <see cref="CollectChain"/> lets controls react.</summary>
+    internal static bool AllowsInteraction(List<CanvasGroup> chain)
+    {
+        for (int i = 0; i < chain.Count; i++)
+        {
+            var g = chain[i];
+            if (!g.interactable) return false;
+            if (g.ignoreParentGroups) return true;
+        }
+        return true;
     }
 
     /// <summary>True when every enabled group from <paramref name="t"/> up lets controls react.</summary>

@@ -22,6 +22,8 @@ public sealed class LayoutElement : UIBehaviour, ILayoutElement, ILayoutIgnorer
 
     private void SetDirty()
     {
+        // Whether this object is laid out at all is part of what the group above has to notice.
+        if (Owner is not null) transform.parent?.ChildListChanged();
         if (Owner is not null && transform is RectTransform rt) LayoutRebuilder.MarkLayoutForRebuild(rt);
     }
 

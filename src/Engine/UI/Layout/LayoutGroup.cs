@@ -10,6 +10,9 @@ public abstract class LayoutGroup : UIBehaviour, ILayoutElement, ILayoutGroup
     private TextAnchor _childAlignment = TextAnchor.UpperLeft;
     private readonly float[] _totalMin = new float[2], _totalPreferred = new float[2], _totalFlexible = new float[2];
     private int _childSignature;
+    // The child list the signature was last taken of; the list is read again only once it may differ.
+    private Transform? _signatureFor;
+    private int _signatureVersion;
     private List<RectTransform> _rectChildren = new();
 
     /// <summary>Space kept free inside the edges. Changing its fields is seen on the next frame.</summary>
@@ -108,11 +111,15 @@ public abstract class LayoutGroup : UIBehaviour, ILayoutElement, ILayoutGroup
     // Children switched on or off, added or removed do not call in; the group notices them here.
     internal override void UILateUpdate()
     {
+        var t = transform;
+        if (ReferenceEquals(t, _signatureFor) && t.ChildListVersion == _signatureVersion) return;
         if (Signature() != _childSignature) SetDirty();
     }
 
     private int Signature()
     {
+        _signatureFor = transform;
+        _signatureVersion = transform.ChildListVersion;
         var h = new HashCode();
         var kids = transform.Children;
         for (int i = 0; i < kids.Count; i++)
@@ -138,5 +145,6 @@ public abstract class LayoutGroup : UIBehaviour, ILayoutElement, ILayoutGroup
         base.ResetAfterMemberwiseClone();
         _rectChildren = new List<RectTransform>();
         _childSignature = 0;
+        _signatureFor = null;
     }
 }
