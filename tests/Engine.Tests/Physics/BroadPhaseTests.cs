@@ -381,6 +381,39 @@ public class BroadPhaseTests : EngineTestBase
         Assert.True(calm > 0, "the pair list alone never served a step");
     }
 
+    [Theory]
+    [InlineData(6, 4, 30)]  // few triggers on both layers: they probe the other grid
+    [InlineData(0, 12, 0)]  // triggers on the second layer only
+    [InlineData(40, 3, 20)] // triggers are the many: the layers are walked in full
+    public void Trigger_contacts_after_a_solve_match_every_pair_wherever_the_triggers_sit(int crowdTriggers, int otherTriggers, int otherSolids)
+    {
+        // Triggers share the crowd's layer and a second layer that holds solids as well; each pair
+        // with a trigger must be found exactly once, whichever side probes.
+        var rng = new System.Random(crowdTriggers * 31 + otherTriggers);
+        var crowd = new List<Rigidbody2D>();
+        Vector2 Near() => new((float)rng.NextDouble() * 4f - 2f, (float)rng.NextDouble() * 4f - 2f);
+        for (int i = 0; i < 80; i++)
+            crowd.Add(Circle("e" + i, Near(), 0.3f, layer: A, body: RigidbodyType2D.Dynamic).GetComponent<Rigidbody2D>()!);
+        for (int i = 0; i < crowdTriggers; i++)
+            Circle("ta" + i, Near(), 0.4f + i % 3 * 0.3f, layer: A, trigger: true, body: i % 2 == 0 ? RigidbodyType2D.Kinematic : null);
+        for (int i = 0; i < otherTriggers; i++)
+            Box("tb" + i, Near(), new Vector2(0.8f, 0.5f), layer: B, trigger: true, body: RigidbodyType2D.Kinematic, angle: 20f);
+        for (int i = 0; i < otherSolids; i++)
+            Circle("sb" + i, Near(), 0.25f, layer: B, body: RigidbodyType2D.Kinematic);
+
+        var stepped = new List<long>();
+        var everyPair = new List<long>();
+        for (int s = 0; s < 20; s++)
+        {
+            foreach (var b in crowd) b.velocity = -(Vector2)b.transform.position;
+            Loop.Step(1, Step);
+            Assert.True(World.LastSolidPairs > 0, "no solve ran: the contacts came from a full search");
+            World.ContactKeys(stepped);
+            World.FindPairs(allPairs: true, everyPair);
+            Assert.Equal(everyPair, stepped);
+        }
+    }
+
     [Fact]
     public void Circles_against_unturned_boxes_push_as_the_general_polygon_test()
     {
