@@ -896,14 +896,15 @@ internal sealed class PhysicsWorld2D
         {
             long k = prevKeys[i];
             while (j < cn && curKeys[j] < k) j++;
-            if (j == cn || curKeys[j] != k) _events.Add(new Event(_prev.Contacts[i], PhysicsMessages.Phase.Exit));
+            if ((j == cn || curKeys[j] != k) && Heard(_prev.Contacts[i], PhysicsMessages.Phase.Exit))
+                _events.Add(new Event(_prev.Contacts[i], PhysicsMessages.Phase.Exit));
         }
         for (int j = 0, i = 0; j < cn; j++)
         {
             long k = curKeys[j];
             while (i < pn && prevKeys[i] < k) i++;
             var phase = i < pn && prevKeys[i] == k ? PhysicsMessages.Phase.Stay : PhysicsMessages.Phase.Enter;
-            _events.Add(new Event(_cur.Contacts[j], phase));
+            if (Heard(_cur.Contacts[j], phase)) _events.Add(new Event(_cur.Contacts[j], phase));
         }
         (_prev, _cur) = (_cur, _prev);
         _cur.Clear();
@@ -919,6 +920,17 @@ internal sealed class PhysicsWorld2D
             if ((ct.B.ReceiverHooks() & hook) != 0) Deliver(ct.B, ct.A, ct, ev.Phase, flip: true);
         }
         _events.Clear();
+    }
+
+    /// <summary>
+    /// Whether a script on either side overrides the message: a crowd's contacts nobody listens to
+    /// (enemies against enemies) never become events. The messages of a step go to the scripts the
+    /// objects had when its contacts were settled; one added by another's message hears from the next step.
+    /// </summary>
+    private static bool Heard(in Contact ct, PhysicsMessages.Phase phase)
+    {
+        var hook = ct.Trigger ? PhysicsMessages.TriggerHook(phase) : PhysicsMessages.CollisionHook(phase);
+        return ((ct.A.ReceiverHooks() | ct.B.ReceiverHooks()) & hook) != 0;
     }
 
     private static void Deliver(Collider2D self, Collider2D other, in Contact ct, PhysicsMessages.Phase phase, bool flip)
