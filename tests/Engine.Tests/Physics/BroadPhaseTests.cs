@@ -114,6 +114,41 @@ public class BroadPhaseTests : EngineTestBase
     }
 
     [Fact]
+    public void Members_crossing_into_other_cells_are_met_where_they_are_and_never_where_they_were()
+    {
+        // A few movers cross cell lines each step (they are kept aside rather than the grid laid
+        // out again), then so many cross at once that the grid is rebuilt; pairs and queries must
+        // see each one at its new place only, throughout.
+        Physics2D.broadphaseCellSize = 2f;
+        for (int i = 0; i < 40; i++) Box("still" + i, new Vector2(i % 10 * 3f, i / 10 * 3f), Vector2.one, A, trigger: true);
+        var movers = Enumerable.Range(0, 12)
+            .Select(i => Circle("mover" + i, new Vector2(i % 10 * 3f + 0.3f, i / 10 * 3f), 0.4f, A, body: RigidbodyType2D.Kinematic))
+            .ToList();
+        var byGrid = new List<long>();
+        var byPairs = new List<long>();
+        for (int s = 0; s < 8; s++)
+        {
+            int moving = s < 6 ? 2 : movers.Count;
+            for (int m = 0; m < moving; m++)
+            {
+                var go = movers[(s * 2 + m) % movers.Count];
+                go.transform.position += new Vector3(3f, s % 2 == 0 ? 3f : -3f, 0f);
+            }
+            Loop.Step(1, Step);
+            World.ContactKeys(byGrid);
+            World.FindPairs(allPairs: true, byPairs);
+            Assert.True(byPairs.Count > 5, $"only {byPairs.Count} pairs: the scene tests too little");
+            Assert.Equal(byPairs, byGrid);
+            foreach (var go in movers)
+            {
+                var at = (Vector2)go.transform.position;
+                Assert.Contains(go.name, Physics2D.OverlapPointAll(at, 1 << A).Select(c => c.name));
+                Assert.DoesNotContain(go.name, Physics2D.OverlapCircleAll(at + new Vector2(0f, 1.6f), 0.5f, 1 << A).Select(c => c.name));
+            }
+        }
+    }
+
+    [Fact]
     public void Only_changed_colliders_are_rebuilt_and_contacts_do_not_resync_the_world()
     {
         for (int i = 0; i < 40; i++) Circle("still" + i, new Vector2(i * 3, 20), 0.5f);
