@@ -11,9 +11,6 @@ internal sealed class SpatialHash2D
 {
     public const int MaxCellsPerItem = 64;
 
-    // Moved members the visit-always list may take before a rebuild: at least MinLoose, else one in LooseShare.
-    private const int MinLoose = 4, LooseShare = 8;
-
     // Sizes are binned by power of two from 2^MinExponent to 2^MaxExponent world units.
     private const int MinExponent = -12, MaxExponent = 20;
 
@@ -33,9 +30,6 @@ internal sealed class SpatialHash2D
     private Entry[] _entries = new Entry[32];
     private int[] _big = new int[4];
     private int _bigCount;
-    // Members moved to other cells since the last build: their entries are voided and they sit on
-    // the visit-always list, which probes test against the live proxies.
-    private bool[] _loose = new bool[16];
     private readonly int[] _sizeBins = new int[MaxExponent - MinExponent + 1];
 
     public float CellSize => _cellSize;
@@ -64,8 +58,6 @@ internal sealed class SpatialHash2D
         if (_start.Length < buckets + 1) _start = new int[buckets + 1];
         _mask = buckets - 1;
         Array.Clear(_start, 0, buckets + 1);
-        for (int i = 0; i < _bigCount; i++)
-            if (_big[i] < _loose.Length) _loose[_big[i]] = false;
         _bigCount = 0;
 
         // First pass: entries per bucket, counted one slot ahead so the prefix sum gives the starts.
@@ -123,14 +115,11 @@ internal sealed class SpatialHash2D
     public bool TryMove(int item, in ColliderProxy was, in ColliderProxy now, float fixedCellSize)
     {
         if (fixedCellSize <= 0f && SizeVote(was) != SizeVote(now)) return false;
-        // Already on the visit-always list: probes read its proxy.
-        if (item < _loose.Length && _loose[item]) return true;
         CellRange(was.MinX, was.MinY, was.MaxX, was.MaxY, out int x0, out int y0, out int x1, out int y1);
         CellRange(now.MinX, now.MinY, now.MaxX, now.MaxY, out int nx0, out int ny0, out int nx1, out int ny1);
-        bool wasBig = ((long)x1 - x0 + 1) * ((long)y1 - y0 + 1) > MaxCellsPerItem;
-        if (x0 != nx0 || y0 != ny0 || x1 != nx1 || y1 != ny1) return Loosen(item, x0, y0, x1, y1, wasBig);
+        if (x0 != nx0 || y0 != ny0 || x1 != nx1 || y1 != ny1) return false;
         // A member over many cells sits on the short list, which keeps no bounds.
-        if (wasBig) return true;
+        if (((long)x1 - x0 + 1) * ((long)y1 - y0 + 1) > MaxCellsPerItem) return true;
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
             {
@@ -144,35 +133,6 @@ internal sealed class SpatialHash2D
                     en.Body = now.Body;
                 }
             }
-        return true;
-    }
-
-    /// <summary>
-    /// A member that crossed into other cells leaves its entries (voided, so no probe meets them)
-    /// and joins the visit-always list, so a crowd where a few members cross a cell line each step
-    /// is not laid out again every step; once that list grows past a share of the members, false:
-    /// a rebuild is then cheaper than the probes' extra tests.
-    /// </summary>
-    private bool Loosen(int item, int x0, int y0, int x1, int y1, bool onBigList)
-    {
-        if (!onBigList && _bigCount >= Math.Max(MinLoose, _memberCount / LooseShare)) return false;
-        if (_loose.Length <= item) Array.Resize(ref _loose, Math.Max(item + 1, _loose.Length * 2));
-        _loose[item] = true;
-        if (onBigList) return true;
-        for (int y = y0; y <= y1; y++)
-            for (int x = x0; x <= x1; x++)
-            {
-                int bucket = Hash(x, y);
-                for (int e = _start[bucket], end = _start[bucket + 1]; e < end; e++)
-                {
-                    ref var en = ref _entries[e];
-                    if (en.Item != item || en.X != x || en.Y != y) continue;
-                    en.MinX = en.MinY = float.PositiveInfinity;
-                    en.MaxX = en.MaxY = float.NegativeInfinity;
-                }
-            }
-        if (_bigCount == _big.Length) Array.Resize(ref _big, _bigCount * 2);
-        _big[_bigCount++] = item;
         return true;
     }
 
