@@ -19,6 +19,8 @@ public static class SkillFight
 {
     private const float FrameSeconds = 1f / 60f;
     private const float WarmUpSeconds = 10f, MeasureSeconds = 30f;
+    // A second of play, then a pause longer than the runtime's wait before it counts calls.
+    private const int SliceFrames = 60, SettleMilliseconds = 250;
     private static readonly string[] Actives = { "sk_1", "sk_3", "sk_10" };
     private static readonly string[] Passives = { "sk_22", "sk_24", "sk_25" };
 
@@ -48,7 +50,7 @@ public static class SkillFight
             int listed = EnemyManager.Instance!.Enemies?.Count ?? 0;
             for (int i = listed; i < count; i++) EnemyManager.Instance.Spawn(enemyId, System.Numerics.BigInteger.Pow(10, 30));
 
-            loop.Step((int)(WarmUpSeconds / FrameSeconds), FrameSeconds);
+            WarmUp(loop);
             var phases = new StagePlay.PhaseClock(loop);
             int mostNumbers = 0, mostEnemies = 0, mostShots = 0, casts = 0;
             player.blockSkillSystem!.onUseBlockSkill += _ => casts++;
@@ -84,6 +86,22 @@ public static class SkillFight
             Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
             try { Directory.Delete(folder, recursive: true); }
             catch (IOException) { }
+        }
+    }
+
+    /// <summary>
+    /// Plays the warm-up in slices with short pauses between them. The runtime promotes a method to
+    /// optimised code only once no new method has been compiled for a while; a fight played flat
+    /// out keeps compiling new paths for seconds of wall time, so without the pauses much of the
+    /// measured fight would still run unoptimised code a real session has long left behind.
+    /// </summary>
+    private static void WarmUp(EngineLoop loop)
+    {
+        int frames = (int)(WarmUpSeconds / FrameSeconds);
+        for (int done = 0; done < frames; done += SliceFrames)
+        {
+            loop.Step(Math.Min(SliceFrames, frames - done), FrameSeconds);
+            Thread.Sleep(SettleMilliseconds);
         }
     }
 

@@ -645,7 +645,8 @@ internal sealed class PhysicsWorld2D
                 for (int lb = partners; lb != 0; lb &= lb - 1)
                 {
                     int b = System.Numerics.BitOperations.TrailingZeroCount(lb);
-                    if (a == b) PairsWithin(_grids[a]);
+                    if (fromList) TriggerPairs(_grids[a], _grids[b]);
+                    else if (a == b) PairsWithin(_grids[a]);
                     else PairsBetween(_grids[a], _grids[b]);
                 }
             }
@@ -739,6 +740,58 @@ internal sealed class PhysicsWorld2D
             }
         }
     }
+
+    /// <summary>
+    /// After a solve only pairs with a trigger on one side are still to find: the few triggers probe
+    /// the other grid, so a crowd of solids (enemies round the player) is not walked pair by pair
+    /// only to throw every solid pair away. When triggers are the many, the full walk is cheaper.
+    /// </summary>
+    private void TriggerPairs(SpatialHash2D ga, SpatialHash2D gb)
+    {
+        int ta = TriggerMembers(ga), tb = ReferenceEquals(ga, gb) ? 0 : TriggerMembers(gb);
+        if (ReferenceEquals(ga, gb))
+        {
+            if (ta * 4 > ga.Count) PairsWithin(ga);
+            else ProbeWithTriggers(ga, ga, ProbedTriggers.Later);
+            return;
+        }
+        if (ta + tb > Math.Min(ga.Count, gb.Count))
+        {
+
+            PairsBetween(ga, gb);
+            return;
+        }
+        if (ta > 0) ProbeWithTriggers(ga, gb, ProbedTriggers.All);
+        // The triggers of the first grid met those of the second above.
+        if (tb > 0) ProbeWithTriggers(gb, ga, ProbedTriggers.None);
+    }
+
+    private int TriggerMembers(SpatialHash2D g)
+    {
+        int n = 0;
+        foreach (int i in g.Members)
+            if ((_proxies[i].Flags & ProxyFlags.Trigger) != 0) n++;
+        return n;
+    }
+
+    /// <summary>
+    /// The triggers of <paramref name="probe"/> against the members of <paramref name="probed"/>, its
+    /// triggers all, none, or (within one grid) only those of higher index, so each pair is met once.
+    /// </summary>
+    private void ProbeWithTriggers(SpatialHash2D probe, SpatialHash2D probed, ProbedTriggers meet)
+    {
+        foreach (int i in probe.Members)
+        {
+            ref readonly var p = ref _proxies[i];
+            if ((p.Flags & (ProxyFlags.Trigger | ProxyFlags.HasArea)) != (ProxyFlags.Trigger | ProxyFlags.HasArea)) continue;
+            Collect(probed, p.MinX, p.MinY, p.MaxX, p.MaxY, _pairCandidates);
+            foreach (int j in _pairCandidates)
+                if (j != i && (meet == ProbedTriggers.All || (_proxies[j].Flags & ProxyFlags.Trigger) == 0 || (meet == ProbedTriggers.Later && j > i))) TestPair(i, j);
+            _pairCandidates.Clear();
+        }
+    }
+
+    private enum ProbedTriggers { All, None, Later }
 
     private void PairsBetween(SpatialHash2D ga, SpatialHash2D gb)
     {
@@ -843,14 +896,15 @@ internal sealed class PhysicsWorld2D
         {
             long k = prevKeys[i];
             while (j < cn && curKeys[j] < k) j++;
-            if (j == cn || curKeys[j] != k) _events.Add(new Event(_prev.Contacts[i], PhysicsMessages.Phase.Exit));
+            if ((j == cn || curKeys[j] != k) && Heard(_prev.Contacts[i], PhysicsMessages.Phase.Exit))
+                _events.Add(new Event(_prev.Contacts[i], PhysicsMessages.Phase.Exit));
         }
         for (int j = 0, i = 0; j < cn; j++)
         {
             long k = curKeys[j];
             while (i < pn && prevKeys[i] < k) i++;
             var phase = i < pn && prevKeys[i] == k ? PhysicsMessages.Phase.Stay : PhysicsMessages.Phase.Enter;
-            _events.Add(new Event(_cur.Contacts[j], phase));
+            if (Heard(_cur.Contacts[j], phase)) _events.Add(new Event(_cur.Contacts[j], phase));
         }
         (_prev, _cur) = (_cur, _prev);
         _cur.Clear();
@@ -866,6 +920,17 @@ internal sealed class PhysicsWorld2D
             if ((ct.B.ReceiverHooks() & hook) != 0) Deliver(ct.B, ct.A, ct, ev.Phase, flip: true);
         }
         _events.Clear();
+    }
+
+    /// <summary>
+    /// Whether a script on either side overrides the message: a crowd's contacts nobody listens to
+    /// (enemies against enemies) never become events. The messages of a step go to the scripts the
+    /// objects had when its contacts were settled; one added by another's message hears from the next step.
+    /// </summary>
+    private static bool Heard(in Contact ct, PhysicsMessages.Phase phase)
+    {
+        var hook = ct.Trigger ? PhysicsMessages.TriggerHook(phase) : PhysicsMessages.CollisionHook(phase);
+        return ((ct.A.ReceiverHooks() | ct.B.ReceiverHooks()) & hook) != 0;
     }
 
     private static void Deliver(Collider2D self, Collider2D other, in Contact ct, PhysicsMessages.Phase phase, bool flip)

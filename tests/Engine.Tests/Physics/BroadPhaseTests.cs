@@ -114,6 +114,41 @@ public class BroadPhaseTests : EngineTestBase
     }
 
     [Fact]
+    public void Members_crossing_into_other_cells_are_met_where_they_are_and_never_where_they_were()
+    {
+        // A few movers cross cell lines each step (they are kept aside rather than the grid laid
+        // out again), then so many cross at once that the grid is rebuilt; pairs and queries must
+        // see each one at its new place only, throughout.
+        Physics2D.broadphaseCellSize = 2f;
+        for (int i = 0; i < 40; i++) Box("still" + i, new Vector2(i % 10 * 3f, i / 10 * 3f), Vector2.one, A, trigger: true);
+        var movers = Enumerable.Range(0, 12)
+            .Select(i => Circle("mover" + i, new Vector2(i % 10 * 3f + 0.3f, i / 10 * 3f), 0.4f, A, body: RigidbodyType2D.Kinematic))
+            .ToList();
+        var byGrid = new List<long>();
+        var byPairs = new List<long>();
+        for (int s = 0; s < 8; s++)
+        {
+            int moving = s < 6 ? 2 : movers.Count;
+            for (int m = 0; m < moving; m++)
+            {
+                var go = movers[(s * 2 + m) % movers.Count];
+                go.transform.position += new Vector3(3f, s % 2 == 0 ? 3f : -3f, 0f);
+            }
+            Loop.Step(1, Step);
+            World.ContactKeys(byGrid);
+            World.FindPairs(allPairs: true, byPairs);
+            Assert.True(byPairs.Count > 5, $"only {byPairs.Count} pairs: the scene tests too little");
+            Assert.Equal(byPairs, byGrid);
+            foreach (var go in movers)
+            {
+                var at = (Vector2)go.transform.position;
+                Assert.Contains(go.name, Physics2D.OverlapPointAll(at, 1 << A).Select(c => c.name));
+                Assert.DoesNotContain(go.name, Physics2D.OverlapCircleAll(at + new Vector2(0f, 1.6f), 0.5f, 1 << A).Select(c => c.name));
+            }
+        }
+    }
+
+    [Fact]
     public void Only_changed_colliders_are_rebuilt_and_contacts_do_not_resync_the_world()
     {
         for (int i = 0; i < 40; i++) Circle("still" + i, new Vector2(i * 3, 20), 0.5f);
@@ -379,6 +414,39 @@ public class BroadPhaseTests : EngineTestBase
         }
         Assert.True(escaped > 0, "no body was ever pushed beyond its margin");
         Assert.True(calm > 0, "the pair list alone never served a step");
+    }
+
+    [Theory]
+    [InlineData(6, 4, 30)]  // few triggers on both layers: they probe the other grid
+    [InlineData(0, 12, 0)]  // triggers on the second layer only
+    [InlineData(40, 3, 20)] // triggers are the many: the layers are walked in full
+    public void Trigger_contacts_after_a_solve_match_every_pair_wherever_the_triggers_sit(int crowdTriggers, int otherTriggers, int otherSolids)
+    {
+        // Triggers share the crowd's layer and a second layer that holds solids as well; each pair
+        // with a trigger must be found exactly once, whichever side probes.
+        var rng = new System.Random(crowdTriggers * 31 + otherTriggers);
+        var crowd = new List<Rigidbody2D>();
+        Vector2 Near() => new((float)rng.NextDouble() * 4f - 2f, (float)rng.NextDouble() * 4f - 2f);
+        for (int i = 0; i < 80; i++)
+            crowd.Add(Circle("e" + i, Near(), 0.3f, layer: A, body: RigidbodyType2D.Dynamic).GetComponent<Rigidbody2D>()!);
+        for (int i = 0; i < crowdTriggers; i++)
+            Circle("ta" + i, Near(), 0.4f + i % 3 * 0.3f, layer: A, trigger: true, body: i % 2 == 0 ? RigidbodyType2D.Kinematic : null);
+        for (int i = 0; i < otherTriggers; i++)
+            Box("tb" + i, Near(), new Vector2(0.8f, 0.5f), layer: B, trigger: true, body: RigidbodyType2D.Kinematic, angle: 20f);
+        for (int i = 0; i < otherSolids; i++)
+            Circle("sb" + i, Near(), 0.25f, layer: B, body: RigidbodyType2D.Kinematic);
+
+        var stepped = new List<long>();
+        var everyPair = new List<long>();
+        for (int s = 0; s < 20; s++)
+        {
+            foreach (var b in crowd) b.velocity = -(Vector2)b.transform.position;
+            Loop.Step(1, Step);
+            Assert.True(World.LastSolidPairs > 0, "no solve ran: the contacts came from a full search");
+            World.ContactKeys(stepped);
+            World.FindPairs(allPairs: true, everyPair);
+            Assert.Equal(everyPair, stepped);
+        }
     }
 
     [Fact]

@@ -121,6 +121,45 @@ public class TriggerTests : EngineTestBase
         Assert.Equal(new[] { "stay:mover", "stay:mover" }, late.Events);
     }
 
+    /// <summary>Records the collision messages only.</summary>
+    private sealed class CollisionLog : MonoBehaviour
+    {
+        public readonly List<string> Events = new();
+        protected override void OnCollisionEnter2D(Collision2D c) => Events.Add("enter:" + c.collider.name);
+        protected override void OnCollisionStay2D(Collision2D c) => Events.Add("stay:" + c.collider.name);
+        protected override void OnCollisionExit2D(Collision2D c) => Events.Add("exit:" + c.collider.name);
+    }
+
+    [Fact]
+    public void Collision_messages_reach_the_listening_side_whichever_it_is()
+    {
+        // The listener sits once on the first collider of the pair and once on the second; a
+        // crowd nobody listens to stays quiet around them.
+        GameObject Solid(string name, float x, bool dynamic, bool listens)
+        {
+            var go = new GameObject(name);
+            go.transform.position = new Vector3(x, 0, 0);
+            go.AddComponent<BoxCollider2D>().size = new Vector2(1f, 1f);
+            if (dynamic) go.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Dynamic;
+            if (listens) go.AddComponent<CollisionLog>();
+            return go;
+        }
+        var wall = Solid("wall", 0f, dynamic: false, listens: true);
+        var box = Solid("box", 0.8f, dynamic: true, listens: false);
+        var left = Solid("left", 10f, dynamic: true, listens: false);
+        var right = Solid("right", 10.8f, dynamic: true, listens: true);
+        var crowd = Enumerable.Range(0, 6).Select(i => Solid("crowd" + i, 20f + i * 0.8f, dynamic: true, listens: false).GetComponent<BoxCollider2D>()!).ToList();
+
+        Loop.Step(3, Step);
+        box.transform.position = new Vector3(5, 5, 0);
+        left.transform.position = new Vector3(-10, -10, 0);
+        Loop.Step(2, Step);
+
+        Assert.Equal(new[] { "enter:box", "stay:box", "stay:box", "exit:box" }, wall.GetComponent<CollisionLog>()!.Events);
+        Assert.Equal(new[] { "enter:left", "stay:left", "stay:left", "exit:left" }, right.GetComponent<CollisionLog>()!.Events);
+        Assert.True(Physics2D.IsTouching(crowd[2], crowd[3]), "the crowd's contacts are still kept for the queries");
+    }
+
     [Fact]
     public void Colliders_without_a_body_do_not_meet_each_other()
     {
