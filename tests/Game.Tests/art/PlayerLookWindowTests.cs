@@ -59,17 +59,8 @@ public sealed class PlayerLookWindowTests : GameTestBase
             DataService.Instance.AddData(typeof(ItemData), new ItemData { item_id = g, item_type = ItemType.Equip, item_value = g, icon = g });
         ItemDataManager.Instance.Initialize();
 
-        var cam = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
-        cam.orthographicSize = 3.6f;
-        cam.backgroundColor = new Color(0.12f, 0.14f, 0.2f);
-        cam.transform.position = new Vector3(0f, 0f, -10f);
-        var grid = new GameObject("Grid").AddComponent<Grid>();
-        var ground = new GameObject("Ground").AddComponent<Tilemap>();
-        ground.transform.SetParent(grid.transform, false);
-        ground.gameObject.AddComponent<TilemapRenderer>().sortingLayerName = "Ground";
-        var grass = TileArt.GroundTile("Grass");
-        for (int y = -5; y < 5; y++)
-            for (int x = -8; x < 8; x++) ground.SetTile(new Vector3Int(x, y, 0), grass);
+        var cam = WindowShots.FieldCamera(3.6f, new Vector3(0f, 0f, -10f));
+        WindowShots.GrassField(-8, 7, -5, 4);
 
         float top = 0.6f, bottom = -3f;
         Hero("Clown", 0, 0, new Vector3(-4.6f, top, 10f), "weapon_A", "", Direction.Right, PlayerAnimType.Idle);

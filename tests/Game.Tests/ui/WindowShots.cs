@@ -44,6 +44,31 @@ public static class WindowShots
         return cam;
     }
 
+    /// <summary>The battle views' camera: the main camera at <paramref name="position"/>, the dark field colour behind the map.</summary>
+    public static Camera FieldCamera(float orthographicSize, Vector3 position, bool letterbox = false)
+    {
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+        cam.orthographicSize = orthographicSize;
+        if (letterbox) cam.letterboxAspect = 9f / 16f;
+        cam.backgroundColor = new Color(0.12f, 0.14f, 0.2f);
+        cam.transform.position = position;
+        return cam;
+    }
+
+    /// <summary>A grass ground on the "Ground" layer covering the cells from (xMin, yMin) to (xMax, yMax), both ends included.</summary>
+    public static Tilemap GrassField(int xMin, int xMax, int yMin, int yMax)
+    {
+        var grid = new GameObject("Grid").AddComponent<Grid>();
+        var ground = new GameObject("Ground").AddComponent<Tilemap>();
+        ground.transform.SetParent(grid.transform, false);
+        ground.gameObject.AddComponent<TilemapRenderer>().sortingLayerName = "Ground";
+        var grass = TileArt.GroundTile("Grass");
+        for (int y = yMin; y <= yMax; y++)
+            for (int x = xMin; x <= xMax; x++)
+                ground.SetTile(new Vector3Int(x, y, 0), grass);
+        return ground;
+    }
+
     /// <summary>A rectangle's box in a captured picture: overlay canvas world units are window pixels, y from the bottom.</summary>
     public static (int x0, int y0, int x1, int y1) Box(RectTransform rt, int height)
     {

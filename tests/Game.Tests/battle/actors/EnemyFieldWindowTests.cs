@@ -42,20 +42,9 @@ public sealed class EnemyFieldWindowTests : EnemyFieldTestBase
 
     private void Build()
     {
-        _cam = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
-        _cam.orthographicSize = 5f;
-        _cam.letterboxAspect = 9f / 16f;
-        _cam.backgroundColor = new Color(0.12f, 0.14f, 0.2f);
-        _cam.transform.position = new Vector3(0f, 0f, 0f);
+        _cam = WindowShots.FieldCamera(5f, new Vector3(0f, 0f, 0f), letterbox: true);
 
-        var grid = new GameObject("Grid").AddComponent<Grid>();
-        var ground = new GameObject("Ground").AddComponent<Tilemap>();
-        ground.transform.SetParent(grid.transform, false);
-        ground.gameObject.AddComponent<TilemapRenderer>().sortingLayerName = "Ground";
-        var grass = TileArt.GroundTile("Grass");
-        for (int y = -6; y < 6; y++)
-            for (int x = -4; x < 4; x++)
-                ground.SetTile(new Vector3Int(x, y, 0), grass);
+        WindowShots.GrassField(-4, 3, -6, 5);
 
         var player = PlaceTarget(new Vector2(-1.8f, -1.2f)).gameObject;
         player.transform.localScale = new Vector3(1.4f, 1.4f, 1f);

@@ -88,19 +88,9 @@ public class PetWindowTests : GameTestBase
         var charts = Path.Combine(Application.contentRoot, "charts", "PetData.json");
         BackEnd.ChartParser.Load("PetData", File.ReadAllText(charts), BackEnd.DataService.Instance);
 
-        var cam = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
-        cam.orthographicSize = 5.5f;
-        cam.backgroundColor = new Color(0.12f, 0.14f, 0.2f);
-        cam.transform.position = new Vector3(0.3f, 0.4f, -10f);
+        var cam = WindowShots.FieldCamera(5.5f, new Vector3(0.3f, 0.4f, -10f));
 
-        var grid = new GameObject("Grid").AddComponent<Grid>();
-        var ground = new GameObject("Ground").AddComponent<Tilemap>();
-        ground.transform.SetParent(grid.transform, false);
-        ground.gameObject.AddComponent<TilemapRenderer>().sortingLayerName = "Ground";
-        var grass = TileArt.GroundTile("Grass");
-        for (int y = -6; y < 7; y++)
-            for (int x = -5; x < 7; x++)
-                ground.SetTile(new Vector3Int(x, y, 0), grass);
+        WindowShots.GrassField(-5, 6, -6, 6);
 
         Resources.RegisterTemplate("WindowLeader", () =>
         {

@@ -58,18 +58,8 @@ public sealed class PlayerBattleWindowTests : PlayerTestBase
         Main.petId = "pet_2_1";
         Chart(new AwakeningLevelData { level = "1" });
 
-        _cam = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
-        _cam.orthographicSize = halfHeight;
-        _cam.backgroundColor = new Color(0.12f, 0.14f, 0.2f);
-        _cam.transform.position = new Vector3(0f, 0f, 0f);
-        var grid = new GameObject("Grid").AddComponent<Grid>();
-        var ground = new GameObject("Ground").AddComponent<Tilemap>();
-        ground.transform.SetParent(grid.transform, false);
-        ground.gameObject.AddComponent<TilemapRenderer>().sortingLayerName = "Ground";
-        var grass = TileArt.GroundTile("Grass");
-        for (int y = -24; y <= 24; y++)
-            for (int x = -24; x <= 24; x++)
-                ground.SetTile(new Vector3Int(x, y, 0), grass);
+        _cam = WindowShots.FieldCamera(halfHeight, new Vector3(0f, 0f, 0f));
+        WindowShots.GrassField(-24, 24, -24, 24);
         MapGenerator.MapSize = new Vector2(halfWidth * 2f + 6f, halfHeight * 2f + 6f);
         MapGenerator.PlayerSpawnPos = new Vector3(-1.5f, -0.5f, Const.Z);
 

@@ -50,6 +50,39 @@ internal sealed class ProjectileScene
 
     public TestFighter Enemy(Vector3 at, long hp = 100000) => Fighter("Enemy", PhysicsLayers.Enemy, PhysicsLayers.Player, at, hp);
 
+    /// <summary>For window shots: the shooter in the magician's skin, mid attack, at <paramref name="at"/>.</summary>
+    public TestFighter DressShooter(Vector3 at)
+    {
+        Shooter.transform.position = at;
+        Shooter.transform.localScale = new Vector3(1.5f, 1.5f, 1f);
+        var skel = Shooter.gameObject.AddComponent<SkeletonAnimation>();
+        skel.sortingLayerName = "Character";
+        skel.skeletonData = Resources.Load<SkeletonData>("PlayerSkin/Clown_Magician(3)_SkeletonData");
+        skel.initialSkinName = "Clown_Magician_3";
+        skel.Initialize(true);
+        var animator = Shooter.gameObject.AddComponent<Animator>();
+        animator.runtimeAnimatorController = Resources.Load<RuntimeAnimatorController>("PlayerSkin/Clown_Magician(1)_Controller");
+        animator.Play("Attack_1");
+        return Shooter;
+    }
+
+    /// <summary>For window shots: walking enemies of the given looks at the given spots, facing the shooter, added to <paramref name="into"/>.</summary>
+    public void Pack(string[] looks, Vector3[] spots, long hp, List<TestFighter> into)
+    {
+        for (int i = 0; i < looks.Length; i++)
+        {
+            var enemy = Enemy(spots[i], hp);
+            enemy.transform.localScale = new Vector3(1.3f, 1.3f, 1f);
+            var sr = enemy.gameObject.AddComponent<SpriteRenderer>();
+            sr.sortingLayerName = "Character";
+            sr.flipX = true;
+            var an = enemy.gameObject.AddComponent<Animator>();
+            an.runtimeAnimatorController = Resources.Load<RuntimeAnimatorController>($"Animations/Enemy/{looks[i]}/{looks[i]}");
+            an.Play("Walk", 0, i * 0.2f);
+            into.Add(enemy);
+        }
+    }
+
     /// <summary>Pops a projectile at a point and starts it with a launch record from the shooter's snapshot.</summary>
     public T Shoot<T>(string key, Vector3 at, Func<ProjectileShootInfo, ProjectileShootInfo> fill, Quaternion? rotation = null) where T : ProjectileInfo
     {

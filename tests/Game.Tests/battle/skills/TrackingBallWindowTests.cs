@@ -61,48 +61,16 @@ public class TrackingBallWindowTests : GameTestBase
         PhysicsLayers.EnsureDefaults();
         Time.fixedDeltaTime = 0.02f;
 
-        var cam = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
-        cam.orthographicSize = 5f;
-        cam.letterboxAspect = 9f / 16f;
-        cam.backgroundColor = new Color(0.12f, 0.14f, 0.2f);
-        cam.transform.position = new Vector3(0.5f, 0f, -10f);
+        var cam = WindowShots.FieldCamera(5f, new Vector3(0.5f, 0f, -10f), letterbox: true);
 
-        var grid = new GameObject("Grid").AddComponent<Grid>();
-        var ground = new GameObject("Ground").AddComponent<Tilemap>();
-        ground.transform.SetParent(grid.transform, false);
-        ground.gameObject.AddComponent<TilemapRenderer>().sortingLayerName = "Ground";
-        var grass = TileArt.GroundTile("Grass");
-        for (int y = -6; y < 7; y++)
-            for (int x = -5; x < 7; x++)
-                ground.SetTile(new Vector3Int(x, y, 0), grass);
+        WindowShots.GrassField(-5, 6, -6, 6);
 
         var scene = new ProjectileScene(attack: 120);
-        var hero = scene.Shooter;
-        hero.transform.position = new Vector3(-1.3f, -2.6f, 0f);
-        hero.transform.localScale = new Vector3(1.5f, 1.5f, 1f);
-        var skel = hero.gameObject.AddComponent<SkeletonAnimation>();
-        skel.sortingLayerName = "Character";
-        skel.skeletonData = Resources.Load<SkeletonData>("PlayerSkin/Clown_Magician(3)_SkeletonData");
-        skel.initialSkinName = "Clown_Magician_3";
-        skel.Initialize(true);
-        var animator = hero.gameObject.AddComponent<Animator>();
-        animator.runtimeAnimatorController = Resources.Load<RuntimeAnimatorController>("PlayerSkin/Clown_Magician(1)_Controller");
-        animator.Play("Attack_1");
+        var hero = scene.DressShooter(new Vector3(-1.3f, -2.6f, 0f));
 
         var names = new[] { "Monster_1_Salamander", "Slime_Green", "Monster_5_Goblin", "Bat_Dark", "Slime_Green" };
         var spots = new[] { new Vector3(1.6f, 3.0f, 0f), new Vector3(2.6f, 1.4f, 0f), new Vector3(1.3f, 0.2f, 0f), new Vector3(2.5f, -1.6f, 0f), new Vector3(0.1f, 1.9f, 0f) };
-        for (int i = 0; i < names.Length; i++)
-        {
-            var enemy = scene.Enemy(spots[i], hp: 1_000_000);
-            enemy.transform.localScale = new Vector3(1.3f, 1.3f, 1f);
-            var sr = enemy.gameObject.AddComponent<SpriteRenderer>();
-            sr.sortingLayerName = "Character";
-            sr.flipX = true;
-            var an = enemy.gameObject.AddComponent<Animator>();
-            an.runtimeAnimatorController = Resources.Load<RuntimeAnimatorController>($"Animations/Enemy/{names[i]}/{names[i]}");
-            an.Play("Walk", 0, i * 0.2f);
-            _enemies.Add(enemy);
-        }
+        scene.Pack(names, spots, 1_000_000, _enemies);
 
         _caster = hero.gameObject.AddComponent<Caster>();
         _caster.Self = hero;

@@ -62,14 +62,7 @@ public sealed class BattlePresentationWindowTests : PlayerTestBase
         _camera.ChangeView(ViewType.Default);
         _camera.SetVignette(0.3f);
 
-        var grid = new GameObject("Grid").AddComponent<Grid>();
-        var ground = new GameObject("Ground").AddComponent<Tilemap>();
-        ground.transform.SetParent(grid.transform, false);
-        ground.gameObject.AddComponent<TilemapRenderer>().sortingLayerName = "Ground";
-        var grass = TileArt.GroundTile("Grass");
-        for (int y = -15; y < 15; y++)
-            for (int x = -10; x < 10; x++)
-                ground.SetTile(new Vector3Int(x, y, 0), grass);
+        WindowShots.GrassField(-10, 9, -15, 14);
 
         DataService.Instance.AddData(typeof(EnemyData), new EnemyData { enemy_id = "e_test", anim_controller_name = new() { "Monster_1_Salamander", "Slime_Green", "Monster_5_Goblin" }, enemy_scale = 1f, speed = 0.3f });
         MapGenerator.EnemySpawnPosList = new List<Vector3> { new(2f, 1f, Const.Z) };

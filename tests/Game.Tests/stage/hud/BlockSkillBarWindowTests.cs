@@ -57,18 +57,8 @@ public sealed class BlockSkillBarWindowTests : PlayerTestBase
         // No new block arrives while the frame settles: the bar shows exactly what is placed below.
         Setting("default_block_spawn_time_2", "600");
 
-        var cam = _cam = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
-        cam.orthographicSize = 5f;
-        cam.backgroundColor = new Color(0.12f, 0.14f, 0.2f);
-        cam.transform.position = new Vector3(0f, 0.5f, 0f);
-        var grid = new GameObject("Grid").AddComponent<Grid>();
-        var ground = new GameObject("Ground").AddComponent<Tilemap>();
-        ground.transform.SetParent(grid.transform, false);
-        ground.gameObject.AddComponent<TilemapRenderer>().sortingLayerName = "Ground";
-        var grass = TileArt.GroundTile("Grass");
-        for (int y = -12; y <= 12; y++)
-            for (int x = -8; x <= 8; x++)
-                ground.SetTile(new Vector3Int(x, y, 0), grass);
+        var cam = _cam = WindowShots.FieldCamera(5f, new Vector3(0f, 0.5f, 0f));
+        WindowShots.GrassField(-8, 8, -12, 12);
         MapGenerator.MapSize = new Vector2(12f, 16f);
         MapGenerator.PlayerSpawnPos = new Vector3(-1.2f, -1.5f, Const.Z);
 

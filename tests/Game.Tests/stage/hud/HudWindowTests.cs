@@ -30,14 +30,7 @@ public sealed class HudWindowTests : HudTestBase
         cam.orthographicSize = 6f;
         cam.gameObject.AddComponent<CameraResolution>();
         cam.backgroundColor = new Color(0.12f, 0.14f, 0.2f);
-        var grid = new GameObject("Grid").AddComponent<Grid>();
-        var ground = new GameObject("Ground").AddComponent<Tilemap>();
-        ground.transform.SetParent(grid.transform, false);
-        ground.gameObject.AddComponent<TilemapRenderer>().sortingLayerName = "Ground";
-        var grass = TileArt.GroundTile("Grass");
-        for (int y = -14; y <= 14; y++)
-            for (int x = -14; x <= 14; x++)
-                ground.SetTile(new Vector3Int(x, y, 0), grass);
+        WindowShots.GrassField(-14, 14, -14, 14);
         MapGenerator.MapSize = new Vector2(24f, 24f);
         MapGenerator.PlayerSpawnPos = new Vector3(0f, -0.5f, Const.Z);
 

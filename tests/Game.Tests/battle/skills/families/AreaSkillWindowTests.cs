@@ -60,14 +60,7 @@ public sealed class AreaSkillWindowTests : AreaSkillTestBase
         _cam = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
         _cam.orthographicSize = 5f;
         _cam.backgroundColor = new Color(0.12f, 0.14f, 0.2f);
-        var grid = new GameObject("Grid").AddComponent<Grid>();
-        var ground = new GameObject("Ground").AddComponent<Tilemap>();
-        ground.transform.SetParent(grid.transform, false);
-        ground.gameObject.AddComponent<TilemapRenderer>().sortingLayerName = "Ground";
-        var grass = TileArt.GroundTile("Grass");
-        for (int y = -24; y <= 24; y++)
-            for (int x = -24; x <= 24; x++)
-                ground.SetTile(new Vector3Int(x, y, 0), grass);
+        WindowShots.GrassField(-24, 24, -24, 24);
         MapGenerator.MapSize = new Vector2(12f, 16f);
         MapGenerator.PlayerSpawnPos = new Vector3(-1.5f, -0.5f, Const.Z);
         Assert.True(Manager.MakePlayerCharacter());
