@@ -44,6 +44,16 @@ public static class WindowShots
         return cam;
     }
 
+    /// <summary>The start-up of a screen shot: the basics over a plain background, the chart texts in <paramref name="language"/>, the templates and the UI root.</summary>
+    public static void BootScreens(string language, Color background)
+    {
+        BootBasics().backgroundColor = background;
+        Manage.Extension.language = language;
+        UiTestBase.LoadChartTexts();
+        DeclaredTemplates.Register();
+        MainUI.Create();
+    }
+
     /// <summary>The battle views' camera: the main camera at <paramref name="position"/>, the dark field colour behind the map.</summary>
     public static Camera FieldCamera(float orthographicSize, Vector3 position, bool letterbox = false)
     {

@@ -22,11 +22,7 @@ public sealed class BuffListWindowTests : GameTestBase
         BuffCheckerUI? ui = null;
         void Build()
         {
-            WindowShots.BootBasics().backgroundColor = new Color(0.2f, 0.24f, 0.32f);
-            Manage.Extension.language = language;
-            UiTestBase.LoadChartTexts();
-            DeclaredTemplates.Register();
-            MainUI.Create();
+            WindowShots.BootScreens(language, new Color(0.2f, 0.24f, 0.32f));
             ui = BuffCheckerUI.Open();
             foreach (var (key, type) in new[] { ("a", BuffType.AttackInc), ("s", BuffType.Stun), ("g", BuffType.DropGoldInc) })
             {

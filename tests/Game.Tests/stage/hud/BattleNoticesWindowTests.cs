@@ -21,11 +21,7 @@ public sealed class BattleNoticesWindowTests : GameTestBase
         TotalPowerNotiUI? ui = null;
         void Build()
         {
-            WindowShots.BootBasics().backgroundColor = new Color(0.2f, 0.24f, 0.32f);
-            Manage.Extension.language = language;
-            UiTestBase.LoadChartTexts();
-            DeclaredTemplates.Register();
-            MainUI.Create();
+            WindowShots.BootScreens(language, new Color(0.2f, 0.24f, 0.32f));
             ui = TotalPowerNotiUI.Show(1000, 1234);
         }
         try
@@ -52,11 +48,7 @@ public sealed class BattleNoticesWindowTests : GameTestBase
         ShowSkillChainUI? banner = null;
         void Build()
         {
-            WindowShots.BootBasics().backgroundColor = new Color(0.2f, 0.24f, 0.32f);
-            Manage.Extension.language = language;
-            UiTestBase.LoadChartTexts();
-            DeclaredTemplates.Register();
-            MainUI.Create();
+            WindowShots.BootScreens(language, new Color(0.2f, 0.24f, 0.32f));
             banner = ShowSkillChainUI.Build(MainUI.GetDepth(UIDepth.Depth_000)!, CommonSceneUI.TopBarHeight + CommonSceneUI.ButtonBandHeight + 40f);
             banner.Show("sk_none", 2);
         }
@@ -83,11 +75,7 @@ public sealed class BattleNoticesWindowTests : GameTestBase
         LevelUpUI? ui = null;
         void Build()
         {
-            WindowShots.BootBasics().backgroundColor = new Color(0.2f, 0.24f, 0.32f);
-            Manage.Extension.language = language;
-            UiTestBase.LoadChartTexts();
-            DeclaredTemplates.Register();
-            MainUI.Create();
+            WindowShots.BootScreens(language, new Color(0.2f, 0.24f, 0.32f));
             ui = LevelUpUI.Open(12, 30f);
         }
         try

@@ -19,11 +19,7 @@ public sealed class BossWarningWindowTests : GameTestBase
         InGameBossWarningUI? banner = null;
         void Build()
         {
-            WindowShots.BootBasics().backgroundColor = new Color(0.2f, 0.3f, 0.25f);
-            Manage.Extension.language = language;
-            UiTestBase.LoadChartTexts();
-            DeclaredTemplates.Register();
-            MainUI.Create();
+            WindowShots.BootScreens(language, new Color(0.2f, 0.3f, 0.25f));
             banner = InGameBossWarningUI.Open();
         }
         if (!WindowShots.TryTake(_out, DataDir, $"boss-warning-{language}_{width}x{height}", Build, width, height, out var img, settleFrames: 30)) return;

@@ -22,11 +22,7 @@ public sealed class DialogueWindowTests : GameTestBase
         UIBase? popup = null;
         void Build()
         {
-            WindowShots.BootBasics().backgroundColor = new Color(0.2f, 0.3f, 0.25f);
-            Manage.Extension.language = language;
-            UiTestBase.LoadChartTexts();
-            DeclaredTemplates.Register();
-            MainUI.Create();
+            WindowShots.BootScreens(language, new Color(0.2f, 0.3f, 0.25f));
             DataService.Instance.AddData(typeof(DialogueData), new DialogueData
             {
                 dialogue_type = "StageFail_1",
