@@ -12,10 +12,17 @@ internal static class PlainColumns
 {
     private static readonly Dictionary<(Type, string), FieldInfo> Fields = new();
 
-    /// <summary>Reads each column with the row base's conversion; a missing column marks the row for a write-back.</summary>
+    /// <summary>
+    /// Reads each column with the row base's conversion; a missing column marks the row for a
+    /// write-back. A whole number too long for its column is taken by the main row's mends instead.
+    /// </summary>
     public static void Read(GameData row, LitJsonData json, params string[] names)
     {
-        foreach (var name in names) row.isNeedUpdateData |= row.SetValueToField(json, name);
+        foreach (var name in names)
+        {
+            if (row is PlayerInfoData main && main.TakeOutOfRange(json, name)) continue;
+            row.isNeedUpdateData |= row.SetValueToField(json, name);
+        }
     }
 
     public static void Write(GameData row, Param param, params string[] names)

@@ -58,10 +58,14 @@ public partial class PlayerInfoData : GameData
         InsertDefaultData_Quest();
     }
 
-    /// <summary>Reads every section of a stored row, then writes it back at once when a column was missing.</summary>
+    /// <summary>
+    /// Reads every section of a stored row and mends the values the game cannot play with, then
+    /// writes it back at once when a column was missing or mended.
+    /// </summary>
     public override bool SetData(LitJsonData json)
     {
         bool read = _sections.ReadAll(json);
+        MendStoredValues();
         bool updated = CheckUpdate();
         return read && updated;
     }

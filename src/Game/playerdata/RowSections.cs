@@ -23,6 +23,9 @@ internal sealed class RowSections
     /// <summary>The sections that failed to read; their stored columns are written back as they were read.</summary>
     public IReadOnlyList<string> FailedSections => _failed;
 
+    /// <summary>A column mended after the read is written as mended, even when its section failed.</summary>
+    public void Release(string column) => _kept.Remove(column);
+
     /// <summary>Runs every reader in order, each even after an earlier failure; true when all succeeded.</summary>
     public bool ReadAll(LitJsonData json)
     {

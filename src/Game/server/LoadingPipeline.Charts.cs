@@ -6,7 +6,7 @@ public sealed partial class LoadingPipeline
 {
     private const int MaxReferenceLines = 20;
 
-    /// <summary>How many rows of a read chart are stored in one frame.</summary>
+    /// <summary>Every this many rows of a read chart, the storing waits a frame before the row.</summary>
     public const int ChartRowsPerFrame = 100;
 
     // Step 1: the server's chart descriptors into the store.
@@ -95,14 +95,19 @@ public sealed partial class LoadingPipeline
             Fail("Backend.CDN.Content.Get " + first.Chart, first.Message + (more > 0 ? $" (and {more} more in {first.Chart})" : ""));
             yield break;
         }
-        // Stored in slices, so the bar and the tips keep moving on a large chart: a frame before every
-        // hundredth row and one after each chart.
+        // Stored in slices, so the bar and the tips keep moving on a large chart: a frame before the
+        // 100th, 200th... row (so the first frame holds 99 rows) and one after each chart.
         foreach (var parsed in parsedCharts)
         {
             var rowType = parsed.Definition!.RowType;
+            int counter = 0;
             for (int i = 0; i < parsed.Rows.Count; i++)
             {
-                if (i > 0 && i % ChartRowsPerFrame == 0) yield return null;
+                if (++counter == ChartRowsPerFrame)
+                {
+                    counter = 0;
+                    yield return null;
+                }
                 // A repeated row ID keeps the first row (DataService logs the repeat).
                 DataService.Instance.AddData(rowType, parsed.Rows[i]);
             }

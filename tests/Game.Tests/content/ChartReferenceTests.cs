@@ -14,7 +14,7 @@ public sealed class ChartReferenceTests
             {
                 new StageData { stage_id = "s1", enemy_ids = ["e1", "e9"], enemy_boss_id = "e1", map_id = "m1", next_stage_id = "s2" },
                 new StageData { stage_id = "s2", enemy_ids = ["e1"], enemy_boss_id = "e1", map_id = "m9", next_stage_id = "-1" },
-                new StageData { stage_id = "1", enemy_boss_id = "e1", map_id = "m1", next_stage_id = "-1" },
+                new StageData { stage_id = "1", enemy_ids = ["e1", ""], enemy_boss_id = "e1", map_id = "m1", next_stage_id = "-1" },
             },
             ["MapData"] = new IData[] { new MapData { map_id = "m1" } },
             ["EnemyData"] = new IData[] { new EnemyData { enemy_id = "e1" } },
@@ -25,7 +25,10 @@ public sealed class ChartReferenceTests
             ["PetData"] = new IData[] { new PetData { key = "p1", pet_type = "fire" } },
             ["PetCollectionData"] = new IData[] { new PetCollectionData { key = "col", slot_1 = "fire", slot_2 = "ice", slot_3 = "fire" } },
             // Whole-number columns name stage IDs by their text: stage "1" exists, "2" does not.
-            ["StageDailyRewardData"] = new IData[] { new StageDailyRewardData { key = "d", min_stage = 1, max_stage = 2 } },
+            // An empty or missing cell is the column's zero value and names nothing; an empty entry of a list is still an id.
+            ["StageDailyRewardData"] = new IData[] { new StageDailyRewardData { key = "d", min_stage = 1, max_stage = 2 }, new StageDailyRewardData { key = "e", max_stage = 1 } },
+            ["TitleData"] = new IData[] { new TitleData { key = "t1", item_id = "" }, new TitleData { key = "t2", item_id = "gold" } },
+            ["ItemData"] = new IData[] { new ItemData { item_id = "gold" } },
         };
 
         Assert.Equal(new[]
@@ -35,6 +38,7 @@ public sealed class ChartReferenceTests
             "StageDailyRewardData row index 0 (id 'd') column 'max_stage': '2' names no StageData row",
             "StageData row index 0 (id 's1') column 'enemy_ids': 'e9' names no EnemyData row",
             "StageData row index 1 (id 's2') column 'map_id': 'm9' names no MapData row",
+            "StageData row index 2 (id '1') column 'enemy_ids': '' names no EnemyData row",
             "SwordCostumeData row index 0 (id 'w1') column 'upgrade_target': 'c1' names no SwordCostumeData row",
         }, ChartReferences.Check(charts).Select(p => p.Message));
     }

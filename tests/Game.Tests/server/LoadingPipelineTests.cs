@@ -158,26 +158,32 @@ public sealed class LoadingPipelineTests : ServerTestBase
         Assert.Equal(0, Sent(BackendOp.TransactionRead) + Sent(BackendOp.GetMyRow) + Sent(BackendOp.InsertRow));
     }
 
-    [Fact]
-    public void ALargeChartIsStoredOverFrames_AHundredRowsAFrame()
+    [Theory]
+    [InlineData(1, "0/0 1/0 1/1")]
+    [InlineData(99, "0/0 99/0 99/99")]
+    [InlineData(100, "0/0 99/0 100/0 100/99 100/100")]
+    [InlineData(250, "0/0 99/0 199/0 250/0 250/99 250/199 250/250")]
+    public void ChartRowsAreStoredOverFrames_AFrameBeforeEveryHundredthRow_AndOneAfterEachChart(int count, string frames)
     {
-        // Every chart is served the same 250 good rows; the adventure levels are watched frame by frame.
-        var rows = Enumerable.Range(1, LoadingPipeline.ChartRowsPerFrame * 2 + 50).Select(i => new JObject { ["level"] = i.ToString(System.Globalization.CultureInfo.InvariantCulture) }).ToList();
+        // Two charts are served the same rows; the stored counts of both are watched frame by frame.
+        var rows = Enumerable.Range(1, count).Select(i => new JObject { ["level"] = i.ToString(System.Globalization.CultureInfo.InvariantCulture) }).ToList();
         Double.Answer(BackendOp.ChartList, new JObject
         {
-            ["rows"] = new JArray(new JObject { ["chartName"] = "AdventureLevelData", ["selectedChartFileId"] = "AdventureLevelData" }),
+            ["rows"] = new JArray(new[] { "AdventureLevelData", "PlayerLevelData" }.Select(n => new JObject { ["chartName"] = n, ["selectedChartFileId"] = n })),
         });
         Double.Answer(BackendOp.ChartContent, new JObject { ["content"] = new JArray(rows).ToString(Newtonsoft.Json.Formatting.None) });
-        var seen = new List<int>();
+        var seen = new List<string>();
         using var watch = Loop.Systems.Add(EnginePhase.LateUpdate, () =>
         {
-            int stored = DataService.Instance.GetDataEnumerable(typeof(AdventureLevelData))?.Count() ?? 0;
-            if (seen.Count == 0 || seen[^1] != stored) seen.Add(stored);
+            int first = DataService.Instance.GetDataEnumerable(typeof(AdventureLevelData))?.Count() ?? 0;
+            int second = DataService.Instance.GetDataEnumerable(typeof(PlayerLevelData))?.Count() ?? 0;
+            string now = first + "/" + second;
+            if (seen.Count == 0 || seen[^1] != now) seen.Add(now);
         });
 
         Run(p => p.CoRun());
 
-        Assert.Equal(new[] { 0, 100, 200, 250 }, seen);
+        Assert.Equal(frames, string.Join(" ", seen));
     }
 
     [Fact]

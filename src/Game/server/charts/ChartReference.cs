@@ -37,12 +37,16 @@ public sealed class ChartReference
     /// <summary>Whether a field of this type can hold ids: a text, a whole number or a list of texts.</summary>
     internal static bool HoldsIds(Type type) => type == typeof(string) || type == typeof(int) || type == typeof(long) || typeof(IEnumerable<string>).IsAssignableFrom(type);
 
-    /// <summary>The id texts a cell of such a field holds: itself, each entry of a list, or a number's text.</summary>
+    /// <summary>
+    /// The id texts a cell of such a field holds: itself, each entry of a list, or a number's text. An
+    /// empty or missing cell reads as the column's zero value (the empty text, or 0 for a number) and
+    /// names no row; an empty list names none either, but every entry of a list is an id.
+    /// </summary>
     internal static IEnumerable<string> Ids(object? value) => value switch
     {
-        string s => [s],
-        int i => [i.ToString(CultureInfo.InvariantCulture)],
-        long l => [l.ToString(CultureInfo.InvariantCulture)],
+        string s => s.Length == 0 ? [] : [s],
+        int i => i == 0 ? [] : [i.ToString(CultureInfo.InvariantCulture)],
+        long l => l == 0 ? [] : [l.ToString(CultureInfo.InvariantCulture)],
         IEnumerable<string> list => list,
         _ => [],
     };

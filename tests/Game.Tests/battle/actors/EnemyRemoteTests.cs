@@ -57,12 +57,25 @@ public sealed class EnemyRemoteTests : EnemyFieldTestBase
     [InlineData("12a")]
     [InlineData("")]
     [InlineData("1e5")]
-    public void AnHpTextThatIsNoWholeNumberIsRefused(string hp)
+    [InlineData("-5")]
+    [InlineData("0")]
+    public void AnHpTextThatIsNoWholeNumberAboveZeroIsRefused(string hp)
     {
         var enemy = Popped();
         enemy.SetUpRPC(EnemyId, hp, false, Controllers[0], FromMaster(enemy));
         Assert.Null(enemy.enemyData);
         Assert.True(Logged("SetUpRPC refused", LogType.Error));
+    }
+
+    [Fact]
+    public void ASetUpWithoutAControllerName_IsRefusedThroughTheDispatcher_AndTheEnemyStaysUnset()
+    {
+        var enemy = Popped();
+        Assert.True(enemy.networkView!.RPC("SetUpRPC", RemoteCallTarget.AllBuffered, EnemyId, "100", false, null!));
+        Assert.Null(enemy.enemyData);
+        Assert.True(Logged("SetUpRPC refused: '" + EnemyId + "' / 'null' are not plain names", LogType.Error));
+        Assert.False(Logged("Exception"));
+        Assert.DoesNotContain(Logs, l => l.Type == LogType.Exception);
     }
 
     [Fact]

@@ -49,7 +49,9 @@ public partial class Enemy
     internal void SetUpRPC(string id, string hp, bool isBoss, string controllerName, RemoteCallInfo info)
     {
         if (!FromAuthority(info, nameof(SetUpRPC))) return;
-        if (!ResourceKey.IsSafeName(id) || (controllerName.Length > 0 && !ResourceKey.IsSafeName(controllerName)))
+        // The master always sends a controller name, empty for a row without controllers; a missing
+        // one is a broken or forged call, not a choice.
+        if (!ResourceKey.IsSafeName(id) || controllerName is null || (controllerName.Length > 0 && !ResourceKey.IsSafeName(controllerName)))
         {
             Manage.Log.Error("SetUpRPC refused: '{0}' / '{1}' are not plain names", Clip(id), Clip(controllerName));
             return;
@@ -57,6 +59,12 @@ public partial class Enemy
         if (!TryParseAmount(hp, out var amount))
         {
             Manage.Log.Error("SetUpRPC refused: the HP '{0}' is not a whole number of at most {1} digits", Clip(hp), MaxAmountTextLength);
+            return;
+        }
+        // A set-up spawns a living enemy; with no HP it would stand on the field unkillable or die unhit.
+        if (amount.Sign <= 0)
+        {
+            Manage.Log.Error("SetUpRPC refused: the HP {0} of enemy '{1}' is not above zero", Clip(hp), Clip(id));
             return;
         }
         SetUp(id, amount, isBoss, controllerName);

@@ -1,0 +1,114 @@
+using System.Globalization;
+using BackEnd;
+using E;
+using Newtonsoft.Json.Linq;
+
+namespace Game.Tests.PlayerData;
+
+/// <summary>
+/// Stored main rows holding values no play produces: each is mended when the row is read, with a
+/// warning, and written back mended; a row of sane values (edges included) reads back untouched.
+/// </summary>
+public sealed class HostileRowTests : PlayerDataTestBase
+{
+    private static readonly string Huge = new('9', 5000);
+    private static readonly string Largest = PlayerInfoData.MaxBigAmount.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>One stored column: what the row holds, what the game reads and what the server holds after the load.</summary>
+    private sealed record Cell(string Column, JToken Stored, string Read, string Written);
+
+    private static Cell Mend(string column, JToken stored, string mended) => new(column, stored, mended, mended);
+
+    // Case name → cells, and whether the load ends with an error (a section that did not read).
+    private static readonly Dictionary<string, (Cell[] Cells, bool Error)> Cases = new()
+    {
+        ["both stage ids unknown, one a path"] = (new[]
+        {
+            Mend("playableStage", "../../settings", "5"), Mend("playingStage", "999", "5"), Mend("offLineStage", "..", "5"),
+        }, false),
+        ["an unknown playing stage plays the best one"] = (new[]
+        {
+            new Cell("playableStage", "6", "6", "6"), Mend("playingStage", "7", "6"),
+        }, false),
+        ["negative amounts"] = (new[]
+        {
+            Mend("gold", "-5", "0"), Mend("dia", -7, "0"), Mend("gTicket", -1, "0"), Mend("knuckle", -3, "0"), Mend("aBestDamage", "-1", "0"),
+        }, false),
+        ["5000-digit numbers"] = (new[]
+        {
+            Mend("gold", Huge, Largest), Mend("exp", "-" + Huge, "0"), Mend("dia", Huge, "50"), Mend("level", Huge, "1"),
+        }, false),
+        ["levels outside their charts"] = (new[]
+        {
+            Mend("level", -1, "1"), Mend("vipLevel", int.MaxValue, "10"), Mend("awakLv", 0, "1"), Mend("atkLevel", 0, "1"),
+            Mend("spdLevel", 51, "50"), Mend("awakAttackLv", -2, "0"), Mend("awakSpeedLv", 31, "30"), Mend("divineLevel", 4, "3"),
+        }, false),
+        ["a level of int.MaxValue"] = (new[] { Mend("level", int.MaxValue, "50") }, false),
+        // The section stops at the text that does not parse: its stored columns go back as they were,
+        // except the one mended before it.
+        ["a mended column in a section that did not read"] = (new[]
+        {
+            Mend("level", -1, "1"), new Cell("dia", "abc", "50", "abc"), new Cell("gold", "7", "100", "7"),
+        }, true),
+        ["sane edges stay as stored"] = (new[]
+        {
+            new Cell("gold", Largest, Largest, Largest), new Cell("dia", int.MaxValue, "2147483647", "2147483647"),
+            new Cell("level", 50, "50", "50"), new Cell("vipLevel", 10, "10", "10"), new Cell("spdLevel", 0, "0", "0"),
+            new Cell("playableStage", "6", "6", "6"), new Cell("playingStage", "5", "5", "5"), new Cell("offLineStage", "", "", ""),
+        }, false),
+    };
+
+    public static IEnumerable<object[]> CaseNames => Cases.Keys.Select(k => new object[] { k });
+
+    public HostileRowTests()
+    {
+        Chart(new StageData { stage_id = "5" }, new StageData { stage_id = "6" });
+        Chart(Enumerable.Range(1, 50).Select(i => new PlayerLevelData { level = Text(i), before_level_total_exp = (i - 1) * 100 }).ToArray());
+        Chart(Enumerable.Range(1, 10).Select(i => new VIPLevelData { level = Text(i), before_level_total_exp = (i - 1) * 10 }).ToArray());
+        Chart(Enumerable.Range(1, 3).Select(i => new DivineLevelData { level = i }).ToArray());
+        Chart(Enumerable.Range(1, 3).Select(i => new AwakeningLevelData { level = Text(i), stat_max_lv = 10 * i }).ToArray());
+        Chart(new CharacterStatData { key = "attack", stat_type = StatType.attack }, new CharacterStatData { key = "speed", stat_type = StatType.speed });
+        Chart(new CharacterStatLevelData { key = "a1", stat_id = "attack", stat_min_lv = 1, stat_max_lv = 100 },
+            new CharacterStatLevelData { key = "s1", stat_id = "speed", stat_min_lv = 0, stat_max_lv = 50 });
+        StartServer();
+    }
+
+    [Theory]
+    [MemberData(nameof(CaseNames))]
+    public void A_stored_row_is_read_mended_and_written_back_as_its_table_says(string name)
+    {
+        var (cells, error) = Cases[name];
+        var (main, _) = NewRows();
+        var stored = main.GetParam().ToJObject();
+        foreach (var cell in cells) stored[cell.Column] = cell.Stored;
+        string key = Insert("PlayerInfoData", stored);
+
+        var loaded = Load<PlayerInfoData>(key, out bool ok);
+
+        var server = Stored("PlayerInfoData").Token;
+        var mended = cells.Where(c => c.Read != Text(c.Stored) && c.Read == c.Written).Select(c => c.Column).ToList();
+        foreach (var cell in cells)
+        {
+            string read = Convert.ToString(typeof(PlayerInfoData).GetField(cell.Column)!.GetValue(loaded), CultureInfo.InvariantCulture)!;
+            Assert.True(cell.Read == read, $"{cell.Column} read as '{Clip(read)}', not '{Clip(cell.Read)}'");
+            Assert.True(cell.Written == Text(server[cell.Column]), $"{cell.Column} written back as '{Clip(server[cell.Column])}', not '{Clip(cell.Written)}'");
+            bool warned = Logged("PlayerInfoData." + cell.Column + ": the stored value", LogType.Warning);
+            Assert.True(warned == mended.Contains(cell.Column), $"{cell.Column}: warned {warned}");
+        }
+        Assert.Equal(mended.Order(), loaded.MendedColumns.Order());
+        // A mend is written back at once; a sane row is not written at all.
+        Assert.Equal(mended.Count > 0, Logged("TABLE(PlayerInfoData) UPDATE SUCCESS"));
+        // No line carries the whole of a hostile text.
+        Assert.DoesNotContain(Logs, l => l.Message.Contains(Huge[..100], StringComparison.Ordinal));
+        Assert.Equal(!error, ok);
+        if (!error) AssertNoErrorLogged();
+    }
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static string Text(JToken? token) => token is null ? "<none>" : BackEnd.Utility.TokenText(token);
+
+    private static string Clip(JToken? token) => Clip(Text(token));
+
+    private static string Clip(string text) => text.Length <= 40 ? text : text[..40] + "…";
+}
