@@ -19,9 +19,10 @@ internal sealed class FontFace
     private readonly Dictionary<int, bool> _glyphs = new();
     private readonly DynamicSpriteFont _reference;
 
-    public FontFace(FontSystem system, bool syntheticBold)
+    public FontFace(FontSystem system, string file, bool syntheticBold)
     {
         System = system;
+        File = file;
         SyntheticBold = syntheticBold;
         _reference = system.GetFont(ReferenceSize);
         float fontLine = _reference.LineHeight / ReferenceSize;
@@ -35,6 +36,9 @@ internal sealed class FontFace
     }
 
     public FontSystem System { get; }
+
+    /// <summary>The font file the face was loaded from.</summary>
+    public string File { get; }
 
     /// <summary>True when bold is drawn by doubling the regular face.</summary>
     public bool SyntheticBold { get; }

@@ -9,22 +9,32 @@ namespace Engine.Desktop.Text;
 
 /// <summary>
 /// Draws the engine's text runs with FontStashSharp and measures text the same way for layout:
-/// faces found through fontconfig (a sans face with Hangul by default), bold from a bold face or by
-/// drawing twice, italics by leaning the glyphs, and the two-colour gradient. The desktop renderer
+/// faces named by <see cref="FontFinder"/> (the shipped Hangul face by default), bold from a bold face or
+/// by drawing twice, italics by leaning the glyphs, and the two-colour gradient. The desktop renderer
 /// calls <see cref="Draw"/> for every text command; the host installs <see cref="Measurer"/> on the loop.
 /// </summary>
 public sealed class FontStashTextRenderer : IDisposable
 {
     private const float ItalicShear = 0.2f;
 
+    /// <summary>A Hangul syllable the default face must draw, or Korean texts would be blank.</summary>
+    private const char HangulProbe = '가';
+
     private readonly Dictionary<string, FontSystem?> _systems = new(StringComparer.Ordinal);
     private readonly Dictionary<(string? family, bool bold), FontFace?> _faces = new();
     private readonly BandedGlyphRenderer _bands = new();
-    private bool _warnedNoFont;
+    private readonly FontFinder _finder;
 
     /// <summary>Makes the renderer for a window's device (glyphs are uploaded through the batch's device when drawn; measuring needs none).</summary>
     public FontStashTextRenderer(GraphicsDevice? device)
+        : this(device, FontFinder.ForMachine(Application.contentRoot))
     {
+    }
+
+    /// <summary>Makes the renderer with the faces <paramref name="finder"/> names.</summary>
+    internal FontStashTextRenderer(GraphicsDevice? device, FontFinder finder)
+    {
+        _finder = finder;
         Measurer = new FontStashTextMeasurer(this);
     }
 
@@ -80,43 +90,67 @@ public sealed class FontStashTextRenderer : IDisposable
     internal FontFace? Face(string? family, bool bold)
     {
         if (_faces.TryGetValue((family, bold), out var face)) return face;
-        face = null;
-        if (bold)
-        {
-            var boldSystem = System(FontFinder.Find(family, bold: true));
-            if (boldSystem is not null) face = new FontFace(boldSystem, syntheticBold: false);
-            else if (Face(family, false) is { } regular) face = new FontFace(regular.System, syntheticBold: true);
-        }
-        else
-        {
-            var system = System(FontFinder.Find(family, bold: false));
-            if (system is not null) face = new FontFace(system, syntheticBold: false);
-            else if (family is not null) face = Face(null, false);
-            else if (!_warnedNoFont)
-            {
-                _warnedNoFont = true;
-                Debug.LogWarning("No font was found through fontconfig or the known paths (install fonts-nanum); text is not drawn.");
-            }
-        }
+        face = Load(_finder.Candidates(family, bold), needHangul: !bold && family is null);
+        if (face is null && bold && Face(family, false) is { } regular) face = new FontFace(regular.System, regular.File, syntheticBold: true);
+        else if (face is null && !bold && family is not null) face = Face(null, false);
+        if (!bold && family is null) ReportDefault(face);
         _faces[(family, bold)] = face;
         return face;
     }
 
-    private FontSystem? System(string? file)
+    /// <summary>Says when the default face is not the shipped one (a damaged file has already been reported).</summary>
+    private void ReportDefault(FontFace? face)
     {
-        if (file is null) return null;
+        string? shipped = _finder.ShippedFile;
+        if (face is null)
+            Debug.LogWarning($"No font was found: the shipped font '{shipped}' is missing or damaged and fontconfig and the " +
+                "known font paths gave none; text is not drawn.");
+        else if (!face.HasGlyph(HangulProbe))
+            Debug.LogWarning($"The font '{face.File}' has no Hangul glyphs (the shipped font '{shipped}' is missing or damaged); " +
+                "Korean text is not drawn.");
+        else if (face.File != shipped && !File.Exists(shipped))
+            Debug.LogWarning($"The shipped font '{shipped}' is missing; '{face.File}' is drawn instead.");
+    }
+
+    /// <summary>The face of the first file that loads; with <paramref name="needHangul"/>, of the first with Hangul if any has it.</summary>
+    private FontFace? Load(IEnumerable<string> files, bool needHangul)
+    {
+        FontFace? first = null;
+        foreach (var f in files)
+        {
+            if (System(f) is not { } system) continue;
+            var face = new FontFace(system, f, syntheticBold: false);
+            if (!needHangul || face.HasGlyph(HangulProbe)) return face;
+            if (f == _finder.ShippedFile) Debug.LogWarning($"The shipped font '{f}' has no Hangul glyphs (is it damaged?); other fonts are tried.");
+            first ??= face;
+        }
+        return first;
+    }
+
+    private FontSystem? System(string file)
+    {
         if (_systems.TryGetValue(file, out var system)) return system;
+        string? problem;
         try
         {
-            system = new FontSystem(new FontSystemSettings());
-            system.AddFont(File.ReadAllBytes(file));
-            system.UseKernings = false;
+            var data = File.ReadAllBytes(file);
+            problem = FontFileCheck.Problem(data);
+            if (problem is null)
+            {
+                system = new FontSystem(new FontSystemSettings());
+                system.AddFont(data);
+                system.UseKernings = false;
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
+        // The rasterizer throws a plain Exception for bytes that are not a font.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException
+            || e.GetType() == typeof(Exception))
         {
-            Debug.LogWarning($"The font '{file}' could not be loaded: {e.Message}");
+            problem = e.Message;
+            system?.Dispose();
             system = null;
         }
+        if (problem is not null) Debug.LogWarning($"The font '{file}' could not be loaded: {problem}.");
         _systems[file] = system;
         return system;
     }

@@ -4,14 +4,13 @@ using Engine.Typography;
 
 namespace Engine.Tests;
 
-/// <summary>The desktop font measurer, headless: it needs the system's fonts but no window.</summary>
+/// <summary>The desktop font measurer, headless: it needs the shipped font but no window.</summary>
 public class FontStashMeasurerTests
 {
     [Fact]
-    public void Measures_hangul_and_latin_with_the_system_font_in_proportion_to_the_size()
+    public void Measures_hangul_and_latin_with_the_shipped_font_in_proportion_to_the_size()
     {
-        using var renderer = new FontStashTextRenderer(null);
-        if (!renderer.HasFont) return; // a machine without fonts logs a warning and draws no text
+        using var renderer = new FontStashTextRenderer(null, FontFinder.ForMachine(Path.Combine(AppContext.BaseDirectory, "content")));
         var m = renderer.Measurer;
         float ga20 = m.GetAdvance('가', '\0', null, 20, false, false), ga40 = m.GetAdvance('가', '\0', null, 40, false, false);
         Assert.True(ga20 > 10f && ga20 < 25f, $"Hangul advance {ga20}");

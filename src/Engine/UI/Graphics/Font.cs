@@ -3,8 +3,8 @@ using Engine.Typography;
 namespace Engine;
 
 /// <summary>
-/// A font by name. The desktop host draws and measures it through the system's fonts (the name is
-/// looked up with fontconfig; the default is a sans face with Hangul). Headless, measures come from
+/// A font by name. The desktop host draws and measures it with font files: the default is the Hangul
+/// face shipped in content/fonts, a name is looked up with fontconfig. Headless, measures come from
 /// the fixed-width measurer.
 /// </summary>
 public sealed class Font : EngineObject
