@@ -146,6 +146,10 @@ public static partial class Extension
                 Log.Warning("{0} line {1} has fewer than three fields and was skipped.", LocalTextFile, lineNumber);
                 continue;
             }
+            // A comma in an unquoted text splits it: the Korean line would show its own second half
+            // in English. The first three fields are still used, but the line is named.
+            if (fields.Count > 3)
+                Log.Warning("{0} line {1} has {2} fields where three are expected (a text with a comma needs double quotes); only the first three are used.", LocalTextFile, lineNumber, fields.Count);
             AddLocalTextData(fields[0], fields[1], fields[2]);
         }
         if (notText.Count > 0)
