@@ -2,10 +2,10 @@ namespace Engine.Typography;
 
 /// <summary>
 /// Lays out parsed text in a rectangle: line breaks at spaces (anywhere in Chinese and Japanese
-/// script), alignment, truncation of lines that do not fit, and best fit. A word wider than the line
-/// first shrinks the text (down to <see cref="TextLayoutSettings.ShrinkFloor"/>); at the floor it runs
-/// past the line whole, and only a run far wider than the line (a pasted id, a long number) is broken
-/// inside. Reuses its buffers; one engine per thread through <see cref="Shared"/>.
+/// script), alignment, truncation of lines that do not fit, and best fit. A text that does not fit
+/// whole (a word wider than the line, or lines below the rectangle that would be dropped) first
+/// shrinks (down to <see cref="TextLayoutSettings.ShrinkFloor"/>); at the floor a word runs past the
+/// line whole, and only a run far wider than the line (a pasted id, a long number) is broken inside. Reuses its buffers; one engine per thread through <see cref="Shared"/>.
 /// </summary>
 public sealed class TextLayoutEngine
 {
@@ -48,9 +48,9 @@ public sealed class TextLayoutEngine
         float wrapWidth = s.Wrap ? Math.Max(0f, s.Size.x) : float.PositiveInfinity;
         if (s.BestFit && plain.Length > 0) size = FindBestFit(plain, spans, s, m, wrapWidth);
         float width = BreakLines(plain, spans, s, m, size, wrapWidth);
-        if (s.Wrap && _widestWord > wrapWidth + Epsilon && s.ShrinkFloor > 0 && size > s.ShrinkFloor)
+        if (s.ShrinkFloor > 0 && size > s.ShrinkFloor && !FitsWhole(s, wrapWidth))
         {
-            size = ShrinkToWholeWords(plain, spans, s, m, size, wrapWidth);
+            size = ShrinkToFit(plain, spans, s, m, size, wrapWidth);
             width = BreakLines(plain, spans, s, m, size, wrapWidth);
         }
         result.FontSize = size;
@@ -89,20 +89,25 @@ public sealed class TextLayoutEngine
         return best;
     }
 
-    // The largest whole size, down to the floor, at which the widest word fits the line. Advances
-    // grow about linearly with the size, so the first guess is near and a few steps settle it.
-    private float ShrinkToWholeWords(string plain, List<RichTextSpan> spans, in TextLayoutSettings s, ITextMeasurer m, float size, float wrapWidth)
+    // Whether the last BreakLines kept every word on a line of its own width and, when lines that do
+    // not fit are dropped, every line inside the rectangle.
+    private bool FitsWhole(in TextLayoutSettings s, float wrapWidth) =>
+        (!s.Wrap || _widestWord <= wrapWidth + Epsilon) && (!s.Truncate || TotalHeight(s.LineSpacing) <= s.Size.y + Epsilon);
+
+    // The largest whole size between the floor and the text's own at which it fits whole; the floor
+    // when none does.
+    private float ShrinkToFit(string plain, List<RichTextSpan> spans, in TextLayoutSettings s, ITextMeasurer m, float size, float wrapWidth)
     {
-        float floor = Math.Max(1f, s.ShrinkFloor);
-        float guess = MathF.Floor(size * wrapWidth / Math.Max(_widestWord, Epsilon));
-        float tried = Math.Clamp(guess, floor, size);
-        while (tried > floor)
+        int lo = Math.Max(1, s.ShrinkFloor), hi = (int)MathF.Floor(size) - 1;
+        int best = lo;
+        while (lo <= hi)
         {
-            BreakLines(plain, spans, s, m, tried, wrapWidth);
-            if (_widestWord <= wrapWidth + Epsilon) break;
-            tried--;
+            int mid = (lo + hi) / 2;
+            BreakLines(plain, spans, s, m, mid, wrapWidth);
+            if (FitsWhole(s, wrapWidth)) { best = mid; lo = mid + 1; }
+            else hi = mid - 1;
         }
-        return Math.Max(tried, floor);
+        return best;
     }
 
     private float BreakLines(string plain, List<RichTextSpan> spans, in TextLayoutSettings s, ITextMeasurer m, float baseSize, float wrapWidth)

@@ -21,8 +21,8 @@ public struct TextLayoutSettings
     public int MinSize;
     public int MaxSize;
     /// <summary>
-    /// Smallest size a wrapped text may shrink to so that no word is broken across lines; at or below
-    /// the text's own size. 0 keeps the size and breaks a word that is wider than the line.
+    /// Smallest size a text may shrink to so that no word is broken across lines and, when truncating,
+    /// no line is dropped; at or below the text's own size. 0 keeps the size.
     /// </summary>
     public int ShrinkFloor;
     /// <summary>Width and height of the rectangle.</summary>

@@ -49,11 +49,13 @@ public class TextLayoutTests
     [InlineData("AB CD", 20, 40f, 8, 20f, new[] { "AB", "CD" })]
     // The widest word sets the size for the whole text: "UPGRADE" (7 letters) in 60 at most 15.
     [InlineData("UPGRADE NOW", 30, 60f, 10, 15f, new[] { "UPGRADE", "NOW" })]
+    // Lines that would be dropped below the rectangle shrink the text too: two lines at 20 need 44 of 30.
+    [InlineData("AB\nCD", 20, 100f, 8, 12f, new[] { "AB", "CD" }, 30f)]
     // Without a floor to shrink to, a word a little too wide runs past whole at its own size.
     [InlineData("STAGE", 20, 40f, 0, 20f, new[] { "STAGE" })]
-    public void A_word_wider_than_its_line_shrinks_the_text_down_to_the_floor_instead_of_breaking(string text, int size, float width, int floor, float shown, string[] lines)
+    public void A_text_that_does_not_fit_whole_shrinks_down_to_the_floor_instead_of_breaking_a_word_or_dropping_a_line(string text, int size, float width, int floor, float shown, string[] lines, float height = 200f)
     {
-        var r = Layout(text, width, 200, size: size, shrinkFloor: floor);
+        var r = Layout(text, width, height, size: size, shrinkFloor: floor);
         Assert.Equal(shown, r.FontSize);
         Assert.Equal(lines, r.Runs.Select(x => x.Text));
     }

@@ -16,6 +16,10 @@ public sealed partial class ScreenLanguageTests : GameTestBase
     [GeneratedRegex(@"\{[0-9]+(:[^}]*)?\}")]
     private static partial Regex Placeholder();
 
+    // What a lookup shows when its id has no text: the id itself.
+    [GeneratedRegex(@"^[a-z]+(_[a-z0-9]+)+$")]
+    private static partial Regex TextId();
+
     // The developer's grid tool is not a player's screen; the title logo carries the game's name in both languages.
     private static bool Exempt(string templatePath, Text label) =>
         templatePath.EndsWith("/GridToolPopup", StringComparison.Ordinal) || label.gameObject.name is "TitleKor" or "TitleEng";
@@ -30,6 +34,8 @@ public sealed partial class ScreenLanguageTests : GameTestBase
                 yield return $"{LanguageCheck.PathOf(label.transform)}: '{text}' has '{word}'";
             if (Placeholder().IsMatch(text))
                 yield return $"{LanguageCheck.PathOf(label.transform)}: '{text}' shows a placeholder";
+            if (TextId().IsMatch(text.Trim()))
+                yield return $"{LanguageCheck.PathOf(label.transform)}: shows the text id '{text}'";
         }
     }
 
