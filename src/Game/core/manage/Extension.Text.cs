@@ -85,6 +85,13 @@ public static partial class Extension
         return bStringHelper ? text + "(<color=yellow>" + textId + "</color>)" : text;
     }
 
+    /// <summary>
+    /// The chart text of an id in the current language, or <paramref name="fallback"/> when the chart
+    /// has no row for it: a fixed text keeps its own wording where the texts were not loaded.
+    /// </summary>
+    public static string ToText(string textId, string fallback) =>
+        BackEnd.DataService.GetData<TextData>(textId) is null ? fallback : ToText(textId);
+
     /// <summary>The local text of an id in the current language; the empty text when there is none.</summary>
     public static string ToLocalText(string? textId)
     {
