@@ -3,12 +3,16 @@ namespace ContentGen;
 /// <summary>Equipment: four kinds, sixteen grades each, every grade composing into the next.</summary>
 public static class EquipTables
 {
-    private static readonly (string Type, string Name, string En, string Atlas, string Stat, string Passive)[] Kinds =
+    private static readonly (string Type, string Name, string En, string Atlas, string Stat, string Passive, string UseKr, string UseEn)[] Kinds =
     {
-        ("weapon", "무기", "Weapon", "Weapon", "attack_inc", "attack_inc"),
-        ("shoes", "신발", "Shoes", "Armor", "drop_gold", "drop_exp"),
-        ("ear_ring", "귀걸이", "Earring", "Accessory", "critical_damage", "critical_chance"),
-        ("ring", "반지", "Ring", "Accessory", "boss_damage_inc", "enemy_damage_inc"),
+        ("weapon", "무기", "Weapon", "Weapon", "attack_inc", "attack_inc",
+            "장착하면 공격력이 오릅니다. 가지고만 있어도 공격력이 조금 오릅니다.", "Equip it to raise your attack; owning it raises attack a little too."),
+        ("shoes", "신발", "Shoes", "Armor", "drop_gold", "drop_exp",
+            "장착하면 골드 획득량이 늘어납니다. 가지고만 있어도 경험치 획득량이 조금 늘어납니다.", "Equip them to gain more gold; owning them raises EXP gain a little too."),
+        ("ear_ring", "귀걸이", "Earring", "Accessory", "critical_damage", "critical_chance",
+            "장착하면 치명타 피해가 오릅니다. 가지고만 있어도 치명타 확률이 조금 오릅니다.", "Equip it to raise critical damage; owning it raises critical chance a little too."),
+        ("ring", "반지", "Ring", "Accessory", "boss_damage_inc", "enemy_damage_inc",
+            "장착하면 보스에게 주는 피해가 오릅니다. 가지고만 있어도 몬스터에게 주는 피해가 조금 오릅니다.", "Equip it to deal more damage to bosses; owning it raises damage to monsters a little too."),
     };
 
     public static string Id(string type, string grade) => type + "_" + grade;
@@ -50,7 +54,10 @@ public static class EquipTables
                     .Add("compose_count", last ? 999999 : 4)
                     .Add("equip_star_damage", Cell.Numbers(Enumerable.Range(1, maxStar).Select(s => (double)s * (family + 1)))));
                 string name = grades[g] + "급 " + kind.Name, en = grades[g] + "-Grade " + kind.En;
-                charts.AddItem("Equip", id, (name, en), (name + "입니다.", "This is a " + en + "."), kind.Atlas, id);
+                // The top grade composes into nothing, so only the others tell how to reach the next.
+                var desc = last ? (kind.UseKr, kind.UseEn)
+                    : (kind.UseKr + " 4개를 합성하면 다음 등급이 됩니다.", kind.UseEn + " Combine four to make the next grade.");
+                charts.AddItem("Equip", id, (name, en), desc, kind.Atlas, id);
             }
         }
     }

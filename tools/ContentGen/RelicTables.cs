@@ -56,7 +56,7 @@ public static class RelicTables
                     .Add("upgrade_value", r.Coin)
                     .Add("upgrade_coin", 100L * (band + 1)));
             }
-            charts.AddItem("BossRaidRelic", r.Type, (r.Name, r.En), (r.Name + "입니다.", "This is the " + r.En + "."), "Game", "icon_" + r.Type);
+            charts.AddItem("BossRaidRelic", r.Type, (r.Name, r.En), ("레이드에 들고 가면 레이드 보스에게 주는 피해가 오르는 인장입니다.", "A seal that raises the damage you deal to raid bosses."), "Game", "icon_" + r.Type);
         }
     }
 }

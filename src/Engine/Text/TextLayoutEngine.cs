@@ -2,8 +2,10 @@ namespace Engine.Typography;
 
 /// <summary>
 /// Lays out parsed text in a rectangle: line breaks at spaces (anywhere in Chinese and Japanese
-/// script, inside a word only when the word alone is too wide), alignment, truncation of lines that
-/// do not fit, and best fit. Reuses its buffers; one engine per thread through <see cref="Shared"/>.
+/// script), alignment, truncation of lines that do not fit, and best fit. A text that does not fit
+/// whole (a word wider than the line, or lines below the rectangle that would be dropped) first
+/// shrinks (down to <see cref="TextLayoutSettings.ShrinkFloor"/>); at the floor a word runs past the
+/// line whole, and only a run far wider than the line (a pasted id, a long number) is broken inside. Reuses its buffers; one engine per thread through <see cref="Shared"/>.
 /// </summary>
 public sealed class TextLayoutEngine
 {
@@ -16,6 +18,9 @@ public sealed class TextLayoutEngine
 
     private const float Epsilon = 0.01f;
 
+    /// <summary>A word up to this many line widths runs past the line whole; a longer run is broken inside.</summary>
+    private const float WholeWordLines = 2f;
+
     [ThreadStatic] private static TextLayoutEngine? _shared;
 
     private float[] _adv = new float[64];
@@ -23,6 +28,7 @@ public sealed class TextLayoutEngine
     private int[] _spanOf = new int[64];
     private readonly List<Line> _lines = new();
     private readonly List<RichTextSpan> _parsedSpans = new();
+    private float _widestWord;      // of the last BreakLines, at its size
 
     /// <summary>The engine of the calling thread.</summary>
     public static TextLayoutEngine Shared => _shared ??= new TextLayoutEngine();
@@ -42,6 +48,11 @@ public sealed class TextLayoutEngine
         float wrapWidth = s.Wrap ? Math.Max(0f, s.Size.x) : float.PositiveInfinity;
         if (s.BestFit && plain.Length > 0) size = FindBestFit(plain, spans, s, m, wrapWidth);
         float width = BreakLines(plain, spans, s, m, size, wrapWidth);
+        if (s.ShrinkFloor > 0 && size > s.ShrinkFloor && !FitsWhole(s, wrapWidth))
+        {
+            size = ShrinkToFit(plain, spans, s, m, size, wrapWidth);
+            width = BreakLines(plain, spans, s, m, size, wrapWidth);
+        }
         result.FontSize = size;
         Emit(plain, spans, s, m, width, result);
     }
@@ -71,8 +82,29 @@ public sealed class TextLayoutEngine
         {
             int mid = (lo + hi) / 2;
             float w = BreakLines(plain, spans, s, m, mid, wrapWidth);
-            bool fits = TotalHeight(s.LineSpacing) <= s.Size.y + Epsilon && (s.Wrap || w <= s.Size.x + Epsilon);
+            bool fits = TotalHeight(s.LineSpacing) <= s.Size.y + Epsilon && (s.Wrap ? _widestWord <= wrapWidth + Epsilon : w <= s.Size.x + Epsilon);
             if (fits) { best = mid; lo = mid + 1; }
+            else hi = mid - 1;
+        }
+        return best;
+    }
+
+    // Whether the last BreakLines kept every word on a line of its own width and, when lines that do
+    // not fit are dropped, every line inside the rectangle.
+    private bool FitsWhole(in TextLayoutSettings s, float wrapWidth) =>
+        (!s.Wrap || _widestWord <= wrapWidth + Epsilon) && (!s.Truncate || TotalHeight(s.LineSpacing) <= s.Size.y + Epsilon);
+
+    // The largest whole size between the floor and the text's own at which it fits whole; the floor
+    // when none does.
+    private float ShrinkToFit(string plain, List<RichTextSpan> spans, in TextLayoutSettings s, ITextMeasurer m, float size, float wrapWidth)
+    {
+        int lo = Math.Max(1, s.ShrinkFloor), hi = (int)MathF.Floor(size) - 1;
+        int best = lo;
+        while (lo <= hi)
+        {
+            int mid = (lo + hi) / 2;
+            BreakLines(plain, spans, s, m, mid, wrapWidth);
+            if (FitsWhole(s, wrapWidth)) { best = mid; lo = mid + 1; }
             else hi = mid - 1;
         }
         return best;
@@ -95,9 +127,30 @@ public sealed class TextLayoutEngine
             _adv[i] = c == '\n' ? 0f : m.GetAdvance(c, next, s.Font, size, span.Bold || s.Bold, span.Italic || s.Italic);
         }
 
+        // The widest run between break opportunities: a word, with the space or Chinese character
+        // that may end it.
+        _widestWord = 0f;
+        float word = 0f;
+        for (int i = 0; i < n; i++)
+        {
+            char c = plain[i];
+            bool opensBreak = c == '\n' || CharClass.IsSpace(c) || CharClass.BreaksAnywhere(c);
+            if (!opensBreak) word += _adv[i];
+            if (opensBreak || (i + 1 < n && CharClass.BreaksAnywhere(plain[i + 1]) && !char.IsHighSurrogate(c)))
+            {
+                if (CharClass.BreaksAnywhere(c)) word += _adv[i];
+                _widestWord = Math.Max(_widestWord, word);
+                word = 0f;
+            }
+        }
+        _widestWord = Math.Max(_widestWord, word);
+
         _lines.Clear();
         int lineStart = 0, lastBreak = -1;
         float width = 0f;
+        float wholeWordWidth = wrapWidth * WholeWordLines;
+        int decidedFor = -1;
+        bool keepWhole = false;
         for (int i = 0; i < n; i++)
         {
             char c = plain[i];
@@ -118,11 +171,22 @@ public sealed class TextLayoutEngine
                     width = 0f;
                     for (int k = lineStart; k < i; k++) width += _adv[k];
                 }
-                else
+                else if (!KeepWhole(plain, lineStart, wholeWordWidth, ref decidedFor, ref keepWhole))
                 {
                     AddLine(plain, s, m, baseSize, lineStart, i, i);
                     lineStart = i;
                     width = 0f;
+                    // The rest of a word broken once goes on breaking at the line's width.
+                    decidedFor = i;
+                    keepWhole = false;
+                }
+                else
+                {
+                    // The word is on a line of its own and a little too wide: it runs past the line whole.
+                    width += _adv[i];
+                    if (CharClass.IsSpace(c) || CharClass.BreaksAnywhere(c) || (i + 1 < n && CharClass.BreaksAnywhere(plain[i + 1]) && !char.IsHighSurrogate(c)))
+                        lastBreak = i + 1;
+                    continue;
                 }
                 lastBreak = -1;
             }
@@ -135,6 +199,23 @@ public sealed class TextLayoutEngine
         float widest = 0f;
         foreach (var l in _lines) widest = Math.Max(widest, l.Width);
         return widest;
+    }
+
+    // Whether the word that opens the line at lineStart is short enough to run past the line whole;
+    // decided once per line.
+    private bool KeepWhole(string plain, int lineStart, float wholeWordWidth, ref int decidedFor, ref bool keepWhole)
+    {
+        if (decidedFor == lineStart) return keepWhole;
+        float w = 0f;
+        for (int k = lineStart; k < plain.Length; k++)
+        {
+            char c = plain[k];
+            if (c == '\n' || CharClass.IsSpace(c) || (k > lineStart && CharClass.BreaksAnywhere(c))) break;
+            w += _adv[k];
+        }
+        decidedFor = lineStart;
+        keepWhole = w <= wholeWordWidth + Epsilon;
+        return keepWhole;
     }
 
     private void AddLine(string plain, in TextLayoutSettings s, ITextMeasurer m, float baseSize, int start, int end, int sizeEnd)

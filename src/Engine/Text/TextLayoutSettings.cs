@@ -20,6 +20,11 @@ public struct TextLayoutSettings
     public bool BestFit;
     public int MinSize;
     public int MaxSize;
+    /// <summary>
+    /// Smallest size a text may shrink to so that no word is broken across lines and, when truncating,
+    /// no line is dropped; at or below the text's own size. 0 keeps the size.
+    /// </summary>
+    public int ShrinkFloor;
     /// <summary>Width and height of the rectangle.</summary>
     public Vector2 Size;
 }

@@ -53,7 +53,8 @@ public sealed partial class InGameBuffItemUI : MonoBehaviour
         }
         SetTutorialFinger();
         UIUtil.SetText(label_BuffName, Manage.Extension.ToText(buffData.name_text_id));
-        UIUtil.SetText(label_BuffDesc, Manage.Extension.ToText(buffData.desc_text_id));
+        // The description carries the buff's amount in its text.
+        UIUtil.SetText(label_BuffDesc, Manage.Extension.SafeFormat(Manage.Extension.ToText(buffData.desc_text_id), buffData.buff_value));
         UIUtil.SetActive(go_ButtonGroup, false);
         if (button_Free != null) button_Free.gameObject.SetActive(false);
         if (button_Ad != null) button_Ad.gameObject.SetActive(false);
@@ -66,8 +67,8 @@ public sealed partial class InGameBuffItemUI : MonoBehaviour
         }
         UIUtil.SetText(label_ADRewardTime, MinuteText(buffData.ad_time));
         UIUtil.SetText(label_FreeRewardTime, MinuteText(buffData.free_time));
-        UIUtil.SetText(label_ADCost, "AD");
-        UIUtil.SetText(label_FreeCost, "Free");
+        UIUtil.SetText(label_ADCost, Manage.Extension.ToText("text_common_ad_mark"));
+        UIUtil.SetText(label_FreeCost, Manage.Extension.ToText("text_common_free"));
 
         if (record is { remainSec: > 0f })
         {

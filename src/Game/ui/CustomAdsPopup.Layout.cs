@@ -23,7 +23,7 @@ public sealed partial class CustomAdsPopup
         UIKit.Image(product, new Color(0.12f, 0.14f, 0.24f), UISkin.Rounded);
         var badge = UIKit.Node("Badge", product, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(200f, 200f), new Vector2(0.5f, 1f));
         UIKit.Image(badge, new Color(0.85f, 0.2f, 0.25f), UISkin.Dot);
-        UIKit.Outlined(UIKit.FillLabel("Text", badge, "AD", 84, Color.white, TextAnchor.MiddleCenter, bold: true));
+        UIKit.Localized(UIKit.Outlined(UIKit.FillLabel("Text", badge, string.Empty, 84, Color.white, TextAnchor.MiddleCenter, bold: true)), "text_common_ad_mark");
         var slash = UIKit.At("Slash", badge, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(210f, 22f));
         UIKit.Image(slash, new Color(1f, 1f, 1f, 0.95f), UISkin.Flat);
         slash.localRotation = Quaternion.Euler(0f, 0f, 35f);

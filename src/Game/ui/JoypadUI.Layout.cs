@@ -37,7 +37,7 @@ public sealed partial class JoypadUI
         ui.joystickTr = knob;
 
         var dash = UIKit.Node("DashButton", root, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-60f, 260f), new Vector2(210f, 210f), new Vector2(1f, 0f));
-        ui.dashButton = UIKit.Button(dash, new Color(0.25f, 0.6f, 1f, 0.9f), "DASH", 44);
+        ui.dashButton = UIKit.TextButton(dash, new Color(0.25f, 0.6f, 1f, 0.9f), "text_hud_dash", 44);
         ui.dashButton.onClick.AddListener(ui.OnDashButtonClick);
         bg.gameObject.SetActive(false);
         return root.gameObject;

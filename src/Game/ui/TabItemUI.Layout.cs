@@ -18,7 +18,7 @@ public partial class TabItemUI
         UIKit.Image(dot, new Color(0.95f, 0.15f, 0.12f), UISkin.Dot);
         var locked = UIKit.Fill("Lock", rt);
         UIKit.Image(locked, new Color(0f, 0f, 0f, 0.6f), UISkin.Flat);
-        UIKit.Outlined(UIKit.FillLabel("Text", locked, "LOCK", 24, UIKit.TextDim, TextAnchor.LowerCenter, bold: true, bottom: 6));
+        UIKit.Localized(UIKit.Outlined(UIKit.FillLabel("Text", locked, string.Empty, 24, UIKit.TextDim, TextAnchor.LowerCenter, bold: true, bottom: 6)), "text_common_lock_mark");
         tab.label_Names = new[] { label };
         tab.go_Selects = new[] { select.gameObject };
         tab.go_Noti = dot.gameObject;

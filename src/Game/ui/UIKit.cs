@@ -94,6 +94,24 @@ internal static class UIKit
         return b;
     }
 
+    /// <summary>
+    /// Shows the chart text of <paramref name="textId"/> in the label each time it is shown, so a
+    /// template built before the texts were loaded still reads in the player's language.
+    /// </summary>
+    public static Text Localized(Text label, string textId)
+    {
+        TextSetting.Bind<TextSetting>(label, textId);
+        return label;
+    }
+
+    /// <summary>A <see cref="Button(RectTransform, Color, string, int)"/> whose label is the chart text of <paramref name="textId"/>.</summary>
+    public static Button TextButton(RectTransform rt, Color color, string textId, int fontSize = 44)
+    {
+        var b = Button(rt, color, string.Empty, fontSize);
+        Localized(ButtonLabel(b), textId);
+        return b;
+    }
+
     /// <summary>The label a <see cref="Button(RectTransform, Color, string, int)"/> was made with.</summary>
     public static Text ButtonLabel(Button b) => b.transform.Find("Label")!.GetComponent<Text>()!;
 

@@ -8,32 +8,56 @@ public class TextLayoutTests
     // The fixed measurer: Hangul 1.0 of the size, Latin 0.55, spaces 0.3, lines 1.2, ascent 0.8.
     private static readonly ITextMeasurer M = new FixedWidthTextMeasurer();
 
-    private static TextLayoutResult Layout(string text, float w, float h, TextAnchor align = TextAnchor.UpperLeft, bool wrap = true, bool truncate = true, float size = 10, bool bestFit = false, int min = 4, int max = 40)
+    private static TextLayoutResult Layout(string text, float w, float h, TextAnchor align = TextAnchor.UpperLeft, bool wrap = true, bool truncate = true, float size = 10, bool bestFit = false, int min = 4, int max = 40, int shrinkFloor = 0)
     {
         var r = new TextLayoutResult();
         new TextLayoutEngine().Layout(text, new TextLayoutSettings
         {
             FontSize = size, Color = Color.white, Alignment = align, LineSpacing = 1, Wrap = wrap, Truncate = truncate,
-            RichText = true, BestFit = bestFit, MinSize = min, MaxSize = max, Size = new Vector2(w, h),
+            RichText = true, BestFit = bestFit, MinSize = min, MaxSize = max, ShrinkFloor = shrinkFloor, Size = new Vector2(w, h),
         }, M, r);
         return r;
     }
 
     [Fact]
-    public void Lines_break_at_spaces_and_a_word_too_long_for_a_line_breaks_inside()
+    public void Lines_break_at_spaces_a_word_a_little_too_wide_stays_whole_and_a_runaway_one_breaks_inside()
     {
         // "가나 다라" at size 10: each syllable 10 wide, the space 3; 25 wide fits two syllables.
         var r = Layout("가나 다라", 25, 100);
         Assert.Equal(new[] { "가나", "다라" }, r.Runs.Select(x => x.Text));
         Assert.Equal(new[] { 0f, 12f }, r.Runs.Select(x => x.Y));
-        var longWord = Layout("가나다라마", 25, 100);
-        Assert.Equal(new[] { "가나", "다라", "마" }, longWord.Runs.Select(x => x.Text));
+        // Up to twice the line a word runs past it whole, on a line of its own.
+        var whole = Layout("가 나다라마 바", 25, 100);
+        Assert.Equal(new[] { "가", "나다라마", "바" }, whole.Runs.Select(x => x.Text));
+        // A longer run without spaces is broken at the line's width.
+        var longWord = Layout("가나다라마바", 25, 100);
+        Assert.Equal(new[] { "가나", "다라", "마바" }, longWord.Runs.Select(x => x.Text));
         // Chinese and Japanese script break between any two characters.
         Assert.Equal(3, Layout("日本語の文", 25, 100).LineCount);
         // Without wrapping, one line overflows the width.
         var over = Layout("가나 다라", 25, 100, wrap: false);
         Assert.Equal(1, over.LineCount);
         Assert.Equal(43f, over.Width);
+    }
+
+    [Theory]
+    // "STAGE" at 20 is 55 wide: in 40 it shrinks to 14 (38.5 wide) rather than split the word.
+    [InlineData("STAGE", 20, 40f, 8, 14f, new[] { "STAGE" })]
+    // The floor holds: at 16 the word is 44 wide and runs past the line whole.
+    [InlineData("STAGE", 20, 40f, 16, 16f, new[] { "STAGE" })]
+    // Words that fit their lines keep the size; the text still wraps at its spaces.
+    [InlineData("AB CD", 20, 40f, 8, 20f, new[] { "AB", "CD" })]
+    // The widest word sets the size for the whole text: "UPGRADE" (7 letters) in 60 at most 15.
+    [InlineData("UPGRADE NOW", 30, 60f, 10, 15f, new[] { "UPGRADE", "NOW" })]
+    // Lines that would be dropped below the rectangle shrink the text too: two lines at 20 need 44 of 30.
+    [InlineData("AB\nCD", 20, 100f, 8, 12f, new[] { "AB", "CD" }, 30f)]
+    // Without a floor to shrink to, a word a little too wide runs past whole at its own size.
+    [InlineData("STAGE", 20, 40f, 0, 20f, new[] { "STAGE" })]
+    public void A_text_that_does_not_fit_whole_shrinks_down_to_the_floor_instead_of_breaking_a_word_or_dropping_a_line(string text, int size, float width, int floor, float shown, string[] lines, float height = 200f)
+    {
+        var r = Layout(text, width, height, size: size, shrinkFloor: floor);
+        Assert.Equal(shown, r.FontSize);
+        Assert.Equal(lines, r.Runs.Select(x => x.Text));
     }
 
     [Theory]

@@ -50,6 +50,8 @@ public sealed class TextTests : GameTestBase
         Assert.Equal("", Extension.ToLocalText("id_short"));
         Assert.True(Logged("line 3 has fewer than three fields", LogType.Warning));
         Assert.True(Logged("(id_dup) appears twice", LogType.Warning));
+        // A comma outside quotes splits a text: the line is named so the file can be mended.
+        Assert.True(Logged("line 2 has 4 fields where three are expected", LogType.Warning));
         Assert.Equal(5, Extension.dic!.Count);
     }
 

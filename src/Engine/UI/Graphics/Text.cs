@@ -130,6 +130,9 @@ public class Text : Graphic, ILayoutElement
         BestFit = _bestFit,
         MinSize = Math.Max(_minSize, floor),
         MaxSize = Math.Max(_maxSize, floor),
+        // A label keeps its words whole by shrinking, as far as the canvas's smallest readable size
+        // allows, or else to the smallest size best fit would choose.
+        ShrinkFloor = Math.Min(Math.Max(_fontSize, floor), Math.Max(floor, Math.Min(_minSize, _fontSize))),
         Size = size,
     };
 

@@ -30,9 +30,9 @@ public sealed partial class DamageFrameInfo
         frame.gradient.enabled = false;
 
         frame.label_SuperCriticalMarkShadow = UIKit.Label(UIKit.At("SuperCriticalMarkShadow", bg, new Vector2(0.5f, 0.5f), new Vector2(4f, 96f), new Vector2(480f, 72f)),
-            DamageFrameInfo.SuperCriticalMark, 60, new Color(0f, 0f, 0f, 0.7f), TextAnchor.MiddleCenter, bold: true);
+            string.Empty, 60, new Color(0f, 0f, 0f, 0.7f), TextAnchor.MiddleCenter, bold: true);
         frame.label_SuperCriticalMark = UIKit.Label(UIKit.At("SuperCriticalMark", bg, new Vector2(0.5f, 0.5f), new Vector2(0f, 100f), new Vector2(480f, 72f)),
-            DamageFrameInfo.SuperCriticalMark, 60, new Color(1f, 0.92f, 0.55f), TextAnchor.MiddleCenter, bold: true);
+            string.Empty, 60, new Color(1f, 0.92f, 0.55f), TextAnchor.MiddleCenter, bold: true);
         frame.label_SuperCriticalMarkShadow.gameObject.SetActive(false);
         frame.label_SuperCriticalMark.gameObject.SetActive(false);
         return root.gameObject;

@@ -96,10 +96,17 @@ public sealed partial class DamageFrameInfo : MonoBehaviour
             return isCritical ? 1.2f : 1.0f;
         }
         if (target != UnitType.Enemy) return 0f;
-        if (isUltraCritical) return Gradient(ultraCritVertex1Color, ultraCritVertex2Color, UltraCriticalMark, 2.5f);
-        if (isSuperCritical) return Gradient(superCritVertex1Color, superCritVertex2Color, SuperCriticalMark, 1.8f);
+        if (isUltraCritical) return Gradient(ultraCritVertex1Color, ultraCritVertex2Color, Mark("text_damage_ultra_critical", UltraCriticalMark), 2.5f);
+        if (isSuperCritical) return Gradient(superCritVertex1Color, superCritVertex2Color, Mark("text_damage_super_critical", SuperCriticalMark), 1.8f);
         if (isCritical) return Gradient(critVertex1Color, critVertex2Color, null, 1.3f);
         return 0f;
+    }
+
+    // The marks read in the player's language; the Korean mark stands where the texts are not loaded.
+    private static string Mark(string textId, string korean)
+    {
+        string text = Manage.Extension.ToText(textId);
+        return text == textId ? korean : text;
     }
 
     private float Gradient(Color32 vertex1, Color32 vertex2, string? mark, float size)

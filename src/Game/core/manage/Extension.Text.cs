@@ -85,6 +85,13 @@ public static partial class Extension
         return bStringHelper ? text + "(<color=yellow>" + textId + "</color>)" : text;
     }
 
+    /// <summary>
+    /// The chart text of an id in the current language, or <paramref name="fallback"/> when the chart
+    /// has no row for it: a fixed text keeps its own wording where the texts were not loaded.
+    /// </summary>
+    public static string ToText(string textId, string fallback) =>
+        BackEnd.DataService.GetData<TextData>(textId) is null ? fallback : ToText(textId);
+
     /// <summary>The local text of an id in the current language; the empty text when there is none.</summary>
     public static string ToLocalText(string? textId)
     {
@@ -146,6 +153,10 @@ public static partial class Extension
                 Log.Warning("{0} line {1} has fewer than three fields and was skipped.", LocalTextFile, lineNumber);
                 continue;
             }
+            // A comma in an unquoted text splits it: the Korean line would show its own second half
+            // in English. The first three fields are still used, but the line is named.
+            if (fields.Count > 3)
+                Log.Warning("{0} line {1} has {2} fields where three are expected (a text with a comma needs double quotes); only the first three are used.", LocalTextFile, lineNumber, fields.Count);
             AddLocalTextData(fields[0], fields[1], fields[2]);
         }
         if (notText.Count > 0)

@@ -60,8 +60,15 @@ public static partial class Utility
         return $"<color={GetColorCodeByGrade(grade)}>{Extension.ToText("text_name_grade_single_" + grade)}</color>";
     }
 
-    /// <summary>The member name in upper case (VERYHARD, MAX).</summary>
-    public static string GetStringDifficulty(Difficulty difficulty) => difficulty.ToString().ToUpperInvariant();
+    /// <summary>The difficulty's name in the player's language; the member name in upper case (VERYHARD, MAX) where the texts name none.</summary>
+    public static string GetStringDifficulty(Difficulty difficulty)
+    {
+        // The upper-case name is the English text and stands where the texts have no row for it.
+        string name = difficulty.ToString().ToUpperInvariant();
+        string id = "text_difficulty_" + difficulty.ToString().ToLowerInvariant();
+        string text = Extension.ToText(id);
+        return text == id ? name : text;
+    }
 
     public static Color GetColorDifficulty(Difficulty difficulty) =>
         IsShownDifficulty(difficulty) ? Extension.GetColor(DifficultyColors[(int)difficulty]) : Color.white;

@@ -48,7 +48,7 @@ public sealed partial class LoginSceneUI
         ui.button_TouchStart = touch.gameObject.AddComponent<Button>();
         ui.button_TouchStart.targetGraphic = touchImage;
         var touchLabel = UIKit.Node("Label", touch, new Vector2(0f, 0.22f), new Vector2(1f, 0.22f), Vector2.zero, new Vector2(-80f, 90f));
-        ui.touchStartText = UIKit.Outlined(UIKit.Label(touchLabel, Extension.ToLocalText("text_intro_4"), 52, Color.white, TextAnchor.MiddleCenter, bold: true));
+        ui.touchStartText = UIKit.Outlined(UIKit.Label(touchLabel, Extension.ToLocalText("text_login_touch_start"), 52, Color.white, TextAnchor.MiddleCenter, bold: true));
 
         // The sign-in buttons, stacked down from just below the middle.
         var group = UIKit.Node("LoginGroup", root, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(640f, 450f), new Vector2(0.5f, 1f));

@@ -28,7 +28,7 @@ public sealed partial class BlockSkilSystemUI
         ui.effectRoot = effects;
 
         var autoRt = UIKit.Node("AutoButton", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(62f, 26f), new Vector2(100f, 84f));
-        ui.autoButton = UIKit.Button(autoRt, new Color(0.16f, 0.2f, 0.34f), "AUTO", 28);
+        ui.autoButton = UIKit.TextButton(autoRt, new Color(0.16f, 0.2f, 0.34f), "text_hud_skill_auto", 28);
         ui.autoButton.onClick.AddListener(ui.OnAutoButtonClick);
         var on = UIKit.Node("CheckMark", autoRt, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-6f, -6f), new Vector2(34f, 34f));
         UIKit.Image(on, new Color(0.35f, 0.95f, 0.4f), UISkin.Dot);
@@ -38,12 +38,12 @@ public sealed partial class BlockSkilSystemUI
         ui.autoCheckMarkOffObj = off.gameObject;
 
         var skillRt = UIKit.Node("SkillButton", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(62f, -62f), new Vector2(100f, 72f));
-        var skillButton = UIKit.Button(skillRt, new Color(0.3f, 0.22f, 0.5f), "SKILL", 26);
+        var skillButton = UIKit.TextButton(skillRt, new Color(0.3f, 0.22f, 0.5f), "text_hud_skill", 26);
         skillButton.onClick.AddListener(ui.OnOpenSkillPopupButtonClick);
 
         var limit = UIKit.Node("SkillLimit", rt, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero);
         UIKit.Image(limit, new Color(0.35f, 0.05f, 0.08f, 0.55f), UISkin.Rounded);
-        UIKit.Outlined(UIKit.FillLabel("Text", limit, "SKILL LOCK", 48, new Color(1f, 0.75f, 0.75f), TextAnchor.MiddleCenter));
+        UIKit.Localized(UIKit.Outlined(UIKit.FillLabel("Text", limit, string.Empty, 48, new Color(1f, 0.75f, 0.75f), TextAnchor.MiddleCenter)), "text_hud_skill_lock");
         ui.skillLimitObj = limit.gameObject;
         limit.gameObject.SetActive(false);
 

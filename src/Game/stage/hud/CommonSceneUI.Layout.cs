@@ -28,7 +28,7 @@ public partial class CommonSceneUI
 
     private const float SideDashSize = 160f;
 
-    private static readonly string[] MenuLabels = { "SHOP", "UPGRADE", "BAG", "SKILL", "MORE", "DUNGEON" };
+    private static readonly string[] MenuLabels = { "text_hud_tab_shop", "text_hud_tab_growth", "text_hud_tab_bag", "text_hud_tab_skill", "text_hud_tab_more", "text_hud_tab_dungeon" };
 
     private static readonly Color[] MenuColors =
     {
@@ -161,7 +161,7 @@ public partial class CommonSceneUI
         var view = UIKit.Node("ChangeView", root, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -(TopBarHeight + 24f)), new Vector2(120f, ButtonBandHeight), new Vector2(1f, 1f));
         // Wide screens: left of the wealth counters, the game HUD's menu button under it.
         placement.Add(view, HudRegion.Right, new Vector2(1f, 1f), new Vector2(-370f, -12f), new Vector2(120f, 100f));
-        var viewButton = UIKit.Button(view, new Color(0.14f, 0.18f, 0.32f, 0.92f), "VIEW", 26);
+        var viewButton = UIKit.TextButton(view, new Color(0.14f, 0.18f, 0.32f, 0.92f), "text_hud_view", 26);
         viewButton.onClick.AddListener(ui.OnClickChangeView);
         var label = UIKit.ButtonLabel(viewButton).GetComponent<RectTransform>()!;
         label.anchorMin = new Vector2(0f, 0.5f);
@@ -172,7 +172,7 @@ public partial class CommonSceneUI
         float y = PresetTabsBottom;
         var caption = UIKit.Node("SkillPresetCaption", root, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-400f, y), new Vector2(150f, 76f), new Vector2(1f, 0f));
         UIKit.Image(caption, new Color(0.03f, 0.04f, 0.1f, 0.72f), UISkin.Rounded);
-        UIKit.Outlined(UIKit.FillLabel("Text", caption, "PRESET", 26, UIKit.TextDim, TextAnchor.MiddleCenter, bold: true));
+        UIKit.Localized(UIKit.Outlined(UIKit.FillLabel("Text", caption, string.Empty, 26, UIKit.TextDim, TextAnchor.MiddleCenter, bold: true)), "text_hud_preset");
         ui.skillPresetGroupObj = caption.gameObject;
         // Wide screens: the tabs over the bottom menu at the right, the label above them beside the dash button.
         placement.Add(caption, HudRegion.Screen, new Vector2(1f, 0f), new Vector2(-(20f + SideDashSize + 12f), MenuHeight + 12f + 76f + 12f));
@@ -202,7 +202,7 @@ public partial class CommonSceneUI
         for (int i = 0; i < MenuLabels.Length; i++)
         {
             var cell = UIKit.Node("Tab" + i, menu, new Vector2(i * width, 0f), new Vector2((i + 1) * width, 1f), Vector2.zero, new Vector2(-12f, -20f));
-            var button = UIKit.Button(cell, MenuColors[i], MenuLabels[i], 30);
+            var button = UIKit.TextButton(cell, MenuColors[i], MenuLabels[i], 30);
             int n = i;
             button.onClick.AddListener(() => ui.OnClickTabButton(n));
             tabs[i] = cell;

@@ -84,28 +84,28 @@ public sealed partial class GameSceneUI
         placement.Add(row, HudRegion.Right, new Vector2(0.5f, 1f), new Vector2(0f, -SideTimedTop),
             new Vector2(4 * TimedSize + 3 * SideTimedGap, 2 * TimedSize + SideTimedRowGap));
 
-        var shop = TimedButton(row, "ShopTimeButton", "SALE", new Color(0.85f, 0.3f, 0.35f), ui.OnClickShopTime);
+        var shop = TimedButton(row, "ShopTimeButton", "text_hud_sale", new Color(0.85f, 0.3f, 0.35f), ui.OnClickShopTime);
         ui.shopTimeButtonObj = shop.gameObject;
         ui.shopTimeRemainText = Caption(shop, "RemainTime", string.Empty);
         var count = UIKit.Node("Count", shop, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(6f, 6f), new Vector2(40f, 40f), new Vector2(1f, 1f));
         UIKit.Image(count, new Color(0.9f, 0.15f, 0.15f), UISkin.Dot);
         ui.shopTimeCountText = UIKit.FillLabel("Text", count, "1", 24, Color.white, TextAnchor.MiddleCenter, bold: true);
 
-        var hot = TimedButton(row, "HotTimeButton", "HOT", new Color(0.95f, 0.5f, 0.1f), ui.OnHotTimeButtonClick);
+        var hot = TimedButton(row, "HotTimeButton", "text_hud_hot_time", new Color(0.95f, 0.5f, 0.1f), ui.OnHotTimeButtonClick);
         // Only the countdown's text is switched, so it carries no backing of its own.
         ui.hotTimeRemainText = Caption(hot, "RemainTime", string.Empty, withBack: false);
-        ui.eventShopButtonObj = TimedButton(row, "EventShopButton", "EVENT\nSHOP", new Color(0.3f, 0.6f, 0.3f), ui.OnEventShopButtonClick).gameObject;
-        ui.anniversaryButtonObj = TimedButton(row, "AnniversaryButton", "SEASON", new Color(0.7f, 0.35f, 0.75f), ui.OnAnniversaryButtonClick).gameObject;
-        ui.adPassButtonObj = TimedButton(row, "AdPassButton", "AD\nPASS", new Color(0.25f, 0.5f, 0.85f), ui.OnClickAdPassPopup).gameObject;
-        ui.newAttendButtonObj = TimedButton(row, "NewAttendButton", "NEW\nDAYS", new Color(0.2f, 0.65f, 0.65f), ui.OnClickNewAttendPopup).gameObject;
-        ui.freeRewardButtonObj = TimedButton(row, "FreeRewardButton", "FREE", new Color(0.85f, 0.7f, 0.2f), ui.OnClickFreeReward).gameObject;
-        ui.adRemoveButtonObj = TimedButton(row, "AdRemoveButton", "NO AD", new Color(0.5f, 0.5f, 0.58f), ui.OnClickAdRemove).gameObject;
+        ui.eventShopButtonObj = TimedButton(row, "EventShopButton", "text_hud_event_shop", new Color(0.3f, 0.6f, 0.3f), ui.OnEventShopButtonClick).gameObject;
+        ui.anniversaryButtonObj = TimedButton(row, "AnniversaryButton", "text_hud_season", new Color(0.7f, 0.35f, 0.75f), ui.OnAnniversaryButtonClick).gameObject;
+        ui.adPassButtonObj = TimedButton(row, "AdPassButton", "text_hud_ad_pass", new Color(0.25f, 0.5f, 0.85f), ui.OnClickAdPassPopup).gameObject;
+        ui.newAttendButtonObj = TimedButton(row, "NewAttendButton", "text_hud_new_attend", new Color(0.2f, 0.65f, 0.65f), ui.OnClickNewAttendPopup).gameObject;
+        ui.freeRewardButtonObj = TimedButton(row, "FreeRewardButton", "text_hud_free_reward", new Color(0.85f, 0.7f, 0.2f), ui.OnClickFreeReward).gameObject;
+        ui.adRemoveButtonObj = TimedButton(row, "AdRemoveButton", "text_hud_ad_remove", new Color(0.5f, 0.5f, 0.58f), ui.OnClickAdRemove).gameObject;
     }
 
-    private static RectTransform TimedButton(RectTransform parent, string name, string label, Color color, Action onClick)
+    private static RectTransform TimedButton(RectTransform parent, string name, string textId, Color color, Action onClick)
     {
         var rt = UIKit.Node(name, parent, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(92f, 92f));
-        var button = UIKit.Button(rt, color, label, 22);
+        var button = UIKit.TextButton(rt, color, textId, 22);
         button.onClick.AddListener(onClick);
         return rt;
     }
@@ -121,14 +121,14 @@ public sealed partial class GameSceneUI
     {
         float size = CommonSceneUI.ButtonBandHeight;
         var offline = UIKit.Node("OffLinePopupButton", root, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, -TopOffset), new Vector2(size, size), new Vector2(0f, 1f));
-        UIKit.Button(offline, new Color(0.3f, 0.35f, 0.6f), "IDLE", 26).onClick.AddListener(ui.OnClickOffLinePopup);
+        UIKit.TextButton(offline, new Color(0.3f, 0.35f, 0.6f), "text_hud_offline", 26).onClick.AddListener(ui.OnClickOffLinePopup);
         placement.Add(offline, HudRegion.Left, new Vector2(0f, 1f), new Vector2(20f, -SideBandTop));
         ui.offLinePopupButton = offline.GetComponent<Button>();
         ui.offLineStackTimeText = Caption(offline, "StackTime", "00:00:00");
 
         var column = UIKit.Node("LeftColumn", root, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, -SideTop), new Vector2(size, 2 * (size + 10f)), new Vector2(0f, 1f));
-        var save = SideButton(column, "SaveButton", "SAVE", new Color(0.2f, 0.5f, 0.3f), ui.OnSaveButtonClick, 0);
-        var sleep = SideButton(column, "SleepButton", "SLEEP", new Color(0.25f, 0.25f, 0.45f), ui.OnSleepModeButtonClick, 1);
+        var save = SideButton(column, "SaveButton", "text_hud_save", new Color(0.2f, 0.5f, 0.3f), ui.OnSaveButtonClick, 0);
+        var sleep = SideButton(column, "SleepButton", "text_hud_sleep", new Color(0.25f, 0.25f, 0.45f), ui.OnSleepModeButtonClick, 1);
         // Wide screens: the column lies in the band beside the offline button.
         // The offline time under its button runs a little wider than the button.
         placement.Add(column, HudRegion.Left, new Vector2(0f, 1f), new Vector2(20f + size + 30f, -SideBandTop), new Vector2(2 * (size + 10f), size));
@@ -138,7 +138,7 @@ public sealed partial class GameSceneUI
         // The left menu unfolds to the right of its button, from the button's edge.
         float menuTop = -(SideTop + 2 * (size + 10f) + 6f);
         var toggle = UIKit.Node("LeftMenuToggle", root, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, menuTop), new Vector2(size, 70f), new Vector2(0f, 1f));
-        UIKit.Button(toggle, MenuBack, "MENU >", 24).onClick.AddListener(ui.OnClickToggleLeftSideUIButton);
+        UIKit.TextButton(toggle, MenuBack, "text_hud_menu_open", 24).onClick.AddListener(ui.OnClickToggleLeftSideUIButton);
         ui.leftMenuDetailTogglebtnObj = toggle.gameObject;
         placement.Add(toggle, HudRegion.Left, new Vector2(0f, 1f), new Vector2(40f + 3 * (size + 10f), -SideBandTop));
 
@@ -147,20 +147,20 @@ public sealed partial class GameSceneUI
         var fold = UIKit.Node("Fold", body, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -8f), new Vector2(-20f, 70f), new Vector2(0.5f, 1f));
         UIKit.Button(fold, new Color(0.2f, 0.22f, 0.35f), "<", 30).onClick.AddListener(ui.OnClickToggleLeftSideUIButton);
         var grid = MenuGrid(body, "Buttons", new Vector2(10f, -88f));
-        MenuButton(grid, "StageSelect", "STAGE", ui.OnClickStageSelect);
-        buttons[3] = MenuButton(grid, "Quest", "QUEST", ui.OnClickQuestPopup);
-        buttons[4] = MenuButton(grid, "Pass", "PASS", ui.OnClickPassPopup);
-        buttons[2] = MenuButton(grid, "Event", "EVENT", ui.OnClickEventPopup);
-        MenuButton(grid, "Attend", "ATTEND", ui.OnClickAttendPopup);
-        var mail = MenuButton(grid, "MailBox", "MAIL", ui.OnClickMailBoxPopup);
+        MenuButton(grid, "StageSelect", "text_hud_stage", ui.OnClickStageSelect);
+        buttons[3] = MenuButton(grid, "Quest", "text_hud_quest", ui.OnClickQuestPopup);
+        buttons[4] = MenuButton(grid, "Pass", "text_hud_pass", ui.OnClickPassPopup);
+        buttons[2] = MenuButton(grid, "Event", "text_hud_event", ui.OnClickEventPopup);
+        MenuButton(grid, "Attend", "text_hud_attend", ui.OnClickAttendPopup);
+        var mail = MenuButton(grid, "MailBox", "text_hud_mail", ui.OnClickMailBoxPopup);
         var dot = UIKit.Node("MailNoti", mail, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-8f, -8f), new Vector2(34f, 34f), new Vector2(1f, 1f));
         UIKit.Image(dot, new Color(1f, 0.2f, 0.2f), UISkin.Dot);
         ui.mailNoti = dot.gameObject;
         dot.gameObject.SetActive(false);
-        MenuButton(grid, "Ranking", "RANK", ui.OnClickRankingPopup);
-        MenuButton(grid, "Notice", "NOTICE", ui.OnClickNoticePopup);
-        MenuButton(grid, "Community", "CAFE", ui.OnNaverCafeButtonClick);
-        MenuButton(grid, "Setting", "SETTING", ui.OnClickSettingPopup);
+        MenuButton(grid, "Ranking", "text_hud_rank", ui.OnClickRankingPopup);
+        MenuButton(grid, "Notice", "text_hud_notice", ui.OnClickNoticePopup);
+        MenuButton(grid, "Community", "text_hud_community", ui.OnNaverCafeButtonClick);
+        MenuButton(grid, "Setting", "text_hud_setting", ui.OnClickSettingPopup);
         body.localScale = Vector3.zero;
         ui.leftMenuDetailUIObj = body.gameObject;
         // Wide screens: four to a row, unfolding from the button band over the buff strip and the drop
@@ -173,7 +173,7 @@ public sealed partial class GameSceneUI
         // Under the play and boss panel at the right edge.
         float top = -SideTop;
         var toggle = UIKit.Node("RightMenuToggle", root, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-20f, top), new Vector2(120f, 70f), new Vector2(1f, 1f));
-        UIKit.Button(toggle, MenuBack, "MENU", 26).onClick.AddListener(ui.OnClickToggleSideUIButton);
+        UIKit.TextButton(toggle, MenuBack, "text_hud_menu", 26).onClick.AddListener(ui.OnClickToggleSideUIButton);
         // Wide screens: the toggle under the camera view button, the bodies under the wealth counters.
         placement.Add(toggle, HudRegion.Right, new Vector2(1f, 1f), new Vector2(-370f, -122f), new Vector2(120f, 60f));
 
@@ -181,10 +181,10 @@ public sealed partial class GameSceneUI
         var body = UIKit.Node("MenuDetail", root, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-20f, top - 80f), new Vector2(Cell + 20f, 4 * (Cell + 10f) + 10f), new Vector2(1f, 1f));
         UIKit.Image(body, MenuBack, UISkin.Rounded);
         var grid = MenuGrid(body, "Buttons", new Vector2(10f, -10f));
-        buttons[0] = MenuButton(grid, "InGameBuff", "BUFF", ui.OnClickBuffPopup);
-        buttons[1] = MenuButton(grid, "Collection", "BOOK", ui.OnClickCollectonPopup);
-        MenuButton(grid, "Memory", "MEMORY", ui.OnMemoryButtonClick);
-        MenuButton(grid, "BossRaid", "RAID", ui.OnClickBossRaid);
+        buttons[0] = MenuButton(grid, "InGameBuff", "text_hud_buff", ui.OnClickBuffPopup);
+        buttons[1] = MenuButton(grid, "Collection", "text_hud_collection", ui.OnClickCollectonPopup);
+        MenuButton(grid, "Memory", "text_hud_memory", ui.OnMemoryButtonClick);
+        MenuButton(grid, "BossRaid", "text_hud_raid", ui.OnClickBossRaid);
         body.localScale = Vector3.zero;
         ui.menuDetailUIObj = body.gameObject;
         placement.Add(body, HudRegion.Right, new Vector2(1f, 1f), new Vector2(-20f, -SideMenuTop), new Vector2(2 * (Cell + 10f) + 10f, 2 * (Cell + 10f) + 10f));
@@ -192,8 +192,8 @@ public sealed partial class GameSceneUI
         var body2 = UIKit.Node("MenuDetail2", root, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-(20f + (Cell + 30f) * RightMenuScale), top - 80f), new Vector2(Cell + 20f, 2 * (Cell + 10f) + 10f), new Vector2(1f, 1f));
         UIKit.Image(body2, MenuBack, UISkin.Rounded);
         var grid2 = MenuGrid(body2, "Buttons", new Vector2(10f, -10f));
-        MenuButton(grid2, "Record", "RECORD", ui.OnClickRecordButton);
-        MenuButton(grid2, "DealChecker", "DAMAGE", ui.OnClickDealChecker);
+        MenuButton(grid2, "Record", "text_hud_record", ui.OnClickRecordButton);
+        MenuButton(grid2, "DealChecker", "text_hud_damage", ui.OnClickDealChecker);
         body2.localScale = Vector3.zero;
         ui.menuDetailUIObj2 = body2.gameObject;
         placement.Add(body2, HudRegion.Right, new Vector2(1f, 1f), new Vector2(-(30f + (2 * (Cell + 10f) + 10f) * RightMenuScale), -SideMenuTop));
@@ -208,18 +208,18 @@ public sealed partial class GameSceneUI
         return grid;
     }
 
-    private static RectTransform MenuButton(RectTransform grid, string name, string label, Action onClick)
+    private static RectTransform MenuButton(RectTransform grid, string name, string textId, Action onClick)
     {
         var rt = UIKit.Node(name, grid, Vector2.zero, Vector2.zero, Vector2.zero, new Vector2(Cell, Cell));
-        UIKit.Button(rt, new Color(0.16f, 0.2f, 0.36f), label, 30).onClick.AddListener(onClick);
+        UIKit.TextButton(rt, new Color(0.16f, 0.2f, 0.36f), textId, 30).onClick.AddListener(onClick);
         return rt;
     }
 
-    private static RectTransform SideButton(RectTransform column, string name, string label, Color color, Action onClick, int index)
+    private static RectTransform SideButton(RectTransform column, string name, string textId, Color color, Action onClick, int index)
     {
         float size = CommonSceneUI.ButtonBandHeight;
         var rt = UIKit.Node(name, column, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, -index * (size + 10f)), new Vector2(size, size), new Vector2(0f, 1f));
-        UIKit.Button(rt, color, label, 26).onClick.AddListener(onClick);
+        UIKit.TextButton(rt, color, textId, 26).onClick.AddListener(onClick);
         return rt;
     }
 

@@ -33,14 +33,14 @@ public sealed partial class InGameStateUI
         view.killCountPerText = UIKit.Outlined(UIKit.FillLabel("Per", bar, "0%", 32, Color.white, TextAnchor.MiddleCenter, bold: true));
 
         var challenge = UIKit.Node("SpawnBossButton", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(250f, -160f), new Vector2(120f, 110f), new Vector2(0.5f, 1f));
-        view.spawnBossButton = UIKit.Button(challenge, BossRed, "BOSS", 34);
+        view.spawnBossButton = UIKit.TextButton(challenge, BossRed, "text_hud_boss", 34);
         var on = UIKit.Node("AutoOn", challenge, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, -22f), new Vector2(120f, 40f));
         UIKit.Image(on, new Color(0.2f, 0.75f, 0.3f), UISkin.Rounded);
-        UIKit.FillLabel("Label", on, "AUTO", 28, Color.white, TextAnchor.MiddleCenter, bold: true);
+        UIKit.Localized(UIKit.FillLabel("Label", on, string.Empty, 28, Color.white, TextAnchor.MiddleCenter, bold: true), "text_hud_boss_auto");
         view.autoOnObj = on.gameObject;
         var off = UIKit.Node("AutoOff", challenge, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, -22f), new Vector2(120f, 40f));
         UIKit.Image(off, UIKit.CloseGray, UISkin.Rounded);
-        UIKit.FillLabel("Label", off, "OFF", 28, Color.white, TextAnchor.MiddleCenter, bold: true);
+        UIKit.Localized(UIKit.FillLabel("Label", off, string.Empty, 28, Color.white, TextAnchor.MiddleCenter, bold: true), "text_hud_boss_auto_off");
         view.autoOffObj = off.gameObject;
         for (int i = 0; i < 2; i++)
         {
@@ -51,9 +51,9 @@ public sealed partial class InGameStateUI
         }
 
         var select = UIKit.Node("StageSelectButton", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(-250f, -160f), new Vector2(120f, 110f), new Vector2(0.5f, 1f));
-        view.stageSelectButton = UIKit.Button(select, UIKit.ConfirmBlue, Extension.ToLocalText("text_stage_select", "STAGE"), 28);
+        view.stageSelectButton = UIKit.TextButton(select, UIKit.ConfirmBlue, "text_hud_stage", 28);
         var best = UIKit.Node("BestStageButton", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(250f, -160f), new Vector2(120f, 110f), new Vector2(0.5f, 1f));
-        view.bestStageButton = UIKit.Button(best, UIKit.Accent, Extension.ToLocalText("text_best_stage", "BEST"), 30);
+        view.bestStageButton = UIKit.TextButton(best, UIKit.Accent, "text_hud_best_stage", 30);
         root.gameObject.SetActive(false);
     }
 
@@ -78,7 +78,7 @@ public sealed partial class InGameStateUI
         view.bossTimeText = UIKit.Outlined(UIKit.FillLabel("Time", time, "20.00", 30, Color.white, TextAnchor.MiddleCenter, bold: true));
 
         var exit = UIKit.Node("ExitButton", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(310f, -240f), new Vector2(110f, 90f), new Vector2(0.5f, 1f));
-        view.exitButton = UIKit.Button(exit, UIKit.CloseGray, "EXIT", 28);
+        view.exitButton = UIKit.TextButton(exit, UIKit.CloseGray, "text_hud_boss_exit", 28);
         root.gameObject.SetActive(false);
     }
 }

@@ -22,7 +22,7 @@ public sealed partial class IntroSceneUI
         ui.dialogueUI = BuildDialogue(rootRt);
 
         var skip = UIKit.Node("SkipButton", rootRt, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(220f, 90f), new Vector2(1f, 1f));
-        ui.skipButton = UIKit.Button(skip, new Color(0.2f, 0.22f, 0.3f, 0.85f), Extension.ToLocalText("text_common_skip"), 38);
+        ui.skipButton = UIKit.Button(skip, new Color(0.2f, 0.22f, 0.3f, 0.85f), Extension.ToLocalText("text_intro_skip"), 38);
         return rootRt.gameObject;
     }
 

@@ -43,7 +43,7 @@ public sealed partial class OffLineRewardPopup
         // The ad mark: a player who removed ads still gets the double claim, at once and without the mark.
         var mark = UIKit.Node("AdMark", ad, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(-20f, 30f), new Vector2(110f, 60f), new Vector2(0f, 1f));
         UIKit.Image(mark, new Color(0.85f, 0.2f, 0.25f), UISkin.Rounded);
-        UIKit.FillLabel("Text", mark, "AD", 38, Color.white, TextAnchor.MiddleCenter, bold: true);
+        UIKit.Localized(UIKit.FillLabel("Text", mark, string.Empty, 38, Color.white, TextAnchor.MiddleCenter, bold: true), "text_common_ad_mark");
         popup.buttonObj = mark.gameObject;
 
         UIKit.PopIn(root, board);

@@ -121,14 +121,14 @@ public sealed partial class StageSelectPopup
 
         var playing = UIKit.Node("Playing", rt, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-16f, -16f), new Vector2(200f, 60f), new Vector2(1f, 1f));
         UIKit.Image(playing, UIKit.Accent, UISkin.Rounded);
-        UIKit.Outlined(UIKit.FillLabel("Label", playing, "PLAYING", 30, Color.white, TextAnchor.MiddleCenter, bold: true));
+        UIKit.Localized(UIKit.Outlined(UIKit.FillLabel("Label", playing, string.Empty, 30, Color.white, TextAnchor.MiddleCenter, bold: true)), "text_stage_select_playing");
         card.go_Playing = playing.gameObject;
 
         var lockMark = UIKit.Fill("Lock", rt);
         UIKit.Image(lockMark, new Color(0f, 0f, 0f, 0.62f), UISkin.Rounded);
         var lockBadge = UIKit.At("Badge", lockMark, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(220f, 90f));
         UIKit.Image(lockBadge, UIKit.CloseGray, UISkin.Rounded);
-        UIKit.Outlined(UIKit.FillLabel("Label", lockBadge, "LOCKED", 38, Color.white, TextAnchor.MiddleCenter, bold: true));
+        UIKit.Localized(UIKit.Outlined(UIKit.FillLabel("Label", lockBadge, string.Empty, 38, Color.white, TextAnchor.MiddleCenter, bold: true)), "text_stage_select_locked");
         card.go_Lock = lockMark.gameObject;
 
         rt.gameObject.SetActive(false);

@@ -5,5 +5,5 @@ public sealed class PlayerSkill_BossDmgInc : PassiveStatSkill
     {
     }
 
-    protected override string? DescFormat => "보스 몬스터 피해량 {0}% 증가";
+    protected override string? DescFormat => Manage.Extension.ToText("text_skill_desc_boss_dmg_inc", "보스 몬스터 피해량 {0}% 증가");
 }

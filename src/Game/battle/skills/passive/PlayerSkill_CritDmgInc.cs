@@ -5,5 +5,5 @@ public sealed class PlayerSkill_CritDmgInc : PassiveStatSkill
     {
     }
 
-    protected override string? DescFormat => "치명타 피해량 {0}% 증가";
+    protected override string? DescFormat => Manage.Extension.ToText("text_skill_desc_crit_dmg_inc", "치명타 피해량 {0}% 증가");
 }

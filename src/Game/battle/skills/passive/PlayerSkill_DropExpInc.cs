@@ -5,5 +5,5 @@ public sealed class PlayerSkill_DropExpInc : PassiveStatSkill
     {
     }
 
-    protected override string? DescFormat => "경험치 획득량 {0}% 증가";
+    protected override string? DescFormat => Manage.Extension.ToText("text_skill_desc_drop_exp_inc", "경험치 획득량 {0}% 증가");
 }

@@ -5,5 +5,5 @@ public sealed class PlayerSkill_DropGoldInc : PassiveStatSkill
     {
     }
 
-    protected override string? DescFormat => "골드 획득량 {0}% 증가";
+    protected override string? DescFormat => Manage.Extension.ToText("text_skill_desc_drop_gold_inc", "골드 획득량 {0}% 증가");
 }

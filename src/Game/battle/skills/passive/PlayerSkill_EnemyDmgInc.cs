@@ -5,5 +5,5 @@ public sealed class PlayerSkill_EnemyDmgInc : PassiveStatSkill
     {
     }
 
-    protected override string? DescFormat => "일반 몬스터 피해량 {0}% 증가";
+    protected override string? DescFormat => Manage.Extension.ToText("text_skill_desc_enemy_dmg_inc", "일반 몬스터 피해량 {0}% 증가");
 }

@@ -5,5 +5,5 @@ public sealed class PlayerSkill_SkillDamageInc : PassiveStatSkill
     {
     }
 
-    protected override string? DescFormat => "스킬 데미지 {0}% 증가";
+    protected override string? DescFormat => Manage.Extension.ToText("text_skill_desc_skill_damage_inc", "스킬 데미지 {0}% 증가");
 }

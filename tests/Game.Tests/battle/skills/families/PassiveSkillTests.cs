@@ -91,6 +91,15 @@ public sealed class PassiveSkillTests : AreaSkillTestBase
     }
 
     [Fact]
+    public void With_the_shipped_texts_a_class_text_reads_in_the_players_language()
+    {
+        Game.Tests.UI.UiTestBase.LoadChartTexts();
+        Manage.Extension.language = "ENG";
+        var boss = new SkillData { skill_id = "p1", skill_json = "{\"buffs\":[" + Buff("BossDamageInc", 10, 10, 0.5f) + "]}" };
+        Assert.Equal("Damage to bosses +12%", Make("p1", "PlayerSkill_BossDmgInc", boss.skill_json, 1).GetStringDesc(boss, 4));
+    }
+
+    [Fact]
     public void Descriptions_FillTheClassTextOrTheItemText_WithTheValueAtTheLevel()
     {
         var boss = new SkillData { skill_id = "p1", skill_json = "{\"buffs\":[" + Buff("BossDamageInc", 10, 10, 0.5f) + "]}" };

@@ -1,0 +1,80 @@
+using BackEnd;
+using E;
+using Engine;
+using Game.Tests.UI;
+using Xunit.Abstractions;
+
+namespace Game.Tests.Stage.Hud;
+
+/// <summary>
+/// The battle HUD's labels as a player reads them in the real window: in the chosen language, and
+/// in a small window each word on one line (a label shrinks before it breaks a word).
+/// </summary>
+public sealed class HudTextWindowTests : HudTestBase
+{
+    private readonly ITestOutputHelper _out;
+    private CommonSceneUI? _common;
+    private GameSceneUI? _game;
+
+    public HudTextWindowTests(ITestOutputHelper output) { _out = output; }
+
+    protected override bool RecordLaunches => false;
+
+    private void Build()
+    {
+        foreach (var chart in new[] { "CostumeData", "ProjectileCostumeData", "SwordCostumeData", "EnemyData", "ItemData", "UnLockContentsData" })
+            Assert.True(ChartParser.Load(chart, File.ReadAllText(Path.Combine(Application.contentRoot, "charts", chart + ".json")), DataService.Instance).IsSuccess);
+        ItemDataManager.Instance.Initialize();
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+        cam.orthographicSize = 6f;
+        cam.gameObject.AddComponent<CameraResolution>();
+        cam.backgroundColor = new Color(0.12f, 0.14f, 0.2f);
+        cam.transform.position = new Vector3(0f, 0f, -10f);
+        WindowShots.GrassField(-14, 14, -14, 14);
+        MapGenerator.MapSize = new Vector2(24f, 24f);
+        MapGenerator.PlayerSpawnPos = new Vector3(0f, -0.5f, Const.Z);
+        Main.gold = 1234567;
+        Main.level = 12;
+        Main.exp = 11 * 10000L + 4321;
+        AppTimer.Initialize();
+        AppTimer.Instance!.SetServerTime(new DateTime(2025, 3, 10, 12, 0, 0));
+        var player = Spawn();
+        Manager.RefreshPlayerStat(false);
+
+        _common = OpenCommon();
+        _common.InitJoypad(player);
+        _common.RefreshAll();
+        _game = OpenGame();
+        _game.RefreshButtons();
+        _game.SetGameState(GameState.Play, true);
+        // Both menus unfolded, so every menu label is on screen.
+        _game.OnClickToggleSideUIButton();
+        _game.OnClickToggleLeftSideUIButton();
+    }
+
+    private IEnumerable<Text> ShownLabels() =>
+        _common!.GetComponentsInChildren<Text>(false).Concat(_game!.GetComponentsInChildren<Text>(false))
+            .Where(t => t.isActiveAndEnabled && t.plainText.Trim().Length > 0);
+
+    [Theory]
+    [InlineData("KOR", 540, 960, "hud-text-korean")]
+    [InlineData("ENG", 540, 960, "hud-text-english")]
+    [InlineData("KOR", 300, 533, "hud-text-korean_300x533")]
+    [InlineData("ENG", 300, 533, "hud-text-english_300x533")]
+    public void Every_HUD_label_reads_in_the_language_and_keeps_its_words_whole(string language, int width, int height, string name)
+    {
+        Manage.Extension.language = language;
+        if (!WindowShots.TryTake(_out, DataDir, name, Build, width, height, out _, settleFrames: 40)) return;
+        var labels = ShownLabels().ToList();
+        Assert.True(labels.Count > 40, $"only {labels.Count} labels shown");
+        var faults = new List<string>();
+        foreach (var label in labels)
+        {
+            foreach (var word in LanguageCheck.Foreign(label.plainText, language))
+                faults.Add($"{LanguageCheck.PathOf(label.transform)}: '{label.plainText}' has '{word}'");
+            foreach (var split in LanguageCheck.BrokenWords(label))
+                faults.Add($"{LanguageCheck.PathOf(label.transform)}: '{label.plainText}' breaks '{split}' across lines");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+}
