@@ -35,7 +35,7 @@ public sealed partial class ContentsPopup : BasePopup
 
     public void OnMemoryButtonClick() => NotYet("memory");
 
-    public void OnPetButtonClick() => MainUI.ActivePopupUI<PetPopup>(true, false, UIDepth.Depth_004);
+    public void OnPetButtonClick() => HudScreens.OpenPopup<PetPopup>();
 
     public void OnBossRaidRelicButtonClick() => NotYet("raid relic");
 
@@ -60,10 +60,6 @@ public sealed partial class ContentsPopup : BasePopup
         if (NotiManager.Instance != null) NotiManager.Instance.Check(NotiType.MainContents, string.Empty, false);
     }
 
-    // The popups these buttons lead to come with their features; until then a tap says so.
-    private static void NotYet(string what)
-    {
-        Log.Warning("The {0} popup is not available yet.", what);
-        if (MainUI.SimpleNotiUI != null) MainUI.SimpleNotiUI.Show(Extension.ToText("text_next_update"));
-    }
+    // The popups these buttons lead to come with their features; until then a tap says so, as every such button does.
+    private static void NotYet(string what) => HudScreens.ShowComingLater();
 }
