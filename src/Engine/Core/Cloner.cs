@@ -7,12 +7,15 @@ namespace Engine;
 /// Deep copy of an object tree: every object and component is copied, and references that
 /// point inside the source tree are moved to the matching objects of the copy. Lists, arrays,
 /// dictionaries and [Serializable] plain classes held by components are copied too, so a
-/// clone never shares mutable state with its template.
+/// clone never shares mutable state with its template. Listeners (UI events, listener fields) are
+/// moved too: one bound to an object of the tree is bound to its counterpart, and a lambda whose
+/// captured variables reach the tree runs over a copy of those variables that points into the clone.
 /// </summary>
 internal static class Cloner
 {
     private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
     private static readonly Dictionary<Type, FieldInfo[]> ClosureFieldCache = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> ClosureTypes = new();
     private static readonly MethodInfo MemberwiseCloneMethod = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
     private static readonly HashSet<Type> EngineBases = new()
     {
@@ -212,8 +215,8 @@ internal static class Cloner
     }
 
     // The classes the C# compiler makes for the variables a lambda or local function captures.
-    private static bool IsClosure(Type t) =>
-        t.IsClass && t.Name.Contains("DisplayClass", StringComparison.Ordinal) && t.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute), false);
+    private static bool IsClosure(Type t) => ClosureTypes.GetOrAdd(t, static t =>
+        t.IsClass && t.Name.Contains("DisplayClass", StringComparison.Ordinal) && t.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute), false));
 
     // The closure itself when nothing it captures lies in the source tree; otherwise its copy for the clone
     // (one copy per closure, so lambdas that shared their variables share the copy's).

@@ -235,6 +235,11 @@ public class UIEventTests : EngineTestBase
         holdRt.With<Image>();
         holdRt.With<EventTrigger>().AddListener(EventTriggerType.PointerDown, _ => panel.Press("down"));
         panel.onDone = () => panel.Press("done");
+        var sliderRt = Box("Slider", root.transform, 0, -300, 400, 60);
+        sliderRt.With<Image>();
+        sliderRt.With<Slider>().onValueChanged.AddListener(v => panel.Press("slider"));
+        var fieldRt = Box("Field", root.transform, 0, 300, 400, 60);
+        fieldRt.With<InputField>().onValidateInput = (text, at, c) => { panel.Press("typed " + c); return c; };
         return root;
     }
 
@@ -253,14 +258,16 @@ public class UIEventTests : EngineTestBase
         Tap(Loop, ScreenCenter((RectTransform)clone.transform.Find("Toggle")!));
         Tap(Loop, ScreenCenter((RectTransform)clone.transform.Find("Hold")!));
         mine.onDone!();
-        Assert.Equal(new[] { "button 0", "button 1", "toggle True", "buttons 2", "down", "done" }, mine.Calls);
+        clone.transform.Find("Slider")!.GetComponent<Slider>()!.value = 0.5f;
+        clone.transform.Find("Field")!.GetComponent<InputField>()!.onValidateInput!("", 0, 'a');
+        Assert.Equal(new[] { "button 0", "button 1", "toggle True", "buttons 2", "down", "done", "slider", "typed a" }, mine.Calls);
         Assert.Empty(template.GetComponent<Panel>()!.Calls);
 
         // A second clone has its own copies: the first one's presses stay its own.
         var second = EngineObject.Instantiate(template, canvas.transform);
         second.GetComponent<Panel>()!.onDone!();
         Assert.Equal(new[] { "done" }, second.GetComponent<Panel>()!.Calls);
-        Assert.Equal(6, mine.Calls.Count);
+        Assert.Equal(8, mine.Calls.Count);
     }
 
     [Fact]
