@@ -17,6 +17,9 @@ public sealed class CloneContext
 
     internal CloneContext(Dictionary<EngineObject, EngineObject> map) { _map = map; }
 
+    /// <summary>The copy made for each closure a listener of the tree captured (or the closure itself when it needed none).</summary>
+    internal Dictionary<object, object> Closures { get; } = new(ReferenceEqualityComparer.Instance);
+
     /// <summary>The clone's counterpart of an object of the source tree, or the object itself.</summary>
     public T Map<T>(T obj) where T : EngineObject => _map.TryGetValue(obj, out var m) ? (T)m : obj;
 

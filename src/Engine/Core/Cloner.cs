@@ -7,11 +7,15 @@ namespace Engine;
 /// Deep copy of an object tree: every object and component is copied, and references that
 /// point inside the source tree are moved to the matching objects of the copy. Lists, arrays,
 /// dictionaries and [Serializable] plain classes held by components are copied too, so a
-/// clone never shares mutable state with its template.
+/// clone never shares mutable state with its template. Listeners (UI events, listener fields) are
+/// moved too: one bound to an object of the tree is bound to its counterpart, and a lambda whose
+/// captured variables reach the tree runs over a copy of those variables that points into the clone.
 /// </summary>
 internal static class Cloner
 {
     private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly Dictionary<Type, FieldInfo[]> ClosureFieldCache = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> ClosureTypes = new();
     private static readonly MethodInfo MemberwiseCloneMethod = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
     private static readonly HashSet<Type> EngineBases = new()
     {
@@ -181,6 +185,12 @@ internal static class Cloner
 
     private static bool ContainsReferences(Type t) => t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).Any(f => !f.FieldType.IsValueType);
 
+    /// <summary>
+    /// A delegate for the clone: each call whose target is an object of the source tree is bound to the
+    /// clone's counterpart; each call whose target is a compiler-made closure (a lambda's captured
+    /// variables) that reaches the tree is bound to a copy of that closure, its captured objects, listeners
+    /// and nested closures moved into the clone. Other calls stay as they are.
+    /// </summary>
     internal static Delegate? RemapDelegate(Delegate? d, CloneContext ctx)
     {
         if (d is null) return null;
@@ -190,7 +200,11 @@ internal static class Cloner
         for (int i = 0; i < list.Length; i++)
         {
             var one = list[i];
-            if (one.Target is EngineObject eo && ctx.TryMap(eo, out var mapped) && mapped is not null)
+            var target = one.Target;
+            object? mapped = null;
+            if (target is EngineObject eo) ctx.TryMap(eo, out mapped);
+            else if (target is not null && IsClosure(target.GetType())) mapped = RemapClosure(target, ctx);
+            if (mapped is not null && !ReferenceEquals(mapped, target))
             {
                 result[i] = Delegate.CreateDelegate(one.GetType(), mapped, one.Method);
                 changed = true;
@@ -198,6 +212,109 @@ internal static class Cloner
             else result[i] = one;
         }
         return changed ? Delegate.Combine(result) : d;
+    }
+
+    // The classes the C# compiler makes for the variables a lambda or local function captures.
+    private static bool IsClosure(Type t) => ClosureTypes.GetOrAdd(t, static t =>
+        t.IsClass && t.Name.Contains("DisplayClass", StringComparison.Ordinal) && t.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute), false));
+
+    // The closure itself when nothing it captures lies in the source tree; otherwise its copy for the clone
+    // (one copy per closure, so lambdas that shared their variables share the copy's).
+    private static object RemapClosure(object closure, CloneContext ctx)
+    {
+        if (ctx.Closures.TryGetValue(closure, out var done)) return done;
+        if (!ClosureReachesTree(closure, ctx, new HashSet<object>(ReferenceEqualityComparer.Instance), 0))
+        {
+            ctx.Closures[closure] = closure;
+            return closure;
+        }
+        var copy = MemberwiseCloneMethod.Invoke(closure, null)!;
+        ctx.Closures[closure] = copy; // before the fields, so a closure that reaches itself gets its copy
+        foreach (var f in ClosureFields(closure.GetType()))
+        {
+            var v = f.GetValue(copy);
+            var nv = RemapCaptured(v, ctx);
+            if (!ReferenceEquals(nv, v)) f.SetValue(copy, nv);
+        }
+        return copy;
+    }
+
+    // A captured variable for the clone: objects of the tree, listeners, nested closures
+    // and arrays or lists of engine objects are moved; anything else is shared.
+    private static object? RemapCaptured(object? v, CloneContext ctx)
+    {
+        switch (v)
+        {
+            case null: return null;
+            case EngineObject eo: return ctx.TryMap(eo, out var m) ? m : eo;
+            case Delegate d: return RemapDelegate(d, ctx);
+        }
+        var type = v.GetType();
+        if (IsClosure(type)) return RemapClosure(v, ctx);
+        if (v is Array arr && typeof(EngineObject).IsAssignableFrom(type.GetElementType()))
+        {
+            if (!ListReachesTree(arr, ctx)) return v;
+            var copy = (Array)arr.Clone();
+            for (int i = 0; i < copy.Length; i++) copy.SetValue(RemapCaptured(copy.GetValue(i), ctx), i);
+            return copy;
+        }
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && typeof(EngineObject).IsAssignableFrom(type.GetGenericArguments()[0]))
+        {
+            var src = (IList)v;
+            if (!ListReachesTree(src, ctx)) return v;
+            var list = (IList)Activator.CreateInstance(type, src.Count)!;
+            foreach (var item in src) list.Add(RemapCaptured(item, ctx));
+            return list;
+        }
+        return v;
+    }
+
+    private static bool ListReachesTree(IList list, CloneContext ctx)
+    {
+        foreach (var item in list)
+            if (item is EngineObject eo && ctx.TryMap(eo, out _)) return true;
+        return false;
+    }
+
+    private static bool ClosureReachesTree(object closure, CloneContext ctx, HashSet<object> seen, int depth)
+    {
+        if (depth > 16 || !seen.Add(closure)) return false;
+        foreach (var f in ClosureFields(closure.GetType()))
+            if (ValueReachesTree(f.GetValue(closure), ctx, seen, depth)) return true;
+        return false;
+    }
+
+    private static bool ValueReachesTree(object? v, CloneContext ctx, HashSet<object> seen, int depth)
+    {
+        switch (v)
+        {
+            case null: return false;
+            case EngineObject eo: return ctx.TryMap(eo, out _);
+            case Delegate d:
+                foreach (var one in d.GetInvocationList())
+                {
+                    var t = one.Target;
+                    if (t is EngineObject teo ? ctx.TryMap(teo, out _) : t is not null && IsClosure(t.GetType()) && ClosureReachesTree(t, ctx, seen, depth + 1)) return true;
+                }
+                return false;
+            case IList list when v is Array || v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == typeof(List<>):
+                var element = v is Array ? v.GetType().GetElementType()! : v.GetType().GetGenericArguments()[0];
+                return typeof(EngineObject).IsAssignableFrom(element) && ListReachesTree(list, ctx);
+        }
+        return IsClosure(v.GetType()) && ClosureReachesTree(v, ctx, seen, depth + 1);
+    }
+
+    private static FieldInfo[] ClosureFields(Type type)
+    {
+        lock (ClosureFieldCache)
+        {
+            if (ClosureFieldCache.TryGetValue(type, out var fields)) return fields;
+            fields = type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+                .Where(f => !f.FieldType.IsPrimitive && !f.FieldType.IsEnum && f.FieldType != typeof(string) && !(f.FieldType.IsValueType && !ContainsReferences(f.FieldType)))
+                .ToArray();
+            ClosureFieldCache[type] = fields;
+            return fields;
+        }
     }
 
     private static FieldInfo[] FieldsOf(Type type)

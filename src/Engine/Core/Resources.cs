@@ -42,6 +42,12 @@ public static class Resources
                 TemplateBuilders.TryAdd(Normalize(path), build);
     }
 
+    /// <summary>The paths that have a template builder, in path order.</summary>
+    public static IReadOnlyList<string> TemplatePaths()
+    {
+        lock (TemplateBuilders) return TemplateBuilders.Keys.OrderBy(k => k, StringComparer.Ordinal).ToArray();
+    }
+
     public static bool HasTemplate(string path)
     {
         lock (TemplateBuilders) return TemplateBuilders.ContainsKey(Normalize(path));

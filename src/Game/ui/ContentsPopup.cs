@@ -1,6 +1,5 @@
 using E;
 using Engine;
-using Manage;
 
 /// <summary>
 /// The contents hub: six buttons that lead to the VIP screen, the adventure board, memories, pets,
@@ -29,17 +28,17 @@ public sealed partial class ContentsPopup : BasePopup
         foreach (var type in ButtonDots) noti.Check(type, string.Empty, false);
     }
 
-    public void OnVIPButtonClick() => NotYet("VIP");
+    public void OnVIPButtonClick() => NotYet();
 
     public void OnAdventureButtonClick() => onAventureButtonClick?.Invoke();
 
-    public void OnMemoryButtonClick() => NotYet("memory");
+    public void OnMemoryButtonClick() => NotYet();
 
-    public void OnPetButtonClick() => MainUI.ActivePopupUI<PetPopup>(true, false, UIDepth.Depth_004);
+    public void OnPetButtonClick() => HudScreens.OpenPopup<PetPopup>();
 
-    public void OnBossRaidRelicButtonClick() => NotYet("raid relic");
+    public void OnBossRaidRelicButtonClick() => NotYet();
 
-    public void OnBadgePopupButtonClick() => NotYet("badge");
+    public void OnBadgePopupButtonClick() => NotYet();
 
     public override void Close()
     {
@@ -60,10 +59,6 @@ public sealed partial class ContentsPopup : BasePopup
         if (NotiManager.Instance != null) NotiManager.Instance.Check(NotiType.MainContents, string.Empty, false);
     }
 
-    // The popups these buttons lead to come with their features; until then a tap says so.
-    private static void NotYet(string what)
-    {
-        Log.Warning("The {0} popup is not available yet.", what);
-        if (MainUI.SimpleNotiUI != null) MainUI.SimpleNotiUI.Show(Extension.ToText("text_next_update"));
-    }
+    // The popups these buttons lead to come with their features; until then a tap says so, as every such button does.
+    private static void NotYet() => HudScreens.ShowComingLater();
 }

@@ -201,4 +201,87 @@ public class UIEventTests : EngineTestBase
         Tap(Loop, ScreenCenter(background));
         Assert.Null(EventSystem.current!.currentSelectedGameObject);
     }
+
+    private sealed class Panel : MonoBehaviour
+    {
+        public readonly List<string> Calls = new();
+        public Action? onDone;
+        public void Press(string what) => Calls.Add(what);
+    }
+
+    // A layout that binds its listeners as lambdas capturing the panel, a loop variable, a nested closure,
+    // a captured listener and a captured list of its buttons, as the screens' builders do.
+    private static GameObject PanelLayout()
+    {
+        var root = new GameObject("Panel", typeof(RectTransform));
+        ((RectTransform)root.transform).sizeDelta = new Vector2(1080, 1920);
+        var panel = root.AddComponent<Panel>();
+        var buttons = new List<Button>();
+        for (int i = 0; i < 2; i++)
+        {
+            int n = i;
+            var rt = Box("B" + i, root.transform, -300 + 600 * i, 600, 200, 100);
+            rt.With<Image>();
+            var b = rt.With<Button>();
+            buttons.Add(b);
+            b.onClick.AddListener(() => panel.Press("button " + n));
+        }
+        var toggleRt = Box("Toggle", root.transform, 0, 0, 200, 100);
+        toggleRt.With<Image>();
+        var toggle = toggleRt.With<Toggle>();
+        Action<string> say = panel.Press;
+        toggle.onValueChanged.AddListener(on => { say("toggle " + on); panel.Press("buttons " + buttons.Count(x => x.transform.IsChildOf(panel.transform))); });
+        var holdRt = Box("Hold", root.transform, 0, -600, 200, 100);
+        holdRt.With<Image>();
+        holdRt.With<EventTrigger>().AddListener(EventTriggerType.PointerDown, _ => panel.Press("down"));
+        panel.onDone = () => panel.Press("done");
+        var sliderRt = Box("Slider", root.transform, 0, -300, 400, 60);
+        sliderRt.With<Image>();
+        sliderRt.With<Slider>().onValueChanged.AddListener(v => panel.Press("slider"));
+        var fieldRt = Box("Field", root.transform, 0, 300, 400, 60);
+        fieldRt.With<InputField>().onValidateInput = (text, at, c) => { panel.Press("typed " + c); return c; };
+        return root;
+    }
+
+    [Fact]
+    public void Lambdas_bound_by_a_layout_act_on_the_clone_they_belong_to()
+    {
+        var canvas = Canvas();
+        Resources.RegisterTemplate("Prefabs/UI/Panel", PanelLayout);
+        var template = Resources.Load<GameObject>("Prefabs/UI/Panel")!;
+        var clone = EngineObject.Instantiate(template, canvas.transform);
+        var mine = clone.GetComponent<Panel>()!;
+        LayoutRebuilder.ForceRebuildLayoutImmediate(canvas.rectTransform);
+
+        Tap(Loop, ScreenCenter((RectTransform)clone.transform.Find("B0")!));
+        Tap(Loop, ScreenCenter((RectTransform)clone.transform.Find("B1")!));
+        Tap(Loop, ScreenCenter((RectTransform)clone.transform.Find("Toggle")!));
+        Tap(Loop, ScreenCenter((RectTransform)clone.transform.Find("Hold")!));
+        mine.onDone!();
+        clone.transform.Find("Slider")!.GetComponent<Slider>()!.value = 0.5f;
+        clone.transform.Find("Field")!.GetComponent<InputField>()!.onValidateInput!("", 0, 'a');
+        Assert.Equal(new[] { "button 0", "button 1", "toggle True", "buttons 2", "down", "done", "slider", "typed a" }, mine.Calls);
+        Assert.Empty(template.GetComponent<Panel>()!.Calls);
+
+        // A second clone has its own copies: the first one's presses stay its own.
+        var second = EngineObject.Instantiate(template, canvas.transform);
+        second.GetComponent<Panel>()!.onDone!();
+        Assert.Equal(new[] { "done" }, second.GetComponent<Panel>()!.Calls);
+        Assert.Equal(8, mine.Calls.Count);
+    }
+
+    [Fact]
+    public void A_lambda_that_captures_nothing_of_the_tree_is_kept_as_it_is()
+    {
+        var canvas = Canvas();
+        var outside = canvas.gameObject.AddComponent<Counter>();
+        var template = new GameObject("T", typeof(RectTransform));
+        var counter = outside;
+        int seen = 0;
+        template.AddComponent<Button>().onClick.AddListener(() => { counter.Increment(); seen++; });
+        var clone = EngineObject.Instantiate(template, canvas.transform);
+        clone.GetComponent<Button>()!.onClick.Invoke();
+        Assert.Equal(1, outside.Count);
+        Assert.Equal(1, seen); // the same closure: a captured local outside the tree stays shared
+    }
 }

@@ -50,10 +50,13 @@ public sealed class NavigationTests : GameTestBase
     }
 
     [Fact]
-    public void MissingPopupTemplate_IsLogged()
+    public void A_shortcut_to_a_screen_still_to_come_answers_like_its_button_and_logs_no_error()
     {
         Utility.Navgation(ShortCuts.UpgradePopupResearch);
-        Assert.True(Logged("UpgradePopup UI를 불러오지 못했습니다.", LogType.Error));
+        Utility.Navgation(ShortCuts.SkillPopupActiveTab);
+        Assert.Null(MainUI.FindActiveUI<UpgradePopup>());
+        Assert.Null(MainUI.FindActiveUI<SkillPopup>());
+        Assert.False(Logged("UI를 불러오지 못했습니다.")); // the stand-in UI root has no notice widget to show it
     }
 
     [Fact]

@@ -60,6 +60,24 @@ public sealed class IdleScreensWindowTests : GameTestBase
         }
     }
 
+    [Theory]
+    [InlineData("KOR")]
+    [InlineData("ENG")]
+    public void The_sleep_screen_tells_to_slide_in_either_language(string language)
+    {
+        SleepModeUI? sleep = null;
+        void Build()
+        {
+            WindowShots.BootScreens(language, Color.black);
+            sleep = MainUI.SleepModeUI!;
+            sleep.Open();
+        }
+        if (!WindowShots.TryTake(_out, DataDir, "sleep-hint-" + language, Build, 540, 960, out var img, settleFrames: 20)) return;
+        var hint = sleep!.transform.Find("TitleLine/Title")!.GetComponent<Text>()!;
+        Assert.Contains(language == "KOR" ? "밀면" : "Slide", hint.text);
+        Assert.True(WindowShots.Colours(img, WindowShots.Box(hint.rectTransform, img.Height)) > 4, "the hint is not drawn");
+    }
+
     [Fact]
     public void The_grid_tool_shows_a_placed_layout()
     {

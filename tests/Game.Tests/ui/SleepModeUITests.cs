@@ -89,6 +89,46 @@ public sealed class SleepModeUITests : UiTestBase
         if (stillShown) Assert.Equal(0f, sleep.unLockSlider.value);
     }
 
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(0.7f, false)]
+    [InlineData(0.64f, true)]
+    [InlineData(0.3f, true)]
+    public void A_slide_of_the_knob_released_past_the_unlock_value_wakes_and_a_shorter_one_slides_back(float to, bool stillShown)
+    {
+        var sleep = MainUI.SleepModeUI!;
+        sleep.Open();
+        Loop.Step(2);
+        var slider = sleep.unLockSlider!;
+        UiProbe.Slide(Loop, slider, 0f, to);
+        Assert.Equal(stillShown, sleep.gameObject.activeSelf);
+        if (!stillShown) return;
+        Assert.InRange(slider.value, 0.01f, to); // on its way back
+        Run(0.06f, 0.01f);
+        Assert.InRange(slider.value, 0.001f, to * 0.6f);
+        Run(0.08f, 0.01f);
+        Assert.Equal(0f, slider.value); // back at the start within 0.1 s
+        Assert.True(sleep.gameObject.activeSelf);
+        AssertNoErrorLogged();
+    }
+
+    [Fact]
+    public void A_tap_keeps_the_screen_and_its_text_tells_to_slide()
+    {
+        var sleep = MainUI.SleepModeUI!;
+        sleep.Open();
+        Loop.Step(2);
+        UiProbe.Tap(Loop, (RectTransform)sleep.transform);
+        UiProbe.Tap(Loop, sleep.unLockSlider!.handleRect!); // the knob where it rests
+        Run(0.3f);
+        Assert.True(sleep.gameObject.activeSelf);
+        var hint = sleep.transform.Find("TitleLine/Title")!.GetComponent<Text>()!.text;
+        Assert.DoesNotContain("터치", hint);
+        Assert.DoesNotContain("Touch", hint);
+        Assert.True(hint.Contains("밀면", StringComparison.Ordinal) || hint.Contains("Slide", StringComparison.Ordinal), hint);
+        AssertNoErrorLogged();
+    }
+
     [Fact]
     public void TheClock_ShowsTheDeviceTime_WithABlinkingColon()
     {

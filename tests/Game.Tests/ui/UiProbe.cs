@@ -55,4 +55,34 @@ public static class UiProbe
         loop.Input.AddText(text);
         loop.Step();
     }
+
+    /// <summary>The window point of a horizontal slider's value, along the middle of its handle's area.</summary>
+    public static Vector2 SliderPoint(Slider slider, float value)
+    {
+        var area = (slider.handleRect?.parent as RectTransform) ?? (RectTransform)slider.transform;
+        var corners = new Vector3[4];
+        area.GetWorldCorners(corners); // overlay canvas: world is window pixels
+        float n = (value - slider.minValue) / (slider.maxValue - slider.minValue);
+        return new Vector2(corners[0].x + n * (corners[2].x - corners[0].x), (corners[0].y + corners[2].y) / 2f);
+    }
+
+    /// <summary>
+    /// Drags a slider's knob with finger 0 as the player would: presses on the knob at <paramref name="from"/>,
+    /// moves to <paramref name="to"/> over <paramref name="steps"/> frames and lifts the finger there.
+    /// </summary>
+    public static void Slide(EngineLoop loop, Slider slider, float from, float to, int steps = 6)
+    {
+        Assert.True(slider.gameObject.activeInHierarchy, slider.gameObject.name + " is not shown");
+        var a = SliderPoint(slider, from);
+        var b = SliderPoint(slider, to);
+        loop.Input.SetPointer(0, a, true);
+        loop.Step();
+        for (int i = 1; i <= steps; i++)
+        {
+            loop.Input.SetPointer(0, Vector2.Lerp(a, b, (float)i / steps), true);
+            loop.Step();
+        }
+        loop.Input.SetPointer(0, b, false);
+        loop.Step();
+    }
 }

@@ -16,6 +16,9 @@ public abstract class UIEventBase : ICloneRemappable
     /// <summary>Number of listeners added at run time.</summary>
     public int listenerCount => _listeners.Count;
 
+    /// <summary>A listener added at run time, in the order they run.</summary>
+    public Delegate GetListener(int index) => _listeners[index];
+
     /// <summary>Number of calls bound by name.</summary>
     public int GetPersistentEventCount() => _persistent.Count;
     /// <summary>Method name of a call bound by name.</summary>

@@ -100,7 +100,8 @@ public static partial class Utility
         Screen.SetResolution(width, height, true);
     }
 
-    private static T? Open<T>() where T : UIBase => MainUI.ActivePopupUI<T>(true, false, UIDepth.Depth_004);
+    // A screen still to come answers with the same notice as every such button.
+    private static T? Open<T>() where T : UIBase => HudScreens.OpenPopup<T>();
 
     private static InventoryPopup? OpenInventory(Inventory.TabType tab)
     {

@@ -111,7 +111,7 @@ public sealed partial class BlockSkilSystemUI : MonoBehaviour
     {
         if (SceneManager.GetActiveScene().name == nameof(SceneType.Game))
         {
-            MainUI.ActivePopupUI<SkillPopup>(true, false, UIDepth.Depth_004);
+            HudScreens.OpenPopup<SkillPopup>();
             return;
         }
         MainUI.SimpleNotiUI?.Show(Manage.Extension.ToText("noti_focus_dungeon"));

@@ -46,7 +46,7 @@ public sealed partial class HotTimePopup : BasePopup
             GameLog.InsertPendingLog(LogType.HOT_TIME, new Param().Add("time", now));
             if (DataUtil.PlayerInfoData is { } row) row.hotTImeRewardTime = now;
             BackendConnection.Instance?.Sync(false, false);
-            Init();
+            if (isActiveInHierarchy) Init(); // closed while the ad played: it draws itself anew when it opens again
         });
     }
 

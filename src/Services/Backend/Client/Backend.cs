@@ -52,6 +52,7 @@ public static class Backend
                     // A server that ships inside the build is never older than it: without an operator's
                     // entry it publishes the build's own version, so the version check finds nothing to update.
                     StoreVersion = new StoreVersionInfo(Engine.Application.version, "1"),
+                    Clock = settings.ServerClock ?? SystemServerClock.Instance,
                 };
                 options = ServerConfigFile.Apply(options, out var seeds);
                 server = EmbeddedServer.Open(options);

@@ -37,6 +37,9 @@ public sealed record BackendSettings
     /// <summary>Calls the client itself allows per second before refusing with the client-side limit hook.</summary>
     public int ClientRequestLimitPerSecond { get; init; } = 100;
 
+    /// <summary>The embedded server's clock; null is the system clock. Never stored: tests and tools move a clock of their own.</summary>
+    public IServerClock? ServerClock { get; init; }
+
     /// <summary>True when the two keys needed to talk to a server are set.</summary>
     public bool IsComplete => ClientAppId.Length > 0 && SignatureKey.Length > 0;
 

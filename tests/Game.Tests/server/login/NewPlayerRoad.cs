@@ -15,12 +15,14 @@ internal static class NewPlayerRoad
     private static string EmbeddedFolder(string dataDir) => Path.Combine(dataDir, "embedded");
 
     // Every start of the application uses the same server folder, as one installation would.
-    internal static void UseEmbeddedServer(string dataDir) =>
+    // A clock given makes the server's time the test's to move.
+    internal static void UseEmbeddedServer(string dataDir, Services.Backend.Server.IServerClock? clock = null) =>
         LoginScene.SettingsA = BackendSettings.LoadOrCreateDefault(Backend.BackendFolder(new BackendSettings { DataFolder = EmbeddedFolder(dataDir) })) with
         {
             DataFolder = EmbeddedFolder(dataDir),
             ContentRoot = Application.contentRoot,
             ClientRequestLimitPerSecond = 100_000, // frames take no wall time in a test
+            ServerClock = clock,
         };
 
     // A new guest signs in, consents, names itself, loads, and moves from the intro to the game scene.
@@ -130,7 +132,7 @@ internal static class NewPlayerRoad
     // What a new process would find: the backend client ended, the settings and the server's data
     // on disk, the engine's scene and template registries forgotten, and a fresh loop, so a fresh
     // game, booting.
-    internal static EngineLoop Restart(string dataDir)
+    internal static EngineLoop Restart(string dataDir, Services.Backend.Server.IServerClock? clock = null)
     {
         Backend.Shutdown();
         LocalSettings.Save();
@@ -138,7 +140,7 @@ internal static class NewPlayerRoad
         Resources.ResetForTests();
         var loop = new EngineLoop { Completions = CompletionScheduler.NextFrame };
         LocalSettings.Reload();
-        UseEmbeddedServer(dataDir);
+        UseEmbeddedServer(dataDir, clock);
         GameBoot.Boot(loop);
         return loop;
     }

@@ -32,8 +32,7 @@ public sealed class IdleSleepFlowTests : GameTestBase
             Assert.True(sleep.gameObject.activeSelf);
             Assert.Equal(3, OnDemandRendering.renderFrameInterval);
 
-            sleep.unLockSlider!.value = 1f;
-            sleep.OnPointerUpClose();
+            Game.Tests.UI.UiProbe.Slide(Loop, sleep.unLockSlider!, 0f, 1f); // the knob dragged to the end and let go
             Assert.False(sleep.gameObject.activeSelf);
             Assert.Equal(1, OnDemandRendering.renderFrameInterval);
 

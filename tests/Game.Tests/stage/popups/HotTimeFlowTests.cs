@@ -75,6 +75,27 @@ public sealed class HotTimeFlowTests : GameTestBase
         AssertNoErrorLogged();
     });
 
+    [Fact]
+    public void A_popup_closed_while_its_ad_plays_still_starts_the_hot_time_without_an_error() => Run(() =>
+    {
+        NewPlayerRoad.UseEmbeddedServer(DataDir);
+        var scene = NewPlayerRoad.EnterTheGame(Loop, () => DataUtil.PlayerInfoData!.hotTImeRewardTime = At("2024-05-14 10:00:00"));
+        var row = DataUtil.PlayerInfoData!;
+        AppTimer.Instance!.SetServerTime(At("2024-05-15 12:00:00"));
+        var popup = OpenFromHud(scene);
+        Action? finish = null;
+        AdsManager.Instance!.Client = new RewardedAds();
+        AdsManager.openCustomAdsPopup = done => { finish = done; return true; }; // the ad plays on
+        popup.OnClick();
+        Loop.RunUntil(() => finish != null, maxSeconds: 10f);
+        popup.Close();
+        finish!();
+        Loop.RunUntil(() => row.hotTImeRewardTime.Day == 15, maxSeconds: 10f);
+        Loop.Step(5);
+        Assert.False(popup.gameObject.activeSelf);
+        AssertNoErrorLogged();
+    });
+
     [Theory]
     [InlineData(0, "text_remain_time_desc_4", 0, -1)]
     [InlineData(-5, "text_remain_time_desc_4", 0, -1)]

@@ -35,11 +35,17 @@ public sealed class OffLineRewardFlowTests : GameTestBase
     private OffLineRewardPopup OpenFromHud(GameScene scene)
     {
         Assert.True(scene.sceneUI!.offLinePopupButton!.gameObject.activeSelf);
-        scene.sceneUI.OnClickOffLinePopup();
+        Loop.RunUntil(() => !MainUI.SceneChangeUI!.gameObject.activeInHierarchy, maxSeconds: 10f);
+        Game.Tests.UI.UiProbe.Tap(Loop, scene.sceneUI.offLinePopupButton);
         var popup = MainUI.FindActiveUI<OffLineRewardPopup>();
         Assert.NotNull(popup);
+        Loop.Step(20); // its opening animation
         return popup!;
     }
+
+    // A tap on one of the two claim buttons, as the player presses it.
+    private void Press(OffLineRewardPopup popup, string button) =>
+        Game.Tests.UI.UiProbe.Tap(Loop, popup.GetComponentsInChildren<Button>(true).First(b => b.name == button));
 
     private static BigInteger Gold(OffLineRewardPopup popup) =>
         popup.RewardList!.Where(l => l.item_type == ItemType.Currency && l.item_value == "gold").Select(l => l.item_amount).Single();
@@ -62,14 +68,14 @@ public sealed class OffLineRewardFlowTests : GameTestBase
         AdsManager.Instance!.Client = new RewardedAds();
         AdsManager.openCustomAdsPopup = null;
         var before = row.gold;
-        popup.OnGetRewardButtonClick(1);
+        Press(popup, "ClaimAd");
         Loop.Step(5);
         Assert.False(WaitingUI.IsOpen);
         Assert.True(popup.gameObject.activeSelf);
         Assert.Equal(before, row.gold);
         Assert.Equal(3600, row.offLineStackTime);
 
-        popup.OnGetRewardButtonClick(0);
+        Press(popup, "Claim");
         Loop.RunUntil(() => !popup.gameObject.activeSelf, maxSeconds: 5f);
         Assert.True(row.gold - before >= gold);
         Assert.Equal(0, row.offLineStackTime);
@@ -86,7 +92,7 @@ public sealed class OffLineRewardFlowTests : GameTestBase
         AdsManager.Instance!.Client = new RewardedAds();
         AdsManager.openCustomAdsPopup = done => { done(); return true; };
         var before = row.gold;
-        popup.OnGetRewardButtonClick(1);
+        Press(popup, "ClaimAd");
         Loop.RunUntil(() => !popup.gameObject.activeSelf, maxSeconds: 10f);
         Assert.True(row.gold - before >= 2 * gold);
         Assert.True(row.gold - before < 3 * gold); // kills in the scene meanwhile pay far less than a third copy
