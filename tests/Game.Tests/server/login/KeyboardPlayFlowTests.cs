@@ -1,8 +1,10 @@
 using BackEnd;
-using Engine;
-using Game.Tests.UI;
 using E;
+using Engine;
+using Engine.Desktop;
+using Game.Tests.UI;
 using Mechanism.AI;
+using Xunit.Abstractions;
 using static Game.Tests.Server.NewPlayerRoad;
 
 namespace Game.Tests.Server;
@@ -14,6 +16,10 @@ namespace Game.Tests.Server;
 [Collection("Game")]
 public sealed class KeyboardPlayFlowTests : GameTestBase
 {
+    private readonly ITestOutputHelper _out;
+
+    public KeyboardPlayFlowTests(ITestOutputHelper output) { _out = output; }
+
     private void Key(KeyCode key)
     {
         Loop.Input.SetKey(key, true);
@@ -112,6 +118,70 @@ public sealed class KeyboardPlayFlowTests : GameTestBase
             Loop.Input.SetKey(KeyCode.W, false);
             Loop.Step();
             Assert.False(player.IsTouchJoypad);
+            AssertNoErrorLogged();
+        }
+        finally
+        {
+            LoginScene.SettingsA = null;
+            Backend.Shutdown();
+        }
+    }
+
+    /// <summary>
+    /// The keys go through the window as a keyboard's would: queued as the window system's key
+    /// events, read by the window's key handling and key map, and so into the game. Each step of the
+    /// script waits for the game to answer the last one.
+    /// </summary>
+    [Fact]
+    public void In_the_window_Return_answers_a_dialog_and_D_and_Space_walk_and_dash_the_character()
+    {
+        if (!WindowTestHost.HasDisplay) { _out.WriteLine("Skipped: no display. Run the tests under xvfb-run."); return; }
+        NewPlayerRoad.UseEmbeddedServer(DataDir);
+        try
+        {
+            var scene = EnterTheGame(Loop);
+            PlayerPrefs.AUTO_DASH = 0;
+            PlayerManager.Instance!.RefreshAutoDash();
+            var player = PlayerManager.Instance.Player!;
+            var joypad = scene.commonSceneUI!.joypadUI!;
+            Loop.RunUntil(() => player.DashInfo!.IsCanAutoDash && !WaitingUI.IsOpen, maxSeconds: 10f);
+            bool answered = false;
+            var ask = MessagePopup.Open(false)!.SetTextTitle("?").SetActiveLeftButton(true).SetLeftOnClick(() => answered = true);
+
+            int step = 0, since = 0;
+            float walkStart = 0f, walked = 0f, dashStart = 0f, dashed = 0f;
+            bool pushed = true, heldUnderDialog = false;
+            void Push(KeyCode key, bool down) => pushed &= SdlKeyEvents.TryPush(key, down);
+            void Next() { step++; since = 0; }
+            void Script(int frame)
+            {
+                since++;
+                float x = player.transform.position.x;
+                switch (step)
+                {
+                    case 0 when since > 5: Push(KeyCode.Return, true); Next(); break;
+                    case 1: Push(KeyCode.Return, false); Next(); break;
+                    case 2 when answered && !ask.isActive: Push(KeyCode.D, true); Next(); break;
+                    case 3 when player.IsTouchJoypad: walkStart = x; Next(); break;
+                    case 4 when since == 30: walked = x - walkStart; dashStart = x; Push(KeyCode.Space, true); Next(); break;
+                    case 5: Push(KeyCode.Space, false); Next(); break;
+                    case 6 when since == 12: dashed = x - dashStart; Push(KeyCode.D, false); Next(); break;
+                    case 7 when !player.IsTouchJoypad && !joypad.IsKeyHeld: Next(); break;
+                }
+                if (step < 2 && player.IsTouchJoypad) heldUnderDialog = true;
+            }
+
+            if (!WindowShots.TryTake(_out, DataDir, "keys-in-the-window_540x960", () => { }, 540, 960, out var img, settleFrames: 10,
+                    onFrame: Script, isSettled: () => step == 8)) return;
+            Assert.True(pushed, "the window system took no key events");
+            Assert.Equal(8, step);
+            Assert.True(answered);
+            Assert.False(heldUnderDialog);
+            // Thirty frames of 1/60 s at 2.3 times the move speed, then a dash of 1.5 on top of the walk.
+            Assert.Equal(player.GetMoveSpeed() * JoypadUI.MoveFactor * 0.5f, walked, 2);
+            Assert.True(dashed > 1.5f, $"dashed {dashed}");
+            Assert.NotEqual(PlayerAIState.Wait, player.playerAI!.currState);
+            Assert.True(img.DistinctColours() > 200);
             AssertNoErrorLogged();
         }
         finally
