@@ -21,9 +21,10 @@ internal sealed class GamepadFeed
     private bool _wasConnected;
 
     /// <summary>Reads the pad (the framework's circular dead zone keeps a resting stick at zero) and reports it.</summary>
-    public void Feed(InputState input, bool focused)
+    public void Feed(InputState input, bool focused) => Feed(input, GamePad.GetState(PlayerIndex.One, GamePadDeadZone.Circular), focused);
+
+    internal void Feed(InputState input, GamePadState state, bool focused)
     {
-        var state = GamePad.GetState(PlayerIndex.One, GamePadDeadZone.Circular);
         // A window in the background must not walk the character: the pad is heard by every window.
         bool live = state.IsConnected && focused;
         if (!live)
