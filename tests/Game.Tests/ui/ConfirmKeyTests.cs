@@ -101,4 +101,23 @@ public sealed class ConfirmKeyTests : UiTestBase
         Press(KeyCode.Return);
         Assert.Equal(["left"], pressed);
     }
+
+    public static TheoryData<string> InfoPopups => new() { nameof(RewardToastUI), nameof(AdventureGuidePopup) };
+
+    [Theory]
+    [MemberData(nameof(InfoPopups))]
+    public void A_popup_that_only_tells_something_is_closed_by_its_confirm_or_close_button(string kind)
+    {
+        UIBase popup = kind switch
+        {
+            nameof(RewardToastUI) => RewardToastUI.Open(new(), false, false, "Reward")!,
+            _ => AdventureGuidePopup.Open()!,
+        };
+        Loop.Step(30); // the opening bounce is over
+        Assert.True(popup.isActive);
+        Press(KeyCode.Return);
+        Loop.Step(10);
+        Assert.False(popup.isActive);
+        AssertNoErrorLogged();
+    }
 }
