@@ -8,7 +8,7 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// The window: opens it, steps the engine loop once per window frame with the real frame time,
-/// feeds mouse, keyboard and typed text into the loop's input, and draws the frame.
+/// feeds mouse, keyboard, gamepad and typed text into the loop's input, and draws the frame.
 /// </summary>
 public sealed class DesktopHost : XGame
 {
@@ -25,6 +25,7 @@ public sealed class DesktopHost : XGame
     private readonly List<Keys> _released = new();
     private Keys[] _pressed = new Keys[8];
     private readonly SdlMouseEvents _mouseEvents = new();
+    private readonly GamepadFeed _gamepad = new();
     private MonoGameRenderer? _renderer;
     private PostFxCompositor? _postFx;
     private MonoGameAudioOutput? _audio;
@@ -119,6 +120,8 @@ public sealed class DesktopHost : XGame
             try { _options.OnStart?.Invoke(); }
             catch (Exception e) { Debug.LogException(e); }
         }
+        try { _options.OnFrame?.Invoke(_loop.Clock.FrameCount); }
+        catch (Exception e) { Debug.LogException(e); }
         FeedInput();
         float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         if (_options.ScreenshotPath is not null) dt = 1f / 60f; // a capture is the same every run
@@ -243,6 +246,8 @@ public sealed class DesktopHost : XGame
             SetButton(input, KeyCode.Mouse1, mouse.RightButton == ButtonState.Pressed);
             SetButton(input, KeyCode.Mouse2, mouse.MiddleButton == ButtonState.Pressed);
         }
+
+        _gamepad.Feed(input, IsActive);
 
         // Buffers kept across frames: a held key costs no garbage.
         var kb = Keyboard.GetState();

@@ -16,6 +16,8 @@ public sealed class HostOptions
     public float MaxSeconds { get; set; }
     /// <summary>Runs once, inside the first frame, before the loop steps (a test builds its scene here).</summary>
     public Action? OnStart { get; set; }
+    /// <summary>Runs at the start of every frame, before the input is read, with the loop's frame count (a window test presses its keys here).</summary>
+    public Action<int>? OnFrame { get; set; }
     /// <summary>Runs after every frame the window has drawn (start-up timing hooks in here).</summary>
     public Action? OnFrameDrawn { get; set; }
     /// <summary>

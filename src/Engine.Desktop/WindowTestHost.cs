@@ -20,9 +20,12 @@ public static class WindowTestHost
     /// <summary>
     /// Shows the current engine loop in the test window at the given size, runs
     /// <paramref name="buildScene"/> in its first frame, and saves the settled frame to
-    /// <paramref name="pngPath"/>. False, with the reason, when there is no display or no frame came.
+    /// <paramref name="pngPath"/>. <paramref name="onFrame"/> runs at the start of every frame with the
+    /// loop's frame count (to press keys through the window), and the frame is saved only once
+    /// <paramref name="isSettled"/> agrees. False, with the reason, when there is no display or no frame came.
     /// </summary>
-    public static bool TryCapture(Action buildScene, int width, int height, string pngPath, out string reason, int settleFrames = 20)
+    public static bool TryCapture(Action buildScene, int width, int height, string pngPath, out string reason, int settleFrames = 20,
+        Action<int>? onFrame = null, Func<bool>? isSettled = null)
     {
         if (!HasDisplay)
         {
@@ -45,6 +48,8 @@ public static class WindowTestHost
                 ScreenshotPath = pngPath,
                 SettleFrames = settleFrames,
                 OnStart = buildScene,
+                OnFrame = onFrame,
+                IsSettled = isSettled,
                 MaxSeconds = 30f,
             });
             Screen.SetWindowSize(width, height);

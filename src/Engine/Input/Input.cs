@@ -1,6 +1,9 @@
 namespace Engine;
 
-/// <summary>This frame's keys, pointer and touches of the running loop. A held mouse button counts as a touch.</summary>
+/// <summary>
+/// This frame's keys, pointer, touches and gamepad of the running loop. A held mouse button counts as
+/// a touch; the gamepad's buttons are keys (<see cref="KeyCode.GamepadA"/> and on).
+/// </summary>
 public static class Input
 {
     private static InputState S => EngineLoop.Require().Input;
@@ -20,5 +23,9 @@ public static class Input
     public static Touch GetTouch(int index) => S.Touches[index];
     public static Touch[] touches => S.Touches.ToArray();
     public static bool touchSupported => true;
+    /// <summary>The first gamepad's left stick: x right, y up, length at most 1; zero without a pad.</summary>
+    public static Vector2 gamepadLeftStick => S.LeftStick;
+    /// <summary>True when a focused text field took this frame's keys; shortcuts then leave them alone.</summary>
+    public static bool keysTakenByText => S.KeysTakenByText;
     public static bool multiTouchEnabled { get => S.MultiTouchEnabled; set => S.MultiTouchEnabled = value; }
 }

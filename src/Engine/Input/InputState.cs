@@ -17,6 +17,7 @@ public sealed class InputState
     private readonly List<Touch> _touches = new();
     private Vector2 _mouse;
     private Vector2 _scrollRaw;
+    private Vector2 _leftStickRaw;
     private readonly List<int> _ended = new();
     private readonly List<int> _ids = new();
 
@@ -27,6 +28,15 @@ public sealed class InputState
     public bool MultiTouchEnabled { get; set; } = true;
     public bool AnyKey => _held.Count > 0;
     public bool AnyKeyDown => _down.Count > 0;
+
+    /// <summary>This frame's left stick of the first gamepad: x right, y up, length at most 1; zero without a pad.</summary>
+    public Vector2 LeftStick { get; private set; }
+
+    /// <summary>
+    /// True in a frame in which a focused text field read the keys: what the player typed (Return and
+    /// Escape included) belongs to the field, and nothing else acts on the keys.
+    /// </summary>
+    public bool KeysTakenByText { get; private set; }
 
     public bool GetKey(KeyCode k) => _held.Contains(k);
     public bool GetKeyDown(KeyCode k) => _down.Contains(k);
@@ -75,6 +85,17 @@ public sealed class InputState
 
     public void MoveMouse(Vector2 position) => _mouse = position;
 
+    /// <summary>Reports the first gamepad's left stick (x right, y up); a longer vector is cut to length 1.</summary>
+    public void SetLeftStick(Vector2 value)
+    {
+        if (float.IsNaN(value.x) || float.IsNaN(value.y)) value = Vector2.zero;
+        float length = value.magnitude;
+        _leftStickRaw = length > 1f ? value / length : value;
+    }
+
+    /// <summary>A focused text field marks this frame's keys as its own (see <see cref="KeysTakenByText"/>).</summary>
+    public void TakeKeysForText() => KeysTakenByText = true;
+
     /// <summary>Turns the raw events since the last frame into this frame's state.</summary>
     internal void BeginFrame()
     {
@@ -88,6 +109,8 @@ public sealed class InputState
         _textRaw.Clear();
         ScrollDelta = _scrollRaw;
         _scrollRaw = default;
+        LeftStick = _leftStickRaw;
+        KeysTakenByText = false;
 
         _touches.Clear();
         if (_pointers.Count == 0)
@@ -130,6 +153,7 @@ public sealed class InputState
     {
         _held.Clear(); _pressedRaw.Clear(); _releasedRaw.Clear(); _down.Clear(); _up.Clear();
         _pointers.Clear(); _touches.Clear(); _textRaw.Clear(); InputString = string.Empty;
+        _leftStickRaw = default; LeftStick = default; KeysTakenByText = false;
     }
 
     private sealed class RawPointer

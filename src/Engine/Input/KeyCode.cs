@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>Keys and mouse buttons the game reads.</summary>
+/// <summary>Keys, mouse buttons and gamepad buttons the game reads.</summary>
 public enum KeyCode
 {
     None = 0,
@@ -16,4 +16,7 @@ public enum KeyCode
     F1 = 282, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     RightShift = 303, LeftShift, RightControl, LeftControl, RightAlt, LeftAlt,
     Mouse0 = 323, Mouse1, Mouse2,
+    // The first gamepad's buttons, by their place on the pad (A is the bottom face button).
+    GamepadA = 330, GamepadB, GamepadX, GamepadY, GamepadBack, GamepadStart,
+    GamepadLeftShoulder, GamepadRightShoulder, GamepadDpadUp, GamepadDpadDown, GamepadDpadLeft, GamepadDpadRight,
 }

@@ -3,8 +3,9 @@ using Engine;
 
 /// <summary>
 /// The application root: kept from before the first scene until the end, it creates the UI root and
-/// the shop service, carries the wealth and experience change events, handles the back key and tears
-/// the plain managers down at the end.
+/// the shop service, carries the wealth and experience change events, handles the back key and the
+/// confirm key (Return presses the main button of the dialog on top) and tears the plain managers
+/// down at the end.
 /// </summary>
 public sealed class AppMaster : MonoBehaviour
 {
@@ -52,8 +53,10 @@ public sealed class AppMaster : MonoBehaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
-        OnBackKey();
+        // Escape and Return in a text field end its edit; they must not also close or confirm its dialog.
+        if (Input.keysTakenByText) return;
+        if (Input.GetKeyDown(KeyCode.Escape)) OnBackKey();
+        else if (KeyShortcuts.ConfirmKeyDown()) KeyShortcuts.Confirm();
     }
 
     /// <summary>The back key closes the top screen in "Login" and "Game" when nothing blocks it and the screen agrees.</summary>

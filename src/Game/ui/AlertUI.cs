@@ -36,6 +36,9 @@ public sealed partial class AlertUI : MonoBehaviour
 
     private static AlertUI? Box => MainUI.AlertUI != null ? MainUI.AlertUI : null;
 
+    /// <summary>The confirm button, which Return presses while the alert shows.</summary>
+    public Button? MainButton => _customButton;
+
     /// <summary>Binds the detail buttons and hides the detail panel (run once by the UI root).</summary>
     public void Init()
     {

@@ -28,6 +28,7 @@ public partial class BaseGuidePopup
         var button = UIKit.Button(ok, UIKit.ConfirmBlue, string.Empty, 44);
         TextSetting.Bind<LocalTextSetting>(UIKit.ButtonLabel(button), "text_common_confirm");
         button.onClick.AddListener(guide.Close);
+        guide.confirmButton = button;
         return root;
     }
 }

@@ -8,6 +8,11 @@ public partial class BaseGuidePopup : BasePopup
     /// <summary>The guide's board.</summary>
     public Transform? bgTransform;
 
+    /// <summary>The confirm button, which closes the guide; Return presses it.</summary>
+    public Button? confirmButton;
+
+    public override Button? MainButton => confirmButton;
+
     public virtual void OnLoaded() { }
     public virtual void OnUpdate() { }
     public virtual void OnExit() { }

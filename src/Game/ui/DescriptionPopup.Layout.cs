@@ -18,6 +18,7 @@ public sealed partial class DescriptionPopup
         var button = UIKit.Button(close, UIKit.CloseGray, string.Empty, 44);
         TextSetting.Bind<LocalTextSetting>(UIKit.ButtonLabel(button), "text_common_close");
         button.onClick.AddListener(popup.Close);
+        popup.closeButton = button;
         UIKit.PopIn(root, board);
         return root;
     }

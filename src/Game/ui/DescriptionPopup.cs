@@ -9,6 +9,11 @@ public sealed partial class DescriptionPopup : BasePopup
 {
     public Text? nameText;
     public Text? descText;
+
+    /// <summary>The close button under the text; Return presses it.</summary>
+    public Button? closeButton;
+
+    public override Button? MainButton => closeButton;
     /// <summary>Run once when the popup is hidden, then cleared (a tutorial step sets it).</summary>
     public Action? onCloseCallback;
 

@@ -5,7 +5,8 @@ using Engine;
 /// The floating stick of the battle HUD: it appears where a finger (or the mouse) goes down on its
 /// area, follows that one finger among several, turns the drag into a facing with four corner
 /// marks, and moves the controlled character each frame while held away from the press point. The
-/// dash button sends the stick's direction.
+/// dash button sends the stick's direction. The keyboard and a gamepad hold it the same way (see the
+/// key stick).
 /// </summary>
 public sealed partial class JoypadUI : UIBase, IPointerDownHandler, IPointerUpHandler
 {
@@ -54,7 +55,12 @@ public sealed partial class JoypadUI : UIBase, IPointerDownHandler, IPointerUpHa
         isTouching = true;
         isDecideTouchId = true;
         activeTouchId = eventData.pointerId;
-        var press = TouchPosition();
+        Hold(TouchPosition());
+    }
+
+    // The stick is held from now on, with its base at the press point.
+    private void Hold(Vector2 press)
+    {
         oldScreenPos = new Vector3(press.x, press.y, 0f);
         if (joystickBgTr != null)
         {
@@ -82,8 +88,14 @@ public sealed partial class JoypadUI : UIBase, IPointerDownHandler, IPointerUpHa
 
     protected override void Update()
     {
-        // A mouse has one button to hold the stick with, so on a desktop the space bar presses dash.
-        if (isTouching && Input.GetKeyDown(KeyCode.Space)) OnDashButtonClick();
+        UpdateKeyStick();
+        Step();
+        // After the step, so that a dash pressed with the first key of a walk goes where the knob points.
+        if (DashKeyDown()) KeyShortcuts.Press(dashButton);
+    }
+
+    private void Step()
+    {
         if (joypadController == null || !isTouching) return;
         var pos = TouchPosition();
         float dx = pos.x - oldScreenPos.x, dy = pos.y - oldScreenPos.y;
@@ -149,6 +161,7 @@ public sealed partial class JoypadUI : UIBase, IPointerDownHandler, IPointerUpHa
     private void Release()
     {
         isTouching = false;
+        isKeyHeld = false;
         isDecideTouchId = false;
         activeTouchId = -1;
         if (joystickTr != null) joystickTr.localPosition = Vector3.zero;
@@ -160,6 +173,7 @@ public sealed partial class JoypadUI : UIBase, IPointerDownHandler, IPointerUpHa
     /// <summary>The screen point of the stick's finger; (0, 0) when that finger is not down.</summary>
     private Vector2 TouchPosition()
     {
+        if (isKeyHeld) return KeyTouchPosition();
         if (!isDecideTouchId)
         {
             activeTouchId = 0;

@@ -204,6 +204,9 @@ public sealed partial class MainUI : MonoBehaviour
         return ScreenFactory.Top(stacks!);
     }
 
+    /// <summary>The top screen as <see cref="GetActiveUI"/> finds it, without the warning when nothing is stacked (a key asks every time it is pressed).</summary>
+    public static UIBase? TopScreen() => AnyStacked() ? ScreenFactory.Top(stacks!) : null;
+
     /// <summary>Closes a screen: off every stack, hidden, destroyed when not pooled; past 35 screens the oldest hidden popup goes.</summary>
     public static void Shuts(UIBase ui)
     {

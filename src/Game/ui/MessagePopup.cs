@@ -26,6 +26,9 @@ public sealed partial class MessagePopup : BasePopup
     private Coroutine? autoRoutine;
     private int openings;
 
+    /// <summary>Confirm, or close when the dialog shows only that.</summary>
+    public override Button? MainButton => button_Left != null && button_Left.gameObject.activeSelf ? button_Left : button_Right;
+
     /// <summary>Opens or reuses the dialog and sets its static flag; none when it could not be made.</summary>
     public static MessagePopup? Open(bool isStatic)
     {

@@ -35,6 +35,7 @@ public sealed partial class RewardToastUI
         var button = UIKit.Button(confirm, UIKit.ConfirmBlue, string.Empty, 46);
         TextSetting.Bind<LocalTextSetting>(UIKit.ButtonLabel(button), "text_common_confirm");
         button.onClick.AddListener(popup.Close);
+        popup.confirmButton = button;
 
         var block = UIKit.Fill("Block", board);
         UIKit.Image(block, new Color(0f, 0f, 0f, 0f), null, raycast: true);

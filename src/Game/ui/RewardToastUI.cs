@@ -20,6 +20,11 @@ public sealed partial class RewardToastUI : BasePopup
     public GameObject? remainTimeBack;
     public int lineItemCount = 10;
     public Transform? rootTr;
+
+    /// <summary>The confirm button, which closes the popup; Return presses it.</summary>
+    public Button? confirmButton;
+
+    public override Button? MainButton => confirmButton;
     /// <summary>Run once when the popup is closed.</summary>
     public Action? onCloseCallback;
     /// <summary>The queued action that opened it; finished when the popup hides.</summary>

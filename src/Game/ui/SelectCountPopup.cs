@@ -7,6 +7,9 @@ public sealed partial class SelectCountPopup : BasePopup
 {
     public Slider? slider;
     public Button? confirmButton;
+
+    /// <summary>Confirms the chosen count.</summary>
+    public override Button? MainButton => confirmButton;
     public Text? countText;
     public Text? descText;
     public Text? buttonDescText;

@@ -41,6 +41,12 @@ public class UIBase : MonoBehaviour
     /// <summary>Redraws the screen.</summary>
     public virtual void Refresh() { }
 
+    /// <summary>
+    /// The button that Return (or the keypad's Enter) presses while this screen is on top, as a click
+    /// would: only while it is shown, interactable and not covered. A plain screen has none.
+    /// </summary>
+    public virtual Button? MainButton => null;
+
     /// <summary>The back key's question: may the screen close now? A plain screen refuses.</summary>
     public virtual bool Shuts() => false;
 

@@ -178,4 +178,137 @@ public sealed class JoypadUITests : UiTestBase
         Assert.Equal(Vector3.zero, pad.Body.position);
         Assert.True(pad.Updates > 0);
     }
+
+    private void Hold(params KeyCode[] keys)
+    {
+        foreach (var k in keys) Loop.Input.SetKey(k, true);
+        Loop.Step();
+    }
+
+    private void Let(params KeyCode[] keys)
+    {
+        foreach (var k in keys) Loop.Input.SetKey(k, false);
+        Loop.Step();
+    }
+
+    private Vector2 KeyPressPoint => KeyShortcuts.PointOf(joypad.rectTransform!, JoypadUI.KeyPressPoint);
+
+    public static TheoryData<KeyCode[], float, float, float, float, Direction, string> HeldKeys => new()
+    {
+        { [KeyCode.D], 0f, 0f, 150f, 0f, Direction.Right, "RT" },
+        { [KeyCode.LeftArrow], 0f, 0f, -150f, 0f, Direction.Left, "LT" },
+        { [KeyCode.W], 0f, 0f, 0f, 150f, Direction.Left, "LT" },         // straight up faces left, as a finger's drag does
+        { [KeyCode.S], 0f, 0f, 0f, -150f, Direction.Left, "LB" },
+        { [KeyCode.D, KeyCode.DownArrow], 0f, 0f, 106.066f, -106.066f, Direction.Right, "RB" },
+        { [KeyCode.A, KeyCode.D], 0f, 0f, float.NaN, 0f, Direction.Right, "" }, // opposite keys cancel: no stick
+        { [KeyCode.GamepadDpadRight], 0f, 0f, 150f, 0f, Direction.Right, "RT" },
+        { [], 0.5f, 0.5f, 75f, 75f, Direction.Right, "RT" },             // a half-pushed stick drags the knob half way
+        { [], 0.1f, 0f, float.NaN, 0f, Direction.Right, "" },            // inside the pad's dead zone
+    };
+
+    [Theory]
+    [MemberData(nameof(HeldKeys))]
+    public void HeldKeys_AndTheGamepad_HoldTheStickAtItsKeyPoint_AndDragItTheirWay(KeyCode[] keys, float stickX, float stickY, float knobX, float knobY, Direction facing, string mark)
+    {
+        Loop.Input.SetLeftStick(new Vector2(stickX, stickY));
+        Hold(keys);
+        Loop.Step(24);
+        if (float.IsNaN(knobX))
+        {
+            Assert.False(joypad.IsTouching);
+            Assert.Equal(0, pad.Downs);
+            Assert.Equal(Vector3.zero, pad.Body.position);
+            return;
+        }
+        Assert.True(joypad.IsKeyHeld && joypad.IsTouching);
+        Assert.Equal(JoypadUI.KeyFingerId, joypad.ActiveTouchId);
+        Assert.Equal(1, pad.Downs);
+        var baseOnScreen = RectTransformUtility.WorldToScreenPoint(null, joypad.joystickBgTr!.position);
+        Assert.True(joypad.joystickBgTr.gameObject.activeSelf && Vector2.Distance(KeyPressPoint, baseOnScreen) < 1f, $"base at {baseOnScreen}");
+        var knob = joypad.joystickTr!.localPosition;
+        Assert.Equal(knobX, knob.x, 2);
+        Assert.Equal(knobY, knob.y, 2);
+        Assert.Equal(facing, pad.Facings[^1]);
+        var marks = new Dictionary<string, GameObject?> { ["LT"] = joypad.LT, ["RT"] = joypad.RT, ["LB"] = joypad.LB, ["RB"] = joypad.RB };
+        Assert.Equal(new[] { mark }, marks.Where(m => Shown(m.Value)).Select(m => m.Key));
+        // The character walks the knob's way at 2.3 times its speed, however far the knob is out.
+        var moved = new Vector2(pad.Body.position.x, pad.Body.position.y);
+        var way = new Vector2(knobX, knobY).normalized;
+        Assert.Equal(2f * 2.3f * 25 / 60f, moved.magnitude, 2);
+        Assert.True(Vector2.Distance(moved.normalized, way) < 1e-3f, $"moved {moved}");
+
+        Loop.Input.SetLeftStick(Vector2.zero);
+        Let(keys);
+        Assert.False(joypad.IsTouching || joypad.IsKeyHeld);
+        Assert.False(joypad.joystickBgTr.gameObject.activeSelf);
+        Assert.Equal(Vector3.zero, joypad.joystickTr.localPosition);
+        Assert.Equal(1, pad.Ups);
+    }
+
+    [Fact]
+    public void Keys_LeaveAStickAFingerHolds_AndSpaceOrTheButtonA_DashesTheKeysWay()
+    {
+        Finger(1, Press);
+        Finger(1, Press + new Vector2(0f, -100f));
+        Hold(KeyCode.D);
+        Assert.Equal(1, joypad.ActiveTouchId);
+        Assert.False(joypad.IsKeyHeld);
+        // Once the finger lifts, the key still held takes the stick.
+        Finger(1, Press + new Vector2(0f, -100f), down: false);
+        Assert.True(joypad.IsKeyHeld);
+        Assert.Equal((2, 1), (pad.Downs, pad.Ups));
+        Let(KeyCode.D);
+        Assert.Equal(2, pad.Ups);
+
+        // The first frame of a walk already dashes where the knob points.
+        Loop.Input.SetKey(KeyCode.A, true);
+        Loop.Input.TapKey(KeyCode.Space);
+        Loop.Step();
+        var dash = pad.Dashes.Single();
+        Assert.True(Vector2.Distance(new Vector2(-1f, 0f), dash) < 1e-4f, $"dashed {dash}");
+        Loop.Input.TapKey(KeyCode.GamepadA);
+        Loop.Step();
+        Assert.Equal(2, pad.Dashes.Count);
+        Let(KeyCode.A);
+        // Without a held stick the dash button does nothing, so neither does its key.
+        Loop.Input.TapKey(KeyCode.Space);
+        Loop.Step();
+        Assert.Equal(2, pad.Dashes.Count);
+    }
+
+    [Fact]
+    public void Keys_DoNothingWhileATextFieldHasTheFocus_OrAPopupCoversTheField()
+    {
+        var fieldObject = new GameObject("Chat field", typeof(RectTransform));
+        fieldObject.transform.SetParent(MainUI.Instance!.transform.Find("Canvas/Root"), false);
+        var field = fieldObject.AddComponent<InputField>();
+        Loop.Step();
+        field.ActivateInputField();
+        Loop.Step();
+        Loop.Input.AddText("wd");
+        Hold(KeyCode.W, KeyCode.D);
+        Loop.Input.TapKey(KeyCode.Space);
+        Loop.Step(5);
+        Assert.Equal("wd", field.text);
+        Assert.False(joypad.IsTouching);
+        Assert.Empty(pad.Dashes);
+
+        // The field lets go: the held keys take the stick.
+        field.DeactivateInputField();
+        EventSystem.current!.SetSelectedGameObject(null);
+        Loop.Step();
+        Assert.True(joypad.IsKeyHeld);
+
+        // A popup over the field lets the stick go and keeps it from the keys until it closes.
+        var popup = MessagePopup.Open(false)!;
+        Loop.Step();
+        Assert.False(joypad.IsTouching);
+        Assert.Equal(1, pad.Ups);
+        Loop.Step(5);
+        Assert.Equal(1, pad.Downs);
+        popup.Close();
+        Loop.Step();
+        Assert.True(joypad.IsKeyHeld);
+        Assert.Equal(2, pad.Downs);
+    }
 }

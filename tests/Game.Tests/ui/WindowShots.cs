@@ -10,8 +10,13 @@ namespace Game.Tests.UI;
 /// </summary>
 public static class WindowShots
 {
-    /// <summary>Builds the screen with <paramref name="build"/>, lets it settle and captures it; false when skipped.</summary>
-    public static bool TryTake(ITestOutputHelper output, string dataDir, string name, Action build, int width, int height, out CapturedFrame img, int settleFrames = 40)
+    /// <summary>
+    /// Builds the screen with <paramref name="build"/>, lets it settle and captures it; false when skipped.
+    /// <paramref name="onFrame"/> runs at the start of each window frame (keys pressed through the
+    /// window go in here) and <paramref name="isSettled"/> holds the capture back until it agrees.
+    /// </summary>
+    public static bool TryTake(ITestOutputHelper output, string dataDir, string name, Action build, int width, int height, out CapturedFrame img, int settleFrames = 40,
+        Action<int>? onFrame = null, Func<bool>? isSettled = null)
     {
         img = null!;
         if (!WindowTestHost.HasDisplay)
@@ -20,7 +25,7 @@ public static class WindowShots
             return false;
         }
         string png = Path.Combine(dataDir, name + ".png");
-        bool ok = WindowTestHost.TryCapture(build, width, height, png, out var reason, settleFrames);
+        bool ok = WindowTestHost.TryCapture(build, width, height, png, out var reason, settleFrames, onFrame, isSettled);
         Assert.True(ok, reason);
         var keep = Environment.GetEnvironmentVariable("WINDOW_SHOTS_DIR");
         if (!string.IsNullOrEmpty(keep))

@@ -161,6 +161,8 @@ public class InputField : Selectable, IUpdateSelectedHandler, IPointerClickHandl
     {
         if (!_focused) return;
         var input = EngineLoop.Require().Input;
+        // Also the frame whose Return or Escape ends the edit: that key must not reach a shortcut too.
+        input.TakeKeysForText();
         float dt = Time.unscaledDeltaTime;
         _blink += dt;
         if (input.GetKeyDown(KeyCode.Escape))

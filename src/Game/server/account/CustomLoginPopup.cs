@@ -21,6 +21,9 @@ public sealed partial class CustomLoginPopup : CustomAccountPopup
     public Button? _loginButton;
     public Button? _signUpButton;
 
+    /// <summary>Signs in with the ID and password typed.</summary>
+    public override Button? MainButton => _loginButton;
+
     /// <summary>Runs after a sign-in into an account that has no nickname yet.</summary>
     public Action? onOpenPolicyPopup;
 

@@ -13,6 +13,9 @@ public sealed partial class CustomSignupPopup : CustomAccountPopup
 
     public Button? _signUpButton;
 
+    /// <summary>Signs up with the ID and password typed.</summary>
+    public override Button? MainButton => _signUpButton;
+
     /// <summary>Runs after the account was made and signed in.</summary>
     public Action? onOpenPolicyPopup;
 

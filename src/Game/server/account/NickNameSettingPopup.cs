@@ -12,6 +12,9 @@ public sealed partial class NickNameSettingPopup : BasePopup
     public Button? _nicknameCreateButton;
     public Button? _closeButton;
 
+    /// <summary>Creates the nickname typed.</summary>
+    public override Button? MainButton => _nicknameCreateButton;
+
     /// <summary>Runs once when the player closes the popup.</summary>
     public Action? onCloseCallback;
 

@@ -35,6 +35,9 @@ public sealed partial class PolicyPopup : BasePopup
     public Button? _watchTermsButton;
     public Button? _watchPrivacyButton;
 
+    /// <summary>Accepts; it takes presses only once the required boxes are ticked.</summary>
+    public override Button? MainButton => _acceptButton;
+
     /// <summary>Runs once the consent was given (and the push registration, when asked for, has ended).</summary>
     public Action? onAcceptCallback;
 

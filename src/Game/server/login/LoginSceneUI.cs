@@ -38,6 +38,9 @@ public sealed partial class LoginSceneUI : BaseSceneUI
 
     private float charBaseY;
 
+    /// <summary>Touch to start while it shows, then the game start button.</summary>
+    public override Button? MainButton => button_TouchStart != null && button_TouchStart.gameObject.activeSelf ? button_TouchStart : button_GameStart;
+
     protected override void Awake()
     {
         button_CreateLinking?.onClick.AddListener(OnClickCreateLinking);
