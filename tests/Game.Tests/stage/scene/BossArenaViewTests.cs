@@ -92,6 +92,7 @@ public sealed class BossArenaViewTests : GameTestBase
         try
         {
             var scene = EnterTheBossArena(boss);
+            Loop.RunUntil(() => MainUI.FindActiveUI<InGameBossWarningUI>() == null, maxSeconds: 10f); // the arena, not the banner
             var camera = CameraManager.Instance!.main!;
             var clear = camera.backgroundColor;
             // The player at the bottom edge: the view reaches as low as the camera may go.
@@ -102,22 +103,22 @@ public sealed class BossArenaViewTests : GameTestBase
             Time.timeScale = 0f;
             string name = $"ruins-{(boss ? "boss" : "fight")}_{width}x{height}";
             if (!WindowShots.TryTake(_out, DataDir, name, () => { }, width, height, out var img, settleFrames: 20)) return;
-            // The same moment without the HUD over it, so every pixel of the view is the field's own.
+            // The same moment without the HUD and the boss fight's dark overlay, so every pixel of the view
+            // is the field's own and the clear colour would show as it is.
             MainUI.Instance!.gameObject.SetActive(false);
+            if (InGameFocus.Current?.sp is { } overlay) overlay.enabled = false;
             Assert.True(WindowShots.TryTake(_out, DataDir, name + "-field", () => { }, width, height, out var field, settleFrames: 5));
             var view = camera.pixelRect;
             int x0 = (int)view.xMin, x1 = (int)view.xMax, y0 = height - (int)view.yMax, y1 = height - (int)view.yMin;
-            // The clear colour as it is, and as the boss fight's dark overlay shades it.
-            (byte, byte, byte) Px(Color c, float shade) => ((byte)Math.Round(c.r * shade * 255), (byte)Math.Round(c.g * shade * 255), (byte)Math.Round(c.b * shade * 255));
-            var plain = Px(clear, 1f);
-            var shaded = Px(clear, 1f - InGameFocus.OpenAlpha);
+            var plain = ((byte)Math.Round(clear.r * 255), (byte)Math.Round(clear.g * 255), (byte)Math.Round(clear.b * 255));
             bool Near((byte r, byte g, byte b) px, (byte r, byte g, byte b) c) => Math.Abs(px.r - c.r) <= 2 && Math.Abs(px.g - c.g) <= 2 && Math.Abs(px.b - c.b) <= 2;
             var bare = new List<(int, int)>();
             for (int y = y0; y < y1; y++)
                 for (int x = x0; x < x1; x++)
-                    if (field.At(x, y) is var px && (Near(px, plain) || Near(px, shaded))) bare.Add((x, y));
+                    if (field.At(x, y) is var px && Near(px, plain)) bare.Add((x, y));
             Assert.True(bare.Count == 0, $"{bare.Count} pixels of the view show the clear colour {plain}, in the boxes: " +
-                string.Join(", ", bare.GroupBy(p => (p.Item1 / 40 * 40, p.Item2 / 40 * 40)).OrderByDescending(g => g.Count()).Take(8).Select(g => $"{g.Key}×{g.Count()}")));
+                string.Join(", ", bare.GroupBy(p => (p.Item1 / 40 * 40, p.Item2 / 40 * 40)).OrderByDescending(g => g.Count()).Take(8).Select(g => $"{g.Key}×{g.Count()}")) +
+                "; e.g. " + string.Join(", ", bare.Take(4).Select(p => $"{p} {field.At(p.Item1, p.Item2)}")));
             Assert.True(img.DistinctColours() > 200, $"only {img.DistinctColours()} colours");
             AssertNoErrorLogged();
         }
