@@ -40,7 +40,7 @@ public sealed class MapShapeFile
     [JsonProperty("position_offset")] public float position_offset = 0.3f;
     [JsonProperty("size_offset")] public float size_offset = 0.2f;
 
-    private bool[]? _ground;
+    private bool[]? _ground, _hole;
 
     /// <summary>Why the file cannot make a map, or null when it can.</summary>
     public string? Problem()
@@ -66,40 +66,44 @@ public sealed class MapShapeFile
     public bool IsGround(int x, int y)
     {
         if (x < 0 || y < 0 || x >= width || y >= height) return false;
-        _ground ??= LayGround();
-        return _ground[y * width + x];
+        if (_ground is null) Lay();
+        return _ground![y * width + x];
     }
 
     /// <summary>The cell lies in one of the holes (and so inside the map's box).</summary>
     public bool IsHole(int x, int y)
     {
-        if (x < 0 || y < 0 || x >= width || y >= height || holes is null) return false;
-        foreach (var h in holes)
-            if (h is { Length: 4 } && x >= h[0] && x - h[0] < h[2] && y >= h[1] && y - h[1] < h[3]) return true;
-        return false;
+        if (x < 0 || y < 0 || x >= width || y >= height) return false;
+        if (_hole is null) Lay();
+        return _hole![y * width + x];
     }
 
     // One pass over the box and one over each hole's cells (clipped to the box), so many holes cost
     // what their area costs, not cells × holes.
-    private bool[] LayGround()
+    private void Lay()
     {
         var ground = new bool[width * height];
+        var hole = new bool[width * height];
         for (int y = 0; y < height; y++)
             for (int x = 0; x < width; x++)
             {
                 int dx = Math.Min(x, width - 1 - x), dy = Math.Min(y, height - 1 - y);
                 ground[y * width + x] = dx + dy >= cut;
             }
-        if (holes is null) return ground;
-        foreach (var h in holes)
+        foreach (var h in holes ?? new List<int[]?>())
         {
             if (h is not { Length: 4 }) continue;
             long x0 = Math.Max(0L, h[0]), y0 = Math.Max(0L, h[1]);
             long x1 = Math.Min(width, (long)h[0] + h[2]), y1 = Math.Min(height, (long)h[1] + h[3]);
             for (long y = y0; y < y1; y++)
-                for (long x = x0; x < x1; x++) ground[y * width + x] = false;
+                for (long x = x0; x < x1; x++)
+                {
+                    ground[y * width + x] = false;
+                    hole[y * width + x] = true;
+                }
         }
-        return ground;
+        _ground = ground;
+        _hole = hole;
     }
 
     // Letters, digits, '_' and '-' only: no separator, dot or drive can reach the file system.
