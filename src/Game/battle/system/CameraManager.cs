@@ -66,7 +66,8 @@ public sealed partial class CameraManager : MonoBehaviour
     public Func<Camera, ViewCover>? coverProvider;
 
     private ViewCover _cover;
-    private int _coverFrame = int.MinValue;
+    private int _coverFrame;
+    private bool _coverMeasured;
     private (int, int) _coverScreen;
 
     /// <summary>Shaking is allowed; follows the local setting "CAMERA_SHAKE".</summary>
@@ -275,7 +276,8 @@ public sealed partial class CameraManager : MonoBehaviour
     private void RefreshCover()
     {
         var screen = (Screen.width, Screen.height);
-        if (Time.frameCount - _coverFrame < CoverRefreshFrames && screen == _coverScreen) return;
+        if (_coverMeasured && Time.frameCount - _coverFrame < CoverRefreshFrames && screen == _coverScreen) return;
+        _coverMeasured = true;
         _coverFrame = Time.frameCount;
         _coverScreen = screen;
         _cover = coverProvider is { } measure && _main != null ? measure(_main).Bounded() : default;
@@ -285,6 +287,7 @@ public sealed partial class CameraManager : MonoBehaviour
     public void SetCover(ViewCover cover)
     {
         _cover = cover.Bounded();
+        _coverMeasured = true;
         _coverFrame = Time.frameCount;
         _coverScreen = (Screen.width, Screen.height);
     }
