@@ -45,6 +45,7 @@ public sealed class BossArenaViewTests : GameTestBase
     [InlineData(540, 960)]
     [InlineData(960, 540)]
     [InlineData(300, 533)]
+    [InlineData(1024, 768)]
     public void AFighterAtTheFieldsEdge_StandsClearOfTheStagePanelAndTheSkillBar(int width, int height)
     {
         Screen.SetWindowSize(width, height);
