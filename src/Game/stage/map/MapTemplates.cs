@@ -47,8 +47,9 @@ public static class MapTemplates
     public static string DecorationPath(MapConceptType concept, int kind) => $"{MapGenerator.MapAssetsPrefabPath}{concept}/{concept}_{kind:00}";
 
     /// <summary>
-    /// Cells of the land round a map's ground on every side: beyond the widest view the battle camera
-    /// can take at its farthest reach, so no view of a map ever runs off its drawing.
+    /// Cells of the land round a map's ground on every side. The battle camera's range reaches 6 units
+    /// past a small map's edge and its widest view 10 more, so 24 leaves room to spare; the camera also
+    /// holds its view on the drawing, so a wider reach would stop at the drawing's edge, never past it.
     /// </summary>
     public const int SurroundCells = 24;
 
