@@ -6,8 +6,8 @@ namespace ContentGen;
 
 /// <summary>
 /// The map files of content/maps: for every map template a shape file (ground box, cut corners, holes,
-/// player spawn, decoration settings) and, for every map row, its unit-spawn file of enemy spawn points
-/// and its waypoint file (a loop round the middle), both in the binary point layout: a little-endian
+/// what the holes and the land round the ground are, player spawn, decoration settings) and, for every
+/// map row, its unit-spawn file of enemy spawn points and its waypoint file (a loop round the middle), both in the binary point layout: a little-endian
 /// 32-bit count, then that many pairs of 32-bit floats.
 /// </summary>
 public static class MapFiles
@@ -31,6 +31,17 @@ public static class MapFiles
         new("map_week", "MapShape_Dungeon_Week", "Snow", 14, 2, Array.Empty<int[]>()),
         new("map_worldboss", "MapShape_Dungeon_Worldboss", "Magma", 16, 3, Array.Empty<int[]>()),
         new("map_pet", "MapShape_Dungeon_Pet", "Grass", 14, 3, Array.Empty<int[]>()),
+    };
+
+    /// <summary>What a concept's holes are, and what lies round its ground (the cut corners and beyond the edges).</summary>
+    private static (string hole, string edge) Terrain(string tile) => tile switch
+    {
+        "Snow" => ("Ice", "Ice"),
+        "Magma" => ("Lava", "Lava"),
+        "Grass" => ("Water", "Forest"),
+        "CrackedMarble" => ("Rubble", "Rubble"),
+        "BlueStone" => ("Water", "Rock"),
+        _ => ("Rock", "Rock"),
     };
 
     /// <summary>Writes every map file into <paramref name="folder"/> and gives how many.</summary>
@@ -57,6 +68,9 @@ public static class MapFiles
         sb.Append("  \"height\": ").Append(row.Side).Append(",\n");
         sb.Append("  \"cut\": ").Append(row.Cut).Append(",\n");
         sb.Append("  \"holes\": [").Append(string.Join(", ", row.Holes.Select(h => "[" + string.Join(", ", h) + "]"))).Append("],\n");
+        var (hole, edge) = Terrain(row.Tile);
+        sb.Append("  \"hole_tile\": \"").Append(hole).Append("\",\n");
+        sb.Append("  \"edge_tile\": \"").Append(edge).Append("\",\n");
         sb.Append("  \"player_spawn\": [0, 0],\n");
         sb.Append("  \"enemy_spawn\": \"EnemySpawn_").Append(row.Id).Append("\",\n");
         sb.Append("  \"density\": ").Append((row.Side * row.Side / 4).ToString(CultureInfo.InvariantCulture)).Append(",\n");

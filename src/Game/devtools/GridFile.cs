@@ -81,22 +81,15 @@ public static class GridFile
         return true;
     }
 
-    /// <summary>Reads the rest of a stream, bounded by its length, and parses it.</summary>
+    /// <summary>Reads the rest of a stream, no more than a map file may hold, and parses it.</summary>
     public static bool TryRead(BinaryReader reader, out Content content, out string error)
     {
-        var stream = reader.BaseStream;
-        using var buffer = new MemoryStream();
-        try
-        {
-            stream.CopyTo(buffer);
-        }
-        catch (Exception e) when (e is IOException or NotSupportedException or ObjectDisposedException)
+        if (!MapFileReader.TryReadStream(reader.BaseStream, out var bytes, out error))
         {
             content = new Content();
-            error = "the file could not be read: " + e.Message;
             return false;
         }
-        return TryRead(buffer.GetBuffer().AsSpan(0, (int)buffer.Length), out content, out error);
+        return TryRead(bytes, out content, out error);
     }
 
     private static bool TryInt(ReadOnlySpan<byte> b, ref int at, out int value)

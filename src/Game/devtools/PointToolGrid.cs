@@ -54,7 +54,7 @@ public abstract class PointToolGrid<T> : MonoBehaviour where T : MonoBehaviour
         writer.Write(WayPointContainer.Write(Units.Select(PositionOf).ToList()));
     }
 
-    /// <summary>Replaces the items with the file's points; false (logged), with none placed, for no reader or a short or lying file.</summary>
+    /// <summary>Replaces the items with the file's points; false (logged), with none placed, for no reader or a short, lying, oversized or non-finite file.</summary>
     public bool Load(BinaryReader? reader)
     {
         if (reader is null)
@@ -63,20 +63,15 @@ public abstract class PointToolGrid<T> : MonoBehaviour where T : MonoBehaviour
             return false;
         }
         Clear();
-        using var buffer = new MemoryStream();
-        try
+        if (!MapFileReader.TryReadStream(reader.BaseStream, out var bytes, out string why))
         {
-            reader.BaseStream.CopyTo(buffer);
-        }
-        catch (Exception e) when (e is IOException or NotSupportedException or ObjectDisposedException)
-        {
-            Tool.Log.Error("The point file could not be read: {0}", e.Message);
+            Tool.Log.Error("The point file is refused: {0}", why);
             return false;
         }
         var points = new List<Vector2>();
-        if (!WayPointContainer.TryRead(buffer.GetBuffer().AsSpan(0, (int)buffer.Length), points))
+        if (!WayPointContainer.TryRead(bytes, points, out string error))
         {
-            Tool.Log.Error("The point file is shorter than its count of points ({0} bytes).", buffer.Length);
+            Tool.Log.Error("The point file is refused: {0}.", error);
             return false;
         }
         foreach (var p in points) AddItem(p);

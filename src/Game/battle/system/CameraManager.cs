@@ -5,7 +5,9 @@ using Engine;
 /// <summary>
 /// The battle camera: follows its target (the player, a boss, or a fixed point) with smoothing,
 /// shakes, stays inside the map, zooms, and drives the post-processing pulses of its volume.
-/// Shakes count down the engine's frame time, so they last the same at any frame rate.
+/// Shakes count down the engine's frame time, so they last the same at any frame rate. Where screens
+/// cover bands of the view (the battle HUD), the follow keeps the target in the band left open and
+/// may go as far as it takes to show the field's edges there; the view never runs off the map's drawing.
 /// </summary>
 public sealed partial class CameraManager : MonoBehaviour
 {
@@ -51,6 +53,23 @@ public sealed partial class CameraManager : MonoBehaviour
     public float bottomOffsetY = -6f;
     public float topOffsetY = 3f;
 
+    /// <summary>Height above a target's position that the follow keeps in sight (a character and the bars over it).</summary>
+    public const float FollowHeadroom = 1.8f;
+
+    /// <summary>Depth below a target's position that the follow keeps in sight (its feet and shadow).</summary>
+    public const float FollowFootroom = 0.4f;
+
+    /// <summary>Frames between two measurements of the covered bands (the HUD moves seldom; measuring walks its pieces).</summary>
+    public const int CoverRefreshFrames = 15;
+
+    /// <summary>Measures the bands of the view that screens cover; none leaves the whole view open.</summary>
+    public Func<Camera, ViewCover>? coverProvider;
+
+    private ViewCover _cover;
+    private int _coverFrame;
+    private bool _coverMeasured;
+    private (int, int) _coverScreen;
+
     /// <summary>Shaking is allowed; follows the local setting "CAMERA_SHAKE".</summary>
     public bool isShakeCamera = true;
 
@@ -77,6 +96,9 @@ public sealed partial class CameraManager : MonoBehaviour
 
     /// <summary>Half the visible height in world units, capped by the map.</summary>
     public float Height => height;
+
+    /// <summary>The bands of the view screens cover, as last measured (bounded).</summary>
+    public ViewCover Cover => _cover;
 
     protected override void Awake()
     {
@@ -205,9 +227,13 @@ public sealed partial class CameraManager : MonoBehaviour
     protected override void LateUpdate()
     {
         if (_cameraTransform == null || _targetTransform == null) return;
+        RefreshCover();
         var from = _cameraTransform.position;
         var at = isFixedPosition ? fixedPosition : _targetTransform.position;
-        var goal = new Vector3(at.x + shakePosition.x, at.y + shakePosition.y, from.z + shakePosition.z);
+        // The target stands in the middle of the open band, not of the whole view.
+        var (coverTop, coverBottom) = CoverInWorld();
+        float lift = (coverTop - coverBottom) * 0.5f;
+        var goal = new Vector3(at.x + shakePosition.x, at.y + lift + shakePosition.y, from.z + shakePosition.z);
         var moved = goal + (from - goal) * FollowRetention(smoothTime, Time.deltaTime);
         _cameraTransform.position = moved;
         UpdateShake(Time.deltaTime);
@@ -246,7 +272,38 @@ public sealed partial class CameraManager : MonoBehaviour
         shakePosition = new Vector3(Engine.Random.Range(-shakePower, shakePower), Engine.Random.Range(-shakePower, shakePower), shakePosition.z);
     }
 
-    /// <summary>The point moved inside the range the map allows the camera, widened by the offsets.</summary>
+    /// <summary>Measures the covered bands again now and then, and at once when the window changes.</summary>
+    private void RefreshCover()
+    {
+        var screen = (Screen.width, Screen.height);
+        if (_coverMeasured && Time.frameCount - _coverFrame < CoverRefreshFrames && screen == _coverScreen) return;
+        _coverMeasured = true;
+        _coverFrame = Time.frameCount;
+        _coverScreen = screen;
+        _cover = coverProvider is { } measure && _main != null ? measure(_main).Bounded() : default;
+    }
+
+    /// <summary>Sets the covered bands at once (a screen that knows its layout changed).</summary>
+    public void SetCover(ViewCover cover)
+    {
+        _cover = cover.Bounded();
+        _coverMeasured = true;
+        _coverFrame = Time.frameCount;
+        _coverScreen = (Screen.width, Screen.height);
+    }
+
+    // The covered bands in world units at the current zoom.
+    private (float top, float bottom) CoverInWorld()
+    {
+        float full = _main != null ? 2f * _main.orthographicSize : 0f;
+        return (_cover.Top * full, _cover.Bottom * full);
+    }
+
+    /// <summary>
+    /// The point moved inside the range the map allows the camera, widened by the offsets, and further
+    /// where the covered bands would hide a target at the field's top or bottom edge; then held so the
+    /// whole view stays on the map's drawing.
+    /// </summary>
     public Vector3 ClampToMap(Vector3 p)
     {
         var size = MapGenerator.MapSize;
@@ -255,8 +312,30 @@ public sealed partial class CameraManager : MonoBehaviour
         float halfH = size.y * 0.5f - height;
         float minX = leftOffsetX - halfW + centre.x, maxX = halfW + rightoffsetX + centre.x;
         float minY = bottomOffsetY - halfH + centre.y, maxY = halfH + topOffsetY + centre.y;
+        float viewH = _main != null ? _main.orthographicSize : height;
+        float viewW = _main != null ? _main.orthographicSize * _main.aspect : width;
+        if (FieldArea.TryGet(out var fieldMin, out var fieldMax))
+        {
+            var (coverTop, coverBottom) = CoverInWorld();
+            // The lowest camera that shows a head at the field's top below the top band, and the highest
+            // that shows feet at its bottom above the bottom band.
+            maxY = MathF.Max(maxY, fieldMax.y + FollowHeadroom - viewH + coverTop);
+            minY = MathF.Min(minY, fieldMin.y - FollowFootroom + viewH - coverBottom);
+        }
         float x = p.x < minX ? minX : p.x > maxX ? maxX : p.x;
         float y = p.y < minY ? minY : p.y > maxY ? maxY : p.y;
+        if (MapGenerator.MapObject is { DrawnBounds: { } drawn })
+        {
+            x = KeepInside(x, viewW, drawn.xMin, drawn.xMax);
+            y = KeepInside(y, viewH, drawn.yMin, drawn.yMax);
+        }
         return new Vector3(x, y, p.z);
+    }
+
+    // A view centre whose half extent stays between the two edges; a view wider than them is centred on them.
+    private static float KeepInside(float v, float half, float min, float max)
+    {
+        if (max - min <= 2f * half) return (min + max) * 0.5f;
+        return Math.Clamp(v, min + half, max - half);
     }
 }

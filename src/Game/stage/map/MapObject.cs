@@ -22,6 +22,12 @@ public sealed class MapObject : MonoBehaviour
     public float positionOffset = 0.3f;
     public float sizeOffset = 0.2f;
 
+    /// <summary>
+    /// The box (in the map's own units, from its root) that its drawing covers: ground, holes and the
+    /// land round it. Empty for a map that did not say, which then holds the camera to nothing more.
+    /// </summary>
+    public Rect drawnArea;
+
     private List<SpriteRenderer> mapStructureSpList = new(128);
     private Vector2 mapSize;
     private MapData? mapData;
@@ -36,6 +42,11 @@ public sealed class MapObject : MonoBehaviour
 
     /// <summary>The map object's world position, x and y.</summary>
     public Vector2 MapCenter => new(transform.position.x, transform.position.y);
+
+    /// <summary>The world box the map's drawing covers; none when the map did not say.</summary>
+    public Rect? DrawnBounds => drawnArea.width > 0f && drawnArea.height > 0f
+        ? new Rect(drawnArea.x + transform.position.x, drawnArea.y + transform.position.y, drawnArea.width, drawnArea.height)
+        : null;
 
     /// <summary>The current environment effect instance, or none.</summary>
     public GameObject? EnvironmentObj => environmentObj ? environmentObj : null;

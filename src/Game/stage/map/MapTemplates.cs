@@ -1,5 +1,6 @@
 using E;
 using Engine;
+using System.Text;
 using Newtonsoft.Json;
 
 /// <summary>
@@ -45,16 +46,41 @@ public static class MapTemplates
     /// <summary>The path of a concept's decoration template.</summary>
     public static string DecorationPath(MapConceptType concept, int kind) => $"{MapGenerator.MapAssetsPrefabPath}{concept}/{concept}_{kind:00}";
 
-    /// <summary>Reads a shape file; none (logged) when it is missing, unreadable or cannot make a map.</summary>
-    public static MapShapeFile? ReadShape(string name)
+    /// <summary>
+    /// Cells of the land round a map's ground on every side. The battle camera's range reaches 6 units
+    /// past a small map's edge and its widest view 10 more, so 24 leaves room to spare; the camera also
+    /// holds its view on the drawing, so a wider reach would stop at the drawing's edge, never past it.
+    /// </summary>
+    public const int SurroundCells = 24;
+
+    /// <summary>Reads a shipped shape file; none (logged) when it is missing, unreadable or cannot make a map.</summary>
+    public static MapShapeFile? ReadShape(string name) => ReadShape(MapFolder, name);
+
+    /// <summary>
+    /// Reads a shape file of <paramref name="folder"/>; none (logged) when it is missing, too large, not
+    /// UTF-8, not a shape, or cannot make a map.
+    /// </summary>
+    public static MapShapeFile? ReadShape(string folder, string name)
     {
-        string path = Path.Combine(MapFolder, name + ShapeExtension);
+        string path = Path.Combine(folder, name + ShapeExtension);
+        if (!MapFileReader.TryReadFile(path, out var bytes, out string why))
+        {
+            Manage.Log.Error("map shape '{0}' cannot be read: {1}", name, why);
+            return null;
+        }
         MapShapeFile? shape;
         try
         {
-            shape = JsonConvert.DeserializeObject<MapShapeFile>(File.ReadAllText(path));
+            var text = StrictUtf8.GetString(bytes);
+            if (text.Length > 0 && text[0] == '\uFEFF') text = text[1..];
+            shape = JsonConvert.DeserializeObject<MapShapeFile>(text);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (DecoderFallbackException)
+        {
+            Manage.Log.Error("map shape '{0}' is refused: the file is not UTF-8 text", name);
+            return null;
+        }
+        catch (JsonException e)
         {
             Manage.Log.Error("map shape '{0}' cannot be read: {1}", name, e.Message);
             return null;
@@ -72,12 +98,17 @@ public static class MapTemplates
         return shape;
     }
 
+    private static readonly UTF8Encoding StrictUtf8 = new(false, true);
+
     /// <summary>
-    /// A map template: the ground tile map centred on the root, the player spawn point and the enemy spawn
-    /// points of the shape's unit-spawn file. A shape that cannot be read gives an empty map (no ground,
-    /// no spawns), which measures (0, 0).
+    /// A map template: the ground tile map centred on the root, the land round it and in its holes, the
+    /// player spawn point and the enemy spawn points of the shape's unit-spawn file. A shape or spawn file
+    /// that cannot be read gives an empty map (no ground, no spawns), which measures (0, 0).
     /// </summary>
-    public static GameObject BuildMap(string name)
+    public static GameObject BuildMap(string name) => BuildMap(MapFolder, name);
+
+    /// <summary>A map template from the shape and spawn files of <paramref name="folder"/>.</summary>
+    public static GameObject BuildMap(string folder, string name)
     {
         var root = new GameObject(name);
         var map = root.AddComponent<MapObject>();
@@ -91,12 +122,26 @@ public static class MapTemplates
         spawn.SetParent(root.transform, false);
         map.playerSpawnTr = spawn;
 
-        var shape = ReadShape(name);
+        var shape = ReadShape(folder, name);
         if (shape is null) return root;
+        // The spawn points are read before anything is laid, so a refused file places nothing.
+        var points = new List<Vector2>();
+        string spawnFile = Path.Combine(folder, shape.enemy_spawn + PointsExtension);
+        if (!MapFileReader.TryReadFile(spawnFile, out var spawnBytes, out string why))
+        {
+            Manage.Log.Error("map '{0}' has no readable enemy spawn file '{1}': {2}", name, shape.enemy_spawn, why);
+            return root;
+        }
+        if (!WayPointContainer.TryRead(spawnBytes, points, out string error))
+        {
+            Manage.Log.Error("map '{0}' refuses its enemy spawn file '{1}': {2}", name, shape.enemy_spawn, error);
+            return root;
+        }
+
         map.density = shape.density;
         map.positionOffset = shape.position_offset;
         map.sizeOffset = shape.size_offset;
-        var ground = TileArt.GroundTile(shape.tile);
+        var ground = TileArt.GroundTile(shape.tile!);
         int left = -shape.width / 2, bottom = -shape.height / 2;
         for (int y = 0; y < shape.height; y++)
             for (int x = 0; x < shape.width; x++)
@@ -104,15 +149,10 @@ public static class MapTemplates
         // Odd sides put the middle cell's centre on the root, even sides a cell corner.
         float ox = shape.width % 2 == 0 ? 0f : -0.5f, oy = shape.height % 2 == 0 ? 0f : -0.5f;
         tilemap.transform.localPosition = new Vector3(ox, oy, 0f);
-        spawn.localPosition = new Vector3(shape.player_spawn[0], shape.player_spawn[1], 0f);
+        LaySurround(grid, shape, left, bottom, new Vector3(ox, oy, 0f));
+        map.drawnArea = new Rect(left + ox - SurroundCells, bottom + oy - SurroundCells, shape.width + 2 * SurroundCells, shape.height + 2 * SurroundCells);
+        spawn.localPosition = new Vector3(shape.player_spawn![0], shape.player_spawn[1], 0f);
 
-        var points = new List<Vector2>();
-        string spawnFile = Path.Combine(MapFolder, shape.enemy_spawn + PointsExtension);
-        if (shape.enemy_spawn.Length == 0 || !File.Exists(spawnFile) || !WayPointContainer.TryRead(File.ReadAllBytes(spawnFile), points))
-        {
-            Manage.Log.Error("map '{0}' has no readable enemy spawn file '{1}'", name, shape.enemy_spawn);
-            return root;
-        }
         for (int i = 0; i < points.Count; i++)
         {
             var tr = new GameObject($"EnemySpawn_{i:00}").transform;
@@ -121,6 +161,28 @@ public static class MapTemplates
             map.enemySpawnTrList.Add(tr);
         }
         return root;
+    }
+
+    /// <summary>
+    /// The land that is not ground, on a layer of its own under the ground (so it neither counts in the
+    /// map's size nor takes decoration): the shape's holes drawn as what they are, and its cut corners
+    /// and the surround drawn as what lies round it.
+    /// </summary>
+    private static void LaySurround(Grid grid, MapShapeFile shape, int left, int bottom, Vector3 offset)
+    {
+        var surround = new GameObject("Surround").AddComponent<Tilemap>();
+        surround.transform.SetParent(grid.transform, false);
+        surround.transform.localPosition = offset;
+        var renderer = surround.gameObject.AddComponent<TilemapRenderer>();
+        renderer.sortingLayerName = "Ground";
+        renderer.sortingOrder = -1;
+        for (int y = -SurroundCells; y < shape.height + SurroundCells; y++)
+            for (int x = -SurroundCells; x < shape.width + SurroundCells; x++)
+            {
+                if (shape.IsGround(x, y)) continue;
+                string kind = shape.IsHole(x, y) ? shape.hole_tile! : shape.edge_tile!;
+                surround.SetTile(new Vector3Int(left + x, bottom + y, 0), TerrainArt.TileAt(kind, left + x, bottom + y));
+            }
     }
 
     /// <summary>A decoration: its picture standing on its cell and a trigger area over its body.</summary>

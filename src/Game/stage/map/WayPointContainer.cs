@@ -2,7 +2,8 @@ using Engine;
 
 /// <summary>
 /// Reads the binary waypoint file (also the layout of the unit-spawn file): a little-endian 32-bit count,
-/// then that many pairs of 32-bit floats (x, y). The count is never trusted beyond the file's length.
+/// then that many pairs of 32-bit floats (x, y). The count is never trusted beyond the file's length,
+/// and a file is taken whole or not at all: one point that is no finite number refuses it.
 /// </summary>
 public static class WayPointContainer
 {
@@ -11,6 +12,9 @@ public static class WayPointContainer
 
     /// <summary>Bytes of the count, and of one point.</summary>
     public const int HeaderSize = 4, PointSize = 8;
+
+    /// <summary>The most points a file may hold: far above any map's path or spawn ring.</summary>
+    public const int MaxPoints = 4096;
 
     /// <summary>The points of the last load.</summary>
     public static List<Vector2> container => PerLoop<State>.Value.points;
@@ -31,19 +35,15 @@ public static class WayPointContainer
             return false;
         }
         container.Clear();
-        byte[] bytes;
-        try
+        if (!MapFileReader.TryReadFile(full, out var bytes, out string why, out bool tooLarge))
         {
-            bytes = File.ReadAllBytes(full);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Manage.Log.Error("{0} 해당 경로의 데이터를 불러오는데 실패했습니다.", full);
+            if (tooLarge) Manage.Log.Error("{0}: the waypoint file is refused: {1}", full, why);
+            else Manage.Log.Error("{0} 해당 경로의 데이터를 불러오는데 실패했습니다.", full);
             return false;
         }
-        if (!TryRead(bytes, container))
+        if (!TryRead(bytes, container, out string error))
         {
-            Manage.Log.Error("{0}: the waypoint file is shorter than its count of points ({1} bytes)", full, bytes.Length);
+            Manage.Log.Error("{0}: the waypoint file is refused: {1}", full, error);
             container.Clear();
             return false;
         }
@@ -57,20 +57,46 @@ public static class WayPointContainer
     /// Appends the file's points to <paramref name="into"/>; false, with nothing appended, when the bytes
     /// are shorter than the header or than the count of points asks. A count of 0 or less is no points.
     /// </summary>
-    public static bool TryRead(ReadOnlySpan<byte> bytes, List<Vector2> into)
+    public static bool TryRead(ReadOnlySpan<byte> bytes, List<Vector2> into) => TryRead(bytes, into, out _);
+
+    /// <summary>
+    /// As <see cref="TryRead(ReadOnlySpan{byte}, List{Vector2})"/>, and also refuses a count above
+    /// <see cref="MaxPoints"/> and a coordinate that is not a finite number, saying why.
+    /// </summary>
+    public static bool TryRead(ReadOnlySpan<byte> bytes, List<Vector2> into, out string error)
     {
-        if (bytes.Length < HeaderSize) return false;
+        error = string.Empty;
+        if (bytes.Length < HeaderSize)
+        {
+            error = $"shorter than its count of points ({bytes.Length} bytes)";
+            return false;
+        }
         int n = System.Buffers.Binary.BinaryPrimitives.ReadInt32LittleEndian(bytes);
         if (n <= 0) return true;
-        // Compared in 64 bits so a huge count cannot wrap round to a small size.
-        if ((long)n * PointSize > bytes.Length - HeaderSize) return false;
+        if (n > MaxPoints)
+        {
+            error = $"a count of {n} points, more than the {MaxPoints} a file may hold";
+            return false;
+        }
+        if ((long)n * PointSize > bytes.Length - HeaderSize)
+        {
+            error = $"shorter than its count of points ({bytes.Length} bytes for {n})";
+            return false;
+        }
+        var points = new Vector2[n];
         for (int i = 0; i < n; i++)
         {
             int at = HeaderSize + i * PointSize;
             float x = System.Buffers.Binary.BinaryPrimitives.ReadSingleLittleEndian(bytes[at..]);
             float y = System.Buffers.Binary.BinaryPrimitives.ReadSingleLittleEndian(bytes[(at + 4)..]);
-            into.Add(new Vector2(x, y));
+            if (!float.IsFinite(x) || !float.IsFinite(y))
+            {
+                error = $"point {i} ({x}, {y}) is not a finite position";
+                return false;
+            }
+            points[i] = new Vector2(x, y);
         }
+        into.AddRange(points);
         return true;
     }
 

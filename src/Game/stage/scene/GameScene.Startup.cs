@@ -213,7 +213,7 @@ public sealed partial class GameScene
         return sceneUI != null && commonSceneUI != null;
     }
 
-    /// <summary>The camera follows the player with the battle vignette.</summary>
+    /// <summary>The camera follows the player, in the part of the view the HUD leaves open, with the battle vignette.</summary>
     public bool InitializeCamera()
     {
         if (_camera == null) return true;
@@ -221,6 +221,7 @@ public sealed partial class GameScene
         var manager = _camera.GetComponent<CameraManager>() ?? _camera.gameObject.AddComponent<CameraManager>();
         manager.ChangeView(ViewType.Default);
         manager.SetTargetTransform(LocalPlayer?.transform);
+        manager.coverProvider = HudCover.Measure;
         manager.SetVignette(0.3f);
         if (commonSceneUI != null) commonSceneUI.ChangeCameraView(ViewType.ZoomOutx2);
         return true;

@@ -70,6 +70,31 @@ public sealed class CameraManagerTests : GameTestBase
     }
 
     [Fact]
+    public void WithBandsCovered_TheTargetStandsInTheOpenBand_AndAtTheFieldsTopEdgeTheCameraGoesPastItsRange()
+    {
+        manager.coverProvider = _ => new ViewCover(0.3f, 0.1f);
+        manager.ChangeView(ViewType.Default);
+        Loop.RunFor(0.6f);
+        // A 12-unit view: 3.6 hidden above, 1.2 below, so the target stands 1.2 under the middle.
+        target.position = Vector3.zero;
+        Loop.RunFor(2f);
+        AssertNear(new Vector3(0f, 1.2f, -10f), camera.transform.position);
+
+        // The field's top edge (5 on the 12-high map): the usual range stops at 3, the head needs 4.4.
+        target.position = new Vector3(0f, 5f, 0f);
+        Loop.RunFor(2f);
+        AssertNear(new Vector3(0f, 5f + CameraManager.FollowHeadroom - 6f + 3.6f, -10f), camera.transform.position);
+        // The bottom edge is in the open band within the usual range.
+        target.position = new Vector3(0f, -5f, 0f);
+        Loop.RunFor(4f);
+        AssertNear(new Vector3(0f, -3.8f, -10f), camera.transform.position);
+
+        manager.coverProvider = null;
+        Loop.RunFor(0.5f);
+        Assert.Equal(default, manager.Cover);
+    }
+
+    [Fact]
     public void TheFollow_CoversTheSameGroundAt60And144FramesASecond()
     {
         float At(float frame)

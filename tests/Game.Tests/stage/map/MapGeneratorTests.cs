@@ -111,4 +111,33 @@ public sealed class MapGeneratorTests : GameTestBase
         Assert.Null(MapGenerator.MapObject);
         Assert.Equal(Vector2.zero, MapGenerator.MapSize);
     }
+
+    [Theory]
+    [InlineData("MapShape_04_CrackedMarble")]
+    [InlineData("MapShape_02_Magma")]
+    public void AMapsHolesAndCutCorners_AreDrawnAsTheShapeFileSays_UnderNoGround(string name)
+    {
+        var shape = MapTemplates.ReadShape(name)!;
+        Assert.NotEmpty(shape.holes!);
+        var root = MapTemplates.BuildMap(name);
+        var ground = root.GetComponent<MapObject>()!.tilemap!;
+        var surround = root.transform.Find("Grid/Surround")!.GetComponent<Tilemap>()!;
+        int left = -shape.width / 2, bottom = -shape.height / 2, holes = 0, corners = 0;
+        for (int y = -2; y < shape.height + 2; y++)
+            for (int x = -2; x < shape.width + 2; x++)
+            {
+                var cell = new Vector3Int(left + x, bottom + y, 0);
+                if (shape.IsGround(x, y))
+                {
+                    Assert.True(ground.HasTile(cell) && !surround.HasTile(cell), $"ground cell {cell}");
+                    continue;
+                }
+                Assert.False(ground.HasTile(cell), $"cell {cell} is no ground");
+                string expected = shape.IsHole(x, y) ? shape.hole_tile! : shape.edge_tile!;
+                if (shape.IsHole(x, y)) holes++; else if (x >= 0 && y >= 0 && x < shape.width && y < shape.height) corners++;
+                Assert.StartsWith("Terrain_" + expected + "_", surround.GetTile(cell)?.name ?? "none");
+            }
+        Assert.True(holes > 0 && corners > 0, $"{holes} hole cells, {corners} corner cells");
+        AssertNoErrorLogged();
+    }
 }

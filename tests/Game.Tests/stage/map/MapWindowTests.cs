@@ -6,7 +6,7 @@ using Xunit.Abstractions;
 
 namespace Game.Tests.Art;
 
-/// <summary>A built map of each concept in the real window: its ground, its cut corners and its decoration, seen whole.</summary>
+/// <summary>A built map of each concept in the real window: its ground, its cut corners, its holes, the land round it and its decoration, seen whole.</summary>
 public sealed class MapWindowTests : GameTestBase
 {
     private readonly ITestOutputHelper _out;
@@ -30,7 +30,7 @@ public sealed class MapWindowTests : GameTestBase
         void Build()
         {
             var cam = WindowShots.BootBasics();
-            cam.backgroundColor = new Color(0.05f, 0.05f, 0.08f);
+            cam.backgroundColor = ClearColour;
             cam.orthographicSize = 15f; // the whole 16-cell map across a portrait window
             DeclaredTemplates.Register();
             Assert.True(MapGenerator.Create(new MapData { map_id = "m", map_data_name = name, map_concept_type = concept, map_seed = seed, map_environment = "Env_" + concept }, true));
@@ -40,12 +40,16 @@ public sealed class MapWindowTests : GameTestBase
         if (!WindowShots.TryTake(_out, DataDir, "map-" + concept, Build, 540, 960, out var img)) return;
 
         Assert.True(decorations > 5, $"{decorations} decorations");
-        // The ground fills the middle; the background shows beyond the cut corners.
+        // The ground fills the middle; the land round it fills the rest, so the clear colour shows nowhere.
         Assert.True(img.Count(170, 380, 370, 580, px => px.r + px.g + px.b > 90) > 30000);
-        Assert.True(img.Count(0, 0, 540, 200, px => px.r + px.g + px.b < 60) > 50000); // above the map
-        
+        Assert.Equal(0, img.Count(0, 0, 540, 960, IsClearColour));
         Assert.True(img.DistinctColours() > 60, $"only {img.DistinctColours()} colours");
     }
+
+    // A colour no map art uses, so any pixel of it is the view running off the map's drawing.
+    internal static readonly Color ClearColour = new(1f, 0f, 1f);
+
+    internal static bool IsClearColour((byte r, byte g, byte b) px) => px.r > 240 && px.g < 15 && px.b > 240;
 
     // A small red dot where an enemy spawns, to see the points sit on the ground.
     private static void Marker(Vector3 p)

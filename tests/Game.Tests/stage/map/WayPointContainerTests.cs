@@ -38,7 +38,7 @@ public sealed class WayPointContainerTests : GameTestBase
         Assert.True(ok == WayPointContainer.Load(dir, "file.bytes"), name);
         Assert.Equal(points, WayPointContainer.container.Count);
         if (ok) Assert.False(Logged("waypoint", LogType.Error));
-        else Assert.True(Logged("shorter than its count", LogType.Error), name);
+        else Assert.True(Logged("the waypoint file is refused", LogType.Error), name);
     }
 
     [Fact]

@@ -1,0 +1,58 @@
+using Engine;
+
+/// <summary>
+/// The bands of the battle view that the battle HUD hides: the top bar, the timed buttons and the
+/// stage panel above, the skill bar and the menu tabs below. Only pieces that stretch over a good part
+/// of the view's width count: a button at the side hides a corner, not a band the player fights in.
+/// In a wide window the top bar and the menu stand beside the field and so cover nothing of it.
+/// </summary>
+public static class HudCover
+{
+    /// <summary>The share of the view's width a piece must span to hide a band of it.</summary>
+    public const float MinWidthShare = 0.3f;
+
+    private static readonly string[] CommonPieces = { "TopBar", "MainTab", "BlockSkilSystemUI" };
+    private static readonly string[] GamePieces = { "TimedButtons", "InGameStateUI" };
+
+    /// <summary>The bands the shown battle HUD hides of <paramref name="camera"/>'s view; none without a HUD.</summary>
+    public static ViewCover Measure(Camera camera)
+    {
+        var view = camera.pixelRect;
+        if (view.width <= 0f || view.height <= 0f) return default;
+        float top = 0f, bottom = 0f;
+        var corners = new Vector3[4];
+        void Take(UIBase? ui, string[] paths)
+        {
+            if (ui == null) return;
+            foreach (var path in paths)
+            {
+                if (ui.transform.Find(path) is not RectTransform piece || Drawn(piece, corners) is not { } box) continue;
+                float across = MathF.Min(box.xMax, view.xMax) - MathF.Max(box.xMin, view.xMin);
+                if (across < view.width * MinWidthShare || box.yMin >= view.yMax || box.yMax <= view.yMin) continue;
+                if (box.center.y >= view.center.y) top = MathF.Max(top, view.yMax - box.yMin);
+                else bottom = MathF.Max(bottom, box.yMax - view.yMin);
+            }
+        }
+        Take(MainUI.FindActiveUI<CommonSceneUI>(), CommonPieces);
+        Take(MainUI.FindActiveUI<GameSceneUI>(), GamePieces);
+        return new ViewCover(top / view.height, bottom / view.height).Bounded();
+    }
+
+    // The box of what a piece draws, in window pixels from the bottom left; none when it shows nothing.
+    private static Rect? Drawn(RectTransform piece, Vector3[] corners)
+    {
+        if (!piece.gameObject.activeInHierarchy || piece.lossyScale.x <= 0.001f || piece.lossyScale.y <= 0.001f) return null;
+        float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
+        foreach (var g in piece.GetComponentsInChildren<Graphic>())
+        {
+            if (!g.isActiveAndEnabled || g.color.a <= 0.01f || g.GetComponent<RectTransform>() is not { } rt) continue;
+            rt.GetWorldCorners(corners);
+            foreach (var c in corners)
+            {
+                xMin = MathF.Min(xMin, c.x); xMax = MathF.Max(xMax, c.x);
+                yMin = MathF.Min(yMin, c.y); yMax = MathF.Max(yMax, c.y);
+            }
+        }
+        return xMin > xMax ? null : Rect.MinMaxRect(xMin, yMin, xMax, yMax);
+    }
+}
