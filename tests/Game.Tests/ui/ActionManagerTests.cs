@@ -117,6 +117,7 @@ public sealed class ActionManagerTests : UiTestBase
         Queue.Push(RewardAction("B"), 0f);
         a.OnFinish();
         a.OnFinish();
+        MainUI.FindActiveUI<RewardToastUI>()!.Close(); // its hide would finish the step again
         Run(0.3f);
         Assert.Equal(new[] { "A", "B" }, opened.Select(o => o.what));
         Assert.Equal(1, Queue.Count);
