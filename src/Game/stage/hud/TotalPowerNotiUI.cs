@@ -22,8 +22,8 @@ public sealed partial class TotalPowerNotiUI : BasePopup, IPassiveNotice
         new(new Vector2(0.5f, 1f - 1287f / 1920f), 1f),
         new(new Vector2(0.5f, 0.86f), 1f),
         new(new Vector2(0.5f, 0.1f), 1f),
-        new(new Vector2(0.13f, 0.5f), 0.55f),
-        new(new Vector2(0.87f, 0.5f), 0.55f),
+        new(new Vector2(0.12f, 0.5f), 0.58f),
+        new(new Vector2(0.88f, 0.5f), 0.58f),
     ];
 
     /// <summary>How long the number counts before it settles on the new value.</summary>
