@@ -39,8 +39,11 @@ public sealed partial class TotalPowerNotiUI : BasePopup, IPassiveNotice
     /// <summary>The place the view stands in; moved between <see cref="Stands"/>.</summary>
     public RectTransform? standTr;
 
+    private const float RecheckSeconds = 0.1f;
+
     private Coroutine? counting;
     private int placedSerial = -1;
+    private float recheckIn;
 
     /// <summary>The stand the notice took when it last showed; -1 when none was free.</summary>
     public int StandIndex { get; private set; }
@@ -172,11 +175,15 @@ public sealed partial class TotalPowerNotiUI : BasePopup, IPassiveNotice
         viewParentTr?.DOScaleY(0f, 0.2f).SetEase(Ease.OutBack).SetDelay(HoldSeconds).OnComplete(Close);
     }
 
-    // A dialog opened while the notice shows: it steps aside when it now covers one of its buttons.
+    // A dialog opened, or still popping in, while the notice shows: it steps aside as soon as it covers
+    // one of its buttons. Looked at a few times a second, and at once when another screen opened.
     protected override void Update()
     {
-        if (standTr == null || placedSerial == MainUI.OpenSerial) return;
+        if (standTr == null) return;
+        recheckIn -= Time.unscaledDeltaTime;
+        if (placedSerial == MainUI.OpenSerial && recheckIn > 0f) return;
         placedSerial = MainUI.OpenSerial;
+        recheckIn = RecheckSeconds;
         if (NoticePlacement.CoversDialogButton(standTr)) Place();
     }
 

@@ -119,13 +119,16 @@ public sealed class TotalPowerNotiUITests : UiTestBase
         AssertNoErrorLogged();
     }
 
-    [Fact]
-    public void Over_a_message_box_the_notice_leaves_its_usual_stand_for_one_clear_of_the_buttons()
+    [Theory]
+    [InlineData(0.5f)]  // the box stands open
+    [InlineData(0.02f)] // the box is still popping in when the notice comes
+    public void Over_a_message_box_the_notice_leaves_its_usual_stand_for_one_clear_of_the_buttons(float boxOpenFor)
     {
         var dialog = MessagePopup.Open(false)!;
         dialog.SetActiveLeftButton(true).SetActiveRightButton(true);
-        Loop.Step();
+        Run(boxOpenFor);
         var ui = TotalPowerNotiUI.Show(1000, 1100)!;
+        Run(0.5f);
         Assert.True(ui.StandIndex > 0, $"stand {ui.StandIndex}: its usual stand two thirds down crosses the box's buttons");
         var corners = new Vector3[4];
         ui.standTr!.GetWorldCorners(corners);
