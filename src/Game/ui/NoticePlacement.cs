@@ -15,7 +15,13 @@ public static class NoticePlacement
     /// <paramref name="box"/>'s parent) on the first free stand and returns its index; -1, with the box
     /// on the first stand, when every stand would cover a dialog's button or leave the screen.
     /// </summary>
-    public static int Place(RectTransform box, IReadOnlyList<Stand> stands)
+    public static int Place(RectTransform box, IReadOnlyList<Stand> stands) => Place(box, stands, null);
+
+    /// <summary>
+    /// As <see cref="Place(RectTransform, IReadOnlyList{Stand})"/>, for a box that draws only a part of
+    /// itself: <paramref name="drawn"/> gives that part of the box's window rectangle.
+    /// </summary>
+    public static int Place(RectTransform box, IReadOnlyList<Stand> stands, Func<Rect, Rect>? drawn)
     {
         var buttons = DialogButtons();
         var corners = new Vector3[4];
@@ -24,6 +30,7 @@ public static class NoticePlacement
         {
             Apply(box, stands[i]);
             var rect = WorldRect(box, corners);
+            if (drawn is not null) rect = drawn(rect);
             if (screen is { } s && !Inside(rect, s)) continue;
             bool free = true;
             foreach (var b in buttons)
