@@ -1,4 +1,5 @@
 using BackEnd;
+using S;
 using Engine;
 using Game.Tests.Server;
 using Game.Tests.UI;
@@ -108,7 +109,7 @@ public sealed class StageClearUnderDialogFlowTests : GameTestBase
         try
         {
             NewPlayerRoad.UseEmbeddedServer(DataDir);
-            var (_, list, confirm) = ClearBehindTheStageList(Loop);
+            var (scene, list, confirm) = ClearBehindTheStageList(Loop);
 
             // The list follows the clear: stage 4 is the one being played, stage 3 is open to replay.
             Assert.True(list.isActive);
@@ -131,6 +132,13 @@ public sealed class StageClearUnderDialogFlowTests : GameTestBase
             Loop.RunUntil(() => AppState.gameState == E.GameState.Play && MainUI.FindActiveUI<StageChangeUI>() == null, maxSeconds: 10f);
             Assert.Null(MainUI.FindActiveUI<RewardToastUI>());
 
+            // A second boss falls while the list stays open: its rewards join the toast that waits.
+            scene.OnStageClear();
+            Loop.RunUntil(() => DataUtil.PlayerInfoData!.playingStage == "5" && AppState.gameState == E.GameState.Play
+                && MainUI.FindActiveUI<StageChangeUI>() == null, maxSeconds: 10f);
+            Assert.True(Card(list, "5")!.go_Playing!.activeSelf);
+            Assert.Null(MainUI.FindActiveUI<RewardToastUI>());
+
             // Closing the confirm box by its button leaves the list open: still nothing pops up.
             UiProbe.Tap(Loop, confirm.button_Right!);
             Assert.False(confirm.isActive);
@@ -145,6 +153,17 @@ public sealed class StageClearUnderDialogFlowTests : GameTestBase
             Loop.RunUntil(() => MainUI.FindActiveUI<RewardToastUI>() != null, maxSeconds: 8f);
             Assert.NotNull(MainUI.FindActiveUI<RewardToastUI>());
             Assert.True(Time.time - closedAt >= ActionManager.NextDelay - 0.001f, "the rewards came in the same moment the list closed");
+            // One toast for both clears, each item once with the amounts of both added up.
+            var toast = MainUI.FindActiveUI<RewardToastUI>()!;
+            var lines = toast.dataList.SelectMany(d => d.items ?? new List<DropItemStruct>()).ToList();
+            var stages = new[] { "3", "4" }.Select(id => DataService.GetData<StageData>(id)!).ToList();
+            Assert.Equal(lines.Count, lines.Select(l => (l.item_type, l.item_value)).Distinct().Count());
+            var gold = lines.Single(l => l.item_value == "gold");
+            Assert.True(gold.item_amount >= stages.Aggregate(System.Numerics.BigInteger.Zero, (sum, st) => sum + st.stage_drop_gold), $"gold {gold.item_amount} is not the sum of both clears");
+            Loop.RunUntil(() => MainUI.FindActiveUI<RewardToastUI>() == null, maxSeconds: 8f);
+            Loop.RunFor(1f);
+            Assert.Null(MainUI.FindActiveUI<RewardToastUI>());
+            Assert.Equal(0, ActionManager.Instance!.Count);
             AssertNoErrorLogged();
         }
         finally
