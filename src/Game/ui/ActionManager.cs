@@ -3,9 +3,11 @@ using Engine;
 
 /// <summary>
 /// The queue of popups shown one after another: the first queued action plays after its own delay in
-/// game time, each later one 0.1 s after the previous one finished. A queued popup that cannot open,
-/// or that is hidden without finishing its action (every screen is hidden on a scene load), finishes
-/// its action anyway, so the queue never blocks.
+/// game time, each later one 0.1 s after the previous one finished. A dialog the player has open (a
+/// stage list, a message box) is not stacked over: the action waits until no dialog is open and plays
+/// 0.1 s after the last one closed. A queued popup that cannot open, or that is hidden without
+/// finishing its action (every screen is hidden on a scene load), finishes its action anyway, so the
+/// queue never blocks.
 /// </summary>
 public sealed class ActionManager : MonoBehaviour
 {
@@ -25,6 +27,9 @@ public sealed class ActionManager : MonoBehaviour
 
     /// <summary>Queued actions, the one playing (or about to) first.</summary>
     public int Count => list.Count;
+
+    /// <summary>Whether <paramref name="action"/> is still queued (not yet finished, nor dropped by <see cref="Clear"/>).</summary>
+    public bool Contains(BaseAction action) => list.Contains(action);
 
     /// <summary>Start-up: creates "[ActionManager]", kept across scene loads.</summary>
     [RuntimeInitializeOnLoadMethod(RuntimeInitializeLoadType.BeforeSceneLoad)]
@@ -63,6 +68,11 @@ public sealed class ActionManager : MonoBehaviour
     private IEnumerator CoPlay(BaseAction action, float delay)
     {
         if (delay > 0f) yield return new WaitForSeconds(delay);
+        while (MainUI.IsDialogOpen())
+        {
+            while (MainUI.IsDialogOpen()) yield return null;
+            yield return new WaitForSeconds(NextDelay);
+        }
         Play(action);
     }
 

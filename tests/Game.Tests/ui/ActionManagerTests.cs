@@ -58,6 +58,36 @@ public sealed class ActionManagerTests : UiTestBase
         Assert.InRange(opened[1].at - closedAt, 0.09f, 0.12f);
     }
 
+    [Theory]
+    [InlineData(true)]  // the dialog was open before the push
+    [InlineData(false)] // it opened while the action waited its delay
+    public void ADialogThePlayerHasOpen_HoldsTheQueue_UntilItCloses(bool openFirst)
+    {
+        MessagePopup? dialog = openFirst ? MessagePopup.Open(false) : null;
+        Queue.Push(RewardAction("A"), openFirst ? 0f : 0.3f);
+        if (!openFirst)
+        {
+            Run(0.1f);
+            dialog = MessagePopup.Open(false);
+        }
+        Run(2f, 0.01f);
+        Assert.Empty(opened);
+        float closedAt = Time.time;
+        dialog!.Close();
+        Loop.RunUntil(() => opened.Count == 1, 2f, 0.01f);
+        Assert.Equal("A", opened.Single().what);
+        Assert.InRange(opened[0].at - closedAt, 0.09f, 0.13f); // the frame that sees it closed, then 0.1 s
+    }
+
+    [Fact]
+    public void APassingNotice_DoesNotHoldTheQueue()
+    {
+        var notice = MainUI.ActivePopupUI<TotalPowerNotiUI>(true, false, UIDepth.Depth_005);
+        Assert.NotNull(notice);
+        Queue.Push(RewardAction("A"), 0f);
+        Assert.Single(opened);
+    }
+
     [Fact]
     public void WithoutDelay_ThePopupOpensInsidePush()
     {
@@ -117,6 +147,7 @@ public sealed class ActionManagerTests : UiTestBase
         Queue.Push(RewardAction("B"), 0f);
         a.OnFinish();
         a.OnFinish();
+        MainUI.FindActiveUI<RewardToastUI>()!.Close(); // its hide would finish the step again
         Run(0.3f);
         Assert.Equal(new[] { "A", "B" }, opened.Select(o => o.what));
         Assert.Equal(1, Queue.Count);

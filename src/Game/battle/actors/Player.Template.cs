@@ -21,7 +21,7 @@ public partial class Player
     /// <summary>
     /// The network template of the player character: body and collider on the "Player" layer, the
     /// skeleton with its animator and the attack's event trigger, the dash gauge, the health record, a
-    /// detector that reports enemies in reach, and the root projectiles leave from.
+    /// detector that reports enemies in reach, the root projectiles leave from and the status icons.
     /// </summary>
     internal static GameObject BuildTemplate() => BuildCharacter<Player>(TemplateName);
 
@@ -69,6 +69,7 @@ public partial class Player
         player.nearSightRadius = TemplateNearSightRadius;
         player.loseSightRadius = TemplateLoseSightRadius;
         player.projectileSpawnRoot = spawnRoot.transform;
+        BuffStateObject.Attach(player);
         PlayerLook.Dress(go);
         return go;
     }

@@ -31,6 +31,16 @@ public class BuffStateObject : MonoBehaviour
         _ => buffType.ToString(),
     };
 
+    /// <summary>Gives a character template its holder of status icons, a child that follows the character.</summary>
+    public static BuffStateObject Attach(BaseCharacterInfo character)
+    {
+        var holder = new GameObject("BuffState");
+        holder.transform.SetParent(character.transform, false);
+        var states = holder.AddComponent<BuffStateObject>();
+        states.characterInfo = character;
+        return states;
+    }
+
     protected override void OnEnable() => buffStackTime = 0f;
 
     protected override void OnDisable()
@@ -65,9 +75,12 @@ public class BuffStateObject : MonoBehaviour
                     var template = ResourcesContainer.Load<GameObject>(ObjectPoolContainer.DefaultPath + GetIconKey(buffType));
                     if (template == null) continue;
                     icon = Instantiate(template, transform);
-                    icon.transform.position = characterInfo.GetTop();
+                    icon.SetActive(false);
                     stateObjectArray[slot] = icon;
                 }
+                // A pooled character may come back as another kind of a different height: the icon
+                // is put on the top it has now each time it appears.
+                if (!icon.activeSelf) icon.transform.position = characterInfo.GetTop();
                 icon.SetActive(true);
             }
             else if (stateObjectArray[slot] is { } shown && shown != null)

@@ -173,8 +173,13 @@ public partial class CommonSceneUI : BaseSceneUI
         if (label_Level != null) label_Level.text = "Lv." + levelRow.level;
         var (bar, percent) = ExpProgress(row.level, max, row.exp, levelRow);
         if (slider_Exp != null) slider_Exp.value = bar;
-        if (expPerText != null) expPerText.text = "EXP " + percent.ToString("0.00", CultureInfo.InvariantCulture) + "%";
+        if (expPerText != null) expPerText.text = ExpText(row.level, max, percent);
     }
+
+    /// <summary>"EXP " and the percent with two decimals; the top level reads a plain "EXP 100%".</summary>
+    public static string ExpText(int level, int maxLevel, double percent) => level >= maxLevel
+        ? "EXP 100%"
+        : "EXP " + percent.ToString("0.00", CultureInfo.InvariantCulture) + "%";
 
     /// <summary>
     /// The bar (0 to 1, in whole percents) and the percent (two decimals) of the experience into the

@@ -277,7 +277,12 @@ public sealed partial class GameSceneUI : BaseSceneUI
 
     public void OnClickBossRaid() => HudScreens.OpenPopup<BossRaidSelectPopup>();
 
-    public void OnHotTimeButtonClick() => HudScreens.OpenPopup<HotTimePopup>();
+    /// <summary>Opens the hot-time popup; its close refreshes the button, so a hot time just started shows its countdown at once.</summary>
+    public void OnHotTimeButtonClick()
+    {
+        var popup = HudScreens.OpenPopup<HotTimePopup>();
+        if (popup != null) popup.callback = RefreshHotTimeButton;
+    }
 
     public void OnEventShopButtonClick() => OpenEventPopup<EventShopPopup>(EventShopTitle, Records(DataUtil.PlayerInfoData?.events));
 

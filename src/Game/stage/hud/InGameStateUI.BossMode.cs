@@ -59,12 +59,39 @@ public sealed partial class InGameStateUI
             {
                 curBossCheckTime = 0f;
                 PlayerPrefs.CHALLENGE_MODE = (int)ChallengeModeType.Default;
-                DialogueUI.Open(DialogueUI.StageFailPrefix + DataUtil.PlayerInfoData?.playingStage, true);
                 SoundManager.PlayBGMInGame();
                 SoundManager.PlaySFX(SFXType.sfx_voice_stage_fail);
-                onExit?.Invoke();
+                ShowTimeOut(DataUtil.PlayerInfoData?.playingStage, onExit);
             }
             RefreshBossTime();
+        }
+
+        /// <summary>
+        /// Tells the player the boss was not beaten in time, then leaves the fight through
+        /// <paramref name="exit"/>: the stage's failure dialogue, or, for a stage whose dialogue is
+        /// missing, the stage-failure notice, so a time-out never passes without a word. The dialogue
+        /// stops the game while it reads, so the way back waits for it to close instead of freezing its
+        /// stage wipe half drawn over the field.
+        /// </summary>
+        public static void ShowTimeOut(string? stageId, Action? exit)
+        {
+            string type = DialogueUI.StageFailPrefix + stageId;
+            if (DataService.GetData<DialogueData>(type) is { scripts.Count: > 0 })
+            {
+                var dialogue = DialogueUI.Open(type, true);
+                if (dialogue != null && dialogue.isActive)
+                {
+                    // Only a fight still on is left: whatever ended it meanwhile has moved the field already.
+                    dialogue.onCloseCallback += () => { if (AppState.gameState == GameState.Boss) exit?.Invoke(); };
+                    return;
+                }
+            }
+            else
+            {
+                Manage.Log.Warning("stage {0} has no failure dialogue '{1}'; the stage-failure notice is shown instead", stageId ?? string.Empty, type);
+                StageFailPopup.Open();
+            }
+            exit?.Invoke();
         }
 
         public void RefreshBossHpPer(float per)

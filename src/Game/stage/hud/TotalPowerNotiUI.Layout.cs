@@ -5,7 +5,8 @@ public sealed partial class TotalPowerNotiUI
 {
     /// <summary>
     /// A dark band two thirds down the screen (the same share of the height in either orientation) with
-    /// the power title, the number and its difference; it lets touches through to the battle.
+    /// the power title, the number and its difference; it lets touches through to the battle. Over an
+    /// open dialog it moves to another of its stands, clear of the dialog's buttons.
     /// </summary>
     internal static GameObject BuildTemplate()
     {
@@ -14,8 +15,10 @@ public sealed partial class TotalPowerNotiUI
         ui.useChangeSoundChannel = false;
         ui.viewCanvasGroup = root.gameObject.AddComponent<CanvasGroup>();
         ui.viewCanvasGroup.blocksRaycasts = false;
-        var anchor = new Vector2(0.5f, 1f - 1287f / 1920f);
-        var view = UIKit.Node("View", root, anchor, anchor, Vector2.zero, new Vector2(760f, 150f));
+        var anchor = Stands[0].Anchor;
+        var stand = UIKit.Node("Stand", root, anchor, anchor, Vector2.zero, new Vector2(760f, 150f));
+        ui.standTr = stand;
+        var view = UIKit.Fill("View", stand);
         ui.viewParentTr = view;
         UIKit.Image(view, new Color(0.06f, 0.07f, 0.12f, 0.86f), UISkin.Rounded);
         var glow = UIKit.Fill("Effect", view, -14f, -14f, -14f, -14f);

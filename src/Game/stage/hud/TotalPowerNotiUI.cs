@@ -7,10 +7,25 @@ using Manage;
 /// <summary>
 /// The combat-power notice: slides in when the power changes, counts the shown number to the new value,
 /// shows the difference in green or red and closes itself. It leaves multi-touch, the sound channel and
-/// save mode alone, so a power change in the middle of a fight changes nothing else on screen.
+/// save mode alone, so a power change in the middle of a fight changes nothing else on screen. While a
+/// dialog is open it stands where it covers none of the dialog's buttons; when no such place is left it
+/// waits in the popup queue for the dialog to close, and then shows the whole change at once.
 /// </summary>
-public sealed partial class TotalPowerNotiUI : BasePopup
+public sealed partial class TotalPowerNotiUI : BasePopup, IPassiveNotice
 {
+    /// <summary>
+    /// Where the notice may stand, in order: two thirds down the screen, near the top, near the bottom,
+    /// and smaller beside the middle (the free sides of a wide window).
+    /// </summary>
+    public static readonly IReadOnlyList<NoticePlacement.Stand> Stands =
+    [
+        new(new Vector2(0.5f, 1f - 1287f / 1920f), 1f),
+        new(new Vector2(0.5f, 0.86f), 1f),
+        new(new Vector2(0.5f, 0.1f), 1f),
+        new(new Vector2(0.12f, 0.5f), 0.58f),
+        new(new Vector2(0.88f, 0.5f), 0.58f),
+    ];
+
     /// <summary>How long the number counts before it settles on the new value.</summary>
     public const float CountSeconds = 0.5f;
     /// <summary>How long the settled number stays before the notice folds away.</summary>
@@ -21,15 +36,65 @@ public sealed partial class TotalPowerNotiUI : BasePopup
     public Text? totalDamageText;
     public Text? deltaDamageText;
     public GameObject? effectObj;
+    /// <summary>The place the view stands in; moved between <see cref="Stands"/>.</summary>
+    public RectTransform? standTr;
+
+    private const float RecheckSeconds = 0.1f;
 
     private Coroutine? counting;
+    private int placedSerial = -1;
+    private float recheckIn;
 
-    /// <summary>Opens (or refreshes) the notice for a change from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    /// <summary>The stand the notice took when it last showed; -1 when none was free.</summary>
+    public int StandIndex { get; private set; }
+
+    /// <summary>
+    /// Opens (or refreshes) the notice for a change from <paramref name="from"/> to <paramref name="to"/>;
+    /// while every stand would cover a dialog's button the change waits in the popup queue instead
+    /// (later changes join it) and none is returned.
+    /// </summary>
     public static TotalPowerNotiUI? Show(BigInteger from, BigInteger to)
     {
+        var held = PerLoop<Held>.Value;
+        if (held.action is not null && ActionManager.Instance is { } queue && queue.Contains(held.action))
+        {
+            held.to = to;
+            return null;
+        }
         var ui = MainUI.ActivePopupUI<TotalPowerNotiUI>(true, false, UIDepth.Depth_005);
-        ui?.Refresh(from, to);
-        return ui;
+        if (ui == null) return null;
+        if (ui.standTr == null || ui.Place() >= 0)
+        {
+            ui.Refresh(from, to);
+            return ui;
+        }
+        MainUI.Shuts(ui);
+        var manager = ActionManager.Instance;
+        if (manager == null) return null;
+        held.from = from;
+        held.to = to;
+        var action = new PopupOpenEventAction();
+        action.onOpenPopup = () =>
+        {
+            var state = PerLoop<Held>.Value;
+            if (!ReferenceEquals(state.action, action)) return;
+            state.action = null;
+            var shown = MainUI.ActivePopupUI<TotalPowerNotiUI>(true, false, UIDepth.Depth_005);
+            if (shown == null) return;
+            shown.Place();
+            shown.Refresh(state.from, state.to);
+        };
+        held.action = action;
+        manager.Push(action, 0f);
+        return null;
+    }
+
+    /// <summary>Puts the notice on the first stand clear of the open dialogs' buttons; -1 when none is.</summary>
+    public int Place()
+    {
+        if (standTr == null) return StandIndex = 0;
+        placedSerial = MainUI.OpenSerial;
+        return StandIndex = NoticePlacement.Place(standTr, Stands);
     }
 
     /// <summary>The difference in the colour of its direction; an unchanged power shows nothing.</summary>
@@ -110,6 +175,18 @@ public sealed partial class TotalPowerNotiUI : BasePopup
         viewParentTr?.DOScaleY(0f, 0.2f).SetEase(Ease.OutBack).SetDelay(HoldSeconds).OnComplete(Close);
     }
 
+    // A dialog opened, or still popping in, while the notice shows: it steps aside as soon as it covers
+    // one of its buttons. Looked at a few times a second, and at once when another screen opened.
+    protected override void Update()
+    {
+        if (standTr == null) return;
+        recheckIn -= Time.unscaledDeltaTime;
+        if (placedSerial == MainUI.OpenSerial && recheckIn > 0f) return;
+        placedSerial = MainUI.OpenSerial;
+        recheckIn = RecheckSeconds;
+        if (NoticePlacement.CoversDialogButton(standTr)) Place();
+    }
+
     protected override void OnEnable() { }
 
     protected override void OnDisable()
@@ -118,5 +195,13 @@ public sealed partial class TotalPowerNotiUI : BasePopup
         viewCanvasGroup?.DOKill();
         viewParentTr?.DOKill();
         counting = null;
+    }
+
+    // A change that waits for the dialogs to close, merged with the ones that follow it.
+    private sealed class Held
+    {
+        public PopupOpenEventAction? action;
+        public BigInteger from;
+        public BigInteger to;
     }
 }

@@ -17,6 +17,8 @@ public sealed partial class StageSelectPopup : BasePopup
 
     private Dictionary<Difficulty, List<StageData>>? stageDataDic;
     private StageData? playingStageData;
+    // The player's stages the shown marks were drawn for; a clear or a move while open redraws them.
+    private string shownPlaying = string.Empty, shownPlayable = string.Empty;
 
     /// <summary>The row of the stage being played when the popup opened.</summary>
     public StageData? PlayingStageData => playingStageData;
@@ -50,6 +52,38 @@ public sealed partial class StageSelectPopup : BasePopup
             return;
         }
         Show(playingStageData.difficulty, list, playingStageData.stage);
+    }
+
+    /// <summary>
+    /// The player's stages moved while the list is open (a clear, a move, a boss time-out): the playing
+    /// and lock marks are drawn again, and a view that showed the playing stage follows it to the new one.
+    /// </summary>
+    public void RefreshStages()
+    {
+        var row = BackEnd.DataUtil.PlayerInfoData;
+        RememberShown();
+        var old = playingStageData;
+        var now = BackEnd.DataService.GetData<StageData>(row?.playingStage);
+        if (now is null) return;
+        playingStageData = now;
+        bool onPlaying = old is not null && difficultyUI != null && stageSelectUI != null
+            && difficultyUI.Difficulty == old.difficulty && stageSelectUI.CurStageValue == old.stage;
+        if (onPlaying && TryList(now.difficulty, out var list)) Show(now.difficulty, list, now.stage);
+        else waveSelectUI?.listView?.RefreshAll();
+    }
+
+    protected override void Update()
+    {
+        var row = BackEnd.DataUtil.PlayerInfoData;
+        if (row is null || (row.playingStage == shownPlaying && row.playableStage == shownPlayable)) return;
+        RefreshStages();
+    }
+
+    private void RememberShown()
+    {
+        var row = BackEnd.DataUtil.PlayerInfoData;
+        shownPlaying = row?.playingStage ?? string.Empty;
+        shownPlayable = row?.playableStage ?? string.Empty;
     }
 
     /// <summary>The switcher asked for a difficulty: its playing stage's number when it has it, else its first row's.</summary>
@@ -94,6 +128,7 @@ public sealed partial class StageSelectPopup : BasePopup
 
     private void Show(Difficulty difficulty, List<StageData> list, int stageValue)
     {
+        RememberShown();
         int min = int.MaxValue, max = int.MinValue;
         foreach (var r in list)
         {

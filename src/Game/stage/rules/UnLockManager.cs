@@ -98,11 +98,30 @@ public sealed class UnLockManager : Singleton<UnLockManager>
         if (found is null) return;
         if (found.open_popup)
         {
-            UnLockContentsUI.Open(found);
+            QueueAnnouncement(found);
             return;
         }
         if (!string.IsNullOrEmpty(found.unlock_desc_text_id) && MainUI.SimpleNotiUI != null) MainUI.SimpleNotiUI.Show(Extension.ToText(found.unlock_desc_text_id));
         RefreshUnLockInfo();
+    }
+
+    // The announcement takes its turn in the popup queue: at once when nothing else shows, else after
+    // the dialog the player has open and the popups queued before it.
+    private static void QueueAnnouncement(UnLockContentsData row)
+    {
+        var queue = ActionManager.Instance;
+        if (queue == null)
+        {
+            UnLockContentsUI.Open(row);
+            return;
+        }
+        var action = new PopupOpenEventAction();
+        action.onOpenPopup = () =>
+        {
+            var ui = UnLockContentsUI.Open(row);
+            if (ui != null) ui.action = action;
+        };
+        queue.Push(action, 0f);
     }
 
     /// <summary>Tells every lock overlay to read its state again.</summary>

@@ -74,7 +74,7 @@ public sealed partial class GameScene
         if (step.advanced) OnBestStageAdvanced(row);
 
         Utility.GetDropItems(rewards, true, string.Empty, true, true);
-        ActionManager.Instance?.Push(new PopupOpenEventAction { onOpenPopup = () => RewardToastUI.Open(rewards, true, false, string.Empty) }, 0f);
+        QueueClearRewards(rewards);
         BackendConnection.Instance?.IncreaseUserInteractionCount(1);
 
         var panel = StageChangeUI.ActivateChangeStage(null);
@@ -95,6 +95,35 @@ public sealed partial class GameScene
         });
         // The wipe can be gone before it reports (another screen took it); the loop must not wait for it.
         if (panel == null) SetGameState(GameState.Play);
+    }
+
+    // The clear's reward toast still waiting in the popup queue (a dialog the player has open holds it).
+    private (PopupOpenEventAction Action, List<DropItemStruct> Rewards, int Clears)? _waitingClearToast;
+
+    // The clear's reward toast takes its turn in the popup queue. Clears made while it still waits (the
+    // player keeps a dialog open through several boss fights) join it: closing the dialog shows one toast
+    // of everything earned, with the lines of the same item added up, instead of one toast per clear.
+    // Once the toast has opened (inside the push when nothing holds the queue) the next clear has its own.
+    private void QueueClearRewards(List<DropItemStruct> rewards)
+    {
+        var queue = ActionManager.Instance;
+        if (queue == null) return;
+        if (_waitingClearToast is { } waiting && queue.Contains(waiting.Action))
+        {
+            waiting.Rewards.AddRange(rewards);
+            _waitingClearToast = waiting with { Clears = waiting.Clears + 1 };
+            return;
+        }
+        var all = new List<DropItemStruct>(rewards);
+        var action = new PopupOpenEventAction();
+        action.onOpenPopup = () =>
+        {
+            bool merged = _waitingClearToast is { } w && ReferenceEquals(w.Action, action) && w.Clears > 1;
+            if (_waitingClearToast is { } mine && ReferenceEquals(mine.Action, action)) _waitingClearToast = null;
+            RewardToastUI.Open(all, true, merged, string.Empty);
+        };
+        _waitingClearToast = (action, all, 1);
+        queue.Push(action, 0f);
     }
 
     // What only a new best stage earns: quest goal, unlock checks, the counters, the review prompt and the honour log.

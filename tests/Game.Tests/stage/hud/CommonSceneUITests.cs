@@ -21,6 +21,15 @@ public sealed class CommonSceneUITests : HudTestBase
         Assert.Equal(percent, p, 3);
     }
 
+    [Theory]
+    [InlineData(100, 100, 100.0, "EXP 100%")] // the top level: a whole hundred, no decimals
+    [InlineData(120, 100, 100.0, "EXP 100%")]
+    [InlineData(5, 100, 12.34, "EXP 12.34%")]
+    [InlineData(4, 100, 0.0, "EXP 0.00%")]
+    [InlineData(3, 100, 99.99, "EXP 99.99%")]
+    public void The_experience_text_has_two_decimals_below_the_top_level_only(int level, int max, double percent, string text) =>
+        Assert.Equal(text, CommonSceneUI.ExpText(level, max, percent));
+
     [Fact]
     public void A_level_row_without_experience_below_the_top_shows_an_empty_bar()
     {

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine;
 using Game.Tests.UI;
+using Vector2 = Engine.Vector2;
+using Vector3 = Engine.Vector3;
+using Rect = Engine.Rect;
 
 namespace Game.Tests.Stage.Hud;
 
@@ -83,5 +86,62 @@ public sealed class TotalPowerNotiUITests : UiTestBase
         Assert.NotNull(MainUI.FindActiveUI<TotalPowerNotiUI>());
         Run(1.5f);
         Assert.Null(MainUI.FindActiveUI<TotalPowerNotiUI>());
+    }
+
+    [Fact]
+    public void With_no_stand_clear_of_a_dialogs_buttons_the_changes_wait_for_it_and_show_as_one()
+    {
+        ActionManager.Init();
+        // A dialog whose confirm button spans the whole screen leaves the notice no free stand.
+        var dialog = MessagePopup.Open(false)!;
+        var wide = (RectTransform)dialog.button_Left!.transform;
+        wide.SetParent(dialog.transform, false);
+        wide.anchorMin = Vector2.zero;
+        wide.anchorMax = Vector2.one;
+        wide.sizeDelta = Vector2.zero;
+        wide.anchoredPosition = Vector2.zero;
+        Loop.Step();
+
+        Assert.Null(TotalPowerNotiUI.Show(1000, 1100));
+        Assert.Null(TotalPowerNotiUI.Show(1100, 1500)); // joins the waiting change
+        Run(1f);
+        Assert.Null(MainUI.FindActiveUI<TotalPowerNotiUI>());
+
+        dialog.Close();
+        Run(0.2f);
+        var ui = MainUI.FindActiveUI<TotalPowerNotiUI>();
+        Assert.NotNull(ui);
+        Assert.Equal(0, ui!.StandIndex);
+        Assert.Equal(TotalPowerNotiUI.DeltaText(1000, 1500), ui.deltaDamageText!.text);
+        Run(3f);
+        Assert.Null(MainUI.FindActiveUI<TotalPowerNotiUI>());
+        Assert.Equal(0, ActionManager.Instance!.Count);
+        AssertNoErrorLogged();
+    }
+
+    [Theory]
+    [InlineData(0.5f)]  // the box stands open
+    [InlineData(0.02f)] // the box is still popping in when the notice comes
+    public void Over_a_message_box_the_notice_leaves_its_usual_stand_for_one_clear_of_the_buttons(float boxOpenFor)
+    {
+        var dialog = MessagePopup.Open(false)!;
+        dialog.SetActiveLeftButton(true).SetActiveRightButton(true);
+        Run(boxOpenFor);
+        var ui = TotalPowerNotiUI.Show(1000, 1100)!;
+        Run(0.5f);
+        Assert.True(ui.StandIndex > 0, $"stand {ui.StandIndex}: its usual stand two thirds down crosses the box's buttons");
+        var corners = new Vector3[4];
+        ui.standTr!.GetWorldCorners(corners);
+        var box = Rect.MinMaxRect(corners[0].x, corners[0].y, corners[2].x, corners[2].y);
+        foreach (var b in new[] { dialog.button_Left!, dialog.button_Right! })
+        {
+            ((RectTransform)b.transform).GetWorldCorners(corners);
+            Assert.False(box.Overlaps(Rect.MinMaxRect(corners[0].x, corners[0].y, corners[2].x, corners[2].y)), "the notice covers " + b.name);
+        }
+
+        // With the box gone it stands where it always does.
+        dialog.Close();
+        Run(3f);
+        Assert.Equal(0, TotalPowerNotiUI.Show(1100, 1200)!.StandIndex);
     }
 }

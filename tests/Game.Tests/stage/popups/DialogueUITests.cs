@@ -1,4 +1,5 @@
 using BackEnd;
+using E;
 using Engine;
 
 namespace Game.Tests.UI;
@@ -100,15 +101,40 @@ public sealed class DialogueUITests : UiTestBase
         var boss = new InGameStateUI.BossMode { onExit = () => exits++ };
         boss.Init();
         boss.curBossCheckTime = boss.maxbossCheckTime = 0.01f;
+        AppState.gameState = GameState.Boss;
         boss.OnUpdate(Time.fixedDeltaTime);
         var ui = MainUI.FindActiveUI<DialogueUI>();
         Assert.NotNull(ui);
-        Assert.Equal(1, exits);
-        Loop.Step(200, 0.02f);
+        Assert.Equal(0, exits);                         // the fight is left once the player has read it
+        Loop.Step(50, 0.02f);
         Assert.Equal(Manage.Extension.ToText("text_dialogue_stagefail_1_2"), ui!.dialogueText!.text);
+        Assert.Equal(0, exits);
         Run(3f);                                        // the automatic tap closes the one-line dialogue
         Assert.False(IsOpen<DialogueUI>());
         Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(1, exits);
+    }
+
+    [Theory]
+    [InlineData("8", false)] // no failure dialogue for the stage
+    [InlineData("9", true)]  // a row without lines
+    public void A_time_out_on_a_stage_without_its_failure_dialogue_shows_the_failure_notice(string stage, bool emptyRow)
+    {
+        var main = new PlayerInfoData();
+        main.Init();
+        main.playingStage = stage;
+        DataService.Instance.AddGameData(typeof(PlayerInfoData), main);
+        if (emptyRow) Add(new DialogueData { dialogue_type = "StageFail_" + stage });
+        int exits = 0;
+        var boss = new InGameStateUI.BossMode { onExit = () => exits++ };
+        boss.Init();
+        boss.curBossCheckTime = boss.maxbossCheckTime = 0.01f;
+        boss.OnUpdate(Time.fixedDeltaTime);
+        Assert.Equal(1, exits);
+        Assert.False(IsOpen<DialogueUI>());
+        var notice = MainUI.FindActiveUI<StageFailPopup>();
+        Assert.NotNull(notice);
+        Assert.Equal(Manage.Extension.ToText("text_popup_stagefail_desc"), notice!.descText!.text);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Globalization;
 using BackEnd;
 using Engine;
 using Game.Tests.Server;
+using E;
 using Services.Ads;
 
 namespace Game.Tests.Stage;
@@ -95,6 +96,39 @@ public sealed class HotTimeFlowTests : GameTestBase
         Assert.False(popup.gameObject.activeSelf);
         AssertNoErrorLogged();
     });
+
+    [Fact]
+    public void A_hot_time_started_from_the_hud_shows_its_countdown_on_the_button_as_soon_as_the_popup_closes() => Run(() =>
+    {
+        NewPlayerRoad.UseEmbeddedServer(DataDir);
+        var scene = NewPlayerRoad.EnterTheGame(Loop, () => DataUtil.PlayerInfoData!.hotTImeRewardTime = At("2024-05-14 10:00:00"));
+        AppTimer.Instance!.SetServerTime(At("2024-05-15 12:00:00"));
+        // No kill may refresh the button on its behalf: the field stands still and empty.
+        scene.SetGameState(GameState.Pause);
+        EnemyManager.Instance!.ClearField();
+        var hud = scene.sceneUI!;
+        AdsManager.Instance!.Client = new RewardedAds();
+        AdsManager.openCustomAdsPopup = done => { done(); return true; };
+
+        // The scene's wipe still covers the HUD for a moment after the scene has started.
+        Loop.RunUntil(() => !MainUI.SceneChangeUI!.gameObject.activeSelf, maxSeconds: 10f);
+        Game.Tests.UI.UiProbe.Tap(Loop, FindButton(hud, "HotTimeButton"));
+        var popup = MainUI.FindActiveUI<HotTimePopup>();
+        Assert.NotNull(popup);
+        Game.Tests.UI.UiProbe.Tap(Loop, FindButton(popup!, "Watch"));
+        Loop.RunUntil(() => DataUtil.PlayerInfoData!.hotTImeRewardTime.Day == 15, maxSeconds: 10f);
+        Assert.False(hud.hotTimeRemainText!.gameObject.activeSelf);
+
+        Game.Tests.UI.UiProbe.Tap(Loop, FindButton(popup!, "CloseX"));
+        Assert.False(popup!.isActive);
+        Loop.Step(2);
+        Assert.True(hud.hotTimeRemainText.gameObject.activeSelf);
+        Assert.False(string.IsNullOrEmpty(hud.hotTimeRemainText.text));
+        AssertNoErrorLogged();
+    });
+
+    private static Component FindButton(Component root, string name) =>
+        root.GetComponentsInChildren<Button>(true).First(b => b.gameObject.name == name);
 
     [Theory]
     [InlineData(0, "text_remain_time_desc_4", 0, -1)]

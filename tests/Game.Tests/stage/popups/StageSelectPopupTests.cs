@@ -149,4 +149,54 @@ public sealed class StageSelectPopupTests : UiTestBase
         var popup = Open("999", "999");
         Assert.False(popup.gameObject.activeSelf);
     }
+
+    [Theory]
+    [InlineData(false)] // the list shows the playing stage's waves: it follows the clear to the next number
+    [InlineData(true)]  // the player browses another difficulty: it stays there
+    public void A_clear_while_the_list_is_open_moves_its_playing_mark_to_the_new_stage(bool browsedAway)
+    {
+        AddStages();
+        var popup = Open("3", "3"); // the last wave of Normal 1
+        if (browsedAway)
+        {
+            UiProbe.Tap(Loop, popup.difficultyUI!.button_R!);
+            Assert.Equal(Difficulty.Hard, popup.difficultyUI.Difficulty);
+        }
+
+        main.playingStage = main.playableStage = "4"; // cleared: Normal 2, wave 1
+        Loop.Step(2);
+        Assert.Equal("4", popup.PlayingStageData!.stage_id);
+        var cards = popup.waveSelectUI!.listView!.items.Cast<WaveSelectItemUI>().Where(c => c.gameObject.activeSelf).ToList();
+        if (browsedAway)
+        {
+            Assert.Equal(Difficulty.Hard, popup.difficultyUI!.Difficulty);
+            Assert.All(cards, c => Assert.False(c.go_Playing!.activeSelf));
+            return;
+        }
+        Assert.Equal(2, popup.stageSelectUI!.CurStageValue);
+        var playing = cards.Where(c => c.go_Playing!.activeSelf).Select(c => c.WaveSelectItemData!.stageData!.stage_id).ToList();
+        Assert.Equal(new[] { "4" }, playing);
+        Assert.All(cards, c => Assert.Equal(c.WaveSelectItemData!.stageData!.stage_id != "4", c.go_Lock!.activeSelf));
+    }
+
+    [Fact]
+    public void A_short_notice_over_the_open_list_hides_none_of_its_buttons()
+    {
+        AddStages();
+        var popup = Open("3", "3");
+        Run(0.5f);
+        MainUI.SimpleNotiUI!.Show("notice");
+        Loop.Step(2);
+        var row = MainUI.SimpleNotiUI.root!.GetComponentsInChildren<SimpleNotiItemUI>().Single(r => r.gameObject.activeSelf);
+        var box = Stage.Hud.HudRects.Drawn((RectTransform)row.transform)!.Value;
+        var covered = popup.GetComponentsInChildren<Button>()
+            .Where(b => b.isActiveAndEnabled && Stage.Hud.HudRects.Drawn((RectTransform)b.transform) is { } r && r.Overlaps(box))
+            .Select(b => b.name).ToList();
+        Assert.Empty(covered);
+
+        // With the list closed the notices hang where they always do.
+        popup.Close();
+        MainUI.SimpleNotiUI.Show("again");
+        Assert.Equal(SimpleNotiUI.Stands[0].Anchor, ((RectTransform)MainUI.SimpleNotiUI.root).anchorMin);
+    }
 }

@@ -43,9 +43,10 @@ public sealed class GameSceneFlowTests : GameTestBase
         Assert.True(bossView.root!.activeSelf);
         Assert.False(play.root!.activeSelf);
 
-        Loop.RunUntil(() => AppState.gameState != GameState.Boss, maxSeconds: 40f);
+        Loop.RunUntil(() => MainUI.FindActiveUI<DialogueUI>() != null, maxSeconds: 40f);
         Assert.Equal("0.00", bossView.bossTimeText!.text);
-        // The stage's failure dialogue stops the game until its automatic advance has read both lines.
+        // The stage's failure dialogue stops the game until its automatic advance has read both lines;
+        // the way back to the best stage follows it.
         Assert.NotNull(MainUI.FindActiveUI<DialogueUI>());
         Assert.Equal(0f, Time.timeScale);
         Loop.Step(60);

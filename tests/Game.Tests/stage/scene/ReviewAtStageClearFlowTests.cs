@@ -30,6 +30,13 @@ public sealed class ReviewAtStageClearFlowTests : GameTestBase
             scene.OnStageClear();
             Loop.Step(2);
             Assert.Equal(reviewStage, DataUtil.PlayerInfoData!.playableStage);
+            // A content this stage opens is announced first; the review takes the next turn of the queue.
+            if (MainUI.FindActiveUI<UnLockContentsUI>() != null)
+            {
+                Assert.Null(MainUI.FindActiveUI<ReviewPopup>());
+                Loop.RunUntil(() => MainUI.FindActiveUI<UnLockContentsUI>() == null, maxSeconds: 6f);
+                Loop.RunUntil(() => MainUI.FindActiveUI<ReviewPopup>() != null, maxSeconds: 1f);
+            }
             var review = MainUI.FindActiveUI<ReviewPopup>();
             Assert.NotNull(review);
             Assert.Null(MainUI.FindActiveUI<RewardToastUI>());

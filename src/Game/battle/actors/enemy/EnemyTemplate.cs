@@ -4,7 +4,8 @@ using Services.Rooms;
 /// <summary>
 /// Builds the pooled network template of an enemy kind: the sprite and animator of its monster art,
 /// a body and collider on the "Enemy" layer, the health record with its HP bar over the head, the
-/// contact detector (off until a chase turns it on) and the sight radii of the kind.
+/// contact detector (off until a chase turns it on), the status icons over its head and the sight
+/// radii of the kind.
 /// </summary>
 public static class EnemyTemplate
 {
@@ -64,6 +65,7 @@ public static class EnemyTemplate
         enemy.sightRadius = SightRadius;
         enemy.nearSightRadius = NearSightRadius;
         enemy.loseSightRadius = LoseSightRadius;
+        BuffStateObject.Attach(enemy);
         return go;
     }
 

@@ -1,0 +1,39 @@
+using Engine;
+
+public sealed partial class MainUI
+{
+    /// <summary>The lowest depth whose popups are dialogs the player is in (ordinary popups and above).</summary>
+    public const UIDepth DialogDepth = UIDepth.Depth_004;
+
+    /// <summary>
+    /// Whether a dialog is open: a shown popup on the stacks of the popup depths that is not a passive
+    /// notice. Queued popups wait while one is, and notices keep clear of its buttons.
+    /// </summary>
+    public static bool IsDialogOpen()
+    {
+        if (stacks is null) return false;
+        for (var depth = DialogDepth; depth < UIDepth.Max; depth++)
+        {
+            if (!stacks.TryGetValue(depth, out var stack)) continue;
+            foreach (var ui in stack)
+                if (IsDialog(ui)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Fills <paramref name="into"/> with the open dialogs, lowest depth first.</summary>
+    public static void GetOpenDialogs(List<UIBase> into)
+    {
+        into.Clear();
+        if (stacks is null) return;
+        for (var depth = DialogDepth; depth < UIDepth.Max; depth++)
+        {
+            if (!stacks.TryGetValue(depth, out var stack)) continue;
+            foreach (var ui in stack)
+                if (IsDialog(ui) && !into.Contains(ui)) into.Add(ui);
+        }
+    }
+
+    private static bool IsDialog(UIBase? ui) =>
+        ui != null && ui is BasePopup && ui is not IPassiveNotice && ui.gameObject.activeInHierarchy;
+}
