@@ -126,7 +126,7 @@ public sealed class DesktopHost : XGame
         // A lowered drawing rate skips the draw only; a capture always gets its frame.
         if (_options.ScreenshotPath is null && _jobs is null && !OnDemandRendering.willCurrentFrameRender) SuppressDraw();
         bool timeUp = _options.MaxSeconds > 0 && _loop.Clock.UnscaledTime - _startTime >= _options.MaxSeconds;
-        if (_jobs is null && (_loop.IsQuitRequested || timeUp)) Exit();
+        if (_jobs is null && (_loop.IsQuitRequested || timeUp || _options.ExitRequested?.Invoke() == true)) Exit();
         base.Update(gameTime);
     }
 

@@ -54,6 +54,9 @@ public sealed class HostOptions
     /// <summary>The smallest side a window is given.</summary>
     internal const int MinWindowSide = 240;
 
+    /// <summary>Asked every frame; true closes the window as the player closing it would (a stop signal).</summary>
+    public Func<bool>? ExitRequested { get; set; }
+
     /// <summary>Extra test for "settled" before the screenshot is taken.</summary>
     public Func<bool>? IsSettled { get; set; }
 }

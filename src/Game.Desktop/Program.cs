@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using Engine;
 using Engine.Desktop;
 
@@ -7,6 +8,9 @@ namespace GameDesktop;
 /// <summary>Entry point: opens the game window, or with --headless runs the loop without one.</summary>
 public static class Program
 {
+    private static QuitSignals? _signals;
+    private static bool _windowed;
+
     public static int Main(string[] args)
     {
         // The system's language is read before the process switches to the invariant culture.
@@ -19,40 +23,129 @@ public static class Program
         {
             Console.Error.WriteLine(error);
             Console.Error.WriteLine(CommandLine.Usage);
-            return 2;
+            return ExitCode.BadOption;
         }
         if (cmd.ShowHelp)
         {
             Console.WriteLine(CommandLine.Usage);
-            return 0;
+            return ExitCode.Ok;
         }
+        if (cmd.ShowVersion)
+        {
+            Console.WriteLine($"Idle Action RPG {BuildVersion()}");
+            return ExitCode.Ok;
+        }
+        string? badLevel = SetConsoleLevel(cmd.LogLevel ?? Environment.GetEnvironmentVariable(CommandLine.LogLevelVariable));
         if (cmd.DataDir is not null) Application.SetDataPath(cmd.DataDir);
+        _windowed = !cmd.Headless;
+
+        // Taken before the first log line: a second game must not rotate the running one's log.
+        string dataFolder = Application.persistentDataPath;
+        using var folderLock = DataFolderLock.TryAcquire(dataFolder, out string lockError);
+        if (folderLock is null && lockError.Length == 0)
+        {
+            Tell("이미 실행 중 · Already running",
+                $"게임이 이미 이 데이터 폴더에서 실행 중입니다: {dataFolder}\n" +
+                "열려 있는 게임 창을 사용하거나, 다른 폴더로 시작하려면 --data-dir 을 쓰세요.\n\n" +
+                $"The game is already running on this data folder: {dataFolder}\n" +
+                "Switch to the game that is open, or start this one with --data-dir and another folder.", error: false);
+            return ExitCode.AlreadyRunning;
+        }
+        if (badLevel is not null)
+            Debug.LogWarning($"{CommandLine.LogLevelVariable}='{badLevel}' is not a log level (info, warning, error or quiet); warnings and errors reach the console.");
+        if (folderLock is null)
+            Debug.LogWarning($"The data folder could not be locked ({lockError}); a second game on the same folder would not be stopped.");
+        else if (folderLock.LeftBy is not null)
+            Log.Info("The last game on this data folder (process {0}) did not end cleanly; its lock was taken over.", folderLock.LeftBy);
+        Log.Info("Idle Action RPG {0}; data in '{1}', cache in '{2}'.", BuildVersion(), dataFolder, Application.temporaryCachePath);
+
         if (!cmd.Headless && !HasDisplay())
         {
             Debug.LogError("No display was found (neither DISPLAY nor WAYLAND_DISPLAY is set), so the game cannot open its window. " +
                 "Start it with --headless to run without a window.");
-            return 3;
+            return ExitCode.NoDisplay;
         }
 
+        AppDomain.CurrentDomain.UnhandledException += OnUnhandledException;
+        using var signals = _signals = new QuitSignals();
         try
         {
             using var loop = new EngineLoop();
-            Engine.Random.InitState(Environment.TickCount);
-            Manage.Extension.SeedLanguage(systemLanguage);
-            GameBoot.UseContentCache();
-            GameBoot.Boot(loop, cmd.GridTool ? GridToolScene.Name : nameof(SceneType.Login));
-            GameBoot.WarmUpInBackground();
-            if (cmd.Headless) RunHeadless(loop, cmd.Seconds);
-            else RunWindow(loop, cmd);
+            try
+            {
+                Engine.Random.InitState(Environment.TickCount);
+                if (cmd.Language is not null) SetLanguage(cmd.Language);
+                Manage.Extension.SeedLanguage(systemLanguage);
+                GameBoot.UseContentCache();
+                GameBoot.Boot(loop, cmd.GridTool ? GridToolScene.Name : nameof(SceneType.Login));
+                GameBoot.WarmUpInBackground();
+                if (cmd.Headless) RunHeadless(loop, cmd.Seconds);
+                else RunWindow(loop, cmd);
+            }
+            catch (Exception e)
+            {
+                Crashed(e);
+                // What was played is still worth keeping: the quit notices save it and the database is closed.
+                try { GameBoot.Shutdown(loop); }
+                catch (Exception again) { Debug.LogException(again); }
+                return ExitCode.Crashed;
+            }
+            if (signals.Received is { } signal) Log.Info("{0} asked the game to stop; it closes as if its window were closed.", signal);
             GameBoot.Shutdown(loop);
             Debug.Log("The game closed normally.");
-            return 0;
+            return ExitCode.Ok;
         }
         catch (Exception e)
         {
-            Debug.LogException(e);
-            return 1;
+            Crashed(e);
+            return ExitCode.Crashed;
         }
+    }
+
+    /// <summary>The build's full version (with the commit it was built from, when the build knows it).</summary>
+    private static string BuildVersion() =>
+        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+        ?? typeof(Program).Assembly.GetName().Version?.ToString() ?? "unknown";
+
+    /// <summary>Sets what reaches stderr; returns the value when it names no level (null when fine or unset).</summary>
+    private static string? SetConsoleLevel(string? name)
+    {
+        if (string.IsNullOrWhiteSpace(name)) return null;
+        if (!Debug.TryParseLevel(name, out var level, out bool quiet)) return name;
+        Debug.consoleLevel = level;
+        Debug.consoleQuiet = quiet;
+        return null;
+    }
+
+    private static void SetLanguage(string language)
+    {
+        LocalSettings.SetString(Manage.Extension.LanguageKey, language);
+        LocalSettings.Save();
+        Log.Info("The language was set to {0} from the command line.", language);
+    }
+
+    private static void Crashed(Exception e)
+    {
+        Debug.LogException(e);
+        string log = Path.Combine(Application.persistentDataPath, Debug.LogFileName);
+        Tell("오류 · Error",
+            $"오류가 발생하여 게임이 종료되었습니다. 자세한 내용은 로그 파일에 있습니다:\n{log}\n\n" +
+            $"The game stopped because of an error. The details are in its log file:\n{log}", error: true);
+    }
+
+    // A worker thread's exception ends the process whatever is done here; the player still gets the message and the status.
+    private static void OnUnhandledException(object sender, UnhandledExceptionEventArgs e)
+    {
+        Crashed(e.ExceptionObject as Exception ?? new InvalidOperationException(e.ExceptionObject?.ToString()));
+        if (e.IsTerminating) Environment.Exit(ExitCode.Crashed);
+    }
+
+    /// <summary>A message the player must read: on stderr always, and in a message box when the game has a window.</summary>
+    private static void Tell(string title, string message, bool error)
+    {
+        try { Console.Error.WriteLine(message); }
+        catch (IOException) { }
+        if (_windowed && HasDisplay()) SystemMessage.Show(title, message, error);
     }
 
     // On Linux and the BSDs a window needs an X11 or Wayland display; elsewhere the system always has one.
@@ -79,7 +172,7 @@ public static class Program
     {
         // As fast as the CPU allows: every frame counts as 1/60 s of game time.
         const float frame = 1f / 60f;
-        while (!loop.IsQuitRequested && (seconds <= 0 || loop.Clock.UnscaledTime < seconds))
+        while (!loop.IsQuitRequested && _signals?.Received is null && (seconds <= 0 || loop.Clock.UnscaledTime < seconds))
             loop.RunFrame(frame);
     }
 
@@ -92,6 +185,7 @@ public static class Program
             ScreenshotPath = cmd.Screenshot,
             MaxSeconds = cmd.Seconds,
             OnFrameDrawn = timer.FrameDrawn,
+            ExitRequested = () => _signals?.Received is not null,
         });
         host.Run();
     }
