@@ -82,4 +82,32 @@ public sealed class DesktopProcessTests : IDisposable
         Assert.Contains("did not end cleanly; its lock was taken over", GameProcess.ReadLog(_dataDir));
         Assert.Contains("Scene 'Login' loaded.", GameProcess.ReadLog(_dataDir, "game.1.log")); // the killed game's log was kept
     }
+
+    [Theory]
+    [InlineData("--language", "FRA")]
+    [InlineData("--language")]
+    [InlineData("--log-level", "loud")]
+    [InlineData("--seconds", "-1")]
+    [InlineData("--bogus")]
+    public void A_bad_option_ends_with_status_2_and_the_usage_before_anything_is_written(params string[] args)
+    {
+        using var game = GameProcess.Start([.. args, "--data-dir", _dataDir]);
+
+        Assert.Equal(2, game.WaitForExit());
+        Assert.Contains("usage: Game.Desktop", game.Stderr);
+        Assert.False(Directory.Exists(_dataDir));
+    }
+
+    [Fact]
+    public void Version_and_help_answer_on_stdout()
+    {
+        using var version = GameProcess.Start("--version");
+        Assert.Equal(0, version.WaitForExit());
+        Assert.Matches(@"^Idle Action RPG \d+\.\d+\.\d+", version.Stdout);
+
+        using var help = GameProcess.Start("--help");
+        Assert.Equal(0, help.WaitForExit());
+        Assert.Contains("exit status: 0", help.Stdout);
+        Assert.Contains("--language KOR|ENG", help.Stdout);
+    }
 }

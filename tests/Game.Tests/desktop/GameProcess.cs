@@ -13,12 +13,15 @@ internal sealed class GameProcess : IDisposable
     private static readonly TimeSpan Bound = TimeSpan.FromSeconds(90);
     private readonly Process _process;
     private readonly StringBuilder _stderr = new();
+    private readonly StringBuilder _stdout = new();
 
     private GameProcess(Process process) => _process = process;
 
     public int Id => _process.Id;
 
     public string Stderr { get { lock (_stderr) return _stderr.ToString(); } }
+
+    public string Stdout { get { lock (_stdout) return _stdout.ToString(); } }
 
     /// <summary>The entry assembly beside this test build (same configuration).</summary>
     public static string DesktopDll
@@ -49,7 +52,7 @@ internal sealed class GameProcess : IDisposable
         var process = Process.Start(info)!;
         var game = new GameProcess(process);
         process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (game._stderr) game._stderr.AppendLine(e.Data); };
-        process.OutputDataReceived += (_, _) => { };
+        process.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (game._stdout) game._stdout.AppendLine(e.Data); };
         process.BeginErrorReadLine();
         process.BeginOutputReadLine();
         return game;
