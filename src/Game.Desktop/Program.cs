@@ -46,7 +46,7 @@ public static class Program
         {
             Tell("이미 실행 중 · Already running",
                 $"게임이 이미 이 데이터 폴더에서 실행 중입니다: {dataFolder}\n" +
-                "열려 있는 게임 창을 사용하거나, 다른 폴더로 시작하려면 --data-dir 을 쓰세요.\n\n" +
+                "열려 있는 게임 창을 사용하거나, 다른 폴더로 시작하려면 --data-dir 을 쓰세요.",
                 $"The game is already running on this data folder: {dataFolder}\n" +
                 "Switch to the game that is open, or start this one with --data-dir and another folder.", error: false);
             return ExitCode.AlreadyRunning;
@@ -129,7 +129,7 @@ public static class Program
         Debug.LogException(e);
         string log = Path.Combine(Application.persistentDataPath, Debug.LogFileName);
         Tell("오류 · Error",
-            $"오류가 발생하여 게임이 종료되었습니다. 자세한 내용은 로그 파일에 있습니다:\n{log}\n\n" +
+            $"오류가 발생하여 게임이 종료되었습니다. 자세한 내용은 로그 파일에 있습니다:\n{log}",
             $"The game stopped because of an error. The details are in its log file:\n{log}", error: true);
     }
 
@@ -141,11 +141,12 @@ public static class Program
     }
 
     /// <summary>A message the player must read: on stderr always, and in a message box when the game has a window.</summary>
-    private static void Tell(string title, string message, bool error)
+    private static void Tell(string title, string korean, string english, bool error)
     {
-        try { Console.Error.WriteLine(message); }
+        string both = korean + "\n\n" + english;
+        try { Console.Error.WriteLine(both); }
         catch (IOException) { }
-        if (_windowed && HasDisplay()) SystemMessage.Show(title, message, error);
+        if (_windowed && HasDisplay()) SystemMessage.Show(title, both, english, error);
     }
 
     // On Linux and the BSDs a window needs an X11 or Wayland display; elsewhere the system always has one.
@@ -176,6 +177,35 @@ public static class Program
             loop.RunFrame(frame);
     }
 
+    /// <summary>The portrait of the first costume, the face a new player meets, drawn by the art generator.</summary>
+    private static (int, int, byte[])? WindowIcon()
+    {
+        try
+        {
+            var texture = CharacterPortrait.Draw(IconCostume, 64);
+            var pixels = texture.GetPixels32();
+            int w = texture.width, h = texture.height;
+            var rgba = new byte[w * h * 4];
+            // The engine keeps the bottom row first; the window wants the top row first.
+            for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                var c = pixels[(h - 1 - y) * w + x];
+                int i = (y * w + x) * 4;
+                (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = (c.r, c.g, c.b, c.a);
+            }
+            return (w, h, rgba);
+        }
+        catch (Exception e)
+        {
+            Debug.LogWarning($"The window icon could not be drawn ({e.Message}).");
+            return null;
+        }
+    }
+
+    /// <summary>The costume whose portrait is the icon (packaging/ holds the same picture for the desktop entry).</summary>
+    private const string IconCostume = "Wizard";
+
     private static void RunWindow(EngineLoop loop, CommandLine cmd)
     {
         var timer = new StartupTimer();
@@ -186,6 +216,7 @@ public static class Program
             MaxSeconds = cmd.Seconds,
             OnFrameDrawn = timer.FrameDrawn,
             ExitRequested = () => _signals?.Received is not null,
+            Icon = WindowIcon(),
         });
         host.Run();
     }
