@@ -13,6 +13,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // A windowed program on Windows has no console; started from one, it answers in that one.
+        if (OperatingSystem.IsWindows()) AttachConsole(-1);
         // The system's language is read before the process switches to the invariant culture.
         string systemLanguage = SystemLanguageTag();
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
@@ -58,6 +60,7 @@ public static class Program
         else if (folderLock.LeftBy is not null)
             Log.Info("The last game on this data folder (process {0}) did not end cleanly; its lock was taken over.", folderLock.LeftBy);
         Log.Info("Idle Action RPG {0}; data in '{1}', cache in '{2}'.", BuildVersion(), dataFolder, Application.temporaryCachePath);
+        DropOldCache(dataFolder);
 
         if (!cmd.Headless && !HasDisplay())
         {
@@ -102,10 +105,34 @@ public static class Program
         }
     }
 
+    [System.Runtime.InteropServices.DllImport("kernel32.dll")]
+    private static extern bool AttachConsole(int processId);
+
     /// <summary>The build's full version (with the commit it was built from, when the build knows it).</summary>
     private static string BuildVersion() =>
         typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
         ?? typeof(Program).Assembly.GetName().Version?.ToString() ?? "unknown";
+
+    /// <summary>
+    /// Earlier builds kept the cache inside the data folder, where backups take it along; now that
+    /// it lives in the system's cache folder, the old one goes, if it holds nothing but cache files.
+    /// </summary>
+    private static void DropOldCache(string dataFolder)
+    {
+        string old = Path.Combine(dataFolder, PlatformFolders.CacheFolderName);
+        if (!Directory.Exists(old) || Path.GetFullPath(old) == Path.GetFullPath(Application.temporaryCachePath)) return;
+        try
+        {
+            var files = Directory.GetFileSystemEntries(old);
+            if (files.Any(f => !f.EndsWith(".bin", StringComparison.Ordinal) && !f.EndsWith(".tmp", StringComparison.Ordinal))) return;
+            Directory.Delete(old, recursive: true);
+            Log.Info("Removed the old cache folder '{0}': the cache now lives in '{1}'.", old, Application.temporaryCachePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"The old cache folder '{old}' could not be removed ({e.Message}); it can be deleted by hand.");
+        }
+    }
 
     /// <summary>Sets what reaches stderr; returns the value when it names no level (null when fine or unset).</summary>
     private static string? SetConsoleLevel(string? name)
