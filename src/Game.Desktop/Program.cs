@@ -120,7 +120,10 @@ public static class Program
     private static void DropOldCache(string dataFolder)
     {
         string old = Path.Combine(dataFolder, PlatformFolders.CacheFolderName);
-        if (!Directory.Exists(old) || Path.GetFullPath(old) == Path.GetFullPath(Application.temporaryCachePath)) return;
+        // Where the cache still lives inside the data folder (Windows, --data-dir), there is nothing old to drop;
+        // names are compared as a case-blind file system would.
+        string cache = Path.GetFullPath(Application.temporaryCachePath);
+        if (!Directory.Exists(old) || cache.StartsWith(Path.GetFullPath(dataFolder), StringComparison.OrdinalIgnoreCase)) return;
         try
         {
             var files = Directory.GetFileSystemEntries(old);
