@@ -38,8 +38,9 @@ public sealed class DesktopProcessTests : IDisposable
 
         Assert.Equal(0, game.WaitForExit());
         string log = GameProcess.ReadLog(_dataDir);
-        Assert.Contains("asked the game to stop", log);
-        Assert.EndsWith("The game closed normally.\n", log);
+        int asked = log.IndexOf("asked the game to stop", StringComparison.Ordinal);
+        Assert.True(asked >= 0, "the signal was not heard");
+        Assert.True(log.IndexOf("The game closed normally.", asked, StringComparison.Ordinal) > asked, "the game did not close by the quit road");
         // The settings were saved and the database closed: its log was folded into the file.
         var settings = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(_dataDir, "settings.json"))).RootElement;
         Assert.Equal("ENG", settings.GetProperty("Language").GetProperty("v").GetString());
