@@ -4,7 +4,10 @@ namespace Engine.Desktop;
 public sealed class HostOptions
 {
     public string Title { get; set; } = "Idle RPG";
-    /// <summary>Window size in pixels; the remembered size wins unless <see cref="IgnoreRememberedSize"/>.</summary>
+    /// <summary>
+    /// Window size in pixels for captures and tests; a player's window takes its shape only (see
+    /// <see cref="FirstWindowSize"/>), and the remembered size wins unless <see cref="IgnoreRememberedSize"/>.
+    /// </summary>
     public int Width { get; set; } = 540;
     public int Height { get; set; } = 960;
     public bool IgnoreRememberedSize { get; set; }
