@@ -194,6 +194,10 @@ public sealed class DesktopHost : XGame
             _graphics.ApplyChanges();
         }
         Screen.SetWindowSize(_options.Width, _options.Height);
+        // A test resets the screen's subscribers between jobs; each job's game must still reach this window.
+        Screen.resolutionRequested -= OnResolutionRequested;
+        Screen.resolutionRequested += OnResolutionRequested;
+        Screen.SetFullScreenState(_graphics.IsFullScreen);
         return true;
     }
 
