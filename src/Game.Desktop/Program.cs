@@ -87,10 +87,12 @@ public static class Program
             }
             catch (Exception e)
             {
-                Crashed(e);
-                // What was played is still worth keeping: the quit notices save it and the database is closed.
+                Debug.LogException(e);
+                // What was played is still worth keeping: the quit notices save it and the database is
+                // closed, before the message that waits for the player.
                 try { GameBoot.Shutdown(loop); }
                 catch (Exception again) { Debug.LogException(again); }
+                TellCrash();
                 return ExitCode.Crashed;
             }
             if (signals.Received is { } signal) Log.Info("{0} asked the game to stop; it closes as if its window were closed.", signal);
@@ -100,7 +102,8 @@ public static class Program
         }
         catch (Exception e)
         {
-            Crashed(e);
+            Debug.LogException(e);
+            TellCrash();
             return ExitCode.Crashed;
         }
     }
@@ -154,9 +157,8 @@ public static class Program
         Log.Info("The language was set to {0} from the command line.", language);
     }
 
-    private static void Crashed(Exception e)
+    private static void TellCrash()
     {
-        Debug.LogException(e);
         string log = Path.Combine(Application.persistentDataPath, Debug.LogFileName);
         Tell("오류 · Error",
             $"오류가 발생하여 게임이 종료되었습니다. 자세한 내용은 로그 파일에 있습니다:\n{log}",
@@ -166,7 +168,8 @@ public static class Program
     // A worker thread's exception ends the process whatever is done here; the player still gets the message and the status.
     private static void OnUnhandledException(object sender, UnhandledExceptionEventArgs e)
     {
-        Crashed(e.ExceptionObject as Exception ?? new InvalidOperationException(e.ExceptionObject?.ToString()));
+        Debug.LogException(e.ExceptionObject as Exception ?? new InvalidOperationException(e.ExceptionObject?.ToString()));
+        TellCrash();
         if (e.IsTerminating) Environment.Exit(ExitCode.Crashed);
     }
 
