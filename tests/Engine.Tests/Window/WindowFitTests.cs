@@ -25,7 +25,7 @@ public sealed class WindowFitTests
     }
 
     [Theory]
-    [InlineData(1920, 1080, 516, 918)]  // 85 % of the height at 9:16, larger than the old fixed 540x960 would fit
+    [InlineData(1920, 1080, 516, 918)]  // 85 % of the height, at 9:16
     [InlineData(2560, 1440, 688, 1224)] // a larger display gets a larger window, not a fixed one
     [InlineData(3840, 2160, 1033, 1836)]
     [InlineData(1280, 720, 344, 612)]
