@@ -54,7 +54,7 @@ public static class Program
             return ExitCode.AlreadyRunning;
         }
         if (badLevel is not null)
-            Debug.LogWarning($"{CommandLine.LogLevelVariable}='{badLevel}' is not a log level (info, warning, error or quiet); warnings and errors reach the console.");
+            Debug.LogWarning($"{CommandLine.LogLevelVariable}='{new string(badLevel.Where(c => !char.IsControl(c)).Take(40).ToArray())}' is not a log level (info, warning, error or quiet); warnings and errors reach the console.");
         if (folderLock is null)
             Debug.LogWarning($"The data folder could not be locked ({lockError}); a second game on the same folder would not be stopped.");
         else if (folderLock.LeftBy is not null)
