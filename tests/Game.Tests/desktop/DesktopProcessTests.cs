@@ -100,6 +100,17 @@ public sealed class DesktopProcessTests : IDisposable
     }
 
     [Fact]
+    public void A_window_without_a_display_ends_with_status_3_and_says_how_to_run_without_one()
+    {
+        if (!OperatingSystem.IsLinux()) return; // elsewhere the system always has a display
+        using var game = GameProcess.Start(["DISPLAY", "WAYLAND_DISPLAY"], "--data-dir", _dataDir);
+
+        Assert.Equal(3, game.WaitForExit());
+        Assert.Contains("--headless", game.Stderr);
+        Assert.Equal(0, new FileInfo(Path.Combine(_dataDir, "game.lock")).Length); // let go on the way out
+    }
+
+    [Fact]
     public void Version_and_help_answer_on_stdout()
     {
         using var version = GameProcess.Start("--version");

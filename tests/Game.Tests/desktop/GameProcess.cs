@@ -38,7 +38,10 @@ internal sealed class GameProcess : IDisposable
         }
     }
 
-    public static GameProcess Start(params string[] args)
+    public static GameProcess Start(params string[] args) => Start(null, args);
+
+    /// <summary>Starts the game with <paramref name="unset"/> environment variables removed.</summary>
+    public static GameProcess Start(string[]? unset, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -49,6 +52,7 @@ internal sealed class GameProcess : IDisposable
         info.ArgumentList.Add(DesktopDll);
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment.Remove("IDLERPG_LOG_LEVEL");
+        foreach (var name in unset ?? []) info.Environment.Remove(name);
         var process = Process.Start(info)!;
         var game = new GameProcess(process);
         process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (game._stderr) game._stderr.AppendLine(e.Data); };
