@@ -40,6 +40,7 @@ public static class Program
         string? badLevel = SetConsoleLevel(cmd.LogLevel ?? Environment.GetEnvironmentVariable(CommandLine.LogLevelVariable));
         if (cmd.DataDir is not null) Application.SetDataPath(cmd.DataDir);
         _windowed = !cmd.Headless;
+        var (moved, moveFailed) = cmd.DataDir is null ? MoveEarlierDataFolder() : (null, null);
 
         // Taken before the first log line: a second game must not rotate the running one's log.
         string dataFolder = Application.persistentDataPath;
@@ -53,6 +54,8 @@ public static class Program
                 "Switch to the game that is open, or start this one with --data-dir and another folder.", error: false);
             return ExitCode.AlreadyRunning;
         }
+        if (moved is not null) Log.Info("{0}", moved);
+        if (moveFailed is not null) Debug.LogWarning(moveFailed);
         if (badLevel is not null)
             Debug.LogWarning($"{CommandLine.LogLevelVariable}='{new string(badLevel.Where(c => !char.IsControl(c)).Take(40).ToArray())}' is not a log level (info, warning, error or quiet); warnings and errors reach the console.");
         if (folderLock is null)
@@ -115,6 +118,31 @@ public static class Program
     private static string BuildVersion() =>
         typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
         ?? typeof(Program).Assembly.GetName().Version?.ToString() ?? "unknown";
+
+    /// <summary>
+    /// Earlier builds kept the data in a Linux-style folder on every system; on a system whose folder
+    /// has changed, a first start moves those saves to the new folder rather than starting afresh.
+    /// Returns what to log once the folder is locked (the log may not be opened before).
+    /// </summary>
+    private static (string? Moved, string? Failed) MoveEarlierDataFolder()
+    {
+        string? earlier = PlatformFolders.EarlierDataFolder(PlatformFolders.Current, PlatformFolders.CurrentMachine, Application.DefaultProductName);
+        string now = PlatformFolders.Choose(PlatformFolders.Current, PlatformFolders.CurrentMachine, Application.DefaultProductName).Data;
+        try
+        {
+            if (earlier is null || !Directory.Exists(earlier) || (Directory.Exists(now) && Directory.EnumerateFileSystemEntries(now).Any()))
+                return (null, null);
+            if (Directory.Exists(now)) Directory.Delete(now);
+            Directory.CreateDirectory(Path.GetDirectoryName(now)!);
+            Directory.Move(earlier, now);
+            return ($"Moved the saves of an earlier build from '{earlier}' to '{now}'.", null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return (null, $"The saves of an earlier build in '{earlier}' could not be moved to '{now}' ({e.Message}); " +
+                "quit the game and move that folder's content there by hand to keep them.");
+        }
+    }
 
     /// <summary>
     /// Earlier builds kept the cache inside the data folder, where backups take it along; now that

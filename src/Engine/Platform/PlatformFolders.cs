@@ -28,8 +28,7 @@ public static class PlatformFolders
     /// <summary>The data folder and the cache folder of <paramref name="product"/> on <paramref name="system"/>.</summary>
     public static (string Data, string Cache) Choose(DesktopSystem system, Machine env, string product)
     {
-        char sep = system == DesktopSystem.Windows ? '\\' : '/';
-        string Join(params string[] parts) => string.Join(sep, parts.Select((p, i) => i == 0 ? p.TrimEnd('/', '\\') : p.Trim('/', '\\')));
+        string Join(params string[] parts) => PlatformFolders.Join(system, parts);
         string fallbackData = Join(env.Fallback, "data");
 
         switch (system)
@@ -59,6 +58,18 @@ public static class PlatformFolders
         }
     }
 
+    /// <summary>
+    /// Where earlier builds kept the data on a system whose folder has since changed (they used the
+    /// Linux rules everywhere), or null where it is the same folder as now.
+    /// </summary>
+    public static string? EarlierDataFolder(DesktopSystem system, Machine env, string product)
+    {
+        if (system == DesktopSystem.Linux) return null;
+        string? home = Rooted(env.Home, system);
+        string? dataHome = Rooted(env.Variable("XDG_DATA_HOME"), system) ?? (home is null ? null : Join(system, home, ".local", "share"));
+        return dataHome is null ? null : Join(system, dataHome, product);
+    }
+
     /// <summary>The system this process runs on (anything that is neither Windows nor macOS follows the Linux rules).</summary>
     public static DesktopSystem Current =>
         OperatingSystem.IsWindows() ? DesktopSystem.Windows
@@ -71,6 +82,9 @@ public static class PlatformFolders
         OperatingSystem.IsWindows() ? Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData) : "",
         Environment.GetEnvironmentVariable,
         AppContext.BaseDirectory);
+
+    private static string Join(DesktopSystem system, params string[] parts) =>
+        string.Join(system == DesktopSystem.Windows ? '\\' : '/', parts.Select((p, i) => i == 0 ? p.TrimEnd('/', '\\') : p.Trim('/', '\\')));
 
     private static string? Rooted(string? path, DesktopSystem system)
     {

@@ -41,6 +41,18 @@ public sealed class PlatformFoldersTests
         Assert.Equal((@"C:\Games\IdleRpg\data", @"C:\Games\IdleRpg\data\Cache"), PlatformFolders.Choose(DesktopSystem.Windows, nothing, "IdleRpg"));
     }
 
+    [Theory]
+    [InlineData(DesktopSystem.Windows, @"C:\Users\ann", null, @"C:\Users\ann\.local\share\IdleRpg")]
+    [InlineData(DesktopSystem.Windows, @"C:\Users\ann", @"D:\xdg", @"D:\xdg\IdleRpg")]
+    [InlineData(DesktopSystem.MacOS, "/Users/ann", null, "/Users/ann/.local/share/IdleRpg")]
+    [InlineData(DesktopSystem.Linux, "/home/ann", null, null)] // the folder never changed there
+    [InlineData(DesktopSystem.Windows, "", null, null)]
+    public void The_folder_earlier_builds_used_is_known_where_it_changed(DesktopSystem system, string home, string? xdgData, string? earlier)
+    {
+        var machine = new PlatformFolders.Machine(home, "", n => n == "XDG_DATA_HOME" ? xdgData : null, "/opt/game");
+        Assert.Equal(earlier, PlatformFolders.EarlierDataFolder(system, machine, "IdleRpg"));
+    }
+
     [Fact]
     public void A_data_folder_that_was_set_holds_the_cache_too()
     {
