@@ -14,6 +14,10 @@ public sealed class DesktopHost : XGame
 {
     private const string WidthKey = "Desktop.WindowWidth";
     private const string HeightKey = "Desktop.WindowHeight";
+    private const string FullScreenKey = "Desktop.FullScreen";
+
+    // The names must be in place before the first window opens, which the framework does in its constructor.
+    static DesktopHost() => SdlWindowIdentity.SetNames(Application.productName, Application.identifier);
 
     private EngineLoop _loop;
     private HostOptions _options;
@@ -33,9 +37,12 @@ public sealed class DesktopHost : XGame
     private int _settledFrames;
     private bool _screenshotTaken;
     private bool _mouseWasDown;
+    private bool _enterToggled;
     private double _startTime;
     private readonly FramePacer _pacer = new();
     private readonly FrameStats? _stats;
+    private readonly bool _playerWindow;
+    private int _windowedWidth, _windowedHeight;
 
     public DesktopHost(EngineLoop loop, HostOptions options) : this(loop, options, null) { }
 
@@ -49,17 +56,27 @@ public sealed class DesktopHost : XGame
         _options = options;
         _jobs = jobs;
         _graphics = new GraphicsDeviceManager(this);
+        // Full screen covers the display at the mode it already has: the game never switches a
+        // display's mode, so the desktop around it is left as the player set it up.
+        _graphics.HardwareModeSwitch = false;
+        _playerWindow = jobs is null && options.ScreenshotPath is null;
         int w = options.Width, h = options.Height;
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        if (_playerWindow && !options.IgnoreRememberedSize)
+            (w, h) = HostOptions.FirstWindowSize(display.Width, display.Height, w, h);
         if (!options.IgnoreRememberedSize && options.ScreenshotPath is null)
         {
             w = Math.Clamp(LocalSettings.GetInt(WidthKey, w), 240, 4096);
             h = Math.Clamp(LocalSettings.GetInt(HeightKey, h), 240, 4096);
         }
-        if (jobs is null && options.ScreenshotPath is null)
+        // Captures keep their exact size; a player's window must fit the display it opens on.
+        if (_playerWindow) (w, h) = HostOptions.FitToDisplay(w, h, display.Width, display.Height);
+        _windowedWidth = w;
+        _windowedHeight = h;
+        if (_playerWindow && LocalSettings.GetInt(FullScreenKey, 0) == 1 && display.Width > 0 && display.Height > 0)
         {
-            // Captures keep their exact size; a player's window must fit the display it opens on.
-            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-            (w, h) = HostOptions.FitToDisplay(w, h, mode.Width, mode.Height);
+            _graphics.IsFullScreen = true;
+            (w, h) = (display.Width, display.Height);
         }
         _graphics.PreferredBackBufferWidth = w;
         _graphics.PreferredBackBufferHeight = h;
@@ -77,6 +94,7 @@ public sealed class DesktopHost : XGame
         Window.AllowUserResizing = true;
         Window.Title = options.Title;
         Screen.SetWindowSize(w, h);
+        Screen.SetFullScreenState(_graphics.IsFullScreen);
         Screen.resolutionRequested += OnResolutionRequested;
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.TextInput += OnTextInput;
@@ -99,6 +117,8 @@ public sealed class DesktopHost : XGame
         _audio = MonoGameAudioOutput.Install();
         if (_jobs is null) SdlClipboard.Install();
         _mouseEvents.Install();
+        if (_options.Icon is { } icon && !SdlWindowIdentity.SetIcon(Window.Handle, icon.Width, icon.Height, icon.Rgba))
+            Debug.LogWarning("The window icon could not be set; the system's default icon is shown.");
     }
 
     protected override void Update(GameTime gameTime)
@@ -129,7 +149,7 @@ public sealed class DesktopHost : XGame
         // A lowered drawing rate skips the draw only; a capture always gets its frame.
         if (_options.ScreenshotPath is null && _jobs is null && !OnDemandRendering.willCurrentFrameRender) SuppressDraw();
         bool timeUp = _options.MaxSeconds > 0 && _loop.Clock.UnscaledTime - _startTime >= _options.MaxSeconds;
-        if (_jobs is null && (_loop.IsQuitRequested || timeUp)) Exit();
+        if (_jobs is null && (_loop.IsQuitRequested || timeUp || _options.ExitRequested?.Invoke() == true)) Exit();
         base.Update(gameTime);
     }
 
@@ -177,6 +197,10 @@ public sealed class DesktopHost : XGame
             _graphics.ApplyChanges();
         }
         Screen.SetWindowSize(_options.Width, _options.Height);
+        // A test resets the screen's subscribers between jobs; each job's game must still reach this window.
+        Screen.resolutionRequested -= OnResolutionRequested;
+        Screen.resolutionRequested += OnResolutionRequested;
+        Screen.SetFullScreenState(_graphics.IsFullScreen);
         return true;
     }
 
@@ -274,13 +298,55 @@ public sealed class DesktopHost : XGame
         Map(_loop.Input, key, down);
     }
 
+    /// <summary>
+    /// F11 and Alt+Enter belong to the window, not the game: they switch full screen on the key's
+    /// press and never reach the game's input (Enter there would also confirm a dialog).
+    /// </summary>
+    private bool HostShortcut(Keys k, bool down)
+    {
+        bool alt = _keysDown.Contains(Keys.LeftAlt) || _keysDown.Contains(Keys.RightAlt);
+        if (k != Keys.F11 && !(k == Keys.Enter && (alt || _enterToggled))) return false;
+        if (k == Keys.Enter) _enterToggled = down;
+        if (down && _playerWindow) ToggleFullScreen();
+        return true;
+    }
+
+    /// <summary>Switches between the window and a borderless full screen at the display's own mode, and remembers the choice.</summary>
+    public void ToggleFullScreen() => SetFullScreen(!_graphics.IsFullScreen);
+
+    private void SetFullScreen(bool full)
+    {
+        if (full == _graphics.IsFullScreen) return;
+        if (full)
+        {
+            _windowedWidth = _graphics.PreferredBackBufferWidth;
+            _windowedHeight = _graphics.PreferredBackBufferHeight;
+            var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = display.Width;
+            _graphics.PreferredBackBufferHeight = display.Height;
+        }
+        else
+        {
+            _graphics.PreferredBackBufferWidth = _windowedWidth;
+            _graphics.PreferredBackBufferHeight = _windowedHeight;
+        }
+        _graphics.IsFullScreen = full;
+        _graphics.ApplyChanges();
+        var pp = GraphicsDevice.PresentationParameters;
+        Screen.SetWindowSize(pp.BackBufferWidth, pp.BackBufferHeight);
+        Screen.SetFullScreenState(full);
+        if (_playerWindow) LocalSettings.SetInt(FullScreenKey, full ? 1 : 0);
+        Debug.Log(full ? $"Full screen on ({pp.BackBufferWidth}x{pp.BackBufferHeight})." : $"Full screen off: back to a {pp.BackBufferWidth}x{pp.BackBufferHeight} window.");
+    }
+
     private static void SetButton(InputState input, KeyCode code, bool pressed)
     {
         if (pressed != input.GetKey(code)) input.SetKey(code, pressed);
     }
 
-    private static void Map(InputState input, Keys k, bool down)
+    private void Map(InputState input, Keys k, bool down)
     {
+        if (HostShortcut(k, down)) return;
         var code = KeyMap.ToKeyCode(k);
         if (code != KeyCode.None) input.SetKey(code, down);
     }
@@ -302,21 +368,41 @@ public sealed class DesktopHost : XGame
             _graphics.ApplyChanges();
         }
         Screen.SetWindowSize(w, h);
-        if (_options.ScreenshotPath is null)
+        // A full screen's size is the display's; the window size to come back to is the one remembered.
+        if (_options.ScreenshotPath is null && !_graphics.IsFullScreen)
         {
             LocalSettings.SetInt(WidthKey, w);
             LocalSettings.SetInt(HeightKey, h);
         }
     }
 
+    /// <summary>
+    /// The game asks for a screen size (its resolution levels, a turn of orientation). On the desktop
+    /// that is the window's size, fitted to the display; the game's full-screen flag never switches
+    /// the display's mode, and while the player has the game full screen the window stays so (the
+    /// size waits for the return to a window). Full screen itself is the player's F11 choice.
+    /// </summary>
     private void OnResolutionRequested(int w, int h, bool fullScreen)
     {
         if (w <= 0 || h <= 0) return;
-        _graphics.PreferredBackBufferWidth = w;
-        _graphics.PreferredBackBufferHeight = h;
-        _graphics.IsFullScreen = fullScreen;
-        _graphics.ApplyChanges();
-        Screen.SetWindowSize(w, h);
+        if (_playerWindow)
+        {
+            var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            (w, h) = HostOptions.FitToDisplay(w, h, display.Width, display.Height);
+        }
+        if (_graphics.IsFullScreen)
+        {
+            (_windowedWidth, _windowedHeight) = (w, h);
+        }
+        else
+        {
+            _graphics.PreferredBackBufferWidth = w;
+            _graphics.PreferredBackBufferHeight = h;
+            _graphics.ApplyChanges();
+        }
+        var pp = GraphicsDevice.PresentationParameters;
+        Screen.SetWindowSize(pp.BackBufferWidth, pp.BackBufferHeight);
+        Screen.SetFullScreenState(_graphics.IsFullScreen);
     }
 
     protected override void Dispose(bool disposing)

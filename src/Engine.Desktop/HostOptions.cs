@@ -4,7 +4,10 @@ namespace Engine.Desktop;
 public sealed class HostOptions
 {
     public string Title { get; set; } = "Idle RPG";
-    /// <summary>Window size in pixels; the remembered size wins unless <see cref="IgnoreRememberedSize"/>.</summary>
+    /// <summary>
+    /// Window size in pixels for captures and tests; a player's window takes its shape only (see
+    /// <see cref="FirstWindowSize"/>), and the remembered size wins unless <see cref="IgnoreRememberedSize"/>.
+    /// </summary>
     public int Width { get; set; } = 540;
     public int Height { get; set; } = 960;
     public bool IgnoreRememberedSize { get; set; }
@@ -53,8 +56,30 @@ public sealed class HostOptions
         return (Math.Max(MinWindowSide, (int)(width * scale)), Math.Max(MinWindowSide, (int)(height * scale)));
     }
 
+    /// <summary>
+    /// The size of a player's first window: <see cref="FirstWindowShare"/> of the display's height at
+    /// the shape of <paramref name="width"/> x <paramref name="height"/> (the game's 9:16), then fitted
+    /// to the display; an unknown display keeps the given size.
+    /// </summary>
+    internal static (int width, int height) FirstWindowSize(int displayWidth, int displayHeight, int width, int height)
+    {
+        if (displayWidth <= 0 || displayHeight <= 0 || width <= 0 || height <= 0) return (width, height);
+        int h = Math.Max(MinWindowSide, (int)Math.Round(displayHeight * FirstWindowShare));
+        int w = Math.Max(MinWindowSide, (int)Math.Round(h * (double)width / height));
+        return FitToDisplay(w, h, displayWidth, displayHeight);
+    }
+
+    /// <summary>How much of the display's height a first window takes.</summary>
+    internal const double FirstWindowShare = 0.85;
+
+    /// <summary>The window's icon: RGBA pixels, top row first (none: the system's default).</summary>
+    public (int Width, int Height, byte[] Rgba)? Icon { get; set; }
+
     /// <summary>The smallest side a window is given.</summary>
     internal const int MinWindowSide = 240;
+
+    /// <summary>Asked every frame; true closes the window as the player closing it would (a stop signal).</summary>
+    public Func<bool>? ExitRequested { get; set; }
 
     /// <summary>Extra test for "settled" before the screenshot is taken.</summary>
     public Func<bool>? IsSettled { get; set; }

@@ -5,13 +5,24 @@ namespace GameDesktop;
 /// <summary>The options of the game's command line.</summary>
 public sealed class CommandLine
 {
+    /// <summary>The environment variable that sets the console's log level when --log-level is not given.</summary>
+    public const string LogLevelVariable = "IDLERPG_LOG_LEVEL";
+
     public const string Usage =
-        "usage: Game.Desktop [--headless] [--seconds N] [--data-dir DIR] [--screenshot FILE.png] [--grid-tool]\n" +
-        "  --headless         run without a window, as fast as the CPU allows\n" +
-        "  --seconds N        stop after N seconds of game time\n" +
-        "  --data-dir DIR     keep settings, saves and logs in DIR\n" +
-        "  --screenshot FILE  save the first settled frame as a PNG and quit\n" +
-        "  --grid-tool        open the developer's grid authoring tool instead of the game";
+        "usage: Game.Desktop [options]\n" +
+        "  --headless          run without a window, as fast as the CPU allows\n" +
+        "  --seconds N         stop after N seconds of game time\n" +
+        "  --data-dir DIR      keep settings, saves, logs and the cache in DIR\n" +
+        "  --language KOR|ENG  show the game in Korean or English (kept in the settings)\n" +
+        "  --log-level LEVEL   what reaches the console: info, warning (default), error or quiet;\n" +
+        "                      game.log always keeps everything (also: " + LogLevelVariable + "=LEVEL)\n" +
+        "  --screenshot FILE   save the first settled frame as a PNG and quit\n" +
+        "  --grid-tool         open the developer's grid authoring tool instead of the game\n" +
+        "  --version           print the game's version and quit\n" +
+        "  -h, --help          print this help and quit\n" +
+        "keys: F11 or Alt+Enter switches between a window and full screen\n" +
+        "exit status: 0 ended normally (also on SIGTERM, SIGINT or SIGHUP), 1 stopped by an error\n" +
+        "  (see game.log), 2 bad option, 3 no display for the window, 4 already running on this data folder";
 
     public bool Headless { get; private set; }
     public float Seconds { get; private set; }
@@ -19,6 +30,11 @@ public sealed class CommandLine
     public string? Screenshot { get; private set; }
     public bool ShowHelp { get; private set; }
     public bool GridTool { get; private set; }
+    public bool ShowVersion { get; private set; }
+    /// <summary>"KOR" or "ENG" when --language was given.</summary>
+    public string? Language { get; private set; }
+    /// <summary>The --log-level value as given (checked by the parser).</summary>
+    public string? LogLevel { get; private set; }
 
     public static bool TryParse(string[] args, out CommandLine cmd, out string error)
     {
@@ -56,6 +72,22 @@ public sealed class CommandLine
                     break;
                 case "--grid-tool":
                     cmd.GridTool = true;
+                    break;
+                case "--version":
+                    cmd.ShowVersion = true;
+                    break;
+                case "--language":
+                    var lang = Next()?.Trim().ToUpperInvariant();
+                    if (lang is not ("KOR" or "ENG")) { error = "--language needs KOR or ENG"; return false; }
+                    cmd.Language = lang;
+                    break;
+                case "--log-level":
+                    cmd.LogLevel = Next();
+                    if (!Engine.Debug.TryParseLevel(cmd.LogLevel, out _, out _))
+                    {
+                        error = "--log-level needs info, warning, error or quiet";
+                        return false;
+                    }
                     break;
                 case "-h":
                 case "--help":

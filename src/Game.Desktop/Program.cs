@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using Engine;
 using Engine.Desktop;
 
@@ -7,8 +8,13 @@ namespace GameDesktop;
 /// <summary>Entry point: opens the game window, or with --headless runs the loop without one.</summary>
 public static class Program
 {
+    private static QuitSignals? _signals;
+    private static bool _windowed;
+
     public static int Main(string[] args)
     {
+        // A windowed program on Windows has no console; started from one, it answers in that one.
+        if (OperatingSystem.IsWindows()) AttachConsole(-1);
         // The system's language is read before the process switches to the invariant culture.
         string systemLanguage = SystemLanguageTag();
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
@@ -19,40 +25,189 @@ public static class Program
         {
             Console.Error.WriteLine(error);
             Console.Error.WriteLine(CommandLine.Usage);
-            return 2;
+            return ExitCode.BadOption;
         }
         if (cmd.ShowHelp)
         {
             Console.WriteLine(CommandLine.Usage);
-            return 0;
+            return ExitCode.Ok;
         }
+        if (cmd.ShowVersion)
+        {
+            Console.WriteLine($"Idle Action RPG {BuildVersion()}");
+            return ExitCode.Ok;
+        }
+        string? badLevel = SetConsoleLevel(cmd.LogLevel ?? Environment.GetEnvironmentVariable(CommandLine.LogLevelVariable));
         if (cmd.DataDir is not null) Application.SetDataPath(cmd.DataDir);
+        _windowed = !cmd.Headless;
+        var (moved, moveFailed) = cmd.DataDir is null ? MoveEarlierDataFolder() : (null, null);
+
+        // Taken before the first log line: a second game must not rotate the running one's log.
+        string dataFolder = Application.persistentDataPath;
+        using var folderLock = DataFolderLock.TryAcquire(dataFolder, out string lockError);
+        if (folderLock is null && lockError.Length == 0)
+        {
+            Tell("이미 실행 중 · Already running",
+                $"게임이 이미 이 데이터 폴더에서 실행 중입니다: {dataFolder}\n" +
+                "열려 있는 게임 창을 사용하거나, 다른 폴더로 시작하려면 --data-dir 을 쓰세요.",
+                $"The game is already running on this data folder: {dataFolder}\n" +
+                "Switch to the game that is open, or start this one with --data-dir and another folder.", error: false);
+            return ExitCode.AlreadyRunning;
+        }
+        if (moved is not null) Log.Info("{0}", moved);
+        if (moveFailed is not null) Debug.LogWarning(moveFailed);
+        if (badLevel is not null)
+            Debug.LogWarning($"{CommandLine.LogLevelVariable}='{new string(badLevel.Where(c => !char.IsControl(c)).Take(40).ToArray())}' is not a log level (info, warning, error or quiet); warnings and errors reach the console.");
+        if (folderLock is null)
+            Debug.LogWarning($"The data folder could not be locked ({lockError}); a second game on the same folder would not be stopped.");
+        else if (folderLock.LeftBy is not null)
+            Log.Info("The last game on this data folder (process {0}) did not end cleanly; its lock was taken over.", folderLock.LeftBy);
+        Log.Info("Idle Action RPG {0}; data in '{1}', cache in '{2}'.", BuildVersion(), dataFolder, Application.temporaryCachePath);
+        DropOldCache(dataFolder);
+
         if (!cmd.Headless && !HasDisplay())
         {
             Debug.LogError("No display was found (neither DISPLAY nor WAYLAND_DISPLAY is set), so the game cannot open its window. " +
                 "Start it with --headless to run without a window.");
-            return 3;
+            return ExitCode.NoDisplay;
         }
 
+        AppDomain.CurrentDomain.UnhandledException += OnUnhandledException;
+        using var signals = _signals = new QuitSignals();
         try
         {
             using var loop = new EngineLoop();
-            Engine.Random.InitState(Environment.TickCount);
-            Manage.Extension.SeedLanguage(systemLanguage);
-            GameBoot.UseContentCache();
-            GameBoot.Boot(loop, cmd.GridTool ? GridToolScene.Name : nameof(SceneType.Login));
-            GameBoot.WarmUpInBackground();
-            if (cmd.Headless) RunHeadless(loop, cmd.Seconds);
-            else RunWindow(loop, cmd);
+            try
+            {
+                Engine.Random.InitState(Environment.TickCount);
+                if (cmd.Language is not null) SetLanguage(cmd.Language);
+                Manage.Extension.SeedLanguage(systemLanguage);
+                GameBoot.UseContentCache();
+                GameBoot.Boot(loop, cmd.GridTool ? GridToolScene.Name : nameof(SceneType.Login));
+                GameBoot.WarmUpInBackground();
+                if (cmd.Headless) RunHeadless(loop, cmd.Seconds);
+                else RunWindow(loop, cmd);
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+                // What was played is still worth keeping: the quit notices save it and the database is
+                // closed, before the message that waits for the player.
+                try { GameBoot.Shutdown(loop); }
+                catch (Exception again) { Debug.LogException(again); }
+                TellCrash();
+                return ExitCode.Crashed;
+            }
+            if (signals.Received is { } signal) Log.Info("{0} asked the game to stop; it closes as if its window were closed.", signal);
             GameBoot.Shutdown(loop);
             Debug.Log("The game closed normally.");
-            return 0;
+            return ExitCode.Ok;
         }
         catch (Exception e)
         {
             Debug.LogException(e);
-            return 1;
+            TellCrash();
+            return ExitCode.Crashed;
         }
+    }
+
+    [System.Runtime.InteropServices.DllImport("kernel32.dll")]
+    private static extern bool AttachConsole(int processId);
+
+    /// <summary>The build's full version (with the commit it was built from, when the build knows it).</summary>
+    private static string BuildVersion() =>
+        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+        ?? typeof(Program).Assembly.GetName().Version?.ToString() ?? "unknown";
+
+    /// <summary>
+    /// Earlier builds kept the data in a Linux-style folder on every system; on a system whose folder
+    /// has changed, a first start moves those saves to the new folder rather than starting afresh.
+    /// Returns what to log once the folder is locked (the log may not be opened before).
+    /// </summary>
+    private static (string? Moved, string? Failed) MoveEarlierDataFolder()
+    {
+        string? earlier = PlatformFolders.EarlierDataFolder(PlatformFolders.Current, PlatformFolders.CurrentMachine, Application.DefaultProductName);
+        string now = PlatformFolders.Choose(PlatformFolders.Current, PlatformFolders.CurrentMachine, Application.DefaultProductName).Data;
+        try
+        {
+            if (earlier is null || !Directory.Exists(earlier) || (Directory.Exists(now) && Directory.EnumerateFileSystemEntries(now).Any()))
+                return (null, null);
+            if (Directory.Exists(now)) Directory.Delete(now);
+            Directory.CreateDirectory(Path.GetDirectoryName(now)!);
+            Directory.Move(earlier, now);
+            return ($"Moved the saves of an earlier build from '{earlier}' to '{now}'.", null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return (null, $"The saves of an earlier build in '{earlier}' could not be moved to '{now}' ({e.Message}); " +
+                "quit the game and move that folder's content there by hand to keep them.");
+        }
+    }
+
+    /// <summary>
+    /// Earlier builds kept the cache inside the data folder, where backups take it along; now that
+    /// it lives in the system's cache folder, the old one goes, if it holds nothing but cache files.
+    /// </summary>
+    private static void DropOldCache(string dataFolder)
+    {
+        string old = Path.Combine(dataFolder, PlatformFolders.CacheFolderName);
+        // Where the cache still lives inside the data folder (Windows, --data-dir), there is nothing old to drop;
+        // names are compared as a case-blind file system would.
+        string cache = Path.GetFullPath(Application.temporaryCachePath);
+        if (!Directory.Exists(old) || cache.StartsWith(Path.GetFullPath(dataFolder), StringComparison.OrdinalIgnoreCase)) return;
+        try
+        {
+            var files = Directory.GetFileSystemEntries(old);
+            if (files.Any(f => !f.EndsWith(".bin", StringComparison.Ordinal) && !f.EndsWith(".tmp", StringComparison.Ordinal))) return;
+            Directory.Delete(old, recursive: true);
+            Log.Info("Removed the old cache folder '{0}': the cache now lives in '{1}'.", old, Application.temporaryCachePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"The old cache folder '{old}' could not be removed ({e.Message}); it can be deleted by hand.");
+        }
+    }
+
+    /// <summary>Sets what reaches stderr; returns the value when it names no level (null when fine or unset).</summary>
+    private static string? SetConsoleLevel(string? name)
+    {
+        if (string.IsNullOrWhiteSpace(name)) return null;
+        if (!Debug.TryParseLevel(name, out var level, out bool quiet)) return name;
+        Debug.consoleLevel = level;
+        Debug.consoleQuiet = quiet;
+        return null;
+    }
+
+    private static void SetLanguage(string language)
+    {
+        LocalSettings.SetString(Manage.Extension.LanguageKey, language);
+        LocalSettings.Save();
+        Log.Info("The language was set to {0} from the command line.", language);
+    }
+
+    private static void TellCrash()
+    {
+        string log = Path.Combine(Application.persistentDataPath, Debug.LogFileName);
+        Tell("오류 · Error",
+            $"오류가 발생하여 게임이 종료되었습니다. 자세한 내용은 로그 파일에 있습니다:\n{log}",
+            $"The game stopped because of an error. The details are in its log file:\n{log}", error: true);
+    }
+
+    // A worker thread's exception ends the process whatever is done here; the player still gets the message and the status.
+    private static void OnUnhandledException(object sender, UnhandledExceptionEventArgs e)
+    {
+        Debug.LogException(e.ExceptionObject as Exception ?? new InvalidOperationException(e.ExceptionObject?.ToString()));
+        TellCrash();
+        if (e.IsTerminating) Environment.Exit(ExitCode.Crashed);
+    }
+
+    /// <summary>A message the player must read: on stderr always, and in a message box when the game has a window.</summary>
+    private static void Tell(string title, string korean, string english, bool error)
+    {
+        string both = korean + "\n\n" + english;
+        try { Console.Error.WriteLine(both); }
+        catch (IOException) { }
+        if (_windowed && HasDisplay()) SystemMessage.Show(title, both, english, error);
     }
 
     // On Linux and the BSDs a window needs an X11 or Wayland display; elsewhere the system always has one.
@@ -79,9 +234,38 @@ public static class Program
     {
         // As fast as the CPU allows: every frame counts as 1/60 s of game time.
         const float frame = 1f / 60f;
-        while (!loop.IsQuitRequested && (seconds <= 0 || loop.Clock.UnscaledTime < seconds))
+        while (!loop.IsQuitRequested && _signals?.Received is null && (seconds <= 0 || loop.Clock.UnscaledTime < seconds))
             loop.RunFrame(frame);
     }
+
+    /// <summary>The portrait of the first costume, the face a new player meets, drawn by the art generator.</summary>
+    private static (int, int, byte[])? WindowIcon()
+    {
+        try
+        {
+            var texture = CharacterPortrait.Draw(IconCostume, 64);
+            var pixels = texture.GetPixels32();
+            int w = texture.width, h = texture.height;
+            var rgba = new byte[w * h * 4];
+            // The engine keeps the bottom row first; the window wants the top row first.
+            for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                var c = pixels[(h - 1 - y) * w + x];
+                int i = (y * w + x) * 4;
+                (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = (c.r, c.g, c.b, c.a);
+            }
+            return (w, h, rgba);
+        }
+        catch (Exception e)
+        {
+            Debug.LogWarning($"The window icon could not be drawn ({e.Message}).");
+            return null;
+        }
+    }
+
+    /// <summary>The costume whose portrait is the icon (packaging/ holds the same picture for the desktop entry).</summary>
+    private const string IconCostume = "Wizard";
 
     private static void RunWindow(EngineLoop loop, CommandLine cmd)
     {
@@ -92,6 +276,8 @@ public static class Program
             ScreenshotPath = cmd.Screenshot,
             MaxSeconds = cmd.Seconds,
             OnFrameDrawn = timer.FrameDrawn,
+            ExitRequested = () => _signals?.Received is not null,
+            Icon = WindowIcon(),
         });
         host.Run();
     }

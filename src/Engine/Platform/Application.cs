@@ -14,7 +14,8 @@ public static class Application
     public const string DefaultIdentifier = "com.game.idlerpg";
 
     private static readonly string[] OpenableSchemes = ["http", "https", "mailto"];
-    private static readonly Lazy<string> DefaultDataFolder = new(FindDefaultDataFolder);
+    private static readonly Lazy<(string Data, string Cache)> DefaultFolders =
+        new(() => PlatformFolders.Choose(PlatformFolders.Current, PlatformFolders.CurrentMachine, DefaultProductName));
 
     private static string? _dataFolderOverride;
     private static string? _checkedDataFolder;
@@ -80,6 +81,13 @@ public static class Application
         }
     }
 
+    /// <summary>
+    /// The folder for generated art and sound kept between runs, which backups may skip: the system's
+    /// cache folder, or "cache" inside a data folder that was set (so --data-dir keeps everything in one place).
+    /// </summary>
+    public static string temporaryCachePath =>
+        _dataFolderOverride is null ? DefaultFolders.Value.Cache : Path.Combine(_dataFolderOverride, PlatformFolders.CacheFolderName);
+
     /// <summary>Root of the shipped content (charts, texts, maps, streaming assets).</summary>
     public static string contentRoot => _contentRootOverride ?? Path.Combine(AppContext.BaseDirectory, "content");
 
@@ -87,7 +95,7 @@ public static class Application
     public static string streamingAssetsPath => Path.Combine(contentRoot, "StreamingAssets");
 
     /// <summary>The data folder without creating it; the logger uses this so that a failure cannot log itself.</summary>
-    internal static string DataFolder => _dataFolderOverride ?? DefaultDataFolder.Value;
+    internal static string DataFolder => _dataFolderOverride ?? DefaultFolders.Value.Data;
 
     /// <summary>Moves the data folder (the host's --data-dir, or a test's temp folder); settings and log follow.</summary>
     public static void SetDataPath(string folder)
@@ -231,19 +239,6 @@ public static class Application
         {
             Debug.LogError($"Data folder '{folder}' could not be created: {e.Message}");
         }
-    }
-
-    private static string FindDefaultDataFolder()
-    {
-        string? home = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(home) || !Path.IsPathRooted(home))
-        {
-            string profile = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            home = profile.Length > 0
-                ? Path.Combine(profile, ".local", "share")
-                : Path.Combine(AppContext.BaseDirectory, "data");
-        }
-        return Path.Combine(home, DefaultProductName);
     }
 
     private static bool TryFullPath(string? folder, string what, out string full)

@@ -5,9 +5,11 @@ using System.Text.RegularExpressions;
 namespace Engine;
 
 /// <summary>
-/// The engine's logger. Every entry goes to stderr and to game.log in the data folder, with the
-/// rich-text tags of module logs stripped. Safe to call from any thread: backend callbacks log
-/// from worker threads.
+/// The engine's logger. Every entry goes to game.log in the data folder, and those of
+/// <see cref="consoleLevel"/> or above to stderr too, with the rich-text tags of module logs
+/// stripped. The first open of a folder's log in a process rotates the earlier logs
+/// (game.log to game.1.log and so on), so a long-played game keeps a few runs and not a growing file.
+/// Safe to call from any thread: backend callbacks log from worker threads.
 /// </summary>
 public static class Debug
 {
@@ -21,8 +23,38 @@ public static class Debug
         @"<(?:color|size)=[^<>]*>|</(?:color|size)>|</?[bi]>",
         RegexOptions.IgnoreCase | RegexOptions.CultureInvariant | RegexOptions.Compiled);
 
+    /// <summary>How many earlier logs are kept beside game.log (game.1.log is the run before).</summary>
+    public const int KeptLogs = 5;
+
     private static StreamWriter? _file;
     private static bool _fileUnavailable;
+    private static readonly HashSet<string> RotatedFolders = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The least severe entry that reaches stderr: warnings and errors unless the host says otherwise.
+    /// The file always gets every entry.
+    /// </summary>
+    public static LogType consoleLevel { get; set; } = LogType.Warning;
+
+    /// <summary>
+    /// Reads a level's name ("info", "warning", "error", or "quiet" for nothing); false for any other.
+    /// </summary>
+    public static bool TryParseLevel(string? name, out LogType level, out bool quiet)
+    {
+        quiet = false;
+        level = LogType.Warning;
+        switch ((name ?? "").Trim().ToLowerInvariant())
+        {
+            case "info": case "debug": case "all": level = LogType.Log; return true;
+            case "warning": case "warn": level = LogType.Warning; return true;
+            case "error": level = LogType.Error; return true;
+            case "quiet": case "none": case "off": quiet = true; level = LogType.Exception; return true;
+            default: return false;
+        }
+    }
+
+    /// <summary>Whether nothing at all reaches stderr (the "quiet" level).</summary>
+    public static bool consoleQuiet { get; set; }
 
     /// <summary>Raised after each entry is written, with the stripped message, the stack trace (or "") and the kind.</summary>
     public static event Action<string, string, LogType>? logMessageReceived;
@@ -72,6 +104,8 @@ public static class Debug
             CloseFile();
             _fileUnavailable = false;
             logMessageReceived = null;
+            consoleLevel = LogType.Warning;
+            consoleQuiet = false;
         }
     }
 
@@ -138,8 +172,8 @@ public static class Debug
 
         lock (Gate)
         {
-            WriteStderr(line);
-            WriteFile(line);
+            // Without a file, stderr is the only record left, so it gets every entry.
+            if (!WriteFile(line) || ReachesConsole(type)) WriteStderr(line);
         }
 
         // Outside the lock, so a subscriber that logs again cannot deadlock against another thread.
@@ -152,27 +186,38 @@ public static class Debug
         }
     }
 
+    private static int Severity(LogType type) => type switch
+    {
+        LogType.Log => 0,
+        LogType.Warning => 1,
+        _ => 2,
+    };
+
+    internal static bool ReachesConsole(LogType type) => !consoleQuiet && Severity(type) >= Severity(consoleLevel);
+
     private static void WriteStderr(string line)
     {
         try { Console.Error.WriteLine(line); }
         catch (IOException) { }
     }
 
-    private static void WriteFile(string line)
+    private static bool WriteFile(string line)
     {
-        if (_fileUnavailable) return;
-        if (_file is null && !TryOpenFile()) return;
+        if (_fileUnavailable) return false;
+        if (_file is null && !TryOpenFile()) return false;
         try
         {
             _file!.Write(line);
             _file.Write('\n');
             _file.Flush();
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {
             WriteStderr($"Log file could not be written ({e.Message}); logging to stderr only.");
             CloseFile();
             _fileUnavailable = true;
+            return false;
         }
     }
 
@@ -183,6 +228,7 @@ public static class Debug
         try
         {
             OwnerOnly.CreateFolder(folder);
+            if (RotatedFolders.Add(folder)) RotateLogs(folder, KeptLogs);
             var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
             _file = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
             return true;
@@ -192,6 +238,35 @@ public static class Debug
             WriteStderr($"Log file '{path}' could not be opened ({e.Message}); logging to stderr only.");
             _fileUnavailable = true;
             return false;
+        }
+    }
+
+    /// <summary>
+    /// Moves game.log to game.1.log, game.1.log to game.2.log and so on, dropping the oldest beyond
+    /// <paramref name="keep"/>. A file that cannot be moved is reported on stderr and left, so a
+    /// failed rotation costs a longer log and never the log itself.
+    /// </summary>
+    internal static void RotateLogs(string folder, int keep)
+    {
+        string current = Path.Combine(folder, LogFileName);
+        string Old(int n) => Path.Combine(folder, Path.GetFileNameWithoutExtension(LogFileName) + "." +
+            n.ToString(CultureInfo.InvariantCulture) + Path.GetExtension(LogFileName));
+        try
+        {
+            if (!File.Exists(current) || new FileInfo(current).Length == 0) return;
+            if (keep <= 0)
+            {
+                File.Delete(current);
+                return;
+            }
+            if (File.Exists(Old(keep))) File.Delete(Old(keep));
+            for (int n = keep - 1; n >= 1; n--)
+                if (File.Exists(Old(n))) File.Move(Old(n), Old(n + 1));
+            File.Move(current, Old(1));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            WriteStderr($"The earlier logs in '{folder}' could not be rotated ({e.Message}); the log goes on in '{current}'.");
         }
     }
 

@@ -140,8 +140,9 @@ public static class LocalSettings
                 _file = Path.Combine(Application.persistentDataPath, FileName);
                 _values = SettingsFile.Load(_file, out var outcome);
                 _lost = outcome == SettingsLoadOutcome.Lost;
-                // Recovered values are written back as the settings file at the next flush.
-                _dirty = outcome == SettingsLoadOutcome.Recovered;
+                // Recovered values are written back as the settings file at the next flush, and
+                // edited ones too, so the file carries a checksum that matches them again.
+                _dirty = outcome is SettingsLoadOutcome.Recovered or SettingsLoadOutcome.Edited;
             }
             return _values;
         }

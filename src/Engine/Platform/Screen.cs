@@ -76,6 +76,9 @@ public static class Screen
         Screen.height = height;
     }
 
+    /// <summary>Called by the host with whether its window now covers the display.</summary>
+    public static void SetFullScreenState(bool fullScreen) => _fullScreen = fullScreen;
+
     /// <summary>Back to a portrait 540x960 window with no subscribers.</summary>
     public static void ResetForTests()
     {

@@ -7,7 +7,9 @@ namespace Engine;
 /// <summary>
 /// The on-disk form of <see cref="LocalSettings"/>: a JSON object of {"key": {"t": "i|f|s", "v": value}},
 /// replaced atomically on save with the file before it kept as the last good copy. A file that
-/// cannot be read is moved aside, never overwritten.
+/// cannot be read is moved aside, never overwritten. A file that reads well but whose checksum
+/// no longer matches was changed outside the game (a player switching the language by hand): its
+/// values are taken, the change is logged, and the copy from the save before is kept beside it.
 /// </summary>
 internal static class SettingsFile
 {
@@ -16,13 +18,16 @@ internal static class SettingsFile
     private const string StringTag = "s";
 
     /// <summary>
-    /// The SHA-256 of the file's values, so damage that still parses (a changed character in the
-    /// guest secret) is caught. A plain string, where every value is a typed object, so no key clashes.
+    /// The SHA-256 of the file's values, so a change made outside the game is noticed and logged.
+    /// A plain string, where every value is a typed object, so no key clashes.
     /// </summary>
     private const string ChecksumName = "$checksum";
 
     /// <summary>Suffix of the last good copy kept beside the settings file.</summary>
     internal const string LastGoodSuffix = ".last-good";
+
+    /// <summary>Suffix of the copy of the values from before a change made outside the game.</summary>
+    internal const string BeforeEditSuffix = ".before-edit";
 
     /// <summary>
     /// The values stored at <paramref name="path"/>. A file that cannot be read (or whose checksum
@@ -35,9 +40,14 @@ internal static class SettingsFile
         bool mainExists = File.Exists(path);
         Dictionary<string, object> values;
         string why = "";
-        if (mainExists && TryRead(path, out values, out why))
+        if (mainExists && TryRead(path, out values, out why, out bool edited))
         {
             outcome = SettingsLoadOutcome.Read;
+            if (edited)
+            {
+                outcome = SettingsLoadOutcome.Edited;
+                NoteEdit(path, copy);
+            }
             return values;
         }
         string damage = "";
@@ -54,7 +64,7 @@ internal static class SettingsFile
             if (mainExists) Debug.LogError(damage + $"Settings could not be recovered: there is no last good copy '{copy}'; using defaults.");
             return new Dictionary<string, object>(StringComparer.Ordinal);
         }
-        if (TryRead(copy, out values, out string copyWhy))
+        if (TryRead(copy, out values, out string copyWhy, out _))
         {
             // The main file is gone either way now, so the next save writes the recovered values back.
             outcome = SettingsLoadOutcome.Recovered;
@@ -99,11 +109,33 @@ internal static class SettingsFile
         }
     }
 
-    private static bool TryRead(string path, out Dictionary<string, object> values, out string why)
+    /// <summary>
+    /// Logs a change made outside the game. The write-back that follows turns the edited file into
+    /// the last good copy, so the copy from the save before is kept aside first: with it a player
+    /// can undo an edit that went wrong.
+    /// </summary>
+    private static void NoteEdit(string path, string copy)
     {
+        string kept = "";
+        if (File.Exists(copy))
+        {
+            try
+            {
+                File.Copy(copy, path + BeforeEditSuffix, overwrite: true);
+                OwnerOnly.Restrict(path + BeforeEditSuffix);
+                kept = $"; the copy from the save before is kept as '{path + BeforeEditSuffix}'";
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+        Debug.LogWarning($"Settings file '{path}' was edited outside the game; its values are taken{kept}.");
+    }
+
+    private static bool TryRead(string path, out Dictionary<string, object> values, out string why, out bool edited)
+    {
+        edited = false;
         try
         {
-            values = Parse(File.ReadAllBytes(path));
+            values = Parse(File.ReadAllBytes(path), out edited);
             why = "";
             return true;
         }
@@ -116,7 +148,8 @@ internal static class SettingsFile
         }
     }
 
-    internal static Dictionary<string, object> Parse(byte[] json)
+    /// <summary>The values of a settings file; <paramref name="edited"/> when its checksum does not match them.</summary>
+    internal static Dictionary<string, object> Parse(byte[] json, out bool edited)
     {
         using var document = JsonDocument.Parse(json);
         var root = document.RootElement;
@@ -146,8 +179,7 @@ internal static class SettingsFile
             };
         }
         // Files written before the checksum existed have none and are taken as they are.
-        if (checksum is not null && checksum != Checksum(Serialize(values, checksum: null)))
-            throw new FormatException("the checksum does not match the values (a value was damaged)");
+        edited = checksum is not null && checksum != Checksum(Serialize(values, checksum: null));
         return values;
     }
 

@@ -5,6 +5,8 @@ internal enum SettingsLoadOutcome
 {
     /// <summary>The settings file was read.</summary>
     Read,
+    /// <summary>The settings file was read, and it had been changed outside the game since the game wrote it.</summary>
+    Edited,
     /// <summary>There was no settings file: a new install.</summary>
     Fresh,
     /// <summary>The settings file was damaged or missing and the last good copy was read.</summary>

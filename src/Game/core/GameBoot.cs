@@ -17,7 +17,7 @@ public static class GameBoot
     }
 
     /// <summary>
-    /// Keeps generated sounds and textures in the data folder between runs ("cache/"), stamped with
+    /// Keeps generated sounds and textures in the system's cache folder between runs, stamped with
     /// this build so that another build's files are made again rather than trusted.
     /// </summary>
     public static void UseContentCache()
@@ -25,7 +25,7 @@ public static class GameBoot
         // The recipes live in the game and their tools in the engine: a new build of either remakes everything.
         var stamp = typeof(GameBoot).Assembly.ManifestModule.ModuleVersionId.ToString("N") + "+" +
             typeof(PixelCanvas).Assembly.ManifestModule.ModuleVersionId.ToString("N");
-        var cache = new AssetCache(Path.Combine(Application.persistentDataPath, "cache"), stamp);
+        var cache = new AssetCache(Application.temporaryCachePath, stamp);
         SoundSynth.DiskCache = cache;
         ArtCache.DiskCache = cache;
     }

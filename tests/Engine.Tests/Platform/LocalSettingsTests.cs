@@ -85,7 +85,6 @@ public sealed class LocalSettingsTests : IDisposable
 
     [Theory]
     [InlineData("truncated")]
-    [InlineData("broken secret")]
     [InlineData("main file missing")]
     public void A_damaged_file_is_recovered_from_the_last_good_copy(string damage)
     {
@@ -99,7 +98,6 @@ public sealed class LocalSettingsTests : IDisposable
         byte[] damaged = damage switch
         {
             "truncated" => good[..(good.Length / 2)],
-            "broken secret" => System.Text.Encoding.UTF8.GetBytes(System.Text.Encoding.UTF8.GetString(good).Replace(secret, "t" + secret[1..])),
             _ => [],
         };
         if (damage == "main file missing") File.Delete(_sandbox.SettingsPath);
@@ -117,6 +115,38 @@ public sealed class LocalSettingsTests : IDisposable
         Assert.True(File.Exists(_sandbox.SettingsPath));
         LocalSettings.Reload();
         Assert.Equal(secret, LocalSettings.GetString("BACKEND_GUEST_SECRET"));
+    }
+
+    [Fact]
+    public void A_hand_edit_that_leaves_the_file_well_formed_is_taken_and_logged()
+    {
+        string secret = new('s', 44);
+        LocalSettings.SetString("Language", "KOR");
+        LocalSettings.SetString("BACKEND_GUEST_SECRET", secret);
+        LocalSettings.Save();
+        LocalSettings.SetInt("coins", 3);
+        LocalSettings.Save();
+        // What a player does in a text editor: the checksum line stays as it was.
+        string text = File.ReadAllText(_sandbox.SettingsPath);
+        File.WriteAllText(_sandbox.SettingsPath, text.Replace("\"KOR\"", "\"ENG\"").Replace(secret, "t" + secret[1..]));
+
+        LocalSettings.Reload();
+
+        Assert.Equal("ENG", LocalSettings.GetString("Language"));
+        Assert.Equal(3, LocalSettings.GetInt("coins"));
+        Assert.False(LocalSettings.LostOnLoad);
+        Assert.False(File.Exists(_sandbox.SettingsPath + ".corrupt"));
+        Assert.Empty(_sandbox.LogsOf(LogType.Error));
+        string warning = Assert.Single(_sandbox.LogsOf(LogType.Warning));
+        Assert.Contains("edited outside the game; its values are taken", warning);
+        Assert.DoesNotContain(secret[1..], warning);
+        // The save before stays at hand, to undo an edit that went wrong.
+        Assert.Contains("\"KOR\"", File.ReadAllText(_sandbox.SettingsPath + ".before-edit"));
+
+        LocalSettings.Flush(); // written back with a checksum that matches again
+        LocalSettings.Reload();
+        Assert.Equal("ENG", LocalSettings.GetString("Language"));
+        Assert.Single(_sandbox.LogsOf(LogType.Warning));
     }
 
     [Fact]

@@ -23,4 +23,16 @@ public sealed class WindowFitTests
         if (fw > HostOptions.MinWindowSide && fh > HostOptions.MinWindowSide)
             Assert.InRange((double)fw / fh, (double)w / h - 0.01, (double)w / h + 0.01);
     }
+
+    [Theory]
+    [InlineData(1920, 1080, 516, 918)]  // 85 % of the height, at 9:16
+    [InlineData(2560, 1440, 688, 1224)] // a larger display gets a larger window, not a fixed one
+    [InlineData(3840, 2160, 1033, 1836)]
+    [InlineData(1280, 720, 344, 612)]
+    [InlineData(1080, 1920, 918, 1632)] // a display turned upright: the height share still decides
+    [InlineData(0, 0, 540, 960)]        // display unknown: the given size
+    public void A_first_window_takes_a_share_of_the_displays_height(int dw, int dh, int w, int h)
+    {
+        Assert.Equal((w, h), HostOptions.FirstWindowSize(dw, dh, 540, 960));
+    }
 }

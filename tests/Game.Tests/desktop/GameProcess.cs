@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace Game.Tests.Desktop;
+
+/// <summary>
+/// The built game started as a player's system starts it (dotnet Game.Desktop.dll ...), with its
+/// output collected. Every wait is on the process's own output or exit, with a generous bound.
+/// </summary>
+internal sealed class GameProcess : IDisposable
+{
+    private static readonly TimeSpan Bound = TimeSpan.FromSeconds(90);
+    private readonly Process _process;
+    private readonly StringBuilder _stderr = new();
+    private readonly StringBuilder _stdout = new();
+
+    private GameProcess(Process process) => _process = process;
+
+    public int Id => _process.Id;
+
+    public string Stderr { get { lock (_stderr) return _stderr.ToString(); } }
+
+    public string Stdout { get { lock (_stdout) return _stdout.ToString(); } }
+
+    /// <summary>The entry assembly beside this test build (same configuration).</summary>
+    public static string DesktopDll
+    {
+        get
+        {
+            var dir = new DirectoryInfo(AppContext.BaseDirectory);
+            string framework = dir.Name, configuration = dir.Parent!.Name;
+            while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Game.sln"))) dir = dir.Parent;
+            Assert.NotNull(dir);
+            string dll = Path.Combine(dir.FullName, "src", "Game.Desktop", "bin", configuration, framework, "Game.Desktop.dll");
+            Assert.True(File.Exists(dll), $"{dll} is not built");
+            return dll;
+        }
+    }
+
+    public static GameProcess Start(params string[] args) => Start(null, args);
+
+    /// <summary>Starts the game with <paramref name="unset"/> environment variables removed.</summary>
+    public static GameProcess Start(string[]? unset, params string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        info.ArgumentList.Add(DesktopDll);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.Environment.Remove("IDLERPG_LOG_LEVEL");
+        foreach (var name in unset ?? []) info.Environment.Remove(name);
+        var process = Process.Start(info)!;
+        var game = new GameProcess(process);
+        process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (game._stderr) game._stderr.AppendLine(e.Data); };
+        process.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (game._stdout) game._stdout.AppendLine(e.Data); };
+        process.BeginErrorReadLine();
+        process.BeginOutputReadLine();
+        return game;
+    }
+
+    /// <summary>
+    /// Waits until the game in <paramref name="dataDir"/> shows its title and has its database open,
+    /// so what a stop must close is there to close.
+    /// </summary>
+    public void WaitUntilRunning(string dataDir)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!ReadLog(dataDir).Contains("Scene 'Login' loaded.", StringComparison.Ordinal)
+               || !File.Exists(Path.Combine(dataDir, "backend", "backend.db")))
+        {
+            Assert.False(_process.HasExited, $"the game ended before it was running (exit {(_process.HasExited ? _process.ExitCode : 0)}): {Stderr}");
+            Assert.True(watch.Elapsed < Bound, $"the game was not running within {Bound.TotalSeconds} s");
+            Thread.Sleep(50);
+        }
+    }
+
+    public int WaitForExit()
+    {
+        Assert.True(_process.WaitForExit(Bound), $"the game did not end within {Bound.TotalSeconds} s");
+        _process.WaitForExit(); // drains the output readers
+        return _process.ExitCode;
+    }
+
+    public void Signal(int signal) => Assert.Equal(0, kill(_process.Id, signal));
+
+    public void KillHard()
+    {
+        _process.Kill();
+        WaitForExit();
+    }
+
+    public static string ReadLog(string dataDir, string name = "game.log")
+    {
+        string path = Path.Combine(dataDir, name);
+        if (!File.Exists(path)) return "";
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
+    public void Dispose()
+    {
+        try { if (!_process.HasExited) _process.Kill(); }
+        catch (InvalidOperationException) { }
+        _process.Dispose();
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int sig);
+}
