@@ -38,9 +38,10 @@ public static class HudCover
         return new ViewCover(top / view.height, bottom / view.height).Bounded();
     }
 
-    // The box of what a piece draws, in window pixels from the bottom left; none when it shows nothing.
-    private static Rect? Drawn(RectTransform piece, Vector3[] corners)
+    /// <summary>The box of what a piece draws, in window pixels from the bottom left; none when it shows nothing.</summary>
+    internal static Rect? Drawn(RectTransform piece, Vector3[]? corners = null)
     {
+        corners ??= new Vector3[4];
         if (!piece.gameObject.activeInHierarchy || piece.lossyScale.x <= 0.001f || piece.lossyScale.y <= 0.001f) return null;
         float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
         foreach (var g in piece.GetComponentsInChildren<Graphic>())

@@ -35,23 +35,7 @@ public static class HudRects
     private static bool Shown(Transform root, string path) => root.Find(path) is { } t && t.gameObject.activeInHierarchy;
 
     /// <summary>The box of what a piece draws, in window pixels (origin bottom left); none when it shows nothing.</summary>
-    public static Rect? Drawn(RectTransform piece)
-    {
-        if (!piece.gameObject.activeInHierarchy || piece.lossyScale.x <= 0.001f || piece.lossyScale.y <= 0.001f) return null;
-        float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
-        var corners = new Vector3[4];
-        foreach (var g in piece.GetComponentsInChildren<Graphic>())
-        {
-            if (!g.isActiveAndEnabled || g.color.a <= 0.01f || g.GetComponent<RectTransform>() is not { } rt) continue;
-            rt.GetWorldCorners(corners);
-            foreach (var c in corners)
-            {
-                xMin = MathF.Min(xMin, c.x); xMax = MathF.Max(xMax, c.x);
-                yMin = MathF.Min(yMin, c.y); yMax = MathF.Max(yMax, c.y);
-            }
-        }
-        return xMin > xMax ? null : Rect.MinMaxRect(xMin, yMin, xMax, yMax);
-    }
+    public static Rect? Drawn(RectTransform piece) => HudCover.Drawn(piece);
 
     // The wealth counters are drawn on the top bar's backing, inside it.
     private static bool OnTheTopBar((string Name, Rect Box) a, (string Name, Rect Box) b) =>
