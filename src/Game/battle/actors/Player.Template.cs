@@ -61,9 +61,6 @@ public partial class Player
         spawnRoot.transform.localPosition = new Vector3(0f, 0.6f, 0f);
 
         var player = go.AddComponent<T>();
-        // The calls the character takes from the room land on these two, beside it.
-        go.AddComponent<PlayerRelay>();
-        go.AddComponent<PlayerCaster>();
         player.rigidbody2D = body;
         player.boxCollider2D = box;
         player.healthInfo = health;

@@ -282,6 +282,17 @@ public partial class Player : BaseCharacterInfo, IJoypadController, IDashable, I
         streamed.Read(stream);
     }
 
+    /// <summary>
+    /// The calls the character takes from the room land on two components beside it; every
+    /// character gets them, also one put together without its template.
+    /// </summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        if (GetComponent<PlayerRelay>() == null) gameObject.AddComponent<PlayerRelay>();
+        if (GetComponent<PlayerCaster>() == null) gameObject.AddComponent<PlayerCaster>();
+    }
+
     protected override void OnDestroy()
     {
         Destroy();
