@@ -53,21 +53,27 @@ internal static class RemoteCallDispatcher
     }
 
     /// <summary>Why the sender may not make a call of that authority on the view; null when it may.</summary>
-    private static string? Refusal(RemoteCallAuthority authority, NetworkView view, RoomPlayer sender, Room? room)
+    private static string? Refusal(RemoteCallAuthority authority, NetworkView view, RoomPlayer sender, Room? room) => authority switch
     {
-        var master = room?.MasterClient;
-        // A scene view's owner is the master, who controls it.
-        var owner = room is null ? null : view.IsSceneView ? master : room.GetPlayer(view.OwnerId);
-        bool isOwner = owner is not null && owner.Id == sender.Id;
-        bool isMaster = master is not null && master.Id == sender.Id;
-        return authority switch
-        {
-            RemoteCallAuthority.Owner => isOwner ? null : "does not own it",
-            RemoteCallAuthority.Master => isMaster ? null : "is not the master client",
-            RemoteCallAuthority.OwnerOrMaster => isOwner || isMaster ? null : "is neither the master nor the owner",
-            RemoteCallAuthority.Anyone => null,
-            _ => $"cannot make it: the handler declares no authority ({(int)authority})",
-        };
+        RemoteCallAuthority.Owner => IsOwner(view, sender, room) ? null : "does not own it",
+        RemoteCallAuthority.Master => IsMaster(sender, room) ? null : "is not the master client",
+        RemoteCallAuthority.OwnerOrMaster => IsOwner(view, sender, room) || IsMaster(sender, room) ? null : "is neither the master nor the owner",
+        RemoteCallAuthority.Anyone => null,
+        _ => $"cannot make it: the handler declares no authority ({(int)authority})",
+    };
+
+    private static bool IsMaster(RoomPlayer sender, Room? room) => room?.MasterClient is { } master && master.Id == sender.Id;
+
+    // A scene view's owner is the master, who controls it; a player's object is owned by the member
+    // whose id it carries, while that member is in the room.
+    private static bool IsOwner(NetworkView view, RoomPlayer sender, Room? room)
+    {
+        if (room is null) return false;
+        if (view.IsSceneView) return IsMaster(sender, room);
+        if (view.OwnerId != sender.Id) return false;
+        foreach (var member in room.Players)
+            if (member.Id == sender.Id) return true;
+        return false;
     }
 
     private static Handler[] Methods(Type type, string name) => Cache.GetOrAdd((type, name), static key =>
