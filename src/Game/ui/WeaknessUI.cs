@@ -83,11 +83,11 @@ public sealed partial class WeaknessUI : PoolObject
     }
 
     /// <summary>A tap made on another client, applied here on the master within that member's own limit.</summary>
-    [RemoteCall]
+    [RemoteCall(RemoteCallAuthority.Anyone)]
     internal void WeaknessTapRPC(int shooterViewID, RemoteCallInfo info)
     {
         var rooms = RoomsClient.Current;
-        if (!rooms.IsMasterClient || info.Sender is null) return;
+        if (!rooms.IsMasterClient) return;
         var shooter = rooms.FindView(shooterViewID);
         if (shooter == null || shooter.OwnerId != info.Sender.Id)
         {

@@ -4,39 +4,90 @@ using Engine;
 
 namespace Services.Rooms;
 
-/// <summary>Runs a remote call on the components of a view's object: every [RemoteCall] method of that name whose parameters fit.</summary>
+/// <summary>
+/// Runs a remote call on the components of a view's object: every [RemoteCall] method of that name
+/// whose parameters fit, once the sender has the authority the method declares. This is the one
+/// place a call's sender is checked; the handlers trust it.
+/// </summary>
 internal static class RemoteCallDispatcher
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo[]> Cache = new();
+    private static readonly ConcurrentDictionary<(Type, string), Handler[]> Cache = new();
 
-    /// <summary>Runs the call on each component that has a fitting method; answers how many ran.</summary>
-    public static int Invoke(NetworkView view, string methodName, object?[] args, RemoteCallInfo info)
+    private readonly record struct Handler(MethodInfo Method, RemoteCallAuthority Authority);
+
+    /// <summary>What became of a call on one view.</summary>
+    public readonly record struct Outcome(int Ran, int Refused)
     {
-        int ran = 0;
+        /// <summary>True when no method of that name took those arguments.</summary>
+        public bool NoHandler => Ran == 0 && Refused == 0;
+    }
+
+    /// <summary>
+    /// Runs the call on each component that has a fitting method the sender may call. A refusal is
+    /// logged the first time a sender makes that call (the names in <paramref name="refusalsLogged"/>),
+    /// so a peer that keeps trying cannot flood the log.
+    /// </summary>
+    public static Outcome Invoke(NetworkView view, string methodName, object?[] args, RemoteCallInfo info, Room? room, HashSet<(int, string)> refusalsLogged)
+    {
+        int ran = 0, refused = 0;
         foreach (var component in view.gameObject.GetComponents<MonoBehaviour>())
         {
             if (component == null) continue;
-            foreach (var method in Methods(component.GetType(), methodName))
+            foreach (var handler in Methods(component.GetType(), methodName))
             {
-                if (!TryBind(method, args, info, out var bound)) continue;
-                try { method.Invoke(component, bound); }
+                if (!TryBind(handler.Method, args, info, out var bound)) continue;
+                if (Refusal(handler.Authority, view, info.Sender, room) is { } reason)
+                {
+                    refused++;
+                    if (refusalsLogged.Add((info.Sender.Id, methodName)))
+                        RoomsLog.Error($"{methodName} on view {view.ViewID} ('{view.name}') refused: sent by {info.Sender}, who {reason}");
+                    break;
+                }
+                try { handler.Method.Invoke(component, bound); }
                 catch (TargetInvocationException e) { Debug.LogException(e.InnerException ?? e); }
                 ran++;
                 break;
             }
         }
-        return ran;
+        return new Outcome(ran, refused);
     }
 
-    private static MethodInfo[] Methods(Type type, string name) => Cache.GetOrAdd((type, name), static key =>
+    /// <summary>Why the sender may not make a call of that authority on the view; null when it may.</summary>
+    private static string? Refusal(RemoteCallAuthority authority, NetworkView view, RoomPlayer sender, Room? room) => authority switch
     {
-        var found = new List<MethodInfo>();
+        RemoteCallAuthority.Owner => IsOwner(view, sender, room) ? null : "does not own it",
+        RemoteCallAuthority.Master => IsMaster(sender, room) ? null : "is not the master client",
+        RemoteCallAuthority.OwnerOrMaster => IsOwner(view, sender, room) || IsMaster(sender, room) ? null : "is neither the master nor the owner",
+        RemoteCallAuthority.Anyone => null,
+        _ => $"cannot make it: the handler declares no authority ({(int)authority})",
+    };
+
+    private static bool IsMaster(RoomPlayer sender, Room? room) => room?.MasterClient is { } master && master.Id == sender.Id;
+
+    // A scene view's owner is the master, who controls it; a player's object is owned by the member
+    // whose id it carries, while that member is in the room.
+    private static bool IsOwner(NetworkView view, RoomPlayer sender, Room? room)
+    {
+        if (room is null) return false;
+        if (view.IsSceneView) return IsMaster(sender, room);
+        if (view.OwnerId != sender.Id) return false;
+        foreach (var member in room.Players)
+            if (member.Id == sender.Id) return true;
+        return false;
+    }
+
+    private static Handler[] Methods(Type type, string name) => Cache.GetOrAdd((type, name), static key =>
+    {
+        var found = new List<Handler>();
         // Private methods of base classes are not listed on the derived type, so walk up the chain.
         for (var t = key.Item1; t is not null && t != typeof(MonoBehaviour); t = t.BaseType)
         {
             foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (m.Name == key.Item2 && m.IsDefined(typeof(RemoteCallAttribute), inherit: true) && !found.Any(f => f.GetBaseDefinition() == m.GetBaseDefinition()))
-                    found.Add(m);
+            {
+                if (m.Name != key.Item2 || m.GetCustomAttribute<RemoteCallAttribute>(inherit: true) is not { } attribute) continue;
+                if (found.Any(f => f.Method.GetBaseDefinition() == m.GetBaseDefinition())) continue;
+                found.Add(new Handler(m, attribute.Authority));
+            }
         }
         return found.ToArray();
     });

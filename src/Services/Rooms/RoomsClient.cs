@@ -26,6 +26,7 @@ public sealed class RoomsClient
     private readonly RoomStream _stream;
     private readonly List<NetworkView> _streamViews = new();
     private readonly List<MonoBehaviour> _streamComponents = new();
+    private readonly HashSet<(int SenderId, string Call)> _refusalsLogged = new();
     private bool _offlineMode;
     private string _nickName = "";
     private float _streamClock;
@@ -482,13 +483,60 @@ public sealed class RoomsClient
             _ => false,
         };
         if (!runsHere) return true;
-        if (RemoteCallDispatcher.Invoke(view, methodName, args, new RemoteCallInfo(LocalPlayer, view)) == 0)
+        return Dispatch(view, methodName, args, LocalPlayer);
+    }
+
+    /// <summary>
+    /// Runs a call another member sent (the transport's way in): the dispatcher checks the sender's
+    /// authority before the method runs. False when it was refused or found no method.
+    /// </summary>
+    internal bool Receive(NetworkView view, string methodName, RoomPlayer sender, params object?[] args)
+    {
+        ArgumentNullException.ThrowIfNull(sender);
+        if (view == null || view.ViewID == 0 || !InRoom || string.IsNullOrEmpty(methodName)) return false;
+        return Dispatch(view, methodName, args, sender);
+    }
+
+    private bool Dispatch(NetworkView view, string methodName, object?[] args, RoomPlayer sender)
+    {
+        var outcome = RemoteCallDispatcher.Invoke(view, methodName, args, new RemoteCallInfo(sender, view), CurrentRoom, _refusalsLogged);
+        if (outcome.NoHandler)
         {
             RoomsLog.Error($"remote call '{methodName}' on view {view.ViewID} ('{view.name}') found no [RemoteCall] method of that name taking those arguments");
             return false;
         }
+        return outcome.Ran > 0;
+    }
+
+    /// <summary>
+    /// Hands a stream tick another member sent to the view's observers, reading. Only the member
+    /// that controls the view (its owner; the master for a scene view) streams it; anyone else's
+    /// tick is dropped, with one line per sender.
+    /// </summary>
+    internal bool ReceiveStream(NetworkView view, RoomPlayer sender, IReadOnlyList<object?> values)
+    {
+        ArgumentNullException.ThrowIfNull(sender);
+        if (view == null || view.ViewID == 0 || !InRoom) return false;
+        if (view.Owner is not { } controller || controller.Id != sender.Id)
+        {
+            if (_refusalsLogged.Add((sender.Id, StreamCallName)))
+                RoomsLog.Error($"stream of view {view.ViewID} ('{view.name}') refused: sent by {sender}, who does not control it");
+            return false;
+        }
+        var reading = new RoomStream(Types, isWriting: false);
+        view.gameObject.GetComponents(_streamComponents);
+        foreach (var component in _streamComponents)
+        {
+            if (component is not IStreamObserver observer || !component.isActiveAndEnabled) continue;
+            reading.Reset(isWriting: false, values);
+            try { observer.OnStream(reading, new RemoteCallInfo(sender, view)); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
         return true;
     }
+
+    // The refusal log's key for stream ticks; no remote call has this name.
+    private const string StreamCallName = "(stream)";
 
     internal void RegisterView(NetworkView view)
     {
@@ -562,12 +610,15 @@ public sealed class RoomsClient
         if (CurrentRoom is null) return;
         foreach (var root in _views.Snapshot().Where(v => !v.IsSceneView).Select(v => v.gameObject).Distinct().ToList()) Destroy(root);
         _buffer.Clear();
+        // Member ids are the room's: a new room's members start with a clean record.
+        _refusalsLogged.Clear();
         CurrentRoom = null;
     }
 
     private void StreamTick()
     {
-        if (!InRoom) return;
+        var local = LocalPlayer;
+        if (!InRoom || local is null) return;
         _streamClock += Time.unscaledDeltaTime;
         float interval = 1f / Math.Clamp(StreamRate, 1, 100);
         if (_streamClock < interval) return;
@@ -582,7 +633,7 @@ public sealed class RoomsClient
             {
                 if (component is not IStreamObserver observer || !component.isActiveAndEnabled) continue;
                 _stream.Reset(isWriting: true);
-                try { observer.OnStream(_stream, new RemoteCallInfo(LocalPlayer, view)); }
+                try { observer.OnStream(_stream, new RemoteCallInfo(local, view)); }
                 catch (Exception e) { Debug.LogException(e); }
                 // Offline there is nobody to read the values; online the transport sends them here.
             }

@@ -117,10 +117,10 @@ public sealed class RemoteCallTests : ServicesTestBase
         public int Written { get; private set; }
         public bool SawOnlyWriting { get; private set; } = true;
 
-        [RemoteCall]
+        [RemoteCall(RemoteCallAuthority.Anyone)]
         private void Hit(int amount, RemoteCallInfo info) => Calls.Add($"Receiver.Hit({amount}) from #{info.Sender?.Id}");
 
-        [RemoteCall]
+        [RemoteCall(RemoteCallAuthority.Anyone)]
         private void Buffs(Dictionary<string, float> table) => Calls.Add($"Receiver.Buffs({table.Count})");
 
         public void OnStream(RoomStream stream, RemoteCallInfo info)
@@ -136,7 +136,7 @@ public sealed class RemoteCallTests : ServicesTestBase
     {
         public List<string> Calls { get; } = new();
 
-        [RemoteCall]
+        [RemoteCall(RemoteCallAuthority.Anyone)]
         public void Hit(int amount) => Calls.Add($"OtherReceiver.Hit({amount})");
     }
 
@@ -146,7 +146,7 @@ public sealed class RemoteCallTests : ServicesTestBase
 
         public void Hit(int amount) => Calls.Add($"Bystander.Hit({amount})"); // not marked: never called remotely
 
-        [RemoteCall]
+        [RemoteCall(RemoteCallAuthority.Anyone)]
         public void Hit(string text) => Calls.Add($"Bystander.Hit({text})");
     }
 }

@@ -32,28 +32,10 @@ public abstract partial class BaseCharacterInfo
             sender, (int)damageType, text, level, chainBonusDamagePer, finalChainBonusDamagePer, bonusBuffTime, bonusBuffDamage);
     }
 
-    /// <summary>The remote end of <see cref="AddBuff"/>: accepted only from this actor's owner or the room's master.</summary>
-    [RemoteCall]
-    public void AddBuffRPC(ObjectStateInfoStruct sender, int damageTypeInt, string buffJObjectString, int level, float chainBonusDamagePer, float finalChainBonusDamagePer, float bonusBuffTime, float bonusBuffDamage, RemoteCallInfo info)
-    {
-        if (!IsOwnerOrMaster(info))
-        {
-            Manage.Log.Error("AddBuffRPC on '{0}' refused: player {1} neither owns it nor is the master", name, info.Sender?.Id.ToString() ?? "?");
-            return;
-        }
+    /// <summary>The remote end of <see cref="AddBuff"/>: taken from this actor's owner or the room's master.</summary>
+    [RemoteCall(RemoteCallAuthority.OwnerOrMaster)]
+    public void AddBuffRPC(ObjectStateInfoStruct sender, int damageTypeInt, string buffJObjectString, int level, float chainBonusDamagePer, float finalChainBonusDamagePer, float bonusBuffTime, float bonusBuffDamage) =>
         ApplyBuff(sender, damageTypeInt, buffJObjectString, level, chainBonusDamagePer, finalChainBonusDamagePer, bonusBuffTime, bonusBuffDamage);
-    }
-
-    /// <summary>True when the sender of a remote call owns this actor's view or is the room's master.</summary>
-    protected bool IsOwnerOrMaster(RemoteCallInfo info)
-    {
-        var sender = info.Sender;
-        if (sender is null) return false;
-        var rooms = RoomsClient.Current;
-        if (rooms.MasterClient == sender) return true;
-        var view = networkView;
-        return view != null && view.Owner == sender;
-    }
 
     private void ApplyBuff(ObjectStateInfoStruct sender, int damageTypeInt, string? buffJObjectString, int level, float chainBonusDamagePer, float finalChainBonusDamagePer, float bonusBuffTime, float bonusBuffDamage)
     {

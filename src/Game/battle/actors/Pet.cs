@@ -37,10 +37,9 @@ public partial class Pet : BaseCharacterInfo, IStreamObserver
     public PetData? PetData => petData;
 
     /// <summary>Sets the pet up on every client: its skin, its leader and its place beside it.</summary>
-    [RemoteCall]
-    public void SetUpRPC(string id, int leaderViewID, float followLeaderDist, Vector2 formationOffset, RemoteCallInfo info)
+    [RemoteCall(RemoteCallAuthority.OwnerOrMaster)]
+    public void SetUpRPC(string id, int leaderViewID, float followLeaderDist, Vector2 formationOffset)
     {
-        if (!IsFromOwnerOrMaster(info, "SetUpRPC")) return;
         if (id is null || id.Length > MaxPetIdLength)
         {
             Manage.Log.Error("SetUpRPC of pet view {0} refused: the pet id is missing or longer than {1}", ViewId, MaxPetIdLength);
@@ -59,18 +58,16 @@ public partial class Pet : BaseCharacterInfo, IStreamObserver
     }
 
     /// <summary>Turns the sprite on every client.</summary>
-    [RemoteCall]
-    public void SetDirectionRPC(int dir, RemoteCallInfo info)
+    [RemoteCall(RemoteCallAuthority.OwnerOrMaster)]
+    public void SetDirectionRPC(int dir)
     {
-        if (!IsFromOwnerOrMaster(info, "SetDirectionRPC")) return;
         SetDirection((Direction)dir);
     }
 
     /// <summary>Plays an animation, named by its member name, on every client.</summary>
-    [RemoteCall]
-    public void SetAnimationRPC(string animType, float speed, RemoteCallInfo info)
+    [RemoteCall(RemoteCallAuthority.OwnerOrMaster)]
+    public void SetAnimationRPC(string animType, float speed)
     {
-        if (!IsFromOwnerOrMaster(info, "SetAnimationRPC")) return;
         if (!Enum.TryParse(animType, false, out PetAnimType type) || !Enum.IsDefined(type))
         {
             Manage.Log.Warning("SetAnimationRPC of pet view {0}: '{1}' is no pet animation", ViewId, animType);
@@ -196,18 +193,6 @@ public partial class Pet : BaseCharacterInfo, IStreamObserver
     protected override void OnDisable() => Clear();
 
     protected override void OnDestroy() => Destroy();
-
-    // Set-up, facing and animation change a pet on every client: only its owner or the master may send them.
-    private bool IsFromOwnerOrMaster(RemoteCallInfo info, string call)
-    {
-        var rooms = RoomsClient.Current;
-        if (rooms.OfflineMode) return true;
-        var sender = info.Sender;
-        if (sender is not null && networkView is { } v && v.Owner == sender) return true;
-        if (sender is not null && sender == rooms.MasterClient) return true;
-        Manage.Log.Error("{0} of pet view {1} refused: player {2} neither owns the pet nor is the master", call, ViewId, sender?.Id);
-        return false;
-    }
 
     private int ViewId => networkView?.ViewID ?? 0;
 }

@@ -218,19 +218,6 @@ public partial class Player
         else FireBaseAttack(projectileName);
     }
 
-    [RemoteCall]
-    internal void ShootAttackProjectileRPC(string projectileName, RemoteCallInfo info)
-    {
-        if (!FromOwner(info, "ShootAttackProjectileRPC") || !BoundedTexts("ShootAttackProjectileRPC", projectileName)) return;
-        // The projectile follows the costume the character replicated, whatever the call's text says.
-        string key = GetAttackProjectileKey();
-        if (projectileName != key)
-        {
-            PLAYER.Log.Error("ShootAttackProjectileRPC on view {0}: projectile '{1}' is not the character's '{2}'; '{2}' is fired.", View?.ViewID ?? 0, projectileName, key);
-        }
-        FireBaseAttack(key);
-    }
-
     /// <summary>
     /// The master's burst: 3 + the projectile-count stat shots spread over the targets in attack range,
     /// or one shot at the nearest target on the field when none is in range.

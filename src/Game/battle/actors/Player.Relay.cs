@@ -5,9 +5,9 @@ using Services.Rooms;
 using Vector3 = Engine.Vector3;
 
 /// <summary>
-/// The character's remote calls for facing, animation, stun, stats and buff values. What the owner
-/// decides reaches the other clients here; a call that changes the character is taken only from its
-/// owner, and its texts are bounded before anything reads them.
+/// The character's relayed state: facing, animation, stun, stats and buff values. What the owner
+/// decides is sent here and reaches every client through <see cref="PlayerRelay"/>, which applies it
+/// with the methods below; texts are bounded before anything reads them.
 /// </summary>
 public partial class Player
 {
@@ -18,16 +18,10 @@ public partial class Player
     public const int MaxBuffValueEntries = 64;
 
     /// <summary>Sends the stun to every client; the owner's state machine goes into Stun.</summary>
-    public override void SetStun() => Send("SetStunRPC", RemoteCallTarget.AllBuffered, SetStunRPC);
+    public override void SetStun() => Send("SetStunRPC", RemoteCallTarget.AllBuffered, ApplyStun);
 
-    [RemoteCall]
-    private void SetStunRPC(RemoteCallInfo info)
-    {
-        if (!FromOwnerOrMaster(info, "SetStunRPC")) return;
-        SetStunRPC();
-    }
-
-    private void SetStunRPC()
+    /// <summary>The stun as it arrives: only the owner runs the state machine.</summary>
+    internal void ApplyStun()
     {
         if (IsOwner) playerAI?.SetNextState(PlayerAIState.Stun, true);
     }
@@ -36,7 +30,7 @@ public partial class Player
     public void SetDirection(Direction direction)
     {
         int value = (int)direction;
-        Send("SetDirectionRPC", RemoteCallTarget.AllBuffered, () => SetDirectionRPC(value), value);
+        Send("SetDirectionRPC", RemoteCallTarget.AllBuffered, () => ApplyDirection(value), value);
     }
 
     /// <summary>Faces a point: right when it lies to the right, else left; sent only when the facing changes.</summary>
@@ -47,14 +41,7 @@ public partial class Player
         SetDirection(direction);
     }
 
-    [RemoteCall]
-    internal void SetDirectionRPC(int direction, RemoteCallInfo info)
-    {
-        if (!FromOwner(info, "SetDirectionRPC")) return;
-        SetDirectionRPC(direction);
-    }
-
-    private void SetDirectionRPC(int direction)
+    internal void ApplyDirection(int direction)
     {
         if (direction is not (0 or 1)) return;
         playerAnimation?.SetDirection((Direction)direction);
@@ -64,20 +51,13 @@ public partial class Player
     public void SetAnimation(PlayerAnimType animType, float speed)
     {
         string name = animType.ToString();
-        Send("SetAnimationRPC", RemoteCallTarget.AllBuffered, () => SetAnimationRPC(name, speed), name, speed);
+        Send("SetAnimationRPC", RemoteCallTarget.AllBuffered, () => ApplyAnimation(name, speed), name, speed);
     }
 
     /// <summary>The animation this client plays now; <see cref="PlayerAnimType.None"/> without a wrapper.</summary>
     public PlayerAnimType CurrentAnimation => playerAnimation?.curAnimType ?? PlayerAnimType.None;
 
-    [RemoteCall]
-    private void SetAnimationRPC(string animType, float speed, RemoteCallInfo info)
-    {
-        if (!FromOwner(info, "SetAnimationRPC") || !BoundedTexts("SetAnimationRPC", animType)) return;
-        SetAnimationRPC(animType, speed);
-    }
-
-    private void SetAnimationRPC(string animType, float speed)
+    internal void ApplyAnimation(string animType, float speed)
     {
         if (!Enum.TryParse<PlayerAnimType>(animType, false, out var type) || !Enum.IsDefined(type))
         {
@@ -98,14 +78,7 @@ public partial class Player
         Send("RefreshCharacterStatRPC", RemoteCallTarget.AllBuffered, () => ApplyStat(copy), copy);
     }
 
-    [RemoteCall]
-    internal void RefreshCharacterStatRPC(StatInfoStruct statInfo, RemoteCallInfo info)
-    {
-        if (!FromOwner(info, "RefreshCharacterStatRPC")) return;
-        ApplyStat(statInfo);
-    }
-
-    private void ApplyStat(StatInfoStruct statInfo)
+    internal void ApplyStat(StatInfoStruct statInfo)
     {
         statInfoStruct = statInfo;
         totalPower = Manage.Utility.GetTotalPower(statInfo);
@@ -123,10 +96,9 @@ public partial class Player
         view.RPC("RefresBuffValueDicRPC", RemoteCallTarget.Others, values);
     }
 
-    [RemoteCall]
-    internal void RefresBuffValueDicRPC(Dictionary<string, float> values, RemoteCallInfo info)
+    /// <summary>Replaces the buff value table with the owner's, leaving out names that are no buff kind.</summary>
+    internal void ApplyBuffValues(Dictionary<string, float> values)
     {
-        if (!FromOwner(info, "RefresBuffValueDicRPC")) return;
         if (values is null || values.Count > MaxBuffValueEntries)
         {
             PLAYER.Log.Error("RefresBuffValueDicRPC refused: {0} entries, at most {1}.", values?.Count ?? 0, MaxBuffValueEntries);
@@ -161,26 +133,8 @@ public partial class Player
         else local();
     }
 
-    /// <summary>True when the call came from the client that owns the character (or from this client itself).</summary>
-    private bool FromOwner(RemoteCallInfo info, string call)
-    {
-        var sender = info.Sender;
-        if (sender is null || sender.IsLocal && IsOwner) return true;
-        var owner = View?.Owner;
-        if (owner is not null && sender == owner) return true;
-        PLAYER.Log.Error("{0} on view {1} refused: sent by player {2}, who does not own the character.", call, View?.ViewID ?? 0, sender.Id);
-        return false;
-    }
-
-    /// <summary>The stun is decided by the master's buff; the owner may send it too.</summary>
-    private bool FromOwnerOrMaster(RemoteCallInfo info, string call)
-    {
-        var sender = info.Sender;
-        if (sender is not null && sender == RoomsClient.Current.MasterClient) return true;
-        return FromOwner(info, call);
-    }
-
-    private static bool BoundedTexts(string call, params string?[] texts)
+    /// <summary>False (and logged) when a call carries a text longer than an id can be.</summary>
+    internal static bool BoundedTexts(string call, params string?[] texts)
     {
         foreach (var text in texts)
         {

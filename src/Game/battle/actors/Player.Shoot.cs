@@ -14,7 +14,7 @@ public partial class Player
     /// Takes a shot's object from the networked pools on the master, placed and sized as asked; null
     /// without a pool container or when the pool has no such object.
     /// </summary>
-    private GameObject? PopProjectile(string key, Transform? parent, Vector3 position, Quaternion rotation, Vector3 scale, bool useOriginScale)
+    internal GameObject? PopProjectile(string key, Transform? parent, Vector3 position, Quaternion rotation, Vector3 scale, bool useOriginScale)
     {
         var pools = ObjectPoolContainer.Instance;
         if (pools == null) return null;
@@ -23,7 +23,7 @@ public partial class Player
     }
 
     /// <summary>Starts a popped object with its launch record on every client ("ShootRPC", buffered).</summary>
-    private static bool Launch(GameObject obj, ProjectileShootInfo info)
+    internal static bool Launch(GameObject obj, ProjectileShootInfo info)
     {
         var view = obj.GetComponent<NetworkView>();
         if (view == null || view.ViewID == 0)

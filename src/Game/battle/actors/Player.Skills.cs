@@ -113,19 +113,8 @@ public partial class Player
         else view.RPC("SetSkillRecordRPC", RemoteCallTarget.AllBuffered, text);
     }
 
-    [RemoteCall]
-    private void SetSkillRecordRPC(string records, RemoteCallInfo info)
-    {
-        if (!FromOwner(info, "SetSkillRecordRPC")) return;
-        if (records is null || records.Length > MaxSkillRecordLength)
-        {
-            PLAYER.Log.Error("SetSkillRecordRPC refused: {0} characters, at most {1}.", records?.Length ?? 0, MaxSkillRecordLength);
-            return;
-        }
-        ApplySkillRecords(records);
-    }
-
-    private void ApplySkillRecords(string text)
+    /// <summary>Takes the records the owner published ("SetSkillRecordRPC", through <see cref="PlayerRelay"/>).</summary>
+    internal void ApplySkillRecords(string text)
     {
         JArray records;
         try

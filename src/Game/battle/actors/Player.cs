@@ -78,18 +78,10 @@ public partial class Player : BaseCharacterInfo, IJoypadController, IDashable, I
     public bool IsHealthDead => healthInfo != null && healthInfo.isDead;
 
     /// <summary>
-    /// Configures the character on every client: the ids of its look, the layer of its enemies and its
-    /// skill presets; then it sets itself up and dresses.
+    /// Configures the character: the ids of its look, the layer of its enemies and its skill presets;
+    /// then it sets itself up and dresses. The "SetUp" call of every client lands here through
+    /// <see cref="PlayerRelay"/>; a preview window calls it directly.
     /// </summary>
-    [RemoteCall]
-    public void SetUp(string costumeId, string weaponId, string weaponCostumeId, string projectileCostumeId, string targetLayerName, int activePresetNum, int passivePresetNum, RemoteCallInfo info)
-    {
-        if (!FromOwner(info, "SetUp")) return;
-        if (!BoundedTexts("SetUp", costumeId, weaponId, weaponCostumeId, projectileCostumeId, targetLayerName)) return;
-        SetUp(costumeId, weaponId, weaponCostumeId, projectileCostumeId, targetLayerName, activePresetNum, passivePresetNum);
-    }
-
-    /// <summary>The local form of the "SetUp" call (a preview window, or the call once its sender was checked).</summary>
     public void SetUp(string costumeId, string weaponId, string weaponCostumeId, string projectileCostumeId, string targetLayerName, int activePresetNum, int passivePresetNum)
     {
         isAIPlayer = false;
@@ -286,8 +278,19 @@ public partial class Player : BaseCharacterInfo, IJoypadController, IDashable, I
             StreamedPose.Write(stream, transform);
             return;
         }
-        if (info.Sender is not null && View?.Owner is { } owner && info.Sender != owner) return;
+        // The rooms client hands over only the ticks of the member that controls the character.
         streamed.Read(stream);
+    }
+
+    /// <summary>
+    /// The calls the character takes from the room land on two components beside it; every
+    /// character gets them, also one put together without its template.
+    /// </summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        if (GetComponent<PlayerRelay>() == null) gameObject.AddComponent<PlayerRelay>();
+        if (GetComponent<PlayerCaster>() == null) gameObject.AddComponent<PlayerCaster>();
     }
 
     protected override void OnDestroy()

@@ -79,7 +79,10 @@ public sealed class CameraHandler : MonoBehaviour
 
     public void DactiveLensDistortion() => Send(nameof(DactiveLensDistortionRPC));
 
-    [RemoteCall]
+    // The effects are looks, bounded on receipt, and the dash of any member's character asks for
+    // them, so any member may send them.
+
+    [RemoteCall(RemoteCallAuthority.Anyone)]
     internal void OnShakeCameraRPC(float shakePower, float shakeDuration)
     {
         if (!float.IsFinite(shakePower) || !float.IsFinite(shakeDuration)
@@ -92,19 +95,19 @@ public sealed class CameraHandler : MonoBehaviour
         CameraManager.Instance?.OnShakeCamera(shakePower, shakeDuration);
     }
 
-    [RemoteCall]
+    [RemoteCall(RemoteCallAuthority.Anyone)]
     internal void SetActiveMotionBlurRPC(bool value) => CameraManager.Instance?.SetActiveMotionBlur(value);
 
-    [RemoteCall]
+    [RemoteCall(RemoteCallAuthority.Anyone)]
     internal void ActiveChromaticAberrationRPC() => CameraManager.Instance?.ActiveChromaticAberration();
 
-    [RemoteCall]
+    [RemoteCall(RemoteCallAuthority.Anyone)]
     internal void DeactiveChromaticAberrationRPC() => CameraManager.Instance?.DeactiveChromaticAberration();
 
-    [RemoteCall]
+    [RemoteCall(RemoteCallAuthority.Anyone)]
     internal void ActiveLensDistortionRPC() => CameraManager.Instance?.ActiveLensDistortion();
 
-    [RemoteCall]
+    [RemoteCall(RemoteCallAuthority.Anyone)]
     internal void DactiveLensDistortionRPC() => CameraManager.Instance?.DactiveLensDistortion();
 
     /// <summary>Whether the handler may be made again in the running loop.</summary>

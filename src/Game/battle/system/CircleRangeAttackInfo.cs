@@ -50,15 +50,9 @@ public sealed partial class CircleRangeAttackInfo : MonoBehaviour
     }
 
     /// <summary>Starts the circle on every client with the launch data of a cast; only the master may send it.</summary>
-    [RemoteCall]
-    public void ShootRPC(ProjectileShootInfo info, RemoteCallInfo call)
+    [RemoteCall(RemoteCallAuthority.Master)]
+    public void ShootRPC(ProjectileShootInfo info)
     {
-        var master = RoomsClient.Current.MasterClient;
-        if (call.Sender is null || master is null || call.Sender.Id != master.Id)
-        {
-            Manage.Log.Error("ShootRPC on '{0}' refused: sent by player {1}, who is not the master client", name, call.Sender?.Id);
-            return;
-        }
         shooter = info.shooter;
         skillLevel = info.skillLevel;
         skillJson = info.skillJson;

@@ -93,8 +93,8 @@ public sealed partial class ObjectPoolContainer
         return obj == null ? null : obj.GetComponent<T>();
     }
 
-    /// <summary>A client's pop request; only the master runs it, with no parent.</summary>
-    [RemoteCall]
+    /// <summary>A member's pop request; only the master runs it, with no parent.</summary>
+    [RemoteCall(RemoteCallAuthority.Anyone)]
     internal void PopProcessOnMaster(string key, bool isActive, Vector3 position, Quaternion rotation, Vector3 scale, int createCount,
         int maxObjectCount, string path, bool useOriginPosition, bool useOriginRotation, bool useOriginScale, RemoteCallInfo info)
     {
@@ -106,16 +106,11 @@ public sealed partial class ObjectPoolContainer
         Pop(key, isActive, position, rotation, scale, null, createCount, maxObjectCount, path, useOriginPosition, useOriginRotation, useOriginScale);
     }
 
-    /// <summary>The master's pop, taken on this client with the view id the master gave the object.</summary>
-    [RemoteCall]
+    /// <summary>The master's pop, taken on this client with the view id the master gave the object; only the master decides pops.</summary>
+    [RemoteCall(RemoteCallAuthority.Master)]
     internal void PopProcessOnOthers(string key, bool isActive, Vector3 position, Quaternion rotation, Vector3 scale, int createCount,
-        int maxObjectCount, string path, bool useOriginPosition, bool useOriginRotation, bool useOriginScale, int viewID, RemoteCallInfo info)
+        int maxObjectCount, string path, bool useOriginPosition, bool useOriginRotation, bool useOriginScale, int viewID)
     {
-        if (info.Sender is null || !info.Sender.IsMasterClient)
-        {
-            Manage.Log.Error($"[Pool] PopProcessOnOthers of '{key}' (view {viewID}) from {info.Sender?.ToString() ?? "nobody"} refused: only the master decides pops");
-            return;
-        }
         var obj = GetObject(key, position, rotation, scale, null, createCount, maxObjectCount, path, useOriginPosition, useOriginRotation, useOriginScale);
         if (obj is null) return;
         var objView = obj.GetComponent<NetworkView>();

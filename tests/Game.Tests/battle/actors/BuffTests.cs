@@ -174,17 +174,15 @@ public sealed class BuffTests : GameTestBase
         var view = victim.GetComponent<NetworkView>()!;
         var sender = Utility.GetObjectStateInfo(caster);
         const string json = """{"buff_type":"AttackInc","buff_value_min":3,"buff_value_max":3}""";
-        var stranger = (RoomPlayer)Activator.CreateInstance(typeof(RoomPlayer), BindingFlags.NonPublic | BindingFlags.Instance, null, [rooms, 7, false], null)!;
-
-        victim.AddBuffRPC(sender, (int)DamageType.None, json, 1, 1, 1, 0, 0, new RemoteCallInfo(stranger, view));
-        victim.AddBuffRPC(sender, (int)DamageType.None, json, 1, 1, 1, 0, 0, new RemoteCallInfo(null, view));
+        RemoteCalls.Deliver(view, "AddBuffRPC", RemoteCalls.Stranger(7), sender, (int)DamageType.None, json, 1, 1f, 1f, 0f, 0f);
+        RemoteCalls.Deliver(view, "AddBuffRPC", RemoteCalls.Stranger(8), sender, (int)DamageType.None, json, 1, 1f, 1f, 0f, 0f);
         Assert.Empty(victim.buffContainer!.BuffDic);
-        Assert.Equal(2, LoggedCount("AddBuffRPC on 'victim' refused"));
+        Assert.Equal(2, LoggedCount("AddBuffRPC on view " + view.ViewID + " ('victim') refused"));
 
         string huge = "{\"buff_type\":\"AttackInc\",\"pad\":\"" + new string('x', 5000) + "\"}";
-        victim.AddBuffRPC(sender, (int)DamageType.None, huge, 1, 1, 1, 0, 0, new RemoteCallInfo(rooms.LocalPlayer, view));
-        victim.AddBuffRPC(sender, 1234, json, 1, 1, 1, 0, 0, new RemoteCallInfo(rooms.LocalPlayer, view));
-        victim.AddBuffRPC(sender, (int)DamageType.None, "{not json", 1, 1, 1, 0, 0, new RemoteCallInfo(rooms.LocalPlayer, view));
+        victim.AddBuffRPC(sender, (int)DamageType.None, huge, 1, 1, 1, 0, 0);
+        victim.AddBuffRPC(sender, 1234, json, 1, 1, 1, 0, 0);
+        victim.AddBuffRPC(sender, (int)DamageType.None, "{not json", 1, 1, 1, 0, 0);
         Assert.Empty(victim.buffContainer.BuffDic);
         Assert.True(Logged("over 4096"));
 

@@ -9,9 +9,9 @@ public sealed class EnemyRemoteTests : EnemyFieldTestBase
 {
     private Enemy Popped() => Pools.Pop<Enemy>(Const.POOLING_KEY_ENEMY)!;
 
-    private RemoteCallInfo FromMaster(Enemy enemy) => new(Rooms.LocalPlayer, enemy.networkView!);
+    private RoomPlayer FromMaster(Enemy enemy) => Rooms.LocalPlayer!;
 
-    private static RemoteCallInfo FromStranger(Enemy enemy) => new(null, enemy.networkView!);
+    private static RoomPlayer FromStranger(Enemy enemy) => RemoteCalls.Stranger();
 
     private static string ControllerOf(Enemy enemy) => enemy.GetComponent<Animator>()!.runtimeAnimatorController!.name;
 
@@ -45,11 +45,11 @@ public sealed class EnemyRemoteTests : EnemyFieldTestBase
     public void AControllerThatIsNotTheRowsIsReplacedByOneOfTheRow_AndAnUnsafeNameIsRefused()
     {
         var enemy = Popped();
-        enemy.SetUpRPC(EnemyId, "100", false, "Monster_9_Orc", FromMaster(enemy));
+        RemoteCalls.Deliver(enemy.networkView!, "SetUpRPC", FromMaster(enemy), EnemyId, "100", false, "Monster_9_Orc");
         Assert.Equal(Controllers[0], enemy.ControllerName);
         AssertNoErrorLogged();
 
-        enemy.SetUpRPC(EnemyId, "100", false, "../../Secrets", FromMaster(enemy));
+        RemoteCalls.Deliver(enemy.networkView!, "SetUpRPC", FromMaster(enemy), EnemyId, "100", false, "../../Secrets");
         Assert.True(Logged("SetUpRPC refused", LogType.Error));
     }
 
@@ -62,7 +62,7 @@ public sealed class EnemyRemoteTests : EnemyFieldTestBase
     public void AnHpTextThatIsNoWholeNumberAboveZeroIsRefused(string hp)
     {
         var enemy = Popped();
-        enemy.SetUpRPC(EnemyId, hp, false, Controllers[0], FromMaster(enemy));
+        RemoteCalls.Deliver(enemy.networkView!, "SetUpRPC", FromMaster(enemy), EnemyId, hp, false, Controllers[0]);
         Assert.Null(enemy.enemyData);
         Assert.True(Logged("SetUpRPC refused", LogType.Error));
     }
@@ -88,7 +88,7 @@ public sealed class EnemyRemoteTests : EnemyFieldTestBase
         Assert.Equal(-5, (int)negative);
 
         var enemy = Popped();
-        enemy.ShowDamageRPC(new string('1', 100_000), (int)UnitType.Enemy, Vector2.zero, Vector2.zero, false, false, false, FromMaster(enemy));
+        RemoteCalls.Deliver(enemy.networkView!, "ShowDamageRPC", FromMaster(enemy), new string('1', 100_000), (int)UnitType.Enemy, Vector2.zero, Vector2.zero, false, false, false);
         Assert.True(Logged("ShowDamageRPC refused", LogType.Error));
     }
 
@@ -100,11 +100,11 @@ public sealed class EnemyRemoteTests : EnemyFieldTestBase
         var sprite = enemy.GetComponent<SpriteRenderer>()!;
         var stranger = FromStranger(enemy);
 
-        enemy.SetUpRPC(BossId, "999", true, Controllers[1], stranger);
-        enemy.SetDirectionRPC((int)Direction.Left, stranger);
-        enemy.SetAnimationRPC("Death", 1f, stranger);
-        enemy.SetChangeColorRPC(0f, 0f, 1f, 1f, stranger);
-        enemy.ShowDamageRPC("5", 1, Vector2.zero, Vector2.zero, false, false, false, stranger);
+        RemoteCalls.Deliver(enemy.networkView!, "SetUpRPC", stranger, BossId, "999", true, Controllers[1]);
+        RemoteCalls.Deliver(enemy.networkView!, "SetDirectionRPC", stranger, (int)Direction.Left);
+        RemoteCalls.Deliver(enemy.networkView!, "SetAnimationRPC", stranger, "Death", 1f);
+        RemoteCalls.Deliver(enemy.networkView!, "SetChangeColorRPC", stranger, 0f, 0f, 1f, 1f);
+        RemoteCalls.Deliver(enemy.networkView!, "ShowDamageRPC", stranger, "5", 1, Vector2.zero, Vector2.zero, false, false, false);
 
         Assert.Equal(EnemyId, enemy.enemyData!.enemy_id);
         Assert.Equal(100, (int)enemy.healthInfo!.maxHp);
@@ -113,9 +113,9 @@ public sealed class EnemyRemoteTests : EnemyFieldTestBase
         Assert.Equal(Color.white, sprite.color);
         Assert.Equal(5, LoggedCount("neither the master nor the owner"));
 
-        enemy.SetDirectionRPC((int)Direction.Left, FromMaster(enemy));
-        enemy.SetAnimationRPC("Walk", 1f, FromMaster(enemy));
-        enemy.SetChangeColorRPC(0f, 0f, 1f, 1f, FromMaster(enemy));
+        RemoteCalls.Deliver(enemy.networkView!, "SetDirectionRPC", FromMaster(enemy), (int)Direction.Left);
+        RemoteCalls.Deliver(enemy.networkView!, "SetAnimationRPC", FromMaster(enemy), "Walk", 1f);
+        RemoteCalls.Deliver(enemy.networkView!, "SetChangeColorRPC", FromMaster(enemy), 0f, 0f, 1f, 1f);
         Assert.True(sprite.flipX);
         Assert.Equal(EnemyAnimType.Walk, enemy.enemyAnimation.curAnimType);
         Assert.Equal(new Color(0f, 0f, 1f, 1f), sprite.color);
@@ -128,7 +128,7 @@ public sealed class EnemyRemoteTests : EnemyFieldTestBase
     public void AnAnimationThatIsNoEnemyAnimationIsRefused(string name)
     {
         var enemy = Manager.Spawn(EnemyId, 100)!;
-        enemy.SetAnimationRPC(name, 1f, FromMaster(enemy));
+        RemoteCalls.Deliver(enemy.networkView!, "SetAnimationRPC", FromMaster(enemy), name, 1f);
         Assert.Equal(EnemyAnimType.Idle, enemy.enemyAnimation!.curAnimType);
         Assert.True(Logged("SetAnimationRPC refused", LogType.Error));
     }

@@ -235,6 +235,23 @@ public class PetTests : GameTestBase
     }
 
     [Fact]
+    public void Offline_too_only_the_owner_or_the_master_changes_a_pet()
+    {
+        EnterWithCharts();
+        var pet = SpawnPet("pet_1_1", new Vector3(0f, 0f, Const.Z));
+        var view = pet.networkView!;
+        var stranger = RemoteCalls.Stranger();
+        Assert.False(RemoteCalls.Deliver(view, "SetUpRPC", stranger, "no_such_pet", -1, 9f, Vector2.zero));
+        Assert.False(RemoteCalls.Deliver(view, "SetAnimationRPC", stranger, "Hurt", 1f));
+        Assert.Equal("pet_1_1", pet.PetId);
+        Assert.NotEqual(PetAnimType.Hurt, pet.petAnimation!.curAnimType);
+        Assert.Equal(2, LoggedCount("neither the master nor the owner"));
+
+        Assert.True(RemoteCalls.DeliverLocal(view, "SetAnimationRPC", "Hurt", 1f));
+        Assert.Equal(PetAnimType.Hurt, pet.petAnimation.curAnimType);
+    }
+
+    [Fact]
     public void Changing_pets_reskins_and_resizes_and_disabling_clears_the_ai()
     {
         EnterWithCharts();

@@ -11,7 +11,7 @@ public sealed class PlayerCastTests : PlayerTestBase
 {
     private const string Key = "TestCast";
     private readonly Player player;
-    private readonly RemoteCallInfo local;
+    private readonly RoomPlayer local;
 
     public PlayerCastTests()
     {
@@ -30,7 +30,7 @@ public sealed class PlayerCastTests : PlayerTestBase
         Sub.skills.Add(new BackEnd.Class.SkillItem { id = "sk_area", lv = 6 });
         Sub.skills.Add(new BackEnd.Class.SkillItem { id = "sk_none", lv = 1 });
         player = Spawn();
-        local = new RemoteCallInfo(RoomsClient.Current.LocalPlayer, player.networkView!);
+        local = RoomsClient.Current.LocalPlayer!;
     }
 
     private static string Cores(float rangeBonus) =>
@@ -45,7 +45,7 @@ public sealed class PlayerCastTests : PlayerTestBase
     {
         // A skill the character does not own (the preview's) takes the cores its own client gives.
         Chart(new SkillData { skill_id = "sk_loose", script = nameof(TestSkill), skill_type = SkillType.Active, skill_json = ChartRows<SkillData>.Get().Find("sk_area")!.skill_json });
-        player.ShootBlackholeRPC("sk_loose", 1, chain, Cores(bonus), local);
+        RemoteCalls.Deliver(player.networkView!, "ShootBlackholeRPC", local, "sk_loose", 1, chain, Cores(bonus));
         var launch = Launches.Single();
         Assert.Equal(radius, launch.scale, 3);
         Assert.Equal((DamageType.Blackhole, 1.2f, 3f, chain), (launch.damageType, launch.hitEffectScale, launch.lifeTime, launch.chainValue));
@@ -54,14 +54,14 @@ public sealed class PlayerCastTests : PlayerTestBase
     [Fact]
     public void TheLevel_ComesFromTheRecords_NotFromTheCall_AndAStrangerCannotCast()
     {
-        player.ShootFireBallRPC("sk_area", 99, 0, new Vector3(1f, 2f, Const.Z), Cores(50f), local);
+        RemoteCalls.Deliver(player.networkView!, "ShootFireBallRPC", local, "sk_area", 99, 0, new Vector3(1f, 2f, Const.Z), Cores(50f));
         var launch = Launches.Single();
         Assert.Equal(6, launch.skillLevel);
         Assert.Empty(launch.skillCoreJArray!); // the owned skill has no cores, whatever the call says
         Assert.Equal((12f, 2f, 3f), (launch.moveSpeed, launch.lifeTime, launch.hitEffectScale));
         Assert.Equal(player.networkView!.ViewID, launch.shooter.viewID);
 
-        player.ShootFireBallRPC("sk_area", 99, 0, Vector3.zero, "[]", new RemoteCallInfo(Stranger(), player.networkView!));
+        RemoteCalls.Deliver(player.networkView!, "ShootFireBallRPC", Stranger(), "sk_area", 99, 0, Vector3.zero, "[]");
         Assert.Single(Launches);
         Assert.True(Logged("ShootFireBallRPC on view", LogType.Error));
     }
@@ -69,11 +69,11 @@ public sealed class PlayerCastTests : PlayerTestBase
     [Fact]
     public void AnUnknownSkill_OrAMissingProjectileName_FiresNothing_WithTheirMessages()
     {
-        player.ShootMeteorRPC("sk_gone", 1, 0, Vector3.zero, "[]", local);
+        RemoteCalls.Deliver(player.networkView!, "ShootMeteorRPC", local, "sk_gone", 1, 0, Vector3.zero, "[]");
         Assert.True(Logged("SkillData(sk_gone) is null", LogType.Error));
-        player.ShootMeteorRPC("sk_none", 1, 0, Vector3.zero, "[]", local);
+        RemoteCalls.Deliver(player.networkView!, "ShootMeteorRPC", local, "sk_none", 1, 0, Vector3.zero, "[]");
         Assert.True(Logged("id:sk_none, projectileName 정보가 없습니다.", LogType.Error));
-        player.ShootBlackholeRPC("sk_none", 1, 0, "[]", local);
+        RemoteCalls.Deliver(player.networkView!, "ShootBlackholeRPC", local, "sk_none", 1, 0, "[]");
         Assert.Equal(1, LoggedCount("projectileName"));
         Assert.Empty(Launches);
     }
@@ -82,7 +82,7 @@ public sealed class PlayerCastTests : PlayerTestBase
     public void WithNoCrowd_TheDarkCrackOpensInFront_MirroredWhenFacingLeft()
     {
         player.SetDirection(Direction.Left);
-        player.ShootDarkCrackRPC("sk_area", 1, 0, "[]", local);
+        RemoteCalls.Deliver(player.networkView!, "ShootDarkCrackRPC", local, "sk_area", 1, 0, "[]");
         var launch = Launches.Single();
         Assert.Equal((5f, 4, 3f), (launch.scale, launch.hitCount, launch.lifeTime));
         var crack = EngineObject.FindObjectsOfType<LaunchRecorder>().Single();
@@ -93,8 +93,8 @@ public sealed class PlayerCastTests : PlayerTestBase
     [Fact]
     public void TheDragonTail_AddsTheChainsTimeBonus_AndChainZeroNever()
     {
-        player.ShootDragonTailRPC("sk_area", 1, 1, "[]", local);
-        player.ShootDragonTailRPC("sk_area", 1, 0, "[]", local);
+        RemoteCalls.Deliver(player.networkView!, "ShootDragonTailRPC", local, "sk_area", 1, 1, "[]");
+        RemoteCalls.Deliver(player.networkView!, "ShootDragonTailRPC", local, "sk_area", 1, 0, "[]");
         Assert.Equal(new[] { 3.5f, 3f }, Launches.Select(l => l.lifeTime));
         Assert.All(Launches, l => Assert.Equal(20f, l.moveSpeed));
     }

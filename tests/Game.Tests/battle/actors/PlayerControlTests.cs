@@ -144,9 +144,9 @@ public sealed class PlayerControlTests : PlayerTestBase
         var player = Spawn();
         Enemy(player.transform.position.x + 1f, player.transform.position.y);
         Loop.Step(1);
-        player.ShootAttackProjectileRPC(Const.POOLING_KEY_MAGICBALL, new RemoteCallInfo(Stranger(), player.networkView!));
+        RemoteCalls.Deliver(player.networkView!, "ShootAttackProjectileRPC", Stranger(), Const.POOLING_KEY_MAGICBALL);
         Assert.Empty(Launches);
-        player.ShootAttackProjectileRPC("../../Secrets", new RemoteCallInfo(RoomsClient.Current.LocalPlayer, player.networkView!));
+        RemoteCalls.DeliverLocal(player.networkView!, "ShootAttackProjectileRPC", "../../Secrets");
         Assert.Equal(3, Launches.Count); // the character's own projectile, not the call's text
         Assert.True(Logged("'../../Secrets' is not the character's", LogType.Error));
     }

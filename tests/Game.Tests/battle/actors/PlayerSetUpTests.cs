@@ -86,18 +86,18 @@ public sealed class PlayerSetUpTests : PlayerTestBase
         var view = player.networkView!;
         var power = player.TotalPower;
 
-        player.RefreshCharacterStatRPC(new StatInfoStruct { attack = 999_999 }, new RemoteCallInfo(stranger, view));
+        RemoteCalls.Deliver(view, "RefreshCharacterStatRPC", stranger, new StatInfoStruct { attack = 999_999 });
         Assert.Equal(power, player.TotalPower);
         Assert.True(Logged("RefreshCharacterStatRPC on view", LogType.Error));
 
-        player.RefresBuffValueDicRPC(new Dictionary<string, float> { ["AttackInc"] = 50 }, new RemoteCallInfo(stranger, view));
+        RemoteCalls.Deliver(view, "RefresBuffValueDicRPC", stranger, new Dictionary<string, float> { ["AttackInc"] = 50 });
         Assert.False(player.buffContainer!.ContainsKey(BuffType.AttackInc));
 
-        var local = RoomsClient.Current.LocalPlayer;
+        var local = RoomsClient.Current.LocalPlayer!;
         var flood = Enumerable.Range(0, 500).ToDictionary(i => "k" + i, i => 1f);
-        player.RefresBuffValueDicRPC(flood, new RemoteCallInfo(local, view));
+        RemoteCalls.Deliver(view, "RefresBuffValueDicRPC", local, flood);
         Assert.True(Logged("500 entries", LogType.Error));
-        player.RefresBuffValueDicRPC(new Dictionary<string, float> { ["AttackInc"] = 50, ["NoSuchBuff"] = 3 }, new RemoteCallInfo(local, view));
+        RemoteCalls.Deliver(view, "RefresBuffValueDicRPC", local, new Dictionary<string, float> { ["AttackInc"] = 50, ["NoSuchBuff"] = 3 });
         Assert.Equal(50f, player.buffContainer[BuffType.AttackInc]);
         Assert.True(Logged("'NoSuchBuff' names no BuffType", LogType.Error));
     }

@@ -88,9 +88,7 @@ public abstract class PlayerTestBase : PlayerDataTestBase
     protected void RunFor(float seconds) => Loop.Step((int)MathF.Round(seconds * 60f));
 
     /// <summary>A member of the room other than this client, for calls that claim to come from elsewhere.</summary>
-    protected static RoomPlayer Stranger(int id = 2) =>
-        (RoomPlayer)Activator.CreateInstance(typeof(RoomPlayer), BindingFlags.Instance | BindingFlags.NonPublic, null,
-            new object[] { RoomsClient.Current, id, false }, null)!;
+    protected static RoomPlayer Stranger(int id = 2) => RemoteCalls.Stranger(id);
 
     /// <summary>Registers the test skill under a script name for this loop.</summary>
     protected static void RegisterTestSkill(string script = nameof(TestSkill)) =>
@@ -105,7 +103,7 @@ public sealed class TestEnemy : BaseCharacterInfo
 /// <summary>Records the launches of a pooled projectile.</summary>
 public sealed class LaunchRecorder : MonoBehaviour
 {
-    [RemoteCall]
+    [RemoteCall(RemoteCallAuthority.Master)]
     public void ShootRPC(ProjectileShootInfo info) => PlayerTestBase.Launches.Add(info);
 }
 

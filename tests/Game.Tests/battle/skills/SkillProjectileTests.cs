@@ -175,7 +175,7 @@ public sealed class SkillProjectileTests : GameTestBase
     {
         var obj = _scene.Pools.Pop(Targeting, true, Vector3.zero, Quaternion.identity, Vector3.one)!;
         var ball = obj.GetComponent<TargetingBall>()!;
-        ball.ShootRPC(new ProjectileShootInfo { skillLevel = 5, lifeTime = 1f }, new RemoteCallInfo(null, obj.GetComponent<NetworkView>()!));
+        RemoteCalls.Deliver(obj.GetComponent<NetworkView>()!, "ShootRPC", RemoteCalls.Stranger(), new ProjectileShootInfo { skillLevel = 5, lifeTime = 1f });
         Assert.Equal(-1, ball.skillLevel);
         Assert.Equal(0f, ball.activeAutoFalseCheckTime);
         Assert.True(Logged("who is not the master client"));

@@ -143,7 +143,7 @@ public class CircleRangeAttackInfoTests : GameTestBase
         BattleRoom.Enter();
         var attack = ObjectPoolContainer.Instance!.Pop<CircleRangeAttackInfo>(Const.POOLING_KEY_CIRCLE_RANGE_ATTACK_INFO, true, Vector3.zero, Quaternion.identity)!;
         var info = new ProjectileShootInfo { shooter = Shooter(), skillJson = Skill("""{"radius":2}""") };
-        attack.ShootRPC(info, new RemoteCallInfo(null, attack.GetComponent<NetworkView>()!));
+        RemoteCalls.Deliver(attack.GetComponent<NetworkView>()!, "ShootRPC", RemoteCalls.Stranger(), info);
         Assert.False(attack.circleCollider!.enabled);
         Assert.True(Logged("ShootRPC on", LogType.Error));
     }

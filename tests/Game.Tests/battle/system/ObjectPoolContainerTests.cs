@@ -247,9 +247,9 @@ public sealed class ObjectPoolContainerTests : GameTestBase
     public void TheMastersPopIsTakenWithItsViewId_AndAPopFromAnyoneElseIsRefused()
     {
         pools.CreateObjectPool(Ball, createCount: 2);
-        var info = new RemoteCallInfo(rooms.LocalPlayer, pools.GetComponent<NetworkView>()!);
-        pools.PopProcessOnOthers(Ball, true, new Vector3(1f, 1f, 10f), default, Vector3.one, 1, 50, ObjectPoolContainer.DefaultPath,
-            false, false, true, 1042, info);
+        var view = pools.GetComponent<NetworkView>()!;
+        RemoteCalls.DeliverLocal(view, "PopProcessOnOthers", Ball, true, new Vector3(1f, 1f, 10f), default(Quaternion), Vector3.one, 1, 50, ObjectPoolContainer.DefaultPath,
+            false, false, true, 1042);
 
         var mirrored = rooms.FindView(1042)!;
         Assert.NotNull(mirrored);
@@ -258,14 +258,13 @@ public sealed class ObjectPoolContainerTests : GameTestBase
         Assert.Equal(1, pools.IdleCount(Ball));
         AssertNoErrorLogged();
 
-        var stranger = new RemoteCallInfo(null, pools.GetComponent<NetworkView>()!);
-        pools.PopProcessOnOthers(Ball, true, default, default, Vector3.one, 1, 50, ObjectPoolContainer.DefaultPath, false, false, true, 1043, stranger);
+        RemoteCalls.Deliver(view, "PopProcessOnOthers", RemoteCalls.Stranger(), Ball, true, default(Vector3), default(Quaternion), Vector3.one, 1, 50, ObjectPoolContainer.DefaultPath, false, false, true, 1043);
         Assert.Null(rooms.FindView(1043));
         Assert.Equal(1, pools.IdleCount(Ball));
-        Assert.True(Logged("only the master decides pops", LogType.Error));
+        Assert.True(Logged("PopProcessOnOthers on view " + view.ViewID + " ('" + view.name + "') refused: sent by #2 '', who is not the master client", LogType.Error));
 
         // An id another live object holds is not taken over: the object stays idle.
-        pools.PopProcessOnOthers(Ball, true, default, default, Vector3.one, 1, 50, ObjectPoolContainer.DefaultPath, false, false, true, 1042, info);
+        RemoteCalls.DeliverLocal(view, "PopProcessOnOthers", Ball, true, default(Vector3), default(Quaternion), Vector3.one, 1, 50, ObjectPoolContainer.DefaultPath, false, false, true, 1042);
         Assert.Same(mirrored, rooms.FindView(1042));
         Assert.Equal(2, pools.IdleCount(Ball)); // the pool grew before its last idle object was taken
         Assert.Single(pools.poolList, o => o.gameObject.activeSelf);

@@ -45,10 +45,9 @@ public partial class Enemy
         networkView?.RPC(nameof(SetUpRPC), RemoteCallTarget.AllBuffered,
             id, hp.ToString(CultureInfo.InvariantCulture), isBoss, ChooseController(DataService.GetData<EnemyData>(id)));
 
-    [RemoteCall]
-    internal void SetUpRPC(string id, string hp, bool isBoss, string controllerName, RemoteCallInfo info)
+    [RemoteCall(RemoteCallAuthority.OwnerOrMaster)]
+    internal void SetUpRPC(string id, string hp, bool isBoss, string controllerName)
     {
-        if (!FromAuthority(info, nameof(SetUpRPC))) return;
         // The master always sends a controller name, empty for a row without controllers; a missing
         // one is a broken or forged call, not a choice.
         if (!ResourceKey.IsSafeName(id) || controllerName is null || (controllerName.Length > 0 && !ResourceKey.IsSafeName(controllerName)))
@@ -70,18 +69,16 @@ public partial class Enemy
         SetUp(id, amount, isBoss, controllerName);
     }
 
-    [RemoteCall]
-    internal void SetDirectionRPC(int direction, RemoteCallInfo info)
+    [RemoteCall(RemoteCallAuthority.OwnerOrMaster)]
+    internal void SetDirectionRPC(int direction)
     {
-        if (!FromAuthority(info, nameof(SetDirectionRPC))) return;
         if (direction is not ((int)Direction.Left or (int)Direction.Right)) return;
         enemyAnimation?.SetDirection((Direction)direction);
     }
 
-    [RemoteCall]
-    internal void SetAnimationRPC(string animation, float speed, RemoteCallInfo info)
+    [RemoteCall(RemoteCallAuthority.OwnerOrMaster)]
+    internal void SetAnimationRPC(string animation, float speed)
     {
-        if (!FromAuthority(info, nameof(SetAnimationRPC))) return;
         if (!EnumNames<EnemyAnimType>.TryParse(animation, out var type) || type == EnemyAnimType.Max || !float.IsFinite(speed))
         {
             Manage.Log.Error("SetAnimationRPC refused: '{0}' at speed {1} is not an enemy animation", Clip(animation), speed);
@@ -90,35 +87,22 @@ public partial class Enemy
         enemyAnimation?.SetAnimation(type, speed);
     }
 
-    [RemoteCall]
-    internal void SetChangeColorRPC(float r, float g, float b, float a, RemoteCallInfo info)
+    [RemoteCall(RemoteCallAuthority.OwnerOrMaster)]
+    internal void SetChangeColorRPC(float r, float g, float b, float a)
     {
-        if (!FromAuthority(info, nameof(SetChangeColorRPC))) return;
         if (!float.IsFinite(r) || !float.IsFinite(g) || !float.IsFinite(b) || !float.IsFinite(a)) return;
         StartChangeColor(new Color(r, g, b, a));
     }
 
-    [RemoteCall]
-    internal void ShowDamageRPC(string damage, int unitType, Vector2 attackerPos, Vector2 attackedPos, bool isCritical, bool isSuperCritical, bool isUltraCritical, RemoteCallInfo info)
+    [RemoteCall(RemoteCallAuthority.OwnerOrMaster)]
+    internal void ShowDamageRPC(string damage, int unitType, Vector2 attackerPos, Vector2 attackedPos, bool isCritical, bool isSuperCritical, bool isUltraCritical)
     {
-        if (!FromAuthority(info, nameof(ShowDamageRPC))) return;
         if (!TryParseAmount(damage, out var amount) || !Enum.IsDefined((UnitType)unitType))
         {
             Manage.Log.Error("ShowDamageRPC refused: '{0}' of unit {1} is not a damage to show", Clip(damage), unitType);
             return;
         }
         NumberManager.Instance?.Show(amount, (UnitType)unitType, attackerPos, attackedPos, isCritical, isSuperCritical, isUltraCritical);
-    }
-
-    /// <summary>Only the room's master or the enemy's owner may change an enemy; anything else is refused with a line.</summary>
-    private bool FromAuthority(RemoteCallInfo info, string call)
-    {
-        var sender = info.Sender;
-        var rooms = RoomsClient.Current;
-        if (sender is not null && (sender == rooms.MasterClient || sender == networkView?.Owner)) return true;
-        Manage.Log.Error("{0} on enemy view {1} refused: sent by {2}, who is neither the master nor the owner",
-            call, networkView?.ViewID ?? 0, sender?.ToString() ?? "nobody");
-        return false;
     }
 
     /// <summary>Parses a decimal whole number only when its text is short enough to be a real amount.</summary>

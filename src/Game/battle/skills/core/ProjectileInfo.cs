@@ -71,16 +71,10 @@ public class ProjectileInfo : MonoBehaviour
         return ProjectileShootInfoWire.SendShoot(view, info);
     }
 
-    /// <summary>Copies the launch record into the fields and starts the flight. Accepted only from the master client.</summary>
-    [RemoteCall]
-    public void ShootRPC(ProjectileShootInfo projectileShootInfo, RemoteCallInfo call)
+    /// <summary>Copies the launch record into the fields and starts the flight. Taken only from the master client.</summary>
+    [RemoteCall(RemoteCallAuthority.Master)]
+    public void ShootRPC(ProjectileShootInfo projectileShootInfo)
     {
-        var master = RoomsClient.Current.MasterClient;
-        if (call.Sender is null || master is null || call.Sender.Id != master.Id)
-        {
-            SKILL.Log.Error("ShootRPC on '{0}' refused: sent by player {1}, who is not the master client", name, call.Sender?.Id);
-            return;
-        }
         shootInfo = projectileShootInfo;
         shooter = projectileShootInfo.shooter;
         scale = projectileShootInfo.scale;
