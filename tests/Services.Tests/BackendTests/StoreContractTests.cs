@@ -9,7 +9,8 @@ namespace Services.Tests.BackendTests;
 /// What every store behind the server must keep, run on SQLite and on PostgreSQL: stale writes
 /// refused, a resent batch applied once, one post received once however many requests race for
 /// it, rows read back as written, servers sharing one database, and the size and batch limits.
-/// (The board's ties, pages and seasons run on both stores in <see cref="BoardContractTests"/>.)
+/// The backend's other contract theories (rows, boards with their ties, pages and seasons, posts,
+/// members, sessions, content) take a PostgreSQL row too.
 /// </summary>
 [Collection(BackendCollection.Name)]
 public sealed class StoreContractTests
