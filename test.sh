@@ -64,7 +64,7 @@ pg_start() {
     if as_pg "$pg_bin/pg_ctl" -D "$pg_dir/data" -l "$pg_dir/server.log" -w -t 60 \
         -o "-p $port -k $pg_dir -c listen_addresses=127.0.0.1 -c fsync=off -c max_connections=200" start >/dev/null 2>&1; then
       export IDLERPG_TEST_POSTGRES="Host=127.0.0.1;Port=$port;Database=postgres;Username=idlerpg;Password=$password"
-      pg_state="ran on a throwaway PostgreSQL $("$pg_bin/postgres" --version | awk '{print $NF}') at 127.0.0.1:$port"
+      pg_state="ran on a throwaway PostgreSQL $("$pg_bin/postgres" --version | awk '{print $3}') at 127.0.0.1:$port"
       return 0
     fi
   done
