@@ -65,6 +65,9 @@ internal interface IBackendStore : IDisposable
     /// </summary>
     long? MergeRow(DbTransaction tx, string table, string owner, string inDate, long version, JObject columns, string updatedAt, int maxBytes);
 
+    /// <summary>Writes the play logs of one request inside <paramref name="tx"/>.</summary>
+    void InsertLogs(DbTransaction tx, string owner, string createdAt, IReadOnlyList<(string Type, string Data, string ExpiresAt)> logs);
+
     /// <summary>What a database error means for the request that met it.</summary>
     StoreFailure Classify(DbException error);
 }

@@ -227,6 +227,15 @@ internal sealed partial class PostgresStore : IBackendStore
     }
 
     /// <inheritdoc />
+    // One statement over arrays: a batch's logs cost one round trip to the server, not one each.
+    public void InsertLogs(DbTransaction tx, string owner, string createdAt, IReadOnlyList<(string Type, string Data, string ExpiresAt)> logs)
+        => Execute("""
+            INSERT INTO logs(owner, log_type, data, created_at, expires_at)
+            SELECT $o, l.t, l.d, $c, l.e FROM unnest($types, $datas, $expires) WITH ORDINALITY AS l(t, d, e, n) ORDER BY l.n
+            """, tx, ("$o", owner), ("$c", createdAt), ("$types", logs.Select(l => l.Type).ToArray()),
+            ("$datas", logs.Select(l => l.Data).ToArray()), ("$expires", logs.Select(l => l.ExpiresAt).ToArray()));
+
+    /// <inheritdoc />
     public StoreFailure Classify(DbException error) => (error as PostgresException)?.SqlState switch
     {
         // serialization_failure, deadlock_detected, lock_not_available, and unique_violation: a

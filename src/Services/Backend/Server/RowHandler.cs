@@ -192,19 +192,27 @@ internal sealed class RowHandler
     public long WriteColumns(DbTransaction tx, RequestContext ctx, string table, string inDate, JObject columns, long? expectedVersion)
     {
         string owner = ctx.Account.InDate;
-        if (_s.Db.Scalar("SELECT version FROM rows WHERE table_name=$t AND owner=$o AND in_date=$i", tx, ("$t", table), ("$o", owner), ("$i", inDate)) is not long version)
-            throw BackendFault.NotFound($"no row '{Clip(inDate)}' of table '{table}' belongs to this account");
-        if (expectedVersion is long e && e != version)
-            throw Stale(table, inDate, version, e);
-        // The merge names the version it read, so a concurrent writer that got there first makes it change nothing.
-        long bytes = _s.Db.MergeRow(tx, table, owner, inDate, version, columns, TimeText.Format(ctx.Now), _s.Options.MaxRowBytes)
-            ?? throw new BackendFault(409, BackendErrorCode.TransactionCanceled,
+        // A write that names its version merges at once, the version check inside the merge itself;
+        // only a merge that changed nothing needs the stored version, to say why.
+        long version = expectedVersion ?? StoredVersion(tx, table, owner, inDate)
+            ?? throw BackendFault.NotFound($"no row '{Clip(inDate)}' of table '{table}' belongs to this account");
+        long? bytes = _s.Db.MergeRow(tx, table, owner, inDate, version, columns, TimeText.Format(ctx.Now), _s.Options.MaxRowBytes);
+        if (bytes is null)
+        {
+            long? stored = StoredVersion(tx, table, owner, inDate);
+            if (stored is null) throw BackendFault.NotFound($"no row '{Clip(inDate)}' of table '{table}' belongs to this account");
+            if (stored != version) throw Stale(table, inDate, stored.Value, version);
+            throw new BackendFault(409, BackendErrorCode.TransactionCanceled,
                 $"row '{inDate}' of table '{table}' was changed by a concurrent request while this one wrote it; read the row again");
+        }
         // Throwing inside the transaction takes the merge back with everything else of the request.
         if (bytes > _s.Options.MaxRowBytes)
             throw new BackendFault(413, BackendErrorCode.PayloadTooLarge, $"{table} is too large: {bytes} bytes, the limit is {_s.Options.MaxRowBytes}");
         return version + 1;
     }
+
+    private long? StoredVersion(DbTransaction tx, string table, string owner, string inDate)
+        => _s.Db.Scalar("SELECT version FROM rows WHERE table_name=$t AND owner=$o AND in_date=$i", tx, ("$t", table), ("$o", owner), ("$i", inDate)) as long?;
 
     private static BackendFault Stale(string table, string inDate, long version, long expected) => new(412, BackendErrorCode.PreconditionFailed,
         $"stale write refused: row '{inDate}' of table '{table}' is at version {version}, the write was based on version {expected}; read the row again");
@@ -231,21 +239,10 @@ internal sealed class RowHandler
         return (type, Serialize("log " + type, data), (int)days);
     }
 
-    // One statement for all the logs of a request: preparing it again for each log costs more than the insert.
     private void WriteLogs(DbTransaction tx, RequestContext ctx, IReadOnlyList<(string Type, string Data, int Days)> logs)
     {
         if (logs.Count == 0) return;
-        using var cmd = _s.Db.Command("INSERT INTO logs(owner, log_type, data, created_at, expires_at) VALUES($o, $t, $d, $c, $e)", tx,
-            ("$o", ctx.Account.InDate), ("$t", ""), ("$d", ""), ("$c", TimeText.Format(ctx.Now)), ("$e", ""));
-        cmd.Prepare();
-        var (type, data, expires) = (cmd.Parameters[1], cmd.Parameters[2], cmd.Parameters[4]);
-        foreach (var log in logs)
-        {
-            type.Value = log.Type;
-            data.Value = log.Data;
-            expires.Value = TimeText.Format(ctx.Now.AddDays(log.Days));
-            cmd.ExecuteNonQuery();
-        }
+        _s.Db.InsertLogs(tx, ctx.Account.InDate, TimeText.Format(ctx.Now), logs.Select(l => (l.Type, l.Data, TimeText.Format(ctx.Now.AddDays(l.Days)))).ToList());
     }
 
     private JObject? Latest(string table, string owner, DbTransaction? tx)

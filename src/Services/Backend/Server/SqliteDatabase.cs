@@ -335,6 +335,23 @@ internal sealed class SqliteDatabase : IBackendStore
     }
 
     /// <inheritdoc />
+    // One statement for all the logs of a request: preparing it again for each log costs more than the insert.
+    public void InsertLogs(DbTransaction tx, string owner, string createdAt, IReadOnlyList<(string Type, string Data, string ExpiresAt)> logs)
+    {
+        using var cmd = Command("INSERT INTO logs(owner, log_type, data, created_at, expires_at) VALUES($o, $t, $d, $c, $e)", tx,
+            ("$o", owner), ("$t", ""), ("$d", ""), ("$c", createdAt), ("$e", ""));
+        cmd.Prepare();
+        var (type, data, expires) = (cmd.Parameters["$t"], cmd.Parameters["$d"], cmd.Parameters["$e"]);
+        foreach (var log in logs)
+        {
+            type.Value = log.Type;
+            data.Value = log.Data;
+            expires.Value = log.ExpiresAt;
+            cmd.ExecuteNonQuery();
+        }
+    }
+
+    /// <inheritdoc />
     public StoreFailure Classify(DbException error) => error switch
     {
         // SQLITE_CORRUPT, SQLITE_NOTADB
