@@ -41,7 +41,10 @@ internal sealed partial class PostgresStore : IBackendStore
         try { builder = new NpgsqlConnectionStringBuilder(connectionString); }
         catch (ArgumentException e) { throw new BackendStoreException($"the PostgreSQL connection string cannot be read: {e.Message}"); }
         string location = $"postgresql://{builder.Host}:{builder.Port}/{builder.Database}";
-        var connection = new NpgsqlConnection(connectionString);
+        // The server sends the same few statements over and over: prepared once on the server, each
+        // later one skips parsing and planning. An operator's own setting is left alone.
+        if (builder.MaxAutoPrepare == 0) builder.MaxAutoPrepare = 64;
+        var connection = new NpgsqlConnection(builder.ConnectionString);
         try
         {
             connection.Open();
