@@ -29,7 +29,8 @@ run() {
 # --- PostgreSQL lane ---------------------------------------------------------------------------
 # With PostgreSQL's server binaries installed (Debian: the postgresql package), a throwaway cluster
 # serves this run: its own temporary folder, a free loopback port, a random password, stopped and
-# deleted when the script ends, however it ends. The tests find it through IDLERPG_TEST_POSTGRES;
+# deleted when the script ends, however it ends (a server already named in IDLERPG_TEST_POSTGRES
+# is used instead). The tests find it through IDLERPG_TEST_POSTGRES;
 # without the binaries the tests that need it are reported as skipped, never as passed.
 pg_dir="" pg_bin="" pg_user="" pg_failed=0
 pg_state="skipped (no PostgreSQL server binaries)"
@@ -41,6 +42,7 @@ pg_stop() {
   pg_dir=""
 }
 pg_start() {
+  if [ -n "${IDLERPG_TEST_POSTGRES:-}" ]; then pg_state="ran on the server IDLERPG_TEST_POSTGRES names"; return 0; fi
   pg_bin=$(ls -d /usr/lib/postgresql/*/bin 2>/dev/null | sort -V | tail -n 1)
   if [ -z "$pg_bin" ] && command -v initdb >/dev/null 2>&1; then pg_bin=$(dirname "$(command -v initdb)"); fi
   [ -n "$pg_bin" ] && [ -x "$pg_bin/initdb" ] && [ -x "$pg_bin/pg_ctl" ] || return 0

@@ -211,4 +211,22 @@ public sealed class StoreContractTests
         Assert.True(atLimits.IsSuccess(), atLimits.ToString());
         Assert.Equal((15, 17L), ((int)Mine(client, "PlayerSubInfoData")["b"]!, (long)Mine(client, "PlayerSubInfoData")["rowVersion"]!));
     }
+
+    [Fact]
+    public void AnUnreachablePostgresServerStopsTheStartWithoutShowingThePassword()
+    {
+        using var folder = new TempFolder();
+        var options = new EmbeddedServerOptions
+        {
+            ContentRoot = folder.Path, AppId = "contract-app", SignatureKey = "contract-signature-key",
+            // port 1 on loopback: nothing listens there, so the refusal comes at once
+            PostgresConnection = "Host=127.0.0.1;Port=1;Database=game;Username=game;Password=hunter2-secret;Timeout=3",
+        };
+
+        var refused = Assert.Throws<IOException>(() => EmbeddedServer.Open(options));
+
+        Assert.Contains("postgresql://127.0.0.1:1/game", refused.Message);
+        Assert.DoesNotContain("hunter2", refused.Message);
+        Assert.DoesNotContain("hunter2", options.ToString());
+    }
 }

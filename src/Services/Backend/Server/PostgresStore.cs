@@ -32,7 +32,8 @@ internal sealed partial class PostgresStore : IBackendStore
     public string Location { get; }
 
     /// <summary>
-    /// Connects and creates what the database lacks. The connection string comes from the
+    /// Connects and creates what the database lacks; throws <see cref="IOException"/> when the
+    /// database cannot be reached or refuses the login. The connection string comes from the
     /// operator's configuration; its password never reaches a message.
     /// </summary>
     public static PostgresStore Open(string connectionString)
@@ -54,8 +55,9 @@ internal sealed partial class PostgresStore : IBackendStore
         }
         catch (NpgsqlException e)
         {
+            // Unreachable, or the login refused: the server cannot start, but nothing says the data is damaged.
             connection.Dispose();
-            throw new BackendStoreException($"{location} cannot be used as the backend database: {e.Message}", e);
+            throw new IOException($"the backend database {location} cannot be used: {e.Message}", e);
         }
         catch
         {
