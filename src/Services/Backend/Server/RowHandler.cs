@@ -201,7 +201,8 @@ internal sealed class RowHandler
         {
             long? stored = StoredVersion(tx, table, owner, inDate);
             if (stored is null) throw BackendFault.NotFound($"no row '{Clip(inDate)}' of table '{table}' belongs to this account");
-            if (stored != version) throw Stale(table, inDate, stored.Value, version);
+            // a version the caller named is stale; one read here moved under a concurrent writer
+            if (expectedVersion is not null && stored != version) throw Stale(table, inDate, stored.Value, version);
             throw new BackendFault(409, BackendErrorCode.TransactionCanceled,
                 $"row '{inDate}' of table '{table}' was changed by a concurrent request while this one wrote it; read the row again");
         }
