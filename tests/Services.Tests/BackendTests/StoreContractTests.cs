@@ -106,28 +106,32 @@ public sealed class StoreContractTests
         using var env = BackendEnv.Create(store);
         var client = env.Guest();
         var signedIn = SignedIn(env, client);
-        var items = new JArray(new JObject { ["item"] = new JObject { ["item_type"] = "gold", ["item_value"] = "100" }, ["itemCount"] = "1" });
-        string post = env.Admin.AddPost("admin", "gift", items, targetAccount: client.UserInDate);
         using var second = env.OpenAnotherServer();
         IBackendTransport[] servers = [env.Transport, second];
+        const int Racers = 8;
 
-        const int Racers = 6;
-        var answers = new BackendResponse[Racers];
-        using var start = new Barrier(Racers);
-        var threads = Enumerable.Range(0, Racers).Select(i => new Thread(() =>
+        // a few rounds, so the racers meet inside each other's transactions and not only one after another
+        for (int round = 0; round < 3; round++)
         {
-            start.SignalAndWait();
-            answers[i] = Send(servers[i % 2], signedIn, BackendOp.PostReceive, new JObject { ["kind"] = "admin", ["inDate"] = post });
-        })).ToList();
-        threads.ForEach(t => t.Start());
-        Assert.All(threads, t => Assert.True(t.Join(TimeSpan.FromMinutes(1)), "a receipt never answered"));
+            var items = new JArray(new JObject { ["item"] = new JObject { ["item_type"] = "gold", ["item_value"] = $"{100 + round}" }, ["itemCount"] = "1" });
+            string post = env.Admin.AddPost("admin", $"gift {round}", items, targetAccount: client.UserInDate);
+            var answers = new BackendResponse[Racers];
+            using var start = new Barrier(Racers);
+            var threads = Enumerable.Range(0, Racers).Select(i => new Thread(() =>
+            {
+                start.SignalAndWait();
+                answers[i] = Send(servers[i % 2], signedIn, BackendOp.PostReceive, new JObject { ["kind"] = "admin", ["inDate"] = post });
+            })).ToList();
+            threads.ForEach(t => t.Start());
+            Assert.All(threads, t => Assert.True(t.Join(TimeSpan.FromMinutes(1)), "a receipt never answered"));
 
-        var granted = Assert.Single(answers, a => a.IsSuccess);
-        Assert.Equal("100", (string?)granted.Body!["postItems"]![0]!["item"]!["item_value"]);
-        Assert.All(answers.Where(a => !a.IsSuccess), a => Assert.Equal((409, BackendErrorCode.TransactionCanceled), (a.Status, a.ErrorCode)));
+            var granted = Assert.Single(answers, a => a.IsSuccess);
+            Assert.Equal($"{100 + round}", (string?)granted.Body!["postItems"]![0]!["item"]!["item_value"]);
+            Assert.All(answers.Where(a => !a.IsSuccess), a => Assert.Equal((409, BackendErrorCode.TransactionCanceled), (a.Status, a.ErrorCode)));
+            var again = client.Post.ReceivePost(PostKind.Admin, post);
+            Assert.Equal(("409", BackendErrorCode.TransactionCanceled), (again.GetStatusCode(), again.GetErrorCode()));
+        }
         Assert.Empty(client.Post.GetPostList(PostKind.Admin).GetFlattenJSON()["postList"]);
-        var again = client.Post.ReceivePost(PostKind.Admin, post);
-        Assert.Equal(("409", BackendErrorCode.TransactionCanceled), (again.GetStatusCode(), again.GetErrorCode()));
     }
 
     [Theory, OnSqlite, OnPostgres]
