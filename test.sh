@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Builds everything and runs every test project; ends with one line "N passed, N failed".
+# Builds everything and runs every test project; ends with one line "N passed, N failed" (", N skipped" may follow).
 # Window tests need a display: without one the tests run under xvfb-run.
 set -uo pipefail
 cd "$(dirname "$0")"
@@ -26,11 +26,65 @@ run() {
   fi
 }
 
+# --- PostgreSQL lane ---------------------------------------------------------------------------
+# With PostgreSQL's server binaries installed (Debian: the postgresql package), a throwaway cluster
+# serves this run: its own temporary folder, a free loopback port, a random password, stopped and
+# deleted when the script ends, however it ends (a server already named in IDLERPG_TEST_POSTGRES
+# is used instead). The tests find it through IDLERPG_TEST_POSTGRES;
+# without the binaries the tests that need it are reported as skipped, never as passed.
+pg_dir="" pg_bin="" pg_user="" pg_failed=0
+pg_state="skipped (no PostgreSQL server binaries)"
+as_pg() { if [ -n "$pg_user" ]; then runuser -u "$pg_user" -- "$@"; else "$@"; fi; }
+pg_stop() {
+  [ -n "$pg_dir" ] || return 0
+  as_pg "$pg_bin/pg_ctl" -D "$pg_dir/data" -m immediate -w stop >/dev/null 2>&1 || true
+  rm -rf "$pg_dir"
+  pg_dir=""
+}
+pg_start() {
+  if [ -n "${IDLERPG_TEST_POSTGRES:-}" ]; then pg_state="ran on the server IDLERPG_TEST_POSTGRES names"; return 0; fi
+  pg_bin=$(ls -d /usr/lib/postgresql/*/bin 2>/dev/null | sort -V | tail -n 1)
+  if [ -z "$pg_bin" ] && command -v initdb >/dev/null 2>&1; then pg_bin=$(dirname "$(command -v initdb)"); fi
+  [ -n "$pg_bin" ] && [ -x "$pg_bin/initdb" ] && [ -x "$pg_bin/pg_ctl" ] || return 0
+  # PostgreSQL refuses to run as root: as root the cluster belongs to the user .ci/run makes, or nobody.
+  if [ "$(id -u)" -eq 0 ]; then
+    if id -u idlerpg-pg >/dev/null 2>&1; then pg_user=idlerpg-pg; else pg_user=nobody; fi
+  fi
+  pg_dir=$(mktemp -d "${TMPDIR:-/tmp}/idlerpg-pg.XXXXXX")
+  local password port try
+  password=$(head -c 24 /dev/urandom | od -An -tx1 | tr -d ' \n')
+  printf '%s\n' "$password" > "$pg_dir/pw"
+  [ -z "$pg_user" ] || chown -R "$pg_user" "$pg_dir"
+  chmod 700 "$pg_dir"
+  if ! as_pg "$pg_bin/initdb" -D "$pg_dir/data" -U idlerpg -A scram-sha-256 --pwfile="$pg_dir/pw" -E UTF8 --no-locale \
+      >"$pg_dir/initdb.log" 2>&1; then
+    pg_state="failed: initdb did not make the cluster"; cat "$pg_dir/initdb.log"; pg_failed=1; return 0
+  fi
+  for try in 1 2 3 4 5 6 7 8; do
+    port=$((20000 + RANDOM % 40000))
+    (exec 3<>"/dev/tcp/127.0.0.1/$port") 2>/dev/null && continue # taken
+    if as_pg "$pg_bin/pg_ctl" -D "$pg_dir/data" -l "$pg_dir/server.log" -w -t 60 \
+        -o "-p $port -k $pg_dir -c listen_addresses=127.0.0.1 -c fsync=off -c max_connections=200" start >/dev/null 2>&1; then
+      export IDLERPG_TEST_POSTGRES="Host=127.0.0.1;Port=$port;Database=postgres;Username=idlerpg;Password=$password"
+      pg_state="ran on a throwaway PostgreSQL $("$pg_bin/postgres" --version | awk '{print $3}') at 127.0.0.1:$port"
+      return 0
+    fi
+  done
+  pg_state="failed: the cluster did not start"; tail -n 20 "$pg_dir/server.log" 2>/dev/null; pg_failed=1
+}
+trap 'pg_stop; rm -f "$log"' EXIT
+trap 'exit 130' INT TERM HUP
+pg_start
+# --- end of the PostgreSQL lane ----------------------------------------------------------------
+
 run dotnet test Game.sln -c Release --no-build -nologo 2>&1 | tee "$log"
 rc=${PIPESTATUS[0]}
 
 passed=$(grep -oE "Passed: +[0-9]+" "$log" | awk '{s+=$2} END {print s+0}')
 failed=$(grep -oE "Failed: +[0-9]+" "$log" | awk '{s+=$2} END {print s+0}')
+skipped=$(grep -oE "Skipped: +[0-9]+" "$log" | awk '{s+=$2} END {print s+0}')
 if [ "$rc" -ne 0 ] && [ "$failed" -eq 0 ]; then failed=1; fi
-echo "$passed passed, $failed failed"
+echo "PostgreSQL lane: $pg_state"
+failed=$((failed + pg_failed)); if [ "$pg_failed" -ne 0 ] && [ "$rc" -eq 0 ]; then rc=1; fi
+echo "$passed passed, $failed failed$([ "$skipped" -eq 0 ] || echo ", $skipped skipped")"
 exit "$rc"

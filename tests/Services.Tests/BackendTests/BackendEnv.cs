@@ -6,14 +6,16 @@ namespace Services.Tests.BackendTests;
 
 /// <summary>
 /// One backend to run a contract test against: the embedded server over a database file (taking
-/// parsed bodies in process, or bodies as text as a network server would), or the scripted double
-/// with an empty script. All get the same content folder and a manual clock.
+/// parsed bodies in process, or bodies as text as a network server would), the embedded server on
+/// a PostgreSQL schema of its own, or the scripted double with an empty script. All get the same
+/// content folder and a manual clock.
 /// </summary>
 public sealed class BackendEnv : IDisposable
 {
     public const string Embedded = "embedded";
     public const string Scripted = "scripted";
     public const string EmbeddedText = "embedded-text";
+    public const string EmbeddedPostgres = "embedded-postgres";
     public static readonly DateTime Start = new(2024, 1, 3, 0, 0, 0, DateTimeKind.Utc); // a Wednesday
 
     public static TheoryData<string> Kinds => new() { Embedded, EmbeddedText, Scripted };
@@ -28,6 +30,9 @@ public sealed class BackendEnv : IDisposable
     public BackendAdmin Admin { get; private set; } = null!;
     public BackendSettings Settings { get; private set; } = null!;
     public ScriptedBackend? Double { get; private set; }
+    /// <summary>What the embedded server was opened with (null for the scripted double).</summary>
+    public EmbeddedServerOptions? Options { get; private set; }
+    private PostgresTestDatabase? _postgres;
 
     public static BackendEnv Create(string kind, Func<EmbeddedServerOptions, EmbeddedServerOptions>? configure = null)
     {
@@ -35,17 +40,20 @@ public sealed class BackendEnv : IDisposable
         WriteContent(env.Content);
         Directory.CreateDirectory(env.Data);
         configure ??= o => o;
-        if (kind is Embedded or EmbeddedText)
+        if (kind is Embedded or EmbeddedText or EmbeddedPostgres)
         {
             env.Clock = new ManualServerClock(Start);
-            var server = EmbeddedServer.Open(configure(new EmbeddedServerOptions
+            if (kind == EmbeddedPostgres) env._postgres = new PostgresTestDatabase();
+            env.Options = configure(new EmbeddedServerOptions
             {
                 DataFolder = Path.Combine(env.Data, "server"),
                 ContentRoot = env.Content,
                 AppId = "contract-app",
                 SignatureKey = "contract-signature-key",
                 Clock = env.Clock,
-            }));
+                PostgresConnection = env._postgres?.ConnectionString,
+            });
+            var server = EmbeddedServer.Open(env.Options);
             env.Transport = new RecordingTransport(server, asText: kind == EmbeddedText);
             env.Admin = server.Admin;
             env.Settings = new BackendSettings { ClientAppId = "contract-app", SignatureKey = "contract-signature-key", DataFolder = env.Data, ContentRoot = env.Content };
@@ -88,9 +96,13 @@ public sealed class BackendEnv : IDisposable
         File.WriteAllText(Path.Combine(content, "backend", "forbidden_words.txt"), "# test list\nbadword\nnasty one\n");
     }
 
+    /// <summary>Another server on the same database, as a second host sharing it would be.</summary>
+    public EmbeddedServer OpenAnotherServer() => EmbeddedServer.Open(Options ?? throw new InvalidOperationException("the scripted double has no database to share"));
+
     public void Dispose()
     {
-        Transport.Dispose();
+        Transport?.Dispose();
+        _postgres?.Dispose();
         Folder.Dispose();
     }
 }

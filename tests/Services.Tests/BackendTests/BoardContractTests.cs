@@ -15,7 +15,7 @@ public sealed class BoardContractTests
     private static string Board(BackendClient client, string title)
         => client.Leaderboard.GetLeaderboardList().FlattenRows().Single(b => (string?)b["title"] == title)["uuid"]!.ToString();
 
-    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]
+    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv)), OnPostgres]
     public void Scores_RankWithTiesAndWriteTheRowToo(string kind)
     {
         using var env = BackendEnv.Create(kind);
@@ -47,7 +47,7 @@ public sealed class BoardContractTests
         Assert.Equal("404", newcomer.Leaderboard.GetRanks("no-such-board", 10).GetStatusCode());
     }
 
-    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]
+    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv)), OnPostgres]
     public void WeeklyBoard_StartsANewSeasonAndKeepsThePreviousOne(string kind)
     {
         using var env = BackendEnv.Create(kind);

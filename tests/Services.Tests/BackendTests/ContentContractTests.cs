@@ -6,7 +6,7 @@ namespace Services.Tests.BackendTests;
 [Collection(BackendCollection.Name)]
 public sealed class ContentContractTests
 {
-    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]
+    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv)), OnPostgres]
     public void Charts_AreListedAndServedInTheServerFormat(string kind)
     {
         using var env = BackendEnv.Create(kind);
@@ -38,7 +38,7 @@ public sealed class ContentContractTests
         Assert.Equal(bad, File.ReadAllBytes(Path.Combine(env.Content, "charts", "BadText.json")));
     }
 
-    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]
+    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv)), OnPostgres]
     public void LocalCharts_AreCachedAndFetchedAgainWhenTheFileChanges(string kind)
     {
         using var env = BackendEnv.Create(kind);
@@ -80,7 +80,7 @@ public sealed class ContentContractTests
 
     private static int Fetches(BackendEnv env) => env.Transport.Sent.Count(op => op == BackendOp.ChartContent);
 
-    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]
+    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv)), OnPostgres]
     public void Groups_ListMineAndMove(string kind)
     {
         using var env = BackendEnv.Create(kind);
@@ -92,7 +92,7 @@ public sealed class ContentContractTests
         Assert.Equal((string?)group["groupName"], client.Group.GetMyGroup().GetFlattenJSON()["row"]["groupName"].ToString());
     }
 
-    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]
+    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv)), OnPostgres]
     public void NoticesAndEvents_ComeNewestFirstInPages(string kind)
     {
         using var env = BackendEnv.Create(kind);
@@ -116,7 +116,7 @@ public sealed class ContentContractTests
         Assert.Equal("400", client.Event.GetEventList(101).GetStatusCode());
     }
 
-    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]
+    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv)), OnPostgres]
     public void TimeVersionAndWordFilter_WorkBeforeLogin(string kind)
     {
         using var env = BackendEnv.Create(kind);

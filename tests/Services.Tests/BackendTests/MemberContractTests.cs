@@ -7,7 +7,7 @@ namespace Services.Tests.BackendTests;
 [Collection(BackendCollection.Name)]
 public sealed class MemberContractTests
 {
-    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]
+    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv)), OnPostgres]
     public void CustomAccounts_SignUpLoginAndRefusals(string kind)
     {
         using var env = BackendEnv.Create(kind);
@@ -41,7 +41,7 @@ public sealed class MemberContractTests
         Assert.Equal(account, other.UserInDate);
     }
 
-    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]
+    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv)), OnPostgres]
     public void GuestLogin_IsBoundToTheSecretKeptOnTheDevice(string kind)
     {
         using var env = BackendEnv.Create(kind);
@@ -62,7 +62,7 @@ public sealed class MemberContractTests
         Assert.Contains("bad guest secret", stolen.GetMessage());
     }
 
-    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]
+    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv)), OnPostgres]
     public void StoredToken_SignsInAgainUntilLogoutOrExpiry(string kind)
     {
         using var env = BackendEnv.Create(kind);
@@ -94,7 +94,7 @@ public sealed class MemberContractTests
         Assert.Contains("expired", expired.GetMessage());
     }
 
-    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]
+    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv)), OnPostgres]
     public void LoginOnAnotherDevice_EndsTheFirstSessionAndRaisesItsHook(string kind)
     {
         using var env = BackendEnv.Create(kind);
@@ -114,7 +114,7 @@ public sealed class MemberContractTests
         Assert.True(tablet.Member.GetUserInfo().IsSuccess());
     }
 
-    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]
+    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv)), OnPostgres]
     public void Nickname_AnswersTheCodesTheGameShows(string kind)
     {
         using var env = BackendEnv.Create(kind);
@@ -148,7 +148,7 @@ public sealed class MemberContractTests
             Assert.True(row.ContainsKey(key), key);
     }
 
-    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]
+    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv)), OnPostgres]
     public void FederatedLogin_IsUnavailableWithoutAVerifier(string kind)
     {
         using var env = BackendEnv.Create(kind);
@@ -168,7 +168,7 @@ public sealed class MemberContractTests
         Assert.Equal("guest", client.SubscriptionType);
     }
 
-    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]
+    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv)), OnPostgres]
     public void FederatedLogin_TrustsOnlyTheVerifier(string kind)
     {
         using var env = BackendEnv.Create(kind, o => o with { FederationVerifier = new FixedVerifier() });
@@ -198,7 +198,7 @@ public sealed class MemberContractTests
         }
     }
 
-    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]
+    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv)), OnPostgres]
     public void Withdrawal_SignsOutAndFreesTheIdAndNickname(string kind)
     {
         using var env = BackendEnv.Create(kind);
@@ -221,7 +221,7 @@ public sealed class MemberContractTests
         Assert.Empty(successor.PlayerData.GetMyData("PlayerInfoData").FlattenRows());
     }
 
-    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]
+    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv)), OnPostgres]
     public void Blocks_RefuseTheDeviceOrTheAccount(string kind)
     {
         using var env = BackendEnv.Create(kind);
@@ -244,7 +244,7 @@ public sealed class MemberContractTests
         Assert.True(client.Member.GetUserInfo().IsSuccess());
     }
 
-    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]
+    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv)), OnPostgres]
     public void PushTokenAndTokenCheck_NeedASession(string kind)
     {
         using var env = BackendEnv.Create(kind);

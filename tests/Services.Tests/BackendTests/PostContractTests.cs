@@ -9,7 +9,7 @@ public sealed class PostContractTests
 {
     private static JArray Gold(int count) => [new JObject { ["item"] = new JObject { ["item_type"] = "Gold", ["item_value"] = "gold" }, ["itemCount"] = count.ToString(System.Globalization.CultureInfo.InvariantCulture) }];
 
-    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]
+    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv)), OnPostgres]
     public void Post_IsListedUntilReceivedAndReceivedOnce(string kind)
     {
         using var env = BackendEnv.Create(kind);
@@ -41,7 +41,7 @@ public sealed class PostContractTests
         Assert.Equal("404", me.Post.ReceivePost(PostKind.Rank, mine).GetStatusCode());
     }
 
-    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]
+    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv)), OnPostgres]
     public void Posts_ExpireAndAreReadAtMost100AtATime(string kind)
     {
         using var env = BackendEnv.Create(kind);

@@ -17,9 +17,16 @@ public sealed class RecordingTransport(IBackendTransport inner, bool asText = fa
 
     public bool TakesParsedBodies => !asText && inner.TakesParsedBodies;
 
+    /// <summary>The last request passed on, as sent (token, device, signature).</summary>
+    public BackendRequest? LastRequest { get; private set; }
+
     public BackendResponse Send(BackendRequest request)
     {
-        lock (_sent) _sent.Add(request.Op);
+        lock (_sent)
+        {
+            _sent.Add(request.Op);
+            LastRequest = request;
+        }
         return inner.Send(request);
     }
 

@@ -7,7 +7,7 @@ namespace Services.Tests.BackendTests;
 [Collection(BackendCollection.Name)]
 public sealed class RowContractTests
 {
-    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]
+    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv)), OnPostgres]
     public void Rows_InsertReadAndUpdateKeepEveryValueAsWritten(string kind)
     {
         using var env = BackendEnv.Create(kind);
@@ -49,7 +49,7 @@ public sealed class RowContractTests
         Assert.Equal("123456789012345678901234567890", (string?)after["gold"]);
     }
 
-    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]
+    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv)), OnPostgres]
     public void A_write_merges_its_columns_into_the_stored_row_as_written_and_a_merge_over_the_size_limit_leaves_no_trace(string kind)
     {
         using var env = BackendEnv.Create(kind, o => o with { MaxRowBytes = 64 * 1024 });
@@ -88,7 +88,7 @@ public sealed class RowContractTests
         Assert.Equal("[]", (string?)client.PlayerData.GetMyData("PlayerSubInfoData").FlattenRows()[0]["items"]);
     }
 
-    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]
+    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv)), OnPostgres]
     public void TransactionRead_AnswersInRequestOrderAndFailsForAMissingRow(string kind)
     {
         using var env = BackendEnv.Create(kind);
@@ -116,7 +116,7 @@ public sealed class RowContractTests
         Assert.Equal("400", client.PlayerData.TransactionRead(tooMany).GetStatusCode());
     }
 
-    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]
+    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv)), OnPostgres]
     public void StaleWrite_IsRefusedWithAClearCode(string kind)
     {
         using var env = BackendEnv.Create(kind);
@@ -140,7 +140,7 @@ public sealed class RowContractTests
         Assert.True(client.PlayerData.Update("PlayerInfoData", key, client.UserInDate, new Param().Add("gold", "12")).IsSuccess());
     }
 
-    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]
+    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv)), OnPostgres]
     public void AnotherAccountsRow_ShowsOnlyItsPublicColumnAndCannotBeWritten(string kind)
     {
         using var env = BackendEnv.Create(kind);
@@ -161,7 +161,7 @@ public sealed class RowContractTests
         Assert.Equal("5000", (string?)owner.PlayerData.GetMyData("PlayerInfoData").FlattenRows()[0]["gold"]);
     }
 
-    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]
+    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv)), OnPostgres]
     public void BadRowsAndRequests_GetClearErrors(string kind)
     {
         using var env = BackendEnv.Create(kind);
@@ -198,7 +198,7 @@ public sealed class RowContractTests
         Assert.Equal(404, env.Transport.Send(client.Sign("rows.dropEverything", "{}")).Status);
     }
 
-    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]
+    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv)), OnPostgres]
     public void SaveBatch_WritesEverythingOrNothing(string kind)
     {
         using var env = BackendEnv.Create(kind);
@@ -228,7 +228,7 @@ public sealed class RowContractTests
         Assert.True(client.PlayerData.SaveBatch(new SaveBatchRequest().UpdateRow("PlayerInfoData", info, new Param().Add("gold", "2"))).IsSuccess());
     }
 
-    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]
+    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv)), OnPostgres]
     public void PlayLogs_ExpireAfterTheirDays(string kind)
     {
         using var env = BackendEnv.Create(kind);

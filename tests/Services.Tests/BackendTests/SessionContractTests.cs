@@ -6,7 +6,7 @@ namespace Services.Tests.BackendTests;
 [Collection(BackendCollection.Name)]
 public sealed class SessionContractTests
 {
-    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]
+    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv)), OnPostgres]
     public void AsyncCallbacks_RunOnlyWhenTheMainThreadQueueRuns(string kind)
     {
         using var env = BackendEnv.Create(kind);
@@ -28,7 +28,7 @@ public sealed class SessionContractTests
         Pump.Until(() => time is not null);
     }
 
-    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]
+    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv)), OnPostgres]
     public void On_its_own_thread_the_request_worker_serves_calls_in_order_off_the_main_thread_and_answers_through_the_main_thread_queue(string kind)
     {
         using var env = BackendEnv.Create(kind);
@@ -74,7 +74,7 @@ public sealed class SessionContractTests
         public void Dispose() { }
     }
 
-    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]
+    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv)), OnPostgres]
     public void Notifications_ReachTheHandlersOnTheMainThread(string kind)
     {
         using var env = BackendEnv.Create(kind);
@@ -110,7 +110,7 @@ public sealed class SessionContractTests
         Assert.Equal(["authorize:False"], seen);
     }
 
-    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]
+    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv)), OnPostgres]
     public void Maintenance_IsPushedRefusesCallsAndRaisesItsHook(string kind)
     {
         using var env = BackendEnv.Create(kind);
@@ -135,7 +135,7 @@ public sealed class SessionContractTests
         Assert.True(client.Member.GetUserInfo().IsSuccess());
     }
 
-    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]
+    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv)), OnPostgres]
     public void RequestLimits_AnswerTooManyWithARetryHint(string kind)
     {
         using var env = BackendEnv.Create(kind, o => o with { RequestLimit = 5, RequestWindow = TimeSpan.FromSeconds(10) });
@@ -168,7 +168,7 @@ public sealed class SessionContractTests
         Assert.True(busy.Utils.GetServerTime().IsSuccess());
     }
 
-    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv))]
+    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv)), OnPostgres]
     public void SendQueue_RunsCallsInOrderEachAfterTheCallbackOfTheOneBefore(string kind)
     {
         using var env = BackendEnv.Create(kind);

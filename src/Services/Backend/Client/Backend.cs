@@ -53,6 +53,7 @@ public static class Backend
                     // entry it publishes the build's own version, so the version check finds nothing to update.
                     StoreVersion = new StoreVersionInfo(Engine.Application.version, "1"),
                     Clock = settings.ServerClock ?? SystemServerClock.Instance,
+                    PostgresConnection = Environment.GetEnvironmentVariable(EmbeddedServerOptions.PostgresVariable),
                 };
                 options = ServerConfigFile.Apply(options, out var seeds);
                 server = EmbeddedServer.Open(options);

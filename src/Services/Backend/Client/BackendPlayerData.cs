@@ -83,7 +83,8 @@ public sealed class BackendPlayerData
             rows.Add(entry);
         }
         var logs = new JArray(batch.Logs.Select(l => new JObject { ["type"] = l.Type, ["data"] = l.Data, ["expiryDays"] = l.ExpiryDays }));
-        var result = _c.Call(BackendOp.SaveBatch, new JObject { ["rows"] = rows, ["logs"] = logs });
+        // The batch's name goes with every resend of this body, so the server applies it once however often it arrives.
+        var result = _c.Call(BackendOp.SaveBatch, new JObject { ["rows"] = rows, ["logs"] = logs, ["batchId"] = Guid.NewGuid().ToString("N") });
         if (result.IsSuccess() && result.Response.Body?["rows"] is JArray written)
             foreach (var w in written) _c.RememberVersion((string?)w["table"] ?? "", w);
         return result;

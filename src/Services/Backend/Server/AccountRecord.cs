@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Services.Backend.Server;
 
@@ -25,7 +25,7 @@ internal sealed record AccountRecord
         "in_date, gamer_id, uid, kind, custom_id, federation_kind, federation_id, nickname, country_code, group_key, session_gen, session_device, blocked, purge_after";
 
     /// <summary>Reads a row selected with <see cref="Columns"/>.</summary>
-    public static AccountRecord Read(SqliteDataReader r) => new()
+    public static AccountRecord Read(DbDataReader r) => new()
     {
         InDate = r.GetString(0),
         GamerId = r.GetString(1),
@@ -44,7 +44,7 @@ internal sealed record AccountRecord
     };
 
     /// <summary>Loads the account with <paramref name="column"/> = <paramref name="value"/>, or null.</summary>
-    public static AccountRecord? Load(SqliteDatabase db, string column, string value, SqliteTransaction? tx = null)
+    public static AccountRecord? Load(IBackendStore db, string column, string value, DbTransaction? tx = null)
     {
         // column names come from the server's own code, never from a request
         using var cmd = db.Command($"SELECT {Columns} FROM accounts WHERE {column}=$v", tx, ("$v", value));

@@ -37,8 +37,8 @@ public sealed class BackendAdmin
         {
             string k = inDate ?? _s.InDates.Next(tx);
             _s.Db.Execute("""
-                INSERT OR IGNORE INTO notices(in_date, uuid, title, content, author, posting_date, is_public, image_key, link_url, link_button_name)
-                VALUES($i, $u, $t, $c, $a, $p, $pub, $img, $url, $btn)
+                INSERT INTO notices(in_date, uuid, title, content, author, posting_date, is_public, image_key, link_url, link_button_name)
+                VALUES($i, $u, $t, $c, $a, $p, $pub, $img, $url, $btn) ON CONFLICT DO NOTHING
                 """, tx, ("$i", k), ("$u", Guid.NewGuid().ToString()), ("$t", title), ("$c", content), ("$a", author),
                 ("$p", TimeText.Format(postingUtc ?? _s.Clock.UtcNow)), ("$pub", isPublic ? "y" : "n"), ("$img", imageKey), ("$url", linkUrl), ("$btn", linkButtonName));
             return k;
@@ -56,9 +56,9 @@ public sealed class BackendAdmin
         {
             string k = inDate ?? _s.InDates.Next(tx);
             _s.Db.Execute("""
-                INSERT OR IGNORE INTO events(in_date, uuid, title, content, author, posting_date, start_date, end_date, is_public,
+                INSERT INTO events(in_date, uuid, title, content, author, posting_date, start_date, end_date, is_public,
                                              link_button_name, content_image_key, popup_image_key, link_url)
-                VALUES($i, $u, $t, $c, $a, $p, $s, $e, $pub, $btn, $ci, $pi, $url)
+                VALUES($i, $u, $t, $c, $a, $p, $s, $e, $pub, $btn, $ci, $pi, $url) ON CONFLICT DO NOTHING
                 """, tx, ("$i", k), ("$u", Guid.NewGuid().ToString()), ("$t", title), ("$c", content), ("$a", author),
                 ("$p", TimeText.Format(postingUtc ?? _s.Clock.UtcNow)), ("$s", TimeText.Format(startUtc)), ("$e", TimeText.Format(endUtc)),
                 ("$pub", isPublic ? "y" : "n"), ("$btn", linkButtonName), ("$ci", contentImageKey), ("$pi", popUpImageKey), ("$url", linkUrl));
@@ -82,8 +82,8 @@ public sealed class BackendAdmin
         {
             string k = inDate ?? _s.InDates.Next(tx);
             _s.Db.Execute("""
-                INSERT OR IGNORE INTO posts(in_date, kind, target, title, content, author, items, expiration_date, created_at)
-                VALUES($i, $k, $target, $t, $c, $a, $items, $x, $now)
+                INSERT INTO posts(in_date, kind, target, title, content, author, items, expiration_date, created_at)
+                VALUES($i, $k, $target, $t, $c, $a, $items, $x, $now) ON CONFLICT DO NOTHING
                 """, tx, ("$i", k), ("$k", k0), ("$target", targetAccount), ("$t", title), ("$c", content ?? title), ("$a", author),
                 ("$items", items.ToString(Formatting.None)), ("$x", expirationUtc is DateTime x ? TimeText.Format(x) : null), ("$now", TimeText.Format(_s.Clock.UtcNow)));
             return k;
@@ -125,7 +125,7 @@ public sealed class BackendAdmin
         lock (_s.Gate) return Convert.ToInt32(_s.Db.Scalar("SELECT COUNT(*) FROM accounts", null), System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    private T Write<T>(Func<Microsoft.Data.Sqlite.SqliteTransaction, T> work)
+    private T Write<T>(Func<System.Data.Common.DbTransaction, T> work)
     {
         lock (_s.Gate) return _s.InTransaction(work);
     }

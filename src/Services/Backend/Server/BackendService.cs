@@ -1,5 +1,5 @@
+using System.Data.Common;
 using System.Security.Cryptography;
-using Microsoft.Data.Sqlite;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -19,7 +19,7 @@ internal sealed class BackendService : IDisposable
     private readonly RateLimiter _requests;
     private bool _damaged;
 
-    public BackendService(EmbeddedServerOptions options, SqliteDatabase db)
+    public BackendService(EmbeddedServerOptions options, IBackendStore db)
     {
         Options = options;
         Db = db;
@@ -45,7 +45,7 @@ internal sealed class BackendService : IDisposable
     public byte[] ReceiptKey { get; }
 
     public EmbeddedServerOptions Options { get; }
-    public SqliteDatabase Db { get; }
+    public IBackendStore Db { get; }
     public IServerClock Clock { get; }
     public TokenService Tokens { get; }
     public InDateIssuer InDates { get; }
@@ -83,22 +83,9 @@ internal sealed class BackendService : IDisposable
             {
                 return fault.ToResponse();
             }
-            catch (SqliteException e) when (e.SqliteErrorCode is 11 or 26)
+            catch (DbException e)
             {
-                _damaged = true;
-                ServerLog.Error($"database damaged during {request.Op}: {e.Message}");
-                return BackendResponse.Fail(500, BackendErrorCode.DatabaseCorrupted, $"the database {Db.Location} is damaged ({e.Message}); the server stopped serving to protect it");
-            }
-            catch (SqliteException e) when (e.Message.Contains("malformed JSON", StringComparison.Ordinal))
-            {
-                // A stored row that is no longer JSON: that row is damaged, the file and the other rows are not.
-                ServerLog.Error($"a stored row is damaged ({request.Op}): {e.Message}");
-                return BackendResponse.Fail(500, BackendErrorCode.DatabaseCorrupted, $"the database is damaged: a stored row is not JSON ({e.Message})");
-            }
-            catch (SqliteException e)
-            {
-                ServerLog.Error($"database error during {request.Op}: {e.Message}");
-                return BackendResponse.Fail(500, BackendErrorCode.ServerError, $"database error: {e.Message}");
+                return StoreError(request.Op, e);
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
@@ -182,22 +169,46 @@ internal sealed class BackendService : IDisposable
         return ctx;
     }
 
+    private BackendResponse StoreError(string op, DbException e)
+    {
+        switch (Db.Classify(e))
+        {
+            case StoreFailure.Damaged:
+                _damaged = true;
+                ServerLog.Error($"database damaged during {op}: {e.Message}");
+                return BackendResponse.Fail(500, BackendErrorCode.DatabaseCorrupted, $"the database {Db.Location} is damaged ({e.Message}); the server stopped serving to protect it");
+            case StoreFailure.DamagedValue:
+                ServerLog.Error($"a stored row is damaged ({op}): {e.Message}");
+                return BackendResponse.Fail(500, BackendErrorCode.DatabaseCorrupted, $"the database is damaged: a stored row is not JSON ({e.Message})");
+            case StoreFailure.Conflict:
+                // Everything of the request was taken back; the caller may read again and retry.
+                ServerLog.Warning($"{op} lost to a concurrent request: {e.Message}");
+                return BackendResponse.Fail(409, BackendErrorCode.TransactionCanceled, $"the transaction was cancelled: a concurrent request changed the same data ({e.Message})");
+            case StoreFailure.Unstorable:
+                ServerLog.Warning($"{op} sent a value the database cannot hold: {e.Message}");
+                return BackendResponse.Fail(400, BackendErrorCode.BadParameter, $"bad request body: a value the database cannot hold ({e.Message})");
+            default:
+                ServerLog.Error($"database error during {op}: {e.Message}");
+                return BackendResponse.Fail(500, BackendErrorCode.ServerError, $"database error: {e.Message}");
+        }
+    }
+
     private bool IsDeviceBlocked(string deviceId)
         => Db.Scalar("SELECT blocked FROM devices WHERE device_id=$d", null, ("$d", deviceId)) is long b && b != 0;
 
-    private static byte[] LoadOrCreateSecret(SqliteDatabase db, string name)
+    // Written only when absent and then read back, so servers starting together on one database agree on it.
+    private static byte[] LoadOrCreateSecret(IBackendStore db, string name)
     {
-        string? stored = db.GetMeta(name);
-        if (stored is not null) return Convert.FromBase64String(stored);
-        byte[] secret = RandomNumberGenerator.GetBytes(32);
-        db.SetMeta(name, Convert.ToBase64String(secret));
-        return secret;
+        if (db.GetMeta(name) is null)
+            db.Execute("INSERT INTO meta(key, value) VALUES($k, $v) ON CONFLICT(key) DO NOTHING", null,
+                ("$k", name), ("$v", Convert.ToBase64String(RandomNumberGenerator.GetBytes(32))));
+        return Convert.FromBase64String(db.GetMeta(name)!);
     }
 
     /// <summary>Runs <paramref name="work"/> in one write transaction, committing only when it returns.</summary>
-    public T InTransaction<T>(Func<SqliteTransaction, T> work)
+    public T InTransaction<T>(Func<DbTransaction, T> work, bool serializable = false)
     {
-        using var tx = Db.Begin();
+        using var tx = Db.Begin(serializable);
         T result = work(tx);
         tx.Commit();
         return result;

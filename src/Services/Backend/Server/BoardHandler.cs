@@ -1,5 +1,5 @@
 using System.Globalization;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 using Newtonsoft.Json.Linq;
 
 namespace Services.Backend.Server;
@@ -75,7 +75,7 @@ internal sealed class BoardHandler
         return _s.InTransaction(tx =>
         {
             long version = _s.Rows.WriteColumns(tx, ctx, table, inDate, columns, ctx.OptionalLong("expectedVersion"));
-            long seq = (long)(_s.Db.Scalar("SELECT IFNULL(MAX(seq), 0) + 1 FROM scores", tx) ?? 1L);
+            long seq = (long)(_s.Db.Scalar("SELECT COALESCE(MAX(seq), 0) + 1 FROM scores", tx) ?? 1L);
             _s.Db.Execute("""
                 INSERT INTO scores(board, season, owner, score, extra, seq) VALUES($b, $s, $o, $v, $x, $q)
                 ON CONFLICT(board, season, owner) DO UPDATE SET

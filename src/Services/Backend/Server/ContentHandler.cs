@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 using Newtonsoft.Json.Linq;
 
 namespace Services.Backend.Server;
@@ -84,7 +84,7 @@ internal sealed class ContentHandler
 
     private static JObject GroupRow(GroupDefinition g) => new() { ["groupName"] = g.Name, ["groupKey"] = g.Key };
 
-    private Answer Page(RequestContext ctx, string table, string columns, Func<SqliteDataReader, JObject> read)
+    private Answer Page(RequestContext ctx, string table, string columns, Func<DbDataReader, JObject> read)
     {
         int limit = ctx.Int("limit", 10, 1, 100);
         int offset = ctx.Int("offset", 0, 0, int.MaxValue);
@@ -97,7 +97,7 @@ internal sealed class ContentHandler
         return new Answer(new JObject { ["rows"] = rows, ["totalCount"] = total });
     }
 
-    private static void AddOptional(JObject row, string name, SqliteDataReader r, int i)
+    private static void AddOptional(JObject row, string name, DbDataReader r, int i)
     {
         if (!r.IsDBNull(i)) row[name] = r.GetString(i);
     }

@@ -2,8 +2,8 @@ namespace Services.Backend.Server;
 
 /// <summary>
 /// The default backend: the server logic running in this process over SQLite in the data folder
-/// (write-ahead log, one transaction per request or save batch). <see cref="Open"/> refuses a
-/// damaged database file and leaves it untouched.
+/// (write-ahead log, one transaction per request or save batch), or over PostgreSQL when the
+/// options name a connection. <see cref="Open"/> refuses a damaged database file and leaves it untouched.
 /// </summary>
 public sealed class EmbeddedServer : IBackendTransport
 {
@@ -18,7 +18,7 @@ public sealed class EmbeddedServer : IBackendTransport
     /// <summary>The operator's controls.</summary>
     public BackendAdmin Admin { get; }
 
-    /// <summary>The database file, or ":memory:".</summary>
+    /// <summary>The database file, ":memory:", or the PostgreSQL server and database.</summary>
     public string DatabaseLocation => _service.Db.Location;
 
     /// <summary>Opens the server; throws <see cref="BackendStoreException"/> when the database cannot be used.</summary>
@@ -29,9 +29,11 @@ public sealed class EmbeddedServer : IBackendTransport
             throw new ArgumentException("the server needs the application id and signature key it serves", nameof(options));
         if (string.IsNullOrEmpty(options.ContentRoot))
             throw new ArgumentException("a content folder is required (charts and the word list are read from it)", nameof(options));
-        if (!options.InMemory && string.IsNullOrEmpty(options.DataFolder))
-            throw new ArgumentException("a data folder is required unless the server runs in memory", nameof(options));
-        var db = options.InMemory ? SqliteDatabase.OpenInMemory() : SqliteDatabase.OpenFile(options.DataFolder, options.FullSync);
+        bool postgres = !string.IsNullOrEmpty(options.PostgresConnection);
+        if (!options.InMemory && !postgres && string.IsNullOrEmpty(options.DataFolder))
+            throw new ArgumentException("a data folder is required unless the server runs in memory or on PostgreSQL", nameof(options));
+        IBackendStore db = postgres ? PostgresStore.Open(options.PostgresConnection!)
+            : options.InMemory ? SqliteDatabase.OpenInMemory() : SqliteDatabase.OpenFile(options.DataFolder, options.FullSync);
         try
         {
             var service = new BackendService(options, db);

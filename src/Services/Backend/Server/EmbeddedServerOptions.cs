@@ -9,6 +9,16 @@ public sealed record EmbeddedServerOptions
     /// <summary>Keep everything in memory (the test double); nothing is written to disk.</summary>
     public bool InMemory { get; init; }
 
+    /// <summary>The environment variable the game reads <see cref="PostgresConnection"/> from.</summary>
+    public const string PostgresVariable = "IDLERPG_BACKEND_POSTGRES";
+
+    /// <summary>
+    /// A PostgreSQL connection string (Npgsql's form, e.g. "Host=db;Port=5432;Database=idlerpg;Username=game;Password=…"):
+    /// when set the server keeps its data there instead of the SQLite file of <see cref="DataFolder"/>.
+    /// It holds a credential: it comes from configuration or the environment and is never logged.
+    /// </summary>
+    public string? PostgresConnection { get; init; }
+
     /// <summary>Folder holding content/ data (charts/, backend/).</summary>
     public string ContentRoot { get; init; } = "";
 
@@ -72,6 +82,6 @@ public sealed record EmbeddedServerOptions
     /// <summary>Called inside a save batch's transaction after each row is written (fault-injection tests).</summary>
     internal Action<int>? BatchStepObserver { get; init; }
 
-    /// <summary>Never prints the signature key.</summary>
-    public override string ToString() => $"EmbeddedServerOptions {{ DataFolder = {DataFolder}, InMemory = {InMemory}, AppId = {AppId} }}";
+    /// <summary>Never prints the signature key or the database connection.</summary>
+    public override string ToString() => $"EmbeddedServerOptions {{ DataFolder = {DataFolder}, InMemory = {InMemory}, Postgres = {!string.IsNullOrEmpty(PostgresConnection)}, AppId = {AppId} }}";
 }

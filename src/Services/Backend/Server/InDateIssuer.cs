@@ -1,31 +1,31 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Services.Backend.Server;
 
 /// <summary>
 /// Issues row and account keys ("inDate"): the server time in ISO form, strictly increasing, and
-/// persisted so that keys stay unique across restarts even when the clock was moved back.
+/// persisted so that keys stay unique across restarts even when the clock was moved back. The last
+/// key is read and raised inside the caller's transaction, so servers sharing one database never
+/// hand out the same key.
 /// </summary>
 internal sealed class InDateIssuer
 {
     private const string MetaKey = "last_in_date_ticks";
-    private readonly SqliteDatabase _db;
+    private readonly IBackendStore _db;
     private readonly IServerClock _clock;
-    private long _lastTicks;
 
-    public InDateIssuer(SqliteDatabase db, IServerClock clock)
+    public InDateIssuer(IBackendStore db, IServerClock clock)
     {
         _db = db;
         _clock = clock;
-        _lastTicks = long.TryParse(db.GetMeta(MetaKey), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out long t) ? t : 0;
     }
 
     /// <summary>The next key; recorded inside <paramref name="tx"/>.</summary>
-    public string Next(SqliteTransaction tx)
+    public string Next(DbTransaction tx)
     {
         long now = _clock.UtcNow.Ticks / TimeSpan.TicksPerMillisecond * TimeSpan.TicksPerMillisecond;
-        _lastTicks = Math.Max(now, _lastTicks + TimeSpan.TicksPerMillisecond);
-        _db.SetMeta(MetaKey, _lastTicks.ToString(System.Globalization.CultureInfo.InvariantCulture), tx);
-        return TimeText.Format(new DateTime(_lastTicks, DateTimeKind.Utc));
+        long ticks = 0;
+        _db.Advance(MetaKey, last => ticks = Math.Max(now, (last ?? 0) + TimeSpan.TicksPerMillisecond), tx);
+        return TimeText.Format(new DateTime(ticks, DateTimeKind.Utc));
     }
 }

@@ -1,5 +1,5 @@
 using System.Security.Cryptography;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 using Newtonsoft.Json.Linq;
 
 namespace Services.Backend.Server;
@@ -244,7 +244,7 @@ internal sealed class MemberHandler
         if (id.Any(c => char.IsWhiteSpace(c) || char.IsControl(c))) throw BackendFault.BadRequest("bad customId: spaces and control characters are not allowed");
     }
 
-    private string CreateAccount(SqliteTransaction tx, RequestContext ctx, string kind, string? countryCode)
+    private string CreateAccount(DbTransaction tx, RequestContext ctx, string kind, string? countryCode)
     {
         string inDate = _s.InDates.Next(tx);
         _s.Db.Execute("""
@@ -258,7 +258,7 @@ internal sealed class MemberHandler
     /// <summary>A short public account number for support and coupons: 12 digits, not guessable from the key.</summary>
     private static string NewUid() => string.Concat(Enumerable.Range(0, 12).Select(_ => (char)('0' + RandomNumberGenerator.GetInt32(10))));
 
-    private Answer StartSession(SqliteTransaction tx, string inDate, RequestContext ctx, int status)
+    private Answer StartSession(DbTransaction tx, string inDate, RequestContext ctx, int status)
     {
         _s.Db.Execute("UPDATE accounts SET session_gen=session_gen+1, session_device=$d WHERE in_date=$a", tx, ("$d", ctx.DeviceId), ("$a", inDate));
         var account = AccountRecord.Load(_s.Db, "in_date", inDate, tx)!;

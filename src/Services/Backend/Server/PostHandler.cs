@@ -61,7 +61,7 @@ internal sealed class PostHandler
         string kind = Kind(ctx.String("kind"));
         string inDate = ctx.String("inDate");
         string me = ctx.Account.InDate;
-        return _s.InTransaction(tx =>
+        return _s.InTransaction(serializable: true, work: tx =>
         {
             string? items = null, expiration = null;
             using (var cmd = _s.Db.Command("SELECT items, expiration_date FROM posts WHERE in_date=$i AND kind=$k AND (target IS NULL OR target=$me)",
@@ -74,7 +74,7 @@ internal sealed class PostHandler
             }
             if (expiration is not null && string.CompareOrdinal(expiration, TimeText.Format(ctx.Now)) <= 0)
                 throw BackendFault.NotFound($"post '{inDate}' expired at {expiration}");
-            int added = _s.Db.Execute("INSERT OR IGNORE INTO post_receipts(post_in_date, owner, received_at) VALUES($i, $me, $t)", tx,
+            int added = _s.Db.Execute("INSERT INTO post_receipts(post_in_date, owner, received_at) VALUES($i, $me, $t) ON CONFLICT DO NOTHING", tx,
                 ("$i", inDate), ("$me", me), ("$t", TimeText.Format(ctx.Now)));
             if (added == 0) throw new BackendFault(409, BackendErrorCode.TransactionCanceled, $"post '{inDate}' was already received");
             return new Answer(new JObject { ["postItems"] = JsonText.ParseArray(items) });

@@ -1,5 +1,5 @@
+using System.Data.Common;
 using System.Text;
-using Microsoft.Data.Sqlite;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -8,17 +8,18 @@ namespace Services.Backend.Server;
 /// <summary>
 /// Player rows and play logs. Rows of every declared table live in one generic table keyed by
 /// (table, owner, inDate); each row carries a version, and a write that names an older version
-/// than the stored one is refused so a stale copy never overwrites newer progress. A row's data is
-/// JSON text when inserted and SQLite's binary JSON once written to: a write then changes only its
-/// columns inside SQLite, and every read turns the data back into the same text.
+/// than the stored one is refused so a stale copy never overwrites newer progress. The store merges
+/// a write's columns into the stored data itself (see <see cref="IBackendStore.MergeRow"/>), so
+/// the rest of a large row is not sent back and forth.
 /// </summary>
 internal sealed class RowHandler
 {
     private const int MaxTransactionReads = 9;
     private const int MaxBatchRows = 16;
     private const int MaxBatchLogs = 200;
-    // SQLite takes at most 127 arguments a function; a merge of more columns nests calls.
-    private const int MaxColumnsPerMerge = 60;
+    private const int MaxBatchIdLength = 64;
+    // How long a save batch's answer is kept for a retry of the same batch id.
+    private static readonly TimeSpan BatchMemory = TimeSpan.FromDays(1);
 
     private readonly BackendService _s;
     private readonly Dictionary<string, TableDefinition> _tables;
@@ -67,7 +68,7 @@ internal sealed class RowHandler
         int limit = ctx.Int("limit", 1, 1, 10);
         bool mine = owner == ctx.Account.InDate;
         var rows = new JArray();
-        using var cmd = _s.Db.Command("SELECT in_date, " + StoredData + ", version, updated_at FROM rows WHERE table_name=$t AND owner=$o ORDER BY in_date DESC LIMIT $n",
+        using var cmd = _s.Db.Command("SELECT in_date, " + _s.Db.RowDataText + ", version, updated_at FROM rows WHERE table_name=$t AND owner=$o ORDER BY in_date DESC LIMIT $n",
             null, ("$t", table.Name), ("$o", owner), ("$n", limit));
         using var r = cmd.ExecuteReader();
         while (r.Read())
@@ -93,7 +94,7 @@ internal sealed class RowHandler
         return _s.InTransaction(tx =>
         {
             string inDate = _s.InDates.Next(tx);
-            _s.Db.Execute("INSERT INTO rows(table_name, owner, in_date, data, version, updated_at) VALUES($t, $o, $i, $d, 1, $u)", tx,
+            _s.Db.Execute("INSERT INTO rows(table_name, owner, in_date, data, version, updated_at) VALUES($t, $o, $i, " + _s.Db.RowDataValue("$d") + ", 1, $u)", tx,
                 ("$t", table.Name), ("$o", ctx.Account.InDate), ("$i", inDate), ("$d", data), ("$u", TimeText.Format(ctx.Now)));
             return new Answer(new JObject { ["inDate"] = inDate, ["rowVersion"] = 1 });
         });
@@ -139,6 +140,10 @@ internal sealed class RowHandler
         if (rows.Count > MaxBatchRows) throw BackendFault.BadRequest($"bad rows: at most {MaxBatchRows} rows a batch");
         if (logs.Count > MaxBatchLogs) throw BackendFault.BadRequest($"bad logs: at most {MaxBatchLogs} logs a batch");
         if (rows.Count + logs.Count == 0) throw BackendFault.BadRequest("bad batch: nothing to save");
+        // A client names each batch so that resending it after a lost answer applies it once.
+        string? batchId = ctx.OptionalString("batchId");
+        if (batchId is not null && (batchId.Length is 0 or > MaxBatchIdLength || batchId.Any(char.IsControl)))
+            throw BackendFault.BadRequest($"bad batchId: 1 to {MaxBatchIdLength} characters without control characters");
 
         // check everything before the first write so a bad entry leaves no trace
         var rowWrites = rows.Select((entry, i) =>
@@ -155,6 +160,14 @@ internal sealed class RowHandler
 
         return _s.InTransaction(tx =>
         {
+            string owner = ctx.Account.InDate;
+            if (batchId is not null)
+            {
+                // Looked up inside the transaction, so a retry racing its original waits for it or is refused.
+                if (_s.Db.Scalar("SELECT answer FROM save_batches WHERE owner=$o AND batch_id=$b", tx, ("$o", owner), ("$b", batchId)) is string done)
+                    return new Answer(StoredObject(done, $"answer of save batch '{Clip(batchId)}'"));
+                _s.Db.Execute("DELETE FROM save_batches WHERE owner=$o AND created_at < $old", tx, ("$o", owner), ("$old", TimeText.Format(ctx.Now - BatchMemory)));
+            }
             var written = new JArray();
             for (int i = 0; i < rowWrites.Count; i++)
             {
@@ -164,7 +177,11 @@ internal sealed class RowHandler
                 _s.Options.BatchStepObserver?.Invoke(i);
             }
             WriteLogs(tx, ctx, logWrites);
-            return new Answer(new JObject { ["rows"] = written, ["logs"] = logWrites.Count });
+            var answer = new JObject { ["rows"] = written, ["logs"] = logWrites.Count };
+            if (batchId is not null)
+                _s.Db.Execute("INSERT INTO save_batches(owner, batch_id, answer, created_at) VALUES($o, $b, $a, $c)", tx,
+                    ("$o", owner), ("$b", batchId), ("$a", answer.ToString(Formatting.None)), ("$c", TimeText.Format(ctx.Now)));
+            return new Answer(answer);
         });
     }
 
@@ -172,56 +189,34 @@ internal sealed class RowHandler
     /// Merges columns into one of the caller's rows inside <paramref name="tx"/> and answers the new
     /// version; faults when the row is missing, the expected version is stale or the row grows too large.
     /// </summary>
-    public long WriteColumns(SqliteTransaction tx, RequestContext ctx, string table, string inDate, JObject columns, long? expectedVersion)
+    public long WriteColumns(DbTransaction tx, RequestContext ctx, string table, string inDate, JObject columns, long? expectedVersion)
     {
         string owner = ctx.Account.InDate;
-        if (_s.Db.Scalar("SELECT version FROM rows WHERE table_name=$t AND owner=$o AND in_date=$i", tx, ("$t", table), ("$o", owner), ("$i", inDate)) is not long version)
-            throw BackendFault.NotFound($"no row '{Clip(inDate)}' of table '{table}' belongs to this account");
-        if (expectedVersion is long e && e != version)
-            throw new BackendFault(412, BackendErrorCode.PreconditionFailed,
-                $"stale write refused: row '{inDate}' of table '{table}' is at version {version}, the write was based on version {e}; read the row again");
-
-        // SQLite merges the new columns into the stored binary JSON, so the rest of a large row is
-        // neither parsed nor written out again. A text column (the game's lists are JSON held in
-        // text) is bound as it is, with no escaping; only other values are written out as JSON.
-        var args = new List<(string Name, object? Value)>
+        // A write that names its version merges at once, the version check inside the merge itself;
+        // only a merge that changed nothing needs the stored version, to say why.
+        long version = expectedVersion ?? StoredVersion(tx, table, owner, inDate)
+            ?? throw BackendFault.NotFound($"no row '{Clip(inDate)}' of table '{table}' belongs to this account");
+        long? bytes = _s.Db.MergeRow(tx, table, owner, inDate, version, columns, TimeText.Format(ctx.Now), _s.Options.MaxRowBytes);
+        if (bytes is null)
         {
-            ("$v", version + 1), ("$u", TimeText.Format(ctx.Now)), ("$t", table), ("$o", owner), ("$i", inDate),
-        };
-        string merged = "data";
-        var properties = columns.Properties().ToList();
-        for (int start = 0; start < properties.Count; start += MaxColumnsPerMerge)
-        {
-            var call = new StringBuilder("jsonb_set(").Append(merged);
-            foreach (var p in properties.Skip(start).Take(MaxColumnsPerMerge))
-            {
-                int n = args.Count;
-                args.Add(("$p" + n, "$.\"" + p.Name + "\""));
-                if (p.Value.Type == JTokenType.String)
-                {
-                    call.Append(", $p").Append(n).Append(", $c").Append(n);
-                    args.Add(("$c" + n, (string?)p.Value));
-                }
-                else
-                {
-                    call.Append(", $p").Append(n).Append(", json($c").Append(n).Append(')');
-                    args.Add(("$c" + n, p.Value.ToString(Formatting.None)));
-                }
-            }
-            merged = call.Append(')').ToString();
+            long? stored = StoredVersion(tx, table, owner, inDate);
+            if (stored is null) throw BackendFault.NotFound($"no row '{Clip(inDate)}' of table '{table}' belongs to this account");
+            // a version the caller named is stale; one read here moved under a concurrent writer
+            if (expectedVersion is not null && stored != version) throw Stale(table, inDate, stored.Value, version);
+            throw new BackendFault(409, BackendErrorCode.TransactionCanceled,
+                $"row '{inDate}' of table '{table}' was changed by a concurrent request while this one wrote it; read the row again");
         }
-        // Written out as text, a byte of binary JSON takes at most 6 bytes (a control character as
-        // \u0001, or "false,"), so the text is made only for a row that might pass the limit.
-        args.Add(("$max", _s.Options.MaxRowBytes));
-        long bytes = Convert.ToInt64(_s.Db.Scalar(
-            $"UPDATE rows SET data={merged}, version=$v, updated_at=$u WHERE table_name=$t AND owner=$o AND in_date=$i " +
-            "RETURNING CASE WHEN length(data) * 6 + 16 <= $max THEN 0 ELSE length(CAST(json(data) AS BLOB)) END",
-            tx, args.ToArray()), System.Globalization.CultureInfo.InvariantCulture);
         // Throwing inside the transaction takes the merge back with everything else of the request.
         if (bytes > _s.Options.MaxRowBytes)
             throw new BackendFault(413, BackendErrorCode.PayloadTooLarge, $"{table} is too large: {bytes} bytes, the limit is {_s.Options.MaxRowBytes}");
         return version + 1;
     }
+
+    private long? StoredVersion(DbTransaction tx, string table, string owner, string inDate)
+        => _s.Db.Scalar("SELECT version FROM rows WHERE table_name=$t AND owner=$o AND in_date=$i", tx, ("$t", table), ("$o", owner), ("$i", inDate)) as long?;
+
+    private static BackendFault Stale(string table, string inDate, long version, long expected) => new(412, BackendErrorCode.PreconditionFailed,
+        $"stale write refused: row '{inDate}' of table '{table}' is at version {version}, the write was based on version {expected}; read the row again");
 
     private Answer InsertLog(RequestContext ctx)
     {
@@ -245,32 +240,21 @@ internal sealed class RowHandler
         return (type, Serialize("log " + type, data), (int)days);
     }
 
-    // One statement for all the logs of a request: preparing it again for each log costs more than the insert.
-    private void WriteLogs(SqliteTransaction tx, RequestContext ctx, IReadOnlyList<(string Type, string Data, int Days)> logs)
+    private void WriteLogs(DbTransaction tx, RequestContext ctx, IReadOnlyList<(string Type, string Data, int Days)> logs)
     {
         if (logs.Count == 0) return;
-        using var cmd = _s.Db.Command("INSERT INTO logs(owner, log_type, data, created_at, expires_at) VALUES($o, $t, $d, $c, $e)", tx,
-            ("$o", ctx.Account.InDate), ("$t", ""), ("$d", ""), ("$c", TimeText.Format(ctx.Now)), ("$e", ""));
-        cmd.Prepare();
-        var (type, data, expires) = (cmd.Parameters["$t"], cmd.Parameters["$d"], cmd.Parameters["$e"]);
-        foreach (var log in logs)
-        {
-            type.Value = log.Type;
-            data.Value = log.Data;
-            expires.Value = TimeText.Format(ctx.Now.AddDays(log.Days));
-            cmd.ExecuteNonQuery();
-        }
+        _s.Db.InsertLogs(tx, ctx.Account.InDate, TimeText.Format(ctx.Now), logs.Select(l => (l.Type, l.Data, TimeText.Format(ctx.Now.AddDays(l.Days)))).ToList());
     }
 
-    private JObject? Latest(string table, string owner, SqliteTransaction? tx)
+    private JObject? Latest(string table, string owner, DbTransaction? tx)
     {
-        using var cmd = _s.Db.Command("SELECT in_date, " + StoredData + ", version, updated_at FROM rows WHERE table_name=$t AND owner=$o ORDER BY in_date DESC LIMIT 1",
+        using var cmd = _s.Db.Command("SELECT in_date, " + _s.Db.RowDataText + ", version, updated_at FROM rows WHERE table_name=$t AND owner=$o ORDER BY in_date DESC LIMIT 1",
             tx, ("$t", table), ("$o", owner));
         using var r = cmd.ExecuteReader();
         return r.Read() ? ToRow(r, table, owner) : null;
     }
 
-    private static JObject ToRow(SqliteDataReader r, string table, string owner)
+    private static JObject ToRow(DbDataReader r, string table, string owner)
     {
         var row = StoredObject(r.IsDBNull(1) ? "" : r.GetString(1), $"row '{r.GetString(0)}' of table '{table}'");
         row["inDate"] = r.GetString(0);
@@ -279,10 +263,6 @@ internal sealed class RowHandler
         row["rowVersion"] = r.GetInt64(2);
         return row;
     }
-
-    // A row holds JSON text until its first merge and binary JSON after; anything else was damaged
-    // on disk and reads as null here rather than failing the whole statement.
-    private const string StoredData = "CASE WHEN json_valid(data, 9) THEN json(data) END";
 
     /// <summary>
     /// Parses JSON the server itself stored. Text that does not parse was damaged on disk: it is

@@ -1,4 +1,8 @@
+using System.Data.Common;
+using System.Text;
 using Microsoft.Data.Sqlite;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Services.Backend.Server;
 
@@ -7,11 +11,13 @@ namespace Services.Backend.Server;
 /// for parameterised commands. A file that fails to open or to pass the check is reported and
 /// left exactly as it was: it may hold the only copy of a player's progress.
 /// </summary>
-internal sealed class SqliteDatabase : IDisposable
+internal sealed class SqliteDatabase : IBackendStore
 {
     public const string FileName = "backend.db";
     // Every statement of the schema is "if not exists", so an older file gets what it lacks.
-    private const int SchemaVersion = 2;
+    private const int SchemaVersion = 3;
+    // SQLite takes at most 127 arguments a function; a merge of more columns nests calls.
+    private const int MaxColumnsPerMerge = 60;
 
     private readonly SqliteConnection _connection;
 
@@ -229,30 +235,33 @@ internal sealed class SqliteDatabase : IDisposable
         """,
         "CREATE INDEX IF NOT EXISTS scores_rank ON scores(board, season, score)",
         "CREATE TABLE IF NOT EXISTS redeemed_receipts(transaction_id TEXT PRIMARY KEY, owner TEXT NOT NULL, product_id TEXT NOT NULL, redeemed_at TEXT NOT NULL)",
+        "CREATE TABLE IF NOT EXISTS save_batches(owner TEXT NOT NULL, batch_id TEXT NOT NULL, answer TEXT NOT NULL, created_at TEXT NOT NULL, PRIMARY KEY(owner, batch_id))",
     ];
 
-    /// <summary>Starts a write transaction.</summary>
-    public SqliteTransaction Begin() => _connection.BeginTransaction(deferred: false);
+    /// <inheritdoc />
+    // An immediate transaction takes the write lock at once, so every write transaction is
+    // serializable here; a second server on the same file waits for it (the busy timeout).
+    public DbTransaction Begin(bool serializable = false) => _connection.BeginTransaction(deferred: false);
 
-    /// <summary>A command with positional-free named parameters ($name) bound from pairs.</summary>
-    public SqliteCommand Command(string sql, SqliteTransaction? tx, params (string Name, object? Value)[] args)
+    /// <inheritdoc />
+    public DbCommand Command(string sql, DbTransaction? tx, params (string Name, object? Value)[] args)
     {
         var cmd = _connection.CreateCommand();
         cmd.CommandText = sql;
-        cmd.Transaction = tx;
+        cmd.Transaction = (SqliteTransaction?)tx;
         foreach (var (name, value) in args) cmd.Parameters.AddWithValue(name, value ?? DBNull.Value);
         return cmd;
     }
 
     /// <summary>Runs a statement and answers the number of rows changed.</summary>
-    public int Execute(string sql, SqliteTransaction? tx, params (string Name, object? Value)[] args)
+    public int Execute(string sql, DbTransaction? tx, params (string Name, object? Value)[] args)
     {
         using var cmd = Command(sql, tx, args);
         return cmd.ExecuteNonQuery();
     }
 
     /// <summary>Runs a query and answers its first value, or null.</summary>
-    public object? Scalar(string sql, SqliteTransaction? tx, params (string Name, object? Value)[] args)
+    public object? Scalar(string sql, DbTransaction? tx, params (string Name, object? Value)[] args)
     {
         using var cmd = Command(sql, tx, args);
         object? value = cmd.ExecuteScalar();
@@ -260,11 +269,99 @@ internal sealed class SqliteDatabase : IDisposable
     }
 
     /// <summary>Reads one meta value, or null.</summary>
-    public string? GetMeta(string key, SqliteTransaction? tx = null) => Scalar("SELECT value FROM meta WHERE key=$k", tx, ("$k", key)) as string;
+    public string? GetMeta(string key, DbTransaction? tx = null) => Scalar("SELECT value FROM meta WHERE key=$k", tx, ("$k", key)) as string;
 
     /// <summary>Writes one meta value.</summary>
-    public void SetMeta(string key, string value, SqliteTransaction? tx = null)
+    public void SetMeta(string key, string value, DbTransaction? tx = null)
         => Execute("INSERT INTO meta(key, value) VALUES($k, $v) ON CONFLICT(key) DO UPDATE SET value=excluded.value", tx, ("$k", key), ("$v", value));
+
+    /// <inheritdoc />
+    // The transaction already holds the write lock, so reading and then writing cannot interleave.
+    public long? Advance(string key, Func<long?, long> next, DbTransaction tx)
+    {
+        long? stored = long.TryParse(GetMeta(key, tx), System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out long v) ? v : null;
+        SetMeta(key, next(stored).ToString(System.Globalization.CultureInfo.InvariantCulture), tx);
+        return stored;
+    }
+
+    // A row holds JSON text until its first merge and binary JSON after; anything else was damaged
+    // on disk and reads as null here rather than failing the whole statement.
+    /// <inheritdoc />
+    public string RowDataText => "CASE WHEN json_valid(data, 9) THEN json(data) END";
+
+    /// <inheritdoc />
+    public string RowDataValue(string parameter) => parameter;
+
+    /// <inheritdoc />
+    public long? MergeRow(DbTransaction tx, string table, string owner, string inDate, long version, JObject columns, string updatedAt, int maxBytes)
+    {
+        // SQLite merges the new columns into the stored binary JSON, so the rest of a large row is
+        // neither parsed nor written out again. A text column (the game's lists are JSON held in
+        // text) is bound as it is, with no escaping; only other values are written out as JSON.
+        var args = new List<(string Name, object? Value)>
+        {
+            ("$v", version + 1), ("$old", version), ("$u", updatedAt), ("$t", table), ("$o", owner), ("$i", inDate),
+        };
+        string merged = "data";
+        var properties = columns.Properties().ToList();
+        for (int start = 0; start < properties.Count; start += MaxColumnsPerMerge)
+        {
+            var call = new StringBuilder("jsonb_set(").Append(merged);
+            foreach (var p in properties.Skip(start).Take(MaxColumnsPerMerge))
+            {
+                int n = args.Count;
+                args.Add(("$p" + n, "$.\"" + p.Name + "\""));
+                if (p.Value.Type == JTokenType.String)
+                {
+                    call.Append(", $p").Append(n).Append(", $c").Append(n);
+                    args.Add(("$c" + n, (string?)p.Value));
+                }
+                else
+                {
+                    call.Append(", $p").Append(n).Append(", json($c").Append(n).Append(')');
+                    args.Add(("$c" + n, p.Value.ToString(Formatting.None)));
+                }
+            }
+            merged = call.Append(')').ToString();
+        }
+        // Written out as text, a byte of binary JSON takes at most 6 bytes (a control character as
+        // \u0001, or "false,"), so the text is made only for a row that might pass the limit.
+        args.Add(("$max", maxBytes));
+        object? bytes = Scalar(
+            $"UPDATE rows SET data={merged}, version=$v, updated_at=$u WHERE table_name=$t AND owner=$o AND in_date=$i AND version=$old " +
+            "RETURNING CASE WHEN length(data) * 6 + 16 <= $max THEN 0 ELSE length(CAST(json(data) AS BLOB)) END",
+            tx, args.ToArray());
+        return bytes is null ? null : Convert.ToInt64(bytes, System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <inheritdoc />
+    // One statement for all the logs of a request: preparing it again for each log costs more than the insert.
+    public void InsertLogs(DbTransaction tx, string owner, string createdAt, IReadOnlyList<(string Type, string Data, string ExpiresAt)> logs)
+    {
+        using var cmd = Command("INSERT INTO logs(owner, log_type, data, created_at, expires_at) VALUES($o, $t, $d, $c, $e)", tx,
+            ("$o", owner), ("$t", ""), ("$d", ""), ("$c", createdAt), ("$e", ""));
+        cmd.Prepare();
+        var (type, data, expires) = (cmd.Parameters["$t"], cmd.Parameters["$d"], cmd.Parameters["$e"]);
+        foreach (var log in logs)
+        {
+            type.Value = log.Type;
+            data.Value = log.Data;
+            expires.Value = log.ExpiresAt;
+            cmd.ExecuteNonQuery();
+        }
+    }
+
+    /// <inheritdoc />
+    public StoreFailure Classify(DbException error) => error switch
+    {
+        // SQLITE_CORRUPT, SQLITE_NOTADB
+        SqliteException { SqliteErrorCode: 11 or 26 } => StoreFailure.Damaged,
+        // A stored row that is no longer JSON: that row is damaged, the file and the other rows are not.
+        SqliteException e when e.Message.Contains("malformed JSON", StringComparison.Ordinal) => StoreFailure.DamagedValue,
+        // SQLITE_BUSY, SQLITE_LOCKED: another connection held the write lock past the busy timeout.
+        SqliteException { SqliteErrorCode: 5 or 6 } => StoreFailure.Conflict,
+        _ => StoreFailure.Other,
+    };
 
     private static void Execute(SqliteConnection connection, string sql)
     {

@@ -30,7 +30,7 @@ internal sealed class StoreHandler
         string inDate = ctx.String("inDate");
         var columns = RowHandler.CheckColumns(ctx.Object("columns"));
         long? expected = ctx.OptionalLong("expectedVersion");
-        return _s.InTransaction(tx =>
+        return _s.InTransaction(serializable: true, work: tx =>
         {
             int recorded = _s.Db.Execute(
                 "INSERT INTO redeemed_receipts(transaction_id, owner, product_id, redeemed_at) VALUES($t, $o, $p, $at) ON CONFLICT(transaction_id) DO NOTHING",

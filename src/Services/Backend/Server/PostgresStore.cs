@@ -1,0 +1,257 @@
+using System.Data;
+using System.Data.Common;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Npgsql;
+
+namespace Services.Backend.Server;
+
+/// <summary>
+/// The server's data in a PostgreSQL database, for a server many games share. The tables are the
+/// embedded store's, with PostgreSQL's types: a row's data is jsonb, merged in place. Servers may
+/// share the database: counters are raised under a row lock, a merge names the version it read,
+/// receipts run serializable, and whatever a concurrent transaction won answers the transaction error.
+/// </summary>
+internal sealed partial class PostgresStore : IBackendStore
+{
+    private const int SchemaVersion = 1;
+    // Any fixed number: it only keeps two servers from creating the tables at the same moment.
+    private const long SchemaLockKey = 0x1d1e_4a19;
+
+    private readonly NpgsqlConnection _connection;
+
+    private PostgresStore(NpgsqlConnection connection, string location)
+    {
+        _connection = connection;
+        Location = location;
+    }
+
+    /// <inheritdoc />
+    public string Location { get; }
+
+    /// <summary>
+    /// Connects and creates what the database lacks; throws <see cref="IOException"/> when the
+    /// database cannot be reached or refuses the login. The connection string comes from the
+    /// operator's configuration; its password never reaches a message.
+    /// </summary>
+    public static PostgresStore Open(string connectionString)
+    {
+        NpgsqlConnectionStringBuilder builder;
+        try { builder = new NpgsqlConnectionStringBuilder(connectionString); }
+        catch (ArgumentException e) { throw new BackendStoreException($"the PostgreSQL connection string cannot be read: {e.Message}"); }
+        string location = $"postgresql://{builder.Host}:{builder.Port}/{builder.Database}";
+        // The server sends the same few statements over and over: prepared once on the server, each
+        // later one skips parsing and planning. An operator's own setting is left alone.
+        if (builder.MaxAutoPrepare == 0) builder.MaxAutoPrepare = 64;
+        var connection = new NpgsqlConnection(builder.ConnectionString);
+        try
+        {
+            connection.Open();
+            var store = new PostgresStore(connection, location);
+            store.Prepare();
+            return store;
+        }
+        catch (NpgsqlException e)
+        {
+            // Unreachable, or the login refused: the server cannot start, but nothing says the data is damaged.
+            connection.Dispose();
+            throw new IOException($"the backend database {location} cannot be used: {e.Message}", e);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    private void Prepare()
+    {
+        using var tx = _connection.BeginTransaction();
+        Execute("SELECT pg_advisory_xact_lock($key)", tx, ("$key", SchemaLockKey));
+        Execute("CREATE TABLE IF NOT EXISTS meta(key TEXT PRIMARY KEY, value TEXT NOT NULL)", tx);
+        string? stored = ((IBackendStore)this).GetMeta("schema_version", tx);
+        long version = long.TryParse(stored, NumberStyles.None, CultureInfo.InvariantCulture, out long v) ? v : 0;
+        if (version > SchemaVersion)
+            throw new BackendStoreException($"{Location} was written by a newer server (schema {version}, this server knows {SchemaVersion}). The database was left untouched.");
+        if (version < SchemaVersion)
+        {
+            foreach (string statement in Schema) Execute(statement, tx);
+            ((IBackendStore)this).SetMeta("schema_version", SchemaVersion.ToString(CultureInfo.InvariantCulture), tx);
+        }
+        tx.Commit();
+    }
+
+    // The embedded store's tables; integers that the server reads as 64-bit are BIGINT.
+    private static readonly string[] Schema =
+    [
+        """
+        CREATE TABLE IF NOT EXISTS accounts(
+            in_date TEXT PRIMARY KEY,
+            gamer_id TEXT NOT NULL UNIQUE,
+            uid TEXT NOT NULL UNIQUE,
+            kind TEXT NOT NULL,
+            custom_id TEXT,
+            custom_id_key TEXT UNIQUE,
+            password_hash BYTEA,
+            password_salt BYTEA,
+            password_iterations INTEGER,
+            guest_id TEXT UNIQUE,
+            guest_secret_hash BYTEA,
+            federation_kind TEXT,
+            federation_id TEXT,
+            nickname TEXT,
+            nickname_key TEXT UNIQUE,
+            country_code TEXT NOT NULL DEFAULT '',
+            push_token TEXT,
+            group_key TEXT,
+            session_gen BIGINT NOT NULL DEFAULT 0,
+            session_device TEXT NOT NULL DEFAULT '',
+            blocked BIGINT NOT NULL DEFAULT 0,
+            purge_after TEXT,
+            created_at TEXT NOT NULL)
+        """,
+        "CREATE UNIQUE INDEX IF NOT EXISTS accounts_federation ON accounts(federation_kind, federation_id) WHERE federation_id IS NOT NULL",
+        """
+        CREATE TABLE IF NOT EXISTS rows(
+            table_name TEXT NOT NULL,
+            owner TEXT NOT NULL,
+            in_date TEXT NOT NULL,
+            data JSONB NOT NULL,
+            version BIGINT NOT NULL,
+            updated_at TEXT NOT NULL,
+            PRIMARY KEY(table_name, owner, in_date))
+        """,
+        """
+        CREATE TABLE IF NOT EXISTS logs(
+            id BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY,
+            owner TEXT NOT NULL,
+            log_type TEXT NOT NULL,
+            data TEXT NOT NULL,
+            created_at TEXT NOT NULL,
+            expires_at TEXT NOT NULL)
+        """,
+        "CREATE INDEX IF NOT EXISTS logs_owner ON logs(owner, id)",
+        "CREATE INDEX IF NOT EXISTS logs_expiry ON logs(expires_at)",
+        "CREATE TABLE IF NOT EXISTS devices(device_id TEXT PRIMARY KEY, blocked BIGINT NOT NULL)",
+        """
+        CREATE TABLE IF NOT EXISTS notices(
+            in_date TEXT PRIMARY KEY, uuid TEXT NOT NULL, title TEXT NOT NULL, content TEXT NOT NULL,
+            author TEXT NOT NULL, posting_date TEXT NOT NULL, is_public TEXT NOT NULL,
+            image_key TEXT, link_url TEXT, link_button_name TEXT)
+        """,
+        """
+        CREATE TABLE IF NOT EXISTS events(
+            in_date TEXT PRIMARY KEY, uuid TEXT NOT NULL, title TEXT NOT NULL, content TEXT NOT NULL,
+            author TEXT NOT NULL, posting_date TEXT NOT NULL, start_date TEXT NOT NULL, end_date TEXT NOT NULL,
+            is_public TEXT NOT NULL, link_button_name TEXT, content_image_key TEXT, popup_image_key TEXT, link_url TEXT)
+        """,
+        """
+        CREATE TABLE IF NOT EXISTS posts(
+            in_date TEXT PRIMARY KEY, kind TEXT NOT NULL, target TEXT, title TEXT NOT NULL, content TEXT NOT NULL,
+            author TEXT NOT NULL, items TEXT NOT NULL, expiration_date TEXT, created_at TEXT NOT NULL)
+        """,
+        "CREATE TABLE IF NOT EXISTS post_receipts(post_in_date TEXT NOT NULL, owner TEXT NOT NULL, received_at TEXT NOT NULL, PRIMARY KEY(post_in_date, owner))",
+        """
+        CREATE TABLE IF NOT EXISTS scores(
+            board TEXT NOT NULL, season TEXT NOT NULL, owner TEXT NOT NULL,
+            score DOUBLE PRECISION NOT NULL, extra TEXT NOT NULL, seq BIGINT NOT NULL,
+            PRIMARY KEY(board, season, owner))
+        """,
+        "CREATE INDEX IF NOT EXISTS scores_rank ON scores(board, season, score)",
+        "CREATE TABLE IF NOT EXISTS redeemed_receipts(transaction_id TEXT PRIMARY KEY, owner TEXT NOT NULL, product_id TEXT NOT NULL, redeemed_at TEXT NOT NULL)",
+        "CREATE TABLE IF NOT EXISTS save_batches(owner TEXT NOT NULL, batch_id TEXT NOT NULL, answer TEXT NOT NULL, created_at TEXT NOT NULL, PRIMARY KEY(owner, batch_id))",
+    ];
+
+    /// <inheritdoc />
+    public DbTransaction Begin(bool serializable = false)
+    {
+        Reconnect();
+        return _connection.BeginTransaction(serializable ? IsolationLevel.Serializable : IsolationLevel.ReadCommitted);
+    }
+
+    /// <inheritdoc />
+    public DbCommand Command(string sql, DbTransaction? tx, params (string Name, object? Value)[] args)
+    {
+        if (tx is null) Reconnect();
+        // PostgreSQL reads $1 as a positional parameter, so the handlers' $name placeholders become Npgsql's @name.
+        var cmd = new NpgsqlCommand(Placeholder().Replace(sql, "@$1"), _connection, (NpgsqlTransaction?)tx);
+        foreach (var (name, value) in args) cmd.Parameters.AddWithValue(name.TrimStart('$'), value ?? DBNull.Value);
+        return cmd;
+    }
+
+    [GeneratedRegex(@"\$([A-Za-z_][A-Za-z0-9_]*)")]
+    private static partial Regex Placeholder();
+
+    // A connection the server dropped (a restart, a network fault) fails the request that met it;
+    // the next one opens it again instead of failing for good.
+    private void Reconnect()
+    {
+        if (_connection.State == ConnectionState.Open) return;
+        _connection.Close();
+        _connection.Open();
+    }
+
+    private int Execute(string sql, DbTransaction? tx, params (string Name, object? Value)[] args)
+    {
+        using var cmd = Command(sql, tx, args);
+        return cmd.ExecuteNonQuery();
+    }
+
+    /// <inheritdoc />
+    // The row lock holds every other server's transaction at the read until this one ends.
+    public long? Advance(string key, Func<long?, long> next, DbTransaction tx)
+    {
+        Execute("INSERT INTO meta(key, value) VALUES($k, '') ON CONFLICT(key) DO NOTHING", tx, ("$k", key));
+        string text;
+        using (var cmd = Command("SELECT value FROM meta WHERE key=$k FOR UPDATE", tx, ("$k", key)))
+            text = cmd.ExecuteScalar() as string ?? "";
+        long? stored = long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long v) ? v : null;
+        Execute("UPDATE meta SET value=$v WHERE key=$k", tx, ("$k", key), ("$v", next(stored).ToString(CultureInfo.InvariantCulture)));
+        return stored;
+    }
+
+    /// <inheritdoc />
+    public string RowDataText => "data::text";
+
+    /// <inheritdoc />
+    public string RowDataValue(string parameter) => $"CAST({parameter} AS jsonb)";
+
+    /// <inheritdoc />
+    public long? MergeRow(DbTransaction tx, string table, string owner, string inDate, long version, JObject columns, string updatedAt, int maxBytes)
+    {
+        // jsonb's || replaces the named top-level keys and keeps the rest, as the embedded store's merge does.
+        using var cmd = Command(
+            "UPDATE rows SET data = data || CAST($patch AS jsonb), version=$v, updated_at=$u " +
+            "WHERE table_name=$t AND owner=$o AND in_date=$i AND version=$old RETURNING octet_length(data::text)",
+            tx, ("$patch", columns.ToString(Formatting.None)), ("$v", version + 1), ("$u", updatedAt), ("$t", table), ("$o", owner),
+            ("$i", inDate), ("$old", version));
+        object? bytes = cmd.ExecuteScalar();
+        return bytes is null or DBNull ? null : Convert.ToInt64(bytes, CultureInfo.InvariantCulture);
+    }
+
+    /// <inheritdoc />
+    // One statement over arrays: a batch's logs cost one round trip to the server, not one each.
+    public void InsertLogs(DbTransaction tx, string owner, string createdAt, IReadOnlyList<(string Type, string Data, string ExpiresAt)> logs)
+        => Execute("""
+            INSERT INTO logs(owner, log_type, data, created_at, expires_at)
+            SELECT $o, l.t, l.d, $c, l.e FROM unnest($types, $datas, $expires) WITH ORDINALITY AS l(t, d, e, n) ORDER BY l.n
+            """, tx, ("$o", owner), ("$c", createdAt), ("$types", logs.Select(l => l.Type).ToArray()),
+            ("$datas", logs.Select(l => l.Data).ToArray()), ("$expires", logs.Select(l => l.ExpiresAt).ToArray()));
+
+    /// <inheritdoc />
+    public StoreFailure Classify(DbException error) => (error as PostgresException)?.SqlState switch
+    {
+        // serialization_failure, deadlock_detected, lock_not_available, and unique_violation: a
+        // concurrent transaction wrote the same key first.
+        "40001" or "40P01" or "55P03" or "23505" => StoreFailure.Conflict,
+        // data_corrupted, index_corrupted
+        "XX001" or "XX002" => StoreFailure.Damaged,
+        // untranslatable_character, character_not_in_repertoire: text PostgreSQL cannot hold (a NUL character)
+        "22P05" or "22021" => StoreFailure.Unstorable,
+        _ => StoreFailure.Other,
+    };
+
+    public void Dispose() => _connection.Dispose();
+}

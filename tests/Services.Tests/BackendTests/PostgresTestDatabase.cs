@@ -1,0 +1,62 @@
+using System.Reflection;
+using Npgsql;
+using Xunit.Sdk;
+
+namespace Services.Tests.BackendTests;
+
+/// <summary>
+/// A schema of its own in the PostgreSQL database this run was given (a connection string in
+/// IDLERPG_TEST_POSTGRES; ./test.sh starts a throwaway server and sets it), dropped when disposed.
+/// </summary>
+public sealed class PostgresTestDatabase : IDisposable
+{
+    public const string Variable = "IDLERPG_TEST_POSTGRES";
+    public const string SkipReason = "no PostgreSQL for this run: " + Variable + " names none (./test.sh starts one when the server binaries are installed)";
+
+    private readonly string _schema = "contract_" + Guid.NewGuid().ToString("N");
+
+    public PostgresTestDatabase()
+    {
+        string server = Server ?? throw new InvalidOperationException(SkipReason);
+        Run(server, $"CREATE SCHEMA {_schema}");
+        // Unpooled: every test's store closes its connection for good, so no idle ones pile up on the server.
+        ConnectionString = new NpgsqlConnectionStringBuilder(server) { SearchPath = _schema, Pooling = false }.ToString();
+    }
+
+    /// <summary>The run's server, or null when there is none.</summary>
+    public static string? Server => Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } s ? s : null;
+
+    /// <summary>The connection string of this schema.</summary>
+    public string ConnectionString { get; }
+
+    private static void Run(string connectionString, string sql)
+    {
+        using var connection = new NpgsqlConnection(new NpgsqlConnectionStringBuilder(connectionString) { Pooling = false }.ToString());
+        connection.Open();
+        using var cmd = new NpgsqlCommand(sql, connection);
+        cmd.ExecuteNonQuery();
+    }
+
+    public void Dispose()
+    {
+        try { Run(Server!, $"DROP SCHEMA IF EXISTS {_schema} CASCADE"); }
+        catch (NpgsqlException) { } // the throwaway server goes with the run anyway
+    }
+}
+
+/// <summary>A theory row for the embedded server on SQLite, the default store.</summary>
+public sealed class OnSqliteAttribute : DataAttribute
+{
+    public override IEnumerable<object[]> GetData(MethodInfo testMethod) => [[BackendEnv.Embedded]];
+}
+
+/// <summary>A theory row for the embedded server on PostgreSQL; skipped (and reported so) when the run has no PostgreSQL.</summary>
+public sealed class OnPostgresAttribute : DataAttribute
+{
+    public OnPostgresAttribute()
+    {
+        if (PostgresTestDatabase.Server is null) Skip = PostgresTestDatabase.SkipReason;
+    }
+
+    public override IEnumerable<object[]> GetData(MethodInfo testMethod) => [[BackendEnv.EmbeddedPostgres]];
+}
