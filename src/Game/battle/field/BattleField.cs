@@ -241,11 +241,14 @@ public sealed class BattleField
     // The one enemy of a field kill, kept so raising a kill allocates nothing.
     private readonly string[] _killedId = new string[1];
 
-    /// <summary>An ordinary enemy of the field was killed by the player: the features count it, before the mode pays its drops.</summary>
-    public void RaiseEnemyKilled(Player player, PlayerInfoData row, Enemy enemy)
+    /// <summary>
+    /// An ordinary enemy of the field was killed by the player: the features count it, before the mode pays
+    /// its drops; what they grant on the kill (event coins) is added to <paramref name="gains"/>.
+    /// </summary>
+    public void RaiseEnemyKilled(Player player, PlayerInfoData row, Enemy enemy, List<DropItemStruct>? gains = null)
     {
         _killedId[0] = enemy.enemyData?.enemy_id ?? string.Empty;
-        BattleEvents.Instance.EnemyKilled.Raise(new EnemyKilled(player, row, _killedId, 1, false));
+        BattleEvents.Instance.EnemyKilled.Raise(new EnemyKilled(player, row, _killedId, 1, false, gains));
     }
 
     /// <summary>The field's boss was killed in its fight.</summary>

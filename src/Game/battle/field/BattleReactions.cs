@@ -9,6 +9,7 @@ public static class BattleReactions
         hub.EnemyKilled.Subscribe("skill procs", KillProcTrigger.OnEnemyKilled);
         hub.EnemyKilled.Subscribe("collection coins", CollectionKills.OnEnemyKilled);
         hub.EnemyKilled.Subscribe("kill goals", KillGoals.OnEnemyKilled);
+        hub.EnemyKilled.Subscribe("event coins", EventKillCoins.OnEnemyKilled);
         hub.EnemyKilled.Subscribe("event dots", EventKillDots.OnEnemyKilled);
         hub.EnemyKilled.Subscribe("quest dots", KillGoals.OnEnemyKilledDots);
         hub.EnemyKilled.Subscribe("collection dots", CollectionKills.OnEnemyKilledDots);

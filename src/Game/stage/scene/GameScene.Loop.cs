@@ -13,6 +13,7 @@ public sealed partial class GameScene
 {
     private readonly List<DropItemStruct> _killDrops = new(8);
     private readonly List<DropItemStruct> _killObtained = new(8);
+    private readonly List<DropItemStruct> _killGains = new(4);
     private Enemy? _boss;
 
     /// <summary>The boss of the running fight; none outside one.</summary>
@@ -32,7 +33,8 @@ public sealed partial class GameScene
             return;
         }
         // The features count the kill first: an on-kill proc's reward buff already counts for this kill's pay.
-        _field?.RaiseEnemyKilled(player, row, enemy);
+        _killGains.Clear();
+        _field?.RaiseEnemyKilled(player, row, enemy, _killGains);
 
         float hot = GetHotTimeValue();
         if (hot > 0f && sceneUI != null) sceneUI.CheckHotTimeButton(hot);
@@ -40,12 +42,17 @@ public sealed partial class GameScene
         _killObtained.Clear();
         Utility.GetDropItemsByOnlyStage(_killDrops, _killObtained);
         CheckFinalRewardList(_killObtained);
-        if (sceneUI != null) sceneUI.RecordInGameLog(_killObtained);
+        if (sceneUI != null)
+        {
+            sceneUI.RecordInGameLog(_killObtained);
+            sceneUI.RecordInGameLog(_killGains);
+        }
         // The play record counts the kill and what it paid (once: the record screens show these totals).
         if (StageRecordManager.Instance is { } record)
         {
             record.AddRecordKillCount(1);
             record.AddRecordDropItemList(_killObtained);
+            record.AddRecordDropItemList(_killGains);
         }
 
         var master = AppMaster.Instance;

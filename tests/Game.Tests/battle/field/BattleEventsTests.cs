@@ -12,7 +12,7 @@ public sealed class BattleEventsTests : GameTestBase
     public void The_features_react_in_the_declared_order_the_procs_before_the_counts_and_the_dots_last()
     {
         var hub = BattleEvents.Instance;
-        Assert.Equal(new[] { "skill procs", "collection coins", "kill goals", "event dots", "quest dots", "collection dots" }, hub.EnemyKilled.Reactions);
+        Assert.Equal(new[] { "skill procs", "collection coins", "kill goals", "event coins", "event dots", "quest dots", "collection dots" }, hub.EnemyKilled.Reactions);
         Assert.Equal(new[] { "kill goals", "collection coins" }, hub.BossKilled.Reactions);
         Assert.Equal(new[] { "stage goals" }, hub.StageCleared.Reactions);
     }
