@@ -10,7 +10,8 @@ using Vector2 = Engine.Vector2;
 using Vector3 = Engine.Vector3;
 
 /// <summary>
-/// The controller of the "Game" scene: it brings the game up, runs the endless stage loop (waves,
+/// The controller of the "Game" scene: it stands the stage on the shared battle field and, as the stage
+/// mode, runs the endless stage loop (waves,
 /// kills and their rewards, the kill bar, the timed boss, clear and next stage, back to the best stage
 /// on a lost fight) and leaves for dungeons and the raid lobby.
 /// </summary>

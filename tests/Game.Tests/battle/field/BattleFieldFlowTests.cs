@@ -112,20 +112,35 @@ public sealed class BattleFieldFlowTests : GameTestBase
     });
 
     [Fact]
-    public void A_mode_that_cannot_be_entered_stops_the_bring_up_at_its_step() => Run(() =>
+    public void A_mode_that_cannot_be_entered_or_an_online_room_that_was_left_stops_the_bring_up_at_its_step() => Run(() =>
     {
         var scene = NewPlayerRoad.EnterTheGame(Loop);
+        var stage = scene.curStageData!;
         EngineObject.Destroy(scene.gameObject);
         Loop.Step(2);
+
         var host = new GameObject("[Arena]").AddComponent<StageHudField.FieldHost>();
-        var mode = new ArenaMode("no such map", "none", "none");
+        var noMap = new ArenaMode("no such map", "none", "none");
         var failed = new List<string>();
-        var field = new BattleField(host, OfflineRoomPolicy.Instance, mode, failed.Add);
+        var field = new BattleField(host, OfflineRoomPolicy.Instance, noMap, failed.Add);
         host.StartCoroutine(field.CoBringUp());
         Loop.Step(5);
         Assert.Equal(new[] { "Initialize" }, failed);
         Assert.False(field.IsUp);
-        Assert.Equal(new[] { "enter" }, mode.Calls);
+        Assert.Equal(new[] { "enter" }, noMap.Calls);
+
+        // An online room is only checked, never joined for the caller: out of it, the wait gives up.
+        var rooms = RoomsClient.Current;
+        Assert.True(rooms.LeaveRoom());
+        Loop.RunUntil(() => !rooms.InRoom, maxSeconds: 2f);
+        var online = new ArenaMode(stage.map_id, stage.enemy_ids[0], stage.enemy_boss_id);
+        failed.Clear();
+        field = new BattleField(host, new OnlineRoomPolicy(rooms), online, failed.Add);
+        host.StartCoroutine(field.CoBringUp());
+        Loop.RunUntil(() => failed.Count > 0, maxSeconds: BattleField.BringUpWaitTimeout + 2f);
+        Assert.Equal(new[] { "waiting for the online room timed out" }, failed);
+        Assert.Empty(online.Calls);
+        Assert.False(rooms.InRoom);
     });
 
     // A small arena: a few enemies of one kind and a boss, no HUD of its own and no menus.
