@@ -1,7 +1,7 @@
 using Engine;
 using Manage;
 
-/// <summary>A guide button: opens its guide in the game scene and explains elsewhere that it cannot.</summary>
+/// <summary>A guide button: opens its guide where the battle mode offers guides and explains elsewhere that it cannot.</summary>
 public sealed class GuideButtonUI : MonoBehaviour
 {
     public GuideType guideType = GuideType.None;
@@ -13,7 +13,7 @@ public sealed class GuideButtonUI : MonoBehaviour
             Log.Warning("GuideButtonUI, guideType is None");
             return;
         }
-        if (AppScene.scene.name == nameof(SceneType.Game)) GuideUI.Open(guideType);
+        if (HudScreens.Profile.Guides) GuideUI.Open(guideType);
         else if (MainUI.SimpleNotiUI != null) MainUI.SimpleNotiUI.Show(Extension.ToText("noti_focus_dungeon"));
     }
 }

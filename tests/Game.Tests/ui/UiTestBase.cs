@@ -46,6 +46,7 @@ public abstract class UiTestBase : GameTestBase
         if (AppScene.Instance == null) AppScene.Initialize();
         SceneManager.LoadSceneAsync(type.ToString());
         Loop.RunUntil(() => AppScene.scene.name == type.ToString());
+        if (type == SceneType.Game) Battle.Field.StageHudField.Stand();
     }
 
     /// <summary>Item rows for a few currencies and items, so cells have something to draw.</summary>

@@ -106,10 +106,10 @@ public sealed partial class BlockSkilSystemUI : MonoBehaviour
         if (MainQuestUI.Instance is { } quest) quest.Check(GoalType.ACTV, "AUTO_SKILL");
     }
 
-    /// <summary>Opens the skill screen in the game scene; elsewhere a notice says it waits for the stage.</summary>
+    /// <summary>Opens the skill screen where the mode offers the menus; elsewhere a notice says it waits for the stage.</summary>
     public void OnOpenSkillPopupButtonClick()
     {
-        if (SceneManager.GetActiveScene().name == nameof(SceneType.Game))
+        if (HudScreens.Profile.BattleMenus)
         {
             HudScreens.OpenPopup<SkillPopup>();
             return;

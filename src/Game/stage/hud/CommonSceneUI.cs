@@ -354,13 +354,13 @@ public partial class CommonSceneUI : BaseSceneUI
         action?.Invoke();
     }
 
-    /// <summary>Selects the preset tabs of the player's active-skill preset; hidden outside the game scene.</summary>
+    /// <summary>Selects the preset tabs of the player's active-skill preset; hidden where the mode offers no presets.</summary>
     public void InitSkillPresetTabGroupUI()
     {
-        bool inGame = HudScreens.IsGameScene;
-        UIUtil.SetActive(skillPresetGroupObj, inGame);
-        UIUtil.SetActive(skillPresetGroupObj2, inGame);
-        if (!inGame) return;
+        bool presets = HudScreens.Profile.SkillPresets;
+        UIUtil.SetActive(skillPresetGroupObj, presets);
+        UIUtil.SetActive(skillPresetGroupObj2, presets);
+        if (!presets) return;
         int tab = DataUtil.PlayerInfoData?.GetSkillPresetNum(SkillType.Active) ?? 0;
         if (skillPreset_TabGroupUI != null)
         {
@@ -388,10 +388,10 @@ public partial class CommonSceneUI : BaseSceneUI
         }
     }
 
-    // Outside the game scene a menu only says where it works.
+    // Where the mode keeps the player on its fight, a menu only says where it works.
     private static bool InGame()
     {
-        if (HudScreens.IsGameScene) return true;
+        if (HudScreens.Profile.BattleMenus) return true;
         HudScreens.ShowNotice(Extension.ToText(OutsideGameTextId));
         return false;
     }

@@ -31,6 +31,6 @@ public static class HudScreens
         if (MainUI.SimpleNotiUI != null && text.Length > 0) MainUI.SimpleNotiUI.Show(text);
     }
 
-    /// <summary>The battle HUDs' menus work only in the game scene.</summary>
-    public static bool IsGameScene => SceneManager.GetActiveScene().name == nameof(SceneType.Game);
+    /// <summary>What the running battle mode lets the shared HUD offer; closed outside a battle.</summary>
+    public static HudProfile Profile => BattleField.CurrentHud;
 }

@@ -146,30 +146,15 @@ public sealed partial class OffLineRewardPopup : BasePopup
 
         int n = stage.enemy_ids.Count;
         long each = OfflineRewardRules.KillsPerEnemy(n, kills);
-        if (n >= 1)
-        {
-            var targets = n >= 2 ? stage.enemy_ids : stage.enemy_ids.Take(1).ToList();
-            foreach (var enemyId in targets)
-            {
-                row.AddTrackingDataAmount(GoalType.KL_E, "CNT", each);
-                row.AddCoinInfo(enemyId, each);
-            }
-        }
+        IReadOnlyList<string> targets = n >= 2 ? stage.enemy_ids : stage.enemy_ids.Take(1).ToList();
 
         var merged = Manage.Utility.AccumulateItemsByType(pay);
         Manage.Utility.GetDropItems(merged, true, "OFFLINE_REWARD", true, true);
         RewardToastUI.Open(merged.Concat(eventCoins).ToList(), false, false, string.Empty);
 
         row.offLineStackTime = 0;
-        MainQuestUI.Instance?.Check(GoalType.KL_E, "CNT");
-        if (NotiManager.Instance is { } noti)
-        {
-            noti.Check(NotiType.MainEvent, string.Empty, true);
-            noti.Check(NotiType.QuestPopupDailyTabItem, "ACHDY01002", true);
-            noti.Check(NotiType.QuestPopupWeeklyTabItem, "ACHWY01002", true);
-            noti.Check(NotiType.QuestPopupRepeatTabItem, "ACHRE01002", true);
-            noti.Check(NotiType.MainCollection, string.Empty, true);
-        }
+        // The kills made while away count like the field's for goals, collections and their dots; they fire no proc.
+        BattleEvents.Instance.EnemyKilled.Raise(new EnemyKilled(null, row, targets, each, true));
         BackendConnection.Instance?.Sync(true, true);
         if (AppMaster.Instance is { } master)
         {

@@ -11,17 +11,9 @@ using Vector3 = Engine.Vector3;
 
 public sealed partial class GameScene
 {
-    /// <summary>Seconds the boss takes to fall onto its landing point, counted in fixed steps.</summary>
-    public const float BossLandingSeconds = 0.05f;
-
-    /// <summary>How high above its landing point the boss appears.</summary>
-    public const float BossDropHeight = 50f;
-
-    /// <summary>The pool key of the burst around the landing boss.</summary>
-    public const string BossSpawnEffectKey = "BossSpawnEffect";
-
     private readonly List<DropItemStruct> _killDrops = new(8);
     private readonly List<DropItemStruct> _killObtained = new(8);
+    private readonly List<DropItemStruct> _killGains = new(4);
     private Enemy? _boss;
 
     /// <summary>The boss of the running fight; none outside one.</summary>
@@ -40,37 +32,29 @@ public sealed partial class GameScene
             SpawnEnemy(false);
             return;
         }
-        player.skillContainer?.CheckTrigger("KILL_ENEMY", null);
-        string enemyId = enemy.enemyData?.enemy_id ?? string.Empty;
-        row.AddCoinInfo(enemyId, 1);
-        row.AddTrackingDataAmount(GoalType.KL_E, "CNT", 1);
-        MainQuestUI.Instance?.Check(GoalType.KL_E, "CNT");
+        // The features count the kill first: an on-kill proc's reward buff already counts for this kill's pay.
+        _killGains.Clear();
+        _field?.RaiseEnemyKilled(player, row, enemy, _killGains);
 
         float hot = GetHotTimeValue();
         if (hot > 0f && sceneUI != null) sceneUI.CheckHotTimeButton(hot);
-        float goldPct = hot + player.statInfoStruct.drop_gold + BuffValue(player, BuffType.DropGoldInc);
-        float expPct = hot + player.statInfoStruct.drop_exp + BuffValue(player, BuffType.DropExpInc);
-        FillKillDrops(_killDrops, stage, goldPct, expPct);
+        FillStageKillDrops(_killDrops, stage, player, hot);
         _killObtained.Clear();
         Utility.GetDropItemsByOnlyStage(_killDrops, _killObtained);
         CheckFinalRewardList(_killObtained);
-        if (sceneUI != null) sceneUI.RecordInGameLog(_killObtained);
+        if (sceneUI != null)
+        {
+            sceneUI.RecordInGameLog(_killObtained);
+            sceneUI.RecordInGameLog(_killGains);
+        }
         // The play record counts the kill and what it paid (once: the record screens show these totals).
         if (StageRecordManager.Instance is { } record)
         {
             record.AddRecordKillCount(1);
             record.AddRecordDropItemList(_killObtained);
+            record.AddRecordDropItemList(_killGains);
         }
 
-        var noti = NotiManager.Instance;
-        if (noti != null)
-        {
-            noti.Check(NotiType.PassPopupEnemyTab, string.Empty, true);
-            noti.Check(NotiType.QuestPopupDailyTabItem, "ACHDY01002", true);
-            noti.Check(NotiType.QuestPopupWeeklyTabItem, "ACHWY01002", true);
-            noti.Check(NotiType.QuestPopupRepeatTabItem, "ACHRE01002", true);
-            noti.Check(NotiType.CollectionPopupEnemyTabItem, enemyId, true);
-        }
         var master = AppMaster.Instance;
         if (master != null)
         {
@@ -137,10 +121,13 @@ public sealed partial class GameScene
     {
         SetGameState(GameState.Boss);
         SoundManager.PlayBGM(BGMType.bgm_ingameboss, 0.5f);
-        var panel = StageChangeUI.ActivateChangeStage(ResetField);
-        while (panel != null && !panel.isActiveChangeEffect) yield return null;
-        yield return new WaitForSeconds(0.1f);
+        if (_field is null) yield break;
+        yield return _field.Boss.CoEnter(SpawnStageBoss, OnNoStageBoss, _ => SetGameState(GameState.Boss));
+    }
 
+    // The stage's boss, its HP lowered by the player's stat, wired to the fight.
+    private Enemy? SpawnStageBoss()
+    {
         var stage = _curStageData;
         var enemies = EnemyManager.Instance;
         Enemy? boss = null;
@@ -151,78 +138,22 @@ public sealed partial class GameScene
         }
         if (boss is null)
         {
-            // Without a boss there is nothing to fight: the stage is played on as it was.
             Log.Error("the boss '{0}' of stage {1} could not be spawned", stage?.enemy_boss_id ?? string.Empty, stage?.stage_id ?? string.Empty);
-            SetGameState(GameState.Play);
-            LoadEnemy(true);
-            StageChangeUI.DeactivateChangeStage(null);
-            yield break;
+            return null;
         }
         _boss = boss;
         boss.isBoss = true;
         boss.onDeathCallBack = DeathBoss;
         boss.onHpPerCallBack = RefreshBossHpPer;
         boss.onSetDamageCallback = OnSetDamageCallback;
-        var landing = boss.transform.position;
-        boss.transform.position = landing + Vector3.up * BossDropHeight;
-        CameraManager.Instance?.ActiveFixedPosition(landing);
-        StageChangeUI.DeactivateChangeStage(() => OnBossRevealed(boss, landing));
+        return boss;
     }
 
-    // Behind the wipe: every enemy and pooled object goes back, the player stands at the spawn point, idle of skills.
-    private void ResetField()
+    // Without a boss there is nothing to fight: the stage is played on as it was.
+    private void OnNoStageBoss()
     {
-        EnemyManager.Instance?.ClearField();
-        ObjectPoolContainer.Instance?.Clear();
-        if (LocalPlayer is not { } player) return;
-        player.transform.position = MapGenerator.PlayerSpawnPos;
-        player.pendingBlockSkillQueue?.Clear();
-        player.skillContainer?.Stop();
-        player.SetNextState(PlayerAIState.Spawn, true);
-        player.SetTarget(null);
-    }
-
-    private void OnBossRevealed(Enemy boss, Vector3 landing)
-    {
-        if (this == null || boss == null || boss.IsDead) return;
-        SetGameState(GameState.Boss);
-        ObjectPoolContainer.Instance?.Pop(BossSpawnEffectKey, true, Vector3.zero, default, default, boss.transform, useOriginPosition: false);
-        boss.enemyAnimation?.SetAlpha(1f);
-        StartCoroutine(CoLandBoss(boss, landing));
-        StartCoroutine(CoReleaseBossCamera());
-        InGameFocus.Current?.Open();
-        InGameBossWarningUI.Open();
-    }
-
-    // A cleared or left fight takes its banner down at once and lets the map out of the dark.
-    private static void EndBossPresentation()
-    {
-        InGameBossWarningUI.ShutDown();
-        InGameFocus.Current?.Close();
-    }
-
-    private IEnumerator CoLandBoss(Enemy boss, Vector3 landing)
-    {
-        var start = boss.transform.position;
-        float elapsed = 0f;
-        while (elapsed < BossLandingSeconds)
-        {
-            yield return new WaitForFixedUpdate();
-            if (boss == null) yield break;
-            elapsed += Time.fixedDeltaTime;
-            boss.transform.position = Vector3.Lerp(start, landing, Math.Min(1f, elapsed / BossLandingSeconds));
-        }
-        CameraHandler.Instance?.OnShakeCamera(3.5f, 0.3f);
-        SoundManager.PlaySFX(SFXType.sfx_boss_spawn);
-        if (!boss.IsDead) boss.SetNextState(EnemyAIState.Idle, true);
-    }
-
-    private IEnumerator CoReleaseBossCamera()
-    {
-        yield return new WaitForSeconds(1f);
-        if (CameraManager.Instance is not { } camera) yield break;
-        camera.DeactiveFixedPosition();
-        camera.OnFocusTarget(LocalPlayer?.transform);
+        SetGameState(GameState.Play);
+        LoadEnemy(true);
     }
 
     /// <summary>The boss fell: the stage is cleared.</summary>
@@ -232,12 +163,7 @@ public sealed partial class GameScene
         // A boss that falls after the fight was lost or left (the move back is already under way) clears nothing.
         if (AppState.gameState != GameState.Boss || !ReferenceEquals(enemy, _boss)) return;
         SoundManager.PlaySFX(SFXType.sfx_voice_stage_clear);
-        var row = DataUtil.PlayerInfoData;
-        if (row is not null)
-        {
-            row.AddTrackingDataAmount(GoalType.KL_EB, "CNT", 1);
-            row.AddCoinInfo(enemy.enemyData?.enemy_id ?? string.Empty, 1);
-        }
+        if (DataUtil.PlayerInfoData is { } row) _field?.RaiseBossKilled(row, enemy);
         _boss = null;
         StartCoroutine(CoStageClear());
     }

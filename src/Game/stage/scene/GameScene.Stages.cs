@@ -48,7 +48,7 @@ public sealed partial class GameScene
     private IEnumerator CoStageClear()
     {
         SetGameState(GameState.Pause);
-        EndBossPresentation();
+        BossEntrance.EndPresentation();
         ObjectPoolContainer.Instance?.Clear();
         var row = DataUtil.PlayerInfoData;
         var player = LocalPlayer;
@@ -71,6 +71,7 @@ public sealed partial class GameScene
         float goldBuff = BuffValue(player, BuffType.DropGoldInc) + VIPExtension.GetValue(VipEffectType.GET_AMOUNT_INC, "GOLD");
         float expBuff = BuffValue(player, BuffType.DropExpInc) + VIPExtension.GetValue(VipEffectType.GET_AMOUNT_INC, "EXP");
         var rewards = ClearRewards(cleared, step.advanced, goldBuff, expBuff);
+        _field?.RaiseStageCleared(row, cleared, step.advanced);
         if (step.advanced) OnBestStageAdvanced(row);
 
         Utility.GetDropItems(rewards, true, string.Empty, true, true);
@@ -126,7 +127,7 @@ public sealed partial class GameScene
         queue.Push(action, 0f);
     }
 
-    // What only a new best stage earns: quest goal, unlock checks, the counters, the review prompt and the honour log.
+    // What only a new best stage earns besides its goals: unlock checks, the review prompt and the honour log.
     private void OnBestStageAdvanced(PlayerInfoData row)
     {
         var noti = NotiManager.Instance;
@@ -137,9 +138,7 @@ public sealed partial class GameScene
             noti.Check(NotiType.MainRanking, string.Empty, true);
             noti.Check(NotiType.MainMemory, string.Empty, true);
         }
-        MainQuestUI.Instance?.Check(GoalType.SC, string.Empty);
         UnLockManager.Instance.CheckOpenUnLockContentsUI(UnLockContentsType.StageClear, (int)InGameStateUI.StageNumber(row.playableStage));
-        row.AddTrackingDataAmount(GoalType.FST_SC, "CNT", 1);
         if (IsReviewStage(row)) QueueReview();
         if (Extension.GetGlobalSettingDataToInt("honor_stage_check_id") == InGameStateUI.StageNumber(row.playingStage))
         {
@@ -196,7 +195,7 @@ public sealed partial class GameScene
     private IEnumerator CoMoveStage(string stage_id)
     {
         SetGameState(GameState.Pause);
-        EndBossPresentation();
+        BossEntrance.EndPresentation();
         ObjectPoolContainer.Instance?.Clear();
         var panel = StageChangeUI.ActivateChangeStage(null);
         while (panel != null && !panel.isActiveChangeEffect) yield return null;

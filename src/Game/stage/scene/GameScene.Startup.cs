@@ -6,17 +6,16 @@ using Manage;
 using Log = Manage.Log;
 using Utility = Manage.Utility;
 using S;
-using Services.Rooms;
 
 public sealed partial class GameScene
 {
     /// <summary>Real seconds any wait of the start-up may take before it is given up.</summary>
-    public const float StartupWaitTimeout = 15f;
+    public const float StartupWaitTimeout = BattleField.BringUpWaitTimeout;
 
     /// <summary>Game seconds between the periodic red-dot checks.</summary>
     public const float RefreshNotiSeconds = 300f;
 
-    private bool result;
+    private BattleField? _field;
     private bool _isStarted;
     private bool _startupFailed;
 
@@ -31,15 +30,27 @@ public sealed partial class GameScene
         Instance = this;
         Application.targetFrameRate = Const.TARGET_FRAME;
         Screen.sleepTimeout = SleepTimeout.NeverSleep;
-        if (Backend.IsInitialized) return;
+        if (Backend.IsInitialized)
+        {
+            CreateField();
+            return;
+        }
         Log.Error("The game scene was entered without a backend client; back to the login scene.");
         enabled = false;
         AppScene.Change(SceneType.Login);
     }
 
+    // The stage stands on the shared battle field, in the private offline room.
+    private void CreateField()
+    {
+        _field = new BattleField(this, OfflineRoomPolicy.Instance, this, FailStartup);
+        _field.Activate();
+    }
+
     protected override void Start()
     {
         if (!enabled) return;
+        if (_field is not null) _field.Camera = _camera;
         StartCoroutine(CoStart());
     }
 
@@ -59,81 +70,15 @@ public sealed partial class GameScene
             session.StartUpdate();
         }
         playerInfoData = DataUtil.PlayerInfoData;
-        result = false;
-
-        var rooms = RoomsClient.Current;
-        if (!rooms.OfflineMode)
-        {
-            void OnDisconnected(DisconnectCause _) => result = true;
-            rooms.Disconnected += OnDisconnected;
-            rooms.Disconnect();
-            if (rooms.State == RoomsState.Disconnected) result = true;
-            yield return WaitForResult("the realtime disconnection");
-            rooms.Disconnected -= OnDisconnected;
-            if (_startupFailed) yield break;
-            rooms.OfflineMode = true;
-            result = false;
-        }
-        if (!rooms.InRoom)
-        {
-            result = rooms.JoinOrCreateRoom("Offline_" + Backend.UserInDate, 2, true) && rooms.InRoom;
-            yield return WaitForResult("the offline room");
-            if (_startupFailed) yield break;
-            result = false;
-        }
-        ObjectPoolContainer.Instance?.Initialize(true);
-        if (sceneChange != null) sceneChange.DeactivateChangeStage(null);
-
-        if (!Initialize()) { FailStartup("Initialize"); yield break; }
-        if (!InitializeSceneUI()) { FailStartup("InitializeSceneUI"); yield break; }
-        InitializeCamera();
-        if (!VIPManager.Instance.Initialize()) { FailStartup("VIPManager.Initialize"); yield break; }
-
-        CameraHandler.Initialize();
-        NumberManager.Initialize();
-        NumberManager.RefreshShowText();
-        SkillExtension.RefreshSkillEffect();
-        Utility.RefreshInGameBuffs();
-        Utility.RefreshAccountLevel();
-        if (StageRecordManager.Instance is { } record)
-        {
-            record.FinishRecord();
-            record.StartRecord();
-        }
-        if (NotiManager.Instance is { } noti)
-        {
-            foreach (var type in StartNotis) noti.Check(type, string.Empty, false);
-            StartCoroutine(CoRefreshNoti());
-        }
-        PostManager.Instance.onNotiChanged = RefreshNotiMailBox;
-        PostManager.Instance.RefreshNoti();
-        AppMaster.Instance?.RefreshWealthChanged();
-        AppMaster.Instance?.RefreshExpChanged();
-        InitializeContents();
-        SetGameState(GameState.Play, true);
-        WaitingUI.Close();
-        _isStarted = true;
+        if (_field is not null) yield return _field.CoBringUp();
     }
-
-    private IEnumerator WaitForResult(string what) => CoWaitUntil(() => result, what);
 
     /// <summary>
     /// Polls a condition once a frame, in real time so a frozen time scale cannot stretch the wait;
     /// past <see cref="StartupWaitTimeout"/> the start-up gives up.
     /// </summary>
-    internal IEnumerator CoWaitUntil(Func<bool> done, string what)
-    {
-        float until = Time.realtimeSinceStartup + StartupWaitTimeout;
-        while (!done())
-        {
-            if (Time.realtimeSinceStartup > until)
-            {
-                FailStartup("waiting for " + what + " timed out");
-                yield break;
-            }
-            yield return null;
-        }
-    }
+    internal IEnumerator CoWaitUntil(Func<bool> done, string what) =>
+        _field is { } field ? field.CoWaitUntil(done, what) : Array.Empty<object>().GetEnumerator();
 
     // The start-up cannot go on: the busy overlay goes and the error alert sends the player back to the title.
     private void FailStartup(string step)
@@ -143,8 +88,8 @@ public sealed partial class GameScene
         AlertUI.OpenErrorUI(nameof(GameScene), "Start", step);
     }
 
-    /// <summary>The stage of <c>playingStage</c>, its map, the player and a full field.</summary>
-    public bool Initialize()
+    // The stage to play: that of playingStage, or the best stage when the stored one has no row.
+    private StageData? EnterStage()
     {
         var row = DataUtil.PlayerInfoData;
         var stage = DataService.GetData<StageData>(row?.playingStage);
@@ -158,29 +103,14 @@ public sealed partial class GameScene
         if (stage is null)
         {
             Log.Error("StageData 을 찾지 못했습니다, Stage(" + (row?.playableStage ?? string.Empty) + ")");
-            return false;
+            return null;
         }
         _curStageData = stage;
         if (damageChecker == null) damageChecker = DamageChecker.Create();
-        return LoadMap(stage, true) && LoadPlayer() && LoadEnemy(true);
+        return stage;
     }
 
-    /// <summary>Makes the player character and puts the camera on it.</summary>
-    public bool LoadPlayer()
-    {
-        var players = PlayerManager.Instance;
-        if (players is null) return true;
-        if (!players.MakePlayerCharacter() || players.Player == null)
-        {
-            Log.Error("MakePlayerCharacter 실패");
-            return false;
-        }
-        players.Player.transform.position = MapGenerator.PlayerSpawnPos;
-        CameraManager.Instance?.SetCameraPosition(players.Player.transform.position);
-        return true;
-    }
-
-    /// <summary>Shows and wires the game HUD and the shared battle HUD; true when both exist.</summary>
+    /// <summary>Shows and wires the game HUD; true when it exists.</summary>
     public bool InitializeSceneUI()
     {
         sceneUI = MainUI.ActiveUI<GameSceneUI>(true, UIDepth.Depth_001);
@@ -200,31 +130,7 @@ public sealed partial class GameScene
             sceneUI.RefreshEventShopButton();
             sceneUI.RefreshAnniversaryButton();
         }
-        commonSceneUI = MainUI.ActiveUI<CommonSceneUI>(true, UIDepth.Depth_000);
-        if (commonSceneUI != null)
-        {
-            commonSceneUI.onClickDungeonButton = type => EnterDungeon((int)type);
-            commonSceneUI.onMoveBossRaidLobby = MoveBossRaidLobby;
-            commonSceneUI.RefreshNicknameUI();
-            commonSceneUI.RefreshPlayerIcon();
-            commonSceneUI.RefreshTotalPower();
-            commonSceneUI.InitJoypad(LocalPlayer);
-        }
-        return sceneUI != null && commonSceneUI != null;
-    }
-
-    /// <summary>The camera follows the player, in the part of the view the HUD leaves open, with the battle vignette.</summary>
-    public bool InitializeCamera()
-    {
-        if (_camera == null) return true;
-        if (_camera.GetComponent<CameraResolution>() == null) _camera.gameObject.AddComponent<CameraResolution>();
-        var manager = _camera.GetComponent<CameraManager>() ?? _camera.gameObject.AddComponent<CameraManager>();
-        manager.ChangeView(ViewType.Default);
-        manager.SetTargetTransform(LocalPlayer?.transform);
-        manager.coverProvider = HudCover.Measure;
-        manager.SetVignette(0.3f);
-        if (commonSceneUI != null) commonSceneUI.ChangeCameraView(ViewType.ZoomOutx2);
-        return true;
+        return sceneUI != null;
     }
 
     /// <summary>Hot-time settings and the first play; always true.</summary>
@@ -331,19 +237,20 @@ public sealed partial class GameScene
 
     protected override void OnDestroy()
     {
-        StageRecordManager.Instance?.Destroy();
         if (PostManager.Instance.onNotiChanged == RefreshNotiMailBox) PostManager.Instance.onNotiChanged = null;
         if (BackendConnection.Instance is { } session) session.onDailyRefreshCallback = null;
-        EnemyManager.Instance?.Clear();
-        PlayerManager.Instance?.Destroy();
-        if (damageChecker != null) Destroy(damageChecker.gameObject);
-        damageChecker = null;
-        if (sceneUI != null) MainUI.Remove(sceneUI);
-        if (commonSceneUI != null) MainUI.Remove(commonSceneUI);
-        sceneUI = null;
-        commonSceneUI = null;
+        if (_field is not null) _field.TearDown(CloseStageHud);
+        else CloseStageHud();
         _curStageData = null;
         StopAllCoroutines();
         if (Instance == this) Instance = null;
+    }
+
+    private void CloseStageHud()
+    {
+        if (damageChecker != null) Destroy(damageChecker.gameObject);
+        damageChecker = null;
+        if (sceneUI != null) MainUI.Remove(sceneUI);
+        sceneUI = null;
     }
 }

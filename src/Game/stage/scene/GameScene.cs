@@ -10,7 +10,8 @@ using Vector2 = Engine.Vector2;
 using Vector3 = Engine.Vector3;
 
 /// <summary>
-/// The controller of the "Game" scene: it brings the game up, runs the endless stage loop (waves,
+/// The controller of the "Game" scene: it stands the stage on the shared battle field and, as the stage
+/// mode, runs the endless stage loop (waves,
 /// kills and their rewards, the kill bar, the timed boss, clear and next stage, back to the best stage
 /// on a lost fight) and leaves for dungeons and the raid lobby.
 /// </summary>
@@ -19,7 +20,9 @@ public sealed partial class GameScene : MonoBehaviour
     public const string ObjectName = "[GameScene]";
 
     public GameSceneUI? sceneUI;
-    public CommonSceneUI? commonSceneUI;
+
+    /// <summary>The shared battle HUD the field opened.</summary>
+    public CommonSceneUI? commonSceneUI => _field?.CommonHud;
     public DamageChecker? damageChecker;
     public PlayerInfoData? playerInfoData;
     public int hotTimeMin;
@@ -62,36 +65,11 @@ public sealed partial class GameScene : MonoBehaviour
     }
 
     /// <summary>Builds the stage's map and puts the camera on the player's spawn point.</summary>
-    public bool LoadMap(StageData stageData, bool forced)
-    {
-        var mapData = DataService.GetData<MapData>(stageData.map_id);
-        if (mapData is null)
-        {
-            Log.Error("{0} 데이터를 을 찾지 못했습니다. ", "<color=yellow>MapData</color>");
-            return false;
-        }
-        if (!MapGenerator.Create(mapData, forced))
-        {
-            Log.Error("맵({0}) 로드 실패", "<color=yellow>" + mapData.map_data_name + "</color>");
-            return false;
-        }
-        var main = Camera.main;
-        if (main != null)
-        {
-            var spawn = MapGenerator.PlayerSpawnPos;
-            main.transform.position = new Vector3(spawn.x, spawn.y, -10f);
-        }
-        return true;
-    }
+    public bool LoadMap(StageData stageData, bool forced) =>
+        StageMap(stageData) is { } map && _field is not null && _field.LoadMap(map, forced);
 
     /// <summary>A fresh enemy list and a full field.</summary>
-    public bool LoadEnemy(bool isForced)
-    {
-        var enemies = EnemyManager.Instance;
-        if (enemies is null || !enemies.Initialize()) return false;
-        MakeEnemies(isForced);
-        return true;
-    }
+    public bool LoadEnemy(bool isForced) => _field is not null && _field.LoadEnemies(isForced);
 
     public void MakeEnemies(bool isForced)
     {
@@ -129,20 +107,11 @@ public sealed partial class GameScene : MonoBehaviour
     internal static BigInteger ReducedHp(BigInteger hp, float decPercent) =>
         decPercent > 0f ? hp - Extension.Multiply(hp, decPercent * 0.01f) : hp;
 
-    private static Player? LocalPlayer => PlayerManager.Instance is { } m && m.Player != null ? m.Player : null;
+    private static Player? LocalPlayer => BattleField.LocalPlayer;
 
     private static StatInfoStruct PlayerStat => LocalPlayer is { } p ? p.statInfoStruct : default;
 
-    // The player to the map's spawn point, fighting again, the camera on it.
-    private static void ResetPlayerOnSpawn(bool followCamera)
-    {
-        if (LocalPlayer is not { } player) return;
-        player.transform.position = MapGenerator.PlayerSpawnPos;
-        player.SetNextState(PlayerAIState.Spawn, true);
-        if (!followCamera || CameraManager.Instance is not { } camera) return;
-        camera.DeactiveFixedPosition();
-        camera.OnFocusTarget(player.transform);
-    }
+    private void ResetPlayerOnSpawn(bool followCamera) => _field?.ResetPlayerOnSpawn(followCamera);
 
     /// <summary>The running loop's game scene.</summary>
     private sealed class Holder

@@ -21,6 +21,7 @@ public abstract class HudTestBase : PlayerTestBase
         if (AppScene.Instance == null) AppScene.Initialize();
         SceneManager.LoadSceneAsync(nameof(SceneType.Game));
         Loop.RunUntil(() => AppScene.scene.name == nameof(SceneType.Game));
+        Battle.Field.StageHudField.Stand();
         // The base's session object belonged to the scene that just unloaded.
         HudSession = BackendConnection.Instance ?? new GameObject("[BackendConnection]").AddComponent<BackendConnection>();
         Setting("ingame_max_kill_count", "100");

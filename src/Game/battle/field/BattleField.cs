@@ -1,0 +1,266 @@
+using System.Collections;
+using BackEnd;
+using E;
+using Engine;
+using Manage;
+using Log = Manage.Log;
+using Utility = Manage.Utility;
+using S;
+using Vector3 = Engine.Vector3;
+
+/// <summary>
+/// The ground every battle scene stands on: the room, the pools, the map, the player and pet, the enemies,
+/// the shared battle HUD, the camera, the damage numbers and the play record come up and go down here,
+/// under a room policy. What differs between the stage, the dungeons and the raid is the mode it runs.
+/// </summary>
+public sealed class BattleField
+{
+    /// <summary>Real seconds any wait of the bring-up may take before it is given up.</summary>
+    public const float BringUpWaitTimeout = 15f;
+
+    private readonly MonoBehaviour _host;
+    private readonly IRoomPolicy _rooms;
+    private readonly Action<string> _onFailed;
+
+    /// <param name="host">Runs the field's routines; the field lives as long as it.</param>
+    /// <param name="onFailed">Told the step that made the bring-up give up.</param>
+    public BattleField(MonoBehaviour host, IRoomPolicy rooms, IBattleMode mode, Action<string> onFailed)
+    {
+        _host = host ?? throw new ArgumentNullException(nameof(host));
+        _rooms = rooms ?? throw new ArgumentNullException(nameof(rooms));
+        Mode = mode ?? throw new ArgumentNullException(nameof(mode));
+        _onFailed = onFailed ?? throw new ArgumentNullException(nameof(onFailed));
+    }
+
+    /// <summary>The field of the running loop's battle scene; none outside one.</summary>
+    public static BattleField? Current
+    {
+        get => PerLoop<Holder>.Value.field;
+        private set => PerLoop<Holder>.Value.field = value;
+    }
+
+    /// <summary>The running mode's HUD profile; closed when no battle runs.</summary>
+    public static HudProfile CurrentHud => Current is { } running && running._host != null ? running.Mode.Hud : HudProfile.Closed;
+
+    public IBattleMode Mode { get; }
+
+    /// <summary>The scene's camera the bring-up makes follow the player; none leaves the camera alone.</summary>
+    public Camera? Camera { get; set; }
+
+    /// <summary>The shared battle HUD (joypad, nickname, menus), open once the bring-up reached it.</summary>
+    public CommonSceneUI? CommonHud { get; private set; }
+
+    /// <summary>True when the bring-up gave up; the step is in <see cref="FailedStep"/>.</summary>
+    public bool Failed { get; private set; }
+
+    public string FailedStep { get; private set; } = string.Empty;
+
+    /// <summary>True once the bring-up finished and the mode was started.</summary>
+    public bool IsUp { get; private set; }
+
+    /// <summary>The map the field stands on; none before the entry.</summary>
+    public MapData? Map { get; private set; }
+
+    /// <summary>The boss entrance of this field (the stage boss, a world boss, a raid boss).</summary>
+    public BossEntrance Boss => _boss ??= new BossEntrance(this);
+    private BossEntrance? _boss;
+
+    internal MonoBehaviour Host => _host;
+
+    public static Player? LocalPlayer => PlayerManager.Instance is { } m && m.Player != null ? m.Player : null;
+
+    /// <summary>Makes this the loop's field, so the shared HUD reads its mode from the start.</summary>
+    public void Activate() => Current = this;
+
+    /// <summary>
+    /// Room, pools, map, player and pet, enemies, the mode's HUD and the shared one, camera, VIP effects,
+    /// camera shakes, damage numbers, skill effects, buffs, account level and the play record; then the mode starts.
+    /// </summary>
+    public IEnumerator CoBringUp()
+    {
+        Activate();
+        yield return _rooms.CoEnter(this);
+        if (Failed) yield break;
+        ObjectPoolContainer.Instance?.Initialize(true);
+
+        var map = Mode.Enter(this);
+        if (map is null || !LoadMap(map, true) || !LoadPlayer() || !LoadEnemies(true)) { Fail("Initialize"); yield break; }
+        if (!Mode.OpenHud(this) || !OpenCommonHud()) { Fail("InitializeSceneUI"); yield break; }
+        InitializeCamera();
+        if (!VIPManager.Instance.Initialize()) { Fail("VIPManager.Initialize"); yield break; }
+
+        CameraHandler.Initialize();
+        NumberManager.Initialize();
+        NumberManager.RefreshShowText();
+        SkillExtension.RefreshSkillEffect();
+        Utility.RefreshInGameBuffs();
+        Utility.RefreshAccountLevel();
+        if (StageRecordManager.Instance is { } record)
+        {
+            record.FinishRecord();
+            record.StartRecord();
+        }
+        Mode.Started(this);
+        IsUp = true;
+    }
+
+    /// <summary>
+    /// Polls a condition once a frame, in real time so a frozen time scale cannot stretch the wait;
+    /// past <see cref="BringUpWaitTimeout"/> the bring-up gives up.
+    /// </summary>
+    public IEnumerator CoWaitUntil(Func<bool> done, string what)
+    {
+        float until = Time.realtimeSinceStartup + BringUpWaitTimeout;
+        while (!done())
+        {
+            if (Time.realtimeSinceStartup > until)
+            {
+                Fail("waiting for " + what + " timed out");
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    private void Fail(string step)
+    {
+        if (Failed) return;
+        Failed = true;
+        FailedStep = step;
+        _onFailed(step);
+    }
+
+    /// <summary>Builds the map and puts the camera on the player's spawn point.</summary>
+    public bool LoadMap(MapData mapData, bool forced)
+    {
+        if (!MapGenerator.Create(mapData, forced))
+        {
+            Log.Error("맵({0}) 로드 실패", "<color=yellow>" + mapData.map_data_name + "</color>");
+            return false;
+        }
+        Map = mapData;
+        var main = Camera.main;
+        if (main != null)
+        {
+            var spawn = MapGenerator.PlayerSpawnPos;
+            main.transform.position = new Vector3(spawn.x, spawn.y, -10f);
+        }
+        return true;
+    }
+
+    /// <summary>Makes the player character (and its pet) at the spawn point and puts the camera on it.</summary>
+    public bool LoadPlayer()
+    {
+        var players = PlayerManager.Instance;
+        if (players is null) return true;
+        if (!players.MakePlayerCharacter() || players.Player == null)
+        {
+            Log.Error("MakePlayerCharacter 실패");
+            return false;
+        }
+        players.Player.transform.position = MapGenerator.PlayerSpawnPos;
+        CameraManager.Instance?.SetCameraPosition(players.Player.transform.position);
+        return true;
+    }
+
+    /// <summary>A fresh enemy list, filled by the mode's spawn rule.</summary>
+    public bool LoadEnemies(bool forced)
+    {
+        var enemies = EnemyManager.Instance;
+        if (enemies is null || !enemies.Initialize()) return false;
+        Mode.Spawn(this, forced);
+        return true;
+    }
+
+    private bool OpenCommonHud()
+    {
+        CommonHud = MainUI.ActiveUI<CommonSceneUI>(true, UIDepth.Depth_000);
+        if (CommonHud == null) return false;
+        CommonHud.RefreshNicknameUI();
+        CommonHud.RefreshPlayerIcon();
+        CommonHud.RefreshTotalPower();
+        CommonHud.InitJoypad(LocalPlayer);
+        return true;
+    }
+
+    // The camera follows the player, in the part of the view the HUD leaves open, with the battle vignette.
+    private void InitializeCamera()
+    {
+        var camera = Camera;
+        if (camera == null) return;
+        if (camera.GetComponent<CameraResolution>() == null) camera.gameObject.AddComponent<CameraResolution>();
+        var manager = camera.GetComponent<CameraManager>() ?? camera.gameObject.AddComponent<CameraManager>();
+        manager.ChangeView(ViewType.Default);
+        manager.SetTargetTransform(LocalPlayer?.transform);
+        manager.coverProvider = HudCover.Measure;
+        manager.SetVignette(0.3f);
+        if (CommonHud != null) CommonHud.ChangeCameraView(ViewType.ZoomOutx2);
+    }
+
+    /// <summary>Behind a wipe: every enemy and pooled object goes back, the player stands at the spawn point, idle of skills.</summary>
+    public void ResetField()
+    {
+        EnemyManager.Instance?.ClearField();
+        ObjectPoolContainer.Instance?.Clear();
+        if (LocalPlayer is not { } player) return;
+        player.transform.position = MapGenerator.PlayerSpawnPos;
+        player.pendingBlockSkillQueue?.Clear();
+        player.skillContainer?.Stop();
+        player.SetNextState(PlayerAIState.Spawn, true);
+        player.SetTarget(null);
+    }
+
+    /// <summary>The player to the map's spawn point, fighting again, the camera on it when asked.</summary>
+    public void ResetPlayerOnSpawn(bool followCamera)
+    {
+        if (LocalPlayer is not { } player) return;
+        player.transform.position = MapGenerator.PlayerSpawnPos;
+        player.SetNextState(PlayerAIState.Spawn, true);
+        if (!followCamera || CameraManager.Instance is not { } camera) return;
+        camera.DeactiveFixedPosition();
+        camera.OnFocusTarget(player.transform);
+    }
+
+    /// <summary>
+    /// Takes the field down: the record, enemies, player and pet, then the mode's own HUD
+    /// (<paramref name="closeModeHud"/>) and the shared one; the loop forgets the field.
+    /// </summary>
+    public void TearDown(Action? closeModeHud = null)
+    {
+        StageRecordManager.Instance?.Destroy();
+        EnemyManager.Instance?.Clear();
+        PlayerManager.Instance?.Destroy();
+        closeModeHud?.Invoke();
+        if (CommonHud != null) MainUI.Remove(CommonHud);
+        CommonHud = null;
+        Map = null;
+        IsUp = false;
+        if (ReferenceEquals(Current, this)) Current = null;
+    }
+
+    // The one enemy of a field kill, kept so raising a kill allocates nothing.
+    private readonly string[] _killedId = new string[1];
+
+    /// <summary>
+    /// An ordinary enemy of the field was killed by the player: the features count it, before the mode pays
+    /// its drops; what they grant on the kill (event coins) is added to <paramref name="gains"/>.
+    /// </summary>
+    public void RaiseEnemyKilled(Player player, PlayerInfoData row, Enemy enemy, List<DropItemStruct>? gains = null)
+    {
+        _killedId[0] = enemy.enemyData?.enemy_id ?? string.Empty;
+        BattleEvents.Instance.EnemyKilled.Raise(new EnemyKilled(player, row, _killedId, 1, false, gains));
+    }
+
+    /// <summary>The field's boss was killed in its fight.</summary>
+    public void RaiseBossKilled(PlayerInfoData row, Enemy boss) =>
+        BattleEvents.Instance.BossKilled.Raise(new BossKilled(row, boss.enemyData?.enemy_id ?? string.Empty));
+
+    /// <summary>The field's stage was cleared.</summary>
+    public void RaiseStageCleared(PlayerInfoData row, StageData cleared, bool advanced) =>
+        BattleEvents.Instance.StageCleared.Raise(new StageCleared(row, cleared, advanced));
+
+    private sealed class Holder
+    {
+        public BattleField? field;
+    }
+}

@@ -1,0 +1,197 @@
+using System.Numerics;
+using BackEnd;
+using E;
+using Engine;
+using Game.Tests.Server;
+using S;
+using Services.Rooms;
+
+namespace Game.Tests.Battle.Field;
+
+/// <summary>
+/// The shared battle field brought up and taken down for the stage and for a second mode written here,
+/// which needs nothing of the game scene: room, map, fighters, HUD, the kill events and the boss entrance.
+/// </summary>
+[Collection("Game")]
+public sealed class BattleFieldFlowTests : GameTestBase
+{
+    private void Run(Action test)
+    {
+        try
+        {
+            NewPlayerRoad.UseEmbeddedServer(DataDir);
+            test();
+        }
+        finally
+        {
+            LoginScene.SettingsA = null;
+            Backend.Shutdown();
+        }
+    }
+
+    private static void AssertFieldDown()
+    {
+        Assert.Null(BattleField.Current);
+        Assert.Equal(HudProfile.Closed, HudScreens.Profile);
+        Assert.Empty(EnemyManager.Instance!.Enemies ?? new LinkedList<Enemy>());
+        Assert.Null(PlayerManager.Instance!.Player);
+        Assert.Null(MainUI.FindActiveUI<CommonSceneUI>());
+    }
+
+    [Fact]
+    public void The_stage_stands_on_the_field_in_the_offline_room_and_leaving_the_scene_takes_the_field_down() => Run(() =>
+    {
+        var scene = NewPlayerRoad.EnterTheGame(Loop);
+        var field = BattleField.Current!;
+        Assert.Same(scene, field.Mode);
+        Assert.True(field.IsUp);
+        Assert.Equal(HudProfile.Stage, HudScreens.Profile);
+        Assert.True(RoomsClient.Current is { OfflineMode: true, InRoom: true });
+        Assert.Equal(scene.curStageData!.map_id, field.Map!.map_id);
+        Assert.Equal(scene.curStageData.enemy_max_count, EnemyManager.Instance!.Enemies!.Count);
+        Assert.NotNull(PlayerManager.Instance!.Player);
+        Assert.Same(MainUI.FindActiveUI<CommonSceneUI>(), scene.commonSceneUI);
+        Assert.Equal(typeof(GameScene), BattleModes.Find(GameScene.StageModeName)!.Type);
+
+        EngineObject.Destroy(scene.gameObject);
+        Loop.Step(2);
+        AssertFieldDown();
+        Assert.Null(MainUI.FindActiveUI<GameSceneUI>());
+        AssertNoErrorLogged();
+    });
+
+    [Fact]
+    public void A_second_mode_brings_the_field_up_counts_its_kills_lands_its_boss_and_goes_down_without_the_game_scene() => Run(() =>
+    {
+        var scene = NewPlayerRoad.EnterTheGame(Loop);
+        var stage = scene.curStageData!;
+        EngineObject.Destroy(scene.gameObject);
+        Loop.Step(2);
+        AssertFieldDown();
+
+        var host = new GameObject("[Arena]").AddComponent<StageHudField.FieldHost>();
+        var mode = new ArenaMode(stage.map_id, stage.enemy_ids[0], stage.enemy_boss_id);
+        var failed = new List<string>();
+        var field = new BattleField(host, OfflineRoomPolicy.Instance, mode, failed.Add) { Camera = Camera.main };
+        mode.Field = field;
+        host.StartCoroutine(field.CoBringUp());
+        Loop.RunUntil(() => field.IsUp || failed.Count > 0, maxSeconds: 10f);
+        Assert.Empty(failed);
+        Assert.Equal(new[] { "enter", "spawn", "hud", "started" }, mode.Calls);
+        Assert.Same(field, BattleField.Current);
+        Assert.Equal(mode.Hud, HudScreens.Profile);
+        Assert.True(RoomsClient.Current.InRoom);
+        var player = PlayerManager.Instance!.Player!;
+        Assert.Equal(MapGenerator.PlayerSpawnPos, player.transform.position);
+        Assert.Equal(ArenaMode.Count, EnemyManager.Instance!.Enemies!.Count);
+        Assert.NotNull(field.CommonHud);
+
+        // Its kill rule raises the field's kill: the features count it as they count a stage kill.
+        var row = DataUtil.PlayerInfoData!;
+        var kills = row.GetTrackingDataAmount(GoalType.KL_E, "CNT");
+        var coins = row.GetCoinAmount(stage.enemy_ids[0]);
+        mode.Killed(field, EnemyManager.Instance.Enemies.First!.Value);
+        Assert.Equal(kills + 1, row.GetTrackingDataAmount(GoalType.KL_E, "CNT"));
+        Assert.Equal(coins + 1, row.GetCoinAmount(stage.enemy_ids[0]));
+        Assert.Equal(ArenaMode.Count - 1, EnemyManager.Instance.Enemies.Count);
+
+        // The boss entrance: behind the wipe the field is cleared; the boss falls onto its landing point.
+        Enemy? revealed = null;
+        bool missing = false;
+        host.StartCoroutine(field.Boss.CoEnter(mode.SpawnBoss, () => missing = true, b => revealed = b));
+        Loop.RunUntil(() => revealed != null, maxSeconds: 10f);
+        var boss = revealed!;
+        Assert.False(missing);
+        Assert.Equal(new[] { boss }, EnemyManager.Instance.Enemies.ToArray());
+        Loop.RunUntil(() => boss.transform.position == mode.Landing, maxSeconds: 1f);
+
+        field.TearDown();
+        Loop.Step(2);
+        AssertFieldDown();
+        AssertNoErrorLogged();
+    });
+
+    [Fact]
+    public void A_mode_that_cannot_be_entered_or_an_online_room_that_was_left_stops_the_bring_up_at_its_step() => Run(() =>
+    {
+        var scene = NewPlayerRoad.EnterTheGame(Loop);
+        var stage = scene.curStageData!;
+        EngineObject.Destroy(scene.gameObject);
+        Loop.Step(2);
+
+        var host = new GameObject("[Arena]").AddComponent<StageHudField.FieldHost>();
+        var noMap = new ArenaMode("no such map", "none", "none");
+        var failed = new List<string>();
+        var field = new BattleField(host, OfflineRoomPolicy.Instance, noMap, failed.Add);
+        host.StartCoroutine(field.CoBringUp());
+        Loop.Step(5);
+        Assert.Equal(new[] { "Initialize" }, failed);
+        Assert.False(field.IsUp);
+        Assert.Equal(new[] { "enter" }, noMap.Calls);
+
+        // An online room is only checked, never joined for the caller: out of it, the wait gives up.
+        var rooms = RoomsClient.Current;
+        Assert.True(rooms.LeaveRoom());
+        Loop.RunUntil(() => !rooms.InRoom, maxSeconds: 2f);
+        var online = new ArenaMode(stage.map_id, stage.enemy_ids[0], stage.enemy_boss_id);
+        failed.Clear();
+        field = new BattleField(host, new OnlineRoomPolicy(rooms), online, failed.Add);
+        host.StartCoroutine(field.CoBringUp());
+        Loop.RunUntil(() => failed.Count > 0, maxSeconds: BattleField.BringUpWaitTimeout + 2f);
+        Assert.Equal(new[] { "waiting for the online room timed out" }, failed);
+        Assert.Empty(online.Calls);
+        Assert.False(rooms.InRoom);
+    });
+
+    // A small arena: a few enemies of one kind and a boss, no HUD of its own and no menus.
+    private sealed class ArenaMode(string mapId, string enemyId, string bossId) : IBattleMode
+    {
+        public const int Count = 3;
+        public readonly List<string> Calls = new();
+        public BattleField? Field;
+        public Engine.Vector3 Landing;
+
+        public HudProfile Hud { get; } = new(false, false, false);
+
+        public MapData? Enter(BattleField field)
+        {
+            Calls.Add("enter");
+            return DataService.GetData<MapData>(mapId);
+        }
+
+        public bool OpenHud(BattleField field)
+        {
+            Calls.Add("hud");
+            return true;
+        }
+
+        public void Started(BattleField field) => Calls.Add("started");
+
+        public void Spawn(BattleField field, bool forced)
+        {
+            Calls.Add("spawn");
+            for (int i = 0; i < Count; i++)
+                if (EnemyManager.Instance!.Spawn(enemyId, new BigInteger(100), false) is { } enemy) enemy.onDeathCallBack = e => Killed(field, e);
+        }
+
+        public void KillDrops(BattleField field, Enemy enemy, List<DropItemStruct> drops) => drops.Clear();
+
+        public void Killed(BattleField field, Enemy enemy)
+        {
+            if (BattleField.LocalPlayer is { } player && DataUtil.PlayerInfoData is { } row) field.RaiseEnemyKilled(player, row, enemy);
+            EnemyManager.Instance!.Remove(enemy);
+        }
+
+        public void BossKilled(BattleField field, Enemy boss) => EnemyManager.Instance!.Remove(boss);
+
+        public Enemy? SpawnBoss()
+        {
+            var boss = EnemyManager.Instance!.Spawn(bossId, new BigInteger(1000), true);
+            if (boss is null) return null;
+            boss.isBoss = true;
+            boss.onDeathCallBack = b => BossKilled(Field!, b);
+            Landing = boss.transform.position;
+            return boss;
+        }
+    }
+}

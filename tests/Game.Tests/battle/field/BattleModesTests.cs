@@ -1,0 +1,48 @@
+using Engine;
+using S;
+
+namespace Game.Tests.Battle.Field;
+
+/// <summary>The battle modes declared on their classes: read once, and a duplicate, a class that is no mode or a scene nobody builds is an error at boot.</summary>
+[Collection("Game")]
+public sealed class BattleModesTests : GameTestBase
+{
+    [BattleMode("Arena", "Game")] private sealed class Arena : NoMode;
+    [BattleMode("Arena", "Game")] private sealed class SecondArena : NoMode;
+    [BattleMode("Ghost", "Nowhere")] private sealed class Ghost : NoMode;
+    [BattleMode("Plain", "Game")] private sealed class NotAMode;
+
+    [Fact]
+    public void The_game_declares_the_stage_in_the_game_scene_and_boots_without_a_mode_error()
+    {
+        Assert.Equal(new[] { ("Stage", "Game", typeof(GameScene)) }, BattleModes.All.Select(m => (m.Name, m.Scene, m.Type)));
+        GameScene.Register();
+        Assert.Empty(BattleModes.Check((BattleModes.All, Array.Empty<string>()), SceneManager.HasBuilder));
+    }
+
+    [Fact]
+    public void A_duplicate_name_a_class_that_is_no_mode_and_a_missing_scene_are_each_an_error_naming_the_class()
+    {
+        var scanned = BattleModes.Scan(new[] { typeof(SecondArena), typeof(Ghost), typeof(Arena), typeof(NotAMode), typeof(string) });
+        // The first by class name keeps the name; the second is refused.
+        Assert.Equal(new[] { typeof(Arena), typeof(Ghost) }, scanned.Modes.Select(m => m.Type));
+        BattleModes.Report(scanned, scene => scene == "Game");
+        var errors = Logs.Where(l => l.Type == LogType.Error).Select(l => l.Message).ToList();
+        Assert.Equal(3, errors.Count);
+        Assert.Contains(errors, e => e.Contains(nameof(SecondArena)) && e.Contains("'Arena'") && e.Contains("already declares"));
+        Assert.Contains(errors, e => e.Contains(nameof(NotAMode)) && e.Contains("is no IBattleMode"));
+        Assert.Contains(errors, e => e.Contains(nameof(Ghost)) && e.Contains("'Nowhere'"));
+    }
+
+    private abstract class NoMode : IBattleMode
+    {
+        public HudProfile Hud => HudProfile.Closed;
+        public MapData? Enter(BattleField field) => null;
+        public bool OpenHud(BattleField field) => false;
+        public void Started(BattleField field) { }
+        public void Spawn(BattleField field, bool forced) { }
+        public void KillDrops(BattleField field, Enemy enemy, List<DropItemStruct> drops) => drops.Clear();
+        public void Killed(BattleField field, Enemy enemy) { }
+        public void BossKilled(BattleField field, Enemy boss) { }
+    }
+}
