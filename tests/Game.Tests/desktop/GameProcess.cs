@@ -40,15 +40,37 @@ internal sealed class GameProcess : IDisposable
 
     public static GameProcess Start(params string[] args) => Start(null, args);
 
+    // True when this process ignores SIGINT, SIGHUP or SIGTERM (the SigIgn mask of /proc/self/status).
+    private static bool StopSignalsIgnored()
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        foreach (var line in File.ReadLines("/proc/self/status"))
+        {
+            if (!line.StartsWith("SigIgn:", StringComparison.Ordinal)) continue;
+            ulong mask = Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16);
+            const ulong stop = (1UL << (1 - 1)) | (1UL << (2 - 1)) | (1UL << (15 - 1));
+            return (mask & stop) != 0;
+        }
+        return false;
+    }
+
     /// <summary>Starts the game with <paramref name="unset"/> environment variables removed.</summary>
     public static GameProcess Start(string[]? unset, params string[] args)
     {
-        var info = new ProcessStartInfo("dotnet")
+        // A test run started in the background of a shell ignores SIGINT and SIGQUIT, and a child
+        // inherits that, so the game would never hear the signal the test sends; env puts them back.
+        bool resetSignals = StopSignalsIgnored() && File.Exists("/usr/bin/env");
+        var info = new ProcessStartInfo(resetSignals ? "/usr/bin/env" : "dotnet")
         {
             UseShellExecute = false,
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         };
+        if (resetSignals)
+        {
+            info.ArgumentList.Add("--default-signal=INT,HUP,TERM");
+            info.ArgumentList.Add("dotnet");
+        }
         info.ArgumentList.Add(DesktopDll);
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment.Remove("IDLERPG_LOG_LEVEL");
