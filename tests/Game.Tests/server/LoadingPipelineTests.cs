@@ -159,12 +159,13 @@ public sealed class LoadingPipelineTests : ServerTestBase
     }
 
     [Theory]
-    [InlineData(1, "0/0 1/0 1/1")]
-    [InlineData(99, "0/0 99/0 99/99")]
-    [InlineData(100, "0/0 99/0 100/0 100/99 100/100")]
-    [InlineData(250, "0/0 99/0 199/0 250/0 250/99 250/199 250/250")]
-    public void ChartRowsAreStoredOverFrames_AFrameBeforeEveryHundredthRow_AndOneAfterEachChart(int count, string frames)
+    [InlineData(1, "0/0 1/1")]
+    [InlineData(99, "0/0 99/1 99/99")]
+    [InlineData(100, "0/0 99/0 100/99 100/100")]
+    [InlineData(250, "0/0 99/0 199/0 250/49 250/99 250/199 250/250")]
+    public void ChartRowsAreStoredOverFrames_AFrameBeforeEveryHundredthRowOfAChart_AndNoFrameHoldsMoreThanAHundred(int count, string frames)
     {
+        // Frames take no time here, so only the row pacing splits the storing: small charts share a frame.
         // Two charts are served the same rows; the stored counts of both are watched frame by frame.
         var rows = Enumerable.Range(1, count).Select(i => new JObject { ["level"] = i.ToString(System.Globalization.CultureInfo.InvariantCulture) }).ToList();
         Double.Answer(BackendOp.ChartList, new JObject
