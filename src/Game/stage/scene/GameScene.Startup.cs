@@ -17,6 +17,7 @@ public sealed partial class GameScene
     public const float RefreshNotiSeconds = 300f;
 
     private bool result;
+    private readonly WaitForFrameBudget startupBudget = new();
     private bool _isStarted;
     private bool _startupFailed;
 
@@ -83,9 +84,13 @@ public sealed partial class GameScene
         }
         ObjectPoolContainer.Instance?.Initialize(true);
         if (sceneChange != null) sceneChange.DeactivateChangeStage(null);
+        yield return startupBudget;
 
-        if (!Initialize()) { FailStartup("Initialize"); yield break; }
+        bool initialized = false;
+        yield return CoInitialize(ok => initialized = ok);
+        if (!initialized) { FailStartup("Initialize"); yield break; }
         if (!InitializeSceneUI()) { FailStartup("InitializeSceneUI"); yield break; }
+        yield return startupBudget;
         InitializeCamera();
         if (!VIPManager.Instance.Initialize()) { FailStartup("VIPManager.Initialize"); yield break; }
 
@@ -146,6 +151,56 @@ public sealed partial class GameScene
     /// <summary>The stage of <c>playingStage</c>, its map, the player and a full field.</summary>
     public bool Initialize()
     {
+        var stage = StartStage();
+        if (stage is null) return false;
+        _curStageData = stage;
+        if (damageChecker == null) damageChecker = DamageChecker.Create();
+        return LoadMap(stage, true) && LoadPlayer() && LoadEnemy(true);
+    }
+
+    // What Initialize does, with the frame's budget looked at after the map, the player and each
+    // enemy: the bring-up of a scene is spread over frames instead of stalling one. A frame that
+    // takes no wall time (a test's) still does it all at once.
+    private IEnumerator CoInitialize(Action<bool> done)
+    {
+        var stage = StartStage();
+        if (stage is null)
+        {
+            done(false);
+            yield break;
+        }
+        _curStageData = stage;
+        if (damageChecker == null) damageChecker = DamageChecker.Create();
+        if (!LoadMap(stage, true))
+        {
+            done(false);
+            yield break;
+        }
+        yield return startupBudget;
+        if (!LoadPlayer())
+        {
+            done(false);
+            yield break;
+        }
+        yield return startupBudget;
+        var enemies = EnemyManager.Instance;
+        if (enemies is null || !enemies.Initialize())
+        {
+            done(false);
+            yield break;
+        }
+        int count = stage.enemy_max_count;
+        for (int i = 0; i < count; i++)
+        {
+            SpawnEnemy(true);
+            yield return startupBudget;
+        }
+        done(true);
+    }
+
+    // The stage of playingStage; a stored id without a row falls back to the best stage.
+    private StageData? StartStage()
+    {
         var row = DataUtil.PlayerInfoData;
         var stage = DataService.GetData<StageData>(row?.playingStage);
         if (stage is null && row is not null)
@@ -155,14 +210,8 @@ public sealed partial class GameScene
             stage = DataService.GetData<StageData>(row.playableStage);
             if (stage is not null) row.playingStage = stage.stage_id;
         }
-        if (stage is null)
-        {
-            Log.Error("StageData 을 찾지 못했습니다, Stage(" + (row?.playableStage ?? string.Empty) + ")");
-            return false;
-        }
-        _curStageData = stage;
-        if (damageChecker == null) damageChecker = DamageChecker.Create();
-        return LoadMap(stage, true) && LoadPlayer() && LoadEnemy(true);
+        if (stage is null) Log.Error("StageData 을 찾지 못했습니다, Stage(" + (row?.playableStage ?? string.Empty) + ")");
+        return stage;
     }
 
     /// <summary>Makes the player character and puts the camera on it.</summary>
