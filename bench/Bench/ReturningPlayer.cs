@@ -111,6 +111,8 @@ public static class ReturningPlayer
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"launch: title at {titleAt:0.00} s, game start button at {buttonAt:0.00} s, game scene at {gameAt:0.00} s ({gameAt - buttonAt:0.00} s after the press)"));
             Console.WriteLine(Line("  loading and entry", loading, loadingBytes));
+            Console.WriteLine("  frames by step: " + string.Join(", ", loading.GroupBy(f => f.Where[..f.Where.IndexOf(',', StringComparison.Ordinal)])
+                .Select(g => g.Key + " " + g.Count().ToString(CultureInfo.InvariantCulture))));
             Console.WriteLine(Line("  first second", play, playBytes));
             loop.Quit();
             return 0;
