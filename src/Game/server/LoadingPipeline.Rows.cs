@@ -56,6 +56,7 @@ public sealed partial class LoadingPipeline
                         yield break;
                     }
                     Progress();
+                    yield return budget;
                 }
                 continue;
             }
