@@ -12,6 +12,8 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == "--signin-frames")
             return SignInFrames.Run();
+        if (args.Length > 0 && args[0].StartsWith("--returning-player", StringComparison.Ordinal))
+            return ReturningPlayer.Run(args);
         if (args.Length > 0 && args[0] == "--stage-play")
             return StagePlay.Run();
         if (args.Length > 0 && args[0] == "--skill-fight")

@@ -43,6 +43,8 @@ public static class SignInFrames
         try
         {
             using var loop = new EngineLoop();
+            // As the game's own host does: work that spreads over frames measures its share of a frame.
+            loop.Clock.WallClock = static () => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
             // The login's settings live with the loop, so they can only be given once it exists.
             LoginScene.SettingsA = settings;
             GameBoot.Boot(loop);

@@ -77,6 +77,8 @@ public static class Program
         try
         {
             using var loop = new EngineLoop();
+            // Work that spreads itself over frames (the loading) measures its share of a frame by it.
+            loop.Clock.WallClock = static () => System.Diagnostics.Stopwatch.GetTimestamp() / (double)System.Diagnostics.Stopwatch.Frequency;
             try
             {
                 Engine.Random.InitState(Environment.TickCount);

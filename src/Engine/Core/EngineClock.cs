@@ -18,6 +18,13 @@ public sealed class EngineClock
     public bool InFixedStep;
     internal double FixedAccumulator;
 
+    /// <summary>
+    /// The host's wall clock in seconds, read only to tell how much of a frame its work has taken
+    /// (<see cref="FrameBudget"/>); none in a test, whose frames take no time.
+    /// </summary>
+    public Func<double>? WallClock;
+    internal double FrameStartedAt;
+
     /// <summary>Most fixed steps one frame runs: those that fit in <see cref="MaximumDeltaTime"/>, and at least one.</summary>
     public int MaximumFixedStepsPerFrame => Math.Max(1, (int)Math.Ceiling(MaximumDeltaTime / FixedDeltaTime - 1e-4));
 }

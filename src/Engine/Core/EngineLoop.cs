@@ -114,6 +114,7 @@ public sealed class EngineLoop : IDisposable
         var c = Clock;
         realSeconds = Math.Max(0f, realSeconds);
         c.FrameCount++;
+        c.FrameStartedAt = c.WallClock?.Invoke() ?? 0;
         c.UnscaledDeltaTime = realSeconds;
         c.UnscaledTime += realSeconds;
         c.RealtimeSinceStartup += realSeconds;

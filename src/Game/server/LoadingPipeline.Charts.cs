@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine;
 
 namespace BackEnd;
 
@@ -73,7 +74,7 @@ public sealed partial class LoadingPipeline
             parsedCharts.Add(parsed);
             ShowDataName();
             Progress();
-            yield return null;
+            yield return budget;
         }
 
         // Every requested chart must have come back: the game does not run on a partial set.
@@ -96,22 +97,32 @@ public sealed partial class LoadingPipeline
             yield break;
         }
         // Stored in slices, so the bar and the tips keep moving on a large chart: a frame before the
-        // 100th, 200th... row (so the first frame holds 99 rows) and one after each chart.
+        // 100th, 200th... row of a chart (so the first frame holds 99 rows), and small charts share
+        // a frame while it holds fewer than a hundred rows and has time left.
+        int frame = -1, inFrame = 0;
         foreach (var parsed in parsedCharts)
         {
             var rowType = parsed.Definition!.RowType;
             int counter = 0;
             for (int i = 0; i < parsed.Rows.Count; i++)
             {
-                if (++counter == ChartRowsPerFrame)
+                if (Time.frameCount != frame)
                 {
-                    counter = 0;
+                    frame = Time.frameCount;
+                    inFrame = 0;
+                }
+                if (++counter == ChartRowsPerFrame || inFrame == ChartRowsPerFrame)
+                {
+                    if (counter == ChartRowsPerFrame) counter = 0;
                     yield return null;
+                    frame = Time.frameCount;
+                    inFrame = 0;
                 }
                 // A repeated row ID keeps the first row (DataService logs the repeat).
                 DataService.Instance.AddData(rowType, parsed.Rows[i]);
+                inFrame++;
             }
-            yield return null;
+            yield return budget;
         }
 
         // Several settings at 0 make prices free, timers spin or divisions fail: all of them must be there.

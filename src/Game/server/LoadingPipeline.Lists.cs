@@ -10,8 +10,6 @@ public sealed partial class LoadingPipeline
     /// <summary>The resource folder of a map theme's piece templates, followed by the theme's name.</summary>
     public const string MapThemeFolder = "Map/Prefabs/";
 
-    private readonly WaitForSecondsRealtime themePause = new(0.1f);
-
     // Step 3: every server group into the store.
     private IEnumerator CoGetGroupList()
     {
@@ -119,7 +117,8 @@ public sealed partial class LoadingPipeline
         EventsManager.Instance.Init();
     }
 
-    // Step 15: the map piece templates of every theme, once a run, one theme per 0.1 s.
+    // Step 15: the map piece templates of every theme, once a run; a theme that leaves the frame
+    // no time puts the next one on a frame of its own, so the screen keeps drawing.
     private IEnumerator CoLoadMapThemes()
     {
         if (MapGenerator.isLoadedMapPiece) yield break;
@@ -127,7 +126,7 @@ public sealed partial class LoadingPipeline
         {
             if (theme == MapConceptType.None) continue;
             MapGenerator.LoadConcept(theme);
-            yield return themePause;
+            yield return budget;
         }
         MapGenerator.isLoadedMapPiece = true;
     }

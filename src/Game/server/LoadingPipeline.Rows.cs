@@ -9,8 +9,6 @@ public sealed partial class LoadingPipeline
     /// <summary>The most tables one transaction read asks for.</summary>
     public const int TablesPerTransaction = 9;
 
-    private readonly WaitForSecondsRealtime tableStepPause = new(0.1f);
-
     // Step 5: one row object, with its defaults, per server table.
     private IEnumerator CoCreateTableObjects()
     {
@@ -21,7 +19,7 @@ public sealed partial class LoadingPipeline
             yield break;
         }
         foreach (var row in rows) DataService.Instance.AddGameData(row.GetType(), row);
-        yield return tableStepPause;
+        yield return budget;
     }
 
     // Step 6: the player's rows, nine tables a transaction; a failed transaction reads table by table.
@@ -58,6 +56,7 @@ public sealed partial class LoadingPipeline
                         yield break;
                     }
                     Progress();
+                    yield return budget;
                 }
                 continue;
             }

@@ -9,7 +9,9 @@ namespace BackEnd;
 /// Loads everything the game keeps in memory, in fifteen steps run one after another as routines
 /// on the engine loop: charts, server groups, the player's rows, posts, leaderboards, chat,
 /// events, notices and map themes; then prepares the game and makes the first save. Each step is
-/// reported as it starts and ends. The first step that fails opens the error alert and ends the
+/// reported as it starts and ends. Steps follow each other within a frame while the frame's
+/// budget lasts, so the loading takes as many frames as its work and its answers need, not one
+/// or more a step. The first step that fails opens the error alert and ends the
 /// loading, so nothing later (above all the player's rows) runs on incomplete data.
 /// </summary>
 public sealed partial class LoadingPipeline
@@ -31,6 +33,8 @@ public sealed partial class LoadingPipeline
     private readonly MonoBehaviour host;
     private readonly IEnumerable<Type>? tableTypes;
     private readonly List<LoadingStepReport> reports = new();
+    private readonly WaitForFrameBudget budget = new();
+    private readonly WaitForEndOfFrame endOfFrame = new();
     private string? stepError;
 
     /// <param name="host">The component the step routines run on (the loading scene).</param>
@@ -115,6 +119,7 @@ public sealed partial class LoadingPipeline
             Progress();
             reports.Add(new LoadingStepReport(step, true, null, curLoadCount, maxLoadCount));
             StepFinished?.Invoke(reports[^1]);
+            yield return budget;
         }
         CurrentStep = null;
         IsLoaded = true;
@@ -164,7 +169,9 @@ public sealed partial class LoadingPipeline
                 Fail(step.ToString(), string.Format(CultureInfo.InvariantCulture, "the step did not end within {0} s.", StepTimeoutSeconds));
                 yield break;
             }
-            yield return null;
+            // Looked at again after the frame's routines ran, so a step that ends this frame lets
+            // the next one start in the same frame.
+            yield return endOfFrame;
         }
         if (!finished) host.StopCoroutine(running);
     }
@@ -190,10 +197,10 @@ public sealed partial class LoadingPipeline
         SoundManager.PlaySFX(SFXType.sfx_voice_loading_go);
         isGameStart = true;
         UnLockManager.Instance.Initialize();
-        yield return null; // the two together overrun a frame
+        yield return budget; // the two together may overrun a frame
         ItemDataManager.Instance.Initialize();
         SetLabel(GameStartLabel);
-        yield return null; // the start's work is spread over frames so that none of them stalls
+        yield return budget; // the start's work is spread over frames so that none of them stalls
         GameLog.InsertPendingLog(LogType.LOGIN,
             new Param().Add("login_time", AppTimer.ServerTime.ToString("yyyy-MM-ddTHH:mm:ss", CultureInfo.InvariantCulture)));
         // The VIP effects feed the offline reward and the daily resets below.
@@ -209,7 +216,7 @@ public sealed partial class LoadingPipeline
         // The offline time first: it reads the last save time before this session's first save moves it.
         session.ResetOffLineReward();
         session.ResetPlayerInfo();
-        yield return null;
+        yield return budget;
         bool saved = false;
         yield return session.CoSync(true, true, ok => saved = ok);
         isGameStart = false;

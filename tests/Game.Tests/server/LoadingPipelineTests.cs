@@ -78,6 +78,41 @@ public sealed class LoadingPipelineTests : ServerTestBase
         AssertNoErrorLogged();
     }
 
+    [Fact]
+    public void Steps_share_a_frame_while_it_has_time_and_go_on_next_frame_once_it_has_none()
+    {
+        ChatManager.Create();
+        List<int> StartFrames()
+        {
+            var frames = new List<int>();
+            var pipeline = new LoadingPipeline(session);
+            pipeline.StepStarted += _ => frames.Add(Time.frameCount);
+            bool done = false;
+            System.Collections.IEnumerator Wrap()
+            {
+                yield return pipeline.CoLoad();
+                done = true;
+            }
+            session.StartCoroutine(Wrap());
+            Loop.RunUntil(() => done, maxSeconds: 60f);
+            Assert.True(pipeline.IsLoaded, string.Join("\n", pipeline.Reports));
+            return frames;
+        }
+
+        // Frames that take no time: steps that need no answer start in the frame the one before ended.
+        var free = StartFrames();
+        Assert.Equal(Enum.GetValues<LoadingStep>().Length, free.Count);
+        Assert.True(free.Distinct().Count() < free.Count, string.Join(" ", free));
+
+        // Every look at the wall clock finds the frame spent: each step waits for a frame of its own.
+        double wall = 0;
+        Loop.Clock.WallClock = () => wall += 1.0;
+        var busy = StartFrames();
+        Assert.Equal(Enum.GetValues<LoadingStep>().Length, busy.Count);
+        Assert.Equal(busy.Count, busy.Distinct().Count());
+        AssertNoErrorLogged();
+    }
+
     private int MailWarnings() => Logs.Count(l => l.Type == LogType.Warning && l.Message.Contains("No mail yet", StringComparison.Ordinal));
 
     [Theory]
@@ -159,12 +194,13 @@ public sealed class LoadingPipelineTests : ServerTestBase
     }
 
     [Theory]
-    [InlineData(1, "0/0 1/0 1/1")]
-    [InlineData(99, "0/0 99/0 99/99")]
-    [InlineData(100, "0/0 99/0 100/0 100/99 100/100")]
-    [InlineData(250, "0/0 99/0 199/0 250/0 250/99 250/199 250/250")]
-    public void ChartRowsAreStoredOverFrames_AFrameBeforeEveryHundredthRow_AndOneAfterEachChart(int count, string frames)
+    [InlineData(1, "0/0 1/1")]
+    [InlineData(99, "0/0 99/1 99/99")]
+    [InlineData(100, "0/0 99/0 100/99 100/100")]
+    [InlineData(250, "0/0 99/0 199/0 250/49 250/99 250/199 250/250")]
+    public void ChartRowsAreStoredOverFrames_AFrameBeforeEveryHundredthRowOfAChart_AndNoFrameHoldsMoreThanAHundred(int count, string frames)
     {
+        // Frames take no time here, so only the row pacing splits the storing: small charts share a frame.
         // Two charts are served the same rows; the stored counts of both are watched frame by frame.
         var rows = Enumerable.Range(1, count).Select(i => new JObject { ["level"] = i.ToString(System.Globalization.CultureInfo.InvariantCulture) }).ToList();
         Double.Answer(BackendOp.ChartList, new JObject

@@ -72,6 +72,8 @@ public sealed class BattleField
     /// <summary>Makes this the loop's field, so the shared HUD reads its mode from the start.</summary>
     public void Activate() => Current = this;
 
+    private readonly WaitForFrameBudget _budget = new();
+
     /// <summary>
     /// Room, pools, map, player and pet, enemies, the mode's HUD and the shared one, camera, VIP effects,
     /// camera shakes, damage numbers, skill effects, buffs, account level and the play record; then the mode starts.
@@ -83,9 +85,17 @@ public sealed class BattleField
         if (Failed) yield break;
         ObjectPoolContainer.Instance?.Initialize(true);
 
+        // The frame's budget is looked at between the heavy steps, so a bring-up spreads over frames
+        // instead of stalling one; a frame that takes no wall time (a test's) still does it all at once.
         var map = Mode.Enter(this);
-        if (map is null || !LoadMap(map, true) || !LoadPlayer() || !LoadEnemies(true)) { Fail("Initialize"); yield break; }
+        if (map is null || !LoadMap(map, true)) { Fail("Initialize"); yield break; }
+        yield return _budget;
+        if (!LoadPlayer()) { Fail("Initialize"); yield break; }
+        yield return _budget;
+        if (!LoadEnemies(true)) { Fail("Initialize"); yield break; }
+        yield return _budget;
         if (!Mode.OpenHud(this) || !OpenCommonHud()) { Fail("InitializeSceneUI"); yield break; }
+        yield return _budget;
         InitializeCamera();
         if (!VIPManager.Instance.Initialize()) { Fail("VIPManager.Initialize"); yield break; }
 
