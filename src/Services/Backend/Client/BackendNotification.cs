@@ -54,6 +54,13 @@ public sealed class BackendNotification
         }
         Disconnect();
         var request = _c.Sign(BackendOp.NotifyConnect, "{}");
+        // A channel over the network takes a round trip to open: it opens on the request worker, never on the main thread.
+        if (transport.TakesParsedBodies) Open(transport, request);
+        else _c.RunInBackground(() => Open(transport, request));
+    }
+
+    private void Open(IBackendTransport transport, BackendRequest request)
+    {
         var answer = transport.Subscribe(request, Receive, out var subscription);
         if (!answer.IsSuccess || subscription is null)
         {
