@@ -60,7 +60,7 @@ internal sealed class SocketSession
     /// <summary>The answer record to an opening request, with its status.</summary>
     public static string Answer(BackendResponse response)
     {
-        var o = JObject.Parse(BackendWire.WriteResponse(response));
+        var o = JsonText.ParseObject(BackendWire.WriteResponse(response));
         o["status"] = response.Status;
         return o.ToString(Newtonsoft.Json.Formatting.None);
     }

@@ -44,7 +44,7 @@ public static class RoomTicket
         if (json is null) return null;
         try
         {
-            var o = JObject.Parse(Encoding.UTF8.GetString(json));
+            var o = Services.Backend.Server.JsonText.ParseObject(Encoding.UTF8.GetString(json));
             var claims = new Claims((string?)o["a"] ?? "", (string?)o["n"] ?? "", DateTimeOffset.FromUnixTimeSeconds((long?)o["e"] ?? 0).UtcDateTime);
             return claims.AccountKey.Length > 0 && claims.ExpiresUtc > nowUtc ? claims : null;
         }

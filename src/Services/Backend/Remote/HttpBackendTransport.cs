@@ -95,7 +95,7 @@ public sealed class HttpBackendTransport : IBackendTransport
                 return opened;
             }
         }
-        catch (Exception e) when (e is WebSocketException or IOException or OperationCanceledException or HttpRequestException)
+        catch (Exception e) when (e is WebSocketException or IOException or OperationCanceledException or HttpRequestException or Newtonsoft.Json.JsonException)
         {
             socket.Dispose();
             BackendWireLog.Warning($"the notification channel to {_base} did not open: {e.Message}");
@@ -119,7 +119,7 @@ public sealed class HttpBackendTransport : IBackendTransport
         await SocketText.SendAsync(socket, BackendWire.WriteOpening(opening), cts.Token).ConfigureAwait(false);
         string? first = await SocketText.ReceiveAsync(socket, BackendWire.MaxSocketMessageBytes, cts.Token).ConfigureAwait(false);
         if (first is null) return BackendResponse.Fail(503, BackendErrorCode.Unavailable, "the host closed the channel before answering");
-        var record = Newtonsoft.Json.Linq.JObject.Parse(first);
+        var record = JsonText.ParseObject(first);
         int status = record["status"]?.Type == Newtonsoft.Json.Linq.JTokenType.Integer ? (int)record["status"]! : 502;
         return BackendWire.ReadResponse(status, first);
     }
