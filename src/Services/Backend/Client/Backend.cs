@@ -115,8 +115,17 @@ public static class Backend
         }
         try
         {
-            // A host has its own keys: the client's must be given, a set made up here could never match them.
-            settings ??= BackendSettings.FromEnvironment() ?? FromBackendFolder();
+            // A host has its own keys: the client's must be given, a set made up here could never match
+            // them. Keys in the environment are this run's choice and win over a deployment's set.
+            if (BackendSettings.FromEnvironment() is { } fromEnvironment)
+                settings = (settings ?? new BackendSettings()) with
+                {
+                    ClientAppId = fromEnvironment.ClientAppId,
+                    SignatureKey = fromEnvironment.SignatureKey,
+                    FunctionAuthKey = fromEnvironment.FunctionAuthKey,
+                    ChatServiceKey = fromEnvironment.ChatServiceKey,
+                };
+            settings ??= FromBackendFolder();
             if (settings is null || !settings.IsComplete)
             {
                 const string missing = "a backend host needs its application id and signature key: set BACKEND_APP_ID, BACKEND_SIGNATURE_KEY and BACKEND_CHAT_SERVICE_KEY";

@@ -55,8 +55,8 @@ public sealed class BackendNotification
         Disconnect();
         var request = _c.Sign(BackendOp.NotifyConnect, "{}");
         // A channel over the network takes a round trip to open: it opens on the request worker, never on the main thread.
-        if (transport.TakesParsedBodies) Open(transport, request);
-        else _c.RunInBackground(() => Open(transport, request));
+        if (transport.SubscribesOverNetwork) _c.RunInBackground(() => Open(transport, request));
+        else Open(transport, request);
     }
 
     private void Open(IBackendTransport transport, BackendRequest request)

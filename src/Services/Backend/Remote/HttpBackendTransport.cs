@@ -49,6 +49,9 @@ public sealed class HttpBackendTransport : IBackendTransport
     }
 
     /// <inheritdoc />
+    public bool SubscribesOverNetwork => true;
+
+    /// <inheritdoc />
     public BackendResponse Send(BackendRequest request)
     {
         using var message = new HttpRequestMessage(HttpMethod.Post, BackendWire.CallPath + Uri.EscapeDataString(request.Op))
