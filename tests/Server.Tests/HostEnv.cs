@@ -54,6 +54,15 @@ public sealed class HostEnv : IDisposable
     public BackendHost Host { get; private set; }
     public HttpClient Http { get; }
 
+    /// <summary>Stops the host and starts it again on the same port and data folder.</summary>
+    public void Restart(Action? whileDown = null)
+    {
+        int port = Host.Address.Port;
+        Host.Dispose();
+        whileDown?.Invoke();
+        Host = BackendHost.Start(Settings with { Port = port });
+    }
+
     public static BackendSettings ClientSettings => new() { ClientAppId = AppId, SignatureKey = SignatureKey, ChatServiceKey = ChatKey };
 
     /// <summary>A client of the host with its own device; its requests run as the main-thread queue turns.</summary>

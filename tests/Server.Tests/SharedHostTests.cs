@@ -158,6 +158,30 @@ public sealed class SharedHostTests
     }
 
     [Fact]
+    public void ABrokenNotificationChannel_IsOpenedAgain_WhenTheHostIsBack()
+    {
+        using var env = new HostEnv();
+        var a = env.Guest("alpha");
+        var reasons = new List<string>();
+        var notices = new List<string>();
+        a.Notification.OnDisConnect = r => reasons.Add(r);
+        a.Notification.OnNewNoticeCreated = (title, _) => notices.Add(title);
+        a.Notification.Connect(reconnect: true, reconnectDelayMs: 20, maxReconnectDelayMs: 200, maxReconnectAttempts: 1000);
+        HostEnv.WaitUntil(() => a.Notification.IsConnected, "the channel opening");
+
+        env.Restart(whileDown: () => HostEnv.WaitUntil(() => reasons.Count > 0 && !a.Notification.IsConnected, "the channel breaking"));
+        HostEnv.WaitUntil(() => a.Notification.IsConnected, "the channel opening again");
+        Assert.Equal(200, env.Operator("notice", new JObject { ["title"] = "back", ["content"] = "again" }).Status);
+        HostEnv.WaitUntil(() => notices.Contains("back"), "a notice on the new channel");
+
+        // a channel the client closed stays closed
+        a.Notification.Disconnect();
+        env.Restart();
+        Assert.Equal(200, env.Operator("notice", new JObject { ["title"] = "unheard", ["content"] = "" }).Status);
+        Assert.False(a.Notification.IsConnected);
+    }
+
+    [Fact]
     public void TheOperatorSurface_OpensOnlyWithTheOperatorCredential()
     {
         using var env = new HostEnv();

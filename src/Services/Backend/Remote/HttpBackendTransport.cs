@@ -154,7 +154,7 @@ public sealed class HttpBackendTransport : IBackendTransport
                     }
                     if (push.Kind == BackendPushKind.Disconnected)
                     {
-                        End(push.Reason);
+                        End(push.Reason, lost: false);
                         return;
                     }
                     sink(push);
@@ -165,13 +165,13 @@ public sealed class HttpBackendTransport : IBackendTransport
             {
                 reason = $"the connection to the host was lost: {e.Message}";
             }
-            End(reason);
+            End(reason, lost: true);
         }
 
-        private void End(string reason)
+        private void End(string reason, bool lost)
         {
             if (Interlocked.Exchange(ref _ended, 1) != 0) return;
-            if (!_stop.IsCancellationRequested) sink(new BackendPushMessage(BackendPushKind.Disconnected) { Reason = reason });
+            if (!_stop.IsCancellationRequested) sink(new BackendPushMessage(BackendPushKind.Disconnected) { Reason = reason, ConnectionLost = lost });
             _ = SocketText.CloseQuietlyAsync(socket);
         }
 
