@@ -12,13 +12,13 @@ namespace Bench;
 /// second send a save batch (both player rows and two play logs) and a board update, for a fixed
 /// time, then stop. Reports throughput, the median and 99th percentile latency of each call, and
 /// errors. Then the same save batch, one player alone, through HTTP and through the embedded call.
-/// `dotnet run -c Release --project bench/Bench -- --host-load [players] [seconds]`.
+/// `dotnet run -c Release --project bench/Bench -- --host-load [players] [seconds] [--no-sync]`.
 /// </summary>
 public static class HostLoad
 {
     private const string AppId = "load-app", Key = "load-signature-key";
 
-    public static int Run(int players, int seconds)
+    public static int Run(int players, int seconds, bool fullSync = true)
     {
         players = players > 0 ? players : 200;
         seconds = seconds > 0 ? seconds : 20;
@@ -30,10 +30,11 @@ public static class HostLoad
             using (var host = BackendHost.Start(new HostSettings
             {
                 DataFolder = Path.Combine(root, "host"), ContentRoot = Path.Combine(root, "content"), Port = 0,
-                AppId = AppId, SignatureKey = Key, ChatServiceKey = "load-chat",
+                AppId = AppId, SignatureKey = Key, ChatServiceKey = "load-chat", FullSync = fullSync,
                 Configure = o => o with { PasswordIterations = 1000 },
             }))
             {
+                Console.WriteLine(fullSync ? "every commit flushed to disk" : "commits not flushed to disk (--no-sync)");
                 Load(host.Address, players, seconds);
                 Console.WriteLine();
                 SideBySide(new HttpBackendTransport(host.Address), "HTTP (loopback)");

@@ -16,7 +16,7 @@ public static class Program
             return StagePlay.Run();
         if (args.Length > 0 && args[0] == "--host-load")
             return HostLoad.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 0,
-                args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 0);
+                args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 0, !args.Contains("--no-sync"));
         if (args.Length > 0 && args[0] == "--skill-fight")
             return SkillFight.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 0);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
