@@ -14,6 +14,8 @@ namespace Server;
 /// </summary>
 internal sealed class ChatEndpoint(BackendHost host)
 {
+    private const int MaxRequestsPerSecond = 30;
+
     public void Map(WebApplication app) => app.Map(BackendWire.ChatPath, (RequestDelegate)Run);
 
     private async Task Run(HttpContext http)
@@ -49,8 +51,24 @@ internal sealed class ChatEndpoint(BackendHost host)
         {
             if (connection is null) return;
             string? text;
+            var window = System.Diagnostics.Stopwatch.StartNew();
+            int inWindow = 0;
             while ((text = await session.ReceiveAsync(BackendWire.MaxSocketMessageBytes, stop.Token)) is not null)
+            {
+                // Sends have the hub's spam limit; this bounds everything else a client may ask for.
+                if (window.Elapsed >= TimeSpan.FromSeconds(1))
+                {
+                    window.Restart();
+                    inWindow = 0;
+                }
+                if (++inWindow > MaxRequestsPerSecond)
+                {
+                    HostLog.Warning($"a chat client sent more than {MaxRequestsPerSecond} requests in a second; it was disconnected");
+                    sink.Failed(ChatErrorCode.MessageSpam, new ChatErrorDetail("too many chat requests; the connection was closed"));
+                    return;
+                }
                 Dispatch(connection, sink, text);
+            }
         }
         finally
         {

@@ -229,6 +229,36 @@ public sealed class SharedHostTests
         return socket;
     }
 
-    private static void SendText(ClientWebSocket socket, JObject message)
-        => SocketText.SendAsync(socket, message.ToString(Newtonsoft.Json.Formatting.None), CancellationToken.None).GetAwaiter().GetResult();
+    [Fact]
+    public void AChatClientFloodingRequests_IsToldAndDisconnected_AndBadRequestsGetAnError()
+    {
+        using var env = new HostEnv();
+        var a = env.Guest("alpha");
+        using var raw = RawChat(env, a);
+        SendRaw(raw, "not json");
+        for (int i = 0; i < 40; i++) SendText(raw, new JObject { ["do"] = "joinGuild" });
+        var heard = ReadUntilClosed(raw);
+        Assert.Contains(heard, m => (string?)m["ev"] == "failed" && (string?)m["code"] == nameof(ChatErrorCode.Unknown));
+        Assert.Contains(heard, m => (string?)m["ev"] == "failed" && (string?)m["code"] == nameof(ChatErrorCode.MessageSpam));
+        // the host goes on serving everyone else
+        Assert.True(a.Utils.GetServerTime().IsSuccess());
+    }
+
+    private static List<JObject> ReadUntilClosed(ClientWebSocket socket)
+    {
+        var heard = new List<JObject>();
+        using var deadline = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        try
+        {
+            while (SocketText.ReceiveAsync(socket, BackendWire.MaxSocketMessageBytes, deadline.Token).GetAwaiter().GetResult() is { } text)
+                heard.Add(JObject.Parse(text));
+        }
+        catch (WebSocketException) { } // the host may drop the connection without a closing handshake
+        Assert.False(deadline.IsCancellationRequested, "the host did not close the connection");
+        return heard;
+    }
+
+    private static void SendText(ClientWebSocket socket, JObject message) => SendRaw(socket, message.ToString(Newtonsoft.Json.Formatting.None));
+
+    private static void SendRaw(ClientWebSocket socket, string text) => SocketText.SendAsync(socket, text, CancellationToken.None).GetAwaiter().GetResult();
 }

@@ -25,6 +25,9 @@ public sealed partial class LocalChatHub : IChatService
     /// <summary>Longest report reason kept.</summary>
     public const int MaxReasonLength = 200;
 
+    /// <summary>Reports kept for the operators; older ones are dropped first.</summary>
+    public const int MaxReports = 10_000;
+
     /// <summary>Messages of a channel a joining member is sent first.</summary>
     public const int HistorySize = 100;
 
@@ -342,6 +345,8 @@ public sealed partial class LocalChatHub : IChatService
                 if (_closed) return;
                 string kept = reason.Length > MaxReasonLength ? reason[..MaxReasonLength] : reason;
                 _hub._reports.Add(new ChatReport(_identity.AccountKey, message, kept));
+                // The operators read the latest; a flood of reports cannot grow the list without end.
+                if (_hub._reports.Count > MaxReports) _hub._reports.RemoveRange(0, _hub._reports.Count - MaxReports);
             }
             ChatLog.Info($"a message in {message.Channel} was reported");
             Sink.Succeeded(ChatSuccessCode.Report, message);
