@@ -47,7 +47,11 @@ public static class BackendWire
         try { o = JsonText.ParseObject(text); }
         catch (JsonException e)
         {
-            return BackendResponse.Fail(502, BackendErrorCode.ServerError, $"the server's answer ({status}) is not an answer record: {e.Message}");
+            // Something between the two ends answered (a proxy, the web server's own limits): its
+            // refusal keeps its status, anything else is a bad gateway.
+            int kept = status is >= 400 and <= 599 ? status : 502;
+            string code = kept switch { 413 => BackendErrorCode.PayloadTooLarge, 429 => BackendErrorCode.TooManyRequests, 503 => BackendErrorCode.Unavailable, _ => BackendErrorCode.ServerError };
+            return BackendResponse.Fail(kept, code, $"the server's answer ({status}) is not an answer record: {e.Message}");
         }
         string Text(string key) => o[key]?.Type == JTokenType.String ? (string)o[key]! : "";
         var hook = Enum.TryParse<BackendHook>(Text("hook"), out var h) && Enum.IsDefined(h) ? h : BackendHook.None;
