@@ -34,7 +34,8 @@ public static class Program
             Console.WriteLine(Usage);
             return 0;
         }
-        Directory.CreateDirectory(settings.DataFolder);
+        // The database holds the server's own keys: the folder is its owner's alone.
+        Engine.OwnerOnly.CreateFolder(settings.DataFolder);
         Engine.Application.SetDataPath(settings.DataFolder);
         Engine.Debug.consoleLevel = Engine.LogType.Log;
         settings = settings.WithEnvironment();
