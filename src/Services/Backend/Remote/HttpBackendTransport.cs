@@ -98,7 +98,8 @@ public sealed class HttpBackendTransport : IBackendTransport
                 return opened;
             }
         }
-        catch (Exception e) when (e is WebSocketException or IOException or OperationCanceledException or HttpRequestException or Newtonsoft.Json.JsonException)
+        catch (Exception e) when (e is WebSocketException or IOException or OperationCanceledException or HttpRequestException or Newtonsoft.Json.JsonException
+            or InvalidDataException or ObjectDisposedException)
         {
             socket.Dispose();
             BackendWireLog.Warning($"the notification channel to {_base} did not open: {e.Message}");
