@@ -73,8 +73,10 @@ internal sealed class ChatEndpoint(BackendHost host)
         finally
         {
             connection?.Close();
+            // What was queued (the error that ends a flooding client, for one) is still sent, within
+            // a bound: a client that stopped reading does not hold the connection open.
             session.Complete();
-            if (connection is not null) await stop.CancelAsync();
+            if (await Task.WhenAny(writer, Task.Delay(TimeSpan.FromSeconds(5))) != writer) await stop.CancelAsync();
             await writer;
             await session.CloseAsync();
         }

@@ -86,7 +86,9 @@ public sealed class SharedHostTests
     [Fact]
     public void Spam_Bans_AndABadChatKeyOrSession_AreRefusedWithTheirErrors()
     {
-        using var env = new HostEnv();
+        // The chat's windows and bans run on the server's clock, which stands still here.
+        var clock = new ManualServerClock(new DateTime(2024, 1, 3, 0, 0, 0, DateTimeKind.Utc));
+        using var env = new HostEnv(o => o with { Clock = clock });
         var a = env.Guest("alpha");
         var la = new RecordingChatListener();
         var ca = Chat(env, a, la);
@@ -100,7 +102,7 @@ public sealed class SharedHostTests
         Assert.Equal(200, env.Operator("chat/ban", new JObject { ["account"] = a.UserInDate, ["seconds"] = 600 }).Status);
         ca.Send(key.Group, key.Name, key.Number, "after the ban");
         Turn(env, () => la.Errors.Any(e => e.Code == ChatErrorCode.ChatBanned), "the ban error", ca);
-        Assert.InRange(la.Errors.First(e => e.Code == ChatErrorCode.ChatBanned).Detail!.Seconds!.Value, 590, 600);
+        Assert.Equal(600, la.Errors.First(e => e.Code == ChatErrorCode.ChatBanned).Detail!.Seconds);
 
         ca.JoinOpenChannel("global", "bad name!");
         Turn(env, () => la.Errors.Any(e => e.Code == ChatErrorCode.ChannelNameFiltered), "the channel error", ca);
@@ -236,7 +238,11 @@ public sealed class SharedHostTests
         var a = env.Guest("alpha");
         using var raw = RawChat(env, a);
         SendRaw(raw, "not json");
-        for (int i = 0; i < 40; i++) SendText(raw, new JObject { ["do"] = "joinGuild" });
+        try
+        {
+            for (int i = 0; i < 300; i++) SendText(raw, new JObject { ["do"] = "joinGuild" });
+        }
+        catch (WebSocketException) { } // the host may have closed the connection before the last ones went out
         var heard = ReadUntilClosed(raw);
         Assert.Contains(heard, m => (string?)m["ev"] == "failed" && (string?)m["code"] == nameof(ChatErrorCode.Unknown));
         Assert.Contains(heard, m => (string?)m["ev"] == "failed" && (string?)m["code"] == nameof(ChatErrorCode.MessageSpam));
