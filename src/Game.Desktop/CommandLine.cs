@@ -16,6 +16,7 @@ public sealed class CommandLine
         "  --language KOR|ENG  show the game in Korean or English (kept in the settings)\n" +
         "  --log-level LEVEL   what reaches the console: info, warning (default), error or quiet;\n" +
         "                      game.log always keeps everything (also: " + LogLevelVariable + "=LEVEL)\n" +
+        "  --server URL        play on the backend host at URL (http://host:port) instead of the built-in one\n" +
         "  --screenshot FILE   save the first settled frame as a PNG and quit\n" +
         "  --grid-tool         open the developer's grid authoring tool instead of the game\n" +
         "  --version           print the game's version and quit\n" +
@@ -35,6 +36,8 @@ public sealed class CommandLine
     public string? Language { get; private set; }
     /// <summary>The --log-level value as given (checked by the parser).</summary>
     public string? LogLevel { get; private set; }
+    /// <summary>The backend host's address when --server was given.</summary>
+    public string? Server { get; private set; }
 
     public static bool TryParse(string[] args, out CommandLine cmd, out string error)
     {
@@ -75,6 +78,14 @@ public sealed class CommandLine
                     break;
                 case "--version":
                     cmd.ShowVersion = true;
+                    break;
+                case "--server":
+                    cmd.Server = Next();
+                    if (cmd.Server is null || !Uri.TryCreate(cmd.Server, UriKind.Absolute, out var server) || (server.Scheme != "http" && server.Scheme != "https"))
+                    {
+                        error = "--server needs an address such as http://127.0.0.1:5080";
+                        return false;
+                    }
                     break;
                 case "--language":
                     var lang = Next()?.Trim().ToUpperInvariant();

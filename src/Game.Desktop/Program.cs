@@ -83,6 +83,7 @@ public static class Program
             {
                 Engine.Random.InitState(Environment.TickCount);
                 if (cmd.Language is not null) SetLanguage(cmd.Language);
+                if (cmd.Server is not null) BackEnd.Backend.ServerAddress = cmd.Server;
                 Manage.Extension.SeedLanguage(systemLanguage);
                 GameBoot.UseContentCache();
                 GameBoot.Boot(loop, cmd.GridTool ? GridToolScene.Name : nameof(SceneType.Login));

@@ -17,11 +17,14 @@ public sealed class ChatClient : IChatEventSink
 
     private ChatClient(IChatListener listener) => _listener = listener;
 
-    /// <summary>A client of the local chat service, chatting as the account signed in to the backend.</summary>
+    /// <summary>
+    /// A client of the backend's chat service (the host's when the backend is a host, else the local
+    /// one), chatting as the account signed in to the backend.
+    /// </summary>
     public static ChatClient Create(IChatListener listener, string chatKey, string avatar)
     {
         var identity = BackEnd.Backend.IsLoggedIn ? new ChatIdentity(BackEnd.Backend.UserInDate, BackEnd.Backend.UserNickName) : null;
-        return Create(listener, chatKey, avatar, identity, LocalChatHub.Shared);
+        return Create(listener, chatKey, avatar, identity, BackEnd.Backend.ChatService);
     }
 
     /// <summary>A client of <paramref name="service"/> chatting as <paramref name="identity"/> (null: nobody is signed in).</summary>

@@ -25,6 +25,18 @@ public sealed partial class LocalChatHub : IChatService
     /// <summary>Longest report reason kept.</summary>
     public const int MaxReasonLength = 200;
 
+    /// <summary>Reports kept for the operators; older ones are dropped first.</summary>
+    public const int MaxReports = 10_000;
+
+    /// <summary>Messages of a channel a joining member is sent first.</summary>
+    public const int HistorySize = 100;
+
+    /// <summary>Messages one sender may send within <see cref="SpamWindow"/>; more are refused as spam.</summary>
+    public const int SpamLimit = 5;
+
+    /// <summary>Window of <see cref="SpamLimit"/>.</summary>
+    public static readonly TimeSpan SpamWindow = TimeSpan.FromSeconds(5);
+
     private const int MaxNameLength = 32;
 
     private readonly object _gate = new();
@@ -34,16 +46,30 @@ public sealed partial class LocalChatHub : IChatService
     private readonly Dictionary<string, DateTime> _bans = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _guilds = new(StringComparer.Ordinal);
     private readonly List<ChatReport> _reports = new();
+    private readonly Dictionary<ChatChannelKey, History> _history = new();
+    private readonly Dictionary<string, Queue<DateTime>> _recentSends = new(StringComparer.Ordinal);
+    private readonly Func<string, string> _filter;
 
-    /// <summary>A hub that accepts the chat key <paramref name="serviceKey"/> answers (read at each connect).</summary>
-    public LocalChatHub(Func<string> serviceKey, Func<DateTime>? utcClock = null)
+    /// <summary>
+    /// A hub that accepts the chat key <paramref name="serviceKey"/> answers (read at each connect)
+    /// and passes every player's text through <paramref name="filter"/> (by default the backend's word list).
+    /// </summary>
+    public LocalChatHub(Func<string> serviceKey, Func<DateTime>? utcClock = null, Func<string, string>? filter = null)
     {
         _serviceKey = serviceKey ?? throw new ArgumentNullException(nameof(serviceKey));
         _clock = utcClock ?? (() => DateTime.UtcNow);
+        _filter = filter ?? (text => BackEnd.Backend.Embedded?.ChatFilter(text) ?? text);
     }
 
     /// <summary>The game's hub; it accepts the chat key of the backend settings in use.</summary>
     public static LocalChatHub Shared { get; } = new(() => BackEnd.Backend.Client.Settings.ChatServiceKey);
+
+    /// <summary>What a channel said last, kept while nobody is in it too, and its running number.</summary>
+    private sealed class History
+    {
+        public Queue<ChatMessage> Messages { get; } = new();
+        public long LastIndex { get; set; }
+    }
 
     /// <summary>The reports filed so far, oldest first.</summary>
     public IReadOnlyList<ChatReport> Reports
@@ -112,9 +138,10 @@ public sealed partial class LocalChatHub : IChatService
     // Callers hold _gate.
     private List<Action> Broadcast(Channel channel, ChatIdentity? sender, string avatar, string text)
     {
+        if (!_history.TryGetValue(channel.Key, out var history)) _history[channel.Key] = history = new History();
         var message = new ChatMessage
         {
-            Index = ++channel.LastIndex,
+            Index = ++history.LastIndex,
             SenderName = sender?.NickName ?? "",
             SenderKey = sender?.AccountKey ?? "",
             Type = sender is null ? ChatMessageType.System : ChatMessageType.Normal,
@@ -125,7 +152,26 @@ public sealed partial class LocalChatHub : IChatService
             ChannelName = channel.Key.Name,
             ChannelNumber = channel.Key.Number,
         };
+        history.Messages.Enqueue(message);
+        while (history.Messages.Count > HistorySize) history.Messages.Dequeue();
         return channel.Members.Select(m => (Action)(() => m.Sink.Received(message))).ToList();
+    }
+
+    // Callers hold _gate.
+    private List<ChatMessage> Recent(ChatChannelKey key) => _history.TryGetValue(key, out var h) ? h.Messages.ToList() : [];
+
+    // Callers hold _gate. True when the sender may send one more now (and counts it).
+    private bool TakeSendSlot(string accountKey)
+    {
+        var now = _clock();
+        if (!_recentSends.TryGetValue(accountKey, out var sends)) _recentSends[accountKey] = sends = new Queue<DateTime>();
+        while (sends.Count > 0 && now - sends.Peek() >= SpamWindow) sends.Dequeue();
+        if (sends.Count >= SpamLimit) return false;
+        sends.Enqueue(now);
+        if (_recentSends.Count > 10_000)
+            foreach (var idle in _recentSends.Where(p => p.Value.Count == 0 || now - p.Value.Last() >= SpamWindow).Select(p => p.Key).ToList())
+                _recentSends.Remove(idle);
+        return true;
     }
 
     private static void Run(List<Action> deliveries)
@@ -150,7 +196,6 @@ public sealed partial class LocalChatHub : IChatService
 
         public ChatChannelKey Key { get; }
         public List<Connection> Members { get; } = new();
-        public long LastIndex { get; set; }
     }
 
     private sealed class Connection : IChatConnection
@@ -180,6 +225,7 @@ public sealed partial class LocalChatHub : IChatService
                 return;
             }
             ChatChannelKey key;
+            List<ChatMessage> recent;
             lock (_hub._gate)
             {
                 if (_closed) return;
@@ -200,13 +246,16 @@ public sealed partial class LocalChatHub : IChatService
                     _hub._channels[shard.Key] = shard;
                 }
                 key = Enter(shard);
+                recent = _hub.Recent(key);
             }
             Sink.Joined(key);
+            foreach (var m in recent) Sink.Received(m);
         }
 
         public void JoinGuildChannel()
         {
             ChatChannelKey key;
+            List<ChatMessage> recent;
             lock (_hub._gate)
             {
                 if (_closed) return;
@@ -224,8 +273,10 @@ public sealed partial class LocalChatHub : IChatService
                 }
                 if (!_hub._channels.TryGetValue(key, out var channel)) _hub._channels[key] = channel = new Channel(key);
                 Enter(channel);
+                recent = _hub.Recent(key);
             }
             Sink.Joined(key);
+            foreach (var m in recent) Sink.Received(m);
         }
 
         public void LeaveGuildChannel()
@@ -277,7 +328,12 @@ public sealed partial class LocalChatHub : IChatService
                     Fail(ChatErrorCode.MessageTooLong, $"the message is longer than {MaxTextLength} characters", key);
                     return;
                 }
-                deliveries = _hub.Broadcast(channel, _identity, _avatar, text);
+                if (!_hub.TakeSendSlot(_identity.AccountKey))
+                {
+                    Fail(ChatErrorCode.MessageSpam, $"more than {SpamLimit} messages in {SpamWindow.TotalSeconds:0} s", key);
+                    return;
+                }
+                deliveries = _hub.Broadcast(channel, _identity, _avatar, _hub._filter(text));
             }
             Run(deliveries);
         }
@@ -289,6 +345,8 @@ public sealed partial class LocalChatHub : IChatService
                 if (_closed) return;
                 string kept = reason.Length > MaxReasonLength ? reason[..MaxReasonLength] : reason;
                 _hub._reports.Add(new ChatReport(_identity.AccountKey, message, kept));
+                // The operators read the latest; a flood of reports cannot grow the list without end.
+                if (_hub._reports.Count > MaxReports) _hub._reports.RemoveRange(0, _hub._reports.Count - MaxReports);
             }
             ChatLog.Info($"a message in {message.Channel} was reported");
             Sink.Succeeded(ChatSuccessCode.Report, message);

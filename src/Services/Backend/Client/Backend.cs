@@ -1,5 +1,7 @@
 using Newtonsoft.Json.Linq;
+using Services.Backend.Remote;
 using Services.Backend.Server;
+using Services.Chat;
 
 namespace BackEnd;
 
@@ -12,6 +14,22 @@ public static class Backend
     private static readonly object Gate = new();
     private static BackendClient _client = BackendClient.CreateUninitialized();
     private static EmbeddedServer? _embedded;
+    private static IChatService? _chat;
+
+    /// <summary>The local setting (settings.json) naming a backend host to use instead of the embedded server.</summary>
+    public const string ServerSettingKey = "BackendServer";
+
+    /// <summary>The environment variable naming a backend host; the local setting is read when it is unset.</summary>
+    public const string ServerVariable = "BACKEND_SERVER_URL";
+
+    /// <summary>A backend host chosen for this run (the command line's); it wins over the environment and the local setting.</summary>
+    public static string? ServerAddress { get; set; }
+
+    /// <summary>The chat service of the backend in use: the host's when the client talks to a host, else the local hub.</summary>
+    public static IChatService ChatService
+    {
+        get { lock (Gate) return _chat ?? LocalChatHub.Shared; }
+    }
 
     /// <summary>The current client (an uninitialised one answers every call with a failure).</summary>
     public static BackendClient Client
@@ -39,6 +57,8 @@ public static class Backend
         lock (Gate)
         {
             if (_client.IsInitialized) return BackendReturnObject.LocalSuccess(new JObject { ["message"] = "already initialised" });
+            string address = ChosenServer(settings);
+            if (address.Length > 0) return InitializeRemote(settings, address, localStore);
             EmbeddedServer? server = null;
             try
             {
@@ -77,6 +97,61 @@ public static class Backend
         }
     }
 
+    /// <summary>The host the settings, this run, the environment or the local setting name, in that order; empty for the embedded server.</summary>
+    private static string ChosenServer(BackendSettings? settings)
+    {
+        foreach (string? candidate in new[] { settings?.ServerAddress, ServerAddress, Environment.GetEnvironmentVariable(ServerVariable) })
+            if (!string.IsNullOrWhiteSpace(candidate)) return candidate.Trim();
+        return Engine.LocalSettings.GetString(ServerSettingKey, "").Trim();
+    }
+
+    // Callers hold Gate.
+    private static BackendReturnObject InitializeRemote(BackendSettings? settings, string address, IBackendLocalStore? localStore)
+    {
+        var uri = HttpBackendTransport.ParseAddress(address, out string error);
+        if (uri is null)
+        {
+            BackendLog.Error($"the backend host setting is wrong: {error}");
+            return BackendReturnObject.Local(500, BackendErrorCode.ServerError, $"the backend could not start: {error}");
+        }
+        try
+        {
+            // A host has its own keys: the client's must be given, a set made up here could never match
+            // them. Keys in the environment are this run's choice and win over a deployment's set.
+            if (BackendSettings.FromEnvironment() is { } fromEnvironment)
+                settings = (settings ?? new BackendSettings()) with
+                {
+                    ClientAppId = fromEnvironment.ClientAppId,
+                    SignatureKey = fromEnvironment.SignatureKey,
+                    FunctionAuthKey = fromEnvironment.FunctionAuthKey,
+                    ChatServiceKey = fromEnvironment.ChatServiceKey,
+                };
+            settings ??= FromBackendFolder();
+            if (settings is null || !settings.IsComplete)
+            {
+                const string missing = "a backend host needs its application id and signature key: set BACKEND_APP_ID, BACKEND_SIGNATURE_KEY and BACKEND_CHAT_SERVICE_KEY";
+                BackendLog.Error(missing);
+                return BackendReturnObject.Local(500, BackendErrorCode.ServerError, $"the backend could not start: {missing}");
+            }
+            var transport = new HttpBackendTransport(uri);
+            _client = new BackendClient(settings, transport, localStore ?? EngineLocalStore.Instance, ownsTransport: true);
+            _chat = new RemoteChatService(uri, _client);
+            BackendLog.Info($"the backend is the host at {uri}");
+            return BackendReturnObject.LocalSuccess(new JObject { ["server"] = uri.ToString() });
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            BackendLog.Error($"the backend could not start: {e.Message}");
+            return BackendReturnObject.Local(500, BackendErrorCode.ServerError, $"the backend could not start: {e.Message}");
+        }
+    }
+
+    private static BackendSettings? FromBackendFolder()
+    {
+        string path = Path.Combine(BackendFolder(new BackendSettings()), BackendSettings.FileName);
+        return File.Exists(path) ? BackendSettings.FromFile(path) : null;
+    }
+
     /// <summary>Starts the client against another transport (the test double, a network server).</summary>
     public static BackendReturnObject Initialize(BackendSettings settings, IBackendTransport transport, IBackendLocalStore? localStore = null)
     {
@@ -97,6 +172,7 @@ public static class Backend
             ended = _client;
             _client = BackendClient.CreateUninitialized();
             _embedded = null;
+            _chat = null;
         }
         // Outside the lock: the requests still queued run first, and they may read the facades.
         ended.Dispose();

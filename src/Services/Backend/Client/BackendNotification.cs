@@ -4,15 +4,17 @@ using Services.Backend.Server;
 namespace BackEnd;
 
 /// <summary>
-/// The realtime notification channel. Every handler runs on the main thread. The reconnection
-/// settings are kept for transports whose channel can drop; the in-process channel only ends by
-/// logout, withdrawal or <see cref="Disconnect"/>.
+/// The realtime notification channel. Every handler runs on the main thread. A channel over the
+/// network that breaks is opened again by the reconnection settings; the in-process channel only
+/// ends by logout, withdrawal or <see cref="Disconnect"/>.
 /// </summary>
 public sealed class BackendNotification
 {
     private readonly BackendClient _c;
     private readonly object _gate = new();
     private IDisposable? _subscription;
+    private int _generation;
+    private int _attempts;
 
     internal BackendNotification(BackendClient client) => _c = client;
 
@@ -53,15 +55,63 @@ public sealed class BackendNotification
             return;
         }
         Disconnect();
+        int generation;
+        lock (_gate)
+        {
+            generation = ++_generation;
+            _attempts = 0;
+        }
         var request = _c.Sign(BackendOp.NotifyConnect, "{}");
-        var answer = transport.Subscribe(request, Receive, out var subscription);
+        // A channel over the network takes a round trip to open: it opens on the request worker, never on the main thread.
+        if (transport.SubscribesOverNetwork) _c.RunInBackground(() => Open(transport, request, generation));
+        else Open(transport, request, generation);
+    }
+
+    private void Open(IBackendTransport transport, BackendRequest request, int generation)
+    {
+        var answer = transport.Subscribe(request, message => Receive(message, generation), out var subscription);
         if (!answer.IsSuccess || subscription is null)
         {
             Post(() => OnAuthorize?.Invoke(false, answer.Message));
+            if (answer.Status == 503) Reconnect(transport, generation);
             return;
         }
-        lock (_gate) _subscription = subscription;
+        lock (_gate)
+        {
+            if (generation != _generation)
+            {
+                // Disconnected or connected again while this one was opening.
+                subscription.Dispose();
+                return;
+            }
+            _subscription = subscription;
+            _attempts = 0;
+        }
         Post(() => OnAuthorize?.Invoke(true, ""));
+    }
+
+    /// <summary>
+    /// After a broken connection, tries again after a delay that doubles up to the policy's largest,
+    /// as long as the policy allows, the session lasts and nobody connected or disconnected since.
+    /// </summary>
+    private void Reconnect(IBackendTransport transport, int generation)
+    {
+        var (enabled, delayMs, maxDelayMs, maxAttempts) = ReconnectPolicy;
+        int wait;
+        lock (_gate)
+        {
+            if (!enabled || generation != _generation || _attempts >= maxAttempts) return;
+            wait = (int)Math.Min(maxDelayMs, (long)Math.Max(1, delayMs) << Math.Min(_attempts, 20));
+            _attempts++;
+        }
+        BackendLog.Info($"the notification channel is opened again in {wait} ms");
+        _ = Task.Delay(wait).ContinueWith(_ =>
+        {
+            lock (_gate)
+                if (generation != _generation || _subscription is not null) return;
+            if (!_c.IsLoggedIn) return;
+            _c.RunInBackground(() => Open(transport, _c.Sign(BackendOp.NotifyConnect, "{}"), generation));
+        }, TaskScheduler.Default);
     }
 
     /// <summary>Closes the channel, when open.</summary>
@@ -72,13 +122,14 @@ public sealed class BackendNotification
         {
             closing = _subscription;
             _subscription = null;
+            _generation++;
         }
         if (closing is null) return;
         closing.Dispose();
         Post(() => OnDisConnect?.Invoke("disconnected by the client"));
     }
 
-    private void Receive(BackendPushMessage message)
+    private void Receive(BackendPushMessage message, int generation)
     {
         switch (message.Kind)
         {
@@ -95,8 +146,13 @@ public sealed class BackendNotification
                 Post(() => OnServerStatusChanged?.Invoke(message.Status));
                 break;
             case BackendPushKind.Disconnected:
-                lock (_gate) _subscription = null;
+                lock (_gate)
+                {
+                    if (generation != _generation) return;
+                    _subscription = null;
+                }
                 Post(() => OnDisConnect?.Invoke(message.Reason));
+                if (message.ConnectionLost && _c.Transport is { } transport) Reconnect(transport, generation);
                 break;
             default:
                 BackendLog.Warning($"unknown notification {JsonConvert.SerializeObject(message.Kind)}");

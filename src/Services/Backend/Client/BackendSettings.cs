@@ -28,6 +28,9 @@ public sealed record BackendSettings
     /// <summary>The chat service key.</summary>
     public string ChatServiceKey { get; init; } = "";
 
+    /// <summary>The backend host to talk to ("http://host:port"); null or empty runs the embedded server.</summary>
+    public string? ServerAddress { get; init; }
+
     /// <summary>The user data folder; null uses the engine's persistent data path.</summary>
     public string? DataFolder { get; init; }
 
@@ -137,7 +140,7 @@ public sealed record BackendSettings
 
     /// <summary>Shows which keys are set, never their values.</summary>
     public override string ToString()
-        => $"BackendSettings {{ ClientAppId = {Mask(ClientAppId)}, SignatureKey = {Mask(SignatureKey)}, FunctionAuthKey = {Mask(FunctionAuthKey)}, ChatServiceKey = {Mask(ChatServiceKey)}, DataFolder = {DataFolder}, ContentRoot = {ContentRoot} }}";
+        => $"BackendSettings {{ ClientAppId = {Mask(ClientAppId)}, SignatureKey = {Mask(SignatureKey)}, FunctionAuthKey = {Mask(FunctionAuthKey)}, ChatServiceKey = {Mask(ChatServiceKey)}, DataFolder = {DataFolder}, ContentRoot = {ContentRoot}, ServerAddress = {ServerAddress} }}";
 
     private static string Mask(string value) => value.Length == 0 ? "(unset)" : "(set)";
 }

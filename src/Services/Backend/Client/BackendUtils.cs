@@ -18,6 +18,12 @@ public sealed class BackendUtils
     /// <summary>The latest store version: {"version", "type"} ("1" update offered, "2" required); 404 when none is published.</summary>
     public BackendReturnObject GetLatestVersion() => _c.Call(BackendOp.LatestVersion, new JObject { ["platform"] = "desktop" }, needsLogin: false);
 
+    /// <summary>
+    /// A short-lived signed pass to the room server for the signed-in account: {"ticket", "expiresAt"};
+    /// 503 when the server has no ticket key.
+    /// </summary>
+    public void GetRoomTicket(Action<BackendReturnObject> callback) => _c.CallAsync(BackendOp.RoomTicket, null, callback);
+
     /// <summary>The platform signing hash; empty on desktop, which has none.</summary>
     public string GetGoogleHash() => "";
 }

@@ -49,4 +49,6 @@ public static class BackendOp
     public const string FilterWords = "filter.words";
 
     public const string NotifyConnect = "notify.connect";
+
+    public const string RoomTicket = "rooms.ticket";
 }

@@ -13,6 +13,8 @@ public sealed record BackendPushMessage(BackendPushKind Kind)
     public string RepeatType { get; init; } = "";
     /// <summary>New server status for <see cref="BackendPushKind.ServerStatusChanged"/>.</summary>
     public ServerStatus Status { get; init; }
+    /// <summary>For <see cref="BackendPushKind.Disconnected"/>: the connection broke, the server did not end the channel.</summary>
+    public bool ConnectionLost { get; init; }
     /// <summary>Why the channel ended, for <see cref="BackendPushKind.Disconnected"/>.</summary>
     public string Reason { get; init; } = "";
 }

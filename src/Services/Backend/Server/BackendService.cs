@@ -39,6 +39,7 @@ internal sealed class BackendService : IDisposable
         new BoardHandler(this);
         new PostHandler(this);
         new StoreHandler(this);
+        new RoomTicketHandler(this);
     }
 
     /// <summary>The key store receipts are signed with; made once and kept only in this database.</summary>

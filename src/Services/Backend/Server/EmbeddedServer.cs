@@ -53,6 +53,9 @@ public sealed class EmbeddedServer : IBackendTransport
     /// </summary>
     public string SignReceipt(string payload) => Services.Store.ReceiptSigner.Sign(_service.ReceiptKey, payload);
 
+    /// <summary>The word filter of this server's list, as chat applies it: listed words come back covered by '*'.</summary>
+    public Func<string, string> ChatFilter => _service.Words.Mask;
+
     /// <inheritdoc />
     public bool TakesParsedBodies => true;
 

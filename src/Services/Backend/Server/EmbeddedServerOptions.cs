@@ -76,6 +76,12 @@ public sealed record EmbeddedServerOptions
     /// <summary>Checks platform ID tokens; null refuses federated logins as unavailable.</summary>
     public IFederationVerifier? FederationVerifier { get; init; }
 
+    /// <summary>The key rooms tickets are signed with, shared with the room server; empty refuses tickets.</summary>
+    public string RoomTicketKey { get; init; } = "";
+
+    /// <summary>How long a rooms ticket is valid.</summary>
+    public TimeSpan RoomTicketLifetime { get; init; } = TimeSpan.FromMinutes(2);
+
     /// <summary>Flush every commit to disk (survives power loss, not only a crash).</summary>
     public bool FullSync { get; init; } = true;
 

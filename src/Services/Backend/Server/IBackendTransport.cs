@@ -13,6 +13,12 @@ public interface IBackendTransport : IDisposable
     /// </summary>
     bool TakesParsedBodies => false;
 
+    /// <summary>
+    /// True when opening the notification channel takes a round trip over the network, so the client
+    /// opens it on its request worker rather than on the caller's thread.
+    /// </summary>
+    bool SubscribesOverNetwork => false;
+
     /// <summary>Sends one request and blocks until its answer is known.</summary>
     BackendResponse Send(BackendRequest request);
 

@@ -52,6 +52,27 @@ internal sealed class WordList
         return Words.Any(w => squeezed.Contains(w, StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// The text with every listed word covered by '*' (compared as <see cref="IsFiltered"/> does, so
+    /// a word spread over blanks or in capitals is covered too); the text itself when nothing is listed in it.
+    /// </summary>
+    public string Mask(string text)
+    {
+        if (Words.Count == 0 || !IsFiltered(text)) return text;
+        // Positions of the squeezed text's characters in the original.
+        var places = new List<int>(text.Length);
+        for (int i = 0; i < text.Length; i++)
+            if (!char.IsWhiteSpace(text[i])) places.Add(i);
+        string squeezed = Squeeze(text);
+        var masked = text.ToCharArray();
+        foreach (string word in Words)
+        {
+            for (int at = squeezed.IndexOf(word, StringComparison.Ordinal); at >= 0; at = squeezed.IndexOf(word, at + 1, StringComparison.Ordinal))
+                for (int k = at; k < at + word.Length; k++) masked[places[k]] = '*';
+        }
+        return new string(masked);
+    }
+
     /// <summary>Lower-cases and drops whitespace, the form in which texts are compared.</summary>
     public static string Squeeze(string text) => new(text.Where(c => !char.IsWhiteSpace(c)).Select(char.ToLowerInvariant).ToArray());
 }

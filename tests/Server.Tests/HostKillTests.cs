@@ -1,0 +1,152 @@
+using System.Diagnostics;
+using BackEnd;
+using Newtonsoft.Json.Linq;
+using Services.Backend.Remote;
+
+namespace Server.Tests;
+
+/// <summary>The host as its own process, killed without warning in the middle of a stream of save batches.</summary>
+[Collection(HostCollection.Name)]
+public sealed class HostKillTests
+{
+    [Fact]
+    public void AHostKilledDuringSaveBatches_LosesNothingItAcknowledged()
+    {
+        using var env = new HostEnv();
+        string data = Path.Combine(env.Root, "killed-host");
+        var acked = new List<int>();
+        using (var host = HostProcess.Start(data, env.Content))
+        {
+            var client = NewClient(host.Address);
+            Assert.True(client.Member.CustomSignUp("saver", "saver password").IsSuccess());
+            string info = client.PlayerData.Insert("PlayerInfoData", Row(0)).GetInDate();
+            string sub = client.PlayerData.Insert("PlayerSubInfoData", Row(0)).GetInDate();
+            // The kill comes from another thread at a moment the saves do not wait for, so it may land
+            // inside a batch, between its commit and its answer, or between two batches.
+            var killer = new Thread(() =>
+            {
+                while (Volatile.Read(ref _ackCount) < 15) Thread.Sleep(1);
+                Thread.Sleep(Random.Shared.Next(0, 15));
+                host.Kill();
+            });
+            killer.Start();
+            for (int batch = 1; batch < 10_000; batch++)
+            {
+                var request = new SaveBatchRequest()
+                    .UpdateRow("PlayerInfoData", info, Row(batch))
+                    .UpdateRow("PlayerSubInfoData", sub, Row(batch))
+                    .InsertLog("WALLET", new Param().Add("batch", batch), 7);
+                var saved = client.PlayerData.SaveBatch(request);
+                if (!saved.IsSuccess())
+                {
+                    Assert.Equal("503", saved.GetStatusCode());
+                    break;
+                }
+                acked.Add(batch);
+                Interlocked.Increment(ref _ackCount);
+                Thread.Sleep(20); // a player's pace, under the per-account limit
+            }
+            Assert.True(killer.Join(TimeSpan.FromSeconds(60)));
+            client.Dispose();
+        }
+        Assert.True(acked.Count >= 15);
+
+        using var restarted = HostProcess.Start(data, env.Content);
+        var again = NewClient(restarted.Address);
+        Assert.True(again.Member.CustomLogin("saver", "saver password").IsSuccess());
+        foreach (string table in new[] { "PlayerInfoData", "PlayerSubInfoData" })
+        {
+            var row = again.PlayerData.GetMyData(table).FlattenRows()[0];
+            Assert.True((int)row["batch"]! >= acked[^1], $"{table} holds batch {row["batch"]}, batch {acked[^1]} was acknowledged");
+            Assert.Equal(((int)row["batch"]!).ToString() + ":" + new string('x', 2000), (string?)row["c7"]);
+        }
+        var logs = restarted.Operator("dev/logs", new JObject { ["account"] = again.UserInDate });
+        var logged = ((JArray)logs["body"]!["logs"]!).Select(l => (int)l["data"]!["batch"]!).ToHashSet();
+        var lost = acked.Except(logged).ToList();
+        Assert.True(lost.Count == 0, $"acknowledged batches without their log: {string.Join(", ", lost)}");
+        again.Dispose();
+    }
+
+    private int _ackCount;
+
+    private static BackendClient NewClient(Uri address)
+        => new(HostEnv.ClientSettings with { ClientRequestLimitPerSecond = 1000 }, new HttpBackendTransport(address), new MemoryLocalStore(),
+            ownsTransport: true, completions: Engine.CompletionScheduler.NextFrame);
+
+    /// <summary>A row of about 20 KB whose every column carries the batch number.</summary>
+    private static Param Row(int batch)
+    {
+        var param = new Param().Add("batch", batch);
+        for (int i = 0; i < 10; i++) param.Add("c" + i, batch + ":" + new string('x', 2000));
+        return param;
+    }
+
+    /// <summary>The built host program as a child process on a free port.</summary>
+    private sealed class HostProcess : IDisposable
+    {
+        private readonly Process _process;
+        private readonly HttpClient _http;
+
+        private HostProcess(Process process, Uri address)
+        {
+            _process = process;
+            Address = address;
+            _http = new HttpClient { BaseAddress = address };
+        }
+
+        public Uri Address { get; }
+
+        public static HostProcess Start(string data, string content)
+        {
+            string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+            var start = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Server.dll"));
+            foreach (string a in new[] { "--data-dir", data, "--content", content, "--port", "0", "--development" }) start.ArgumentList.Add(a);
+            start.Environment["BACKEND_APP_ID"] = HostEnv.AppId;
+            start.Environment["BACKEND_SIGNATURE_KEY"] = HostEnv.SignatureKey;
+            start.Environment["BACKEND_CHAT_SERVICE_KEY"] = HostEnv.ChatKey;
+            start.Environment["BACKEND_OPERATOR_KEY"] = HostEnv.OperatorKey;
+            var process = Process.Start(start)!;
+            var errors = new System.Collections.Concurrent.ConcurrentQueue<string>();
+            process.ErrorDataReceived += (_, e) => { if (e.Data is not null) errors.Enqueue(e.Data); };
+            process.BeginErrorReadLine();
+            var deadline = Stopwatch.StartNew();
+            while (deadline.Elapsed < TimeSpan.FromSeconds(60))
+            {
+                string? line = process.StandardOutput.ReadLine();
+                if (line is null) break;
+                if (line.StartsWith("LISTENING ", StringComparison.Ordinal))
+                {
+                    // Keep draining the output so the child never blocks on a full pipe.
+                    var drain = new Thread(() => process.StandardOutput.ReadToEnd()) { IsBackground = true };
+                    drain.Start();
+                    return new HostProcess(process, new Uri(line["LISTENING ".Length..].Trim()));
+                }
+            }
+            process.Kill();
+            throw new InvalidOperationException("the host process did not start listening: " + string.Join("\n", errors));
+        }
+
+        /// <summary>SIGKILL: no shutdown code runs.</summary>
+        public void Kill()
+        {
+            if (!_process.HasExited) _process.Kill();
+        }
+
+        public JObject Operator(string name, JObject body)
+        {
+            using var message = new HttpRequestMessage(HttpMethod.Post, BackendWire.AdminPath + name) { Content = new StringContent(body.ToString()) };
+            message.Headers.Add(BackendWire.OperatorHeader, HostEnv.OperatorKey);
+            using var answer = _http.Send(message);
+            return JObject.Parse(HostEnv.Text(answer));
+        }
+
+        public void Dispose()
+        {
+            _http.Dispose();
+            Kill();
+            _process.WaitForExit();
+            _process.Dispose();
+        }
+    }
+}
