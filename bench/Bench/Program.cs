@@ -14,6 +14,8 @@ public static class Program
             return SignInFrames.Run();
         if (args.Length > 0 && args[0] == "--stage-play")
             return StagePlay.Run();
+        if (args.Length > 0 && args[0] == "--window-probe")
+            return WindowProbe.Run(args);
         if (args.Length > 0 && args[0] == "--skill-fight")
             return SkillFight.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 0);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

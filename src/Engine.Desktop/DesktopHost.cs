@@ -88,6 +88,12 @@ public sealed class DesktopHost : XGame
         Exiting += (_, _) => { if (_jobs is null) _loop.Quit(); };
     }
 
+    /// <summary>What the last drawn frame asked of the graphics card (for the window probe).</summary>
+    public DrawStats LastDrawStats { get; private set; }
+
+    /// <summary>Frames drawn since the window opened.</summary>
+    public long FramesDrawn { get; private set; }
+
     /// <summary>The frame saved for --screenshot, once written.</summary>
     public bool ScreenshotWritten => _screenshotTaken;
 
@@ -202,6 +208,8 @@ public sealed class DesktopHost : XGame
         _renderer!.Draw(_list);
         if (scene is not null) _postFx!.End(fx, output);
         GraphicsDevice.SetRenderTarget(null);
+        LastDrawStats = _renderer.LastStats with { DrawCalls = (int)GraphicsDevice.Metrics.DrawCount };
+        FramesDrawn++;
     }
 
     private void Capture(string path, int w, int h, in PostProcessFrame fx)

@@ -20,6 +20,10 @@ public sealed class MonoGameRenderer : IDisposable
     private readonly Text.FontStashTextRenderer _text;
     private bool _begun;
     private XRect _currentClip;
+    private readonly HashSet<XTexture> _bound = new(ReferenceEqualityComparer.Instance);
+    private XTexture? _lastBound;
+    private int _quads, _texts, _switches;
+    private double _blendedArea, _translucentArea;
 
     public MonoGameRenderer(GraphicsDevice device)
     {
@@ -31,8 +35,15 @@ public sealed class MonoGameRenderer : IDisposable
     /// <summary>Measures text the way this renderer draws it; the host installs it for the UI layout.</summary>
     public Engine.Typography.ITextMeasurer TextMeasurer => _text.Measurer;
 
+    /// <summary>The counts of the last <see cref="Draw"/> (draw calls are filled in by the host, which sees the whole frame).</summary>
+    public DrawStats LastStats { get; private set; }
+
     public void Draw(RenderList list)
     {
+        _bound.Clear();
+        _lastBound = null;
+        _quads = _texts = _switches = 0;
+        _blendedArea = _translucentArea = 0;
         _device.Clear(ToXna(list.ClearColor));
         _clips.Clear();
         _currentClip = new XRect(0, 0, Math.Max(1, list.Width), Math.Max(1, list.Height));
@@ -58,6 +69,17 @@ public sealed class MonoGameRenderer : IDisposable
         }
         End();
         PruneTextures();
+        double screen = Math.Max(1.0, (double)list.Width * list.Height);
+        LastStats = new DrawStats(list.Count, _quads, _texts, _bound.Count, _switches, 0, (float)(_blendedArea / screen), (float)(_translucentArea / screen));
+    }
+
+    /// <summary>Counts a texture handed to the batch: a change of texture ends the batch's run of quads.</summary>
+    internal void NoteBound(XTexture tex)
+    {
+        if (ReferenceEquals(tex, _lastBound)) return;
+        _lastBound = tex;
+        _switches++;
+        _bound.Add(tex);
     }
 
     private void DrawQuad(in DrawCommand c)
@@ -87,12 +109,18 @@ public sealed class MonoGameRenderer : IDisposable
             effects ^= SpriteEffects.FlipVertically;
         }
         _batch.Draw(tex, pos, src, ToXna(c.Color), rotation, origin, scale, effects, 0f);
+        _quads++;
+        NoteBound(tex);
+        double area = Math.Abs(edgeX.x * edgeY.y - edgeX.y * edgeY.x);
+        _blendedArea += area;
+        if (c.Color.a < 0.999f) _translucentArea += area;
     }
 
     private void DrawText(in DrawCommand c)
     {
         if (string.IsNullOrEmpty(c.Text)) return;
-        _text.Draw(_batch, c);
+        _texts++;
+        _text.Draw(_batch, c, this);
     }
 
     private XTexture Upload(Texture2D t)

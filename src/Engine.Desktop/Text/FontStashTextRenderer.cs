@@ -23,6 +23,7 @@ public sealed class FontStashTextRenderer : IDisposable
     private readonly Dictionary<string, FontSystem?> _systems = new(StringComparer.Ordinal);
     private readonly Dictionary<(string? family, bool bold), FontFace?> _faces = new();
     private readonly BandedGlyphRenderer _bands = new();
+    private readonly PlainGlyphRenderer _plain = new();
     private readonly FontFinder _finder;
 
     /// <summary>Makes the renderer for a window's device (glyphs are uploaded through the batch's device when drawn; measuring needs none).</summary>
@@ -45,7 +46,7 @@ public sealed class FontStashTextRenderer : IDisposable
     public bool HasFont => Face(null, false) is not null;
 
     /// <summary>Draws one text command into a batch that has begun (its scissor and blend state stay as they are).</summary>
-    public void Draw(SpriteBatch batch, in DrawCommand c)
+    public void Draw(SpriteBatch batch, in DrawCommand c, MonoGameRenderer? owner = null)
     {
         if (c.Kind != DrawKind.Text || string.IsNullOrEmpty(c.Text) || c.FontSize < 0.5f) return;
         var face = Face(c.FontName, c.Bold);
@@ -70,11 +71,14 @@ public sealed class FontStashTextRenderer : IDisposable
         bool banded = upright && (c.Gradient || c.Italic);
         if (!banded)
         {
-            font.DrawText(batch, c.Text, pos, color, c.Rotation, XVector2.Zero, scale);
-            if (bold > 0f) font.DrawText(batch, c.Text, new XVector2(pos.X + bold * cos, pos.Y + bold * sin), color, c.Rotation, XVector2.Zero, scale);
+            _plain.Batch = batch;
+            _plain.Owner = owner;
+            font.DrawText(_plain, c.Text, pos, color, c.Rotation, XVector2.Zero, scale);
+            if (bold > 0f) font.DrawText(_plain, c.Text, new XVector2(pos.X + bold * cos, pos.Y + bold * sin), color, c.Rotation, XVector2.Zero, scale);
             return;
         }
         _bands.Batch = batch;
+        _bands.Owner = owner;
         _bands.Gradient = c.Gradient;
         _bands.Top = color;
         _bands.Bottom = ToXna(c.Color2);
