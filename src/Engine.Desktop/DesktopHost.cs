@@ -35,6 +35,16 @@ public sealed class DesktopHost : XGame
     private bool _mouseWasDown;
     private double _startTime;
     private readonly FramePacer _pacer = new();
+    private readonly DrawListSnapshot _onScreen = new();
+    private PostProcessFrame _onScreenFx;
+    private bool _listBuilt;
+    private int _framesSinceDrawn;
+
+    /// <summary>
+    /// Frames a still picture stays on screen before it is drawn again all the same, in case the
+    /// window system lost what it showed (a window moved over it on a desktop without a compositor).
+    /// </summary>
+    private const int StillRedrawFrames = 30;
     private readonly FrameStats? _stats;
 
     public DesktopHost(EngineLoop loop, HostOptions options) : this(loop, options, null) { }
@@ -83,8 +93,8 @@ public sealed class DesktopHost : XGame
         // Keys as they go down and up, so a tap shorter than a frame still counts.
         Window.KeyDown += (_, e) => OnKey(e.Key, true);
         Window.KeyUp += (_, e) => OnKey(e.Key, false);
-        Activated += (_, _) => _loop.SetFocus(true);
-        Deactivated += (_, _) => _loop.SetFocus(false);
+        Activated += (_, _) => { _loop.SetFocus(true); _onScreen.Invalidate(); };
+        Deactivated += (_, _) => { _loop.SetFocus(false); _onScreen.Invalidate(); };
         Exiting += (_, _) => { if (_jobs is null) _loop.Quit(); };
     }
 
@@ -133,7 +143,11 @@ public sealed class DesktopHost : XGame
         if (_options.ScreenshotPath is not null) dt = 1f / 60f; // a capture is the same every run
         _loop.RunFrame(dt);
         // A lowered drawing rate skips the draw only; a capture always gets its frame.
-        if (_options.ScreenshotPath is null && _jobs is null && !OnDemandRendering.willCurrentFrameRender) SuppressDraw();
+        if (_options.ScreenshotPath is null && _jobs is null)
+        {
+            if (!OnDemandRendering.willCurrentFrameRender) SuppressDraw();
+            else if (Unchanged()) SuppressDraw();
+        }
         bool timeUp = _options.MaxSeconds > 0 && _loop.Clock.UnscaledTime - _startTime >= _options.MaxSeconds;
         if (_jobs is null && (_loop.IsQuitRequested || timeUp)) Exit();
         base.Update(gameTime);
@@ -144,7 +158,8 @@ public sealed class DesktopHost : XGame
         if (_renderer is null || (_jobs is not null && _job is null)) return;
         int w = GraphicsDevice.PresentationParameters.BackBufferWidth;
         int h = GraphicsDevice.PresentationParameters.BackBufferHeight;
-        RenderPipeline.Current.Build(_list, w, h);
+        if (!_listBuilt) RenderPipeline.Current.Build(_list, w, h);
+        _listBuilt = false;
         var fx = PostProcessing.Current;
         if (_options.ScreenshotPath is not null && !_screenshotTaken && Settled())
         {
@@ -154,10 +169,38 @@ public sealed class DesktopHost : XGame
             Exit();
         }
         DrawFrame(w, h, fx, null);
+        if (_jobs is null && _options.ScreenshotPath is null)
+        {
+            _onScreen.Take(_list);
+            _onScreenFx = fx;
+            _framesSinceDrawn = 0;
+        }
         base.Draw(gameTime);
         try { _options.OnFrameDrawn?.Invoke(); }
         catch (Exception e) { Debug.LogException(e); }
     }
+
+    /// <summary>
+    /// Builds the frame's list and tells whether it would draw the picture already on screen, which is
+    /// then presented again as it is (no draw, no swap): a still screen costs the renderer nothing.
+    /// </summary>
+    private bool Unchanged()
+    {
+        int w = GraphicsDevice.PresentationParameters.BackBufferWidth;
+        int h = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        RenderPipeline.Current.Build(_list, w, h);
+        _listBuilt = true;
+        var fx = PostProcessing.Current;
+        // Motion blur blends each frame into the ones before it, so its picture changes even when the list does not.
+        if (++_framesSinceDrawn >= StillRedrawFrames || fx.MotionBlur || !SameEffects(fx, _onScreenFx)) return false;
+        return _onScreen.Matches(_list);
+    }
+
+    private static bool SameEffects(in PostProcessFrame a, in PostProcessFrame b) =>
+        a.VignetteIntensity == b.VignetteIntensity && a.VignetteSmoothness == b.VignetteSmoothness
+        && a.VignetteColor.r == b.VignetteColor.r && a.VignetteColor.g == b.VignetteColor.g && a.VignetteColor.b == b.VignetteColor.b && a.VignetteColor.a == b.VignetteColor.a
+        && a.MotionBlur == b.MotionBlur && a.MotionBlurAmount == b.MotionBlurAmount
+        && a.ChromaticAberration == b.ChromaticAberration && a.LensDistortion == b.LensDistortion;
 
     /// <summary>Takes the next capture job when none runs; false while there is nothing to do.</summary>
     private bool NextJob()
@@ -310,6 +353,7 @@ public sealed class DesktopHost : XGame
             _graphics.ApplyChanges();
         }
         Screen.SetWindowSize(w, h);
+        _onScreen.Invalidate();
         if (_options.ScreenshotPath is null)
         {
             LocalSettings.SetInt(WidthKey, w);
@@ -325,6 +369,7 @@ public sealed class DesktopHost : XGame
         _graphics.IsFullScreen = fullScreen;
         _graphics.ApplyChanges();
         Screen.SetWindowSize(w, h);
+        _onScreen.Invalidate();
     }
 
     protected override void Dispose(bool disposing)
