@@ -25,6 +25,7 @@ public sealed class FontStashTextRenderer : IDisposable
     private readonly BandedGlyphRenderer _bands = new();
     private readonly PlainGlyphRenderer _plain = new();
     private readonly FontFinder _finder;
+    private readonly Func<Microsoft.Xna.Framework.Graphics.Texture2D?>? _glyphPage;
 
     /// <summary>Makes the renderer for a window's device (glyphs are uploaded through the batch's device when drawn; measuring needs none).</summary>
     public FontStashTextRenderer(GraphicsDevice? device)
@@ -32,10 +33,15 @@ public sealed class FontStashTextRenderer : IDisposable
     {
     }
 
-    /// <summary>Makes the renderer with the faces <paramref name="finder"/> names.</summary>
-    internal FontStashTextRenderer(GraphicsDevice? device, FontFinder finder)
+    /// <summary>
+    /// Makes the renderer with the faces <paramref name="finder"/> names. <paramref name="glyphPage"/>
+    /// hands each font system a page of the sprite atlas to put its glyphs in below the pictures
+    /// (null, or a null page: the system makes textures of its own).
+    /// </summary>
+    internal FontStashTextRenderer(GraphicsDevice? device, FontFinder finder, Func<Microsoft.Xna.Framework.Graphics.Texture2D?>? glyphPage = null)
     {
         _finder = finder;
+        _glyphPage = glyphPage;
         Measurer = new FontStashTextMeasurer(this);
     }
 
@@ -141,7 +147,15 @@ public sealed class FontStashTextRenderer : IDisposable
             problem = FontFileCheck.Problem(data);
             if (problem is null)
             {
-                system = new FontSystem(new FontSystemSettings());
+                var settings = new FontSystemSettings();
+                if (_glyphPage?.Invoke() is { } page)
+                {
+                    settings.TextureWidth = page.Width;
+                    settings.TextureHeight = page.Height;
+                    settings.ExistingTexture = page;
+                    settings.ExistingTextureUsedSpace = new Microsoft.Xna.Framework.Rectangle(0, 0, page.Width, SpriteAtlas.SpriteRows);
+                }
+                system = new FontSystem(settings);
                 system.AddFont(data);
                 system.UseKernings = false;
             }
