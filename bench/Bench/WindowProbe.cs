@@ -10,7 +10,8 @@ namespace Bench;
 /// Runs a screen of the game in the real window and measures it as a player's session would have it:
 /// frames a second, frame time (start to start) at the median and the 99th percentile, the time a frame
 /// keeps the main thread busy, frames drawn a second, the draw list (commands, quads, texts, textures,
-/// texture switches, draw calls, screens of blended fill), bytes the main thread allocated a frame and
+/// texture switches, draw calls, screens of blended fill), bytes the main thread allocated a frame (with
+/// the part in the game's update and the part in building and drawing the frame) and
 /// the process's CPU use. `fight` is a new guest's first stage, `title` the title screen, `sleep` the
 /// battery-saving sleep screen over the fight. `--uncapped` lifts the frame cap, for the frame cost alone.
 /// `dotnet run -c Release --project bench/Bench -- --window-probe [fight|title|sleep] [seconds] [--uncapped]`
@@ -91,7 +92,7 @@ public static class WindowProbe
         private readonly double[] _intervals, _busy;
         private int _count;
         private long _begin = -1, _measureFrom = -1, _last, _frameStart;
-        private long _bytes, _drawnFrom, _drawnTo;
+        private long _bytes, _gameBytes, _drawBytes, _drawnFrom, _drawnTo;
         private TimeSpan _cpu;
         private double _wall, _cpuSeconds;
         private long _frames;
@@ -120,6 +121,8 @@ public static class WindowProbe
                 _drawnFrom = host.FramesDrawn;
                 _cpu = Process.GetCurrentProcess().TotalProcessorTime;
                 _bytes = GC.GetAllocatedBytesForCurrentThread();
+                _gameBytes = host.BytesInGame;
+                _drawBytes = host.BytesInDrawing;
                 return false;
             }
             if (_count < _intervals.Length) _intervals[_count++] = Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
@@ -128,6 +131,8 @@ public static class WindowProbe
             _frameStart = now;
             if (Stopwatch.GetElapsedTime(_measureFrom, now).TotalSeconds < seconds && _count < _intervals.Length) return false;
             _bytes = GC.GetAllocatedBytesForCurrentThread() - _bytes;
+            _gameBytes = host.BytesInGame - _gameBytes;
+            _drawBytes = host.BytesInDrawing - _drawBytes;
             _wall = Stopwatch.GetElapsedTime(_measureFrom, now).TotalSeconds;
             _cpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - _cpu).TotalSeconds;
             _drawnTo = host.FramesDrawn;
@@ -163,7 +168,7 @@ public static class WindowProbe
             return string.Create(CultureInfo.InvariantCulture,
                 $"{_frames / _wall:0.0} frames/s, frame p50 {P(frames, 0.5):0.0} ms p99 {P(frames, 0.99):0.0} ms max {frames[^1]:0.0} ms, " +
                 $"busy p50 {P(busy, 0.5):0.0} ms p99 {P(busy, 0.99):0.0} ms, {(_drawnTo - _drawnFrom) / _wall:0.0} draws/s, " +
-                $"{_bytes / (double)Math.Max(1, _frames):0} B/frame, CPU {_cpuSeconds / _wall:0.00} cores; draw list: " +
+                $"{_bytes / (double)Math.Max(1, _frames):0} B/frame (game {_gameBytes / (double)Math.Max(1, _frames):0}, drawing {_drawBytes / (double)Math.Max(1, _frames):0}), CPU {_cpuSeconds / _wall:0.00} cores; draw list: " +
                 $"{_commands / n:0} commands, {_quads / n:0} quads, {_texts / n:0} texts, {_textures / n:0.0} textures, " +
                 $"{_switches / n:0} switches, {_drawCalls / n:0} draw calls, {_blended / n:0.00} screens blended ({_translucent / n:0.00} translucent)");
         }

@@ -101,6 +101,12 @@ public sealed class DesktopHost : XGame
     /// <summary>What the last drawn frame asked of the graphics card (for the window probe).</summary>
     public DrawStats LastDrawStats { get; private set; }
 
+    /// <summary>Bytes the main thread allocated in the engine's frames (the game's update) since the window opened.</summary>
+    public long BytesInGame { get; private set; }
+
+    /// <summary>Bytes the main thread allocated building and drawing frames since the window opened.</summary>
+    public long BytesInDrawing { get; private set; }
+
     /// <summary>Frames drawn since the window opened.</summary>
     public long FramesDrawn { get; private set; }
 
@@ -141,7 +147,9 @@ public sealed class DesktopHost : XGame
         FeedInput();
         float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         if (_options.ScreenshotPath is not null) dt = 1f / 60f; // a capture is the same every run
+        long before = GC.GetAllocatedBytesForCurrentThread();
         _loop.RunFrame(dt);
+        BytesInGame += GC.GetAllocatedBytesForCurrentThread() - before;
         // A lowered drawing rate skips the draw only; a capture always gets its frame.
         if (_options.ScreenshotPath is null && _jobs is null)
         {
@@ -158,6 +166,7 @@ public sealed class DesktopHost : XGame
         if (_renderer is null || (_jobs is not null && _job is null)) return;
         int w = GraphicsDevice.PresentationParameters.BackBufferWidth;
         int h = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        long before = GC.GetAllocatedBytesForCurrentThread();
         if (!_listBuilt) RenderPipeline.Current.Build(_list, w, h);
         _listBuilt = false;
         var fx = PostProcessing.Current;
@@ -169,6 +178,7 @@ public sealed class DesktopHost : XGame
             Exit();
         }
         DrawFrame(w, h, fx, null);
+        BytesInDrawing += GC.GetAllocatedBytesForCurrentThread() - before;
         if (_jobs is null && _options.ScreenshotPath is null)
         {
             _onScreen.Take(_list);
@@ -186,12 +196,14 @@ public sealed class DesktopHost : XGame
     /// </summary>
     private bool Unchanged()
     {
+        long before = GC.GetAllocatedBytesForCurrentThread();
         int w = GraphicsDevice.PresentationParameters.BackBufferWidth;
         int h = GraphicsDevice.PresentationParameters.BackBufferHeight;
         RenderPipeline.Current.Build(_list, w, h);
         _listBuilt = true;
         var fx = PostProcessing.Current;
         // Motion blur blends each frame into the ones before it, so its picture changes even when the list does not.
+        BytesInDrawing += GC.GetAllocatedBytesForCurrentThread() - before;
         if (++_framesSinceDrawn >= StillRedrawFrames || fx.MotionBlur || !SameEffects(fx, _onScreenFx)) return false;
         return _onScreen.Matches(_list);
     }

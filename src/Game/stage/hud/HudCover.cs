@@ -14,45 +14,51 @@ public static class HudCover
     private static readonly string[] CommonPieces = { "TopBar", "MainTab", "BlockSkilSystemUI" };
     private static readonly string[] GamePieces = { "TimedButtons", "InGameStateUI" };
 
+    // Kept between measurements, which come every few frames: the measure allocates nothing once warm.
+    private static readonly Vector3[] Corners = new Vector3[4];
+    private static readonly List<Graphic> Graphics = new();
+
     /// <summary>The bands the shown battle HUD hides of <paramref name="camera"/>'s view; none without a HUD.</summary>
     public static ViewCover Measure(Camera camera)
     {
         var view = camera.pixelRect;
         if (view.width <= 0f || view.height <= 0f) return default;
         float top = 0f, bottom = 0f;
-        var corners = new Vector3[4];
-        void Take(UIBase? ui, string[] paths)
-        {
-            if (ui == null) return;
-            foreach (var path in paths)
-            {
-                if (ui.transform.Find(path) is not RectTransform piece || Drawn(piece, corners) is not { } box) continue;
-                float across = MathF.Min(box.xMax, view.xMax) - MathF.Max(box.xMin, view.xMin);
-                if (across < view.width * MinWidthShare || box.yMin >= view.yMax || box.yMax <= view.yMin) continue;
-                if (box.center.y >= view.center.y) top = MathF.Max(top, view.yMax - box.yMin);
-                else bottom = MathF.Max(bottom, box.yMax - view.yMin);
-            }
-        }
-        Take(MainUI.FindActiveUI<CommonSceneUI>(), CommonPieces);
-        Take(MainUI.FindActiveUI<GameSceneUI>(), GamePieces);
+        Take(MainUI.FindActiveUI<CommonSceneUI>(), CommonPieces, view, ref top, ref bottom);
+        Take(MainUI.FindActiveUI<GameSceneUI>(), GamePieces, view, ref top, ref bottom);
         return new ViewCover(top / view.height, bottom / view.height).Bounded();
     }
 
+    private static void Take(UIBase? ui, string[] paths, Rect view, ref float top, ref float bottom)
+    {
+        if (ui == null) return;
+        foreach (var path in paths)
+        {
+            if (ui.transform.Find(path) is not RectTransform piece || Drawn(piece) is not { } box) continue;
+            float across = MathF.Min(box.xMax, view.xMax) - MathF.Max(box.xMin, view.xMin);
+            if (across < view.width * MinWidthShare || box.yMin >= view.yMax || box.yMax <= view.yMin) continue;
+            if (box.center.y >= view.center.y) top = MathF.Max(top, view.yMax - box.yMin);
+            else bottom = MathF.Max(bottom, box.yMax - view.yMin);
+        }
+    }
+
     // The box of what a piece draws, in window pixels from the bottom left; none when it shows nothing.
-    private static Rect? Drawn(RectTransform piece, Vector3[] corners)
+    private static Rect? Drawn(RectTransform piece)
     {
         if (!piece.gameObject.activeInHierarchy || piece.lossyScale.x <= 0.001f || piece.lossyScale.y <= 0.001f) return null;
         float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
-        foreach (var g in piece.GetComponentsInChildren<Graphic>())
+        piece.GetComponentsInChildren(false, Graphics);
+        foreach (var g in Graphics)
         {
             if (!g.isActiveAndEnabled || g.color.a <= 0.01f || g.GetComponent<RectTransform>() is not { } rt) continue;
-            rt.GetWorldCorners(corners);
-            foreach (var c in corners)
+            rt.GetWorldCorners(Corners);
+            foreach (var c in Corners)
             {
                 xMin = MathF.Min(xMin, c.x); xMax = MathF.Max(xMax, c.x);
                 yMin = MathF.Min(yMin, c.y); yMax = MathF.Max(yMax, c.y);
             }
         }
+        Graphics.Clear();
         return xMin > xMax ? null : Rect.MinMaxRect(xMin, yMin, xMax, yMax);
     }
 }
