@@ -36,6 +36,9 @@ internal sealed class SpriteAtlas : IDisposable
         public int X, Y, Width, Height, Version;
     }
 
+    /// <summary>The thread that owns the graphics context: pages are made there only.</summary>
+    private readonly int _deviceThread = Environment.CurrentManagedThreadId;
+
     public SpriteAtlas(GraphicsDevice device)
     {
         _device = device;
@@ -55,11 +58,13 @@ internal sealed class SpriteAtlas : IDisposable
 
     /// <summary>
     /// A new page with every picture already placed in it, for a font system to fill the glyph region
-    /// of; null when there are as many pages as allowed.
+    /// of; null when there are as many pages as allowed, or when asked from another thread than the
+    /// device's (a test that lays out text on its own thread after a capture): that font system then
+    /// makes its glyph textures itself, when it first draws.
     /// </summary>
     public XTexture? AddPage()
     {
-        if (_pages.Count >= MaxPages) return null;
+        if (_pages.Count >= MaxPages || Environment.CurrentManagedThreadId != _deviceThread) return null;
         var page = new XTexture(_device, PageSize, PageSize, false, SurfaceFormat.Color);
         _pages.Add(page);
         foreach (var (t, slot) in _slots)
@@ -75,7 +80,7 @@ internal sealed class SpriteAtlas : IDisposable
     {
         x = y = 0;
         if (t.width > MaxSide || t.height > MaxSide) return false;
-        if (_pages.Count == 0) AddPage();
+        if (_pages.Count == 0 && AddPage() is null) return false;
         if (_slots.TryGetValue(t, out var slot) && slot.Width == t.width && slot.Height == t.height)
         {
             if (slot.Version != t.Version)
