@@ -40,6 +40,16 @@ public sealed class DesktopHost : XGame
     private bool _enterToggled;
     private double _startTime;
     private readonly FramePacer _pacer = new();
+    private readonly DrawListSnapshot _onScreen = new();
+    private PostProcessFrame _onScreenFx;
+    private bool _listBuilt;
+    private int _framesSinceDrawn;
+
+    /// <summary>
+    /// Frames a still picture stays on screen before it is drawn again all the same, in case the
+    /// window system lost what it showed (a window moved over it on a desktop without a compositor).
+    /// </summary>
+    private const int StillRedrawFrames = 30;
     private readonly FrameStats? _stats;
     private readonly bool _playerWindow;
     private int _windowedWidth, _windowedHeight;
@@ -101,10 +111,22 @@ public sealed class DesktopHost : XGame
         // Keys as they go down and up, so a tap shorter than a frame still counts.
         Window.KeyDown += (_, e) => OnKey(e.Key, true);
         Window.KeyUp += (_, e) => OnKey(e.Key, false);
-        Activated += (_, _) => _loop.SetFocus(true);
-        Deactivated += (_, _) => _loop.SetFocus(false);
+        Activated += (_, _) => { _loop.SetFocus(true); _onScreen.Invalidate(); };
+        Deactivated += (_, _) => { _loop.SetFocus(false); _onScreen.Invalidate(); };
         Exiting += (_, _) => { if (_jobs is null) _loop.Quit(); };
     }
+
+    /// <summary>What the last drawn frame asked of the graphics card (for the window probe).</summary>
+    public DrawStats LastDrawStats { get; private set; }
+
+    /// <summary>Bytes the main thread allocated in the engine's frames (the game's update) since the window opened.</summary>
+    public long BytesInGame { get; private set; }
+
+    /// <summary>Bytes the main thread allocated building and drawing frames since the window opened.</summary>
+    public long BytesInDrawing { get; private set; }
+
+    /// <summary>Frames drawn since the window opened.</summary>
+    public long FramesDrawn { get; private set; }
 
     /// <summary>The frame saved for --screenshot, once written.</summary>
     public bool ScreenshotWritten => _screenshotTaken;
@@ -145,9 +167,15 @@ public sealed class DesktopHost : XGame
         FeedInput();
         float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         if (_options.ScreenshotPath is not null) dt = 1f / 60f; // a capture is the same every run
+        long before = GC.GetAllocatedBytesForCurrentThread();
         _loop.RunFrame(dt);
+        BytesInGame += GC.GetAllocatedBytesForCurrentThread() - before;
         // A lowered drawing rate skips the draw only; a capture always gets its frame.
-        if (_options.ScreenshotPath is null && _jobs is null && !OnDemandRendering.willCurrentFrameRender) SuppressDraw();
+        if (_options.ScreenshotPath is null && _jobs is null)
+        {
+            if (!OnDemandRendering.willCurrentFrameRender) SuppressDraw();
+            else if (Unchanged()) SuppressDraw();
+        }
         bool timeUp = _options.MaxSeconds > 0 && _loop.Clock.UnscaledTime - _startTime >= _options.MaxSeconds;
         if (_jobs is null && (_loop.IsQuitRequested || timeUp || _options.ExitRequested?.Invoke() == true)) Exit();
         base.Update(gameTime);
@@ -158,7 +186,9 @@ public sealed class DesktopHost : XGame
         if (_renderer is null || (_jobs is not null && _job is null)) return;
         int w = GraphicsDevice.PresentationParameters.BackBufferWidth;
         int h = GraphicsDevice.PresentationParameters.BackBufferHeight;
-        RenderPipeline.Current.Build(_list, w, h);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        if (!_listBuilt) RenderPipeline.Current.Build(_list, w, h);
+        _listBuilt = false;
         var fx = PostProcessing.Current;
         if (_options.ScreenshotPath is not null && !_screenshotTaken && Settled())
         {
@@ -168,10 +198,41 @@ public sealed class DesktopHost : XGame
             Exit();
         }
         DrawFrame(w, h, fx, null);
+        BytesInDrawing += GC.GetAllocatedBytesForCurrentThread() - before;
+        if (_jobs is null && _options.ScreenshotPath is null)
+        {
+            _onScreen.Take(_list);
+            _onScreenFx = fx;
+            _framesSinceDrawn = 0;
+        }
         base.Draw(gameTime);
         try { _options.OnFrameDrawn?.Invoke(); }
         catch (Exception e) { Debug.LogException(e); }
     }
+
+    /// <summary>
+    /// Builds the frame's list and tells whether it would draw the picture already on screen, which is
+    /// then presented again as it is (no draw, no swap): a still screen costs the renderer nothing.
+    /// </summary>
+    private bool Unchanged()
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int w = GraphicsDevice.PresentationParameters.BackBufferWidth;
+        int h = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        RenderPipeline.Current.Build(_list, w, h);
+        _listBuilt = true;
+        var fx = PostProcessing.Current;
+        // Motion blur blends each frame into the ones before it, so its picture changes even when the list does not.
+        BytesInDrawing += GC.GetAllocatedBytesForCurrentThread() - before;
+        if (++_framesSinceDrawn >= StillRedrawFrames || fx.MotionBlur || !SameEffects(fx, _onScreenFx)) return false;
+        return _onScreen.Matches(_list);
+    }
+
+    private static bool SameEffects(in PostProcessFrame a, in PostProcessFrame b) =>
+        a.VignetteIntensity == b.VignetteIntensity && a.VignetteSmoothness == b.VignetteSmoothness
+        && a.VignetteColor.r == b.VignetteColor.r && a.VignetteColor.g == b.VignetteColor.g && a.VignetteColor.b == b.VignetteColor.b && a.VignetteColor.a == b.VignetteColor.a
+        && a.MotionBlur == b.MotionBlur && a.MotionBlurAmount == b.MotionBlurAmount
+        && a.ChromaticAberration == b.ChromaticAberration && a.LensDistortion == b.LensDistortion;
 
     /// <summary>Takes the next capture job when none runs; false while there is nothing to do.</summary>
     private bool NextJob()
@@ -226,6 +287,8 @@ public sealed class DesktopHost : XGame
         _renderer!.Draw(_list);
         if (scene is not null) _postFx!.End(fx, output);
         GraphicsDevice.SetRenderTarget(null);
+        LastDrawStats = _renderer.LastStats with { DrawCalls = (int)GraphicsDevice.Metrics.DrawCount };
+        FramesDrawn++;
     }
 
     private void Capture(string path, int w, int h, in PostProcessFrame fx)
@@ -368,6 +431,7 @@ public sealed class DesktopHost : XGame
             _graphics.ApplyChanges();
         }
         Screen.SetWindowSize(w, h);
+        _onScreen.Invalidate();
         // A full screen's size is the display's; the window size to come back to is the one remembered.
         if (_options.ScreenshotPath is null && !_graphics.IsFullScreen)
         {
@@ -403,6 +467,7 @@ public sealed class DesktopHost : XGame
         var pp = GraphicsDevice.PresentationParameters;
         Screen.SetWindowSize(pp.BackBufferWidth, pp.BackBufferHeight);
         Screen.SetFullScreenState(_graphics.IsFullScreen);
+        _onScreen.Invalidate();
     }
 
     protected override void Dispose(bool disposing)

@@ -7,14 +7,16 @@ namespace Engine.Desktop;
 /// display, a faster monitor): before each frame it sleeps until that frame's start time. Start
 /// times follow a fixed grid, so a sleep that overshoots makes the next one shorter and the
 /// average rate stays on target; a frame late by more than a whole period starts a new grid
-/// instead of rushing frames out to catch up.
+/// instead of rushing frames out to catch up. A frame that comes early (the last sleep ended a little
+/// before its slot and the frame did almost nothing, as one whose drawing is skipped) still waits for
+/// its slot: only a change of rate starts a new grid ahead of time.
 /// </summary>
 internal sealed class FramePacer
 {
     private readonly Func<long> _now;
     private readonly Action<int> _sleepMilliseconds;
     private readonly long _ticksPerSecond;
-    private long _next;
+    private long _next, _period;
     private bool _started;
 
     /// <summary>Paces by the stopwatch and thread sleeps.</summary>
@@ -38,10 +40,11 @@ internal sealed class FramePacer
             return;
         }
         long period = Math.Max(1, (long)(_ticksPerSecond / framesPerSecond));
-        if (!_started || now - _next > period || _next - now > period)
+        if (!_started || period != _period || now - _next > period)
         {
-            // The first frame, one that came a whole period late, or a rate that just went up or down.
+            // The first frame, a rate that just went up or down, or one that came a whole period late.
             _started = true;
+            _period = period;
             _next = now + period;
             return;
         }

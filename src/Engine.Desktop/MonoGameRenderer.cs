@@ -18,34 +18,57 @@ public sealed class MonoGameRenderer : IDisposable
     private readonly List<Texture2D> _stale = new();
     private readonly RasterizerState _scissor = new() { ScissorTestEnable = true, CullMode = CullMode.None };
     private readonly Text.FontStashTextRenderer _text;
+    private readonly SpriteAtlas _atlas;
+    private readonly CoverFinder _covers = new();
+
+    /// <summary>Off: every picture draws from a texture of its own and nothing hidden is left out (a test compares the two).</summary>
+    internal static bool UseAtlas = true;
+    /// <summary>The atlas page bound last: quads of atlas pictures draw from it, so text and pictures share a texture.</summary>
+    private XTexture? _page;
     private bool _begun;
     private XRect _currentClip;
+    private readonly HashSet<XTexture> _bound = new(ReferenceEqualityComparer.Instance);
+    private XTexture? _lastBound;
+    private int _quads, _texts, _switches;
+    private double _blendedArea, _translucentArea;
 
     public MonoGameRenderer(GraphicsDevice device)
     {
         _device = device;
         _batch = new SpriteBatch(device);
-        _text = new Text.FontStashTextRenderer(device);
+        _atlas = new SpriteAtlas(device);
+        _text = new Text.FontStashTextRenderer(device, Text.FontFinder.ForMachine(Application.contentRoot), _atlas.AddPage);
     }
 
     /// <summary>Measures text the way this renderer draws it; the host installs it for the UI layout.</summary>
     public Engine.Typography.ITextMeasurer TextMeasurer => _text.Measurer;
 
+    /// <summary>The counts of the last <see cref="Draw"/> (draw calls are filled in by the host, which sees the whole frame).</summary>
+    public DrawStats LastStats { get; private set; }
+
     public void Draw(RenderList list)
     {
+        _bound.Clear();
+        _lastBound = null;
+        _quads = _texts = _switches = 0;
+        _blendedArea = _translucentArea = 0;
         _device.Clear(ToXna(list.ClearColor));
         _clips.Clear();
         _currentClip = new XRect(0, 0, Math.Max(1, list.Width), Math.Max(1, list.Height));
         Begin();
-        foreach (ref readonly var c in list.CommandSpan)
+        // What a screen-filling solid quad paints over is not drawn; the clips before it still count.
+        int first = UseAtlas ? _covers.FirstVisible(list) : 0;
+        var commands = list.CommandSpan;
+        for (int i = 0; i < commands.Length; i++)
         {
+            ref readonly var c = ref commands[i];
             switch (c.Kind)
             {
                 case DrawKind.Quad:
-                    DrawQuad(c);
+                    if (i >= first) DrawQuad(c);
                     break;
                 case DrawKind.Text:
-                    DrawText(c);
+                    if (i >= first) DrawText(c);
                     break;
                 case DrawKind.PushClip:
                     _clips.Push(_currentClip);
@@ -58,11 +81,23 @@ public sealed class MonoGameRenderer : IDisposable
         }
         End();
         PruneTextures();
+        double screen = Math.Max(1.0, (double)list.Width * list.Height);
+        LastStats = new DrawStats(list.Count, _quads, _texts, _bound.Count, _switches, 0, (float)(_blendedArea / screen), (float)(_translucentArea / screen));
+    }
+
+    /// <summary>Counts a texture handed to the batch: a change of texture ends the batch's run of quads.</summary>
+    internal void NoteBound(XTexture tex)
+    {
+        if (ReferenceEquals(tex, _lastBound)) return;
+        _lastBound = tex;
+        if (_atlas.IsPage(tex)) _page = tex;
+        _switches++;
+        _bound.Add(tex);
     }
 
     private void DrawQuad(in DrawCommand c)
     {
-        var tex = Upload(c.Texture ?? Texture2D.whiteTexture);
+        var t = c.Texture ?? Texture2D.whiteTexture;
         var edgeX = c.P1 - c.P0;
         var edgeY = c.P3 - c.P0;
         float w = edgeX.magnitude, h = edgeY.magnitude;
@@ -75,8 +110,18 @@ public sealed class MonoGameRenderer : IDisposable
         if (u1 < u0) { (u0, u1) = (u1, u0); effects |= SpriteEffects.FlipHorizontally; }
         if (v1 < v0) { (v0, v1) = (v1, v0); effects |= SpriteEffects.FlipVertically; }
         var src = new XRect(
-            (int)MathF.Round(u0 * tex.Width), (int)MathF.Round(v0 * tex.Height),
-            Math.Max(1, (int)MathF.Round((u1 - u0) * tex.Width)), Math.Max(1, (int)MathF.Round((v1 - v0) * tex.Height)));
+            (int)MathF.Round(u0 * t.width), (int)MathF.Round(v0 * t.height),
+            Math.Max(1, (int)MathF.Round((u1 - u0) * t.width)), Math.Max(1, (int)MathF.Round((v1 - v0) * t.height)));
+        XTexture tex;
+        // A picture whose region lies inside it draws from the atlas; one that reaches past its edges
+        // (and so relies on the card clamping there) keeps a texture of its own.
+        bool inside = src.X >= 0 && src.Y >= 0 && src.Right <= t.width && src.Bottom <= t.height;
+        if (inside && UseAtlas && _atlas.TryPlace(t, out int ax, out int ay))
+        {
+            tex = _page ??= _atlas.Page(0);
+            src.Offset(ax, ay);
+        }
+        else tex = Upload(t);
         var scale = new XVector2(w / src.Width, h / src.Height);
         var origin = XVector2.Zero;
         var pos = new XVector2(c.P0.x, c.P0.y);
@@ -87,12 +132,18 @@ public sealed class MonoGameRenderer : IDisposable
             effects ^= SpriteEffects.FlipVertically;
         }
         _batch.Draw(tex, pos, src, ToXna(c.Color), rotation, origin, scale, effects, 0f);
+        _quads++;
+        NoteBound(tex);
+        double area = Math.Abs(edgeX.x * edgeY.y - edgeX.y * edgeY.x);
+        _blendedArea += area;
+        if (c.Color.a < 0.999f) _translucentArea += area;
     }
 
     private void DrawText(in DrawCommand c)
     {
         if (string.IsNullOrEmpty(c.Text)) return;
-        _text.Draw(_batch, c);
+        _texts++;
+        _text.Draw(_batch, c, this);
     }
 
     private XTexture Upload(Texture2D t)
@@ -171,5 +222,6 @@ public sealed class MonoGameRenderer : IDisposable
         _batch.Dispose();
         _scissor.Dispose();
         _text.Dispose();
+        _atlas.Dispose();
     }
 }

@@ -16,6 +16,7 @@ internal sealed class BandedGlyphRenderer : IFontStashRenderer
     private const int Bands = 8;
 
     public SpriteBatch Batch = null!;
+    public MonoGameRenderer? Owner;
     public XColor Top, Bottom;
     public bool Gradient;
     /// <summary>Horizontal shift per pixel of height above the baseline.</summary>
@@ -30,6 +31,7 @@ internal sealed class BandedGlyphRenderer : IFontStashRenderer
         var r = src ?? new XRectangle(0, 0, texture.Width, texture.Height);
         if (r.Height <= 0 || r.Width <= 0) return;
         // The colour FontStashSharp passes carries the run's alpha; the bands keep it.
+        Owner?.NoteBound(texture);
         int bands = Math.Min(Bands, r.Height);
         int rowStart = r.Y;
         for (int b = 0; b < bands; b++)

@@ -23,7 +23,9 @@ public sealed class FontStashTextRenderer : IDisposable
     private readonly Dictionary<string, FontSystem?> _systems = new(StringComparer.Ordinal);
     private readonly Dictionary<(string? family, bool bold), FontFace?> _faces = new();
     private readonly BandedGlyphRenderer _bands = new();
+    private readonly PlainGlyphRenderer _plain = new();
     private readonly FontFinder _finder;
+    private readonly Func<Microsoft.Xna.Framework.Graphics.Texture2D?>? _glyphPage;
 
     /// <summary>Makes the renderer for a window's device (glyphs are uploaded through the batch's device when drawn; measuring needs none).</summary>
     public FontStashTextRenderer(GraphicsDevice? device)
@@ -31,10 +33,15 @@ public sealed class FontStashTextRenderer : IDisposable
     {
     }
 
-    /// <summary>Makes the renderer with the faces <paramref name="finder"/> names.</summary>
-    internal FontStashTextRenderer(GraphicsDevice? device, FontFinder finder)
+    /// <summary>
+    /// Makes the renderer with the faces <paramref name="finder"/> names. <paramref name="glyphPage"/>
+    /// hands each font system a page of the sprite atlas to put its glyphs in below the pictures
+    /// (null, or a null page: the system makes textures of its own).
+    /// </summary>
+    internal FontStashTextRenderer(GraphicsDevice? device, FontFinder finder, Func<Microsoft.Xna.Framework.Graphics.Texture2D?>? glyphPage = null)
     {
         _finder = finder;
+        _glyphPage = glyphPage;
         Measurer = new FontStashTextMeasurer(this);
     }
 
@@ -45,7 +52,7 @@ public sealed class FontStashTextRenderer : IDisposable
     public bool HasFont => Face(null, false) is not null;
 
     /// <summary>Draws one text command into a batch that has begun (its scissor and blend state stay as they are).</summary>
-    public void Draw(SpriteBatch batch, in DrawCommand c)
+    public void Draw(SpriteBatch batch, in DrawCommand c, MonoGameRenderer? owner = null)
     {
         if (c.Kind != DrawKind.Text || string.IsNullOrEmpty(c.Text) || c.FontSize < 0.5f) return;
         var face = Face(c.FontName, c.Bold);
@@ -70,11 +77,14 @@ public sealed class FontStashTextRenderer : IDisposable
         bool banded = upright && (c.Gradient || c.Italic);
         if (!banded)
         {
-            font.DrawText(batch, c.Text, pos, color, c.Rotation, XVector2.Zero, scale);
-            if (bold > 0f) font.DrawText(batch, c.Text, new XVector2(pos.X + bold * cos, pos.Y + bold * sin), color, c.Rotation, XVector2.Zero, scale);
+            _plain.Batch = batch;
+            _plain.Owner = owner;
+            font.DrawText(_plain, c.Text, pos, color, c.Rotation, XVector2.Zero, scale);
+            if (bold > 0f) font.DrawText(_plain, c.Text, new XVector2(pos.X + bold * cos, pos.Y + bold * sin), color, c.Rotation, XVector2.Zero, scale);
             return;
         }
         _bands.Batch = batch;
+        _bands.Owner = owner;
         _bands.Gradient = c.Gradient;
         _bands.Top = color;
         _bands.Bottom = ToXna(c.Color2);
@@ -137,7 +147,15 @@ public sealed class FontStashTextRenderer : IDisposable
             problem = FontFileCheck.Problem(data);
             if (problem is null)
             {
-                system = new FontSystem(new FontSystemSettings());
+                var settings = new FontSystemSettings();
+                if (_glyphPage?.Invoke() is { } page)
+                {
+                    settings.TextureWidth = page.Width;
+                    settings.TextureHeight = page.Height;
+                    settings.ExistingTexture = page;
+                    settings.ExistingTextureUsedSpace = new Microsoft.Xna.Framework.Rectangle(0, 0, page.Width, SpriteAtlas.SpriteRows);
+                }
+                system = new FontSystem(settings);
                 system.AddFont(data);
                 system.UseKernings = false;
             }

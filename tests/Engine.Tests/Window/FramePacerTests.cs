@@ -43,6 +43,27 @@ public class FramePacerTests
             Assert.InRange(starts[i] - starts[i - 1], 1e6 / rate - 1_000 - clock.Overshoot, 1e6 / rate + 1_000 + clock.Overshoot);
     }
 
+    [Theory]
+    [InlineData(0)]     // sleeps that end a little after the wanted time
+    [InlineData(-400)]  // and ones that wake early
+    public void Frames_whose_drawing_is_skipped_still_wait_for_their_slot(long overshoot)
+    {
+        // Two frames in three only step the game (a drawing rate lowered to every third frame): they
+        // take a tenth of a millisecond, the drawn one eight.
+        var clock = new FakeClock { Overshoot = overshoot };
+        var pacer = Pacer(clock);
+        var starts = new List<long>();
+        for (int i = 0; i < 601; i++)
+        {
+            pacer.WaitForNextFrame(60);
+            starts.Add(clock.Now);
+            clock.Now += i % 3 == 0 ? 8_000 : 100;
+        }
+        double seconds = (starts[^1] - starts[0]) / 1e6;
+        Assert.InRange(600 / seconds, 59.4, 60.6);
+        for (int i = 1; i < starts.Count; i++) Assert.InRange(starts[i] - starts[i - 1], 15_600, 17_800);
+    }
+
     [Fact]
     public void After_a_long_frame_the_next_starts_at_once_and_no_burst_of_frames_follows()
     {

@@ -14,37 +14,44 @@ public static class HudCover
     private static readonly string[] CommonPieces = { "TopBar", "MainTab", "BlockSkilSystemUI" };
     private static readonly string[] GamePieces = { "TimedButtons", "InGameStateUI" };
 
+    // Kept between measurements, which come every few frames: the measure allocates nothing once warm.
+    // One set a thread, since loops on other threads (tests, a second client) measure too.
+    [ThreadStatic] private static Vector3[]? _corners;
+    [ThreadStatic] private static List<Graphic>? _graphics;
+
     /// <summary>The bands the shown battle HUD hides of <paramref name="camera"/>'s view; none without a HUD.</summary>
     public static ViewCover Measure(Camera camera)
     {
         var view = camera.pixelRect;
         if (view.width <= 0f || view.height <= 0f) return default;
         float top = 0f, bottom = 0f;
-        var corners = new Vector3[4];
-        void Take(UIBase? ui, string[] paths)
-        {
-            if (ui == null) return;
-            foreach (var path in paths)
-            {
-                if (ui.transform.Find(path) is not RectTransform piece || Drawn(piece, corners) is not { } box) continue;
-                float across = MathF.Min(box.xMax, view.xMax) - MathF.Max(box.xMin, view.xMin);
-                if (across < view.width * MinWidthShare || box.yMin >= view.yMax || box.yMax <= view.yMin) continue;
-                if (box.center.y >= view.center.y) top = MathF.Max(top, view.yMax - box.yMin);
-                else bottom = MathF.Max(bottom, box.yMax - view.yMin);
-            }
-        }
-        Take(MainUI.FindActiveUI<CommonSceneUI>(), CommonPieces);
-        Take(MainUI.FindActiveUI<GameSceneUI>(), GamePieces);
+        Take(MainUI.FindActiveUI<CommonSceneUI>(), CommonPieces, view, ref top, ref bottom);
+        Take(MainUI.FindActiveUI<GameSceneUI>(), GamePieces, view, ref top, ref bottom);
         return new ViewCover(top / view.height, bottom / view.height).Bounded();
     }
 
-    /// <summary>The box of what a piece draws, in window pixels from the bottom left; none when it shows nothing.</summary>
-    internal static Rect? Drawn(RectTransform piece, Vector3[]? corners = null)
+    private static void Take(UIBase? ui, string[] paths, Rect view, ref float top, ref float bottom)
     {
-        corners ??= new Vector3[4];
+        if (ui == null) return;
+        foreach (var path in paths)
+        {
+            if (ui.transform.Find(path) is not RectTransform piece || Drawn(piece) is not { } box) continue;
+            float across = MathF.Min(box.xMax, view.xMax) - MathF.Max(box.xMin, view.xMin);
+            if (across < view.width * MinWidthShare || box.yMin >= view.yMax || box.yMax <= view.yMin) continue;
+            if (box.center.y >= view.center.y) top = MathF.Max(top, view.yMax - box.yMin);
+            else bottom = MathF.Max(bottom, box.yMax - view.yMin);
+        }
+    }
+
+    /// <summary>The box of what a piece draws, in window pixels from the bottom left; none when it shows nothing.</summary>
+    internal static Rect? Drawn(RectTransform piece)
+    {
+        var corners = _corners ??= new Vector3[4];
+        var graphics = _graphics ??= new List<Graphic>();
         if (!piece.gameObject.activeInHierarchy || piece.lossyScale.x <= 0.001f || piece.lossyScale.y <= 0.001f) return null;
         float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
-        foreach (var g in piece.GetComponentsInChildren<Graphic>())
+        piece.GetComponentsInChildren(false, graphics);
+        foreach (var g in graphics)
         {
             if (!g.isActiveAndEnabled || g.color.a <= 0.01f || g.GetComponent<RectTransform>() is not { } rt) continue;
             rt.GetWorldCorners(corners);
@@ -54,6 +61,7 @@ public static class HudCover
                 yMin = MathF.Min(yMin, c.y); yMax = MathF.Max(yMax, c.y);
             }
         }
+        graphics.Clear();
         return xMin > xMax ? null : Rect.MinMaxRect(xMin, yMin, xMax, yMax);
     }
 }

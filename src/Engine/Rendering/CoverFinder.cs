@@ -1,0 +1,87 @@
+namespace Engine.Rendering;
+
+/// <summary>
+/// Finds the last quad of a frame that paints the whole window opaquely (a screen-filling background
+/// or panel of solid art, with no clip narrower than the window): everything drawn before it is
+/// hidden, and the host need not fill those pixels only to paint over them. Whether a texture is
+/// solid is read from its pixels once per version.
+/// </summary>
+public sealed class CoverFinder
+{
+    private readonly Dictionary<Texture2D, (int version, bool solid)> _solid = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Rect> _clips = new();
+    private readonly List<Texture2D> _stale = new();
+
+    /// <summary>
+    /// The index of the last command that covers the window; the quads and texts before it need not
+    /// be drawn (their clip commands still must, to keep the clip stack). 0 when nothing covers it.
+    /// </summary>
+    public int FirstVisible(RenderList list)
+    {
+        int w = list.Width, h = list.Height;
+        if (w <= 0 || h <= 0) return 0;
+        var window = new Rect(0, 0, w, h);
+        _clips.Clear();
+        var clip = window;
+        int cover = 0;
+        var commands = list.CommandSpan;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            ref readonly var c = ref commands[i];
+            switch (c.Kind)
+            {
+                case DrawKind.PushClip:
+                    _clips.Add(clip);
+                    clip = Intersect(clip, c.Clip);
+                    break;
+                case DrawKind.PopClip:
+                    if (_clips.Count > 0) { clip = _clips[^1]; _clips.RemoveAt(_clips.Count - 1); }
+                    break;
+                case DrawKind.Quad:
+                    if (Covers(clip, window) && Covers(c, w, h) && Solid(c.Texture ?? Texture2D.whiteTexture)) cover = i;
+                    break;
+            }
+        }
+        if (_solid.Count > 256) Prune();
+        return cover;
+    }
+
+    private static bool Covers(Rect clip, Rect window) =>
+        clip.xMin <= window.xMin && clip.yMin <= window.yMin && clip.xMax >= window.xMax && clip.yMax >= window.yMax;
+
+    /// <summary>An upright rectangle (mirrored or not) over the whole window, untinted by any transparency.</summary>
+    private static bool Covers(in DrawCommand c, int w, int h)
+    {
+        if (c.Color.a < 1f) return false;
+        bool upright = (c.P0.y == c.P1.y && c.P2.y == c.P3.y && c.P0.x == c.P3.x && c.P1.x == c.P2.x)
+            || (c.P0.x == c.P1.x && c.P2.x == c.P3.x && c.P0.y == c.P3.y && c.P1.y == c.P2.y);
+        if (!upright) return false;
+        float x0 = Math.Min(c.P0.x, c.P2.x), x1 = Math.Max(c.P0.x, c.P2.x), y0 = Math.Min(c.P0.y, c.P2.y), y1 = Math.Max(c.P0.y, c.P2.y);
+        return x0 <= 0f && y0 <= 0f && x1 >= w && y1 >= h;
+    }
+
+    private bool Solid(Texture2D t)
+    {
+        if (_solid.TryGetValue(t, out var known) && known.version == t.Version) return known.solid;
+        bool solid = true;
+        foreach (var p in t.PixelData)
+            if (p.a != 255) { solid = false; break; }
+        _solid[t] = (t.Version, solid);
+        return solid;
+    }
+
+    private void Prune()
+    {
+        _stale.Clear();
+        foreach (var (t, _) in _solid)
+            if (t.IsDestroyed) _stale.Add(t);
+        foreach (var t in _stale) _solid.Remove(t);
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        float x0 = Math.Max(a.xMin, b.xMin), y0 = Math.Max(a.yMin, b.yMin);
+        float x1 = Math.Min(a.xMax, b.xMax), y1 = Math.Min(a.yMax, b.yMax);
+        return new Rect(x0, y0, Math.Max(0f, x1 - x0), Math.Max(0f, y1 - y0));
+    }
+}

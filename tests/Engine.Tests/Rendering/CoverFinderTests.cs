@@ -1,0 +1,90 @@
+using Engine;
+using Engine.Rendering;
+
+namespace Engine.Tests;
+
+/// <summary>Which part of a frame a screen-filling solid quad hides.</summary>
+[Collection("Engine")]
+public class CoverFinderTests : EngineTestBase
+{
+    private static Texture2D Art(byte alpha)
+    {
+        var t = new Texture2D(4, 4);
+        t.Fill(new Color32(200, 100, 50, 255));
+        t.SetPixel32(2, 1, new Color32(200, 100, 50, alpha));
+        t.Apply();
+        return t;
+    }
+
+    private static RenderList Frame(Action<RenderList> cover)
+    {
+        var list = new RenderList();
+        list.Begin(200, 100);
+        list.AddRect(new Rect(0, 0, 200, 100), Color.blue);     // 0: the camera's background
+        list.AddText("behind", new Vector2(10, 10), 12, Color.white);
+        cover(list);                                             // 2.. : the candidate
+        list.AddRect(new Rect(20, 20, 30, 30), Color.red);      // drawn over it
+        return list;
+    }
+
+    public static TheoryData<string, int> Cases => new()
+    {
+        { "solid colour over the window", 2 },
+        { "solid art larger than the window", 2 },
+        { "mirrored solid art", 2 },
+        { "under a clip wider than the window", 3 },
+        { "translucent tint", 0 },
+        { "art with one translucent pixel", 0 },
+        { "a pixel short of the right edge", 0 },
+        { "inside a narrower clip", 0 },
+        { "turned a little", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Only_a_solid_upright_quad_over_the_whole_window_and_unclipped_hides_what_came_before(string cover, int firstVisible)
+    {
+        var list = Frame(l =>
+        {
+            switch (cover)
+            {
+                case "solid colour over the window": l.AddRect(new Rect(0, 0, 200, 100), Color.black); break;
+                case "solid art larger than the window": l.AddRect(new Rect(-5, -5, 210, 110), Color.white, Art(255)); break;
+                case "mirrored solid art": l.AddRect(new Rect(0, 0, 200, 100), Color.white, Art(255), 1, 0, 0, 1); break;
+                case "under a clip wider than the window":
+                    l.PushClip(new Rect(0, 0, 400, 400)); // wider than the window: it clips nothing
+                    l.AddRect(new Rect(0, 0, 200, 100), Color.black);
+                    l.PopClip();
+                    break;
+                case "translucent tint": l.AddRect(new Rect(0, 0, 200, 100), new Color(0, 0, 0, 0.98f)); break;
+                case "art with one translucent pixel": l.AddRect(new Rect(0, 0, 200, 100), Color.white, Art(254)); break;
+                case "a pixel short of the right edge": l.AddRect(new Rect(0, 0, 199, 100), Color.black); break;
+                case "inside a narrower clip":
+                    l.PushClip(new Rect(0, 0, 100, 100));
+                    l.AddRect(new Rect(0, 0, 200, 100), Color.black);
+                    l.PopClip();
+                    break;
+                case "turned a little":
+                    l.Add(new DrawCommand
+                    {
+                        Kind = DrawKind.Quad, Texture = Texture2D.whiteTexture, U1 = 1, V1 = 1, Color = Color.black,
+                        P0 = new Vector2(-50, -50), P1 = new Vector2(260, -40), P2 = new Vector2(250, 160), P3 = new Vector2(-60, 150),
+                    });
+                    break;
+            }
+        });
+        Assert.Equal(firstVisible, new CoverFinder().FirstVisible(list));
+    }
+
+    [Fact]
+    public void Art_whose_pixels_change_is_read_again()
+    {
+        var art = Art(255);
+        var finder = new CoverFinder();
+        RenderList Frame() { var l = new RenderList(); l.Begin(200, 100); l.AddText("behind", Vector2.zero, 12, Color.white); l.AddRect(new Rect(0, 0, 200, 100), Color.white, art); return l; }
+        Assert.Equal(1, finder.FirstVisible(Frame()));
+        art.SetPixel32(0, 0, new Color32(0, 0, 0, 10));
+        art.Apply();
+        Assert.Equal(0, finder.FirstVisible(Frame()));
+    }
+}
