@@ -199,10 +199,10 @@ public class BattleWindowTests : GameTestBase
         return ps;
     }
 
-    [Fact]
+    [WindowFact]
     public void A_battle_frame_shows_the_rig_walls_particles_and_shake()
     {
-        if (!WindowShots.TryTake(_out, DataDir, "battle", Build, 600, 960, out var img, settleFrames: 100)) return;
+        var img = WindowShots.Take(_out, DataDir, "battle", Build, 600, 960, settleFrames: 100);
 
         // The enemies walked into the wall (its face at x = 2) and stopped there, a radius (0.35 × 1.3) away.
         foreach (var e in _enemies) Assert.InRange(e.transform.position.x, 2.4f, 2.5f);

@@ -46,10 +46,10 @@ public class StatusIconWindowTests : GameTestBase
         }
     }
 
-    [Fact]
+    [WindowFact]
     public void Each_debuff_shows_its_own_icon_over_its_character()
     {
-        if (!WindowShots.TryTake(_out, DataDir, "status_icons", Build, 720, 360, out var img, settleFrames: 30)) return;
+        var img = WindowShots.Take(_out, DataDir, "status_icons", Build, 720, 360, settleFrames: 30);
 
         var shown = _states.Select(s => s.stateObjectArray.Count(o => o != null && o.activeSelf)).ToArray();
         Assert.Equal(new[] { 1, 1, 1, 1, 1, 1, 0 }, shown);
