@@ -21,25 +21,19 @@ public abstract class GameTestBase : IDisposable
     {
         DataDir = Path.Combine(Path.GetTempPath(), "game-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
-        Application.ResetForTests();
-        Screen.ResetForTests();
+        // Outside services answer at the next frame, so no test races a worker thread against simulated time.
+        // The loop brings its own folders, screen, settings, log, scenes and templates.
+        Loop = new EngineLoop { Completions = CompletionScheduler.NextFrame };
         Application.SetDataPath(DataDir);
         Application.SetContentRoot(Path.Combine(AppContext.BaseDirectory, "content"));
-        Engine.Random.InitState(12345);
-        SceneManager.ResetForTests();
-        Resources.ResetForTests();
-        // Outside services answer at the next frame, so no test races a worker thread against simulated time.
-        Loop = new EngineLoop { Completions = CompletionScheduler.NextFrame };
+        Loop.Random.InitState(12345);
         Debug.logMessageReceived += OnLog;
     }
 
     public virtual void Dispose()
     {
         Debug.logMessageReceived -= OnLog;
-        Loop.Dispose();
-        SceneManager.ResetForTests();
-        Resources.ResetForTests();
-        Debug.ResetForTests(); // closes game.log so the folder can go
+        Loop.Dispose(); // closes the loop's game.log, so the folder can go
         try { Directory.Delete(DataDir, true); } catch (IOException) { }
         GC.SuppressFinalize(this);
     }

@@ -164,7 +164,6 @@ public sealed class PlayerRoadFlowTests : GameTestBase
     {
         var saveUtc = DateTime.SpecifyKind(lastSave.AddHours(-AppTimer.ZoneHours), DateTimeKind.Utc);
         _clock.Set(saveUtc + away);
-        Application.ResetForTests(); // a new process: no quit asked for yet
         var loop = Restart(DataDir, _clock);
         _later.Add(loop);
         var ui = WaitForTitle(loop).sceneUI!;
