@@ -70,6 +70,8 @@ public sealed class EngineLoop : IDisposable
     internal readonly SceneBuilders SceneBuilders = new();
     internal readonly Dictionary<string, Func<GameObject>> TemplateBuilders = new(StringComparer.Ordinal);
     internal readonly List<(Type type, Func<string, object?> loader)> Loaders = new();
+    /// <summary>What each <see cref="LoopCache{T}"/> found in this loop, by the cache's slot.</summary>
+    internal object?[] CacheSlots = new object?[64];
 
     /// <summary>The running loop; engine calls made without one are a programming error.</summary>
     public static EngineLoop Require() => _current ?? throw new InvalidOperationException("No engine loop is running.");

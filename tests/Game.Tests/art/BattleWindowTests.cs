@@ -10,6 +10,7 @@ namespace Game.Tests.Art;
 /// and leaving after-images; enemies walking into a wall and stopped by it; hit sparks, an aura and
 /// coins; a shaking camera with a vignette, letterboxed to 9:16. The frame is saved as a PNG.
 /// </summary>
+[Collection("Game")]
 public class BattleWindowTests : GameTestBase
 {
     private readonly ITestOutputHelper _out;

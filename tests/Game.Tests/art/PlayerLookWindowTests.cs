@@ -11,6 +11,7 @@ namespace Game.Tests.Art;
 /// Costumed player characters side by side in the real window: skins of every tier, weapon sprites
 /// and a weapon attachment, the costume auras, and one dashing with its after-images. Saved as a PNG.
 /// </summary>
+[Collection("Game")]
 public sealed class PlayerLookWindowTests : GameTestBase
 {
     private readonly ITestOutputHelper _out;

@@ -11,6 +11,7 @@ namespace Game.Tests.Art;
 /// Status icons in the real window: a row of enemies, each under one debuff (stun, burn, horror,
 /// frozen, addiction, slow) with its icon over its head, and a boss under a stun, which shows none.
 /// </summary>
+[Collection("Game")]
 public class StatusIconWindowTests : GameTestBase
 {
     private readonly ITestOutputHelper _out;

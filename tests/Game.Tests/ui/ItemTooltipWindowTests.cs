@@ -6,6 +6,7 @@ using Xunit.Abstractions;
 namespace Game.Tests.UI;
 
 /// <summary>A tapped reward cell's tooltip tells, in the player's language, what the shipped item is for.</summary>
+[Collection("Game")]
 public sealed class ItemTooltipWindowTests : GameTestBase
 {
     private readonly ITestOutputHelper _out;

@@ -7,6 +7,7 @@ using Xunit.Abstractions;
 namespace Game.Tests.UI;
 
 /// <summary>The reward preview in the real window: ten rewards in portrait (Korean) and landscape (English).</summary>
+[Collection("Game")]
 public sealed class RewardPreivewWindowTests : UiTestBase
 {
     private readonly ITestOutputHelper _out;

@@ -7,6 +7,7 @@ using Xunit.Abstractions;
 namespace Game.Tests.UI;
 
 /// <summary>Draws the shared dialogs in the real window and checks the saved frames: board, buttons, texts and cells where they belong.</summary>
+[Collection("Game")]
 public sealed class UiScreensWindowTests : GameTestBase
 {
     private readonly ITestOutputHelper _out;

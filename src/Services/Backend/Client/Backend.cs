@@ -9,20 +9,27 @@ namespace BackEnd;
 /// </summary>
 public static class Backend
 {
-    private static readonly object Gate = new();
-    private static BackendClient _client = BackendClient.CreateUninitialized();
-    private static EmbeddedServer? _embedded;
+    /// <summary>The client and embedded server of one engine loop: each game in the process has its own.</summary>
+    private sealed class LoopBackend
+    {
+        public BackendClient Client = BackendClient.CreateUninitialized();
+        public EmbeddedServer? Embedded;
+    }
 
-    /// <summary>The current client (an uninitialised one answers every call with a failure).</summary>
+    private static readonly LoopBackend WithoutLoop = new();
+
+    private static LoopBackend State => Engine.EngineLoop.Current is null ? WithoutLoop : Engine.PerLoop<LoopBackend>.Value;
+
+    /// <summary>The running loop's client (an uninitialised one answers every call with a failure).</summary>
     public static BackendClient Client
     {
-        get { lock (Gate) return _client; }
+        get { var state = State; lock (state) return state.Client; }
     }
 
     /// <summary>The embedded server when the client runs against it, for operator tools; else null.</summary>
     public static EmbeddedServer? Embedded
     {
-        get { lock (Gate) return _embedded; }
+        get { var state = State; lock (state) return state.Embedded; }
     }
 
     /// <summary>True once an Initialize succeeded.</summary>
@@ -36,9 +43,10 @@ public static class Backend
     /// </summary>
     public static BackendReturnObject Initialize(BackendSettings? settings = null, IBackendLocalStore? localStore = null)
     {
-        lock (Gate)
+        var state = State;
+        lock (state)
         {
-            if (_client.IsInitialized) return BackendReturnObject.LocalSuccess(new JObject { ["message"] = "already initialised" });
+            if (state.Client.IsInitialized) return BackendReturnObject.LocalSuccess(new JObject { ["message"] = "already initialised" });
             EmbeddedServer? server = null;
             try
             {
@@ -57,8 +65,8 @@ public static class Backend
                 options = ServerConfigFile.Apply(options, out var seeds);
                 server = EmbeddedServer.Open(options);
                 if (seeds is not null) ServerConfigFile.Seed(server.Admin, seeds);
-                _embedded = server;
-                _client = new BackendClient(settings, server, localStore ?? EngineLocalStore.Instance, ownsTransport: true);
+                state.Embedded = server;
+                state.Client = new BackendClient(settings, server, localStore ?? EngineLocalStore.Instance, ownsTransport: true);
                 return BackendReturnObject.LocalSuccess(new JObject { ["database"] = server.DatabaseLocation });
             }
             catch (BackendStoreException e)
@@ -69,7 +77,7 @@ public static class Backend
             catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException or ArgumentException)
             {
                 server?.Dispose();
-                _embedded = null;
+                state.Embedded = null;
                 BackendLog.Error($"the backend could not start: {e.Message}");
                 return BackendReturnObject.Local(500, BackendErrorCode.ServerError, $"the backend could not start: {e.Message}");
             }
@@ -79,10 +87,11 @@ public static class Backend
     /// <summary>Starts the client against another transport (the test double, a network server).</summary>
     public static BackendReturnObject Initialize(BackendSettings settings, IBackendTransport transport, IBackendLocalStore? localStore = null)
     {
-        lock (Gate)
+        var state = State;
+        lock (state)
         {
-            if (_client.IsInitialized) return BackendReturnObject.LocalSuccess(new JObject { ["message"] = "already initialised" });
-            _client = new BackendClient(settings, transport, localStore, ownsTransport: false);
+            if (state.Client.IsInitialized) return BackendReturnObject.LocalSuccess(new JObject { ["message"] = "already initialised" });
+            state.Client = new BackendClient(settings, transport, localStore, ownsTransport: false);
             return BackendReturnObject.LocalSuccess(new JObject());
         }
     }
@@ -91,11 +100,12 @@ public static class Backend
     public static void Shutdown()
     {
         BackendClient ended;
-        lock (Gate)
+        var state = State;
+        lock (state)
         {
-            ended = _client;
-            _client = BackendClient.CreateUninitialized();
-            _embedded = null;
+            ended = state.Client;
+            state.Client = BackendClient.CreateUninitialized();
+            state.Embedded = null;
         }
         // Outside the lock: the requests still queued run first, and they may read the facades.
         ended.Dispose();

@@ -9,6 +9,7 @@ namespace Game.Tests.Battle;
 /// A field of enemies in the real window: they fade in, walk and chase the player; one is hit (red
 /// flash, pushed back, its HP bar shown) and one is dying (fading out) when the frame is saved.
 /// </summary>
+[Collection("Game")]
 public sealed class EnemyFieldWindowTests : EnemyFieldTestBase
 {
     private const int Settle = 90;

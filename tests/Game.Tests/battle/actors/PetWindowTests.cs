@@ -13,6 +13,7 @@ namespace Game.Tests.Battle;
 /// hopping out of a fallen boss and flying home to the character, and area attacks bursting among
 /// enemies and knocking them back. The frame is saved as a PNG.
 /// </summary>
+[Collection("Game")]
 public class PetWindowTests : GameTestBase
 {
     private readonly ITestOutputHelper _out;

@@ -11,6 +11,7 @@ namespace Game.Tests.Battle;
 /// enemies on its own in the real window: base attacks at the enemies in reach and dashes with after-images, saved as
 /// portrait and landscape PNGs.
 /// </summary>
+[Collection("Game")]
 public sealed class PlayerBattleWindowTests : PlayerTestBase
 {
     private const int Settle = 200;

@@ -12,6 +12,7 @@ namespace Game.Tests.Battle.Skills;
 /// middle of its volley: poison cloud, skulls and three bolts; a fan of flaming yo-yos; the slash and
 /// warp strikes with their area rings.
 /// </summary>
+[Collection("Game")]
 public class StrikeSkillWindowTests : GameTestBase
 {
     private readonly ITestOutputHelper _out;

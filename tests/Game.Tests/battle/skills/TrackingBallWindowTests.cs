@@ -10,6 +10,7 @@ namespace Game.Tests.Battle.Skills;
 /// costume at a group of enemies; the balls bend toward them with their trails and burst where they
 /// strike. The frame is saved as a PNG.
 /// </summary>
+[Collection("Game")]
 public class TrackingBallWindowTests : GameTestBase
 {
     private static readonly string[] Costumes = { "MagicBall", "MagicBall_Fire", "MagicBall_Ice", "MagicBall_Dark" };

@@ -12,6 +12,7 @@ namespace Game.Tests.Battle;
 /// with plain, critical, super and ultra critical numbers, the camera shakes, and a finger holds
 /// the joypad to the right so the player walks. The frame is saved as a PNG.
 /// </summary>
+[Collection("Game")]
 public sealed class BattlePresentationWindowTests : PlayerTestBase
 {
     private const int Settle = 80;

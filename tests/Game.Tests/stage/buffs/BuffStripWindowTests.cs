@@ -7,6 +7,7 @@ using Xunit.Abstractions;
 namespace Game.Tests.Stage.Buffs;
 
 /// <summary>The buff strip inside the real battle HUD with a few buffs on the player, portrait (Korean) and landscape (English).</summary>
+[Collection("Game")]
 public sealed class BuffStripWindowTests : HudTestBase
 {
     private static readonly Color Field = new(0.12f, 0.14f, 0.2f);

@@ -12,6 +12,7 @@ namespace Game.Tests.Stage.Hud;
 /// The skill-block bar on the HUD in the real window: a chain of three linked blocks and a single one
 /// of another skill above the field, while the player fires its base attack at a group of enemies.
 /// </summary>
+[Collection("Game")]
 public sealed class BlockSkillBarWindowTests : PlayerTestBase
 {
     private readonly ITestOutputHelper _out;

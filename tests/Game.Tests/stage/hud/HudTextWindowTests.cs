@@ -10,6 +10,7 @@ namespace Game.Tests.Stage.Hud;
 /// The battle HUD's labels as a player reads them in the real window: in the chosen language, and
 /// in a small window each word on one line (a label shrinks before it breaks a word).
 /// </summary>
+[Collection("Game")]
 public sealed class HudTextWindowTests : HudTestBase
 {
     private readonly ITestOutputHelper _out;

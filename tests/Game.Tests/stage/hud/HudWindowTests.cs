@@ -10,6 +10,7 @@ namespace Game.Tests.Stage.Hud;
 /// Both battle HUDs over a battle field in the real window, in portrait and landscape, and an unlock
 /// announcement over them.
 /// </summary>
+[Collection("Game")]
 public sealed class HudWindowTests : HudTestBase
 {
     private readonly ITestOutputHelper _out;

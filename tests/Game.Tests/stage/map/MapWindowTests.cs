@@ -7,6 +7,7 @@ using Xunit.Abstractions;
 namespace Game.Tests.Art;
 
 /// <summary>A built map of each concept in the real window: its ground, its cut corners, its holes, the land round it and its decoration, seen whole.</summary>
+[Collection("Game")]
 public sealed class MapWindowTests : GameTestBase
 {
     private readonly ITestOutputHelper _out;

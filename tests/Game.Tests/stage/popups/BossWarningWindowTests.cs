@@ -5,6 +5,7 @@ using Xunit.Abstractions;
 namespace Game.Tests.UI;
 
 /// <summary>The boss warning banner in the real window, portrait and landscape, Korean and English.</summary>
+[Collection("Game")]
 public sealed class BossWarningWindowTests : GameTestBase
 {
     private readonly ITestOutputHelper _out;

@@ -6,6 +6,7 @@ using Xunit.Abstractions;
 namespace Game.Tests.UI;
 
 /// <summary>The failure dialogue and the failure notice in the real window, portrait and landscape, Korean and English.</summary>
+[Collection("Game")]
 public sealed class DialogueWindowTests : GameTestBase
 {
     private readonly ITestOutputHelper _out;

@@ -8,6 +8,7 @@ using Xunit.Abstractions;
 namespace Game.Tests.Stage.Popups;
 
 /// <summary>The battle record on its buff tab in the real window: the player's buffs inside the record's frame, under its tabs.</summary>
+[Collection("Game")]
 public sealed class GameRecordBuffTabWindowTests : HudTestBase
 {
     private readonly ITestOutputHelper _out;

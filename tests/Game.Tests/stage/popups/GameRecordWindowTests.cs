@@ -7,6 +7,7 @@ using Xunit.Abstractions;
 namespace Game.Tests.UI;
 
 /// <summary>The battle record in the real window, portrait and landscape, in both languages.</summary>
+[Collection("Game")]
 public sealed class GameRecordWindowTests : GameTestBase
 {
     private readonly ITestOutputHelper _out;

@@ -8,6 +8,7 @@ using Xunit.Abstractions;
 namespace Game.Tests.Stage;
 
 /// <summary>The in-game buff popup in the real window: a running buff, a free cast and an ad cast, portrait and landscape, in both languages.</summary>
+[Collection("Game")]
 public sealed class InGameBuffWindowTests : GameTestBase
 {
     private readonly ITestOutputHelper _out;

@@ -7,6 +7,7 @@ using Xunit.Abstractions;
 namespace Game.Tests.UI;
 
 /// <summary>The stage select popup in the real window, portrait and landscape: switcher, number strip and wave cards.</summary>
+[Collection("Game")]
 public sealed class StageSelectWindowTests : GameTestBase
 {
     private readonly ITestOutputHelper _out;

@@ -14,6 +14,7 @@ namespace Game.Tests.Battle;
 /// A pattern boss in the real window: a circle fills under the player's feet and two lanes cross on
 /// the player, the warning areas of two of the boss's patterns, while the boss plays its attack.
 /// </summary>
+[Collection("Game")]
 public sealed class PatternBossWindowTests : EnemyFieldTestBase
 {
     private const int Settle = 170;

@@ -10,6 +10,7 @@ namespace Game.Tests.Battle.Skills;
 /// Each fire, pulling-field and flower skill cast again and again by the player at a group of the
 /// game's enemies in the real window, captured mid-cast as a PNG per skill.
 /// </summary>
+[Collection("Game")]
 public sealed class AreaSkillWindowTests : AreaSkillTestBase
 {
     private readonly ITestOutputHelper _out;

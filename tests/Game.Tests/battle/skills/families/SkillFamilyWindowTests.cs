@@ -11,6 +11,7 @@ namespace Game.Tests.Battle.Skills;
 /// the dark genesis strikes; the dragon heads and tails; the heavy rain and the meteors. Each caster
 /// launches its family's real pooled projectiles at a group of enemies; the frames are saved as PNGs.
 /// </summary>
+[Collection("Game")]
 public class SkillFamilyWindowTests : GameTestBase
 {
     private readonly ITestOutputHelper _out;
