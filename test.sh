@@ -1,6 +1,9 @@
 #!/usr/bin/env bash
-# Builds everything and runs every test project; ends with one line "N passed, N failed" (", N skipped" may follow).
-# Window tests need a display: without one the tests run under xvfb-run.
+# Builds everything and runs the tests in two lanes: the logic lane (every test but the window
+# tests, no display needed) and the window lane (tests marked [WindowFact]/[WindowTheory], under
+# xvfb-run when there is no display; without either they are reported as skipped). Prints each
+# lane's counts and ends with one line "N passed, N failed, N skipped" summing both lanes.
+# The backend's store tests also run on a throwaway PostgreSQL when its server binaries are installed.
 set -uo pipefail
 cd "$(dirname "$0")"
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
@@ -18,7 +21,7 @@ if grep -qE "[1-9][0-9]* Error\(s\)" "$log"; then
   exit 1
 fi
 
-run() {
+with_display() {
   if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
     xvfb-run -a -s "-screen 0 1280x1024x24" "$@"
   else
@@ -77,14 +80,30 @@ trap 'exit 130' INT TERM HUP
 pg_start
 # --- end of the PostgreSQL lane ----------------------------------------------------------------
 
-run dotnet test Game.sln -c Release --no-build -nologo 2>&1 | tee "$log"
-rc=${PIPESTATUS[0]}
+total_passed=0 total_failed=0 total_skipped=0 status=0 summary=()
 
-passed=$(grep -oE "Passed: +[0-9]+" "$log" | awk '{s+=$2} END {print s+0}')
-failed=$(grep -oE "Failed: +[0-9]+" "$log" | awk '{s+=$2} END {print s+0}')
-skipped=$(grep -oE "Skipped: +[0-9]+" "$log" | awk '{s+=$2} END {print s+0}')
-if [ "$rc" -ne 0 ] && [ "$failed" -eq 0 ]; then failed=1; fi
+# lane NAME FILTER [runner...]: runs the solution's tests that match FILTER and adds up their counts.
+lane() {
+  local name=$1 filter=$2
+  shift 2
+  local start=$SECONDS
+  "$@" dotnet test Game.sln -c Release --no-build -nologo --filter "$filter" 2>&1 | tee "$log"
+  local rc=${PIPESTATUS[0]}
+  local p f s
+  p=$(grep -oE "Passed: +[0-9]+" "$log" | awk '{s+=$2} END {print s+0}')
+  f=$(grep -oE "Failed: +[0-9]+" "$log" | awk '{s+=$2} END {print s+0}')
+  s=$(grep -oE "Skipped: +[0-9]+" "$log" | awk '{s+=$2} END {print s+0}')
+  if [ "$rc" -ne 0 ] && [ "$f" -eq 0 ]; then f=1; fi
+  if [ "$rc" -ne 0 ] || [ "$f" -ne 0 ]; then status=1; fi
+  total_passed=$((total_passed + p)) total_failed=$((total_failed + f)) total_skipped=$((total_skipped + s))
+  summary+=("$name lane: $p passed, $f failed, $s skipped ($((SECONDS - start)) s)")
+}
+
+lane logic "Lane!=Window"
+lane window "Lane=Window" with_display
+
+printf '%s\n' "${summary[@]}"
 echo "PostgreSQL lane: $pg_state"
-failed=$((failed + pg_failed)); if [ "$pg_failed" -ne 0 ] && [ "$rc" -eq 0 ]; then rc=1; fi
-echo "$passed passed, $failed failed$([ "$skipped" -eq 0 ] || echo ", $skipped skipped")"
-exit "$rc"
+if [ "$pg_failed" -ne 0 ]; then total_failed=$((total_failed + pg_failed)); status=1; fi
+echo "$total_passed passed, $total_failed failed, $total_skipped skipped"
+exit "$status"

@@ -244,7 +244,11 @@ public sealed class DesktopHost : XGame
         }
         _job = _jobs!();
         if (_job is null) return false;
+        // The job's loop has a screen of its own: the window follows that one's requests from now on.
+        Screen.resolutionRequested -= OnResolutionRequested;
         _loop = _job.Loop;
+        _loop.MakeCurrent();
+        Screen.resolutionRequested += OnResolutionRequested;
         // Each job brings its own loop: it lays out text with this window's fonts, as the first loop does.
         if (_renderer is not null) _loop.Systems.Set<Engine.Typography.ITextMeasurer>(_renderer.TextMeasurer);
         _options = _job.Options;

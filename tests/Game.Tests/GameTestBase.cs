@@ -2,15 +2,21 @@ using Engine;
 
 namespace Game.Tests;
 
-/// <summary>Tests that touch the engine's or the game's static state run one at a time in this collection.</summary>
+/// <summary>
+/// Tests that share something of the process run one at a time in this collection, after the
+/// others: the test window, the rewarded-ad and analytics singletons, the disk caches of art and
+/// sound, the clipboard, environment variables. Every other game test runs on its own loop, in
+/// parallel with the rest.
+/// </summary>
 [CollectionDefinition("Game", DisableParallelization = true)]
 public sealed class GameCollection;
 
 /// <summary>
 /// A fresh engine loop, and with it a fresh game, a fresh data folder, the shipped content and no
 /// registered scenes or templates, for each test. Log lines are captured in <see cref="Logs"/>.
+/// Everything the test changes belongs to its loop, so test classes run in parallel unless they
+/// are in the "Game" collection.
 /// </summary>
-[Collection("Game")]
 public abstract class GameTestBase : IDisposable
 {
     protected readonly EngineLoop Loop;
@@ -21,25 +27,19 @@ public abstract class GameTestBase : IDisposable
     {
         DataDir = Path.Combine(Path.GetTempPath(), "game-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
-        Application.ResetForTests();
-        Screen.ResetForTests();
+        // Outside services answer at the next frame, so no test races a worker thread against simulated time.
+        // The loop brings its own folders, screen, settings, log, scenes and templates.
+        Loop = new EngineLoop { Completions = CompletionScheduler.NextFrame };
         Application.SetDataPath(DataDir);
         Application.SetContentRoot(Path.Combine(AppContext.BaseDirectory, "content"));
-        Engine.Random.InitState(12345);
-        SceneManager.ResetForTests();
-        Resources.ResetForTests();
-        // Outside services answer at the next frame, so no test races a worker thread against simulated time.
-        Loop = new EngineLoop { Completions = CompletionScheduler.NextFrame };
+        Loop.Random.InitState(12345);
         Debug.logMessageReceived += OnLog;
     }
 
     public virtual void Dispose()
     {
         Debug.logMessageReceived -= OnLog;
-        Loop.Dispose();
-        SceneManager.ResetForTests();
-        Resources.ResetForTests();
-        Debug.ResetForTests(); // closes game.log so the folder can go
+        Loop.Dispose(); // closes the loop's game.log, so the folder can go
         try { Directory.Delete(DataDir, true); } catch (IOException) { }
         GC.SuppressFinalize(this);
     }

@@ -4,13 +4,11 @@ namespace Services.Tests;
 
 /// <summary>
 /// A fresh engine loop, data folder and content folder for each test, no registered scenes or
-/// templates, and the log's warnings and errors at hand. The folders are put back afterwards.
+/// templates (all of them the loop's own), and the log's warnings and errors at hand.
 /// </summary>
 public abstract class ServicesTestBase : IDisposable
 {
     private readonly string _root;
-    private readonly string _previousData;
-    private readonly string _previousContent;
     private readonly List<string> _problems = new();
 
     protected ServicesTestBase()
@@ -20,15 +18,10 @@ public abstract class ServicesTestBase : IDisposable
         ContentDir = Path.Combine(_root, "content");
         Directory.CreateDirectory(DataDir);
         Directory.CreateDirectory(ContentDir);
-        _previousData = Application.persistentDataPath;
-        _previousContent = Application.contentRoot;
-        Application.ResetForTests();
+        Loop = new EngineLoop();
         Application.SetDataPath(DataDir);
         Application.SetContentRoot(ContentDir);
-        SceneManager.ResetForTests();
-        Resources.ResetForTests();
         Debug.logMessageReceived += Record;
-        Loop = new EngineLoop();
     }
 
     protected EngineLoop Loop { get; }
@@ -54,12 +47,6 @@ public abstract class ServicesTestBase : IDisposable
     {
         Debug.logMessageReceived -= Record;
         Loop.Dispose();
-        MainThread.Clear();
-        SceneManager.ResetForTests();
-        Resources.ResetForTests();
-        Application.ResetForTests();
-        Application.SetDataPath(_previousData);
-        Application.SetContentRoot(_previousContent);
         try { Directory.Delete(_root, recursive: true); }
         catch (IOException) { }
         GC.SuppressFinalize(this);

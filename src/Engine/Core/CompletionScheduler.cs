@@ -34,7 +34,8 @@ public abstract class CompletionScheduler
         public override void Schedule(Action work)
         {
             ArgumentNullException.ThrowIfNull(work);
-            System.Threading.ThreadPool.UnsafeQueueUserWorkItem(static w => w(), work, preferLocal: false);
+            // The caller's context goes with the work, so the work (and what it posts) sees the caller's loop.
+            System.Threading.ThreadPool.QueueUserWorkItem(static w => w(), work, preferLocal: false);
         }
     }
 

@@ -7,19 +7,33 @@ namespace Engine;
 /// The one loop of the engine: it owns the clock and steps frames (queued main-thread jobs,
 /// scene loads, Start, fixed steps, Update and routines, LateUpdate, deferred destruction).
 /// The window host steps it with real frame times; a test steps it with a fake clock, as fast
-/// as the CPU allows and the same every run. Creating a loop makes it the current one.
+/// as the CPU allows and the same every run. Creating a loop makes it the current one of the
+/// calling thread and of the work that thread starts (so a worker's answer finds its loop's queue).
+/// Each loop owns its state (jobs, random generator, settings, folders, screen, log, scene and
+/// template builders), so several loops can run side by side in one process, each on its own thread.
 /// </summary>
 public sealed class EngineLoop : IDisposable
 {
-    private static EngineLoop? _current;
+    // The current loop follows the execution context, so work started from a loop's thread (a pool
+    // item, a task, a new thread) sees that loop; the thread-static mirror keeps the many reads a
+    // frame makes as cheap as a field read.
+    [ThreadStatic] private static EngineLoop? _current;
+    private static readonly AsyncLocal<EngineLoop?> Ambient = new(static change => _current = change.CurrentValue);
+    private static volatile EngineLoop? _lastCreated;
     private bool _quitDone;
     private bool _booted;
 
     public EngineLoop()
     {
-        _current = this;
-        MainThread.BindToCurrentThread();
-        MainThread.Clear();
+        // A loop made while another runs here (a restart, a second client in a test) keeps its folders
+        // and tells the same log subscribers; the first one starts from the host's folders.
+        Paths = new ApplicationState(_current?.Paths ?? Application.WithoutLoop);
+        Screen = new ScreenState();
+        Log = new LogState(Paths) { Handlers = _current?.Log.Handlers };
+        Settings = new SettingsStore(Paths);
+        MakeCurrent();
+        _lastCreated = this;
+        Jobs.BindToCurrentThread();
         Clock = new EngineClock();
         Input = new InputState();
         Scenes = new SceneRegistry(this);
@@ -29,8 +43,35 @@ public sealed class EngineLoop : IDisposable
         Systems = new SystemRegistry();
     }
 
-    /// <summary>The running loop, or null before one is created.</summary>
+    /// <summary>The running loop of this thread, or null when none was made or entered here.</summary>
     public static EngineLoop? Current => _current;
+
+    /// <summary>The loop made last in the process: where a thread that never saw a loop posts its jobs.</summary>
+    internal static EngineLoop? LastCreated => _lastCreated;
+
+    /// <summary>Makes this loop the current one of the calling thread (a host stepping several loops in turn).</summary>
+    public void MakeCurrent()
+    {
+        if (!ReferenceEquals(_current, this)) Ambient.Value = this;
+    }
+
+    /// <summary>Jobs any thread may post; they run on the loop's thread at the start of the next frame.</summary>
+    public JobQueue Jobs { get; } = new();
+
+    /// <summary>The loop's own random sequence, behind <see cref="Engine.Random"/>.</summary>
+    public RandomGenerator Random { get; } = new();
+
+    /// <summary>The loop's local settings store, behind <see cref="LocalSettings"/>, in its data folder.</summary>
+    public SettingsStore Settings { get; }
+
+    internal ApplicationState Paths { get; }
+    internal ScreenState Screen { get; }
+    internal LogState Log { get; }
+    internal readonly SceneBuilders SceneBuilders = new();
+    internal readonly Dictionary<string, Func<GameObject>> TemplateBuilders = new(StringComparer.Ordinal);
+    internal readonly List<(Type type, Func<string, object?> loader)> Loaders = new();
+    /// <summary>What each <see cref="LoopCache{T}"/> found in this loop, by the cache's slot.</summary>
+    internal object?[] CacheSlots = new object?[64];
 
     /// <summary>The running loop; engine calls made without one are a programming error.</summary>
     public static EngineLoop Require() => _current ?? throw new InvalidOperationException("No engine loop is running.");
@@ -110,7 +151,7 @@ public sealed class EngineLoop : IDisposable
     /// <summary>Runs one frame that lasted <paramref name="realSeconds"/> of real time.</summary>
     public void RunFrame(float realSeconds)
     {
-        if (_current != this) _current = this;
+        if (!ReferenceEquals(_current, this)) Ambient.Value = this;
         var c = Clock;
         realSeconds = Math.Max(0f, realSeconds);
         c.FrameCount++;
@@ -125,7 +166,7 @@ public sealed class EngineLoop : IDisposable
         c.Time += c.DeltaTime;
 
         Input.BeginFrame();
-        MainThread.RunPending();
+        Jobs.RunPending();
         Scenes.Process();
         Behaviours.RunStarts();
         Systems.Run(EnginePhase.EarlyUpdate);
@@ -176,8 +217,8 @@ public sealed class EngineLoop : IDisposable
         Destroyer.Flush();
         Behaviours.Compact();
         Systems.Run(EnginePhase.EndOfFrame);
-        LocalSettings.Flush();
-        if (Application.quitRequested) Quit();
+        Settings.Flush();
+        if (Paths.QuitRequested) Quit();
     }
 
     /// <summary>Tells every script that the application was paused or resumed.</summary>
@@ -199,13 +240,17 @@ public sealed class EngineLoop : IDisposable
         if (_quitDone) return;
         _quitDone = true;
         foreach (var m in Behaviours.Snapshot()) m.CallQuit();
-        LocalSettings.Save();
+        Settings.Save();
     }
 
+    /// <summary>Stops the routines, closes the loop's log file and stops being the current loop.</summary>
     public void Dispose()
     {
         Routines.Clear();
-        if (_current == this) _current = null;
+        Jobs.Clear();
+        Debug.Close(Log);
+        if (ReferenceEquals(_current, this)) Ambient.Value = null;
+        if (ReferenceEquals(_lastCreated, this)) _lastCreated = null;
     }
 
     private static void RunInitializers(List<(MethodInfo Method, RuntimeInitializeLoadType When)> methods, RuntimeInitializeLoadType when)

@@ -35,12 +35,13 @@ public static class LoopInstance<T> where T : class
 
 /// <summary>
 /// Finds or makes one <typeparamref name="T"/> in the running loop's system registry and remembers it
-/// for that loop; a different current loop is looked up again.
+/// in a slot of that loop, so a read is an array index and loops on other threads never disturb it.
 /// </summary>
 public sealed class LoopCache<T> where T : class
 {
+    private static int _nextSlot = -1;
     private readonly Func<T> _create;
-    private Slot? _slot;
+    private readonly int _slot = Interlocked.Increment(ref _nextSlot);
 
     public LoopCache(Func<T> create) => _create = create;
 
@@ -50,20 +51,23 @@ public sealed class LoopCache<T> where T : class
         get
         {
             var loop = EngineLoop.Require();
-            var slot = _slot;
-            if (slot is not null && ReferenceEquals(slot.Loop, loop)) return slot.Value;
+            var slots = loop.CacheSlots;
+            if ((uint)_slot < (uint)slots.Length && slots[_slot] is T hit) return hit;
             if (!loop.Systems.TryGet<T>(out var value) || value is null)
             {
                 value = _create();
                 loop.Systems.Set(value);
             }
-            _slot = new Slot(loop, value);
+            if (_slot >= slots.Length)
+            {
+                Array.Resize(ref slots, Math.Max(_slot + 1, slots.Length * 2));
+                loop.CacheSlots = slots;
+            }
+            slots[_slot] = value;
             return value;
         }
     }
 
     /// <summary>True when the running loop already has one (asking never makes one).</summary>
     public bool Exists => EngineLoop.Current is { } loop && loop.Systems.TryGet<T>(out var value) && value is not null;
-
-    private sealed record Slot(EngineLoop Loop, T Value);
 }

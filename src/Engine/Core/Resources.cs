@@ -9,8 +9,12 @@ namespace Engine;
 /// </summary>
 public static class Resources
 {
-    private static readonly Dictionary<string, Func<GameObject>> TemplateBuilders = new(StringComparer.Ordinal);
-    private static readonly List<(Type type, Func<string, object?> loader)> Loaders = new();
+    // Builders and loaders are registered per loop, as its boot finds them.
+    private static readonly Dictionary<string, Func<GameObject>> TemplatesWithoutLoop = new(StringComparer.Ordinal);
+    private static readonly List<(Type type, Func<string, object?> loader)> LoadersWithoutLoop = new();
+
+    private static Dictionary<string, Func<GameObject>> TemplateBuilders => EngineLoop.Current?.TemplateBuilders ?? TemplatesWithoutLoop;
+    private static List<(Type type, Func<string, object?> loader)> Loaders => EngineLoop.Current?.Loaders ?? LoadersWithoutLoop;
     private static readonly string[] TextExtensions = { ".txt", ".json", ".csv", ".bytes", ".xml" };
 
     /// <summary>Registers the code that builds the template at <paramref name="path"/> (built once per loop, on first load).</summary>

@@ -3,8 +3,12 @@ namespace Engine;
 /// <summary>Scenes by name: each is built by a registered builder that creates its root objects.</summary>
 public static class SceneManager
 {
-    private static readonly Dictionary<string, Action> Builders = new(StringComparer.Ordinal);
-    private static readonly List<string> BuildOrder = new();
+    // Builders are registered per loop (a game's boot registers its scenes in its own loop).
+    private static readonly SceneBuilders WithoutLoop = new();
+
+    private static SceneBuilders Registry => EngineLoop.Current?.SceneBuilders ?? WithoutLoop;
+    private static Dictionary<string, Action> Builders => Registry.Builders;
+    private static List<string> BuildOrder => Registry.BuildOrder;
 
     // The listeners are the running loop's, so the objects of an earlier loop never hear a later one.
     /// <summary>Raised after a scene was built and its objects woke.</summary>
@@ -130,4 +134,11 @@ public static class SceneManager
         public Action<Scene>? Unloaded;
         public Action<Scene, Scene>? ActiveChanged;
     }
+}
+
+/// <summary>The scene builders one loop knows, in the order they were registered.</summary>
+internal sealed class SceneBuilders
+{
+    public readonly Dictionary<string, Action> Builders = new(StringComparer.Ordinal);
+    public readonly List<string> BuildOrder = new();
 }

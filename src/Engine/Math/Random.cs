@@ -1,9 +1,10 @@
 namespace Engine;
 
 /// <summary>
-/// The engine-wide seedable random generator (xorshift128): one seed gives the same sequence on every
-/// run and platform, since every draw is integer arithmetic or exact float operations.
-/// One shared generator for the whole engine: call it from the main thread only.
+/// The seedable random generator of the running engine loop (xorshift128, <see cref="EngineLoop.Random"/>):
+/// one seed gives the same sequence on every run and platform, since every draw is integer arithmetic
+/// or exact float operations. Each loop draws from its own, so two loops never disturb each other's
+/// sequence; call it from the loop's thread. Without a loop it draws from one generator of the process.
 /// </summary>
 public static class Random
 {
@@ -30,41 +31,19 @@ public static class Random
     // 2^23 - 1: 23 random bits over this give floats evenly spread over [0, 1] with both ends reachable.
     private const float MaxMantissa = 8388607f;
 
-    private static uint _s0, _s1, _s2, _s3;
+    private static readonly RandomGenerator WithoutLoop = new();
 
-    // Unseeded, each run plays differently; anything that must repeat calls InitState first.
-    static Random() => InitState(System.Random.Shared.Next());
+    private static RandomGenerator Generator => EngineLoop.Current?.Random ?? WithoutLoop;
 
     /// <summary>Restarts the generator on the sequence of the given seed.</summary>
-    public static void InitState(int seed)
-    {
-        // SplitMix64 spreads the seed over all four words, so neighbouring seeds start far apart.
-        ulong z = unchecked((ulong)(uint)seed);
-        ulong a = SplitMix64(ref z), b = SplitMix64(ref z);
-        _s0 = (uint)a;
-        _s1 = (uint)(a >> 32);
-        _s2 = (uint)b;
-        _s3 = (uint)(b >> 32);
-        if ((_s0 | _s1 | _s2 | _s3) == 0u) _s3 = 1u; // xorshift stalls on an all-zero state
-    }
+    public static void InitState(int seed) => Generator.InitState(seed);
 
     /// <summary>The generator's current position; setting it resumes from a saved one.</summary>
     /// <remarks>The all-zero default State would stall xorshift on zeros, so setting it reseeds with 0.</remarks>
     public static State state
     {
-        get => new(_s0, _s1, _s2, _s3);
-        set
-        {
-            if ((value.s0 | value.s1 | value.s2 | value.s3) == 0u)
-            {
-                InitState(0);
-                return;
-            }
-            _s0 = value.s0;
-            _s1 = value.s1;
-            _s2 = value.s2;
-            _s3 = value.s3;
-        }
+        get => Generator.state;
+        set => Generator.state = value;
     }
 
     /// <summary>A float in [0, 1], both ends included.</summary>
@@ -177,6 +156,60 @@ public static class Random
         return c;
     }
 
+    private static uint NextUInt() => Generator.NextUInt();
+}
+
+/// <summary>The state of one xorshift128 sequence: each engine loop owns one, read through <see cref="Random"/>.</summary>
+public sealed class RandomGenerator
+{
+    private uint _s0, _s1, _s2, _s3;
+
+    /// <summary>Unseeded, each run plays differently; anything that must repeat calls <see cref="InitState"/> first.</summary>
+    public RandomGenerator() => InitState(System.Random.Shared.Next());
+
+    public RandomGenerator(int seed) => InitState(seed);
+
+    /// <summary>Restarts the generator on the sequence of the given seed.</summary>
+    public void InitState(int seed)
+    {
+        // SplitMix64 spreads the seed over all four words, so neighbouring seeds start far apart.
+        ulong z = unchecked((ulong)(uint)seed);
+        ulong a = SplitMix64(ref z), b = SplitMix64(ref z);
+        _s0 = (uint)a;
+        _s1 = (uint)(a >> 32);
+        _s2 = (uint)b;
+        _s3 = (uint)(b >> 32);
+        if ((_s0 | _s1 | _s2 | _s3) == 0u) _s3 = 1u; // xorshift stalls on an all-zero state
+    }
+
+    /// <summary>The position in the sequence; the all-zero default State reseeds with 0, as it would stall xorshift.</summary>
+    public Random.State state
+    {
+        get => new(_s0, _s1, _s2, _s3);
+        set
+        {
+            if ((value.s0 | value.s1 | value.s2 | value.s3) == 0u)
+            {
+                InitState(0);
+                return;
+            }
+            _s0 = value.s0;
+            _s1 = value.s1;
+            _s2 = value.s2;
+            _s3 = value.s3;
+        }
+    }
+
+    internal uint NextUInt()
+    {
+        uint t = _s0 ^ (_s0 << 11);
+        _s0 = _s1;
+        _s1 = _s2;
+        _s2 = _s3;
+        _s3 = _s3 ^ (_s3 >> 19) ^ t ^ (t >> 8);
+        return _s3;
+    }
+
     private static ulong SplitMix64(ref ulong x)
     {
         unchecked
@@ -187,15 +220,5 @@ public static class Random
             z = (z ^ (z >> 27)) * 0x94D049BB133111EBul;
             return z ^ (z >> 31);
         }
-    }
-
-    private static uint NextUInt()
-    {
-        uint t = _s0 ^ (_s0 << 11);
-        _s0 = _s1;
-        _s1 = _s2;
-        _s2 = _s3;
-        _s3 = _s3 ^ (_s3 >> 19) ^ t ^ (t >> 8);
-        return _s3;
     }
 }

@@ -4,7 +4,12 @@ using System.Reflection;
 
 namespace Engine;
 
-/// <summary>Facts about the running application, its folders, URL opening and the quit request.</summary>
+/// <summary>
+/// Facts about the running application, its folders, URL opening and the quit request. What can be
+/// set belongs to the running loop, so two loops in one process keep their own folders and quit
+/// request; a loop starts with the folders of the loop running where it is made, or else with what
+/// was set before any loop ran (the host's --data-dir).
+/// </summary>
 public static class Application
 {
     /// <summary>Product name, also the name of the data folder under the user's data home.</summary>
@@ -17,19 +22,19 @@ public static class Application
     private static readonly Lazy<(string Data, string Cache)> DefaultFolders =
         new(() => PlatformFolders.Choose(PlatformFolders.Current, PlatformFolders.CurrentMachine, DefaultProductName));
 
-    private static string? _dataFolderOverride;
-    private static string? _checkedDataFolder;
-    private static string? _contentRootOverride;
-    private static bool _quitRequested;
+    /// <summary>What was set while no loop ran; each new loop starts from a copy.</summary>
+    internal static readonly ApplicationState WithoutLoop = new(null);
+
+    private static ApplicationState State => EngineLoop.Current?.Paths ?? WithoutLoop;
 
     /// <summary>Version of the entry assembly (its informational version without build metadata), or "1.0.0".</summary>
     public static string version { get; } = ReadVersion();
 
     /// <summary>Reverse-domain identifier of the application.</summary>
-    public static string identifier { get; set; } = DefaultIdentifier;
+    public static string identifier { get => State.Identifier; set => State.Identifier = value; }
 
     /// <summary>Display name of the product.</summary>
-    public static string productName { get; set; } = DefaultProductName;
+    public static string productName { get => State.ProductName; set => State.ProductName = value; }
 
     /// <summary>Name of the platform the game runs on.</summary>
     public static string platform => "Desktop";
@@ -38,22 +43,26 @@ public static class Application
     public static bool isEditor => false;
 
     /// <summary>True while the game runs; the host clears it when it shuts down.</summary>
-    public static bool isPlaying { get; internal set; } = true;
+    public static bool isPlaying { get => State.IsPlaying; internal set => State.IsPlaying = value; }
 
     /// <summary>Frame rate the host should aim for; -1 lets the host choose.</summary>
-    public static int targetFrameRate { get; set; } = -1;
+    public static int targetFrameRate { get => State.TargetFrameRate; set => State.TargetFrameRate = value; }
 
     /// <summary>Whether the host keeps stepping the game while its window is in the background.</summary>
-    public static bool runInBackground { get; set; } = true;
+    public static bool runInBackground { get => State.RunInBackground; set => State.RunInBackground = value; }
 
     /// <summary>True once <see cref="Quit"/> was called; the loop and the host stop on it.</summary>
-    public static bool quitRequested => _quitRequested;
+    public static bool quitRequested => State.QuitRequested;
 
     /// <summary>Raised once, when <see cref="Quit"/> is first called.</summary>
-    public static event Action? quitting;
+    public static event Action? quitting
+    {
+        add => State.Quitting += value;
+        remove => State.Quitting -= value;
+    }
 
     /// <summary>When set, receives accepted URLs in place of the system browser and returns whether it opened them.</summary>
-    public static Func<string, bool>? OpenURLHandler { get; set; }
+    public static Func<string, bool>? OpenURLHandler { get => State.OpenURLHandler; set => State.OpenURLHandler = value; }
 
     /// <summary>The network is always taken as reachable: the default backend runs in this process.</summary>
     public static NetworkReachability internetReachability => NetworkReachability.ReachableViaLocalAreaNetwork;
@@ -71,38 +80,41 @@ public static class Application
     }
 
     /// <summary>The folder for the log, settings and saved data; created on first use.</summary>
-    public static string persistentDataPath
-    {
-        get
-        {
-            string folder = DataFolder;
-            EnsureDataFolder(folder);
-            return folder;
-        }
-    }
+    public static string persistentDataPath => PersistentDataPathOf(State);
 
     /// <summary>
     /// The folder for generated art and sound kept between runs, which backups may skip: the system's
     /// cache folder, or "cache" inside a data folder that was set (so --data-dir keeps everything in one place).
     /// </summary>
     public static string temporaryCachePath =>
-        _dataFolderOverride is null ? DefaultFolders.Value.Cache : Path.Combine(_dataFolderOverride, PlatformFolders.CacheFolderName);
+        State.DataFolderOverride is not { } set ? DefaultFolders.Value.Cache : Path.Combine(set, PlatformFolders.CacheFolderName);
 
     /// <summary>Root of the shipped content (charts, texts, maps, streaming assets).</summary>
-    public static string contentRoot => _contentRootOverride ?? Path.Combine(AppContext.BaseDirectory, "content");
+    public static string contentRoot => State.ContentRootOverride ?? Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>The StreamingAssets folder under <see cref="contentRoot"/>.</summary>
     public static string streamingAssetsPath => Path.Combine(contentRoot, "StreamingAssets");
 
     /// <summary>The data folder without creating it; the logger uses this so that a failure cannot log itself.</summary>
-    internal static string DataFolder => _dataFolderOverride ?? DefaultFolders.Value.Data;
+    internal static string DataFolder => DataFolderOf(State);
+
+    internal static string DataFolderOf(ApplicationState state) => state.DataFolderOverride ?? DefaultFolders.Value.Data;
+
+    /// <summary>The data folder of <paramref name="state"/>, made on first use.</summary>
+    internal static string PersistentDataPathOf(ApplicationState state)
+    {
+        string folder = DataFolderOf(state);
+        EnsureDataFolder(state, folder);
+        return folder;
+    }
 
     /// <summary>Moves the data folder (the host's --data-dir, or a test's temp folder); settings and log follow.</summary>
     public static void SetDataPath(string folder)
     {
-        if (!TryFullPath(folder, "data", out string full) || full == DataFolder) return;
-        _dataFolderOverride = full;
-        _checkedDataFolder = null;
+        var state = State;
+        if (!TryFullPath(folder, "data", out string full) || full == DataFolderOf(state)) return;
+        state.DataFolderOverride = full;
+        state.CheckedDataFolder = null;
         LocalSettings.OnDataPathChanged();
         Debug.OnDataPathChanged();
     }
@@ -110,7 +122,7 @@ public static class Application
     /// <summary>Moves the content root (the host's --content-dir, or a test's fixture folder).</summary>
     public static void SetContentRoot(string folder)
     {
-        if (TryFullPath(folder, "content", out string full)) _contentRootOverride = full;
+        if (TryFullPath(folder, "content", out string full)) State.ContentRootOverride = full;
     }
 
     /// <summary>
@@ -142,9 +154,10 @@ public static class Application
     /// <summary>Asks the application to quit: raises <see cref="quitting"/> once and saves the settings.</summary>
     public static void Quit()
     {
-        if (_quitRequested) return;
-        _quitRequested = true;
-        var handlers = quitting;
+        var state = State;
+        if (state.QuitRequested) return;
+        state.QuitRequested = true;
+        var handlers = state.Quitting;
         if (handlers is not null)
         {
             foreach (var handler in handlers.GetInvocationList().Cast<Action>())
@@ -157,17 +170,7 @@ public static class Application
     }
 
     /// <summary>Clears the quit request, subscribers, hooks and settable values; the folders stay as set.</summary>
-    public static void ResetForTests()
-    {
-        _quitRequested = false;
-        quitting = null;
-        OpenURLHandler = null;
-        identifier = DefaultIdentifier;
-        productName = DefaultProductName;
-        targetFrameRate = -1;
-        runInBackground = true;
-        isPlaying = true;
-    }
+    public static void ResetForTests() => State.Reset();
 
     /// <summary>The opener is started directly with the URL as its only argument, so no shell ever parses it.</summary>
     internal static ProcessStartInfo BuildOpenUrlStartInfo(string url)
@@ -226,11 +229,11 @@ public static class Application
         return "";
     }
 
-    private static void EnsureDataFolder(string folder)
+    private static void EnsureDataFolder(ApplicationState state, string folder)
     {
-        if (_checkedDataFolder == folder) return;
+        if (state.CheckedDataFolder == folder) return;
         // Checked once per folder, so a folder that cannot be made is reported once rather than on every use.
-        _checkedDataFolder = folder;
+        state.CheckedDataFolder = folder;
         try
         {
             OwnerOnly.CreateFolder(folder);
@@ -268,5 +271,46 @@ public static class Application
         // The SDK appends "+<commit>" to the informational version; the game compares plain versions.
         string plain = informational?.Split('+')[0].Trim() ?? "";
         return plain.Length > 0 ? plain : "1.0.0";
+    }
+}
+
+/// <summary>The settable part of <see cref="Application"/> for one loop (or for the time before any loop).</summary>
+internal sealed class ApplicationState
+{
+    public string? DataFolderOverride;
+    public string? CheckedDataFolder;
+    public string? ContentRootOverride;
+    public bool QuitRequested;
+    public Action? Quitting;
+    public Func<string, bool>? OpenURLHandler;
+    public string Identifier = Application.DefaultIdentifier;
+    public string ProductName = Application.DefaultProductName;
+    public bool IsPlaying = true;
+    public int TargetFrameRate = -1;
+    public bool RunInBackground = true;
+
+    /// <summary>A fresh state; with <paramref name="from"/>, its folders and settable values (never its subscribers or quit request).</summary>
+    public ApplicationState(ApplicationState? from)
+    {
+        if (from is null) return;
+        DataFolderOverride = from.DataFolderOverride;
+        ContentRootOverride = from.ContentRootOverride;
+        Identifier = from.Identifier;
+        ProductName = from.ProductName;
+        TargetFrameRate = from.TargetFrameRate;
+        RunInBackground = from.RunInBackground;
+    }
+
+    /// <summary>Clears the quit request, subscribers, hooks and settable values; the folders stay as set.</summary>
+    public void Reset()
+    {
+        QuitRequested = false;
+        Quitting = null;
+        OpenURLHandler = null;
+        Identifier = Application.DefaultIdentifier;
+        ProductName = Application.DefaultProductName;
+        TargetFrameRate = -1;
+        RunInBackground = true;
+        IsPlaying = true;
     }
 }

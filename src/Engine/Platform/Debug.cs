@@ -26,8 +26,6 @@ public static class Debug
     /// <summary>How many earlier logs are kept beside game.log (game.1.log is the run before).</summary>
     public const int KeptLogs = 5;
 
-    private static StreamWriter? _file;
-    private static bool _fileUnavailable;
     private static readonly HashSet<string> RotatedFolders = new(StringComparer.Ordinal);
 
     /// <summary>
@@ -56,8 +54,18 @@ public static class Debug
     /// <summary>Whether nothing at all reaches stderr (the "quiet" level).</summary>
     public static bool consoleQuiet { get; set; }
 
-    /// <summary>Raised after each entry is written, with the stripped message, the stack trace (or "") and the kind.</summary>
-    public static event Action<string, string, LogType>? logMessageReceived;
+    // Each loop logs into game.log of its own data folder and tells its own subscribers; an entry made
+    // on a thread without a loop goes to the file and subscribers of the time before any loop.
+    private static readonly LogState WithoutLoop = new(Application.WithoutLoop);
+
+    private static LogState State => EngineLoop.Current?.Log ?? WithoutLoop;
+
+    /// <summary>Raised after each entry of the running loop is written, with the stripped message, the stack trace (or "") and the kind.</summary>
+    public static event Action<string, string, LogType>? logMessageReceived
+    {
+        add { var state = State; lock (state) state.Handlers += value; }
+        remove { var state = State; lock (state) state.Handlers -= value; }
+    }
 
     /// <summary>Logs an informational entry.</summary>
     public static void Log(object? message) => Write(LogType.Log, Describe(message));
@@ -99,11 +107,11 @@ public static class Debug
     /// <summary>Closes the log file and drops every subscriber, so each test starts from a clean logger.</summary>
     public static void ResetForTests()
     {
+        var state = State;
         lock (Gate)
         {
-            CloseFile();
-            _fileUnavailable = false;
-            logMessageReceived = null;
+            state.Close();
+            lock (state) state.Handlers = null;
             consoleLevel = LogType.Warning;
             consoleQuiet = false;
         }
@@ -115,11 +123,7 @@ public static class Debug
     /// <summary>Closes the file so that the next entry opens game.log in the new data folder.</summary>
     internal static void OnDataPathChanged()
     {
-        lock (Gate)
-        {
-            CloseFile();
-            _fileUnavailable = false;
-        }
+        lock (Gate) State.Close();
     }
 
     internal static string Format(string? format, object?[]? args)
@@ -170,14 +174,15 @@ public static class Debug
         string stamp = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
         string line = $"{stamp} {LevelOf(type)} {body}";
 
+        var state = State;
         lock (Gate)
         {
             // Without a file, stderr is the only record left, so it gets every entry.
-            if (!WriteFile(line) || ReachesConsole(type)) WriteStderr(line);
+            if (!WriteFile(state, line) || ReachesConsole(type)) WriteStderr(line);
         }
 
         // Outside the lock, so a subscriber that logs again cannot deadlock against another thread.
-        var handlers = logMessageReceived;
+        var handlers = state.Handlers;
         if (handlers is null) return;
         foreach (var handler in handlers.GetInvocationList().Cast<Action<string, string, LogType>>())
         {
@@ -201,42 +206,43 @@ public static class Debug
         catch (IOException) { }
     }
 
-    private static bool WriteFile(string line)
+    // Callers hold Gate.
+    private static bool WriteFile(LogState state, string line)
     {
-        if (_fileUnavailable) return false;
-        if (_file is null && !TryOpenFile()) return false;
+        if (state.FileUnavailable) return false;
+        if (state.File is null && !TryOpenFile(state)) return false;
         try
         {
-            _file!.Write(line);
-            _file.Write('\n');
-            _file.Flush();
+            state.File!.Write(line);
+            state.File.Write('\n');
+            state.File.Flush();
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {
             WriteStderr($"Log file could not be written ({e.Message}); logging to stderr only.");
-            CloseFile();
-            _fileUnavailable = true;
+            state.Close();
+            state.FileUnavailable = true;
             return false;
         }
     }
 
-    private static bool TryOpenFile()
+    private static bool TryOpenFile(LogState state)
     {
-        string folder = Application.DataFolder;
+        string folder = Application.DataFolderOf(state.Paths);
         string path = Path.Combine(folder, LogFileName);
         try
         {
             OwnerOnly.CreateFolder(folder);
             if (RotatedFolders.Add(folder)) RotateLogs(folder, KeptLogs);
             var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-            _file = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+            state.File = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             WriteStderr($"Log file '{path}' could not be opened ({e.Message}); logging to stderr only.");
-            _fileUnavailable = true;
+            state.FileUnavailable = true;
             return false;
         }
     }
@@ -270,10 +276,29 @@ public static class Debug
         }
     }
 
-    private static void CloseFile()
+    /// <summary>Closes the loop's log file (the loop does this when it ends), so its folder can go.</summary>
+    internal static void Close(LogState state)
     {
-        try { _file?.Dispose(); }
+        lock (Gate) state.Close();
+    }
+}
+
+/// <summary>The log file and subscribers of one loop (or of the time before any loop).</summary>
+internal sealed class LogState
+{
+    public readonly ApplicationState Paths;
+    public StreamWriter? File;
+    public bool FileUnavailable;
+    public Action<string, string, LogType>? Handlers;
+
+    public LogState(ApplicationState paths) => Paths = paths;
+
+    /// <summary>Closes the file; the next entry opens game.log again, in the data folder as it is then.</summary>
+    public void Close()
+    {
+        try { File?.Dispose(); }
         catch (IOException) { }
-        _file = null;
+        File = null;
+        FileUnavailable = false;
     }
 }

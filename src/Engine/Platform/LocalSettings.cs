@@ -1,9 +1,11 @@
 namespace Engine;
 
 /// <summary>
-/// The local key-value settings store, kept in settings.json in <see cref="Application.persistentDataPath"/>.
-/// Changes are written at most once a frame (the loop calls <see cref="Flush"/>), on <see cref="Save"/>
-/// and on quit. A getter asked for the wrong type answers its default.
+/// The local key-value settings store of the running loop (<see cref="EngineLoop.Settings"/>), kept in
+/// settings.json in <see cref="Application.persistentDataPath"/>. Changes are written at most once a
+/// frame (the loop calls <see cref="SettingsStore.Flush"/>), on <see cref="Save"/> and on quit. A
+/// getter asked for the wrong type answers its default. Without a loop it reads and writes the store
+/// of the data folder set before any loop ran.
 /// </summary>
 public static class LocalSettings
 {
@@ -13,18 +15,72 @@ public static class LocalSettings
     /// <summary>Suffix of the last good copy of the settings file, kept beside it.</summary>
     public const string LastGoodSuffix = SettingsFile.LastGoodSuffix;
 
-    private static readonly object Gate = new();
-    private static Dictionary<string, object>? _values;
-    private static string _file = "";
-    private static bool _dirty;
-    private static bool _writeFailing;
-    private static bool _lost;
+    private static readonly SettingsStore WithoutLoop = new(Application.WithoutLoop);
+
+    private static SettingsStore Store => EngineLoop.Current?.Settings ?? WithoutLoop;
 
     /// <summary>
     /// True when the settings file of this data folder was damaged and no good copy could be read,
     /// so every value is a default; the title tells the player. It holds until the file is read again.
     /// </summary>
-    public static bool LostOnLoad
+    public static bool LostOnLoad => Store.LostOnLoad;
+
+    /// <summary>The int stored under the key, or the default when none (or another type) is.</summary>
+    public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+
+    /// <summary>The float stored under the key, or the default when none (or another type) is.</summary>
+    public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
+
+    /// <summary>The text stored under the key, or the default when none (or another type) is.</summary>
+    public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+
+    /// <summary>Stores an int; written at the end of the frame.</summary>
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+
+    /// <summary>Stores a float; written at the end of the frame.</summary>
+    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+
+    /// <summary>Stores a text (null as ""); written at the end of the frame.</summary>
+    public static void SetString(string key, string? value) => Store.SetString(key, value);
+
+    /// <summary>True when the key holds a value of any type.</summary>
+    public static bool HasKey(string key) => Store.HasKey(key);
+
+    /// <summary>Removes the key's value.</summary>
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
+
+    /// <summary>Removes every value.</summary>
+    public static void DeleteAll() => Store.DeleteAll();
+
+    /// <summary>Writes pending changes now.</summary>
+    public static void Save() => Store.Save();
+
+    /// <summary>Drops what is in memory, unsaved changes included, and reads the file of the current data folder.</summary>
+    public static void Reload() => Store.Reload();
+
+    internal static void Flush() => Store.Flush();
+
+    internal static void OnDataPathChanged() => Store.OnDataPathChanged();
+}
+
+/// <summary>One loop's key-value settings, in settings.json of that loop's data folder; see <see cref="LocalSettings"/>.</summary>
+public sealed class SettingsStore
+{
+    internal SettingsStore(ApplicationState paths) => _paths = paths;
+
+    private readonly object Gate = new();
+    private readonly ApplicationState _paths;
+    private Dictionary<string, object>? _values;
+    private string _file = "";
+    private bool _dirty;
+    private bool _writeFailing;
+    private bool _lost;
+
+    /// <summary>
+    /// True when the settings file of this data folder was damaged and no good copy could be read,
+    /// so every value is a default; the title tells the player. It holds until the file is read again.
+    /// </summary>
+    public bool LostOnLoad
     {
         get
         {
@@ -37,32 +93,32 @@ public static class LocalSettings
     }
 
     /// <summary>The int stored under the key, or the default when none (or another type) is.</summary>
-    public static int GetInt(string key, int defaultValue = 0) => Get(key, defaultValue);
+    public int GetInt(string key, int defaultValue = 0) => Get(key, defaultValue);
 
     /// <summary>The float stored under the key, or the default when none (or another type) is.</summary>
-    public static float GetFloat(string key, float defaultValue = 0f) => Get(key, defaultValue);
+    public float GetFloat(string key, float defaultValue = 0f) => Get(key, defaultValue);
 
     /// <summary>The text stored under the key, or the default when none (or another type) is.</summary>
-    public static string GetString(string key, string defaultValue = "") => Get(key, defaultValue);
+    public string GetString(string key, string defaultValue = "") => Get(key, defaultValue);
 
     /// <summary>Stores an int; written at the end of the frame.</summary>
-    public static void SetInt(string key, int value) => Set(key, value);
+    public void SetInt(string key, int value) => Set(key, value);
 
     /// <summary>Stores a float; written at the end of the frame.</summary>
-    public static void SetFloat(string key, float value) => Set(key, value);
+    public void SetFloat(string key, float value) => Set(key, value);
 
     /// <summary>Stores a text (null as ""); written at the end of the frame.</summary>
-    public static void SetString(string key, string? value) => Set(key, value ?? "");
+    public void SetString(string key, string? value) => Set(key, value ?? "");
 
     /// <summary>True when the key holds a value of any type.</summary>
-    public static bool HasKey(string key)
+    public bool HasKey(string key)
     {
         if (!IsValidKey(key)) return false;
         lock (Gate) return Values.ContainsKey(key);
     }
 
     /// <summary>Removes the key's value.</summary>
-    public static void DeleteKey(string key)
+    public void DeleteKey(string key)
     {
         if (!IsValidKey(key)) return;
         lock (Gate)
@@ -72,7 +128,7 @@ public static class LocalSettings
     }
 
     /// <summary>Removes every value.</summary>
-    public static void DeleteAll()
+    public void DeleteAll()
     {
         lock (Gate)
         {
@@ -83,10 +139,10 @@ public static class LocalSettings
     }
 
     /// <summary>Writes pending changes now.</summary>
-    public static void Save() => Flush();
+    public void Save() => Flush();
 
     /// <summary>Drops what is in memory, unsaved changes included, and reads the file of the current data folder.</summary>
-    public static void Reload()
+    public void Reload()
     {
         lock (Gate)
         {
@@ -98,7 +154,7 @@ public static class LocalSettings
     }
 
     /// <summary>Writes the file when something changed since the last write; the engine loop calls this each frame.</summary>
-    internal static void Flush()
+    public void Flush()
     {
         lock (Gate)
         {
@@ -119,7 +175,7 @@ public static class LocalSettings
     }
 
     /// <summary>Saves pending changes where they were read from, then reads lazily from the new data folder.</summary>
-    internal static void OnDataPathChanged()
+    internal void OnDataPathChanged()
     {
         lock (Gate)
         {
@@ -131,13 +187,13 @@ public static class LocalSettings
     }
 
     // Callers hold Gate.
-    private static Dictionary<string, object> Values
+    private Dictionary<string, object> Values
     {
         get
         {
             if (_values is null)
             {
-                _file = Path.Combine(Application.persistentDataPath, FileName);
+                _file = Path.Combine(Application.PersistentDataPathOf(_paths), LocalSettings.FileName);
                 _values = SettingsFile.Load(_file, out var outcome);
                 _lost = outcome == SettingsLoadOutcome.Lost;
                 // Recovered values are written back as the settings file at the next flush, and
@@ -148,13 +204,13 @@ public static class LocalSettings
         }
     }
 
-    private static T Get<T>(string key, T defaultValue)
+    private T Get<T>(string key, T defaultValue)
     {
         if (!IsValidKey(key)) return defaultValue;
         lock (Gate) return Values.TryGetValue(key, out object? value) && value is T typed ? typed : defaultValue;
     }
 
-    private static void Set(string key, object value)
+    private void Set(string key, object value)
     {
         if (!IsValidKey(key)) return;
         lock (Gate)
@@ -165,7 +221,7 @@ public static class LocalSettings
         }
     }
 
-    private static bool IsValidKey(string? key)
+    private bool IsValidKey(string? key)
     {
         if (key is not null) return true;
         Debug.LogError("LocalSettings was given a null key.");

@@ -6,7 +6,8 @@ using BackEnd.Class;
 public static class CollectionRules
 {
     private static readonly ChartGroup<DivineItemData, string> DivineItemsByType = new(r => r.divine_type);
-    private static readonly Dictionary<string, int> OwnedLevels = new(StringComparer.Ordinal);
+    // One scratch index a thread: loops on other threads ask at the same time.
+    [ThreadStatic] private static Dictionary<string, int>? _ownedLevels;
 
     /// <summary>An enemy's codex has an entry that can level up.</summary>
     public static bool AnyEnemyEntryCanLevelUp()
@@ -121,9 +122,10 @@ public static class CollectionRules
     // Levels of owned records by id, the first record of an id winning as the rows' own lookups do.
     private static Dictionary<string, int> IndexLevels<T>(List<T> owned, Func<T, string> idOf, Func<T, int> levelOf)
     {
-        OwnedLevels.Clear();
-        foreach (var record in owned) OwnedLevels.TryAdd(idOf(record), levelOf(record));
-        return OwnedLevels;
+        var levels = _ownedLevels ??= new Dictionary<string, int>(StringComparer.Ordinal);
+        levels.Clear();
+        foreach (var record in owned) levels.TryAdd(idOf(record), levelOf(record));
+        return levels;
     }
 
     /// <summary>The level of a codex member: the owned item's level, 0 when it is not owned.</summary>

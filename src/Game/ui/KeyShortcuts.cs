@@ -8,7 +8,8 @@ using Engine;
 /// </summary>
 public static class KeyShortcuts
 {
-    private static readonly List<RaycastResult> Hits = new();
+    // One scratch list a thread: loops on other threads ask at the same time.
+    [ThreadStatic] private static List<RaycastResult>? _hits;
 
     /// <summary>True in the frame in which Return or the keypad's Enter went down.</summary>
     public static bool ConfirmKeyDown() => Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter);
@@ -40,11 +41,12 @@ public static class KeyShortcuts
     {
         var es = EventSystem.current;
         if (es == null) return false;
-        es.RaycastAll(new PointerEventData(es) { position = screenPoint }, Hits);
-        if (Hits.Count == 0) return false;
-        var handler = ExecuteEvents.GetEventHandler<IPointerDownHandler>(Hits[0].gameObject)
-                      ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(Hits[0].gameObject);
-        Hits.Clear();
+        var hits = _hits ??= new List<RaycastResult>();
+        es.RaycastAll(new PointerEventData(es) { position = screenPoint }, hits);
+        if (hits.Count == 0) return false;
+        var handler = ExecuteEvents.GetEventHandler<IPointerDownHandler>(hits[0].gameObject)
+                      ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(hits[0].gameObject);
+        hits.Clear();
         return ReferenceEquals(handler, target);
     }
 

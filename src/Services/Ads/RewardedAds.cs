@@ -36,8 +36,13 @@ public sealed class RewardedAds
         _closableAfterSeconds = Math.Max(0f, closableAfterSeconds);
     }
 
-    /// <summary>The game's client.</summary>
-    public static RewardedAds Default => DefaultInstance.Value;
+    /// <summary>The game's client: one for each engine loop, since a video plays on its loop's frames.</summary>
+    public static RewardedAds Default => EngineLoop.Current is null ? DefaultInstance.Value : PerLoop<LoopClient>.Value.Ads;
+
+    private sealed class LoopClient
+    {
+        public readonly RewardedAds Ads = new();
+    }
 
     public event Action? InitCompleted;
     public event Action? VideoOpened;

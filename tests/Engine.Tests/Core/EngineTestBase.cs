@@ -14,13 +14,9 @@ public abstract class EngineTestBase : IDisposable
     {
         DataDir = Path.Combine(Path.GetTempPath(), "engine-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
-        Application.ResetForTests();
-        Screen.ResetForTests();
-        Application.SetDataPath(DataDir);
-        Random.InitState(12345);
-        SceneManager.ResetForTests();
-        Resources.ResetForTests();
         Loop = new EngineLoop();
+        Application.SetDataPath(DataDir);
+        Loop.Random.InitState(12345);
         Debug.logMessageReceived += OnLog;
     }
 
@@ -30,8 +26,6 @@ public abstract class EngineTestBase : IDisposable
     {
         Debug.logMessageReceived -= OnLog;
         Loop.Dispose();
-        SceneManager.ResetForTests();
-        Resources.ResetForTests();
         try { Directory.Delete(DataDir, true); } catch (IOException) { }
         GC.SuppressFinalize(this);
     }

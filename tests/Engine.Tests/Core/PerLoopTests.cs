@@ -49,11 +49,11 @@ public sealed class PerLoopTests : EngineTestBase
     [Fact]
     public void SceneListenersOfAnEarlierLoop_DoNotHearTheLoadsOfANewOne()
     {
-        SceneManager.Register("Login", () => new GameObject("LoginRoot"));
         var heard = new List<string>();
         SceneManager.sceneLoaded += (s, _) => heard.Add("first:" + s.name);
 
         using var second = new EngineLoop();
+        SceneManager.Register("Login", () => new GameObject("LoginRoot"));
         SceneManager.sceneLoaded += (s, _) => heard.Add("second:" + s.name);
         var op = SceneManager.LoadSceneAsync("Login");
         second.RunUntil(() => op.isDone, 1f);

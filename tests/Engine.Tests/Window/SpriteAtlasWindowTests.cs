@@ -65,14 +65,9 @@ public class SpriteAtlasWindowTests : EngineTestBase
         label.sortingOrder = 5;
     }
 
-    [Fact]
+    [WindowFact]
     public void Pictures_drawn_from_the_atlas_match_those_drawn_from_their_own_textures()
     {
-        if (!WindowTestHost.HasDisplay)
-        {
-            _out.WriteLine("Skipped: no display. Run ./test.sh, which starts the tests under xvfb-run.");
-            return;
-        }
         var withAtlas = Path.Combine(DataDir, "atlas-on.png");
         var without = Path.Combine(DataDir, "atlas-off.png");
         try

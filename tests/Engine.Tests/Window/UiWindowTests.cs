@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Desktop;
-using Xunit.Abstractions;
 
 namespace Engine.Tests;
 
@@ -16,26 +15,17 @@ public class UiWindowTests : EngineTestBase
     private static readonly Color32 ItemColour = new(200, 60, 200, 255);
     private static readonly Color32 PieColour = new(40, 200, 220, 255);
 
-    private readonly ITestOutputHelper _out;
-
-    public UiWindowTests(ITestOutputHelper output) { _out = output; }
-
     /// <summary>The rectangles the checks read after the frame was saved.</summary>
     private sealed class Screen_
     {
         public RectTransform Title = null!, Button = null!, Slider = null!, View = null!, Pie = null!, TopBar = null!;
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData(540, 960)]
     [InlineData(960, 540)]
     public void Every_widget_draws_in_portrait_and_landscape(int width, int height)
     {
-        if (!WindowTestHost.HasDisplay)
-        {
-            _out.WriteLine("Skipped: no display. Run ./test.sh, which starts the tests under xvfb-run.");
-            return;
-        }
         var png = Path.Combine(DataDir, $"widgets-{width}x{height}.png");
         var screen = new Screen_();
         bool ok = WindowTestHost.TryCapture(() => Build(screen), width, height, png, out var reason);

@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Desktop;
 using Engine.Typography;
-using Xunit.Abstractions;
 
 namespace Engine.Tests;
 
@@ -9,18 +8,9 @@ namespace Engine.Tests;
 [Collection("Engine")]
 public class WindowJobTests : EngineTestBase
 {
-    private readonly ITestOutputHelper _out;
-
-    public WindowJobTests(ITestOutputHelper output) { _out = output; }
-
-    [Fact]
+    [WindowFact]
     public void Every_capture_lays_out_text_with_the_window_fonts_not_only_the_first()
     {
-        if (!WindowTestHost.HasDisplay)
-        {
-            _out.WriteLine("Skipped: no display. Run ./test.sh, which starts the tests under xvfb-run.");
-            return;
-        }
         // Two captures, each on a loop of its own as two tests would have: the second is a later job
         // whatever ran before in this process.
         Assert.NotSame(TextMeasurement.Default, Capture(0));

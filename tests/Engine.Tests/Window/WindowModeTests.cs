@@ -12,14 +12,9 @@ public class WindowModeTests : EngineTestBase
 
     public WindowModeTests(ITestOutputHelper output) { _out = output; }
 
-    [Fact]
+    [WindowFact]
     public void A_full_screen_resolution_request_resizes_the_window_and_leaves_the_display_alone()
     {
-        if (!WindowTestHost.HasDisplay)
-        {
-            _out.WriteLine("Skipped: no display. Run ./test.sh, which starts the tests under xvfb-run.");
-            return;
-        }
         var png = Path.Combine(DataDir, "resolution.png");
         bool? fullScreenAfter = null;
         bool ok = WindowTestHost.TryCapture(() =>

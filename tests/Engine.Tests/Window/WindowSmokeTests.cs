@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Desktop;
-using Xunit.Abstractions;
 
 namespace Engine.Tests;
 
@@ -8,18 +7,9 @@ namespace Engine.Tests;
 [Collection("Engine")]
 public class WindowSmokeTests : EngineTestBase
 {
-    private readonly ITestOutputHelper _out;
-
-    public WindowSmokeTests(ITestOutputHelper output) { _out = output; }
-
-    [Fact]
+    [WindowFact]
     public void Window_draws_a_sprite_and_korean_text()
     {
-        if (!WindowTestHost.HasDisplay)
-        {
-            _out.WriteLine("Skipped: no display. Run ./test.sh, which starts the tests under xvfb-run.");
-            return;
-        }
         var png = Path.Combine(DataDir, "smoke.png");
         bool ok = WindowTestHost.TryCapture(() =>
         {

@@ -3,6 +3,7 @@ using Engine;
 namespace Game.Tests.Art;
 
 /// <summary>Generated textures kept in the data folder come back exactly as they were drawn.</summary>
+[Collection("Game")]
 public class ArtCacheTests : GameTestBase
 {
     public override void Dispose()

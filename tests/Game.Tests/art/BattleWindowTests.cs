@@ -10,6 +10,7 @@ namespace Game.Tests.Art;
 /// and leaving after-images; enemies walking into a wall and stopped by it; hit sparks, an aura and
 /// coins; a shaking camera with a vignette, letterboxed to 9:16. The frame is saved as a PNG.
 /// </summary>
+[Collection("Game")]
 public class BattleWindowTests : GameTestBase
 {
     private readonly ITestOutputHelper _out;
@@ -199,10 +200,10 @@ public class BattleWindowTests : GameTestBase
         return ps;
     }
 
-    [Fact]
+    [WindowFact]
     public void A_battle_frame_shows_the_rig_walls_particles_and_shake()
     {
-        if (!WindowShots.TryTake(_out, DataDir, "battle", Build, 600, 960, out var img, settleFrames: 100)) return;
+        var img = WindowShots.Take(_out, DataDir, "battle", Build, 600, 960, settleFrames: 100);
 
         // The enemies walked into the wall (its face at x = 2) and stopped there, a radius (0.35 × 1.3) away.
         foreach (var e in _enemies) Assert.InRange(e.transform.position.x, 2.4f, 2.5f);

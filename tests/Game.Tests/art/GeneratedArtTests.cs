@@ -52,12 +52,13 @@ public class GeneratedArtTests : GameTestBase
         Assert.Null(Resources.Load<Sprite>("Texture/../../secret"));
         Assert.NotNull(Resources.Load<Texture2D>("AtlasImages/Weapon/weapon_D"));
 
+        // The generated atlas is shared by every loop of the process: other tests may have filled it.
         var atlas = Resources.Load<SpriteAtlas>("Atlases/Game")!;
-        Assert.Equal(0, atlas.spriteCount);
-        var star = atlas.GetSprite("Icon_ImageIcon_Star01")!;
-        Assert.Same(star, atlas.GetSprite("Icon_ImageIcon_Star01"));
-        Assert.Same(star, atlas.GetSprite("Icon_ImageIcon_Star01(Clone)"));
-        Assert.Equal(1, atlas.spriteCount);
+        int before = atlas.spriteCount;
+        var probe = atlas.GetSprite("Icon_AtlasKeepsItsSprites")!;
+        Assert.Same(probe, atlas.GetSprite("Icon_AtlasKeepsItsSprites"));
+        Assert.Same(probe, atlas.GetSprite("Icon_AtlasKeepsItsSprites(Clone)"));
+        Assert.Equal(before + 1, atlas.spriteCount);
         Assert.Null(atlas.GetSprite(""));
     }
 

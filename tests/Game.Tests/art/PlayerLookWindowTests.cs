@@ -11,6 +11,7 @@ namespace Game.Tests.Art;
 /// Costumed player characters side by side in the real window: skins of every tier, weapon sprites
 /// and a weapon attachment, the costume auras, and one dashing with its after-images. Saved as a PNG.
 /// </summary>
+[Collection("Game")]
 public sealed class PlayerLookWindowTests : GameTestBase
 {
     private readonly ITestOutputHelper _out;
@@ -82,10 +83,10 @@ public sealed class PlayerLookWindowTests : GameTestBase
         SkelMotionTrail.Instance.StartMotionTrail();
     }
 
-    [Fact]
+    [WindowFact]
     public void Skins_Weapons_Auras_AndAMotionTrail_SideBySide()
     {
-        if (!WindowShots.TryTake(_out, DataDir, "player_looks", Build, 960, 600, out var img, settleFrames: 50)) return;
+        var img = WindowShots.Take(_out, DataDir, "player_looks", Build, 960, 600, settleFrames: 50);
 
         Assert.Equal(new[] { -1, 0, 1, 3, 4, -1, 2 }, _heroes.Select(h => h.GetComponent<AuraList>()!.currentAuraIndex));
         Assert.True(SkelMotionTrail.Instance!.ActiveGhostCount >= 4, $"{SkelMotionTrail.Instance.ActiveGhostCount} ghosts");

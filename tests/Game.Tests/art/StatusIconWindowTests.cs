@@ -11,6 +11,7 @@ namespace Game.Tests.Art;
 /// Status icons in the real window: a row of enemies, each under one debuff (stun, burn, horror,
 /// frozen, addiction, slow) with its icon over its head, and a boss under a stun, which shows none.
 /// </summary>
+[Collection("Game")]
 public class StatusIconWindowTests : GameTestBase
 {
     private readonly ITestOutputHelper _out;
@@ -46,10 +47,10 @@ public class StatusIconWindowTests : GameTestBase
         }
     }
 
-    [Fact]
+    [WindowFact]
     public void Each_debuff_shows_its_own_icon_over_its_character()
     {
-        if (!WindowShots.TryTake(_out, DataDir, "status_icons", Build, 720, 360, out var img, settleFrames: 30)) return;
+        var img = WindowShots.Take(_out, DataDir, "status_icons", Build, 720, 360, settleFrames: 30);
 
         var shown = _states.Select(s => s.stateObjectArray.Count(o => o != null && o.activeSelf)).ToArray();
         Assert.Equal(new[] { 1, 1, 1, 1, 1, 1, 0 }, shown);

@@ -3,6 +3,7 @@ using Engine;
 namespace Game.Tests.Audio;
 
 /// <summary>The game's sound recipes: every effect and tune is made from its name.</summary>
+[Collection("Game")]
 public class SoundSynthTests : GameTestBase
 {
     [Fact]

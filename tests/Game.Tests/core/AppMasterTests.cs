@@ -4,7 +4,6 @@ using Engine;
 namespace Game.Tests.Core;
 
 /// <summary>The application root: the back key rules, the change events, the global state and the post-load UI cleanup.</summary>
-[Collection("Game")]
 public sealed class AppMasterTests : GameTestBase
 {
     private sealed class LowerPopup : BasePopup { }

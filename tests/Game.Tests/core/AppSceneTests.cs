@@ -3,7 +3,6 @@ using Engine;
 namespace Game.Tests.Core;
 
 /// <summary>The scene changer: refusals, sub-scene reloads, forced changes, callbacks and the mended cases.</summary>
-[Collection("Game")]
 public sealed class AppSceneTests : GameTestBase
 {
     public AppSceneTests()

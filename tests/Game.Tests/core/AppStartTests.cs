@@ -4,7 +4,6 @@ using Manage;
 namespace Game.Tests.Core;
 
 /// <summary>The application starts through its start-up initialisers and reaches the title in the chosen language.</summary>
-[Collection("Game")]
 public sealed class AppStartTests : GameTestBase
 {
     [Theory]

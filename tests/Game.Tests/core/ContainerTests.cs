@@ -3,7 +3,6 @@ using Manage;
 namespace Game.Tests.Core;
 
 /// <summary>The grow-on-demand pool, the two- and three-key dictionaries and the singleton base.</summary>
-[Collection("Game")]
 public sealed class ContainerTests : GameTestBase
 {
     private sealed class Item { }

@@ -8,7 +8,6 @@ using Manage;
 namespace Game.Tests.Core;
 
 /// <summary>Fixed-step waits, global setting reads, grade rules and the divine value rounding.</summary>
-[Collection("Game")]
 public sealed class CoreRulesTests : GameTestBase
 {
     private sealed class Host : MonoBehaviour

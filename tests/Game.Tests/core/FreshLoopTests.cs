@@ -5,7 +5,6 @@ using Manage;
 namespace Game.Tests.Core;
 
 /// <summary>A new engine loop is a new game: nothing the last one set or made carries over.</summary>
-[Collection("Game")]
 public sealed class FreshLoopTests : GameTestBase
 {
     public static TheoryData<string, Action, Func<bool>> ModuleState => new()

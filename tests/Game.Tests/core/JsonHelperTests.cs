@@ -6,7 +6,6 @@ using Newtonsoft.Json.Linq;
 namespace Game.Tests.Core;
 
 /// <summary>Raw Deflate of JSON, the typed-row flattener and the unique key.</summary>
-[Collection("Game")]
 public sealed class JsonHelperTests : GameTestBase
 {
     [Fact]

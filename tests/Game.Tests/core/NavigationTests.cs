@@ -5,7 +5,6 @@ using Manage;
 namespace Game.Tests.Core;
 
 /// <summary>Shortcut jumps, the store link and the resolution levels.</summary>
-[Collection("Game")]
 public sealed class NavigationTests : GameTestBase
 {
     private sealed class TestShopPopup : ShopPopup

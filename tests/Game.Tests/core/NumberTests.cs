@@ -5,7 +5,6 @@ using Manage;
 namespace Game.Tests.Core;
 
 /// <summary>The big-number display in both languages and the 4-decimal fixed-point scaling.</summary>
-[Collection("Game")]
 public sealed class NumberTests : GameTestBase
 {
     private static BigInteger Big(string digits) => BigInteger.Parse(digits, CultureInfo.InvariantCulture);

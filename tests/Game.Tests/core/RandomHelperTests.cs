@@ -3,7 +3,6 @@ using Manage;
 namespace Game.Tests.Core;
 
 /// <summary>Percent rolls, the seeded helpers, the shuffle and the distinct-element draw.</summary>
-[Collection("Game")]
 public sealed class RandomHelperTests : GameTestBase
 {
     [Theory]

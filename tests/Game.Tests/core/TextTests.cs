@@ -5,7 +5,6 @@ using Manage;
 namespace Game.Tests.Core;
 
 /// <summary>The local text file, the language choice and the chart text lookup.</summary>
-[Collection("Game")]
 public sealed class TextTests : GameTestBase
 {
     private string UseLocalTextFile(string content)

@@ -6,7 +6,6 @@ using Manage;
 namespace Game.Tests.Core;
 
 /// <summary>Reset moments on the server clock, the remaining-time texts and the stopwatch texts.</summary>
-[Collection("Game")]
 public sealed class TimeRuleTests : GameTestBase
 {
     public TimeRuleTests()

@@ -6,7 +6,6 @@ using Game.Tests.UI;
 namespace Game.Tests.Dungeons;
 
 /// <summary>The rules of the dungeon tabs on small fixtures.</summary>
-[Collection("Game")]
 public sealed class DungeonRuleTests : NotiTestBase
 {
     [Theory]

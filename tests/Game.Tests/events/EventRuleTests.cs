@@ -7,7 +7,6 @@ using Game.Tests.UI;
 namespace Game.Tests;
 
 /// <summary>The rules of the server-event, event-shop and anniversary dots on small fixtures.</summary>
-[Collection("Game")]
 public sealed class EventRuleTests : NotiTestBase
 {
     private readonly Dictionary<string, EventItem> events = new(StringComparer.Ordinal);

@@ -6,7 +6,6 @@ using Game.Tests.UI;
 namespace Game.Tests.Growth;
 
 /// <summary>The rules of the adventure game and stats on small fixtures.</summary>
-[Collection("Game")]
 public sealed class AdventureRuleTests : NotiTestBase
 {
     [Theory]

@@ -6,7 +6,6 @@ using Game.Tests.UI;
 namespace Game.Tests.Growth;
 
 /// <summary>The rules of research, awakening, alchemy, class and skills on small fixtures.</summary>
-[Collection("Game")]
 public sealed class GrowthRuleTests : NotiTestBase
 {
     [Fact]

@@ -6,7 +6,6 @@ using Game.Tests.UI;
 namespace Game.Tests.Items;
 
 /// <summary>The rules of the inventory: equipment, costumes, relics, boxes and the divine level, on small fixtures.</summary>
-[Collection("Game")]
 public sealed class ItemRuleTests : NotiTestBase
 {
     [Theory]

@@ -6,7 +6,6 @@ using Game.Tests.UI;
 namespace Game.Tests.Pets;
 
 /// <summary>The rules of the collection codices and of the pets on small fixtures.</summary>
-[Collection("Game")]
 public sealed class CollectionPetRuleTests : NotiTestBase
 {
     [Theory]

@@ -6,7 +6,6 @@ using static Game.Tests.Server.NewPlayerRoad;
 namespace Game.Tests.PlayerData;
 
 /// <summary>A saved main row whose stage ids name no stage: the next start plays the first stage and the row is mended for good.</summary>
-[Collection("Game")]
 public sealed class HostileSaveFlowTests : GameTestBase
 {
     [Fact]

@@ -6,7 +6,6 @@ using Game.Tests.UI;
 namespace Game.Tests.Quests;
 
 /// <summary>The rules of the memories on small fixtures.</summary>
-[Collection("Game")]
 public sealed class MemoryRuleTests : NotiTestBase
 {
     [Fact]

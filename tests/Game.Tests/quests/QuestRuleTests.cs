@@ -6,7 +6,6 @@ using Game.Tests.UI;
 namespace Game.Tests.Quests;
 
 /// <summary>The rules of the quests and the daily rewards (attendance, hot time, ranking), notices and titles on small fixtures.</summary>
-[Collection("Game")]
 public sealed class QuestRuleTests : NotiTestBase
 {
     [Fact]

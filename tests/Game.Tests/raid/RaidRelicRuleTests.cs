@@ -6,7 +6,6 @@ using Game.Tests.UI;
 namespace Game.Tests.Raid;
 
 /// <summary>The rules of the boss-raid relics on small fixtures.</summary>
-[Collection("Game")]
 public sealed class RaidRelicRuleTests : NotiTestBase
 {
     [Fact]

@@ -6,7 +6,6 @@ using Game.Tests.UI;
 namespace Game.Tests;
 
 /// <summary>The rules of the passes, the advert pass and the gacha level rewards on small fixtures.</summary>
-[Collection("Game")]
 public sealed class PassGachaRuleTests : NotiTestBase
 {
     [Theory]

@@ -16,7 +16,6 @@ namespace Game.Tests.Stage;
 /// slide, quitting, and coming back after the minimum time away on a server clock the test moves, to
 /// claim the offline reward plainly and then by an ad.
 /// </summary>
-[Collection("Game")]
 public sealed class PlayerRoadFlowTests : GameTestBase
 {
     private static readonly DateTime Start = new(2026, 3, 2, 1, 0, 0, DateTimeKind.Utc);
@@ -164,7 +163,6 @@ public sealed class PlayerRoadFlowTests : GameTestBase
     {
         var saveUtc = DateTime.SpecifyKind(lastSave.AddHours(-AppTimer.ZoneHours), DateTimeKind.Utc);
         _clock.Set(saveUtc + away);
-        Application.ResetForTests(); // a new process: no quit asked for yet
         var loop = Restart(DataDir, _clock);
         _later.Add(loop);
         var ui = WaitForTitle(loop).sceneUI!;

@@ -6,7 +6,6 @@ using Game.Tests.UI;
 namespace Game.Tests.Stage;
 
 /// <summary>The rules of the VIP rewards, the badges and the in-game buffs on small fixtures.</summary>
-[Collection("Game")]
 public sealed class VipBuffRuleTests : NotiTestBase
 {
     [Theory]

@@ -14,7 +14,7 @@ public sealed class CustomAdsWindowTests : GameTestBase
 
     public CustomAdsWindowTests(ITestOutputHelper output) { _out = output; }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("KOR", 540, 960, "광고 제거 상품", "광고 제거")]
     [InlineData("ENG", 960, 540, "Ad-free offer", "Remove Ads")]
     public void The_own_ad_shows_the_product_and_its_countdown(string language, int width, int height, string title, string product)
@@ -39,7 +39,7 @@ public sealed class CustomAdsWindowTests : GameTestBase
         }
         try
         {
-            if (!WindowShots.TryTake(_out, DataDir, $"custom-ads-{language}_{width}x{height}", Build, width, height, out var img, settleFrames: 20)) return;
+            var img = WindowShots.Take(_out, DataDir, $"custom-ads-{language}_{width}x{height}", Build, width, height, settleFrames: 20);
             Assert.Equal(title, popup!.transform.GetComponentsInChildren<Text>(true).First(t => t.name == "Title").text);
             Assert.Equal(product, popup.label_ProductName!.text);
             Assert.Equal("5,000", popup.label_ProductPrice!.text);

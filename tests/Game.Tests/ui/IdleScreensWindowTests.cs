@@ -18,14 +18,13 @@ public sealed class IdleScreensWindowTests : GameTestBase
 
     public enum Screen { Sleep, OfflineReward }
 
-    [Theory]
+    [WindowTheory]
     [InlineData(Screen.Sleep, 540, 960)]
     [InlineData(Screen.Sleep, 960, 540)]
     [InlineData(Screen.OfflineReward, 540, 960)]
     [InlineData(Screen.OfflineReward, 960, 540)]
     public void The_idle_screens_show_over_the_game(Screen screen, int width, int height)
     {
-        if (!WindowTestHost.HasDisplay) return;
         NewPlayerRoad.UseEmbeddedServer(DataDir);
         try
         {
@@ -48,7 +47,7 @@ public sealed class IdleScreensWindowTests : GameTestBase
                 Assert.Equal("03:02:05", popup!.label_Time!.text);
             }
             Time.timeScale = 0f;
-            if (!WindowShots.TryTake(_out, DataDir, $"idle-{screen}_{width}x{height}", () => { }, width, height, out var img, settleFrames: 30)) return;
+            var img = WindowShots.Take(_out, DataDir, $"idle-{screen}_{width}x{height}", () => { }, width, height, settleFrames: 30);
             Assert.True(img.DistinctColours() > 30, $"only {img.DistinctColours()} colours");
             AssertNoErrorLogged();
         }
@@ -60,7 +59,7 @@ public sealed class IdleScreensWindowTests : GameTestBase
         }
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("KOR")]
     [InlineData("ENG")]
     public void The_sleep_screen_tells_to_slide_in_either_language(string language)
@@ -72,13 +71,13 @@ public sealed class IdleScreensWindowTests : GameTestBase
             sleep = MainUI.SleepModeUI!;
             sleep.Open();
         }
-        if (!WindowShots.TryTake(_out, DataDir, "sleep-hint-" + language, Build, 540, 960, out var img, settleFrames: 20)) return;
+        var img = WindowShots.Take(_out, DataDir, "sleep-hint-" + language, Build, 540, 960, settleFrames: 20);
         var hint = sleep!.transform.Find("TitleLine/Title")!.GetComponent<Text>()!;
         Assert.Contains(language == "KOR" ? "밀면" : "Slide", hint.text);
         Assert.True(WindowShots.Colours(img, WindowShots.Box(hint.rectTransform, img.Height)) > 4, "the hint is not drawn");
     }
 
-    [Fact]
+    [WindowFact]
     public void The_grid_tool_shows_a_placed_layout()
     {
         GridToolPopup? tool = null;
@@ -97,7 +96,7 @@ public sealed class IdleScreensWindowTests : GameTestBase
             tool.OnCellClick(new Vector2Int(9, 12));
             tool.OnSaveClick();
         }
-        if (!WindowShots.TryTake(_out, DataDir, "grid-tool", Build, 540, 960, out var img, settleFrames: 30)) return;
+        var img = WindowShots.Take(_out, DataDir, "grid-tool", Build, 540, 960, settleFrames: 30);
         Assert.Equal(18, tool!.grid!.Items.Count);
         Assert.True(File.Exists(Path.Combine(DataDir, GridToolPopup.GridFileName)));
         Assert.True(img.DistinctColours() > 20, $"only {img.DistinctColours()} colours");

@@ -6,19 +6,20 @@ using Xunit.Abstractions;
 namespace Game.Tests.UI;
 
 /// <summary>A tapped reward cell's tooltip tells, in the player's language, what the shipped item is for.</summary>
+[Collection("Game")]
 public sealed class ItemTooltipWindowTests : GameTestBase
 {
     private readonly ITestOutputHelper _out;
 
     public ItemTooltipWindowTests(ITestOutputHelper output) { _out = output; }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("ENG", "equipCoin")]
     [InlineData("KOR", "gold")]
     public void A_tapped_currency_shows_its_own_description(string language, string currency)
     {
         CommonItemUI? cell = null;
-        if (!WindowShots.TryTake(_out, DataDir, $"tooltip-{currency}-{language}", () =>
+        WindowShots.Take(_out, DataDir, $"tooltip-{currency}-{language}", () =>
         {
             WindowShots.BootScreens(language, new Color(0.22f, 0.35f, 0.3f));
             Assert.True(BackEnd.ChartParser.Load("ItemData", File.ReadAllText(Path.Combine(Application.contentRoot, "charts", "ItemData.json")), BackEnd.DataService.Instance).IsSuccess);
@@ -29,7 +30,7 @@ public sealed class ItemTooltipWindowTests : GameTestBase
             Loop.Step(3);
             cell = ((RewardToastLineUI)toast.infiniteScroll!.GetItem(0)!).itemUIs[0].commonItemUI!;
             UiProbe.Tap(Loop, cell);
-        }, 540, 960, out _)) return;
+        }, 540, 960);
         var bubble = MainUI.TooltipUI!.FirstBubble();
         Assert.NotNull(bubble);
         var attachment = bubble!.GetComponentInChildren<Tooltip.Attachment>()!;

@@ -5,7 +5,6 @@ using Engine;
 namespace Game.Tests.UI;
 
 /// <summary>The registry and its scheduler: registration under sub types, the queue, its 60 s tick, the game-scene gate and failures.</summary>
-[Collection("Game")]
 public sealed class NotiManagerTests : NotiTestBase
 {
     // Type 9 has no rule: every check of it logs this warning once, which counts the checks.

@@ -6,7 +6,6 @@ using Engine;
 namespace Game.Tests.UI;
 
 /// <summary>The dot component: sub types before the own type, whose id is used where, types without a rule, enabling, and the sweep's memory.</summary>
-[Collection("Game")]
 public sealed class RedNotiTests : NotiTestBase
 {
     public RedNotiTests()

@@ -7,13 +7,14 @@ using Xunit.Abstractions;
 namespace Game.Tests.UI;
 
 /// <summary>The reward preview in the real window: ten rewards in portrait (Korean) and landscape (English).</summary>
+[Collection("Game")]
 public sealed class RewardPreivewWindowTests : UiTestBase
 {
     private readonly ITestOutputHelper _out;
 
     public RewardPreivewWindowTests(ITestOutputHelper output) { _out = output; }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("KOR", 540, 960, "reward-preview-portrait-kr", "보상 미리보기")]
     [InlineData("ENG", 960, 540, "reward-preview-landscape-en", "Reward Preview")]
     public void Ten_rewards_stand_in_two_rows_of_cells_on_the_board(string language, int width, int height, string name, string title)
@@ -32,7 +33,7 @@ public sealed class RewardPreivewWindowTests : UiTestBase
         }
         try
         {
-            if (!WindowShots.TryTake(_out, DataDir, name, Build, width, height, out var img, settleFrames: 40)) return;
+            var img = WindowShots.Take(_out, DataDir, name, Build, width, height, settleFrames: 40);
             Assert.NotNull(popup);
             var cells = popup!.ShownCells();
             Assert.Equal(10, cells.Count);

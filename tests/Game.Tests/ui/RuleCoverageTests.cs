@@ -5,7 +5,6 @@ using Game.Tests.PlayerData;
 namespace Game.Tests.UI;
 
 /// <summary>Every red-dot type has its rule, and a sweep of every rule over the shipped charts and a new player fails nowhere.</summary>
-[Collection("Game")]
 public sealed class RuleCoverageTests : PlayerDataTestBase
 {
     private static readonly NotiType[] WithoutRule =

@@ -10,7 +10,6 @@ namespace Game.Tests.UI;
 /// it is built, and a new player's road from the cutscene through the skip question to the battle
 /// HUD and the buff popup, with every number filled in.
 /// </summary>
-[Collection("Game")]
 public sealed partial class ScreenLanguageTests : GameTestBase
 {
     [GeneratedRegex(@"\{[0-9]+(:[^}]*)?\}")]

@@ -11,7 +11,6 @@ namespace Game.Tests.UI;
 /// that captured the screen, bound calls, event-trigger entries, listener fields) reaches the clone's
 /// own objects, never the inactive template's or another template's.
 /// </summary>
-[Collection("Game")]
 public sealed class TemplateCloneListenerTests : GameTestBase
 {
     private readonly ITestOutputHelper _out;

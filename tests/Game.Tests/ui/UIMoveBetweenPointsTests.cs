@@ -3,7 +3,6 @@ using Engine;
 namespace Game.Tests.UI;
 
 /// <summary>The decorative walker: runs between its points, pausing 0.5 to 2 s at each and turning round.</summary>
-[Collection("Game")]
 public sealed class UIMoveBetweenPointsTests : GameTestBase
 {
     [Fact]

@@ -7,18 +7,19 @@ using Xunit.Abstractions;
 namespace Game.Tests.UI;
 
 /// <summary>Draws the shared dialogs in the real window and checks the saved frames: board, buttons, texts and cells where they belong.</summary>
+[Collection("Game")]
 public sealed class UiScreensWindowTests : GameTestBase
 {
     private readonly ITestOutputHelper _out;
 
     public UiScreensWindowTests(ITestOutputHelper output) { _out = output; }
 
-    private bool Capture(string name, Action build, int width, int height, out CapturedFrame img, int settle = 40) =>
-        WindowShots.TryTake(_out, DataDir, name, () =>
+    private CapturedFrame Capture(string name, Action build, int width, int height, int settle = 40) =>
+        WindowShots.Take(_out, DataDir, name, () =>
         {
             GameBootForShots();
             build();
-        }, width, height, out img, settle);
+        }, width, height, settle);
 
     // What the game's start-up does for the screens: generated art, the texts, a camera, the UI root and some item rows.
     private static void GameBootForShots()
@@ -71,20 +72,20 @@ public sealed class UiScreensWindowTests : GameTestBase
         return img.Count(a.x, a.y, b.x, b.y, test);
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData(540, 960)]
     [InlineData(960, 540)]
     [InlineData(360, 640)] // narrow: the texts keep their readable minimum
     public void MessageBox_ShowsItsBoardTextAndBothButtons(int width, int height)
     {
         MessagePopup? popup = null;
-        if (!Capture($"message-{width}x{height}", () =>
+        var img = Capture($"message-{width}x{height}", () =>
         {
             popup = MessagePopup.Open(false)!
                 .SetTextTitle("안내 Notice")
                 .SetTextDesc("게임을 종료하시겠습니까?\nDo you want to quit the game?")
                 .SetActiveLeftButton(true).SetActiveRightButton(true);
-        }, width, height, out var img)) return;
+        }, width, height);
 
         var board = (RectTransform)popup!.transform.Find("Board")!;
         float scale = popup.label_Desc!.canvas!.rootCanvas.scaleFactor;
@@ -99,19 +100,19 @@ public sealed class UiScreensWindowTests : GameTestBase
         Assert.True(g < 110 && g > r, $"dimmed background, got {r},{g},{b}");
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData(540, 960, "KOR")]
     [InlineData(960, 540, "ENG")]
     public void MaintenancePopup_ShowsItsTextsAndBothButtons(int width, int height, string language)
     {
         MessagePopup? popup = null;
-        if (!Capture($"maintenance_{language}_{width}x{height}", () =>
+        var img = Capture($"maintenance_{language}_{width}x{height}", () =>
         {
             Manage.Extension.language = language;
             BackEnd.BackendConnection.Create();
             BackEnd.BackendConnection.Instance!.OpenMaintenancePopup();
             popup = MainUI.FindActiveUI<MessagePopup>();
-        }, width, height, out var img)) return;
+        }, width, height);
 
         Assert.NotNull(popup);
         Assert.True(popup!.isStatic);
@@ -123,21 +124,21 @@ public sealed class UiScreensWindowTests : GameTestBase
         Assert.Null(UiProbe.Alert());
     }
 
-    [Fact]
+    [WindowFact]
     public void ErrorAlert_ShowsItsDarkRedTitleBarAndDetailButton()
     {
-        if (!Capture("alert", () => AlertUI.OpenErrorUI("AlertShot", "Capture", "NullReferenceException at a place"), 540, 960, out var img)) return;
+        var img = Capture("alert", () => AlertUI.OpenErrorUI("AlertShot", "Capture", "NullReferenceException at a place"), 540, 960);
         var alert = MainUI.AlertUI!;
         AssertNear(img, At(alert._alertTitleImage!.rectTransform, 0.1f, 0.5f), new Color32(135, 0, 0, 255), "error title bar", 70);
         Assert.True(alert._openDetailInfoButton!.gameObject.activeSelf);
         Assert.True(Bright(img, alert._alertInfoText!.rectTransform) > 150, "the body text is drawn");
     }
 
-    [Fact]
+    [WindowFact]
     public void RewardToast_With25Rewards_DrawsThreeRowsOfCells()
     {
         RewardToastUI? toast = null;
-        if (!Capture("reward-toast", () =>
+        var img = Capture("reward-toast", () =>
         {
             var rewards = new List<DropItemStruct>();
             string[] grades = { "D", "C", "B", "A", "S", "R", "L", "M" };
@@ -148,7 +149,7 @@ public sealed class UiScreensWindowTests : GameTestBase
                 rewards.Add(new DropItemStruct { item_type = row.Item2, item_value = row.Item1, item_amount = 1000 + i * 12345 });
             }
             toast = RewardToastUI.Open(rewards, true, false, "")!;
-        }, 540, 960, out var img, settle: 120)) return;
+        }, 540, 960, settle: 120);
 
         Assert.Equal(3, toast!.dataList.Count);
         Assert.Equal(new[] { 10, 10, 5 }, toast.dataList.Select(d => d.items!.Count));
@@ -162,11 +163,11 @@ public sealed class UiScreensWindowTests : GameTestBase
         Assert.True(Region(img, firstCell.bgFrameImage!.rectTransform, p => p.r + p.g + p.b > 120) > 40, "the first cell's frame is drawn");
     }
 
-    [Fact]
+    [WindowFact]
     public void CostumeCells_ShowTheCostumesFigure()
     {
         RewardToastUI? toast = null;
-        if (!Capture("costume-cells", () =>
+        var img = Capture("costume-cells", () =>
         {
             void Add(IData row) => BackEnd.DataService.Instance.AddData(row.GetType(), row);
             PlayerSkinContainer.Initialize();
@@ -179,7 +180,7 @@ public sealed class UiScreensWindowTests : GameTestBase
             ItemDataManager.Instance.Initialize();
             var rewards = Enumerable.Range(0, prefab.Length).Select(i => new DropItemStruct { item_type = ItemType.Costume, item_value = "cs_" + i, item_amount = 1 }).ToList();
             toast = RewardToastUI.Open(rewards, false, false, "")!;
-        }, 540, 960, out var img, settle: 60)) return;
+        }, 540, 960, settle: 60);
 
         var cells = ((RewardToastLineUI)toast!.infiniteScroll!.GetItem(0)!).itemUIs.Take(4).Select(u => u.commonItemUI!).ToList();
         for (int i = 0; i < 3; i++)
@@ -193,11 +194,11 @@ public sealed class UiScreensWindowTests : GameTestBase
         Assert.True(cells[3].iconImage!.gameObject.activeSelf);
     }
 
-    [Fact]
+    [WindowFact]
     public void Tooltip_OpensBesideItsCell()
     {
         CommonItemUI? cell = null;
-        if (!Capture("tooltip", () =>
+        var img = Capture("tooltip", () =>
         {
             var rewards = new List<DropItemStruct> { new() { item_type = ItemType.Equip, item_value = "weapon_S", item_amount = 1 } };
             var toast = RewardToastUI.Open(rewards, false, false, "")!;
@@ -205,17 +206,17 @@ public sealed class UiScreensWindowTests : GameTestBase
             cell = ((RewardToastLineUI)toast.infiniteScroll!.GetItem(0)!).itemUIs[0].commonItemUI!;
             cell.OnClick();
             MainUI.TooltipUI!.FirstBubble()!.GetComponentInChildren<Tooltip.Attachment>()!.Show("S 검 Sword", "전설의 대장장이가 벼린 검입니다.\nForged by a legendary smith.", 26, TextAnchor.MiddleCenter);
-        }, 540, 960, out var img)) return;
+        }, 540, 960);
         var body = MainUI.TooltipUI!.FirstBubble()!.bodyRectTransform!;
         Assert.Equal(new Vector2(0f, 1f), body.pivot);
         Assert.True(Bright(img, body) > 100, "the tooltip's text is drawn");
     }
 
-    [Fact]
+    [WindowFact]
     public void TabbedPopup_ShowsTheSelectedTab()
     {
         PresetSelectPopup? popup = null;
-        if (!Capture("preset-tabs", () =>
+        var img = Capture("preset-tabs", () =>
         {
             void Add(IData row) => BackEnd.DataService.Instance.AddData(row.GetType(), row);
             var sub = BackEnd.DataUtil.PlayerSubInfoData!;
@@ -232,7 +233,7 @@ public sealed class UiScreensWindowTests : GameTestBase
             sub.AddSkillPresetItem(preset);
             ItemDataManager.Instance.Initialize();
             popup = PresetSelectPopup.Open();
-        }, 540, 960, out var img)) return;
+        }, 540, 960);
         var tab0 = popup!.skillPresetTabGroupUI!.Get(0)!;
         var tab1 = popup.skillPresetTabGroupUI.Get(1)!;
         Assert.True(tab0.isSelect);

@@ -5,25 +5,20 @@ using Xunit.Abstractions;
 namespace Game.Tests.UI;
 
 /// <summary>
-/// Takes a frame of the real window for a screen test: skips with a note when there is no display,
-/// keeps a copy in $WINDOW_SHOTS_DIR when that is set, and hands back the decoded picture.
+/// Takes a frame of the real window for a screen test (one marked <c>[WindowFact]</c> or
+/// <c>[WindowTheory]</c>, which is skipped without a display), keeps a copy in $WINDOW_SHOTS_DIR
+/// when that is set, and hands back the decoded picture.
 /// </summary>
 public static class WindowShots
 {
     /// <summary>
-    /// Builds the screen with <paramref name="build"/>, lets it settle and captures it; false when skipped.
+    /// Builds the screen with <paramref name="build"/>, lets it settle and captures it; a capture that fails fails the test.
     /// <paramref name="onFrame"/> runs at the start of each window frame (keys pressed through the
     /// window go in here) and <paramref name="isSettled"/> holds the capture back until it agrees.
     /// </summary>
-    public static bool TryTake(ITestOutputHelper output, string dataDir, string name, Action build, int width, int height, out CapturedFrame img, int settleFrames = 40,
+    public static CapturedFrame Take(ITestOutputHelper output, string dataDir, string name, Action build, int width, int height, int settleFrames = 40,
         Action<int>? onFrame = null, Func<bool>? isSettled = null)
     {
-        img = null!;
-        if (!WindowTestHost.HasDisplay)
-        {
-            output.WriteLine("Skipped: no display. Run the tests under xvfb-run.");
-            return false;
-        }
         string png = Path.Combine(dataDir, name + ".png");
         bool ok = WindowTestHost.TryCapture(build, width, height, png, out var reason, settleFrames, onFrame, isSettled);
         Assert.True(ok, reason);
@@ -32,11 +27,12 @@ public static class WindowShots
         {
             Directory.CreateDirectory(keep);
             File.Copy(png, Path.Combine(keep, name + ".png"), overwrite: true);
+            output.WriteLine($"kept {name}.png in {keep}");
         }
-        img = CapturedFrame.Load(png);
+        var img = CapturedFrame.Load(png);
         Assert.Equal((width, height), (img.Width, img.Height));
         Assert.Equal(0, img.TranslucentPixels()); // saved as the window shows it: opaque
-        return true;
+        return img;
     }
 
     /// <summary>What the game's start-up gives every screen: generated art, the local texts and the main camera.</summary>

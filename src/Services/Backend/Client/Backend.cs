@@ -11,11 +11,6 @@ namespace BackEnd;
 /// </summary>
 public static class Backend
 {
-    private static readonly object Gate = new();
-    private static BackendClient _client = BackendClient.CreateUninitialized();
-    private static EmbeddedServer? _embedded;
-    private static IChatService? _chat;
-
     /// <summary>The local setting (settings.json) naming a backend host to use instead of the embedded server.</summary>
     public const string ServerSettingKey = "BackendServer";
 
@@ -28,19 +23,31 @@ public static class Backend
     /// <summary>The chat service of the backend in use: the host's when the client talks to a host, else the local hub.</summary>
     public static IChatService ChatService
     {
-        get { lock (Gate) return _chat ?? LocalChatHub.Shared; }
+        get { var state = State; lock (state) return state.Chat ?? LocalChatHub.Shared; }
     }
 
-    /// <summary>The current client (an uninitialised one answers every call with a failure).</summary>
+    /// <summary>The client and embedded server of one engine loop: each game in the process has its own.</summary>
+    private sealed class LoopBackend
+    {
+        public BackendClient Client = BackendClient.CreateUninitialized();
+        public EmbeddedServer? Embedded;
+        public IChatService? Chat;
+    }
+
+    private static readonly LoopBackend WithoutLoop = new();
+
+    private static LoopBackend State => Engine.EngineLoop.Current is null ? WithoutLoop : Engine.PerLoop<LoopBackend>.Value;
+
+    /// <summary>The running loop's client (an uninitialised one answers every call with a failure).</summary>
     public static BackendClient Client
     {
-        get { lock (Gate) return _client; }
+        get { var state = State; lock (state) return state.Client; }
     }
 
     /// <summary>The embedded server when the client runs against it, for operator tools; else null.</summary>
     public static EmbeddedServer? Embedded
     {
-        get { lock (Gate) return _embedded; }
+        get { var state = State; lock (state) return state.Embedded; }
     }
 
     /// <summary>True once an Initialize succeeded.</summary>
@@ -54,11 +61,12 @@ public static class Backend
     /// </summary>
     public static BackendReturnObject Initialize(BackendSettings? settings = null, IBackendLocalStore? localStore = null)
     {
-        lock (Gate)
+        var state = State;
+        lock (state)
         {
-            if (_client.IsInitialized) return BackendReturnObject.LocalSuccess(new JObject { ["message"] = "already initialised" });
+            if (state.Client.IsInitialized) return BackendReturnObject.LocalSuccess(new JObject { ["message"] = "already initialised" });
             string address = ChosenServer(settings);
-            if (address.Length > 0) return InitializeRemote(settings, address, localStore);
+            if (address.Length > 0) return InitializeRemote(state, settings, address, localStore);
             EmbeddedServer? server = null;
             try
             {
@@ -78,8 +86,8 @@ public static class Backend
                 options = ServerConfigFile.Apply(options, out var seeds);
                 server = EmbeddedServer.Open(options);
                 if (seeds is not null) ServerConfigFile.Seed(server.Admin, seeds);
-                _embedded = server;
-                _client = new BackendClient(settings, server, localStore ?? EngineLocalStore.Instance, ownsTransport: true);
+                state.Embedded = server;
+                state.Client = new BackendClient(settings, server, localStore ?? EngineLocalStore.Instance, ownsTransport: true);
                 return BackendReturnObject.LocalSuccess(new JObject { ["database"] = server.DatabaseLocation });
             }
             catch (BackendStoreException e)
@@ -90,7 +98,7 @@ public static class Backend
             catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException or ArgumentException)
             {
                 server?.Dispose();
-                _embedded = null;
+                state.Embedded = null;
                 BackendLog.Error($"the backend could not start: {e.Message}");
                 return BackendReturnObject.Local(500, BackendErrorCode.ServerError, $"the backend could not start: {e.Message}");
             }
@@ -105,8 +113,8 @@ public static class Backend
         return Engine.LocalSettings.GetString(ServerSettingKey, "").Trim();
     }
 
-    // Callers hold Gate.
-    private static BackendReturnObject InitializeRemote(BackendSettings? settings, string address, IBackendLocalStore? localStore)
+    // Callers hold the loop's backend state.
+    private static BackendReturnObject InitializeRemote(LoopBackend state, BackendSettings? settings, string address, IBackendLocalStore? localStore)
     {
         var uri = HttpBackendTransport.ParseAddress(address, out string error);
         if (uri is null)
@@ -134,8 +142,8 @@ public static class Backend
                 return BackendReturnObject.Local(500, BackendErrorCode.ServerError, $"the backend could not start: {missing}");
             }
             var transport = new HttpBackendTransport(uri);
-            _client = new BackendClient(settings, transport, localStore ?? EngineLocalStore.Instance, ownsTransport: true);
-            _chat = new RemoteChatService(uri, _client);
+            state.Client = new BackendClient(settings, transport, localStore ?? EngineLocalStore.Instance, ownsTransport: true);
+            state.Chat = new RemoteChatService(uri, state.Client);
             BackendLog.Info($"the backend is the host at {uri}");
             return BackendReturnObject.LocalSuccess(new JObject { ["server"] = uri.ToString() });
         }
@@ -155,10 +163,11 @@ public static class Backend
     /// <summary>Starts the client against another transport (the test double, a network server).</summary>
     public static BackendReturnObject Initialize(BackendSettings settings, IBackendTransport transport, IBackendLocalStore? localStore = null)
     {
-        lock (Gate)
+        var state = State;
+        lock (state)
         {
-            if (_client.IsInitialized) return BackendReturnObject.LocalSuccess(new JObject { ["message"] = "already initialised" });
-            _client = new BackendClient(settings, transport, localStore, ownsTransport: false);
+            if (state.Client.IsInitialized) return BackendReturnObject.LocalSuccess(new JObject { ["message"] = "already initialised" });
+            state.Client = new BackendClient(settings, transport, localStore, ownsTransport: false);
             return BackendReturnObject.LocalSuccess(new JObject());
         }
     }
@@ -167,12 +176,13 @@ public static class Backend
     public static void Shutdown()
     {
         BackendClient ended;
-        lock (Gate)
+        var state = State;
+        lock (state)
         {
-            ended = _client;
-            _client = BackendClient.CreateUninitialized();
-            _embedded = null;
-            _chat = null;
+            ended = state.Client;
+            state.Client = BackendClient.CreateUninitialized();
+            state.Embedded = null;
+            state.Chat = null;
         }
         // Outside the lock: the requests still queued run first, and they may read the facades.
         ended.Dispose();

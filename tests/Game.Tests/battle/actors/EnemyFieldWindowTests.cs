@@ -9,6 +9,7 @@ namespace Game.Tests.Battle;
 /// A field of enemies in the real window: they fade in, walk and chase the player; one is hit (red
 /// flash, pushed back, its HP bar shown) and one is dying (fading out) when the frame is saved.
 /// </summary>
+[Collection("Game")]
 public sealed class EnemyFieldWindowTests : EnemyFieldTestBase
 {
     private const int Settle = 90;
@@ -64,11 +65,11 @@ public sealed class EnemyFieldWindowTests : EnemyFieldTestBase
         new GameObject("Director").AddComponent<Director>().Test = this;
     }
 
-    [Fact]
+    [WindowFact]
     public void AFieldOfEnemiesWalks_OneFlashesAndIsPushedBack_AndOneFadesOut()
     {
         MapGenerator.MapSize = new Vector2(9f, 16f);
-        if (!WindowShots.TryTake(_out, DataDir, "enemy-field", Build, 540, 960, out var img, settleFrames: Settle)) return;
+        var img = WindowShots.Take(_out, DataDir, "enemy-field", Build, 540, 960, settleFrames: Settle);
 
         Assert.Equal(new Color(1f, 0f, 0f, 1f), _hit!.GetComponent<SpriteRenderer>()!.color);
         Assert.True(_hit.transform.position.x > _hitFrom.x, "the hit enemy is pushed away from the attacker");

@@ -13,6 +13,7 @@ namespace Game.Tests.Battle;
 /// hopping out of a fallen boss and flying home to the character, and area attacks bursting among
 /// enemies and knocking them back. The frame is saved as a PNG.
 /// </summary>
+[Collection("Game")]
 public class PetWindowTests : GameTestBase
 {
     private readonly ITestOutputHelper _out;
@@ -142,10 +143,10 @@ public class PetWindowTests : GameTestBase
         show.BurstAt = new Vector3(1.9f, 1.8f, Const.Z);
     }
 
-    [Fact]
+    [WindowFact]
     public void A_pet_beside_its_character_with_coins_flying_home_and_area_attacks()
     {
-        if (!WindowShots.TryTake(_out, DataDir, "pet-coins-area", Build, 600, 960, out var img, settleFrames: 110)) return;
+        var img = WindowShots.Take(_out, DataDir, "pet-coins-area", Build, 600, 960, settleFrames: 110);
 
         var formation = _leader!.transform.position + new Vector3(-1.7f, 0.3f, 0f);
         Assert.True(Vector3.Distance(_pet!.transform.position, formation) <= 2.5f, $"pet at {_pet.transform.position}, its point {formation}");

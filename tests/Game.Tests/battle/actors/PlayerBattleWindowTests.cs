@@ -11,6 +11,7 @@ namespace Game.Tests.Battle;
 /// enemies on its own in the real window: base attacks at the enemies in reach and dashes with after-images, saved as
 /// portrait and landscape PNGs.
 /// </summary>
+[Collection("Game")]
 public sealed class PlayerBattleWindowTests : PlayerTestBase
 {
     private const int Settle = 200;
@@ -80,12 +81,12 @@ public sealed class PlayerBattleWindowTests : PlayerTestBase
         new GameObject("Watch").AddComponent<Watch>().Test = this;
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("portrait", 540, 960, 2.8f, 5f)]
     [InlineData("landscape", 960, 540, 5f, 2.8f)]
     public void TheCostumedPlayer_FightsAGroupOfEnemiesOnItsOwn_WithItsPet(string name, int width, int height, float halfWidth, float halfHeight)
     {
-        if (!WindowShots.TryTake(_out, DataDir, "player-battle-" + name, () => Build(halfWidth, halfHeight), width, height, out var img, settleFrames: Settle)) return;
+        var img = WindowShots.Take(_out, DataDir, "player-battle-" + name, () => Build(halfWidth, halfHeight), width, height, settleFrames: Settle);
 
         var player = _player!;
         Assert.Equal((0, 2), (player.CurrentSkinIndex, player.CurrentSkinStar));

@@ -21,7 +21,8 @@ public abstract class PlayerTestBase : PlayerDataTestBase
     protected readonly PlayerSubInfoData Sub;
 
     /// <summary>Every launch any base-attack projectile received, in order.</summary>
-    internal static readonly List<ProjectileShootInfo> Launches = new();
+    /// <summary>The shots the test's loop made (each loop keeps its own, as the tests run side by side).</summary>
+    internal static List<ProjectileShootInfo> Launches => PerLoop<List<ProjectileShootInfo>>.Value;
 
     /// <summary>When true the base attack's pool key makes a recorder of launches instead of the real magic ball.</summary>
     protected virtual bool RecordLaunches => true;

@@ -12,6 +12,7 @@ namespace Game.Tests.Battle.Skills;
 /// middle of its volley: poison cloud, skulls and three bolts; a fan of flaming yo-yos; the slash and
 /// warp strikes with their area rings.
 /// </summary>
+[Collection("Game")]
 public class StrikeSkillWindowTests : GameTestBase
 {
     private readonly ITestOutputHelper _out;
@@ -75,7 +76,7 @@ public class StrikeSkillWindowTests : GameTestBase
     private GameObject Pop(string key, Vector3 at, Quaternion rotation, float scale) =>
         ObjectPoolContainer.Instance!.Pop(key, true, at, rotation, Vector3.one * scale, null, 1, 50, ProjectileInfo.PoolPath, false, false, false)!;
 
-    [Fact]
+    [WindowFact]
     public void Poison_cloud_skulls_and_three_bolts_fall_on_the_enemies()
     {
         var json = JObject.Parse("{\"skill_value_min\":100,\"skill_value_max\":100,\"buffs\":[{\"buff_type\":\"Addiction\",\"buff_value_min\":5,\"buff_value_max\":5,\"buff_time\":3,\"interval\":1}]}");
@@ -93,7 +94,7 @@ public class StrikeSkillWindowTests : GameTestBase
                     Shot(json, DamageType.ThunderBolt, s => s with { chainValue = 2 }));
             };
         }
-        if (!WindowShots.TryTake(_out, DataDir, "storm-skills", () => Build(Arm), 600, 960, out var img, settleFrames: 40)) return;
+        var img = WindowShots.Take(_out, DataDir, "storm-skills", () => Build(Arm), 600, 960, settleFrames: 40);
 
         Assert.Contains(_enemies, e => e.Hits.Any(h => h.type == DamageType.ThunderBolt));
         Assert.True(img.Count(30, 0, 570, 960, px => px.g > 180 && px.r < 170 && px.b < 140) > 40, "poison green");
@@ -101,7 +102,7 @@ public class StrikeSkillWindowTests : GameTestBase
         Assert.True(img.DistinctColours() > 400, $"only {img.DistinctColours()} colours");
     }
 
-    [Fact]
+    [WindowFact]
     public void A_fan_of_flaming_yoyos_loops_out_to_the_enemies_and_back()
     {
         var json = JObject.Parse("{\"skill_value_min\":100,\"skill_value_max\":100}");
@@ -119,13 +120,13 @@ public class StrikeSkillWindowTests : GameTestBase
                 }
             };
         }
-        if (!WindowShots.TryTake(_out, DataDir, "flame-yoyo", () => Build(Arm), 600, 960, out var img, settleFrames: 50)) return;
+        var img = WindowShots.Take(_out, DataDir, "flame-yoyo", () => Build(Arm), 600, 960, settleFrames: 50);
 
         Assert.Contains(_enemies, e => e.Hits.Any(h => h.type == DamageType.FlameYoYo));
         Assert.True(img.Count(30, 0, 570, 960, px => px.r > 220 && px.g > 90 && px.g < 170 && px.b < 80) > 40, "flame orange");
     }
 
-    [Fact]
+    [WindowFact]
     public void Slash_and_warp_strikes_flash_on_the_enemies_with_their_rings()
     {
         var json = JObject.Parse("{\"skill_value_min\":100,\"skill_value_max\":100,\"attack_info\":{\"script\":\"CircleRangeAttackInfo\",\"radius\":1.5,\"knockback\":false}}");
@@ -145,7 +146,7 @@ public class StrikeSkillWindowTests : GameTestBase
                 CircleRangeAttackInfo.Launch(ring, Shot(json, slash ? DamageType.SuddenAttack : DamageType.Teleport, s => s));
             };
         }
-        if (!WindowShots.TryTake(_out, DataDir, "dash-strikes", () => Build(Arm), 600, 960, out var img, settleFrames: 45)) return;
+        var img = WindowShots.Take(_out, DataDir, "dash-strikes", () => Build(Arm), 600, 960, settleFrames: 45);
 
         Assert.Contains(_enemies, e => e.Hits.Count > 0);
         Assert.True(img.Count(30, 0, 570, 960, px => px.r > 150 && px.b > 200 && px.g < 150) > 30, "warp violet");

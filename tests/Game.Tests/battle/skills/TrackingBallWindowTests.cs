@@ -10,6 +10,7 @@ namespace Game.Tests.Battle.Skills;
 /// costume at a group of enemies; the balls bend toward them with their trails and burst where they
 /// strike. The frame is saved as a PNG.
 /// </summary>
+[Collection("Game")]
 public class TrackingBallWindowTests : GameTestBase
 {
     private static readonly string[] Costumes = { "MagicBall", "MagicBall_Fire", "MagicBall_Ice", "MagicBall_Dark" };
@@ -77,10 +78,10 @@ public class TrackingBallWindowTests : GameTestBase
         _caster.Targets = _enemies;
     }
 
-    [Fact]
+    [WindowFact]
     public void Tracking_balls_of_every_costume_fly_at_the_enemies_with_their_trails()
     {
-        if (!WindowShots.TryTake(_out, DataDir, "tracking-balls", Build, 600, 960, out var img, settleFrames: 75)) return;
+        var img = WindowShots.Take(_out, DataDir, "tracking-balls", Build, 600, 960, settleFrames: 75);
 
         Assert.True(_caster!.Launched >= 9, $"{_caster.Launched} balls launched");
         Assert.Contains(_enemies, e => e.Hits.Count > 0);

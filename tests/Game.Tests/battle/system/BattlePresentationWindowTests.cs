@@ -12,6 +12,7 @@ namespace Game.Tests.Battle;
 /// with plain, critical, super and ultra critical numbers, the camera shakes, and a finger holds
 /// the joypad to the right so the player walks. The frame is saved as a PNG.
 /// </summary>
+[Collection("Game")]
 public sealed class BattlePresentationWindowTests : PlayerTestBase
 {
     private const int Settle = 80;
@@ -86,10 +87,10 @@ public sealed class BattlePresentationWindowTests : PlayerTestBase
         new GameObject("Director").AddComponent<Director>().Test = this;
     }
 
-    [Fact]
+    [WindowFact]
     public void A_fight_shows_damage_numbers_a_camera_shake_and_the_joypad()
     {
-        if (!WindowShots.TryTake(_out, DataDir, "battle-presentation", Build, 600, 960, out var img, settleFrames: Settle)) return;
+        var img = WindowShots.Take(_out, DataDir, "battle-presentation", Build, 600, 960, settleFrames: Settle);
 
         Assert.True(NumberManager.Instance!.activeDamageCount >= 4, $"{NumberManager.Instance.activeDamageCount} numbers");
         Assert.True(_joypad!.IsTouching);

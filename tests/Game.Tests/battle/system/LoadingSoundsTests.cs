@@ -4,6 +4,7 @@ using Engine;
 namespace Game.Tests.Battle;
 
 /// <summary>The loading scene's voice lines: "ready" as the loading starts, "go" once when the game starts.</summary>
+[Collection("Game")]
 public sealed class LoadingSoundsTests : Game.Tests.Server.ServerTestBase
 {
     private readonly AudioRecorder output = new();

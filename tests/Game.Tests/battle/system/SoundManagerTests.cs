@@ -8,6 +8,7 @@ namespace Game.Tests.Battle;
 /// The audio service over the engine's silent output, with a recorder in its place that lists what
 /// was started: effect channels, merged reservations, music fades and music by scene.
 /// </summary>
+[Collection("Game")]
 public sealed class SoundManagerTests : UiTestBase
 {
     private readonly AudioRecorder output = new();

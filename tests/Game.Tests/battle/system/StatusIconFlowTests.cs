@@ -7,7 +7,6 @@ using Newtonsoft.Json.Linq;
 namespace Game.Tests.Battle;
 
 /// <summary>In the running game the characters the field spawns carry their status icons: a debuff shows its icon over the one it hit.</summary>
-[Collection("Game")]
 public sealed class StatusIconFlowTests : GameTestBase
 {
     private static void Debuff(BaseCharacterInfo target, string type) =>

@@ -23,11 +23,11 @@ public sealed class AccountPopupsWindowTests : GameTestBase
         return data;
     }
 
-    [Theory]
+    [WindowTheory]
     [MemberData(nameof(Popups))]
     public void The_popup_board_shows_whole_inside_the_window(string popup, int width, int height)
     {
-        if (!WindowShots.TryTake(_out, DataDir, $"{popup}_{width}x{height}", () =>
+        var img = WindowShots.Take(_out, DataDir, $"{popup}_{width}x{height}", () =>
         {
             WindowShots.BootBasics();
             DeclaredTemplates.Register();
@@ -50,7 +50,7 @@ public sealed class AccountPopupsWindowTests : GameTestBase
                 copy.SetActive(true);
                 UIUtil.SetActive(linking.costomLinkingObj, true);
             }
-        }, width, height, out var img)) return;
+        }, width, height);
         // The board's gold edge: present, and none of it cut by the window's edges.
         static bool Gold((byte r, byte g, byte b) c) => c.r > 180 && c.g > 140 && c.b < 130 && c.r > c.b + 80;
         Assert.True(img.Count(0, 0, width, height, Gold) > 500, "no popup board");
@@ -60,13 +60,13 @@ public sealed class AccountPopupsWindowTests : GameTestBase
         Assert.Equal(0, img.Count(width - 4, 0, width, height, Gold));
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("KOR", 540, 960)]
     [InlineData("ENG", 960, 540)]
     public void The_terms_reader_shows_the_shipped_text_over_the_consent_popup(string language, int width, int height)
     {
         PolicyTextPopup? reader = null;
-        if (!WindowShots.TryTake(_out, DataDir, $"PolicyTextPopup_{language}_{width}x{height}", () =>
+        var img = WindowShots.Take(_out, DataDir, $"PolicyTextPopup_{language}_{width}x{height}", () =>
         {
             WindowShots.BootBasics();
             Manage.Extension.language = language;
@@ -76,7 +76,7 @@ public sealed class AccountPopupsWindowTests : GameTestBase
             var policy = MainUI.ActivePopupUI<PolicyPopup>(true, true)!;
             policy._watchTermsButton!.onClick.Invoke();
             reader = MainUI.FindActiveUI<PolicyTextPopup>();
-        }, width, height, out var img)) return;
+        }, width, height);
         Assert.NotNull(reader);
         Assert.StartsWith(language == "ENG" ? "Terms of Service" : "서비스 이용약관", reader!.bodyText!.text);
         // Light text fills the well from its top, and the reader's board covers the consent popup's.

@@ -132,10 +132,9 @@ public sealed class KeyboardPlayFlowTests : GameTestBase
     /// events, read by the window's key handling and key map, and so into the game. Each step of the
     /// script waits for the game to answer the last one.
     /// </summary>
-    [Fact]
+    [WindowFact]
     public void In_the_window_Return_answers_a_dialog_and_D_and_Space_walk_and_dash_the_character()
     {
-        if (!WindowTestHost.HasDisplay) { _out.WriteLine("Skipped: no display. Run the tests under xvfb-run."); return; }
         NewPlayerRoad.UseEmbeddedServer(DataDir);
         try
         {
@@ -171,8 +170,8 @@ public sealed class KeyboardPlayFlowTests : GameTestBase
                 if (step < 2 && player.IsTouchJoypad) heldUnderDialog = true;
             }
 
-            if (!WindowShots.TryTake(_out, DataDir, "keys-in-the-window_540x960", () => { }, 540, 960, out var img, settleFrames: 10,
-                    onFrame: Script, isSettled: () => step == 8)) return;
+            var img = WindowShots.Take(_out, DataDir, "keys-in-the-window_540x960", () => { }, 540, 960, settleFrames: 10,
+                    onFrame: Script, isSettled: () => step == 8);
             Assert.True(pushed, "the window system took no key events");
             Assert.Equal(8, step);
             Assert.True(answered);

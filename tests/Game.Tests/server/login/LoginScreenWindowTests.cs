@@ -12,7 +12,7 @@ public sealed class LoginScreenWindowTests : GameTestBase
 
     public LoginScreenWindowTests(ITestOutputHelper output) { _out = output; }
 
-    [Theory]
+    [WindowTheory]
     [InlineData(540, 960, true)]
     [InlineData(960, 540, false)]
     [InlineData(960, 540, true)]
@@ -20,7 +20,7 @@ public sealed class LoginScreenWindowTests : GameTestBase
     {
         string shot = $"login_{width}x{height}_{(signIn ? "signin" : "title")}";
         LoginSceneUI? shown = null;
-        if (!WindowShots.TryTake(_out, DataDir, shot, () =>
+        var img = WindowShots.Take(_out, DataDir, shot, () =>
         {
             WindowShots.BootBasics();
             DeclaredTemplates.Register();
@@ -30,7 +30,7 @@ public sealed class LoginScreenWindowTests : GameTestBase
             ui.SetActiveLoginGroup(signIn);
             ui.SetActiveGuestLoginButton(signIn);
             ui.SetActiveCustomLoginButton(signIn);
-        }, width, height, out var img)) return;
+        }, width, height);
         // The emblem, even at the lowest point of its 40-unit bob, stays above the name and inside the window.
         static (float Bottom, float Top) Span(RectTransform rt) =>
             (rt.TransformPoint(new Vector3(0f, rt.rect.yMin, 0f)).y, rt.TransformPoint(new Vector3(0f, rt.rect.yMax, 0f)).y);
@@ -50,14 +50,14 @@ public sealed class LoginScreenWindowTests : GameTestBase
         }
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData(540, 960, "KOR")]
     [InlineData(960, 540, "KOR")]
     [InlineData(540, 960, "ENG")]
     public void TheLoadingScreen_FillsItsBarToTheProgress_AndShowsTheCharacterAboveIt(int width, int height, string language)
     {
         LoadingSceneUI? shown = null;
-        if (!WindowShots.TryTake(_out, DataDir, $"loading_{language}_{width}x{height}", () =>
+        var img = WindowShots.Take(_out, DataDir, $"loading_{language}_{width}x{height}", () =>
         {
             WindowShots.BootBasics();
             Manage.Extension.language = language;
@@ -71,7 +71,7 @@ public sealed class LoginScreenWindowTests : GameTestBase
             ui.ShowLoadCount(10);
             ui.SetStep(BackEnd.LoadingStep.PlayerRows);
             shown = ui;
-        }, width, height, out var img)) return;
+        }, width, height);
         Assert.Equal(Manage.Extension.ToLocalText("text_loading_step_PlayerRows"), shown!.stepText!.text);
         Assert.EndsWith("(10/20)", shown.loadingText!.text);
         if (language == "ENG") Assert.StartsWith("Loading player data", shown.loadingText.text);

@@ -6,6 +6,7 @@ using Services.SignIn;
 namespace Game.Tests.Server;
 
 /// <summary>The sign-in operations against the backend double: the kinds of login, the conflict path and the logouts.</summary>
+[Collection("Game")]
 public sealed class LoginTests : ServerTestBase
 {
     private const string Id = "player01";

@@ -226,7 +226,7 @@ public sealed class LoginToGameFlowTests : GameTestBase
         }
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData(540, 960)]
     [InlineData(960, 540)]
     public void The_game_scene_in_a_window_shows_the_fight_with_the_hud_numbers_and_joypad(int width, int height)
@@ -234,10 +234,9 @@ public sealed class LoginToGameFlowTests : GameTestBase
         UseEmbeddedServer();
         try
         {
-            if (!WindowTestHost.HasDisplay) return;
             EnterTheGame();
             Loop.Step(240); // the fight is under way
-            if (!WindowShots.TryTake(_out, DataDir, $"game-field_{width}x{height}", () => { }, width, height, out var img, settleFrames: 30)) return;
+            var img = WindowShots.Take(_out, DataDir, $"game-field_{width}x{height}", () => { }, width, height, settleFrames: 30);
             Assert.True(img.DistinctColours() > 200, $"only {img.DistinctColours()} colours");
             AssertNoErrorLogged();
         }

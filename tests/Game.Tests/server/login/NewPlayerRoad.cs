@@ -130,16 +130,14 @@ internal static class NewPlayerRoad
     }
 
     // What a new process would find: the backend client ended, the settings and the server's data
-    // on disk, the engine's scene and template registries forgotten, and a fresh loop, so a fresh
-    // game, booting.
+    // on disk, and a fresh loop (with no scenes, templates, settings read or quit asked for yet), so
+    // a fresh game, booting in the same data folder.
     internal static EngineLoop Restart(string dataDir, Services.Backend.Server.IServerClock? clock = null)
     {
         Backend.Shutdown();
         LocalSettings.Save();
-        SceneManager.ResetForTests();
-        Resources.ResetForTests();
         var loop = new EngineLoop { Completions = CompletionScheduler.NextFrame };
-        LocalSettings.Reload();
+        Application.SetDataPath(dataDir);
         UseEmbeddedServer(dataDir, clock);
         GameBoot.Boot(loop);
         return loop;

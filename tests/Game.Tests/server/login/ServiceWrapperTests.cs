@@ -6,6 +6,7 @@ using Services.Ads;
 namespace Game.Tests.Server;
 
 /// <summary>The wrappers of the outside clients: the rewarded ad's reward, the cloud-file download and the push token.</summary>
+[Collection("Game")]
 public sealed class ServiceWrapperTests : GameTestBase
 {
     private int paid;

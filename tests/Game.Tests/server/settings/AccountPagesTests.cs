@@ -6,7 +6,6 @@ using Services.SignIn;
 namespace Game.Tests.Server.Settings;
 
 /// <summary>The withdrawal and account-link popups the settings open.</summary>
-[Collection("Game")]
 public sealed class AccountPagesTests : SettingTestBase
 {
     private WithdrawAccountPopup OpenWithdrawal()

@@ -15,7 +15,7 @@ public sealed class SettingPopupWindowTests : GameTestBase
 
     public SettingPopupWindowTests(ITestOutputHelper output) { _out = output; }
 
-    [Theory]
+    [WindowTheory]
     [InlineData(540, 960, SettingPopup.AccountTab)]
     [InlineData(540, 960, SettingPopup.GameTab)]
     [InlineData(960, 540, SettingPopup.AccountTab)]
@@ -23,7 +23,7 @@ public sealed class SettingPopupWindowTests : GameTestBase
     public void The_settings_board_fits_the_window_and_marks_the_tab_it_shows(int width, int height, int tab)
     {
         string shot = $"settings_{width}x{height}_{(tab == SettingPopup.AccountTab ? "account" : "game")}";
-        if (!WindowShots.TryTake(_out, DataDir, shot, () =>
+        var img = WindowShots.Take(_out, DataDir, shot, () =>
         {
             WindowShots.BootBasics();
             UiTestBase.LoadChartTexts();
@@ -33,7 +33,7 @@ public sealed class SettingPopupWindowTests : GameTestBase
             UserInfo.Instance.groupItem = new BackEnd.ServerGroupItem("S1", "key-1");
             var popup = MainUI.ActivePopupUI<SettingPopup>(true, false, UIDepth.Depth_004)!;
             popup.OnTabButtonClick(tab);
-        }, width, height, out var img)) return;
+        }, width, height);
         static bool Gold((byte r, byte g, byte b) c) => c.r > 200 && c.g > 160 && c.b < 140;
         static bool Blue((byte r, byte g, byte b) c) => c.b > 180 && c.r < 110 && c.g > 90 && c.g < 170;
         int left = width / 2 - HalfBoard, top = height / 2 - HalfBoard;

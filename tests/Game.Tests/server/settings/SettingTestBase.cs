@@ -8,6 +8,7 @@ namespace Game.Tests.Server.Settings;
 /// The settings popups over the real UI root, their real layouts and the shipped chart texts, with a
 /// signed-in guest on the backend double and a sound output that records what plays.
 /// </summary>
+[Collection("Game")]
 public abstract class SettingTestBase : ServerTestBase
 {
     private readonly Battle.AudioRecorder _audio;

@@ -14,7 +14,7 @@ public sealed class BuffListWindowTests : GameTestBase
 
     public BuffListWindowTests(ITestOutputHelper output) { _out = output; }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("KOR", 540, 960, "공격력 증가")]
     [InlineData("ENG", 960, 540, "Attack Up")]
     public void The_buff_list_shows_a_row_per_buff_on_its_board(string language, int width, int height, string name)
@@ -33,7 +33,7 @@ public sealed class BuffListWindowTests : GameTestBase
         }
         try
         {
-            if (!WindowShots.TryTake(_out, DataDir, $"buff-list-{language}_{width}x{height}", Build, width, height, out var img, settleFrames: 20)) return;
+            var img = WindowShots.Take(_out, DataDir, $"buff-list-{language}_{width}x{height}", Build, width, height, settleFrames: 20);
             Assert.Equal(name, ui!.list[0].label_BuffKey!.text);
             Assert.Equal(3, ui.list.Count);
             // The light rows sit on the board in the middle; the dimmed edges stay dark.

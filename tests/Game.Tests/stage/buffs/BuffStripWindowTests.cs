@@ -7,6 +7,7 @@ using Xunit.Abstractions;
 namespace Game.Tests.Stage.Buffs;
 
 /// <summary>The buff strip inside the real battle HUD with a few buffs on the player, portrait (Korean) and landscape (English).</summary>
+[Collection("Game")]
 public sealed class BuffStripWindowTests : HudTestBase
 {
     private static readonly Color Field = new(0.12f, 0.14f, 0.2f);
@@ -50,14 +51,14 @@ public sealed class BuffStripWindowTests : HudTestBase
     }
 
 
-    [Theory]
+    [WindowTheory]
     [InlineData("KOR", 540, 960, "buff-strip-portrait-kr")]
     [InlineData("ENG", 960, 540, "buff-strip-landscape-en")]
     public void The_strip_shows_an_icon_per_buff_under_the_top_bar(string language, int width, int height, string name)
     {
         try
         {
-            if (!WindowShots.TryTake(_out, DataDir, name, () => Build(language), width, height, out var img, settleFrames: 40)) return;
+            var img = WindowShots.Take(_out, DataDir, name, () => Build(language), width, height, settleFrames: 40);
             var strip = _common!.buffItemListUI!;
             Assert.Equal(4, strip.list.Count);
             Assert.All(strip.list, i => Assert.True(i.gameObject.activeInHierarchy));

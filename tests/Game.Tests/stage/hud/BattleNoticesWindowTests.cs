@@ -13,7 +13,7 @@ public sealed class BattleNoticesWindowTests : GameTestBase
 
     public BattleNoticesWindowTests(ITestOutputHelper output) { _out = output; }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("KOR", 540, 960)]
     [InlineData("ENG", 960, 540)]
     public void The_power_notice_shows_the_new_power_and_a_green_rise(string language, int width, int height)
@@ -26,7 +26,7 @@ public sealed class BattleNoticesWindowTests : GameTestBase
         }
         try
         {
-            if (!WindowShots.TryTake(_out, DataDir, $"power-notice-{language}_{width}x{height}", Build, width, height, out var img, settleFrames: 20)) return;
+            var img = WindowShots.Take(_out, DataDir, $"power-notice-{language}_{width}x{height}", Build, width, height, settleFrames: 20);
             Assert.Equal(language == "KOR" ? "전투력" : "Combat Power", ui!.viewParentTr!.Find("Title")!.GetComponent<Text>()!.text);
             // The band sits two thirds down; its rise is drawn in green there and nowhere above it.
             static bool Green((byte r, byte g, byte b) c) => c.g > 200 && c.r < 140 && c.b < 120;
@@ -40,7 +40,7 @@ public sealed class BattleNoticesWindowTests : GameTestBase
         }
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("KOR", 540, 960, "3체인 발동!")]
     [InlineData("ENG", 960, 540, "3 Chain Activated!")]
     public void The_chain_banner_pops_up_under_the_top_bar(string language, int width, int height, string text)
@@ -54,7 +54,7 @@ public sealed class BattleNoticesWindowTests : GameTestBase
         }
         try
         {
-            if (!WindowShots.TryTake(_out, DataDir, $"chain-banner-{language}_{width}x{height}", Build, width, height, out var img, settleFrames: 12)) return;
+            var img = WindowShots.Take(_out, DataDir, $"chain-banner-{language}_{width}x{height}", Build, width, height, settleFrames: 12);
             Assert.Equal(text, banner!.chainValueText!.text);
             // Gold letters in the upper half, on the dark blue band; nothing of it in the lower third.
             static bool Gold((byte r, byte g, byte b) c) => c.r > 220 && c.g > 180 && c.b < 150;
@@ -67,7 +67,7 @@ public sealed class BattleNoticesWindowTests : GameTestBase
         }
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("KOR", 540, 960)]
     [InlineData("ENG", 960, 540)]
     public void The_level_up_notice_shows_the_gold_level_and_the_green_gain(string language, int width, int height)
@@ -80,7 +80,7 @@ public sealed class BattleNoticesWindowTests : GameTestBase
         }
         try
         {
-            if (!WindowShots.TryTake(_out, DataDir, $"level-up-{language}_{width}x{height}", Build, width, height, out var img, settleFrames: 20)) return;
+            var img = WindowShots.Take(_out, DataDir, $"level-up-{language}_{width}x{height}", Build, width, height, settleFrames: 20);
             Assert.Equal("Lv. 12", ui!.levelText!.text);
             Assert.Equal(language == "KOR" ? "레벨 업!" : "Level Up!", ui.rootTr!.Find("Title")!.GetComponent<Text>()!.text);
             // The panel sits a little above the middle: gold level and green gain there, none in the lower third.

@@ -12,6 +12,7 @@ namespace Game.Tests.Stage.Hud;
 /// The skill-block bar on the HUD in the real window: a chain of three linked blocks and a single one
 /// of another skill above the field, while the player fires its base attack at a group of enemies.
 /// </summary>
+[Collection("Game")]
 public sealed class BlockSkillBarWindowTests : PlayerTestBase
 {
     private readonly ITestOutputHelper _out;
@@ -93,10 +94,10 @@ public sealed class BlockSkillBarWindowTests : PlayerTestBase
         new GameObject("Watch").AddComponent<Watch>().Test = this;
     }
 
-    [Fact]
+    [WindowFact]
     public void TheHudBar_ShowsAChainOfThreeLinkedBlocks_WhileABaseAttackFlies()
     {
-        if (!WindowShots.TryTake(_out, DataDir, "skill-block-bar", Build, 540, 960, out var img, settleFrames: 150)) return;
+        var img = WindowShots.Take(_out, DataDir, "skill-block-bar", Build, 540, 960, settleFrames: 150);
 
         var bar = _player!.blockSkillSystem!;
         Assert.Equal("sk_1,sk_1,sk_1,sk_2,-,-", string.Join(",", bar.Slots.Select(b => b?.baseSkill?.skillId ?? "-")));

@@ -10,7 +10,6 @@ namespace Game.Tests.Stage;
 /// "Coming in a future update." notice and logs no error, whether it sits on the skill-block bar, the
 /// bottom menu or the contents hub.
 /// </summary>
-[Collection("Game")]
 public sealed class ComingLaterFlowTests : GameTestBase
 {
     [Fact]

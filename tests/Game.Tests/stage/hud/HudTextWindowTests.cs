@@ -10,6 +10,7 @@ namespace Game.Tests.Stage.Hud;
 /// The battle HUD's labels as a player reads them in the real window: in the chosen language, and
 /// in a small window each word on one line (a label shrinks before it breaks a word).
 /// </summary>
+[Collection("Game")]
 public sealed class HudTextWindowTests : HudTestBase
 {
     private readonly ITestOutputHelper _out;
@@ -56,7 +57,7 @@ public sealed class HudTextWindowTests : HudTestBase
         _common!.GetComponentsInChildren<Text>(false).Concat(_game!.GetComponentsInChildren<Text>(false))
             .Where(t => t.isActiveAndEnabled && t.plainText.Trim().Length > 0);
 
-    [Theory]
+    [WindowTheory]
     [InlineData("KOR", 540, 960, "hud-text-korean")]
     [InlineData("ENG", 540, 960, "hud-text-english")]
     [InlineData("KOR", 300, 533, "hud-text-korean_300x533")]
@@ -64,7 +65,7 @@ public sealed class HudTextWindowTests : HudTestBase
     public void Every_HUD_label_reads_in_the_language_and_keeps_its_words_whole(string language, int width, int height, string name)
     {
         Manage.Extension.language = language;
-        if (!WindowShots.TryTake(_out, DataDir, name, Build, width, height, out _, settleFrames: 40)) return;
+        WindowShots.Take(_out, DataDir, name, Build, width, height, settleFrames: 40);
         var labels = ShownLabels().ToList();
         Assert.True(labels.Count > 40, $"only {labels.Count} labels shown");
         var faults = new List<string>();

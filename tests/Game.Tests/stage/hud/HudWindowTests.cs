@@ -10,6 +10,7 @@ namespace Game.Tests.Stage.Hud;
 /// Both battle HUDs over a battle field in the real window, in portrait and landscape, and an unlock
 /// announcement over them.
 /// </summary>
+[Collection("Game")]
 public sealed class HudWindowTests : HudTestBase
 {
     private readonly ITestOutputHelper _out;
@@ -75,7 +76,7 @@ public sealed class HudWindowTests : HudTestBase
         }
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData(540, 960, "hud-portrait")]
     [InlineData(960, 540, "hud-landscape")]
     [InlineData(1280, 720, "hud-landscape_1280x720")]
@@ -83,7 +84,7 @@ public sealed class HudWindowTests : HudTestBase
     [InlineData(1000, 900, "hud-near-square_1000x900")] // narrower than 4:3: the upright layout
     public void Both_HUDs_stand_over_the_field(int width, int height, string name)
     {
-        if (!WindowShots.TryTake(_out, DataDir, name, () => Build(false, dropLog: true), width, height, out var img, settleFrames: 60)) return;
+        var img = WindowShots.Take(_out, DataDir, name, () => Build(false, dropLog: true), width, height, settleFrames: 60);
         Assert.Equal("Lv.12", _common!.label_Level!.text);
         Assert.Equal("EXP 43.21%", _common.expPerText!.text);
         Assert.True(_game!.offLinePopupButton!.gameObject.activeSelf);
@@ -94,21 +95,21 @@ public sealed class HudWindowTests : HudTestBase
         HudRects.AssertClear(_common, _game, width, height);
     }
 
-    [Fact]
+    [WindowFact]
     public void The_HUDs_follow_the_window_when_it_turns()
     {
-        if (!WindowShots.TryTake(_out, DataDir, "hud-turn-0-landscape", () => Build(false, dropLog: true), 960, 540, out _, settleFrames: 30)) return;
+        WindowShots.Take(_out, DataDir, "hud-turn-0-landscape", () => Build(false, dropLog: true), 960, 540, settleFrames: 30);
         HudRects.AssertClear(_common!, _game!, 960, 540);
         var sizes = new[] { (540, 960), (1024, 768), (1280, 720) };
         for (int i = 0; i < sizes.Length; i++)
         {
             var (w, h) = sizes[i];
-            Assert.True(WindowShots.TryTake(_out, DataDir, $"hud-turn-{i + 1}_{w}x{h}", () => { }, w, h, out _, settleFrames: 30));
+            WindowShots.Take(_out, DataDir, $"hud-turn-{i + 1}_{w}x{h}", () => { }, w, h, settleFrames: 30);
             HudRects.AssertClear(_common!, _game!, w, h);
         }
         // The left menu unfolds within the left side, over the buff strip and the drop log only.
         _game!.OnClickToggleLeftSideUIButton();
-        Assert.True(WindowShots.TryTake(_out, DataDir, "hud-turn-leftmenu_960x540", () => { }, 960, 540, out _, settleFrames: 30));
+        WindowShots.Take(_out, DataDir, "hud-turn-leftmenu_960x540", () => { }, 960, 540, settleFrames: 30);
         var menu = HudRects.Drawn(_game.leftMenuDetailUIObj!.GetComponent<RectTransform>()!)!.Value;
         var view = CameraResolution.ViewportFor(960, 540);
         Assert.True(menu.xMin >= 0f && menu.yMin >= 0f && menu.xMax <= view.x * 960 && menu.yMax <= 540f, $"the menu at {menu}");
@@ -118,19 +119,19 @@ public sealed class HudWindowTests : HudTestBase
         _game.OnClickToggleLeftSideUIButton();
 
         // Back in portrait every piece stands where it was built.
-        Assert.True(WindowShots.TryTake(_out, DataDir, "hud-turn-4-portrait", () => { }, 540, 960, out _, settleFrames: 30));
+        WindowShots.Take(_out, DataDir, "hud-turn-4-portrait", () => { }, 540, 960, settleFrames: 30);
         var panel = _game!.inGameStateUI!.GetComponent<RectTransform>()!;
         Assert.Equal((new Vector2(0f, 1f), new Vector2(1f, 1f), Vector3.one), (panel.anchorMin, panel.anchorMax, panel.localScale));
         HudRects.AssertClear(_common!, _game, 540, 960);
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData(540, 960, "droplog-portrait", "KOR", new[] { "골드 +", "경험치 +", "다이아 +" })]
     [InlineData(960, 540, "droplog-landscape", "ENG", new[] { "Gold +", "EXP +", "Diamond +" })]
     public void The_drop_log_lists_a_kills_pay_at_the_side(int width, int height, string name, string language, string[] starts)
     {
         Manage.Extension.language = language;
-        if (!WindowShots.TryTake(_out, DataDir, name, () => Build(false, dropLog: true), width, height, out var img, settleFrames: 30)) return;
+        var img = WindowShots.Take(_out, DataDir, name, () => Build(false, dropLog: true), width, height, settleFrames: 30);
         var lines = _game!.inGameLogViewUI!.Lines;
         Assert.Equal(3, lines.Count);
         Assert.All(lines, l => Assert.True(l.gameObject.activeInHierarchy));
@@ -139,12 +140,12 @@ public sealed class HudWindowTests : HudTestBase
         Assert.True(img.DistinctColours() > 300, $"only {img.DistinctColours()} colours");
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData(540, 960, "unlock-portrait")]
     [InlineData(960, 540, "unlock-landscape")]
     public void The_unlock_announcement_shows_over_the_HUDs(int width, int height, string name)
     {
-        if (!WindowShots.TryTake(_out, DataDir, name, () => Build(true), width, height, out var img, settleFrames: 30)) return;
+        var img = WindowShots.Take(_out, DataDir, name, () => Build(true), width, height, settleFrames: 30);
         var popup = MainUI.FindActiveUI<UnLockContentsUI>();
         Assert.NotNull(popup);
         Assert.Equal("골드 던전 개방!", popup!.titleText!.text);

@@ -5,7 +5,6 @@ using Game.Tests.Server;
 namespace Game.Tests.Stage;
 
 /// <summary>The idle timer of the game scene opens the sleep screen after the idle time; a touch start counts again; the slider wakes the game.</summary>
-[Collection("Game")]
 public sealed class IdleSleepFlowTests : GameTestBase
 {
     [Fact]

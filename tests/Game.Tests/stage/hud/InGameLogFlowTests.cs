@@ -4,7 +4,6 @@ using Game.Tests.Server;
 namespace Game.Tests.Stage;
 
 /// <summary>In the game scene each kill writes what it paid into the HUD's drop log.</summary>
-[Collection("Game")]
 public sealed class InGameLogFlowTests : GameTestBase
 {
     [Fact]

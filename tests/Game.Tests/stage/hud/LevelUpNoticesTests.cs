@@ -4,7 +4,6 @@ using Game.Tests.UI;
 namespace Game.Tests.Stage.Hud;
 
 /// <summary>The level-up countdown notice and the main-quest cleared banner, under the fake clock.</summary>
-[Collection("Game")]
 public sealed class LevelUpNoticesTests : UiTestBase
 {
     [Fact]

@@ -5,7 +5,6 @@ using BackEnd.Class;
 namespace Game.Tests.Stage.Hud;
 
 /// <summary>The skill-chain banner of the shared HUD as a cast from the skill-block bar runs.</summary>
-[Collection("Game")]
 public sealed class ShowSkillChainUITests : HudTestBase
 {
     private (Player player, ShowSkillChainUI banner) Setup(bool chainAlarm)

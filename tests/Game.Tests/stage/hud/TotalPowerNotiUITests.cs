@@ -8,7 +8,6 @@ using Rect = Engine.Rect;
 namespace Game.Tests.Stage.Hud;
 
 /// <summary>The combat-power notice: its difference text, the count in both directions and its own close.</summary>
-[Collection("Game")]
 public sealed class TotalPowerNotiUITests : UiTestBase
 {
     [Theory]

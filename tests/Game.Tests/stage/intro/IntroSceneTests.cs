@@ -5,7 +5,6 @@ using Game.Tests.Server;
 namespace Game.Tests.Stage;
 
 /// <summary>The intro: how a line is typed, the dialogue box's signals, and a new player's way through it into the game.</summary>
-[Collection("Game")]
 public sealed class IntroSceneTests : GameTestBase
 {
     public static TheoryData<string, string[]> TypedLines => new()

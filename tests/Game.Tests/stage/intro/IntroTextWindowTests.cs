@@ -15,12 +15,11 @@ public sealed class IntroTextWindowTests : GameTestBase
 
     public IntroTextWindowTests(ITestOutputHelper output) { _out = output; }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("ENG")]
     [InlineData("KOR")]
     public void The_cutscene_line_with_a_comma_and_the_skip_question_read_in_the_language(string language)
     {
-        if (!WindowTestHost.HasDisplay) return;
         LocalSettings.SetString(Manage.Extension.LanguageKey, language);
         NewPlayerRoad.UseEmbeddedServer(DataDir);
         try
@@ -35,7 +34,7 @@ public sealed class IntroTextWindowTests : GameTestBase
             Assert.Equal(Manage.Extension.ToLocalText("text_intro_5"), dialogue.speakerNameText!.text);
             Assert.Empty(LanguageCheck.Foreign(dialogue.speakerNameText.text + " " + line, language));
             Time.timeScale = 0f;
-            if (!WindowShots.TryTake(_out, DataDir, $"intro-line-{language}", () => { }, 540, 960, out _, settleFrames: 20)) return;
+            WindowShots.Take(_out, DataDir, $"intro-line-{language}", () => { }, 540, 960, settleFrames: 20);
 
             Time.timeScale = 1f;
             UiProbe.Tap(Loop, ui.skipButton!);
@@ -44,7 +43,7 @@ public sealed class IntroTextWindowTests : GameTestBase
             Assert.Equal(Manage.Extension.ToLocalText("text_common_skip"), ask.label_Desc!.text);
             Assert.Empty(LanguageCheck.Foreign(ask.label_Desc.text, language));
             Time.timeScale = 0f;
-            Assert.True(WindowShots.TryTake(_out, DataDir, $"intro-skip-question-{language}", () => { }, 540, 960, out _, settleFrames: 20));
+            WindowShots.Take(_out, DataDir, $"intro-skip-question-{language}", () => { }, 540, 960, settleFrames: 20);
             AssertNoErrorLogged();
         }
         finally

@@ -17,14 +17,13 @@ public sealed class IntroWindowTests : GameTestBase
 
     public enum Moment { Story, Cutscene }
 
-    [Theory]
+    [WindowTheory]
     [InlineData(Moment.Story, 540, 960)]
     [InlineData(Moment.Story, 960, 540)]
     [InlineData(Moment.Cutscene, 540, 960)]
     [InlineData(Moment.Cutscene, 960, 540)]
     public void The_intro_shows_the_moment(Moment moment, int width, int height)
     {
-        if (!WindowTestHost.HasDisplay) return;
         NewPlayerRoad.UseEmbeddedServer(DataDir);
         try
         {
@@ -36,7 +35,7 @@ public sealed class IntroWindowTests : GameTestBase
                 Loop.RunUntil(() => scene.director!.Signals.Count > 0 && ui.dialogueUI!.dialogueText!.text == Manage.Extension.ToLocalText("text_intro_9") && !ui.dialogueUI.IsTyping, maxSeconds: 40f);
             Loop.Step(40); // the last fade has ended
             Time.timeScale = 0f;
-            if (!WindowShots.TryTake(_out, DataDir, $"intro-{moment}_{width}x{height}", () => { }, width, height, out var img, settleFrames: 20)) return;
+            var img = WindowShots.Take(_out, DataDir, $"intro-{moment}_{width}x{height}", () => { }, width, height, settleFrames: 20);
             Assert.True(img.DistinctColours() > (moment == Moment.Story ? 20 : 200), $"only {img.DistinctColours()} colours");
             AssertNoErrorLogged();
         }

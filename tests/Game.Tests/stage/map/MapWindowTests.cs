@@ -7,6 +7,7 @@ using Xunit.Abstractions;
 namespace Game.Tests.Art;
 
 /// <summary>A built map of each concept in the real window: its ground, its cut corners, its holes, the land round it and its decoration, seen whole.</summary>
+[Collection("Game")]
 public sealed class MapWindowTests : GameTestBase
 {
     private readonly ITestOutputHelper _out;
@@ -22,7 +23,7 @@ public sealed class MapWindowTests : GameTestBase
         { "MapShape_05_BlueStone", MapConceptType.BlueStone, 1004 },
     };
 
-    [Theory]
+    [WindowTheory]
     [MemberData(nameof(Maps))]
     public void A_built_map_shows_its_ground_and_decoration(string name, MapConceptType concept, int seed)
     {
@@ -37,7 +38,7 @@ public sealed class MapWindowTests : GameTestBase
             decorations = MapGenerator.MapObject!.MapStructureSpList.Count;
             foreach (var p in MapGenerator.EnemySpawnPosList!) Marker(p);
         }
-        if (!WindowShots.TryTake(_out, DataDir, "map-" + concept, Build, 540, 960, out var img)) return;
+        var img = WindowShots.Take(_out, DataDir, "map-" + concept, Build, 540, 960);
 
         Assert.True(decorations > 5, $"{decorations} decorations");
         // The ground fills the middle; the land round it fills the rest, so the clear colour shows nowhere.

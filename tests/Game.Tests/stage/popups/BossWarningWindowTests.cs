@@ -5,13 +5,14 @@ using Xunit.Abstractions;
 namespace Game.Tests.UI;
 
 /// <summary>The boss warning banner in the real window, portrait and landscape, Korean and English.</summary>
+[Collection("Game")]
 public sealed class BossWarningWindowTests : GameTestBase
 {
     private readonly ITestOutputHelper _out;
 
     public BossWarningWindowTests(ITestOutputHelper output) { _out = output; }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("KOR", 540, 960)]
     [InlineData("ENG", 960, 540)]
     public void The_banner_shows_its_bands_sign_and_line(string language, int width, int height)
@@ -22,7 +23,7 @@ public sealed class BossWarningWindowTests : GameTestBase
             WindowShots.BootScreens(language, new Color(0.2f, 0.3f, 0.25f));
             banner = InGameBossWarningUI.Open();
         }
-        if (!WindowShots.TryTake(_out, DataDir, $"boss-warning-{language}_{width}x{height}", Build, width, height, out var img, settleFrames: 30)) return;
+        var img = WindowShots.Take(_out, DataDir, $"boss-warning-{language}_{width}x{height}", Build, width, height, settleFrames: 30);
         Assert.NotNull(banner);
         Assert.Equal(Manage.Extension.ToText("text_boss_warning"), banner!.warningText!.text);
         // Yellow hazard blocks across both bands, edge to edge.

@@ -6,13 +6,14 @@ using Xunit.Abstractions;
 namespace Game.Tests.UI;
 
 /// <summary>The failure dialogue and the failure notice in the real window, portrait and landscape, Korean and English.</summary>
+[Collection("Game")]
 public sealed class DialogueWindowTests : GameTestBase
 {
     private readonly ITestOutputHelper _out;
 
     public DialogueWindowTests(ITestOutputHelper output) { _out = output; }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("dialogue", "KOR", 540, 960)]
     [InlineData("dialogue", "ENG", 960, 540)]
     [InlineData("fail", "KOR", 540, 960)]
@@ -32,7 +33,7 @@ public sealed class DialogueWindowTests : GameTestBase
         }
         try
         {
-            if (!WindowShots.TryTake(_out, DataDir, $"failure-{which}-{language}_{width}x{height}", Build, width, height, out var img, settleFrames: 60)) return;
+            var img = WindowShots.Take(_out, DataDir, $"failure-{which}-{language}_{width}x{height}", Build, width, height, settleFrames: 60);
             Assert.NotNull(popup);
             Assert.True(popup!.gameObject.activeSelf);
             if (popup is DialogueUI d)

@@ -8,6 +8,7 @@ using Xunit.Abstractions;
 namespace Game.Tests.Stage.Popups;
 
 /// <summary>The battle record on its buff tab in the real window: the player's buffs inside the record's frame, under its tabs.</summary>
+[Collection("Game")]
 public sealed class GameRecordBuffTabWindowTests : HudTestBase
 {
     private readonly ITestOutputHelper _out;
@@ -16,7 +17,7 @@ public sealed class GameRecordBuffTabWindowTests : HudTestBase
 
     protected override bool RecordLaunches => false;
 
-    [Theory]
+    [WindowTheory]
     [InlineData("KOR", 540, 960, "game-record-buffs-portrait-kr")]
     [InlineData("ENG", 960, 540, "game-record-buffs-landscape-en")]
     public void The_buff_tab_lists_the_buffs_under_the_records_tabs(string language, int width, int height, string name)
@@ -37,7 +38,7 @@ public sealed class GameRecordBuffTabWindowTests : HudTestBase
         }
         try
         {
-            if (!WindowShots.TryTake(_out, DataDir, name, Build, width, height, out var img, settleFrames: 40)) return;
+            var img = WindowShots.Take(_out, DataDir, name, Build, width, height, settleFrames: 40);
             var list = MainUI.FindActiveUI<BuffCheckerUI>();
             Assert.NotNull(list);
             Assert.Equal(3, list!.list.Count);

@@ -4,7 +4,6 @@ using Game.Tests.Server;
 namespace Game.Tests.Stage;
 
 /// <summary>The game scene's deal-checker button opens the record on the scene's own meter, which fills as the fight goes on.</summary>
-[Collection("Game")]
 public sealed class GameRecordFlowTests : GameTestBase
 {
     [Fact]

@@ -7,13 +7,14 @@ using Xunit.Abstractions;
 namespace Game.Tests.UI;
 
 /// <summary>The battle record in the real window, portrait and landscape, in both languages.</summary>
+[Collection("Game")]
 public sealed class GameRecordWindowTests : GameTestBase
 {
     private readonly ITestOutputHelper _out;
 
     public GameRecordWindowTests(ITestOutputHelper output) { _out = output; }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("portrait-kr", "KOR", 540, 960)]
     [InlineData("landscape-en", "ENG", 960, 540)]
     public void The_record_lists_the_sources_with_their_shares(string shape, string language, int width, int height)
@@ -32,7 +33,7 @@ public sealed class GameRecordWindowTests : GameTestBase
                 meter.AddRecordDamageInfo(new DamageInfoStruct { type = type, damage = damage, count = count });
             frame = GameRecordUI.Open(meter);
         }
-        if (!WindowShots.TryTake(_out, DataDir, "game-record-" + shape, Build, width, height, out var img, settleFrames: 60)) return;
+        var img = WindowShots.Take(_out, DataDir, "game-record-" + shape, Build, width, height, settleFrames: 60);
 
         Assert.NotNull(frame);
         var list = MainUI.FindActiveUI<DamageCheckerUI>();

@@ -13,7 +13,7 @@ public sealed class HotTimeWindowTests : GameTestBase
 
     public HotTimeWindowTests(ITestOutputHelper output) { _out = output; }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("KOR", 540, 960, "핫타임")]
     [InlineData("ENG", 960, 540, "Hot time")]
     public void The_hot_time_popup_shows_its_boost_lines(string language, int width, int height, string title)
@@ -31,7 +31,7 @@ public sealed class HotTimeWindowTests : GameTestBase
         }
         try
         {
-            if (!WindowShots.TryTake(_out, DataDir, $"hot-time-{language}_{width}x{height}", Build, width, height, out var img, settleFrames: 20)) return;
+            var img = WindowShots.Take(_out, DataDir, $"hot-time-{language}_{width}x{height}", Build, width, height, settleFrames: 20);
             Assert.Equal(title, popup!.transform.GetComponentsInChildren<Text>(true).First(t => t.name == "Title").text);
             Assert.Contains(language == "KOR" ? "골드" : "Gold", popup.goldHotTimeBuffText!.text);
             static bool Gold((byte r, byte g, byte b) c) => c.r > 220 && c.g > 180 && c.b < 150;

@@ -8,13 +8,14 @@ using Xunit.Abstractions;
 namespace Game.Tests.Stage;
 
 /// <summary>The in-game buff popup in the real window: a running buff, a free cast and an ad cast, portrait and landscape, in both languages.</summary>
+[Collection("Game")]
 public sealed class InGameBuffWindowTests : GameTestBase
 {
     private readonly ITestOutputHelper _out;
 
     public InGameBuffWindowTests(ITestOutputHelper output) { _out = output; }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("portrait-kr", "KOR", 540, 960)]
     [InlineData("landscape-en", "ENG", 960, 540)]
     public void The_popup_shows_each_buff_with_its_time_or_cast(string shape, string language, int width, int height)
@@ -40,7 +41,7 @@ public sealed class InGameBuffWindowTests : GameTestBase
             DataService.Instance.AddGameData(typeof(PlayerSubInfoData), new PlayerSubInfoData());
             popup = HudScreens.OpenPopup<InGameBuffPopup>();
         }
-        if (!WindowShots.TryTake(_out, DataDir, "ingame-buff-" + shape, Build, width, height, out var img, settleFrames: 60)) return;
+        var img = WindowShots.Take(_out, DataDir, "ingame-buff-" + shape, Build, width, height, settleFrames: 60);
 
         Assert.NotNull(popup);
         var rows = popup!.List;

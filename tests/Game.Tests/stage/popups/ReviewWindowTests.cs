@@ -14,7 +14,7 @@ public sealed class ReviewWindowTests : GameTestBase
 
     public ReviewWindowTests(ITestOutputHelper output) { _out = output; }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("KOR", 540, 960, "별점 남기기")]
     [InlineData("ENG", 960, 540, "Rate the game")]
     public void The_review_prompt_shows_its_stars_and_button(string language, int width, int height, string title)
@@ -32,7 +32,7 @@ public sealed class ReviewWindowTests : GameTestBase
         }
         try
         {
-            if (!WindowShots.TryTake(_out, DataDir, $"review-{language}_{width}x{height}", Build, width, height, out var img, settleFrames: 20)) return;
+            var img = WindowShots.Take(_out, DataDir, $"review-{language}_{width}x{height}", Build, width, height, settleFrames: 20);
             Assert.Equal(title, popup!.transform.GetComponentsInChildren<Text>(true).First(t => t.name == "Title").text);
             var lit = AtlasContainer.GetSprite(E.AtlasType.Game, RatingStarArt.LitName);
             int litStars = popup.starImageList.Count(s => ReferenceEquals(s.sprite, lit));

@@ -10,7 +10,6 @@ namespace Game.Tests.Stage;
 /// A stage cleared behind an open stage list, as a player meets it: the list shows the new stage at
 /// once, the clear's popups wait until the list is closed, and a notice never covers a button of it.
 /// </summary>
-[Collection("Game")]
 public sealed class StageClearUnderDialogFlowTests : GameTestBase
 {
     /// <summary>

@@ -15,12 +15,11 @@ public sealed class StageClearUnderDialogWindowTests : GameTestBase
 
     public StageClearUnderDialogWindowTests(ITestOutputHelper output) { _out = output; }
 
-    [Theory]
+    [WindowTheory]
     [InlineData(540, 960)]
     [InlineData(960, 540)]
     public void The_power_notice_stands_clear_of_the_open_dialogs_buttons(int width, int height)
     {
-        if (!WindowTestHost.HasDisplay) return;
         NewPlayerRoad.UseEmbeddedServer(DataDir);
         try
         {
@@ -28,7 +27,7 @@ public sealed class StageClearUnderDialogWindowTests : GameTestBase
             Screen.SetWindowSize(width, height);
             StageClearUnderDialogFlowTests.ClearBehindTheStageList(Loop);
             Time.timeScale = 0f; // the notice is held where it stands while the window settles
-            if (!WindowShots.TryTake(_out, DataDir, $"stage-select-toast_{width}x{height}", () => { }, width, height, out var img, settleFrames: 20)) return;
+            var img = WindowShots.Take(_out, DataDir, $"stage-select-toast_{width}x{height}", () => { }, width, height, settleFrames: 20);
             var notice = MainUI.FindActiveUI<TotalPowerNotiUI>();
             Assert.True(notice != null, "no power notice came up");
             Assert.Null(MainUI.FindActiveUI<RewardToastUI>());

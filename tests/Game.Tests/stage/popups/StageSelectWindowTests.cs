@@ -7,13 +7,14 @@ using Xunit.Abstractions;
 namespace Game.Tests.UI;
 
 /// <summary>The stage select popup in the real window, portrait and landscape: switcher, number strip and wave cards.</summary>
+[Collection("Game")]
 public sealed class StageSelectWindowTests : GameTestBase
 {
     private readonly ITestOutputHelper _out;
 
     public StageSelectWindowTests(ITestOutputHelper output) { _out = output; }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("portrait", 540, 960)]
     [InlineData("landscape", 960, 540)]
     public void The_stage_select_popup_shows_the_playing_wave_and_the_locked_ones(string shape, int width, int height)
@@ -38,7 +39,7 @@ public sealed class StageSelectWindowTests : GameTestBase
             ItemDataManager.Instance.Initialize();
             popup = StageSelectPopup.Open(_ => { });
         }
-        if (!WindowShots.TryTake(_out, DataDir, "stage-select-" + shape, Build, width, height, out var img, settleFrames: 60)) return;
+        var img = WindowShots.Take(_out, DataDir, "stage-select-" + shape, Build, width, height, settleFrames: 60);
 
         Assert.NotNull(popup);
         Assert.True(popup!.gameObject.activeSelf);

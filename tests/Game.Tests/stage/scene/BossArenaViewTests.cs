@@ -82,13 +82,12 @@ public sealed class BossArenaViewTests : GameTestBase
         }
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData(true, 540, 960)]
     [InlineData(true, 960, 540)]
     [InlineData(false, 540, 960)]
     public void TheRuinsArena_ShowsTheMapEverywhere_NeverTheClearColour(bool boss, int width, int height)
     {
-        if (!WindowTestHost.HasDisplay) return;
         Screen.SetWindowSize(width, height);
         try
         {
@@ -103,12 +102,12 @@ public sealed class BossArenaViewTests : GameTestBase
             Loop.RunFor(0.5f);
             Time.timeScale = 0f;
             string name = $"ruins-{(boss ? "boss" : "fight")}_{width}x{height}";
-            if (!WindowShots.TryTake(_out, DataDir, name, () => { }, width, height, out var img, settleFrames: 20)) return;
+            var img = WindowShots.Take(_out, DataDir, name, () => { }, width, height, settleFrames: 20);
             // The same moment without the HUD and the boss fight's dark overlay, so every pixel of the view
             // is the field's own and the clear colour would show as it is.
             MainUI.Instance!.gameObject.SetActive(false);
             if (InGameFocus.Current?.sp is { } overlay) overlay.enabled = false;
-            Assert.True(WindowShots.TryTake(_out, DataDir, name + "-field", () => { }, width, height, out var field, settleFrames: 5));
+            var field = WindowShots.Take(_out, DataDir, name + "-field", () => { }, width, height, settleFrames: 5);
             var view = camera.pixelRect;
             int x0 = (int)view.xMin, x1 = (int)view.xMax, y0 = height - (int)view.yMax, y1 = height - (int)view.yMin;
             var plain = ((byte)Math.Round(clear.r * 255), (byte)Math.Round(clear.g * 255), (byte)Math.Round(clear.b * 255));

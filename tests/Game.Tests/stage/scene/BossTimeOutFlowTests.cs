@@ -7,7 +7,6 @@ using Game.Tests.UI;
 namespace Game.Tests.Stage;
 
 /// <summary>A boss that outlasts its timer on a stage past the first chapter: the player is told, and the field goes back to the best stage.</summary>
-[Collection("Game")]
 public sealed class BossTimeOutFlowTests : GameTestBase
 {
     /// <summary>

@@ -15,12 +15,11 @@ public sealed class BossTimeOutWindowTests : GameTestBase
 
     public BossTimeOutWindowTests(ITestOutputHelper output) { _out = output; }
 
-    [Theory]
+    [WindowTheory]
     [InlineData(540, 960)]
     [InlineData(960, 540)]
     public void The_time_out_dialogue_stands_over_the_boss_fight(int width, int height)
     {
-        if (!WindowTestHost.HasDisplay) return;
         NewPlayerRoad.UseEmbeddedServer(DataDir);
         try
         {
@@ -28,7 +27,7 @@ public sealed class BossTimeOutWindowTests : GameTestBase
             var dialogue = MainUI.FindActiveUI<DialogueUI>();
             Assert.NotNull(dialogue);
             Loop.RunFor(1f); // the first line is typed out
-            if (!WindowShots.TryTake(_out, DataDir, $"boss-timeout_{width}x{height}", () => { }, width, height, out var img, settleFrames: 20)) return;
+            var img = WindowShots.Take(_out, DataDir, $"boss-timeout_{width}x{height}", () => { }, width, height, settleFrames: 20);
             Assert.True(img.DistinctColours() > 200, $"only {img.DistinctColours()} colours");
             Assert.True(MainUI.FindActiveUI<DialogueUI>() != null, "the dialogue was gone before the shot");
         }

@@ -7,7 +7,6 @@ using Game.Tests.Server;
 namespace Game.Tests.Stage;
 
 /// <summary>The game scene on the embedded server: the boss time-out, refused stage ids, kills and clears without a player, and the start-up's time-out.</summary>
-[Collection("Game")]
 public sealed class GameSceneFlowTests : GameTestBase
 {
     private GameScene Enter(Action? beforeTheGame = null)

@@ -6,7 +6,6 @@ using Game.Tests.Server;
 namespace Game.Tests.Stage;
 
 /// <summary>The game scene on the embedded server with its map, play record and stage moves.</summary>
-[Collection("Game")]
 public sealed class GameSceneRecordFlowTests : GameTestBase
 {
     private void Run(Action test)

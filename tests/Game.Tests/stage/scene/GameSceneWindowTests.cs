@@ -19,7 +19,7 @@ public sealed class GameSceneWindowTests : GameTestBase
 
     public enum Moment { MidFight, BossFight, StageClear, SkillFight }
 
-    [Theory]
+    [WindowTheory]
     [InlineData(Moment.MidFight, 540, 960)]
     [InlineData(Moment.MidFight, 960, 540)]
     [InlineData(Moment.MidFight, 1024, 768)]
@@ -31,7 +31,6 @@ public sealed class GameSceneWindowTests : GameTestBase
     [InlineData(Moment.SkillFight, 1280, 720)]
     public void The_game_scene_shows_the_moment(Moment moment, int width, int height)
     {
-        if (!WindowTestHost.HasDisplay) return;
         NewPlayerRoad.UseEmbeddedServer(DataDir);
         try
         {
@@ -65,7 +64,7 @@ public sealed class GameSceneWindowTests : GameTestBase
             }
             // The moment is held still while the window settles.
             Time.timeScale = 0f;
-            if (!WindowShots.TryTake(_out, DataDir, $"game-{moment}_{width}x{height}", () => { }, width, height, out var img, settleFrames: 20)) return;
+            var img = WindowShots.Take(_out, DataDir, $"game-{moment}_{width}x{height}", () => { }, width, height, settleFrames: 20);
             Assert.True(img.DistinctColours() > 200, $"only {img.DistinctColours()} colours");
             if (moment != Moment.StageClear) Hud.HudRects.AssertClear(scene.commonSceneUI!, scene.sceneUI!, width, height);
             if (moment == Moment.SkillFight)

@@ -5,7 +5,6 @@ using Game.Tests.Server;
 namespace Game.Tests.Stage;
 
 /// <summary>The review prompt after reaching the stage of "in_app_review_stage_id": queued ahead of the clear's reward toast, once.</summary>
-[Collection("Game")]
 public sealed class ReviewAtStageClearFlowTests : GameTestBase
 {
     [Fact]

@@ -8,7 +8,6 @@ using S;
 namespace Game.Tests.Stage;
 
 /// <summary>The stage loop's reward arithmetic and stage chain, and the play and boss panel over small charts.</summary>
-[Collection("Game")]
 public sealed class StageLoopRulesTests : PlayerDataTestBase
 {
     private readonly PlayerInfoData _row;

@@ -14,6 +14,7 @@ namespace Game.Tests.Battle;
 /// A pattern boss in the real window: a circle fills under the player's feet and two lanes cross on
 /// the player, the warning areas of two of the boss's patterns, while the boss plays its attack.
 /// </summary>
+[Collection("Game")]
 public sealed class PatternBossWindowTests : EnemyFieldTestBase
 {
     private const int Settle = 170;
@@ -87,11 +88,11 @@ public sealed class PatternBossWindowTests : EnemyFieldTestBase
         new GameObject("Director").AddComponent<Director>().Test = this;
     }
 
-    [Fact]
+    [WindowFact]
     public void APatternBossShowsItsWarningAreasFillingOnThePlayer()
     {
         MapGenerator.MapSize = new Vector2(9f, 16f);
-        if (!WindowShots.TryTake(_out, DataDir, "pattern-boss", Build, 540, 960, out var img, settleFrames: Settle)) return;
+        var img = WindowShots.Take(_out, DataDir, "pattern-boss", Build, 540, 960, settleFrames: Settle);
 
         var areas = EngineObject.FindObjectsOfType<PatternProjectile>().Where(a => a.shootInfo.lifeTime > 0f).ToList();
         Assert.Equal(1, areas.Count(a => a.GetComponent<PoolObject>()!.key == "PatternProjectile_2"));

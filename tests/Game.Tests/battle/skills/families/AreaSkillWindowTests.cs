@@ -10,6 +10,7 @@ namespace Game.Tests.Battle.Skills;
 /// Each fire, pulling-field and flower skill cast again and again by the player at a group of the
 /// game's enemies in the real window, captured mid-cast as a PNG per skill.
 /// </summary>
+[Collection("Game")]
 public sealed class AreaSkillWindowTests : AreaSkillTestBase
 {
     private readonly ITestOutputHelper _out;
@@ -79,7 +80,7 @@ public sealed class AreaSkillWindowTests : AreaSkillTestBase
         _caster.FreezeOn = freezeOn;
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("fire-ball", "sk_1", 140, "Projectile_FireBall")]
     [InlineData("fire-burn", "sk_9", 100, "")]
     [InlineData("fire-rain", "sk_10", 110, "")]
@@ -88,7 +89,7 @@ public sealed class AreaSkillWindowTests : AreaSkillTestBase
     [InlineData("blooming-flower", "sk_16", 120, "")]
     public void TheSkill_IsCastAtAGroupOfEnemies_AndShowsItsOwnLook(string name, string skillId, int settle, string freezeOn)
     {
-        if (!WindowShots.TryTake(_out, DataDir, "skill-" + name, () => Build(skillId, freezeOn), 540, 960, out var img, settleFrames: settle)) return;
+        var img = WindowShots.Take(_out, DataDir, "skill-" + name, () => Build(skillId, freezeOn), 540, 960, settleFrames: settle);
         Assert.True(_caster!.Casts > 0, "the skill was never cast");
         Assert.True(img.DistinctColours() > 300, $"only {img.DistinctColours()} colours");
         _out.WriteLine($"{name}: {_caster.Casts} casts, {_enemies.Count(e => e.healthInfo!.curHp < 1_000_000)} enemies hit");

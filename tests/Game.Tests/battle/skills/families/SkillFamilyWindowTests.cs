@@ -11,6 +11,7 @@ namespace Game.Tests.Battle.Skills;
 /// the dark genesis strikes; the dragon heads and tails; the heavy rain and the meteors. Each caster
 /// launches its family's real pooled projectiles at a group of enemies; the frames are saved as PNGs.
 /// </summary>
+[Collection("Game")]
 public class SkillFamilyWindowTests : GameTestBase
 {
     private readonly ITestOutputHelper _out;
@@ -119,14 +120,14 @@ public class SkillFamilyWindowTests : GameTestBase
         _volley.Family = family;
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("zones")]
     [InlineData("darkgenesis")]
     [InlineData("dragon")]
     [InlineData("rain")]
     public void EachFamilyShowsItsOwnLookMidCast(string family)
     {
-        if (!WindowShots.TryTake(_out, DataDir, "skill-family-" + family, () => Build(family), 600, 960, out var img, settleFrames: 60)) return;
+        var img = WindowShots.Take(_out, DataDir, "skill-family-" + family, () => Build(family), 600, 960, settleFrames: 60);
         Assert.True(_volley!.Launched >= 4, $"{_volley.Launched} launched");
         Assert.Contains(_enemies, e => e.Hits.Count > 0);
         Assert.True(img.DistinctColours() > 400, $"only {img.DistinctColours()} colours");
