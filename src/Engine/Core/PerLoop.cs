@@ -39,9 +39,8 @@ public static class LoopInstance<T> where T : class
 /// </summary>
 public sealed class LoopCache<T> where T : class
 {
-    private static int _nextSlot = -1;
     private readonly Func<T> _create;
-    private readonly int _slot = Interlocked.Increment(ref _nextSlot);
+    private readonly int _slot = LoopCacheSlots.Next();
 
     public LoopCache(Func<T> create) => _create = create;
 
@@ -70,4 +69,15 @@ public sealed class LoopCache<T> where T : class
 
     /// <summary>True when the running loop already has one (asking never makes one).</summary>
     public bool Exists => EngineLoop.Current is { } loop && loop.Systems.TryGet<T>(out var value) && value is not null;
+}
+
+/// <summary>
+/// Hands out the slots of every <see cref="LoopCache{T}"/>: one counter for all of them, since a
+/// static of the generic class would be one per T and give every cache the same first slot.
+/// </summary>
+internal static class LoopCacheSlots
+{
+    private static int _next = -1;
+
+    public static int Next() => Interlocked.Increment(ref _next);
 }
