@@ -157,13 +157,12 @@ internal sealed class PhysicsWorld2D
         int i = c.DenseIndex;
         if (i < 0 || i >= _colliders.Count || !ReferenceEquals(_colliders[i], c)) return;
         int last = _colliders.Count - 1;
-        if (InGrid(_proxies[i])) _grids[_proxies[i].Layer].Remove(i);
+        _staleLayers |= (1 << _proxies[i].Layer) | (1 << _proxies[last].Layer);
         if (i != last)
         {
             _colliders[i] = _colliders[last];
             _colliders[i].DenseIndex = i;
             _proxies[i] = _proxies[last];
-            if (InGrid(_proxies[i])) _grids[_proxies[i].Layer].Rename(last, i);
         }
         _colliders.RemoveAt(last);
         c.DenseIndex = -1;
@@ -309,63 +308,49 @@ internal sealed class PhysicsWorld2D
     }
 
     /// <summary>
-    /// A proxy changed from <paramref name="was"/> to <paramref name="now"/>: the grids take the
-    /// change at once (a move, a coming, a going or a change of layer), so they always hold the proxies as they are.
+    /// A proxy changed from <paramref name="was"/> to <paramref name="now"/>: its layer's grid is
+    /// patched in place when its layout stays the same, else marked for a rebuild.
     /// </summary>
     private void Moved(int i, in ColliderProxy was, in ColliderProxy now)
     {
         bool wasMember = InGrid(was), isMember = InGrid(now);
-        if (wasMember && isMember && was.Layer == now.Layer)
-        {
-            _grids[now.Layer].Move(i, now);
+        if (!wasMember && !isMember) return;
+        int layer = now.Layer;
+        if (wasMember == isMember && was.Layer == layer && ((was.Flags ^ now.Flags) & ProxyFlags.Trigger) == 0
+            && ((_staleLayers & (1 << layer)) != 0 || _grids[layer].TryMove(i, was, now, _cellSize)))
             return;
-        }
-        if (wasMember) _grids[was.Layer].Remove(i);
-        if (isMember) _grids[now.Layer].Insert(i, now);
+        _staleLayers |= (1 << was.Layer) | (1 << layer);
     }
 
     // Whether the grid of its layer holds the proxy (see RebuildStaleGrids).
     private static bool InGrid(in ColliderProxy p) => (p.Flags & ProxyFlags.InWorld) != 0 && p.MinX <= p.MaxX && p.MinY <= p.MaxY;
 
-    /// <summary>
-    /// Lays out again the grids whose cell size changed (set by the world, or a layer's typical
-    /// collider size moved), and reads which layers hold members, solids and triggers.
-    /// </summary>
+    /// <summary>Lays out again the grids of the layers whose members moved, came or went.</summary>
     private void RebuildStaleGrids()
     {
-        if (_cellSize <= 0f)
-            for (int l = 0; l < _grids.Length; l++)
-            {
-                var g = _grids[l];
-                if (!g.VotesChanged || g.Count == 0) continue;
-                if (g.TypicalCellSize() != g.CellSize) _staleLayers |= 1 << l;
-                g.VotesSeen();
-            }
         int stale = _staleLayers;
-        if (stale != 0)
+        if (stale == 0) return;
+        _staleLayers = 0;
+        for (int l = stale; l != 0; l &= l - 1) _grids[System.Numerics.BitOperations.TrailingZeroCount(l)].ClearMembers();
+        _solidLayers &= ~stale;
+        _triggerLayers &= ~stale;
+        for (int i = 0; i < _colliders.Count; i++)
         {
-            _staleLayers = 0;
-            for (int l = stale; l != 0; l &= l - 1) _grids[System.Numerics.BitOperations.TrailingZeroCount(l)].ClearMembers();
-            for (int i = 0; i < _colliders.Count; i++)
-            {
-                ref readonly var p = ref _proxies[i];
-                // An empty shape (a tile map without tiles) stays out.
-                if ((stale & (1 << p.Layer)) != 0 && InGrid(p)) _grids[p.Layer].AddMember(i);
-            }
-            for (int l = stale; l != 0; l &= l - 1) _grids[System.Numerics.BitOperations.TrailingZeroCount(l)].Build(_proxies, _cellSize);
+            ref readonly var p = ref _proxies[i];
+            // An empty shape (a tile map without tiles) stays out.
+            if ((stale & (1 << p.Layer)) == 0 || !InGrid(p)) continue;
+            _grids[p.Layer].AddMember(i);
+            if ((p.Flags & ProxyFlags.Trigger) == 0) _solidLayers |= 1 << p.Layer;
+            else _triggerLayers |= 1 << p.Layer;
         }
-        int occupied = 0, solid = 0, trigger = 0;
-        for (int l = 0; l < _grids.Length; l++)
+        for (int l = stale; l != 0; l &= l - 1)
         {
-            var g = _grids[l];
-            if (g.Count == 0) continue;
-            occupied |= 1 << l;
-            if (g.TriggerCount > 0) trigger |= 1 << l;
-            if (g.TriggerCount < g.Count) solid |= 1 << l;
+            int layer = System.Numerics.BitOperations.TrailingZeroCount(l);
+            var g = _grids[layer];
+            g.Build(_proxies, _cellSize);
+            if (g.Count > 0) _occupiedLayers |= 1 << layer;
+            else _occupiedLayers &= ~(1 << layer);
         }
-        _occupiedLayers = occupied;
-        _solidLayers = solid;
-        _triggerLayers = trigger;
     }
 
     private void ResolveBodies()
@@ -420,13 +405,13 @@ internal sealed class PhysicsWorld2D
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
             {
-                for (int e = g.Head(g.Bucket(x, y)); e >= 0; e = entries[e].Next)
+                int bucket = g.Bucket(x, y);
+                for (int e = g.Start(bucket), end = g.End(bucket); e < end; e++)
                 {
                     ref readonly var en = ref entries[e];
                     if (en.X != x || en.Y != y || !(en.MinX <= maxX && minX <= en.MaxX && en.MinY <= maxY && minY <= en.MaxY)) continue;
-                    // A member over several cells is reported once: from the first cell that both its bounds
-                    // and the box cover (its entries reach further, over the margin of its cells).
-                    if (Math.Max(x0, g.CellOf(en.MinX)) != x || Math.Max(y0, g.CellOf(en.MinY)) != y) continue;
+                    // A member over several cells is reported once: from the first cell that both it and the box cover.
+                    if ((x != x0 && g.CellOf(en.MinX) != x) || (y != y0 && g.CellOf(en.MinY) != y)) continue;
                     result.Add(en.Item);
                 }
             }
@@ -739,10 +724,11 @@ internal sealed class PhysicsWorld2D
         var entries = g.Entries;
         for (int bucket = 0, buckets = g.BucketCount; bucket < buckets; bucket++)
         {
-            for (int e = g.Head(bucket); e >= 0; e = entries[e].Next)
+            int end = g.End(bucket);
+            for (int e = g.Start(bucket); e < end; e++)
             {
                 ref readonly var a = ref entries[e];
-                for (int f = a.Next; f >= 0; f = entries[f].Next)
+                for (int f = e + 1; f < end; f++)
                 {
                     ref readonly var b = ref entries[f];
                     // Scenery against scenery (the map's colliders crowd the same cells) never meets.
