@@ -21,17 +21,20 @@ public sealed partial class ParticleSystem : Renderer
     }
 
     /// <summary>One step's motion, kept until someone looks at the particles (see <see cref="CatchUp"/>).</summary>
-    private struct MotionStep
+    internal struct MotionStep
     {
         public float Dt, DragFactor;
         public Vector3 GravityStep;
         public bool Drag;
     }
 
-    // Most steps of motion kept before they are applied anyway, so a system nobody looks at keeps
-    // a bounded list.
-    private const int MaxDeferredSteps = 64;
-    private MotionStep[] _deferred = new MotionStep[8];
+    /// <summary>
+    /// Most steps of motion kept before they are applied anyway, so a system nobody looks at keeps
+    /// a bounded list; the lists are lent by the loop's particle manager and handed back when the
+    /// particles are gone, so pooled effects that come and go allocate none.
+    /// </summary>
+    internal const int MaxDeferredSteps = 64;
+    private MotionStep[]? _deferred;
     private int _deferredCount;
 
     private Particle[] _particles = new Particle[16];
@@ -409,10 +412,10 @@ public sealed partial class ParticleSystem : Renderer
         _count = w;
         if (w == 0)
         {
-            _deferredCount = 0;
+            ReleaseDeferred();
             return;
         }
-        if (_deferredCount == _deferred.Length) Array.Resize(ref _deferred, _deferredCount * 2);
+        _deferred ??= ParticleSystemManager.Of(EngineLoop.Current)?.RentSteps() ?? new MotionStep[MaxDeferredSteps];
         _deferred[_deferredCount++] = new MotionStep
         {
             Dt = dt,
@@ -427,7 +430,7 @@ public sealed partial class ParticleSystem : Renderer
     private void CatchUp()
     {
         int steps = _deferredCount;
-        if (steps == 0) return;
+        if (steps == 0 || _deferred is null) return;
         var deferred = _deferred;
         var particles = _particles;
         float minX = float.PositiveInfinity, minY = float.PositiveInfinity, maxX = float.NegativeInfinity, maxY = float.NegativeInfinity;
@@ -449,6 +452,15 @@ public sealed partial class ParticleSystem : Renderer
         }
         _minX = minX; _minY = minY; _maxX = maxX; _maxY = maxY;
         _deferredCount = 0;
+    }
+
+    // No particles are left (or the system went away): nothing is owed, and the list goes back.
+    private void ReleaseDeferred()
+    {
+        _deferredCount = 0;
+        if (_deferred is null) return;
+        ParticleSystemManager.Of(EngineLoop.Current)?.ReturnSteps(_deferred);
+        _deferred = null;
     }
 
     internal override void Draw(Camera camera, RenderList list)
@@ -504,19 +516,25 @@ public sealed partial class ParticleSystem : Renderer
         ParticleSystemManager.Of(EngineLoop.Current)?.Remove(this);
         // A pooled effect comes back clean: switched off, it forgets its particles and stops.
         _count = 0;
+        ReleaseDeferred();
         _playing = false;
         _emitting = false;
         _paused = false;
     }
 
-    protected internal override void OnEngineDestroy() => ParticleSystemManager.Of(EngineLoop.Current)?.Remove(this);
+    protected internal override void OnEngineDestroy()
+    {
+        ParticleSystemManager.Of(EngineLoop.Current)?.Remove(this);
+        ReleaseDeferred();
+    }
 
     internal override void ResetAfterMemberwiseClone()
     {
         base.ResetAfterMemberwiseClone();
         _particles = new Particle[16];
         _count = 0;
-        _deferred = new MotionStep[8];
+        // The source's lent list stays the source's.
+        _deferred = null;
         _deferredCount = 0;
         _playing = _emitting = _paused = false;
         _burstDone = Array.Empty<bool>();
