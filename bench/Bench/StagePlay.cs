@@ -17,28 +17,35 @@ public static class StagePlay
     private const float FrameSeconds = 1f / 60f;
     private const float MaxGameSeconds = 900f;
 
+    /// <summary>Warm plays whose median is reported.</summary>
+    private const int WarmPlays = 10;
+
     public static int Run()
     {
-        // The first play meets every method cold: its time is mostly the JIT compiling, and the
-        // tiering up of methods that run a few times a stage goes on for several plays more. A
-        // game plays for hours in tiered-up code, so the fastest of plays 3 to 5 in the same
-        // process tells the frame cost. The marks that split a frame by phase cost some 5 % of it
-        // themselves, so those plays run without them and a last one with them gives the split
-        // and the fixed step's time.
-        int failed = 0;
-        PlayResult? best = null;
-        for (int play = 1; play <= 6; play++)
+        // The first play meets every method cold: its time is mostly the JIT compiling, and that is
+        // what a test run or a short simulation gets, so it is reported on its own. The tiering up
+        // of methods that run a few times a stage goes on over the next play, and single plays of
+        // a fraction of a second swing with the machine's load: the frame cost of a game that plays
+        // for hours is the median of ten plays after those two. The marks that split a frame by
+        // phase cost some 5 % of it themselves, so those plays run without them and a last one
+        // with them gives the split and the fixed step's time.
+        int failed = PlayOnce("cold", split: true, out var cold);
+        failed |= PlayOnce("second", split: false, out _);
+        var warm = new List<PlayResult>();
+        for (int play = 1; play <= WarmPlays; play++)
         {
-            bool split = play == 1 || play == 6;
-            string label = play switch { 1 => "cold", 6 => "split", _ => "play " + play };
-            failed |= PlayOnce(label, split, out var result);
-            if (play >= 3 && play <= 5 && (best is null || result.FrameMicros < best.Value.FrameMicros)) best = result;
+            failed |= PlayOnce("warm " + play, split: false, out var result);
+            warm.Add(result);
         }
-        if (best is { } b) Console.WriteLine("steady (fastest of plays 3 to 5): " + b.Line);
+        failed |= PlayOnce("split", split: true, out _);
+        var speeds = warm.Select(r => r.Speed).OrderBy(x => x).ToList();
+        double median = (speeds[(speeds.Count - 1) / 2] + speeds[speeds.Count / 2]) / 2;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"cold play: {cold.Speed:0}x real time; warm median of {speeds.Count} plays: {median:0}x real time (range {speeds[0]:0} to {speeds[^1]:0})"));
         return failed;
     }
 
-    private readonly record struct PlayResult(double FrameMicros, string Line);
+    private readonly record struct PlayResult(double Speed, string Line);
 
     private static int PlayOnce(string label, bool split, out PlayResult result)
     {
@@ -87,7 +94,7 @@ public static class StagePlay
                 $"stages {startStage} to {row.playableStage}: {gameSeconds:0.0} game s in {clock.Elapsed.TotalSeconds:0.000} wall s = {gameSeconds / clock.Elapsed.TotalSeconds:0}x real time{cpu}; " +
                 $"{clock.Elapsed.TotalMilliseconds * 1000 / frames:0.0} µs a frame, {fixedStep}" +
                 $"{bytes / steps:0} bytes allocated per fixed step ({steps:0} steps), {GC.CollectionCount(0) - gcStart} gen-0 collections");
-            result = new PlayResult(clock.Elapsed.TotalMilliseconds * 1000 / frames, line);
+            result = new PlayResult(gameSeconds / clock.Elapsed.TotalSeconds, line);
             Console.WriteLine(label + ": " + line);
             if (phases is not null) Console.WriteLine(phases.Report(clock.Elapsed.TotalSeconds));
             loop.Quit();

@@ -16,6 +16,10 @@ internal static class Cloner
     private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
     private static readonly Dictionary<Type, FieldInfo[]> ClosureFieldCache = new();
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> ClosureTypes = new();
+    // Per-type facts asked for every cloned value: reflection over a type's fields is read once.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> PlainElements = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, ListFacts> ListTypes = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> CopiedClasses = new();
     private static readonly MethodInfo MemberwiseCloneMethod = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
     private static readonly HashSet<Type> EngineBases = new()
     {
@@ -142,46 +146,73 @@ internal static class Cloner
                 return r.CloneFor(ctx);
         }
         var type = v.GetType();
-        if (type.IsPrimitive || type.IsEnum || type.IsValueType) return v;
+        if (type.IsValueType) return v;
         if (v is Array arr)
         {
             var copy = (Array)arr.Clone();
             if (!IsPlainElement(type.GetElementType()!))
-                for (int i = 0; i < copy.Length; i++) copy.SetValue(CopyValue(copy.GetValue(i), ctx, depth + 1), i);
+            {
+                // An array of a class type holds references only: no boxing round trip per element.
+                if (copy is object?[] refs)
+                    for (int i = 0; i < refs.Length; i++) refs[i] = CopyValue(refs[i], ctx, depth + 1);
+                else
+                    for (int i = 0; i < copy.Length; i++) copy.SetValue(CopyValue(copy.GetValue(i), ctx, depth + 1), i);
+            }
             return copy;
         }
         if (type.IsGenericType)
         {
-            var def = type.GetGenericTypeDefinition();
-            if (def == typeof(List<>))
+            var facts = ListTypes.GetOrAdd(type, static t => ListFacts.Of(t));
+            switch (facts.Kind)
             {
-                var list = (IList)Activator.CreateInstance(type, ((ICollection)v).Count)!;
-                bool plain = IsPlainElement(type.GetGenericArguments()[0]);
-                foreach (var item in (IList)v) list.Add(plain ? item : CopyValue(item, ctx, depth + 1));
-                return list;
+                case CollectionKind.List:
+                {
+                    var list = (IList)Activator.CreateInstance(type, ((ICollection)v).Count)!;
+                    foreach (var item in (IList)v) list.Add(facts.PlainElements ? item : CopyValue(item, ctx, depth + 1));
+                    return list;
+                }
+                case CollectionKind.Dictionary:
+                {
+                    var src = (IDictionary)v;
+                    var dict = (IDictionary)Activator.CreateInstance(type)!;
+                    foreach (DictionaryEntry e in src) dict[CopyValue(e.Key, ctx, depth + 1)!] = CopyValue(e.Value, ctx, depth + 1);
+                    return dict;
+                }
+                case CollectionKind.CopiedWhole:
+                    return Activator.CreateInstance(type, v);
             }
-            if (def == typeof(Dictionary<,>))
-            {
-                var src = (IDictionary)v;
-                var dict = (IDictionary)Activator.CreateInstance(type)!;
-                foreach (DictionaryEntry e in src) dict[CopyValue(e.Key, ctx, depth + 1)!] = CopyValue(e.Value, ctx, depth + 1);
-                return dict;
-            }
-            if (def == typeof(HashSet<>) || def == typeof(Queue<>) || def == typeof(Stack<>))
-                return Activator.CreateInstance(type, v);
         }
-#pragma warning disable SYSLIB0050 // the [Serializable] flag is only read here, to choose which plain classes a clone copies
-        if ((type.Attributes & TypeAttributes.Serializable) != 0 && !typeof(Delegate).IsAssignableFrom(type) && type.Namespace?.StartsWith("System", StringComparison.Ordinal) != true)
+        if (CopiedClasses.GetOrAdd(type, static t => IsCopiedClass(t)))
         {
             var copy = MemberwiseCloneMethod.Invoke(v, null)!;
             RemapFields(copy, ctx);
             return copy;
         }
-#pragma warning restore SYSLIB0050
         return v;
     }
 
-    private static bool IsPlainElement(Type t) => t.IsPrimitive || t.IsEnum || t == typeof(string) || (t.IsValueType && !ContainsReferences(t));
+#pragma warning disable SYSLIB0050 // the [Serializable] flag is only read here, to choose which plain classes a clone copies
+    private static bool IsCopiedClass(Type type) =>
+        (type.Attributes & TypeAttributes.Serializable) != 0 && !typeof(Delegate).IsAssignableFrom(type) && type.Namespace?.StartsWith("System", StringComparison.Ordinal) != true;
+#pragma warning restore SYSLIB0050
+
+    private enum CollectionKind : byte { Other, List, Dictionary, CopiedWhole }
+
+    /// <summary>What a clone does with a generic collection type, read once per type.</summary>
+    private readonly record struct ListFacts(CollectionKind Kind, bool PlainElements)
+    {
+        public static ListFacts Of(Type type)
+        {
+            var def = type.GetGenericTypeDefinition();
+            if (def == typeof(List<>)) return new ListFacts(CollectionKind.List, IsPlainElement(type.GetGenericArguments()[0]));
+            if (def == typeof(Dictionary<,>)) return new ListFacts(CollectionKind.Dictionary, false);
+            if (def == typeof(HashSet<>) || def == typeof(Queue<>) || def == typeof(Stack<>)) return new ListFacts(CollectionKind.CopiedWhole, false);
+            return new ListFacts(CollectionKind.Other, false);
+        }
+    }
+
+    private static bool IsPlainElement(Type t) => PlainElements.GetOrAdd(t, static t =>
+        t.IsPrimitive || t.IsEnum || t == typeof(string) || (t.IsValueType && !ContainsReferences(t)));
 
     private static bool ContainsReferences(Type t) => t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).Any(f => !f.FieldType.IsValueType);
 

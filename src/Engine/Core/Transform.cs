@@ -242,6 +242,7 @@ public class Transform : Component, IEnumerable<Transform>
         if (_parent is not null) { _parent.Children.Remove(this); _parent.ChildListChanged(); }
         else go.DetachFromSceneRoots();
         _parent = newParent;
+        RectTransform.LayoutInputsChanged();
         if (newParent is not null) { newParent.Children.Add(this); newParent.ChildListChanged(); }
         else go.AttachToSceneRoots(null);
 
@@ -279,6 +280,7 @@ public class Transform : Component, IEnumerable<Transform>
     internal void SetParentRaw(Transform? p)
     {
         _parent = p;
+        RectTransform.LayoutInputsChanged();
         p?.ChildListChanged();
         ForceDirty();
     }
@@ -307,6 +309,7 @@ public class Transform : Component, IEnumerable<Transform>
         base.ResetAfterMemberwiseClone();
         UISkeleton = null;
         _parent = null;
+        RectTransform.LayoutInputsChanged();
         Children = new List<Transform>();
         _dirty = true;
         _placementVersion++;

@@ -16,7 +16,26 @@ public sealed partial class ParticleSystem : Renderer
         public float Age, Life, Size, Rotation, Spin;
         public Color Color;
         public float Pick;
+        /// <summary>How many of the system's deferred motion steps this particle has taken.</summary>
+        public int Moved;
     }
+
+    /// <summary>One step's motion, kept until someone looks at the particles (see <see cref="CatchUp"/>).</summary>
+    internal struct MotionStep
+    {
+        public float Dt, DragFactor;
+        public Vector3 GravityStep;
+        public bool Drag;
+    }
+
+    /// <summary>
+    /// Most steps of motion kept before they are applied anyway, so a system nobody looks at keeps
+    /// a bounded list; the lists are lent by the loop's particle manager and handed back when the
+    /// particles are gone, so pooled effects that come and go allocate none.
+    /// </summary>
+    internal const int MaxDeferredSteps = 64;
+    private MotionStep[]? _deferred;
+    private int _deferredCount;
 
     private Particle[] _particles = new Particle[16];
     private int _count;
@@ -62,6 +81,7 @@ public sealed partial class ParticleSystem : Renderer
         {
             if (Owner is null) return default;
             if (_count == 0) return new Bounds(transform.position, Vector3.zero);
+            CatchUp();
             var b = new Bounds();
             var lo = new Vector3(_minX, _minY, 0);
             var hi = new Vector3(_maxX, _maxY, 0);
@@ -311,6 +331,8 @@ public sealed partial class ParticleSystem : Renderer
             Spin = rotationOverLifetime.enabled ? rotationOverLifetime.z.Evaluate(0f, _rng.Value()) : 0f,
             Color = m.startColor.Evaluate(tNorm, _rng.Value()),
             Pick = _rng.Value(),
+            // Born after the steps written down so far: it takes only those still to come.
+            Moved = _deferredCount,
         };
         if (m.simulationSpace == ParticleSystemSimulationSpace.World && Owner is not null)
         {
@@ -360,6 +382,13 @@ public sealed partial class ParticleSystem : Renderer
         pos += s.position;
     }
 
+    /// <summary>
+    /// Ages the particles and lets the dead go, as each step must (the count decides emission caps
+    /// and when the system finishes); their motion is only written down. Only a look at the
+    /// particles (a draw, the bounds) applies it, each particle taking the steps it lived through
+    /// with the same arithmetic as a step, so a system nobody sees (headless play, a test) costs
+    /// little and one that is seen again stands exactly where it would have.
+    /// </summary>
     private void Step(float dt)
     {
         var m = main;
@@ -371,32 +400,73 @@ public sealed partial class ParticleSystem : Renderer
         // Updated in place (the particle is a large struct); the living are packed down over the dead.
         var particles = _particles;
         int n = _count, w = 0;
-        float minX = float.PositiveInfinity, minY = float.PositiveInfinity, maxX = float.NegativeInfinity, maxY = float.NegativeInfinity;
-        var gravityStep = gravityVec * dt;
-        float dragFactor = drag > 0f ? 1f / (1f + drag * dt) : 1f;
         for (int i = 0; i < n; i++)
         {
             ref var p = ref particles[i];
             float age = p.Age + dt;
             if (age >= p.Life) continue;
             p.Age = age;
-            p.Velocity += gravityStep;
-            if (drag > 0f) p.Velocity *= dragFactor;
-            p.Position += p.Velocity * dt;
-            p.Rotation += p.Spin * dt;
-            float h = p.Size * 0.75f;
-            minX = Math.Min(minX, p.Position.x - h); maxX = Math.Max(maxX, p.Position.x + h);
-            minY = Math.Min(minY, p.Position.y - h); maxY = Math.Max(maxY, p.Position.y + h);
             if (w != i) particles[w] = p;
             w++;
         }
-        _minX = minX; _minY = minY; _maxX = maxX; _maxY = maxY;
         _count = w;
+        if (w == 0)
+        {
+            ReleaseDeferred();
+            return;
+        }
+        _deferred ??= ParticleSystemManager.Of(EngineLoop.Current)?.RentSteps() ?? new MotionStep[MaxDeferredSteps];
+        _deferred[_deferredCount++] = new MotionStep
+        {
+            Dt = dt,
+            GravityStep = gravityVec * dt,
+            Drag = drag > 0f,
+            DragFactor = drag > 0f ? 1f / (1f + drag * dt) : 1f,
+        };
+        if (_deferredCount >= MaxDeferredSteps) CatchUp();
+    }
+
+    /// <summary>Applies the written-down motion to every particle and works out the bounds again.</summary>
+    private void CatchUp()
+    {
+        int steps = _deferredCount;
+        if (steps == 0 || _deferred is null) return;
+        var deferred = _deferred;
+        var particles = _particles;
+        float minX = float.PositiveInfinity, minY = float.PositiveInfinity, maxX = float.NegativeInfinity, maxY = float.NegativeInfinity;
+        for (int i = 0; i < _count; i++)
+        {
+            ref var p = ref particles[i];
+            for (int k = p.Moved; k < steps; k++)
+            {
+                ref readonly var st = ref deferred[k];
+                p.Velocity += st.GravityStep;
+                if (st.Drag) p.Velocity *= st.DragFactor;
+                p.Position += p.Velocity * st.Dt;
+                p.Rotation += p.Spin * st.Dt;
+            }
+            p.Moved = 0;
+            float h = p.Size * 0.75f;
+            minX = Math.Min(minX, p.Position.x - h); maxX = Math.Max(maxX, p.Position.x + h);
+            minY = Math.Min(minY, p.Position.y - h); maxY = Math.Max(maxY, p.Position.y + h);
+        }
+        _minX = minX; _minY = minY; _maxX = maxX; _maxY = maxY;
+        _deferredCount = 0;
+    }
+
+    // No particles are left (or the system went away): nothing is owed, and the list goes back.
+    private void ReleaseDeferred()
+    {
+        _deferredCount = 0;
+        if (_deferred is null) return;
+        ParticleSystemManager.Of(EngineLoop.Current)?.ReturnSteps(_deferred);
+        _deferred = null;
     }
 
     internal override void Draw(Camera camera, RenderList list)
     {
         if (_count == 0) return;
+        CatchUp();
         var sp = sprite ?? ParticleDefaults.SoftDot;
         var tex = sp.texture;
         var r = sp.rect;
@@ -446,18 +516,26 @@ public sealed partial class ParticleSystem : Renderer
         ParticleSystemManager.Of(EngineLoop.Current)?.Remove(this);
         // A pooled effect comes back clean: switched off, it forgets its particles and stops.
         _count = 0;
+        ReleaseDeferred();
         _playing = false;
         _emitting = false;
         _paused = false;
     }
 
-    protected internal override void OnEngineDestroy() => ParticleSystemManager.Of(EngineLoop.Current)?.Remove(this);
+    protected internal override void OnEngineDestroy()
+    {
+        ParticleSystemManager.Of(EngineLoop.Current)?.Remove(this);
+        ReleaseDeferred();
+    }
 
     internal override void ResetAfterMemberwiseClone()
     {
         base.ResetAfterMemberwiseClone();
         _particles = new Particle[16];
         _count = 0;
+        // The source's lent list stays the source's.
+        _deferred = null;
+        _deferredCount = 0;
         _playing = _emitting = _paused = false;
         _burstDone = Array.Empty<bool>();
         _burstCycles = Array.Empty<int>();

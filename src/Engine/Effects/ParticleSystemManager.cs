@@ -19,6 +19,17 @@ internal sealed class ParticleSystemManager
 
     public void Remove(ParticleSystem ps) => _items.Remove(ps);
 
+    // Lists of put-off motion steps, lent to the systems that have particles.
+    private readonly Stack<ParticleSystem.MotionStep[]> _freeSteps = new();
+
+    public ParticleSystem.MotionStep[] RentSteps() =>
+        _freeSteps.TryPop(out var steps) ? steps : new ParticleSystem.MotionStep[ParticleSystem.MaxDeferredSteps];
+
+    public void ReturnSteps(ParticleSystem.MotionStep[] steps)
+    {
+        if (steps.Length == ParticleSystem.MaxDeferredSteps) _freeSteps.Push(steps);
+    }
+
     private void Tick()
     {
         if (_items.Count == 0) return;

@@ -37,6 +37,14 @@ public abstract class Renderer : Behaviour
     public abstract Bounds bounds { get; }
 
     internal int RegistrationSeq;
+    /// <summary>Where the renderer stands in its registry's list while enabled, else -1.</summary>
+    internal int RegistryIndex = -1;
+
+    internal override void ResetAfterMemberwiseClone()
+    {
+        base.ResetAfterMemberwiseClone();
+        RegistryIndex = -1;
+    }
 
     protected internal override void OnEngineEnable() => RendererRegistry.Of(EngineLoop.Current)?.Add(this);
     protected internal override void OnEngineDisable() => RendererRegistry.Of(EngineLoop.Current)?.Remove(this);

@@ -84,6 +84,21 @@ internal sealed class NetworkViewRegistry
         return ids;
     }
 
+    /// <summary>One free id as <see cref="AllocateIds"/> gives it, without a list (a pool pops one object at a time); 0 when the range is full.</summary>
+    public int AllocateId(int ownerId)
+    {
+        int first = ownerId * RoomsClient.ViewIdsPerPlayer;
+        int last = _lastSubId.GetValueOrDefault(ownerId);
+        for (int step = 1; step <= NetworkView.MaxSceneViewId; step++)
+        {
+            int sub = (last + step - 1) % NetworkView.MaxSceneViewId + 1;
+            if (Find(first + sub) is not null) continue;
+            _lastSubId[ownerId] = sub;
+            return first + sub;
+        }
+        return 0;
+    }
+
     public void Clear()
     {
         _views.Clear();

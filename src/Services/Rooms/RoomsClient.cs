@@ -378,13 +378,13 @@ public sealed class RoomsClient
             RoomsLog.Error($"AllocateViewID on '{view.name}' refused: it needs a view without id, in a room");
             return false;
         }
-        var ids = _views.AllocateIds(LocalPlayer.Id, 1);
-        if (ids is null)
+        int id = _views.AllocateId(LocalPlayer.Id);
+        if (id == 0)
         {
             RoomsLog.Error($"AllocateViewID on '{view.name}' failed: the player has used all {NetworkView.MaxSceneViewId} view ids");
             return false;
         }
-        view.SetIdentity(ids[0], LocalPlayer.Id, instantiated: true);
+        view.SetIdentity(id, LocalPlayer.Id, instantiated: true);
         RegisterView(view);
         return true;
     }

@@ -25,6 +25,61 @@ public class CloneAndSceneTests : EngineTestBase
         public void Click() => Clicks++;
     }
 
+    private struct Spot { public float X, Y; public int Kind; }
+
+    private sealed class Holders : MonoBehaviour
+    {
+        public GameObject?[] Objects = Array.Empty<GameObject?>();
+        public Spot[] Spots = Array.Empty<Spot>();
+        public List<Spot> SpotList = new();
+        public List<Transform> Transforms = new();
+        public Dictionary<string, GameObject> ByName = new();
+        public HashSet<int> Seen = new();
+        public Settings[] Configs = Array.Empty<Settings>();
+    }
+
+    [Fact]
+    public void Instantiate_copies_arrays_lists_and_dictionaries_the_same_on_every_clone()
+    {
+        // Each kind of holder is read for its type once and then served from what was read: the
+        // first clone and the later ones must come out alike.
+        var outside = new GameObject("outside");
+        var template = new GameObject("Holder");
+        var inner = new GameObject("Inner");
+        inner.transform.SetParent(template.transform, false);
+        var h = template.AddComponent<Holders>();
+        h.Objects = new[] { inner, outside, null };
+        h.Spots = new[] { new Spot { X = 1, Y = 2, Kind = 3 } };
+        h.SpotList.Add(new Spot { X = 4 });
+        h.Transforms.Add(inner.transform);
+        h.Transforms.Add(outside.transform);
+        h.ByName["in"] = inner;
+        h.ByName["out"] = outside;
+        h.Seen.Add(5);
+        h.Configs = new[] { new Settings { Target = inner } };
+
+        for (int round = 0; round < 3; round++)
+        {
+            var copy = EngineObject.Instantiate(h);
+            var copyInner = copy.transform.Find("Inner")!.gameObject;
+            Assert.NotSame(h.Objects, copy.Objects);
+            Assert.Equal(new GameObject?[] { copyInner, outside, null }, copy.Objects);
+            Assert.NotSame(h.Spots, copy.Spots);
+            Assert.Equal(h.Spots, copy.Spots);
+            Assert.NotSame(h.SpotList, copy.SpotList);
+            Assert.Equal(h.SpotList, copy.SpotList);
+            Assert.Equal(new[] { copyInner.transform, outside.transform }, copy.Transforms);
+            Assert.Same(copyInner, copy.ByName["in"]);
+            Assert.Same(outside, copy.ByName["out"]);
+            Assert.NotSame(h.Seen, copy.Seen);
+            Assert.Equal(new[] { 5 }, copy.Seen);
+            Assert.NotSame(h.Configs[0], copy.Configs[0]);
+            Assert.Same(copyInner, copy.Configs[0].Target);
+            copy.Spots[0].X = 9; // the copy's own array
+            Assert.Equal(1, h.Spots[0].X);
+        }
+    }
+
     [Fact]
     public void Instantiate_copies_the_tree_and_remaps_inner_references()
     {

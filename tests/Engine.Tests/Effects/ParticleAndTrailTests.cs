@@ -91,6 +91,61 @@ public class ParticleAndTrailTests : EngineTestBase
         Assert.Equal(expected, Engine.Random.value);
     }
 
+    [Theory]
+    [InlineData(ParticleSystemSimulationSpace.World, 0f)]
+    [InlineData(ParticleSystemSimulationSpace.Local, 0f)]
+    [InlineData(ParticleSystemSimulationSpace.Local, 3f)]
+    public void A_system_nobody_looks_at_for_a_while_is_seen_where_one_looked_at_every_frame_stands(ParticleSystemSimulationSpace space, float drag)
+    {
+        // Unseen, a system only ages its particles; a look applies the motion it put off. It must
+        // come out as a system looked at (drawn or asked its bounds) every frame, particle for particle,
+        // whether the look comes after a few steps or after more than it keeps.
+        string Run(bool lookEveryFrame)
+        {
+            var go = new GameObject("fountain");
+            go.transform.rotation = Quaternion.Euler(0, 0, 30);
+            var ps = go.AddComponent<ParticleSystem>();
+            ps.Stop(true, ParticleSystemStopBehavior.StopEmittingAndClear);
+            ps.useAutoRandomSeed = false;
+            ps.randomSeed = 5;
+            ps.main.loop = true;
+            ps.main.duration = 0.5f;
+            ps.main.startLifetime = new MinMaxCurve(0.2f, 0.9f);
+            ps.main.startSpeed = new MinMaxCurve(1f, 3f);
+            ps.main.gravityModifier = 0.7f;
+            ps.main.simulationSpace = space;
+            ps.emission.rateOverTime = 40f;
+            ps.rotationOverLifetime.enabled = true;
+            ps.rotationOverLifetime.z = new MinMaxCurve(-90f, 90f);
+            ps.limitVelocityOverLifetime.enabled = drag > 0f;
+            ps.limitVelocityOverLifetime.drag = drag;
+            ps.Play();
+            var seen = new List<string>();
+            foreach (int frames in new[] { 3, 10, 90, 1 })
+            {
+                for (int f = 0; f < frames; f++)
+                {
+                    go.transform.position += new Vector3(0.05f, 0.02f, 0f);
+                    Loop.Step(1, 0.02f);
+                    if (lookEveryFrame) _ = ps.bounds;
+                }
+                var b = ps.bounds;
+                var cam = new GameObject("c").AddComponent<Camera>();
+                cam.transform.position = new Vector3(go.transform.position.x, go.transform.position.y, -10);
+                var list = new RenderList();
+                RenderPipeline.Current.Build(list, Screen.width, Screen.height);
+                EngineObject.DestroyImmediate(cam.gameObject);
+                seen.Add($"{ps.particleCount} {b.min.x:R} {b.min.y:R} {b.max.x:R} {b.max.y:R} " +
+                    string.Join(";", list.Commands.Where(c => c.Kind == DrawKind.Quad).Select(c => $"{c.P0.x:R},{c.P0.y:R},{c.P2.x:R}")));
+            }
+            EngineObject.DestroyImmediate(go);
+            return string.Join("\n", seen);
+        }
+        var looked = Run(true);
+        Assert.Contains(";", looked); // particles were drawn at each look
+        Assert.Equal(looked, Run(false));
+    }
+
     [Fact]
     public void Trails_follow_their_object_and_forget_old_points_lines_draw_their_segments()
     {

@@ -41,6 +41,41 @@ public class WorldRenderPassTests : EngineTestBase
     }
 
     [Fact]
+    public void Equal_renderers_draw_in_the_order_they_were_last_enabled_whatever_was_switched_off_between()
+    {
+        // The registry fills a switched-off renderer's place with its last one; the drawing must
+        // not show it: ties still go by when each was enabled.
+        MainCamera();
+        var sprite = Square();
+        var all = new List<SpriteRenderer>();
+        for (int n = 1; n <= 8; n++)
+        {
+            var sr = new GameObject("r" + n).AddComponent<SpriteRenderer>();
+            sr.sprite = sprite;
+            sr.color = new Color(n / 10f, 0, 0, 1);
+            all.Add(sr);
+        }
+        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6, 7, 8 }, DrawOrder());
+
+        all[1].enabled = false;
+        all[4].gameObject.SetActive(false);
+        all[0].enabled = false;
+        Assert.Equal(new[] { 4, 3, 7, 8, 6 }.OrderBy(n => n), DrawOrder());
+
+        all[4].gameObject.SetActive(true); // back after the others: drawn last among equals
+        all[0].enabled = true;
+        all[1].enabled = true;
+        Assert.Equal(new[] { 3, 4, 6, 7, 8, 5, 1, 2 }, DrawOrder());
+
+        EngineObject.DestroyImmediate(all[2].gameObject);
+        var clone = EngineObject.Instantiate(all[7].gameObject).GetComponent<SpriteRenderer>()!;
+        clone.color = new Color(0.9f, 0, 0, 1);
+        all[6].enabled = false;
+        all[6].enabled = false; // twice changes nothing
+        Assert.Equal(new[] { 4, 6, 8, 5, 1, 2, 9 }, DrawOrder());
+    }
+
+    [Fact]
     public void Renderers_draw_by_layer_then_order_then_depth_and_follow_changes_to_the_layer_order()
     {
         var saved = SortingLayer.layers;

@@ -36,6 +36,38 @@ public class UIRectTransformTests : EngineTestBase
     }
 
     [Fact]
+    public void A_stretched_rectangle_follows_every_change_above_it_however_often_it_was_read()
+    {
+        // Sizes are kept between reads: each change of an ancestor's size or anchors, of the
+        // chain of parents, or of a template's copy must still reach the rectangles below.
+        var canvas = Canvas();
+        var outer = Box("Outer", canvas.transform, 0, 0, 200, 100);
+        var mid = Rect("Mid", outer, Vector2.zero, Vector2.one, Vector2.zero, new(-20, -20), new(0.5f, 0.5f));
+        var leaf = Rect("Leaf", mid, Vector2.zero, new(0.5f, 1f), Vector2.zero, Vector2.zero, new(0.5f, 0.5f));
+        Vector2 LeafSize() { _ = leaf.rect; return leaf.rect.size; }
+
+        AssertNear(new Vector2(90, 80), LeafSize(), 0.01f, "first read");
+        outer.sizeDelta = new Vector2(400, 300);
+        AssertNear(new Vector2(190, 280), LeafSize(), 0.01f, "grandparent resized");
+        mid.anchorMax = new Vector2(0.5f, 1f);
+        AssertNear(new Vector2(90, 280), LeafSize(), 0.01f, "parent's anchors");
+        outer.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, 50);
+        AssertNear(new Vector2(90, 30), LeafSize(), 0.01f, "grandparent's height alone");
+
+        var other = Box("Other", canvas.transform, 0, 0, 600, 120);
+        mid.SetParent(other, false);
+        AssertNear(new Vector2(140, 100), LeafSize(), 0.01f, "parent moved under another rectangle");
+
+        var copy = EngineObject.Instantiate(mid.gameObject, outer).GetComponent<RectTransform>()!;
+        var copyLeaf = (RectTransform)copy.Find("Leaf")!;
+        AssertNear(new Vector2(90, 30), copyLeaf.rect.size, 0.01f, "copy under the first rectangle");
+        AssertNear(new Vector2(140, 100), LeafSize(), 0.01f, "the original stays");
+        other.sizeDelta = new Vector2(200, 120);
+        AssertNear(new Vector2(40, 100), LeafSize(), 0.01f, "new parent resized");
+        AssertNear(new Vector2(90, 30), copyLeaf.rect.size, 0.01f, "the copy stays");
+    }
+
+    [Fact]
     public void Writing_positions_moves_the_anchored_position_and_reparenting_keeps_local_or_world_placement()
     {
         var canvas = Canvas();

@@ -57,6 +57,36 @@ public sealed class PooledViewTests : ServicesTestBase
         Assert.False(_rooms.AllocateViewID(PlainCopy()));
     }
 
+    [Fact]
+    public void IdsGoOnAfterTheLastOneGiven_WrapToFreedOnes_AndRunOutAfterTheWholeRange()
+    {
+        var first = PlainCopy();
+        var second = PlainCopy();
+        Assert.True(_rooms.AllocateViewID(first));
+        Assert.True(_rooms.AllocateViewID(second));
+        EngineObject.DestroyImmediate(first.gameObject);
+        var third = PlainCopy();
+        Assert.True(_rooms.AllocateViewID(third));
+        Assert.Equal(second.ViewID + 1, third.ViewID); // the freed id is not handed out again at once
+
+        var held = new List<NetworkView> { second, third };
+        while (true)
+        {
+            var v = PlainCopy();
+            if (!_rooms.AllocateViewID(v)) break;
+            held.Add(v);
+        }
+        Assert.Equal(NetworkView.MaxSceneViewId, held.Count);
+        Assert.Single(_errors);
+        Assert.Equal(held.Count, held.Select(v => v.ViewID).Distinct().Count());
+
+        int freed = held[10].ViewID;
+        EngineObject.DestroyImmediate(held[10].gameObject);
+        var late = PlainCopy();
+        Assert.True(_rooms.AllocateViewID(late));
+        Assert.Equal(freed, late.ViewID);
+    }
+
     [Theory]
     [InlineData(2005, true, 2)]
     [InlineData(5, false, 0)]      // a scene's own id

@@ -166,7 +166,25 @@ public class RectTransform : Transform
     /// <summary>Re-applies the placement from the anchors now (after a parent changed outside the usual paths).</summary>
     public void ForceUpdateRectTransforms() => Refresh();
 
-    internal Vector2 Size() => Vector2.Scale(ParentSize(), _anchorMax - _anchorMin) + _sizeDelta;
+    // A rectangle's size is read by every rectangle under it, each frame; it is kept with the layout
+    // version it was worked out at. Any change of anchors, size or parent anywhere moves the version
+    // (a change is rare next to the reads), so a kept size is never stale.
+    private static long s_layoutVersion = 1;
+    private long _sizeVersion;
+    private Vector2 _size;
+
+    /// <summary>Some rectangle's anchors or size, or some transform's parent, changed: kept sizes are worked out again.</summary>
+    internal static void LayoutInputsChanged() => Interlocked.Increment(ref s_layoutVersion);
+
+    internal Vector2 Size()
+    {
+        long version = Volatile.Read(ref s_layoutVersion);
+        if (_sizeVersion == version) return _size;
+        var size = Vector2.Scale(ParentSize(), _anchorMax - _anchorMin) + _sizeDelta;
+        _size = size;
+        _sizeVersion = version;
+        return size;
+    }
 
     private Vector2 ParentSize() => parent is RectTransform p ? p.Size() : Vector2.zero;
 
@@ -202,6 +220,7 @@ public class RectTransform : Transform
     /// <summary>Anchors, pivot or size changed: place this rectangle and its children again.</summary>
     private void Refresh(bool pivotChanged = false)
     {
+        LayoutInputsChanged();
         ApplyPosition();
         if (CheckSize() || !pivotChanged) return;
         // The pivot moves the local rectangle (and the children's reference) even at the same size.
@@ -277,6 +296,7 @@ public class RectTransform : Transform
     internal override void ResetAfterMemberwiseClone()
     {
         base.ResetAfterMemberwiseClone();
+        _sizeVersion = 0;
         UIGraphic = null;
         UIGroup = null;
         UIMask = null;
