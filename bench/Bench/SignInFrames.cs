@@ -30,15 +30,7 @@ public static class SignInFrames
 
     private static List<(string Phase, List<(double Ms, string Where)> Frames)> RunOnce()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "signin-frames-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        Application.SetDataPath(folder);
-        Application.SetContentRoot(FindContent());
-        var settings = BackendSettings.LoadOrCreateDefault(Backend.BackendFolder(new BackendSettings { DataFolder = folder })) with
-        {
-            DataFolder = folder,
-            ContentRoot = Application.contentRoot,
-        };
+        var settings = BenchData.Fresh("signin-frames", out string folder);
         var phases = new List<(string Phase, List<(double Ms, string Where)> Frames)>();
         try
         {
@@ -74,10 +66,7 @@ public static class SignInFrames
         }
         finally
         {
-            Backend.Shutdown();
-            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-            try { Directory.Delete(folder, recursive: true); }
-            catch (IOException) { }
+            BenchData.Remove(folder);
         }
         return phases;
     }

@@ -26,14 +26,8 @@ public static class SkillFight
 
     public static int Run(int enemies)
     {
-        string folder = Path.Combine(Path.GetTempPath(), "skill-fight-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        Application.SetDataPath(folder);
-        Application.SetContentRoot(SignInFrames.FindContent());
-        var settings = BackendSettings.LoadOrCreateDefault(Backend.BackendFolder(new BackendSettings { DataFolder = folder })) with
+        var settings = BenchData.Fresh("skill-fight", out string folder) with
         {
-            DataFolder = folder,
-            ContentRoot = Application.contentRoot,
             ClientRequestLimitPerSecond = 100_000,
         };
         try
@@ -82,10 +76,7 @@ public static class SkillFight
         }
         finally
         {
-            Backend.Shutdown();
-            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-            try { Directory.Delete(folder, recursive: true); }
-            catch (IOException) { }
+            BenchData.Remove(folder);
         }
     }
 

@@ -49,14 +49,8 @@ public static class StagePlay
 
     private static int PlayOnce(string label, bool split, out PlayResult result)
     {
-        string folder = Path.Combine(Path.GetTempPath(), "stage-play-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        Application.SetDataPath(folder);
-        Application.SetContentRoot(SignInFrames.FindContent());
-        var settings = BackendSettings.LoadOrCreateDefault(Backend.BackendFolder(new BackendSettings { DataFolder = folder })) with
+        var settings = BenchData.Fresh("stage-play", out string folder) with
         {
-            DataFolder = folder,
-            ContentRoot = Application.contentRoot,
             ClientRequestLimitPerSecond = 100_000, // frames take no wall time here
         };
         try
@@ -102,10 +96,7 @@ public static class StagePlay
         }
         finally
         {
-            Backend.Shutdown();
-            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-            try { Directory.Delete(folder, recursive: true); }
-            catch (IOException) { }
+            BenchData.Remove(folder);
         }
     }
 

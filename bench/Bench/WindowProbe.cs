@@ -36,15 +36,7 @@ public static class WindowProbe
             Console.Error.WriteLine("no display: run under xvfb-run");
             return 3;
         }
-        string folder = Path.Combine(Path.GetTempPath(), "window-probe-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        Application.SetDataPath(folder);
-        Application.SetContentRoot(SignInFrames.FindContent());
-        var settings = BackendSettings.LoadOrCreateDefault(Backend.BackendFolder(new BackendSettings { DataFolder = folder })) with
-        {
-            DataFolder = folder,
-            ContentRoot = Application.contentRoot,
-        };
+        var settings = BenchData.Fresh("window-probe", out string folder);
         try
         {
             using var loop = new EngineLoop { Completions = CompletionScheduler.NextFrame };
@@ -79,10 +71,7 @@ public static class WindowProbe
         }
         finally
         {
-            Backend.Shutdown();
-            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-            try { Directory.Delete(folder, recursive: true); }
-            catch (IOException) { }
+            BenchData.Remove(folder);
         }
     }
 
