@@ -73,8 +73,10 @@ public static class SignInFrames
 
     internal static string FindContent()
     {
+        // The whole game's content, maps included: the backend host copies only the charts beside the bench.
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (Directory.Exists(Path.Combine(dir.FullName, "content", "charts"))) return Path.Combine(dir.FullName, "content");
+            if (Directory.Exists(Path.Combine(dir.FullName, "content", "charts")) && Directory.Exists(Path.Combine(dir.FullName, "content", "maps")))
+                return Path.Combine(dir.FullName, "content");
         throw new DirectoryNotFoundException("no content folder above " + AppContext.BaseDirectory);
     }
 
