@@ -196,8 +196,67 @@ public sealed class SharedHostTests
         Assert.Equal(401, env.Operator("notice", notice, key: token).Status);
         Assert.Equal(400, env.Operator("post", new JObject { ["kind"] = "nonsense", ["title"] = "t", ["items"] = new JArray() }).Status);
         // the developer calls stay closed on a server not started for development
-        Assert.Equal(403, env.Operator("dev/logs", new JObject { ["account"] = a.UserInDate }).Status);
+        foreach (var (call, body) in DevCalls(a.UserInDate))
+            Assert.Equal(403, env.Operator(call, body).Status);
         Assert.Empty(a.Notice.GetNoticeList(10).FlattenRows());
+    }
+
+    private static (string Call, JObject Body)[] DevCalls(string account) =>
+    [
+        ("dev/logs", new JObject { ["account"] = account }),
+        ("dev/find", new JObject { ["nickname"] = "alpha" }),
+        ("dev/rows", new JObject { ["account"] = account }),
+        ("dev/rows/write", new JObject { ["account"] = account, ["rows"] = new JArray() }),
+    ];
+
+    [Fact]
+    public void TheDumpTool_OnADevelopmentHost_CopiesOneAccountsRowIntoAnothers_AtItsVersion()
+    {
+        using var env = new HostEnv(development: true);
+        var a = env.Guest("alpha");
+        Assert.True(a.PlayerData.Insert("PlayerInfoData", new Param().Add("level", 40).Add("simpleInfo", "alpha's")).IsSuccess());
+        var b = env.Guest("beta");
+        string bInfo = b.PlayerData.Insert("PlayerInfoData", new Param().Add("level", 1).Add("kept", "beta's own")).GetInDate();
+        Assert.True(b.PlayerData.Insert("PlayerSubInfoData", new Param().Add("items", "[]")).IsSuccess());
+
+        // a player's token opens none of it, in either header
+        string token = b.Sign(BackendOp.UserInfo, "{}").AccessToken;
+        foreach (var (call, body) in DevCalls(a.UserInDate))
+        {
+            Assert.Equal(401, env.Operator(call, body, key: null, bearer: token).Status);
+            Assert.Equal(401, env.Operator(call, body, key: token).Status);
+        }
+
+        var found = env.Operator("dev/find", new JObject { ["nickname"] = "alpha", ["limit"] = 5 });
+        Assert.Equal(200, found.Status);
+        var account = Assert.Single((JArray)found.Record["body"]!["accounts"]!);
+        Assert.Equal(a.UserInDate, (string?)account["account"]);
+        Assert.Equal(400, env.Operator("dev/find", new JObject { ["nickname"] = "alpha", ["limit"] = 100000 }).Status);
+
+        var source = (JArray)env.Operator("dev/rows", new JObject { ["account"] = a.UserInDate }).Record["body"]!["rows"]!;
+        var sourceInfo = Assert.Single(source);
+        var target = (JArray)env.Operator("dev/rows", new JObject { ["account"] = b.UserInDate }).Record["body"]!["rows"]!;
+        long version = (long)target.Single(r => (string?)r["table"] == "PlayerInfoData")["version"]!;
+        var write = new JObject
+        {
+            ["account"] = b.UserInDate,
+            ["rows"] = new JArray(new JObject { ["table"] = "PlayerInfoData", ["inDate"] = bInfo, ["expectedVersion"] = version, ["columns"] = sourceInfo["columns"] }),
+        };
+        var written = env.Operator("dev/rows/write", write);
+        Assert.Equal(200, written.Status);
+        Assert.Equal(version + 1, (long)written.Record["body"]!["rows"]![0]!["version"]!);
+
+        var info = b.PlayerData.GetMyData("PlayerInfoData").FlattenRows()[0];
+        Assert.Equal(40, (int)info["level"]!);
+        Assert.Equal("alpha's", (string?)info["simpleInfo"]);
+        Assert.Equal("beta's own", (string?)info["kept"]);
+        Assert.Equal("[]", (string?)b.PlayerData.GetMyData("PlayerSubInfoData").FlattenRows()[0]["items"]);
+
+        // the same write again is based on a version the row has left
+        var stale = env.Operator("dev/rows/write", write);
+        Assert.Equal(412, stale.Status);
+        Assert.Equal(version + 1, (long)b.PlayerData.GetMyData("PlayerInfoData").FlattenRows()[0]["rowVersion"]!);
+        Assert.Equal(400, env.Operator("dev/rows/write", new JObject { ["account"] = b.UserInDate, ["rows"] = new JArray(new JObject { ["table"] = "PlayerInfoData" }) }).Status);
     }
 
     [Fact]
