@@ -184,6 +184,39 @@ public sealed class SharedHostTests
     }
 
     [Fact]
+    public void AChatClient_UnderARestartedHost_OpensAgain_RejoinsItsChannel_AndItsNextLineReachesTheOther()
+    {
+        using var env = new HostEnv();
+        var a = env.Guest("alpha");
+        var b = env.Guest("bravo");
+        a.Notification.Connect(reconnect: true, reconnectDelayMs: 20, maxReconnectDelayMs: 200, maxReconnectAttempts: 1000);
+        b.Notification.Connect(reconnect: true, reconnectDelayMs: 20, maxReconnectDelayMs: 200, maxReconnectAttempts: 1000);
+        var la = new RecordingChatListener();
+        var lb = new RecordingChatListener();
+        var ca = Chat(env, a, la);
+        var cb = Chat(env, b, lb);
+        ca.JoinOpenChannel("global", "server-1");
+        cb.JoinOpenChannel("global", "server-1");
+        Turn(env, () => la.Joined.Count == 1 && lb.Joined.Count == 1, "both joining", ca, cb);
+
+        env.Restart();
+        // each client joins its channel again by itself on the new host
+        Turn(env, () => la.Joined.Count == 2 && lb.Joined.Count == 2, "both joining again", ca, cb);
+        Assert.Empty(la.Errors);
+        var channel = la.Joined[1].Key;
+        ca.Send(channel.Group, channel.Name, channel.Number, "after the restart");
+        Turn(env, () => lb.Messages.Any(m => m.Text == "after the restart"), "the next line reaching B", ca, cb);
+        Assert.Equal(a.UserInDate, lb.Messages.Single(m => m.Text == "after the restart").SenderKey);
+
+        // a host gone for good is reported, once, when the settings give up
+        a.Notification.Connect(reconnect: true, reconnectDelayMs: 20, maxReconnectDelayMs: 20, maxReconnectAttempts: 3);
+        env.Host.Dispose();
+        Turn(env, () => la.Errors.Any(e => e.Code == ChatErrorCode.NotConnected), "the lasting failure reaching A", ca);
+        Assert.Single(la.Errors);
+        Assert.Equal(0, la.OffMainThreadCalls + lb.OffMainThreadCalls);
+    }
+
+    [Fact]
     public void TheOperatorSurface_OpensOnlyWithTheOperatorCredential()
     {
         using var env = new HostEnv();
