@@ -205,8 +205,13 @@ public sealed class SharedHostTests
         Assert.Empty(la.Errors);
         var channel = la.Joined[1].Key;
         ca.Send(channel.Group, channel.Name, channel.Number, "after the restart");
-        Turn(env, () => lb.Messages.Any(m => m.Text == "after the restart"), "the next line reaching B", ca, cb);
-        Assert.Equal(a.UserInDate, lb.Messages.Single(m => m.Text == "after the restart").SenderKey);
+        Turn(env, () => lb.Messages.Any(m => m.Text == "after the restart") && la.Messages.Any(m => m.Text == "after the restart"), "the next line reaching both", ca, cb);
+        Assert.Equal(a.UserInDate, Assert.Single(lb.Messages).SenderKey);
+        // a channel left and joined again on purpose still shows what it said before
+        cb.LeaveChannel(channel.Group, channel.Name, channel.Number);
+        Turn(env, () => lb.Left.Count == 1, "B leaving", cb);
+        cb.JoinOpenChannel("global", "server-1");
+        Turn(env, () => lb.Messages.Count == 2, "the history reaching B again", cb);
 
         // a host gone for good is reported, once, when the settings give up
         a.Notification.Connect(reconnect: true, reconnectDelayMs: 20, maxReconnectDelayMs: 20, maxReconnectAttempts: 3);

@@ -127,6 +127,25 @@ public sealed class RemoteChatService : IChatService
             }
         }
 
+        // Joining again after a drop sends the channel's recent lines again; the ones already handed
+        // on are known by their number, time, sender and text, so the game does not see them twice.
+        // A host that restarted numbers its lines afresh, but not at the same second with the same words.
+        private const int SeenPerChannel = 100;
+        private readonly Dictionary<ChatChannelKey, (Queue<(long, string, string, string)> Order, HashSet<(long, string, string, string)> Set)> _seen = new();
+
+        private bool Seen(ChatMessage message)
+        {
+            var key = (message.Index, message.Time, message.SenderKey, message.Text);
+            lock (_gate)
+            {
+                if (!_seen.TryGetValue(message.Channel, out var seen)) _seen[message.Channel] = seen = (new(), new());
+                if (!seen.Set.Add(key)) return true;
+                seen.Order.Enqueue(key);
+                if (seen.Order.Count > SeenPerChannel) seen.Set.Remove(seen.Order.Dequeue());
+                return false;
+            }
+        }
+
         /// <summary>The joins that bring a new socket back into the channels this client was in.</summary>
         private List<string> Rejoins()
         {
@@ -171,6 +190,7 @@ public sealed class RemoteChatService : IChatService
             switch (ChatWire.Text(o, "ev"))
             {
                 case "received" when ChatWire.ReadMessage(o["message"]) is { } message:
+                    if (Seen(message)) return true;
                     sink.Received(message);
                     return true;
                 case "failed":
@@ -188,6 +208,8 @@ public sealed class RemoteChatService : IChatService
                     sink.Joined(joined);
                     return true;
                 case "left" when ChatWire.ReadKey(o["channel"]) is { } left:
+                    // A channel left and joined again on purpose shows its recent lines again.
+                    lock (_gate) _seen.Remove(left);
                     sink.Left(left);
                     return true;
                 default:
