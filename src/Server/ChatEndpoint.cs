@@ -1,3 +1,4 @@
+using System.Net.WebSockets;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Newtonsoft.Json.Linq;
@@ -31,14 +32,14 @@ internal sealed class ChatEndpoint(BackendHost host)
         if (opening is null || opening.Op != BackendOp.UserInfo)
         {
             await SocketText.SendAsync(socket, ChatWire.Failed(ChatErrorCode.NotLoggedIn, new ChatErrorDetail("the chat opens with a signed account request")), http.RequestAborted);
-            await session.CloseAsync();
+            await session.CloseAsync(status: WebSocketCloseStatus.PolicyViolation);
             return;
         }
         var answer = await host.RunAsync(opening, http.RequestAborted);
         if (!answer.IsSuccess || answer.Body?["row"] is not JObject row || ChatWire.Text(row, "inDate").Length == 0)
         {
             await SocketText.SendAsync(socket, ChatWire.Failed(ChatErrorCode.NotLoggedIn, new ChatErrorDetail($"the session was not accepted: {answer.Message}")), http.RequestAborted);
-            await session.CloseAsync();
+            await session.CloseAsync(status: WebSocketCloseStatus.PolicyViolation);
             return;
         }
         var body = ChatWire.Parse(opening.Body) ?? new JObject();
@@ -47,6 +48,8 @@ internal sealed class ChatEndpoint(BackendHost host)
         var connection = host.Chat.Connect(ChatWire.Text(body, "chatKey"), identity, Clip(ChatWire.Text(body, "avatar"), 64), sink);
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(http.RequestAborted);
         var writer = session.WriteAsync(stop.Token);
+        // A refused or flooding client is closed on purpose and must not come back at once; a host going away is not.
+        var closing = WebSocketCloseStatus.PolicyViolation;
         try
         {
             if (connection is null) return;
@@ -69,6 +72,12 @@ internal sealed class ChatEndpoint(BackendHost host)
                 }
                 Dispatch(connection, sink, text);
             }
+            closing = WebSocketCloseStatus.NormalClosure;
+        }
+        catch (OperationCanceledException) when (http.RequestAborted.IsCancellationRequested)
+        {
+            closing = WebSocketCloseStatus.EndpointUnavailable;
+            throw;
         }
         finally
         {
@@ -78,7 +87,7 @@ internal sealed class ChatEndpoint(BackendHost host)
             session.Complete();
             if (await Task.WhenAny(writer, Task.Delay(TimeSpan.FromSeconds(5))) != writer) await stop.CancelAsync();
             await writer;
-            await session.CloseAsync();
+            await session.CloseAsync(status: closing);
         }
     }
 

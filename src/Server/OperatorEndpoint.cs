@@ -68,16 +68,54 @@ internal sealed class OperatorEndpoint(BackendHost host)
             host.Chat.AssignGuild(Req(b, "account"), Opt(b, "guild"));
             return new JObject { ["account"] = Req(b, "account") };
         });
-        // Play logs hold a player's history: only a server started for development shows them.
-        Post(app, "dev/logs", b =>
+        // Play logs and rows hold a player's history: only a server started for development shows or changes them.
+        Dev(app, "dev/logs", b => new JObject
         {
-            if (!host.Settings.Development) throw new UnauthorizedAccessException("the developer calls are open only on a server started with --development");
+            ["logs"] = new JArray(host.Server.Admin.GetLogs(Req(b, "account")).Select(l => new JObject { ["type"] = l.Type, ["data"] = l.Data })),
+        });
+        Dev(app, "dev/find", b =>
+        {
+            long limit = b["limit"] is null ? BackendAdmin.MaxFoundAccounts
+                : b["limit"]!.Type == JTokenType.Integer ? (long)b["limit"]! : throw new ArgumentException("limit is an integer");
+            if (limit is < 1 or > BackendAdmin.MaxFoundAccounts) throw new ArgumentException($"limit is outside 1..{BackendAdmin.MaxFoundAccounts}");
             return new JObject
             {
-                ["logs"] = new JArray(host.Server.Admin.GetLogs(Req(b, "account")).Select(l => new JObject { ["type"] = l.Type, ["data"] = l.Data })),
+                ["accounts"] = new JArray(host.Server.Admin.FindAccounts(Req(b, "nickname"), (int)limit).Select(a => new JObject
+                {
+                    ["account"] = a.AccountInDate, ["nickname"] = a.Nickname, ["gamerId"] = a.GamerId, ["createdAt"] = TimeText.Format(a.CreatedUtc),
+                })),
+            };
+        });
+        Dev(app, "dev/rows", b => new JObject
+        {
+            ["rows"] = new JArray(host.Server.Admin.ReadRows(Req(b, "account")).Select(r => new JObject
+            {
+                ["table"] = r.Table, ["inDate"] = r.InDate, ["version"] = r.Version, ["updatedAt"] = TimeText.Format(r.UpdatedUtc), ["columns"] = r.Columns,
+            })),
+        });
+        Dev(app, "dev/rows/write", b =>
+        {
+            var rows = b["rows"] as JArray ?? throw new ArgumentException("rows (an array) is required");
+            var writes = rows.Select((t, i) =>
+            {
+                var o = t as JObject ?? throw new ArgumentException($"rows[{i}] is not an object");
+                long version = o["expectedVersion"]?.Type == JTokenType.Integer ? (long)o["expectedVersion"]! : throw new ArgumentException($"rows[{i}].expectedVersion (an integer) is required");
+                var columns = o["columns"] as JObject ?? throw new ArgumentException($"rows[{i}].columns (an object) is required");
+                return new BackendAdmin.RowWrite(Req(o, "table"), Req(o, "inDate"), version, columns);
+            }).ToList();
+            var versions = host.Server.Admin.WriteRows(Req(b, "account"), writes);
+            return new JObject
+            {
+                ["rows"] = new JArray(writes.Select((w, i) => new JObject { ["table"] = w.Table, ["inDate"] = w.InDate, ["version"] = versions[i] })),
             };
         });
     }
+
+    private void Dev(WebApplication app, string name, Func<JObject, JObject> run) => Post(app, name, b =>
+    {
+        if (!host.Settings.Development) throw new UnauthorizedAccessException("the developer calls are open only on a server started with --development");
+        return run(b);
+    });
 
     private void Post(WebApplication app, string name, Func<JObject, JObject> run)
         => app.MapPost(BackendWire.AdminPath + name, (RequestDelegate)(http => Run(http, name, run)));
@@ -111,6 +149,11 @@ internal sealed class OperatorEndpoint(BackendHost host)
             catch (UnauthorizedAccessException e)
             {
                 response = BackendResponse.Fail(403, BackendErrorCode.Forbidden, e.Message);
+            }
+            catch (BackendFault f)
+            {
+                HostLog.Warning($"operator call {name} refused: {f.Status} {f.ErrorCode}");
+                response = f.ToResponse();
             }
             catch (Exception e) when (e is JsonException or ArgumentException or FormatException or InvalidDataException or DecoderFallbackException
                 or InvalidCastException or BadHttpRequestException)

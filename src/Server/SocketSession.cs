@@ -76,5 +76,5 @@ internal sealed class SocketSession
         return request;
     }
 
-    public Task CloseAsync(string reason = "") => SocketText.CloseQuietlyAsync(_socket, reason);
+    public Task CloseAsync(string reason = "", WebSocketCloseStatus status = WebSocketCloseStatus.NormalClosure) => SocketText.CloseQuietlyAsync(_socket, reason, status);
 }

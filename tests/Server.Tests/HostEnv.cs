@@ -98,7 +98,9 @@ public sealed class HostEnv : IDisposable
         if (key is not null) message.Headers.Add(BackendWire.OperatorHeader, key);
         if (bearer is not null) message.Headers.Authorization = new AuthenticationHeaderValue("Bearer", bearer);
         using var answer = Http.Send(message);
-        return ((int)answer.StatusCode, JObject.Parse(Text(answer)));
+        // Keys are time texts: kept as text, as the server wrote them, not turned into dates.
+        using var json = new Newtonsoft.Json.JsonTextReader(new StringReader(Text(answer))) { DateParseHandling = Newtonsoft.Json.DateParseHandling.None };
+        return ((int)answer.StatusCode, JObject.Load(json));
     }
 
     /// <summary>The status of a GET.</summary>

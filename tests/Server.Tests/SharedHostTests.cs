@@ -184,6 +184,44 @@ public sealed class SharedHostTests
     }
 
     [Fact]
+    public void AChatClient_UnderARestartedHost_OpensAgain_RejoinsItsChannel_AndItsNextLineReachesTheOther()
+    {
+        using var env = new HostEnv();
+        var a = env.Guest("alpha");
+        var b = env.Guest("bravo");
+        a.Notification.Connect(reconnect: true, reconnectDelayMs: 20, maxReconnectDelayMs: 200, maxReconnectAttempts: 1000);
+        b.Notification.Connect(reconnect: true, reconnectDelayMs: 20, maxReconnectDelayMs: 200, maxReconnectAttempts: 1000);
+        var la = new RecordingChatListener();
+        var lb = new RecordingChatListener();
+        var ca = Chat(env, a, la);
+        var cb = Chat(env, b, lb);
+        ca.JoinOpenChannel("global", "server-1");
+        cb.JoinOpenChannel("global", "server-1");
+        Turn(env, () => la.Joined.Count == 1 && lb.Joined.Count == 1, "both joining", ca, cb);
+
+        env.Restart();
+        // each client joins its channel again by itself on the new host
+        Turn(env, () => la.Joined.Count == 2 && lb.Joined.Count == 2, "both joining again", ca, cb);
+        Assert.Empty(la.Errors);
+        var channel = la.Joined[1].Key;
+        ca.Send(channel.Group, channel.Name, channel.Number, "after the restart");
+        Turn(env, () => lb.Messages.Any(m => m.Text == "after the restart") && la.Messages.Any(m => m.Text == "after the restart"), "the next line reaching both", ca, cb);
+        Assert.Equal(a.UserInDate, Assert.Single(lb.Messages).SenderKey);
+        // a channel left and joined again on purpose still shows what it said before
+        cb.LeaveChannel(channel.Group, channel.Name, channel.Number);
+        Turn(env, () => lb.Left.Count == 1, "B leaving", cb);
+        cb.JoinOpenChannel("global", "server-1");
+        Turn(env, () => lb.Messages.Count == 2, "the history reaching B again", cb);
+
+        // a host gone for good is reported, once, when the settings give up
+        a.Notification.Connect(reconnect: true, reconnectDelayMs: 20, maxReconnectDelayMs: 20, maxReconnectAttempts: 3);
+        env.Host.Dispose();
+        Turn(env, () => la.Errors.Any(e => e.Code == ChatErrorCode.NotConnected), "the lasting failure reaching A", ca);
+        Assert.Single(la.Errors);
+        Assert.Equal(0, la.OffMainThreadCalls + lb.OffMainThreadCalls);
+    }
+
+    [Fact]
     public void TheOperatorSurface_OpensOnlyWithTheOperatorCredential()
     {
         using var env = new HostEnv();
@@ -196,8 +234,67 @@ public sealed class SharedHostTests
         Assert.Equal(401, env.Operator("notice", notice, key: token).Status);
         Assert.Equal(400, env.Operator("post", new JObject { ["kind"] = "nonsense", ["title"] = "t", ["items"] = new JArray() }).Status);
         // the developer calls stay closed on a server not started for development
-        Assert.Equal(403, env.Operator("dev/logs", new JObject { ["account"] = a.UserInDate }).Status);
+        foreach (var (call, body) in DevCalls(a.UserInDate))
+            Assert.Equal(403, env.Operator(call, body).Status);
         Assert.Empty(a.Notice.GetNoticeList(10).FlattenRows());
+    }
+
+    private static (string Call, JObject Body)[] DevCalls(string account) =>
+    [
+        ("dev/logs", new JObject { ["account"] = account }),
+        ("dev/find", new JObject { ["nickname"] = "alpha" }),
+        ("dev/rows", new JObject { ["account"] = account }),
+        ("dev/rows/write", new JObject { ["account"] = account, ["rows"] = new JArray() }),
+    ];
+
+    [Fact]
+    public void TheDumpTool_OnADevelopmentHost_CopiesOneAccountsRowIntoAnothers_AtItsVersion()
+    {
+        using var env = new HostEnv(development: true);
+        var a = env.Guest("alpha");
+        Assert.True(a.PlayerData.Insert("PlayerInfoData", new Param().Add("level", 40).Add("simpleInfo", "alpha's")).IsSuccess());
+        var b = env.Guest("beta");
+        string bInfo = b.PlayerData.Insert("PlayerInfoData", new Param().Add("level", 1).Add("kept", "beta's own")).GetInDate();
+        Assert.True(b.PlayerData.Insert("PlayerSubInfoData", new Param().Add("items", "[]")).IsSuccess());
+
+        // a player's token opens none of it, in either header
+        string token = b.Sign(BackendOp.UserInfo, "{}").AccessToken;
+        foreach (var (call, body) in DevCalls(a.UserInDate))
+        {
+            Assert.Equal(401, env.Operator(call, body, key: null, bearer: token).Status);
+            Assert.Equal(401, env.Operator(call, body, key: token).Status);
+        }
+
+        var found = env.Operator("dev/find", new JObject { ["nickname"] = "alpha", ["limit"] = 5 });
+        Assert.Equal(200, found.Status);
+        var account = Assert.Single((JArray)found.Record["body"]!["accounts"]!);
+        Assert.Equal(a.UserInDate, (string?)account["account"]);
+        Assert.Equal(400, env.Operator("dev/find", new JObject { ["nickname"] = "alpha", ["limit"] = 100000 }).Status);
+
+        var source = (JArray)env.Operator("dev/rows", new JObject { ["account"] = a.UserInDate }).Record["body"]!["rows"]!;
+        var sourceInfo = Assert.Single(source);
+        var target = (JArray)env.Operator("dev/rows", new JObject { ["account"] = b.UserInDate }).Record["body"]!["rows"]!;
+        long version = (long)target.Single(r => (string?)r["table"] == "PlayerInfoData")["version"]!;
+        var write = new JObject
+        {
+            ["account"] = b.UserInDate,
+            ["rows"] = new JArray(new JObject { ["table"] = "PlayerInfoData", ["inDate"] = bInfo, ["expectedVersion"] = version, ["columns"] = sourceInfo["columns"] }),
+        };
+        var written = env.Operator("dev/rows/write", write);
+        Assert.Equal(200, written.Status);
+        Assert.Equal(version + 1, (long)written.Record["body"]!["rows"]![0]!["version"]!);
+
+        var info = b.PlayerData.GetMyData("PlayerInfoData").FlattenRows()[0];
+        Assert.Equal(40, (int)info["level"]!);
+        Assert.Equal("alpha's", (string?)info["simpleInfo"]);
+        Assert.Equal("beta's own", (string?)info["kept"]);
+        Assert.Equal("[]", (string?)b.PlayerData.GetMyData("PlayerSubInfoData").FlattenRows()[0]["items"]);
+
+        // the same write again is based on a version the row has left
+        var stale = env.Operator("dev/rows/write", write);
+        Assert.Equal(412, stale.Status);
+        Assert.Equal(version + 1, (long)b.PlayerData.GetMyData("PlayerInfoData").FlattenRows()[0]["rowVersion"]!);
+        Assert.Equal(400, env.Operator("dev/rows/write", new JObject { ["account"] = b.UserInDate, ["rows"] = new JArray(new JObject { ["table"] = "PlayerInfoData" }) }).Status);
     }
 
     [Fact]

@@ -33,15 +33,19 @@ public static class SocketText
         catch (DecoderFallbackException) { throw new InvalidDataException("a message that is not UTF-8 text"); }
     }
 
-    /// <summary>Closes the socket without letting a failure of the close escape.</summary>
-    public static async Task CloseQuietlyAsync(WebSocket socket, string reason = "")
+    /// <summary>
+    /// Closes the socket without letting a failure of the close escape. A close on purpose (a
+    /// refusal, a flooding client) says <see cref="WebSocketCloseStatus.PolicyViolation"/>, which
+    /// tells a client not to open the connection again.
+    /// </summary>
+    public static async Task CloseQuietlyAsync(WebSocket socket, string reason = "", WebSocketCloseStatus status = WebSocketCloseStatus.NormalClosure)
     {
         try
         {
             if (socket.State is WebSocketState.Open or WebSocketState.CloseReceived)
             {
                 using var cts = new CancellationTokenSource(TimeSpan.FromSeconds(2));
-                await socket.CloseAsync(WebSocketCloseStatus.NormalClosure, reason, cts.Token).ConfigureAwait(false);
+                await socket.CloseAsync(status, reason, cts.Token).ConfigureAwait(false);
             }
         }
         catch (Exception e) when (e is WebSocketException or IOException or OperationCanceledException or ObjectDisposedException) { }

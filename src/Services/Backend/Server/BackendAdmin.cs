@@ -119,6 +119,98 @@ public sealed class BackendAdmin
         }
     }
 
+    /// <summary>The most accounts <see cref="FindAccounts"/> answers at once.</summary>
+    public const int MaxFoundAccounts = 50;
+
+    /// <summary>The most rows of one account <see cref="ReadRows"/> answers.</summary>
+    public const int MaxReadRows = 100;
+
+    /// <summary>One account a nickname search found.</summary>
+    public sealed record AccountMatch(string AccountInDate, string Nickname, string GamerId, DateTime CreatedUtc);
+
+    /// <summary>
+    /// The accounts whose nickname is exactly <paramref name="nickname"/> (case and all), at most
+    /// <paramref name="limit"/> of them, oldest first. Withdrawn accounts keep their nickname
+    /// without holding it, so one nickname can find several.
+    /// </summary>
+    public IReadOnlyList<AccountMatch> FindAccounts(string nickname, int limit = MaxFoundAccounts)
+    {
+        if (nickname.Length == 0) throw new ArgumentException("a nickname is required", nameof(nickname));
+        if (limit is < 1 or > MaxFoundAccounts) throw new ArgumentException($"limit is outside 1..{MaxFoundAccounts}", nameof(limit));
+        lock (_s.Gate)
+        {
+            var found = new List<AccountMatch>();
+            using var cmd = _s.Db.Command("SELECT in_date, nickname, gamer_id, created_at FROM accounts WHERE nickname=$n ORDER BY in_date LIMIT $l", null,
+                ("$n", nickname), ("$l", limit));
+            using var r = cmd.ExecuteReader();
+            while (r.Read())
+                found.Add(new AccountMatch(r.GetString(0), r.GetString(1), r.GetString(2), TimeText.TryParse(r.GetString(3), out var c) ? c : default));
+            return found;
+        }
+    }
+
+    /// <summary>One stored player row with every column it holds.</summary>
+    public sealed record StoredRow(string Table, string InDate, long Version, DateTime UpdatedUtc, JObject Columns);
+
+    /// <summary>Every player row of an account (at most <see cref="MaxReadRows"/>), by table and newest first.</summary>
+    public IReadOnlyList<StoredRow> ReadRows(string accountInDate)
+    {
+        lock (_s.Gate)
+        {
+            var rows = new List<StoredRow>();
+            using var cmd = _s.Db.Command("SELECT table_name, in_date, " + _s.Db.RowDataText + ", version, updated_at FROM rows WHERE owner=$o ORDER BY table_name, in_date DESC LIMIT $l",
+                null, ("$o", accountInDate), ("$l", MaxReadRows));
+            using var r = cmd.ExecuteReader();
+            while (r.Read())
+            {
+                var data = RowHandler.StoredObject(r.IsDBNull(2) ? "" : r.GetString(2), $"row '{r.GetString(1)}' of table '{r.GetString(0)}'");
+                rows.Add(new StoredRow(r.GetString(0), r.GetString(1), r.GetInt64(3), TimeText.TryParse(r.GetString(4), out var u) ? u : default, data));
+            }
+            return rows;
+        }
+    }
+
+    /// <summary>A write of named columns into one existing row, based on the row's version.</summary>
+    public sealed record RowWrite(string Table, string InDate, long ExpectedVersion, JObject Columns);
+
+    /// <summary>
+    /// Replaces the named columns of rows of <paramref name="accountInDate"/> in one transaction and
+    /// answers each row's new version. Columns and tables the writes do not name keep what they hold.
+    /// A row that is missing or has moved past its expected version refuses the whole write
+    /// (<see cref="BackendFault"/> 404 or 412), as does a row growing over the size limit (413).
+    /// </summary>
+    public IReadOnlyList<long> WriteRows(string accountInDate, IReadOnlyList<RowWrite> writes)
+    {
+        if (writes.Count == 0) throw new ArgumentException("at least one row is required", nameof(writes));
+        foreach (var w in writes)
+        {
+            _s.Rows.Table(w.Table);
+            RowHandler.CheckColumns(w.Columns);
+        }
+        return Write(tx =>
+        {
+            if (_s.Db.Scalar("SELECT in_date FROM accounts WHERE in_date=$a", tx, ("$a", accountInDate)) is null)
+                throw BackendFault.NotFound("no such account");
+            var versions = new List<long>();
+            foreach (var w in writes)
+            {
+                long? bytes = _s.Db.MergeRow(tx, w.Table, accountInDate, w.InDate, w.ExpectedVersion, w.Columns, TimeText.Format(_s.Clock.UtcNow), _s.Options.MaxRowBytes);
+                if (bytes is null)
+                {
+                    object? stored = _s.Db.Scalar("SELECT version FROM rows WHERE table_name=$t AND owner=$o AND in_date=$i", tx,
+                        ("$t", w.Table), ("$o", accountInDate), ("$i", w.InDate));
+                    if (stored is null) throw BackendFault.NotFound($"the account has no row '{w.InDate}' of table '{w.Table}'");
+                    throw new BackendFault(412, BackendErrorCode.PreconditionFailed,
+                        $"stale write refused: row '{w.InDate}' of table '{w.Table}' is at version {stored}, the write was based on version {w.ExpectedVersion}");
+                }
+                if (bytes > _s.Options.MaxRowBytes)
+                    throw new BackendFault(413, BackendErrorCode.PayloadTooLarge, $"{w.Table} is too large: {bytes} bytes, the limit is {_s.Options.MaxRowBytes}");
+                versions.Add(w.ExpectedVersion + 1);
+            }
+            return versions;
+        });
+    }
+
     /// <summary>The number of accounts, withdrawn ones included until they are purged.</summary>
     public int AccountCount()
     {
