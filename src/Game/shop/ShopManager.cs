@@ -18,6 +18,9 @@ public sealed class ShopManager : MonoBehaviour
     /// <summary>Drops the offer listener and table (none are held yet).</summary>
     public void Clear() { }
 
+    /// <summary>Looks for time-limited offers that the given milestone unlocks; no offer exists yet, so none is found.</summary>
+    public void CheckNewTimeLimitProduct(UnLockContentsType unLockContentsType) { }
+
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;

@@ -23,6 +23,10 @@ public sealed class ChatManager : MonoBehaviour
     /// <summary>Starts the chat; it cannot until the chat subsystem exists, which is logged.</summary>
     public void Initialize() => Debug.LogWarning("The chat is not built yet; no chat channel is joined.");
 
+    /// <summary>Sends an announcement on the public channel; no channel is joined yet, so it is not sent.</summary>
+    public void SendSystemMessage(string text) =>
+        Debug.LogWarning("The chat is not built yet; the announcement is not sent.");
+
     protected override void Awake()
     {
         if (Instance == null) Instance = this;
