@@ -15,7 +15,7 @@ using Vector3 = Engine.Vector3;
 /// time-out the mode pays, then the player leaves back to the game scene. The gold, awakening, core
 /// and weekly dungeons are this run with their own keys, boss and payment.
 /// </summary>
-public abstract class ScoreDungeon<TRow> : DungeonScene.SubScene, IBattleMode where TRow : ExpDungeonLevelRow
+public abstract class ScoreDungeon<TRow> : DungeonScene.SubScene, IBattleMode, IScoreDungeon where TRow : ExpDungeonLevelRow
 {
     /// <summary>Where the boss lands, relative to its parent.</summary>
     public static readonly Vector3 BossLandingPoint = new(3f, -5f, 0f);
@@ -83,6 +83,12 @@ public abstract class ScoreDungeon<TRow> : DungeonScene.SubScene, IBattleMode wh
     public IReadOnlyList<TRow> Rows => _rows;
 
     HudProfile IBattleMode.Hud => HudProfile.Closed;
+
+    float IScoreDungeon.TimeLeft => dungeonCheckTime;
+    Enemy? IScoreDungeon.Boss => bossEnemy != null ? bossEnemy : null;
+    BigInteger IScoreDungeon.StackDamage => stackDamage;
+    int IScoreDungeon.Level => dungeon_level;
+    bool IScoreDungeon.IsCleared => isDungeonClear;
 
     public override void Enter()
     {
