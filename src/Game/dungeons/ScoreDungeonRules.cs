@@ -62,10 +62,6 @@ public static class ScoreDungeonRules
     /// <summary>The level bar's value: the share of the level still to go (1 at the level's start).</summary>
     public static float BarValue(ExpDungeonLevelRow? row, BigInteger stackDamage) => 1f - ProgressPercent(row, stackDamage) * 0.01f;
 
-    /// <summary>The problem of a level row the bar could not draw; null for a sound row.</summary>
-    public static string? CheckRow(ExpDungeonLevelRow row) =>
-        row.exp <= 0 ? $"column 'exp' is {row.exp}; a level must span some damage, its bar is drawn full" : null;
-
     /// <summary>The clear rewards of levels <paramref name="from"/> to <paramref name="to"/> in order; missing rows add nothing.</summary>
     public static List<DropItemStruct> ClearRewards(Func<int, ExpDungeonLevelRow?> rowOf, int from, int to)
     {

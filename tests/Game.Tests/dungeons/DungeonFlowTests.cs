@@ -45,8 +45,12 @@ public sealed class DungeonFlowTests : GameTestBase
             // The boss lands and the player's hits stack up until the time runs out.
             Loop.RunUntil(() => view.Boss != null, maxSeconds: 5f);
             Loop.RunUntil(() => view.StackDamage > 0, maxSeconds: 30f);
+            long packets = BackendConnection.Instance!.PacketID;
             Loop.RunUntil(() => view.IsCleared, maxSeconds: 70f);
             Assert.Equal(0f, view.TimeLeft);
+            // A new best is saved at the clear, before the way out: a kill of the application cannot lose it.
+            Loop.RunUntil(() => BackendConnection.Instance.PacketID > packets, maxSeconds: 3f);
+            Assert.Equal(nameof(SceneType.Dungeon), SceneManager.GetActiveScene().name);
             Loop.RunUntil(() => SceneManager.GetActiveScene().name == nameof(SceneType.Game) && GameScene.Instance is { IsStarted: true }, maxSeconds: 30f);
             Assert.Null(MainUI.FindActiveUI<ScoreDungeonSceneUI>()); // the run's HUD went with the dungeon scene
 
