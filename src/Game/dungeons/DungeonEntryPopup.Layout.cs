@@ -8,7 +8,7 @@ public abstract partial class DungeonEntryPopup
     /// </summary>
     internal static (GameObject root, T popup, RectTransform board) Build<T>(string titleId) where T : DungeonEntryPopup
     {
-        var (root, board, title) = UIKit.PopupFrame(typeof(T).Name, new Vector2(940f, 1060f));
+        var (root, board, title) = UIKit.PopupFrame(typeof(T).Name, new Vector2(940f, 1000f));
         var popup = root.AddComponent<T>();
         TextSetting.Bind<TextSetting>(title, titleId);
         UIKit.CloseX(board).onClick.AddListener(popup.Close);

@@ -9,7 +9,7 @@ public sealed partial class DungeonPopup
     /// <summary>The menu: two tabs under the title and the two pages, one shown at a time.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board, title) = UIKit.PopupFrame(nameof(DungeonPopup), new Vector2(960f, 1400f));
+        var (root, board, title) = UIKit.PopupFrame(nameof(DungeonPopup), new Vector2(960f, 1040f));
         var popup = root.AddComponent<DungeonPopup>();
         TextSetting.Bind<TextSetting>(title, "text_dungeon_menu_title");
         UIKit.CloseX(board).onClick.AddListener(popup.Close);

@@ -21,13 +21,14 @@ public sealed partial class Weekly01DungeonItemUI
         layout.childForceExpandHeight = false;
         ui.content = cells;
         ui.itemTemplate = CommonItemUI.Build(rt, withName: false).gameObject;
+        ui.itemTemplate.SetActive(false);
 
         var claim = UIKit.Node("GetReward", rt, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(220f, 110f), new Vector2(1f, 0.5f));
-        ui.getRewardButton = UIKit.TextButton(claim, UIKit.Accent, "text_dungeon_get_reward_all", 32);
+        ui.getRewardButton = UIKit.TextButton(claim, UIKit.Accent, "text_dungeon_get_reward", 34);
         ui.getRewardButton.onClick.AddListener(ui.OnClickGetReward);
         var mark = UIKit.Fill("Clear", claim);
         UIKit.Image(mark, new Color(0.05f, 0.3f, 0.1f, 0.85f), UISkin.Flat);
-        UIKit.Label(UIKit.Fill("Check", mark), "✔", 56, new Color(0.5f, 1f, 0.5f), TextAnchor.MiddleCenter, bold: true);
+        UIKit.Localized(UIKit.Label(UIKit.Fill("Check", mark), string.Empty, 34, new Color(0.6f, 1f, 0.6f), TextAnchor.MiddleCenter, bold: true), "text_dungeon_claimed");
         ui.clearObj = mark.gameObject;
         rt.gameObject.SetActive(false);
         return ui;

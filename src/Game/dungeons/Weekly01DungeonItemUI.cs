@@ -26,6 +26,7 @@ public sealed partial class Weekly01DungeonItemUI : RecyclingListItem
                 for (int i = content.childCount - 1; i >= 0; i--) pool.Push(content.GetChild(i).gameObject);
         }
         else pool = OptimizePool.MakeOptimizePool(gameObject, itemTemplate, 8, 8);
+        UIUtil.SetActive(itemTemplate, false);
         itemData = entry;
         if (entry?.data is not { } row) return;
         UIUtil.SetText(titleText, Extension.SafeFormat(Extension.ToText("text_reward_info_desc_1"), row.level));

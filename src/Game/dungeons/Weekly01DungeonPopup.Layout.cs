@@ -6,7 +6,7 @@ public sealed partial class Weekly01DungeonPopup
     /// <summary>The board: the week's best under the title, the claim list, and the claim-all and enter buttons.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board, title) = UIKit.PopupFrame(nameof(Weekly01DungeonPopup), new Vector2(960f, 1400f));
+        var (root, board, title) = UIKit.PopupFrame(nameof(Weekly01DungeonPopup), new Vector2(960f, 1040f));
         var popup = root.AddComponent<Weekly01DungeonPopup>();
         TextSetting.Bind<TextSetting>(title, "text_dungeon_name_weekly");
         UIKit.CloseX(board).onClick.AddListener(popup.Close);
