@@ -53,10 +53,9 @@ public sealed class GoldDungeon : ScoreDungeon<GoldDungeonLevelData>
     {
         if (bossEnemy is not { } boss || boss == null) return;
         var body = boss.transform;
-        if (nuckbackTween is null)
-            nuckbackTween = body.DOShakePosition(0.1f, 0.3f, 10, 90f, false, true).SetEase(Ease.OutQuad).OnComplete(() => nuckbackTween = null);
-        if (nuckbackScaleTween is null)
-            nuckbackScaleTween = body.DOShakeScale(0.1f, 0.3f, 10, 90f, true).OnComplete(() => nuckbackScaleTween = null);
+        // The shakes are made once per run and replayed by every hit, so a hit makes no new tween.
+        nuckbackTween ??= body.DOShakePosition(0.1f, 0.3f, 10, 90f, false, true).SetEase(Ease.OutQuad).SetAutoKill(false);
+        nuckbackScaleTween ??= body.DOShakeScale(0.1f, 0.3f, 10, 90f, true).SetAutoKill(false);
         nuckbackTween.Restart();
         nuckbackScaleTween.Restart();
 

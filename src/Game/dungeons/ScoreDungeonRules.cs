@@ -89,10 +89,21 @@ public static class ScoreDungeonRules
     /// <summary>Whether the mode's sweep is open (a VIP amount of 0 locks it).</summary>
     public static bool CanSweep(string vipKey) => VIPExtension.GetValue(VipEffectType.SWEEP, vipKey) != 0f;
 
+    // The clock's texts by hundredths of a second: a run redraws its clock every fixed step, and a
+    // text made once per value keeps the steps of later runs free of allocations.
+    private static readonly Dictionary<int, string> TimeTexts = new();
+
     /// <summary>The HUD's time text: seconds large, hundredths small.</summary>
     public static string TimeText(float seconds)
     {
-        var (sec, hundredths) = Manage.Utility.GetTimerTupleBySecond(seconds);
-        return "<size=60>" + sec + "</size> <size=30>" + hundredths + "</size>";
+        int key = (int)(Math.Max(0f, seconds) * 100f + 0.001f);
+        lock (TimeTexts)
+        {
+            if (TimeTexts.TryGetValue(key, out var text)) return text;
+            text = "<size=60>" + (key / 100).ToString("D2", CultureInfo.InvariantCulture) + "</size> <size=30>"
+                + (key % 100).ToString("D2", CultureInfo.InvariantCulture) + "</size>";
+            if (TimeTexts.Count < 100_000) TimeTexts[key] = text;
+            return text;
+        }
     }
 }
