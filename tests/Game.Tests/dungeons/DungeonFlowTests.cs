@@ -51,6 +51,9 @@ public sealed class DungeonFlowTests : GameTestBase
             // A new best is saved at the clear, before the way out: a kill of the application cannot lose it.
             Loop.RunUntil(() => BackendConnection.Instance.PacketID > packets, maxSeconds: 3f);
             Assert.Equal(nameof(SceneType.Dungeon), SceneManager.GetActiveScene().name);
+            // The result shows what the run paid: every level reached for the first time (the weekly run pays in its popup).
+            var shown = mode == DungeonScene.SceneType.Weekly01 ? BigInteger.Zero : Shown(wallet);
+            if (mode == DungeonScene.SceneType.Weekly01) Assert.NotNull(MainUI.FindActiveUI<MessagePopup>());
             Loop.RunUntil(() => SceneManager.GetActiveScene().name == nameof(SceneType.Game) && GameScene.Instance is { IsStarted: true }, maxSeconds: 30f);
             Assert.Null(MainUI.FindActiveUI<ScoreDungeonSceneUI>()); // the run's HUD went with the dungeon scene
 
@@ -59,12 +62,14 @@ public sealed class DungeonFlowTests : GameTestBase
             Assert.Equal(reached, Best(mode));
             if (mode == DungeonScene.SceneType.Weekly01)
             {
-                Assert.Equal(before, Coins(row, wallet)); // the week's rewards wait in the claim list
+                Assert.Equal(before, Coins(row, wallet)); // the week's rewards wait in the claim list (dice coins: no stage pays them)
                 ClaimWeekly();
                 Assert.Equal(reached, row.w01GetRewardLevel);
             }
             var paid = Expected(mode, 1, reached);
-            Assert.Equal(before + paid, Coins(row, wallet));
+            if (mode != DungeonScene.SceneType.Weekly01) Assert.Equal(paid, shown);
+            // The stage goes on paying its own kills (gold) once the player is back.
+            Assert.True(Coins(row, wallet) >= before + paid, $"{Coins(row, wallet)} held, {before} + {paid} expected");
 
             var paidOut = Coins(row, wallet);
             if (mode != DungeonScene.SceneType.Weekly01) paidOut = SweepTwice(mode, reached);
@@ -109,9 +114,22 @@ public sealed class DungeonFlowTests : GameTestBase
             Assert.False(menu.normalDungeonTabView!.gameObject.activeSelf);
         }
         var page = mode == DungeonScene.SceneType.Weekly01 ? (Component)menu.specialDungeonTabView! : menu.normalDungeonTabView!;
-        UiProbe.Tap(Loop, page.GetComponentsInChildren<Button>(true).First(b => b.gameObject.name == mode.ToString()));
-        Loop.Step(20);
+        var entry = page.GetComponentsInChildren<Button>(true).First(b => b.gameObject.name == mode.ToString());
+        if (mode == DungeonScene.SceneType.Core)
+        {
+            menu.normalDungeonTabView!.MoveToScroll(E.DungeonType.Core); // the last entry, below the fold
+            Loop.Step(2);
+        }
+        for (int tries = 0; tries < 3 && EntryPopup(mode) == null; tries++)
+        {
+            UiProbe.Tap(Loop, entry);
+            Loop.Step(20);
+        }
+        Assert.True(EntryPopup(mode) != null, "the entry popup did not open: " + MainUI.TopScreen()?.name);
     }
+
+    private static UIBase? EntryPopup(DungeonScene.SceneType mode) => mode == DungeonScene.SceneType.Weekly01
+        ? MainUI.FindActiveUI<Weekly01DungeonPopup>() : MainUI.FindActiveUI<DungeonEntryPopup>();
 
     private Button EnterButton(DungeonScene.SceneType mode) => mode switch
     {
@@ -156,7 +174,8 @@ public sealed class DungeonFlowTests : GameTestBase
         picker.curCount = 2;
         UiProbe.Tap(Loop, picker.confirmButton!);
         Loop.RunUntil(() => Tickets(mode) == 4, maxSeconds: 2f);
-        Assert.Equal(before + 2 * Expected(mode, best, best), Coins(row, wallet));
+        Assert.Equal(2 * Expected(mode, best, best), Shown(wallet));
+        Assert.True(Coins(row, wallet) >= before + 2 * Expected(mode, best, best));
         var paidOut = Coins(row, wallet);
         Assert.Equal(best, Best(mode)); // a sweep never moves the best level
         Assert.True(popup.isRefresh);
@@ -179,6 +198,14 @@ public sealed class DungeonFlowTests : GameTestBase
         Assert.False(popup.button_GetRewardAll.interactable);
         Loop.RunUntil(() => MainUI.FindActiveUI<RewardToastUI>() == null, maxSeconds: 10f);
         popup.Close();
+    }
+
+    // The amount of the wallet the reward popup shows.
+    private BigInteger Shown(string wallet)
+    {
+        RewardToastUI? toast = null;
+        Loop.RunUntil(() => (toast = MainUI.FindActiveUI<RewardToastUI>()) is { itemStructsList.Count: > 0 }, maxSeconds: 3f);
+        return toast!.itemStructsList.SelectMany(l => l).Where(l => l.item_value == wallet).Aggregate(BigInteger.Zero, (sum, l) => sum + l.item_amount);
     }
 
     private static BigInteger Coins(PlayerInfoData row, string wallet) => CurrencyKeys.Find(wallet)!.Get(row);
