@@ -44,13 +44,7 @@ public abstract partial class DungeonEntryPopup
         popup.checkMarkObj = mark.gameObject;
         popup.button_SweepAll.onClick.AddListener(popup.OnClickAllSweepButton);
 
-        var buttons = UIKit.Node("Buttons", board, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 40f), new Vector2(-60f, 120f), new Vector2(0.5f, 0f));
-        var line = buttons.gameObject.AddComponent<HorizontalLayoutGroup>();
-        line.spacing = 24f;
-        line.childControlWidth = true;
-        line.childControlHeight = true;
-        line.childForceExpandWidth = true;
-        line.childForceExpandHeight = true;
+        var buttons = ButtonRow(board);
         popup.button_AD = UIKit.TextButton(UIKit.Node("AD", buttons, Vector2.zero, Vector2.zero, Vector2.zero, new Vector2(260f, 120f)), UIKit.Accent, "text_dungeon_ad_ticket", 40);
         var sweep = UIKit.Node("Sweep", buttons, Vector2.zero, Vector2.zero, Vector2.zero, new Vector2(260f, 120f));
         popup.button_Sweep = UIKit.TextButton(sweep, UIKit.CloseGray, "text_dungeon_sweep", 40);
@@ -62,6 +56,19 @@ public abstract partial class DungeonEntryPopup
 
         UIKit.PopIn(root, board);
         return (root, popup, board);
+    }
+
+    /// <summary>The row of equal buttons along a dungeon board's bottom.</summary>
+    internal static RectTransform ButtonRow(RectTransform board)
+    {
+        var buttons = UIKit.Node("Buttons", board, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 40f), new Vector2(-60f, 120f), new Vector2(0.5f, 0f));
+        var line = buttons.gameObject.AddComponent<HorizontalLayoutGroup>();
+        line.spacing = 24f;
+        line.childControlWidth = true;
+        line.childControlHeight = true;
+        line.childForceExpandWidth = true;
+        line.childForceExpandHeight = true;
+        return buttons;
     }
 
     // A caption on the left and its count on the right.

@@ -25,13 +25,7 @@ public sealed partial class Weekly01DungeonPopup
         view.itemPrefab = Weekly01DungeonItemUI.Build(list);
         popup.infiniteScroll = view;
 
-        var buttons = UIKit.Node("Buttons", board, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 40f), new Vector2(-60f, 120f), new Vector2(0.5f, 0f));
-        var line = buttons.gameObject.AddComponent<HorizontalLayoutGroup>();
-        line.spacing = 24f;
-        line.childControlWidth = true;
-        line.childControlHeight = true;
-        line.childForceExpandWidth = true;
-        line.childForceExpandHeight = true;
+        var buttons = DungeonEntryPopup.ButtonRow(board);
         popup.button_GetRewardAll = UIKit.TextButton(UIKit.Node("GetRewardAll", buttons, Vector2.zero, Vector2.zero, Vector2.zero, new Vector2(300f, 120f)), UIKit.Accent, "text_dungeon_get_reward_all", 40);
         popup.button_GetRewardAll.onClick.AddListener(popup.OnGetRewardAllButtonClick);
         popup.button_Enter = UIKit.TextButton(UIKit.Node("Enter", buttons, Vector2.zero, Vector2.zero, Vector2.zero, new Vector2(300f, 120f)), UIKit.ConfirmBlue, "text_dungeon_enter", 40);
