@@ -333,8 +333,7 @@ public abstract class ScoreDungeon<TRow> : DungeonScene.SubScene, IBattleMode, I
             var row = GetRow(level);
             if (row is null)
             {
-                SetGameState(GameState.Pause);
-                AlertUI.OpenErrorUI(Extension.SafeFormat(Extension.ToText("text_popup_message_desc_3"), level));
+                OnMissingLevelRow(level);
                 return;
             }
             curLevelData = row;
@@ -343,6 +342,13 @@ public abstract class ScoreDungeon<TRow> : DungeonScene.SubScene, IBattleMode, I
         }
         RefreshScore();
         RefreshHighScore();
+    }
+
+    /// <summary>A hit reached a level the chart has no row for: the run stops and the error alert leads to the title.</summary>
+    protected virtual void OnMissingLevelRow(int level)
+    {
+        SetGameState(GameState.Pause);
+        AlertUI.OpenErrorUI(Extension.SafeFormat(Extension.ToText("text_popup_message_desc_3"), level));
     }
 
     /// <summary>Each hit's look before it is counted (the gold boss shakes and spills coins).</summary>

@@ -33,6 +33,13 @@ public sealed class Weekly01Dungeon : ScoreDungeon<Week01DungeonLevelData>
 
     protected override void PrepareBoss(Enemy boss) => boss.SetScale(BossScale);
 
+    // The weekly run shows the alert only where there is an alert screen.
+    protected override void OnMissingLevelRow(int level)
+    {
+        SetGameState(GameState.Pause);
+        if (MainUI.AlertUI != null) AlertUI.OpenErrorUI(Extension.SafeFormat(Extension.ToText("text_popup_message_desc_3"), level));
+    }
+
     protected override string StartScoreText() => "-";
 
     protected override string HighScoreText(int level) => "x" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -95,4 +95,27 @@ public sealed class DungeonModeTests : GameTestBase
         Loop.RunUntil(() => SceneManager.GetActiveScene().name == nameof(SceneType.Game) && GameScene.Instance is { IsStarted: true }, maxSeconds: 20f);
         AssertNoErrorLogged();
     });
+
+    [Fact]
+    public void Two_fast_exit_confirmations_change_the_scene_once_and_the_next_entry_starts_from_reset_values() => Run(() =>
+    {
+        var run = (CoreDungeon)Enter(DungeonScene.SceneType.Core);
+        Loop.RunUntil(() => ((IScoreDungeon)run).Boss != null, maxSeconds: 5f);
+        run.SetDamageCallBack(new DamageInfoStruct { damage = 5000 });
+        Assert.True(run.dungeon_level > 1);
+        run.OnClickExit();
+        var ask = MainUI.FindActiveUI<MessagePopup>()!;
+        ask.OnClickLeftButton();
+        run.OnExit(false);
+        Loop.RunUntil(() => GameScene.Instance is { IsStarted: true }, maxSeconds: 20f);
+        Assert.False(Logged("씬 로딩 중에는"));
+        Assert.Equal(0, DataUtil.PlayerInfoData!.cPlayableLevel); // an abandoned run pays and records nothing
+        Assert.Null(MainUI.FindActiveUI<CoreDungeonSceneUI>());
+
+        GameScene.Instance!.EnterDungeon((int)DungeonScene.SceneType.Core);
+        Loop.RunUntil(() => run.IsStarted, maxSeconds: 20f);
+        Assert.Same(run, DungeonSceneManager.Instance.Current);
+        Assert.Equal((1, System.Numerics.BigInteger.Zero, false), (run.dungeon_level, run.stackDamage, run.isExit));
+        AssertNoErrorLogged();
+    });
 }
