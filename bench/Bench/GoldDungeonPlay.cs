@@ -28,14 +28,17 @@ public static class GoldDungeonPlay
             var game = StagePlay.EnterTheGame(loop);
             int failed = 0;
             var speeds = new List<double>();
+            using var ticks = new AllocTicks();
             for (int run = 0; run <= WarmRuns; run++)
             {
-                failed |= RunOnce(loop, run == 0 ? "cold" : "warm " + run, out double speed);
+                failed |= RunOnce(loop, run == 0 ? "cold" : "warm " + run, run > 0 ? ticks : null, out double speed);
                 if (run > 0) speeds.Add(speed);
                 StagePlay.Until(loop, () => GameScene.Instance is { IsStarted: true });
                 game = GameScene.Instance!;
             }
             speeds.Sort();
+            Console.WriteLine("allocation samples of the warm fights (one per ~100 KB) by type: " +
+                string.Join(", ", ticks.ByType.OrderByDescending(kv => kv.Value).Take(10).Select(kv => $"{kv.Key} {kv.Value}")));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"warm median of {speeds.Count} runs: {speeds[speeds.Count / 2]:0}x real time (range {speeds[0]:0} to {speeds[^1]:0})"));
             loop.Quit();
@@ -47,7 +50,7 @@ public static class GoldDungeonPlay
         }
     }
 
-    private static int RunOnce(EngineLoop loop, string label, out double speed)
+    private static int RunOnce(EngineLoop loop, string label, AllocTicks? ticks, out double speed)
     {
         var game = GameScene.Instance!;
         StagePlay.Until(loop, () => AppState.gameState == E.GameState.Play);
@@ -62,6 +65,7 @@ public static class GoldDungeonPlay
         var stacked = run.StackDamage;
         long bytesStart = GC.GetAllocatedBytesForCurrentThread();
         int gcStart = GC.CollectionCount(0);
+        if (ticks is not null) ticks.On = true;
         var clock = Stopwatch.StartNew();
         while (!run.IsCleared && Time.time - gameStart < 120f)
         {
@@ -69,6 +73,7 @@ public static class GoldDungeonPlay
             if (run.StackDamage != stacked) { hits++; stacked = run.StackDamage; }
         }
         clock.Stop();
+        if (ticks is not null) ticks.On = false;
         double gameSeconds = Time.time - gameStart;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesStart;
         double steps = gameSeconds / Time.fixedDeltaTime;
