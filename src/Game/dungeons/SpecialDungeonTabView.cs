@@ -1,8 +1,42 @@
+using E;
 using Engine;
+using Manage;
 
-/// <summary>The special-dungeon page of the dungeon menu.</summary>
-public class SpecialDungeonTabView : MonoBehaviour
+/// <summary>The special page of the dungeon menu: the weekly dungeons and the raid, counting down to Monday.</summary>
+public sealed class SpecialDungeonTabView : DungeonTabView
 {
-    /// <summary>Opens the pet dungeon entry; the entry screen comes with the dungeon modes.</summary>
-    public void OnClickPetDungeonPopup() => Manage.Log.Warning("The pet dungeon entry is not available yet.");
+    public Action<string>? onMoveBossRaidLobby;
+    public Action? onEnterWeekly01Dungeon;
+    public Action? onEnterWorldBossDungeon;
+    public Action? onEnterPetDungeon;
+
+    protected override ResetType ResetKind => ResetType.WEEK;
+
+    protected override NotiType[] PageNotis { get; } =
+    {
+        NotiType.DungeonPopupWeek01DungeonTab, NotiType.DungeonPopupWorldBossDungeonTab, NotiType.DungeonPopupPetDungeonTab,
+    };
+
+    public void OnClickWeekly01DungeonPopup()
+    {
+        PlayButtonSound();
+        var popup = HudScreens.OpenPopup<Weekly01DungeonPopup>();
+        if (popup != null) popup.onEnterWeekly01Dungeon = onEnterWeekly01Dungeon;
+    }
+
+    /// <summary>Refused on the settlement day; the world boss itself comes in a later update.</summary>
+    public void OnClickWorldBossDungeonPopup()
+    {
+        PlayButtonSound();
+        if (Utility.IsTodayMonday())
+        {
+            HudScreens.ShowNotice(Extension.ToText("noti_boss_raid_settling"));
+            return;
+        }
+        HudScreens.ShowComingLater();
+    }
+
+    // The pet dungeon and the raid selection come in later updates; their entries say so.
+    public void OnClickPetDungeonPopup() { PlayButtonSound(); HudScreens.ShowComingLater(); }
+    public void OnClickBossRaidSelectPopup() => HudScreens.ShowComingLater();
 }

@@ -96,6 +96,11 @@ public sealed partial class LoadingPipeline
             Fail("Backend.CDN.Content.Get " + first.Chart, first.Message + (more > 0 ? $" (and {more} more in {first.Chart})" : ""));
             yield break;
         }
+        // Rows the game can still run on but not as written are told, not refused.
+        foreach (var parsed in parsedCharts)
+            for (int i = 0; i < parsed.Rows.Count; i++)
+                if (parsed.Rows[i] is ICheckedRow checkedRow && checkedRow.Problem() is { } problem)
+                    Log.Error($"{parsed.ChartName} row index {i} (id '{parsed.Rows[i].ID}'): {problem}");
         // Stored in slices, so the bar and the tips keep moving on a large chart: a frame before the
         // 100th, 200th... row of a chart (so the first frame holds 99 rows), and small charts share
         // a frame while it holds fewer than a hundred rows and has time left.

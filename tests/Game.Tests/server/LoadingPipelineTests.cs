@@ -246,6 +246,28 @@ public sealed class LoadingPipelineTests : ServerTestBase
         Assert.Equal(0, Sent(BackendOp.TransactionRead) + Sent(BackendOp.GetMyRow) + Sent(BackendOp.InsertRow));
     }
 
+    [Fact]
+    public void ADungeonLevelWithoutADamageSpan_IsReportedAtTheLoad_AndTheChartIsStillStored()
+    {
+        Double.Answer(BackendOp.ChartList, new JObject
+        {
+            ["rows"] = new JArray(new JObject { ["chartName"] = "GoldDungeonLevelData", ["selectedChartFileId"] = "GoldDungeonLevelData" }),
+        });
+        Double.Answer(BackendOp.ChartContent, new JObject
+        {
+            ["content"] = """
+                [{"level":"1","exp":"100","before_level_total_exp":"0","clear_rewards":"[]"},
+                 {"level":"2","exp":"0","before_level_total_exp":"100","clear_rewards":"[]"}]
+                """,
+        });
+
+        Run(p => p.CoRun());
+
+        Assert.True(Logged("GoldDungeonLevelData row index 1 (id '2'): column 'exp' is 0", LogType.Error));
+        Assert.False(Logged("row index 0 (id '1')"));
+        Assert.Equal(2, DataService.GetDataEnumerable<GoldDungeonLevelData>()!.Count());
+    }
+
     [Theory]
     [InlineData(BackendOp.ChartList, "ERROR : GetChartList")]
     [InlineData(BackendOp.GroupList, "ERROR : GetChartList")]

@@ -63,6 +63,11 @@ public sealed class TemplateCloneListenerTests : GameTestBase
     private static readonly HashSet<string> Leaving = new(StringComparer.Ordinal)
     {
         "Prefabs/Popup/CreateLinkingPopup: Button 'CreateLinkingPopup(Clone)/Board/Logout'",
+        // A dungeon's enter button goes to the dungeon scene once the menu has handed it its action.
+        "Prefabs/Popup/GoldDungeonPopup: Button 'GoldDungeonPopup(Clone)/Board/Buttons/Enter'",
+        "Prefabs/Popup/AwakeningDungeonPopup: Button 'AwakeningDungeonPopup(Clone)/Board/Buttons/Enter'",
+        "Prefabs/Popup/CoreDungeonPopup: Button 'CoreDungeonPopup(Clone)/Board/Buttons/Enter'",
+        "Prefabs/Popup/Weekly01DungeonPopup: Button 'Weekly01DungeonPopup(Clone)/Board/Buttons/Enter'",
     };
 
     [Fact]

@@ -45,14 +45,37 @@ public sealed partial class DropItemObject : MonoBehaviour
         var player = PlayerManager.Instance?.Player;
         playerTransform = player != null ? player.transform : null;
         var p = transform.position;
-        var end = new Vector3(p.x + Engine.Random.Range(-JumpSpread, JumpSpread), p.y + Engine.Random.Range(-JumpSpread, JumpSpread), 0f);
-        float power = Engine.Random.Range(-JumpPowerSpread, JumpPowerSpread);
-        transform.DOJump(end, power, 1, JumpDuration, false).OnComplete(() => bCompleteJump = true);
+        _hopStart = p;
+        _hopEnd = new Vector3(p.x + Engine.Random.Range(-JumpSpread, JumpSpread), p.y + Engine.Random.Range(-JumpSpread, JumpSpread), 0f);
+        _hopPower = Engine.Random.Range(-JumpPowerSpread, JumpPowerSpread);
+        _hopTime = 0f;
+    }
+
+    // The hop is stepped here rather than by a tween: a boss hit pops several coins, and a tween made
+    // for each would be garbage by the next hit.
+    private Vector3 _hopStart, _hopEnd;
+    private float _hopPower, _hopTime;
+
+    // One hop out-quad eased from the spot to its end, lifted by the power at its middle.
+    private void StepHop(float deltaTime)
+    {
+        _hopTime += deltaTime;
+        float k = Math.Clamp(_hopTime / JumpDuration, 0f, 1f);
+        float eased = 1f - (1f - k) * (1f - k);
+        var v = Vector3.LerpUnclamped(_hopStart, _hopEnd, eased);
+        if (eased > 0f && eased < 1f) v.y += _hopPower * MathF.Abs(MathF.Sin(MathF.PI * eased));
+        transform.position = v;
+        if (k >= 1f) bCompleteJump = true;
     }
 
     protected override void Update()
     {
-        if (!bCompleteJump || playerTransform == null) return;
+        if (!bCompleteJump)
+        {
+            StepHop(Time.deltaTime);
+            return;
+        }
+        if (playerTransform == null) return;
         var p = transform.position;
         var target = playerTransform.position;
         if (MathF.Abs(target.x - p.x) <= ArriveDistance && MathF.Abs(target.y - p.y) <= ArriveDistance)
@@ -72,7 +95,6 @@ public sealed partial class DropItemObject : MonoBehaviour
 
     protected override void OnDisable()
     {
-        transform.DOKill();
         playerTransform = null;
     }
 

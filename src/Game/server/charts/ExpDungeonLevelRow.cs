@@ -5,7 +5,7 @@ using Newtonsoft.Json.Linq;
 using S;
 
 /// <summary>Columns shared by the charts of a dungeon level reached by experience: its enemy and clear rewards.</summary>
-public abstract class ExpDungeonLevelRow : IData
+public abstract class ExpDungeonLevelRow : IData, BackEnd.ICheckedRow
 {
     public string level = string.Empty;
     public BigInteger exp;
@@ -16,4 +16,7 @@ public abstract class ExpDungeonLevelRow : IData
 
     /// <summary>The row key: level.</summary>
     public string ID => level;
+
+    /// <summary>A level must span some damage: its bar divides by the span.</summary>
+    public string? Problem() => exp <= 0 ? $"column 'exp' is {exp}; a level must span some damage, so its bar is drawn full" : null;
 }

@@ -15,8 +15,14 @@ public sealed class BattleModesTests : GameTestBase
     [Fact]
     public void The_game_declares_the_stage_in_the_game_scene_and_boots_without_a_mode_error()
     {
-        Assert.Equal(new[] { ("Stage", "Game", typeof(GameScene)) }, BattleModes.All.Select(m => (m.Name, m.Scene, m.Type)));
+        Assert.Equal(new[]
+        {
+            ("AwakeningDungeon", "Dungeon", typeof(AwakeningDungeon)), ("CoreDungeon", "Dungeon", typeof(CoreDungeon)),
+            ("GoldDungeon", "Dungeon", typeof(GoldDungeon)), ("Stage", "Game", typeof(GameScene)),
+            ("Weekly01Dungeon", "Dungeon", typeof(Weekly01Dungeon)),
+        }, BattleModes.All.Select(m => (m.Name, m.Scene, m.Type)));
         GameScene.Register();
+        DungeonScene.Register();
         Assert.Empty(BattleModes.Check((BattleModes.All, Array.Empty<string>()), SceneManager.HasBuilder));
     }
 

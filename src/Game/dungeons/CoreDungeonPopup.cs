@@ -1,0 +1,29 @@
+using BackEnd;
+using E;
+
+/// <summary>
+/// The core dungeon's entry popup: its ads are counted as used against the day's cap, and its sweep is
+/// never locked.
+/// </summary>
+public sealed partial class CoreDungeonPopup : DungeonEntryPopup
+{
+    /// <summary>What the enter button runs.</summary>
+    public Action? onEnterCoreDungeon { get => EnterAction; set => EnterAction = value; }
+
+    protected override int BestLevel => Row?.cPlayableLevel ?? 0;
+    protected override int Tickets { get => Row?.cTicket ?? 0; set { if (Row is { } r) r.cTicket = value; } }
+    public override int GetRemainAdTicket() => AdTicketCap - (Row?.cUseAdTicket ?? 0);
+    protected override void UseAdTicket() { if (Row is { } r) r.cUseAdTicket += 1; }
+    protected override string AdTicketVipKey => "CORE_DUNGEON_AD_TICKET";
+    protected override string? SweepVipKey => null;
+    protected override string TrackingValue => "DG_SC";
+    protected override string TicketCurrency => "cTicket";
+    protected override NotiType RedDot => NotiType.DungeonPopupSkillCoreDungeonTab;
+    protected override ExpDungeonLevelRow? LevelRow(int level) => DataService.GetData<CoreDungeonLevelData>(level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+}
+
+[Engine.ResourceTemplate("Prefabs/Popup/CoreDungeonPopup")]
+public sealed partial class CoreDungeonPopup
+{
+    internal static Engine.GameObject BuildTemplate() => Build<CoreDungeonPopup>("text_dungeon_name_core").root;
+}

@@ -1,0 +1,216 @@
+using BackEnd;
+using E;
+using Engine;
+using Manage;
+using Utility = Manage.Utility;
+using S;
+
+/// <summary>
+/// The entry popup of a score dungeon: the best level, a preview of what a sweep pays, the tickets and
+/// ad tickets, and the enter, sweep and ad buttons. Entering is free; a sweep spends tickets for the
+/// best level's rewards. A sweep marks the popup for one save when it closes.
+/// </summary>
+public abstract partial class DungeonEntryPopup : BasePopup
+{
+    public Button? button_Enter;
+    public Button? button_Sweep;
+    public Button? button_AD;
+    public Button? button_SweepAll;
+    public Text? label_HighScore;
+    public Text? label_Ticket;
+    public Text? label_ADTicket;
+    public RectTransform? content;
+    public GameObject? itemTemplate;
+    public GameObject? go_SweepLock;
+    public GameObject? checkMarkObj;
+    public OptimizePool? pool;
+
+    /// <summary>A sweep changed the player row since the popup opened: a save is due when it closes.</summary>
+    public bool isRefresh;
+
+    /// <summary>What the enter button runs; handed in by the dungeon menu.</summary>
+    protected Action? EnterAction;
+
+    protected static PlayerInfoData? Row => DataUtil.PlayerInfoData;
+
+    /// <summary>The best level reached.</summary>
+    protected abstract int BestLevel { get; }
+
+    /// <summary>The sweep tickets held.</summary>
+    protected abstract int Tickets { get; set; }
+
+    /// <summary>The ad tickets left today.</summary>
+    public abstract int GetRemainAdTicket();
+
+    /// <summary>Takes one ad ticket for a watched ad.</summary>
+    protected abstract void UseAdTicket();
+
+    /// <summary>The VIP key of the ad-ticket cap.</summary>
+    protected abstract string AdTicketVipKey { get; }
+
+    /// <summary>The VIP key that opens the sweep; none when the sweep is never locked.</summary>
+    protected abstract string? SweepVipKey { get; }
+
+    /// <summary>The tracking goal value a sweep counts under.</summary>
+    protected abstract string TrackingValue { get; }
+
+    /// <summary>The currency the ad reward's line shows.</summary>
+    protected abstract string TicketCurrency { get; }
+
+    /// <summary>The red dot of the dungeon's entry in the menu.</summary>
+    protected abstract NotiType RedDot { get; }
+
+    /// <summary>The level row of the dungeon's chart; none when the chart has none.</summary>
+    protected abstract ExpDungeonLevelRow? LevelRow(int level);
+
+    /// <summary>The sweep-all mark of this popup's local setting; none for a popup without one.</summary>
+    protected virtual int? SweepAllCheck { get => null; set { } }
+
+    /// <summary>The ticket cap of every dungeon.</summary>
+    public static int TicketCap => ScoreDungeonRules.TicketCap();
+
+    /// <summary>This dungeon's ad-ticket cap.</summary>
+    public int AdTicketCap => ScoreDungeonRules.AdTicketCap(AdTicketVipKey);
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (AppMaster.Instance is { } master) master.wealthChanged += RefreshWealthUI;
+    }
+
+    protected override void OnDisable()
+    {
+        if (AppMaster.Instance is { } master) master.wealthChanged -= RefreshWealthUI;
+        base.OnDisable();
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        Rebind(button_AD, OnClickAD);
+        Rebind(button_Enter, OnClickEnter);
+        Rebind(button_Sweep, OnClickSweep);
+        UIUtil.SetActive(itemTemplate, false);
+        UIUtil.SetActive(checkMarkObj, SweepAllCheck == 1);
+        UIUtil.SetActive(button_SweepAll, SweepAllCheck is not null);
+        UIUtil.SetText(label_HighScore, Extension.SafeFormat(Extension.ToText("text_popup_score_dungeon_desc_1"), BestLevel));
+        RefreshPreview();
+        UIUtil.SetActive(go_SweepLock, SweepVipKey is { } key && !ScoreDungeonRules.CanSweep(key));
+        RefreshWealthUI();
+    }
+
+    private static void Rebind(Button? button, Action action)
+    {
+        if (button == null) return;
+        button.onClick.RemoveAllListeners();
+        button.onClick.AddListener(action);
+    }
+
+    // What one sweep of the best level (level 1 before any clear) pays.
+    private void RefreshPreview()
+    {
+        if (pool != null)
+        {
+            if (content != null)
+                for (int i = content.childCount - 1; i >= 0; i--) pool.Push(content.GetChild(i).gameObject);
+        }
+        else pool = OptimizePool.MakeOptimizePool(gameObject, itemTemplate, 8, 8);
+        if (pool == null || LevelRow(Math.Max(BestLevel, 1)) is not { } row) return;
+        foreach (var line in row.clear_rewards)
+            if (pool.AddChild((Transform?)content, true)?.GetComponent<CommonItemUI>() is { } cell)
+                cell.Init(line).SetActiveRate(false).SetScaleObject(1f);
+    }
+
+    /// <summary>The ticket and ad-ticket counts against their caps; no ad tickets left shows red.</summary>
+    public void RefreshWealthUI()
+    {
+        if (Row is null) return;
+        UIUtil.SetText(label_Ticket, Extension.SafeFormat("{0}/{1}", Tickets, TicketCap));
+        int left = GetRemainAdTicket();
+        UIUtil.SetText(label_ADTicket, Extension.SafeFormat("{0}/{1}", left, AdTicketCap));
+        UIUtil.SetColor(label_ADTicket, left < 1 ? new Color(1f, 0f, 0f, 1f) : new Color(1f, 1f, 1f, 1f));
+    }
+
+    public void OnClickEnter() => EnterAction?.Invoke();
+
+    public void OnClickSweep()
+    {
+        if (go_SweepLock != null && go_SweepLock.activeSelf) { Notice("text_common_desc_lack_vip_point"); return; }
+        if (Tickets < 1) { Notice("text_common_desc_lack_ticket"); return; }
+        if (BestLevel < 1) { Notice("noti_play_dungeon"); return; }
+        var picker = SelectCountPopup.Open(Tickets);
+        if (picker != null) picker.callback = Sweep;
+    }
+
+    /// <summary>
+    /// Spends <paramref name="clearCount"/> tickets for the best level's rewards times the count; a count
+    /// that is not positive or above the tickets held, or a level without rewards, changes nothing.
+    /// </summary>
+    public void Sweep(int clearCount)
+    {
+        if (clearCount < 1 || Row is null) return;
+        if (LevelRow(BestLevel) is not { clear_rewards.Count: > 0 } row) return;
+        if (Tickets - clearCount < 0) return;
+        Tickets -= clearCount;
+        var rewards = ScoreDungeonRules.SweepRewards(row, clearCount);
+        Utility.AddTrackingDataAmount(GoalType.DG_C, TrackingValue, clearCount);
+        Utility.GetDropItems(rewards, true, string.Empty, true, true);
+        RewardToastUI.Open(rewards, true, true);
+        MainQuestUI.Instance?.Check(GoalType.DG_C, string.Empty);
+        AppMaster.Instance?.RefreshWealthChanged();
+        isRefresh = true;
+        RefreshWealthUI();
+    }
+
+    public void OnClickAD()
+    {
+        if (GetRemainAdTicket() < 1) { Notice("text_common_desc_lack_ad"); return; }
+        AdsManager.Instance?.WatchAd(OnAdRewarded);
+    }
+
+    // A finished ad: one ticket more, one ad ticket less, saved through the interaction count.
+    private void OnAdRewarded()
+    {
+        WaitingUI.Close();
+        if (Row is not { } row) return;
+        Tickets += 1;
+        UseAdTicket();
+        RewardToastUI.Open(new List<DropItemStruct> { Utility.GetDropItemStruct(ItemType.Currency, TicketCurrency, 1) }, true, false);
+        BackendConnection.Instance?.IncreaseUserInteractionCount(row.isADRemove == 1 ? 0 : 10);
+        HudScreens.ShowNotice(Extension.SafeFormat(Extension.ToText("text_get_dungeon_ticket"), 1));
+        RefreshWealthUI();
+    }
+
+    /// <summary>Flips the sweep-all mark of this popup's local setting.</summary>
+    public void OnClickAllSweepButton()
+    {
+        if (SweepAllCheck is not { } mark) return;
+        SoundManager.PlaySFX(SFXType.sfx_ui_toggle, true);
+        SweepAllCheck = mark == 1 ? 0 : 1;
+        UIUtil.SetActive(checkMarkObj, SweepAllCheck == 1);
+    }
+
+    public override bool Shuts()
+    {
+        NotiManager.Instance?.Check(RedDot);
+        OnCloseCallback();
+        return true;
+    }
+
+    public override void Close()
+    {
+        NotiManager.Instance?.Check(RedDot);
+        OnCloseCallback();
+        MainUI.Shuts(this);
+    }
+
+    /// <summary>One save for the sweeps made while the popup was open.</summary>
+    public void OnCloseCallback()
+    {
+        if (!isRefresh) return;
+        isRefresh = false;
+        BackendConnection.Instance?.Sync(false, false, null);
+    }
+
+    private static void Notice(string textId) => HudScreens.ShowNotice(Extension.ToText(textId));
+}

@@ -1,0 +1,62 @@
+using E;
+using Engine;
+
+/// <summary>The normal page of the dungeon menu: the daily dungeons, counting down to midnight.</summary>
+public sealed class NormalDungeonTabView : DungeonTabView
+{
+    public Action? onEnterCoreDungeon;
+    public Action? onEnterGoldDungeon;
+    public Action? onEnterAwakeningDungeon;
+    public Action? onEnterEquipDungeon;
+    public Action? onEnterRelicDungeon;
+    public Action? onEnterRushTowerDungeon;
+
+    protected override ResetType ResetKind => ResetType.DAY;
+
+    protected override NotiType[] PageNotis { get; } =
+    {
+        NotiType.DungeonPopupGoldDungeonTab, NotiType.DungeonPopupAwakeningDungeonTab, NotiType.DungeonPopupEquipDungeonTab,
+        NotiType.DungeonPopupRelicDungeonTab, NotiType.DungeonPopupSkillCoreDungeonTab,
+    };
+
+    /// <summary>Scrolls the list to a dungeon's entry (the tutorial points at it).</summary>
+    public void MoveToScroll(DungeonType dungeonType)
+    {
+        if (scrollRect == null) return;
+        switch (dungeonType)
+        {
+            case DungeonType.Gold or DungeonType.Awakening or DungeonType.Equip or DungeonType.Relic or DungeonType.RushTower:
+                scrollRect.verticalNormalizedPosition = 1f;
+                break;
+            case DungeonType.Core:
+                scrollRect.verticalNormalizedPosition = 0f;
+                break;
+        }
+    }
+
+    public void OnClickGoldDungeonPopup()
+    {
+        PlayButtonSound();
+        var popup = HudScreens.OpenPopup<GoldDungeonPopup>();
+        if (popup != null) popup.onEnterGoldDungeon = onEnterGoldDungeon;
+    }
+
+    public void OnClickAwakeningDungeonPopup()
+    {
+        PlayButtonSound();
+        var popup = HudScreens.OpenPopup<AwakeningDungeonPopup>();
+        if (popup != null) popup.onEnterAwakeningDungeon = onEnterAwakeningDungeon;
+    }
+
+    public void OnClickCoreDungeonPopup()
+    {
+        PlayButtonSound();
+        var popup = HudScreens.OpenPopup<CoreDungeonPopup>();
+        if (popup != null) popup.onEnterCoreDungeon = onEnterCoreDungeon;
+    }
+
+    // The level dungeons come in a later update; their entries say so.
+    public void OnClickEquipDungeonPopup() { PlayButtonSound(); HudScreens.ShowComingLater(); }
+    public void OnClickRelicDungeonPopup() { PlayButtonSound(); HudScreens.ShowComingLater(); }
+    public void OnClickRushTowerPopup() { PlayButtonSound(); HudScreens.ShowComingLater(); }
+}
