@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Reflection;
 using Engine;
 
 namespace Services.Rooms;
@@ -44,6 +45,39 @@ public sealed class CustomTypeRegistry
         _byType[type] = entry;
         _byCode[code] = entry;
         return true;
+    }
+
+    /// <summary>
+    /// Registers every type declared with <see cref="WireTypeAttribute"/> in the assemblies, skipping
+    /// those registered already. Two declarations of one code, or a declaration without its codec pair,
+    /// is a programming error and throws <see cref="InvalidOperationException"/> at load.
+    /// </summary>
+    public void RegisterDeclared(params Assembly[] assemblies)
+    {
+        var declared = new Dictionary<byte, (Type Carried, Type Declaring)>();
+        foreach (var assembly in assemblies)
+            foreach (var declaring in assembly.GetTypes())
+            {
+                if (declaring.GetCustomAttribute<WireTypeAttribute>() is not { } attribute) continue;
+                var carried = attribute.For ?? declaring;
+                if (declared.TryGetValue(attribute.Code, out var other))
+                    throw new InvalidOperationException($"wire type code {attribute.Code} is declared twice: by {other.Declaring.FullName} and {declaring.FullName}");
+                declared[attribute.Code] = (carried, declaring);
+            }
+        foreach (var (code, (carried, declaring)) in declared.OrderBy(d => d.Key))
+        {
+            if (_byCode.TryGetValue(code, out var taken))
+            {
+                if (taken.Type == carried) continue;
+                throw new InvalidOperationException($"wire type code {code} of {carried.Name} is taken by {taken.Type.Name}");
+            }
+            var serialize = declaring.GetMethod("Serialize", BindingFlags.Public | BindingFlags.Static, [typeof(object)]);
+            var deserialize = declaring.GetMethod("Deserialize", BindingFlags.Public | BindingFlags.Static, [typeof(byte[])]);
+            if (serialize?.ReturnType != typeof(byte[]) || deserialize?.ReturnType != typeof(object))
+                throw new InvalidOperationException($"{declaring.FullName} declares wire type {code} without static byte[] Serialize(object) and object Deserialize(byte[])");
+            if (!Register(carried, code, serialize.CreateDelegate<Func<object, byte[]>>(), deserialize.CreateDelegate<Func<byte[], object>>()))
+                throw new InvalidOperationException($"wire type {carried.Name} with code {code} could not be registered");
+        }
     }
 
     /// <summary>True when the type was registered.</summary>

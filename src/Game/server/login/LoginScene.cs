@@ -188,12 +188,12 @@ public sealed class LoginScene : MonoBehaviour
     {
         var rooms = Services.Rooms.RoomsClient.Current;
         if (rooms.OfflineMode) yield break;
+        var relay = RelayNetworkManager.Require();
         bool connected = false;
-        void OnConnected() => connected = true;
-        rooms.ConnectedToMaster += OnConnected;
-        rooms.OfflineMode = true;
+        RelayNetworkManager.OnConnectedToMasterCallback = () => connected = true;
+        relay.SetOfflineMode(true);
         while (!connected && rooms.OfflineMode) yield return null;
-        rooms.ConnectedToMaster -= OnConnected;
+        RelayNetworkManager.OnConnectedToMasterCallback = null;
     }
 
     /// <summary>Signs in as this device's guest.</summary>
