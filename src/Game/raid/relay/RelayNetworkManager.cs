@@ -59,6 +59,8 @@ public sealed partial class RelayNetworkManager : MonoBehaviour
     {
         if (Instance == null) Instance = this;
         EnsureWireTypes(Rooms);
+        // The room server's address, port and key are read when a connection starts, from the settings.
+        Rooms.OnlineTransport ??= () => new LiteNetTransport(RoomServerSettings.Load());
         Subscribe(Rooms);
     }
 
