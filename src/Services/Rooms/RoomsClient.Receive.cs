@@ -20,9 +20,12 @@ public sealed partial class RoomsClient
     /// <summary>Handles what the transport received; run at the start of every frame, and at once after a request to the loopback.</summary>
     public void Poll()
     {
-        if (_polling) return;
         var transport = _transport;
         if (transport is null) return;
+        // A handler's own request to the loopback is answered inside the handler, as every loopback
+        // request is; frames of a network transport wait for the poll that is running.
+        if (_polling && !transport.AnswersAtOnce) return;
+        bool outer = !_polling;
         _polling = true;
         try
         {
@@ -34,7 +37,10 @@ public sealed partial class RoomsClient
             }
             if (_transport == transport && !transport.IsOpen) Lost(transport.CloseCause ?? "closed");
         }
-        finally { _polling = false; }
+        finally
+        {
+            if (outer) _polling = false;
+        }
     }
 
     private FrameBuilder Begin(RoomOp op)

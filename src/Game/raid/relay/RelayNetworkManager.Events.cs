@@ -116,9 +116,11 @@ public sealed partial class RelayNetworkManager
         var room = Rooms.CurrentRoom;
         if (room is not null && room.Properties.TryGetValue("isGameStarted", out var started) && started is true)
         {
-            // A game already under way takes nobody in: back to the private room.
+            // A game already under way takes nobody in: back to the private room. The routine's
+            // disconnection clears the listeners at once, so the caller's is taken first.
+            var caller = OnJoinOrCreateRoomCallback;
             StartCoroutine(CoExitJoinedRoom());
-            OnJoinOrCreateRoomCallback?.Invoke(false, string.Empty);
+            caller?.Invoke(false, string.Empty);
             return;
         }
         Debug.Log("방 입장 성공!");

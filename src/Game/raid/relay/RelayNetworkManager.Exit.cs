@@ -66,6 +66,7 @@ public sealed partial class RelayNetworkManager
             yield return CoWait(() => disconnected || rooms.State == RoomsState.Disconnected);
             OnDisconnectedCallback = null;
             SetOfflineMode(true);
+            yield return CoWait(() => rooms.LocalPlayer is not null);
         }
         if (rooms.InRoom && rooms.CurrentRoom!.Name == name)
         {
