@@ -28,7 +28,7 @@ public static class BuffValueDictionaryWire
         var table = new Dictionary<string, float>(count, StringComparer.Ordinal);
         for (int i = 0; i < count; i++)
         {
-            string key = reader.ReadVarText(MaxKeyBytes);
+            string key = reader.ReadVarName(MaxKeyBytes);
             float value = reader.ReadF32();
             if (!table.TryAdd(key, value)) throw new InvalidDataException($"a table carries the key '{key}' twice");
         }

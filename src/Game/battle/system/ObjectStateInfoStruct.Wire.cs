@@ -53,9 +53,9 @@ public partial struct ObjectStateInfoStruct
     {
         viewID = reader.ReadU16();
         viewDirection = reader.ReadU16();
-        type = reader.ReadShortText(MaxNameBytes);
-        subType = reader.ReadShortText(MaxNameBytes);
-        targetLayerName = reader.ReadShortText(MaxNameBytes);
+        type = reader.ReadName(MaxNameBytes);
+        subType = reader.ReadName(MaxNameBytes);
+        targetLayerName = reader.ReadName(MaxNameBytes);
         statInfo = default;
         statInfo.ReadFrom(ref reader);
         int count = reader.CheckCount(reader.ReadU16(), 6, "buff entries");

@@ -32,6 +32,8 @@ public sealed class LiteNetTransport : IRoomTransport
         {
             DisconnectTimeout = settings.TimeoutMs,
             UnsyncedEvents = false,
+            // Sends leave at the next library update: a short period keeps a relayed tick within a few milliseconds.
+            UpdateTime = 1,
             SimulatePacketLoss = settings.SimulatedLossPercent > 0,
             SimulationPacketLossChance = settings.SimulatedLossPercent,
             SimulateLatency = settings.SimulatedLatencyMs > 0,
@@ -56,7 +58,11 @@ public sealed class LiteNetTransport : IRoomTransport
         else _waiting.Enqueue(frame.ToArray());
     }
 
-    public void Poll() => _manager.PollEvents();
+    public void Poll()
+    {
+        _manager.PollEvents();
+        _manager.TriggerUpdate();
+    }
 
     public bool TryReceive(out ReceivedFrame frame)
     {

@@ -39,6 +39,8 @@ public sealed class RoomServer : IDisposable
         {
             DisconnectTimeout = network.TimeoutMs,
             UnsyncedEvents = false,
+            // Sends leave at the next library update: a short period keeps a relayed tick within a few milliseconds.
+            UpdateTime = 1,
             SimulatePacketLoss = network.SimulatedLossPercent > 0,
             SimulationPacketLossChance = network.SimulatedLossPercent,
             SimulateLatency = network.SimulatedLatencyMs > 0,
@@ -56,7 +58,12 @@ public sealed class RoomServer : IDisposable
     public int ConnectionCount => _peers.Count;
 
     /// <summary>Handles what arrived since the last poll.</summary>
-    public void Poll() => _manager.PollEvents();
+    public void Poll()
+    {
+        _manager.PollEvents();
+        // What the poll relayed leaves now rather than at the library's next update.
+        _manager.TriggerUpdate();
+    }
 
     private void Send(int peerId, byte[] frame)
     {

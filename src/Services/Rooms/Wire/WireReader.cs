@@ -80,7 +80,9 @@ public ref struct WireReader
     public string ReadShortText(int maxBytes = WireWriter.MaxRecordBytes) => Decode(ReadU16(), maxBytes);
 
     /// <summary>A 7-bit variable-length byte count and that many bytes of valid UTF-8, at most <paramref name="maxBytes"/> of them.</summary>
-    public string ReadVarText(int maxBytes = WireWriter.MaxRecordBytes)
+    public string ReadVarText(int maxBytes = WireWriter.MaxRecordBytes) => Decode(ReadVarCount(), maxBytes);
+
+    private uint ReadVarCount()
     {
         uint count = 0;
         for (int shift = 0; ; shift += 7)
@@ -88,10 +90,40 @@ public ref struct WireReader
             if (shift > 28) throw new InvalidDataException("a text length runs over five bytes");
             byte b = ReadByte();
             count |= (uint)(b & 0x7F) << shift;
-            if ((b & 0x80) == 0) break;
+            if ((b & 0x80) == 0) return count;
         }
-        return Decode(count, maxBytes);
     }
+
+    private const int InternMaxBytes = 64, InternMaxEntries = 512;
+
+    [ThreadStatic] private static Dictionary<string, string>? _names;
+
+    private string Intern(uint count, int maxBytes)
+    {
+        if (count > InternMaxBytes) return Decode(count, maxBytes);
+        if (count > (uint)Remaining) throw new InvalidDataException($"a text of {count} bytes runs past the {Remaining} bytes left");
+        if (count > (uint)maxBytes) throw new InvalidDataException($"a text of {count} bytes is over the limit of {maxBytes}");
+        var bytes = Take((int)count);
+        Span<char> chars = stackalloc char[InternMaxBytes];
+        int length;
+        try { length = StrictUtf8.GetChars(bytes, chars); }
+        catch (DecoderFallbackException) { throw new InvalidDataException("a text that is not valid UTF-8"); }
+        var names = _names ??= new Dictionary<string, string>(StringComparer.Ordinal);
+        var lookup = names.GetAlternateLookup<ReadOnlySpan<char>>();
+        if (lookup.TryGetValue(chars[..length], out var known)) return known;
+        string name = new(chars[..length]);
+        if (names.Count < InternMaxEntries) names[name] = name;
+        return name;
+    }
+
+    /// <summary>
+    /// <see cref="ReadShortText"/> for a name that recurs (a tag, a layer, a buff kind): a name seen
+    /// before on this thread comes back as the same string, so a hot reader does not allocate it again.
+    /// </summary>
+    public string ReadName(int maxBytes) => Intern(ReadU16(), maxBytes);
+
+    /// <summary><see cref="ReadVarText"/> for a recurring name, as <see cref="ReadName"/>.</summary>
+    public string ReadVarName(int maxBytes) => Intern(ReadVarCount(), maxBytes);
 
     /// <summary>A short text of decimal digits, with an optional leading "-".</summary>
     public BigInteger ReadBigInteger(int maxDigits = 4096)
