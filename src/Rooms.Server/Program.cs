@@ -3,7 +3,7 @@ using Services.Rooms;
 
 // The room server: relays and orders the traffic of realtime rooms between game processes.
 //   dotnet run --project src/Rooms.Server -- [--port N] [--stop-after SECONDS] [--stop-with-input]
-// Settings: ROOMS_PORT, ROOMS_CONNECTION_KEY (the key games present), ROOM_TICKET_KEY (the key the
+// Settings: ROOMS_PORT, ROOMS_CONNECTION_KEY (the key games present), BACKEND_ROOM_TICKET_KEY (the key the
 // backend signs rooms tickets with; without it the server refuses to start unless --dev-nicknames
 // is given, which takes the nickname a game claims and suits a development machine only),
 // ROOMS_MAX_ROOMS.
@@ -14,10 +14,10 @@ if (options.Error is { } error)
     Console.Error.WriteLine(error);
     return 2;
 }
-string ticketKey = Environment.GetEnvironmentVariable("ROOM_TICKET_KEY") ?? "";
+string ticketKey = Environment.GetEnvironmentVariable("BACKEND_ROOM_TICKET_KEY") ?? "";
 if (ticketKey.Length == 0 && !options.DevNicknames)
 {
-    Console.Error.WriteLine("ROOM_TICKET_KEY is not set: the server cannot check who connects (give --dev-nicknames on a development machine).");
+    Console.Error.WriteLine("BACKEND_ROOM_TICKET_KEY is not set: the server cannot check who connects (give --dev-nicknames on a development machine).");
     return 2;
 }
 var network = RoomServerSettings.Load() with { Port = options.Port ?? RoomServerSettings.Load().Port };
