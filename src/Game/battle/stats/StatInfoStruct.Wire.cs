@@ -7,18 +7,13 @@ namespace S;
 /// percentages as 32-bit floats in the order below, 164 bytes plus the digits.
 /// </summary>
 [WireType(68)]
-public partial struct StatInfoStruct
+public partial struct StatInfoStruct : IWireRecord
 {
     /// <summary>Fewest bytes a stat block takes: two one-digit numbers and the 40 floats.</summary>
     public const int MinWireBytes = 2 * 3 + 40 * 4;
 
     /// <summary>The bytes of the block, in a fresh buffer.</summary>
-    public readonly byte[] Write()
-    {
-        var writer = new WireWriter(MinWireBytes + 32);
-        WriteTo(writer);
-        return writer.ToArray();
-    }
+    public readonly byte[] Write() => WireRecord.Write(this, MinWireBytes + 32);
 
     /// <summary>Appends the block to a record being written.</summary>
     public readonly void WriteTo(WireWriter writer)
@@ -68,12 +63,7 @@ public partial struct StatInfoStruct
     }
 
     /// <summary>Fills the block from <paramref name="data"/> at <paramref name="position"/>, which moves past it; refuses bad bytes with <see cref="InvalidDataException"/>.</summary>
-    public void Read(ReadOnlySpan<byte> data, ref int position)
-    {
-        var reader = new WireReader(data, position);
-        ReadFrom(ref reader);
-        position = reader.Position;
-    }
+    public void Read(ReadOnlySpan<byte> data, ref int position) => WireRecord.Read(ref this, data, ref position);
 
     /// <summary>Fills the block from a reader of a containing record.</summary>
     public void ReadFrom(ref WireReader reader)
@@ -127,12 +117,5 @@ public partial struct StatInfoStruct
 
     public static byte[] Serialize(object value) => ((StatInfoStruct)value).Write();
 
-    public static object Deserialize(byte[] bytes)
-    {
-        var reader = new WireReader(bytes);
-        var stats = new StatInfoStruct();
-        stats.ReadFrom(ref reader);
-        reader.ExpectEnd("stat block");
-        return stats;
-    }
+    public static object Deserialize(byte[] bytes) => WireRecord.Deserialize<StatInfoStruct>(bytes, "stat block");
 }

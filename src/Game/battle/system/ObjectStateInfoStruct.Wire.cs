@@ -8,17 +8,12 @@ namespace S;
 /// stat block inline, then a u16 count of buff entries, each a u16 kind and a float.
 /// </summary>
 [WireType(67)]
-public partial struct ObjectStateInfoStruct
+public partial struct ObjectStateInfoStruct : IWireRecord
 {
     /// <summary>Longest text (tag, sub type, layer) a snapshot carries, in UTF-8 bytes.</summary>
     public const int MaxNameBytes = 64;
 
-    public readonly byte[] Write()
-    {
-        var writer = new WireWriter(256);
-        WriteTo(writer);
-        return writer.ToArray();
-    }
+    public readonly byte[] Write() => WireRecord.Write(this, 256);
 
     public readonly void WriteTo(WireWriter writer)
     {
@@ -42,12 +37,7 @@ public partial struct ObjectStateInfoStruct
     }
 
     /// <summary>Fills the snapshot from <paramref name="data"/> at <paramref name="position"/>, which moves past it.</summary>
-    public void Read(ReadOnlySpan<byte> data, ref int position)
-    {
-        var reader = new WireReader(data, position);
-        ReadFrom(ref reader);
-        position = reader.Position;
-    }
+    public void Read(ReadOnlySpan<byte> data, ref int position) => WireRecord.Read(ref this, data, ref position);
 
     public void ReadFrom(ref WireReader reader)
     {
@@ -72,12 +62,5 @@ public partial struct ObjectStateInfoStruct
 
     public static byte[] Serialize(object value) => ((ObjectStateInfoStruct)value).Write();
 
-    public static object Deserialize(byte[] bytes)
-    {
-        var reader = new WireReader(bytes);
-        var info = new ObjectStateInfoStruct();
-        info.ReadFrom(ref reader);
-        reader.ExpectEnd("fighter snapshot");
-        return info;
-    }
+    public static object Deserialize(byte[] bytes) => WireRecord.Deserialize<ObjectStateInfoStruct>(bytes, "fighter snapshot");
 }

@@ -28,18 +28,7 @@ public sealed class LiteNetTransport : IRoomTransport
             _inbox.Enqueue(reader.GetRemainingBytes());
             reader.Recycle();
         };
-        _manager = new NetManager(listener)
-        {
-            DisconnectTimeout = settings.TimeoutMs,
-            UnsyncedEvents = false,
-            // Sends leave at the next library update: a short period keeps a relayed tick within a few milliseconds.
-            UpdateTime = 1,
-            SimulatePacketLoss = settings.SimulatedLossPercent > 0,
-            SimulationPacketLossChance = settings.SimulatedLossPercent,
-            SimulateLatency = settings.SimulatedLatencyMs > 0,
-            SimulationMinLatency = settings.SimulatedLatencyMs / 2,
-            SimulationMaxLatency = settings.SimulatedLatencyMs,
-        };
+        _manager = settings.NewManager(listener);
         if (!_manager.Start()) throw new InvalidOperationException("no local UDP port could be opened");
         if (_manager.Connect(settings.Address, settings.Port, settings.ConnectionKey) is null)
             throw new InvalidOperationException($"the room server at {settings.Address}:{settings.Port} cannot be reached");

@@ -35,18 +35,7 @@ public sealed class RoomServer : IDisposable
             Host.Receive(peer.Id, reader.GetRemainingBytesSpan());
             reader.Recycle();
         };
-        _manager = new NetManager(listener)
-        {
-            DisconnectTimeout = network.TimeoutMs,
-            UnsyncedEvents = false,
-            // Sends leave at the next library update: a short period keeps a relayed tick within a few milliseconds.
-            UpdateTime = 1,
-            SimulatePacketLoss = network.SimulatedLossPercent > 0,
-            SimulationPacketLossChance = network.SimulatedLossPercent,
-            SimulateLatency = network.SimulatedLatencyMs > 0,
-            SimulationMinLatency = network.SimulatedLatencyMs / 2,
-            SimulationMaxLatency = network.SimulatedLatencyMs,
-        };
+        _manager = network.NewManager(listener);
         if (!_manager.Start(network.Port)) throw new InvalidOperationException($"the room server cannot listen on UDP port {network.Port}");
     }
 

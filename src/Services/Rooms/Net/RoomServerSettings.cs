@@ -27,6 +27,23 @@ public sealed record RoomServerSettings
     public int SimulatedLossPercent { get; init; }
     public int SimulatedLatencyMs { get; init; }
 
+    /// <summary>
+    /// A network manager for either end, with the timeout and the simulated loss and latency of these
+    /// settings; its events are raised only by its poll, on the polling thread.
+    /// </summary>
+    internal LiteNetLib.NetManager NewManager(LiteNetLib.EventBasedNetListener listener) => new(listener)
+    {
+        DisconnectTimeout = TimeoutMs,
+        UnsyncedEvents = false,
+        // Sends leave at the next library update: a short period keeps a relayed tick within a few milliseconds.
+        UpdateTime = 1,
+        SimulatePacketLoss = SimulatedLossPercent > 0,
+        SimulationPacketLossChance = SimulatedLossPercent,
+        SimulateLatency = SimulatedLatencyMs > 0,
+        SimulationMinLatency = SimulatedLatencyMs / 2,
+        SimulationMaxLatency = SimulatedLatencyMs,
+    };
+
     /// <summary>The configured settings of the running game.</summary>
     public static RoomServerSettings Load()
     {

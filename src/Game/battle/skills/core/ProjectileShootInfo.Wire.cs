@@ -11,7 +11,7 @@ using Services.Rooms;
 /// and come back as an object and an array, never null.
 /// </summary>
 [WireType(66)]
-public partial struct ProjectileShootInfo
+public partial struct ProjectileShootInfo : IWireRecord
 {
     /// <summary>Bytes of a record beside its snapshot and the two JSON texts' characters (their counts included).</summary>
     public const int FixedWireBytes = 89;
@@ -23,12 +23,7 @@ public partial struct ProjectileShootInfo
         return view.RPC("ShootRPC", RemoteCallTarget.AllBuffered, info);
     }
 
-    public readonly byte[] Write()
-    {
-        var writer = new WireWriter(512);
-        WriteTo(writer);
-        return writer.ToArray();
-    }
+    public readonly byte[] Write() => WireRecord.Write(this, 512);
 
     public readonly void WriteTo(WireWriter writer)
     {
@@ -55,12 +50,7 @@ public partial struct ProjectileShootInfo
     }
 
     /// <summary>Fills the record from <paramref name="data"/> at <paramref name="position"/>, which moves past it.</summary>
-    public void Read(ReadOnlySpan<byte> data, ref int position)
-    {
-        var reader = new WireReader(data, position);
-        ReadFrom(ref reader);
-        position = reader.Position;
-    }
+    public void Read(ReadOnlySpan<byte> data, ref int position) => WireRecord.Read(ref this, data, ref position);
 
     public void ReadFrom(ref WireReader reader)
     {
@@ -89,14 +79,7 @@ public partial struct ProjectileShootInfo
 
     public static byte[] Serialize(object value) => ((ProjectileShootInfo)value).Write();
 
-    public static object Deserialize(byte[] bytes)
-    {
-        var reader = new WireReader(bytes);
-        var info = new ProjectileShootInfo();
-        info.ReadFrom(ref reader);
-        reader.ExpectEnd("launch record");
-        return info;
-    }
+    public static object Deserialize(byte[] bytes) => WireRecord.Deserialize<ProjectileShootInfo>(bytes, "launch record");
 
     // The empty forms are common (most shots carry no skill JSON): parsed without the JSON reader.
     private static T ReadJson<T>(string text, string what) where T : JContainer, new()
