@@ -188,6 +188,28 @@ public sealed class WireTypeTests : GameTestBase
     }
 
     [Fact]
+    public void Mangled_records_are_read_or_refused_and_nothing_else_escapes()
+    {
+        var random = new System.Random(34);
+        var samples = new (byte[] Bytes, Func<byte[], object> Read)[]
+        {
+            (Shot().Write(), ProjectileShootInfo.Deserialize),
+            (Snapshot().Write(), ObjectStateInfoStruct.Deserialize),
+            (Stats().Write(), StatInfoStruct.Deserialize),
+            (BuffValueDictionaryWire.Serialize(new Dictionary<string, float> { ["AttackInc"] = 1, ["Stun"] = 2 }), BuffValueDictionaryWire.Deserialize),
+        };
+        foreach (var (bytes, read) in samples)
+            for (int i = 0; i < 2000; i++)
+            {
+                var mangled = (byte[])bytes.Clone();
+                for (int flips = random.Next(1, 4); flips > 0; flips--) mangled[random.Next(mangled.Length)] = (byte)random.Next(256);
+                if (random.Next(4) == 0) mangled = mangled[..random.Next(mangled.Length)];
+                try { read(mangled); }
+                catch (InvalidDataException) { }
+            }
+    }
+
+    [Fact]
     public void A_writer_refuses_a_record_over_65535_bytes()
     {
         var shot = Shot();
