@@ -18,12 +18,15 @@ public sealed class CommandLine
         "                      game.log always keeps everything (also: " + LogLevelVariable + "=LEVEL)\n" +
         "  --server URL        play on the backend host at URL (http://host:port) instead of the built-in one\n" +
         "  --screenshot FILE   save the first settled frame as a PNG and quit\n" +
+        "  --rooms-check ROOM:NAME  with --headless: join ROOM on the room server as NAME, say one chat\n" +
+        "                      line, wait for another member's, then quit (exit 5 when none came)\n" +
         "  --grid-tool         open the developer's grid authoring tool instead of the game\n" +
         "  --version           print the game's version and quit\n" +
         "  -h, --help          print this help and quit\n" +
         "keys: F11 or Alt+Enter switches between a window and full screen\n" +
         "exit status: 0 ended normally (also on SIGTERM, SIGINT or SIGHUP), 1 stopped by an error\n" +
-        "  (see game.log), 2 bad option, 3 no display for the window, 4 already running on this data folder";
+        "  (see game.log), 2 bad option, 3 no display for the window, 4 already running on this data folder,\n" +
+        "  5 the rooms check heard nobody";
 
     public bool Headless { get; private set; }
     public float Seconds { get; private set; }
@@ -38,6 +41,8 @@ public sealed class CommandLine
     public string? LogLevel { get; private set; }
     /// <summary>The backend host's address when --server was given.</summary>
     public string? Server { get; private set; }
+    /// <summary>The room and nickname of --rooms-check.</summary>
+    public (string Room, string Nick)? RoomsCheck { get; private set; }
 
     public static bool TryParse(string[] args, out CommandLine cmd, out string error)
     {
@@ -86,6 +91,15 @@ public sealed class CommandLine
                         error = "--server needs an address such as http://127.0.0.1:5080";
                         return false;
                     }
+                    break;
+                case "--rooms-check":
+                    var check = Next()?.Split(':', 2);
+                    if (check is not [{ Length: > 0 and <= 64 } room, { Length: > 0 and <= 32 } nick])
+                    {
+                        error = "--rooms-check needs ROOM:NAME, such as Check:P1";
+                        return false;
+                    }
+                    cmd.RoomsCheck = (room, nick);
                     break;
                 case "--language":
                     var lang = Next()?.Trim().ToUpperInvariant();

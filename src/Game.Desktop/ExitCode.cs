@@ -7,6 +7,8 @@ internal static class ExitCode
     public const int Ok = 0;
     /// <summary>The game stopped because of an error it could not recover from; game.log holds the details.</summary>
     public const int Crashed = 1;
+    /// <summary>--rooms-check ended without hearing another member in the room.</summary>
+    public const int RoomsCheckFailed = 5;
     /// <summary>The command line had an unknown option or a bad value.</summary>
     public const int BadOption = 2;
     /// <summary>A window was asked for but there is no display.</summary>

@@ -88,7 +88,8 @@ public static class Program
                 GameBoot.UseContentCache();
                 GameBoot.Boot(loop, cmd.GridTool ? GridToolScene.Name : nameof(SceneType.Login));
                 GameBoot.WarmUpInBackground();
-                if (cmd.Headless) RunHeadless(loop, cmd.Seconds);
+                if (cmd.RoomsCheck is { } check) RoomsCheck.Begin(check.Room, check.Nick);
+                if (cmd.Headless) RunHeadless(loop, cmd.Seconds, paced: cmd.RoomsCheck is not null);
                 else RunWindow(loop, cmd);
             }
             catch (Exception e)
@@ -104,7 +105,7 @@ public static class Program
             if (signals.Received is { } signal) Log.Info("{0} asked the game to stop; it closes as if its window were closed.", signal);
             GameBoot.Shutdown(loop);
             Debug.Log("The game closed normally.");
-            return ExitCode.Ok;
+            return cmd.RoomsCheck is null || RoomsCheck.Passed ? ExitCode.Ok : ExitCode.RoomsCheckFailed;
         }
         catch (Exception e)
         {
@@ -233,12 +234,19 @@ public static class Program
         return CultureInfo.CurrentUICulture.Name;
     }
 
-    private static void RunHeadless(EngineLoop loop, float seconds)
+    private static void RunHeadless(EngineLoop loop, float seconds, bool paced)
     {
-        // As fast as the CPU allows: every frame counts as 1/60 s of game time.
+        // As fast as the CPU allows: every frame counts as 1/60 s of game time. A game that talks to a
+        // room server runs its frames in real time instead, so its waits last what they say.
         const float frame = 1f / 60f;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!loop.IsQuitRequested && _signals?.Received is null && (seconds <= 0 || loop.Clock.UnscaledTime < seconds))
+        {
             loop.RunFrame(frame);
+            if (!paced) continue;
+            double ahead = loop.Clock.UnscaledTime - watch.Elapsed.TotalSeconds;
+            if (ahead > 0) Thread.Sleep(TimeSpan.FromSeconds(ahead));
+        }
     }
 
     /// <summary>The portrait of the first costume, the face a new player meets, drawn by the art generator.</summary>

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Reflection;
 using Engine;
 
 namespace Services.Rooms;
@@ -45,6 +46,49 @@ public sealed class CustomTypeRegistry
         _byCode[code] = entry;
         return true;
     }
+
+    /// <summary>
+    /// Registers every type declared with <see cref="WireTypeAttribute"/> in the assemblies, skipping
+    /// those registered already. Two declarations of one code, or a declaration without its codec pair,
+    /// is a programming error and throws <see cref="InvalidOperationException"/> at load.
+    /// </summary>
+    public void RegisterDeclared(params Assembly[] assemblies)
+    {
+        foreach (var declared in assemblies.Select(Declarations))
+            foreach (var entry in declared)
+            {
+                if (_byCode.TryGetValue(entry.Code, out var taken))
+                {
+                    if (taken.Type == entry.Type) continue;
+                    throw new InvalidOperationException($"wire type code {entry.Code} of {entry.Type.Name} is taken by {taken.Type.Name}");
+                }
+                if (!Register(entry.Type, entry.Code, entry.Serialize, entry.Deserialize))
+                    throw new InvalidOperationException($"wire type {entry.Type.Name} with code {entry.Code} could not be registered");
+            }
+    }
+
+    // An assembly's declarations are read once; senders may ask for them on every call.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Assembly, Entry[]> DeclaredByAssembly = new();
+
+    private static Entry[] Declarations(Assembly assembly) => DeclaredByAssembly.GetOrAdd(assembly, static assembly =>
+    {
+        var declared = new SortedDictionary<byte, Entry>();
+        var declaring = new Dictionary<byte, Type>();
+        foreach (var type in assembly.GetTypes())
+        {
+            if (type.GetCustomAttribute<WireTypeAttribute>() is not { } attribute) continue;
+            if (declaring.TryGetValue(attribute.Code, out var other))
+                throw new InvalidOperationException($"wire type code {attribute.Code} is declared twice: by {other.FullName} and {type.FullName}");
+            declaring[attribute.Code] = type;
+            var serialize = type.GetMethod("Serialize", BindingFlags.Public | BindingFlags.Static, [typeof(object)]);
+            var deserialize = type.GetMethod("Deserialize", BindingFlags.Public | BindingFlags.Static, [typeof(byte[])]);
+            if (serialize?.ReturnType != typeof(byte[]) || deserialize?.ReturnType != typeof(object))
+                throw new InvalidOperationException($"{type.FullName} declares wire type {attribute.Code} without static byte[] Serialize(object) and object Deserialize(byte[])");
+            declared[attribute.Code] = new Entry(attribute.For ?? type, attribute.Code,
+                serialize.CreateDelegate<Func<object, byte[]>>(), deserialize.CreateDelegate<Func<byte[], object>>());
+        }
+        return declared.Values.ToArray();
+    });
 
     /// <summary>True when the type was registered.</summary>
     public bool IsRegistered(Type type) => _byType.ContainsKey(type);

@@ -7,36 +7,59 @@ public sealed class Room
     public const int MaxPlayerLimit = 255;
 
     private readonly RoomsClient _client;
-    private readonly Dictionary<string, object?> _properties = new(StringComparer.Ordinal);
     private readonly List<RoomPlayer> _players = new();
     private int _playerLimit;
+    private bool _visible;
+    private bool _open = true;
 
     internal Room(RoomsClient client, string name, int playerLimit, bool visible)
     {
         _client = client;
         Name = name;
         _playerLimit = playerLimit;
-        Visible = visible;
+        _visible = visible;
     }
 
     public string Name { get; }
 
-    /// <summary>Most members the room takes (0: no limit); a value outside 0 to 255 is refused and logged.</summary>
+    /// <summary>Most members the room takes (0: no limit); the master changes it; a value outside 0 to 255 is refused and logged.</summary>
     public int PlayerLimit
     {
         get => _playerLimit;
         set
         {
             if (value is < 0 or > MaxPlayerLimit) RoomsLog.Error($"player limit {value} refused for room '{Name}': 0 to {MaxPlayerLimit}");
-            else _playerLimit = value;
+            else if (value != _playerLimit)
+            {
+                _playerLimit = value;
+                _client.SendRoomSettings(this);
+            }
         }
     }
 
-    /// <summary>Whether the room shows in lobby lists.</summary>
-    public bool Visible { get; set; }
+    /// <summary>Whether the room shows in lobby lists; the master changes it.</summary>
+    public bool Visible
+    {
+        get => _visible;
+        set
+        {
+            if (value == _visible) return;
+            _visible = value;
+            _client.SendRoomSettings(this);
+        }
+    }
 
-    /// <summary>Whether others may join.</summary>
-    public bool Open { get; set; } = true;
+    /// <summary>Whether others may join; the master changes it.</summary>
+    public bool Open
+    {
+        get => _open;
+        set
+        {
+            if (value == _open) return;
+            _open = value;
+            _client.SendRoomSettings(this);
+        }
+    }
 
     public int PlayerCount => _players.Count;
 
@@ -46,23 +69,24 @@ public sealed class Room
     /// <summary>The member who controls the room's scene objects.</summary>
     public RoomPlayer? MasterClient { get; internal set; }
 
-    public IReadOnlyDictionary<string, object?> Properties => _properties;
+    public IReadOnlyDictionary<string, object?> Properties => MutableProperties;
+
+    internal Dictionary<string, object?> MutableProperties { get; } = new(StringComparer.Ordinal);
 
     /// <summary>The member with that id, or null.</summary>
     public RoomPlayer? GetPlayer(int id) => _players.Find(p => p.Id == id);
 
-    /// <summary>Sets room properties (a null value removes the key); false (and logged) for a value that cannot be sent.</summary>
+    /// <summary>Master only: sets room properties (a null value removes the key); false (and logged) otherwise or for a value that cannot be sent.</summary>
     public bool SetProperties(IReadOnlyDictionary<string, object?> changes)
     {
         ArgumentNullException.ThrowIfNull(changes);
-        if (!_client.CheckProperties(changes, "room property")) return false;
-        RoomsClient.Apply(_properties, changes);
-        _client.OnRoomPropertiesSet(this, changes);
-        return true;
+        return _client.SetRoomProperties(this, changes);
     }
 
     internal void Add(RoomPlayer player) => _players.Add(player);
 
-    /// <summary>The properties the room is created with; no change is announced for them.</summary>
-    internal void InitProperties(IReadOnlyDictionary<string, object?> properties) => RoomsClient.Apply(_properties, properties);
+    internal void Remove(RoomPlayer player) => _players.Remove(player);
+
+    /// <summary>Settings the room server reports; nothing is sent back.</summary>
+    internal void ApplySettings(int playerLimit, bool visible, bool open) => (_playerLimit, _visible, _open) = (playerLimit, visible, open);
 }

@@ -11,4 +11,6 @@ public enum RoomErrorCode : short
     AlreadyInRoom = 3,
     RoomFull = 4,
     RoomClosed = 5,
+    /// <summary>The room server holds as many rooms as it may.</summary>
+    ServerFull = 6,
 }

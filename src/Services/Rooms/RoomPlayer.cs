@@ -4,7 +4,6 @@ namespace Services.Rooms;
 public sealed class RoomPlayer
 {
     private readonly RoomsClient _client;
-    private readonly Dictionary<string, object?> _properties = new(StringComparer.Ordinal);
 
     internal RoomPlayer(RoomsClient client, int id, bool isLocal)
     {
@@ -13,20 +12,22 @@ public sealed class RoomPlayer
         IsLocal = isLocal;
     }
 
-    /// <summary>The member's number in the room, unique while it is in the room.</summary>
-    public int Id { get; }
+    /// <summary>The member's number in the room as the room server gave it, unique while it is in the room.</summary>
+    public int Id { get; internal set; }
 
     /// <summary>True for the player of this client.</summary>
     public bool IsLocal { get; }
 
-    /// <summary>The member's nickname; the local one follows <see cref="RoomsClient.NickName"/>.</summary>
+    /// <summary>The member's nickname: the local one follows <see cref="RoomsClient.NickName"/>; another member's is the one the room server knows.</summary>
     public string NickName { get; internal set; } = "";
 
     /// <summary>True when this member is the room's master client.</summary>
     public bool IsMasterClient => _client.CurrentRoom?.MasterClient == this;
 
     /// <summary>The member's custom properties.</summary>
-    public IReadOnlyDictionary<string, object?> Properties => _properties;
+    public IReadOnlyDictionary<string, object?> Properties => MutableProperties;
+
+    internal Dictionary<string, object?> MutableProperties { get; } = new(StringComparer.Ordinal);
 
     /// <summary>
     /// Sets properties of the local player (a null value removes the key); they are kept across
@@ -41,10 +42,7 @@ public sealed class RoomPlayer
             RoomsLog.Error($"the properties of player {Id} belong to that player's client");
             return false;
         }
-        if (!_client.CheckProperties(changes, "player property")) return false;
-        RoomsClient.Apply(_properties, changes);
-        _client.OnPlayerPropertiesSet(this, changes);
-        return true;
+        return _client.SetLocalPlayerProperties(this, changes);
     }
 
     public override string ToString() => $"#{Id} '{NickName}'";

@@ -84,6 +84,9 @@ public sealed class RemoteCallAuthorityTableTests
         ["CameraHandler.DeactiveChromaticAberrationRPC"] = Anyone,
         ["CameraHandler.ActiveLensDistortionRPC"] = Anyone,
         ["CameraHandler.DactiveLensDistortionRPC"] = Anyone,
+
+        // Any member speaks in the ready room; the line is named after the sender the room knows.
+        ["RelayChat.SendChatMessageRPC"] = Anyone,
     };
 
     private static Dictionary<string, RemoteCallAttribute> Handlers()

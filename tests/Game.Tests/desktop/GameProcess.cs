@@ -55,7 +55,10 @@ internal sealed class GameProcess : IDisposable
     }
 
     /// <summary>Starts the game with <paramref name="unset"/> environment variables removed.</summary>
-    public static GameProcess Start(string[]? unset, params string[] args)
+    public static GameProcess Start(string[]? unset, params string[] args) => Start(unset, null, args);
+
+    /// <summary>Starts the game with <paramref name="unset"/> environment variables removed and <paramref name="set"/> ones given.</summary>
+    public static GameProcess Start(string[]? unset, IReadOnlyDictionary<string, string>? set, params string[] args)
     {
         // A test run started in the background of a shell ignores SIGINT and SIGQUIT, and a child
         // inherits that, so the game would never hear the signal the test sends; env puts them back.
@@ -75,6 +78,7 @@ internal sealed class GameProcess : IDisposable
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment.Remove("IDLERPG_LOG_LEVEL");
         foreach (var name in unset ?? []) info.Environment.Remove(name);
+        foreach (var (name, value) in set ?? new Dictionary<string, string>()) info.Environment[name] = value;
         var process = Process.Start(info)!;
         var game = new GameProcess(process);
         process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (game._stderr) game._stderr.AppendLine(e.Data); };

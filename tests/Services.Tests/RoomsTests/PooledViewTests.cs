@@ -126,7 +126,8 @@ public sealed class PooledViewTests : ServicesTestBase
         var view = _rooms.Instantiate("Net/Pooled", Vector3.zero, Quaternion.identity)!.GetComponent<NetworkView>()!;
         _rooms.Call(view, "Nothing", RemoteCallTarget.OthersBuffered, 1);
         _rooms.Call(view, "Nothing", RemoteCallTarget.AllBuffered, 1);
-        Assert.Empty(_rooms.BufferedCalls);
+        var loopback = Assert.IsType<LoopbackTransport>(_rooms.Transport);
+        Assert.Equal(0, loopback.Host.BufferedCount(_rooms.CurrentRoom!.Name));
     }
 
     [Fact]
@@ -135,10 +136,10 @@ public sealed class PooledViewTests : ServicesTestBase
         // A pool's view buffers the pop of each object, linked to that object; the object buffers its launch.
         const int pool = 1001, first = 1002, second = 1003;
         var buffer = new RemoteCallBuffer();
-        buffer.Add(new BufferedCall(pool, first, "PopProcessOnOthers", RemoteCallTarget.OthersBuffered, 1, [first]));
-        buffer.Add(new BufferedCall(first, 0, "ShootRPC", RemoteCallTarget.AllBuffered, 1, ["a"]));
-        buffer.Add(new BufferedCall(pool, second, "PopProcessOnOthers", RemoteCallTarget.OthersBuffered, 1, [second]));
-        buffer.Add(new BufferedCall(second, 0, "ShootRPC", RemoteCallTarget.AllBuffered, 1, ["b"]));
+        buffer.Add(new BufferedCall(pool, first, "PopProcessOnOthers", RemoteCallTarget.OthersBuffered, 1, [1]));
+        buffer.Add(new BufferedCall(first, 0, "ShootRPC", RemoteCallTarget.AllBuffered, 1, [2]));
+        buffer.Add(new BufferedCall(pool, second, "PopProcessOnOthers", RemoteCallTarget.OthersBuffered, 1, [3]));
+        buffer.Add(new BufferedCall(second, 0, "ShootRPC", RemoteCallTarget.AllBuffered, 1, [4]));
 
         buffer.RemoveView(first); // the first object went back to its pool and was destroyed
 

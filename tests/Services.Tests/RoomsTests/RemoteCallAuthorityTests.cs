@@ -41,7 +41,7 @@ public sealed class RemoteCallAuthorityTests : ServicesTestBase
 
         _master = Member(MasterId);
         _stranger = Member(StrangerId);
-        Assert.True(_rooms.ConfirmMaster(_master));
+        MakeMaster(_master);
     }
 
     private RoomPlayer Member(int id)
@@ -50,6 +50,9 @@ public sealed class RemoteCallAuthorityTests : ServicesTestBase
         _rooms.CurrentRoom!.Add(player);
         return player;
     }
+
+    // The members here exist only in this client's record of the room, so the room server is not asked.
+    private void MakeMaster(RoomPlayer player) => _rooms.CurrentRoom!.MasterClient = player;
 
     private RoomPlayer Sender(string who) => who switch
     {
@@ -96,7 +99,7 @@ public sealed class RemoteCallAuthorityTests : ServicesTestBase
     [Fact]
     public void ALocalCallCarriesTheLocalPlayer_WhoInTheOfflineRoomIsOwnerAndMaster()
     {
-        Assert.True(_rooms.ConfirmMaster(_rooms.LocalPlayer!));
+        MakeMaster(_rooms.LocalPlayer!);
         foreach (var call in new[] { "OwnerCall", "MasterCall", "OwnerOrMasterCall", "AnyoneCall" })
             Assert.True(_owned.RPC(call, RemoteCallTarget.All, 5));
         Assert.True(_scene.RPC("OwnerCall", RemoteCallTarget.All, 5));
@@ -105,7 +108,7 @@ public sealed class RemoteCallAuthorityTests : ServicesTestBase
         Assert.Empty(Problems);
 
         // With another member as master, this client's own call to a master-only method is refused too.
-        Assert.True(_rooms.ConfirmMaster(_master));
+        MakeMaster(_master);
         Assert.False(_owned.RPC("MasterCall", RemoteCallTarget.All, 6));
         Assert.Single(Problems, p => p.Contains("MasterCall on view", StringComparison.Ordinal));
     }

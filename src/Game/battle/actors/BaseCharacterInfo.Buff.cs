@@ -22,12 +22,12 @@ public abstract partial class BaseCharacterInfo
         }
         string text = buffJObject.ToString(Formatting.None);
         var rooms = RoomsClient.Current;
-        if (rooms.OfflineMode || networkView == null)
+        if (networkView == null || networkView.ViewID == 0 || !rooms.InRoom)
         {
             ApplyBuff(sender, (int)damageType, text, level, chainBonusDamagePer, finalChainBonusDamagePer, bonusBuffTime, bonusBuffDamage);
             return;
         }
-        BattleWireTypes.EnsureRegistered(rooms);
+        RelayNetworkManager.EnsureWireTypes(rooms);
         networkView.RPC(nameof(AddBuffRPC), RemoteCallTarget.AllBuffered,
             sender, (int)damageType, text, level, chainBonusDamagePer, finalChainBonusDamagePer, bonusBuffTime, bonusBuffDamage);
     }

@@ -92,7 +92,7 @@ public partial class Player
         if (!IsOwner || buffContainer is null || View is not { ViewID: > 0 } view || !RoomsClient.Current.InRoom) return;
         var values = new Dictionary<string, float>();
         foreach (var (type, value) in buffContainer.BuffValueDic) values[type.ToString()] = value;
-        PlayerWireTypes.Ensure(RoomsClient.Current);
+        RelayNetworkManager.EnsureWireTypes(RoomsClient.Current);
         view.RPC("RefresBuffValueDicRPC", RemoteCallTarget.Others, values);
     }
 
@@ -127,7 +127,7 @@ public partial class Player
         var rooms = RoomsClient.Current;
         if (View is { ViewID: > 0 } view && rooms.InRoom)
         {
-            PlayerWireTypes.Ensure(rooms);
+            RelayNetworkManager.EnsureWireTypes(rooms);
             view.RPC(method, target, args);
         }
         else local();

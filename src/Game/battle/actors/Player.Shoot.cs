@@ -31,6 +31,6 @@ public partial class Player
             PLAYER.Log.Error("'{0}' has no network view; the shot cannot start.", obj.name);
             return false;
         }
-        return ProjectileShootInfoWire.SendShoot(view, info);
+        return ProjectileShootInfo.SendShoot(view, info);
     }
 }

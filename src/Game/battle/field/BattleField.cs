@@ -132,6 +132,9 @@ public sealed class BattleField
         }
     }
 
+    /// <summary>Ends the bring-up for a step that failed outright (the room policy's join).</summary>
+    internal void FailBringUp(string step) => Fail(step);
+
     private void Fail(string step)
     {
         if (Failed) return;

@@ -11,8 +11,9 @@ public interface IRoomPolicy
 }
 
 /// <summary>
-/// Single play: a realtime connection still open is closed first, then the private room named after the
-/// account is joined (or made) in offline mode, so network objects and remote calls behave as online.
+/// Single play: through the rooms manager, a realtime connection still open is closed first, then the
+/// private room "Offline_" + account key is joined (or made) in offline mode, so network objects and
+/// remote calls run the network path as online.
 /// </summary>
 public sealed class OfflineRoomPolicy : IRoomPolicy
 {
@@ -23,23 +24,10 @@ public sealed class OfflineRoomPolicy : IRoomPolicy
     public IEnumerator CoEnter(BattleField field)
     {
         var rooms = RoomsClient.Current;
-        if (!rooms.OfflineMode)
-        {
-            bool disconnected = false;
-            void OnDisconnected(DisconnectCause _) => disconnected = true;
-            rooms.Disconnected += OnDisconnected;
-            rooms.Disconnect();
-            if (rooms.State == RoomsState.Disconnected) disconnected = true;
-            yield return field.CoWaitUntil(() => disconnected, "the realtime disconnection");
-            rooms.Disconnected -= OnDisconnected;
-            if (field.Failed) yield break;
-            rooms.OfflineMode = true;
-        }
-        if (!rooms.InRoom)
-        {
-            bool joined = rooms.JoinOrCreateRoom("Offline_" + Backend.UserInDate, 2, true) && rooms.InRoom;
-            yield return field.CoWaitUntil(() => joined, "the offline room");
-        }
+        if (rooms.OfflineMode && rooms.InRoom) yield break;
+        bool? entered = null;
+        yield return RelayNetworkManager.Require().CoEnterOfflineRoom(ok => entered = ok);
+        if (entered != true) field.FailBringUp("joining the offline room " + RelayNetworkManager.OfflineRoomName);
     }
 }
 

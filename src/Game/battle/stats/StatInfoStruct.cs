@@ -4,7 +4,7 @@ using E;
 namespace S;
 
 /// <summary>A fighter's stat block: hit points and attack, then one percentage per stat, each named after its stat.</summary>
-public struct StatInfoStruct
+public partial struct StatInfoStruct
 {
     public BigInteger hp;
     public BigInteger attack;

@@ -90,7 +90,7 @@ public sealed partial class CircleRangeAttackInfo : MonoBehaviour
             Manage.Log.Error("An area attack without a network view cannot be launched");
             return false;
         }
-        return ProjectileShootInfoWire.SendShoot(view, info);
+        return ProjectileShootInfo.SendShoot(view, info);
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)

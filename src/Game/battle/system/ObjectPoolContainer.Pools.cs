@@ -103,7 +103,23 @@ public sealed partial class ObjectPoolContainer
             Manage.Log.Error($"[Pool] PopProcessOnMaster of '{key}' from {info.Sender} refused: this client is not the master");
             return;
         }
+        // A member asks for one object of a pool the game knows; the counts it names may not grow a
+        // pool past its limit (a new pool's limit is the largest a default pool has), nor empty it.
+        int limit = PoolLimit(key);
+        if (createCount < 1 || maxObjectCount < 1 || createCount > limit || maxObjectCount > limit)
+        {
+            Manage.Log.Error($"[Pool] PopProcessOnMaster of '{key}' from {info.Sender} refused: {createCount} copies of at most {maxObjectCount} are outside 1 to {limit}");
+            return;
+        }
         Pop(key, isActive, position, rotation, scale, null, createCount, maxObjectCount, path, useOriginPosition, useOriginRotation, useOriginScale);
+    }
+
+    /// <summary>Most copies a member's request may name for the pool of <paramref name="key"/>: the pool's own limit, or the largest default one.</summary>
+    private int PoolLimit(string key)
+    {
+        foreach (var obj in poolList)
+            if (obj != null && obj.key == key) return Math.Max(1, obj.maxObjectCount);
+        return DefaultEnemyMaxCount;
     }
 
     /// <summary>The master's pop, taken on this client with the view id the master gave the object; only the master decides pops.</summary>

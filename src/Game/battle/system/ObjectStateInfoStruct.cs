@@ -6,7 +6,7 @@ namespace S;
 /// The fighter snapshot that travels with every shot and hit: who it is, which way it faces, its
 /// stat block and its summed buff values. Taken by value; the buff table is the snapshot's own copy.
 /// </summary>
-public struct ObjectStateInfoStruct
+public partial struct ObjectStateInfoStruct
 {
     public ushort viewID;
     public ushort viewDirection;

@@ -187,13 +187,15 @@ public sealed class LoginScene : MonoBehaviour
     private static IEnumerator CoStartRelayNetwork()
     {
         var rooms = Services.Rooms.RoomsClient.Current;
-        if (rooms.OfflineMode) yield break;
+        // Connected online (a room server check, or back at the title from the raid): the game
+        // scene's way into its offline room leaves the online service first.
+        if (rooms.OfflineMode || rooms.IsConnected) yield break;
+        var relay = RelayNetworkManager.Require();
         bool connected = false;
-        void OnConnected() => connected = true;
-        rooms.ConnectedToMaster += OnConnected;
-        rooms.OfflineMode = true;
+        RelayNetworkManager.OnConnectedToMasterCallback = () => connected = true;
+        relay.SetOfflineMode(true);
         while (!connected && rooms.OfflineMode) yield return null;
-        rooms.ConnectedToMaster -= OnConnected;
+        RelayNetworkManager.OnConnectedToMasterCallback = null;
     }
 
     /// <summary>Signs in as this device's guest.</summary>

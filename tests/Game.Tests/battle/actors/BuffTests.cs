@@ -186,7 +186,7 @@ public sealed class BuffTests : GameTestBase
         Assert.Empty(victim.buffContainer.BuffDic);
         Assert.True(Logged("over 4096"));
 
-        BattleWireTypes.EnsureRegistered(rooms); // the boot registers it in the game
+        RelayNetworkManager.EnsureWireTypes(rooms); // the rooms manager registers them in the game
         Assert.True(view.RPC(nameof(BaseCharacterInfo.AddBuffRPC), RemoteCallTarget.AllBuffered, sender, (int)DamageType.None, json, 1, 1f, 1f, 0f, 0f));
         Assert.True(victim.CheckBuff(BuffType.AttackInc));
     }
@@ -204,9 +204,9 @@ public sealed class BuffTests : GameTestBase
         Assert.Equal(7f, snapshot.buffValueDic![BuffType.AttackInc]);
         Assert.Equal((10, "Player", "Boss", PhysicsLayers.Enemy), (snapshot.viewID, snapshot.type, snapshot.subType, snapshot.targetLayerName));
 
-        BattleWireTypes.EnsureRegistered(rooms);
+        RelayNetworkManager.EnsureWireTypes(rooms);
         var framed = rooms.Types.Serialize(snapshot);
-        Assert.Equal(BattleWireTypes.ObjectStateInfoCode, framed[0]);
+        Assert.Equal(67, framed[0]);
         var back = (ObjectStateInfoStruct)rooms.Types.Deserialize(framed);
         Assert.Equal((snapshot.viewID, snapshot.viewDirection, snapshot.type, snapshot.subType, snapshot.targetLayerName), (back.viewID, back.viewDirection, back.type, back.subType, back.targetLayerName));
         Assert.Equal(snapshot.statInfo, back.statInfo);

@@ -106,9 +106,9 @@ public sealed class PlayerSetUpTests : PlayerTestBase
     public void TheStatBlockAndBuffTable_SurviveTheirWireForms()
     {
         var block = new StatInfoStruct { hp = 5, attack = System.Numerics.BigInteger.Parse("123456789012345678901234567890"), speed = -3.5f, chain2_upcast_per = 12.25f };
-        var back = (StatInfoStruct)PlayerWireTypes.ReadStat(PlayerWireTypes.WriteStat(block));
+        var back = (StatInfoStruct)StatInfoStruct.Deserialize(block.Write());
         Assert.Equal(block, back);
         var table = new Dictionary<string, float> { ["AttackInc"] = 1.5f, ["Stun"] = 0f };
-        Assert.Equal(table, (Dictionary<string, float>)PlayerWireTypes.ReadValues(PlayerWireTypes.WriteValues(table)));
+        Assert.Equal(table, (Dictionary<string, float>)BuffValueDictionaryWire.Deserialize(BuffValueDictionaryWire.Serialize(table)));
     }
 }

@@ -222,7 +222,8 @@ public sealed class SkillProjectileTests : GameTestBase
         var hitObject = _scene.Pools.poolList.Single(p => p.key == "MagicBall_Ice" && p.gameObject.activeSelf);
         Assert.Equal(expected, hitObject.transform.localScale.x, 4);
         Assert.Equal(new Vector3(0f, -9f, 0f), hitObject.transform.position);
-        Assert.Same(skill, hitObject.GetComponent<ProjectileInfo>()!.skillJson);
+        // The shot reaches the hit object through the wire: an equal record, not the sender's object.
+        Assert.True(JToken.DeepEquals(skill, hitObject.GetComponent<ProjectileInfo>()!.skillJson));
 
         // No hit object named, or a name with no template: nothing is spawned and nothing breaks.
         ShootTargeting(Skill("""{"attack_info":{"effect":"x"}}""")).Attack();

@@ -210,7 +210,7 @@ public sealed class TrackingBallTests : GameTestBase
         var hitObject = _scene.Pools.poolList.Single(p => p.key == "MagicBall_Dark" && p.gameObject.activeSelf).GetComponent<TrackingBall>()!;
         Assert.Equal(1.5f, hitObject.transform.localScale.x, 3);
         Assert.Equal(3, hitObject.skillLevel);
-        Assert.Same(skill, hitObject.skillJson);
+        Assert.True(JToken.DeepEquals(skill, hitObject.skillJson));
         AssertNoErrorLogged();
     }
 }

@@ -243,6 +243,24 @@ public sealed class ObjectPoolContainerTests : GameTestBase
         Assert.True(Logged("pool templates load only from", LogType.Error));
     }
 
+    [Theory]
+    [InlineData(20_000, 50)]
+    [InlineData(1, 20_000)]
+    [InlineData(0, 50)]
+    [InlineData(-3, 50)]
+    [InlineData(1, 0)]
+    public void APeersPopRequestNamingCountsOutsideThePoolsLimitIsRefused_AndThePoolKeepsItsObjects(int createCount, int maxObjectCount)
+    {
+        pools.CreateObjectPool(Ball, createCount: 2, maxObjectCount: 30);
+        int before = pools.poolList.Count;
+        var view = pools.GetComponent<NetworkView>()!;
+        RemoteCalls.Deliver(view, "PopProcessOnMaster", RemoteCalls.Stranger(), Ball, true, Vector3.zero, Quaternion.identity, Vector3.one,
+            createCount, maxObjectCount, ObjectPoolContainer.DefaultPath, false, false, true);
+        Assert.Equal(before, pools.poolList.Count);
+        Assert.DoesNotContain(pools.poolList, o => o.gameObject.activeSelf);
+        Assert.True(Logged("are outside 1 to 30", LogType.Error));
+    }
+
     [Fact]
     public void TheMastersPopIsTakenWithItsViewId_AndAPopFromAnyoneElseIsRefused()
     {

@@ -68,7 +68,7 @@ public class ProjectileInfo : MonoBehaviour
             SKILL.Log.Error("'{0}' cannot be launched: it is not a networked projectile", obj.name);
             return false;
         }
-        return ProjectileShootInfoWire.SendShoot(view, info);
+        return ProjectileShootInfo.SendShoot(view, info);
     }
 
     /// <summary>Copies the launch record into the fields and starts the flight. Taken only from the master client.</summary>

@@ -7,7 +7,7 @@ using S;
 /// The launch record of one projectile, sent with "ShootRPC" to every client. Members the sender
 /// does not set stay zero, false or none; each projectile field of the same name receives its member.
 /// </summary>
-public struct ProjectileShootInfo
+public partial struct ProjectileShootInfo
 {
     public ObjectStateInfoStruct shooter;
     public float scale;

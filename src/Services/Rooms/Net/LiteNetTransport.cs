@@ -1,0 +1,68 @@
+using LiteNetLib;
+
+namespace Services.Rooms;
+
+/// <summary>
+/// A rooms client's connection to the room server over reliable ordered UDP. The library runs its
+/// socket on its own threads, but its events are raised only inside <see cref="Poll"/>, on the main
+/// thread: they fill the inbox, nothing else.
+/// </summary>
+public sealed class LiteNetTransport : IRoomTransport
+{
+    private readonly NetManager _manager;
+    private readonly Queue<byte[]> _inbox = new();
+    private readonly Queue<byte[]> _waiting = new();
+    private NetPeer? _server;
+
+    public LiteNetTransport(RoomServerSettings settings)
+    {
+        var listener = new EventBasedNetListener();
+        listener.PeerConnectedEvent += peer =>
+        {
+            _server = peer;
+            while (_waiting.TryDequeue(out var frame)) peer.Send(frame, DeliveryMethod.ReliableOrdered);
+        };
+        listener.PeerDisconnectedEvent += (_, info) => CloseCause ??= "the room server connection ended: " + info.Reason;
+        listener.NetworkReceiveEvent += (_, reader, _, _) =>
+        {
+            _inbox.Enqueue(reader.GetRemainingBytes());
+            reader.Recycle();
+        };
+        _manager = settings.NewManager(listener);
+        if (!_manager.Start()) throw new InvalidOperationException("no local UDP port could be opened");
+        if (_manager.Connect(settings.Address, settings.Port, settings.ConnectionKey) is null)
+            throw new InvalidOperationException($"the room server at {settings.Address}:{settings.Port} cannot be reached");
+    }
+
+    public bool IsOpen => CloseCause is null;
+
+    public string? CloseCause { get; private set; }
+
+    public bool AnswersAtOnce => false;
+
+    public void Send(ReadOnlySpan<byte> frame)
+    {
+        if (!IsOpen) return;
+        if (_server is { } server) server.Send(frame, DeliveryMethod.ReliableOrdered);
+        else _waiting.Enqueue(frame.ToArray());
+    }
+
+    public void Poll()
+    {
+        _manager.PollEvents();
+        _manager.TriggerUpdate();
+    }
+
+    public bool TryReceive(out ReceivedFrame frame)
+    {
+        bool any = _inbox.TryDequeue(out var bytes);
+        frame = new ReceivedFrame(0, bytes ?? []);
+        return any;
+    }
+
+    public void Dispose()
+    {
+        CloseCause ??= "closed by the client";
+        _manager.Stop(sendDisconnectMessages: true);
+    }
+}

@@ -1,0 +1,187 @@
+using Engine;
+
+namespace Services.Rooms;
+
+/// <summary>
+/// The values remote calls, properties and streams carry, each a one-byte tag and its bytes: the
+/// client's basic types, or a registered custom type framed by <see cref="CustomTypeRegistry"/>. The
+/// room server skips over values without reading them, so it needs no registry.
+/// </summary>
+internal static class RoomValues
+{
+    private const byte Null = 0, Bool = 1, Byte = 2, Short = 3, Int = 4, Long = 5, Float = 6, Double = 7, Text = 8,
+        Vec2 = 9, Vec3 = 10, Quat = 11, Bytes = 12, Ints = 13, Floats = 14, Texts = 15, Custom = 16;
+
+    /// <summary>Most entries in one array value or property table.</summary>
+    public const int MaxEntries = 4096;
+
+    public static void Write(WireWriter w, CustomTypeRegistry types, object? value)
+    {
+        switch (value)
+        {
+            case null: w.WriteByte(Null); break;
+            case bool b: w.WriteByte(Bool); w.WriteBool(b); break;
+            case byte b: w.WriteByte(Byte); w.WriteByte(b); break;
+            case short s: w.WriteByte(Short); w.WriteU16((ushort)s); break;
+            case int i: w.WriteByte(Int); w.WriteI32(i); break;
+            case long l: w.WriteByte(Long); w.WriteI64(l); break;
+            case float f: w.WriteByte(Float); w.WriteF32(f); break;
+            case double d: w.WriteByte(Double); w.WriteF64(d); break;
+            case string s: w.WriteByte(Text); w.WriteShortText(s); break;
+            case Vector2 v: w.WriteByte(Vec2); w.WriteF32(v.x); w.WriteF32(v.y); break;
+            case Vector3 v: w.WriteByte(Vec3); w.WriteF32(v.x); w.WriteF32(v.y); w.WriteF32(v.z); break;
+            case Quaternion q: w.WriteByte(Quat); w.WriteF32(q.x); w.WriteF32(q.y); w.WriteF32(q.z); w.WriteF32(q.w); break;
+            case byte[] a: w.WriteByte(Bytes); WriteCount(w, a.Length); w.WriteBytes(a); break;
+            case int[] a: w.WriteByte(Ints); WriteCount(w, a.Length); foreach (var x in a) w.WriteI32(x); break;
+            case float[] a: w.WriteByte(Floats); WriteCount(w, a.Length); foreach (var x in a) w.WriteF32(x); break;
+            case string[] a: w.WriteByte(Texts); WriteCount(w, a.Length); foreach (var x in a) w.WriteShortText(x); break;
+            default:
+                w.WriteByte(Custom);
+                w.WriteBytes(types.Serialize(value));
+                break;
+        }
+    }
+
+    public static object? Read(ref WireReader r, CustomTypeRegistry types)
+    {
+        byte tag = r.ReadByte();
+        switch (tag)
+        {
+            case Null: return null;
+            case Bool: return r.ReadBool();
+            case Byte: return r.ReadByte();
+            case Short: return (short)r.ReadU16();
+            case Int: return r.ReadI32();
+            case Long: return r.ReadI64();
+            case Float: return r.ReadF32();
+            case Double: return r.ReadF64();
+            case Text: return r.ReadShortText();
+            case Vec2: return new Vector2(r.ReadF32(), r.ReadF32());
+            case Vec3: return new Vector3(r.ReadF32(), r.ReadF32(), r.ReadF32());
+            case Quat: return new Quaternion(r.ReadF32(), r.ReadF32(), r.ReadF32(), r.ReadF32());
+            case Bytes: return r.ReadBytes(ReadCount(ref r, 1)).ToArray();
+            case Ints: { var a = new int[ReadCount(ref r, 4)]; for (int i = 0; i < a.Length; i++) a[i] = r.ReadI32(); return a; }
+            case Floats: { var a = new float[ReadCount(ref r, 4)]; for (int i = 0; i < a.Length; i++) a[i] = r.ReadF32(); return a; }
+            case Texts: { var a = new string[ReadCount(ref r, 2)]; for (int i = 0; i < a.Length; i++) a[i] = r.ReadShortText(); return a; }
+            case Custom:
+            {
+                int start = r.Position;
+                r.ReadByte();
+                int length = r.ReadU16();
+                r.ReadBytes(length);
+                return types.Deserialize(r.Since(start));
+            }
+            default: throw new InvalidDataException($"no value has the tag {tag}");
+        }
+    }
+
+    /// <summary>Moves past one value without making it (the room server's way).</summary>
+    public static void Skip(ref WireReader r)
+    {
+        byte tag = r.ReadByte();
+        switch (tag)
+        {
+            case Null: break;
+            case Bool or Byte: r.ReadByte(); break;
+            case Short: r.ReadU16(); break;
+            case Int or Float: r.ReadBytes(4); break;
+            case Long or Double: r.ReadBytes(8); break;
+            case Text: r.ReadBytes(r.ReadU16()); break;
+            case Vec2: r.ReadBytes(8); break;
+            case Vec3: r.ReadBytes(12); break;
+            case Quat: r.ReadBytes(16); break;
+            case Bytes: r.ReadBytes(ReadCount(ref r, 1)); break;
+            case Ints or Floats: r.ReadBytes(ReadCount(ref r, 4) * 4); break;
+            case Texts: { int n = ReadCount(ref r, 2); for (int i = 0; i < n; i++) r.ReadBytes(r.ReadU16()); break; }
+            case Custom: r.ReadByte(); r.ReadBytes(r.ReadU16()); break;
+            default: throw new InvalidDataException($"no value has the tag {tag}");
+        }
+    }
+
+    /// <summary>A list of values: a u16 count, then each value.</summary>
+    public static void WriteList(WireWriter w, CustomTypeRegistry types, IReadOnlyList<object?> values)
+    {
+        WriteCount(w, values.Count);
+        for (int i = 0; i < values.Count; i++) Write(w, types, values[i]);
+    }
+
+    public static object?[] ReadList(ref WireReader r, CustomTypeRegistry types)
+    {
+        var values = new object?[ReadCount(ref r, 1)];
+        for (int i = 0; i < values.Length; i++) values[i] = Read(ref r, types);
+        return values;
+    }
+
+    /// <summary>A property table: a u16 count, then each key (short text) and value; a null value removes the key.</summary>
+    public static void WriteTable(WireWriter w, CustomTypeRegistry types, IReadOnlyDictionary<string, object?> table)
+    {
+        WriteCount(w, table.Count);
+        foreach (var (key, value) in table)
+        {
+            w.WriteShortText(key);
+            Write(w, types, value);
+        }
+    }
+
+    public static Dictionary<string, object?> ReadTable(ref WireReader r, CustomTypeRegistry types)
+    {
+        int count = ReadCount(ref r, 3);
+        var table = new Dictionary<string, object?>(count, StringComparer.Ordinal);
+        for (int i = 0; i < count; i++)
+        {
+            string key = ReadKey(ref r);
+            if (!table.TryAdd(key, Read(ref r, types))) throw new InvalidDataException($"property '{key}' appears twice");
+        }
+        return table;
+    }
+
+    /// <summary>A property table as its keys and each value's bytes, unread (the room server keeps them so).</summary>
+    public static List<(string Key, byte[] Value)> ReadRawTable(ref WireReader r, ReadOnlySpan<byte> data)
+    {
+        int count = ReadCount(ref r, 3);
+        var table = new List<(string, byte[])>(count);
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < count; i++)
+        {
+            string key = ReadKey(ref r);
+            if (!seen.Add(key)) throw new InvalidDataException($"property '{key}' appears twice");
+            int start = r.Position;
+            Skip(ref r);
+            table.Add((key, data[start..r.Position].ToArray()));
+        }
+        return table;
+    }
+
+    /// <summary>Writes a table whose values are raw value bytes.</summary>
+    public static void WriteRawTable(WireWriter w, IEnumerable<KeyValuePair<string, byte[]>> table, int count)
+    {
+        WriteCount(w, count);
+        foreach (var (key, value) in table)
+        {
+            w.WriteShortText(key);
+            w.WriteBytes(value);
+        }
+    }
+
+    /// <summary>True when the raw bytes are the null value (the key is removed).</summary>
+    public static bool IsNull(byte[] raw) => raw.Length == 1 && raw[0] == Null;
+
+    private static string ReadKey(ref WireReader r)
+    {
+        string key = r.ReadShortText(256);
+        return key.Length > 0 ? key : throw new InvalidDataException("a property without a name");
+    }
+
+    private static void WriteCount(WireWriter w, int count)
+    {
+        if (count > MaxEntries) throw new ArgumentException($"{count} entries are over the limit of {MaxEntries}");
+        w.WriteU16((ushort)count);
+    }
+
+    private static int ReadCount(ref WireReader r, int minEntryBytes)
+    {
+        int count = r.ReadU16();
+        if (count > MaxEntries) throw new InvalidDataException($"{count} entries are over the limit of {MaxEntries}");
+        return r.CheckCount(count, minEntryBytes, "entries");
+    }
+}

@@ -1,0 +1,173 @@
+using Engine;
+
+namespace Services.Rooms;
+
+public sealed partial class RoomsClient
+{
+    /// <summary>
+    /// Sends a remote call. The sender runs All, AllBuffered and (as the master) MasterClient calls
+    /// at once, before this returns, with the arguments as they decode from the frame it sent; Others
+    /// never run here. Arguments must be sendable (basic or registered types), offline too.
+    /// </summary>
+    public bool Call(NetworkView view, string methodName, RemoteCallTarget target, params object?[]? args) =>
+        Send(view, null, methodName, target, args);
+
+    /// <summary>
+    /// <see cref="Call"/> about another object: when buffered, the call also leaves the room's buffer
+    /// when <paramref name="linkedTo"/> is destroyed, so a member who joins later never receives a call
+    /// about an object it cannot have.
+    /// </summary>
+    public bool CallLinked(NetworkView view, NetworkView linkedTo, string methodName, RemoteCallTarget target, params object?[]? args) =>
+        Send(view, linkedTo, methodName, target, args);
+
+    private bool Send(NetworkView view, NetworkView? linkedTo, string methodName, RemoteCallTarget target, object?[]? args)
+    {
+        args ??= [null];
+        if (view == null || view.ViewID == 0)
+        {
+            RoomsLog.Error($"remote call '{methodName}' refused: the view is destroyed or not a network view");
+            return false;
+        }
+        if (!InRoom || LocalPlayer is null)
+        {
+            RoomsLog.Error($"remote call '{methodName}' on view {view.ViewID} refused: the client is in no room");
+            return false;
+        }
+        if (string.IsNullOrEmpty(methodName) || methodName.Length > 128)
+        {
+            RoomsLog.Error($"remote call on view {view.ViewID} refused: no method name, or one over 128 characters");
+            return false;
+        }
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (Types.CanSend(args[i])) continue;
+            RoomsLog.Error($"remote call '{methodName}' on view {view.ViewID} refused: argument {i} is a {args[i]!.GetType().Name}, which cannot be sent; register it as a custom type");
+            return false;
+        }
+        Begin(RoomOp.Call).U8((int)target).I32(linkedTo == null ? 0 : linkedTo.ViewID);
+        _out.WriteI32(view.ViewID);
+        _out.WriteShortText(methodName);
+        int argsStart = _out.Length;
+        try
+        {
+            RoomValues.WriteList(_out, Types, args);
+            _out.CheckRecordSize();
+        }
+        catch (ArgumentException e)
+        {
+            RoomsLog.Error($"remote call '{methodName}' on view {view.ViewID} refused: {e.Message}");
+            return false;
+        }
+        bool runsHere = target switch
+        {
+            RemoteCallTarget.All or RemoteCallTarget.AllBuffered => true,
+            RemoteCallTarget.MasterClient => IsMasterClient,
+            _ => false,
+        };
+        object?[]? decoded = null;
+        if (runsHere)
+        {
+            // The sender runs what the others will read, not the objects it holds.
+            var reader = new WireReader(_out.Written, argsStart);
+            try { decoded = RoomValues.ReadList(ref reader, Types); }
+            catch (InvalidDataException e)
+            {
+                RoomsLog.Error($"remote call '{methodName}' on view {view.ViewID} refused: its arguments do not read back: {e.Message}");
+                return false;
+            }
+        }
+        Request(_out);
+        if (decoded is null) return true;
+        return view != null && view.ViewID != 0 && Dispatch(view, methodName, decoded, LocalPlayer);
+    }
+
+    /// <summary>
+    /// Runs a call another member sent (the transport's way in): the dispatcher checks the sender's
+    /// authority before the method runs. False when it was refused or found no method.
+    /// </summary>
+    internal bool Receive(NetworkView view, string methodName, RoomPlayer sender, params object?[] args)
+    {
+        ArgumentNullException.ThrowIfNull(sender);
+        if (view == null || view.ViewID == 0 || !InRoom || string.IsNullOrEmpty(methodName)) return false;
+        return Dispatch(view, methodName, args, sender);
+    }
+
+    private bool Dispatch(NetworkView view, string methodName, object?[] args, RoomPlayer sender)
+    {
+        var outcome = RemoteCallDispatcher.Invoke(view, methodName, args, new RemoteCallInfo(sender, view), CurrentRoom, _refusalsLogged);
+        if (outcome.NoHandler)
+        {
+            RoomsLog.Error($"remote call '{methodName}' on view {view.ViewID} ('{view.name}') found no [RemoteCall] method of that name taking those arguments");
+            return false;
+        }
+        return outcome.Ran > 0;
+    }
+
+    /// <summary>
+    /// Hands a stream tick another member sent to the view's observers, reading. Only the member
+    /// that controls the view (its owner; the master for a scene view) streams it; anyone else's
+    /// tick is dropped, with one line per sender.
+    /// </summary>
+    internal bool ReceiveStream(NetworkView view, RoomPlayer sender, IReadOnlyList<object?> values)
+    {
+        ArgumentNullException.ThrowIfNull(sender);
+        if (view == null || view.ViewID == 0 || !InRoom) return false;
+        if (view.Owner is not { } controller || controller.Id != sender.Id)
+        {
+            if (_refusalsLogged.Add((sender.Id, StreamCallName)))
+                RoomsLog.Error($"stream of view {view.ViewID} ('{view.name}') refused: sent by {sender}, who does not control it");
+            return false;
+        }
+        var reading = new RoomStream(Types, isWriting: false);
+        view.gameObject.GetComponents(_streamComponents);
+        foreach (var component in _streamComponents)
+        {
+            if (component is not IStreamObserver observer || !component.isActiveAndEnabled) continue;
+            reading.Reset(isWriting: false, values);
+            try { observer.OnStream(reading, new RemoteCallInfo(sender, view)); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
+        return true;
+    }
+
+    // The refusal log's key for stream ticks; no remote call has this name.
+    private const string StreamCallName = "(stream)";
+
+    private void StreamTick()
+    {
+        var local = LocalPlayer;
+        if (!InRoom || local is null || _transport is null) return;
+        _streamClock += Time.unscaledDeltaTime;
+        float interval = 1f / Math.Clamp(StreamRate, 1, 100);
+        if (_streamClock < interval) return;
+        // One tick at most per frame: a long frame does not make a burst of stale states.
+        _streamClock = _streamClock >= 2 * interval ? 0f : _streamClock - interval;
+        _views.Snapshot(_streamViews);
+        foreach (var view in _streamViews)
+        {
+            if (view == null || !view.IsMine || !view.gameObject.activeInHierarchy) continue;
+            view.gameObject.GetComponents(_streamComponents);
+            foreach (var component in _streamComponents)
+            {
+                if (component is not IStreamObserver observer || !component.isActiveAndEnabled) continue;
+                _stream.Reset(isWriting: true);
+                try { observer.OnStream(_stream, new RemoteCallInfo(local, view)); }
+                catch (Exception e) { Debug.LogException(e); continue; }
+                if (_stream.Values.Count == 0) continue;
+                Begin(RoomOp.Stream).I32(view.ViewID);
+                try
+                {
+                    RoomValues.WriteList(_out, Types, _stream.Values);
+                    _out.CheckRecordSize();
+                }
+                catch (ArgumentException e)
+                {
+                    if (_refusalsLogged.Add((local.Id, StreamCallName)))
+                        RoomsLog.Error($"stream of view {view.ViewID} ('{view.name}') not sent: {e.Message}");
+                    continue;
+                }
+                Request(_out);
+            }
+        }
+    }
+}
