@@ -19,6 +19,19 @@ internal interface IBackendStore : IDisposable
     /// </summary>
     DbTransaction Begin(bool serializable = false);
 
+    /// <summary>
+    /// Whether the strictest isolation belongs to a whole transaction here (PostgreSQL), so that a
+    /// serializable transaction cannot be a savepoint of another; SQLite's write transactions are
+    /// all serializable.
+    /// </summary>
+    bool IsolatesPerTransaction { get; }
+
+    /// <summary>
+    /// Whether a savepoint is better sent ahead of the next statement, in the same round trip, than
+    /// on its own (a database across a connection); an embedded database takes it at once.
+    /// </summary>
+    bool DefersSavepoints { get; }
+
     /// <summary>A command with named parameters ($name) bound from pairs.</summary>
     DbCommand Command(string sql, DbTransaction? tx, params (string Name, object? Value)[] args);
 

@@ -172,6 +172,12 @@ internal sealed partial class PostgresStore : IBackendStore
     }
 
     /// <inheritdoc />
+    public bool IsolatesPerTransaction => true;
+
+    /// <inheritdoc />
+    public bool DefersSavepoints => true;
+
+    /// <inheritdoc />
     public DbCommand Command(string sql, DbTransaction? tx, params (string Name, object? Value)[] args)
     {
         if (tx is null) Reconnect();
