@@ -71,6 +71,9 @@ public sealed class EmbeddedServer : IBackendTransport
     /// <summary>Groups of requests committed so far (each group is one flush to disk).</summary>
     public long Commits => _service.Commits;
 
+    /// <summary>Requests waiting for their turn now.</summary>
+    internal int Queued => _service.Queued;
+
     /// <inheritdoc />
     public BackendResponse Subscribe(BackendRequest request, Action<BackendPushMessage> sink, out IDisposable? subscription)
         => _service.Subscribe(request, sink, out subscription);
