@@ -72,9 +72,10 @@ internal interface IBackendStore : IDisposable
 
     /// <summary>
     /// Merges <paramref name="columns"/> into the row's data when the row is still at
-    /// <paramref name="version"/>, raising it to version + 1. Answers the merged data's size as JSON
-    /// text in bytes (an estimate below <paramref name="maxBytes"/> is enough), or null when no row
-    /// at that version was there to change.
+    /// <paramref name="version"/>, raising it to version + 1. Answers the merged data's size as
+    /// compact JSON text in UTF-8 bytes (the measure of a row the client sends, the same on every
+    /// store; an estimate below <paramref name="maxBytes"/> is enough), or null when no row at that
+    /// version was there to change.
     /// </summary>
     long? MergeRow(DbTransaction tx, string table, string owner, string inDate, long version, JObject columns, string updatedAt, int maxBytes);
 
