@@ -144,4 +144,19 @@ public sealed class GroupCommitContractTests
         Assert.Equal(("kept", 2L), ((string?)rowOfA.Columns["gold"], rowOfA.Version));
         Assert.Equal(2, env.Admin.GetLogs(a.Client.UserInDate).Count);
     }
+
+    [Fact]
+    public void AServerClosedAgain_ReturnsAtOnce()
+    {
+        // A client that owns its transport closes the server, and so does whoever opened it.
+        using var env = BackendEnv.Create(BackendEnv.Embedded);
+        env.Guest();
+        var closing = new Thread(() =>
+        {
+            env.Server!.Dispose();
+            env.Server.Dispose();
+        });
+        closing.Start();
+        Assert.True(closing.Join(TimeSpan.FromSeconds(10)));
+    }
 }

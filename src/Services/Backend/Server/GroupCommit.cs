@@ -33,6 +33,8 @@ internal sealed class GroupCommit : IBackendStore
     private readonly System.Text.StringBuilder _pending = new(); // savepoints not sent yet
     private readonly SemaphoreSlim _turn = new(1, 1);
     private int _queued;
+    private int _owner;                  // the thread running the turn, 0 when none
+    private int _disposed;
 
     // Owned by whoever holds the turn.
     private DbTransaction? _outer;       // the open group's transaction, begun at its first statement
@@ -72,6 +74,8 @@ internal sealed class GroupCommit : IBackendStore
     /// </summary>
     public T Turn<T>(Func<T> work, Func<Exception, T> lost)
     {
+        // Work the running turn does on its own thread is part of that turn (the turn is not reentrant).
+        if (Volatile.Read(ref _owner) == Environment.CurrentManagedThreadId) return work();
         Interlocked.Increment(ref _queued);
         _turn.Wait();
         var (result, durable) = InTurn(work);
@@ -96,6 +100,7 @@ internal sealed class GroupCommit : IBackendStore
     private (T Result, Task Durable) InTurn<T>(Func<T> work)
     {
         Interlocked.Decrement(ref _queued);
+        Volatile.Write(ref _owner, Environment.CurrentManagedThreadId);
         _inTurn = true;
         _touched = null;
         try
@@ -120,6 +125,7 @@ internal sealed class GroupCommit : IBackendStore
             }
             finally
             {
+                Volatile.Write(ref _owner, 0);
                 _turn.Release();
             }
         }
@@ -289,9 +295,10 @@ internal sealed class GroupCommit : IBackendStore
     /// <inheritdoc />
     public bool DefersSavepoints => _defer;
 
-    /// <summary>Commits what is open and closes the store.</summary>
+    /// <summary>Commits what is open and closes the store; a second call does nothing.</summary>
     public void Dispose()
     {
+        if (Interlocked.Exchange(ref _disposed, 1) != 0) return;
         _turn.Wait();
         try
         {
@@ -300,6 +307,8 @@ internal sealed class GroupCommit : IBackendStore
         finally
         {
             _inner.Dispose();
+            // A late request then meets the closed store instead of waiting for ever.
+            _turn.Release();
         }
     }
 
