@@ -84,32 +84,30 @@ internal sealed class BackendService : IDisposable
 
     private BackendResponse Run(BackendRequest request)
     {
+        try
         {
-            try
-            {
-                if (_damaged)
-                    return BackendResponse.Fail(500, BackendErrorCode.DatabaseCorrupted, $"the database {Db.Location} is damaged; the server stopped serving to protect it");
-                if (!_routes.TryGetValue(request.Op, out var route))
-                    throw BackendFault.NotFound($"unknown operation '{request.Op}'");
-                var ctx = Admit(request, route.Anonymous);
-                var answer = route.Run(ctx);
-                return BackendResponse.Ok(answer.Body, answer.Status);
-            }
-            catch (BackendFault fault)
-            {
-                return fault.ToResponse();
-            }
-            catch (DbException e)
-            {
-                _commits.EndRequest(e);
-                return StoreError(request.Op, e);
-            }
-            catch (Exception e) when (e is not OutOfMemoryException)
-            {
-                // No fault may leave the server as an exception: the caller would get a raw error, not a status.
-                ServerLog.Error($"unexpected {e.GetType().Name} during {request.Op}: {e}");
-                return BackendResponse.Fail(500, BackendErrorCode.ServerError, $"server error: {e.GetType().Name}: {e.Message}");
-            }
+            if (_damaged)
+                return BackendResponse.Fail(500, BackendErrorCode.DatabaseCorrupted, $"the database {Db.Location} is damaged; the server stopped serving to protect it");
+            if (!_routes.TryGetValue(request.Op, out var route))
+                throw BackendFault.NotFound($"unknown operation '{request.Op}'");
+            var ctx = Admit(request, route.Anonymous);
+            var answer = route.Run(ctx);
+            return BackendResponse.Ok(answer.Body, answer.Status);
+        }
+        catch (BackendFault fault)
+        {
+            return fault.ToResponse();
+        }
+        catch (DbException e)
+        {
+            _commits.EndRequest(e);
+            return StoreError(request.Op, e);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // No fault may leave the server as an exception: the caller would get a raw error, not a status.
+            ServerLog.Error($"unexpected {e.GetType().Name} during {request.Op}: {e}");
+            return BackendResponse.Fail(500, BackendErrorCode.ServerError, $"server error: {e.GetType().Name}: {e.Message}");
         }
     }
 
