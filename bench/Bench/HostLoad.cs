@@ -35,7 +35,9 @@ public static class HostLoad
             }))
             {
                 Console.WriteLine(fullSync ? "every commit flushed to disk" : "commits not flushed to disk (--no-sync)");
-                Load(host.Address, players, seconds);
+                long commits = host.Server.Commits;
+                int requests = Load(host.Address, players, seconds);
+                Console.WriteLine($"  {requests} requests in {host.Server.Commits - commits} commits (database {(host.Server.DatabaseLocation.StartsWith("postgresql:", StringComparison.Ordinal) ? "PostgreSQL" : "SQLite")})");
                 Console.WriteLine();
                 SideBySide(new HttpBackendTransport(host.Address), "HTTP (loopback)");
             }
@@ -72,7 +74,7 @@ public static class HostLoad
         return param;
     }
 
-    private static void Load(Uri address, int players, int seconds)
+    private static int Load(Uri address, int players, int seconds)
     {
         var saves = new List<double>[players];
         var boards = new List<double>[players];
@@ -129,6 +131,7 @@ public static class HostLoad
         Report("  save batch", allSaves);
         Report("  board update", allBoards);
         Console.WriteLine($"  errors {errors}{(errors > 0 ? " (first: " + firstError.Replace('\n', ' ') + ")" : "")}");
+        return allSaves.Count + allBoards.Count + players * 4;
     }
 
     private static void SideBySide(IBackendTransport transport, string name)

@@ -89,6 +89,7 @@ public static class StoreLoad
         var boards = new List<double>[Workers];
         int errors = 0;
         string? firstError = null;
+        long commits = server.Commits;
         var clock = Stopwatch.StartNew();
         var threads = Enumerable.Range(0, Workers).Select(w => new Thread(() =>
         {
@@ -132,7 +133,7 @@ public static class StoreLoad
         var saves = batches.SelectMany(b => b).Order().ToList();
         var updates = boards.SelectMany(b => b).Order().ToList();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{name,-10}: {saves.Count} save batches in {elapsed:0.0} s ({saves.Count / elapsed:0} a second); save batch p50 {Percentile(saves, 50):0.00} ms, p99 {Percentile(saves, 99):0.00} ms, max {saves[^1]:0.00} ms; board update p50 {Percentile(updates, 50):0.00} ms, p99 {Percentile(updates, 99):0.00} ms; errors {errors}"));
+            $"{name,-10}: {saves.Count} save batches in {elapsed:0.0} s ({saves.Count / elapsed:0} a second); save batch p50 {Percentile(saves, 50):0.00} ms, p99 {Percentile(saves, 99):0.00} ms, max {saves[^1]:0.00} ms; board update p50 {Percentile(updates, 50):0.00} ms, p99 {Percentile(updates, 99):0.00} ms; errors {errors}; {saves.Count + updates.Count} requests in {server.Commits - commits} commits"));
         if (firstError is not null) Console.WriteLine("  first error: " + firstError.Replace('\n', ' '));
     }
 

@@ -23,7 +23,6 @@ namespace Server;
 public sealed class BackendHost : IAsyncDisposable, IDisposable
 {
     private readonly WebApplication _app;
-    private readonly SemaphoreSlim _calls = new(1, 1);
     private int _disposed;
 
     private BackendHost(HostSettings settings, EmbeddedServer server, WebApplication app, LocalChatHub chat)
@@ -116,19 +115,15 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
         return http.Response.WriteAsync($$"""{"status":"{{status}}"}""");
     }
 
-    /// <summary>Runs one request through the server logic; the requests take turns, as the embedded server's do.</summary>
-    internal Task<BackendResponse> RunAsync(BackendRequest request, CancellationToken cancel) => InTurn(() => Server.Send(request), cancel);
-
     /// <summary>
-    /// Runs work on the server logic in turn with every other request. The server serialises them
-    /// anyway; waiting here, asynchronously, keeps a burst from tying up a thread per waiting request.
+    /// Runs one request through the server logic. The requests take turns, as the embedded server's
+    /// do, waiting asynchronously so a burst does not tie up a thread per waiting request; those that
+    /// queue up together are committed together, each answered once its commit is durable.
     /// </summary>
-    internal async Task<T> InTurn<T>(Func<T> work, CancellationToken cancel)
-    {
-        await _calls.WaitAsync(cancel).ConfigureAwait(false);
-        try { return work(); }
-        finally { _calls.Release(); }
-    }
+    internal Task<BackendResponse> RunAsync(BackendRequest request) => Server.SendAsync(request);
+
+    /// <summary>Runs work that takes its own turn on the server logic (operator calls, subscriptions) off the request's thread.</summary>
+    internal static Task<T> InTurn<T>(Func<T> work, CancellationToken cancel) => Task.Run(work, cancel);
 
     private async Task Call(HttpContext http, EmbeddedServerOptions options)
     {
@@ -159,7 +154,7 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
                     DeviceId = headers[BackendWire.DeviceHeader].ToString(),
                     AccessToken = auth.StartsWith("Bearer ", StringComparison.Ordinal) ? auth[7..] : "",
                 };
-                response = await RunAsync(request, http.RequestAborted).ConfigureAwait(false);
+                response = await RunAsync(request).ConfigureAwait(false);
             }
         }
         if (response.Status >= 500) HostLog.Warning($"{Printable(op)} answered {response.Status} {response.ErrorCode}");

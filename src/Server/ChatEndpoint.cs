@@ -35,7 +35,7 @@ internal sealed class ChatEndpoint(BackendHost host)
             await session.CloseAsync(status: WebSocketCloseStatus.PolicyViolation);
             return;
         }
-        var answer = await host.RunAsync(opening, http.RequestAborted);
+        var answer = await host.RunAsync(opening);
         if (!answer.IsSuccess || answer.Body?["row"] is not JObject row || ChatWire.Text(row, "inDate").Length == 0)
         {
             await SocketText.SendAsync(socket, ChatWire.Failed(ChatErrorCode.NotLoggedIn, new ChatErrorDetail($"the session was not accepted: {answer.Message}")), http.RequestAborted);

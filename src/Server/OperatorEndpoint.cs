@@ -142,7 +142,7 @@ internal sealed class OperatorEndpoint(BackendHost host)
                 int read = await reader.ReadBlockAsync(buffer, http.RequestAborted);
                 if (read > MaxBodyBytes) throw new InvalidDataException("the request is too large");
                 var body = JsonText.ParseObject(new string(buffer, 0, read));
-                var result = await host.InTurn(() => run(body), http.RequestAborted);
+                var result = await BackendHost.InTurn(() => run(body), http.RequestAborted);
                 HostLog.Info($"operator: {name}");
                 response = BackendResponse.Ok(result);
             }

@@ -31,7 +31,7 @@ internal sealed class PushEndpoint(BackendHost host)
             return;
         }
         IDisposable? subscription = null;
-        var answer = await host.InTurn(() => host.Server.Subscribe(opening, push =>
+        var answer = await BackendHost.InTurn(() => host.Server.Subscribe(opening, push =>
         {
             session.Post(BackendWire.WritePush(push));
             if (push.Kind == BackendPushKind.Disconnected) session.Complete();

@@ -66,18 +66,18 @@ public sealed class HostEnv : IDisposable
     public static BackendSettings ClientSettings => new() { ClientAppId = AppId, SignatureKey = SignatureKey, ChatServiceKey = ChatKey };
 
     /// <summary>A client of the host with its own device; its requests run as the main-thread queue turns.</summary>
-    public BackendClient NewClient(int clientLimitPerSecond = 100)
+    public BackendClient NewClient(int clientLimitPerSecond = 100, Uri? address = null)
     {
-        var client = new BackendClient(ClientSettings with { ClientRequestLimitPerSecond = clientLimitPerSecond }, new HttpBackendTransport(Host.Address),
+        var client = new BackendClient(ClientSettings with { ClientRequestLimitPerSecond = clientLimitPerSecond }, new HttpBackendTransport(address ?? Host.Address),
             new MemoryLocalStore(), ownsTransport: true, completions: Engine.CompletionScheduler.NextFrame);
         _clients.Add(client);
         return client;
     }
 
-    /// <summary>A client signed in as a new guest with a nickname.</summary>
-    public BackendClient Guest(string? nickname = null)
+    /// <summary>A client signed in as a new guest with a nickname (talking to the host, or to another address in front of it).</summary>
+    public BackendClient Guest(string? nickname = null, Uri? address = null)
     {
-        var client = NewClient();
+        var client = NewClient(address: address);
         var login = client.Member.GuestLogin();
         Assert.True(login.IsSuccess(), login.ToString());
         if (nickname is not null)

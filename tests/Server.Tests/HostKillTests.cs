@@ -9,62 +9,80 @@ namespace Server.Tests;
 [Collection(HostCollection.Name)]
 public sealed class HostKillTests
 {
-    [Fact]
-    public void AHostKilledDuringSaveBatches_LosesNothingItAcknowledged()
+    // One player alone commits batch by batch; several at once share their commits.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    public void AHostKilledDuringSaveBatches_LosesNothingItAcknowledged(int players)
     {
         using var env = new HostEnv();
         string data = Path.Combine(env.Root, "killed-host");
-        var acked = new List<int>();
+        var acked = Enumerable.Range(0, players).Select(_ => new List<int>()).ToArray();
+        var savers = new (BackendClient Client, string Info, string Sub)[players];
         using (var host = HostProcess.Start(data, env.Content))
         {
-            var client = NewClient(host.Address);
-            Assert.True(client.Member.CustomSignUp("saver", "saver password").IsSuccess());
-            string info = client.PlayerData.Insert("PlayerInfoData", Row(0)).GetInDate();
-            string sub = client.PlayerData.Insert("PlayerSubInfoData", Row(0)).GetInDate();
+            for (int p = 0; p < players; p++)
+            {
+                var client = NewClient(host.Address);
+                Assert.True(client.Member.CustomSignUp("saver" + p, "saver password").IsSuccess());
+                savers[p] = (client, client.PlayerData.Insert("PlayerInfoData", Row(0)).GetInDate(), client.PlayerData.Insert("PlayerSubInfoData", Row(0)).GetInDate());
+            }
             // The kill comes from another thread at a moment the saves do not wait for, so it may land
             // inside a batch, between its commit and its answer, or between two batches.
             var killer = new Thread(() =>
             {
-                while (Volatile.Read(ref _ackCount) < 15) Thread.Sleep(1);
+                while (Volatile.Read(ref _ackCount) < 15 * players) Thread.Sleep(1);
                 Thread.Sleep(Random.Shared.Next(0, 15));
                 host.Kill();
             });
             killer.Start();
-            for (int batch = 1; batch < 10_000; batch++)
+            var failures = new string?[players];
+            var threads = Enumerable.Range(0, players).Select(p => new Thread(() =>
             {
-                var request = new SaveBatchRequest()
-                    .UpdateRow("PlayerInfoData", info, Row(batch))
-                    .UpdateRow("PlayerSubInfoData", sub, Row(batch))
-                    .InsertLog("WALLET", new Param().Add("batch", batch), 7);
-                var saved = client.PlayerData.SaveBatch(request);
-                if (!saved.IsSuccess())
+                var (client, info, sub) = savers[p];
+                for (int batch = 1; batch < 10_000; batch++)
                 {
-                    Assert.Equal("503", saved.GetStatusCode());
-                    break;
+                    var request = new SaveBatchRequest()
+                        .UpdateRow("PlayerInfoData", info, Row(batch))
+                        .UpdateRow("PlayerSubInfoData", sub, Row(batch))
+                        .InsertLog("WALLET", new Param().Add("batch", batch), 7);
+                    var saved = client.PlayerData.SaveBatch(request);
+                    if (!saved.IsSuccess())
+                    {
+                        if (saved.GetStatusCode() != "503") failures[p] = saved.ToString();
+                        return;
+                    }
+                    acked[p].Add(batch);
+                    Interlocked.Increment(ref _ackCount);
+                    Thread.Sleep(20); // a player's pace, under the per-account limit
                 }
-                acked.Add(batch);
-                Interlocked.Increment(ref _ackCount);
-                Thread.Sleep(20); // a player's pace, under the per-account limit
-            }
+            })).ToList();
+            threads.ForEach(t => t.Start());
+            threads.ForEach(t => Assert.True(t.Join(TimeSpan.FromSeconds(60))));
             Assert.True(killer.Join(TimeSpan.FromSeconds(60)));
-            client.Dispose();
+            Assert.All(failures, f => Assert.Null(f));
+            foreach (var saver in savers) saver.Client.Dispose();
         }
-        Assert.True(acked.Count >= 15);
+        Assert.True(acked.Sum(a => a.Count) >= 15 * players);
 
         using var restarted = HostProcess.Start(data, env.Content);
-        var again = NewClient(restarted.Address);
-        Assert.True(again.Member.CustomLogin("saver", "saver password").IsSuccess());
-        foreach (string table in new[] { "PlayerInfoData", "PlayerSubInfoData" })
+        for (int p = 0; p < players; p++)
         {
-            var row = again.PlayerData.GetMyData(table).FlattenRows()[0];
-            Assert.True((int)row["batch"]! >= acked[^1], $"{table} holds batch {row["batch"]}, batch {acked[^1]} was acknowledged");
-            Assert.Equal(((int)row["batch"]!).ToString() + ":" + new string('x', 2000), (string?)row["c7"]);
+            var again = NewClient(restarted.Address);
+            Assert.True(again.Member.CustomLogin("saver" + p, "saver password").IsSuccess());
+            int last = acked[p].Count == 0 ? 0 : acked[p][^1];
+            foreach (string table in new[] { "PlayerInfoData", "PlayerSubInfoData" })
+            {
+                var row = again.PlayerData.GetMyData(table).FlattenRows()[0];
+                Assert.True((int)row["batch"]! >= last, $"{table} of player {p} holds batch {row["batch"]}, batch {last} was acknowledged");
+                Assert.Equal(((int)row["batch"]!).ToString() + ":" + new string('x', 2000), (string?)row["c7"]);
+            }
+            var logs = restarted.Operator("dev/logs", new JObject { ["account"] = again.UserInDate });
+            var logged = ((JArray)logs["body"]!["logs"]!).Select(l => (int)l["data"]!["batch"]!).ToHashSet();
+            var lost = acked[p].Except(logged).ToList();
+            Assert.True(lost.Count == 0, $"acknowledged batches of player {p} without their log: {string.Join(", ", lost)}");
+            again.Dispose();
         }
-        var logs = restarted.Operator("dev/logs", new JObject { ["account"] = again.UserInDate });
-        var logged = ((JArray)logs["body"]!["logs"]!).Select(l => (int)l["data"]!["batch"]!).ToHashSet();
-        var lost = acked.Except(logged).ToList();
-        Assert.True(lost.Count == 0, $"acknowledged batches without their log: {string.Join(", ", lost)}");
-        again.Dispose();
     }
 
     private int _ackCount;

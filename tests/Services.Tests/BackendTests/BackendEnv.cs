@@ -32,6 +32,8 @@ public sealed class BackendEnv : IDisposable
     public ScriptedBackend? Double { get; private set; }
     /// <summary>What the embedded server was opened with (null for the scripted double).</summary>
     public EmbeddedServerOptions? Options { get; private set; }
+    /// <summary>The embedded server (null for the scripted double).</summary>
+    public EmbeddedServer? Server { get; private set; }
     private PostgresTestDatabase? _postgres;
 
     public static BackendEnv Create(string kind, Func<EmbeddedServerOptions, EmbeddedServerOptions>? configure = null)
@@ -54,6 +56,7 @@ public sealed class BackendEnv : IDisposable
                 PostgresConnection = env._postgres?.ConnectionString,
             });
             var server = EmbeddedServer.Open(env.Options);
+            env.Server = server;
             env.Transport = new RecordingTransport(server, asText: kind == EmbeddedText);
             env.Admin = server.Admin;
             env.Settings = new BackendSettings { ClientAppId = "contract-app", SignatureKey = "contract-signature-key", DataFolder = env.Data, ContentRoot = env.Content };

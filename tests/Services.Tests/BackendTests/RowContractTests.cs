@@ -242,4 +242,37 @@ public sealed class RowContractTests
         var tables = client.PlayerData.GetTableList().GetFlattenJSON()["tables"];
         Assert.Contains(tables, t => t["tableName"].ToString() == "PlayerRankingData");
     }
+
+    [Theory, OnSqlite, OnPostgres]
+    public void A_row_exactly_at_the_size_limit_is_kept_and_one_byte_more_is_refused_on_every_store(string kind)
+    {
+        const int limit = 8 * 1024;
+        using var env = BackendEnv.Create(kind, o => o with { MaxRowBytes = limit });
+        var client = env.Guest();
+        // Many small columns and a nested value: a store that measured its own text form (spaces after
+        // every ':' and ',') would find this row larger than the JSON the client sent.
+        var start = new Param().Add("nested", new Param().Add("a", new[] { "1", "2", "3" }).Add("b", "x, y: z"));
+        for (int i = 0; i < 60; i++) start.Add("c" + i, i);
+        string key = client.PlayerData.Insert("PlayerInfoData", start).GetInDate();
+        var stored = JObject.Parse(start.ToString());
+
+        foreach (int extra in new[] { 1, 0 })
+        {
+            var merged = (JObject)stored.DeepClone();
+            merged["filler"] = "";
+            int room = limit - System.Text.Encoding.UTF8.GetByteCount(merged.ToString(Newtonsoft.Json.Formatting.None));
+            string filler = "é" + new string('x', room + extra - 2); // one two-byte character: bytes, not characters, count
+            var written = client.PlayerData.Update("PlayerInfoData", key, client.UserInDate, new Param().Add("filler", filler));
+            if (extra > 0)
+            {
+                Assert.Equal("413", written.GetStatusCode());
+                Assert.Contains($"{limit + 1} bytes", written.GetMessage());
+            }
+            else
+            {
+                Assert.True(written.IsSuccess(), written.ToString());
+                Assert.Equal(filler, (string?)client.PlayerData.GetMyData("PlayerInfoData").FlattenRows()[0]["filler"]);
+            }
+        }
+    }
 }

@@ -19,14 +19,14 @@ public sealed class BackendAdmin
     /// <summary>Changes the server status and tells every open channel.</summary>
     public void SetServerStatus(ServerStatus status)
     {
-        lock (_s.Gate) _s.Status = status;
+        _s.Exclusive(() => _s.Status = status);
         _s.Hub.Push(new BackendPushMessage(BackendPushKind.ServerStatusChanged) { Status = status });
     }
 
     /// <summary>Publishes or withdraws the latest store version.</summary>
     public void SetStoreVersion(StoreVersionInfo? version)
     {
-        lock (_s.Gate) _s.StoreVersion = version;
+        _s.Exclusive(() => _s.StoreVersion = version);
     }
 
     /// <summary>Publishes a notice and answers its key; a given key makes seeding idempotent.</summary>
@@ -107,7 +107,7 @@ public sealed class BackendAdmin
     /// <summary>The unexpired play logs of an account, oldest first.</summary>
     public IReadOnlyList<LogEntry> GetLogs(string accountInDate)
     {
-        lock (_s.Gate)
+        return _s.Exclusive(() =>
         {
             var logs = new List<LogEntry>();
             using var cmd = _s.Db.Command("SELECT log_type, data, expires_at FROM logs WHERE owner=$o AND expires_at > $now ORDER BY id", null,
@@ -116,7 +116,7 @@ public sealed class BackendAdmin
             while (r.Read())
                 logs.Add(new LogEntry(r.GetString(0), JsonText.ParseObject(r.GetString(1)), TimeText.TryParse(r.GetString(2), out var e) ? e : default));
             return logs;
-        }
+        });
     }
 
     /// <summary>The most accounts <see cref="FindAccounts"/> answers at once.</summary>
@@ -137,7 +137,7 @@ public sealed class BackendAdmin
     {
         if (nickname.Length == 0) throw new ArgumentException("a nickname is required", nameof(nickname));
         if (limit is < 1 or > MaxFoundAccounts) throw new ArgumentException($"limit is outside 1..{MaxFoundAccounts}", nameof(limit));
-        lock (_s.Gate)
+        return _s.Exclusive(() =>
         {
             var found = new List<AccountMatch>();
             using var cmd = _s.Db.Command("SELECT in_date, nickname, gamer_id, created_at FROM accounts WHERE nickname=$n ORDER BY in_date LIMIT $l", null,
@@ -146,7 +146,7 @@ public sealed class BackendAdmin
             while (r.Read())
                 found.Add(new AccountMatch(r.GetString(0), r.GetString(1), r.GetString(2), TimeText.TryParse(r.GetString(3), out var c) ? c : default));
             return found;
-        }
+        });
     }
 
     /// <summary>One stored player row with every column it holds.</summary>
@@ -155,7 +155,7 @@ public sealed class BackendAdmin
     /// <summary>Every player row of an account (at most <see cref="MaxReadRows"/>), by table and newest first.</summary>
     public IReadOnlyList<StoredRow> ReadRows(string accountInDate)
     {
-        lock (_s.Gate)
+        return _s.Exclusive(() =>
         {
             var rows = new List<StoredRow>();
             using var cmd = _s.Db.Command("SELECT table_name, in_date, " + _s.Db.RowDataText + ", version, updated_at FROM rows WHERE owner=$o ORDER BY table_name, in_date DESC LIMIT $l",
@@ -167,7 +167,7 @@ public sealed class BackendAdmin
                 rows.Add(new StoredRow(r.GetString(0), r.GetString(1), r.GetInt64(3), TimeText.TryParse(r.GetString(4), out var u) ? u : default, data));
             }
             return rows;
-        }
+        });
     }
 
     /// <summary>A write of named columns into one existing row, based on the row's version.</summary>
@@ -214,11 +214,11 @@ public sealed class BackendAdmin
     /// <summary>The number of accounts, withdrawn ones included until they are purged.</summary>
     public int AccountCount()
     {
-        lock (_s.Gate) return Convert.ToInt32(_s.Db.Scalar("SELECT COUNT(*) FROM accounts", null), System.Globalization.CultureInfo.InvariantCulture);
+        return _s.Exclusive(() => Convert.ToInt32(_s.Db.Scalar("SELECT COUNT(*) FROM accounts", null), System.Globalization.CultureInfo.InvariantCulture));
     }
 
     private T Write<T>(Func<System.Data.Common.DbTransaction, T> work)
     {
-        lock (_s.Gate) return _s.InTransaction(work);
+        return _s.Exclusive(() => _s.InTransaction(work));
     }
 }

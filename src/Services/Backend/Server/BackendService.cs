@@ -15,18 +15,19 @@ internal sealed class BackendService : IDisposable
     private sealed record Route(bool Anonymous, Func<RequestContext, Answer> Run);
 
     private readonly Dictionary<string, Route> _routes = new(StringComparer.Ordinal);
-    private readonly object _gate = new();
+    private readonly GroupCommit _commits;
     private readonly RateLimiter _requests;
-    private bool _damaged;
+    private volatile bool _damaged;
 
     public BackendService(EmbeddedServerOptions options, IBackendStore db)
     {
         Options = options;
-        Db = db;
+        _commits = new GroupCommit(db) { CommitObserver = options.GroupCommitObserver };
+        Db = _commits;
         Clock = options.Clock;
         Tokens = new TokenService(LoadOrCreateSecret(db, "token_secret"));
         ReceiptKey = LoadOrCreateSecret(db, "receipt_key");
-        InDates = new InDateIssuer(db, Clock);
+        InDates = new InDateIssuer(Db, Clock);
         Hub = new NotificationHub();
         _requests = new RateLimiter(options.RequestLimit, options.RequestWindow);
         LoginAttempts = new RateLimiter(options.LoginAttemptLimit, options.LoginAttemptWindow);
@@ -59,41 +60,54 @@ internal sealed class BackendService : IDisposable
     public volatile ServerStatus Status;
     public StoreVersionInfo? StoreVersion { get; set; }
 
-    /// <summary>Object all requests and admin calls serialise on.</summary>
-    public object Gate => _gate;
+    /// <summary>Groups committed so far.</summary>
+    public long Commits => _commits.Commits;
+
+    /// <summary>Requests waiting for their turn now.</summary>
+    public int Queued => _commits.Queued;
+
+    /// <summary>
+    /// Runs an operator's work in turn with the requests and answers once what it wrote is durable;
+    /// throws what the work or the commit threw.
+    /// </summary>
+    public T Exclusive<T>(Func<T> work)
+        => _commits.Turn(work, e => { System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e); return default!; });
 
     /// <summary>Registers the handler of an operation.</summary>
     public void Add(string op, bool anonymous, Func<RequestContext, Answer> run) => _routes.Add(op, new Route(anonymous, run));
 
-    /// <summary>Answers one request.</summary>
-    public BackendResponse Handle(BackendRequest request)
+    /// <summary>Answers one request, once what it wrote is durable.</summary>
+    public BackendResponse Handle(BackendRequest request) => _commits.Turn(() => Run(request), e => Lost(request.Op, e));
+
+    /// <summary><see cref="Handle"/> waiting for its turn asynchronously.</summary>
+    public Task<BackendResponse> HandleAsync(BackendRequest request) => _commits.TurnAsync(() => Run(request), e => Lost(request.Op, e));
+
+    private BackendResponse Run(BackendRequest request)
     {
-        lock (_gate)
+        try
         {
-            try
-            {
-                if (_damaged)
-                    return BackendResponse.Fail(500, BackendErrorCode.DatabaseCorrupted, $"the database {Db.Location} is damaged; the server stopped serving to protect it");
-                if (!_routes.TryGetValue(request.Op, out var route))
-                    throw BackendFault.NotFound($"unknown operation '{request.Op}'");
-                var ctx = Admit(request, route.Anonymous);
-                var answer = route.Run(ctx);
-                return BackendResponse.Ok(answer.Body, answer.Status);
-            }
-            catch (BackendFault fault)
-            {
-                return fault.ToResponse();
-            }
-            catch (DbException e)
-            {
-                return StoreError(request.Op, e);
-            }
-            catch (Exception e) when (e is not OutOfMemoryException)
-            {
-                // No fault may leave the server as an exception: the caller would get a raw error, not a status.
-                ServerLog.Error($"unexpected {e.GetType().Name} during {request.Op}: {e}");
-                return BackendResponse.Fail(500, BackendErrorCode.ServerError, $"server error: {e.GetType().Name}: {e.Message}");
-            }
+            if (_damaged)
+                return BackendResponse.Fail(500, BackendErrorCode.DatabaseCorrupted, $"the database {Db.Location} is damaged; the server stopped serving to protect it");
+            if (!_routes.TryGetValue(request.Op, out var route))
+                throw BackendFault.NotFound($"unknown operation '{request.Op}'");
+            var ctx = Admit(request, route.Anonymous);
+            var answer = route.Run(ctx);
+            return BackendResponse.Ok(answer.Body, answer.Status);
+        }
+        catch (BackendFault fault)
+        {
+            return fault.ToResponse();
+        }
+        catch (DbException e)
+        {
+            _commits.EndRequest(e);
+            return StoreError(request.Op, e);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // No fault may leave the server as an exception: the caller would get a raw error, not a status.
+            ServerLog.Error($"unexpected {e.GetType().Name} during {request.Op}: {e}");
+            return BackendResponse.Fail(500, BackendErrorCode.ServerError, $"server error: {e.GetType().Name}: {e.Message}");
         }
     }
 
@@ -101,19 +115,31 @@ internal sealed class BackendService : IDisposable
     public BackendResponse Subscribe(BackendRequest request, Action<BackendPushMessage> sink, out IDisposable? subscription)
     {
         subscription = null;
-        lock (_gate)
+        IDisposable? opened = null;
+        var response = _commits.Turn(() =>
         {
             try
             {
                 var ctx = Admit(request, anonymous: false);
-                subscription = Hub.Open(ctx.Account.InDate, sink);
+                opened = Hub.Open(ctx.Account.InDate, sink);
                 return BackendResponse.Ok(new JObject { ["status"] = Status.ToString() });
             }
             catch (BackendFault fault)
             {
                 return fault.ToResponse();
             }
-        }
+        }, e => Lost(request.Op, e));
+        if (response.IsSuccess) subscription = opened;
+        else opened?.Dispose();
+        return response;
+    }
+
+    // The group holding the request failed to commit: nothing of it was kept or acknowledged.
+    private BackendResponse Lost(string op, Exception e)
+    {
+        if (e is DbException db) return StoreError(op, db);
+        ServerLog.Error($"{op} was not kept: its commit failed ({e.GetType().Name}: {e.Message})");
+        return BackendResponse.Fail(500, BackendErrorCode.ServerError, $"server error: the request was not kept ({e.Message})");
     }
 
     private RequestContext Admit(BackendRequest request, bool anonymous)

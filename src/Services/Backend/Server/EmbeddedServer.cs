@@ -62,6 +62,18 @@ public sealed class EmbeddedServer : IBackendTransport
     /// <inheritdoc />
     public BackendResponse Send(BackendRequest request) => _service.Handle(request);
 
+    /// <summary>
+    /// <see cref="Send"/> waiting for its turn asynchronously (a host serving many connections): the
+    /// answer comes once what the request wrote is durable.
+    /// </summary>
+    public Task<BackendResponse> SendAsync(BackendRequest request) => _service.HandleAsync(request);
+
+    /// <summary>Groups of requests committed so far (each group is one flush to disk).</summary>
+    public long Commits => _service.Commits;
+
+    /// <summary>Requests waiting for their turn now.</summary>
+    internal int Queued => _service.Queued;
+
     /// <inheritdoc />
     public BackendResponse Subscribe(BackendRequest request, Action<BackendPushMessage> sink, out IDisposable? subscription)
         => _service.Subscribe(request, sink, out subscription);

@@ -88,6 +88,9 @@ public sealed record EmbeddedServerOptions
     /// <summary>Called inside a save batch's transaction after each row is written (fault-injection tests).</summary>
     internal Action<int>? BatchStepObserver { get; init; }
 
+    /// <summary>Called under the turn just before a group of requests commits, with its size (fault-injection tests).</summary>
+    internal Action<int>? GroupCommitObserver { get; init; }
+
     /// <summary>Never prints the signature key or the database connection.</summary>
     public override string ToString() => $"EmbeddedServerOptions {{ DataFolder = {DataFolder}, InMemory = {InMemory}, Postgres = {!string.IsNullOrEmpty(PostgresConnection)}, AppId = {AppId} }}";
 }

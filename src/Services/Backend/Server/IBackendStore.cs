@@ -19,6 +19,19 @@ internal interface IBackendStore : IDisposable
     /// </summary>
     DbTransaction Begin(bool serializable = false);
 
+    /// <summary>
+    /// Whether the strictest isolation belongs to a whole transaction here (PostgreSQL), so that a
+    /// serializable transaction cannot be a savepoint of another; SQLite's write transactions are
+    /// all serializable.
+    /// </summary>
+    bool IsolatesPerTransaction { get; }
+
+    /// <summary>
+    /// Whether a savepoint is better sent ahead of the next statement, in the same round trip, than
+    /// on its own (a database across a connection); an embedded database takes it at once.
+    /// </summary>
+    bool DefersSavepoints { get; }
+
     /// <summary>A command with named parameters ($name) bound from pairs.</summary>
     DbCommand Command(string sql, DbTransaction? tx, params (string Name, object? Value)[] args);
 
@@ -59,9 +72,10 @@ internal interface IBackendStore : IDisposable
 
     /// <summary>
     /// Merges <paramref name="columns"/> into the row's data when the row is still at
-    /// <paramref name="version"/>, raising it to version + 1. Answers the merged data's size as JSON
-    /// text in bytes (an estimate below <paramref name="maxBytes"/> is enough), or null when no row
-    /// at that version was there to change.
+    /// <paramref name="version"/>, raising it to version + 1. Answers the merged data's size as
+    /// compact JSON text in UTF-8 bytes (the measure of a row the client sends, the same on every
+    /// store; an estimate below <paramref name="maxBytes"/> is enough), or null when no row at that
+    /// version was there to change.
     /// </summary>
     long? MergeRow(DbTransaction tx, string table, string owner, string inDate, long version, JObject columns, string updatedAt, int maxBytes);
 

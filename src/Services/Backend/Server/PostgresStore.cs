@@ -172,6 +172,12 @@ internal sealed partial class PostgresStore : IBackendStore
     }
 
     /// <inheritdoc />
+    public bool IsolatesPerTransaction => true;
+
+    /// <inheritdoc />
+    public bool DefersSavepoints => true;
+
+    /// <inheritdoc />
     public DbCommand Command(string sql, DbTransaction? tx, params (string Name, object? Value)[] args)
     {
         if (tx is null) Reconnect();
@@ -222,13 +228,43 @@ internal sealed partial class PostgresStore : IBackendStore
     public long? MergeRow(DbTransaction tx, string table, string owner, string inDate, long version, JObject columns, string updatedAt, int maxBytes)
     {
         // jsonb's || replaces the named top-level keys and keeps the rest, as the embedded store's merge does.
-        using var cmd = Command(
+        // jsonb's text form is the compact JSON the client sent plus a space after every ':' and ',', so
+        // it bounds the size from above; only a row that might pass the limit is measured exactly.
+        long? bytes;
+        using (var cmd = Command(
             "UPDATE rows SET data = data || CAST($patch AS jsonb), version=$v, updated_at=$u " +
             "WHERE table_name=$t AND owner=$o AND in_date=$i AND version=$old RETURNING octet_length(data::text)",
             tx, ("$patch", columns.ToString(Formatting.None)), ("$v", version + 1), ("$u", updatedAt), ("$t", table), ("$o", owner),
-            ("$i", inDate), ("$old", version));
-        object? bytes = cmd.ExecuteScalar();
-        return bytes is null or DBNull ? null : Convert.ToInt64(bytes, CultureInfo.InvariantCulture);
+            ("$i", inDate), ("$old", version)))
+        {
+            object? value = cmd.ExecuteScalar();
+            bytes = value is null or DBNull ? null : Convert.ToInt64(value, CultureInfo.InvariantCulture);
+        }
+        if (bytes is null || bytes <= maxBytes) return bytes;
+        using var read = Command("SELECT data::text FROM rows WHERE table_name=$t AND owner=$o AND in_date=$i", tx, ("$t", table), ("$o", owner), ("$i", inDate));
+        return CompactBytes((string)read.ExecuteScalar()!);
+    }
+
+    /// <summary>
+    /// The size in UTF-8 bytes of jsonb's text form without the space it puts after every ':' and
+    /// ',' (the only white space it writes outside strings): the size of the same JSON written compactly.
+    /// </summary>
+    internal static long CompactBytes(string jsonbText)
+    {
+        long spaces = 0;
+        bool inString = false, escaped = false;
+        foreach (char c in jsonbText)
+        {
+            if (inString)
+            {
+                if (escaped) escaped = false;
+                else if (c == '\\') escaped = true;
+                else if (c == '"') inString = false;
+            }
+            else if (c == '"') inString = true;
+            else if (c == ' ') spaces++;
+        }
+        return System.Text.Encoding.UTF8.GetByteCount(jsonbText) - spaces;
     }
 
     /// <inheritdoc />

@@ -244,6 +244,12 @@ internal sealed class SqliteDatabase : IBackendStore
     public DbTransaction Begin(bool serializable = false) => _connection.BeginTransaction(deferred: false);
 
     /// <inheritdoc />
+    public bool IsolatesPerTransaction => false;
+
+    /// <inheritdoc />
+    public bool DefersSavepoints => false;
+
+    /// <inheritdoc />
     public DbCommand Command(string sql, DbTransaction? tx, params (string Name, object? Value)[] args)
     {
         var cmd = _connection.CreateCommand();
