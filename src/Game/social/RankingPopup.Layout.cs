@@ -108,7 +108,7 @@ public sealed partial class RankingPopup
 
         var me = UIKit.Node("My", rt, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(6f, -6f), new Vector2(70f, 36f), new Vector2(0f, 1f));
         UIKit.Image(me, UIKit.Accent, UISkin.Rounded);
-        UIKit.Outlined(UIKit.FillLabel("Label", me, "ME", 24, Color.white, bold: true));
+        UIKit.Localized(UIKit.Outlined(UIKit.FillLabel("Label", me, string.Empty, 24, Color.white, bold: true)), "text_popup_ranking_me");
         me.gameObject.SetActive(false);
         row.myObj = me.gameObject;
         if (!mine) rt.gameObject.SetActive(false);
