@@ -64,6 +64,14 @@ public sealed class ChatManager : MonoBehaviour, IChatListener
         JoinChannelAll();
     }
 
+    /// <summary>As <see cref="Initialize()"/>, on another chat service and as the given sender (a second client, a network service).</summary>
+    public void Initialize(IChatService service, ChatIdentity identity, string chatKey)
+    {
+        chatClient ??= ChatClient.Create(this, chatKey, "default", identity, service);
+        channelType = ChannelType.Public;
+        JoinChannelAll();
+    }
+
     /// <summary>Leaves every channel, closes the client and forgets the channels and the block list.</summary>
     public void Clear()
     {
