@@ -13,18 +13,34 @@ public sealed partial class ChatUI : MonoBehaviour
     public Button? button;
 
     private readonly StringBuilder line = new();
+    private bool unlocked;
+    private BackEnd.PlayerInfoData? listened;
 
     protected override void Awake() => button?.onClick.AddListener(OnChatButtonClick);
 
     protected override void OnEnable()
     {
         ConnectMessageCallback();
-        if (Unlocked()) RefreshSimpleText();
+        unlocked = Unlocked();
+        if (unlocked) RefreshSimpleText();
         else UIUtil.SetText(simpleMessageText, Manage.Extension.ToText("text_popup_chat_desc_7"));
+        listened = BackEnd.DataUtil.PlayerInfoData;
+        if (listened is not null) listened.onPlayableStageChanged += OnBestStageChanged;
+    }
+
+    // The chat opens with a stage clear: the line shown since connects then.
+    private void OnBestStageChanged()
+    {
+        if (unlocked || !Unlocked() || MainUI.FindActiveUI<ChatPopup>() != null) return;
+        unlocked = true;
+        ConnectMessageCallback();
+        RefreshSimpleText();
     }
 
     protected override void OnDisable()
     {
+        if (listened is not null) listened.onPlayableStageChanged -= OnBestStageChanged;
+        listened = null;
         if (ChatManager.Instance is not { } chat) return;
         if (chat.onChatMessage == ShowSimpleChat) chat.onChatMessage = null;
         chat.onRemoveChat = null;
