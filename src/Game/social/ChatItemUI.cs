@@ -12,6 +12,7 @@ public sealed class ChatItemUI : RecyclingListItem
 {
     public static readonly Color OwnFrame = new(0.54f, 0.54f, 0.54f);
     public static readonly Color OtherFrame = new(0.17f, 0.15f, 0.22f);
+    private static readonly Color OwnText = new(0.08f, 0.08f, 0.12f);
 
     public Button? button;
     public Image? frameImage;
@@ -53,7 +54,9 @@ public sealed class ChatItemUI : RecyclingListItem
         else
         {
             UIUtil.SetText(messageText, ChatText.PlayerText(body));
-            UIUtil.SetColor(frameImage, message.SenderKey == Backend.UserInDate ? OwnFrame : OtherFrame);
+            bool own = message.SenderKey == Backend.UserInDate;
+            UIUtil.SetColor(frameImage, own ? OwnFrame : OtherFrame);
+            UIUtil.SetColor(messageText, own ? OwnText : Color.white);
             UIUtil.SetText(nickNameText, message.SenderName);
             UIUtil.SetText(levelText, "Lv." + body.Level);
             int rank = body.StageRankNumber;

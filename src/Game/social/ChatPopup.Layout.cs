@@ -65,6 +65,7 @@ public sealed partial class ChatPopup
         UIKit.Image(system, new Color(0.3f, 0.22f, 0.1f, 0.9f), UISkin.Rounded);
         row.systemMessageText = SocialLayout.Plain(UIKit.Outlined(UIKit.FillLabel("Text", system, string.Empty, 28, UIKit.Gold, TextAnchor.MiddleLeft, left: 18, right: 14)));
         system.gameObject.SetActive(false);
+        row.systemObj = system.gameObject;
         rt.gameObject.SetActive(false);
         return row;
     }

@@ -69,13 +69,13 @@ public sealed partial class UserDetailPopup : BasePopup
         UIUtil.SetText(nickNameText, Str(r, "n"));
         if (DataService.GetData<AwakeningLevelData>(Str(r, "a", "1")) is { } awakening)
         {
-            UIUtil.SetText(awakeningNameText, awakening.name);
+            UIUtil.SetText(awakeningNameText, Extension.ToText(awakening.name));
             SetGradient(awakeningNameText, awakening.grade);
             RefreshAwakeningGradeInfo(awakening.prefab_name);
         }
         if (DataService.GetData<AdventureLevelData>(Str(r, "m", "1")) is { } adventure)
         {
-            UIUtil.SetText(adventureNameText, adventure.name);
+            UIUtil.SetText(adventureNameText, Extension.ToText(adventure.name));
             SetGradient(adventureNameText, adventure.grade);
             RefreshAdventureGradeInfo("AwakeningGrade_" + adventure.level.ToString(CultureInfo.InvariantCulture));
         }
