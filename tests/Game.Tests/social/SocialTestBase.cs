@@ -20,8 +20,9 @@ public abstract class SocialTestBase : ServerTestBase
     protected readonly PlayerSubInfoData Sub;
     protected readonly PlayerRankingData Ranking;
 
-    protected SocialTestBase(string nickname = "Hero")
+    protected SocialTestBase(string nickname = "Hero", bool shippedCharts = false)
     {
+        if (shippedCharts) SocialScreens.LoadShippedCharts();
         Session = StartTimedSession();
         if (nickname.Length > 0) Assert.True(Backend.Member.UpdateNickname(nickname).IsSuccess());
         foreach (var (key, value) in new[]
