@@ -1,16 +1,14 @@
 using BackEnd;
 using BenchmarkDotNet.Attributes;
 using Engine;
-using Services.Backend.Server;
 using Services.Chat;
 
 namespace Bench;
 
 /// <summary>
-/// The social screens' hot paths: the stage ranking page filling its 50 rows, the chat window taking
-/// a message at its full 101 rows (goal for both: under 4 ms on one core, nothing allocated by a
-/// frame once shown), and a top-50 read of a board of 10,000 ranked accounts on the embedded
-/// backend (goal: under 10 ms).
+/// The social screens' hot paths: the stage ranking page filling its 50 rows and the chat window
+/// taking a message at its full 101 rows (goal for both: under 4 ms on one core, nothing allocated
+/// by a frame once shown).
 /// </summary>
 [MemoryDiagnoser]
 public class SocialBench
@@ -20,9 +18,6 @@ public class SocialBench
     private readonly List<RankingItemData> _rows = new();
     private ChatPopup _chat = null!;
     private ChatMessage _message = null!;
-    private EmbeddedServer _server = null!;
-    private BackendClient _reader = null!;
-    private string _stageUuid = "";
 
     [GlobalSetup]
     public void Setup()
@@ -62,19 +57,6 @@ public class SocialBench
         _message = Message(999);
         _loop.Step(3);
 
-        _server = EmbeddedServer.Open(new EmbeddedServerOptions { InMemory = true, AppId = "bench", SignatureKey = "bench-key", FullSync = false, RequestLimit = int.MaxValue });
-        var settings = new BackendSettings { ClientAppId = "bench", SignatureKey = "bench-key", DataFolder = Path.Combine(Path.GetTempPath(), "bench-social-backend"), ClientRequestLimitPerSecond = int.MaxValue };
-        _stageUuid = EmbeddedServerDefaults.Leaderboards[0].Uuid;
-        for (int i = 0; i < 10_000; i++)
-        {
-            using var client = new BackendClient(settings, _server, new MemoryLocalStore());
-            client.Member.GuestLogin();
-            client.Member.UpdateNickname("p" + i);
-            string row = client.PlayerData.Insert("PlayerRankingData", new Param().Add("stageScore", 0)).GetInDate();
-            client.Leaderboard.UpdateScore(_stageUuid, "PlayerRankingData", row, new Param().Add("stageScore", i % 700).Add("stageExtraData", "10*cs_1*0*"));
-        }
-        _reader = new BackendClient(settings, _server, new MemoryLocalStore());
-        _reader.Member.GuestLogin();
     }
 
     private static ChatMessage Message(int i) => new()
@@ -86,8 +68,6 @@ public class SocialBench
     [GlobalCleanup]
     public void Cleanup()
     {
-        _reader.Dispose();
-        _server.Dispose();
         _loop.Dispose();
     }
 
@@ -112,7 +92,4 @@ public class SocialBench
 
     [Benchmark(Description = "chat window shown: one frame")]
     public void ChatFrame() => _loop.RunFrame(1f / 60f);
-
-    [Benchmark(Description = "embedded backend: top 50 of 10,000")]
-    public int Top50() => _reader.Leaderboard.GetRanks(_stageUuid, 50, 0).FlattenRows().Count;
 }

@@ -3,16 +3,12 @@ using Engine;
 [ResourceTemplate("Prefabs/Popup/ChatPopup")]
 public sealed partial class ChatPopup
 {
-    private const float BoardWidth = 1000f, BoardHeight = 1060f; // within 1080 × 1080, so it fits portrait and landscape
     private const float RowHeight = 150f;
 
     /// <summary>The board: the message list, the jump-to-newest button over its foot, the input and the reconnect button.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board, title) = UIKit.PopupFrame(nameof(ChatPopup), new Vector2(BoardWidth, BoardHeight));
-        UIKit.Localized(title, "text_popup_chat_title");
-        var popup = root.AddComponent<ChatPopup>();
-        UIKit.CloseX(board).onClick.AddListener(popup.Close);
+        var (root, board, popup) = SocialLayout.Popup<ChatPopup>("text_popup_chat_title");
 
         var list = UIKit.Fill("List", board, 30f, 170f, 30f, 130f);
         popup.infiniteScroll = SocialLayout.List(list, Row, 8f);
@@ -34,7 +30,6 @@ public sealed partial class ChatPopup
         var reconnect = UIKit.Node("Reconnect", board, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-30f, 40f), new Vector2(220f, 100f), new Vector2(1f, 0f));
         popup.reconnectButton = UIKit.TextButton(reconnect, UIKit.ConfirmBlue, "text_popup_chat_reconnect", 30);
 
-        UIKit.PopIn(root, board);
         return root;
     }
 

@@ -3,22 +3,17 @@ using Engine;
 [ResourceTemplate("Prefabs/Popup/MailBoxPopup")]
 public sealed partial class MailBoxPopup
 {
-    private const float BoardWidth = 1000f, BoardHeight = 1060f; // within 1080 × 1080, so it fits portrait and landscape
 
     /// <summary>The board: one list of mails and the empty-mailbox line.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board, title) = UIKit.PopupFrame(nameof(MailBoxPopup), new Vector2(BoardWidth, BoardHeight));
-        UIKit.Localized(title, "text_popup_mail_title");
-        var popup = root.AddComponent<MailBoxPopup>();
-        UIKit.CloseX(board).onClick.AddListener(popup.Close);
+        var (root, board, popup) = SocialLayout.Popup<MailBoxPopup>("text_popup_mail_title");
         var list = UIKit.Fill("List", board, 30f, 40f, 30f, 140f);
         popup.listView = SocialLayout.List(list, Row, 12f);
         var empty = UIKit.Fill("Empty", list);
         UIKit.Localized(UIKit.Outlined(UIKit.FillLabel("Label", empty, string.Empty, 38, UIKit.TextDim)), "text_popup_mail_empty");
         empty.gameObject.SetActive(false);
         popup.emptyObj = empty.gameObject;
-        UIKit.PopIn(root, board);
         return root;
     }
 

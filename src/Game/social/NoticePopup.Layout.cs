@@ -3,15 +3,11 @@ using Engine;
 [ResourceTemplate("Prefabs/Popup/NoticePopup")]
 public sealed partial class NoticePopup
 {
-    private const float BoardWidth = 1000f, BoardHeight = 1060f; // within 1080 × 1080, so it fits portrait and landscape
 
     /// <summary>The board: the list of notices on top, the selected notice's text below.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board, title) = UIKit.PopupFrame(nameof(NoticePopup), new Vector2(BoardWidth, BoardHeight));
-        UIKit.Localized(title, "text_popup_notice_title");
-        var popup = root.AddComponent<NoticePopup>();
-        UIKit.CloseX(board).onClick.AddListener(popup.Close);
+        var (root, board, popup) = SocialLayout.Popup<NoticePopup>("text_popup_notice_title");
 
         var listRt = UIKit.Node("List", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -140f), new Vector2(-60f, 400f), new Vector2(0.5f, 1f));
         UIKit.Image(listRt, Color.white, UISkin.Well, raycast: true);
@@ -30,7 +26,6 @@ public sealed partial class NoticePopup
         var text = UIKit.Fill("Content", board, 30f, 40f, 30f, 560f);
         UIKit.Image(text, new Color(0.1f, 0.12f, 0.22f), UISkin.Rounded);
         popup.noticeContentText = UIKit.FillLabel("Text", text, string.Empty, 30, Color.white, TextAnchor.UpperLeft, left: 24, bottom: 20, right: 24, top: 20);
-        UIKit.PopIn(root, board);
         return root;
     }
 

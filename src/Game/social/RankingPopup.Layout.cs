@@ -3,16 +3,12 @@ using Engine;
 [ResourceTemplate("Prefabs/Popup/RankingPopup")]
 public sealed partial class RankingPopup
 {
-    private const float BoardWidth = 1000f, BoardHeight = 1060f; // within 1080 × 1080, so it fits portrait and landscape
     private const float RowHeight = 150f;
 
     /// <summary>The board: the tab bar, the four pages and the footnote about the refresh term.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board, title) = UIKit.PopupFrame(nameof(RankingPopup), new Vector2(BoardWidth, BoardHeight));
-        UIKit.Localized(title, "text_popup_ranking_title");
-        var popup = root.AddComponent<RankingPopup>();
-        UIKit.CloseX(board).onClick.AddListener(popup.Close);
+        var (root, board, popup) = SocialLayout.Popup<RankingPopup>("text_popup_ranking_title");
 
         var tabs = UIKit.Node("Tabs", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -130f), new Vector2(-60f, 84f), new Vector2(0.5f, 1f));
         popup.tabGroupUI = TabGroupUI.Build(tabs, 4);
@@ -26,7 +22,6 @@ public sealed partial class RankingPopup
         popup.descText = SocialLayout.Label("Desc", board, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 14f), new Vector2(-60f, 40f),
             26, UIKit.TextDim, TextAnchor.MiddleCenter, pivot: new Vector2(0.5f, 0f));
 
-        UIKit.PopIn(root, board);
         return root;
     }
 

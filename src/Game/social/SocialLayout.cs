@@ -6,6 +6,20 @@ internal static class SocialLayout
     public static readonly Color RowColor = new(0.16f, 0.2f, 0.34f);
     public static readonly Color MyRowColor = new(0.24f, 0.3f, 0.5f);
 
+    /// <summary>The social popups' board size: within 1080 × 1080, so it fits portrait and landscape.</summary>
+    public static readonly Vector2 BoardSize = new(1000f, 1060f);
+
+    /// <summary>A popup's frame with its title text, the component and the close button; the board pops in.</summary>
+    public static (GameObject root, RectTransform board, T popup) Popup<T>(string titleId) where T : BasePopup
+    {
+        var (root, board, title) = UIKit.PopupFrame(typeof(T).Name, BoardSize);
+        UIKit.Localized(title, titleId);
+        var popup = root.AddComponent<T>();
+        UIKit.CloseX(board).onClick.AddListener(popup.Close);
+        UIKit.PopIn(root, board);
+        return (root, board, popup);
+    }
+
     /// <summary>A vertical recycling list filling <paramref name="rt"/>, its cells made by <paramref name="cell"/>.</summary>
     public static RecyclingListView List(RectTransform rt, Func<RectTransform, RecyclingListItem> cell, float spacing = 10f)
     {

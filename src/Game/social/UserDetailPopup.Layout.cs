@@ -3,16 +3,12 @@ using Engine;
 [ResourceTemplate("Prefabs/Popup/UserDetailPopup")]
 public sealed partial class UserDetailPopup
 {
-    private const float BoardWidth = 1000f, BoardHeight = 1060f; // within 1080 × 1080, so it fits portrait and landscape
     private const string WeaponBone = "Weapon";
 
     /// <summary>The board: name and grades on top, the character on the left, the record's numbers and cells on the right and below.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board, title) = UIKit.PopupFrame(nameof(UserDetailPopup), new Vector2(BoardWidth, BoardHeight));
-        UIKit.Localized(title, "text_popup_user_detail_title");
-        var popup = root.AddComponent<UserDetailPopup>();
-        UIKit.CloseX(board).onClick.AddListener(popup.Close);
+        var (root, board, popup) = SocialLayout.Popup<UserDetailPopup>("text_popup_user_detail_title");
         var top = new Vector2(0.5f, 1f);
 
         popup.nickNameText = SocialLayout.Plain(SocialLayout.Label("NickName", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -128f), new Vector2(-60f, 56f),
@@ -77,7 +73,6 @@ public sealed partial class UserDetailPopup
         popup.activeSkillItemList = skillCells.GetRange(0, 3);
         popup.passiveSkillItemList = skillCells.GetRange(3, 3);
 
-        UIKit.PopIn(root, board);
         return root;
     }
 }

@@ -46,7 +46,7 @@ public sealed class ChatServiceTests : UiTestBase
     [Fact]
     public void A_key_written_in_the_body_is_ignored_and_blocking_drops_the_real_sender_from_then_on()
     {
-        var mallory = ChatClient.Create(new NullListener(), Key, "x", new ChatIdentity("key-m", "Mallory"), hub);
+        var mallory = ChatClient.Create(new SocialScreens.Quiet(), Key, "x", new ChatIdentity("key-m", "Mallory"), hub);
         mallory.JoinOpenChannel(ChatManager.MainChannelGroup, ChatManager.MainChannelName);
         hub.SendSystemMessage("warm-up"); // makes sure the channel exists for the raw client
         Loop.Step(2);
@@ -121,14 +121,5 @@ public sealed class ChatServiceTests : UiTestBase
         }
         Assert.Equal(-1, ChatBody.Parse("k*t*c*l*r*x*text").Kind);
         Assert.Equal("12:00:00 PM", ChatText.Time("2025-01-01 03:00:00")[11..]);
-    }
-
-    private sealed class NullListener : IChatListener
-    {
-        public void OnChatMessage(ChatMessage message) { }
-        public void OnError(ChatErrorCode code, ChatErrorDetail? detail) { }
-        public void OnSuccess(ChatSuccessCode code, ChatMessage? parameter) { }
-        public void OnJoinChannel(ChatChannel channel) { }
-        public void OnLeaveChannel(ChatChannel channel) { }
     }
 }

@@ -105,7 +105,8 @@ internal static class SocialScreens
         return hub;
     }
 
-    private sealed class Quiet : IChatListener
+    /// <summary>A chat listener that ignores everything (a raw client whose side the test does not read).</summary>
+    internal sealed class Quiet : IChatListener
     {
         public void OnChatMessage(ChatMessage message) { }
         public void OnError(ChatErrorCode code, ChatErrorDetail? detail) { }
