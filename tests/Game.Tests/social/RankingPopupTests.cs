@@ -11,15 +11,7 @@ public sealed class RankingPopupTests : SocialTestBase
 {
     public RankingPopupTests() : base(shippedCharts: true)
     {
-        Manage.Extension.Initialize();
-        UiTestBase.LoadChartTexts();
-        DeclaredTemplates.Register();
-        AppMaster.Initialize();
-        // The back key closes screens in the game scene.
-        RegisterEveryScene();
-        AppScene.Initialize();
-        SceneManager.LoadSceneAsync(nameof(SceneType.Game));
-        Loop.RunUntil(() => AppScene.scene.name == nameof(SceneType.Game));
+        WithScreens();
         var b = Other("Bob");
         PostScore(b, RankingType.Stage, "stageScore", 30, "stageExtraData", "20*cs_1*500*");
         PostScore(b, RankingType.Deal, "dealScore", 4, "dealExtraData", "20*cs_1*500**10");

@@ -44,6 +44,19 @@ public abstract class SocialTestBase : ServerTestBase
         foreach (var d in Backend.Leaderboard.GetLeaderboardList().GetFlattenJSON()["rows"]) RankingManager.Instance.AddRankTableItem(d);
     }
 
+    /// <summary>The UI root and the game scene, so screens open, take the pointer and close by the back key.</summary>
+    protected void WithScreens()
+    {
+        Manage.Extension.Initialize();
+        Game.Tests.UI.UiTestBase.LoadChartTexts();
+        DeclaredTemplates.Register();
+        AppMaster.Initialize();
+        RegisterEveryScene();
+        AppScene.Initialize();
+        SceneManager.LoadSceneAsync(nameof(SceneType.Game));
+        Loop.RunUntil(() => AppScene.scene.name == nameof(SceneType.Game));
+    }
+
     protected static void Setting(string key, string value)
     {
         var rows = DataService.Instance.dataDic;

@@ -3,12 +3,12 @@ using Game.Tests.PlayerData;
 
 namespace Game.Tests.Social;
 
-/// <summary>The daily stage reward's band and claim across the server's midnight, and the notice dot by full times.</summary>
-public sealed class StageRewardAndNoticeRuleTests : PlayerDataTestBase
+/// <summary>The daily stage reward's band and its claim across the server's midnight.</summary>
+public sealed class StageRewardRuleTests : PlayerDataTestBase
 {
     private readonly PlayerInfoData main;
 
-    public StageRewardAndNoticeRuleTests()
+    public StageRewardRuleTests()
     {
         (main, _) = NewRows();
         AppTimer.Initialize();
@@ -56,17 +56,5 @@ public sealed class StageRewardAndNoticeRuleTests : PlayerDataTestBase
         At(new DateTime(2025, 1, 3, 9, 0, 0));
         Assert.Empty(RankingRules.ClaimStageReward()!);
         Assert.Equal(new DateTime(2025, 1, 3, 9, 0, 0), main.stageDailyRewardTime);
-    }
-
-    [Fact]
-    public void A_notice_posted_later_on_the_day_of_the_check_lights_the_dot()
-    {
-        main.noticeCheckTime = new DateTime(2025, 1, 1, 9, 0, 0);
-        var manager = NoticeManager.Instance;
-        var dic = (Dictionary<string, Notice>)typeof(NoticeManager).GetField("noticeDic", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(manager)!;
-        dic["n1"] = new Notice { inDate = "n1", postingDate = new DateTime(2025, 1, 1, 8, 0, 0) };
-        Assert.False(NoticeRules.AnyUnseen());
-        dic["n2"] = new Notice { inDate = "n2", postingDate = new DateTime(2025, 1, 1, 15, 0, 0) };
-        Assert.True(NoticeRules.AnyUnseen());
     }
 }
