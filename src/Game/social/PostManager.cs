@@ -282,6 +282,14 @@ public sealed class PostManager : Singleton<PostManager>
         }
         else
         {
+            // The server gives a post once: rewards that could not be granted now would be lost, so it stays.
+            if (!Manage.Utility.CanGrant(mail.items ?? new List<DropItemStruct>(), out string problem))
+            {
+                BackEnd.Log.Warning("Post {0} is not received: {1}", mail.inDate, problem);
+                HudScreens.ShowNotice(Manage.Extension.ToText("text_mail_cannot_receive"));
+                done(null);
+                yield break;
+            }
             var call = ServerCall.Start(answer => Backend.Post.ReceivePost(Kind(mail.type), mail.inDate, answer));
             yield return call.Wait();
             if (!call.IsSuccess)

@@ -122,6 +122,20 @@ public sealed class MailboxServiceTests : SocialTestBase
     }
 
     [Fact]
+    public void A_post_whose_rewards_could_not_be_granted_now_is_not_taken_from_the_server()
+    {
+        var huge = new JArray { new JObject { ["item"] = new JObject { ["item_type"] = "Currency", ["item_value"] = "dia" }, ["itemCount"] = "3000000000" } };
+        Double.Admin.AddPost("admin", "Too much", huge, targetAccount: Backend.UserInDate);
+        Assert.True(Read(PostType.Admin));
+        var mail = Assert.Single(P.Container.Values);
+        List<DropItemStruct>? got = new();
+        Run(P.CoReceive(mail, r => got = r));
+        Assert.Null(got);
+        Assert.Equal(0, Sent(BackendOp.PostReceive));
+        Assert.Single(P.Container);
+    }
+
+    [Fact]
     public void A_local_mail_is_received_from_the_row_and_an_expired_one_grants_nothing()
     {
         var now = AppTimer.ServerTime;
