@@ -127,6 +127,7 @@ public partial class PlayerInfoData
             int previous = level;
             level = reached;
             AddTrackingDataAmount(GoalType.PL_ST, "LV", reached - previous);
+            if (RankingManager.HasInstance) RankingManager.Instance.needUpdateLevelRankingInfo = true; // the next level board read writes it
             var players = PlayerManager.Instance;
             if (players != null)
             {

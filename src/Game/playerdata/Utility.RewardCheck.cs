@@ -12,6 +12,9 @@ namespace Manage;
 // for it), a divine line must carry its item key and option, an anniversary line a season number.
 public static partial class Utility
 {
+    /// <summary>Whether the whole list could be granted now (what the grant itself checks first); a receipt that cannot be undone asks before it is made.</summary>
+    public static bool CanGrant(IReadOnlyList<DropItemStruct> lines, out string problem) => CheckGrants(lines, out problem);
+
     private static bool CheckGrants(IReadOnlyList<DropItemStruct> lines, out string problem)
     {
         foreach (var line in lines)

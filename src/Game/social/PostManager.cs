@@ -1,14 +1,32 @@
+using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using BackEnd;
 using BackEnd.Class;
+using E;
+using Newtonsoft.Json.Linq;
 using S;
 
-/// <summary>The mailbox; the server posts come with the mail subsystem, the game's own mails live in the second row.</summary>
+/// <summary>
+/// The mailbox: the server posts of the three kinds (operator, coupon and ranking reward), read at
+/// most every ten minutes per kind unless forced, the game's own mails in the second row, the count
+/// of what can be received and the mail button's red dot, and the receipt of one mail.
+/// </summary>
 public sealed class PostManager : Singleton<PostManager>
 {
-    private const string NotBuilt = "the mailbox is not built yet";
+    /// <summary>Minutes between two unforced reads of one kind.</summary>
+    public const int POST_REFRESH_MIN_TIME = 10;
+
+    /// <summary>The completion of a read: whether it succeeded and, when not, why.</summary>
+    public delegate void AfterGetPostFunc(bool isSuccess, string errorInfo);
 
     private PostManager() { }
+
+    private Dictionary<string, MailItem> container = new(StringComparer.Ordinal);
+    private DateTime lastAdminPostUpdateTime = DateTime.MinValue;
+    private DateTime lastCouponPostUpdateTime = DateTime.MinValue;
+    private DateTime lastRankPostUpdateTime = DateTime.MinValue;
+    private bool isActiveNoti;
 
     /// <summary>The next read of operators' posts goes to the server whatever the time since the last one.</summary>
     public bool forceUpdateAdminPostList;
@@ -19,54 +37,193 @@ public sealed class PostManager : Singleton<PostManager>
     /// <summary>The next read of coupon posts goes to the server.</summary>
     public bool forceUpdateCouponPostList;
 
-    /// <summary>Raised by <see cref="RefreshNoti"/> with whether a receivable mail is waiting.</summary>
-    public Action<bool>? onNotiChanged;
+    /// <summary>Told by <see cref="RefreshNoti"/> whether a receivable mail is waiting (the mail button's dot).</summary>
+    public Action<bool>? onRefreshNoti;
 
     /// <summary>Whether a receivable mail was waiting at the last <see cref="RefreshNoti"/>.</summary>
-    public bool HasNoti { get; private set; }
+    public bool IsActiveNoti => isActiveNoti;
+
+    /// <summary>The held server posts of all three kinds, by key.</summary>
+    public IReadOnlyDictionary<string, MailItem> Container => container;
+
+    /// <summary>Loader step: a forced read of the operators' posts.</summary>
+    public void BackendLoad(AfterBackendLoadFunc callback) => Load(PostType.Admin, callback, nameof(BackendLoad));
+
+    /// <summary>Loader step: a forced read of the coupon posts.</summary>
+    public void BackendLoadForCoupon(AfterBackendLoadFunc callback) => Load(PostType.Coupon, callback, nameof(BackendLoadForCoupon));
+
+    /// <summary>Loader step: a forced read of the ranking reward posts.</summary>
+    public void BackendLoadForRank(AfterBackendLoadFunc callback) => Load(PostType.Rank, callback, nameof(BackendLoadForRank));
+
+    private void Load(PostType kind, AfterBackendLoadFunc callback, string step)
+    {
+        ForceFlag(kind) = true;
+        GetPostList(kind, (ok, error) => callback(ok, nameof(PostManager), step, error));
+    }
+
+    private ref bool ForceFlag(PostType kind)
+    {
+        switch (kind)
+        {
+            case PostType.Coupon: return ref forceUpdateCouponPostList;
+            case PostType.Rank: return ref forceUpdateRankPostList;
+            default: return ref forceUpdateAdminPostList;
+        }
+    }
+
+    private ref DateTime LastRead(PostType kind)
+    {
+        switch (kind)
+        {
+            case PostType.Coupon: return ref lastCouponPostUpdateTime;
+            case PostType.Rank: return ref lastRankPostUpdateTime;
+            default: return ref lastAdminPostUpdateTime;
+        }
+    }
 
     /// <summary>
-    /// Reloads the operators' posts; until the mailbox exists it answers that there is no mail yet.
-    /// Every loading starts its post reloads here, so this one warning stands for all three kinds.
+    /// Reads up to 100 posts of a kind into the held posts, unless one was read less than ten minutes
+    /// ago and the kind is not forced; the callback runs once, on the main thread.
     /// </summary>
-    public void BackendLoad(AfterBackendLoadFunc callback)
+    public void GetPostList(PostType postType, AfterGetPostFunc afterPostLoadingFunc)
     {
-        Log.Warning("No mail yet: {0}, so the operators', coupon and ranking posts are not read.", NotBuilt);
-        callback(true, nameof(PostManager), nameof(BackendLoad), string.Empty);
-    }
-
-    /// <summary>Reloads the coupon posts; until the mailbox exists it answers that there is no mail yet.</summary>
-    public void BackendLoadForCoupon(AfterBackendLoadFunc callback) => callback(true, nameof(PostManager), nameof(BackendLoadForCoupon), string.Empty);
-
-    /// <summary>Reloads the ranking reward posts; until the mailbox exists it answers that there is no mail yet.</summary>
-    public void BackendLoadForRank(AfterBackendLoadFunc callback) => callback(true, nameof(PostManager), nameof(BackendLoadForRank), string.Empty);
-
-    /// <summary>Reads the server posts of a kind; until the mailbox exists it clears the kind's force flag and answers that it could not.</summary>
-    public void GetPostList(PostType postType, Action<bool, string> afterPostLoadingFunc)
-    {
-        switch (postType)
+        if (postType is not (PostType.Admin or PostType.Coupon or PostType.Rank))
         {
-            case PostType.Admin: forceUpdateAdminPostList = false; break;
-            case PostType.Rank: forceUpdateRankPostList = false; break;
-            case PostType.Coupon: forceUpdateCouponPostList = false; break;
+            afterPostLoadingFunc(false, $"{postType} posts are not kept on the server");
+            return;
         }
-        afterPostLoadingFunc(false, NotBuilt);
+        var now = AppTimer.ServerTime;
+        if (!ForceFlag(postType) && (now - LastRead(postType)).TotalMinutes < POST_REFRESH_MIN_TIME)
+        {
+            afterPostLoadingFunc(true, string.Empty);
+            return;
+        }
+        LastRead(postType) = now;
+        ForceFlag(postType) = false;
+        // The client hands its answer to the main thread, where the held posts are read and written.
+        Backend.Post.GetPostList(Kind(postType), BackendPost.MaxListCount, answer =>
+        {
+            bool ok = answer.IsSuccess();
+            string error = ok ? string.Empty : answer.ToString();
+            if (ok) ok = ReadPosts(postType, answer.GetFlattenJSON(), out error);
+            afterPostLoadingFunc(ok, error);
+        });
     }
 
-    /// <summary>The mails that can be received now: the game's own mails of the second row that have not expired (no server posts are held yet).</summary>
+    private static PostKind Kind(PostType type) => type switch
+    {
+        PostType.Coupon => PostKind.Coupon,
+        PostType.Rank => PostKind.Rank,
+        _ => PostKind.Admin,
+    };
+
+    // Walks "postList": a post already held is kept as it is, a post that cannot be read is skipped
+    // with a warning and the walk goes on.
+    private bool ReadPosts(PostType kind, LitJsonData json, out string error)
+    {
+        error = string.Empty;
+        if (!json.ContainsKey("postList") || !json["postList"].IsArray)
+        {
+            error = "the answer has no post list";
+            return false;
+        }
+        foreach (var post in json["postList"])
+        {
+            string key = BackEnd.Utility.Parse(post, "inDate");
+            if (key.Length == 0 || container.ContainsKey(key)) continue;
+            if (ReadPost(kind, key, post, out string why) is { } mail) container[key] = mail;
+            else BackEnd.Log.Warning("Post {0} ({1}) is skipped: {2}", key, kind, why);
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// A mail made from one server post, or null (with the reason) when the post cannot be read.
+    /// A post without an expiry date does not expire.
+    /// </summary>
+    internal static MailItem? ReadPost(PostType kind, string key, LitJsonData post, out string why)
+    {
+        why = string.Empty;
+        string title = BackEnd.Utility.Parse(post, "title");
+        if (kind == PostType.Rank)
+        {
+            string group = UserInfo.Instance.groupItem?.groupName ?? string.Empty;
+            var pieces = group.Length == 0 ? [] : title.Split(group);
+            if (pieces.Length < 2)
+            {
+                why = $"its title does not hold the server group name '{group}'";
+                return null;
+            }
+            title = pieces[1];
+        }
+        var expiry = DateTime.MaxValue;
+        string expiration = BackEnd.Utility.Parse(post, "expirationDate");
+        if (expiration.Length > 0)
+        {
+            if (!DateTimeOffset.TryParse(expiration, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var at))
+            {
+                why = $"its expiry date '{expiration}' cannot be read";
+                return null;
+            }
+            expiry = AppTimer.ToGameTime(at);
+        }
+        var mail = new MailItem { inDate = key, title = title, content = title, type = kind, ex_t = expiry, items = new List<DropItemStruct>() };
+        if (post.ContainsKey("items"))
+            foreach (var entry in post["items"])
+            {
+                if (!TryReadReward(entry, out var reward, out why)) return null;
+                mail.items.Add(reward with { drop_rate = 0f });
+            }
+        return mail;
+    }
+
+    /// <summary>One reward of a post or a receipt: its "item" object's type and value and its "itemCount".</summary>
+    internal static bool TryReadReward(LitJsonData entry, out DropItemStruct reward, out string why)
+    {
+        reward = default;
+        why = string.Empty;
+        if (!entry.ContainsKey("item") || !entry["item"].IsObject)
+        {
+            why = "a reward has no item";
+            return false;
+        }
+        var item = entry["item"];
+        string typeText = BackEnd.Utility.Parse(item, "item_type");
+        string count = BackEnd.Utility.Parse(entry, "itemCount");
+        if (!Enum.TryParse<ItemType>(typeText, ignoreCase: false, out var type) || !Enum.IsDefined(type))
+        {
+            why = $"the item type '{typeText}' is not known";
+            return false;
+        }
+        if (!BigInteger.TryParse(count, NumberStyles.Integer, CultureInfo.InvariantCulture, out var amount) || amount < 0)
+        {
+            why = $"the item count '{count}' is not a number";
+            return false;
+        }
+        reward = Manage.Utility.GetDropItemStruct(type, BackEnd.Utility.Parse(item, "item_value"), amount);
+        return true;
+    }
+
+    /// <summary>Drops one held post.</summary>
+    public void RemovePost(string inDate) => container.Remove(inDate);
+
+    /// <summary>Drops every held post.</summary>
+    public void RemovePostAll() => container.Clear();
+
+    /// <summary>The unexpired held posts plus the unexpired local mails.</summary>
     public int GetTotalCount()
     {
-        var sub = DataUtil.PlayerSubInfoData;
-        if (sub is null) return 0;
         var now = AppTimer.ServerTime;
-        return sub.mails.Count(m => !m.CheckExpireDateTime(now));
+        int count = container.Values.Count(m => !m.CheckExpireDateTime(now));
+        if (DataUtil.PlayerSubInfoData is { } sub) count += sub.mails.Count(m => !m.CheckExpireDateTime(now));
+        return count;
     }
 
-    /// <summary>Counts the receivable mails and tells the mailbox red dot whether there is one.</summary>
+    /// <summary>Counts the receivable mails and tells the red-dot listener.</summary>
     public void RefreshNoti()
     {
-        HasNoti = GetTotalCount() > 0;
-        onNotiChanged?.Invoke(HasNoti);
+        isActiveNoti = GetTotalCount() > 0;
+        onRefreshNoti?.Invoke(isActiveNoti);
     }
 
     /// <summary>
@@ -103,11 +260,75 @@ public sealed class PostManager : Singleton<PostManager>
     public void SendMail(MailInfoStruct mail) =>
         SendMail(mail.sent_datetime, mail.title, mail.content, mail.expire_datetime, mail.reservation_datetime, mail.sent_datetime, mail.items);
 
-    /// <summary>Clears and drops the mail table (none are held yet) and the red-dot listener.</summary>
+    /// <summary>
+    /// Receives one mail: a server post through the backend (its rewards are what the server answers),
+    /// a local mail from the second row. The rewards are granted and the save is waited for before
+    /// <paramref name="done"/> hears the rewards; a refused receipt writes the "ERROR" log, keeps the
+    /// mail and answers null.
+    /// </summary>
+    public IEnumerator CoReceive(MailItem mail, Action<List<DropItemStruct>?> done)
+    {
+        var rewards = new List<DropItemStruct>();
+        if (mail.type == PostType.User)
+        {
+            if (mail.ex_t <= AppTimer.ServerTime)
+                BackEnd.Log.Warning("만료된 우편입니다. expire_datetime:{0}", mail.ex_t);
+            else if (mail.items is not null) rewards.AddRange(mail.items);
+            if (DataUtil.PlayerSubInfoData is { } sub)
+            {
+                sub.RemoveMailItem(mail);
+                BackendConnection.Instance?.AddChangedTable("PlayerSubInfoData");
+            }
+        }
+        else
+        {
+            // The server gives a post once: rewards that could not be granted now would be lost, so it stays.
+            if (!Manage.Utility.CanGrant(mail.items ?? new List<DropItemStruct>(), out string problem))
+            {
+                BackEnd.Log.Warning("Post {0} is not received: {1}", mail.inDate, problem);
+                HudScreens.ShowNotice(Manage.Extension.ToText("text_mail_cannot_receive"));
+                done(null);
+                yield break;
+            }
+            var call = ServerCall.Start(answer => Backend.Post.ReceivePost(Kind(mail.type), mail.inDate, answer));
+            yield return call.Wait();
+            if (!call.IsSuccess)
+            {
+                ReportRefusedReceipt(call);
+                done(null);
+                yield break;
+            }
+            var json = call.Result!.GetFlattenJSON();
+            if (json.ContainsKey("postItems"))
+                foreach (var entry in json["postItems"])
+                {
+                    if (TryReadReward(entry, out var reward, out string why)) rewards.Add(reward);
+                    else BackEnd.Log.Warning("A reward of post {0} is left out: {1}", mail.inDate, why);
+                }
+            RemovePost(mail.inDate);
+        }
+        Manage.Utility.GetDropItems(rewards, forced: true, action: "RECEIVE_MAIL_" + mail.title);
+        AppMaster.Instance?.RefreshWealthChanged();
+        if (BackendConnection.Instance is { } session) yield return session.CoSync(false, false, null);
+        done(rewards);
+    }
+
+    private static void ReportRefusedReceipt(ServerCall call)
+    {
+        string text = string.Format(CultureInfo.InvariantCulture, "ReceivePostItem statusCode:{0}, errorCode:{1}, errorMessage:{2}",
+            call.Status, call.Result?.GetErrorCode() ?? "Timeout", call.Result?.GetMessage() ?? call.Describe());
+        if (call.Result?.GetErrorCode() == "TransactionCanceledException") HudScreens.ShowNotice(Manage.Extension.ToText("text_mail_trans_error"));
+        else AlertUI.OpenErrorUI(nameof(MailBoxPopup), nameof(CoReceive), text);
+        GameLog.Insert(LogType.ERROR, new Param().Add("error", "ReceivePost " + text).Add("action", "RECEIVE_MAIL"), 14);
+    }
+
+    /// <summary>Empties and drops the held posts and the red-dot listener.</summary>
     public void Destroy()
     {
-        onNotiChanged = null;
-        HasNoti = false;
+        container.Clear();
+        container = new Dictionary<string, MailItem>(StringComparer.Ordinal);
+        onRefreshNoti = null;
+        isActiveNoti = false;
     }
 
     private static string Key(DateTime at) => at.ToString("yyyy-MM-ddTHH:mm:ss", CultureInfo.InvariantCulture);

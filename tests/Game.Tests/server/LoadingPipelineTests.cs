@@ -65,7 +65,7 @@ public sealed class LoadingPipelineTests : ServerTestBase
         Assert.Single(MapGenerator.mapPieceDic[E.MapConceptType.Snow]);
         int boards = RankingManager.Instance.RankTableItems.Count;
         Assert.True(boards > 0);
-        Assert.Equal(1, MailWarnings()); // the mailbox stand-in: one warning for the three post reloads
+        Assert.Equal(3, Sent(BackendOp.PostList)); // operator, coupon and ranking posts, each forced
 
         var again = Run(p => p.CoLoad());
         Assert.True(again.IsLoaded, string.Join("\n", again.Reports));
@@ -74,7 +74,7 @@ public sealed class LoadingPipelineTests : ServerTestBase
         Assert.Single(MapGenerator.mapPieceDic[E.MapConceptType.Snow]); // the themes are loaded once a run
         Assert.Equal(boards, RankingManager.Instance.RankTableItems.Count);
         Assert.Equal(0, Sent(BackendOp.SaveBatch));
-        Assert.Equal(2, MailWarnings());
+        Assert.Equal(6, Sent(BackendOp.PostList));
         AssertNoErrorLogged();
     }
 
@@ -113,7 +113,6 @@ public sealed class LoadingPipelineTests : ServerTestBase
         AssertNoErrorLogged();
     }
 
-    private int MailWarnings() => Logs.Count(l => l.Type == LogType.Warning && l.Message.Contains("No mail yet", StringComparison.Ordinal));
 
     [Theory]
     [InlineData(BackendOp.ChartList, "ERROR : GetChartList", LoadingStep.ChartList)]

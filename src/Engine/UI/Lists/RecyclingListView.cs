@@ -253,7 +253,9 @@ public class RecyclingListView : UIBehaviour
             content.SetRaw(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, _contentLength), new Vector2(0f, content.anchoredPosition.y));
         else
             content.SetRaw(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(_contentLength, 0f), new Vector2(content.anchoredPosition.x, 0f));
-        foreach (var kv in _shown) Place(kv.Value, kv.Key);
+        // A cell of a record just removed from the end is still listed until the refresh returns it.
+        foreach (var kv in _shown)
+            if (kv.Key < n) Place(kv.Value, kv.Key);
     }
 
     private void Place(RecyclingListItem item, int i)

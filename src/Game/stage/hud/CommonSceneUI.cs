@@ -107,6 +107,9 @@ public partial class CommonSceneUI : BaseSceneUI
             master.expChanged -= RefreshExpUI;
             master.expChanged += RefreshExpUI;
         }
+        var ranking = RankingManager.Instance;
+        ranking.onRefreshStageRankingInfo -= RefreshNicknameUI;
+        ranking.onRefreshStageRankingInfo += RefreshNicknameUI;
         var player = CurrentPlayer;
         if (player != _subscribedPlayer)
         {
@@ -134,6 +137,7 @@ public partial class CommonSceneUI : BaseSceneUI
             master.wealthChanged -= RefreshWealthUI;
             master.expChanged -= RefreshExpUI;
         }
+        if (RankingManager.HasInstance) RankingManager.Instance.onRefreshStageRankingInfo -= RefreshNicknameUI;
         UnsubscribePlayer();
         if (_subscribedRow != null) _subscribedRow.onTitleChanged -= RefreshTitleUI;
         _subscribedRow = null;
@@ -209,7 +213,7 @@ public partial class CommonSceneUI : BaseSceneUI
     {
         if (DataUtil.PlayerInfoData is null) return;
         if (label_UserName != null) label_UserName.text = Backend.IsInitialized ? Backend.UserNickName : string.Empty;
-        int rank = -1;
+        int rank = RankingManager.Instance.MyRankingInfoDic.TryGetValue(E.RankingType.Stage, out var mine) ? mine.RankNumber : -1;
         string rankText = rank == -1
             ? Extension.ToText("text_popup_ranking_desc_1")
             : Extension.SafeFormat(Extension.ToText("text_popup_ranking_desc_2"), rank);

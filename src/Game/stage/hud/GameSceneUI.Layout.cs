@@ -62,6 +62,11 @@ public sealed partial class GameSceneUI
         ui.inGameLogViewUI = InGameLogViewUI.Build(log);
         placement.Add(log, new HudPlacement.Place(HudRegion.Left, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f),
             new Vector2(24f, -(SideLogTop + 8f)), log.sizeDelta, 0f));
+        // The one-line chat above the drop log, clear of the stick's press point; wide screens keep it in the left side below the log.
+        var chat = UIKit.Node("ChatUI", root, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(20f, -4f), new Vector2(620f, 52f), new Vector2(0f, 1f));
+        global::ChatUI.Build(chat);
+        placement.Add(chat, new HudPlacement.Place(HudRegion.Left, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f),
+            new Vector2(0f, -(SideLogTop + SideLogHeight + 12f)), new Vector2(-24f, 64f), 0f));
         // Later siblings draw on top: the folded-out left menu covers the frames it unfolds over.
         ui.leftMenuDetailUIObj!.transform.SetAsLastSibling();
         return root.gameObject;

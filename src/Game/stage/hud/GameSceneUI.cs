@@ -254,8 +254,8 @@ public sealed partial class GameSceneUI : BaseSceneUI
 
     public void OnClickRankingPopup() => OpenRankingPopup();
 
-    /// <summary>The ranking popup (its stage tab first).</summary>
-    public void OpenRankingPopup() => HudScreens.OpenPopup<RankingPopup>();
+    /// <summary>The ranking popup at a tab (the stage tab from the HUD).</summary>
+    public void OpenRankingPopup(Ranking.TabType tab = Ranking.TabType.Stage) => HudScreens.OpenPopup<RankingPopup>()?.MovePage(tab);
 
     /// <summary>The shop at its time-limited tab.</summary>
     public void OnClickShopTime()

@@ -34,7 +34,7 @@ public sealed partial class GameScene : IBattleMode
             foreach (var type in StartNotis) noti.Check(type, string.Empty, false);
             StartCoroutine(CoRefreshNoti());
         }
-        PostManager.Instance.onNotiChanged = RefreshNotiMailBox;
+        PostManager.Instance.onRefreshNoti = RefreshNotiMailBox;
         PostManager.Instance.RefreshNoti();
         AppMaster.Instance?.RefreshWealthChanged();
         AppMaster.Instance?.RefreshExpChanged();

@@ -67,6 +67,7 @@ public sealed partial class GameScene
         row.playingStage = step.playingStage;
         row.playableStage = step.playableStage;
         if (changed) row.RaisePlayableStageChanged();
+        if (step.advanced) RankingManager.Instance.needUpdateStageRankingInfo = true; // the next stage board read writes the new best
 
         float goldBuff = BuffValue(player, BuffType.DropGoldInc) + VIPExtension.GetValue(VipEffectType.GET_AMOUNT_INC, "GOLD");
         float expBuff = BuffValue(player, BuffType.DropExpInc) + VIPExtension.GetValue(VipEffectType.GET_AMOUNT_INC, "EXP");

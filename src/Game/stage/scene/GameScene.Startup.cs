@@ -237,7 +237,7 @@ public sealed partial class GameScene
 
     protected override void OnDestroy()
     {
-        if (PostManager.Instance.onNotiChanged == RefreshNotiMailBox) PostManager.Instance.onNotiChanged = null;
+        if (PostManager.Instance.onRefreshNoti == RefreshNotiMailBox) PostManager.Instance.onRefreshNoti = null;
         if (BackendConnection.Instance is { } session) session.onDailyRefreshCallback = null;
         if (_field is not null) _field.TearDown(CloseStageHud);
         else CloseStageHud();

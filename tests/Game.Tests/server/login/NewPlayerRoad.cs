@@ -26,9 +26,9 @@ internal static class NewPlayerRoad
         };
 
     // A new guest signs in, consents, names itself, loads, and moves from the intro to the game scene.
-    internal static GameScene EnterTheGame(EngineLoop Loop, Action? beforeTheGame = null)
+    internal static GameScene EnterTheGame(EngineLoop Loop, Action? beforeTheGame = null, string nickname = "Guest01")
     {
-        EnterThePrelude(Loop);
+        EnterThePrelude(Loop, nickname);
         beforeTheGame?.Invoke();
         SkipTheIntro(Loop);
         GameScene? scene = null;
@@ -38,7 +38,7 @@ internal static class NewPlayerRoad
     }
 
     // A new guest signs in, consents, names itself and loads: the intro is on screen.
-    internal static IntroSceneUI EnterThePrelude(EngineLoop Loop)
+    internal static IntroSceneUI EnterThePrelude(EngineLoop Loop, string nickname = "Guest01")
     {
         GameBoot.Boot(Loop);
         var ui = WaitForTitle(Loop).sceneUI!;
@@ -49,8 +49,8 @@ internal static class NewPlayerRoad
         boxes[(int)PolicyPopup.AgreeCheckBoxType.SERVICES_AGREE].isOn = true;
         boxes[(int)PolicyPopup.AgreeCheckBoxType.PERSONAL_AGREE].isOn = true;
         policy._acceptButton!.onClick.Invoke();
-        ChooseNickname(Loop, ui, "Guest01");
-        StartAndLandInThePrelude(Loop, ui, "Guest01", pressTwice: false);
+        ChooseNickname(Loop, ui, nickname);
+        StartAndLandInThePrelude(Loop, ui, nickname, pressTwice: false);
         return MainUI.FindActiveUI<IntroSceneUI>()!;
     }
 

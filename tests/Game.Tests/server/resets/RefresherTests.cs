@@ -80,6 +80,7 @@ public sealed class RefresherTests : ServerTestBase
     public void A_failed_read_of_the_operators_posts_is_reported()
     {
         _ = PostManager.Instance;
+        Double.Fail(BackendOp.PostList, 503, "ServiceUnavailable", "the post service is down");
         session.StartCoroutine(session.UpdateAdminPostList());
         Loop.RunFor(6f, 0.1f);
 

@@ -1,0 +1,134 @@
+using BackEnd;
+using E;
+using Engine;
+using Game.Tests.UI;
+using Services.Backend.Testing;
+using Services.Chat;
+using Xunit.Abstractions;
+
+namespace Game.Tests.Social;
+
+/// <summary>The social screens in the real window, portrait and landscape, Korean and English, each saved as a picture.</summary>
+[Collection("Game")]
+public sealed class SocialScreensWindowTests : GameTestBase
+{
+    private readonly ITestOutputHelper _out;
+    private readonly ScriptedBackend backend = new();
+    private ChatClient? other;
+
+    public SocialScreensWindowTests(ITestOutputHelper output) { _out = output; }
+
+    public static IEnumerable<object[]> Shots()
+    {
+        foreach (var screen in new[] { "ranking", "reward", "profile", "mailbox", "notice", "chat" })
+            foreach (var (w, h) in new[] { (540, 960), (960, 540) })
+                foreach (var language in new[] { "KOR", "ENG" })
+                    yield return new object[] { screen, w, h, language };
+    }
+
+    [WindowTheory]
+    [MemberData(nameof(Shots))]
+    public void A_social_screen_draws_its_board_in_the_window(string screen, int width, int height, string language)
+    {
+        Func<bool>? settled = null;
+        Action<int>? onFrame = null;
+        RectTransform? board = null;
+        var img = WindowShots.Take(_out, DataDir, $"social_{screen}_{width}x{height}_{language}", () =>
+        {
+            WindowShots.BootScreens(language, new Color(0.1f, 0.3f, 0.2f));
+            SocialScreens.LoadShippedCharts();
+            SocialScreens.Player(backend, DataDir);
+            switch (screen)
+            {
+                case "ranking":
+                case "reward":
+                {
+                    var popup = MainUI.ActivePopupUI<RankingPopup>(true, false, UIDepth.Depth_004)!;
+                    popup.MovePage(screen == "ranking" ? Ranking.TabType.Stage : Ranking.TabType.StageReward);
+                    board = (RectTransform)popup.transform.Find("Board")!;
+                    settled = () => screen == "reward" || (!RankingPopup.IsLoadRanking && popup.rankingStageTabView!.DataList.Count >= 5);
+                    break;
+                }
+                case "profile":
+                    board = (RectTransform)UserDetailPopup.Open(SocialScreens.ProfileRecord())!.transform.Find("Board")!;
+                    break;
+                case "mailbox":
+                {
+                    SocialScreens.Mail(backend);
+                    var popup = MainUI.ActivePopupUI<MailBoxPopup>(true, false, UIDepth.Depth_004)!;
+                    board = (RectTransform)popup.transform.Find("Board")!;
+                    settled = () => popup.IsLoaded;
+                    break;
+                }
+                case "notice":
+                {
+                    SocialScreens.Notices(backend);
+                    NoticePopup? popup = null;
+                    IEnumeratorHost.Run(NoticeManager.Instance.CoGetNoticeList(true), () =>
+                    {
+                        popup = MainUI.ActivePopupUI<NoticePopup>(true, false, UIDepth.Depth_004)!;
+                        board = (RectTransform)popup.transform.Find("Board")!;
+                    });
+                    settled = () => popup is { List.Count: 3 };
+                    break;
+                }
+                case "chat":
+                {
+                    var hub = SocialScreens.Chat(out var aria);
+                    other = aria;
+                    var line = UIKit.Node("ChatLine", null, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 8f), new Vector2(-80f, 52f), new Vector2(0.5f, 0f));
+                    ChatUI.Build(line);
+                    ChatPopup? popup = null;
+                    onFrame = frame =>
+                    {
+                        var key = new ChatChannelKey(ChatManager.MainChannelGroup, ChatManager.MainChannelName, 1);
+                        if (frame == 3) aria.Send(key.Group, key.Name, key.Number, "key-aria**cs_3*52*1*0*Anyone for the raid? <b>bold</b>");
+                        if (frame == 4) ChatManager.Instance!.SendChatMessage("Count me in!");
+                        if (frame == 5) ChatManager.Instance!.SendSystemMessage("Hero found a legendary sword");
+                        if (frame == 6) hub.SendSystemMessage("Server maintenance at 10:00");
+                        if (frame == 12)
+                        {
+                            popup = MainUI.ActivePopupUI<ChatPopup>(true, false, UIDepth.Depth_004)!;
+                            board = (RectTransform)popup.transform.Find("Board")!;
+                            line.SetParent(popup.transform, false); // the HUD line, drawn over the veil for the picture
+                            line.SetAsLastSibling();
+                        }
+                    };
+                    settled = () => popup is { DataList.Count: >= 4 };
+                    break;
+                }
+            }
+        }, width, height, settleFrames: 40, onFrame: f => onFrame?.Invoke(f), isSettled: () => settled?.Invoke() ?? true);
+
+        Assert.NotNull(board);
+        var box = WindowShots.Box(board!, height);
+        int colours = WindowShots.Colours(img, box);
+        Assert.True(colours > 60, $"{screen}: the board shows only {colours} colours");
+        var corner = img.At(3, 3);
+        Assert.True(corner.r < 90 && corner.g < 90 && corner.b < 90, $"{screen}: the corner is {corner}, not under the veil");
+    }
+
+    public override void Dispose()
+    {
+        other?.Close();
+        Backend.Shutdown();
+        backend.Dispose();
+        base.Dispose();
+    }
+
+    // Runs a routine on an object of its own and then an action.
+    private sealed class IEnumeratorHost : MonoBehaviour
+    {
+        public static void Run(System.Collections.IEnumerator routine, Action then)
+        {
+            var host = new GameObject("[Routine]").AddComponent<IEnumeratorHost>();
+            host.StartCoroutine(Wrap(routine, then));
+        }
+
+        private static System.Collections.IEnumerator Wrap(System.Collections.IEnumerator routine, Action then)
+        {
+            yield return routine;
+            then();
+        }
+    }
+}
