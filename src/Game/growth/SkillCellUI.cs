@@ -4,7 +4,7 @@ using E;
 using Engine;
 
 /// <summary>The look shared by a skill's list cell and preset slot: icon, grade label, frame and glow, core icon, level, shard count and bar.</summary>
-public abstract class SkillCellUI : UIBase
+public abstract partial class SkillCellUI : UIBase
 {
     public Image? iconImage;
     public Text? gradeText;
