@@ -19,7 +19,7 @@ public sealed partial class SkillItemUI
         locked.gameObject.SetActive(false);
         var equipped = UIKit.Node("Equipped", rt, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(4f, -4f), new Vector2(44f, 44f), new Vector2(0f, 1f));
         UIKit.Image(equipped, new Color(0.3f, 0.9f, 0.4f), UISkin.Dot);
-        UIKit.Outlined(UIKit.FillLabel("E", equipped, "E", 26, Color.white, TextAnchor.MiddleCenter, bold: true));
+        UIKit.Image(UIKit.Fill("Ring", equipped), Color.white, UISkin.Ring);
         cell.equippedObj = equipped.gameObject;
         equipped.gameObject.SetActive(false);
         cell.redDotObj = GrowthKit.Dot(rt);
