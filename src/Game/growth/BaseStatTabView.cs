@@ -151,12 +151,23 @@ public partial class BaseStatTabView : UpgradeTabView
         isPlaying = false;
     }
 
-    /// <summary>The preview in the character's look, holding the equipped weapon or the worn sword costume.</summary>
+    /// <summary>
+    /// The preview in the character's look, holding the equipped weapon or the worn sword costume;
+    /// without a character on the field (outside battle), the worn costume's skin stands in.
+    /// </summary>
     public void RefreshSkel()
     {
+        bool shown;
         if (PlayerManager.Instance?.Player?.SkeletonRenderer is { } source && source.skeletonData is not null)
-            GrowthLooks.ShowSkin(skeletonGraphic, boneFollower, source.skeletonData, source.initialSkinName);
-        GrowthLooks.ShowWeapon(weaponImage, GrowthLooks.OwnWeaponName(logError: false));
+            shown = GrowthLooks.ShowSkin(skeletonGraphic, boneFollower, source.skeletonData, source.initialSkinName);
+        else
+        {
+            var main = DataUtil.PlayerInfoData;
+            string id = string.IsNullOrEmpty(main?.costumeId) ? Manage.Extension.GetGlobalSettingDataToString("default_costume_id") : main!.costumeId;
+            shown = DataService.GetData<CostumeData>(id) is { } costume && GrowthLooks.ShowCostume(skeletonGraphic, boneFollower, costume, out _, out _);
+        }
+        if (shown) GrowthLooks.ShowWeapon(weaponImage, GrowthLooks.OwnWeaponName(logError: false));
+        else UIUtil.SetActive(weaponImage, false);
     }
 
     public override void Exit()

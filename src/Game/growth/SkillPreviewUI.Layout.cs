@@ -26,7 +26,6 @@ public partial class SkillPreviewUI
         var window = UIKit.Fill("Window", root, 0f, 200f, 0f, 260f);
         UIKit.Image(window, new Color(1f, 1f, 1f, 0f), null, raycast: true);
         popup.windowRect = window;
-        UIKit.Image(UIKit.Fill("Frame", window), UIKit.Gold, UISkin.Ring);
 
         var stage = new GameObject("Stage");
         stage.transform.SetParent(root, false);
