@@ -110,6 +110,8 @@ public sealed class GrowthFlowTests : GameTestBase
         var preview = WaitFor<SkillPreviewUI>(Loop);
         Loop.Step(60);
         Assert.NotNull(preview.Player);
+        Assert.True(preview.Enemy != null && preview.Enemy.gameObject.activeInHierarchy, "the dummy does not stand in the preview");
+        Assert.Equal(preview.Enemy, preview.Player!.target);
         Assert.NotEmpty(EngineObject.FindObjectsOfType<UIPlayer>());
         UiProbe.Tap(Loop, Named(preview, "Close"));
         Loop.Step(5);
