@@ -133,17 +133,22 @@ public partial class ClassLevelUpPopup : BasePopup
             nextCharObj.transform.localScale = Vector3.one * 1.5f;
             nextCharObj.transform.DOScale(1.3f, 0.1f).OnComplete(() => UIUtil.SetActive(costumeAuraObj, costume is not null));
         }
+        // Without the new class's row or costume there is no look to show: the rest of the show goes on.
         if (costume is not null && GrowthLooks.ShowCostume(nextSkeletonGraphic, nextBoneFollower, costume, out _, out int index))
         {
             var tint = PlayerSkinContainer.GetColor(index);
             foreach (var aura in costumeAuraList)
                 if (aura != null) { var main = aura.main; main.startColor = tint; }
+            string? weapon = next is not null && ClassRewards.First(next, ItemType.SwordCostume) is { } sword
+                ? GrowthLooks.SwordCostumeName(sword.item_value)
+                : GrowthLooks.OwnWeaponName(logError: true);
+            if (weapon is not null) GrowthLooks.ShowWeapon(nextWeaponImage, weapon);
         }
-        else UIUtil.SetActive(nextSkeletonGraphic, false);
-        string? weapon = next is not null && ClassRewards.First(next, ItemType.SwordCostume) is { } sword
-            ? GrowthLooks.SwordCostumeName(sword.item_value)
-            : GrowthLooks.OwnWeaponName(logError: true);
-        if (weapon is not null) GrowthLooks.ShowWeapon(nextWeaponImage, weapon);
+        else
+        {
+            UIUtil.SetActive(nextSkeletonGraphic, false);
+            UIUtil.SetActive(nextWeaponImage, false);
+        }
         yield return new WaitForSeconds(1f);
 
         if (classNameText != null) classNameText.DOFade(1f, 0.5f);

@@ -103,4 +103,44 @@ public sealed class AwakeningAndClassTests : GrowthTestBase
         page.OnTabClick(0);
         Assert.Equal(Manage.Extension.ToText("text_popup_upgrade_class_desc_5"), page.classLevelUpConditionText.text);
     }
+
+    [Theory]
+    [InlineData("cl_1", false)]   // a class whose costume reward is there: the look shows
+    [InlineData("cl_none", true)] // no row for the next class: the show plays without a look
+    [InlineData("cl_bare", true)] // a row without a costume reward: likewise
+    public void The_promotion_show_counts_seven_seconds_and_runs_its_close_action_once(string next, bool withoutLook)
+    {
+        Chart(new CostumeData { costume_id = "cs_1", costume_prefab_index = "0*1" });
+        Chart(new SwordCostumeData { costume_id = "sw_1", costume_name = "sword_D" });
+        Chart(
+            new ClassLevelData { key = "cl_1", order = 1, desc_text_id = "d", rewards = new() { new DropItemStruct { item_type = ItemType.Costume, item_value = "cs_1", item_amount = 1, drop_rate = 100 } } },
+            new ClassLevelData { key = "cl_bare", order = 2, desc_text_id = "d" });
+        int closed = 0;
+        var show = ClassLevelUpPopup.Open("cl_0", next)!;
+        show.onCloseCallback = () => closed++;
+
+        Loop.RunUntil(() => show.IsCountingDown, maxSeconds: 10f);
+        Loop.Step(680, 0.01f);
+        Assert.True(show.isActive, "the show closed before its seven seconds");
+        Assert.Equal(0, closed);
+        Loop.Step(40, 0.01f);
+        Assert.False(show.isActive);
+        Assert.Equal(1, closed);
+        Assert.Equal(withoutLook, Logged("the promotion show plays without the new look"));
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void The_back_key_during_the_show_runs_the_close_action_at_once_and_never_again()
+    {
+        int closed = 0;
+        var show = ClassLevelUpPopup.Open("cl_0", "cl_none")!;
+        show.onCloseCallback = () => closed++;
+        Loop.Step(20);
+
+        Assert.True(show.Shuts());
+        show.Close();
+        Assert.Equal(1, closed);
+        Assert.False(show.isActive);
+    }
 }
