@@ -139,10 +139,7 @@ public partial class ClassLevelUpPopup : BasePopup
             var tint = PlayerSkinContainer.GetColor(index);
             foreach (var aura in costumeAuraList)
                 if (aura != null) { var main = aura.main; main.startColor = tint; }
-            string? weapon = next is not null && ClassRewards.First(next, ItemType.SwordCostume) is { } sword
-                ? GrowthLooks.SwordCostumeName(sword.item_value)
-                : GrowthLooks.OwnWeaponName(logError: true);
-            if (weapon is not null) GrowthLooks.ShowWeapon(nextWeaponImage, weapon);
+            if (ClassRewards.WeaponName(next) is { } weapon) GrowthLooks.ShowWeapon(nextWeaponImage, weapon);
         }
         else
         {

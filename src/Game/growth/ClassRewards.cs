@@ -30,6 +30,14 @@ public static class ClassRewards
             pool?.AddChild<CommonItemUI>(content)?.Init(reward).SetActiveRate(false).SetActiveAmount(false);
     }
 
+    /// <summary>
+    /// The weapon picture's name of a class's look: its first sword-costume reward's, or without one the
+    /// player's own (worn sword costume or equipped weapon); none, with the error, for a missing row.
+    /// </summary>
+    public static string? WeaponName(ClassLevelData? row) => row is not null && First(row, ItemType.SwordCostume) is { } sword
+        ? GrowthLooks.SwordCostumeName(sword.item_value)
+        : GrowthLooks.OwnWeaponName(logError: true);
+
     /// <summary>The first reward of a kind, or none.</summary>
     public static DropItemStruct? First(ClassLevelData row, ItemType kind)
     {

@@ -162,10 +162,7 @@ public partial class ClassTabView : UpgradeTabView
         }
         GrowthLooks.ShowCostume(skeletonGraphic, boneFollower, costume, out _, out _);
         for (int i = 0; i < costumeAuraList.Count; i++) UIUtil.SetActive(costumeAuraList[i], currTabCode == i + 1);
-        string? weapon = ClassRewards.First(row, ItemType.SwordCostume) is { } sword
-            ? GrowthLooks.SwordCostumeName(sword.item_value)
-            : GrowthLooks.OwnWeaponName(logError: true);
-        GrowthLooks.ShowWeapon(weaponImage, weapon);
+        GrowthLooks.ShowWeapon(weaponImage, ClassRewards.WeaponName(row));
     }
 
     public void RefreshRewards()

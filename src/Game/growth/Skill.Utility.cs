@@ -28,21 +28,8 @@ public static class Utility
     }
 
     /// <summary>The core coins of the level-ups from each level <paramref name="startLevel"/> to <paramref name="endLevel"/>, each priced in its own band; a level without a band ends the sum.</summary>
-    public static BigInteger GetSkillCoreLevelUpCost(string skill_id, int startLevel, int endLevel)
-    {
-        BigInteger total = BigInteger.Zero;
-        int start = startLevel;
-        while (start <= endLevel)
-        {
-            var band = GetCurrentSkillCoreData(skill_id, start);
-            if (band is null) break;
-            int end = Math.Min(band.stat_max_lv, endLevel);
-            BigInteger n = end - start + 1;
-            total += band.lv_up_coin * n + band.lv_up_coin_growth * n * (start + end) / 2;
-            start = end + 1;
-        }
-        return total;
-    }
+    public static BigInteger GetSkillCoreLevelUpCost(string skill_id, int startLevel, int endLevel) =>
+        LevelBands.CostSum(startLevel, endLevel, level => GetCurrentSkillCoreData(skill_id, level), static b => (b.stat_max_lv, b.lv_up_coin, b.lv_up_coin_growth));
 
     /// <summary>Stars shown for a core level: none at 0, else (level − 1) mod 5 + 1.</summary>
     public static int GetSkillCoreStartCount(int skillCoreLevel) => skillCoreLevel <= 0 ? 0 : (skillCoreLevel - 1) % 5 + 1;

@@ -15,6 +15,17 @@ public abstract partial class SkillCellUI : UIBase
     public Text? countText;
     public Slider? countSlider;
 
+    /// <summary>Binds the cell's button to its own click alone, and hides the core icon until a core is drawn.</summary>
+    protected void BindButton(Button? button, Action onClick)
+    {
+        if (button != null)
+        {
+            button.onClick.RemoveAllListeners();
+            button.onClick.AddListener(onClick);
+        }
+        UIUtil.SetActive(skillCoreImage, false);
+    }
+
     /// <summary>Icon, grade name in its gradient, grade frame and glow of a skill row.</summary>
     protected void DrawGrade(SkillData row)
     {

@@ -22,12 +22,7 @@ public sealed partial class SkillItemUI : SkillCellUI
     public override void Init()
     {
         base.Init();
-        if (button != null)
-        {
-            button.onClick.RemoveAllListeners();
-            button.onClick.AddListener(OnClick);
-        }
-        UIUtil.SetActive(skillCoreImage, false);
+        BindButton(button, OnClick);
     }
 
     public void Refresh(SkillData row, bool selected)

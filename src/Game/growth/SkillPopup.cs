@@ -96,10 +96,7 @@ public partial class SkillPopup : BasePopup
     {
         skillPresetTabCode = DataUtil.PlayerInfoData?.GetSkillPresetNum(SkillTypeTab) ?? 0;
         if (skillPreset_TabGroupUI == null) return;
-        skillPreset_TabGroupUI.onTabClick = OnSkillPresetTabClick;
-        int count = SkillPresetRules.PresetCount;
-        for (int i = 0; i < count; i++) skillPreset_TabGroupUI.SetTabUIInfo(i, i, (i + 1).ToString(CultureInfo.InvariantCulture));
-        skillPreset_TabGroupUI.ChangeState(skillPresetTabCode);
+        SkillPresetRules.DrawPresetTabs(skillPreset_TabGroupUI, OnSkillPresetTabClick, skillPresetTabCode);
     }
 
     public override void Refresh()
@@ -119,22 +116,7 @@ public partial class SkillPopup : BasePopup
         UIUtil.SetActive(button_Preview, active);
         UIUtil.SetActive(button_SkillCore, active);
         UIUtil.SetActive(button_Recommend, active);
-        var preset = SkillPresetRules.GetOrAdd(n, SkillTypeTab);
-        if (skillPresetItemUIs.Count <= 5)
-        {
-            Skill.Log.Error("스킬 프리셋 UI 개수를 확인 해주세요.");
-            return;
-        }
-        int slots = SkillPresetRules.SlotCount;
-        for (int k = 0; k < skillPresetItemUIs.Count; k++)
-        {
-            var widget = skillPresetItemUIs[k];
-            widget.gameObject.SetActive(k < slots);
-            if (k >= slots) continue;
-            widget.onClick = OnClickItemUI;
-            widget.Init();
-            widget.Refresh(preset?.GetSkillId(k) ?? string.Empty, SkillTypeTab);
-        }
+        SkillPresetRules.DrawSlots(skillPresetItemUIs, SkillPresetRules.GetOrAdd(n, SkillTypeTab), SkillTypeTab, OnClickItemUI);
     }
 
     private List<SkillData> RowsOfType()

@@ -20,12 +20,7 @@ public sealed partial class SkillPresetItemUI : SkillCellUI
     public override void Init()
     {
         base.Init();
-        if (button != null)
-        {
-            button.onClick.RemoveAllListeners();
-            button.onClick.AddListener(OnClick);
-        }
-        UIUtil.SetActive(skillCoreImage, false);
+        BindButton(button, OnClick);
         UIUtil.SetActive(goLeaderPlus, false);
         UIUtil.SetActive(go_InValid, false);
         UIUtil.SetActive(go_Info, false);

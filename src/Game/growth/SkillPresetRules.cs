@@ -17,6 +17,39 @@ public static class SkillPresetRules
     /// <summary>How many presets each skill type has.</summary>
     public static int PresetCount => Math.Max(1, Manage.Extension.GetGlobalSettingDataToInt("skill_preset_count"));
 
+    /// <summary>
+    /// Draws a preset's slots on its widgets (the first "skill_slot_count" shown, the rest hidden), each
+    /// bound to <paramref name="onClick"/>; false, with the error, when the layout has fewer than six widgets.
+    /// </summary>
+    public static bool DrawSlots(IReadOnlyList<SkillPresetItemUI> widgets, SkillPresetItem? preset, SkillType type, Action<SkillPresetItemUI> onClick)
+    {
+        if (widgets.Count < 6)
+        {
+            Skill.Log.Error("스킬 프리셋 UI 개수를 확인 해주세요.");
+            return false;
+        }
+        int slots = SlotCount;
+        for (int k = 0; k < widgets.Count; k++)
+        {
+            var widget = widgets[k];
+            widget.gameObject.SetActive(k < slots);
+            if (k >= slots) continue;
+            widget.onClick = onClick;
+            widget.Init();
+            widget.Refresh(preset?.GetSkillId(k) ?? string.Empty, type);
+        }
+        return true;
+    }
+
+    /// <summary>Labels a bar's preset tabs "1" to "skill_preset_count", binds them and selects one.</summary>
+    public static void DrawPresetTabs(TabGroupUI bar, Action<int> onClick, int selected)
+    {
+        bar.onTabClick = onClick;
+        int count = PresetCount;
+        for (int i = 0; i < count; i++) bar.SetTabUIInfo(i, i, (i + 1).ToString(CultureInfo.InvariantCulture));
+        bar.ChangeState(selected);
+    }
+
     /// <summary>The preset record of a number and type, or none.</summary>
     public static SkillPresetItem? Get(int num, SkillType type) =>
         DataUtil.PlayerSubInfoData?.GetSkillPresetItem(num.ToString(CultureInfo.InvariantCulture), type.ToString());

@@ -55,10 +55,7 @@ public partial class SkillSpawnPerPopup : BasePopup
         skillPresetTabCode = num;
         if (skillPreset_TabGroupUI != null)
         {
-            skillPreset_TabGroupUI.onTabClick = OnSkillPresetTabClick;
-            int count = SkillPresetRules.PresetCount;
-            for (int i = 0; i < count; i++) skillPreset_TabGroupUI.SetTabUIInfo(i, i, (i + 1).ToString(CultureInfo.InvariantCulture));
-            skillPreset_TabGroupUI.ChangeState(num);
+            SkillPresetRules.DrawPresetTabs(skillPreset_TabGroupUI, OnSkillPresetTabClick, num);
         }
         Refresh();
     }
@@ -72,24 +69,11 @@ public partial class SkillSpawnPerPopup : BasePopup
 
     private void RefreshSlots()
     {
-        if (skillPresetItemUIs.Count < 6)
-        {
-            Skill.Log.Error("스킬 프리셋 UI 개수를 확인 해주세요.");
-            return;
-        }
-        int slots = SkillPresetRules.SlotCount;
-        for (int k = 0; k < skillPresetItemUIs.Count; k++)
-        {
-            var widget = skillPresetItemUIs[k];
-            widget.gameObject.SetActive(k < slots);
-            if (k < skillSpawnPerList.Count) UIUtil.SetActive(skillSpawnPerList[k], k < slots);
-            if (k >= slots) continue;
-            string id = cloneSkillPresetData?.GetSkillId(k) ?? string.Empty;
-            if (selectData is null && id.Length > 0) selectData = DataService.GetData<SkillData>(id);
-            widget.onClick = OnClickItemUI;
-            widget.Init();
-            widget.Refresh(id, SkillType.Active);
-        }
+        if (cloneSkillPresetData is not null && selectData is null)
+            for (int k = 0; k < SkillPresetRules.SlotCount && selectData is null; k++)
+                if (cloneSkillPresetData.GetSkillId(k) is { Length: > 0 } id) selectData = DataService.GetData<SkillData>(id);
+        if (!SkillPresetRules.DrawSlots(skillPresetItemUIs, cloneSkillPresetData, SkillType.Active, OnClickItemUI)) return;
+        for (int k = 0; k < skillSpawnPerList.Count; k++) UIUtil.SetActive(skillSpawnPerList[k], k < SkillPresetRules.SlotCount);
     }
 
     /// <summary>A slot's share of the copy's total, in percent; 0 when the total is below 1.</summary>

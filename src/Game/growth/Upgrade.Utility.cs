@@ -13,21 +13,8 @@ public static class Utility
     /// (from startLevel up to endLevel + 1), each priced in the band that holds its level; 0 for an empty
     /// range. A level no band holds ends the sum there: the caller refuses a step that reaches it.
     /// </summary>
-    public static BigInteger GetStatLevelUpCostGold(string statId, int startLevel, int endLevel)
-    {
-        BigInteger total = BigInteger.Zero;
-        int start = startLevel;
-        while (start <= endLevel)
-        {
-            var band = GetCurrentStatLevelData(statId, start);
-            if (band is null) break;
-            int end = Math.Min(band.stat_max_lv, endLevel);
-            BigInteger n = end - start + 1;
-            total += band.lv_up_coin * n + band.lv_up_coin_growth * n * (start + end) / 2;
-            start = end + 1;
-        }
-        return total;
-    }
+    public static BigInteger GetStatLevelUpCostGold(string statId, int startLevel, int endLevel) =>
+        LevelBands.CostSum(startLevel, endLevel, level => GetCurrentStatLevelData(statId, level), static b => (b.stat_max_lv, b.lv_up_coin, b.lv_up_coin_growth));
 
     /// <summary>The first band in chart order of the stat whose level range holds the level; none otherwise.</summary>
     public static CharacterStatLevelData? GetCurrentStatLevelData(string statId, int level)
