@@ -34,6 +34,10 @@ public partial class UpgradeStatItemUI : UIBase
     private int nextStatLevel;
     private bool isRefreshStat;
     private Coroutine? upgradeRoutine;
+    // What the row was last drawn from: a redraw with the same inputs only redraws the wallet part,
+    // so a held button redraws every row without formatting the texts of the rows that did not change.
+    private (CharacterStatData? row, int level, int bulk, int conditionLevel) drawn = (null, -1, 0, -1);
+    private BigInteger drawnCost = BigInteger.MinusOne;
 
     public CharacterStatData? CharacterStatData => characterStatData;
     public CharacterStatLevelData? CurrLevelData => currLevelData;
@@ -46,6 +50,8 @@ public partial class UpgradeStatItemUI : UIBase
     public override void Init()
     {
         base.Init();
+        drawn = (null, -1, 0, -1);
+        drawnCost = BigInteger.MinusOne;
         isRefreshStat = false;
         levelUpNeedGold = BigInteger.Zero;
         SetActiveLevelUpEffect(false);
@@ -60,6 +66,13 @@ public partial class UpgradeStatItemUI : UIBase
     /// <summary>Draws the row of a stat: level, value now and after the next step, lock, cost.</summary>
     public void Refresh(CharacterStatData row)
     {
+        var key = DrawKey(row);
+        if (key == drawn)
+        {
+            RefreshWealthUI();
+            return;
+        }
+        drawn = key;
         characterStatData = row;
         SetTutorialFinger();
         maxLevel = Upgrade.Utility.GetMaxLevel(row.stat_type, row.key);
@@ -134,6 +147,16 @@ public partial class UpgradeStatItemUI : UIBase
         RefreshWealthUI();
     }
 
+    private (CharacterStatData?, int, int, int) DrawKey(CharacterStatData row)
+    {
+        var main = DataUtil.PlayerInfoData;
+        int level = main?.GetStatLevel(row.stat_type) ?? 0;
+        var band = currLevelData is not null && currLevelData.stat_id == row.key && currLevelData.stat_min_lv <= level && level <= currLevelData.stat_max_lv
+            ? currLevelData : Upgrade.Utility.GetCurrentStatLevelData(row.key, level);
+        int condition = band is { unlock_condition.Count: > 0 } ? main?.GetStatLevel(band.unlock_condition[0].stat_type) ?? 0 : -1;
+        return (row, level, parent != null ? parent.CurrBulkValue : 1, condition);
+    }
+
     private static int LevelOffset(CharacterStatLevelData band) => Math.Max(band.stat_min_lv - 1, 0);
 
     private static BigInteger BigValue(CharacterStatLevelData band, int level) =>
@@ -162,6 +185,8 @@ public partial class UpgradeStatItemUI : UIBase
         UIUtil.SetColor(label_Upgrade, color);
         UIUtil.SetColor(label_UpgradeCost, color);
         UIUtil.SetActive(redDotObj, affordable);
+        if (levelUpNeedGold == drawnCost) return;
+        drawnCost = levelUpNeedGold;
         UIUtil.SetText(label_UpgradeCost, Extension.ToShortString(levelUpNeedGold));
     }
 
