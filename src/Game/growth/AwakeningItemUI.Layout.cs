@@ -20,6 +20,7 @@ public partial class AwakeningItemUI
         var button = UIKit.Node("LevelUpButton", rt, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(250f, 110f), new Vector2(1f, 0.5f));
         var b = UIKit.Button(button, UIKit.ConfirmBlue, string.Empty, 30);
         row.sprite_button = (Image)b.targetGraphic!;
+        row.buttonColor = row.sprite_button.color;
         var label = UIKit.ButtonLabel(b);
         UIKit.Localized(label, "text_common_level_up");
         ((RectTransform)label.transform).anchorMin = new Vector2(0f, 0.45f);

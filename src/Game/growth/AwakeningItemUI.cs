@@ -17,6 +17,8 @@ public partial class AwakeningItemUI : UIBase
     public GameObject? levelUpEffectObj;
     public GameObject? redDotObj;
     public Image? sprite_button;
+    /// <summary>The button's own colour, which the white and grey of its state tint.</summary>
+    public Color buttonColor = Color.white;
 
     /// <summary>The page's level-up step: (row, show a notice on refusal) → whether it rose.</summary>
     public Func<AwakeningData, bool, bool>? onLevelup;
@@ -78,7 +80,7 @@ public partial class AwakeningItemUI : UIBase
             UIUtil.SetText(label_LvupNeedCount, Extension.ToShortString(price));
             UIUtil.SetColor(label_LvupNeedCount, covered ? Color.white : new Color(1f, 0f, 0f));
             UIUtil.SetActive(redDotObj, covered);
-            UIUtil.SetColor(sprite_button, Extension.GetColor(covered ? "#FFFFFF" : "#6F6F6F"));
+            UIUtil.SetColor(sprite_button, buttonColor * Extension.GetColor(covered ? "#FFFFFF" : "#6F6F6F"));
             UIUtil.SetText(label_Desc, desc + "\n<color=#00FF00>>> " + AwakeningRules.Describe(data, level + 1) + "</color>");
         }
         else
@@ -86,7 +88,7 @@ public partial class AwakeningItemUI : UIBase
             isMaxStatLv = true;
             UIUtil.SetText(label_LvupNeedCount, Extension.ToText("text_common_max_level"));
             UIUtil.SetColor(label_LvupNeedCount, Color.white);
-            UIUtil.SetColor(sprite_button, Extension.GetColor("#6F6F6F"));
+            UIUtil.SetColor(sprite_button, buttonColor * Extension.GetColor("#6F6F6F"));
             UIUtil.SetText(label_Desc, desc);
         }
     }

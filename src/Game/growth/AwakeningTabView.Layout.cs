@@ -22,6 +22,7 @@ public partial class AwakeningTabView
         page.label_AwakeningCoin = UIKit.Outlined(UIKit.Label(coin, string.Empty, 30, UIKit.Gold, TextAnchor.MiddleLeft, bold: true));
         var up = UIKit.Node("GradeUp", head, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-20f, 16f), new Vector2(300f, 110f), new Vector2(1f, 0f));
         page.button_Awakening = UIKit.Button(up, UIKit.Accent, string.Empty, 32);
+        page.awakeningButtonColor = UIKit.Accent;
         var upLabel = UIKit.ButtonLabel(page.button_Awakening);
         UIKit.Localized(upLabel, "text_popup_awakening_title");
         ((RectTransform)upLabel.transform).anchorMin = new Vector2(0f, 0.45f);

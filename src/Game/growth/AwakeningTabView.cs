@@ -19,6 +19,8 @@ public partial class AwakeningTabView : UpgradeTabView
     public Text? label_AwakeningCost;
     public Text? awakeningNameText;
     public RectTransform? gradeRoot;
+    /// <summary>The grade-up button's own colour, which the white and grey of its state tint.</summary>
+    public Color awakeningButtonColor = Color.white;
 
     private OptimizePool? pool;
     private List<AwakeningItemUI>? list;
@@ -128,7 +130,7 @@ public partial class AwakeningTabView : UpgradeTabView
     public void RefreshAwakeningButton()
     {
         var image = button_Awakening != null ? button_Awakening.targetGraphic : null;
-        UIUtil.SetColor(image, Extension.GetColor("#6F6F6F"));
+        UIUtil.SetColor(image, awakeningButtonColor * Extension.GetColor("#6F6F6F"));
         if (DataUtil.PlayerInfoData is not { } main || AwakeningRules.GradeRow(main.awakLv) is not { } grade) return;
         if (grade.lv_up_coin == -1)
         {
@@ -138,7 +140,7 @@ public partial class AwakeningTabView : UpgradeTabView
         UIUtil.SetText(label_AwakeningCost, Extension.ToShortString(grade.lv_up_coin));
         UIUtil.SetColor(label_AwakeningCost, grade.lv_up_coin > main.awakeningCoin ? new Color(1f, 0f, 0f) : Color.white);
         if (main.level < grade.upgrade_condition_player_lv || !AwakeningRules.AllAtCap(grade.stat_max_lv)) return;
-        UIUtil.SetColor(image, Extension.GetColor("#FFFFFF"));
+        UIUtil.SetColor(image, awakeningButtonColor * Extension.GetColor("#FFFFFF"));
         UIUtil.SetActive(button_Awakening, true);
     }
 

@@ -27,7 +27,7 @@ public partial class SkillPopup
         slots.offsetMax = new Vector2(0f, -88f);
         UIKit.Image(slots, GrowthKit.Panel, UISkin.Well);
         var strip = GrowthKit.Strip("Slots", slots, new Vector2(0f, 0f), new Vector2(0.7f, 1f), Vector2.zero, Vector2.zero, 24f);
-        for (int i = 0; i < SlotWidgetCount; i++) popup.skillPresetItemUIs.Add(SkillPresetItemUI.Build(strip, "Slot" + i, 120f));
+        for (int i = 0; i < SlotWidgetCount; i++) popup.skillPresetItemUIs.Add(SkillPresetItemUI.Build(strip, "Slot" + i, 90f));
         popup.button_Recommend = SideButton(slots, "Recommend", "text_popup_skill_recommend", 0.55f, 0.95f, UIKit.Accent);
         popup.button_Recommend.onClick.AddListener(popup.OnRecommendButtonClick);
         popup.button_SpawnPer = SideButton(slots, "SpawnPer", "text_popup_skill_per_desc_1", 0.08f, 0.48f, UIKit.ConfirmBlue);
@@ -47,7 +47,7 @@ public partial class SkillPopup
         popup.rectTransform_SkillDesc = UIKit.Node("DescArea", detail, new Vector2(0f, 0.24f), new Vector2(0.74f, 0.64f), Vector2.zero, Vector2.zero);
         popup.rectTransform_SkillDesc.offsetMin = new Vector2(190f, 0f);
         popup.label_SkillDesc = UIKit.Outlined(UIKit.FillLabel("Desc", popup.rectTransform_SkillDesc, string.Empty, 24, UIKit.TextLight, TextAnchor.UpperLeft));
-        popup.label_SkillPassiveValue = GrowthKit.Text("Passive", detail, new Vector2(0f, 0.04f), new Vector2(0.74f, 0.24f), 26, Color.white, TextAnchor.MiddleLeft);
+        popup.label_SkillPassiveValue = GrowthKit.Text("Passive", detail, new Vector2(0f, 0.04f), new Vector2(0.42f, 0.24f), 26, Color.white, TextAnchor.MiddleLeft);
         Indent(popup.label_SkillPassiveValue, 190f);
 
         popup.button_SkillRegister = SideButton(detail, "Register", "text_common_equip", 0.7f, 0.96f, UIKit.ConfirmBlue);
@@ -57,7 +57,7 @@ public partial class SkillPopup
         popup.button_Preview = SideButton(detail, "Preview", "text_popup_skill_preview", 0.06f, 0.32f, new Color(0.35f, 0.45f, 0.7f));
         popup.button_Preview.onClick.AddListener(popup.OnPreviewButtonClick);
 
-        popup.rectTransform_SkillOptions = GrowthKit.Strip("Chains", detail, new Vector2(0.4f, 1f), new Vector2(0.74f, 1f), new Vector2(0f, 34f), new Vector2(0f, 60f), 8f);
+        popup.rectTransform_SkillOptions = GrowthKit.Strip("Chains", detail, new Vector2(0.42f, 0.02f), new Vector2(0.74f, 0.26f), Vector2.zero, Vector2.zero, 8f);
         (popup.chain1OptionButton, popup.chain1OptionOn, popup.chain1OptionOff) = Chain(popup.rectTransform_SkillOptions, "Chain1", "text_common_chain_1");
         (popup.chain2OptionButton, popup.chain2OptionOn, popup.chain2OptionOff) = Chain(popup.rectTransform_SkillOptions, "Chain2", "text_common_chain_2");
         (popup.chain3OptionButton, popup.chain3OptionOn, popup.chain3OptionOff) = Chain(popup.rectTransform_SkillOptions, "Chain3", "text_common_chain_3");
