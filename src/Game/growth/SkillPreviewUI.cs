@@ -50,6 +50,7 @@ public partial class SkillPreviewUI : BasePopup
             tabGroupUI.SetTabUIInfo(2, 2, Manage.Extension.ToText("text_common_chain_3"));
             tabGroupUI.ChangeState(0);
         }
+        PlaceStage();
         var rooms = RoomsClient.Current;
         if (rootTr != null && rooms.InRoom)
         {
@@ -112,9 +113,21 @@ public partial class SkillPreviewUI : BasePopup
             if (shot != null && shot.gameObject != playerObj && shot.gameObject != enemyObj) shot.Return();
     }
 
+    // The stage stands at its own place in the world at the world's scale, whatever the canvas it hangs under.
+    private void PlaceStage()
+    {
+        if (rootTr == null || rootTr.parent == null) return;
+        var parentScale = rootTr.parent.lossyScale;
+        rootTr.localScale = new Vector3(Inverse(parentScale.x), Inverse(parentScale.y), Inverse(parentScale.z));
+        rootTr.position = StagePosition;
+    }
+
+    private static float Inverse(float v) => Math.Abs(v) < 1e-6f ? 1f : 1f / v;
+
     // The stage camera shows the stage in the popup's window, wherever the window lies on the screen.
     protected override void LateUpdate()
     {
+        PlaceStage();
         if (stageCamera == null || windowRect == null) return;
         var corners = new Vector3[4];
         windowRect.GetWorldCorners(corners);

@@ -108,8 +108,9 @@ public sealed class GrowthFlowTests : GameTestBase
         // The preview of the selected active skill: two actors while shown, none once closed.
         UiProbe.Tap(Loop, skills.button_Preview!);
         var preview = WaitFor<SkillPreviewUI>(Loop);
-        Loop.Step(60);
+        Loop.Step(90);
         Assert.NotNull(preview.Player);
+        Assert.Contains(preview.rootTr!.GetComponentsInChildren<PoolObject>(true), shot => shot.gameObject.activeInHierarchy); // the cast's shots stand on the stage
         Assert.True(preview.Enemy != null && preview.Enemy.gameObject.activeInHierarchy, "the dummy does not stand in the preview");
         Assert.Equal(preview.Enemy, preview.Player!.target);
         Assert.NotEmpty(EngineObject.FindObjectsOfType<UIPlayer>());
@@ -117,6 +118,7 @@ public sealed class GrowthFlowTests : GameTestBase
         Loop.Step(5);
         Assert.Empty(EngineObject.FindObjectsOfType<UIPlayer>());
         Assert.Empty(EngineObject.FindObjectsOfType<UIEnemy>());
+        Assert.DoesNotContain(preview.rootTr!.GetComponentsInChildren<PoolObject>(true), shot => shot.gameObject.activeInHierarchy);
 
         UiProbe.Tap(Loop, Named(skills, "CloseX"));
         Assert.False(skills.isActive);
