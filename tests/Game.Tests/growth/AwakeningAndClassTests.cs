@@ -143,4 +143,26 @@ public sealed class AwakeningAndClassTests : GrowthTestBase
         Assert.Equal(1, closed);
         Assert.False(show.isActive);
     }
+
+    [Theory]
+    [InlineData("../../secret")]
+    [InlineData("Weapon/sword_D")]
+    [InlineData("C:\\sword")]
+    public void Chart_names_with_separators_or_parent_steps_load_no_emblem_and_no_weapon_picture(string name)
+    {
+        Assert.Null(AwakeningGradeEmblem.Load(name));
+        var picture = new Engine.GameObject("Picture", typeof(Engine.RectTransform)).AddComponent<Engine.Image>();
+        Assert.False(GrowthLooks.ShowWeapon(picture, name));
+        Assert.False(picture.gameObject.activeSelf);
+        Assert.Equal(2, LoggedCount("is not a plain resource name"));
+        Assert.NotNull(AwakeningGradeEmblem.Load("AwakeningGrade_3"));
+    }
+
+    [Fact]
+    public void An_awakening_description_with_broken_braces_shows_as_it_stands()
+    {
+        var row = new AwakeningData { key = "x", desc = "speed {0 up", stat_value = 1f, stat_growth = 1f };
+        Assert.Equal("speed {0 up", AwakeningRules.Describe(row, 3));
+        Assert.Equal("4%", AwakeningRules.Describe(new AwakeningData { key = "y", desc = "{0}%", stat_value = 1f, stat_growth = 1f }, 3));
+    }
 }
