@@ -53,6 +53,8 @@ public partial class SkillCorePopup
             row.gameObject.SetActive(false);
         }
 
+        Caption(board, "CoinName", "text_item_name_Currency_skillCoreCoin", 0f, 0.5f);
+        Caption(board, "Coin2Name", "text_item_name_Currency_skillCoreCoin2", 0.5f, 1f);
         popup.skillCoreCoinText = GrowthKit.Text("Coin", board, new Vector2(0f, 0f), new Vector2(0.5f, 0f), 30, UIKit.Gold, TextAnchor.MiddleCenter, bold: true);
         Place(popup.skillCoreCoinText, 250f, 50f);
         popup.skillCoreCoin2Text = GrowthKit.Text("Coin2", board, new Vector2(0.5f, 0f), new Vector2(1f, 0f), 30, UIKit.Gold, TextAnchor.MiddleCenter, bold: true);
@@ -70,6 +72,13 @@ public partial class SkillCorePopup
         effect.gameObject.SetActive(false);
         UIKit.PopIn(root, board);
         return root;
+    }
+
+    private static void Caption(RectTransform board, string name, string textId, float left, float right)
+    {
+        var caption = GrowthKit.Text(name, board, new Vector2(left, 0f), new Vector2(right, 0f), 24, UIKit.TextDim, TextAnchor.MiddleCenter);
+        Place(caption, 290f, 34f);
+        UIKit.Localized(caption, textId);
     }
 
     private static void Place(Text text, float y, float height)
