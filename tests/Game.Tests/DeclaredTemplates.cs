@@ -14,5 +14,6 @@ internal static class DeclaredTemplates
         Resources.RegisterDeclaredTemplates(typeof(MainUI).Assembly);
         FrameShineMaterial.Install();
         MapTemplates.Register();
+        AwakeningGradeEmblem.Register();
     }
 }

@@ -138,15 +138,21 @@ public sealed partial class PresetSelectPopup : BasePopup
     }
 
     /// <summary>
-    /// Selects another skill preset and re-totals the stats. Rebuilding the battle character's skills and
-    /// the battle HUD's preset tabs comes with the battle skills and the HUD.
+    /// Selects another skill preset: the battle character's live skills are rebuilt from it, its stats
+    /// re-totalled, and the battle HUD's preset tabs follow.
     /// </summary>
     public void OnSkillPresetTabClick(int tabCode)
     {
         if (tabCode == skillPresetTabCode) return;
         skillPresetTabCode = tabCode;
         DataUtil.PlayerInfoData?.SetSkillPresetNum(SkillType.Active, tabCode);
-        if (PlayerManager.Instance != null) PlayerManager.Instance.RefreshPlayerStat(false);
+        if (PlayerManager.Instance is { } manager && manager.Player != null)
+        {
+            manager.Player.SetSkillPresetNum((int)SkillType.Active, tabCode);
+            manager.RefreshPlayerSkillPreset();
+            manager.RefreshPlayerStat(false);
+        }
+        if (MainUI.FindActiveUI<CommonSceneUI>() is { } hud) hud.InitSkillPresetTabGroupUI();
         Refresh();
     }
 }

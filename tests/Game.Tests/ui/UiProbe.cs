@@ -48,6 +48,21 @@ public static class UiProbe
         loop.Step();
     }
 
+    /// <summary>The window point at the middle of <paramref name="target"/>'s rectangle (overlay canvas: world is window pixels).</summary>
+    public static Vector2 Center(Component target)
+    {
+        var rt = (RectTransform)target.transform;
+        var c = rt.TransformPoint(new Vector3(rt.rect.center.x, rt.rect.center.y, 0f));
+        return new Vector2(c.x, c.y);
+    }
+
+    /// <summary>Presses finger 0 down on the middle of <paramref name="target"/> (or lifts it there), for one frame.</summary>
+    public static void Press(EngineLoop loop, Component target, bool down)
+    {
+        loop.Input.SetPointer(0, Center(target), down);
+        loop.Step();
+    }
+
     /// <summary>Taps a text field and types <paramref name="text"/> into it.</summary>
     public static void Type(EngineLoop loop, InputField field, string text)
     {

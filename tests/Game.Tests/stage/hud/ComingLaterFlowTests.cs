@@ -7,13 +7,12 @@ namespace Game.Tests.Stage;
 
 /// <summary>
 /// The buttons of screens still to come, tapped in the game scene: each answers with the one
-/// "Coming in a future update." notice and logs no error, whether it sits on the skill-block bar, the
-/// bottom menu or the contents hub.
+/// "Coming in a future update." notice and logs no error; the contents hub holds them now.
 /// </summary>
 public sealed class ComingLaterFlowTests : GameTestBase
 {
     [Fact]
-    public void The_skill_button_and_the_contents_hubs_pets_and_adventure_answer_the_coming_later_notice()
+    public void The_contents_hubs_pets_and_adventure_answer_the_coming_later_notice()
     {
         NewPlayerRoad.UseEmbeddedServer(DataDir);
         try
@@ -33,8 +32,6 @@ public sealed class ComingLaterFlowTests : GameTestBase
                 Assert.True(UiProbe.LastNotice() == notice, $"{what}: the notice is '{UiProbe.LastNotice()}'");
             }
 
-            Expect("the skill-block bar's SKILL", () => UiProbe.Tap(Loop, Named(hud, "SkillButton")));
-            Expect("the bottom menu's SKILL", () => UiProbe.Tap(Loop, Named(hud, "Tab3")));
             foreach (var entry in new[] { "VIP", "Adventure", "Memory", "Pet", "BossRaidRelic", "Badge" })
             {
                 UiProbe.Tap(Loop, Named(hud, "Tab4")); // MORE: the contents hub

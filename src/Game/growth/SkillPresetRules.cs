@@ -1,0 +1,100 @@
+using BackEnd.Class;
+using System.Globalization;
+using BackEnd;
+using E;
+using Newtonsoft.Json.Linq;
+
+/// <summary>
+/// The rules of the skill presets shared by the skill screens: the preset record of a number and type
+/// (made when missing), the slots that are open, the shard price of a skill level, and the pools a
+/// skill fires from.
+/// </summary>
+public static class SkillPresetRules
+{
+    /// <summary>How many slots a preset shows and uses; a preset record stores three at most.</summary>
+    public static int SlotCount => Math.Clamp(Manage.Extension.GetGlobalSettingDataToInt("skill_slot_count"), 0, 3);
+
+    /// <summary>How many presets each skill type has.</summary>
+    public static int PresetCount => Math.Max(1, Manage.Extension.GetGlobalSettingDataToInt("skill_preset_count"));
+
+    /// <summary>
+    /// Draws a preset's slots on its widgets (the first "skill_slot_count" shown, the rest hidden), each
+    /// bound to <paramref name="onClick"/>; false, with the error, when the layout has fewer than six widgets.
+    /// </summary>
+    public static bool DrawSlots(IReadOnlyList<SkillPresetItemUI> widgets, SkillPresetItem? preset, SkillType type, Action<SkillPresetItemUI> onClick)
+    {
+        if (widgets.Count < 6)
+        {
+            Skill.Log.Error("스킬 프리셋 UI 개수를 확인 해주세요.");
+            return false;
+        }
+        int slots = SlotCount;
+        for (int k = 0; k < widgets.Count; k++)
+        {
+            var widget = widgets[k];
+            widget.gameObject.SetActive(k < slots);
+            if (k >= slots) continue;
+            widget.onClick = onClick;
+            widget.Init();
+            widget.Refresh(preset?.GetSkillId(k) ?? string.Empty, type);
+        }
+        return true;
+    }
+
+    /// <summary>Labels a bar's preset tabs "1" to "skill_preset_count", binds them and selects one.</summary>
+    public static void DrawPresetTabs(TabGroupUI bar, Action<int> onClick, int selected)
+    {
+        bar.onTabClick = onClick;
+        int count = PresetCount;
+        for (int i = 0; i < count; i++) bar.SetTabUIInfo(i, i, (i + 1).ToString(CultureInfo.InvariantCulture));
+        bar.ChangeState(selected);
+    }
+
+    /// <summary>The preset record of a number and type, or none.</summary>
+    public static SkillPresetItem? Get(int num, SkillType type) =>
+        DataUtil.PlayerSubInfoData?.GetSkillPresetItem(num.ToString(CultureInfo.InvariantCulture), type.ToString());
+
+    /// <summary>The preset record of a number and type, made with the default slots when missing.</summary>
+    public static SkillPresetItem? GetOrAdd(int num, SkillType type)
+    {
+        if (DataUtil.PlayerSubInfoData is not { } sub) return null;
+        var preset = Get(num, type);
+        if (preset is not null) return preset;
+        preset = new SkillPresetItem { num = num.ToString(CultureInfo.InvariantCulture), type = type.ToString() };
+        return sub.AddSkillPresetItem(preset);
+    }
+
+    /// <summary>Slot k (0 to 5) is open while its unlock type is; any other index is locked.</summary>
+    public static bool IsSlotUnlocked(int k) =>
+        k is >= 0 and <= 5 && UnLockManager.Instance.CheckUnLock(UnLockType.Active_Skill_Slot_1 + k);
+
+    /// <summary>The slot of the preset holding the skill, or -1.</summary>
+    public static int SlotOf(SkillPresetItem preset, string skillId)
+    {
+        int count = SlotCount;
+        for (int k = 0; k < count; k++)
+            if (preset.GetSkillId(k) == skillId) return k;
+        return -1;
+    }
+
+    /// <summary>The shards the next level costs at a level, as a whole number.</summary>
+    public static int Cost(SkillData row, int level)
+    {
+        var cost = Manage.Utility.GetGrowthValue(row.lv_up_coin, row.lv_up_coin_growth, level, 0);
+        return cost > int.MaxValue ? int.MaxValue : cost < int.MinValue ? int.MinValue : (int)cost;
+    }
+
+    /// <summary>The pools a skill fires from: its projectile and its hit effect, each when named.</summary>
+    public static IEnumerable<string> PoolKeys(SkillData row)
+    {
+        JObject? json;
+        try { json = string.IsNullOrEmpty(row.skill_json) ? null : JObject.Parse(row.skill_json); }
+        catch (Newtonsoft.Json.JsonException) { json = null; }
+        if (json is null) yield break;
+        if ((string?)json["projectile_name"] is { Length: > 0 } projectile) yield return projectile;
+        if (json["attack_info"] is JObject info && (string?)info["effect"] is { Length: > 0 } effect) yield return effect;
+    }
+
+    /// <summary>The live skill object of the player's character, or none.</summary>
+    public static BaseSkill? LiveSkill(string skillId) => PlayerManager.Instance?.Player?.skillContainer?.Get(skillId);
+}

@@ -1,0 +1,24 @@
+using Engine;
+
+[ResourceTemplate("Prefabs/Popup/UpgradePopup")]
+public partial class UpgradePopup
+{
+    /// <summary>The growth popup: a full board with its title, the five tabs and the page area every page fills.</summary>
+    internal static GameObject BuildTemplate()
+    {
+        var (root, board) = GrowthKit.Frame(nameof(UpgradePopup), "text_common_growth");
+        var popup = root.AddComponent<UpgradePopup>();
+        UIKit.CloseX(board).onClick.AddListener(popup.Close);
+        var tabs = UIKit.Node("Tabs", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -122f), new Vector2(-40f, 84f), new Vector2(0.5f, 1f));
+        popup.tabGroupUI = TabGroupUI.Build(tabs, 5, 10f);
+        foreach (var tab in popup.tabGroupUI.tabUIInfos!)
+            if (tab.label_Names is { Length: > 0 } names) names[0].fontSize = 32;
+        var pages = UIKit.Fill("Pages", board, 20f, 20f, 20f, 220f);
+        popup.baseStatTabView = BaseStatTabView.Build(pages);
+        popup.researchTabView = LaterTabView.Build<ResearchTabView>(pages, Upgrade.TabType.RESEARCH);
+        popup.awakeningTabView = AwakeningTabView.Build(pages);
+        popup.alchemyTabView = LaterTabView.Build<AlchemyTabView>(pages, Upgrade.TabType.ALCHEMY);
+        popup.classTabView = ClassTabView.Build(pages);
+        return root;
+    }
+}

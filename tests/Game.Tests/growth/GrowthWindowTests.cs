@@ -1,0 +1,109 @@
+using BackEnd;
+using BackEnd.Class;
+using E;
+using Engine;
+using Engine.Desktop;
+using Game.Tests.PlayerData;
+using Game.Tests.UI;
+using Services.Rooms;
+using Xunit.Abstractions;
+
+namespace Game.Tests.Growth;
+
+/// <summary>The growth and skill screens in the real window over the shipped charts, in portrait and landscape, in Korean and English.</summary>
+[Collection("Game")]
+public sealed class GrowthWindowTests : GameTestBase
+{
+    private readonly ITestOutputHelper _out;
+
+    public GrowthWindowTests(ITestOutputHelper output) { _out = output; }
+
+    public static IEnumerable<object[]> Shots()
+    {
+        string[] screens = { "basestat", "awakening", "class", "promotion", "skill", "skillcore", "spawnweight", "preview" };
+        foreach (var screen in screens)
+            foreach (var (w, h, o) in new[] { (540, 960, "portrait"), (960, 540, "landscape") })
+                foreach (var language in new[] { "KOR", "ENG" })
+                    yield return new object[] { screen, o, w, h, language };
+    }
+
+    // The game's start-up for a shot: art, texts, the shipped charts and lookups, a player with some progress, the UI root and an offline room.
+    private static (PlayerInfoData main, PlayerSubInfoData sub) Boot(string language)
+    {
+        WindowShots.BootBasics().backgroundColor = new Color(0.2f, 0.3f, 0.26f);
+        Manage.Extension.language = language;
+        var folder = Path.Combine(AppContext.BaseDirectory, "content", "charts");
+        foreach (var file in Directory.EnumerateFiles(folder, "*.json"))
+            ChartParser.Load(Path.GetFileNameWithoutExtension(file), File.ReadAllText(file), DataService.Instance);
+        ItemDataManager.Instance.Initialize();
+        PlayerSkinContainer.Initialize();
+        var (main, sub) = PlayerDataTestBase.NewRows();
+        main.classId = "cl_0";
+        main.awakLv = 1;
+        main.level = 35;
+        main.iPlayableLevel = 6;
+        main.playableStage = "11";
+        main.gold = 12_345;
+        main.awakeningCoin = 500;
+        main.skillCoreCoin = 400;
+        main.skillCoreCoin2 = 60;
+        main.SetAwakeningStatLevel(StatType.speed, 10);
+        foreach (var id in new[] { "sk_1", "sk_2", "sk_3", "sk_9", "sk_20" }) sub.AddSkillItem(new SkillItem { id = id, lv = 3, cnt = 12 });
+        sub.GetSkillItem("sk_1")!.coreLv = 3;
+        var preset = new SkillPresetItem { num = "0", type = nameof(SkillType.Active), sk_1 = "sk_1", sk_2 = "sk_2", sk_3 = "sk_3" };
+        sub.AddSkillPresetItem(preset);
+        DeclaredTemplates.Register();
+        AppMaster.Initialize();
+        var rooms = RoomsClient.Current;
+        rooms.OfflineMode = true;
+        rooms.JoinOrCreateRoom("Offline_shots", 2, false);
+        return (main, sub);
+    }
+
+    [WindowTheory]
+    [MemberData(nameof(Shots))]
+    public void A_growth_screen_is_drawn_whole_in_the_language(string screen, string orientation, int width, int height, string language)
+    {
+        UIBase? shown = null;
+        string? title = null;
+        void Build()
+        {
+            var (_, sub) = Boot(language);
+            switch (screen)
+            {
+                case "basestat": shown = UpgradePopup.Open(Upgrade.TabType.BASESTAT); title = "text_common_growth"; break;
+                case "awakening":
+                    var page = UpgradePopup.Open(Upgrade.TabType.AWAKENING)!.GetPage<AwakeningTabView>(Upgrade.TabType.AWAKENING)!;
+                    shown = GradeChangeUI.Open()!.SetTextPrevGradeName(Manage.Extension.ToText("text_awakening_level_name_1")).SetTextNextGradeName(Manage.Extension.ToText("text_awakening_level_name_2"))
+                        .SetPrevGradeGameObject(AwakeningGradeEmblem.Load("AwakeningGrade_1")).SetNextGradeGameObject(AwakeningGradeEmblem.Load("AwakeningGrade_2"));
+                    title = "text_grade_change_title";
+                    break;
+                case "class": shown = UpgradePopup.Open(Upgrade.TabType.CLASS); title = "text_common_growth"; break;
+                case "promotion": shown = ClassLevelUpPopup.Open("cl_0", "cl_1"); break;
+                case "skill": shown = MainUI.ActivePopupUI<SkillPopup>(true, false, UIDepth.Depth_004); title = "text_common_skill"; break;
+                case "skillcore": shown = SkillCorePopup.Open(sub.GetSkillItem("sk_1")!); title = "text_popup_skill_core_title"; break;
+                case "spawnweight": shown = SkillSpawnPerPopup.Open(0); title = "text_popup_skill_per_desc_1"; break;
+                case "preview": shown = SkillPreviewUI.Show("sk_1"); title = "text_popup_skill_preview"; break;
+            }
+        }
+        try
+        {
+            int settle = screen == "promotion" ? 400 : 60;
+            var img = WindowShots.Take(_out, DataDir, $"growth-{screen}-{orientation}-{language.ToLowerInvariant()}", Build, width, height, settleFrames: settle);
+            Assert.NotNull(shown);
+            Assert.True(shown!.isActive, screen + " is not shown");
+            if (title is not null)
+                Assert.Contains(shown.GetComponentsInChildren<Text>(true), t => t.gameObject.name == "Title" && t.text == Manage.Extension.ToText(title));
+            var board = shown.transform.Find("Board") as RectTransform ?? (RectTransform)shown.transform;
+            var box = WindowShots.Box(board, height);
+            Assert.True(box.x0 >= -1 && box.y0 >= -1 && box.x1 <= width + 1 && box.y1 <= height + 1, $"{screen} spills out of the window: {box}");
+            Assert.True(img.DistinctColours() > 150, $"only {img.DistinctColours()} colours");
+            if (screen == "preview") Assert.NotNull(((SkillPreviewUI)shown).Player);
+            Assert.DoesNotContain(Logs, l => l.Type is LogType.Error or LogType.Exception);
+        }
+        finally
+        {
+            Manage.Extension.language = "KOR";
+        }
+    }
+}
