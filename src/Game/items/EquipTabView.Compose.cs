@@ -152,7 +152,7 @@ public sealed partial class EquipTabView
     private static void Announce(EquipData target)
     {
         var item = ItemDataManager.Get(ItemType.Equip, target.equip_id);
-        string label = item is null ? string.Empty : Utility.GetStringGradeName(target.grade) + " " + item.item_name_id;
+        string label = item is null ? string.Empty : Utility.GetStringGradeName(target.grade) + " " + Utility.GetStringItemName(ItemType.Equip, target.equip_id);
         string text = Extension.SafeFormat(Extension.ToText("text_special_equip_noti"), EscapeNickname(Backend.UserNickName), label);
         ChatManager.Instance?.SendSystemMessage(text);
     }

@@ -217,4 +217,7 @@ public sealed partial class OptionPopup
             RefreshSelectGrade();
         };
     }
+
+    /// <summary>The odds of the options of the owner type; they come with the shop's probability tables.</summary>
+    public void OnClickProbInfoButton() => HudScreens.ShowComingLater();
 }
