@@ -40,7 +40,6 @@ public sealed partial class EquipTabView
         UIKit.Image(detail, ItemsLayout.Panel, UISkin.Rounded);
         var cellArea = ItemsLayout.TopLeft("Cell", detail, 20f, 20f, 170f, 170f);
         page.deatailEquipItemUI = BuildCell(cellArea, 170f);
-        page.deatailEquipItemUI.transform.localPosition = Vector3.zero;
         var effect = UIKit.Fill("LevelUpEffect", cellArea, -10f, -10f, -10f, -10f);
         UIKit.Image(effect, new Color(1f, 0.9f, 0.4f, 0.35f), UISkin.Ring);
         page.levelUpEffectObj = effect.gameObject;
