@@ -218,6 +218,6 @@ public sealed partial class OptionPopup
         };
     }
 
-    /// <summary>The odds of the options of the owner type; they come with the shop's probability tables.</summary>
-    public void OnClickProbInfoButton() => HudScreens.ShowComingLater();
+    /// <summary>The odds of the options of the owner type.</summary>
+    public void OnClickProbInfoButton() => OptionProbPopup.Open(optionType.ToString());
 }

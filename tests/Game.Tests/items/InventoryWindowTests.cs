@@ -16,7 +16,7 @@ public sealed class InventoryWindowTests : InventoryTestBase
 
     public static IEnumerable<object[]> Screens()
     {
-        string[] screens = { "equip", "compose", "option", "option-settings", "costume" };
+        string[] screens = { "equip", "compose", "option", "option-settings", "option-prob", "costume" };
         foreach (var screen in screens)
         {
             yield return new object[] { screen, "KOR", 540, 960 };
@@ -68,6 +68,12 @@ public sealed class InventoryWindowTests : InventoryTestBase
                     page.OnClickOption();
                     MainUI.FindActiveUI<OptionPopup>()!.OnAutoChangeButtonClick();
                     shown = MainUI.FindActiveUI<OptionSettingPopup>();
+                    break;
+                case "option-prob":
+                    page.OnClick(DataService.GetData<EquipData>("weapon_A")!);
+                    page.OnClickOption();
+                    MainUI.FindActiveUI<OptionPopup>()!.OnClickProbInfoButton();
+                    shown = MainUI.FindActiveUI<OptionProbPopup>();
                     break;
                 case "costume":
                     popup.MoveTab(Inventory.TabType.COSTUME);
