@@ -40,6 +40,8 @@ public abstract class CostumePageBase<TRow> : MonoPage<Inventory.Costume.PageTyp
 
     public TRow? SelectData => selectData;
     public bool IsHolding => levelUpRoutine is not null;
+    /// <summary>How often a hold ended with its one re-total of stats, dots and quest.</summary>
+    public int HoldRefreshes { get; private set; }
 
     // ---- what a kind answers ----
 
@@ -337,6 +339,7 @@ public abstract class CostumePageBase<TRow> : MonoPage<Inventory.Costume.PageTyp
 
     private void Finish()
     {
+        HoldRefreshes++;
         AppMaster.Instance?.RefreshWealthChanged();
         PlayerManager.Instance?.RefreshPlayerStat(false);
         CheckDots();

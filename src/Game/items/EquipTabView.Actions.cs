@@ -126,6 +126,7 @@ public sealed partial class EquipTabView
     // The stat re-total, the dots and the quest report run once per hold, not per step.
     private void FinishLevelUp()
     {
+        HoldRefreshes++;
         PlayerManager.Instance?.RefreshPlayerStat(false);
         if (NotiManager.Instance is { } noti)
         {

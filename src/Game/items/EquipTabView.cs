@@ -70,6 +70,8 @@ public sealed partial class EquipTabView : MonoPage<Inventory.TabType>
     public EquipData? SelectData => selectData;
     /// <summary>A level-up hold is running.</summary>
     public bool IsHolding => levelUpRoutine is not null;
+    /// <summary>How often a hold ended with its one re-total of stats, dots and quest.</summary>
+    public int HoldRefreshes { get; private set; }
 
     public override void Init()
     {

@@ -154,6 +154,7 @@ public sealed partial class OptionPopup
     {
         if (!isRefreshStat) return;
         isRefreshStat = false;
+        HoldRefreshes++;
         RefreshBonusOption();
         MarkOptionStats();
         PlayerManager.Instance?.RefreshPlayerStat(false);

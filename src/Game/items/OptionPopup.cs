@@ -66,6 +66,10 @@ public sealed partial class OptionPopup : UIBase
     private bool subscribed;
 
     public bool IsAutoChange => isAutoChange;
+    /// <summary>A reroll routine is running.</summary>
+    public bool IsChanging => changeRoutine is not null;
+    /// <summary>How often a run of rerolls ended with its one re-total of stats and quest.</summary>
+    public int HoldRefreshes { get; private set; }
     public BigInteger ChangeCost => changeCost;
     public int TabCode => tabCode;
     public OptionSettingInfo? SettingInfo => optionSettingInfoStruct;

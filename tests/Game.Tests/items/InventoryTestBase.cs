@@ -47,8 +47,9 @@ public abstract class InventoryTestBase : UiTestBase
 
     protected CostumeItem GiveCostume(string id, int lv = 1)
     {
-        var item = new CostumeItem { id = id, lv = lv };
-        Sub.AddCostumeItem(item);
+        var item = Sub.GetCostumeItem(id);
+        if (item is null) Sub.AddCostumeItem(item = new CostumeItem { id = id });
+        item.lv = lv;
         return item;
     }
 
