@@ -89,7 +89,7 @@ public sealed partial class CostumeTabView
         cell.go_Lock = ItemsLayout.Veil(rt, "Lock", new Color(0f, 0f, 0f, 0.6f), "text_common_lock_mark", (int)(size * 0.14f), TextAnchor.LowerCenter);
         var equipped = UIKit.Node("Equipped", rt, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-4f, 6f), new Vector2(size * 0.3f, size * 0.2f), new Vector2(1f, 0f));
         UIKit.Image(equipped, UIKit.ConfirmBlue, UISkin.Rounded);
-        UIKit.Outlined(UIKit.FillLabel("E", equipped, "E", (int)(size * 0.14f), Color.white, TextAnchor.MiddleCenter, bold: true));
+        UIKit.Localized(UIKit.Outlined(UIKit.FillLabel("Mark", equipped, string.Empty, (int)(size * 0.14f), Color.white, TextAnchor.MiddleCenter, bold: true)), "text_equip_worn_mark");
         cell.go_Equipped = equipped.gameObject;
         equipped.gameObject.SetActive(false);
         var selected = UIKit.Fill("Selected", rt, -6f, -6f, -6f, -6f);
