@@ -36,7 +36,8 @@ public abstract class CostumePageBase<TRow> : MonoPage<Inventory.Costume.PageTyp
     private int index;
     private TRow? selectData;
     private Coroutine? levelUpRoutine;
-    private bool subscribed;
+    private WealthSubscription? wealth;
+    private WealthSubscription Wealth => wealth ??= new WealthSubscription(RefreshWealthUI);
 
     public TRow? SelectData => selectData;
     public bool IsHolding => levelUpRoutine is not null;
@@ -97,7 +98,7 @@ public abstract class CostumePageBase<TRow> : MonoPage<Inventory.Costume.PageTyp
         base.Enter();
         gameObject.SetActive(true);
         Init();
-        Subscribe(true);
+        Wealth.Set(true);
         NotiManager.Instance?.Check(ItemDot);
     }
 
@@ -105,22 +106,15 @@ public abstract class CostumePageBase<TRow> : MonoPage<Inventory.Costume.PageTyp
     {
         base.Exit();
         gameObject.SetActive(false);
-        Subscribe(false);
+        Wealth.Set(false);
     }
 
     protected override void OnDisable()
     {
         if (levelUpRoutine is not null) OnPointerUp_Levelup();
-        Subscribe(false);
+        Wealth.Set(false);
     }
 
-    private void Subscribe(bool on)
-    {
-        if (AppMaster.Instance is not { } master || on == subscribed) return;
-        if (on) master.wealthChanged += RefreshWealthUI;
-        else master.wealthChanged -= RefreshWealthUI;
-        subscribed = on;
-    }
 
     public override void Refresh()
     {

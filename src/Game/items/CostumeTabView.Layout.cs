@@ -36,10 +36,7 @@ public sealed partial class CostumeTabView
         UIKit.Image(detail, ItemsLayout.Panel, UISkin.Rounded);
         var cellArea = ItemsLayout.TopLeft("Cell", detail, 20f, 20f, 220f, 220f);
         page.deatailItemUI = BuildCell<TRow, TCell>(cellArea, 220f, picture);
-        var effect = UIKit.Fill("LevelUpEffect", cellArea, -10f, -10f, -10f, -10f);
-        UIKit.Image(effect, new Color(1f, 0.9f, 0.4f, 0.35f), UISkin.Ring);
-        page.levelUpEffectObj = effect.gameObject;
-        effect.gameObject.SetActive(false);
+        page.levelUpEffectObj = ItemsLayout.LevelUpEffect(cellArea);
 
         (page.label_Name, page.gradient_Name) = ItemsLayout.GradientText("Name", detail, 260f, 20f, 420f, 56f, 42);
         page.label_BonusStat_Hold = ItemsLayout.Text("StatHold", detail, 260f, 90f, 420f, 80f, 28, Color.white);
@@ -51,13 +48,7 @@ public sealed partial class CostumeTabView
 
         page.button_ChangeShape = ItemsLayout.Button("ChangeShape", detail, 720f, 20f, 260f, 90f, UIKit.ConfirmBlue, "text_costume_wear");
         page.button_ReleaseShape = ItemsLayout.Button("ReleaseShape", detail, 720f, 20f, 260f, 90f, UIKit.CloseGray, "text_costume_release");
-        var hold = ItemsLayout.TopLeft("Levelup", detail, 720f, 190f, 260f, 120f);
-        UIKit.Image(hold, UIKit.Accent, UISkin.Rounded, raycast: true);
-        UIKit.Localized(UIKit.Outlined(UIKit.FillLabel("Label", hold, string.Empty, 36, Color.white, TextAnchor.UpperCenter, bold: true, top: 12)), "text_equip_level_up");
-        page.label_Levelup_NeedCoin = UIKit.Outlined(UIKit.FillLabel("Cost", hold, string.Empty, 30, Color.white, TextAnchor.LowerCenter, bottom: 14));
-        ItemsLayout.Hold(hold, page.OnPointerDown_Levelup, page.OnPointerUp_Levelup);
-        page.button_Levelup = hold;
-        page.go_Max = ItemsLayout.Veil(hold, "Max", new Color(0.1f, 0.1f, 0.15f, 0.92f), "text_equip_max", 44);
+        (page.button_Levelup, page.label_Levelup_NeedCoin, page.go_Max) = ItemsLayout.LevelUpHold(detail, 720f, 190f, 260f, 120f, page.OnPointerDown_Levelup, page.OnPointerUp_Levelup);
 
         var list = UIKit.Fill("List", rt, 0f, 0f, 0f, 340f);
         var lineRt = ItemsLayout.Line(typeof(TLine).Name, list, LineHeight);
@@ -79,24 +70,9 @@ public sealed partial class CostumeTabView
         cell.button_Item = rt.gameObject.AddComponent<Button>();
         cell.button_Item.targetGraphic = frame;
         picture(cell, rt, size);
-        var grade = UIKit.Node("Grade", rt, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -22f), new Vector2(-16f, 30f), new Vector2(0.5f, 1f));
-        cell.label_Grade = UIKit.Outlined(UIKit.Label(grade, string.Empty, (int)(size * 0.16f), Color.white, TextAnchor.UpperLeft, bold: true));
-        cell.gradient = grade.gameObject.AddComponent<UIGradient>();
-        cell.stars = ItemsLayout.Stars(rt, 5, size * 0.1f);
-        var level = UIKit.Node("Level", rt, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 6f), new Vector2(-16f, 30f), new Vector2(0.5f, 0f));
-        cell.label_Level = UIKit.Outlined(UIKit.Label(level, string.Empty, (int)(size * 0.15f), Color.white, TextAnchor.LowerLeft, bold: true));
-        cell.go_Level = level.gameObject;
-        cell.go_Lock = ItemsLayout.Veil(rt, "Lock", new Color(0f, 0f, 0f, 0.6f), "text_common_lock_mark", (int)(size * 0.14f), TextAnchor.LowerCenter);
-        var equipped = UIKit.Node("Equipped", rt, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-4f, 6f), new Vector2(size * 0.3f, size * 0.2f), new Vector2(1f, 0f));
-        UIKit.Image(equipped, UIKit.ConfirmBlue, UISkin.Rounded);
-        UIKit.Localized(UIKit.Outlined(UIKit.FillLabel("Mark", equipped, string.Empty, (int)(size * 0.14f), Color.white, TextAnchor.MiddleCenter, bold: true)), "text_equip_worn_mark");
-        cell.go_Equipped = equipped.gameObject;
-        equipped.gameObject.SetActive(false);
-        var selected = UIKit.Fill("Selected", rt, -6f, -6f, -6f, -6f);
-        UIKit.Image(selected, new Color(1f, 0.85f, 0.3f), UISkin.Ring);
-        cell.go_Selected = selected.gameObject;
-        selected.gameObject.SetActive(false);
-        cell.redDot = ItemsLayout.Dot(rt, size * 0.16f);
+        var marks = ItemsLayout.Marks(rt, size, 0.16f, wornOnRight: true);
+        (cell.label_Grade, cell.gradient, cell.stars, cell.label_Level) = (marks.Grade, marks.Gradient, marks.Stars, marks.Level);
+        (cell.go_Level, cell.go_Lock, cell.go_Equipped, cell.go_Selected, cell.redDot) = (marks.LevelRow.gameObject, marks.Lock, marks.Equipped, marks.Selected, marks.Dot);
         return cell;
     }
 

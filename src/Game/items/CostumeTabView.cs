@@ -12,7 +12,8 @@ public sealed partial class CostumeTabView : MonoPage<Inventory.TabType>
 
     private PageManager<Inventory.Costume.PageType>? pageManager;
     private int curTabCode;
-    private bool subscribed;
+    private WealthSubscription? wealth;
+    private WealthSubscription Wealth => wealth ??= new WealthSubscription(RefreshWealthUI);
 
     public int CurTabCode => curTabCode;
 
@@ -74,7 +75,7 @@ public sealed partial class CostumeTabView : MonoPage<Inventory.TabType>
         base.Enter();
         gameObject.SetActive(true);
         Init();
-        Subscribe(true);
+        Wealth.Set(true);
         if (NotiManager.Instance is { } noti)
         {
             noti.Check(NotiType.InventoryPopupCostumeTabCharacterTab);
@@ -87,16 +88,9 @@ public sealed partial class CostumeTabView : MonoPage<Inventory.TabType>
     {
         base.Exit();
         gameObject.SetActive(false);
-        Subscribe(false);
+        Wealth.Set(false);
     }
 
-    protected override void OnDisable() => Subscribe(false);
+    protected override void OnDisable() => Wealth.Set(false);
 
-    private void Subscribe(bool on)
-    {
-        if (AppMaster.Instance is not { } master || on == subscribed) return;
-        if (on) master.wealthChanged += RefreshWealthUI;
-        else master.wealthChanged -= RefreshWealthUI;
-        subscribed = on;
-    }
 }

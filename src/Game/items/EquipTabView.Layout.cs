@@ -40,10 +40,7 @@ public sealed partial class EquipTabView
         UIKit.Image(detail, ItemsLayout.Panel, UISkin.Rounded);
         var cellArea = ItemsLayout.TopLeft("Cell", detail, 20f, 20f, 170f, 170f);
         page.deatailEquipItemUI = BuildCell(cellArea, 170f);
-        var effect = UIKit.Fill("LevelUpEffect", cellArea, -10f, -10f, -10f, -10f);
-        UIKit.Image(effect, new Color(1f, 0.9f, 0.4f, 0.35f), UISkin.Ring);
-        page.levelUpEffectObj = effect.gameObject;
-        effect.gameObject.SetActive(false);
+        page.levelUpEffectObj = ItemsLayout.LevelUpEffect(cellArea);
 
         (page.label_EquipName, page.gradient_equipName) = ItemsLayout.GradientText("Name", detail, 210f, 18f, 400f, 52f, 40);
         page.label_BonusStat_Equipped = ItemsLayout.Text("StatEquipped", detail, 210f, 74f, 400f, 40f, 26, Color.white);
@@ -84,14 +81,10 @@ public sealed partial class EquipTabView
         page.button_BatchSynthesis = ItemsLayout.Button("BatchSynthesis", detail, bx + gap, 196f, bw, bh, UIKit.ConfirmBlue, "text_equip_compose_all", 30);
         page.batchSynthesisNotiObj = ItemsLayout.Dot(page.button_BatchSynthesis.transform);
 
-        var hold = ItemsLayout.TopLeft("Levelup", detail, bx, 290f, bw + gap, 110f);
-        UIKit.Image(hold, UIKit.Accent, UISkin.Rounded, raycast: true);
-        UIKit.Localized(UIKit.Outlined(UIKit.FillLabel("Label", hold, string.Empty, 36, Color.white, TextAnchor.UpperCenter, bold: true, top: 10)), "text_equip_level_up");
-        page.label_Levelup_NeedCoin = UIKit.Outlined(UIKit.FillLabel("Cost", hold, string.Empty, 30, Color.white, TextAnchor.LowerCenter, bottom: 12));
-        ItemsLayout.Hold(hold, page.OnPointerDown_Levelup, page.OnPointerUp_Levelup);
-        page.button_Levelup = hold;
+        var (hold, cost, max) = ItemsLayout.LevelUpHold(detail, bx, 290f, bw + gap, 110f, page.OnPointerDown_Levelup, page.OnPointerUp_Levelup);
+        (page.button_Levelup, page.label_Levelup_NeedCoin, page.go_Max) = (hold, cost, max);
         page.levelupButtonNotiObj = ItemsLayout.Dot(hold);
-        page.go_Max = ItemsLayout.Veil(hold, "Max", new Color(0.1f, 0.1f, 0.15f, 0.92f), "text_equip_max", 44);
+        max.transform.SetAsLastSibling();
     }
 
     /// <summary>An option line: its text and a lock mark, tappable where a popup binds it.</summary>
@@ -133,26 +126,10 @@ public sealed partial class EquipTabView
         var icon = UIKit.At("Icon", rt, new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(size * 0.42f, size * 0.42f));
         cell.sprite_EquipIcon = UIKit.Image(icon, Color.white, null);
         cell.sprite_EquipIcon.preserveAspect = true;
-        var grade = UIKit.Node("Grade", rt, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -22f), new Vector2(-16f, 30f), new Vector2(0.5f, 1f));
-        cell.label_EquipGrade = UIKit.Outlined(UIKit.Label(grade, string.Empty, (int)(size * 0.15f), Color.white, TextAnchor.UpperLeft, bold: true));
-        cell.label_EquipGrade.horizontalOverflow = HorizontalWrapMode.Overflow;
-        cell.gradient_gradeName = grade.gameObject.AddComponent<UIGradient>();
-        cell.stars = ItemsLayout.Stars(rt, 5, size * 0.1f);
-        var level = UIKit.Node("Level", rt, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 6f), new Vector2(-16f, 30f), new Vector2(0.5f, 0f));
-        cell.label_EquipLevel = UIKit.Outlined(UIKit.Label(level, string.Empty, (int)(size * 0.15f), Color.white, TextAnchor.LowerLeft, bold: true));
-        cell.label_EquipCount = UIKit.Outlined(UIKit.FillLabel("Count", level, string.Empty, (int)(size * 0.14f), UIKit.Gold, TextAnchor.LowerRight, bold: true));
-        cell.go_EquipLevel = level.gameObject;
-        cell.go_EquipLock = ItemsLayout.Veil(rt, "Lock", new Color(0f, 0f, 0f, 0.6f), "text_common_lock_mark", (int)(size * 0.14f), TextAnchor.LowerCenter);
-        var equipped = UIKit.Node("Equipped", rt, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(4f, size * 0.26f), new Vector2(size * 0.3f, size * 0.2f), new Vector2(0f, 0f));
-        UIKit.Image(equipped, UIKit.ConfirmBlue, UISkin.Rounded);
-        UIKit.Localized(UIKit.Outlined(UIKit.FillLabel("Mark", equipped, string.Empty, (int)(size * 0.14f), Color.white, TextAnchor.MiddleCenter, bold: true)), "text_equip_worn_mark");
-        cell.go_Equipped = equipped.gameObject;
-        equipped.gameObject.SetActive(false);
-        var selected = UIKit.Fill("Selected", rt, -6f, -6f, -6f, -6f);
-        UIKit.Image(selected, new Color(1f, 0.85f, 0.3f), UISkin.Ring);
-        cell.go_Selected = selected.gameObject;
-        selected.gameObject.SetActive(false);
-        cell.redDot = ItemsLayout.Dot(rt, size * 0.16f);
+        var marks = ItemsLayout.Marks(rt, size, 0.15f, wornOnRight: false);
+        (cell.label_EquipGrade, cell.gradient_gradeName, cell.stars, cell.label_EquipLevel) = (marks.Grade, marks.Gradient, marks.Stars, marks.Level);
+        cell.label_EquipCount = UIKit.Outlined(UIKit.FillLabel("Count", marks.LevelRow, string.Empty, (int)(size * 0.14f), UIKit.Gold, TextAnchor.LowerRight, bold: true));
+        (cell.go_EquipLevel, cell.go_EquipLock, cell.go_Equipped, cell.go_Selected, cell.redDot) = (marks.LevelRow.gameObject, marks.Lock, marks.Equipped, marks.Selected, marks.Dot);
         return cell;
     }
 }

@@ -61,7 +61,8 @@ public sealed partial class EquipTabView : MonoPage<Inventory.TabType>
     private int index;
     private InventoryPopup? popup;
     private Coroutine? levelUpRoutine;
-    private bool subscribed;
+    private WealthSubscription? wealth;
+    private WealthSubscription Wealth => wealth ??= new WealthSubscription(RefreshWealthUI);
     // Reused pauses of the hold, one per cadence step, so a held button makes no garbage.
     private readonly WaitForSecondsRealtime holdWait = new(0f);
 
@@ -120,7 +121,7 @@ public sealed partial class EquipTabView : MonoPage<Inventory.TabType>
         base.Enter();
         gameObject.SetActive(true);
         Init();
-        Subscribe(true);
+        Wealth.Set(true);
         if (NotiManager.Instance is { } noti)
         {
             noti.Check(NotiType.InventoryPopupEquipTabWeaponTab);
@@ -136,23 +137,16 @@ public sealed partial class EquipTabView : MonoPage<Inventory.TabType>
         base.Exit();
         StopHold();
         gameObject.SetActive(false);
-        Subscribe(false);
+        Wealth.Set(false);
     }
 
     protected override void OnDisable()
     {
         // A hold whose button went away with the page ends as a release would.
         if (levelUpRoutine is not null) OnPointerUp_Levelup();
-        Subscribe(false);
+        Wealth.Set(false);
     }
 
-    private void Subscribe(bool on)
-    {
-        if (AppMaster.Instance is not { } master || on == subscribed) return;
-        if (on) master.wealthChanged += RefreshWealthUI;
-        else master.wealthChanged -= RefreshWealthUI;
-        subscribed = on;
-    }
 
     public override void SetHandler(Component handler) => popup = handler as InventoryPopup;
 

@@ -124,4 +124,51 @@ internal static class ItemsLayout
         shine.image = frame;
         return (rt, frame, glow, shine);
     }
+
+    /// <summary>The marks every item cell carries.</summary>
+    internal sealed record CellMarks(Text Grade, UIGradient Gradient, List<GameObject> Stars, RectTransform LevelRow, Text Level,
+        GameObject Lock, GameObject Equipped, GameObject Selected, GameObject Dot);
+
+    /// <summary>Grade label with its gradient, stars, the level row, the lock veil, the worn badge (in the lower left or right), the selection ring and the red dot.</summary>
+    public static CellMarks Marks(RectTransform rt, float size, float gradeSize, bool wornOnRight)
+    {
+        var grade = UIKit.Node("Grade", rt, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -22f), new Vector2(-16f, 30f), new Vector2(0.5f, 1f));
+        var gradeText = UIKit.Outlined(UIKit.Label(grade, string.Empty, (int)(size * gradeSize), Color.white, TextAnchor.UpperLeft, bold: true));
+        gradeText.horizontalOverflow = HorizontalWrapMode.Overflow;
+        var gradient = grade.gameObject.AddComponent<UIGradient>();
+        var stars = Stars(rt, 5, size * 0.1f);
+        var level = UIKit.Node("Level", rt, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 6f), new Vector2(-16f, 30f), new Vector2(0.5f, 0f));
+        var levelText = UIKit.Outlined(UIKit.Label(level, string.Empty, (int)(size * 0.15f), Color.white, TextAnchor.LowerLeft, bold: true));
+        var lockMark = Veil(rt, "Lock", new Color(0f, 0f, 0f, 0.6f), "text_common_lock_mark", (int)(size * 0.14f), TextAnchor.LowerCenter);
+        var corner = wornOnRight ? new Vector2(1f, 0f) : new Vector2(0f, 0f);
+        var equipped = UIKit.Node("Equipped", rt, corner, corner, wornOnRight ? new Vector2(-4f, 6f) : new Vector2(4f, size * 0.26f), new Vector2(size * 0.3f, size * 0.2f), corner);
+        UIKit.Image(equipped, UIKit.ConfirmBlue, UISkin.Rounded);
+        UIKit.Localized(UIKit.Outlined(UIKit.FillLabel("Mark", equipped, string.Empty, (int)(size * 0.14f), Color.white, TextAnchor.MiddleCenter, bold: true)), "text_equip_worn_mark");
+        equipped.gameObject.SetActive(false);
+        var selected = UIKit.Fill("Selected", rt, -6f, -6f, -6f, -6f);
+        UIKit.Image(selected, new Color(1f, 0.85f, 0.3f), UISkin.Ring);
+        selected.gameObject.SetActive(false);
+        return new CellMarks(gradeText, gradient, stars, level, levelText, lockMark, equipped.gameObject, selected.gameObject, Dot(rt, size * 0.16f));
+    }
+
+    /// <summary>The ring that plays around a detail cell on each level-up; hidden.</summary>
+    public static GameObject LevelUpEffect(RectTransform cellArea)
+    {
+        var effect = UIKit.Fill("LevelUpEffect", cellArea, -10f, -10f, -10f, -10f);
+        UIKit.Image(effect, new Color(1f, 0.9f, 0.4f, 0.35f), UISkin.Ring);
+        effect.gameObject.SetActive(false);
+        return effect.gameObject;
+    }
+
+    /// <summary>The level-up hold area: its label, the cost under it and the top-level veil; a press and a release reach the actions.</summary>
+    public static (RectTransform area, Text cost, GameObject max) LevelUpHold(Transform parent, float x, float y, float w, float h, Action down, Action up)
+    {
+        var hold = TopLeft("Levelup", parent, x, y, w, h);
+        UIKit.Image(hold, UIKit.Accent, UISkin.Rounded, raycast: true);
+        UIKit.Localized(UIKit.Outlined(UIKit.FillLabel("Label", hold, string.Empty, 36, Color.white, TextAnchor.UpperCenter, bold: true, top: 12)), "text_equip_level_up");
+        var cost = UIKit.Outlined(UIKit.FillLabel("Cost", hold, string.Empty, 30, Color.white, TextAnchor.LowerCenter, bottom: 12));
+        Hold(hold, down, up);
+        var max = Veil(hold, "Max", new Color(0.1f, 0.1f, 0.15f, 0.92f), "text_equip_max", 44);
+        return (hold, cost, max);
+    }
 }

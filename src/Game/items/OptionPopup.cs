@@ -63,7 +63,8 @@ public sealed partial class OptionPopup : UIBase
     private bool isRefreshStat;
     private bool isAutoChange;
     private Coroutine? changeRoutine;
-    private bool subscribed;
+    private WealthSubscription? wealth;
+    private WealthSubscription Wealth => wealth ??= new WealthSubscription(RefreshWealthUI);
 
     public bool IsAutoChange => isAutoChange;
     /// <summary>A reroll routine is running.</summary>
@@ -172,19 +173,14 @@ public sealed partial class OptionPopup : UIBase
 
     protected override void OnEnable()
     {
-        if (AppMaster.Instance is { } master && !subscribed)
-        {
-            master.wealthChanged += RefreshWealthUI;
-            subscribed = true;
-        }
+        Wealth.Set(true);
     }
 
     protected override void OnDisable()
     {
         changeRoutine = null;
         isAutoChange = false;
-        if (subscribed && AppMaster.Instance is { } master) master.wealthChanged -= RefreshWealthUI;
-        subscribed = false;
+        Wealth.Set(false);
         var close = onClose;
         onClose = null;
         close?.Invoke(isRefreshUnit);
