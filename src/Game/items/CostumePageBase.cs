@@ -16,7 +16,6 @@ using Utility = Manage.Utility;
 public abstract class CostumePageBase<TRow> : MonoPage<Inventory.Costume.PageType> where TRow : CostumeStatsRow
 {
     private static readonly Color Red = new(1f, 0f, 0f, 1f);
-    private static readonly WaitForSecondsRealtime WaitSlow = new(0.3f), WaitMid = new(0.04f), WaitFast = new(0.02f);
 
     public CostumeCellBase<TRow>? deatailItemUI;
     public Text? label_Name;
@@ -31,18 +30,16 @@ public abstract class CostumePageBase<TRow> : MonoPage<Inventory.Costume.PageTyp
     public GameObject? levelUpEffectObj;
     public RecyclingListView? infiniteScroll;
 
-    private bool isRefreshStat;
     private readonly List<CostumeLineData<TRow>> dataList = new(24);
     private int index;
     private TRow? selectData;
-    private Coroutine? levelUpRoutine;
     private WealthSubscription? wealth;
     private WealthSubscription Wealth => wealth ??= new WealthSubscription(RefreshWealthUI);
 
     public TRow? SelectData => selectData;
-    public bool IsHolding => levelUpRoutine is not null;
+    public bool IsHolding => hold?.IsHolding ?? false;
     /// <summary>How often a hold ended with its one re-total of stats, dots and quest.</summary>
-    public int HoldRefreshes { get; private set; }
+    public int HoldRefreshes => hold?.Refreshes ?? 0;
 
     // ---- what a kind answers ----
 
@@ -77,7 +74,6 @@ public abstract class CostumePageBase<TRow> : MonoPage<Inventory.Costume.PageTyp
         string worn = WornId;
         selectData = string.IsNullOrEmpty(worn) ? null : DataService.GetData<TRow>(worn);
         selectData ??= DataService.GetDataEnumerable<TRow>()?.FirstOrDefault();
-        isRefreshStat = false;
         Bind(button_ChangeShape, OnClickChangeShape);
         Bind(button_ReleaseShape, OnClickReleaseShape);
         RefreshInfiniteScroll();
@@ -111,7 +107,7 @@ public abstract class CostumePageBase<TRow> : MonoPage<Inventory.Costume.PageTyp
 
     protected override void OnDisable()
     {
-        if (levelUpRoutine is not null) OnPointerUp_Levelup();
+        if (IsHolding) OnPointerUp_Levelup();
         Wealth.Set(false);
     }
 
@@ -291,49 +287,19 @@ public abstract class CostumePageBase<TRow> : MonoPage<Inventory.Costume.PageTyp
         return true;
     }
 
-    public void OnPointerDown_Levelup()
-    {
-        StopHold();
-        levelUpRoutine = StartCoroutine(CoLevelup());
-    }
+    private LevelUpHold? hold;
+    private LevelUpHold Hold => hold ??= new LevelUpHold(this, Levelup, Inventory.HoldCadence.Slow, null, () => InventoryPopup.isRefresh = true, Finish);
 
-    public void OnPointerUp_Levelup()
-    {
-        StopHold();
-        if (!isRefreshStat) return;
-        isRefreshStat = false;
-        InventoryPopup.isRefresh = true;
-        Finish();
-    }
+    public void OnPointerDown_Levelup() => Hold.Down();
 
-    private void StopHold()
-    {
-        if (levelUpRoutine is null) return;
-        StopCoroutine(levelUpRoutine);
-        levelUpRoutine = null;
-    }
+    /// <summary>The release: when a step of the hold succeeded and its refresh has not run, the close of the inventory is asked to save, and the refresh runs.</summary>
+    public void OnPointerUp_Levelup() => Hold.Up();
 
     /// <summary>Levels while held: 0.3 s apart for the first steps, then 0.04 s, then 0.02 s, in real time.</summary>
-    public IEnumerator CoLevelup()
-    {
-        isRefreshStat = false;
-        int steps = 0;
-        while (Levelup())
-        {
-            isRefreshStat = true;
-            steps++;
-            float pause = Inventory.HoldCadence.Slow(steps);
-            yield return pause >= 0.3f ? WaitSlow : pause >= 0.04f ? WaitMid : WaitFast;
-        }
-        levelUpRoutine = null;
-        if (!isRefreshStat) yield break;
-        isRefreshStat = false;
-        Finish();
-    }
+    public IEnumerator CoLevelup() => Hold.Run();
 
     private void Finish()
     {
-        HoldRefreshes++;
         AppMaster.Instance?.RefreshWealthChanged();
         PlayerManager.Instance?.RefreshPlayerStat(false);
         CheckDots();

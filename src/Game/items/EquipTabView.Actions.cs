@@ -68,26 +68,24 @@ public sealed partial class EquipTabView
         return true;
     }
 
+    private LevelUpHold? hold;
+    private LevelUpHold Hold => hold ??= new LevelUpHold(this, Levelup, Inventory.HoldCadence.Equipment,
+        () => SoundManager.PlaySFX(SFXType.sfx_ui_level_up, true),
+        () =>
+        {
+            InventoryPopup.isRefresh = true;
+            AppMaster.Instance?.RefreshWealthChanged();
+        },
+        FinishLevelUp);
+
     /// <summary>Pointer down on the level-up button: the hold starts with a step at once.</summary>
-    public void OnPointerDown_Levelup()
-    {
-        StopHold();
-        levelUpRoutine = StartCoroutine(CoLevelup());
-    }
+    public void OnPointerDown_Levelup() => Hold.Down();
 
     /// <summary>
     /// Pointer up: the hold stops; when a step of it succeeded and its refresh has not run, the close of
     /// the inventory is asked to save, the wallet event is raised and the stats, dots and quest follow.
     /// </summary>
-    public void OnPointerUp_Levelup()
-    {
-        StopHold();
-        if (!isRefreshStat) return;
-        isRefreshStat = false;
-        InventoryPopup.isRefresh = true;
-        AppMaster.Instance?.RefreshWealthChanged();
-        FinishLevelUp();
-    }
+    public void OnPointerUp_Levelup() => Hold.Up();
 
     /// <summary>The tutorial's tap: a press and a release at once, so exactly one step.</summary>
     public void On1LevelUpButtonClick()
@@ -96,37 +94,14 @@ public sealed partial class EquipTabView
         OnPointerUp_Levelup();
     }
 
-    private void StopHold()
-    {
-        if (levelUpRoutine is null) return;
-        StopCoroutine(levelUpRoutine);
-        levelUpRoutine = null;
-    }
+    private void StopHold() => hold?.Stop();
 
     /// <summary>Steps until a refusal, 0.3 s after the first, 0.01 s after the next eight, then 0.005 s, in real time.</summary>
-    public IEnumerator CoLevelup()
-    {
-        isRefreshStat = false;
-        int steps = 0;
-        while (true)
-        {
-            if (!Levelup()) break;
-            isRefreshStat = true;
-            steps++;
-            SoundManager.PlaySFX(SFXType.sfx_ui_level_up, true);
-            holdWait.waitTime = Inventory.HoldCadence.Equipment(steps);
-            yield return holdWait;
-        }
-        levelUpRoutine = null;
-        if (!isRefreshStat) yield break;
-        isRefreshStat = false;
-        FinishLevelUp();
-    }
+    public IEnumerator CoLevelup() => Hold.Run();
 
     // The stat re-total, the dots and the quest report run once per hold, not per step.
     private void FinishLevelUp()
     {
-        HoldRefreshes++;
         PlayerManager.Instance?.RefreshPlayerStat(false);
         if (NotiManager.Instance is { } noti)
         {

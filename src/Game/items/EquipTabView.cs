@@ -55,30 +55,25 @@ public sealed partial class EquipTabView : MonoPage<Inventory.TabType>
 
     private int curTabCode = (int)EquipType.weapon;
     private bool isInit;
-    private bool isRefreshStat;
     private EquipData? selectData;
     private readonly List<EquipLineData> dataList = new();
     private int index;
     private InventoryPopup? popup;
-    private Coroutine? levelUpRoutine;
     private WealthSubscription? wealth;
     private WealthSubscription Wealth => wealth ??= new WealthSubscription(RefreshWealthUI);
-    // Reused pauses of the hold, one per cadence step, so a held button makes no garbage.
-    private readonly WaitForSecondsRealtime holdWait = new(0f);
 
     public int CurTabCode => curTabCode;
     /// <summary>The selected row, or none.</summary>
     public EquipData? SelectData => selectData;
     /// <summary>A level-up hold is running.</summary>
-    public bool IsHolding => levelUpRoutine is not null;
+    public bool IsHolding => hold?.IsHolding ?? false;
     /// <summary>How often a hold ended with its one re-total of stats, dots and quest.</summary>
-    public int HoldRefreshes { get; private set; }
+    public int HoldRefreshes => hold?.Refreshes ?? 0;
 
     public override void Init()
     {
         base.Init();
         selectData = null;
-        isRefreshStat = false;
         UIUtil.SetActive(levelUpEffectObj, false);
         if (isInit)
         {
@@ -143,7 +138,7 @@ public sealed partial class EquipTabView : MonoPage<Inventory.TabType>
     protected override void OnDisable()
     {
         // A hold whose button went away with the page ends as a release would.
-        if (levelUpRoutine is not null) OnPointerUp_Levelup();
+        if (IsHolding) OnPointerUp_Levelup();
         Wealth.Set(false);
     }
 
