@@ -45,9 +45,7 @@ public abstract class CostumeCellBase<TRow> : MonoBehaviour where TRow : Costume
     {
         if (shineComponent == null && bgFrameImage != null) shineComponent = bgFrameImage.GetComponent<TweenerShine>();
         if (gradient == null && label_Grade != null) gradient = label_Grade.GetComponent<UIGradient>();
-        if (button_Item == null) return;
-        button_Item.onClick.RemoveAllListeners();
-        button_Item.onClick.AddListener(OnClick);
+        button_Item.Rebind(OnClick);
     }
 
     public void Refresh(TRow row, bool isSelected)

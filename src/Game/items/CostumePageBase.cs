@@ -74,19 +74,12 @@ public abstract class CostumePageBase<TRow> : MonoPage<Inventory.Costume.PageTyp
         string worn = WornId;
         selectData = string.IsNullOrEmpty(worn) ? null : DataService.GetData<TRow>(worn);
         selectData ??= DataService.GetDataEnumerable<TRow>()?.FirstOrDefault();
-        Bind(button_ChangeShape, OnClickChangeShape);
-        Bind(button_ReleaseShape, OnClickReleaseShape);
+        button_ChangeShape.Rebind(OnClickChangeShape);
+        button_ReleaseShape.Rebind(OnClickReleaseShape);
         RefreshInfiniteScroll();
         RefreshDia();
         RefreshSelectUI();
         if (deatailItemUI != null) deatailItemUI.RefreshTweenShine();
-    }
-
-    private static void Bind(Button? button, Action action)
-    {
-        if (button == null) return;
-        button.onClick.RemoveAllListeners();
-        button.onClick.AddListener(action);
     }
 
     public override void Enter()

@@ -43,9 +43,7 @@ public sealed class EquipItemUI : MonoBehaviour
     /// <summary>Binds the cell's button to its tap.</summary>
     public void Init()
     {
-        if (button_EquipItem == null) return;
-        button_EquipItem.onClick.RemoveAllListeners();
-        button_EquipItem.onClick.AddListener(OnClick);
+        button_EquipItem.Rebind(OnClick);
     }
 
     /// <summary>Draws a row: its icon when the row changed, its grade look, then the owned state.</summary>

@@ -85,12 +85,12 @@ public sealed partial class EquipTabView : MonoPage<Inventory.TabType>
         }
         else
         {
-            Bind(button_Synthesis, OnComposeButtonClick);
-            Bind(button_BatchSynthesis, OnComposeAllButtonClick);
-            Bind(button_Equip, OnClickEquip);
-            Bind(button_RecommendEquip, OnClickRecommendEquip);
-            Bind(button_Starup, OnClickStarup);
-            Bind(button_Option, OnClickOption);
+            button_Synthesis.Rebind(OnComposeButtonClick);
+            button_BatchSynthesis.Rebind(OnComposeAllButtonClick);
+            button_Equip.Rebind(OnClickEquip);
+            button_RecommendEquip.Rebind(OnClickRecommendEquip);
+            button_Starup.Rebind(OnClickStarup);
+            button_Option.Rebind(OnClickOption);
             if (tabGroupUI != null)
             {
                 tabGroupUI.onTabClick = OnTabClick;
@@ -102,13 +102,6 @@ public sealed partial class EquipTabView : MonoPage<Inventory.TabType>
             isInit = true;
         }
         RefreshEquipCoin();
-    }
-
-    private static void Bind(Button? button, Action action)
-    {
-        if (button == null) return;
-        button.onClick.RemoveAllListeners();
-        button.onClick.AddListener(action);
     }
 
     public override void Enter()

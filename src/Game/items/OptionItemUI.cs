@@ -21,9 +21,7 @@ public sealed class OptionItemUI : MonoBehaviour
     public void Init(int lineIndex)
     {
         index = lineIndex;
-        if (button == null) return;
-        button.onClick.RemoveAllListeners();
-        button.onClick.AddListener(OnClick);
+        button.Rebind(OnClick);
     }
 
     /// <summary>Toggles the lock and tells the popup; nothing while the popup rerolls by itself.</summary>

@@ -109,16 +109,8 @@ public sealed partial class OptionPopup : UIBase
             }
             tabGroupUI.ChangeState(tabCode);
         }
-        if (button_Left != null)
-        {
-            button_Left.onClick.RemoveAllListeners();
-            button_Left.onClick.AddListener(OnClickLeft);
-        }
-        if (button_Right != null)
-        {
-            button_Right.onClick.RemoveAllListeners();
-            button_Right.onClick.AddListener(OnClickRight);
-        }
+        button_Left.Rebind(OnClickLeft);
+        button_Right.Rebind(OnClickRight);
         var set = options[tabCode];
         for (int i = 0; i < optionItemUIs.Count; i++)
         {

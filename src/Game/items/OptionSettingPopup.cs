@@ -38,16 +38,8 @@ public sealed partial class OptionSettingPopup : BasePopup
     {
         base.Init();
         SettingItemList(offered);
-        if (button_Left != null)
-        {
-            button_Left.onClick.RemoveAllListeners();
-            button_Left.onClick.AddListener(OnClickLeft);
-        }
-        if (button_Right != null)
-        {
-            button_Right.onClick.RemoveAllListeners();
-            button_Right.onClick.AddListener(OnClickRight);
-        }
+        button_Left.Rebind(OnClickLeft);
+        button_Right.Rebind(OnClickRight);
         optionSettingInfoStruct = setting;
         foreach (var item in optionSettingItemList)
             if (item != null) item.onClick = OnClick;
