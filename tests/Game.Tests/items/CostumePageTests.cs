@@ -125,4 +125,22 @@ public sealed class CostumePageTests : InventoryTestBase
             .OrderBy(r => Manage.Utility.GetGradeWeight(r.grade)).ThenBy(r => CharacterCostumeTabView.NumberOf(r.costume_id)).Select(r => r.costume_id).ToList();
         Assert.Equal(expected, shown);
     }
+
+    [Theory]
+    [InlineData("../../secret")]
+    [InlineData("/etc/passwd")]
+    [InlineData("weapon_Costume_1")]
+    public void A_sword_costume_picture_comes_only_from_a_plain_name(string costumeName)
+    {
+        GeneratedArt.Install();
+        var row = new SwordCostumeData { costume_id = "sc_x", costume_name = costumeName, grade = "D", max_lv = 10 };
+        var host = Host();
+        host.MoveTab(Inventory.Costume.PageType.SwordCostume);
+        var cell = host.swordCostumeTabView!.deatailItemUI as SwordCostumeItemUI;
+        Assert.NotNull(cell);
+        cell!.swordImage!.sprite = null;
+        cell.Refresh(row, true);
+        bool plain = BackEnd.ResourceKey.IsSafeName(costumeName);
+        Assert.Equal(plain, cell.swordImage.sprite != null);
+    }
 }

@@ -140,4 +140,12 @@ public sealed class OptionRerollTests : InventoryTestBase
         var d = DataService.GetDataEnumerable<EquipOptionProbData>()!.Where(r => r.grade == chartOrder[0]).Sum(r => r.percent);
         Assert.Equal(d, shown[0].itemStruct.sumPercent, 3);
     }
+
+    [Fact]
+    public void A_chart_text_with_broken_braces_is_shown_as_it_stands()
+    {
+        var row = new EquipOptionProbData { key = "999", grade = "S", text_id = "Attack +{0% broken", stat_value = 7f };
+        Assert.EndsWith(" - Attack +{0% broken", OptionRules.LineText(row));
+        Assert.DoesNotContain(Logs, l => l.Type is LogType.Error or LogType.Exception);
+    }
 }
