@@ -143,4 +143,14 @@ public sealed class CostumePageTests : InventoryTestBase
         bool plain = BackEnd.ResourceKey.IsSafeName(costumeName);
         Assert.Equal(plain, cell.swordImage.sprite != null);
     }
+
+    [Fact]
+    public void A_character_costume_cell_shows_its_figure()
+    {
+        GeneratedArt.Install();
+        var page = Host().characterCostumeTabView!;
+        var cell = (CostumeItemUI)page.deatailItemUI!;
+        Assert.True(cell.preview!.gameObject.activeSelf, "no figure");
+        Assert.NotNull(cell.preview.skeletonData);
+    }
 }

@@ -27,6 +27,7 @@ public abstract class InventoryTestBase : UiTestBase
         AppTimer.Initialize();
         AppTimer.Instance!.SetServerTime(new DateTime(2024, 5, 15, 12, 0, 0));
         NotiManager.Init();
+        PlayerSkinContainer.Initialize(); // as the title does: the costume figures can be dressed
     }
 
     protected PlayerInfoData Main { get; }
