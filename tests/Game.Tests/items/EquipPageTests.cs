@@ -190,4 +190,24 @@ public sealed class EquipPageTests : InventoryTestBase
         Assert.StartsWith("ring_", page.SelectData!.equip_id);
         AssertNoErrorLogged();
     }
+
+    [Fact]
+    public void The_tutorial_selects_the_first_owned_item_and_the_first_owned_item_with_options()
+    {
+        Give("weapon_C");
+        Give("weapon_A"); // the first weapon with option lines
+        Give("weapon_R");
+        var page = EquipPage(OpenInventory());
+        page.OnAutoSelectLevelUpEquipItem();
+        Assert.Equal("weapon_C", page.SelectData!.equip_id);
+        page.OnAutoSelectOptionEquipItem();
+        Assert.Equal("weapon_A", page.SelectData!.equip_id);
+        page.OnClickOption();
+        var options = MainUI.FindActiveUI<OptionPopup>()!;
+        Main.optionCoin = 1000;
+        int draws = Main.equipOptionSeedInc;
+        options.On1OptionPlayButtonClick();
+        Assert.Equal(draws + 2, Main.equipOptionSeedInc);
+        Assert.False(options.IsChanging);
+    }
 }
