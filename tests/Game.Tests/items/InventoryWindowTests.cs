@@ -19,8 +19,11 @@ public sealed class InventoryWindowTests : InventoryTestBase
         string[] screens = { "equip", "compose", "option", "option-settings", "option-prob", "costume" };
         foreach (var screen in screens)
         {
-            yield return new object[] { screen, "KOR", 540, 960 };
-            yield return new object[] { screen, "ENG", 960, 540 };
+            foreach (var language in new[] { "KOR", "ENG" })
+            {
+                yield return new object[] { screen, language, 540, 960 };
+                yield return new object[] { screen, language, 960, 540 };
+            }
         }
     }
 
