@@ -1,9 +1,169 @@
-/// <summary>The inventory popup with its equipment and costume views.</summary>
-public class InventoryPopup : BasePopup
+using BackEnd;
+using E;
+using Engine;
+using Manage;
+
+/// <summary>
+/// The inventory: one page per item kind (equipment, costumes, relics, random boxes, divine items)
+/// under a tab bar. The pages do not save after each change: they set <see cref="isRefresh"/>, and
+/// the popup asks for one save when it closes; pages may also reserve one action per content type to
+/// run when it closes. A reopened popup shows the page it showed last.
+/// </summary>
+public sealed partial class InventoryPopup : BasePopup
 {
+    /// <summary>Set by a page after a change that the close must save; cleared when the save is asked for.</summary>
+    public static bool isRefresh { get => PerLoop<Flags>.Value.isRefresh; set => PerLoop<Flags>.Value.isRefresh = value; }
+
+    public TabGroupUI? tabGroupUI;
     public EquipTabView? equipTabView;
     public CostumeTabView? costumeTabView;
+    public RelicTabView? relicTabView;
+    public RandomBoxTabView? randomBoxTabView;
+    public DivineTabView? divineTabView;
 
-    /// <summary>Clicks the tab of that index (nothing while the popup has no tab bar).</summary>
-    public virtual void MoveTab(Inventory.TabType tabType) { }
+    private readonly Dictionary<UnLockContentsType, Action> reserveActionDic = new();
+    // The order each type was first reserved in: a later reservation replaces the action, not the place.
+    private readonly List<UnLockContentsType> reserveOrder = new();
+    private PageManager<Inventory.TabType>? pageManager;
+    private Inventory.TabType curTabType = Inventory.TabType.EQUIP;
+
+    /// <summary>The page shown now.</summary>
+    public Inventory.TabType CurTabType => curTabType;
+
+    /// <summary>Opens the inventory on the page it showed last.</summary>
+    public static InventoryPopup? Open() => MainUI.ActivePopupUI<InventoryPopup>(true, false, UIDepth.Depth_004);
+
+    public override void Init()
+    {
+        base.Init();
+        if (tabGroupUI != null)
+        {
+            tabGroupUI.onNoti = OnNoti;
+            tabGroupUI.onTabClick = OnTabClick;
+            for (int i = 0; i < (int)Inventory.TabType.Max; i++) tabGroupUI.SetTabUIInfo(i, i, GetString((Inventory.TabType)i));
+            tabGroupUI.ChangeState((int)curTabType);
+        }
+        if (pageManager is null)
+        {
+            pageManager = new PageManager<Inventory.TabType>();
+            AddPage(equipTabView);
+            AddPage(costumeTabView);
+            AddPage(relicTabView);
+            AddPage(randomBoxTabView);
+            AddPage(divineTabView);
+        }
+        pageManager.ChangePage(curTabType, true);
+        if (NotiManager.Instance is { } noti)
+        {
+            noti.Check(NotiType.InventoryPopupEquipTab);
+            noti.Check(NotiType.InventoryPopupCostumeTab);
+            noti.Check(NotiType.InventoryPopupRelicTab);
+            noti.Check(NotiType.InventoryPopupRandomBoxTab);
+            noti.Check(NotiType.InventoryPopupDivineTab);
+        }
+    }
+
+    /// <summary>The tab name of a page; empty for any other value.</summary>
+    public static string GetString(Inventory.TabType tabType) => tabType switch
+    {
+        Inventory.TabType.EQUIP => Extension.ToText("text_common_equip_1"),
+        Inventory.TabType.COSTUME => Extension.ToText("text_common_costume"),
+        Inventory.TabType.RELIC => Extension.ToText("text_common_relic"),
+        Inventory.TabType.RandomBox => Extension.ToText("text_common_randombox"),
+        Inventory.TabType.DIVINE => Extension.ToText("text_common_divine"),
+        _ => string.Empty,
+    };
+
+    /// <summary>Registers a page once: hidden, told its host, kept under its own tab type.</summary>
+    public void AddPage(MonoPage<Inventory.TabType>? page)
+    {
+        if (page == null || pageManager is null || pageManager.ContainsKey(page.pageType)) return;
+        page.gameObject.SetActive(false);
+        page.SetHandler(this);
+        pageManager.Add(page.pageType, page);
+    }
+
+    /// <summary>A tab was chosen: its page shows (choosing the current one changes nothing).</summary>
+    public void OnTabClick(int tabCode)
+    {
+        if (pageManager is null) return;
+        curTabType = (Inventory.TabType)tabCode;
+        pageManager.ChangePage(curTabType, false);
+    }
+
+    /// <summary>The bar marks no tab itself: each tab carries the red dot of its own kind.</summary>
+    public bool OnNoti(int tabCode) => false;
+
+    /// <summary>Presses the tab of that page as a tap would; a value with no tab does nothing.</summary>
+    public void MoveTab(Inventory.TabType tabType)
+    {
+        if (tabGroupUI == null) return;
+        var tab = tabGroupUI.Get((int)tabType);
+        if (tab == null) return;
+        tab.OnTabClick();
+    }
+
+    public override void Refresh()
+    {
+        IPage? page = curTabType switch
+        {
+            Inventory.TabType.EQUIP => equipTabView,
+            Inventory.TabType.COSTUME => costumeTabView,
+            Inventory.TabType.RELIC => relicTabView,
+            Inventory.TabType.RandomBox => randomBoxTabView,
+            Inventory.TabType.DIVINE => divineTabView,
+            _ => null,
+        };
+        if (page is MonoPage<Inventory.TabType> current && current != null) current.Refresh();
+        else if (curTabType is < Inventory.TabType.EQUIP or >= Inventory.TabType.Max) Inventory.Log.Error("{0} 현재 tabtype을 찾을수 없습니다.", curTabType);
+        AppMaster.Instance?.RefreshWealthChanged();
+    }
+
+    /// <summary>Keeps one action per content type to run when the popup closes; a later one replaces the earlier.</summary>
+    public void ReserveCloseAction(UnLockContentsType type, Action action)
+    {
+        if (!reserveActionDic.ContainsKey(type)) reserveOrder.Add(type);
+        reserveActionDic[type] = action;
+    }
+
+    /// <summary>The back key: the popup always agrees, saving and running what the pages reserved.</summary>
+    public override bool Shuts()
+    {
+        NotiManager.Instance?.Check(NotiType.MainInventory);
+        OnCloseCallback();
+        SetActive(false);
+        return true;
+    }
+
+    public override void Close()
+    {
+        NotiManager.Instance?.Check(NotiType.MainInventory);
+        OnCloseCallback();
+        MainUI.Shuts(this);
+    }
+
+    /// <summary>One save when a page asked for it, then every reserved action once, in the order first reserved.</summary>
+    public void OnCloseCallback()
+    {
+        if (isRefresh)
+        {
+            BackendConnection.Instance?.Sync(false, false);
+            isRefresh = false;
+        }
+        var order = reserveOrder.ToArray();
+        var actions = new Dictionary<UnLockContentsType, Action>(reserveActionDic);
+        reserveActionDic.Clear();
+        reserveOrder.Clear();
+        foreach (var type in order)
+        {
+            try { actions[type].Invoke(); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
+    }
+
+    // The save flag belongs to the running game: a new loop starts with nothing to save.
+    private sealed class Flags
+    {
+        public bool isRefresh;
+    }
 }

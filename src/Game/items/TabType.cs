@@ -7,4 +7,6 @@ public enum TabType
     COSTUME = 1,
     RELIC = 2,
     RandomBox = 3,
+    DIVINE = 4,
+    Max = 5,
 }

@@ -1,0 +1,46 @@
+using Engine;
+
+/// <summary>The list cell of one equipment line: four item cells.</summary>
+public sealed class EquipLineUI : RecyclingListItem
+{
+    public List<EquipItemUI> itemUIList = new();
+    public EquipLineData? itemData;
+
+    public override void UpdateData(RecyclingListData data)
+    {
+        itemData = data as EquipLineData;
+        Refresh();
+    }
+
+    /// <summary>Shows a cell per row of the line, selected when its row is the page's selection; the other cells hide.</summary>
+    public void Refresh()
+    {
+        var rows = itemData?.items;
+        for (int i = 0; i < itemUIList.Count; i++)
+        {
+            var cell = itemUIList[i];
+            if (cell == null) continue;
+            if (rows is null || i >= rows.Count)
+            {
+                UIUtil.SetActive(cell, false);
+                continue;
+            }
+            UIUtil.SetActive(cell, true);
+            cell.onClick = OnClick;
+            cell.Init();
+            var row = rows[i];
+            cell.Refresh(row, itemData!.selectData is { } selected && selected.equip_id == row.equip_id);
+        }
+    }
+
+    /// <summary>Redraws the owned state of the cells that hold rows.</summary>
+    public void RefreshWealthUI()
+    {
+        var rows = itemData?.items;
+        if (rows is null) return;
+        for (int i = 0; i < itemUIList.Count && i < rows.Count; i++)
+            if (itemUIList[i] != null) itemUIList[i].RefreshWealthUI();
+    }
+
+    public void OnClick(EquipData row) => itemData?.OnClick(row);
+}

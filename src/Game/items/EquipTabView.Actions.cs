@@ -1,0 +1,343 @@
+using System.Collections;
+using BackEnd;
+using BackEnd.Class;
+using E;
+using Engine;
+using Manage;
+using Utility = Manage.Utility;
+
+public sealed partial class EquipTabView
+{
+    /// <summary>The refusal sound and a notice.</summary>
+    private static void Refuse(string textId)
+    {
+        SoundManager.PlaySFX(SFXType.sfx_ui_button_warning_2, true);
+        Notice(textId);
+    }
+
+    private static void Notice(string textId)
+    {
+        if (MainUI.SimpleNotiUI != null) MainUI.SimpleNotiUI.Show(Extension.ToText(textId));
+    }
+
+    // ---- level-up ----
+
+    /// <summary>
+    /// One level-up of the selection; false, with the refusal sound and a notice, without a selection,
+    /// for an item not owned, at the hard or the star cap, or when the coins are short.
+    /// </summary>
+    public bool Levelup()
+    {
+        if (selectData is null)
+        {
+            Refuse("text_popup_inventory_equip_desc_5");
+            return false;
+        }
+        var row = selectData;
+        if (SelectedItem is not { } item)
+        {
+            Refuse("text_popup_inventory_equip_desc_6");
+            return false;
+        }
+        if (item.lv >= EquipRules.LevelCap(row, row.max_star))
+        {
+            Refuse("text_popup_message_desc_5");
+            return false;
+        }
+        if (item.lv >= EquipRules.LevelCap(row, item.star))
+        {
+            Refuse("text_popup_inventory_equip_desc_14");
+            return false;
+        }
+        var main = DataUtil.PlayerInfoData!;
+        var cost = LevelUpCost(row, item.lv);
+        if (cost > main.equipCoin)
+        {
+            Refuse("text_popup_inventory_equip_desc_18");
+            return false;
+        }
+        main.UseEquipCoin(cost);
+        item.AddLevel(1);
+        int type = (int)row.equip_type;
+        Utility.AddTrackingDataAmount(GoalType.LV_UP, (uint)type < (uint)TrackingValues.Length ? TrackingValues[type] : row.equip_type.ToString().ToUpperInvariant(), 1);
+        BackendConnection.Instance?.AddChangedTable("PlayerSubInfoData");
+        StatContainer.UpdateFlag(StatContentsType.EquipPassiveStat);
+        StatContainer.UpdateFlag(StatContentsType.EquipEquippedStat);
+        SetActiveLevelUpEffect(true);
+        RefreshWealthUI();
+        return true;
+    }
+
+    private LevelUpHold? hold;
+    private LevelUpHold Hold => hold ??= new LevelUpHold(this, Levelup, Inventory.HoldCadence.Equipment,
+        () => SoundManager.PlaySFX(SFXType.sfx_ui_level_up, true),
+        () =>
+        {
+            InventoryPopup.isRefresh = true;
+            AppMaster.Instance?.RefreshWealthChanged();
+        },
+        FinishLevelUp);
+
+    /// <summary>Pointer down on the level-up button: the hold starts with a step at once.</summary>
+    public void OnPointerDown_Levelup() => Hold.Down();
+
+    /// <summary>
+    /// Pointer up: the hold stops; when a step of it succeeded and its refresh has not run, the close of
+    /// the inventory is asked to save, the wallet event is raised and the stats, dots and quest follow.
+    /// </summary>
+    public void OnPointerUp_Levelup() => Hold.Up();
+
+    /// <summary>The tutorial's tap: a press and a release at once, so exactly one step.</summary>
+    public void On1LevelUpButtonClick()
+    {
+        OnPointerDown_Levelup();
+        OnPointerUp_Levelup();
+    }
+
+    private void StopHold() => hold?.Stop();
+
+    /// <summary>Steps until a refusal, 0.3 s after the first, 0.01 s after the next eight, then 0.005 s, in real time.</summary>
+    public IEnumerator CoLevelup() => Hold.Run();
+
+    // The stat re-total, the dots and the quest report run once per hold, not per step.
+    private void FinishLevelUp()
+    {
+        PlayerManager.Instance?.RefreshPlayerStat(false);
+        if (NotiManager.Instance is { } noti)
+        {
+            noti.Check(NotiType.InventoryPopupEquipTabItem);
+            noti.Check(NotiType.CollectionPopupEquipTab);
+            if (CurrentTypeDot() is { } dot) noti.Check(dot);
+        }
+        MainQuestUI.Instance?.Check(GoalType.LV_UP, string.Empty);
+    }
+
+    // ---- star-up ----
+
+    /// <summary>Asks before a star-up of the selection; nothing when it cannot star up (its cost shows the shortage).</summary>
+    public void OnClickStarup()
+    {
+        if (!CheckSelectedOwned(out var row, out var item)) return;
+        if (!Inventory.Utility.IsCanStarUpEquipItem(row)) return;
+        MessagePopup.Open(false)?
+            .SetTextTitle(Extension.ToText("text_common_alert"))
+            .SetTextDesc(Extension.ToText("text_common_equip_bs_3"))
+            .SetActiveLeftButton(true)
+            .SetActiveRightButton(true)
+            .SetLeftOnClick(ClickStarUp);
+    }
+
+    public void ClickStarUp()
+    {
+        if (!CheckSelectedOwned(out var row, out var item)) return;
+        StartCoroutine(CoStarUp(row, item));
+    }
+
+    // The refusals shared by the star-up, equip and option buttons: no selection, or not owned.
+    private bool CheckSelectedOwned(out EquipData row, out EquipItem item)
+    {
+        row = null!;
+        item = null!;
+        if (selectData is null)
+        {
+            Refuse("text_popup_inventory_equip_desc_5");
+            return false;
+        }
+        if (SelectedItem is not { } owned)
+        {
+            Refuse("text_popup_inventory_equip_desc_6");
+            return false;
+        }
+        row = selectData;
+        item = owned;
+        return true;
+    }
+
+    /// <summary>One star for its copies, saved at once; then a check of new time-limited offers is kept for the close.</summary>
+    public IEnumerator CoStarUp(EquipData row, EquipItem item)
+    {
+        if (item.lv >= EquipRules.LevelCap(row, row.max_star))
+        {
+            Refuse("text_popup_message_desc_5");
+            yield break;
+        }
+        int starCap = EquipRules.LevelCap(row, item.star);
+        if (item.lv < starCap)
+        {
+            Inventory.Log.Error("max_lv : {0}, level : {1}", starCap, item.lv);
+            yield break;
+        }
+        int cost = (int)EquipRules.StarUpCost(row, item);
+        if (item.cnt < cost)
+        {
+            Refuse("text_popup_inventory_equip_desc_17");
+            yield break;
+        }
+        item.UseCount(cost);
+        item.AddStar(1);
+        Notice("text_popup_inventory_equip_desc_15");
+        StatContainer.UpdateFlag(StatContentsType.EquipPassiveStat);
+        StatContainer.UpdateFlag(StatContentsType.EquipEquippedStat);
+        StatContainer.UpdateFlag(StatContentsType.EquipStarBonusStat);
+        if (NotiManager.Instance is { } noti)
+        {
+            noti.Check(NotiType.InventoryPopupEquipTab);
+            noti.Check(NotiType.InventoryPopupEquipTabItem);
+        }
+        AppMaster.Instance?.RefreshWealthChanged();
+        PlayerManager.Instance?.RefreshPlayerStat(false);
+        if (BackendConnection.Instance is { } backend)
+        {
+            backend.AddChangedTable("PlayerSubInfoData");
+            yield return backend.CoSync(true, true, null);
+        }
+        if (popup == null) yield break;
+        var type = StarUpOfferType(row.equip_type, row.grade);
+        popup.ReserveCloseAction(type, () => ShopManager.Instance?.CheckNewTimeLimitProduct(type));
+    }
+
+    /// <summary>The time-limited offers a star-up may open, by kind and grade; none for other grades and for shoes.</summary>
+    public static UnLockContentsType StarUpOfferType(EquipType type, string grade)
+    {
+        int tier = grade switch { "LLL+" => 0, "M" => 1, "MM" => 2, "MMM" => 3, _ => -1 };
+        if (tier < 0) return UnLockContentsType.None;
+        return type switch
+        {
+            EquipType.weapon => (UnLockContentsType)((int)UnLockContentsType.WeaponStarUp + tier * 3),
+            EquipType.ear_ring => (UnLockContentsType)((int)UnLockContentsType.EarRingStarUp + tier * 3),
+            EquipType.ring => (UnLockContentsType)((int)UnLockContentsType.RingStarUp + tier * 3),
+            _ => UnLockContentsType.None,
+        };
+    }
+
+    // ---- wearing ----
+
+    /// <summary>Wears an owned item of a row; false when it is already worn or not owned (with notices when asked).</summary>
+    public bool OnEquip(EquipData? row, EquipItem? item, bool showNoti)
+    {
+        if (row is null) return false;
+        var main = DataUtil.PlayerInfoData;
+        if (item is null || main is null)
+        {
+            if (showNoti) Refuse("text_popup_inventory_equip_desc_6");
+            return false;
+        }
+        if (item.id == main.GetEquipId(row.equip_type))
+        {
+            if (showNoti) Refuse("text_popup_inventory_equip_desc_21");
+            return false;
+        }
+        main.SetEquipId(row.equip_type, item.id);
+        if (row.equip_type == EquipType.weapon) PlayerManager.Instance?.ChangePlayerWeapon(row.equip_id);
+        StatContainer.UpdateFlag(StatContentsType.EquipPassiveStat);
+        StatContainer.UpdateFlag(StatContentsType.EquipEquippedStat);
+        AppMaster.Instance?.RefreshWealthChanged();
+        Refresh();
+        return true;
+    }
+
+    public void OnClickEquip()
+    {
+        if (!CheckSelectedOwned(out var row, out var item)) return;
+        OnEquip(row, item, true);
+        RefreshRedNoti();
+        if (deatailEquipItemUI != null)
+        {
+            deatailEquipItemUI.RefreshWealthUI();
+            UIUtil.SetActive(button_Equip, !deatailEquipItemUI.IsLock && !deatailEquipItemUI.IsEquipped);
+            UIUtil.SetActive(button_Equipped, !deatailEquipItemUI.IsLock && deatailEquipItemUI.IsEquipped);
+        }
+        AfterWearing();
+    }
+
+    private static void AfterWearing()
+    {
+        StatContainer.UpdateFlag(StatContentsType.EquipOptionStat);
+        StatContainer.UpdateFlag(StatContentsType.EquipOptionBonusStat);
+        StatContainer.UpdateFlag(StatContentsType.EquipEquippedStat);
+        PlayerManager.Instance?.RefreshPlayerStat(false);
+        MainQuestUI.Instance?.Check(GoalType.EQ, string.Empty);
+        // The worn ids live in the main row: the close of the inventory saves them.
+        InventoryPopup.isRefresh = true;
+    }
+
+    /// <summary>Wears the owned item of the shown kind with the largest main stat at its level (chart order among equals).</summary>
+    public void OnClickRecommendEquip()
+    {
+        if (RowsOf((EquipType)curTabCode) is not { } rows)
+        {
+            Inventory.Log.Error("WeaponData가 존재하지 않습니다..");
+            return;
+        }
+        var sub = DataUtil.PlayerSubInfoData;
+        EquipData? bestRow = null;
+        EquipItem? best = null;
+        float bestStat = float.NegativeInfinity;
+        if (sub is not null)
+            foreach (var row in rows)
+            {
+                if (sub.GetEquipItem(row.equip_id) is not { } item) continue;
+                float stat = item.GetTotalStat();
+                if (stat > bestStat)
+                {
+                    bestStat = stat;
+                    best = item;
+                    bestRow = row;
+                }
+            }
+        var main = DataUtil.PlayerInfoData;
+        if (best is null || bestRow is null || main is null || best.id == main.GetEquipId(bestRow.equip_type))
+        {
+            Refuse("text_popup_inventory_equip_desc_2");
+            return;
+        }
+        if (OnEquip(bestRow, best, false)) OnClick(bestRow);
+        RefreshSelectUI();
+        AfterWearing();
+        Notice("text_popup_inventory_equip_desc_3");
+        RefreshRedNoti();
+    }
+
+    // ---- options ----
+
+    /// <summary>Opens the option reroll of the selected owned item.</summary>
+    public void OnClickOption()
+    {
+        var optionPopup = MainUI.ActivePopupUI<OptionPopup>(true, false, UIDepth.Depth_004);
+        if (optionPopup == null) return;
+        if (selectData is null)
+        {
+            optionPopup.Close();
+            return;
+        }
+        if (SelectedItem is not { } item)
+        {
+            Refuse("text_popup_inventory_equip_desc_6");
+            optionPopup.Close();
+            return;
+        }
+        SoundManager.PlaySFX(SFXType.sfx_ui_button, true);
+        optionPopup.onChangeOptionPresetNum = ChangeOptionPresetNum;
+        optionPopup.onRefreshUI = RefreshOptionItemUIs;
+        optionPopup.owner_id = item.id;
+        item.ops ??= new List<Common.Option>();
+        optionPopup.Init(OptionPopup.Type.Equip, item.opNum, item.ops, selectData.option_count);
+    }
+
+    /// <summary>The option preset the selected item uses.</summary>
+    public void ChangeOptionPresetNum(int presetNum)
+    {
+        if (selectData is null)
+        {
+            Refuse("text_popup_inventory_equip_desc_5");
+            return;
+        }
+        if (SelectedItem is { } item) item.SetOptionNum(presetNum);
+        RefreshOptionItemUIs();
+        StatContainer.UpdateFlag(StatContentsType.EquipOptionStat);
+        PlayerManager.Instance?.RefreshPlayerStat(false);
+        BackendConnection.Instance?.AddChangedTable("PlayerSubInfoData");
+        MainQuestUI.Instance?.Check(GoalType.O_TRY, string.Empty);
+        MainQuestUI.Instance?.Check(GoalType.O_TRY_S, string.Empty);
+    }
+}

@@ -1,0 +1,224 @@
+using System.Collections;
+using BackEnd;
+using E;
+using Engine;
+using Manage;
+using Utility = Manage.Utility;
+
+public sealed partial class OptionPopup
+{
+    private static readonly string[] TrackingValues = { "PET", "EQUIP" };
+
+    private bool AnyUnlockedLine()
+    {
+        for (int i = 0; i < optionSlotCount && i < optionItemUIs.Count; i++)
+            if (optionItemUIs[i] != null && !optionItemUIs[i].IsLock) return true;
+        return false;
+    }
+
+    private int TargetWeight => Utility.GetGradeWeight(optionSettingInfoStruct?.grade ?? "R");
+
+    private bool IsTarget(OptionProbRow row)
+    {
+        if (Utility.GetGradeWeight(row.grade) < TargetWeight) return false;
+        var stats = optionSettingInfoStruct?.statTypeList;
+        return stats is null || stats.Count == 0 || stats.Contains(row.stat_type);
+    }
+
+    /// <summary>
+    /// One reroll of every unlocked line for the cost; false when the repetition must end: no unlocked
+    /// line, coins short, no chart, or a line reached the target (which is saved at once, as is a line
+    /// of grade "L" or higher).
+    /// </summary>
+    public bool Change()
+    {
+        if (!AnyUnlockedLine()) return false;
+        var main = DataUtil.PlayerInfoData;
+        if (main is null) return false;
+        if (changeCost > main.optionCoin)
+        {
+            isAutoChange = false;
+            if (MainUI.SimpleNotiUI != null) MainUI.SimpleNotiUI.Show(Extension.ToText("text_common_desc_lack_gold"));
+            return false;
+        }
+        if (optionType is not (Type.Equip or Type.Pet))
+        {
+            Manage.Log.Error("{0} 정의되지 않은 타입입니다.", optionType);
+            return false;
+        }
+        var pool = OptionRules.Pool(optionType);
+        if (pool is null || pool.Count == 0 || CurrentOption is not { } set) return false;
+
+        float total = OptionRules.Total(pool);
+        bool matched = false, drewTop = false;
+        int lWeight = Utility.GetGradeWeight("L");
+        for (int i = 0; i < optionSlotCount && i < optionItemUIs.Count; i++)
+        {
+            var line = optionItemUIs[i];
+            if (line == null || line.IsLock) continue;
+            int seed = OptionRules.NextSeed(main.equipOptionBaseSeed, ref main.equipOptionSeedInc);
+            var row = OptionRules.Draw(pool, total, seed);
+            if (Utility.GetGradeWeight(row.grade) >= lWeight) drewTop = true;
+            if (IsTarget(row)) matched = true;
+            set.Set(i, row.key);
+            line.SetText(OptionRules.LineText(row), row.grade);
+            main.equipOptionSeedInc = unchecked(main.equipOptionSeedInc + 1);
+            isRefreshStat = true;
+        }
+        MarkOptionStats();
+        main.UseOptionCoin(changeCost);
+        Utility.AddTrackingDataAmount(GoalType.O_TRY, TrackingValues[(int)optionType], 1);
+        var backend = BackendConnection.Instance;
+        backend?.AddChangedTable("PlayerSubInfoData");
+        RefreshWealthUI();
+        onRefreshUI?.Invoke();
+        isRefreshUnit = true;
+        // A top line is saved only now that it is set and paid for, so the saved rows agree with each other.
+        if (drewTop && !matched) backend?.Sync(false, false);
+        if (!matched) return true;
+        isRefreshStat = true;
+        isAutoChange = false;
+        if (MainUI.SimpleNotiUI != null)
+            MainUI.SimpleNotiUI.Show(Extension.SafeFormat(Extension.ToText("text_popup_option_desc_5"), Utility.GetGradeWithColor(optionSettingInfoStruct?.grade)));
+        backend?.Sync(false, false);
+        return false;
+    }
+
+    /// <summary>
+    /// The reroll button's press: with an unlocked line already at the target the player is asked first
+    /// (and a confirm rerolls once); otherwise the rerolls repeat until the release or a stop.
+    /// </summary>
+    public void OnPointerDown()
+    {
+        if (!AnyUnlockedLine()) return;
+        StopChange();
+        if (optionType is Type.Equip or Type.Pet && CurrentOption is { } set)
+        {
+            for (int i = 0; i < optionSlotCount && i < optionItemUIs.Count; i++)
+            {
+                if (optionItemUIs[i] == null || optionItemUIs[i].IsLock) continue;
+                if (OptionRules.Find(optionType, set.o[i]) is not { } row || Utility.GetGradeWeight(row.grade) < TargetWeight) continue;
+                AskBeforeReroll();
+                return;
+            }
+        }
+        changeRoutine = StartCoroutine(CoChange());
+    }
+
+    private void AskBeforeReroll()
+    {
+        var ask = MessagePopup.Open(false);
+        if (ask == null) return;
+        ask.SetTextTitle(Extension.ToText("text_common_alert"))
+            .SetTextDesc(Extension.SafeFormat(Extension.ToText("text_popup_option_desc_4"), Utility.GetGradeWithColor(optionSettingInfoStruct?.grade)))
+            .SetActiveLeftButton(true)
+            .SetActiveRightButton(true)
+            .SetRightOnClick(() =>
+            {
+                isAutoChange = false;
+                RefreshAutoChangeButton();
+            })
+            .SetLeftOnClick(() =>
+            {
+                Change();
+                isAutoChange = false;
+                RefreshAutoChangeButton();
+                RefreshBonusOption();
+                MarkOptionStats();
+                PlayerManager.Instance?.RefreshPlayerStat(false);
+                BackendConnection.Instance?.Sync(false, false);
+            });
+    }
+
+    /// <summary>Rerolls until <see cref="Change"/> says stop: 0.3 s apart for the first steps, then 0.04 s, then 0.02 s, in game time.</summary>
+    public IEnumerator CoChange()
+    {
+        isRefreshStat = false;
+        RefreshAutoChangeButton();
+        int steps = 0;
+        while (Change())
+        {
+            steps++;
+            SoundManager.PlaySFX(SFXType.sfx_ui_button, true);
+            float pause = Inventory.HoldCadence.Slow(steps);
+            yield return pause >= 0.3f ? WaitSlow : pause >= 0.04f ? WaitMid : WaitFast;
+        }
+        changeRoutine = null;
+        isAutoChange = false;
+        FinishChange();
+        RefreshAutoChangeButton();
+    }
+
+    // Once per hold: the bonus line, the option stats, the stat re-total and the quest report.
+    private void FinishChange()
+    {
+        if (!isRefreshStat) return;
+        isRefreshStat = false;
+        HoldRefreshes++;
+        RefreshBonusOption();
+        MarkOptionStats();
+        PlayerManager.Instance?.RefreshPlayerStat(false);
+        MainQuestUI.Instance?.Check(GoalType.O_TRY, string.Empty);
+        MainQuestUI.Instance?.Check(GoalType.O_TRY_S, string.Empty);
+    }
+
+    /// <summary>The release: the rerolls stop, the automatic mode too, and the refresh of the hold runs.</summary>
+    public void OnPointerUp()
+    {
+        StopChange();
+        isAutoChange = false;
+        FinishChange();
+        RefreshAutoChangeButton();
+    }
+
+    private void StopChange()
+    {
+        if (changeRoutine is null) return;
+        StopCoroutine(changeRoutine);
+        changeRoutine = null;
+    }
+
+    /// <summary>The tutorial's tap: a press and a release at once.</summary>
+    public void On1OptionPlayButtonClick()
+    {
+        OnPointerDown();
+        OnPointerUp();
+    }
+
+    /// <summary>
+    /// The automatic mode: off when on; otherwise the settings open, and their confirm starts rerolling
+    /// until a line reaches the target. Refused when every line is locked.
+    /// </summary>
+    public void OnAutoChangeButtonClick()
+    {
+        if (changeCost <= 0)
+        {
+            if (MainUI.SimpleNotiUI != null) MainUI.SimpleNotiUI.Show(Extension.ToText("noti_not_exist_option"));
+            return;
+        }
+        if (isAutoChange)
+        {
+            isAutoChange = false;
+            OnPointerUp();
+            return;
+        }
+        optionSettingInfoStruct ??= new OptionSettingInfo();
+        var settings = OptionSettingPopup.Open(optionSettingInfoStruct, optionType == Type.Pet ? PetStatTypes : EquipStatTypes);
+        if (settings == null) return;
+        settings.onConfirmCallback = info =>
+        {
+            optionSettingInfoStruct = info;
+            isAutoChange = true;
+            OnPointerDown();
+            RefreshAutoChangeButton();
+        };
+        settings.onChangeSettingCallback = info =>
+        {
+            optionSettingInfoStruct = info;
+            RefreshSelectGrade();
+        };
+    }
+
+    /// <summary>The odds of the options of the owner type.</summary>
+    public void OnClickProbInfoButton() => OptionProbPopup.Open(optionType.ToString());
+}
