@@ -77,9 +77,9 @@ public sealed class ComposeTests : InventoryTestBase
         Give(source, cnt: 4);
         var row = DataService.GetData<EquipData>(source)!;
         var page = Page(source);
-        int before = LoggedCount("the announcement is not sent");
+        int before = LoggedCount("Failed SendMessage ChannelInfo is null");
         Assert.True(page.Compose(row, Sub.GetEquipItem(source), 1));
-        Assert.Equal(announced ? 1 : 0, LoggedCount("the announcement is not sent") - before);
+        Assert.Equal(announced ? 1 : 0, LoggedCount("Failed SendMessage ChannelInfo is null") - before);
         var logs = GameLog.PendingListDic.TryGetValue(BackEnd.LogType.WALLET, out var list) ? list.Select(p => p.ToJObject()).ToList() : new();
         if (!logged)
         {
@@ -93,10 +93,10 @@ public sealed class ComposeTests : InventoryTestBase
         Assert.Equal(EquipItemOptionsFor(row.upgrade_target), Sub.GetEquipItem(row.upgrade_target)!.ops?.Count ?? 0);
 
         Give(source, cnt: 4); // a second compose into an owned target only adds copies, and is not announced again
-        before = LoggedCount("the announcement is not sent");
+        before = LoggedCount("Failed SendMessage ChannelInfo is null");
         Assert.True(page.Compose(row, Sub.GetEquipItem(source), 1));
         Assert.Equal(2, Sub.GetEquipItem(row.upgrade_target)!.cnt);
-        Assert.Equal(0, LoggedCount("the announcement is not sent") - before);
+        Assert.Equal(0, LoggedCount("Failed SendMessage ChannelInfo is null") - before);
     }
 
     private static int EquipItemOptionsFor(string id) => DataService.GetData<EquipData>(id)!.option_count > 0 ? 3 : 0;
