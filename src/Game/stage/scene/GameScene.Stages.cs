@@ -139,6 +139,7 @@ public sealed partial class GameScene
             noti.Check(NotiType.MainMemory, string.Empty, true);
         }
         UnLockManager.Instance.CheckOpenUnLockContentsUI(UnLockContentsType.StageClear, (int)InGameStateUI.StageNumber(row.playableStage));
+        CheckStageOffers();
         if (IsReviewStage(row)) QueueReview();
         if (Extension.GetGlobalSettingDataToInt("honor_stage_check_id") == InGameStateUI.StageNumber(row.playingStage))
         {
