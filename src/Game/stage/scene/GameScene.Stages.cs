@@ -139,7 +139,6 @@ public sealed partial class GameScene
             noti.Check(NotiType.MainMemory, string.Empty, true);
         }
         UnLockManager.Instance.CheckOpenUnLockContentsUI(UnLockContentsType.StageClear, (int)InGameStateUI.StageNumber(row.playableStage));
-        CheckStageOffers();
         if (IsReviewStage(row)) QueueReview();
         if (Extension.GetGlobalSettingDataToInt("honor_stage_check_id") == InGameStateUI.StageNumber(row.playingStage))
         {
@@ -148,6 +147,7 @@ public sealed partial class GameScene
                 .Add("stage", row.playableStage);
             GameLog.Insert(LogType.HONOR_STAGE, param, 30);
         }
+        CheckStageOffers();
     }
 
     /// <summary>The review is asked for on the stage of "in_app_review_stage_id", reached and played.</summary>
