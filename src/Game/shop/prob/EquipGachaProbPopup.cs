@@ -22,7 +22,7 @@ public abstract class EquipGachaProbPopup<TRow> : ProbPopupBase where TRow : Gac
         foreach (var row in ChartRows<TRow>.Get()) rows.Add(row);
         foreach (var level in rows.Select(r => r.level).Distinct())
             levelGroupDic[level] = Group(rows.Where(r => r.level == level), GetGrade);
-        curSelectIndex = Shop.Utility.GetGachaLevel(GachaType);
+        curSelectIndex = Shop.Utility.GetDrawLevel(GachaType);
         minGachaLevel = rows.Count == 0 ? 0 : rows.Min(r => r.level);
         maxGachaLevel = rows.Count == 0 ? 0 : rows.Max(r => r.level);
         Refresh();
