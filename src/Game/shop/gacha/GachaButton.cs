@@ -7,6 +7,7 @@ using Engine;
 /// One draw button of a gacha card or of the result popup: ticket count, the ad allowance, or the
 /// discounted price in white when it can be paid and red when not.
 /// </summary>
+[Serializable]
 public sealed class GachaButton
 {
     public GameObject? root;
