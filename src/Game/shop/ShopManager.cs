@@ -129,7 +129,7 @@ public sealed partial class ShopManager : MonoBehaviour
         bool mailed = shopData.prize is PrizeType.MAIL or PrizeType.PERIOD or PrizeType.PRODUCT;
         if (mailed)
         {
-            Notice("<color=yellow>" + shopData.name_text_id + "</color> " + Manage.Extension.ToText("text_popup_message_desc_12"));
+            Notice("<color=yellow>" + Manage.Extension.ToText(shopData.name_text_id) + "</color> " + Manage.Extension.ToText("text_popup_message_desc_12"));
             SoundManager.PlaySFX((SFXType)5004);
         }
         else Notice(Manage.Extension.ToText("text_popup_message_desc_13"));

@@ -107,12 +107,12 @@ public partial class ShopPurchasePopup : BasePopup
 
     public virtual void SetProductName()
     {
-        if (shopData is not null && !string.IsNullOrEmpty(shopData.name_text_id)) Show(label_ProductName, shopData.name_text_id);
+        if (shopData is not null && !string.IsNullOrEmpty(shopData.name_text_id)) Show(label_ProductName, Manage.Extension.ToText(shopData.name_text_id));
     }
 
     public virtual void SetProductDesc()
     {
-        if (shopData is not null && !string.IsNullOrEmpty(shopData.sub_desc_text_id)) Show(label_ProductDesc, shopData.sub_desc_text_id);
+        if (shopData is not null && !string.IsNullOrEmpty(shopData.sub_desc_text_id)) Show(label_ProductDesc, Manage.Extension.ToText(shopData.sub_desc_text_id));
     }
 
     /// <summary>A costume shows in its grade frame; any other product shows its product look.</summary>

@@ -98,9 +98,11 @@ public partial class ShopTimeLimitPurchasePopup : BasePopup
         adPlayerShopDataUnit = adShopData is null ? null : sub?.GetShopItem(adShopData.key);
         iapPlayerShopDataUnit = iapShopData is null ? null : sub?.GetShopItem(iapShopData.key);
 
-        SetText(productNameText, iapShopData?.name_text_id);
-        SetText(purchaseDescText, iapShopData?.desc_text_id);
-        UIUtil.SetText(efficiencyText, Manage.Extension.SafeFormat(Manage.Extension.ToText("text_popup_shop_purcharse_desc_10"), iapShopData?.iap_efficiency ?? string.Empty));
+        SetText(productNameText, Manage.Extension.ToText(iapShopData?.name_text_id));
+        SetText(purchaseDescText, Manage.Extension.ToText(iapShopData?.desc_text_id));
+        string efficiency = iapShopData?.iap_efficiency ?? string.Empty;
+        SetText(efficiencyText, efficiency.Length == 0 || efficiency == "NONE" ? null
+            : Manage.Extension.SafeFormat(Manage.Extension.ToText("text_popup_shop_purcharse_desc_10"), efficiency));
         SetProductPrice();
         FillRewards(ref adRewardPool, adRewardTemplate, adRewardContent, adShopData, adSoldOutObj, adSoldOutObj2);
         FillRewards(ref iapRewardPool, iapRewardTemplate, iapRewardContent, iapShopData, iapSoldOutObj, iapSoldOutObj2);
@@ -145,12 +147,13 @@ public partial class ShopTimeLimitPurchasePopup : BasePopup
         bool taken = ShopTimeProductItemUI.IsOfferDone(offer, DataUtil.PlayerSubInfoData);
         UIUtil.SetActive(soldOut, taken);
         UIUtil.SetActive(soldOut2, taken);
+        var lines = new List<DropItemStruct>();
         foreach (var row in ChartRows<ShopPackageData>.Get())
-        {
-            if (row.key != offer.key || row.reward_amount <= 0) continue;
-            if (pool.AddChild<CommonItemUI>(content) is { } cell)
-                cell.Init(Manage.Utility.GetDropItemStruct(row.reward_type, row.reward_value, row.reward_amount)).SetActiveRate(false).SetActiveName(false);
-        }
+            if (row.key == offer.key && row.reward_amount > 0) lines.Add(Manage.Utility.GetDropItemStruct(row.reward_type, row.reward_value, row.reward_amount));
+        // An offer without package rows shows what it grants itself.
+        if (lines.Count == 0 && offer.reward_amount > 0) lines.Add(Manage.Utility.GetDropItemStruct(offer.reward_type, offer.reward_value, offer.reward_amount));
+        foreach (var line in lines)
+            if (pool.AddChild<CommonItemUI>(content) is { } cell) cell.Init(line).SetActiveRate(false).SetActiveName(false);
     }
 
     public void StartRemainTimer()

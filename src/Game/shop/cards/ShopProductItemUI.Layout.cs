@@ -15,7 +15,8 @@ public partial class ShopProductItemUI
         var frame = UIKit.Fill("BgFrame", rt);
         card.bgFrameImage = UIKit.Image(frame, new Color(0.16f, 0.19f, 0.33f), UISkin.Rounded, raycast: true);
 
-        card.label_ProductName = Label(rt, "Name", new Vector2(0f, -14f), 48f, 32, UIKit.Gold, bold: true);
+        card.label_ProductName = Label(rt, "Name", new Vector2(0f, -10f), 56f, 26, UIKit.Gold, bold: true);
+        card.label_ProductName.horizontalOverflow = HorizontalWrapMode.Wrap;
         var icon = UIKit.Node("Icon", rt, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(150f, 150f), new Vector2(0.5f, 1f));
         card.sprite_ProductIcon = icon;
         card.label_ProductCountDesc = Label(rt, "CountDesc", new Vector2(0f, -226f), 34f, 24, UIKit.TextDim);

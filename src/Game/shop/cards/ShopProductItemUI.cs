@@ -90,7 +90,7 @@ public partial class ShopProductItemUI : MonoBehaviour
     public virtual void SetProductName()
     {
         if (shopData is null || string.IsNullOrEmpty(shopData.name_text_id)) return;
-        Show(label_ProductName, shopData.name_text_id);
+        Show(label_ProductName, Extension.ToText(shopData.name_text_id));
     }
 
     public virtual void SetProductCountDesc()

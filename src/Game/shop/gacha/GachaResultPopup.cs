@@ -50,7 +50,7 @@ public partial class GachaResultPopup : UIBase
         coShow = null;
         UIUtil.SetActive(go_Skip, GetSkip(gacha_type) == 1);
         if (gameObject.activeInHierarchy) coShow = StartCoroutine(CoShow());
-        RefreshButtons();
+        RefreshWealthUI();
         sendingGachaPacket = false;
     }
 
