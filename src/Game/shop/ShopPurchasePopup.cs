@@ -183,39 +183,10 @@ public partial class ShopPurchasePopup : BasePopup
         Show(label_ProductCount, string.Format(CultureInfo.InvariantCulture, "{0}/{1}", shopData.purchase_limit - cnt, shopData.purchase_limit));
     }
 
+    /// <summary>The card's price rules on the total of the chosen count, without moving the price.</summary>
     public virtual void SetProductPrice()
     {
-        if (shopData is null) return;
-        var total = shopData.cost_amount * count;
-        switch (shopData.cost_type)
-        {
-            case ItemType.Free:
-                if (shopData.cost_value == "ad")
-                {
-                    ShowIcon(Manage.Utility.GetSprite("icon_color_ad_00", AtlasType.Game));
-                    Show(label_ProductPrice, Manage.Extension.ToText("text_common_desc_look_ad"));
-                }
-                else Show(label_ProductPrice, Manage.Extension.ToText("text_common_free"));
-                break;
-            case ItemType.IAP:
-                Show(label_ProductPriceIcon, "W");
-                Show(label_ProductPrice, total.ToString("N0", CultureInfo.InvariantCulture));
-                break;
-            case ItemType.Currency:
-                ShowIcon(Manage.Utility.GetSpriteItemIcon(ItemType.Currency, shopData.cost_value));
-                Show(label_ProductPrice, total.ToString("N0", CultureInfo.InvariantCulture));
-                break;
-            default:
-                Shop.Log.Error("상품 costType 설정이 잘못되었습니다..");
-                break;
-        }
-    }
-
-    private void ShowIcon(Sprite? sprite)
-    {
-        if (sprite_ProductPriceIcon == null || sprite is null) return;
-        sprite_ProductPriceIcon.sprite = sprite;
-        sprite_ProductPriceIcon.gameObject.SetActive(true);
+        if (shopData is not null) ShopProductItemUI.WritePrice(shopData, shopData.cost_amount * count, label_ProductPrice, label_ProductPriceIcon, sprite_ProductPriceIcon);
     }
 
     public virtual void SetProductEfficiency()

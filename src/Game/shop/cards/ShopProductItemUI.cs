@@ -166,45 +166,46 @@ public partial class ShopProductItemUI : MonoBehaviour
         ShowPrice(shopData, shopData.cost_amount, movePrice: true);
     }
 
+    /// <summary>Writes a price by its cost kind on this card; a free price without an ad moves to the middle when asked.</summary>
+    protected void ShowPrice(ShopData row, System.Numerics.BigInteger total, bool movePrice)
+    {
+        if (WritePrice(row, total, label_ProductPrice, label_ProductPriceIcon, sprite_ProductPriceIcon) && movePrice) SetPriceX(0f);
+    }
+
     /// <summary>
     /// Writes a price by its cost kind: an ad, free, a real-money price with its symbol or a currency
-    /// with its icon; any other kind is logged and shows no price.
+    /// with its icon; any other kind is logged and shows no price. True for a free price without an ad.
     /// </summary>
-    protected void ShowPrice(ShopData row, System.Numerics.BigInteger total, bool movePrice)
+    internal static bool WritePrice(ShopData row, System.Numerics.BigInteger total, Text? price, Text? symbol, Image? icon)
     {
         switch (row.cost_type)
         {
+            case ItemType.Free when row.cost_value == "ad":
+                ShowIcon(icon, Utility.GetSprite("icon_color_ad_00", AtlasType.Game));
+                Show(price, Extension.ToText("text_common_desc_look_ad"));
+                return false;
             case ItemType.Free:
-                if (row.cost_value == "ad")
-                {
-                    ShowIcon(Utility.GetSprite("icon_color_ad_00", AtlasType.Game));
-                    Show(label_ProductPrice, Extension.ToText("text_common_desc_look_ad"));
-                }
-                else
-                {
-                    Show(label_ProductPrice, Extension.ToText("text_common_free"));
-                    if (movePrice) SetPriceX(0f);
-                }
-                break;
+                Show(price, Extension.ToText("text_common_free"));
+                return true;
             case ItemType.IAP:
-                Show(label_ProductPriceIcon, "W");
-                Show(label_ProductPrice, total.ToString("N0", CultureInfo.InvariantCulture));
-                break;
+                Show(symbol, "W");
+                Show(price, total.ToString("N0", CultureInfo.InvariantCulture));
+                return false;
             case ItemType.Currency:
-                ShowIcon(Utility.GetSpriteItemIcon(ItemType.Currency, row.cost_value));
-                Show(label_ProductPrice, total.ToString("N0", CultureInfo.InvariantCulture));
-                break;
+                ShowIcon(icon, Utility.GetSpriteItemIcon(ItemType.Currency, row.cost_value));
+                Show(price, total.ToString("N0", CultureInfo.InvariantCulture));
+                return false;
             default:
                 Shop.Log.Error("상품 costType 설정이 잘못되었습니다..");
-                break;
+                return false;
         }
     }
 
-    private void ShowIcon(Sprite? sprite)
+    private static void ShowIcon(Image? image, Sprite? sprite)
     {
-        if (sprite_ProductPriceIcon == null || sprite is null) return;
-        sprite_ProductPriceIcon.sprite = sprite;
-        sprite_ProductPriceIcon.gameObject.SetActive(true);
+        if (image == null || sprite is null) return;
+        image.sprite = sprite;
+        image.gameObject.SetActive(true);
     }
 
     protected void SetPriceX(float x)

@@ -32,28 +32,7 @@ public sealed class ShopAdTabView : ShopBaseTabView
         if (card is ShopAdProductItemUI ad) ad.onRewardButtonClick = OnRewardAllButtonClick;
     }
 
-    public override void SetItems()
-    {
-        ResetCards();
-        var groups = OrderedGroups();
-        UIUtil.SetActive(emptyObj, groups is null);
-        if (groups is null) return;
-        int shown = 0;
-        foreach (var group in groups)
-        {
-            if (ChooseRow(group) is not { } row) continue;
-            var card = TakeCard<ShopAdProductItemUI>();
-            if (card == null) continue;
-            card.gameObject.SetActive(true);
-            Bind(card);
-            card.Init();
-            card.Refresh(row);
-            if (card.gameObject.activeSelf) shown++;
-            List.Add(card);
-        }
-        MoveSoldOutLast();
-        UIUtil.SetActive(emptyObj, shown == 0);
-    }
+    protected override int FillRows(IEnumerable<ShopData> rows) => FillCards<ShopAdProductItemUI>(rows);
 
     public void RefreshRewardAllButton() => UIUtil.SetActive(rewardAllButton, List.Any(c => !c.isSoldOut));
 

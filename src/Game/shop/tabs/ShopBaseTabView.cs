@@ -89,11 +89,21 @@ public partial class ShopBaseTabView : MonoPage<Shop.TabType>
         var groups = OrderedGroups();
         UIUtil.SetActive(emptyObj, groups is null);
         if (groups is null) return;
+        int shown = FillRows(groups.Select(ChooseRow).OfType<ShopData>());
+        MoveSoldOutLast();
+        UIUtil.SetActive(emptyObj, shown == 0);
+    }
+
+    /// <summary>The cards of the chosen rows; a view whose cards are of another kind says so here.</summary>
+    protected virtual int FillRows(IEnumerable<ShopData> rows) => FillCards<ShopProductItemUI>(rows);
+
+    /// <summary>One card of type T per row, bound, initialised and filled; the number of cards still shown.</summary>
+    protected int FillCards<T>(IEnumerable<ShopData> rows) where T : ShopProductItemUI
+    {
         int shown = 0;
-        foreach (var group in groups)
+        foreach (var row in rows)
         {
-            if (ChooseRow(group) is not { } row) continue;
-            var card = TakeCard<ShopProductItemUI>();
+            var card = TakeCard<T>();
             if (card == null) continue;
             card.gameObject.SetActive(true);
             Bind(card);
@@ -102,8 +112,7 @@ public partial class ShopBaseTabView : MonoPage<Shop.TabType>
             if (card.gameObject.activeSelf) shown++;
             List.Add(card);
         }
-        MoveSoldOutLast();
-        UIUtil.SetActive(emptyObj, shown == 0);
+        return shown;
     }
 
     protected virtual void Bind(ShopProductItemUI card)

@@ -9,18 +9,7 @@ public sealed class ShopCostumeTabView : ShopBaseTabView
         if (dic is null) return;
         var rows = dic.Values.Where(g => g.Count > 0).Select(g => g[0])
             .OrderBy(r => IsNotSoldOut(r) ? 0 : 1).ThenBy(r => r.category_priority).ToList();
-        int shown = 0;
-        foreach (var row in rows)
-        {
-            var card = TakeCard<ShopProductCostumeItemUI>();
-            if (card == null) continue;
-            card.gameObject.SetActive(true);
-            Bind(card);
-            card.Init();
-            card.Refresh(row);
-            if (card.gameObject.activeSelf) shown++;
-            List.Add(card);
-        }
+        int shown = FillCards<ShopProductCostumeItemUI>(rows);
         UIUtil.SetActive(emptyObj, shown == 0);
     }
 }
