@@ -13,13 +13,21 @@ public static partial class Utility
     /// that name, event and anniversary coins from their records, owned items from their counts; a
     /// currency that names no column, or an item the player lacks, fails. Kinds that are not held
     /// (free, store purchases, packages, passes) pass. A failure with <paramref name="simpleNoti"/> gives
-    /// the shortage notice "text_common_desc_lack_gold".
+    /// the shortage notice naming what is short ("text_common_desc_lack_gold" for gold). A currency the
+    /// row has no column of is refused with an error.
     /// </summary>
     public static bool CheckItemCount(ItemType item_type, string item_value, BigInteger item_amount, bool simpleNoti = true)
     {
         if (item_amount <= 0 || !IsHeldKind(item_type)) return true;
+        if (item_type == ItemType.Currency && !IsKnownCurrency(item_value))
+        {
+            // A misspelt currency would otherwise read as an amount nobody can hold, or pass as free.
+            Log.Error("CheckItemCount: '{0}' is no currency of the player's row; the cost is refused.", item_value);
+            if (simpleNoti) ShowLackNotice(item_type, item_value);
+            return false;
+        }
         bool enough = HeldAmount(item_type, item_value) >= item_amount;
-        if (!enough && simpleNoti) ShowLackNotice();
+        if (!enough && simpleNoti) ShowLackNotice(item_type, item_value);
         return enough;
     }
 
@@ -177,10 +185,23 @@ public static partial class Utility
     }
 
     /// <summary>The shortage notice, so every refused purchase or upgrade says why; without a UI root (headless tools) it goes to the log.</summary>
-    private static void ShowLackNotice()
+    private static void ShowLackNotice(ItemType item_type, string item_value)
     {
-        string text = Extension.ToText("text_common_desc_lack_gold");
+        string text = LackText(item_type, item_value);
         if (MainUI.SimpleNotiUI is { } notice) notice.Show(text);
         else Log.Warning("{0}", text);
+    }
+
+    /// <summary>A currency the main row holds a column of.</summary>
+    private static bool IsKnownCurrency(string? item_value) =>
+        !string.IsNullOrEmpty(item_value) && DataUtil.PlayerInfoData is { } main && main.TryGetColumnValue(item_value, out _);
+
+    /// <summary>The shortage text naming what is short: the general text for gold, else "text_common_desc_lack_item" with the item's name.</summary>
+    private static string LackText(ItemType item_type, string item_value)
+    {
+        string general = Extension.ToText("text_common_desc_lack_gold");
+        if (item_type == ItemType.Currency && item_value == "gold") return general;
+        string name = GetStringItemName(item_type, item_value);
+        return string.IsNullOrEmpty(name) ? general : Extension.SafeFormat(Extension.ToText("text_common_desc_lack_item"), name);
     }
 }

@@ -3,8 +3,8 @@ using Engine;
 
 /// <summary>
 /// The queue's step for newly unlocked time-limited products: 0.1 s of real time after it plays it
-/// opens the time-limited offer popup for them. The offer popup comes with the shop; until it exists
-/// the step reports that it cannot show the offer and finishes, so the queue goes on.
+/// opens the time-limited offer popup for them; the popup finishes the step when it closes, so the
+/// queue goes on. When the popup cannot open the step finishes at once.
 /// </summary>
 public class ShopTimeEventAction : BaseAction
 {
@@ -29,7 +29,13 @@ public class ShopTimeEventAction : BaseAction
     private IEnumerator CoOpen()
     {
         yield return new WaitForSecondsRealtime(0.1f);
-        Manage.Log.Warning("The time-limited offer popup is not available yet; {0} products are not offered.", newPlayerShopLimitDataSet?.Count ?? 0);
-        OnFinish();
+        var popup = newPlayerShopLimitDataSet is { } rows ? ShopTimeLimitPurchasePopup.Open(rows) : null;
+        if (popup == null)
+        {
+            OnFinish();
+            yield break;
+        }
+        popup.action = this;
+        popup.SetDefaultConfirm(null);
     }
 }

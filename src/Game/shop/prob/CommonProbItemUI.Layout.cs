@@ -29,7 +29,8 @@ public sealed partial class CommonProbItemUI
 
         var line = UIKit.Node("Line", rt, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, 4f));
         line.gameObject.AddComponent<LayoutElement>().preferredHeight = 4f;
-        block.lineImage = UIKit.Image(line, Color.white, UISkin.Flat);
+        // The image sits on a child, so its sprite's own size does not stretch the line in the layout.
+        block.lineImage = UIKit.Image(UIKit.Fill("Colour", line), Color.white, UISkin.Flat);
 
         var items = UIKit.Node("Items", rt, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, Vector2.zero, new Vector2(0.5f, 1f));
         var list = items.gameObject.AddComponent<VerticalLayoutGroup>();

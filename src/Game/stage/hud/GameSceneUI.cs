@@ -269,10 +269,15 @@ public sealed partial class GameSceneUI : BaseSceneUI
     public void OnClickAdRemove() => OpenPurchase(TimedButtonRules.AdRemoveProductId);
 
     // A product that is gone, sold out or marked invalid opens nothing.
-    private static void OpenPurchase(string productId)
+    private void OpenPurchase(string productId)
     {
         if (!ShopRules.IsBuyable(productId, DataUtil.PlayerSubInfoData)) return;
-        HudScreens.OpenPopup<ShopPurchasePopup>();
+        if (DataService.GetData<ShopData>(productId) is not { } row || !HudScreens.HasPopup<ShopPurchasePopup>()) return;
+        ShopPurchasePopup.Open(row, null, _ =>
+        {
+            RefreshAdRemoveButton();
+            RefreshFreeRewardButton();
+        });
     }
 
     public void OnClickBossRaid() => HudScreens.OpenPopup<BossRaidSelectPopup>();

@@ -148,6 +148,7 @@ public sealed partial class GameScene
                 .Add("stage", row.playableStage);
             GameLog.Insert(LogType.HONOR_STAGE, param, 30);
         }
+        CheckStageOffers();
     }
 
     /// <summary>The review is asked for on the stage of "in_app_review_stage_id", reached and played.</summary>

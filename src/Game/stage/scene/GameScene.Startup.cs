@@ -51,6 +51,7 @@ public sealed partial class GameScene
     {
         if (!enabled) return;
         if (_field is not null) _field.Camera = _camera;
+        SubscribeOffers();
         StartCoroutine(CoStart());
     }
 
@@ -239,6 +240,7 @@ public sealed partial class GameScene
     {
         if (PostManager.Instance.onRefreshNoti == RefreshNotiMailBox) PostManager.Instance.onRefreshNoti = null;
         if (BackendConnection.Instance is { } session) session.onDailyRefreshCallback = null;
+        UnsubscribeOffers();
         if (_field is not null) _field.TearDown(CloseStageHud);
         else CloseStageHud();
         _curStageData = null;

@@ -152,7 +152,7 @@ public sealed class CommonSceneUITests : HudTestBase
     public void Menus_of_screens_not_in_the_game_say_they_come_later_and_dungeon_entries_reach_the_scene()
     {
         var hud = OpenCommon();
-        hud.OnClickTabButton(0);
+        hud.OnClickTabButton(1);
         Assert.Equal(new[] { Manage.Extension.ToText("text_next_update") }, Notices());
 
         // With its screen shipped, the dungeon menu opens and its entries ask the owning scene.

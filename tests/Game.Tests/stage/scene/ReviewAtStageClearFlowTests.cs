@@ -45,7 +45,12 @@ public sealed class ReviewAtStageClearFlowTests : GameTestBase
             Loop.Step(60);
             Assert.Null(MainUI.FindActiveUI<RewardToastUI>());
             review!.Close();
-            Loop.RunUntil(() => MainUI.FindActiveUI<RewardToastUI>() != null, maxSeconds: 3f);
+            // The time-limited offers the stage opens take their turns of the queue before the toast.
+            Loop.RunUntil(() =>
+            {
+                MainUI.FindActiveUI<ShopTimeLimitPurchasePopup>()?.Close();
+                return MainUI.FindActiveUI<RewardToastUI>() != null;
+            }, maxSeconds: 3f);
             Assert.NotNull(MainUI.FindActiveUI<RewardToastUI>());
             Loop.RunUntil(() => MainUI.FindActiveUI<RewardToastUI>() == null && AppState.gameState == E.GameState.Play, maxSeconds: 15f);
 

@@ -1,0 +1,251 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using BackEnd;
+using E;
+using S;
+
+// The gacha draw road: price with the one discount rule, tickets, diamonds or an ad, batches of five
+// from the seeded pool of the kind's level, the grant, the level progress and the result popup.
+public partial class ShopPopup
+{
+    /// <summary>A press on a draw button of the gacha tab or the result popup; <paramref name="isAD"/> pays by an ad.</summary>
+    public void OnGacha(ShopData shopData, bool isAD)
+    {
+        if (GachaUnLockType(shopData.reward_type) is { } unlock && !UnLockManager.Instance.CheckUnLock(unlock))
+        {
+            EndRequestWithoutDraw();
+            return;
+        }
+        if (!isAD)
+        {
+            GetGachaResults(shopData);
+            return;
+        }
+        // The allowance is the road's rule, not only the buttons'.
+        if (shopData.cost_value != "ad" || Shop.Utility.GetAdDrawsLeft(shopData) <= 0)
+        {
+            MainUI.SimpleNotiUI?.Show(Manage.Extension.ToText("text_common_desc_lack_ad"));
+            EndRequestWithoutDraw();
+            return;
+        }
+        if (AdsManager.Instance is not { } ads)
+        {
+            EndRequestWithoutDraw();
+            return;
+        }
+        void Skipped()
+        {
+            ads.watchEndedWithoutReward -= Skipped;
+            EndRequestWithoutDraw();
+        }
+        ads.watchEndedWithoutReward += Skipped;
+        ads.WatchAd(() =>
+        {
+            ads.watchEndedWithoutReward -= Skipped;
+            WaitingUI.Close();
+            if (Shop.Utility.GetAdDrawsLeft(shopData) <= 0)
+            {
+                EndRequestWithoutDraw();
+                return;
+            }
+            GetGachaResults(shopData);
+            BackendConnection.Instance?.IncreaseUserInteractionCount(DataUtil.PlayerInfoData?.isADRemove == 1 ? 0 : 10);
+        });
+    }
+
+    /// <summary>A request that ends without a draw lets the result popup accept presses and close again.</summary>
+    private static void EndRequestWithoutDraw()
+    {
+        if (MainUI.FindActiveUI<GachaResultPopup>() is { } result) result.sendingGachaPacket = false;
+    }
+
+    /// <summary>The lock of a gacha kind; none for item types without one.</summary>
+    public static UnLockType? GachaUnLockType(ItemType rewardType) => rewardType switch
+    {
+        ItemType.Gacha_Weapon => UnLockType.Gacha_Weapon,
+        ItemType.Gacha_EarRing => UnLockType.Gacha_Armor,
+        ItemType.Gacha_Ring => UnLockType.Gacha_Ring,
+        ItemType.Gacha_Relic => UnLockType.Gacha_Relic,
+        _ => null,
+    };
+
+    /// <summary>One draw request: price, batches, grant, announcements, logs, result popup.</summary>
+    public void GetGachaResults(ShopData shopData)
+    {
+        gachaRewardList.Clear();
+        var main = DataUtil.PlayerInfoData;
+        var sub = DataUtil.PlayerSubInfoData;
+        if (main is null || sub is null)
+        {
+            EndRequestWithoutDraw();
+            return;
+        }
+        string gachaType = shopData.sub_category;
+        bool tickets = Shop.Utility.IsTicketCost(shopData.cost_value);
+        BigInteger n = tickets ? Manage.Utility.GetMyCurrencyAmount(shopData.cost_value) : shopData.reward_amount;
+        var price = Shop.Utility.GetGachaPrice(shopData);
+        if (price > 0 && !Manage.Utility.CheckItemCount(shopData.cost_type, shopData.cost_value, price, true))
+        {
+            EndRequestWithoutDraw();
+            return;
+        }
+        // Nothing is spent for a kind that has nothing to give.
+        var firstPool = Shop.Utility.GetGachaPoolList(gachaType, Shop.Utility.GetDrawLevel(gachaType));
+        if (firstPool is null || firstPool.Count == 0)
+        {
+            Shop.Log.Error("The {0} gacha has no prizes at level {1}; nothing is drawn or spent.", gachaType, Shop.Utility.GetDrawLevel(gachaType));
+            EndRequestWithoutDraw();
+            return;
+        }
+        int m = (int)BigInteger.Min(BigInteger.Max(n, 0), Shop.Utility.MaxDrawsPerRequest);
+        int drawn = 0;
+        for (int batch = 0; batch * Shop.Utility.BatchSize < m; batch++)
+        {
+            int size = Math.Min(Shop.Utility.BatchSize, m - batch * Shop.Utility.BatchSize);
+            int got = DrawGacha(shopData, size);
+            drawn += got;
+            if (got < size) break; // a level with no pool: stop, and charge tickets only for what was drawn
+        }
+        if (tickets) price = drawn;
+        if (shopData.cost_value == "ad") IncreaseAdDraw(main, shopData.reward_type);
+
+        var owned = OwnedEquipIds(sub);
+        if (price > 0) Manage.Utility.UseItem(shopData.cost_type, shopData.cost_value, price, string.Empty);
+        Manage.Utility.GetDropItems(gachaRewardList, true, string.Empty, true, true);
+        PlayerManager.Instance?.RefreshPlayerStat(false);
+
+        var shown = shopData.reward_type == ItemType.SkillCore ? new List<DropItemStruct>(gachaRewardList) : Manage.Utility.AccumulateItemsByType(gachaRewardList);
+        OpenResult(shopData, shown);
+        Announce(gachaRewardList, owned);
+        QueueWalletLog(gachaRewardList);
+        if (LevelMilestone(shopData.reward_type) is { } milestone)
+            ReserveCloseAction(milestone, () => ShopManager.Instance?.CheckNewTimeLimitProduct(milestone));
+
+        Refresh();
+        BackendConnection.Instance?.AddChangedTable("PlayerInfoData", "PlayerSubInfoData");
+        NotiManager.Instance?.Check(NotiType.ShopPopupGachaTab, string.Empty, false);
+        if (ProgressKey(shopData.reward_type) is { } key) MainQuestUI.Instance?.Check(GoalType.GC, key);
+
+        int spent = Shop.Utility.ToCount(price);
+        if (shopData.cost_value.Contains("GachaTicket", StringComparison.Ordinal)) consumeTicketCount += spent;
+        if (shopData.cost_value == "ad") consumeAdCount += 1;
+        if (shopData.cost_value == "dia") consumeDiaCount += spent;
+        gachaRewardCount += drawn;
+        gachaTryCount += 1;
+    }
+
+    private void OpenResult(ShopData shopData, List<DropItemStruct> shown)
+    {
+        var group = GetProductsDic("GACHA")?.GetValueOrDefault(shopData.sub_category) ?? new List<ShopData> { shopData };
+        var popup = MainUI.FindActiveUI<GachaResultPopup>();
+        if (popup != null)
+        {
+            popup.onGacha = OnGacha;
+            popup.Refresh(shopData.reward_type, group, shown);
+            return;
+        }
+        popup = MainUI.ActivePopupUI<GachaResultPopup>(true, false, UIDepth.Depth_004);
+        if (popup == null) return;
+        popup.onGacha = OnGacha;
+        popup.Init(shopData.reward_type, group, shown);
+    }
+
+    /// <summary>Draws one batch of <paramref name="count"/> prizes from the kind's pool; the number drawn (0 without a pool).</summary>
+    public int DrawGacha(ShopData shopData, int count)
+    {
+        var main = DataUtil.PlayerInfoData;
+        string gachaType = shopData.sub_category;
+        var pool = Shop.Utility.GetGachaPoolList(gachaType, Shop.Utility.GetDrawLevel(gachaType));
+        if (main is null || pool is null || pool.Count == 0) return 0;
+        int seed = main.GetSeed(shopData.reward_type);
+        if (seed == int.MaxValue) main.ResetSeedInc(shopData.reward_type);
+        foreach (var pick in Shop.Utility.GetRandomDataList(seed, pool, count)) gachaRewardList.Add(pick.Item);
+        AddGachaExp(shopData.reward_type, count);
+        main.IncreaseSeedInc(shopData.reward_type);
+        return count;
+    }
+
+    /// <summary>Adds to a gacha kind's progress; other item types do nothing.</summary>
+    public static void AddGachaExp(ItemType gachaRewardType, int count)
+    {
+        if (ProgressKey(gachaRewardType) is { } key) Manage.Utility.AddTrackingDataAmount(GoalType.GC, key, count);
+    }
+
+    public static BigInteger GetCurrentGachaExp(ItemType gachaRewardType) =>
+        ProgressKey(gachaRewardType) is { } key ? Manage.Utility.GetTrackingDataAmount(GoalType.GC, key) : BigInteger.Zero;
+
+    public static string GetVipEffectKey(ShopData shopData) => Shop.Utility.GetVipEffectKey(shopData.reward_type);
+
+    private static string? ProgressKey(ItemType type) => type switch
+    {
+        ItemType.Gacha_Weapon => "WP_GC",
+        ItemType.Gacha_EarRing => "ER_GC",
+        ItemType.Gacha_Ring => "R_GC",
+        ItemType.Gacha_Relic => "RLC_GC",
+        _ => null,
+    };
+
+    private static UnLockContentsType? LevelMilestone(ItemType type) => type switch
+    {
+        ItemType.Gacha_Weapon => UnLockContentsType.WeaponGachaLevel,
+        ItemType.Gacha_EarRing => UnLockContentsType.EarRingGachaLevel,
+        ItemType.Gacha_Ring => UnLockContentsType.RingGachaLevel,
+        _ => null,
+    };
+
+    private static void IncreaseAdDraw(PlayerInfoData main, ItemType type)
+    {
+        switch (type)
+        {
+            case ItemType.Gacha_Weapon: main.weaponAdGacha++; break;
+            case ItemType.Gacha_EarRing: main.earRingAdGacha++; break;
+            case ItemType.Gacha_Ring: main.ringAdGacha++; break;
+            case ItemType.Gacha_Relic: main.relicAdGacha++; break;
+        }
+    }
+
+    private static HashSet<string> OwnedEquipIds(PlayerSubInfoData sub) => new(sub.equips.Keys, StringComparer.Ordinal);
+
+    /// <summary>One chat announcement per new equipment prize of grade "MM" or above, with the escaped nickname.</summary>
+    public static void Announce(IEnumerable<DropItemStruct> prizes, HashSet<string> ownedBefore)
+    {
+        int mm = Manage.Utility.GetGradeWeight("MM");
+        foreach (var prize in prizes)
+        {
+            if (prize.item_type != ItemType.Equip || ownedBefore.Contains(prize.item_value)) continue;
+            if (DataService.GetData<EquipData>(prize.item_value) is not { } equip || Manage.Utility.GetGradeWeight(equip.grade) < mm) continue;
+            string text = Manage.Extension.SafeFormat(Manage.Extension.ToText("text_special_equip_noti"), EscapeChat(Backend.UserNickName), Manage.Utility.GetStringGradeName(equip.grade, false))
+                + " " + (ItemDataManager.Get(ItemType.Equip, prize.item_value)?.item_name_id ?? prize.item_value);
+            ChatManager.Instance?.SendSystemMessage(text);
+        }
+    }
+
+    /// <summary>A player's name for a chat line: the field separator '*' and the markup brackets become look-alikes that mean nothing.</summary>
+    public static string EscapeChat(string? name)
+    {
+        if (string.IsNullOrEmpty(name)) return string.Empty;
+        var b = new StringBuilder(name.Length);
+        foreach (char c in name)
+            b.Append(c switch { '*' => '\uFF0A', '<' => '\uFF1C', '>' => '\uFF1E', _ => c });
+        return b.ToString();
+    }
+
+    /// <summary>The pending "WALLET" log of the prizes of grade "M" or above; none when there are none.</summary>
+    public static void QueueWalletLog(IEnumerable<DropItemStruct> prizes)
+    {
+        int m = Manage.Utility.GetGradeWeight("M");
+        var entries = new List<Dictionary<string, string>>();
+        foreach (var prize in prizes)
+        {
+            if (prize.item_type != ItemType.Equip) continue;
+            if (DataService.GetData<EquipData>(prize.item_value) is not { } equip || Manage.Utility.GetGradeWeight(equip.grade) < m) continue;
+            entries.Add(new Dictionary<string, string>
+            {
+                ["reward_type"] = prize.item_type.ToString(), ["reward_value"] = prize.item_value,
+                ["reward_amount"] = prize.item_amount.ToString(CultureInfo.InvariantCulture), ["action"] = "GACHA",
+            });
+        }
+        if (entries.Count > 0) GameLog.InsertPendingLog(LogType.WALLET, new Param().Add("LOGS", entries));
+    }
+}

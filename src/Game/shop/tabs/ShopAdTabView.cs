@@ -1,0 +1,92 @@
+using System.Globalization;
+using BackEnd;
+using BackEnd.Class;
+using E;
+using Engine;
+using S;
+
+/// <summary>The ad tab: one watched ad buys every ad product left, each up to its limit.</summary>
+public sealed class ShopAdTabView : ShopBaseTabView
+{
+    public Button? rewardAllButton;
+    public List<DropItemStruct> rewardList = new();
+
+    public override void Init()
+    {
+        UIUtil.SetActive(cardTemplate, false);
+        Refresh();
+        if (rewardAllButton == null) return;
+        rewardAllButton.onClick.RemoveAllListeners();
+        rewardAllButton.onClick.AddListener(OnRewardAllButtonClick);
+    }
+
+    public override void Refresh()
+    {
+        SetItems();
+        RefreshRewardAllButton();
+    }
+
+    protected override void Bind(ShopProductItemUI card)
+    {
+        card.onGetPlayerShopDataUnit = onGetPlayerShopDataUnit;
+        if (card is ShopAdProductItemUI ad) ad.onRewardButtonClick = OnRewardAllButtonClick;
+    }
+
+    protected override int FillRows(IEnumerable<ShopData> rows) => FillCards<ShopAdProductItemUI>(rows);
+
+    public void RefreshRewardAllButton() => UIUtil.SetActive(rewardAllButton, List.Any(c => !c.isSoldOut));
+
+    /// <summary>One ad (asked first, unless ads are removed) buys every ad product left up to its limit.</summary>
+    public void OnRewardAllButtonClick()
+    {
+        rewardList.Clear();
+        var products = List.Where(c => !c.isSoldOut && c.shopData is not null).Select(c => c.shopData!).ToList();
+        if (products.Count == 0 || AdsManager.Instance is not { } ads) return;
+        if (DataUtil.PlayerInfoData?.isADRemove != 0)
+        {
+            ads.WatchAd(() => OnRewarded(products));
+            return;
+        }
+        var popup = MessagePopup.Open(false);
+        if (popup == null) return;
+        popup.SetTextTitle(Manage.Extension.ToText("text_common_alert"))
+            .SetTextDesc(Manage.Extension.ToText("text_common_watch_ad"))
+            .SetActiveLeftButton(true)
+            .SetActiveRightButton(true)
+            .SetLeftOnClick(() => ads.WatchAd(() => OnRewarded(products)));
+    }
+
+    private void OnRewarded(List<ShopData> products)
+    {
+        WaitingUI.Close();
+        var sub = DataUtil.PlayerSubInfoData;
+        var manager = ShopManager.Instance;
+        if (sub is null || manager == null) return;
+        var now = AppTimer.ServerTime;
+        foreach (var product in products)
+        {
+            if (product.purchase_limit == -1 || sub.CheckInValidShopItem(product.key)) continue;
+            var record = sub.GetShopItem(product.key);
+            if (record is null)
+            {
+                record = new ShopItem { id = product.key, cnt = 0, daily_t = now, create_t = now, reset_t = Manage.Utility.GetResetDateTime(product.reset, product.reset_value) };
+                sub.AddShopItem(record);
+            }
+            int buyCount = product.purchase_limit - Shop.Utility.CurrentCount(product, record);
+            if (buyCount < 1) continue;
+            manager.TradeShopProduct(product, buyCount, false, true);
+            rewardList.AddRange(manager.BuyShopRewardList);
+        }
+        GameLog.Insert(LogType.AD_SHOP, new Param().Add("time", now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)), 30);
+        RewardToastUI.Open(new List<DropItemStruct>(rewardList), false, false, string.Empty);
+        var connection = BackendConnection.Instance;
+        if (connection != null)
+        {
+            connection.AddChangedTable("PlayerSubInfoData");
+            connection.Sync(true, true, null);
+        }
+        MainUI.SimpleNotiUI?.Show(Manage.Extension.ToText("text_common_complete_buy"));
+        AppMaster.Instance?.RefreshWealthChanged();
+        Refresh();
+    }
+}
