@@ -54,7 +54,7 @@ public sealed class ShopFlowTests : GameTestBase
         Assert.True(sub.CheckInValidShopItem("PKG_STARTER"));
         var mail = Assert.Single(sub.mails);
         Assert.Contains(mail.items!, i => i.item_value == "weaponGachaTicket" && i.item_amount == 10);
-        Assert.True(PostManager.Instance.HasNoti);
+        Assert.True(PostManager.Instance.IsActiveNoti);
         Assert.Equal(6000 - 500 + 100, (int)main.dia);
 
         // Eleven weapons for 500 diamonds from the gacha tab.
