@@ -149,11 +149,12 @@ public sealed class CommonSceneUITests : HudTestBase
     public void Rank_colours(int rank, string color) => Assert.Equal(color, Ranking.Utility.GetColorByRank(rank));
 
     [Fact]
-    public void Menus_of_screens_not_in_the_game_say_they_come_later_and_dungeon_entries_reach_the_scene()
+    public void Bottom_menus_open_their_screens_and_dungeon_entries_reach_the_scene()
     {
         var hud = OpenCommon();
         hud.OnClickTabButton(1);
-        Assert.Equal(new[] { Manage.Extension.ToText("text_next_update") }, Notices());
+        Assert.NotNull(MainUI.FindActiveUI<UpgradePopup>());
+        Assert.Empty(Notices());
 
         // With its screen shipped, the dungeon menu opens and its entries ask the owning scene.
         Resources.RegisterTemplate("Prefabs/Popup/DungeonPopup", () =>
