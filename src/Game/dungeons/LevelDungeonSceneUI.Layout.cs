@@ -1,0 +1,35 @@
+using Engine;
+
+public abstract partial class LevelDungeonSceneUI
+{
+    /// <summary>
+    /// The score HUD's panel, with the level bar turned into the boss's HP bar (shown only while a boss
+    /// fights, its share written on it), the count of enemies left under the clock, and the auto-start box
+    /// under the exit button.
+    /// </summary>
+    internal static GameObject BuildLevel<T>(string name) where T : LevelDungeonSceneUI
+    {
+        var root = Build<T>(name);
+        var ui = root.GetComponent<T>()!;
+        var panel = (RectTransform)ui.label_DungeonTime!.transform.parent!.parent!;
+        ui.middleGroupObj = ui.slider_KillCount!.gameObject;
+        ui.label_bossHpPer = ui.label_CurrScore;
+        ((RectTransform)ui.label_HighScore!.transform.parent!).sizeDelta = new Vector2(520f, 56f);
+
+        var count = UIKit.Node("EnemyRemainCount", panel, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -92f), new Vector2(320f, 44f), new Vector2(0.5f, 1f));
+        ui.enemyRemainCountRootObj = count;
+        ui.label_CurrScore = UIKit.Outlined(UIKit.Label(count, string.Empty, 40, UIKit.Gold, TextAnchor.MiddleCenter, bold: true));
+
+        var auto = UIKit.Node("Auto", panel, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -94f), new Vector2(300f, 40f), new Vector2(1f, 1f));
+        ui.button_Auto = UIKit.Button(auto, new Color(0.18f, 0.2f, 0.3f), string.Empty, 26);
+        UIKit.Localized(UIKit.ButtonLabel(ui.button_Auto), "text_dungeon_auto_start");
+        var box = UIKit.Node("Box", auto, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(30f, 30f), new Vector2(0f, 0.5f));
+        UIKit.Image(box, Color.white, UISkin.Flat);
+        var mark = UIKit.Fill("Check", box, 5f, 5f, 5f, 5f);
+        UIKit.Image(mark, new Color(0.2f, 0.75f, 0.3f), UISkin.Flat);
+        ui.autoCheckObj = mark.gameObject;
+        ui.button_Auto.onClick.AddListener(ui.OnAutoButtonClick);
+        ui.middleGroupObj.SetActive(false);
+        return root;
+    }
+}
