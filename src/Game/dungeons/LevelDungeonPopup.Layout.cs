@@ -9,7 +9,7 @@ public abstract partial class LevelDungeonPopup
     internal static GameObject BuildLevel<T>(string titleId) where T : LevelDungeonPopup
     {
         var (root, popup, board) = Build<T>(titleId);
-        var level = (RectTransform)popup.label_HighScore!.transform.parent!;
+        var level = (RectTransform)popup.label_HighScore!.transform;
         popup.prevButton = Arrow(level, "Prev", 0f, "<", () => popup.OnPointDown_Prev(1), popup.OnPointUp_Prev);
         popup.nextButton = Arrow(level, "Next", 1f, ">", () => popup.OnPointDown_Next(1), popup.OnPointUp_Next);
 

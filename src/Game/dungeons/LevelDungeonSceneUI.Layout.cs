@@ -11,10 +11,13 @@ public abstract partial class LevelDungeonSceneUI
     {
         var root = Build<T>(name);
         var ui = root.GetComponent<T>()!;
-        var panel = (RectTransform)ui.label_DungeonTime!.transform.parent!.parent!;
+        var panel = (RectTransform)ui.label_DungeonTime!.transform.parent!;
         ui.middleGroupObj = ui.slider_KillCount!.gameObject;
         ui.label_bossHpPer = ui.label_CurrScore;
-        ((RectTransform)ui.label_HighScore!.transform.parent!).sizeDelta = new Vector2(520f, 56f);
+        // The title carries its own sizes (up to 60); it may stand taller than its line.
+        ((RectTransform)ui.label_HighScore!.transform).sizeDelta = new Vector2(560f, 70f);
+        ui.label_HighScore.horizontalOverflow = HorizontalWrapMode.Overflow;
+        ui.label_HighScore.verticalOverflow = VerticalWrapMode.Overflow;
 
         var count = UIKit.Node("EnemyRemainCount", panel, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -92f), new Vector2(320f, 44f), new Vector2(0.5f, 1f));
         ui.enemyRemainCountRootObj = count;
