@@ -19,13 +19,7 @@ public abstract partial class LevelDungeonPopup
         popup.button_GoToSweep = UIKit.TextButton(go, UIKit.CloseGray, "text_dungeon_go_to_sweep", 36);
 
         var auto = UIKit.Node("Auto", board, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-60f, -740f), new Vector2(380f, 80f), new Vector2(1f, 1f));
-        popup.button_Auto = UIKit.Button(auto, new Color(0.18f, 0.2f, 0.3f), string.Empty, 32);
-        UIKit.Localized(UIKit.ButtonLabel(popup.button_Auto), "text_dungeon_auto_start");
-        var box = UIKit.Node("Box", auto, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(48f, 48f), new Vector2(0f, 0.5f));
-        UIKit.Image(box, Color.white, UISkin.Flat);
-        var mark = UIKit.Fill("Check", box, 8f, 8f, 8f, 8f);
-        UIKit.Image(mark, new Color(0.2f, 0.75f, 0.3f), UISkin.Flat);
-        popup.autoCheckObj = mark.gameObject;
+        (popup.button_Auto, popup.autoCheckObj) = DungeonLayout.CheckBox(auto, "text_dungeon_auto_start", 32, 48f);
         popup.button_Auto.onClick.AddListener(popup.OnAutoButtonClick);
         return root;
     }

@@ -24,13 +24,7 @@ public abstract partial class LevelDungeonSceneUI
         ui.label_CurrScore = UIKit.Outlined(UIKit.Label(count, string.Empty, 40, UIKit.Gold, TextAnchor.MiddleCenter, bold: true));
 
         var auto = UIKit.Node("Auto", panel, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -94f), new Vector2(300f, 40f), new Vector2(1f, 1f));
-        ui.button_Auto = UIKit.Button(auto, new Color(0.18f, 0.2f, 0.3f), string.Empty, 26);
-        UIKit.Localized(UIKit.ButtonLabel(ui.button_Auto), "text_dungeon_auto_start");
-        var box = UIKit.Node("Box", auto, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(30f, 30f), new Vector2(0f, 0.5f));
-        UIKit.Image(box, Color.white, UISkin.Flat);
-        var mark = UIKit.Fill("Check", box, 5f, 5f, 5f, 5f);
-        UIKit.Image(mark, new Color(0.2f, 0.75f, 0.3f), UISkin.Flat);
-        ui.autoCheckObj = mark.gameObject;
+        (ui.button_Auto, ui.autoCheckObj) = DungeonLayout.CheckBox(auto, "text_dungeon_auto_start", 26, 30f);
         ui.button_Auto.onClick.AddListener(ui.OnAutoButtonClick);
         ui.middleGroupObj.SetActive(false);
         return root;

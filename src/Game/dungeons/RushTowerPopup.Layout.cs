@@ -11,25 +11,10 @@ public sealed partial class RushTowerPopup
         TextSetting.Bind<TextSetting>(title, "text_dungeon_name_rush_tower");
         UIKit.CloseX(board).onClick.AddListener(popup.Close);
 
-        var list = UIKit.Fill("List", board, 30f, 150f, 30f, 130f);
-        UIKit.Image(list, Color.white, UISkin.Well, raycast: true);
-        var scroll = UIKit.VerticalScroll(list, 10f);
-        var view = list.gameObject.AddComponent<RecyclingListView>();
-        view.scrollRect = scroll;
-        view.direction = RecyclingListView.Direction.Vertical;
-        view.spacing = 10f;
-        view.padding = new RectOffset(0, 0, 8, 8);
-        view.itemPrefab = RushTowerItemUI.Build(list);
-        popup.infiniteScroll = view;
+        popup.infiniteScroll = DungeonLayout.VerticalList(UIKit.Fill("List", board, 30f, 150f, 30f, 130f), RushTowerItemUI.Build);
 
         var auto = UIKit.Node("Auto", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(420f, 80f), new Vector2(0.5f, 0f));
-        popup.button_Auto = UIKit.Button(auto, new Color(0.18f, 0.2f, 0.3f), string.Empty, 32);
-        UIKit.Localized(UIKit.ButtonLabel(popup.button_Auto), "text_dungeon_auto_start");
-        var box = UIKit.Node("Box", auto, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(48f, 48f), new Vector2(0f, 0.5f));
-        UIKit.Image(box, Color.white, UISkin.Flat);
-        var mark = UIKit.Fill("Check", box, 8f, 8f, 8f, 8f);
-        UIKit.Image(mark, new Color(0.2f, 0.75f, 0.3f), UISkin.Flat);
-        popup.autoCheckObj = mark.gameObject;
+        (popup.button_Auto, popup.autoCheckObj) = DungeonLayout.CheckBox(auto, "text_dungeon_auto_start", 32, 48f);
         popup.button_Auto.onClick.AddListener(popup.OnAutoButtonClick);
 
         UIKit.PopIn(root, board);
@@ -48,17 +33,7 @@ public sealed partial class RushTowerItemUI
         var title = UIKit.Node("Title", rt, new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(20f, 0f), new Vector2(200f, 0f), new Vector2(0f, 0.5f));
         ui.label_Title = UIKit.Label(title, string.Empty, 38, UIKit.TextLight, TextAnchor.MiddleLeft, bold: true);
 
-        var cells = UIKit.Node("Rewards", rt, new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(230f, 0f), new Vector2(-490f, 0f), new Vector2(0f, 0.5f));
-        var layout = cells.gameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.spacing = 4f;
-        layout.childAlignment = TextAnchor.MiddleLeft;
-        layout.childControlWidth = false;
-        layout.childControlHeight = false;
-        layout.childForceExpandWidth = false;
-        layout.childForceExpandHeight = false;
-        ui.content = cells;
-        ui.itemTemplate = CommonItemUI.Build(rt, withName: false).gameObject;
-        ui.itemTemplate.SetActive(false);
+        (ui.content, ui.itemTemplate) = DungeonLayout.RewardRow(rt, 230f, 490f);
 
         var side = UIKit.Node("Side", rt, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(220f, 110f), new Vector2(1f, 0.5f));
         ui.button_Enter = UIKit.TextButton(UIKit.Fill("Enter", side), UIKit.ConfirmBlue, "text_dungeon_enter", 36);

@@ -104,32 +104,8 @@ public sealed class LevelDungeonFlowTests : GameTestBase
         Loop.RunUntil(() => BackendConnection.Instance.PacketID > packets && !BackendConnection.Instance.IsSync, maxSeconds: 10f);
     }
 
-    private void OpenEntry(DungeonScene.SceneType mode)
-    {
-        Loop.RunUntil(() => !MainUI.SceneChangeUI!.gameObject.activeInHierarchy, maxSeconds: 10f);
-        var hud = MainUI.FindActiveUI<CommonSceneUI>()!;
-        UiProbe.Tap(Loop, hud.GetComponentsInChildren<Button>(true).First(b => b.gameObject.name == "Tab5"));
-        var menu = NewPlayerRoad.WaitFor<DungeonPopup>(Loop);
-        Loop.Step(20);
-        if (mode == DungeonScene.SceneType.Pet)
-        {
-            UiProbe.Tap(Loop, menu.tabGroupUI!.Get(1)!);
-            Loop.Step(2);
-        }
-        var page = mode == DungeonScene.SceneType.Pet ? (Component)menu.specialDungeonTabView! : menu.normalDungeonTabView!;
-        var entry = page.GetComponentsInChildren<Button>(true).First(b => b.gameObject.name == mode.ToString());
-        if (mode == DungeonScene.SceneType.RushTower)
-        {
-            menu.normalDungeonTabView!.MoveToScroll(E.DungeonType.Core); // near the end of the list, below the fold
-            Loop.Step(2);
-        }
-        for (int tries = 0; tries < 3 && EntryPopup(mode) == null; tries++)
-        {
-            UiProbe.Tap(Loop, entry);
-            Loop.Step(20);
-        }
-        Assert.True(EntryPopup(mode) != null, "the entry popup did not open: " + MainUI.TopScreen()?.name + string.Join(" / ", Logs.Where(l => l.Type != LogType.Log).TakeLast(5).Select(l => l.Message)));
-    }
+    private void OpenEntry(DungeonScene.SceneType mode) =>
+        DungeonRoad.OpenEntry(Loop, mode == DungeonScene.SceneType.Pet, mode.ToString(), mode == DungeonScene.SceneType.RushTower, () => EntryPopup(mode));
 
     private static UIBase? EntryPopup(DungeonScene.SceneType mode) => mode == DungeonScene.SceneType.RushTower
         ? MainUI.FindActiveUI<RushTowerPopup>() : MainUI.FindActiveUI<LevelDungeonPopup>();
