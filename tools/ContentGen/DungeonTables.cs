@@ -21,24 +21,25 @@ public static class DungeonTables
                 .Add("exp", ScoreNeed(l))
                 .Add("clear_rewards", Cell.Drops(Drop.Currency("wCoin", 10 * l))));
 
-        // Level modes: each level is a fixed fight.
+        // Level modes: each level is a fixed fight a new character can clear at the first levels; the
+        // kill-count levels field one more enemy every four levels, up to eight.
         for (int l = 1; l <= Levels; l++)
         {
             var hp = Hp(l);
             charts["EquipDungeonLevelData"].Add(new Row()
-                .Add("level", l).Add("enemy_id", EnemyIds.EquipBoss).Add("enemy_hp", hp * 30).Add("clear_count", 1)
+                .Add("level", l).Add("enemy_id", EnemyIds.EquipBoss).Add("enemy_hp", hp * 2).Add("clear_count", Math.Min(1 + (l - 1) / 4, 8))
                 .Add("clear_rewards", Cell.Drops(Drop.Currency("equipCoin", 50 * l))));
             charts["RelicDungeonLevelData"].Add(new Row()
-                .Add("level", l).Add("enemy_id", EnemyIds.RelicBoss).Add("enemy_hp", hp * 30).Add("clear_count", 1)
+                .Add("level", l).Add("enemy_id", EnemyIds.RelicBoss).Add("enemy_hp", hp * 2).Add("clear_count", Math.Min(1 + (l - 1) / 4, 8))
                 .Add("clear_rewards", Cell.Drops(Drop.Currency("relicGachaTicket", 1 + l / 5))));
             charts["RushTowerLevelData"].Add(new Row()
                 .Add("level", l).Add("enemy_id", EnemyIds.Normal(l)).Add("enemy_hp", hp)
-                .Add("boss_id", EnemyIds.TowerBoss).Add("boss_hp", hp * 20).Add("boss_spawn_count", 1 + l / 10)
+                .Add("boss_id", EnemyIds.TowerBoss).Add("boss_hp", hp * 5).Add("boss_spawn_count", 1 + l / 10)
                 .Add("clear_rewards", Cell.Drops(Drop.Currency("dia", 20 + 2 * l))));
             charts["PetDungeonLevelData"].Add(new Row()
                 .Add("level", l).Add("pet_type", PetTables.Kinds[(l - 1) % PetTables.Kinds.Length].Type)
                 .Add("enemy_id", EnemyIds.Normal(l + 3)).Add("enemy_hp", hp)
-                .Add("boss_id", EnemyIds.PetBoss).Add("boss_hp", hp * 20).Add("boss_spawn_count", 1)
+                .Add("boss_id", EnemyIds.PetBoss).Add("boss_hp", hp * 5).Add("boss_spawn_count", 1)
                 .Add("clear_rewards", Cell.Drops(Drop.Currency("petCoin", 20 * l))));
         }
 

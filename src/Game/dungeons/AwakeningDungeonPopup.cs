@@ -1,3 +1,4 @@
+using S;
 using BackEnd;
 using Engine;
 using E;
@@ -19,7 +20,7 @@ public sealed partial class AwakeningDungeonPopup : DungeonEntryPopup
     protected override string TrackingValue => "DG_A";
     protected override string TicketCurrency => "aTicket";
     protected override NotiType RedDot => NotiType.DungeonPopupAwakeningDungeonTab;
-    protected override ExpDungeonLevelRow? LevelRow(int level) => DataService.GetData<AwakeningDungeonLevelData>(level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    protected override IReadOnlyList<DropItemStruct>? LevelRewards(int level) => DataService.GetData<AwakeningDungeonLevelData>(level.ToString(System.Globalization.CultureInfo.InvariantCulture))?.clear_rewards;
     protected override int? SweepAllCheck { get => PlayerPrefs.AWAKENING_SWEEP_ALL_CHECK; set => PlayerPrefs.AWAKENING_SWEEP_ALL_CHECK = value ?? 0; }
 
     /// <summary>The leaderboards, from the game scene's HUD only.</summary>

@@ -1,3 +1,4 @@
+using S;
 using BackEnd;
 using E;
 
@@ -19,7 +20,7 @@ public sealed partial class CoreDungeonPopup : DungeonEntryPopup
     protected override string TrackingValue => "DG_SC";
     protected override string TicketCurrency => "cTicket";
     protected override NotiType RedDot => NotiType.DungeonPopupSkillCoreDungeonTab;
-    protected override ExpDungeonLevelRow? LevelRow(int level) => DataService.GetData<CoreDungeonLevelData>(level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    protected override IReadOnlyList<DropItemStruct>? LevelRewards(int level) => DataService.GetData<CoreDungeonLevelData>(level.ToString(System.Globalization.CultureInfo.InvariantCulture))?.clear_rewards;
 }
 
 [Engine.ResourceTemplate("Prefabs/Popup/CoreDungeonPopup")]

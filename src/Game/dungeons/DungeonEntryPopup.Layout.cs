@@ -35,13 +35,7 @@ public abstract partial class DungeonEntryPopup
         popup.label_ADTicket = CountLine(board, "AdTickets", "text_dungeon_ad_ticket", -650f);
 
         var sweepAll = UIKit.Node("SweepAll", board, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(60f, -740f), new Vector2(380f, 80f), new Vector2(0f, 1f));
-        popup.button_SweepAll = UIKit.Button(sweepAll, new Color(0.18f, 0.2f, 0.3f), string.Empty, 32);
-        UIKit.Localized(UIKit.ButtonLabel(popup.button_SweepAll), "text_dungeon_sweep_all");
-        var box = UIKit.Node("Box", sweepAll, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(48f, 48f), new Vector2(0f, 0.5f));
-        UIKit.Image(box, Color.white, UISkin.Flat);
-        var mark = UIKit.Fill("Check", box, 8f, 8f, 8f, 8f);
-        UIKit.Image(mark, new Color(0.2f, 0.75f, 0.3f), UISkin.Flat);
-        popup.checkMarkObj = mark.gameObject;
+        (popup.button_SweepAll, popup.checkMarkObj) = DungeonLayout.CheckBox(sweepAll, "text_dungeon_sweep_all", 32, 48f);
         popup.button_SweepAll.onClick.AddListener(popup.OnClickAllSweepButton);
 
         var buttons = ButtonRow(board);

@@ -60,8 +60,23 @@ public abstract partial class DungeonEntryPopup : BasePopup
     /// <summary>The red dot of the dungeon's entry in the menu.</summary>
     protected abstract NotiType RedDot { get; }
 
-    /// <summary>The level row of the dungeon's chart; none when the chart has none.</summary>
-    protected abstract ExpDungeonLevelRow? LevelRow(int level);
+    /// <summary>The clear rewards of a level of the dungeon's chart; none when the chart has no such level.</summary>
+    protected abstract IReadOnlyList<DropItemStruct>? LevelRewards(int level);
+
+    /// <summary>The level a sweep pays: the best one.</summary>
+    protected virtual int SweepLevel => BestLevel;
+
+    /// <summary>The level the preview shows: the best one, level 1 before any clear.</summary>
+    protected virtual int PreviewLevel => Math.Max(BestLevel, 1);
+
+    /// <summary>The line under the title.</summary>
+    protected virtual string HeaderText => Extension.SafeFormat(Extension.ToText("text_popup_score_dungeon_desc_1"), BestLevel);
+
+    /// <summary>Whether a sweep reports its goal to the main quest.</summary>
+    protected virtual bool ReportsSweepQuest => true;
+
+    /// <summary>A sweep of <paramref name="clearCount"/> spent its tickets, before it pays (a level dungeon records the level swept).</summary>
+    protected virtual void OnSweepSpent(int clearCount) { }
 
     /// <summary>The sweep-all mark of this popup's local setting; none for a popup without one.</summary>
     protected virtual int? SweepAllCheck { get => null; set { } }
@@ -93,7 +108,7 @@ public abstract partial class DungeonEntryPopup : BasePopup
         UIUtil.SetActive(itemTemplate, false);
         UIUtil.SetActive(checkMarkObj, SweepAllCheck == 1);
         UIUtil.SetActive(button_SweepAll, SweepAllCheck is not null);
-        UIUtil.SetText(label_HighScore, Extension.SafeFormat(Extension.ToText("text_popup_score_dungeon_desc_1"), BestLevel));
+        UIUtil.SetText(label_HighScore, HeaderText);
         RefreshPreview();
         UIUtil.SetActive(go_SweepLock, SweepVipKey is { } key && !ScoreDungeonRules.CanSweep(key));
         RefreshWealthUI();
@@ -106,20 +121,8 @@ public abstract partial class DungeonEntryPopup : BasePopup
         button.onClick.AddListener(action);
     }
 
-    // What one sweep of the best level (level 1 before any clear) pays.
-    private void RefreshPreview()
-    {
-        if (pool != null)
-        {
-            if (content != null)
-                for (int i = content.childCount - 1; i >= 0; i--) pool.Push(content.GetChild(i).gameObject);
-        }
-        else pool = OptimizePool.MakeOptimizePool(gameObject, itemTemplate, 8, 8);
-        if (pool == null || LevelRow(Math.Max(BestLevel, 1)) is not { } row) return;
-        foreach (var line in row.clear_rewards)
-            if (pool.AddChild((Transform?)content, true)?.GetComponent<CommonItemUI>() is { } cell)
-                cell.Init(line).SetActiveRate(false).SetScaleObject(1f);
-    }
+    /// <summary>What one sweep of the preview's level pays.</summary>
+    protected void RefreshPreview() => RewardCells.Fill(ref pool, gameObject, itemTemplate, content, LevelRewards(PreviewLevel), 1f);
 
     /// <summary>The ticket and ad-ticket counts against their caps; no ad tickets left shows red.</summary>
     public void RefreshWealthUI()
@@ -131,7 +134,14 @@ public abstract partial class DungeonEntryPopup : BasePopup
         UIUtil.SetColor(label_ADTicket, left < 1 ? new Color(1f, 0f, 0f, 1f) : new Color(1f, 1f, 1f, 1f));
     }
 
-    public void OnClickEnter() => EnterAction?.Invoke();
+    public void OnClickEnter()
+    {
+        BeforeEnter();
+        EnterAction?.Invoke();
+    }
+
+    /// <summary>Just before the enter action runs (a level dungeon stores the chosen level).</summary>
+    protected virtual void BeforeEnter() { }
 
     public void OnClickSweep()
     {
@@ -143,20 +153,21 @@ public abstract partial class DungeonEntryPopup : BasePopup
     }
 
     /// <summary>
-    /// Spends <paramref name="clearCount"/> tickets for the best level's rewards times the count; a count
+    /// Spends <paramref name="clearCount"/> tickets for the swept level's rewards times the count; a count
     /// that is not positive or above the tickets held, or a level without rewards, changes nothing.
     /// </summary>
     public void Sweep(int clearCount)
     {
         if (clearCount < 1 || Row is null) return;
-        if (LevelRow(BestLevel) is not { clear_rewards.Count: > 0 } row) return;
+        if (LevelRewards(SweepLevel) is not { Count: > 0 } lines) return;
         if (Tickets - clearCount < 0) return;
         Tickets -= clearCount;
-        var rewards = ScoreDungeonRules.SweepRewards(row, clearCount);
+        OnSweepSpent(clearCount);
+        var rewards = ScoreDungeonRules.SweepRewards(lines, clearCount);
         Utility.AddTrackingDataAmount(GoalType.DG_C, TrackingValue, clearCount);
         Utility.GetDropItems(rewards, true, string.Empty, true, true);
         RewardToastUI.Open(rewards, true, true);
-        MainQuestUI.Instance?.Check(GoalType.DG_C, string.Empty);
+        if (ReportsSweepQuest) MainQuestUI.Instance?.Check(GoalType.DG_C, string.Empty);
         AppMaster.Instance?.RefreshWealthChanged();
         isRefresh = true;
         RefreshWealthUI();

@@ -27,6 +27,10 @@ public sealed class DungeonSceneManager : Singleton<DungeonSceneManager>
         sceneManager.Add(DungeonScene.SceneType.Awakening, new AwakeningDungeon(mono));
         sceneManager.Add(DungeonScene.SceneType.Core, new CoreDungeon(mono));
         sceneManager.Add(DungeonScene.SceneType.Weekly01, new Weekly01Dungeon(mono));
+        sceneManager.Add(DungeonScene.SceneType.Pet, new PetDungeon(mono));
+        sceneManager.Add(DungeonScene.SceneType.Relic, new RelicDungeon(mono));
+        sceneManager.Add(DungeonScene.SceneType.RushTower, new RushTowerDungeon(mono));
+        sceneManager.Add(DungeonScene.SceneType.Equip, new EquipDungeon(mono));
         return true;
     }
 

@@ -1,3 +1,4 @@
+using S;
 using BackEnd;
 using E;
 
@@ -16,7 +17,7 @@ public sealed partial class GoldDungeonPopup : DungeonEntryPopup
     protected override string TrackingValue => "DG_G";
     protected override string TicketCurrency => "gTicket";
     protected override NotiType RedDot => NotiType.DungeonPopupGoldDungeonTab;
-    protected override ExpDungeonLevelRow? LevelRow(int level) => DataService.GetData<GoldDungeonLevelData>(level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    protected override IReadOnlyList<DropItemStruct>? LevelRewards(int level) => DataService.GetData<GoldDungeonLevelData>(level.ToString(System.Globalization.CultureInfo.InvariantCulture))?.clear_rewards;
     protected override int? SweepAllCheck { get => PlayerPrefs.GOLDLAND_SWEEP_ALL_CHECK; set => PlayerPrefs.GOLDLAND_SWEEP_ALL_CHECK = value ?? 0; }
 }
 

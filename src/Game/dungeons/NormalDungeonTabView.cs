@@ -55,8 +55,24 @@ public sealed class NormalDungeonTabView : DungeonTabView
         if (popup != null) popup.onEnterCoreDungeon = onEnterCoreDungeon;
     }
 
-    // The level dungeons come in a later update; their entries say so.
-    public void OnClickEquipDungeonPopup() { PlayButtonSound(); HudScreens.ShowComingLater(); }
-    public void OnClickRelicDungeonPopup() { PlayButtonSound(); HudScreens.ShowComingLater(); }
-    public void OnClickRushTowerPopup() { PlayButtonSound(); HudScreens.ShowComingLater(); }
+    public void OnClickEquipDungeonPopup()
+    {
+        PlayButtonSound();
+        var popup = HudScreens.OpenPopup<EquipDungeonPopup>();
+        if (popup != null) popup.onEnterEquipDungeon = onEnterEquipDungeon;
+    }
+
+    public void OnClickRelicDungeonPopup()
+    {
+        PlayButtonSound();
+        var popup = HudScreens.OpenPopup<RelicDungeonPopup>();
+        if (popup != null) popup.onEnterRelicDungeon = onEnterRelicDungeon;
+    }
+
+    public void OnClickRushTowerPopup()
+    {
+        PlayButtonSound();
+        var popup = HudScreens.OpenPopup<RushTowerPopup>();
+        if (popup != null) popup.onEnterRushTowerDungeon = onEnterRushTowerDungeon;
+    }
 }

@@ -15,7 +15,7 @@ using Vector3 = Engine.Vector3;
 /// time-out the mode pays, then the player leaves back to the game scene. The gold, awakening, core
 /// and weekly dungeons are this run with their own keys, boss and payment.
 /// </summary>
-public abstract class ScoreDungeon<TRow> : DungeonScene.SubScene, IBattleMode, IScoreDungeon where TRow : ExpDungeonLevelRow
+public abstract class ScoreDungeon<TRow> : FieldDungeon, IBattleMode, IScoreDungeon where TRow : ExpDungeonLevelRow
 {
     /// <summary>Where the boss lands, relative to its parent.</summary>
     public static readonly Vector3 BossLandingPoint = new(3f, -5f, 0f);
@@ -32,9 +32,6 @@ public abstract class ScoreDungeon<TRow> : DungeonScene.SubScene, IBattleMode, I
     private List<TRow> _rows = new();
 
     protected ScoreDungeon(MonoBehaviour mono) : base(mono) { }
-
-    /// <summary>The mode's number, carried as the dungeon scene's sub-scene.</summary>
-    public abstract DungeonScene.SceneType Type { get; }
 
     /// <summary>The global setting with the run's seconds.</summary>
     protected abstract string TimeKey { get; }
@@ -59,8 +56,6 @@ public abstract class ScoreDungeon<TRow> : DungeonScene.SubScene, IBattleMode, I
 
     public TRow? curLevelData;
     public ScoreDungeonSceneUI? sceneUI;
-    public CommonSceneUI? commonSceneUI;
-    public DamageChecker? damageChecker;
     public float dungeonTime;
     public float dungeonCheckTime;
     public BigInteger stackDamage;
@@ -68,13 +63,9 @@ public abstract class ScoreDungeon<TRow> : DungeonScene.SubScene, IBattleMode, I
     public int highScore;
     public int dungeon_level = 1;
     public Enemy? bossEnemy;
-    public bool isExit;
 
     /// <summary>The seven level colours.</summary>
     public Color[] dungeonLevelColors => ScoreDungeonRules.LevelColors;
-
-    /// <summary>The battle field of the visit; none between visits.</summary>
-    public BattleField? Field { get; private set; }
 
     /// <summary>True once the field stands and the clock runs.</summary>
     public bool IsStarted { get; private set; }
@@ -95,14 +86,7 @@ public abstract class ScoreDungeon<TRow> : DungeonScene.SubScene, IBattleMode, I
         base.Enter();
         ResetValue();
         SetGameState(GameState.Play);
-        var scene = DungeonScene.Current;
-        if (scene == null)
-        {
-            Log.Error("The {0} dungeon was entered outside the dungeon scene.", Type);
-            return;
-        }
-        Field = new BattleField(scene, OfflineRoomPolicy.Instance, this, OnSetupFailed) { Camera = scene.SceneCamera };
-        scene.StartCoroutine(Field.CoBringUp());
+        BringUpField(this);
     }
 
     /// <summary>The run's values back to their start; a mode adds its own.</summary>
@@ -205,14 +189,6 @@ public abstract class ScoreDungeon<TRow> : DungeonScene.SubScene, IBattleMode, I
 
     /// <summary>An ordinary enemy died: it leaves the enemy list; it pays nothing.</summary>
     public virtual void DeathEnemy(Enemy enemy) => EnemyManager.Instance?.Remove(enemy);
-
-    // A field that cannot stand must not leave the player in an arena without a way out.
-    private void OnSetupFailed(string step)
-    {
-        Log.Error("The {0} dungeon could not be set up ({1}); back to the game scene.", Type, step);
-        SetGameState(GameState.Pause);
-        AlertUI.OpenWarningUI(Extension.ToText("text_popup_alert_desc_1"), Extension.ToText("text_dungeon_setup_failed"), () => OnExit(true));
-    }
 
     public override void Execute()
     {
@@ -439,60 +415,11 @@ public abstract class ScoreDungeon<TRow> : DungeonScene.SubScene, IBattleMode, I
         toast.onCloseCallback = () => OnExit(true);
     }
 
-    /// <summary>The HUD's exit button asks first.</summary>
-    public virtual void OnClickExit()
-    {
-        var popup = MessagePopup.Open(false);
-        if (popup == null) return;
-        popup.SetTextTitle(Extension.ToText("text_common_guide"))
-            .SetTextDesc(Extension.ToText("text_common_desc_exit_dungeon"))
-            .SetActiveLeftButton(true)
-            .SetActiveRightButton(true)
-            .SetLeftOnClick(ConfirmExit);
-    }
+    protected override UIBase? ModeHud => sceneUI;
 
-    /// <summary>The exit question's confirm.</summary>
-    protected virtual void ConfirmExit() => OnExit(false);
-
-    /// <summary>Leaves for the game scene; a second request does nothing.</summary>
-    public void OnExit(bool isForced)
+    protected override void ForgetField()
     {
-        if (isExit || mono == null) return;
-        mono.StartCoroutine(CoExit(isForced));
-    }
-
-    private IEnumerator CoExit(bool isForced)
-    {
-        if (isExit) yield break;
-        isExit = true;
-        SetGameState(GameState.Pause);
-        var slide = MainUI.SceneChangeUI;
-        if (slide != null) slide.ActivateChangeStage(null);
-        float until = Time.realtimeSinceStartup + BattleField.BringUpWaitTimeout;
-        while (slide != null && !slide.isActiveChangeEffect && Time.realtimeSinceStartup < until) yield return null;
-        EnemyManager.Instance?.Clear();
-        PlayerManager.Instance?.Destroy();
-        ObjectPoolContainer.Instance?.Clear();
-        StopRoutines();
-        AppScene.Change(SceneType.Game, true, null, -1);
-    }
-
-    /// <summary>The dungeon scene goes: the fighters, the meter, the HUDs and the field go with it.</summary>
-    public override void Exit()
-    {
-        base.Exit();
-        StopRoutines();
-        EnemyManager.Instance?.Clear();
-        PlayerManager.Instance?.Destroy();
-        if (damageChecker != null) EngineObject.Destroy(damageChecker.gameObject);
-        damageChecker = null;
-        BossEntrance.EndPresentation();
-        var hud = sceneUI;
-        if (Field is { } field) field.TearDown(() => { if (hud != null) MainUI.Remove(hud); });
-        else if (hud != null) MainUI.Remove(hud);
-        Field = null;
         sceneUI = null;
-        commonSceneUI = null;
         bossEnemy = null;
         IsStarted = false;
     }

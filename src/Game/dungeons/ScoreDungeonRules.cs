@@ -72,10 +72,13 @@ public static class ScoreDungeonRules
     }
 
     /// <summary>The clear rewards of one level, each line times <paramref name="count"/>, as a sweep pays them.</summary>
-    public static List<DropItemStruct> SweepRewards(ExpDungeonLevelRow row, int count)
+    public static List<DropItemStruct> SweepRewards(ExpDungeonLevelRow row, int count) => SweepRewards(row.clear_rewards, count);
+
+    /// <summary>Clear reward lines, each times <paramref name="count"/>, as a sweep pays them.</summary>
+    public static List<DropItemStruct> SweepRewards(IReadOnlyList<DropItemStruct> lines, int count)
     {
-        var rewards = new List<DropItemStruct>(row.clear_rewards.Count);
-        foreach (var line in row.clear_rewards)
+        var rewards = new List<DropItemStruct>(lines.Count);
+        foreach (var line in lines)
             rewards.Add(Manage.Utility.GetDropItemStruct(line.item_type, line.item_value, line.item_amount * count));
         return rewards;
     }

@@ -36,7 +36,13 @@ public sealed class SpecialDungeonTabView : DungeonTabView
         HudScreens.ShowComingLater();
     }
 
-    // The pet dungeon and the raid selection come in later updates; their entries say so.
-    public void OnClickPetDungeonPopup() { PlayButtonSound(); HudScreens.ShowComingLater(); }
+    public void OnClickPetDungeonPopup()
+    {
+        PlayButtonSound();
+        var popup = HudScreens.OpenPopup<PetDungeonPopup>();
+        if (popup != null) popup.onEnterPetDungeon = onEnterPetDungeon;
+    }
+
+    // The raid selection comes in a later update; its entry says so.
     public void OnClickBossRaidSelectPopup() => HudScreens.ShowComingLater();
 }

@@ -11,17 +11,7 @@ public sealed partial class Weekly01DungeonItemUI
         var title = UIKit.Node("Title", rt, new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(20f, 0f), new Vector2(240f, 0f), new Vector2(0f, 0.5f));
         ui.titleText = UIKit.Label(title, string.Empty, 36, UIKit.TextLight, TextAnchor.MiddleLeft, bold: true);
 
-        var cells = UIKit.Node("Rewards", rt, new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(270f, 0f), new Vector2(-530f, 0f), new Vector2(0f, 0.5f));
-        var layout = cells.gameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.spacing = 4f;
-        layout.childAlignment = TextAnchor.MiddleLeft;
-        layout.childControlWidth = false;
-        layout.childControlHeight = false;
-        layout.childForceExpandWidth = false;
-        layout.childForceExpandHeight = false;
-        ui.content = cells;
-        ui.itemTemplate = CommonItemUI.Build(rt, withName: false).gameObject;
-        ui.itemTemplate.SetActive(false);
+        (ui.content, ui.itemTemplate) = DungeonLayout.RewardRow(rt, 270f, 530f);
 
         var claim = UIKit.Node("GetReward", rt, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(220f, 110f), new Vector2(1f, 0.5f));
         ui.getRewardButton = UIKit.TextButton(claim, UIKit.Accent, "text_dungeon_get_reward", 34);

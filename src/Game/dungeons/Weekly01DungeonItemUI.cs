@@ -20,20 +20,11 @@ public sealed partial class Weekly01DungeonItemUI : RecyclingListItem
 
     public void UpdateData(Weekly01DungeonItemData? entry)
     {
-        if (pool != null)
-        {
-            if (content != null)
-                for (int i = content.childCount - 1; i >= 0; i--) pool.Push(content.GetChild(i).gameObject);
-        }
-        else pool = OptimizePool.MakeOptimizePool(gameObject, itemTemplate, 8, 8);
+        RewardCells.Fill(ref pool, gameObject, itemTemplate, content, entry?.data?.clear_rewards, 0.6f);
         UIUtil.SetActive(itemTemplate, false);
         itemData = entry;
         if (entry?.data is not { } row) return;
         UIUtil.SetText(titleText, Extension.SafeFormat(Extension.ToText("text_reward_info_desc_1"), row.level));
-        if (pool != null)
-            foreach (var line in row.clear_rewards)
-                if (pool.AddChild((Transform?)content, true)?.GetComponent<CommonItemUI>() is { } cell)
-                    cell.Init(line).SetActiveRate(false).SetScaleObject(0.6f);
         var (claimed, claimable) = State(row);
         UIUtil.SetActive(clearObj, claimed);
         if (getRewardButton != null) getRewardButton.interactable = claimable;

@@ -14,16 +14,7 @@ public sealed partial class Weekly01DungeonPopup
         var best = UIKit.Node("Best", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -136f), new Vector2(-60f, 70f), new Vector2(0.5f, 1f));
         popup.label_HighScore = UIKit.Label(best, string.Empty, 46, UIKit.Gold, TextAnchor.MiddleCenter, bold: true);
 
-        var list = UIKit.Fill("List", board, 30f, 190f, 30f, 220f);
-        UIKit.Image(list, Color.white, UISkin.Well, raycast: true);
-        var scroll = UIKit.VerticalScroll(list, 10f);
-        var view = list.gameObject.AddComponent<RecyclingListView>();
-        view.scrollRect = scroll;
-        view.direction = RecyclingListView.Direction.Vertical;
-        view.spacing = 10f;
-        view.padding = new RectOffset(0, 0, 8, 8);
-        view.itemPrefab = Weekly01DungeonItemUI.Build(list);
-        popup.infiniteScroll = view;
+        popup.infiniteScroll = DungeonLayout.VerticalList(UIKit.Fill("List", board, 30f, 190f, 30f, 220f), Weekly01DungeonItemUI.Build);
 
         var buttons = DungeonEntryPopup.ButtonRow(board);
         popup.button_GetRewardAll = UIKit.TextButton(UIKit.Node("GetRewardAll", buttons, Vector2.zero, Vector2.zero, Vector2.zero, new Vector2(300f, 120f)), UIKit.Accent, "text_dungeon_get_reward_all", 40);

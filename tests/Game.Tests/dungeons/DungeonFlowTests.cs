@@ -99,34 +99,8 @@ public sealed class DungeonFlowTests : GameTestBase
     }
 
     // The HUD's dungeon button, the page of the mode and its entry.
-    private void OpenEntry(DungeonScene.SceneType mode)
-    {
-        Loop.RunUntil(() => !MainUI.SceneChangeUI!.gameObject.activeInHierarchy, maxSeconds: 10f);
-        var hud = MainUI.FindActiveUI<CommonSceneUI>()!;
-        UiProbe.Tap(Loop, hud.GetComponentsInChildren<Button>(true).First(b => b.gameObject.name == "Tab5"));
-        var menu = NewPlayerRoad.WaitFor<DungeonPopup>(Loop);
-        Loop.Step(20); // the board pops in
-        if (mode == DungeonScene.SceneType.Weekly01)
-        {
-            UiProbe.Tap(Loop, menu.tabGroupUI!.Get(1)!);
-            Loop.Step(2);
-            Assert.True(menu.specialDungeonTabView!.gameObject.activeSelf);
-            Assert.False(menu.normalDungeonTabView!.gameObject.activeSelf);
-        }
-        var page = mode == DungeonScene.SceneType.Weekly01 ? (Component)menu.specialDungeonTabView! : menu.normalDungeonTabView!;
-        var entry = page.GetComponentsInChildren<Button>(true).First(b => b.gameObject.name == mode.ToString());
-        if (mode == DungeonScene.SceneType.Core)
-        {
-            menu.normalDungeonTabView!.MoveToScroll(E.DungeonType.Core); // the last entry, below the fold
-            Loop.Step(2);
-        }
-        for (int tries = 0; tries < 3 && EntryPopup(mode) == null; tries++)
-        {
-            UiProbe.Tap(Loop, entry);
-            Loop.Step(20);
-        }
-        Assert.True(EntryPopup(mode) != null, "the entry popup did not open: " + MainUI.TopScreen()?.name);
-    }
+    private void OpenEntry(DungeonScene.SceneType mode) =>
+        DungeonRoad.OpenEntry(Loop, mode == DungeonScene.SceneType.Weekly01, mode.ToString(), mode == DungeonScene.SceneType.Core, () => EntryPopup(mode));
 
     private static UIBase? EntryPopup(DungeonScene.SceneType mode) => mode == DungeonScene.SceneType.Weekly01
         ? MainUI.FindActiveUI<Weekly01DungeonPopup>() : MainUI.FindActiveUI<DungeonEntryPopup>();

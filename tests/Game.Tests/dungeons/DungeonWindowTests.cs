@@ -20,7 +20,7 @@ public sealed class DungeonWindowTests : GameTestBase
     public static TheoryData<string, int, int, string> Shots()
     {
         var data = new TheoryData<string, int, int, string>();
-        foreach (var screen in new[] { "menu-normal", "menu-special", "gold-popup", "gold-run", "core-run", "weekly-claims" })
+        foreach (var screen in new[] { "menu-normal", "menu-special", "gold-popup", "gold-run", "core-run", "weekly-claims", "pet-boss", "relic-popup", "rush-floors", "equip-run" })
             foreach (var (w, h) in new[] { (540, 960), (960, 540) })
                 foreach (var language in new[] { "KOR", "ENG" })
                     data.Add(screen, w, h, language);
@@ -81,6 +81,33 @@ public sealed class DungeonWindowTests : GameTestBase
                 // Into level 3: its orange fill over level 2's colour behind it.
                 var row = run.GetRow(3)!;
                 run.SetDamageCallBack(new DamageInfoStruct { damage = row.before_level_total_exp + row.exp / 3 - run.stackDamage });
+                break;
+            }
+            case "pet-boss":
+            {
+                DataUtil.PlayerInfoData!.pPlayableLevel = 3;
+                game.EnterDungeon((int)DungeonScene.SceneType.Pet);
+                Loop.RunUntil(() => DungeonSceneManager.Instance.Current is PetDungeon { IsStarted: true }, maxSeconds: 20f);
+                var run = (PetDungeon)DungeonSceneManager.Instance.Current!;
+                run.OnSpawnBoss();
+                Loop.RunUntil(() => run.bossEnemy != null && AppState.gameState == E.GameState.Boss, maxSeconds: 10f);
+                break;
+            }
+            case "relic-popup":
+                DataUtil.PlayerInfoData!.rPlayableLevel = 6;
+                hud.OnClickDungeonButton();
+                MainUI.FindActiveUI<DungeonPopup>()!.normalDungeonTabView!.OnClickRelicDungeonPopup();
+                break;
+            case "rush-floors":
+                DataUtil.PlayerInfoData!.iPlayableLevel = 4;
+                hud.OnClickDungeonButton();
+                MainUI.FindActiveUI<DungeonPopup>()!.normalDungeonTabView!.OnClickRushTowerPopup();
+                break;
+            case "equip-run":
+            {
+                DataUtil.PlayerInfoData!.ePlayableLevel = DataUtil.PlayerInfoData.ePlayingLevel = 9;
+                game.EnterDungeon((int)DungeonScene.SceneType.Equip);
+                Loop.RunUntil(() => DungeonSceneManager.Instance.Current is EquipDungeon { IsStarted: true }, maxSeconds: 20f);
                 break;
             }
             case "core-run":

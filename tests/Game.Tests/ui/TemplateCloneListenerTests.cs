@@ -68,6 +68,9 @@ public sealed class TemplateCloneListenerTests : GameTestBase
         "Prefabs/Popup/AwakeningDungeonPopup: Button 'AwakeningDungeonPopup(Clone)/Board/Buttons/Enter'",
         "Prefabs/Popup/CoreDungeonPopup: Button 'CoreDungeonPopup(Clone)/Board/Buttons/Enter'",
         "Prefabs/Popup/Weekly01DungeonPopup: Button 'Weekly01DungeonPopup(Clone)/Board/Buttons/Enter'",
+        "Prefabs/Popup/PetDungeonPopup: Button 'PetDungeonPopup(Clone)/Board/Buttons/Enter'",
+        "Prefabs/Popup/RelicDungeonPopup: Button 'RelicDungeonPopup(Clone)/Board/Buttons/Enter'",
+        "Prefabs/Popup/EquipDungeonPopup: Button 'EquipDungeonPopup(Clone)/Board/Buttons/Enter'",
     };
 
     [Fact]

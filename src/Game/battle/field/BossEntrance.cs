@@ -28,9 +28,9 @@ public sealed class BossEntrance
     /// <summary>
     /// The entrance. <paramref name="spawn"/> makes the boss behind the wipe (null: no boss, and
     /// <paramref name="onMissing"/> puts the field back before the wipe goes); <paramref name="onRevealed"/>
-    /// runs when the wipe is gone and the boss, still alive, begins its fall.
+    /// runs when the wipe is gone and the boss, still alive, begins its fall from <paramref name="dropHeight"/>.
     /// </summary>
-    public IEnumerator CoEnter(Func<Enemy?> spawn, Action onMissing, Action<Enemy> onRevealed)
+    public IEnumerator CoEnter(Func<Enemy?> spawn, Action onMissing, Action<Enemy> onRevealed, float dropHeight = DropHeight)
     {
         var panel = StageChangeUI.ActivateChangeStage(_field.ResetField);
         while (panel != null && !panel.isActiveChangeEffect) yield return null;
@@ -44,7 +44,7 @@ public sealed class BossEntrance
             yield break;
         }
         var landing = boss.transform.position;
-        boss.transform.position = landing + Vector3.up * DropHeight;
+        boss.transform.position = landing + Vector3.up * dropHeight;
         CameraManager.Instance?.ActiveFixedPosition(landing);
         StageChangeUI.DeactivateChangeStage(() => Reveal(boss, landing, onRevealed));
     }

@@ -18,7 +18,9 @@ public sealed class BattleModesTests : GameTestBase
         Assert.Equal(new[]
         {
             ("AwakeningDungeon", "Dungeon", typeof(AwakeningDungeon)), ("CoreDungeon", "Dungeon", typeof(CoreDungeon)),
-            ("GoldDungeon", "Dungeon", typeof(GoldDungeon)), ("Stage", "Game", typeof(GameScene)),
+            ("EquipDungeon", "Dungeon", typeof(EquipDungeon)), ("GoldDungeon", "Dungeon", typeof(GoldDungeon)),
+            ("PetDungeon", "Dungeon", typeof(PetDungeon)), ("RelicDungeon", "Dungeon", typeof(RelicDungeon)),
+            ("RushTowerDungeon", "Dungeon", typeof(RushTowerDungeon)), ("Stage", "Game", typeof(GameScene)),
             ("Weekly01Dungeon", "Dungeon", typeof(Weekly01Dungeon)),
         }, BattleModes.All.Select(m => (m.Name, m.Scene, m.Type)));
         GameScene.Register();
