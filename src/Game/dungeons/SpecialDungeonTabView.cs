@@ -36,7 +36,10 @@ public sealed class SpecialDungeonTabView : DungeonTabView
         HudScreens.ShowComingLater();
     }
 
-    // The pet dungeon and the raid selection come in later updates; their entries say so.
+    // The pet dungeon comes in a later update; its entry says so.
     public void OnClickPetDungeonPopup() { PlayButtonSound(); HudScreens.ShowComingLater(); }
-    public void OnClickBossRaidSelectPopup() => HudScreens.ShowComingLater();
+    public void OnClickBossRaidSelectPopup()
+    {
+        if (BossRaidSelectPopup.Open() is { } popup) popup.onMoveBossRaidLobby = onMoveBossRaidLobby;
+    }
 }

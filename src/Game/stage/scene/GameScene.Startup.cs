@@ -228,11 +228,31 @@ public sealed partial class GameScene
         MapGenerator.Clear();
     }
 
-    /// <summary>The raid lobby is not built yet: the player is told so and stays in the stage.</summary>
+    /// <summary>
+    /// Leaves for the raid lobby of the type: behind the wipe the week's settlement runs, its rewards are
+    /// granted at once and carried to the lobby to be shown; ignored during a transition.
+    /// </summary>
     public void MoveBossRaidLobby(string raid_type)
     {
-        Log.Warning("the raid lobby ({0}) is not available yet", raid_type);
-        HudScreens.ShowComingLater();
+        if (AppState.gameState == GameState.Pause) return;
+        StartCoroutine(CoMoveBossRaidLobby(raid_type));
+    }
+
+    private IEnumerator CoMoveBossRaidLobby(string raidType)
+    {
+        SetGameState(GameState.Pause);
+        ObjectPoolContainer.Instance?.Clear();
+        PlayerManager.Instance?.Destroy();
+        ActionManager.Instance?.Clear();
+        WaitingUI.Open();
+        var sceneChange = MainUI.SceneChangeUI;
+        if (sceneChange != null) sceneChange.ActivateChangeStage(null);
+        while (sceneChange != null && !sceneChange.isActiveChangeEffect) yield return null;
+        var rewards = BossRaid.Utility.GetBossRaidInfo(raidType);
+        if (rewards is not null) Utility.GetDropItems(rewards, true, "BOSSRAID_INFO_" + raidType, true, true);
+        BossRaidPopup.Rewards = rewards;
+        BossRaidPopup.RaidType = raidType;
+        AppScene.Change(SceneType.BossRaidLobby, true);
     }
 
     protected override void OnDestroy()
