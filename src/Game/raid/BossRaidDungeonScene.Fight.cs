@@ -102,14 +102,15 @@ public sealed partial class BossRaidDungeonScene
     /// <summary>A boss took a hit (on the master): every member is told the shooter and the damage.</summary>
     public void SetDamageCallBack(DamageInfoStruct damageInfo)
     {
-        if (!Rooms.IsMasterClient || networkView is not { } view) return;
+        if (!Rooms.IsMasterClient || _cleared || networkView is not { } view) return;
         view.RPC(nameof(UpdateDamageInfo), RemoteCallTarget.AllBuffered, damageInfo.shooterViewID, damageInfo.damage.ToString(CultureInfo.InvariantCulture));
     }
 
     [RemoteCall(RemoteCallAuthority.Master)]
     public void UpdateDamageInfo(int shooter, string damageText)
     {
-        if (!TryReadHit(shooter, damageText, out var damage)) return;
+        // The results are counted on the totals at the end; a hit still in flight then changes nothing.
+        if (_cleared || !TryReadHit(shooter, damageText, out var damage)) return;
         AddDamage(shooter, damage);
     }
 

@@ -298,6 +298,8 @@ public sealed partial class BossRaidDungeonScene : NetworkBehaviour, IBattleMode
             stream.Write(weakPointViewID);
             return;
         }
+        // A scene's view id is the same in every scene: a tick of the scene before is not this one's.
+        if (stream.Count < 4) return;
         if (stream.Read() is float time && float.IsFinite(time)) dungeonCheckTime = Math.Clamp(time, 0f, Math.Max(dungeonTime, 0f));
         if (stream.Read() is bool spawned) isSpawnBoss = spawned;
         if (stream.Read() is bool weak) isWeakPoint = weak;

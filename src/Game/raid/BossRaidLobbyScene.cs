@@ -136,6 +136,8 @@ public sealed class BossRaidLobbyScene : NetworkBehaviour, IStreamObserver
             stream.Write(isPlayTimer);
             return;
         }
+        // A scene's view id is the same in every scene: a tick of the scene before is not this one's.
+        if (stream.Count < 2) return;
         if (stream.Read() is float time && float.IsFinite(time)) startChecktime = Math.Clamp(time, 0f, StartCountdown);
         if (stream.Read() is bool playing) isPlayTimer = playing;
     }

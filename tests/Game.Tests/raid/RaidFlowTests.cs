@@ -1,0 +1,171 @@
+using BackEnd;
+using Engine;
+using Game.Tests.Server;
+using Game.Tests.UI;
+using Services.Rooms;
+
+namespace Game.Tests.Raid;
+
+/// <summary>
+/// Two games in one process meet on the in-memory rooms hub: both enter the lobby of one raid type, A
+/// makes a room, B finds it in the list and joins, they chat, A starts, both load the raid, fight it
+/// with automatic play, agree on the totals, are ranked, paid and saved, and are back in their offline rooms.
+/// </summary>
+public sealed class RaidFlowTests : GameTestBase
+{
+    // A Wednesday, so neither the settlement day nor a Monday holds the raid back.
+    private static readonly DateTime Wednesday = new(2024, 5, 15, 12, 0, 0);
+
+    private EngineLoop? _b;
+    private string? _bDir;
+
+    public override void Dispose()
+    {
+        if (_b is not null)
+        {
+            _b.MakeCurrent();
+            LoginScene.SettingsA = null;
+            Backend.Shutdown();
+            _b.Dispose();
+        }
+        Loop.MakeCurrent();
+        LoginScene.SettingsA = null;
+        Backend.Shutdown();
+        base.Dispose();
+        if (_bDir is not null) try { Directory.Delete(_bDir, true); } catch (IOException) { }
+    }
+
+    private void Prepare(EngineLoop loop, RoomHub hub)
+    {
+        loop.MakeCurrent();
+        RoomsClient.Current.OnlineTransport = () => hub.Connect();
+        AppTimer.Instance!.SetServerTime(Wednesday);
+        DataUtil.PlayerInfoData!.playableStage = "100";
+        // A short raid: the fight is the same at any length.
+        DataService.GetData<GlobalSettingData>("bossraid_time")!.value = "20";
+    }
+
+    private void Both(Action<EngineLoop> step)
+    {
+        _b!.MakeCurrent();
+        step(_b);
+        Loop.MakeCurrent();
+        step(Loop);
+    }
+
+    // Steps both games a frame at a time until the condition holds; fails past the simulated seconds.
+    private void RunBoth(Func<bool> done, float maxSeconds, string what)
+    {
+        int frames = (int)(maxSeconds * 60f);
+        for (int i = 0; i < frames; i++)
+        {
+            Loop.MakeCurrent();
+            if (done()) return;
+            Both(l => l.Step());
+        }
+        Loop.MakeCurrent();
+        Assert.True(done(), "timed out waiting for " + what + "\n" + string.Join("\n", Logs.Where(l => l.Type != LogType.Log).TakeLast(40).Select(l => l.Type + " " + l.Message)) + "\nB: " + On(_b!, () => RoomsClient.Current.State + " top " + MainUI.TopScreen()?.name + " notice " + UiProbe.LastNotice() + " waiting " + WaitingUI.IsOpen + " item " + (MainUI.FindActiveUI<BossRaidPopup>()?.GetComponentsInChildren<RoomListItemUI>().Select(i => i.itemData?.roomInfo?.Name + "@" + i.transform.position).FirstOrDefault())));
+    }
+
+    private T On<T>(EngineLoop loop, Func<T> read)
+    {
+        loop.MakeCurrent();
+        var value = read();
+        Loop.MakeCurrent();
+        return value;
+    }
+
+    private static string Scene() => SceneManager.GetActiveScene().name;
+
+    [Fact]
+    public void Two_players_meet_in_a_lobby_chat_start_fight_together_and_are_ranked_paid_and_saved()
+    {
+        var hub = new RoomHub(clock: () => Time.realtimeSinceStartup); // the games' simulated clock, for the hub's rate bounds
+        NewPlayerRoad.UseEmbeddedServer(DataDir);
+        NewPlayerRoad.EnterTheGame(Loop);
+
+        _bDir = Path.Combine(Path.GetTempPath(), "game-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(_bDir);
+        _b = new EngineLoop { Completions = CompletionScheduler.NextFrame };
+        Application.SetDataPath(_bDir);
+        Application.SetContentRoot(Path.Combine(AppContext.BaseDirectory, "content"));
+        NewPlayerRoad.UseEmbeddedServer(_bDir);
+        NewPlayerRoad.EnterTheGame(_b);
+        Prepare(_b, hub);
+        Prepare(Loop, hub);
+
+        // Both pick the raid type on their HUD and land in its lobby.
+        Both(loop =>
+        {
+            loop.RunUntil(() => !MainUI.SceneChangeUI!.gameObject.activeInHierarchy, maxSeconds: 10f);
+            var hud = MainUI.FindActiveUI<GameSceneUI>()!;
+            UiProbe.Tap(loop, hud.GetComponentsInChildren<Button>(true).First(b => b.gameObject.name == "RightMenuToggle"));
+            loop.Step(40); // the menu unfolds
+            UiProbe.Tap(loop, hud.GetComponentsInChildren<Button>(true).First(b => b.gameObject.name == "BossRaid"));
+            var select = NewPlayerRoad.WaitFor<BossRaidSelectPopup>(loop);
+            loop.Step(20);
+            UiProbe.Tap(loop, select.GetComponentsInChildren<BossRaidSelectItemUI>().First(r => r.data!.type == "BossRaid"));
+        });
+        RunBoth(() => On(_b!, () => RoomsClient.Current.InLobby) && RoomsClient.Current.InLobby, 30f, "both in the lobby");
+        Assert.Equal("BossRaid", BossRaidPopup.RaidType);
+
+        // A makes a room under a name typed with blanks; the room takes the name that passed the rules.
+        var lobbyA = MainUI.FindActiveUI<BossRaidPopup>()!.bossRaidLobbyTabView!;
+        Loop.Step(20);
+        UiProbe.Type(Loop, lobbyA.roomNameText!, " Raid 01 ");
+        UiProbe.Tap(Loop, lobbyA.transform.Find("CreateRoom")!);
+        RunBoth(() => RoomsClient.Current.InRoom, 10f, "A in its room");
+        Assert.Equal("Raid01", RoomsClient.Current.CurrentRoom!.Name);
+
+        // B finds it in its list and joins.
+        RunBoth(() => On(_b!, () => MainUI.FindActiveUI<BossRaidPopup>()!.bossRaidLobbyTabView!.roomListViewUI!.dataList.Count) == 1, 10f, "the room in B's list");
+        _b!.MakeCurrent();
+        _b.Step(5);
+        var item = MainUI.FindActiveUI<BossRaidPopup>()!.GetComponentsInChildren<RoomListItemUI>().First(i => i.itemData?.roomInfo?.Name == "Raid01");
+        Assert.Equal("1/2", item.roomPlayerCount!.text);
+        UiProbe.Tap(_b, item);
+        if (Environment.GetEnvironmentVariable("RAID_DEBUG") == "1") item.OnClick();
+        Loop.MakeCurrent();
+        RunBoth(() => On(_b, () => RoomsClient.Current.InRoom) && RoomsClient.Current.CurrentRoom!.PlayerCount == 2, 10f, "B in A's room");
+        Assert.Equal(2, On(_b, () => MainUI.FindActiveUI<BossRaidPopup>()!.bossRaidReadyTabView!.list!.Count));
+
+        // They chat: the line reaches B under A's room name.
+        var readyA = MainUI.FindActiveUI<BossRaidPopup>()!.bossRaidReadyTabView!;
+        UiProbe.Type(Loop, readyA.chatInputField!, "hello");
+        UiProbe.Tap(Loop, readyA.transform.Find("Send")!);
+        RunBoth(() => On(_b, () => MainUI.FindActiveUI<BossRaidPopup>()!.bossRaidReadyTabView!.dataList.Count) >= 1, 5f, "the chat line at B");
+        Assert.EndsWith(":hello", On(_b, () => MainUI.FindActiveUI<BossRaidPopup>()!.bossRaidReadyTabView!.dataList[0].message));
+        Assert.False(On(_b, () => readyAOf().button!.gameObject.activeSelf)); // B is no master: no start
+        Loop.Step(2);
+        UiProbe.Tap(Loop, readyA.button!);
+
+        // Both load the raid, fight it to its time-out and agree on the totals.
+        RunBoth(() => Scene() == "BossRaid" && On(_b, Scene) == "BossRaid", 20f, "both in the raid");
+        RunBoth(() => BossRaidDungeonScene.Current is { IsStarted: true } && On(_b, () => BossRaidDungeonScene.Current is { IsStarted: true }), 30f, "the fight");
+        RunBoth(() => BossRaidDungeonScene.Current is { IsCleared: true } && On(_b, () => BossRaidDungeonScene.Current is { IsCleared: true }), 60f, "the raid's end");
+        var totalA = BossRaidDungeonScene.Current!.stackDamage;
+        var shootersA = BossRaidDungeonScene.Current.damageInfoDic.ToDictionary(p => p.Key, p => p.Value);
+        Assert.True(totalA > 0);
+        Assert.Equal(totalA, On(_b, () => BossRaidDungeonScene.Current!.stackDamage));
+        Assert.Equal(shootersA, On(_b, () => BossRaidDungeonScene.Current!.damageInfoDic.ToDictionary(p => p.Key, p => p.Value)));
+        RunBoth(() => MainUI.FindActiveUI<BossRaidResultPopup>() != null, 10f, "the result");
+        var ranked = MainUI.FindActiveUI<BossRaidResultPopup>()!.sortedDamageInfoList;
+        Assert.True(ranked.Zip(ranked.Skip(1)).All(p => p.First.damage >= p.Second.damage));
+
+        // The result closes itself; both are paid, saved and back in their private rooms.
+        RunBoth(() => Scene() == "Game" && RoomsClient.Current.OfflineMode && RoomsClient.Current.InRoom
+            && On(_b, () => Scene() == "Game" && RoomsClient.Current.OfflineMode && RoomsClient.Current.InRoom), 40f, "both back in the game");
+        foreach (var loop in new[] { Loop, _b })
+        {
+            loop.MakeCurrent();
+            var row = DataUtil.PlayerInfoData!;
+            Assert.True(row.br1FirstBestLevel >= 1);
+            Assert.Equal(row.br1FirstBestLevel, row.br1WeeklyLevel);
+            Assert.Equal(RelayNetworkManager.OfflineRoomName, RoomsClient.Current.CurrentRoom!.Name);
+        }
+        Loop.MakeCurrent();
+        AssertNoErrorLogged();
+
+        static BossRaidReadyTabView readyAOf() => MainUI.FindActiveUI<BossRaidPopup>()!.bossRaidReadyTabView!;
+    }
+}
