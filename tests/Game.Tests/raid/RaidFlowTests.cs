@@ -120,11 +120,10 @@ public sealed class RaidFlowTests : GameTestBase
         // B finds it in its list and joins.
         RunBoth(() => On(_b!, () => MainUI.FindActiveUI<BossRaidPopup>()!.bossRaidLobbyTabView!.roomListViewUI!.dataList.Count) == 1, 10f, "the room in B's list");
         _b!.MakeCurrent();
-        _b.Step(5);
+        _b.RunUntil(() => !MainUI.SceneChangeUI!.gameObject.activeInHierarchy, maxSeconds: 10f);
         var item = MainUI.FindActiveUI<BossRaidPopup>()!.GetComponentsInChildren<RoomListItemUI>().First(i => i.itemData?.roomInfo?.Name == "Raid01");
         Assert.Equal("1/2", item.roomPlayerCount!.text);
         UiProbe.Tap(_b, item);
-        if (Environment.GetEnvironmentVariable("RAID_DEBUG") == "1") item.OnClick();
         Loop.MakeCurrent();
         RunBoth(() => On(_b, () => RoomsClient.Current.InRoom) && RoomsClient.Current.CurrentRoom!.PlayerCount == 2, 10f, "B in A's room");
         Assert.Equal(2, On(_b, () => MainUI.FindActiveUI<BossRaidPopup>()!.bossRaidReadyTabView!.list!.Count));
