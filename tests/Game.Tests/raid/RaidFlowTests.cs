@@ -1,4 +1,5 @@
 using BackEnd;
+using E;
 using Engine;
 using Game.Tests.Server;
 using Game.Tests.UI;
@@ -77,8 +78,8 @@ public sealed class RaidFlowTests : GameTestBase
 
     private static string Scene() => SceneManager.GetActiveScene().name;
 
-    [Fact]
-    public void Two_players_meet_in_a_lobby_chat_start_fight_together_and_are_ranked_paid_and_saved()
+    /// <summary>Both games enter the lobby of "BossRaid" from their HUD; A makes a room, B taps it in its list and joins.</summary>
+    private void MeetInARoom()
     {
         var hub = new RoomHub(clock: () => Time.realtimeSinceStartup); // the games' simulated clock, for the hub's rate bounds
         NewPlayerRoad.UseEmbeddedServer(DataDir);
@@ -128,6 +129,13 @@ public sealed class RaidFlowTests : GameTestBase
         RunBoth(() => On(_b, () => RoomsClient.Current.InRoom) && RoomsClient.Current.CurrentRoom!.PlayerCount == 2, 10f, "B in A's room");
         Assert.Equal(2, On(_b, () => MainUI.FindActiveUI<BossRaidPopup>()!.bossRaidReadyTabView!.list!.Count));
 
+    }
+
+    [Fact]
+    public void Two_players_meet_in_a_lobby_chat_start_fight_together_and_are_ranked_paid_and_saved()
+    {
+        MeetInARoom();
+        var _b = this._b!;
         // They chat: the line reaches B under A's room name.
         var readyA = MainUI.FindActiveUI<BossRaidPopup>()!.bossRaidReadyTabView!;
         UiProbe.Type(Loop, readyA.chatInputField!, "hello");
@@ -166,5 +174,75 @@ public sealed class RaidFlowTests : GameTestBase
         AssertNoErrorLogged();
 
         static BossRaidReadyTabView readyAOf() => MainUI.FindActiveUI<BossRaidPopup>()!.bossRaidReadyTabView!;
+    }
+
+    private static BossRaidReadyTabView Ready() => MainUI.FindActiveUI<BossRaidPopup>()!.bossRaidReadyTabView!;
+
+    [Fact]
+    public void A_member_removed_by_the_master_is_back_in_the_lobby_with_the_notice_still_connected()
+    {
+        MeetInARoom();
+        var b = _b!;
+        var rowOfB = Ready().list!.First(r => r.player!.Id != RoomsClient.Current.LocalPlayer!.Id);
+        Assert.True(rowOfB.kickButtonObj!.activeSelf);
+        Assert.False(Ready().list!.First(r => r != rowOfB).kickButtonObj!.activeSelf); // never on one's own row
+        Assert.All(On(b, () => Ready().list!.Select(r => r.kickButtonObj!.activeSelf).ToList()), Assert.False);
+        UiProbe.Tap(Loop, rowOfB);
+        var dialog = NewPlayerRoad.WaitFor<MessagePopup>(Loop);
+        Loop.Step(20);
+        UiProbe.Tap(Loop, dialog.button_Left!);
+        RunBoth(() => On(b, () => RoomsClient.Current.InLobby), 10f, "B back in the lobby");
+        Assert.Equal(RoomsState.InLobby, On(b, () => RoomsClient.Current.State));
+        Assert.Equal(0, On(b, () => MainUI.FindActiveUI<BossRaidPopup>()!.currTabCode));
+        Assert.Equal(1, RoomsClient.Current.CurrentRoom!.PlayerCount);
+        AssertNoErrorLogged();
+    }
+
+    [Fact]
+    public void A_member_who_leaves_during_the_countdown_keeps_no_count_and_the_master_goes_on_alone()
+    {
+        MeetInARoom();
+        var b = _b!;
+        Loop.Step(2);
+        UiProbe.Tap(Loop, Ready().button!);
+        RunBoth(() => On(b, () => BossRaidLobbyScene.Current!.isPlayTimer), 5f, "the streamed countdown at B");
+        Assert.True(On(b, () => BossRaidLobbyScene.Current!.startChecktime) > 0f);
+        b.MakeCurrent();
+        UiProbe.Tap(b, Ready().transform.Find("Exit")!);
+        Loop.MakeCurrent();
+        RunBoth(() => On(b, () => RoomsClient.Current.InLobby), 5f, "B back in the lobby");
+        Assert.False(On(b, () => BossRaidLobbyScene.Current!.isPlayTimer));
+        Assert.Equal(0f, On(b, () => BossRaidLobbyScene.Current!.startChecktime));
+        Assert.NotEqual(Manage.Extension.ToText("noti_kick_out"), On(b, UiProbe.LastNotice)); // left at its own request: no removal notice
+        // The master counted on and takes its room into the raid; B stays in the lobby.
+        RunBoth(() => Scene() == "BossRaid", 10f, "A in the raid");
+        Assert.Equal("BossRaidLobby", On(b, Scene));
+    }
+
+    [Fact]
+    public void Calls_forged_by_the_member_change_neither_the_totals_nor_the_end()
+    {
+        MeetInARoom();
+        var b = _b!;
+        Loop.Step(2);
+        UiProbe.Tap(Loop, Ready().button!);
+        RunBoth(() => BossRaidDungeonScene.Current is { IsStarted: true } && On(b, () => BossRaidDungeonScene.Current is { IsStarted: true }), 40f, "the fight");
+        RunBoth(() => AppState.gameState == GameState.Play, 10f, "the bosses landed");
+        var raidA = BossRaidDungeonScene.Current!;
+        var before = raidA.stackDamage;
+        b.MakeCurrent();
+        var view = BossRaidDungeonScene.Current!.networkView!;
+        int myPlayer = BattleField.LocalPlayer!.View!.ViewID;
+        view.RPC(nameof(BossRaidDungeonScene.UpdateDamageInfo), RemoteCallTarget.AllBuffered, myPlayer, "999999999999999999999");
+        view.RPC(nameof(BossRaidDungeonScene.SpawnBossStep2RPC), RemoteCallTarget.AllBuffered);
+        view.RPC(nameof(BossRaidDungeonScene.SetGameStateRPC), RemoteCallTarget.AllBuffered, (int)GameState.Pause);
+        view.RPC(nameof(BossRaidDungeonScene.OnDungeonClearRPC), RemoteCallTarget.AllBuffered);
+        Loop.MakeCurrent();
+        Both(l => l.Step(10));
+        Assert.False(raidA.IsCleared);
+        Assert.False(On(b, () => BossRaidDungeonScene.Current!.IsCleared));
+        Assert.True(raidA.stackDamage - before < 999999999999999999L);
+        Assert.Equal(GameState.Play, AppState.gameState);
+        Assert.Contains(Logs, l => l.Message.Contains("UpdateDamageInfo", StringComparison.Ordinal) && l.Message.Contains("refused", StringComparison.Ordinal));
     }
 }
