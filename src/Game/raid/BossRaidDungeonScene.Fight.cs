@@ -117,16 +117,15 @@ public sealed partial class BossRaidDungeonScene
     /// <summary>A hit's damage as relayed: a whole number, not negative, and within what the shooter's attack can deal.</summary>
     public bool TryReadHit(int shooter, string? damageText, out BigInteger damage)
     {
-        if (!BigInteger.TryParse(damageText, NumberStyles.None, CultureInfo.InvariantCulture, out damage) || damage.Sign < 0)
-        {
-            Relay.Log.Warning("A hit of '{0}' for view {1} is no damage; it is ignored", damageText, shooter);
-            return false;
-        }
         var bound = HitBound(shooter);
-        if (damage <= bound) return true;
-        Relay.Log.Warning("A hit of {0} for view {1} passes its bound {2}; it is ignored", damageText, shooter, bound);
+        if (ParseHit(damageText, bound, out damage)) return true;
+        Relay.Log.Warning("A hit of '{0}' for view {1} is no damage within {2}; it is ignored", damageText, shooter, bound);
         return false;
     }
+
+    /// <summary>A relayed damage text: digits only (so never negative), at most <paramref name="bound"/>.</summary>
+    public static bool ParseHit(string? damageText, BigInteger bound, out BigInteger damage) =>
+        BigInteger.TryParse(damageText, NumberStyles.None, CultureInfo.InvariantCulture, out damage) && damage <= bound;
 
     // The shooter's attack (a pet or an unknown view: the strongest member's) times the largest factor a hit can carry.
     private BigInteger HitBound(int shooter)
