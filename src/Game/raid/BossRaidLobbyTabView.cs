@@ -92,7 +92,7 @@ public sealed partial class BossRaidLobbyTabView : MonoPage<BossRaid.PageType>
 
     private static string LevelText(int level) => level < 1 ? "-" : Extension.SafeFormat("x{0}", level);
 
-    public static Vector2 GetRectTrBoss(string? bossId) => bossId == "e_2002" ? new Vector2(-10f, 10f) : new Vector2(-44f, 174f);
+    public static Vector2 GetRectTrBoss(string? bossId) => bossId == "e_2002" ? new Vector2(-10f, 10f) : new Vector2(-44f, 0f);
 
     public override void RefreshWealthUI()
     {

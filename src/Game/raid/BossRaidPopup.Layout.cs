@@ -5,7 +5,7 @@ public sealed partial class BossRaidPopup
     /// <summary>The board: the close button, the start countdown over both pages, the lobby page and the ready page.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board, title) = UIKit.PopupFrame(nameof(BossRaidPopup), new Vector2(1000f, 1640f));
+        var (root, board, title) = UIKit.PopupFrame(nameof(BossRaidPopup), new Vector2(1000f, 1060f));
         var popup = root.AddComponent<BossRaidPopup>();
         TextSetting.Bind<TextSetting>(title, "text_dungeon_name_boss_raid");
         UIKit.CloseX(board).onClick.AddListener(popup.Close);
@@ -44,18 +44,18 @@ public sealed partial class BossRaidPopup
     {
         var rt = UIKit.Fill("Lobby", pages);
         var page = rt.gameObject.AddComponent<BossRaidLobbyTabView>();
-        var boss = UIKit.Node("BossInfo", rt, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, 480f), new Vector2(0.5f, 1f));
+        var boss = UIKit.Node("BossInfo", rt, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, 300f), new Vector2(0.5f, 1f));
         UIKit.Image(boss, new Color(0.12f, 0.14f, 0.24f), UISkin.Flat);
-        var figure = UIKit.Node("Boss", boss, new Vector2(0.75f, 0.5f), new Vector2(0.75f, 0.5f), new Vector2(-44f, 174f), new Vector2(300f, 300f));
+        var figure = UIKit.Node("Boss", boss, new Vector2(0.75f, 0.5f), new Vector2(0.75f, 0.5f), new Vector2(-44f, 0f), new Vector2(260f, 260f));
         page.bossAnimator = figure.gameObject.AddComponent<Animator>();
-        page.bossNameText = Line(boss, "BossName", -20f, 46, UIKit.Gold);
-        page.bossDescText = Line(boss, "BossDesc", -90f, 30, UIKit.TextLight, 120f);
-        page.bestRecordText = Line(boss, "BestRecord", -230f, 36, UIKit.TextLight);
-        page.weekBestRecordText = Line(boss, "WeekBestRecord", -300f, 36, UIKit.TextLight);
-        page.weekSupportRecordText = Line(boss, "WeekSupportRecord", -370f, 36, UIKit.TextLight);
-        page.remainTimeText = Line(rt, "RemainTime", -490f, 32, UIKit.TextDim);
+        page.bossNameText = Line(boss, "BossName", -10f, 42, UIKit.Gold);
+        page.bossDescText = Line(boss, "BossDesc", -62f, 28, UIKit.TextLight, 80f);
+        page.bestRecordText = Line(boss, "BestRecord", -145f, 32, UIKit.TextLight, 48f);
+        page.weekBestRecordText = Line(boss, "WeekBestRecord", -193f, 32, UIKit.TextLight, 48f);
+        page.weekSupportRecordText = Line(boss, "WeekSupportRecord", -241f, 32, UIKit.TextLight, 48f);
+        page.remainTimeText = Line(rt, "RemainTime", -302f, 30, UIKit.TextDim, 44f);
 
-        var list = UIKit.Fill("RoomList", rt, 0f, 330f, 0f, 560f);
+        var list = UIKit.Fill("RoomList", rt, 0f, 300f, 0f, 350f);
         UIKit.Image(list, Color.white, UISkin.Well, raycast: true);
         var view = list.gameObject.AddComponent<RecyclingListView>();
         view.scrollRect = UIKit.VerticalScroll(list, 10f);
@@ -66,17 +66,17 @@ public sealed partial class BossRaidPopup
         rooms.infiniteScroll = view;
         page.roomListViewUI = rooms;
 
-        var name = UIKit.Node("RoomName", rt, new Vector2(0f, 0f), new Vector2(0.6f, 0f), new Vector2(0f, 210f), new Vector2(0f, 96f), new Vector2(0f, 0f));
+        var name = UIKit.Node("RoomName", rt, new Vector2(0f, 0f), new Vector2(0.6f, 0f), new Vector2(0f, 200f), new Vector2(0f, 90f), new Vector2(0f, 0f));
         page.roomNameText = Field(name, 16);
-        var privacy = SmallButton(rt, "Visible", new Vector2(1f, 0f), new Vector2(0f, 210f), new Vector2(360f, 96f), new Color(0.3f, 0.34f, 0.5f), "text_raid_private_room");
+        var privacy = SmallButton(rt, "Visible", new Vector2(1f, 0f), new Vector2(0f, 200f), new Vector2(360f, 90f), new Color(0.3f, 0.34f, 0.5f), "text_raid_private_room");
         privacy.onClick.AddListener(page.OnVisibleButtonClick);
         var check = UIKit.Node("Check", privacy.transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(60f, 60f), new Vector2(0f, 0.5f));
         UIKit.Image(check, new Color(0.3f, 1f, 0.4f), UISkin.Rounded);
         page.visibleCheckObj = check.gameObject;
 
-        SmallButton(rt, "CreateRoom", new Vector2(0f, 0f), new Vector2(0f, 100f), new Vector2(300f, 96f), UIKit.ConfirmBlue, "text_raid_create_room").onClick.AddListener(page.OnCreateRoomButtonClick);
-        SmallButton(rt, "QuickJoin", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(300f, 96f), UIKit.Accent, "text_raid_quick_join").onClick.AddListener(page.OnQuickJoinButtonClick);
-        SmallButton(rt, "RewardInfo", new Vector2(1f, 0f), new Vector2(0f, 100f), new Vector2(300f, 96f), new Color(0.3f, 0.34f, 0.5f), "text_raid_reward_info").onClick.AddListener(page.OnRewardInfoPopupButtonClick);
+        SmallButton(rt, "CreateRoom", new Vector2(0f, 0f), new Vector2(0f, 100f), new Vector2(300f, 90f), UIKit.ConfirmBlue, "text_raid_create_room").onClick.AddListener(page.OnCreateRoomButtonClick);
+        SmallButton(rt, "QuickJoin", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(300f, 90f), UIKit.Accent, "text_raid_quick_join").onClick.AddListener(page.OnQuickJoinButtonClick);
+        SmallButton(rt, "RewardInfo", new Vector2(1f, 0f), new Vector2(0f, 100f), new Vector2(300f, 90f), new Color(0.3f, 0.34f, 0.5f), "text_raid_reward_info").onClick.AddListener(page.OnRewardInfoPopupButtonClick);
         SmallButton(rt, "Charge", new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(460f, 90f), new Color(0.3f, 0.34f, 0.5f), "text_raid_charge").onClick.AddListener(page.OnBossRaidChargeButtonClick);
         SmallButton(rt, "Exchange", new Vector2(1f, 0f), new Vector2(0f, 0f), new Vector2(460f, 90f), new Color(0.3f, 0.34f, 0.5f), "text_raid_exchange").onClick.AddListener(page.OnBossRaidExchangeButtonClick);
         return page;
@@ -86,7 +86,7 @@ public sealed partial class BossRaidPopup
     {
         var rt = UIKit.Fill("Ready", pages);
         var page = rt.gameObject.AddComponent<BossRaidReadyTabView>();
-        var members = UIKit.Node("Members", rt, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, 480f), new Vector2(0.5f, 1f));
+        var members = UIKit.Node("Members", rt, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, 400f), new Vector2(0.5f, 1f));
         var layout = members.gameObject.AddComponent<HorizontalLayoutGroup>();
         layout.spacing = 40f;
         layout.childAlignment = TextAnchor.MiddleCenter;
@@ -97,7 +97,7 @@ public sealed partial class BossRaidPopup
         page.content = members;
         page.template = PlayerListItemUI.Build(rt).gameObject;
 
-        var chat = UIKit.Fill("Chat", rt, 0f, 340f, 0f, 520f);
+        var chat = UIKit.Fill("Chat", rt, 0f, 290f, 0f, 410f);
         UIKit.Image(chat, Color.white, UISkin.Well, raycast: true);
         var view = chat.gameObject.AddComponent<RecyclingListView>();
         view.scrollRect = UIKit.VerticalScroll(chat, 10f);
@@ -106,13 +106,13 @@ public sealed partial class BossRaidPopup
         view.itemPrefab = BossRaidChatItemUI.Build(chat);
         page.chatInfiniteScroll = view;
 
-        var input = UIKit.Node("ChatInput", rt, new Vector2(0f, 0f), new Vector2(0.72f, 0f), new Vector2(0f, 220f), new Vector2(0f, 96f), new Vector2(0f, 0f));
+        var input = UIKit.Node("ChatInput", rt, new Vector2(0f, 0f), new Vector2(0.72f, 0f), new Vector2(0f, 170f), new Vector2(0f, 96f), new Vector2(0f, 0f));
         page.chatInputField = Field(input, RelayChat.MaxMessageLength);
-        SmallButton(rt, "Send", new Vector2(1f, 0f), new Vector2(0f, 220f), new Vector2(240f, 96f), UIKit.ConfirmBlue, "text_raid_chat_send").onClick.AddListener(page.OnSendButtonClick);
-        var start = SmallButton(rt, "GameStart", new Vector2(1f, 0f), new Vector2(0f, 60f), new Vector2(440f, 120f), UIKit.Accent, "text_raid_game_start");
+        SmallButton(rt, "Send", new Vector2(1f, 0f), new Vector2(0f, 170f), new Vector2(240f, 96f), UIKit.ConfirmBlue, "text_raid_chat_send").onClick.AddListener(page.OnSendButtonClick);
+        var start = SmallButton(rt, "GameStart", new Vector2(1f, 0f), new Vector2(0f, 20f), new Vector2(440f, 120f), UIKit.Accent, "text_raid_game_start");
         start.onClick.AddListener(page.OnGameStartButtonClick);
         page.button = start;
-        SmallButton(rt, "Exit", new Vector2(0f, 0f), new Vector2(0f, 60f), new Vector2(440f, 120f), new Color(0.3f, 0.34f, 0.5f), "text_raid_exit_room").onClick.AddListener(page.OnExitButtonClick);
+        SmallButton(rt, "Exit", new Vector2(0f, 0f), new Vector2(0f, 20f), new Vector2(440f, 120f), new Color(0.3f, 0.34f, 0.5f), "text_raid_exit_room").onClick.AddListener(page.OnExitButtonClick);
         return page;
     }
 }

@@ -106,7 +106,7 @@ public sealed class BossRaidResultPopup : BasePopup
 
     internal static GameObject BuildTemplate()
     {
-        var (root, board, title) = UIKit.PopupFrame(nameof(BossRaidResultPopup), new Vector2(960f, 1200f));
+        var (root, board, title) = UIKit.PopupFrame(nameof(BossRaidResultPopup), new Vector2(960f, 1040f));
         var popup = root.AddComponent<BossRaidResultPopup>();
         TextSetting.Bind<TextSetting>(title, "text_raid_result_title");
         var list = UIKit.Node("Members", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -140f), new Vector2(-60f, 300f), new Vector2(0.5f, 1f));

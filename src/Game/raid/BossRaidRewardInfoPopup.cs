@@ -50,7 +50,7 @@ public sealed class BossRaidRewardInfoPopup : BasePopup
 
     internal static GameObject BuildTemplate()
     {
-        var (root, board, title) = UIKit.PopupFrame(nameof(BossRaidRewardInfoPopup), new Vector2(960f, 1400f));
+        var (root, board, title) = UIKit.PopupFrame(nameof(BossRaidRewardInfoPopup), new Vector2(960f, 1040f));
         var popup = root.AddComponent<BossRaidRewardInfoPopup>();
         TextSetting.Bind<TextSetting>(title, "text_raid_reward_info");
         UIKit.CloseX(board).onClick.AddListener(popup.Close);

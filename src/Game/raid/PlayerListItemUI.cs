@@ -85,7 +85,7 @@ public sealed class PlayerListItemUI : MonoBehaviour
 
     internal static PlayerListItemUI Build(RectTransform holder)
     {
-        var rt = UIKit.Node(nameof(PlayerListItemUI), holder, new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.zero, new Vector2(380f, 460f), new Vector2(0f, 1f));
+        var rt = UIKit.Node(nameof(PlayerListItemUI), holder, new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.zero, new Vector2(360f, 390f), new Vector2(0f, 1f));
         var bg = UIKit.Image(rt, new Color(0.16f, 0.19f, 0.32f), UISkin.Flat, raycast: true);
         var ui = rt.gameObject.AddComponent<PlayerListItemUI>();
         ui.button = rt.gameObject.AddComponent<Button>();
