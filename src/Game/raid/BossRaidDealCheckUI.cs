@@ -21,7 +21,8 @@ public sealed class BossRaidDealCheckUI : MonoBehaviour
         if (index >= 0 && index < itemUIList.Count) itemUIList[index].Refresh(nickName, damage, totalDamage);
     }
 
-    internal static BossRaidDealCheckUI Build(RectTransform rt, int rows)
+    /// <summary>The list of <paramref name="rows"/> rows under <paramref name="rt"/>, all hidden.</summary>
+    public static BossRaidDealCheckUI Build(RectTransform rt, int rows)
     {
         var ui = rt.gameObject.AddComponent<BossRaidDealCheckUI>();
         for (int i = 0; i < rows; i++)
