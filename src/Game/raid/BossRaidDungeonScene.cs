@@ -101,11 +101,7 @@ public sealed partial class BossRaidDungeonScene : NetworkBehaviour, IBattleMode
     protected override void Awake()
     {
         Current = this;
-        Application.targetFrameRate = Const.TARGET_FRAME;
-        Screen.sleepTimeout = SleepTimeout.NeverSleep;
-        if (Backend.IsInitialized) return;
-        enabled = false;
-        AppScene.Change(SceneType.Login, false, null, -1);
+        RaidScenes.Awake(this);
     }
 
     protected override void Start()

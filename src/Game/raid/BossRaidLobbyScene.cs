@@ -47,11 +47,7 @@ public sealed class BossRaidLobbyScene : NetworkBehaviour, IStreamObserver
     protected override void Awake()
     {
         Current = this;
-        Application.targetFrameRate = Const.TARGET_FRAME;
-        Screen.sleepTimeout = SleepTimeout.NeverSleep;
-        if (Backend.IsInitialized) return;
-        enabled = false;
-        AppScene.Change(SceneType.Login, false, null, -1);
+        RaidScenes.Awake(this);
     }
 
     protected override void Start()

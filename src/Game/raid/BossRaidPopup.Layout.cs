@@ -56,12 +56,7 @@ public sealed partial class BossRaidPopup
         page.remainTimeText = Line(rt, "RemainTime", -302f, 30, UIKit.TextDim, 44f);
 
         var list = UIKit.Fill("RoomList", rt, 0f, 300f, 0f, 350f);
-        UIKit.Image(list, Color.white, UISkin.Well, raycast: true);
-        var view = list.gameObject.AddComponent<RecyclingListView>();
-        view.scrollRect = UIKit.VerticalScroll(list, 10f);
-        view.spacing = 8f;
-        view.padding = new RectOffset(0, 0, 8, 8);
-        view.itemPrefab = RoomListItemUI.Build(list);
+        var view = RaidScenes.List(list, 8f, RoomListItemUI.Build(list));
         var rooms = list.gameObject.AddComponent<RoomListViewUI>();
         rooms.infiniteScroll = view;
         page.roomListViewUI = rooms;
@@ -87,24 +82,12 @@ public sealed partial class BossRaidPopup
         var rt = UIKit.Fill("Ready", pages);
         var page = rt.gameObject.AddComponent<BossRaidReadyTabView>();
         var members = UIKit.Node("Members", rt, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, 400f), new Vector2(0.5f, 1f));
-        var layout = members.gameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.spacing = 40f;
-        layout.childAlignment = TextAnchor.MiddleCenter;
-        layout.childControlWidth = false;
-        layout.childControlHeight = false;
-        layout.childForceExpandWidth = false;
-        layout.childForceExpandHeight = false;
+        RaidScenes.Cells(members, 40f, TextAnchor.MiddleCenter);
         page.content = members;
         page.template = PlayerListItemUI.Build(rt).gameObject;
 
         var chat = UIKit.Fill("Chat", rt, 0f, 290f, 0f, 410f);
-        UIKit.Image(chat, Color.white, UISkin.Well, raycast: true);
-        var view = chat.gameObject.AddComponent<RecyclingListView>();
-        view.scrollRect = UIKit.VerticalScroll(chat, 10f);
-        view.spacing = 4f;
-        view.padding = new RectOffset(0, 0, 8, 8);
-        view.itemPrefab = BossRaidChatItemUI.Build(chat);
-        page.chatInfiniteScroll = view;
+        page.chatInfiniteScroll = RaidScenes.List(chat, 4f, BossRaidChatItemUI.Build(chat));
 
         var input = UIKit.Node("ChatInput", rt, new Vector2(0f, 0f), new Vector2(0.72f, 0f), new Vector2(0f, 170f), new Vector2(0f, 96f), new Vector2(0f, 0f));
         page.chatInputField = Field(input, RelayChat.MaxMessageLength);

@@ -81,7 +81,7 @@ public sealed partial class RelayNetworkManager : MonoBehaviour
         rooms.SyncSceneLoading = true;
         rooms.AllowMasterCloseConnection = true;
         // Where the room server signs no ticket it names the player after the hello, so the name goes with it.
-        rooms.NickName = Backend.UserNickName ?? "";
+        if (!string.IsNullOrEmpty(Backend.UserNickName)) rooms.NickName = Backend.UserNickName;
         // Online, a member follows the master into the raid and nowhere else.
         rooms.AcceptSceneLoad = static scene => scene == nameof(SceneType.BossRaid);
         if (!Backend.IsInitialized)

@@ -206,6 +206,18 @@ public sealed partial class GameScene
 
     private IEnumerator CoEnterDungeon(int sceneType)
     {
+        yield return CoLeaveBehindWipe(() =>
+        {
+            NotiManager.Instance?.ClearTaskDic();
+            BackendConnection.Instance?.IncreaseUserInteractionCount(1);
+        });
+        while (BackendConnection.Instance is { IsSync: true }) yield return null;
+        AppScene.Change(SceneType.Dungeon, true, null, sceneType);
+    }
+
+    // The stage stops and empties (pools, player, queued actions) while the wipe comes in; the routine ends once it covers the screen.
+    private IEnumerator CoLeaveBehindWipe(Action? whileWiping = null)
+    {
         SetGameState(GameState.Pause);
         ObjectPoolContainer.Instance?.Clear();
         PlayerManager.Instance?.Destroy();
@@ -213,11 +225,8 @@ public sealed partial class GameScene
         WaitingUI.Open();
         var sceneChange = MainUI.SceneChangeUI;
         if (sceneChange != null) sceneChange.ActivateChangeStage(null);
-        NotiManager.Instance?.ClearTaskDic();
-        BackendConnection.Instance?.IncreaseUserInteractionCount(1);
+        whileWiping?.Invoke();
         while (sceneChange != null && !sceneChange.isActiveChangeEffect) yield return null;
-        while (BackendConnection.Instance is { IsSync: true }) yield return null;
-        AppScene.Change(SceneType.Dungeon, true, null, sceneType);
     }
 
     /// <summary>Empties the enemy list, removes the player and pet and forgets the map.</summary>
@@ -240,14 +249,7 @@ public sealed partial class GameScene
 
     private IEnumerator CoMoveBossRaidLobby(string raidType)
     {
-        SetGameState(GameState.Pause);
-        ObjectPoolContainer.Instance?.Clear();
-        PlayerManager.Instance?.Destroy();
-        ActionManager.Instance?.Clear();
-        WaitingUI.Open();
-        var sceneChange = MainUI.SceneChangeUI;
-        if (sceneChange != null) sceneChange.ActivateChangeStage(null);
-        while (sceneChange != null && !sceneChange.isActiveChangeEffect) yield return null;
+        yield return CoLeaveBehindWipe();
         var rewards = BossRaid.Utility.GetBossRaidInfo(raidType);
         if (rewards is not null) Utility.GetDropItems(rewards, true, "BOSSRAID_INFO_" + raidType, true, true);
         BossRaidPopup.Rewards = rewards;

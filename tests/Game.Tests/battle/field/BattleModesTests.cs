@@ -17,12 +17,13 @@ public sealed class BattleModesTests : GameTestBase
     {
         Assert.Equal(new[]
         {
-            ("AwakeningDungeon", "Dungeon", typeof(AwakeningDungeon)), ("CoreDungeon", "Dungeon", typeof(CoreDungeon)),
+            ("AwakeningDungeon", "Dungeon", typeof(AwakeningDungeon)), ("BossRaid", "BossRaid", typeof(BossRaidDungeonScene)), ("CoreDungeon", "Dungeon", typeof(CoreDungeon)),
             ("GoldDungeon", "Dungeon", typeof(GoldDungeon)), ("Stage", "Game", typeof(GameScene)),
             ("Weekly01Dungeon", "Dungeon", typeof(Weekly01Dungeon)),
         }, BattleModes.All.Select(m => (m.Name, m.Scene, m.Type)));
         GameScene.Register();
         DungeonScene.Register();
+        BossRaidDungeonScene.Register();
         Assert.Empty(BattleModes.Check((BattleModes.All, Array.Empty<string>()), SceneManager.HasBuilder));
     }
 
