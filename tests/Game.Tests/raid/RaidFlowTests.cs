@@ -39,8 +39,15 @@ public sealed class RaidFlowTests : RaidRoomTestBase
         Assert.Equal(totalA, On(_b, () => BossRaidDungeonScene.Current!.stackDamage));
         Assert.Equal(shootersA, On(_b, () => BossRaidDungeonScene.Current!.damageInfoDic.ToDictionary(p => p.Key, p => p.Value)));
         RunBoth(() => MainUI.FindActiveUI<BossRaidResultPopup>() != null, 10f, "the result");
-        var ranked = MainUI.FindActiveUI<BossRaidResultPopup>()!.sortedDamageInfoList;
+        float opened = Time.unscaledTime;
+        var result = MainUI.FindActiveUI<BossRaidResultPopup>()!;
+        var ranked = result.sortedDamageInfoList;
         Assert.True(ranked.Zip(ranked.Skip(1)).All(p => p.First.damage >= p.Second.damage));
+        result.Close(); // nothing but its countdown closes it
+        Loop.Step();
+        Assert.True(result.gameObject.activeSelf);
+        RunBoth(() => !result.gameObject.activeSelf, 10f, "the result's countdown");
+        Assert.InRange(Time.unscaledTime - opened, 4.9f, 5.2f); // closes at the 5 s it is set to
 
         // The result closes itself; both are paid, saved and back in their private rooms.
         RunBoth(() => Scene() == "Game" && RoomsClient.Current.OfflineMode && RoomsClient.Current.InRoom
