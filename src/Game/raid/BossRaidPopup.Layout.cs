@@ -26,6 +26,15 @@ public sealed partial class BossRaidPopup
     private static Text Line(RectTransform parent, string name, float y, int size, Color color, float height = 60f) =>
         UIKit.Label(UIKit.Node(name, parent, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, y), new Vector2(-20f, height), new Vector2(0.5f, 1f)), string.Empty, size, color, TextAnchor.MiddleLeft, bold: true);
 
+    // A record of the player: its caption on the left, the value beside it.
+    private static Text Record(RectTransform parent, string name, float y, string captionId)
+    {
+        UIKit.Localized(Line(parent, name + "Caption", y, 32, UIKit.TextDim, 48f), captionId);
+        var value = Line(parent, name, y, 32, UIKit.TextLight, 48f);
+        value.rectTransform.offsetMin = new Vector2(300f, value.rectTransform.offsetMin.y);
+        return value;
+    }
+
     private static Button SmallButton(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, string textId) =>
         UIKit.TextButton(UIKit.Node(name, parent, anchor, anchor, position, size, anchor), color, textId, 34);
 
@@ -50,9 +59,9 @@ public sealed partial class BossRaidPopup
         page.bossAnimator = figure.gameObject.AddComponent<Animator>();
         page.bossNameText = Line(boss, "BossName", -10f, 42, UIKit.Gold);
         page.bossDescText = Line(boss, "BossDesc", -62f, 28, UIKit.TextLight, 80f);
-        page.bestRecordText = Line(boss, "BestRecord", -145f, 32, UIKit.TextLight, 48f);
-        page.weekBestRecordText = Line(boss, "WeekBestRecord", -193f, 32, UIKit.TextLight, 48f);
-        page.weekSupportRecordText = Line(boss, "WeekSupportRecord", -241f, 32, UIKit.TextLight, 48f);
+        page.bestRecordText = Record(boss, "BestRecord", -145f, "text_raid_best_record");
+        page.weekBestRecordText = Record(boss, "WeekBestRecord", -193f, "text_raid_week_record");
+        page.weekSupportRecordText = Record(boss, "WeekSupportRecord", -241f, "text_raid_week_coin");
         page.remainTimeText = Line(rt, "RemainTime", -302f, 30, UIKit.TextDim, 44f);
 
         var list = UIKit.Fill("RoomList", rt, 0f, 300f, 0f, 350f);
