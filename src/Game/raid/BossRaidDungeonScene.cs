@@ -189,7 +189,17 @@ public sealed partial class BossRaidDungeonScene : NetworkBehaviour, IBattleMode
         }
     }
 
-    private void OnPlayerLeftRoom() => CountPlayers();
+    // The leaver's character goes at the end of the frame; it is counted out after.
+    private void OnPlayerLeftRoom()
+    {
+        if (isActiveAndEnabled) StartCoroutine(CoRecount());
+    }
+
+    private IEnumerator CoRecount()
+    {
+        yield return null;
+        CountPlayers();
+    }
 
     MapData? IBattleMode.Enter(BattleField field)
     {
@@ -279,7 +289,8 @@ public sealed partial class BossRaidDungeonScene : NetworkBehaviour, IBattleMode
             _scoreDamage = stackDamage;
             sceneUI.SetTextCurrScore(Extension.SafeFormat(Extension.ToText("text_common_best_record_desc_2"), dungeon_level, Extension.ToShortString(stackDamage)));
         }
-        sceneUI.SetTextPlayerCount(CountPlayers(), Rooms.CurrentRoom?.PlayerLimit ?? 0);
+        // Counted at the opening and again whenever a member leaves, not on every step.
+        sceneUI.SetTextPlayerCount(playerJoinCount, Rooms.CurrentRoom?.PlayerLimit ?? 0);
     }
 
     // ---- State stream ----------------------------------------------------------------------------
