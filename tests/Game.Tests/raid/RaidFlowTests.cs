@@ -126,6 +126,11 @@ public sealed class RaidFlowTests : RaidRoomTestBase
         view.RPC(nameof(BossRaidDungeonScene.SpawnBossStep2RPC), RemoteCallTarget.AllBuffered);
         view.RPC(nameof(BossRaidDungeonScene.SetGameStateRPC), RemoteCallTarget.AllBuffered, (int)GameState.Pause);
         view.RPC(nameof(BossRaidDungeonScene.OnDungeonClearRPC), RemoteCallTarget.AllBuffered);
+        // A member's copy of a boss reporting a contact makes no marker: only the master does.
+        var raidB = BossRaidDungeonScene.Current!;
+        raidB.OnWeakPointEnter(raidB.gameObject, true);
+        Assert.Equal(-1, raidB.weakPointViewID);
+        Assert.Empty(EngineObject.FindObjectsOfType<BossRaidWeakPoint>(true));
         Loop.MakeCurrent();
         Both(l => l.Step(10));
         Assert.False(raidA.IsCleared);
