@@ -37,7 +37,7 @@ public partial class ScoreDungeonSceneUI : BaseSceneUI
     {
         if (slider_KillCount == null) return;
         slider_KillCount.value = value;
-        if (trackingFillImage != null && slider_KillCount.value > trackingFillImage.fillAmount)
+        if (trackingFillImage != null && slider_KillCount.normalizedValue > trackingFillImage.fillAmount)
         {
             trackingFillImage.fillAmount = 1f;
             if (slider_Handle != null) slider_Handle.value = 1f;
@@ -76,7 +76,7 @@ public partial class ScoreDungeonSceneUI : BaseSceneUI
         if (slider_KillCount == null || trackingFillImage == null) return;
         float t = Math.Clamp(currentTime / duration, 0f, 1f);
         float fill = trackingFillImage.fillAmount;
-        fill += (slider_KillCount.value - fill) * t;
+        fill += (slider_KillCount.normalizedValue - fill) * t;
         trackingFillImage.fillAmount = fill;
         if (slider_Handle != null) slider_Handle.value = fill;
     }

@@ -43,6 +43,8 @@ public sealed class SpecialDungeonTabView : DungeonTabView
         if (popup != null) popup.onEnterPetDungeon = onEnterPetDungeon;
     }
 
-    // The raid selection comes in a later update; its entry says so.
-    public void OnClickBossRaidSelectPopup() => HudScreens.ShowComingLater();
+    public void OnClickBossRaidSelectPopup()
+    {
+        if (BossRaidSelectPopup.Open() is { } popup) popup.onMoveBossRaidLobby = onMoveBossRaidLobby;
+    }
 }

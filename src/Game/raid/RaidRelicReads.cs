@@ -13,4 +13,13 @@ public static class RaidRelicReads
             if (rows[i].stat_min_lv <= level && level <= rows[i].stat_max_lv) return rows[i];
         return null;
     }
+
+    /// <summary>The highest level the relic type reaches; -1 when it has no row.</summary>
+    public static int GetBossRaidRelicMaxLevel(string relicType)
+    {
+        int max = -1;
+        foreach (var row in Bands.Get(relicType))
+            if (row.stat_max_lv > max) max = row.stat_max_lv;
+        return max;
+    }
 }

@@ -44,4 +44,26 @@ internal static class CostumeFigure
         graphic.Initialize(true);
         return true;
     }
+
+    /// <summary>
+    /// A UI figure standing at the bottom of <paramref name="box"/>: the skeleton playing "Idle", and the
+    /// weapon picture on the hand bone, leaning out from the body and drawn over the character.
+    /// </summary>
+    public static (SkeletonGraphic graphic, Image weapon, BoneFollower follower) Build(RectTransform box, string weaponBone, Vector2 weaponPivot, float weaponLean)
+    {
+        var stand = UIKit.Node("Skeleton", box, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.zero, Vector2.zero, new Vector2(0.5f, 0f));
+        var graphic = stand.gameObject.AddComponent<SkeletonGraphic>();
+        graphic.startingAnimation = "Idle";
+        graphic.startingLoop = true;
+        var hand = UIKit.Node(weaponBone, stand, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.zero, Vector2.zero);
+        var picture = UIKit.Node("Image", hand, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero, weaponPivot);
+        picture.localEulerAngles = new Vector3(0f, 0f, weaponLean);
+        var weapon = UIKit.Image(picture, Color.white);
+        weapon.preserveAspect = true;
+        weapon.enabled = false;
+        var follower = hand.gameObject.AddComponent<BoneFollower>();
+        follower.skeletonRenderer = graphic;
+        follower.boneName = weaponBone;
+        return (graphic, weapon, follower);
+    }
 }

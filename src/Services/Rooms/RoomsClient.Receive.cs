@@ -273,6 +273,11 @@ public sealed partial class RoomsClient
     private void OnSceneLoad(string scene)
     {
         if (!SyncSceneLoading || !InRoom) return;
+        if (AcceptSceneLoad is { } accept && !accept(scene))
+        {
+            RoomsLog.Error($"the master client loads the scene '{scene}', which a member does not follow");
+            return;
+        }
         if (!SceneManager.HasBuilder(scene))
         {
             RoomsLog.Error($"the master client loads the scene '{scene}', which this game does not have");

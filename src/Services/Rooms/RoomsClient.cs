@@ -78,6 +78,9 @@ public sealed partial class RoomsClient
     /// <summary>Whether members follow the master's scene loads.</summary>
     public bool SyncSceneLoading { get; set; }
 
+    /// <summary>Which of the master's scene loads a member follows; none set follows any the game has.</summary>
+    public Func<string, bool>? AcceptSceneLoad { get; set; }
+
     /// <summary>Whether the master may close another member's connection.</summary>
     public bool AllowMasterCloseConnection { get; set; }
 

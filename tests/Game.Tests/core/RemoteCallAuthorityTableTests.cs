@@ -87,6 +87,18 @@ public sealed class RemoteCallAuthorityTableTests
 
         // Any member speaks in the ready room; the line is named after the sender the room knows.
         ["RelayChat.SendChatMessageRPC"] = Anyone,
+
+        // The raid's master spawns, relays every hit, changes the state and ends the raid; members only follow.
+        ["BossRaidDungeonScene.SetGameStateRPC"] = Master,
+        ["BossRaidDungeonScene.SpawnBossRPC"] = Master,
+        ["BossRaidDungeonScene.ZoomInBoss"] = Master,
+        ["BossRaidDungeonScene.ZoomOutBoss"] = Master,
+        ["BossRaidDungeonScene.SetDamageCallback"] = Master,
+        ["BossRaidDungeonScene.ActiveDetector"] = Master,
+        ["BossRaidDungeonScene.SpawnBossStep2RPC"] = Master,
+        ["BossRaidDungeonScene.UpdateDamageInfo"] = Master,
+        ["BossRaidDungeonScene.OnDungeonClearRPC"] = Master,
+        ["BossRaidWeakPoint.SetUp"] = Master,
     };
 
     private static Dictionary<string, RemoteCallAttribute> Handlers()

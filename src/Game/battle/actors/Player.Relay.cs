@@ -29,6 +29,8 @@ public partial class Player
     /// <summary>The joypad's facing: always sent.</summary>
     public void SetDirection(Direction direction)
     {
+        // Another member's character faces as its owner sends; a copy here never turns it.
+        if (!IsOwner) return;
         int value = (int)direction;
         Send("SetDirectionRPC", RemoteCallTarget.AllBuffered, () => ApplyDirection(value), value);
     }

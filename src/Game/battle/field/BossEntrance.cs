@@ -69,7 +69,8 @@ public sealed class BossEntrance
         InGameFocus.Current?.Close();
     }
 
-    private static IEnumerator CoLand(Enemy boss, Vector3 landing)
+    /// <summary>The fall onto the landing point, the shake and the roar; the boss then fights.</summary>
+    internal static IEnumerator CoLand(Enemy boss, Vector3 landing)
     {
         var start = boss.transform.position;
         float elapsed = 0f;

@@ -70,7 +70,8 @@ public sealed class RelayChat : NetworkBehaviour
     }
 
     // Markup opens with '<'; a look-alike keeps the text readable and inert.
-    private static string Escape(string text)
+    /// <summary>Peer text made inert for the rich-text labels: markup brackets become look-alikes, control characters go.</summary>
+    internal static string Escape(string text)
     {
         var sb = new StringBuilder(text.Length);
         foreach (char c in text)

@@ -80,6 +80,10 @@ public sealed partial class RelayNetworkManager : MonoBehaviour
         rooms.StreamRate = NetworkRate;
         rooms.SyncSceneLoading = true;
         rooms.AllowMasterCloseConnection = true;
+        // Where the room server signs no ticket it names the player after the hello, so the name goes with it.
+        if (!string.IsNullOrEmpty(Backend.UserNickName)) rooms.NickName = Backend.UserNickName;
+        // Online, a member follows the master into the raid and nowhere else.
+        rooms.AcceptSceneLoad = static scene => scene == nameof(SceneType.BossRaid);
         if (!Backend.IsInitialized)
         {
             rooms.Ticket = "";
@@ -122,7 +126,8 @@ public sealed partial class RelayNetworkManager : MonoBehaviour
     public void JoinRandomRoom()
     {
         UpdateLocalPlayerProperties();
-        Rooms.JoinRandomOrCreateRoom("<color=yellow>" + Rooms.NickName + "</color> 랜덤 생성 방", 2, true);
+        // The nickname is the player's own text: escaped before it goes into the room's coloured name.
+        Rooms.JoinRandomOrCreateRoom(Manage.Extension.SafeFormat(Manage.Extension.ToText("text_raid_random_room"), RelayChat.Escape(Rooms.NickName)), 2, true);
     }
 
     /// <summary>Publishes the four looks of the local player, one key per request.</summary>

@@ -70,22 +70,9 @@ public sealed partial class LoadingSceneUI
         UIKit.Image(shadow, new Color(0f, 0f, 0f, 0.45f), UISkin.Dot);
         ui.previewShadow = shadow;
 
-        var stand = UIKit.Node("Skeleton", box, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.zero, Vector2.zero, new Vector2(0.5f, 0f));
-        var graphic = stand.gameObject.AddComponent<SkeletonGraphic>();
-        graphic.startingAnimation = "Idle";
-        graphic.startingLoop = true;
+        var (graphic, weapon, follower) = CostumeFigure.Build(box, WeaponBone, WeaponPivot, WeaponLean);
         ui.skeletonGraphic = graphic;
-
-        // The hand carries the weapon leaning out from the body; it is drawn after the character, so over it.
-        var hand = UIKit.Node(WeaponBone, stand, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.zero, Vector2.zero);
-        var weapon = UIKit.Node("Image", hand, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero, WeaponPivot);
-        weapon.localEulerAngles = new Vector3(0f, 0f, WeaponLean);
-        ui.weaponImage = UIKit.Image(weapon, Color.white);
-        ui.weaponImage.preserveAspect = true;
-        ui.weaponImage.enabled = false;
-        var follower = hand.gameObject.AddComponent<BoneFollower>();
-        follower.skeletonRenderer = graphic;
-        follower.boneName = WeaponBone;
+        ui.weaponImage = weapon;
         ui.boneFollower = follower;
     }
 

@@ -280,7 +280,11 @@ public sealed partial class GameSceneUI : BaseSceneUI
         });
     }
 
-    public void OnClickBossRaid() => HudScreens.OpenPopup<BossRaidSelectPopup>();
+    public void OnClickBossRaid()
+    {
+        if (HudScreens.OpenPopup<BossRaidSelectPopup>() is { } popup)
+            popup.onMoveBossRaidLobby = onMoveBossRaidLobby ?? (type => GameScene.Instance?.MoveBossRaidLobby(type));
+    }
 
     /// <summary>Opens the hot-time popup; its close refreshes the button, so a hot time just started shows its countdown at once.</summary>
     public void OnHotTimeButtonClick()

@@ -207,6 +207,18 @@ public sealed partial class GameScene
 
     private IEnumerator CoEnterDungeon(int sceneType)
     {
+        yield return CoLeaveBehindWipe(() =>
+        {
+            NotiManager.Instance?.ClearTaskDic();
+            BackendConnection.Instance?.IncreaseUserInteractionCount(1);
+        });
+        while (BackendConnection.Instance is { IsSync: true }) yield return null;
+        AppScene.Change(SceneType.Dungeon, true, null, sceneType);
+    }
+
+    // The stage stops and empties (pools, player, queued actions) while the wipe comes in; the routine ends once it covers the screen.
+    private IEnumerator CoLeaveBehindWipe(Action? whileWiping = null)
+    {
         SetGameState(GameState.Pause);
         ObjectPoolContainer.Instance?.Clear();
         PlayerManager.Instance?.Destroy();
@@ -214,11 +226,8 @@ public sealed partial class GameScene
         WaitingUI.Open();
         var sceneChange = MainUI.SceneChangeUI;
         if (sceneChange != null) sceneChange.ActivateChangeStage(null);
-        NotiManager.Instance?.ClearTaskDic();
-        BackendConnection.Instance?.IncreaseUserInteractionCount(1);
+        whileWiping?.Invoke();
         while (sceneChange != null && !sceneChange.isActiveChangeEffect) yield return null;
-        while (BackendConnection.Instance is { IsSync: true }) yield return null;
-        AppScene.Change(SceneType.Dungeon, true, null, sceneType);
     }
 
     /// <summary>Empties the enemy list, removes the player and pet and forgets the map.</summary>
@@ -229,11 +238,24 @@ public sealed partial class GameScene
         MapGenerator.Clear();
     }
 
-    /// <summary>The raid lobby is not built yet: the player is told so and stays in the stage.</summary>
+    /// <summary>
+    /// Leaves for the raid lobby of the type: behind the wipe the week's settlement runs, its rewards are
+    /// granted at once and carried to the lobby to be shown; ignored during a transition.
+    /// </summary>
     public void MoveBossRaidLobby(string raid_type)
     {
-        Log.Warning("the raid lobby ({0}) is not available yet", raid_type);
-        HudScreens.ShowComingLater();
+        if (AppState.gameState == GameState.Pause) return;
+        StartCoroutine(CoMoveBossRaidLobby(raid_type));
+    }
+
+    private IEnumerator CoMoveBossRaidLobby(string raidType)
+    {
+        yield return CoLeaveBehindWipe();
+        var rewards = BossRaid.Utility.GetBossRaidInfo(raidType);
+        if (rewards is not null) Utility.GetDropItems(rewards, true, "BOSSRAID_INFO_" + raidType, true, true);
+        BossRaidPopup.Rewards = rewards;
+        BossRaidPopup.RaidType = raidType;
+        AppScene.Change(SceneType.BossRaidLobby, true);
     }
 
     protected override void OnDestroy()

@@ -17,7 +17,8 @@ public sealed class BattleModesTests : GameTestBase
     {
         Assert.Equal(new[]
         {
-            ("AwakeningDungeon", "Dungeon", typeof(AwakeningDungeon)), ("CoreDungeon", "Dungeon", typeof(CoreDungeon)),
+            ("AwakeningDungeon", "Dungeon", typeof(AwakeningDungeon)), ("BossRaid", "BossRaid", typeof(BossRaidDungeonScene)),
+            ("CoreDungeon", "Dungeon", typeof(CoreDungeon)),
             ("EquipDungeon", "Dungeon", typeof(EquipDungeon)), ("GoldDungeon", "Dungeon", typeof(GoldDungeon)),
             ("PetDungeon", "Dungeon", typeof(PetDungeon)), ("RelicDungeon", "Dungeon", typeof(RelicDungeon)),
             ("RushTowerDungeon", "Dungeon", typeof(RushTowerDungeon)), ("Stage", "Game", typeof(GameScene)),
@@ -25,6 +26,7 @@ public sealed class BattleModesTests : GameTestBase
         }, BattleModes.All.Select(m => (m.Name, m.Scene, m.Type)));
         GameScene.Register();
         DungeonScene.Register();
+        BossRaidDungeonScene.Register();
         Assert.Empty(BattleModes.Check((BattleModes.All, Array.Empty<string>()), SceneManager.HasBuilder));
     }
 

@@ -32,7 +32,8 @@ public partial class Enemy
     {
         if (NoAnim) return;
         if (IsOffline) enemyAnimation?.SetAnimation(type, speed);
-        else networkView?.RPC(nameof(SetAnimationRPC), RemoteCallTarget.AllBuffered, type.ToString(), speed);
+        // Only the enemy's controller (the master) plays it for the room; a member's copy follows the calls it receives.
+        else if (networkView is { IsMine: true } view) view.RPC(nameof(SetAnimationRPC), RemoteCallTarget.AllBuffered, type.ToString(), speed);
     }
 
     /// <summary>Shows a damage number on every client of the room.</summary>

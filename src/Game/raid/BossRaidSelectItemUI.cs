@@ -1,0 +1,75 @@
+using System.Globalization;
+using BackEnd;
+using Engine;
+using Manage;
+using Utility = Manage.Utility;
+
+/// <summary>A raid type's row: the boss, its name and text, the stage that unlocks it and the lock.</summary>
+public sealed class BossRaidSelectItemUI : MonoBehaviour
+{
+    public const float Height = 320f;
+
+    public Text? nameText;
+    public Text? descText;
+    public Text? unLockText;
+    public GameObject? goLock;
+    public Image? boss;
+    public Button? button;
+    public Action<string>? onClick;
+    public BossRaidKindData? data;
+
+    /// <summary>The boss picture's place in the row, by boss.</summary>
+    public static Vector2 BossPosition(string? bossId) => bossId == "e_2002" ? new Vector2(200f, -105f) : new Vector2(229f, 38f);
+
+    public void Refresh(BossRaidKindData row)
+    {
+        data = row;
+        UIUtil.SetText(nameText, Extension.SafeFormat(Extension.ToText("text_boss_raid_desc"), Extension.ToText(row.boss_name)));
+        UIUtil.SetText(descText, Extension.ToText(row.boss_desc));
+        var stage = DataService.GetData<StageData>(row.unlock_stage);
+        UIUtil.SetText(unLockText, stage is null ? string.Empty : Utility.GetStringStageName(stage));
+        UIUtil.SetActive(goLock, IsLocked(row));
+        if (button != null)
+        {
+            button.onClick.RemoveAllListeners();
+            button.onClick.AddListener(OnClick);
+        }
+        if (DataService.GetData<EnemyData>(row.boss_id) is not { } enemy || boss == null) return;
+        if (enemy.anim_controller_name.Count > 0)
+            boss.sprite = ResourcesContainer.Load<Sprite>("SpriteSheets/" + enemy.anim_controller_name[Engine.Random.Range(0, enemy.anim_controller_name.Count)]);
+        boss.rectTransform.anchoredPosition = BossPosition(row.boss_id);
+    }
+
+    /// <summary>Locked while the player's playable stage is below the row's unlock stage.</summary>
+    public static bool IsLocked(BossRaidKindData row)
+    {
+        int.TryParse(DataUtil.PlayerInfoData?.playableStage, NumberStyles.Integer, CultureInfo.InvariantCulture, out int playable);
+        int.TryParse(row.unlock_stage, NumberStyles.Integer, CultureInfo.InvariantCulture, out int unlock);
+        return playable < unlock;
+    }
+
+    public void OnClick()
+    {
+        if (data is null || IsLocked(data)) return;
+        onClick?.Invoke(data.type);
+    }
+
+    internal static BossRaidSelectItemUI Build(RectTransform holder)
+    {
+        var rt = UIKit.Node(nameof(BossRaidSelectItemUI), holder, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(-60f, Height), new Vector2(0.5f, 1f));
+        var bg = UIKit.Image(rt, new Color(0.16f, 0.19f, 0.32f), UISkin.Flat, raycast: true);
+        var ui = rt.gameObject.AddComponent<BossRaidSelectItemUI>();
+        ui.button = rt.gameObject.AddComponent<Button>();
+        ui.button.targetGraphic = bg;
+        var pic = UIKit.Node("Boss", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(229f, 38f), new Vector2(260f, 260f));
+        ui.boss = UIKit.Image(pic, Color.white);
+        ui.nameText = UIKit.Label(UIKit.Node("Name", rt, new Vector2(0f, 1f), new Vector2(0.65f, 1f), new Vector2(24f, -20f), new Vector2(0f, 70f), new Vector2(0f, 1f)), string.Empty, 44, UIKit.Gold, TextAnchor.MiddleLeft, bold: true);
+        ui.descText = UIKit.Label(UIKit.Node("Desc", rt, new Vector2(0f, 0f), new Vector2(0.65f, 1f), new Vector2(24f, -10f), new Vector2(0f, -120f), new Vector2(0f, 0.5f)), string.Empty, 30, UIKit.TextLight, TextAnchor.UpperLeft);
+        var lockRt = UIKit.Fill("Lock", rt);
+        UIKit.Image(lockRt, new Color(0f, 0f, 0f, 0.7f), UISkin.Flat);
+        ui.unLockText = UIKit.Label(UIKit.Fill("UnLock", lockRt), string.Empty, 40, UIKit.TextLight, TextAnchor.MiddleCenter, bold: true);
+        ui.goLock = lockRt.gameObject;
+        rt.gameObject.SetActive(false);
+        return ui;
+    }
+}
