@@ -20,13 +20,16 @@ public sealed class CommandLine
         "  --screenshot FILE   save the first settled frame as a PNG and quit\n" +
         "  --rooms-check ROOM:NAME  with --headless: join ROOM on the room server as NAME, say one chat\n" +
         "                      line, wait for another member's, then quit (exit 5 when none came)\n" +
+        "  --social-check NAME with --headless: sign in as a new guest named NAME, play, write the stage\n" +
+        "                      score, say one chat line, wait until another player is on the stage board\n" +
+        "                      and has spoken, then quit (exit 6 when not)\n" +
         "  --grid-tool         open the developer's grid authoring tool instead of the game\n" +
         "  --version           print the game's version and quit\n" +
         "  -h, --help          print this help and quit\n" +
         "keys: F11 or Alt+Enter switches between a window and full screen\n" +
         "exit status: 0 ended normally (also on SIGTERM, SIGINT or SIGHUP), 1 stopped by an error\n" +
         "  (see game.log), 2 bad option, 3 no display for the window, 4 already running on this data folder,\n" +
-        "  5 the rooms check heard nobody";
+        "  5 the rooms check heard nobody, 6 the social check met nobody";
 
     public bool Headless { get; private set; }
     public float Seconds { get; private set; }
@@ -43,6 +46,8 @@ public sealed class CommandLine
     public string? Server { get; private set; }
     /// <summary>The room and nickname of --rooms-check.</summary>
     public (string Room, string Nick)? RoomsCheck { get; private set; }
+    /// <summary>The new guest's nickname of --social-check.</summary>
+    public string? SocialCheck { get; private set; }
 
     public static bool TryParse(string[] args, out CommandLine cmd, out string error)
     {
@@ -101,6 +106,14 @@ public sealed class CommandLine
                     }
                     cmd.RoomsCheck = (room, nick);
                     break;
+                case "--social-check":
+                    cmd.SocialCheck = NameRule.Clean(Next());
+                    if (NameRule.Check(cmd.SocialCheck) != NameRule.Verdict.Ok)
+                    {
+                        error = $"--social-check needs a nickname of {NameRule.MinLength} to {NameRule.MaxLength} letters or digits, such as P1";
+                        return false;
+                    }
+                    break;
                 case "--language":
                     var lang = Next()?.Trim().ToUpperInvariant();
                     if (lang is not ("KOR" or "ENG")) { error = "--language needs KOR or ENG"; return false; }
@@ -122,6 +135,11 @@ public sealed class CommandLine
                     error = $"unknown option '{a}'";
                     return false;
             }
+        }
+        if (cmd.RoomsCheck is not null && cmd.SocialCheck is not null)
+        {
+            error = "--rooms-check and --social-check are one check each: give one of them";
+            return false;
         }
         return true;
     }

@@ -89,7 +89,8 @@ public static class Program
                 GameBoot.Boot(loop, cmd.GridTool ? GridToolScene.Name : nameof(SceneType.Login));
                 GameBoot.WarmUpInBackground();
                 if (cmd.RoomsCheck is { } check) RoomsCheck.Begin(check.Room, check.Nick);
-                if (cmd.Headless) RunHeadless(loop, cmd.Seconds, paced: cmd.RoomsCheck is not null);
+                if (cmd.SocialCheck is { } nick) SocialCheck.Begin(nick);
+                if (cmd.Headless) RunHeadless(loop, cmd.Seconds, paced: cmd.RoomsCheck is not null || cmd.SocialCheck is not null);
                 else RunWindow(loop, cmd);
             }
             catch (Exception e)
@@ -105,7 +106,9 @@ public static class Program
             if (signals.Received is { } signal) Log.Info("{0} asked the game to stop; it closes as if its window were closed.", signal);
             GameBoot.Shutdown(loop);
             Debug.Log("The game closed normally.");
-            return cmd.RoomsCheck is null || RoomsCheck.Passed ? ExitCode.Ok : ExitCode.RoomsCheckFailed;
+            if (cmd.RoomsCheck is not null && !RoomsCheck.Passed) return ExitCode.RoomsCheckFailed;
+            if (cmd.SocialCheck is not null && !SocialCheck.Passed) return ExitCode.SocialCheckFailed;
+            return ExitCode.Ok;
         }
         catch (Exception e)
         {

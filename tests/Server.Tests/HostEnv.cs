@@ -63,6 +63,15 @@ public sealed class HostEnv : IDisposable
         Host = BackendHost.Start(Settings with { Port = port });
     }
 
+    /// <summary>The keys of a host started as its own process, as its environment carries them.</summary>
+    public static IReadOnlyDictionary<string, string> ProcessEnvironment { get; } = new Dictionary<string, string>
+    {
+        ["BACKEND_APP_ID"] = AppId,
+        ["BACKEND_SIGNATURE_KEY"] = SignatureKey,
+        ["BACKEND_CHAT_SERVICE_KEY"] = ChatKey,
+        ["BACKEND_OPERATOR_KEY"] = OperatorKey,
+    };
+
     public static BackendSettings ClientSettings => new() { ClientAppId = AppId, SignatureKey = SignatureKey, ChatServiceKey = ChatKey };
 
     /// <summary>A client of the host with its own device; its requests run as the main-thread queue turns.</summary>

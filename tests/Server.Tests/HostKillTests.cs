@@ -1,7 +1,7 @@
-using System.Diagnostics;
 using BackEnd;
 using Newtonsoft.Json.Linq;
 using Services.Backend.Remote;
+using TestBackend;
 
 namespace Server.Tests;
 
@@ -19,7 +19,7 @@ public sealed class HostKillTests
         string data = Path.Combine(env.Root, "killed-host");
         var acked = Enumerable.Range(0, players).Select(_ => new List<int>()).ToArray();
         var savers = new (BackendClient Client, string Info, string Sub)[players];
-        using (var host = HostProcess.Start(data, env.Content))
+        using (var host = HostProcess.Start(data, env.Content, HostEnv.ProcessEnvironment))
         {
             for (int p = 0; p < players; p++)
             {
@@ -65,7 +65,7 @@ public sealed class HostKillTests
         }
         Assert.True(acked.Sum(a => a.Count) >= 15 * players);
 
-        using var restarted = HostProcess.Start(data, env.Content);
+        using var restarted = HostProcess.Start(data, env.Content, HostEnv.ProcessEnvironment);
         for (int p = 0; p < players; p++)
         {
             var again = NewClient(restarted.Address);
@@ -77,7 +77,7 @@ public sealed class HostKillTests
                 Assert.True((int)row["batch"]! >= last, $"{table} of player {p} holds batch {row["batch"]}, batch {last} was acknowledged");
                 Assert.Equal(((int)row["batch"]!).ToString() + ":" + new string('x', 2000), (string?)row["c7"]);
             }
-            var logs = restarted.Operator("dev/logs", new JObject { ["account"] = again.UserInDate });
+            var logs = restarted.Operator("dev/logs", new JObject { ["account"] = again.UserInDate }, HostEnv.OperatorKey);
             var logged = ((JArray)logs["body"]!["logs"]!).Select(l => (int)l["data"]!["batch"]!).ToHashSet();
             var lost = acked[p].Except(logged).ToList();
             Assert.True(lost.Count == 0, $"acknowledged batches of player {p} without their log: {string.Join(", ", lost)}");
@@ -97,74 +97,5 @@ public sealed class HostKillTests
         var param = new Param().Add("batch", batch);
         for (int i = 0; i < 10; i++) param.Add("c" + i, batch + ":" + new string('x', 2000));
         return param;
-    }
-
-    /// <summary>The built host program as a child process on a free port.</summary>
-    private sealed class HostProcess : IDisposable
-    {
-        private readonly Process _process;
-        private readonly HttpClient _http;
-
-        private HostProcess(Process process, Uri address)
-        {
-            _process = process;
-            Address = address;
-            _http = new HttpClient { BaseAddress = address };
-        }
-
-        public Uri Address { get; }
-
-        public static HostProcess Start(string data, string content)
-        {
-            string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-            var start = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Server.dll"));
-            foreach (string a in new[] { "--data-dir", data, "--content", content, "--port", "0", "--development" }) start.ArgumentList.Add(a);
-            start.Environment["BACKEND_APP_ID"] = HostEnv.AppId;
-            start.Environment["BACKEND_SIGNATURE_KEY"] = HostEnv.SignatureKey;
-            start.Environment["BACKEND_CHAT_SERVICE_KEY"] = HostEnv.ChatKey;
-            start.Environment["BACKEND_OPERATOR_KEY"] = HostEnv.OperatorKey;
-            var process = Process.Start(start)!;
-            var errors = new System.Collections.Concurrent.ConcurrentQueue<string>();
-            process.ErrorDataReceived += (_, e) => { if (e.Data is not null) errors.Enqueue(e.Data); };
-            process.BeginErrorReadLine();
-            var deadline = Stopwatch.StartNew();
-            while (deadline.Elapsed < TimeSpan.FromSeconds(60))
-            {
-                string? line = process.StandardOutput.ReadLine();
-                if (line is null) break;
-                if (line.StartsWith("LISTENING ", StringComparison.Ordinal))
-                {
-                    // Keep draining the output so the child never blocks on a full pipe.
-                    var drain = new Thread(() => process.StandardOutput.ReadToEnd()) { IsBackground = true };
-                    drain.Start();
-                    return new HostProcess(process, new Uri(line["LISTENING ".Length..].Trim()));
-                }
-            }
-            process.Kill();
-            throw new InvalidOperationException("the host process did not start listening: " + string.Join("\n", errors));
-        }
-
-        /// <summary>SIGKILL: no shutdown code runs.</summary>
-        public void Kill()
-        {
-            if (!_process.HasExited) _process.Kill();
-        }
-
-        public JObject Operator(string name, JObject body)
-        {
-            using var message = new HttpRequestMessage(HttpMethod.Post, BackendWire.AdminPath + name) { Content = new StringContent(body.ToString()) };
-            message.Headers.Add(BackendWire.OperatorHeader, HostEnv.OperatorKey);
-            using var answer = _http.Send(message);
-            return JObject.Parse(HostEnv.Text(answer));
-        }
-
-        public void Dispose()
-        {
-            _http.Dispose();
-            Kill();
-            _process.WaitForExit();
-            _process.Dispose();
-        }
     }
 }

@@ -37,13 +37,13 @@ public sealed class RoomsCheck : MonoBehaviour
         RelayNetworkManager.OnConnectedToMasterCallback = () => connected = true;
         rooms.NickName = _nick;
         manager.Connect();
-        yield return CoWait(() => connected || rooms.State == RoomsState.Disconnected);
+        yield return CheckWait.Until(() => connected || rooms.State == RoomsState.Disconnected, StepTimeout);
         if (!connected) { Finish("the room server did not answer"); yield break; }
 
         bool? joined = null;
         RelayNetworkManager.OnJoinOrCreateRoomCallback = (ok, _) => joined = ok;
         manager.JoinOrCreateRoom(_room, 2, true);
-        yield return CoWait(() => joined is not null);
+        yield return CheckWait.Until(() => joined is not null, StepTimeout);
         if (joined != true) { Finish($"the room '{_room}' was not joined"); yield break; }
 
         var heard = new List<string>();
@@ -54,21 +54,14 @@ public sealed class RoomsCheck : MonoBehaviour
         chatObject.AddComponent<NetworkView>().ViewID = ChatViewId;
         chat.SendChatMessage("hello from " + _nick);
         string mine = rooms.LocalPlayer?.NickName ?? "";
-        yield return CoWait(() => heard.Any(line => !line.StartsWith(mine + ":", StringComparison.Ordinal)));
+        yield return CheckWait.Until(() => heard.Any(line => !line.StartsWith(mine + ":", StringComparison.Ordinal)), StepTimeout);
         var other = heard.FirstOrDefault(line => !line.StartsWith(mine + ":", StringComparison.Ordinal));
         if (other is null) { Finish("no other member spoke"); yield break; }
         Passed = true;
         Debug.Log($"rooms check: heard '{other}' in room '{_room}'");
         // The other member may still be waiting for this one's line: stay a moment before leaving.
-        float until = Time.realtimeSinceStartup + 2f;
-        while (Time.realtimeSinceStartup < until) yield return null;
+        yield return new WaitForSecondsRealtime(2f);
         Finish(null);
-    }
-
-    private static IEnumerator CoWait(Func<bool> done)
-    {
-        float until = Time.realtimeSinceStartup + StepTimeout;
-        while (!done() && Time.realtimeSinceStartup < until) yield return null;
     }
 
     private static void Finish(string? failure)

@@ -90,6 +90,8 @@ public sealed class DesktopProcessTests : IDisposable
     [InlineData("--log-level", "loud")]
     [InlineData("--seconds", "-1")]
     [InlineData("--bogus")]
+    [InlineData("--social-check", "P")] // not a nickname the game takes
+    [InlineData("--rooms-check", "Meet:P1", "--social-check", "P2")]
     public void A_bad_option_ends_with_status_2_and_the_usage_before_anything_is_written(params string[] args)
     {
         using var game = GameProcess.Start([.. args, "--data-dir", _dataDir]);

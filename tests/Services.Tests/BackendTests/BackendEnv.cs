@@ -1,6 +1,7 @@
 using BackEnd;
 using Services.Backend.Server;
 using Services.Backend.Testing;
+using TestBackend;
 
 namespace Services.Tests.BackendTests;
 

@@ -1,14 +1,12 @@
-using System.Reflection;
 using Npgsql;
-using Xunit.Sdk;
 
-namespace Services.Tests.BackendTests;
+namespace TestBackend;
 
 /// <summary>
 /// A schema of its own in the PostgreSQL database this run was given (a connection string in
 /// IDLERPG_TEST_POSTGRES; ./test.sh starts a throwaway server and sets it), dropped when disposed.
 /// </summary>
-public sealed class PostgresTestDatabase : IDisposable
+internal sealed class PostgresTestDatabase : IDisposable
 {
     public const string Variable = "IDLERPG_TEST_POSTGRES";
     public const string SkipReason = "no PostgreSQL for this run: " + Variable + " names none (./test.sh starts one when the server binaries are installed)";
@@ -42,21 +40,4 @@ public sealed class PostgresTestDatabase : IDisposable
         try { Run(Server!, $"DROP SCHEMA IF EXISTS {_schema} CASCADE"); }
         catch (NpgsqlException) { } // the throwaway server goes with the run anyway
     }
-}
-
-/// <summary>A theory row for the embedded server on SQLite, the default store.</summary>
-public sealed class OnSqliteAttribute : DataAttribute
-{
-    public override IEnumerable<object[]> GetData(MethodInfo testMethod) => [[BackendEnv.Embedded]];
-}
-
-/// <summary>A theory row for the embedded server on PostgreSQL; skipped (and reported so) when the run has no PostgreSQL.</summary>
-public sealed class OnPostgresAttribute : DataAttribute
-{
-    public OnPostgresAttribute()
-    {
-        if (PostgresTestDatabase.Server is null) Skip = PostgresTestDatabase.SkipReason;
-    }
-
-    public override IEnumerable<object[]> GetData(MethodInfo testMethod) => [[BackendEnv.EmbeddedPostgres]];
 }
