@@ -20,13 +20,18 @@ public sealed class CommandLine
         "  --screenshot FILE   save the first settled frame as a PNG and quit\n" +
         "  --rooms-check ROOM:NAME  with --headless: join ROOM on the room server as NAME, say one chat\n" +
         "                      line, wait for another member's, then quit (exit 5 when none came)\n" +
+        "  --raid-check ROOM:NAME:master|member  with --headless: sign in as a new guest NAME, enter the\n" +
+        "                      raid lobby; the master makes ROOM and starts it when the member has joined\n" +
+        "                      it from the room list; fight, get the result and the pay, return to the\n" +
+        "                      game, then quit (exit 6 when a step did not come)\n" +
+        "  --raid-seconds N    with --raid-check: the raid's fight lasts N seconds (the master's counts)\n" +
         "  --grid-tool         open the developer's grid authoring tool instead of the game\n" +
         "  --version           print the game's version and quit\n" +
         "  -h, --help          print this help and quit\n" +
         "keys: F11 or Alt+Enter switches between a window and full screen\n" +
         "exit status: 0 ended normally (also on SIGTERM, SIGINT or SIGHUP), 1 stopped by an error\n" +
         "  (see game.log), 2 bad option, 3 no display for the window, 4 already running on this data folder,\n" +
-        "  5 the rooms check heard nobody";
+        "  5 the rooms check heard nobody, 6 the raid check did not reach its end";
 
     public bool Headless { get; private set; }
     public float Seconds { get; private set; }
@@ -43,6 +48,10 @@ public sealed class CommandLine
     public string? Server { get; private set; }
     /// <summary>The room and nickname of --rooms-check.</summary>
     public (string Room, string Nick)? RoomsCheck { get; private set; }
+    /// <summary>The room, nickname and role of --raid-check.</summary>
+    public (string Room, string Nick, bool Master)? RaidCheck { get; private set; }
+    /// <summary>The raid's fight time of --raid-seconds; 0 keeps the game's own.</summary>
+    public float RaidSeconds { get; private set; }
 
     public static bool TryParse(string[] args, out CommandLine cmd, out string error)
     {
@@ -101,6 +110,24 @@ public sealed class CommandLine
                     }
                     cmd.RoomsCheck = (room, nick);
                     break;
+                case "--raid-check":
+                    var raid = Next()?.Split(':', 3);
+                    if (raid is not [{ Length: > 0 and <= 64 } raidRoom, { Length: > 0 and <= 32 } raidNick, "master" or "member"])
+                    {
+                        error = "--raid-check needs ROOM:NAME:master or ROOM:NAME:member, such as Raid01:P1:master";
+                        return false;
+                    }
+                    cmd.RaidCheck = (raidRoom, raidNick, raid[2] == "master");
+                    break;
+                case "--raid-seconds":
+                    var rs = Next();
+                    if (rs is null || !float.TryParse(rs, NumberStyles.Float, CultureInfo.InvariantCulture, out var raidSecs) || raidSecs < 1f || raidSecs > 3600f)
+                    {
+                        error = "--raid-seconds needs a number of seconds from 1 to 3600";
+                        return false;
+                    }
+                    cmd.RaidSeconds = raidSecs;
+                    break;
                 case "--language":
                     var lang = Next()?.Trim().ToUpperInvariant();
                     if (lang is not ("KOR" or "ENG")) { error = "--language needs KOR or ENG"; return false; }
@@ -122,6 +149,16 @@ public sealed class CommandLine
                     error = $"unknown option '{a}'";
                     return false;
             }
+        }
+        if (cmd.RaidCheck is not null && cmd.RoomsCheck is not null)
+        {
+            error = "--raid-check and --rooms-check cannot run together";
+            return false;
+        }
+        if (cmd.RaidSeconds > 0f && cmd.RaidCheck is null)
+        {
+            error = "--raid-seconds goes with --raid-check";
+            return false;
         }
         return true;
     }

@@ -9,6 +9,8 @@ internal static class ExitCode
     public const int Crashed = 1;
     /// <summary>--rooms-check ended without hearing another member in the room.</summary>
     public const int RoomsCheckFailed = 5;
+    /// <summary>--raid-check ended before its game was paid and back in the game scene.</summary>
+    public const int RaidCheckFailed = 6;
     /// <summary>The command line had an unknown option or a bad value.</summary>
     public const int BadOption = 2;
     /// <summary>A window was asked for but there is no display.</summary>

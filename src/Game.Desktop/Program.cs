@@ -89,7 +89,8 @@ public static class Program
                 GameBoot.Boot(loop, cmd.GridTool ? GridToolScene.Name : nameof(SceneType.Login));
                 GameBoot.WarmUpInBackground();
                 if (cmd.RoomsCheck is { } check) RoomsCheck.Begin(check.Room, check.Nick);
-                if (cmd.Headless) RunHeadless(loop, cmd.Seconds, paced: cmd.RoomsCheck is not null);
+                if (cmd.RaidCheck is { } raid) RaidCheck.Begin(raid.Room, raid.Nick, raid.Master, cmd.RaidSeconds);
+                if (cmd.Headless) RunHeadless(loop, cmd.Seconds, paced: cmd.RoomsCheck is not null || cmd.RaidCheck is not null);
                 else RunWindow(loop, cmd);
             }
             catch (Exception e)
@@ -105,6 +106,7 @@ public static class Program
             if (signals.Received is { } signal) Log.Info("{0} asked the game to stop; it closes as if its window were closed.", signal);
             GameBoot.Shutdown(loop);
             Debug.Log("The game closed normally.");
+            if (cmd.RaidCheck is not null && !RaidCheck.Passed) return ExitCode.RaidCheckFailed;
             return cmd.RoomsCheck is null || RoomsCheck.Passed ? ExitCode.Ok : ExitCode.RoomsCheckFailed;
         }
         catch (Exception e)

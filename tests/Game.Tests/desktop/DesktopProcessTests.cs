@@ -90,6 +90,11 @@ public sealed class DesktopProcessTests : IDisposable
     [InlineData("--log-level", "loud")]
     [InlineData("--seconds", "-1")]
     [InlineData("--bogus")]
+    [InlineData("--raid-check", "Raid01:P1")]
+    [InlineData("--raid-check", "Raid01:P1:boss")]
+    [InlineData("--raid-check", "Raid01:P1:master", "--raid-seconds", "0")]
+    [InlineData("--raid-seconds", "12")]
+    [InlineData("--raid-check", "Raid01:P1:member", "--rooms-check", "Meet:P1")]
     public void A_bad_option_ends_with_status_2_and_the_usage_before_anything_is_written(params string[] args)
     {
         using var game = GameProcess.Start([.. args, "--data-dir", _dataDir]);
