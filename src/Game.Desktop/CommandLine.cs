@@ -23,13 +23,18 @@ public sealed class CommandLine
         "  --social-check NAME with --headless: sign in as a new guest named NAME, play, write the stage\n" +
         "                      score, say one chat line, wait until another player is on the stage board\n" +
         "                      and has spoken, then quit (exit 6 when not)\n" +
+        "  --raid-check ROOM:NAME:master|member  with --headless: sign in as a new guest NAME, enter the\n" +
+        "                      raid lobby; the master makes ROOM and starts it when the member has joined\n" +
+        "                      it from the room list; fight, get the result and the pay, return to the\n" +
+        "                      game, then quit (exit 7 when a step did not come)\n" +
+        "  --raid-seconds N    with --raid-check: the raid's fight lasts N seconds (the master's counts)\n" +
         "  --grid-tool         open the developer's grid authoring tool instead of the game\n" +
         "  --version           print the game's version and quit\n" +
         "  -h, --help          print this help and quit\n" +
         "keys: F11 or Alt+Enter switches between a window and full screen\n" +
         "exit status: 0 ended normally (also on SIGTERM, SIGINT or SIGHUP), 1 stopped by an error\n" +
         "  (see game.log), 2 bad option, 3 no display for the window, 4 already running on this data folder,\n" +
-        "  5 the rooms check heard nobody, 6 the social check met nobody";
+        "  5 the rooms check heard nobody, 6 the social check met nobody, 7 the raid check did not reach its end";
 
     public bool Headless { get; private set; }
     public float Seconds { get; private set; }
@@ -48,6 +53,10 @@ public sealed class CommandLine
     public (string Room, string Nick)? RoomsCheck { get; private set; }
     /// <summary>The new guest's nickname of --social-check.</summary>
     public string? SocialCheck { get; private set; }
+    /// <summary>The room, nickname and role of --raid-check.</summary>
+    public (string Room, string Nick, bool Master)? RaidCheck { get; private set; }
+    /// <summary>The raid's fight time of --raid-seconds; 0 keeps the game's own.</summary>
+    public float RaidSeconds { get; private set; }
 
     public static bool TryParse(string[] args, out CommandLine cmd, out string error)
     {
@@ -114,6 +123,24 @@ public sealed class CommandLine
                         return false;
                     }
                     break;
+                case "--raid-check":
+                    var raid = Next()?.Split(':', 3);
+                    if (raid is not [{ Length: > 0 and <= 64 } raidRoom, { Length: > 0 and <= 32 } raidNick, "master" or "member"])
+                    {
+                        error = "--raid-check needs ROOM:NAME:master or ROOM:NAME:member, such as Raid01:P1:master";
+                        return false;
+                    }
+                    cmd.RaidCheck = (raidRoom, raidNick, raid[2] == "master");
+                    break;
+                case "--raid-seconds":
+                    var rs = Next();
+                    if (rs is null || !float.TryParse(rs, NumberStyles.Float, CultureInfo.InvariantCulture, out var raidSecs) || raidSecs < 1f || raidSecs > 3600f)
+                    {
+                        error = "--raid-seconds needs a number of seconds from 1 to 3600";
+                        return false;
+                    }
+                    cmd.RaidSeconds = raidSecs;
+                    break;
                 case "--language":
                     var lang = Next()?.Trim().ToUpperInvariant();
                     if (lang is not ("KOR" or "ENG")) { error = "--language needs KOR or ENG"; return false; }
@@ -136,9 +163,14 @@ public sealed class CommandLine
                     return false;
             }
         }
-        if (cmd.RoomsCheck is not null && cmd.SocialCheck is not null)
+        if ((cmd.RoomsCheck is not null ? 1 : 0) + (cmd.SocialCheck is not null ? 1 : 0) + (cmd.RaidCheck is not null ? 1 : 0) > 1)
         {
-            error = "--rooms-check and --social-check are one check each: give one of them";
+            error = "--rooms-check, --social-check and --raid-check are one check each: give one of them";
+            return false;
+        }
+        if (cmd.RaidSeconds > 0f && cmd.RaidCheck is null)
+        {
+            error = "--raid-seconds goes with --raid-check";
             return false;
         }
         return true;

@@ -11,6 +11,8 @@ internal static class ExitCode
     public const int RoomsCheckFailed = 5;
     /// <summary>--social-check ended without another player on the stage board and in the chat (or failed on the way; game.log says where).</summary>
     public const int SocialCheckFailed = 6;
+    /// <summary>--raid-check ended before its game was paid and back in the game scene.</summary>
+    public const int RaidCheckFailed = 7;
     /// <summary>The command line had an unknown option or a bad value.</summary>
     public const int BadOption = 2;
     /// <summary>A window was asked for but there is no display.</summary>

@@ -90,7 +90,8 @@ public static class Program
                 GameBoot.WarmUpInBackground();
                 if (cmd.RoomsCheck is { } check) RoomsCheck.Begin(check.Room, check.Nick);
                 if (cmd.SocialCheck is { } nick) SocialCheck.Begin(nick);
-                if (cmd.Headless) RunHeadless(loop, cmd.Seconds, paced: cmd.RoomsCheck is not null || cmd.SocialCheck is not null);
+                if (cmd.RaidCheck is { } raid) RaidCheck.Begin(raid.Room, raid.Nick, raid.Master, cmd.RaidSeconds);
+                if (cmd.Headless) RunHeadless(loop, cmd.Seconds, paced: cmd.RoomsCheck is not null || cmd.SocialCheck is not null || cmd.RaidCheck is not null);
                 else RunWindow(loop, cmd);
             }
             catch (Exception e)
@@ -108,6 +109,7 @@ public static class Program
             Debug.Log("The game closed normally.");
             if (cmd.RoomsCheck is not null && !RoomsCheck.Passed) return ExitCode.RoomsCheckFailed;
             if (cmd.SocialCheck is not null && !SocialCheck.Passed) return ExitCode.SocialCheckFailed;
+            if (cmd.RaidCheck is not null && !RaidCheck.Passed) return ExitCode.RaidCheckFailed;
             return ExitCode.Ok;
         }
         catch (Exception e)

@@ -92,6 +92,12 @@ public sealed class DesktopProcessTests : IDisposable
     [InlineData("--bogus")]
     [InlineData("--social-check", "P")] // not a nickname the game takes
     [InlineData("--rooms-check", "Meet:P1", "--social-check", "P2")]
+    [InlineData("--raid-check", "Raid01:P1")]
+    [InlineData("--raid-check", "Raid01:P1:boss")]
+    [InlineData("--raid-check", "Raid01:P1:master", "--raid-seconds", "0")]
+    [InlineData("--raid-seconds", "12")]
+    [InlineData("--raid-check", "Raid01:P1:member", "--rooms-check", "Meet:P1")]
+    [InlineData("--raid-check", "Raid01:P1:member", "--social-check", "P2")]
     public void A_bad_option_ends_with_status_2_and_the_usage_before_anything_is_written(params string[] args)
     {
         using var game = GameProcess.Start([.. args, "--data-dir", _dataDir]);

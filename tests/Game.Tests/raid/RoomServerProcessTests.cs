@@ -1,54 +1,23 @@
-using System.Diagnostics;
 using Game.Tests.Desktop;
 
 namespace Game.Tests.Raid;
 
 /// <summary>
-/// The room server and two headless games as separate processes on this machine: the games meet in
-/// one room and each hears the other's buffered chat line. Everything stops by itself: the games
-/// quit when their check ends, and the server when this test closes its input (or after its bound).
+/// The room server and two headless games as separate processes on this machine. Everything stops by
+/// itself: the games quit when their check ends, and the server when this test closes its input (or
+/// after its bound).
 /// </summary>
 [Collection("DesktopProcess")]
 public sealed class RoomServerProcessTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "rooms-process-" + Guid.NewGuid().ToString("N"));
-    private Process? _server;
-
-    private static string ServerDll
-    {
-        get
-        {
-            string desktop = GameProcess.DesktopDll;
-            // src/Game.Desktop/bin/<configuration>/<framework>/Game.Desktop.dll → src/Rooms.Server/bin/...
-            var bin = Path.GetDirectoryName(desktop)!;
-            string framework = Path.GetFileName(bin), configuration = Path.GetFileName(Path.GetDirectoryName(bin)!);
-            string src = Path.GetFullPath(Path.Combine(bin, "..", "..", "..", ".."));
-            string dll = Path.Combine(src, "Rooms.Server", "bin", configuration, framework, "Rooms.Server.dll");
-            Assert.True(File.Exists(dll), $"{dll} is not built");
-            return dll;
-        }
-    }
-
-    private int StartServer()
-    {
-        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardInput = true, RedirectStandardError = true };
-        foreach (var a in new[] { ServerDll, "--port", "0", "--dev-nicknames", "--stop-with-input", "--stop-after", "120" }) info.ArgumentList.Add(a);
-        _server = Process.Start(info)!;
-        _server.ErrorDataReceived += (_, _) => { };
-        _server.BeginErrorReadLine();
-        // The first line names the port the system chose.
-        var line = _server.StandardOutput.ReadLineAsync();
-        Assert.True(line.Wait(TimeSpan.FromSeconds(30)), "the room server did not start");
-        string text = line.Result ?? "";
-        Assert.StartsWith("rooms server listening on UDP port ", text);
-        return int.Parse(text[(text.LastIndexOf(' ') + 1)..], System.Globalization.CultureInfo.InvariantCulture);
-    }
+    private RoomServerProcess? _server;
 
     [Fact]
     public void Two_games_meet_through_the_room_server_and_hear_each_other_s_buffered_line()
     {
-        int port = StartServer();
-        var env = new Dictionary<string, string> { ["ROOMS_PORT"] = port.ToString(System.Globalization.CultureInfo.InvariantCulture), ["ROOMS_ADDRESS"] = "127.0.0.1" };
+        _server = RoomServerProcess.Start();
+        var env = _server.GameEnvironment;
         string first = Path.Combine(_root, "p1"), second = Path.Combine(_root, "p2");
         using var a = GameProcess.Start(null, env, "--headless", "--data-dir", first, "--rooms-check", "Meet:P1");
         using var b = GameProcess.Start(null, env, "--headless", "--data-dir", second, "--rooms-check", "Meet:P2");
@@ -59,18 +28,48 @@ public sealed class RoomServerProcessTests : IDisposable
         Assert.DoesNotContain("ERROR", GameProcess.ReadLog(first) + GameProcess.ReadLog(second));
     }
 
+    // Two new guests take the whole road of a raid across processes: sign-in, the raid lobby, a room
+    // made by one and joined from the list by the other, the fight, the result and the pay, home.
+    [Fact]
+    public void Two_new_guests_play_a_raid_together_through_the_room_server_and_are_paid_and_home()
+    {
+        bool monday = ServerDayIsMonday();
+        _server = RoomServerProcess.Start();
+        var env = _server.GameEnvironment;
+        string first = Path.Combine(_root, "m"), second = Path.Combine(_root, "n");
+        using var a = GameProcess.Start(null, env, "--headless", "--data-dir", first, "--raid-check", "Raid01:Master1:master", "--raid-seconds", "12");
+        using var b = GameProcess.Start(null, env, "--headless", "--data-dir", second, "--raid-check", "Raid01:Member1:member", "--raid-seconds", "12");
+        int exitA = a.WaitForExit(), exitB = b.WaitForExit();
+        string logA = GameProcess.ReadLog(first), logB = GameProcess.ReadLog(second);
+        bool mondayAfter = ServerDayIsMonday();
+        if (monday != mondayAfter) return; // the server's day turned during the run: either outcome is right
+        if (monday)
+        {
+            // The settlement day shuts the raid: both checks say so and end with their status.
+            Assert.Equal((7, 7), (exitA, exitB));
+            Assert.Contains("raid check failed: the raid is settling today", logA);
+            Assert.Contains("raid check failed: the raid is settling today", logB);
+            return;
+        }
+        Assert.True(exitA == 0 && exitB == 0, $"exits {exitA} and {exitB}\n{Tail(logA)}\n----\n{Tail(logB)}");
+        Assert.Matches(@"raid check: master 'Master1' fought in room 'Raid01' with 2 shooters, total [1-9]\d*, level \d+, paid", logA);
+        Assert.Matches(@"raid check: member 'Member1' fought in room 'Raid01' with 2 shooters, total [1-9]\d*, level \d+, paid", logB);
+        // Both saw the same shared total.
+        Assert.Equal(Total(logA), Total(logB));
+        Assert.DoesNotContain("ERROR", logA + logB);
+    }
+
+    // The game's clock runs nine hours ahead of UTC.
+    private static bool ServerDayIsMonday() => AppTimer.ToGameTime(DateTimeOffset.UtcNow).DayOfWeek == DayOfWeek.Monday;
+
+    private static string Total(string log) =>
+        System.Text.RegularExpressions.Regex.Match(log, @"raid check: .* total (\d+),").Groups[1].Value;
+
+    private static string Tail(string log) => string.Join("\n", log.Split('\n').TakeLast(40));
+
     public void Dispose()
     {
-        if (_server is not null)
-        {
-            try
-            {
-                _server.StandardInput.Close();
-                if (!_server.WaitForExit(TimeSpan.FromSeconds(10))) _server.Kill();
-            }
-            catch (InvalidOperationException) { }
-            _server.Dispose();
-        }
+        _server?.Dispose();
         try { Directory.Delete(_root, recursive: true); }
         catch (IOException) { }
     }
