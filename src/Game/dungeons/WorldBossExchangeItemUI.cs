@@ -74,10 +74,12 @@ public sealed class WorldBossExchangeItemUI : RecyclingListItem
     /// <summary>Starts buying, or says why it cannot; nothing under the lock or the done cover.</summary>
     public void OnPointerDown()
     {
+        if (itemData?.shopData is not { } good) return;
         if ((goLock != null && goLock.activeSelf) || (goComplete != null && goComplete.activeSelf)) return;
         RefreshWealthUI();
         if (!isRemainExchangeCount) { HudScreens.ShowNotice(Extension.ToText("text_popup_message_desc_10")); return; }
-        if (!isEnoughCoin) { HudScreens.ShowNotice(Extension.ToText("text_common_desc_lack_gold")); return; }
+        // The shortage notice names what is short, as every cost's does.
+        if (!isEnoughCoin) { Manage.Utility.CheckItemCount(good.cost_type, good.cost_value, good.cost_amount); return; }
         if (_hold != null) StopCoroutine(_hold);
         _hold = StartCoroutine(CoExchange());
     }
