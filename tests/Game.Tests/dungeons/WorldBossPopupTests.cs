@@ -148,6 +148,12 @@ public sealed class WorldBossPopupTests : SocialTestBase
     [Fact]
     public void Holding_a_good_buys_within_the_weeks_limit_and_the_coins_and_one_save_follows_the_visit()
     {
+        // A good for last season's top ten beside the shipped ones.
+        DataService.Instance.AddData(typeof(ShopData), new ShopData
+        {
+            key = "WB_EX_RANK_DIA", popup_type = PopupType.WORLDBOSS, reward_type = ItemType.Currency, reward_value = "dia", reward_amount = 500,
+            cost_type = ItemType.Currency, cost_value = "wCoin", cost_amount = 200, purchase_limit = 2, unlock_value = "10",
+        });
         Main.wCoin = 450; // four of the five diamond exchanges
         var dia = Main.dia;
         var shop = WorldBossExchangePopup.Open()!;
