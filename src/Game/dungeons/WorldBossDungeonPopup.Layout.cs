@@ -9,11 +9,13 @@ public sealed partial class WorldBossDungeonPopup
         var (root, board, popup) = SocialLayout.Popup<WorldBossDungeonPopup>("text_dungeon_name_world_boss");
 
         var podium = UIKit.Node("Podium", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -120f), new Vector2(-60f, 230f), new Vector2(0.5f, 1f));
-        var places = new[] { (popup.ranker_1, 0.5f, 40f), (popup.ranker_2, 0.17f, 10f), (popup.ranker_3, 0.83f, 0f) };
+        var places = new[] { (0.5f, 40f), (0.17f, 10f), (0.83f, 0f) };
         for (int i = 0; i < places.Length; i++)
         {
-            var (ranker, x, lift) = places[i];
+            var (x, lift) = places[i];
             var box = UIKit.Node("Ranker" + (i + 1), podium, new Vector2(x, 0f), new Vector2(x, 1f), new Vector2(0f, 0f), new Vector2(300f, 0f));
+            var ranker = box.gameObject.AddComponent<RankerItemUI>();
+            if (i == 0) popup.ranker_1 = ranker; else if (i == 1) popup.ranker_2 = ranker; else popup.ranker_3 = ranker;
             UIKit.Image(box, i == 0 ? new Color(0.42f, 0.33f, 0.1f, 0.8f) : SocialLayout.RowColor, UISkin.Rounded);
             ranker.goRoot = box.gameObject;
             ranker.skeletonGraphic = SocialLayout.Figure(box, new Vector2(150f, -25f + lift * 0.5f), new Vector2(110f, 130f), 55f);

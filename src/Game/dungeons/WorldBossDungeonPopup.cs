@@ -16,7 +16,7 @@ using Utility = Manage.Utility;
 public sealed partial class WorldBossDungeonPopup : BasePopup
 {
     /// <summary>One of the top three: the portrait, the nickname as the player wrote it and the score.</summary>
-    public sealed class RankerItemUI
+    public sealed class RankerItemUI : MonoBehaviour
     {
         public GameObject? goRoot;
         public SkeletonGraphic? skeletonGraphic;
@@ -34,7 +34,7 @@ public sealed partial class WorldBossDungeonPopup : BasePopup
         }
     }
 
-    public RankerItemUI ranker_1 = new(), ranker_2 = new(), ranker_3 = new();
+    public RankerItemUI? ranker_1, ranker_2, ranker_3;
     public RecyclingListView? infiniteScroll;
     public RankingWorldBossItemUI? myRankingInfoUI;
     public GameObject? emptyObj;
@@ -72,7 +72,7 @@ public sealed partial class WorldBossDungeonPopup : BasePopup
         RefreshWealthInfo();
     }
 
-    private RankerItemUI[] Rankers => new[] { ranker_1, ranker_2, ranker_3 };
+    private IEnumerable<RankerItemUI> Rankers => new[] { ranker_1, ranker_2, ranker_3 }.OfType<RankerItemUI>();
 
     public void RefreshInfiniteScroll()
     {
@@ -132,8 +132,8 @@ public sealed partial class WorldBossDungeonPopup : BasePopup
     {
         var top = RankingManager.Instance.GetWorldBossTop3RankingList();
         if (top is not { Count: > 0 }) return;
-        var rankers = Rankers;
-        for (int i = 0; i < rankers.Length && i < top.Count; i++)
+        var rankers = Rankers.ToList();
+        for (int i = 0; i < rankers.Count && i < top.Count; i++)
         {
             rankers[i].SetActive(true);
             rankers[i].Refresh(top[i]);

@@ -94,8 +94,8 @@ public sealed class WorldBossFlowTests : GameTestBase
             LoginScene.SettingsA = settingsB;
             EnterTheGame(b, nickname: "Bob");
             var popupB = OpenPopup(b);
-            Assert.True(popupB.ranker_1.goRoot!.activeSelf);
-            Assert.Equal("Alice", popupB.ranker_1.nickNameText!.text);
+            Assert.True(popupB.ranker_1!.goRoot!.activeInHierarchy);
+            Assert.Equal("Alice", popupB.ranker_1!.nickNameText!.text);
             Assert.True(popupB.emptyObj!.activeSelf); // Bob has not played
             Assert.Contains(RankingManager.Instance.GetWorldBossTop3RankingList()!.Take(3), r => r.gamerInDate == alice);
             AssertNoErrorLogged();

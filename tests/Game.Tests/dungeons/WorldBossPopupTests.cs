@@ -55,8 +55,8 @@ public sealed class WorldBossPopupTests : SocialTestBase
         Assert.Equal(rank > 0, !popup.emptyObj!.activeSelf);
         if (rank > 0) Assert.Equal(rank.ToString(System.Globalization.CultureInfo.InvariantCulture), popup.myRankingInfoUI!.rankText!.text);
         // The podium: the top three in rank order, the player first when ranked first.
-        Assert.Equal(Math.Min(3, others + (rank > 0 ? 1 : 0)), new[] { popup.ranker_1, popup.ranker_2, popup.ranker_3 }.Count(r => r.goRoot!.activeSelf));
-        if (rank == 1) Assert.Equal("Hero", popup.ranker_1.nickNameText!.text);
+        Assert.Equal(Math.Min(3, others + (rank > 0 ? 1 : 0)), new[] { popup.ranker_1!, popup.ranker_2!, popup.ranker_3! }.Count(r => r.goRoot!.activeInHierarchy));
+        if (rank == 1) Assert.Equal("Hero", popup.ranker_1!.nickNameText!.text);
 
         UiProbe.Tap(Loop, ButtonOf(popup, "GetRewardAll"));
         Loop.Step(5);
