@@ -40,20 +40,9 @@ public sealed class WorldBossRewardItemUI : RecyclingListItem
     /// <summary>The row template (kept hidden beside the list): the unlocking total, the reward cells, the claim button and the claimed mark.</summary>
     internal static WorldBossRewardItemUI Build(RectTransform holder)
     {
-        var rt = UIKit.Node(nameof(WorldBossRewardItemUI), holder, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(-20f, Height), new Vector2(0.5f, 1f));
-        UIKit.Image(rt, new Color(0.16f, 0.19f, 0.32f), UISkin.Flat);
-        var ui = rt.gameObject.AddComponent<WorldBossRewardItemUI>();
-        var title = UIKit.Node("Title", rt, new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(20f, 0f), new Vector2(250f, 0f), new Vector2(0f, 0.5f));
-        ui.titleText = UIKit.Label(title, string.Empty, 30, UIKit.TextLight, TextAnchor.MiddleLeft, bold: true);
-        (ui.content, ui.itemTemplate) = DungeonLayout.RewardRow(rt, 280f, 520f);
-        var claim = UIKit.Node("GetReward", rt, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(220f, 100f), new Vector2(1f, 0.5f));
-        ui.getRewardButton = UIKit.TextButton(claim, UIKit.Accent, "text_dungeon_get_reward", 34);
+        var (ui, row) = DungeonLayout.ClaimRow<WorldBossRewardItemUI>(holder, Height, 250f, 30, 280f, 520f, 100f);
+        (ui.titleText, ui.content, ui.itemTemplate, ui.getRewardButton, ui.clearObj) = (row.title, row.content, row.template, row.claim, row.clear);
         ui.getRewardButton.onClick.AddListener(ui.OnClick);
-        var mark = UIKit.Fill("Clear", claim);
-        UIKit.Image(mark, new Color(0.05f, 0.3f, 0.1f, 0.85f), UISkin.Flat);
-        UIKit.Localized(UIKit.Label(UIKit.Fill("Check", mark), string.Empty, 34, new Color(0.6f, 1f, 0.6f), TextAnchor.MiddleCenter, bold: true), "text_dungeon_claimed");
-        ui.clearObj = mark.gameObject;
-        rt.gameObject.SetActive(false);
         return ui;
     }
 }

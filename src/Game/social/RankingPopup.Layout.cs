@@ -93,12 +93,6 @@ public sealed partial class RankingPopup
         {
             case RankingStageItemUI stage: stage.stageNameText = mainText; row.expText = lowText; break;
             case RankingLevelItemUI level: level.stageNameText = mainText; row.expText = lowText; break;
-            case RankingWorldBossItemUI boss:
-                boss.scoreText = mainText;
-                boss.bestDamageText = lowText;
-                row.expText = SocialLayout.Label("Exp", rt, new Vector2(0f, 0f), new Vector2(0.6f, 0f), new Vector2(140f, 6f), new Vector2(-270f, 30f),
-                    22, UIKit.TextDim, TextAnchor.MiddleLeft, pivot: new Vector2(0.5f, 0f));
-                break;
             case RankingDealItemUI deal:
                 deal.scoreText = mainText;
                 deal.bestDamageText = lowText;

@@ -47,8 +47,6 @@ public sealed class WorldBossFlowTests : GameTestBase
         {
             EnterTheGame(Loop, nickname: "Alice");
             string alice = Backend.UserInDate;
-            var server = Backend.Embedded!;
-            var settings = LoginScene.SettingsA!;
             var row = DataUtil.PlayerInfoData!;
             int tickets = row.wTicket;
             Assert.True(tickets > 0);
@@ -85,13 +83,7 @@ public sealed class WorldBossFlowTests : GameTestBase
             AssertNoErrorLogged();
 
             // Bob's installation: its own folder and game, the same backend.
-            string folderB = Path.Combine(DataDir, "bob");
-            Directory.CreateDirectory(folderB);
-            b = new EngineLoop { Completions = CompletionScheduler.NextFrame };
-            Application.SetDataPath(folderB);
-            var settingsB = settings with { DataFolder = folderB };
-            Assert.True(Backend.Initialize(settingsB, server, new MemoryLocalStore()).IsSuccess());
-            LoginScene.SettingsA = settingsB;
+            b = SecondInstallation(DataDir, "bob");
             EnterTheGame(b, nickname: "Bob");
             var popupB = OpenPopup(b);
             Assert.True(popupB.ranker_1!.goRoot!.activeInHierarchy);
