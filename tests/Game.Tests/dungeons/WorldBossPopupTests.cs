@@ -73,6 +73,24 @@ public sealed class WorldBossPopupTests : SocialTestBase
         AssertNoErrorLogged();
     }
 
+    // Another player's row is read tolerantly: missing fields read as 0 and no title, and the
+    // nickname is shown as written.
+    [Fact]
+    public void A_short_row_of_another_player_shows_zeros_no_title_and_its_nickname_as_written()
+    {
+        PostScore(Other("Shorty"), RankingType.WorldBoss, "worldScore", 12, "worldExtraData", "7*cs_nope");
+        var popup = OpenPopup();
+        var top = RankingManager.Instance.GetWorldBossTop3RankingList()![0];
+        Assert.Equal("Shorty", popup.ranker_1!.nickNameText!.text);
+        Assert.False(popup.ranker_1.nickNameText.supportRichText);
+        var row = popup.myRankingInfoUI!;
+        row.Refresh(top, false);
+        Assert.Equal(("Lv.7", "EXP:0", "0"), (row.levelText!.text, row.expText!.text, row.bestDamageText!.text));
+        Assert.False(row.titleNameText!.gameObject.activeSelf);
+        Assert.False(row.nickNameText!.supportRichText);
+        AssertNoErrorLogged();
+    }
+
     [Fact]
     public void On_the_settlement_day_the_popup_the_entry_and_the_sweep_are_refused_and_change_nothing()
     {
