@@ -14,7 +14,8 @@ public static class DungeonTables
         ScoreLadder(charts["AwakeningDungeonLevelData"], EnemyIds.AwakeningBoss, l => Drop.Currency("awakeningCoin", 10 * l));
         ScoreLadder(charts["CoreDungeonLevelData"], EnemyIds.CoreBoss, l => Drop.Currency("skillCoreCoin", 5 * l));
         ScoreLadder(charts["Week01DungeonLevelData"], EnemyIds.WeeklyBoss, l => Drop.Currency("diceCoin", 2 * l));
-        LevelTables.Ladder(charts["WorldBossDungeonLevelData"], Levels, ScoreNeed, (row, _) => row.Add("enemy_id", EnemyIds.WorldBoss));
+        // The world boss pays per run, not per level: its rows carry the level rows' reward column empty.
+        LevelTables.Ladder(charts["WorldBossDungeonLevelData"], Levels, ScoreNeed, (row, _) => row.Add("enemy_id", EnemyIds.WorldBoss).Add("clear_rewards", Cell.Drops()));
         for (int l = 1; l <= Levels; l++)
             charts["WorldBossDungeonRewardData"].Add(new Row()
                 .Add("level", l)

@@ -31,6 +31,7 @@ public sealed class DungeonSceneManager : Singleton<DungeonSceneManager>
         sceneManager.Add(DungeonScene.SceneType.Relic, new RelicDungeon(mono));
         sceneManager.Add(DungeonScene.SceneType.RushTower, new RushTowerDungeon(mono));
         sceneManager.Add(DungeonScene.SceneType.Equip, new EquipDungeon(mono));
+        sceneManager.Add(DungeonScene.SceneType.WorldBoss, new WorldBossDungeon(mono));
         return true;
     }
 

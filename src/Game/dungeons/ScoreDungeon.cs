@@ -239,7 +239,8 @@ public abstract class ScoreDungeon<TRow> : FieldDungeon, IBattleMode, IScoreDung
         StartRoutine(CoSpawnBossEnemy());
     }
 
-    private IEnumerator CoSpawnBossEnemy()
+    /// <summary>The boss's entrance: it drops onto its landing point with a shake; a mode may stage its own.</summary>
+    protected virtual IEnumerator CoSpawnBossEnemy()
     {
         yield return new WaitForSeconds(BossSpawnDelay);
         if (curLevelData is not { } row) yield break;

@@ -24,16 +24,11 @@ public sealed class SpecialDungeonTabView : DungeonTabView
         if (popup != null) popup.onEnterWeekly01Dungeon = onEnterWeekly01Dungeon;
     }
 
-    /// <summary>Refused on the settlement day; the world boss itself comes in a later update.</summary>
+    /// <summary>The world boss's popup; refused with its notice on the settlement day.</summary>
     public void OnClickWorldBossDungeonPopup()
     {
         PlayButtonSound();
-        if (Utility.IsTodayMonday())
-        {
-            HudScreens.ShowNotice(Extension.ToText("noti_boss_raid_settling"));
-            return;
-        }
-        HudScreens.ShowComingLater();
+        WorldBossDungeonPopup.Open(onEnterWorldBossDungeon);
     }
 
     public void OnClickPetDungeonPopup()

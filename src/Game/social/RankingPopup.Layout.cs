@@ -48,7 +48,7 @@ public sealed partial class RankingPopup
 
     // A leaderboard row: the medal and rank on the left, the costume, the nickname, title and level,
     // and the board's column on the right.
-    private static TRow Row<TRow>(RectTransform holder, bool mine) where TRow : RankingItemUI
+    internal static TRow Row<TRow>(RectTransform holder, bool mine) where TRow : RankingItemUI
     {
         var rt = mine
             ? UIKit.Fill(typeof(TRow).Name, holder, 0f, 5f, 0f, 5f)

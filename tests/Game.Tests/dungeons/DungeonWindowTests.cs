@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using BackEnd;
 using Engine;
@@ -20,7 +21,7 @@ public sealed class DungeonWindowTests : GameTestBase
     public static TheoryData<string, int, int, string> Shots()
     {
         var data = new TheoryData<string, int, int, string>();
-        foreach (var screen in new[] { "menu-normal", "menu-special", "gold-popup", "gold-run", "core-run", "weekly-claims", "pet-boss", "relic-popup", "rush-floors", "equip-run" })
+        foreach (var screen in new[] { "menu-normal", "menu-special", "gold-popup", "gold-run", "core-run", "weekly-claims", "pet-boss", "relic-popup", "rush-floors", "equip-run", "worldboss-run", "worldboss-popup", "worldboss-exchange" })
             foreach (var (w, h) in new[] { (540, 960), (960, 540) })
                 foreach (var language in new[] { "KOR", "ENG" })
                     data.Add(screen, w, h, language);
@@ -32,11 +33,15 @@ public sealed class DungeonWindowTests : GameTestBase
     public void The_dungeon_screen_is_drawn(string screen, int width, int height, string language)
     {
         LocalSettings.SetString(Manage.Extension.LanguageKey, language);
-        NewPlayerRoad.UseEmbeddedServer(DataDir);
+        // The world boss is shut on Mondays: its shots are taken on a Tuesday.
+        NewPlayerRoad.UseEmbeddedServer(DataDir, screen.StartsWith("worldboss", StringComparison.Ordinal)
+            ? new Services.Backend.Server.ManualServerClock(new DateTime(2024, 1, 2, 9, 0, 0, DateTimeKind.Utc)) : null);
+        var others = new List<BackendClient>();
         try
         {
             var game = NewPlayerRoad.EnterTheGame(Loop);
             Loop.RunUntil(() => !MainUI.SceneChangeUI!.gameObject.activeInHierarchy, maxSeconds: 10f);
+            if (screen == "worldboss-popup") PostWorldBossRows(others);
             Show(game, screen);
             Loop.Step(30);
             var img = WindowShots.Take(_out, DataDir, $"dungeon-{screen}_{width}x{height}_{language}", () => { }, width, height, settleFrames: 20);
@@ -45,9 +50,34 @@ public sealed class DungeonWindowTests : GameTestBase
         }
         finally
         {
+            foreach (var other in others) other.Dispose();
             LoginScene.SettingsA = null;
             Backend.Shutdown();
         }
+    }
+
+    // Two other players and the player on the world boss board, for a full podium and unlocked tiers.
+    private void PostWorldBossRows(List<BackendClient> others)
+    {
+        string uuid = RankingManager.Instance.GetUuid(E.RankingType.WorldBoss)!;
+        foreach (var (name, score, extra) in new[] { ("Ranker", 9000, "40*cs_2*1234567*" + "*88000000"), ("Second<b>x</b>", 4000, "22*cs_9*100**5000") })
+        {
+            var client = new BackendClient(LoginScene.SettingsA!, Backend.Embedded!, new MemoryLocalStore());
+            others.Add(client);
+            Assert.True(client.Member.GuestLogin().IsSuccess());
+            Assert.True(client.Member.UpdateNickname(name.Replace("<b>", "").Replace("</b>", "")).IsSuccess());
+            string inDate = client.PlayerData.Insert("PlayerRankingData", new Param().Add("stageScore", 0)).GetInDate();
+            Assert.True(client.Leaderboard.UpdateScore(uuid, "PlayerRankingData", inDate, new Param().Add("worldScore", score).Add("worldExtraData", extra)).IsSuccess());
+        }
+        bool done = false;
+        IEnumerator Upload()
+        {
+            yield return RankingManager.Instance.CoUpdateMyWorldBossData(3000, 20000);
+            done = true;
+        }
+        AppScene.Instance!.StartCoroutine(Upload());
+        Loop.RunUntil(() => done, maxSeconds: 20f);
+        DataUtil.PlayerInfoData!.wRewards = 1;
     }
 
     private void Show(GameScene game, string screen)
@@ -110,6 +140,28 @@ public sealed class DungeonWindowTests : GameTestBase
                 Loop.RunUntil(() => DungeonSceneManager.Instance.Current is EquipDungeon { IsStarted: true }, maxSeconds: 20f);
                 break;
             }
+            case "worldboss-run":
+            {
+                game.EnterDungeon((int)DungeonScene.SceneType.WorldBoss);
+                Loop.RunUntil(() => DungeonSceneManager.Instance.Current is WorldBossDungeon { bossEnemy: not null }, maxSeconds: 20f);
+                Loop.RunFor(1.5f); // the companions gather, the title banner shows
+                break;
+            }
+            case "worldboss-popup":
+            {
+                hud.OnClickDungeonButton();
+                MainUI.FindActiveUI<DungeonPopup>()!.MoveTab(Dungeon.PageType.Special);
+                MainUI.FindActiveUI<DungeonPopup>()!.specialDungeonTabView!.OnClickWorldBossDungeonPopup();
+                var popup = MainUI.FindActiveUI<WorldBossDungeonPopup>()!;
+                Loop.RunUntil(() => !popup.isLoadRanking, maxSeconds: 20f);
+                Assert.True(popup.ranker_3!.goRoot!.activeInHierarchy);
+                break;
+            }
+            case "worldboss-exchange":
+                DataUtil.PlayerInfoData!.wCoin = 250;
+                DataUtil.PlayerInfoData.wExInfo["WB_EX_DIA"] = 2;
+                WorldBossExchangePopup.Open();
+                break;
             case "core-run":
             {
                 game.EnterDungeon((int)DungeonScene.SceneType.Core);

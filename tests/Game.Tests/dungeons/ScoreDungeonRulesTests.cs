@@ -41,6 +41,10 @@ public sealed class ScoreDungeonRulesTests
         Assert.Equal(1f, ScoreDungeonRules.BarValue(broken, 50));
         Assert.Contains("exp", broken.Problem());
         Assert.Null(Chart[0].Problem());
+        // The world boss's rows are level rows too: a span of 0 is a full bar, never a division.
+        var boss = new WorldBossDungeonLevelData { level = "2", exp = 0, before_level_total_exp = 1000 };
+        Assert.Equal(1f, ScoreDungeonRules.BarValue(boss, 5000));
+        Assert.Contains("exp", boss.Problem());
     }
 
     [Theory]

@@ -64,16 +64,9 @@ public sealed class SocialFlowTests : GameTestBase
             var sceneA = EnterTheGame(Loop, nickname: "Alice");
             string alice = Backend.UserInDate;
             var server = Backend.Embedded!;
-            var settings = LoginScene.SettingsA!;
 
             // Bob's installation: its own folder and game, the same backend.
-            string folderB = Path.Combine(DataDir, "bob");
-            Directory.CreateDirectory(folderB);
-            b = new EngineLoop { Completions = CompletionScheduler.NextFrame };
-            Application.SetDataPath(folderB);
-            var settingsB = settings with { DataFolder = folderB };
-            Assert.True(Backend.Initialize(settingsB, server, new MemoryLocalStore()).IsSuccess());
-            LoginScene.SettingsA = settingsB;
+            b = SecondInstallation(DataDir, "bob");
             var sceneB = EnterTheGame(b, nickname: "Bob");
             string bob = Backend.UserInDate;
             PlayTo(b, "25");

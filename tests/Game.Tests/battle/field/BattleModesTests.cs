@@ -22,7 +22,7 @@ public sealed class BattleModesTests : GameTestBase
             ("EquipDungeon", "Dungeon", typeof(EquipDungeon)), ("GoldDungeon", "Dungeon", typeof(GoldDungeon)),
             ("PetDungeon", "Dungeon", typeof(PetDungeon)), ("RelicDungeon", "Dungeon", typeof(RelicDungeon)),
             ("RushTowerDungeon", "Dungeon", typeof(RushTowerDungeon)), ("Stage", "Game", typeof(GameScene)),
-            ("Weekly01Dungeon", "Dungeon", typeof(Weekly01Dungeon)),
+            ("Weekly01Dungeon", "Dungeon", typeof(Weekly01Dungeon)), ("WorldBossDungeon", "Dungeon", typeof(WorldBossDungeon)),
         }, BattleModes.All.Select(m => (m.Name, m.Scene, m.Type)));
         GameScene.Register();
         DungeonScene.Register();

@@ -25,6 +25,24 @@ internal static class NewPlayerRoad
             ServerClock = clock,
         };
 
+    /// <summary>
+    /// Another installation on the same embedded backend: its own data folder under <paramref name="dataDir"/>
+    /// and a fresh engine loop (current from now on) whose login uses that folder.
+    /// </summary>
+    internal static EngineLoop SecondInstallation(string dataDir, string name)
+    {
+        var server = Backend.Embedded!;
+        var settings = LoginScene.SettingsA!;
+        string folder = Path.Combine(dataDir, name);
+        Directory.CreateDirectory(folder);
+        var loop = new EngineLoop { Completions = CompletionScheduler.NextFrame };
+        Application.SetDataPath(folder);
+        var second = settings with { DataFolder = folder };
+        Assert.True(Backend.Initialize(second, server, new MemoryLocalStore()).IsSuccess());
+        LoginScene.SettingsA = second;
+        return loop;
+    }
+
     // A new guest signs in, consents, names itself, loads, and moves from the intro to the game scene.
     internal static GameScene EnterTheGame(EngineLoop Loop, Action? beforeTheGame = null, string nickname = "Guest01")
     {
