@@ -20,6 +20,8 @@ public static class Program
             return GoldDungeonPlay.Run();
         if (args.Length > 0 && args[0] == "--equip-dungeon")
             return EquipDungeonPlay.Run();
+        if (args.Length > 0 && args[0] == "--world-boss")
+            return WorldBossPlay.Run();
         if (args.Length > 0 && args[0] == "--host-load")
             return HostLoad.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 0,
                 args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 0, !args.Contains("--no-sync"));
