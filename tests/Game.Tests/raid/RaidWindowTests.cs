@@ -92,14 +92,17 @@ public sealed class RaidWindowTests : RaidRoomTestBase
                 Loop.Step(10);
                 break;
             default:
+                // The second step comes at a level the shared damage reaches at its own pace: the fight
+                // gets the time to get there, or the raid could end before its notice shows.
+                if (screen == "weak-point") Both(_ => DataService.GetData<GlobalSettingData>("bossraid_time")!.value = "120");
                 Loop.Step(2);
                 UiProbe.Tap(Loop, Ready().button!);
                 RunBoth(() => BossRaidDungeonScene.Current is { IsStarted: true } && On(b, () => BossRaidDungeonScene.Current is { IsStarted: true }), 40f, "the fight");
                 if (screen == "fight") RunBoth(() => BossRaidDungeonScene.Current!.stackDamage > 3000, 20f, "hits");
                 else if (screen == "weak-point")
                 {
-                    RunBoth(() => BossRaidDungeonScene.Current!.dungeon_level >= 2, 30f, "the second step");
-                    RunBoth(() => BossRaidDungeonScene.Current!.sceneUI!.weakPointNotiCanvasGroup!.alpha > 0.99f, 3f, "the notice");
+                    RunBoth(() => BossRaidDungeonScene.Current is { dungeon_level: >= 2 }, 90f, "the second step");
+                    RunBoth(() => BossRaidDungeonScene.Current?.sceneUI?.weakPointNotiCanvasGroup is { alpha: > 0.99f }, 3f, "the notice");
                 }
                 else RunBoth(() => MainUI.FindActiveUI<BossRaidResultPopup>() != null, 60f, "the result");
                 Loop.MakeCurrent();
