@@ -1,7 +1,4 @@
-using System.Diagnostics;
-using System.Globalization;
 using BackEnd;
-using Engine;
 
 namespace Bench;
 
@@ -13,64 +10,21 @@ namespace Bench;
 /// </summary>
 public static class EquipDungeonPlay
 {
-    private const float FrameSeconds = 1f / 60f;
-    private const int WarmRuns = 3;
-
     public static int Run()
     {
-        var settings = BenchData.Fresh("equip-dungeon", out string folder) with { ClientRequestLimitPerSecond = 100_000 };
-        try
-        {
-            using var loop = new EngineLoop { Completions = CompletionScheduler.NextFrame };
-            LoginScene.SettingsA = settings;
-            GameBoot.Boot(loop);
-            StagePlay.EnterTheGame(loop);
-            int fullest = LevelDungeon<EquipDungeonLevelData>.MaxLevel();
-            int failed = 0;
-            using var ticks = new AllocTicks();
-            for (int run = 0; run <= WarmRuns; run++)
+        int fullest = 0;
+        return DungeonStepBench.Run(new DungeonStepBench.Mode(
+            "equip-dungeon",
+            DungeonScene.SceneType.Equip,
+            BeforeRun: () =>
             {
+                if (fullest == 0) fullest = LevelDungeon<EquipDungeonLevelData>.MaxLevel();
                 var row = DataUtil.PlayerInfoData!;
                 row.ePlayableLevel = row.ePlayingLevel = fullest;
-                failed |= RunOnce(loop, run == 0 ? "cold" : "warm " + run, run > 0 ? ticks : null);
-                StagePlay.Until(loop, () => GameScene.Instance is { IsStarted: true });
-            }
-            Console.WriteLine("allocation samples of the warm fights (one per ~100 KB) by type: " +
-                string.Join(", ", ticks.ByType.OrderByDescending(kv => kv.Value).Take(10).Select(kv => $"{kv.Key} {kv.Value}")));
-            loop.Quit();
-            return failed;
-        }
-        finally
-        {
-            BenchData.Remove(folder);
-        }
-    }
-
-    private static int RunOnce(EngineLoop loop, string label, AllocTicks? ticks)
-    {
-        StagePlay.Until(loop, () => AppState.gameState == E.GameState.Play);
-        GameScene.Instance!.EnterDungeon((int)DungeonScene.SceneType.Equip);
-        StagePlay.Until(loop, () => DungeonSceneManager.Instance.Current is EquipDungeon { IsStarted: true });
-        var run = (EquipDungeon)DungeonSceneManager.Instance.Current!;
-        // The first seconds fill the pools; the fight after them is measured.
-        loop.Step(120, FrameSeconds);
-        double gameStart = Time.time;
-        long bytesStart = GC.GetAllocatedBytesForCurrentThread();
-        int gcStart = GC.CollectionCount(0);
-        int enemies = EnemyManager.Instance?.Enemies?.Count ?? 0;
-        if (ticks is not null) ticks.On = true;
-        var clock = Stopwatch.StartNew();
-        while (!run.isGameOver && !run.isDungeonClear && Time.time - gameStart < 120f) loop.Step(1, FrameSeconds);
-        clock.Stop();
-        if (ticks is not null) ticks.On = false;
-        double gameSeconds = Time.time - gameStart;
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesStart;
-        double steps = gameSeconds / Time.fixedDeltaTime;
-        Console.WriteLine(label + ": " + string.Create(CultureInfo.InvariantCulture,
-            $"level {run.dungeon_level}, {enemies} enemies standing, {run.killCount} kills; {gameSeconds:0.0} game s in {clock.Elapsed.TotalSeconds:0.000} wall s; " +
-            $"{clock.Elapsed.TotalMilliseconds / steps:0.000} ms per fixed step (frames included); {bytes / steps:0} bytes allocated per fixed step ({steps:0} steps), " +
-            $"{GC.CollectionCount(0) - gcStart} gen-0 collections"));
-        StagePlay.Until(loop, () => SceneManager.GetActiveScene().name == nameof(SceneType.Game));
-        return run.isGameOver || run.isDungeonClear ? 0 : 1;
+            },
+            Settled: run => run is EquipDungeon { IsStarted: true },
+            Over: run => run is EquipDungeon { isGameOver: true } or EquipDungeon { isDungeonClear: true },
+            AtStart: run => $"level {((EquipDungeon)run).dungeon_level}, {EnemyManager.Instance?.Enemies?.Count ?? 0} enemies standing",
+            AtEnd: run => $"{((EquipDungeon)run).killCount} kills"));
     }
 }
