@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using System.Net.WebSockets;
 using System.Threading.Channels;
 using BackEnd;
@@ -96,7 +97,7 @@ public sealed class RemoteChatService : IChatService
                         reason = "the chat host closed the connection";
                     }
                     catch (OperationCanceledException) when (_stop.IsCancellationRequested) { return; }
-                    catch (Exception e) when (e is WebSocketException or IOException or OperationCanceledException or InvalidDataException or ObjectDisposedException)
+                    catch (Exception e) when (e is WebSocketException or IOException or SocketException or OperationCanceledException or InvalidDataException or ObjectDisposedException)
                     {
                         ChatLog.Warning($"the chat connection ended: {e.Message}");
                         reason = $"the chat connection was lost: {e.Message}";

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Http.Headers;
+using System.Net.Sockets;
 using System.Net.WebSockets;
 using System.Text;
 using Services.Backend.Server;
@@ -19,19 +20,24 @@ public sealed class HttpBackendTransport : IBackendTransport
 
     /// <summary>A transport to the host at <paramref name="baseAddress"/> ("http://host:port").</summary>
     public HttpBackendTransport(Uri baseAddress, TimeSpan? timeout = null)
+        : this(baseAddress, new SocketsHttpHandler
+        {
+            PooledConnectionIdleTimeout = TimeSpan.FromMinutes(1),
+            MaxConnectionsPerServer = 16,
+            AutomaticDecompression = DecompressionMethods.None,
+        }, timeout)
+    {
+    }
+
+    /// <summary>A transport over the given handler (tests put a failing network under it).</summary>
+    internal HttpBackendTransport(Uri baseAddress, HttpMessageHandler handler, TimeSpan? timeout = null)
     {
         ArgumentNullException.ThrowIfNull(baseAddress);
         if (baseAddress.Scheme != Uri.UriSchemeHttp && baseAddress.Scheme != Uri.UriSchemeHttps)
             throw new ArgumentException($"'{baseAddress}' is not an http or https address", nameof(baseAddress));
         _base = new Uri(baseAddress.GetLeftPart(UriPartial.Authority));
         _timeout = timeout ?? TimeSpan.FromSeconds(30);
-        _http = new HttpClient(new SocketsHttpHandler
-        {
-            PooledConnectionIdleTimeout = TimeSpan.FromMinutes(1),
-            MaxConnectionsPerServer = 16,
-            AutomaticDecompression = DecompressionMethods.None,
-        })
-        { BaseAddress = _base, Timeout = _timeout };
+        _http = new HttpClient(handler) { BaseAddress = _base, Timeout = _timeout };
     }
 
     /// <summary>The host's address.</summary>
@@ -73,7 +79,9 @@ public sealed class HttpBackendTransport : IBackendTransport
                 response = response with { RetryAfterMs = (int)Math.Ceiling(delta.TotalMilliseconds) };
             return response;
         }
-        catch (Exception e) when (e is HttpRequestException or IOException or OperationCanceledException or InvalidOperationException)
+        // A connection the peer closed while it was being set up can surface as a bare SocketException
+        // (reading its remote end point), not wrapped in an HttpRequestException.
+        catch (Exception e) when (e is HttpRequestException or IOException or SocketException or OperationCanceledException or InvalidOperationException)
         {
             // The host was not reached or the answer was cut: the write may or may not have happened,
             // which the caller learns by reading again (a save batch retried with its id is applied once).
@@ -98,7 +106,7 @@ public sealed class HttpBackendTransport : IBackendTransport
                 return opened;
             }
         }
-        catch (Exception e) when (e is WebSocketException or IOException or OperationCanceledException or HttpRequestException or Newtonsoft.Json.JsonException
+        catch (Exception e) when (e is WebSocketException or IOException or SocketException or OperationCanceledException or HttpRequestException or Newtonsoft.Json.JsonException
             or InvalidDataException or ObjectDisposedException)
         {
             socket.Dispose();
@@ -162,7 +170,7 @@ public sealed class HttpBackendTransport : IBackendTransport
                 }
             }
             catch (OperationCanceledException) { }
-            catch (Exception e) when (e is WebSocketException or IOException or InvalidDataException)
+            catch (Exception e) when (e is WebSocketException or IOException or SocketException or InvalidDataException)
             {
                 reason = $"the connection to the host was lost: {e.Message}";
             }
