@@ -56,6 +56,13 @@ public sealed class WireWriter
 
     public void WriteBytes(ReadOnlySpan<byte> bytes) => bytes.CopyTo(Take(bytes.Length));
 
+    /// <summary>Overwrites two bytes written before (a length known only once what it counts is written).</summary>
+    public void WriteU16At(int position, ushort value)
+    {
+        if ((uint)position > (uint)(Length - 2)) throw new ArgumentOutOfRangeException(nameof(position));
+        BinaryPrimitives.WriteUInt16LittleEndian(_buffer.AsSpan(position, 2), value);
+    }
+
     /// <summary>A u16 byte count, then the text's UTF-8 bytes.</summary>
     public void WriteShortText(string? text)
     {
