@@ -118,7 +118,7 @@ public sealed partial class RoomsClient
                 RoomsLog.Error($"stream of view {view.ViewID} ('{view.name}') refused: sent by {sender}, who does not control it");
             return false;
         }
-        var reading = new RoomStream(Types, isWriting: false);
+        var reading = _reading;
         view.gameObject.GetComponents(_streamComponents);
         foreach (var component in _streamComponents)
         {
@@ -133,7 +133,8 @@ public sealed partial class RoomsClient
     // The refusal log's key for stream ticks; no remote call has this name.
     private const string StreamCallName = "(stream)";
 
-    private void StreamTick()
+    /// <summary>Streams the views this client controls, at <see cref="StreamRate"/>; run once a frame, after the frame's updates.</summary>
+    internal void StreamTick()
     {
         var local = LocalPlayer;
         if (!InRoom || local is null || _transport is null) return;
@@ -153,11 +154,12 @@ public sealed partial class RoomsClient
                 _stream.Reset(isWriting: true);
                 try { observer.OnStream(_stream, new RemoteCallInfo(local, view)); }
                 catch (Exception e) { Debug.LogException(e); continue; }
-                if (_stream.Values.Count == 0) continue;
+                if (_stream.Count == 0) continue;
                 Begin(RoomOp.Stream).I32(view.ViewID);
                 try
                 {
-                    RoomValues.WriteList(_out, Types, _stream.Values);
+                    if (_stream.Fault is { } fault) throw new ArgumentException(fault);
+                    _stream.WriteTo(_out);
                     _out.CheckRecordSize();
                 }
                 catch (ArgumentException e)

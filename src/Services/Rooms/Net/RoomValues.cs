@@ -20,17 +20,17 @@ internal static class RoomValues
         switch (value)
         {
             case null: w.WriteByte(Null); break;
-            case bool b: w.WriteByte(Bool); w.WriteBool(b); break;
-            case byte b: w.WriteByte(Byte); w.WriteByte(b); break;
-            case short s: w.WriteByte(Short); w.WriteU16((ushort)s); break;
-            case int i: w.WriteByte(Int); w.WriteI32(i); break;
-            case long l: w.WriteByte(Long); w.WriteI64(l); break;
-            case float f: w.WriteByte(Float); w.WriteF32(f); break;
-            case double d: w.WriteByte(Double); w.WriteF64(d); break;
+            case bool b: Write(w, b); break;
+            case byte b: Write(w, b); break;
+            case short s: Write(w, s); break;
+            case int i: Write(w, i); break;
+            case long l: Write(w, l); break;
+            case float f: Write(w, f); break;
+            case double d: Write(w, d); break;
             case string s: w.WriteByte(Text); w.WriteShortText(s); break;
-            case Vector2 v: w.WriteByte(Vec2); w.WriteF32(v.x); w.WriteF32(v.y); break;
-            case Vector3 v: w.WriteByte(Vec3); w.WriteF32(v.x); w.WriteF32(v.y); w.WriteF32(v.z); break;
-            case Quaternion q: w.WriteByte(Quat); w.WriteF32(q.x); w.WriteF32(q.y); w.WriteF32(q.z); w.WriteF32(q.w); break;
+            case Vector2 v: Write(w, v); break;
+            case Vector3 v: Write(w, v); break;
+            case Quaternion q: Write(w, q); break;
             case byte[] a: w.WriteByte(Bytes); WriteCount(w, a.Length); w.WriteBytes(a); break;
             case int[] a: w.WriteByte(Ints); WriteCount(w, a.Length); foreach (var x in a) w.WriteI32(x); break;
             case float[] a: w.WriteByte(Floats); WriteCount(w, a.Length); foreach (var x in a) w.WriteF32(x); break;
@@ -41,6 +41,21 @@ internal static class RoomValues
                 break;
         }
     }
+
+    // The basic value types one by one, the same bytes as through Write(object), without a box.
+    public static void Write(WireWriter w, bool value) { w.WriteByte(Bool); w.WriteBool(value); }
+    public static void Write(WireWriter w, byte value) { w.WriteByte(Byte); w.WriteByte(value); }
+    public static void Write(WireWriter w, short value) { w.WriteByte(Short); w.WriteU16((ushort)value); }
+    public static void Write(WireWriter w, int value) { w.WriteByte(Int); w.WriteI32(value); }
+    public static void Write(WireWriter w, long value) { w.WriteByte(Long); w.WriteI64(value); }
+    public static void Write(WireWriter w, float value) { w.WriteByte(Float); w.WriteF32(value); }
+    public static void Write(WireWriter w, double value) { w.WriteByte(Double); w.WriteF64(value); }
+    public static void Write(WireWriter w, Vector2 v) { w.WriteByte(Vec2); w.WriteF32(v.x); w.WriteF32(v.y); }
+    public static void Write(WireWriter w, Vector3 v) { w.WriteByte(Vec3); w.WriteF32(v.x); w.WriteF32(v.y); w.WriteF32(v.z); }
+    public static void Write(WireWriter w, Quaternion q) { w.WriteByte(Quat); w.WriteF32(q.x); w.WriteF32(q.y); w.WriteF32(q.z); w.WriteF32(q.w); }
+
+    /// <summary>The u16 count of a list whose values are written already (a stream tick's).</summary>
+    public static void WriteListCount(WireWriter w, int count) => WriteCount(w, count);
 
     public static object? Read(ref WireReader r, CustomTypeRegistry types)
     {
