@@ -46,6 +46,11 @@ public sealed class WireTypeTests : GameTestBase
         {
             var framed = rooms.Types.Serialize(value);
             Assert.Equal(code, framed[0]);
+            // Written in place behind a frame's first fields, as a call's argument is: the same bytes.
+            var inPlace = new WireWriter(16);
+            inPlace.WriteI32(-1);
+            rooms.Types.Write(inPlace, value);
+            Assert.Equal(framed, inPlace.Written[4..].ToArray());
             return rooms.Types.Deserialize(framed);
         }
 

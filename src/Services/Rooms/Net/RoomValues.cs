@@ -37,7 +37,7 @@ internal static class RoomValues
             case string[] a: w.WriteByte(Texts); WriteCount(w, a.Length); foreach (var x in a) w.WriteShortText(x); break;
             default:
                 w.WriteByte(Custom);
-                w.WriteBytes(types.Serialize(value));
+                types.Write(w, value);
                 break;
         }
     }
