@@ -30,6 +30,7 @@ public sealed class CustomTypeRegistry
 
     private readonly Dictionary<Type, Entry> _byType = new();
     private readonly Dictionary<byte, Entry> _byCode = new();
+    private readonly HashSet<Assembly> _declaredFrom = new();
 
     /// <summary>Registers a type; false (and logged) when the type or the code is taken.</summary>
     public bool Register(Type type, byte code, Func<object, byte[]> serialize, Func<byte[], object> deserialize)
@@ -65,17 +66,27 @@ public sealed class CustomTypeRegistry
     /// </summary>
     public void RegisterDeclared(params Assembly[] assemblies)
     {
-        foreach (var declared in assemblies.Select(Declarations))
-            foreach (var entry in declared)
+        foreach (var assembly in assemblies) RegisterDeclared(assembly);
+    }
+
+    /// <summary>
+    /// <see cref="RegisterDeclared(Assembly[])"/> for one assembly. Senders ask for it before each call
+    /// they make, so an assembly registered already costs a set lookup and nothing else.
+    /// </summary>
+    public void RegisterDeclared(Assembly assembly)
+    {
+        if (_declaredFrom.Contains(assembly)) return;
+        foreach (var entry in Declarations(assembly))
+        {
+            if (_byCode.TryGetValue(entry.Code, out var taken))
             {
-                if (_byCode.TryGetValue(entry.Code, out var taken))
-                {
-                    if (taken.Type == entry.Type) continue;
-                    throw new InvalidOperationException($"wire type code {entry.Code} of {entry.Type.Name} is taken by {taken.Type.Name}");
-                }
-                if (!TryAdd(entry))
-                    throw new InvalidOperationException($"wire type {entry.Type.Name} with code {entry.Code} could not be registered");
+                if (taken.Type == entry.Type) continue;
+                throw new InvalidOperationException($"wire type code {entry.Code} of {entry.Type.Name} is taken by {taken.Type.Name}");
             }
+            if (!TryAdd(entry))
+                throw new InvalidOperationException($"wire type {entry.Type.Name} with code {entry.Code} could not be registered");
+        }
+        _declaredFrom.Add(assembly);
     }
 
     // An assembly's declarations are read once; senders may ask for them on every call.

@@ -63,10 +63,10 @@ internal static class RoomValues
         switch (tag)
         {
             case Null: return null;
-            case Bool: return r.ReadBool();
-            case Byte: return r.ReadByte();
+            case Bool: return r.ReadBool() ? BoxedTrue : BoxedFalse;
+            case Byte: return BoxedBytes[r.ReadByte()];
             case Short: return (short)r.ReadU16();
-            case Int: return r.ReadI32();
+            case Int: return Box(r.ReadI32());
             case Long: return r.ReadI64();
             case Float: return r.ReadF32();
             case Double: return r.ReadF64();
@@ -89,6 +89,14 @@ internal static class RoomValues
             default: throw new InvalidDataException($"no value has the tag {tag}");
         }
     }
+
+    // A box never changes, so the common small values are read into shared ones instead of a new box each.
+    private static readonly object BoxedTrue = true, BoxedFalse = false;
+    private static readonly object[] BoxedBytes = Enumerable.Range(0, 256).Select(b => (object)(byte)b).ToArray();
+    private const int SmallIntMin = -256, SmallIntMax = 1023;
+    private static readonly object[] BoxedInts = Enumerable.Range(SmallIntMin, SmallIntMax - SmallIntMin + 1).Select(i => (object)i).ToArray();
+
+    private static object Box(int value) => value is >= SmallIntMin and <= SmallIntMax ? BoxedInts[value - SmallIntMin] : value;
 
     /// <summary>Moves past one value without making it (the room server's way).</summary>
     public static void Skip(ref WireReader r)
