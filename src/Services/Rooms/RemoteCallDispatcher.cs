@@ -75,7 +75,8 @@ internal static class RemoteCallDispatcher
         return new Outcome(ran, refused);
     }
 
-    private static object?[] RentArguments(int count)
+    /// <summary>An argument array of that length from the thread's pool; give it back with <see cref="ReturnArguments"/> once the call is done.</summary>
+    internal static object?[] RentArguments(int count)
     {
         if (count == 0) return [];
         if (count > PooledArgumentCounts) return new object?[count];
@@ -83,12 +84,14 @@ internal static class RemoteCallDispatcher
         return pool.Count > 0 ? pool.Pop() : new object?[count];
     }
 
-    private static void ReturnArguments(object?[] bound)
+    internal static void ReturnArguments(object?[] bound)
     {
         if (bound.Length is 0 or > PooledArgumentCounts) return;
+        _argumentArrays ??= new Stack<object?[]>[PooledArgumentCounts + 1];
+        _argumentArrays[bound.Length] ??= new Stack<object?[]>();
         // Nothing of the call stays reachable through the pool.
         Array.Clear(bound);
-        _argumentArrays![bound.Length].Push(bound);
+        _argumentArrays[bound.Length]!.Push(bound);
     }
 
     /// <summary>Why the sender may not make a call of that authority on the view; null when it may.</summary>
@@ -109,10 +112,7 @@ internal static class RemoteCallDispatcher
     {
         if (room is null) return false;
         if (view.IsSceneView) return IsMaster(sender, room);
-        if (view.OwnerId != sender.Id) return false;
-        foreach (var member in room.Players)
-            if (member.Id == sender.Id) return true;
-        return false;
+        return view.OwnerId == sender.Id && room.GetPlayer(sender.Id) is not null;
     }
 
     private static Handler[] Methods(Type type, string name) => Cache.GetOrAdd((type, name), static key =>

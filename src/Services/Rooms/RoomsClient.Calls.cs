@@ -64,21 +64,35 @@ public sealed partial class RoomsClient
             RemoteCallTarget.MasterClient => IsMasterClient,
             _ => false,
         };
-        object?[]? decoded = null;
-        if (runsHere)
+        if (!runsHere)
         {
-            // The sender runs what the others will read, not the objects it holds.
-            var reader = new WireReader(_out.Written, argsStart);
-            try { decoded = RoomValues.ReadList(ref reader, Types); }
-            catch (InvalidDataException e)
+            Request(_out);
+            return true;
+        }
+        // The sender runs what the others will read, not the objects it holds.
+        var reader = new WireReader(_out.Written, argsStart);
+        object?[] decoded;
+        try
+        {
+            decoded = RemoteCallDispatcher.RentArguments(RoomValues.ReadListCount(ref reader));
+            try { RoomValues.ReadInto(ref reader, Types, decoded); }
+            catch (InvalidDataException)
             {
-                RoomsLog.Error($"remote call '{methodName}' on view {view.ViewID} refused: its arguments do not read back: {e.Message}");
-                return false;
+                RemoteCallDispatcher.ReturnArguments(decoded);
+                throw;
             }
         }
-        Request(_out);
-        if (decoded is null) return true;
-        return view != null && view.ViewID != 0 && Dispatch(view, methodName, decoded, LocalPlayer);
+        catch (InvalidDataException e)
+        {
+            RoomsLog.Error($"remote call '{methodName}' on view {view.ViewID} refused: its arguments do not read back: {e.Message}");
+            return false;
+        }
+        try
+        {
+            Request(_out);
+            return view != null && view.ViewID != 0 && Dispatch(view, methodName, decoded, LocalPlayer);
+        }
+        finally { RemoteCallDispatcher.ReturnArguments(decoded); }
     }
 
     /// <summary>

@@ -362,9 +362,14 @@ public sealed partial class RoomsClient
             Park(viewId, frame, senderId);
             return;
         }
-        var args = RoomValues.ReadList(ref r, Types);
-        r.ExpectEnd("remote call");
-        Dispatch(view, method, args, sender);
+        var args = RemoteCallDispatcher.RentArguments(RoomValues.ReadListCount(ref r));
+        try
+        {
+            RoomValues.ReadInto(ref r, Types, args);
+            r.ExpectEnd("remote call");
+            Dispatch(view, method, args, sender);
+        }
+        finally { RemoteCallDispatcher.ReturnArguments(args); }
     }
 
     private void Park(int viewId, ReadOnlySpan<byte> frame, int senderId)

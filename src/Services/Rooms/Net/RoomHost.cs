@@ -311,7 +311,7 @@ public sealed partial class RoomHost
     private void Kick(HostPeer peer, int actorId)
     {
         if (MasterRoom(peer, RoomOp.Kick) is not { } room) return;
-        var target = room.Members.Find(m => m.ActorId == actorId);
+        var target = Member(room, actorId);
         if (target is null || target == peer) { Fault(peer, RoomOp.Kick, $"names player {actorId}, another member of the room"); return; }
         // The member lands back on the master server, still connected.
         Leave(target, room, notifyLeaver: true, cause: "closed by the master client");
@@ -381,7 +381,7 @@ public sealed partial class RoomHost
                 Keep(room, viewId, linked, method, target, peer, relayed);
                 break;
             case RemoteCallTarget.MasterClient:
-                if (room.MasterId != peer.ActorId && room.Members.Find(m => m.ActorId == room.MasterId) is { } master)
+                if (room.MasterId != peer.ActorId && Member(room, room.MasterId) is { } master)
                 {
                     Send(master, relayed);
                     RelayedFrames++;
@@ -410,6 +410,13 @@ public sealed partial class RoomHost
         if (room.Buffer.Count <= _settings.MaxBufferedEntries && room.Buffer.Bytes <= _settings.MaxBufferedBytes) return;
         RoomsLog.Warning($"room '{room.Name}' closes: its buffer is over {_settings.MaxBufferedEntries} calls or {_settings.MaxBufferedBytes} bytes");
         foreach (var member in room.Members.ToList()) Leave(member, room, notifyLeaver: true, cause: "the room's call buffer is full");
+    }
+
+    private static HostPeer? Member(HostRoom room, int actorId)
+    {
+        foreach (var member in room.Members)
+            if (member.ActorId == actorId) return member;
+        return null;
     }
 
     private static bool OwnsId(HostPeer peer, int viewId) =>

@@ -130,9 +130,18 @@ internal static class RoomValues
 
     public static object?[] ReadList(ref WireReader r, CustomTypeRegistry types)
     {
-        var values = new object?[ReadCount(ref r, 1)];
-        for (int i = 0; i < values.Length; i++) values[i] = Read(ref r, types);
+        var values = new object?[ReadListCount(ref r)];
+        ReadInto(ref r, types, values);
         return values;
+    }
+
+    /// <summary>The count a list starts with, bounded by the bytes left.</summary>
+    public static int ReadListCount(ref WireReader r) => ReadCount(ref r, 1);
+
+    /// <summary>Reads as many values as <paramref name="values"/> holds (a list's, after its count).</summary>
+    public static void ReadInto(ref WireReader r, CustomTypeRegistry types, object?[] values)
+    {
+        for (int i = 0; i < values.Length; i++) values[i] = Read(ref r, types);
     }
 
     /// <summary>A property table: a u16 count, then each key (short text) and value; a null value removes the key.</summary>
