@@ -175,6 +175,21 @@ public sealed class RoomHubTests : ServicesTestBase
     }
 
     [Fact]
+    public void Frames_waiting_for_the_next_poll_each_keep_their_own_bytes_until_handled()
+    {
+        MeetInRoom();
+        var onA = A.SceneView(5);
+        var onB = B.SceneView(5);
+        // Texts of every length from 1 to 40 arrive in one poll: a buffer given to the next frame
+        // before its own was read would show up as a wrong or cut line.
+        var lines = Enumerable.Range(1, 40).Select(n => string.Concat(Enumerable.Repeat((char)('a' + n % 26), n))).ToList();
+        B.Do(() => { foreach (var line in lines) B.Rooms.Call(onB.GetComponent<NetworkView>()!, "Note", RemoteCallTarget.Others, line); });
+        Assert.Empty(onA.Calls);
+        A.Do(() => A.Loop.Step());
+        Assert.Equal(lines.Select(line => line + "@P2"), onA.Calls);
+    }
+
+    [Fact]
     public void Calls_for_a_scene_the_master_loads_wait_until_the_member_has_loaded_it()
     {
         MeetInRoom();
