@@ -71,19 +71,15 @@ public sealed partial class RoomsClient
         }
         // The sender runs what the others will read, not the objects it holds.
         var reader = new WireReader(_out.Written, argsStart);
-        object?[] decoded;
+        object?[] decoded = [];
         try
         {
             decoded = RemoteCallDispatcher.RentArguments(RoomValues.ReadListCount(ref reader));
-            try { RoomValues.ReadInto(ref reader, Types, decoded); }
-            catch (InvalidDataException)
-            {
-                RemoteCallDispatcher.ReturnArguments(decoded);
-                throw;
-            }
+            RoomValues.ReadInto(ref reader, Types, decoded);
         }
         catch (InvalidDataException e)
         {
+            RemoteCallDispatcher.ReturnArguments(decoded);
             RoomsLog.Error($"remote call '{methodName}' on view {view.ViewID} refused: its arguments do not read back: {e.Message}");
             return false;
         }
