@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine;
 
 namespace Services.Rooms;
@@ -56,18 +55,7 @@ public sealed class RoomStream
     public void Write<T>(T value)
     {
         if (!IsWriting) throw new InvalidOperationException("a reading stream cannot be written");
-        // Each test is a constant once the method is compiled for a value type: only one branch remains.
-        if (typeof(T) == typeof(Vector3)) RoomValues.Write(_written, Unsafe.As<T, Vector3>(ref value));
-        else if (typeof(T) == typeof(Quaternion)) RoomValues.Write(_written, Unsafe.As<T, Quaternion>(ref value));
-        else if (typeof(T) == typeof(Vector2)) RoomValues.Write(_written, Unsafe.As<T, Vector2>(ref value));
-        else if (typeof(T) == typeof(float)) RoomValues.Write(_written, Unsafe.As<T, float>(ref value));
-        else if (typeof(T) == typeof(int)) RoomValues.Write(_written, Unsafe.As<T, int>(ref value));
-        else if (typeof(T) == typeof(bool)) RoomValues.Write(_written, Unsafe.As<T, bool>(ref value));
-        else if (typeof(T) == typeof(byte)) RoomValues.Write(_written, Unsafe.As<T, byte>(ref value));
-        else if (typeof(T) == typeof(short)) RoomValues.Write(_written, Unsafe.As<T, short>(ref value));
-        else if (typeof(T) == typeof(long)) RoomValues.Write(_written, Unsafe.As<T, long>(ref value));
-        else if (typeof(T) == typeof(double)) RoomValues.Write(_written, Unsafe.As<T, double>(ref value));
-        else
+        if (!RoomValues.TryWriteUnboxed(_written, value))
         {
             Write((object?)value);
             return;

@@ -23,6 +23,26 @@ public sealed partial class RoomsClient
     private bool Send(NetworkView view, NetworkView? linkedTo, string methodName, RemoteCallTarget target, object?[]? args)
     {
         args ??= [null];
+        if (!CanCall(view, methodName)) return false;
+        for (int i = 0; i < args.Length; i++)
+            if (!CanSendArgument(view, methodName, i, args[i])) return false;
+        int argsStart = BeginCall(view, linkedTo, methodName, target);
+        try
+        {
+            RoomValues.WriteList(_out, Types, args);
+            _out.CheckRecordSize();
+        }
+        catch (ArgumentException e)
+        {
+            RoomsLog.Error($"remote call '{methodName}' on view {view.ViewID} refused: {e.Message}");
+            return false;
+        }
+        return Finish(view, methodName, target, argsStart);
+    }
+
+    /// <summary>Whether a call can be made at all: a live network view, a room, and a method name.</summary>
+    private bool CanCall(NetworkView view, string methodName)
+    {
         if (view == null || view.ViewID == 0)
         {
             RoomsLog.Error($"remote call '{methodName}' refused: the view is destroyed or not a network view");
@@ -38,26 +58,28 @@ public sealed partial class RoomsClient
             RoomsLog.Error($"remote call on view {view.ViewID} refused: no method name, or one over 128 characters");
             return false;
         }
-        for (int i = 0; i < args.Length; i++)
-        {
-            if (Types.CanSend(args[i])) continue;
-            RoomsLog.Error($"remote call '{methodName}' on view {view.ViewID} refused: argument {i} is a {args[i]!.GetType().Name}, which cannot be sent; register it as a custom type");
-            return false;
-        }
+        return true;
+    }
+
+    private bool CanSendArgument(NetworkView view, string methodName, int index, object? value)
+    {
+        if (Types.CanSend(value)) return true;
+        RoomsLog.Error($"remote call '{methodName}' on view {view.ViewID} refused: argument {index} is a {value!.GetType().Name}, which cannot be sent; register it as a custom type");
+        return false;
+    }
+
+    /// <summary>Starts a call frame up to its arguments; answers where the argument list starts.</summary>
+    private int BeginCall(NetworkView view, NetworkView? linkedTo, string methodName, RemoteCallTarget target)
+    {
         Begin(RoomOp.Call).U8((int)target).I32(linkedTo == null ? 0 : linkedTo.ViewID);
         _out.WriteI32(view.ViewID);
         _out.WriteShortText(methodName);
-        int argsStart = _out.Length;
-        try
-        {
-            RoomValues.WriteList(_out, Types, args);
-            _out.CheckRecordSize();
-        }
-        catch (ArgumentException e)
-        {
-            RoomsLog.Error($"remote call '{methodName}' on view {view.ViewID} refused: {e.Message}");
-            return false;
-        }
+        return _out.Length;
+    }
+
+    /// <summary>Sends the call frame written, and runs it here when its target includes this client, as its arguments read back.</summary>
+    private bool Finish(NetworkView view, string methodName, RemoteCallTarget target, int argsStart)
+    {
         bool runsHere = target switch
         {
             RemoteCallTarget.All or RemoteCallTarget.AllBuffered => true,
@@ -86,7 +108,7 @@ public sealed partial class RoomsClient
         try
         {
             Request(_out);
-            return view != null && view.ViewID != 0 && Dispatch(view, methodName, decoded, LocalPlayer);
+            return view != null && view.ViewID != 0 && LocalPlayer is { } local && Dispatch(view, methodName, decoded, local);
         }
         finally { RemoteCallDispatcher.ReturnArguments(decoded); }
     }

@@ -190,6 +190,34 @@ public sealed class RoomHubTests : ServicesTestBase
     }
 
     [Fact]
+    public void Typed_call_arguments_arrive_as_the_same_values_and_types_as_boxed_ones()
+    {
+        MeetInRoom();
+        var onA = A.SceneView(5);
+        var view = B.Do(() => B.SceneView(5).GetComponent<NetworkView>()!);
+        object?[][] rows =
+        [
+            [(byte)7, (short)-3, 5_000_000_000L, new Vector2(1, -2)],
+            [2.25, new Quaternion(0.5f, 0.5f, 0.5f, 0.5f), 1.5f, true],
+            ["text", null, 70_000, new Vector3(1, 2, 3)],
+        ];
+        B.Do(() =>
+        {
+            view.RPC("Kinds", RemoteCallTarget.Others, (byte)7, (short)-3, 5_000_000_000L, new Vector2(1, -2));
+            view.RPC("Kinds", RemoteCallTarget.Others, 2.25, new Quaternion(0.5f, 0.5f, 0.5f, 0.5f), 1.5f, true);
+            view.RPC("Kinds", RemoteCallTarget.Others, "text", (int?)null, 70_000, new Vector3(1, 2, 3));
+            foreach (var row in rows) view.RPC("Kinds", RemoteCallTarget.Others, row);
+        });
+        _members.RunUntil(() => onA.Received.Count == 2 * rows.Length);
+        for (int i = 0; i < onA.Received.Count; i++)
+        {
+            var expected = rows[i % rows.Length];
+            Assert.Equal(expected, onA.Received[i]);
+            Assert.Equal(expected.Select(v => v?.GetType()), onA.Received[i].Select(v => v?.GetType()));
+        }
+    }
+
+    [Fact]
     public void Calls_for_a_scene_the_master_loads_wait_until_the_member_has_loaded_it()
     {
         MeetInRoom();

@@ -90,6 +90,50 @@ public sealed class StreamTickTests : ServicesTestBase
         Assert.Empty(Problems);
     }
 
+    [Fact]
+    public void A_warm_loopback_call_with_typed_arguments_allocates_nothing()
+    {
+        var rooms = RoomsClient.Current;
+        rooms.OfflineMode = true;
+        Assert.True(rooms.JoinOrCreateRoom("Offline_acc", 2, true));
+        var go = new GameObject("Target");
+        var view = go.AddComponent<NetworkView>();
+        view.ViewID = 4;
+        var target = go.AddComponent<CallTarget>();
+        void Calls(int n)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                // Sent to the others only (nobody, offline), and run here with small numbers that read back into shared boxes.
+                view.RPC(nameof(CallTarget.Moved), RemoteCallTarget.Others, new Vector3(i, 2, 3), 0.5f * i, i);
+                view.RPC(nameof(CallTarget.Stepped), RemoteCallTarget.AllBuffered, i % 100, i % 2 == 0);
+            }
+        }
+        Calls(20);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Calls(200);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(220, target.Steps);
+        Assert.True(allocated == 0, $"400 warm calls allocated {allocated} bytes");
+        Assert.Empty(Problems);
+    }
+
+    private sealed class CallTarget : MonoBehaviour
+    {
+        public int Steps;
+
+        [RemoteCall(RemoteCallAuthority.Anyone)]
+        public void Moved(Vector3 position, float speed, int step) => throw new InvalidOperationException("a call to the others ran on its sender");
+
+        [RemoteCall(RemoteCallAuthority.Anyone)]
+        public void Stepped(int step, bool even)
+        {
+            // Counted only when the arguments came back as sent (an assertion here would allocate).
+            if (even == (step % 2 == 0)) Steps++;
+        }
+    }
+
     /// <summary>Streams a pose and a few numbers, as the game's moving objects do.</summary>
     private sealed class PoseWriter : MonoBehaviour, IStreamObserver
     {

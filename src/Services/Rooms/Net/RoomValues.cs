@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine;
 
 namespace Services.Rooms;
@@ -53,6 +54,28 @@ internal static class RoomValues
     public static void Write(WireWriter w, Vector2 v) { w.WriteByte(Vec2); w.WriteF32(v.x); w.WriteF32(v.y); }
     public static void Write(WireWriter w, Vector3 v) { w.WriteByte(Vec3); w.WriteF32(v.x); w.WriteF32(v.y); w.WriteF32(v.z); }
     public static void Write(WireWriter w, Quaternion q) { w.WriteByte(Quat); w.WriteF32(q.x); w.WriteF32(q.y); w.WriteF32(q.z); w.WriteF32(q.w); }
+
+    /// <summary>
+    /// Writes a value of a basic value type (bool, byte, short, int, long, float, double, vectors,
+    /// quaternion) without boxing it, the same bytes as <see cref="Write(WireWriter, CustomTypeRegistry, object?)"/>;
+    /// false, with nothing written, for any other type.
+    /// </summary>
+    public static bool TryWriteUnboxed<T>(WireWriter w, T value)
+    {
+        // Each test is a constant once the method is compiled for a value type: only one branch remains.
+        if (typeof(T) == typeof(Vector3)) Write(w, Unsafe.As<T, Vector3>(ref value));
+        else if (typeof(T) == typeof(Quaternion)) Write(w, Unsafe.As<T, Quaternion>(ref value));
+        else if (typeof(T) == typeof(Vector2)) Write(w, Unsafe.As<T, Vector2>(ref value));
+        else if (typeof(T) == typeof(float)) Write(w, Unsafe.As<T, float>(ref value));
+        else if (typeof(T) == typeof(int)) Write(w, Unsafe.As<T, int>(ref value));
+        else if (typeof(T) == typeof(bool)) Write(w, Unsafe.As<T, bool>(ref value));
+        else if (typeof(T) == typeof(byte)) Write(w, Unsafe.As<T, byte>(ref value));
+        else if (typeof(T) == typeof(short)) Write(w, Unsafe.As<T, short>(ref value));
+        else if (typeof(T) == typeof(long)) Write(w, Unsafe.As<T, long>(ref value));
+        else if (typeof(T) == typeof(double)) Write(w, Unsafe.As<T, double>(ref value));
+        else return false;
+        return true;
+    }
 
     /// <summary>The u16 count of a list whose values are written already (a stream tick's).</summary>
     public static void WriteListCount(WireWriter w, int count) => WriteCount(w, count);

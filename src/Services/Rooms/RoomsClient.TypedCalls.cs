@@ -1,0 +1,65 @@
+namespace Services.Rooms;
+
+/// <summary>
+/// Remote calls of one to four arguments written as they are typed: an argument of a basic value type
+/// (bool, byte, short, int, long, float, double, vectors, quaternion) goes into the frame without a box
+/// and no argument array is made; any other argument is sent as <see cref="Call"/> sends it. The bytes
+/// are those <see cref="Call"/> writes. An array argument is one argument, whatever its element type.
+/// </summary>
+public sealed partial class RoomsClient
+{
+    public bool Call<T1>(NetworkView view, string methodName, RemoteCallTarget target, T1 a1) =>
+        SendTyped(view, methodName, target, new Arguments<T1, None, None, None>(1, a1, default, default, default));
+
+    public bool Call<T1, T2>(NetworkView view, string methodName, RemoteCallTarget target, T1 a1, T2 a2) =>
+        SendTyped(view, methodName, target, new Arguments<T1, T2, None, None>(2, a1, a2, default, default));
+
+    public bool Call<T1, T2, T3>(NetworkView view, string methodName, RemoteCallTarget target, T1 a1, T2 a2, T3 a3) =>
+        SendTyped(view, methodName, target, new Arguments<T1, T2, T3, None>(3, a1, a2, a3, default));
+
+    public bool Call<T1, T2, T3, T4>(NetworkView view, string methodName, RemoteCallTarget target, T1 a1, T2 a2, T3 a3, T4 a4) =>
+        SendTyped(view, methodName, target, new Arguments<T1, T2, T3, T4>(4, a1, a2, a3, a4));
+
+    private bool SendTyped<T1, T2, T3, T4>(NetworkView view, string methodName, RemoteCallTarget target, in Arguments<T1, T2, T3, T4> args)
+    {
+        if (!CanCall(view, methodName)) return false;
+        int argsStart = BeginCall(view, null, methodName, target);
+        try
+        {
+            RoomValues.WriteListCount(_out, args.Count);
+            if (!WriteArgument(view, methodName, 0, args.A1)
+                || (args.Count > 1 && !WriteArgument(view, methodName, 1, args.A2))
+                || (args.Count > 2 && !WriteArgument(view, methodName, 2, args.A3))
+                || (args.Count > 3 && !WriteArgument(view, methodName, 3, args.A4)))
+                return false;
+            _out.CheckRecordSize();
+        }
+        catch (ArgumentException e)
+        {
+            RoomsLog.Error($"remote call '{methodName}' on view {view.ViewID} refused: {e.Message}");
+            return false;
+        }
+        return Finish(view, methodName, target, argsStart);
+    }
+
+    private bool WriteArgument<T>(NetworkView view, string methodName, int index, T value)
+    {
+        if (RoomValues.TryWriteUnboxed(_out, value)) return true;
+        object? boxed = value;
+        if (!CanSendArgument(view, methodName, index, boxed)) return false;
+        RoomValues.Write(_out, Types, boxed);
+        return true;
+    }
+
+    /// <summary>Stands for an argument a shorter call does not have.</summary>
+    private readonly struct None;
+
+    private readonly struct Arguments<T1, T2, T3, T4>(int count, T1 a1, T2 a2, T3 a3, T4 a4)
+    {
+        public readonly int Count = count;
+        public readonly T1 A1 = a1;
+        public readonly T2 A2 = a2;
+        public readonly T3 A3 = a3;
+        public readonly T4 A4 = a4;
+    }
+}
