@@ -165,6 +165,36 @@ public sealed class CustomTypeRegistry
         writer.WriteU16At(lengthAt, (ushort)length);
     }
 
+    /// <summary>
+    /// Appends a registered record struct framed for the wire without boxing it, when its type declares
+    /// the in-place form (a record's in-place bytes are its <see cref="IWireRecord.WriteTo"/>); false,
+    /// with nothing written, for any other type. Throws <see cref="ArgumentException"/> for a payload over the limit.
+    /// </summary>
+    internal bool TryWriteRecord<T>(WireWriter writer, in T value)
+    {
+        if (RecordWriter<T>.Write is not { } write || !_byType.TryGetValue(typeof(T), out var entry) || entry.WriteValue is null) return false;
+        writer.WriteByte(entry.Code);
+        int lengthAt = writer.Length;
+        writer.WriteU16(0);
+        write(writer, value);
+        int length = writer.Length - lengthAt - 2;
+        if (length > MaxPayloadBytes) throw new ArgumentException($"a {entry.Type.Name} of {length} bytes is over the limit of {MaxPayloadBytes}", nameof(value));
+        writer.WriteU16At(lengthAt, (ushort)length);
+        return true;
+    }
+
+    /// <summary>The unboxed writer of a record struct type; null for any other type.</summary>
+    private static class RecordWriter<T>
+    {
+        public static readonly Action<WireWriter, T>? Write =
+            typeof(T).IsValueType && typeof(IWireRecord).IsAssignableFrom(typeof(T))
+                ? typeof(CustomTypeRegistry).GetMethod(nameof(WriteRecord), BindingFlags.NonPublic | BindingFlags.Static)!
+                    .MakeGenericMethod(typeof(T)).CreateDelegate<Action<WireWriter, T>>()
+                : null;
+    }
+
+    private static void WriteRecord<TRecord>(WireWriter writer, TRecord record) where TRecord : struct, IWireRecord => record.WriteTo(writer);
+
     /// <summary>The value of a framed record; throws <see cref="InvalidDataException"/> when the frame or its bytes are not a value.</summary>
     public object Deserialize(ReadOnlySpan<byte> framed)
     {

@@ -54,6 +54,18 @@ public sealed class WireTypeTests : GameTestBase
             return rooms.Types.Deserialize(framed);
         }
 
+        // A record struct sent as a typed argument is written unboxed, with the same bytes.
+        void Unboxed<T>(T record)
+        {
+            var w = new WireWriter(16);
+            Assert.True(rooms.Types.TryWriteRecord(w, record));
+            Assert.Equal(rooms.Types.Serialize(record!), w.Written.ToArray());
+        }
+        Unboxed(Stats());
+        Unboxed(Snapshot());
+        Unboxed(Shot());
+        Assert.False(rooms.Types.TryWriteRecord(new WireWriter(), new Dictionary<string, float>()));
+
         Assert.Equal(Stats(), (StatInfoStruct)Trip(Stats(), 68));
         var table = new Dictionary<string, float> { ["AttackInc"] = 1.5f, ["Stun"] = 0f, ["피해"] = -2f };
         Assert.Equal(table, (Dictionary<string, float>)Trip(table, 65));

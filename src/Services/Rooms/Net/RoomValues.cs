@@ -77,6 +77,17 @@ internal static class RoomValues
         return true;
     }
 
+    /// <summary>Writes a registered record struct as a custom value without boxing it; false, with nothing written, when it is not one that can.</summary>
+    public static bool TryWriteRecord<T>(WireWriter w, CustomTypeRegistry types, in T value)
+    {
+        if (!typeof(T).IsValueType) return false;
+        int start = w.Length;
+        w.WriteByte(Custom);
+        if (types.TryWriteRecord(w, value)) return true;
+        w.Truncate(start);
+        return false;
+    }
+
     /// <summary>The u16 count of a list whose values are written already (a stream tick's).</summary>
     public static void WriteListCount(WireWriter w, int count) => WriteCount(w, count);
 

@@ -27,6 +27,13 @@ public sealed class WireWriter
     /// <summary>Starts a new record in the same buffer.</summary>
     public void Reset() => Length = 0;
 
+    /// <summary>Takes back what was written after <paramref name="length"/> bytes.</summary>
+    public void Truncate(int length)
+    {
+        if ((uint)length > (uint)Length) throw new ArgumentOutOfRangeException(nameof(length));
+        Length = length;
+    }
+
     /// <summary>A copy of the written bytes; refuses a record over the limit.</summary>
     public byte[] ToArray()
     {
