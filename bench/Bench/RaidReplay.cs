@@ -9,7 +9,7 @@ namespace Bench;
 /// <summary>
 /// The raid's two hot spots. A member whose scene loads late replays every buffered hit of the room:
 /// 10,000 "UpdateDamageInfo" calls on the raid scene's view, timed from the join until the member's totals
-/// match the master's (goal under 100 ms). `dotnet run -c Release --project bench/Bench -- --raid-replay [hits]`.
+/// match the master's (goal under 100 ms), with the bytes allocated per hit sent and replayed. `dotnet run -c Release --project bench/Bench -- --raid-replay [hits]`.
 /// </summary>
 public static class RaidReplay
 {
@@ -47,18 +47,21 @@ public static class RaidReplay
         master.RunUntil(() => roomsA.InRoom, 5f);
         var view = sceneA.networkView!;
         BigInteger total = 0;
+        long sendBytes = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < hits; i++)
         {
             int damage = 100 + i % 900;
             total += damage;
             view.RPC(nameof(BossRaidDungeonScene.UpdateDamageInfo), RemoteCallTarget.AllBuffered, 2001 + i % 2, damage.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
+        sendBytes = GC.GetAllocatedBytesForCurrentThread() - sendBytes;
         master.Step(2);
 
         var member = new EngineLoop();
         var sceneB = SceneObject();
         var roomsB = Join(member, hub, "B");
         var watch = Stopwatch.StartNew();
+        long replayBytes = GC.GetAllocatedBytesForCurrentThread();
         roomsB.JoinOrCreateRoom("Raid", 2, true);
         while (sceneB.stackDamage != total && watch.Elapsed.TotalSeconds < 30)
         {
@@ -68,8 +71,11 @@ public static class RaidReplay
             member.Step();
         }
         watch.Stop();
+        replayBytes = GC.GetAllocatedBytesForCurrentThread() - replayBytes;
         bool same = sceneB.stackDamage == total && sceneB.damageInfoDic.Count == sceneA.damageInfoDic.Count;
         Console.WriteLine($"raid replay: {hits} buffered hits replayed to a late member in {watch.Elapsed.TotalMilliseconds:F1} ms (goal < 100 ms); totals {(same ? "agree" : "DIFFER")} ({sceneB.stackDamage})");
+        // Both loops run on this thread: the replay's bytes are the member's and the master's frames together.
+        Console.WriteLine($"  bytes allocated: {sendBytes / (double)hits:F0} a hit sent (the hit's damage text and call included), {replayBytes / (double)hits:F0} a hit replayed");
         member.Dispose();
         master.Dispose();
         return same ? 0 : 1;

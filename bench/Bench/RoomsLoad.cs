@@ -7,8 +7,8 @@ namespace Bench;
 /// <summary>
 /// A bounded load on the room server over loopback UDP: 100 rooms of two bot clients each, every bot
 /// streaming its object 40 times a second for a fixed time, each tick carrying its send time. Reports
-/// the server's poll time, messages a second, the delivery latency (goal p99 under 5 ms) and memory,
-/// then stops. `dotnet run -c Release --project bench/Bench -- --rooms-load [rooms] [seconds]`.
+/// the server's poll time and what it allocates per relayed message, messages a second, the delivery
+/// latency (goal p99 under 5 ms) and memory, then stops. `dotnet run -c Release --project bench/Bench -- --rooms-load [rooms] [seconds]`.
 /// </summary>
 public static class RoomsLoad
 {
@@ -19,15 +19,21 @@ public static class RoomsLoad
         const int rate = 40;
         using var server = new RoomServer(new RoomServerSettings { Port = 0, ConnectionKey = "bench" }, new RoomHostSettings { MaxMessagesPerSecond = 1000 });
         var pollTimes = new List<double>();
+        // What the server's polls allocate while the load runs (the library's work included).
+        long serverBytes = 0;
+        bool measuring = false;
         using var stop = new CancellationTokenSource();
         var serverThread = new Thread(() =>
         {
             var watch = new Stopwatch();
             while (!stop.IsCancellationRequested)
             {
+                long before = GC.GetAllocatedBytesForCurrentThread();
                 watch.Restart();
                 server.Poll();
-                lock (pollTimes) pollTimes.Add(watch.Elapsed.TotalMilliseconds);
+                double ms = watch.Elapsed.TotalMilliseconds;
+                if (Volatile.Read(ref measuring)) serverBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                lock (pollTimes) pollTimes.Add(ms);
                 Thread.Sleep(1);
             }
         }) { IsBackground = true, Name = "room server" };
@@ -47,6 +53,7 @@ public static class RoomsLoad
         long sent = 0;
         var run = Stopwatch.StartNew();
         long serverRelayedAtStart = server.Host.RelayedFrames;
+        Volatile.Write(ref measuring, true);
         while (run.Elapsed.TotalSeconds < seconds)
         {
             foreach (var bot in bots)
@@ -68,6 +75,7 @@ public static class RoomsLoad
             foreach (var bot in bots) bot.Poll(latencies);
             Thread.Sleep(1);
         }
+        Volatile.Write(ref measuring, false);
         long relayed = server.Host.RelayedFrames - serverRelayedAtStart;
         stop.Cancel();
         serverThread.Join();
@@ -81,7 +89,8 @@ public static class RoomsLoad
         Console.WriteLine($"rooms load: {rooms} rooms, {ready} of {bots.Count} bots in their rooms, {rate} streams a second each, {seconds} s");
         Console.WriteLine($"  sent {sent / (double)seconds:F0}/s, relayed by the server {relayed / (double)seconds:F0}/s, received {latencies.Count / (double)seconds:F0}/s");
         Console.WriteLine($"  delivery latency ms: p50 {P(latencies, 0.5):F2}, p99 {P(latencies, 0.99):F2}, max {(latencies.Count > 0 ? latencies[^1] : double.NaN):F2} (goal p99 < 5)");
-        Console.WriteLine($"  server poll ms: mean {(polls.Length > 0 ? polls.Average() : double.NaN):F3}, p99 {P(polls, 0.99):F3}, polls {polls.Length}");
+        Console.WriteLine($"  server poll ms: mean {(polls.Length > 0 ? polls.Average() : double.NaN):F3}, p99 {P(polls, 0.99):F3}, polls {polls.Length}; " +
+            $"{serverBytes / (double)Math.Max(1, relayed):F0} bytes allocated by the server per relayed message");
         Console.WriteLine($"  managed memory: {memoryBefore / 1048576.0:F1} MiB after connecting, {GC.GetTotalMemory(false) / 1048576.0:F1} MiB at the end; working set {Environment.WorkingSet / 1048576.0:F1} MiB");
         return ready == bots.Count ? 0 : 1;
     }

@@ -22,8 +22,15 @@ public sealed class CustomTypeRegistry
         typeof(Vector2), typeof(Vector3), typeof(Quaternion), typeof(byte[]), typeof(int[]), typeof(float[]), typeof(string[]),
     ];
 
+    /// <summary>Writes a value's payload straight into the record being written (no buffer of its own).</summary>
+    public delegate void ValueWriter(WireWriter writer, object value);
+
+    /// <summary>Reads a value from its payload bytes, all of them; bad bytes throw <see cref="InvalidDataException"/>.</summary>
+    public delegate object ValueReader(ReadOnlySpan<byte> payload);
+
     private readonly Dictionary<Type, Entry> _byType = new();
     private readonly Dictionary<byte, Entry> _byCode = new();
+    private readonly HashSet<Assembly> _declaredFrom = new();
 
     /// <summary>Registers a type; false (and logged) when the type or the code is taken.</summary>
     public bool Register(Type type, byte code, Func<object, byte[]> serialize, Func<byte[], object> deserialize)
@@ -31,6 +38,12 @@ public sealed class CustomTypeRegistry
         ArgumentNullException.ThrowIfNull(type);
         ArgumentNullException.ThrowIfNull(serialize);
         ArgumentNullException.ThrowIfNull(deserialize);
+        return TryAdd(new Entry(type, code, serialize, deserialize, null, null));
+    }
+
+    private bool TryAdd(Entry entry)
+    {
+        var (type, code) = (entry.Type, entry.Code);
         if (BasicTypes.Contains(type))
         {
             RoomsLog.Error($"{type.Name} is sent by the client itself and cannot be registered");
@@ -41,7 +54,6 @@ public sealed class CustomTypeRegistry
             RoomsLog.Error($"custom type {type.Name} with code {code} not registered: the type or the code is taken");
             return false;
         }
-        var entry = new Entry(type, code, serialize, deserialize);
         _byType[type] = entry;
         _byCode[code] = entry;
         return true;
@@ -54,17 +66,27 @@ public sealed class CustomTypeRegistry
     /// </summary>
     public void RegisterDeclared(params Assembly[] assemblies)
     {
-        foreach (var declared in assemblies.Select(Declarations))
-            foreach (var entry in declared)
+        foreach (var assembly in assemblies) RegisterDeclared(assembly);
+    }
+
+    /// <summary>
+    /// <see cref="RegisterDeclared(Assembly[])"/> for one assembly. Senders ask for it before each call
+    /// they make, so an assembly registered already costs a set lookup and nothing else.
+    /// </summary>
+    public void RegisterDeclared(Assembly assembly)
+    {
+        if (_declaredFrom.Contains(assembly)) return;
+        foreach (var entry in Declarations(assembly))
+        {
+            if (_byCode.TryGetValue(entry.Code, out var taken))
             {
-                if (_byCode.TryGetValue(entry.Code, out var taken))
-                {
-                    if (taken.Type == entry.Type) continue;
-                    throw new InvalidOperationException($"wire type code {entry.Code} of {entry.Type.Name} is taken by {taken.Type.Name}");
-                }
-                if (!Register(entry.Type, entry.Code, entry.Serialize, entry.Deserialize))
-                    throw new InvalidOperationException($"wire type {entry.Type.Name} with code {entry.Code} could not be registered");
+                if (taken.Type == entry.Type) continue;
+                throw new InvalidOperationException($"wire type code {entry.Code} of {entry.Type.Name} is taken by {taken.Type.Name}");
             }
+            if (!TryAdd(entry))
+                throw new InvalidOperationException($"wire type {entry.Type.Name} with code {entry.Code} could not be registered");
+        }
+        _declaredFrom.Add(assembly);
     }
 
     // An assembly's declarations are read once; senders may ask for them on every call.
@@ -84,8 +106,14 @@ public sealed class CustomTypeRegistry
             var deserialize = type.GetMethod("Deserialize", BindingFlags.Public | BindingFlags.Static, [typeof(byte[])]);
             if (serialize?.ReturnType != typeof(byte[]) || deserialize?.ReturnType != typeof(object))
                 throw new InvalidOperationException($"{type.FullName} declares wire type {attribute.Code} without static byte[] Serialize(object) and object Deserialize(byte[])");
+            // A declaration may also write and read in place, which spares the payload's own buffers on the hot road.
+            var writeValue = type.GetMethod("WriteValue", BindingFlags.Public | BindingFlags.Static, [typeof(WireWriter), typeof(object)]);
+            var readValue = type.GetMethod("ReadValue", BindingFlags.Public | BindingFlags.Static, [typeof(ReadOnlySpan<byte>)]);
+            if ((writeValue is null) != (readValue is null) || (writeValue is not null && (writeValue.ReturnType != typeof(void) || readValue!.ReturnType != typeof(object))))
+                throw new InvalidOperationException($"{type.FullName} declares wire type {attribute.Code} with only half of static void WriteValue(WireWriter, object) and object ReadValue(ReadOnlySpan<byte>)");
             declared[attribute.Code] = new Entry(attribute.For ?? type, attribute.Code,
-                serialize.CreateDelegate<Func<object, byte[]>>(), deserialize.CreateDelegate<Func<byte[], object>>());
+                serialize.CreateDelegate<Func<object, byte[]>>(), deserialize.CreateDelegate<Func<byte[], object>>(),
+                writeValue?.CreateDelegate<ValueWriter>(), readValue?.CreateDelegate<ValueReader>());
         }
         return declared.Values.ToArray();
     });
@@ -115,6 +143,58 @@ public sealed class CustomTypeRegistry
         return framed;
     }
 
+    /// <summary>
+    /// Appends a registered value framed for the wire, the same bytes as <see cref="Serialize"/>; throws
+    /// <see cref="ArgumentException"/> for an unregistered type or a payload over the limit.
+    /// </summary>
+    internal void Write(WireWriter writer, object value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        if (!_byType.TryGetValue(value.GetType(), out var entry)) throw new ArgumentException($"{value.GetType().Name} is not a registered custom type", nameof(value));
+        if (entry.WriteValue is not { } write)
+        {
+            writer.WriteBytes(Serialize(value));
+            return;
+        }
+        writer.WriteByte(entry.Code);
+        int lengthAt = writer.Length;
+        writer.WriteU16(0);
+        write(writer, value);
+        int length = writer.Length - lengthAt - 2;
+        if (length > MaxPayloadBytes) throw new ArgumentException($"a {entry.Type.Name} of {length} bytes is over the limit of {MaxPayloadBytes}", nameof(value));
+        writer.WriteU16At(lengthAt, (ushort)length);
+    }
+
+    /// <summary>
+    /// Appends a registered record struct framed for the wire without boxing it, when its type declares
+    /// the in-place form (a record's in-place bytes are its <see cref="IWireRecord.WriteTo"/>); false,
+    /// with nothing written, for any other type. Throws <see cref="ArgumentException"/> for a payload over the limit.
+    /// </summary>
+    internal bool TryWriteRecord<T>(WireWriter writer, in T value)
+    {
+        if (RecordWriter<T>.Write is not { } write || !_byType.TryGetValue(typeof(T), out var entry) || entry.WriteValue is null) return false;
+        writer.WriteByte(entry.Code);
+        int lengthAt = writer.Length;
+        writer.WriteU16(0);
+        write(writer, value);
+        int length = writer.Length - lengthAt - 2;
+        if (length > MaxPayloadBytes) throw new ArgumentException($"a {entry.Type.Name} of {length} bytes is over the limit of {MaxPayloadBytes}", nameof(value));
+        writer.WriteU16At(lengthAt, (ushort)length);
+        return true;
+    }
+
+    /// <summary>The unboxed writer of a record struct type; null for any other type.</summary>
+    private static class RecordWriter<T>
+    {
+        public static readonly Action<WireWriter, T>? Write =
+            typeof(T).IsValueType && typeof(IWireRecord).IsAssignableFrom(typeof(T))
+                ? typeof(CustomTypeRegistry).GetMethod(nameof(WriteRecord), BindingFlags.NonPublic | BindingFlags.Static)!
+                    .MakeGenericMethod(typeof(T)).CreateDelegate<Action<WireWriter, T>>()
+                : null;
+    }
+
+    private static void WriteRecord<TRecord>(WireWriter writer, TRecord record) where TRecord : struct, IWireRecord => record.WriteTo(writer);
+
     /// <summary>The value of a framed record; throws <see cref="InvalidDataException"/> when the frame or its bytes are not a value.</summary>
     public object Deserialize(ReadOnlySpan<byte> framed)
     {
@@ -124,7 +204,8 @@ public sealed class CustomTypeRegistry
         if (framed.Length != HeaderBytes + length) throw new InvalidDataException($"the frame of a {entry.Type.Name} holds {framed.Length - HeaderBytes} bytes, its header says {length}");
         try
         {
-            return entry.Deserialize(framed[HeaderBytes..].ToArray()) ?? throw new InvalidDataException($"the reader of {entry.Type.Name} returned nothing");
+            var payload = framed[HeaderBytes..];
+            return (entry.ReadValue is { } read ? read(payload) : entry.Deserialize(payload.ToArray())) ?? throw new InvalidDataException($"the reader of {entry.Type.Name} returned nothing");
         }
         catch (Exception e) when (e is not InvalidDataException)
         {
@@ -136,5 +217,5 @@ public sealed class CustomTypeRegistry
     /// <summary>True when the client can send the value: null, a basic type or a registered type.</summary>
     internal bool CanSend(object? value) => value is null || BasicTypes.Contains(value.GetType()) || _byType.ContainsKey(value.GetType());
 
-    private sealed record Entry(Type Type, byte Code, Func<object, byte[]> Serialize, Func<byte[], object> Deserialize);
+    private sealed record Entry(Type Type, byte Code, Func<object, byte[]> Serialize, Func<byte[], object> Deserialize, ValueWriter? WriteValue, ValueReader? ReadValue);
 }

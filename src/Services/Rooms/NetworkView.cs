@@ -72,6 +72,31 @@ public sealed class NetworkView : MonoBehaviour
     public bool RPC(string methodName, RemoteCallTarget target, params object?[] args) =>
         Client?.Call(this, methodName, target, args) ?? false;
 
+    // Typed forms of a call of one to eight arguments: basic value types are not boxed (see RoomsClient.Call<T1>).
+    public bool RPC<T1>(string methodName, RemoteCallTarget target, T1 a1) =>
+        Client?.Call(this, methodName, target, a1) ?? false;
+
+    public bool RPC<T1, T2>(string methodName, RemoteCallTarget target, T1 a1, T2 a2) =>
+        Client?.Call(this, methodName, target, a1, a2) ?? false;
+
+    public bool RPC<T1, T2, T3>(string methodName, RemoteCallTarget target, T1 a1, T2 a2, T3 a3) =>
+        Client?.Call(this, methodName, target, a1, a2, a3) ?? false;
+
+    public bool RPC<T1, T2, T3, T4>(string methodName, RemoteCallTarget target, T1 a1, T2 a2, T3 a3, T4 a4) =>
+        Client?.Call(this, methodName, target, a1, a2, a3, a4) ?? false;
+
+    public bool RPC<T1, T2, T3, T4, T5>(string methodName, RemoteCallTarget target, T1 a1, T2 a2, T3 a3, T4 a4, T5 a5) =>
+        Client?.Call(this, methodName, target, a1, a2, a3, a4, a5) ?? false;
+
+    public bool RPC<T1, T2, T3, T4, T5, T6>(string methodName, RemoteCallTarget target, T1 a1, T2 a2, T3 a3, T4 a4, T5 a5, T6 a6) =>
+        Client?.Call(this, methodName, target, a1, a2, a3, a4, a5, a6) ?? false;
+
+    public bool RPC<T1, T2, T3, T4, T5, T6, T7>(string methodName, RemoteCallTarget target, T1 a1, T2 a2, T3 a3, T4 a4, T5 a5, T6 a6, T7 a7) =>
+        Client?.Call(this, methodName, target, a1, a2, a3, a4, a5, a6, a7) ?? false;
+
+    public bool RPC<T1, T2, T3, T4, T5, T6, T7, T8>(string methodName, RemoteCallTarget target, T1 a1, T2 a2, T3 a3, T4 a4, T5 a5, T6 a6, T7 a7, T8 a8) =>
+        Client?.Call(this, methodName, target, a1, a2, a3, a4, a5, a6, a7, a8) ?? false;
+
     protected override void Awake()
     {
         _awoken = true;

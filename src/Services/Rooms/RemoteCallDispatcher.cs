@@ -13,7 +13,15 @@ internal static class RemoteCallDispatcher
 {
     private static readonly ConcurrentDictionary<(Type, string), Handler[]> Cache = new();
 
-    private readonly record struct Handler(MethodInfo Method, RemoteCallAuthority Authority);
+    /// <summary>A [RemoteCall] method with its parameter types read once (reading them from the method copies them every time).</summary>
+    private readonly record struct Handler(MethodInfo Method, RemoteCallAuthority Authority, Type[] Parameters, bool WantsInfo);
+
+    // Calls nest (a handler may make a call that runs at once), so each call takes its own list and
+    // argument array from these and gives them back when it is done. One set per thread: two engine
+    // loops may run on two threads.
+    [ThreadStatic] private static Stack<List<MonoBehaviour>>? _componentLists;
+    [ThreadStatic] private static Stack<object?[]>[]? _argumentArrays;
+    private const int PooledArgumentCounts = 8;
 
     /// <summary>What became of a call on one view.</summary>
     public readonly record struct Outcome(int Ran, int Refused)
@@ -30,26 +38,60 @@ internal static class RemoteCallDispatcher
     public static Outcome Invoke(NetworkView view, string methodName, object?[] args, RemoteCallInfo info, Room? room, HashSet<(int, string)> refusalsLogged)
     {
         int ran = 0, refused = 0;
-        foreach (var component in view.gameObject.GetComponents<MonoBehaviour>())
+        var lists = _componentLists ??= new Stack<List<MonoBehaviour>>();
+        var components = lists.Count > 0 ? lists.Pop() : new List<MonoBehaviour>();
+        try
         {
-            if (component == null) continue;
-            foreach (var handler in Methods(component.GetType(), methodName))
+            view.gameObject.GetComponents(components);
+            foreach (var component in components)
             {
-                if (!TryBind(handler.Method, args, info, out var bound)) continue;
-                if (Refusal(handler.Authority, view, info.Sender, room) is { } reason)
+                if (component == null) continue;
+                foreach (var handler in Methods(component.GetType(), methodName))
                 {
-                    refused++;
-                    if (refusalsLogged.Add((info.Sender.Id, methodName)))
-                        RoomsLog.Error($"{methodName} on view {view.ViewID} ('{view.name}') refused: sent by {info.Sender}, who {reason}");
+                    if (!Fits(handler, args)) continue;
+                    if (Refusal(handler.Authority, view, info.Sender, room) is { } reason)
+                    {
+                        refused++;
+                        if (refusalsLogged.Add((info.Sender.Id, methodName)))
+                            RoomsLog.Error($"{methodName} on view {view.ViewID} ('{view.name}') refused: sent by {info.Sender}, who {reason}");
+                        break;
+                    }
+                    var bound = RentArguments(handler.Parameters.Length);
+                    Array.Copy(args, bound, args.Length);
+                    if (handler.WantsInfo) bound[^1] = info;
+                    try { handler.Method.Invoke(component, bound); }
+                    catch (TargetInvocationException e) { Debug.LogException(e.InnerException ?? e); }
+                    finally { ReturnArguments(bound); }
+                    ran++;
                     break;
                 }
-                try { handler.Method.Invoke(component, bound); }
-                catch (TargetInvocationException e) { Debug.LogException(e.InnerException ?? e); }
-                ran++;
-                break;
             }
         }
+        finally
+        {
+            components.Clear();
+            lists.Push(components);
+        }
         return new Outcome(ran, refused);
+    }
+
+    /// <summary>An argument array of that length from the thread's pool; give it back with <see cref="ReturnArguments"/> once the call is done.</summary>
+    internal static object?[] RentArguments(int count)
+    {
+        if (count == 0) return [];
+        if (count > PooledArgumentCounts) return new object?[count];
+        var pool = (_argumentArrays ??= new Stack<object?[]>[PooledArgumentCounts + 1])[count] ??= new Stack<object?[]>();
+        return pool.Count > 0 ? pool.Pop() : new object?[count];
+    }
+
+    internal static void ReturnArguments(object?[] bound)
+    {
+        if (bound.Length is 0 or > PooledArgumentCounts) return;
+        _argumentArrays ??= new Stack<object?[]>[PooledArgumentCounts + 1];
+        _argumentArrays[bound.Length] ??= new Stack<object?[]>();
+        // Nothing of the call stays reachable through the pool.
+        Array.Clear(bound);
+        _argumentArrays[bound.Length]!.Push(bound);
     }
 
     /// <summary>Why the sender may not make a call of that authority on the view; null when it may.</summary>
@@ -70,10 +112,7 @@ internal static class RemoteCallDispatcher
     {
         if (room is null) return false;
         if (view.IsSceneView) return IsMaster(sender, room);
-        if (view.OwnerId != sender.Id) return false;
-        foreach (var member in room.Players)
-            if (member.Id == sender.Id) return true;
-        return false;
+        return view.OwnerId == sender.Id && room.GetPlayer(sender.Id) is not null;
     }
 
     private static Handler[] Methods(Type type, string name) => Cache.GetOrAdd((type, name), static key =>
@@ -86,30 +125,28 @@ internal static class RemoteCallDispatcher
             {
                 if (m.Name != key.Item2 || m.GetCustomAttribute<RemoteCallAttribute>(inherit: true) is not { } attribute) continue;
                 if (found.Any(f => f.Method.GetBaseDefinition() == m.GetBaseDefinition())) continue;
-                found.Add(new Handler(m, attribute.Authority));
+                var parameters = m.GetParameters().Select(p => p.ParameterType).ToArray();
+                bool wantsInfo = parameters.Length > 0 && parameters[^1] == typeof(RemoteCallInfo);
+                found.Add(new Handler(m, attribute.Authority, parameters, wantsInfo));
             }
         }
         return found.ToArray();
     });
 
-    private static bool TryBind(MethodInfo method, object?[] args, RemoteCallInfo info, out object?[] bound)
+    /// <summary>True when the arguments fit the handler's parameters (the trailing call information aside).</summary>
+    private static bool Fits(in Handler handler, object?[] args)
     {
-        var parameters = method.GetParameters();
-        bool wantsInfo = parameters.Length > 0 && parameters[^1].ParameterType == typeof(RemoteCallInfo);
-        int count = parameters.Length - (wantsInfo ? 1 : 0);
-        bound = [];
+        var parameters = handler.Parameters;
+        int count = parameters.Length - (handler.WantsInfo ? 1 : 0);
         if (count != args.Length) return false;
         for (int i = 0; i < count; i++)
         {
-            var type = parameters[i].ParameterType;
+            var type = parameters[i];
             bool fits = args[i] is null
                 ? !type.IsValueType || Nullable.GetUnderlyingType(type) is not null
                 : type.IsInstanceOfType(args[i]);
             if (!fits) return false;
         }
-        bound = new object?[parameters.Length];
-        Array.Copy(args, bound, count);
-        if (wantsInfo) bound[^1] = info;
         return true;
     }
 }

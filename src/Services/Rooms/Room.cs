@@ -74,7 +74,13 @@ public sealed class Room
     internal Dictionary<string, object?> MutableProperties { get; } = new(StringComparer.Ordinal);
 
     /// <summary>The member with that id, or null.</summary>
-    public RoomPlayer? GetPlayer(int id) => _players.Find(p => p.Id == id);
+    public RoomPlayer? GetPlayer(int id)
+    {
+        // A plain loop: a lookup runs for every frame received, and a predicate would be a new closure each time.
+        foreach (var player in _players)
+            if (player.Id == id) return player;
+        return null;
+    }
 
     /// <summary>Master only: sets room properties (a null value removes the key); false (and logged) otherwise or for a value that cannot be sent.</summary>
     public bool SetProperties(IReadOnlyDictionary<string, object?> changes)

@@ -23,6 +23,26 @@ public sealed partial class RoomsClient
     private bool Send(NetworkView view, NetworkView? linkedTo, string methodName, RemoteCallTarget target, object?[]? args)
     {
         args ??= [null];
+        if (!CanCall(view, methodName)) return false;
+        for (int i = 0; i < args.Length; i++)
+            if (!CanSendArgument(view, methodName, i, args[i])) return false;
+        int argsStart = BeginCall(view, linkedTo, methodName, target);
+        try
+        {
+            RoomValues.WriteList(_out, Types, args);
+            _out.CheckRecordSize();
+        }
+        catch (ArgumentException e)
+        {
+            RoomsLog.Error($"remote call '{methodName}' on view {view.ViewID} refused: {e.Message}");
+            return false;
+        }
+        return Finish(view, methodName, target, argsStart);
+    }
+
+    /// <summary>Whether a call can be made at all: a live network view, a room, and a method name.</summary>
+    private bool CanCall(NetworkView view, string methodName)
+    {
         if (view == null || view.ViewID == 0)
         {
             RoomsLog.Error($"remote call '{methodName}' refused: the view is destroyed or not a network view");
@@ -38,47 +58,59 @@ public sealed partial class RoomsClient
             RoomsLog.Error($"remote call on view {view.ViewID} refused: no method name, or one over 128 characters");
             return false;
         }
-        for (int i = 0; i < args.Length; i++)
-        {
-            if (Types.CanSend(args[i])) continue;
-            RoomsLog.Error($"remote call '{methodName}' on view {view.ViewID} refused: argument {i} is a {args[i]!.GetType().Name}, which cannot be sent; register it as a custom type");
-            return false;
-        }
+        return true;
+    }
+
+    private bool CanSendArgument(NetworkView view, string methodName, int index, object? value)
+    {
+        if (Types.CanSend(value)) return true;
+        RoomsLog.Error($"remote call '{methodName}' on view {view.ViewID} refused: argument {index} is a {value!.GetType().Name}, which cannot be sent; register it as a custom type");
+        return false;
+    }
+
+    /// <summary>Starts a call frame up to its arguments; answers where the argument list starts.</summary>
+    private int BeginCall(NetworkView view, NetworkView? linkedTo, string methodName, RemoteCallTarget target)
+    {
         Begin(RoomOp.Call).U8((int)target).I32(linkedTo == null ? 0 : linkedTo.ViewID);
         _out.WriteI32(view.ViewID);
         _out.WriteShortText(methodName);
-        int argsStart = _out.Length;
-        try
-        {
-            RoomValues.WriteList(_out, Types, args);
-            _out.CheckRecordSize();
-        }
-        catch (ArgumentException e)
-        {
-            RoomsLog.Error($"remote call '{methodName}' on view {view.ViewID} refused: {e.Message}");
-            return false;
-        }
+        return _out.Length;
+    }
+
+    /// <summary>Sends the call frame written, and runs it here when its target includes this client, as its arguments read back.</summary>
+    private bool Finish(NetworkView view, string methodName, RemoteCallTarget target, int argsStart)
+    {
         bool runsHere = target switch
         {
             RemoteCallTarget.All or RemoteCallTarget.AllBuffered => true,
             RemoteCallTarget.MasterClient => IsMasterClient,
             _ => false,
         };
-        object?[]? decoded = null;
-        if (runsHere)
+        if (!runsHere)
         {
-            // The sender runs what the others will read, not the objects it holds.
-            var reader = new WireReader(_out.Written, argsStart);
-            try { decoded = RoomValues.ReadList(ref reader, Types); }
-            catch (InvalidDataException e)
-            {
-                RoomsLog.Error($"remote call '{methodName}' on view {view.ViewID} refused: its arguments do not read back: {e.Message}");
-                return false;
-            }
+            Request(_out);
+            return true;
         }
-        Request(_out);
-        if (decoded is null) return true;
-        return view != null && view.ViewID != 0 && Dispatch(view, methodName, decoded, LocalPlayer);
+        // The sender runs what the others will read, not the objects it holds.
+        var reader = new WireReader(_out.Written, argsStart);
+        object?[] decoded = [];
+        try
+        {
+            decoded = RemoteCallDispatcher.RentArguments(RoomValues.ReadListCount(ref reader));
+            RoomValues.ReadInto(ref reader, Types, decoded);
+        }
+        catch (InvalidDataException e)
+        {
+            RemoteCallDispatcher.ReturnArguments(decoded);
+            RoomsLog.Error($"remote call '{methodName}' on view {view.ViewID} refused: its arguments do not read back: {e.Message}");
+            return false;
+        }
+        try
+        {
+            Request(_out);
+            return view != null && view.ViewID != 0 && LocalPlayer is { } local && Dispatch(view, methodName, decoded, local);
+        }
+        finally { RemoteCallDispatcher.ReturnArguments(decoded); }
     }
 
     /// <summary>
@@ -118,7 +150,7 @@ public sealed partial class RoomsClient
                 RoomsLog.Error($"stream of view {view.ViewID} ('{view.name}') refused: sent by {sender}, who does not control it");
             return false;
         }
-        var reading = new RoomStream(Types, isWriting: false);
+        var reading = _reading;
         view.gameObject.GetComponents(_streamComponents);
         foreach (var component in _streamComponents)
         {
@@ -133,7 +165,8 @@ public sealed partial class RoomsClient
     // The refusal log's key for stream ticks; no remote call has this name.
     private const string StreamCallName = "(stream)";
 
-    private void StreamTick()
+    /// <summary>Streams the views this client controls, at <see cref="StreamRate"/>; run once a frame, after the frame's updates.</summary>
+    internal void StreamTick()
     {
         var local = LocalPlayer;
         if (!InRoom || local is null || _transport is null) return;
@@ -153,11 +186,12 @@ public sealed partial class RoomsClient
                 _stream.Reset(isWriting: true);
                 try { observer.OnStream(_stream, new RemoteCallInfo(local, view)); }
                 catch (Exception e) { Debug.LogException(e); continue; }
-                if (_stream.Values.Count == 0) continue;
+                if (_stream.Count == 0) continue;
                 Begin(RoomOp.Stream).I32(view.ViewID);
                 try
                 {
-                    RoomValues.WriteList(_out, Types, _stream.Values);
+                    if (_stream.Fault is { } fault) throw new ArgumentException(fault);
+                    _stream.WriteTo(_out);
                     _out.CheckRecordSize();
                 }
                 catch (ArgumentException e)

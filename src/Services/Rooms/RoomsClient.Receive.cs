@@ -32,8 +32,13 @@ public sealed partial class RoomsClient
             transport.Poll();
             while (_transport == transport && transport.TryReceive(out var frame))
             {
-                if (_holdScene is not null) Hold(frame.Bytes);
-                else HandleFrame(frame.Bytes);
+                // The frame's buffer goes back once handled; a frame kept for later is copied.
+                try
+                {
+                    if (_holdScene is not null) Hold(frame.Bytes);
+                    else HandleFrame(frame.Bytes);
+                }
+                finally { transport.Release(frame); }
             }
             if (_transport == transport && !transport.IsOpen) Lost(transport.CloseCause ?? "closed");
         }
@@ -91,7 +96,7 @@ public sealed partial class RoomsClient
         }
     }
 
-    private void Hold(byte[] frame)
+    private void Hold(ReadOnlySpan<byte> frame)
     {
         if (_held.Count >= MaxHeldFrames)
         {
@@ -99,7 +104,7 @@ public sealed partial class RoomsClient
             Lost("too many frames while a scene loads");
             return;
         }
-        _held.Enqueue(frame);
+        _held.Enqueue(frame.ToArray());
     }
 
     private void Lost(string cause)
@@ -116,7 +121,7 @@ public sealed partial class RoomsClient
         EventUtil.Raise(Disconnected, h => h(reason));
     }
 
-    private void HandleFrame(byte[] frame)
+    private void HandleFrame(ReadOnlySpan<byte> frame)
     {
         if (frame.Length == 0) return;
         var op = (RoomOp)frame[0];
@@ -344,25 +349,30 @@ public sealed partial class RoomsClient
         }
     }
 
-    private void OnCalled(byte[] frame, ref WireReader r)
+    private void OnCalled(ReadOnlySpan<byte> frame, ref WireReader r)
     {
         if (!InRoom) return;
-        int senderId = BinaryPrimitives.ReadInt32LittleEndian(frame.AsSpan(1));
+        int senderId = BinaryPrimitives.ReadInt32LittleEndian(frame[1..]);
         var sender = Sender(ref r);
         int viewId = r.ReadI32();
-        string method = r.ReadShortText(128);
+        string method = r.ReadName(128);
         if (_views.Find(viewId) is not { } view)
         {
             // The object is not made yet (a scene still coming, or a pool not filled): the call waits for it.
             Park(viewId, frame, senderId);
             return;
         }
-        var args = RoomValues.ReadList(ref r, Types);
-        r.ExpectEnd("remote call");
-        Dispatch(view, method, args, sender);
+        var args = RemoteCallDispatcher.RentArguments(RoomValues.ReadListCount(ref r));
+        try
+        {
+            RoomValues.ReadInto(ref r, Types, args);
+            r.ExpectEnd("remote call");
+            Dispatch(view, method, args, sender);
+        }
+        finally { RemoteCallDispatcher.ReturnArguments(args); }
     }
 
-    private void Park(int viewId, byte[] frame, int senderId)
+    private void Park(int viewId, ReadOnlySpan<byte> frame, int senderId)
     {
         if (_parkedCount >= MaxHeldFrames)
         {
@@ -371,7 +381,7 @@ public sealed partial class RoomsClient
             return;
         }
         if (!_parked.TryGetValue(viewId, out var list)) _parked[viewId] = list = new List<byte[]>();
-        list.Add(frame);
+        list.Add(frame.ToArray());
         _parkedCount++;
     }
 

@@ -24,6 +24,8 @@ public sealed partial class RoomsClient
 
     private readonly NetworkViewRegistry _views = new();
     private readonly RoomStream _stream;
+    // A received tick is read through this one stream: observers read it at once and keep nothing of it.
+    private readonly RoomStream _reading;
     private readonly List<NetworkView> _streamViews = new();
     private readonly List<MonoBehaviour> _streamComponents = new();
     private readonly HashSet<(int SenderId, string Call)> _refusalsLogged = new();
@@ -37,6 +39,7 @@ public sealed partial class RoomsClient
     public RoomsClient()
     {
         _stream = new RoomStream(Types, isWriting: true);
+        _reading = new RoomStream(Types, isWriting: false);
         var systems = EngineLoop.Current?.Systems;
         systems?.Add(EnginePhase.EarlyUpdate, Poll, order: -100);
         systems?.Add(EnginePhase.LateUpdate, StreamTick, order: 100);

@@ -46,8 +46,25 @@ public sealed class WireTypeTests : GameTestBase
         {
             var framed = rooms.Types.Serialize(value);
             Assert.Equal(code, framed[0]);
+            // Written in place behind a frame's first fields, as a call's argument is: the same bytes.
+            var inPlace = new WireWriter(16);
+            inPlace.WriteI32(-1);
+            rooms.Types.Write(inPlace, value);
+            Assert.Equal(framed, inPlace.Written[4..].ToArray());
             return rooms.Types.Deserialize(framed);
         }
+
+        // A record struct sent as a typed argument is written unboxed, with the same bytes.
+        void Unboxed<T>(T record)
+        {
+            var w = new WireWriter(16);
+            Assert.True(rooms.Types.TryWriteRecord(w, record));
+            Assert.Equal(rooms.Types.Serialize(record!), w.Written.ToArray());
+        }
+        Unboxed(Stats());
+        Unboxed(Snapshot());
+        Unboxed(Shot());
+        Assert.False(rooms.Types.TryWriteRecord(new WireWriter(), new Dictionary<string, float>()));
 
         Assert.Equal(Stats(), (StatInfoStruct)Trip(Stats(), 68));
         var table = new Dictionary<string, float> { ["AttackInc"] = 1.5f, ["Stun"] = 0f, ["피해"] = -2f };

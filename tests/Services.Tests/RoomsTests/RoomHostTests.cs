@@ -11,7 +11,7 @@ public sealed class RoomHostTests : ServicesTestBase
     private double _now;
 
     private RoomHost Host(RoomHostSettings? settings = null) =>
-        new(settings ?? new RoomHostSettings(), (peer, frame) => _sent.Add((peer, (RoomOp)frame[0], frame)), (peer, cause) => _dropped.Add((peer, cause)), () => _now);
+        new(settings ?? new RoomHostSettings(), (peer, frame) => _sent.Add((peer, (RoomOp)frame[0], frame.ToArray())), (peer, cause) => _dropped.Add((peer, cause)), () => _now);
 
     private static byte[] Frame(RoomOp op, Action<WireWriter>? body = null)
     {

@@ -175,6 +175,49 @@ public sealed class RoomHubTests : ServicesTestBase
     }
 
     [Fact]
+    public void Frames_waiting_for_the_next_poll_each_keep_their_own_bytes_until_handled()
+    {
+        MeetInRoom();
+        var onA = A.SceneView(5);
+        var onB = B.SceneView(5);
+        // Texts of every length from 1 to 40 arrive in one poll: a buffer given to the next frame
+        // before its own was read would show up as a wrong or cut line.
+        var lines = Enumerable.Range(1, 40).Select(n => string.Concat(Enumerable.Repeat((char)('a' + n % 26), n))).ToList();
+        B.Do(() => { foreach (var line in lines) B.Rooms.Call(onB.GetComponent<NetworkView>()!, "Note", RemoteCallTarget.Others, line); });
+        Assert.Empty(onA.Calls);
+        A.Do(() => A.Loop.Step());
+        Assert.Equal(lines.Select(line => line + "@P2"), onA.Calls);
+    }
+
+    [Fact]
+    public void Typed_call_arguments_arrive_as_the_same_values_and_types_as_boxed_ones()
+    {
+        MeetInRoom();
+        var onA = A.SceneView(5);
+        var view = B.Do(() => B.SceneView(5).GetComponent<NetworkView>()!);
+        object?[][] rows =
+        [
+            [(byte)7, (short)-3, 5_000_000_000L, new Vector2(1, -2)],
+            [2.25, new Quaternion(0.5f, 0.5f, 0.5f, 0.5f), 1.5f, true],
+            ["text", null, 70_000, new Vector3(1, 2, 3)],
+        ];
+        B.Do(() =>
+        {
+            view.RPC("Kinds", RemoteCallTarget.Others, (byte)7, (short)-3, 5_000_000_000L, new Vector2(1, -2));
+            view.RPC("Kinds", RemoteCallTarget.Others, 2.25, new Quaternion(0.5f, 0.5f, 0.5f, 0.5f), 1.5f, true);
+            view.RPC("Kinds", RemoteCallTarget.Others, "text", (int?)null, 70_000, new Vector3(1, 2, 3));
+            foreach (var row in rows) view.RPC("Kinds", RemoteCallTarget.Others, row);
+        });
+        _members.RunUntil(() => onA.Received.Count == 2 * rows.Length);
+        for (int i = 0; i < onA.Received.Count; i++)
+        {
+            var expected = rows[i % rows.Length];
+            Assert.Equal(expected, onA.Received[i]);
+            Assert.Equal(expected.Select(v => v?.GetType()), onA.Received[i].Select(v => v?.GetType()));
+        }
+    }
+
+    [Fact]
     public void Calls_for_a_scene_the_master_loads_wait_until_the_member_has_loaded_it()
     {
         MeetInRoom();

@@ -167,8 +167,14 @@ internal sealed class Recorder : MonoBehaviour, IStreamObserver
     public List<int> Streamed { get; } = new();
     public int Counter;
 
+    /// <summary>The arguments of each "Kinds" call, as they arrived.</summary>
+    public List<object?[]> Received { get; } = new();
+
     [RemoteCall(RemoteCallAuthority.Anyone)]
     public void Note(string text, RemoteCallInfo info) => Calls.Add(text + "@" + info.Sender.NickName);
+
+    [RemoteCall(RemoteCallAuthority.Anyone)]
+    public void Kinds(object? a, object? b, object? c, object? d) => Received.Add([a, b, c, d]);
 
     public void OnStream(RoomStream stream, RemoteCallInfo info)
     {

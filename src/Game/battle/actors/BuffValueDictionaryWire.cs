@@ -42,9 +42,15 @@ public static class BuffValueDictionaryWire
         return writer.ToArray();
     }
 
-    public static object Deserialize(byte[] bytes)
+    public static object Deserialize(byte[] bytes) => ReadValue(bytes);
+
+    /// <summary>The table written in place in a frame being built.</summary>
+    public static void WriteValue(WireWriter writer, object value) => WriteTo(writer, (Dictionary<string, float>)value);
+
+    /// <summary>The table of a payload read in place.</summary>
+    public static object ReadValue(ReadOnlySpan<byte> payload)
     {
-        var reader = new WireReader(bytes);
+        var reader = new WireReader(payload);
         var table = ReadFrom(ref reader);
         reader.ExpectEnd("value table");
         return table;

@@ -118,4 +118,10 @@ public partial struct StatInfoStruct : IWireRecord
     public static byte[] Serialize(object value) => ((StatInfoStruct)value).Write();
 
     public static object Deserialize(byte[] bytes) => WireRecord.Deserialize<StatInfoStruct>(bytes, "stat block");
+
+    /// <summary>The record written in place in a frame being built.</summary>
+    public static void WriteValue(WireWriter writer, object value) => ((StatInfoStruct)value).WriteTo(writer);
+
+    /// <summary>The record of a payload read in place.</summary>
+    public static object ReadValue(ReadOnlySpan<byte> payload) => WireRecord.Deserialize<StatInfoStruct>(payload, "stat block");
 }

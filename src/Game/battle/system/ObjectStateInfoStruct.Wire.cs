@@ -63,4 +63,10 @@ public partial struct ObjectStateInfoStruct : IWireRecord
     public static byte[] Serialize(object value) => ((ObjectStateInfoStruct)value).Write();
 
     public static object Deserialize(byte[] bytes) => WireRecord.Deserialize<ObjectStateInfoStruct>(bytes, "fighter snapshot");
+
+    /// <summary>The record written in place in a frame being built.</summary>
+    public static void WriteValue(WireWriter writer, object value) => ((ObjectStateInfoStruct)value).WriteTo(writer);
+
+    /// <summary>The record of a payload read in place.</summary>
+    public static object ReadValue(ReadOnlySpan<byte> payload) => WireRecord.Deserialize<ObjectStateInfoStruct>(payload, "fighter snapshot");
 }

@@ -10,7 +10,7 @@ namespace Services.Rooms;
 public sealed class LiteNetTransport : IRoomTransport
 {
     private readonly NetManager _manager;
-    private readonly Queue<byte[]> _inbox = new();
+    private readonly FrameQueue _inbox = new();
     private readonly Queue<byte[]> _waiting = new();
     private NetPeer? _server;
 
@@ -25,7 +25,7 @@ public sealed class LiteNetTransport : IRoomTransport
         listener.PeerDisconnectedEvent += (_, info) => CloseCause ??= "the room server connection ended: " + info.Reason;
         listener.NetworkReceiveEvent += (_, reader, _, _) =>
         {
-            _inbox.Enqueue(reader.GetRemainingBytes());
+            _inbox.Enqueue(0, reader.GetRemainingBytesSpan());
             reader.Recycle();
         };
         _manager = settings.NewManager(listener);
@@ -53,16 +53,14 @@ public sealed class LiteNetTransport : IRoomTransport
         _manager.TriggerUpdate();
     }
 
-    public bool TryReceive(out ReceivedFrame frame)
-    {
-        bool any = _inbox.TryDequeue(out var bytes);
-        frame = new ReceivedFrame(0, bytes ?? []);
-        return any;
-    }
+    public bool TryReceive(out ReceivedFrame frame) => _inbox.TryDequeue(out frame);
+
+    public void Release(in ReceivedFrame frame) => FrameQueue.Release(frame);
 
     public void Dispose()
     {
         CloseCause ??= "closed by the client";
         _manager.Stop(sendDisconnectMessages: true);
+        _inbox.Clear();
     }
 }

@@ -3,17 +3,18 @@ namespace Services.Rooms;
 /// <summary>
 /// Offline play: a room server of its own with this client as its one peer. Every request is encoded,
 /// handled by the same room logic as online and answered before <see cref="Send"/> returns, so single
-/// play runs the network path. Its rooms keep no buffer: nobody else can join them.
+/// play runs the network path. Its rooms keep no buffer: nobody else can join them. An answer waits in a
+/// pooled buffer until the client's poll has handled it.
 /// </summary>
 public sealed class LoopbackTransport : IRoomTransport
 {
     private const int PeerId = 1;
-    private readonly Queue<byte[]> _inbox = new();
+    private readonly FrameQueue _inbox = new();
 
     public LoopbackTransport()
     {
         Host = new RoomHost(new RoomHostSettings { KeepBuffer = false, MaxMessagesPerSecond = 0 },
-            (_, frame) => _inbox.Enqueue(frame),
+            (_, frame) => _inbox.Enqueue(0, frame),
             (_, cause) => CloseCause ??= cause);
         Host.AddPeer(PeerId);
     }
@@ -34,12 +35,9 @@ public sealed class LoopbackTransport : IRoomTransport
 
     public void Poll() { }
 
-    public bool TryReceive(out ReceivedFrame frame)
-    {
-        bool any = _inbox.TryDequeue(out var bytes);
-        frame = new ReceivedFrame(0, bytes ?? []);
-        return any;
-    }
+    public bool TryReceive(out ReceivedFrame frame) => _inbox.TryDequeue(out frame);
+
+    public void Release(in ReceivedFrame frame) => FrameQueue.Release(frame);
 
     public void Dispose()
     {

@@ -10,19 +10,26 @@ public sealed partial class RoomHost
         return new FrameBuilder(_out);
     }
 
-    private void Send(HostPeer peer, FrameBuilder frame) => _send(peer.Id, _out.Written.ToArray());
+    private void Send(HostPeer peer, FrameBuilder frame) => _send(peer.Id, Built());
 
-    private void Send(HostPeer peer, byte[] frame) => _send(peer.Id, frame);
+    private void Send(HostPeer peer, ReadOnlySpan<byte> frame) => _send(peer.Id, frame);
+
+    /// <summary>The frame built in the host's writer; a frame over the record limit is refused.</summary>
+    private ReadOnlySpan<byte> Built()
+    {
+        _out.CheckRecordSize();
+        return _out.Written;
+    }
 
     /// <summary>Builds a frame once and sends it to every member but <paramref name="except"/>.</summary>
     private void Broadcast(HostRoom room, HostPeer? except, Action build)
     {
         if (room.Members.Count == 0 || (room.Members.Count == 1 && room.Members[0] == except)) return;
         build();
-        Relay(room, except, _out.Written.ToArray());
+        Relay(room, except, Built());
     }
 
-    private void Relay(HostRoom room, HostPeer? except, byte[] frame)
+    private void Relay(HostRoom room, HostPeer? except, ReadOnlySpan<byte> frame)
     {
         foreach (var member in room.Members)
         {
@@ -32,14 +39,17 @@ public sealed partial class RoomHost
         }
     }
 
-    /// <summary>A relayed frame: its kind, the sender's player id as the server knows it, and the body as sent.</summary>
-    private static byte[] Stamp(RoomOp op, HostPeer sender, ReadOnlySpan<byte> body)
+    /// <summary>
+    /// A relayed frame: its kind, the sender's player id as the server knows it, and the body as sent.
+    /// Built in a writer the host reuses, so it is valid until the next frame is stamped.
+    /// </summary>
+    private ReadOnlySpan<byte> Stamp(RoomOp op, HostPeer sender, ReadOnlySpan<byte> body)
     {
-        var frame = new byte[5 + body.Length];
-        frame[0] = (byte)op;
-        System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(frame.AsSpan(1), sender.ActorId);
-        body.CopyTo(frame.AsSpan(5));
-        return frame;
+        _stamped.Reset();
+        _stamped.WriteByte((byte)op);
+        _stamped.WriteI32(sender.ActorId);
+        _stamped.WriteBytes(body);
+        return _stamped.Written;
     }
 
     private void WriteMember(HostPeer member)
@@ -62,18 +72,18 @@ public sealed partial class RoomHost
     /// <summary>Tells the clients in the room's lobby what changed: one entry, or its removal.</summary>
     private void ListingChanged(HostRoom room, bool removed = false)
     {
-        byte[]? frame = null;
+        bool built = false;
         foreach (var peer in _peers.Values)
         {
             if (peer.Lobby != room.Lobby) continue;
-            if (frame is null)
+            if (!built)
             {
                 Begin(RoomOp.RoomList).U16(1);
                 // An invisible room leaves the lists as if removed.
                 WriteListing(room, removed || !room.Visible);
-                frame = _out.Written.ToArray();
+                built = true;
             }
-            _send(peer.Id, frame);
+            _send(peer.Id, Built());
         }
     }
 

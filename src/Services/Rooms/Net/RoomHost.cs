@@ -13,18 +13,20 @@ namespace Services.Rooms;
 public sealed partial class RoomHost
 {
     private readonly RoomHostSettings _settings;
-    private readonly Action<int, byte[]> _send;
+    private readonly FrameSink _send;
     private readonly Action<int, string> _drop;
     private readonly Func<double> _clock;
     private readonly Dictionary<int, HostPeer> _peers = new();
     private readonly Dictionary<string, HostRoom> _rooms = new(StringComparer.Ordinal);
     private readonly WireWriter _out = new(1024);
+    // A relayed frame (a call, a stream tick, an object) is stamped here, apart from the frames built in _out.
+    private readonly WireWriter _stamped = new(1024);
     private readonly HashSet<(int, string)> _faultsLogged = new();
 
-    /// <param name="send">Sends a frame to a peer, reliably and in order.</param>
+    /// <param name="send">Sends a frame to a peer, reliably and in order; it copies the bytes if it keeps them.</param>
     /// <param name="drop">Closes a peer's connection, with the cause.</param>
     /// <param name="clock">Seconds, for the rate bounds; a stopwatch when not given.</param>
-    public RoomHost(RoomHostSettings settings, Action<int, byte[]> send, Action<int, string> drop, Func<double>? clock = null)
+    public RoomHost(RoomHostSettings settings, FrameSink send, Action<int, string> drop, Func<double>? clock = null)
     {
         _settings = settings;
         _send = send;
@@ -309,7 +311,7 @@ public sealed partial class RoomHost
     private void Kick(HostPeer peer, int actorId)
     {
         if (MasterRoom(peer, RoomOp.Kick) is not { } room) return;
-        var target = room.Members.Find(m => m.ActorId == actorId);
+        var target = Member(room, actorId);
         if (target is null || target == peer) { Fault(peer, RoomOp.Kick, $"names player {actorId}, another member of the room"); return; }
         // The member lands back on the master server, still connected.
         Leave(target, room, notifyLeaver: true, cause: "closed by the master client");
@@ -339,7 +341,7 @@ public sealed partial class RoomHost
         r.ExpectEnd("instantiation");
         var relayed = Stamp(RoomOp.Instantiated, peer, frame[bodyStart..]);
         Relay(room, peer, relayed);
-        if (count > 0) Keep(room, new BufferedCall(first, 0, "(instantiate)", RemoteCallTarget.OthersBuffered, peer.ActorId, relayed));
+        if (count > 0) Keep(room, first, 0, "(instantiate)", RemoteCallTarget.OthersBuffered, peer, relayed);
     }
 
     private void Destroy(HostPeer peer, ref WireReader r)
@@ -355,7 +357,7 @@ public sealed partial class RoomHost
         foreach (int id in ids) room.Buffer.RemoveView(id);
         var w = Begin(RoomOp.Destroyed).I32(peer.ActorId).U16(count);
         foreach (int id in ids) w.I32(id);
-        Relay(room, peer, _out.Written.ToArray());
+        Relay(room, peer, _out.Written);
     }
 
     private void Call(HostPeer peer, ref WireReader r, ReadOnlySpan<byte> frame)
@@ -365,7 +367,8 @@ public sealed partial class RoomHost
         int linked = r.ReadI32();
         int bodyStart = r.Position;
         int viewId = r.ReadI32();
-        string method = r.ReadShortText(128);
+        // Method names recur: read as names, they are not a new string for every call.
+        string method = r.ReadName(128);
         if (viewId <= 0 || method.Length == 0) { Fault(peer, RoomOp.Call, "names no view or method"); return; }
         var relayed = Stamp(RoomOp.Called, peer, frame[bodyStart..]);
         switch (target)
@@ -375,10 +378,10 @@ public sealed partial class RoomHost
                 break;
             case RemoteCallTarget.AllBuffered or RemoteCallTarget.OthersBuffered:
                 Relay(room, peer, relayed);
-                Keep(room, new BufferedCall(viewId, linked, method, target, peer.ActorId, relayed));
+                Keep(room, viewId, linked, method, target, peer, relayed);
                 break;
             case RemoteCallTarget.MasterClient:
-                if (room.MasterId != peer.ActorId && room.Members.Find(m => m.ActorId == room.MasterId) is { } master)
+                if (room.MasterId != peer.ActorId && Member(room, room.MasterId) is { } master)
                 {
                     Send(master, relayed);
                     RelayedFrames++;
@@ -399,13 +402,21 @@ public sealed partial class RoomHost
         Relay(room, peer, Stamp(RoomOp.Streamed, peer, frame[bodyStart..]));
     }
 
-    private void Keep(HostRoom room, BufferedCall entry)
+    /// <summary>Keeps a relayed frame for later joiners, in a copy of its own (the stamped bytes are reused).</summary>
+    private void Keep(HostRoom room, int viewId, int linkedViewId, string method, RemoteCallTarget target, HostPeer sender, ReadOnlySpan<byte> relayed)
     {
         if (!_settings.KeepBuffer) return;
-        room.Buffer.Add(entry);
+        room.Buffer.Add(new BufferedCall(viewId, linkedViewId, method, target, sender.ActorId, relayed.ToArray()));
         if (room.Buffer.Count <= _settings.MaxBufferedEntries && room.Buffer.Bytes <= _settings.MaxBufferedBytes) return;
         RoomsLog.Warning($"room '{room.Name}' closes: its buffer is over {_settings.MaxBufferedEntries} calls or {_settings.MaxBufferedBytes} bytes");
         foreach (var member in room.Members.ToList()) Leave(member, room, notifyLeaver: true, cause: "the room's call buffer is full");
+    }
+
+    private static HostPeer? Member(HostRoom room, int actorId)
+    {
+        foreach (var member in room.Members)
+            if (member.ActorId == actorId) return member;
+        return null;
     }
 
     private static bool OwnsId(HostPeer peer, int viewId) =>

@@ -29,9 +29,9 @@ public sealed class RoomHub
         if (_connections.Remove(transport.PeerId)) Host.RemovePeer(transport.PeerId);
     }
 
-    private void Deliver(int peer, byte[] frame)
+    private void Deliver(int peer, ReadOnlySpan<byte> frame)
     {
-        if (_connections.TryGetValue(peer, out var transport)) transport.Inbox.Enqueue(frame);
+        if (_connections.TryGetValue(peer, out var transport)) transport.Inbox.Enqueue(0, frame);
     }
 
     private void Drop(int peer, string cause)
@@ -53,7 +53,7 @@ public sealed class PairTransport : IRoomTransport
 
     public int PeerId { get; }
 
-    internal Queue<byte[]> Inbox { get; } = new();
+    internal FrameQueue Inbox { get; } = new();
 
     public bool IsOpen => CloseCause is null;
 
@@ -68,12 +68,9 @@ public sealed class PairTransport : IRoomTransport
 
     public void Poll() { }
 
-    public bool TryReceive(out ReceivedFrame frame)
-    {
-        bool any = Inbox.TryDequeue(out var bytes);
-        frame = new ReceivedFrame(0, bytes ?? []);
-        return any;
-    }
+    public bool TryReceive(out ReceivedFrame frame) => Inbox.TryDequeue(out frame);
+
+    public void Release(in ReceivedFrame frame) => FrameQueue.Release(frame);
 
     internal void Closed(string cause)
     {
@@ -81,5 +78,9 @@ public sealed class PairTransport : IRoomTransport
         _hub.Close(this);
     }
 
-    public void Dispose() => Closed("closed by the client");
+    public void Dispose()
+    {
+        Closed("closed by the client");
+        Inbox.Clear();
+    }
 }

@@ -54,7 +54,8 @@ public sealed class RoomServer : IDisposable
         _manager.TriggerUpdate();
     }
 
-    private void Send(int peerId, byte[] frame)
+    // The library copies the bytes into its own packet before Send returns.
+    private void Send(int peerId, ReadOnlySpan<byte> frame)
     {
         if (_peers.TryGetValue(peerId, out var peer)) peer.Send(frame, DeliveryMethod.ReliableOrdered);
     }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine;
 
 namespace Services.Rooms;
@@ -20,27 +21,75 @@ internal static class RoomValues
         switch (value)
         {
             case null: w.WriteByte(Null); break;
-            case bool b: w.WriteByte(Bool); w.WriteBool(b); break;
-            case byte b: w.WriteByte(Byte); w.WriteByte(b); break;
-            case short s: w.WriteByte(Short); w.WriteU16((ushort)s); break;
-            case int i: w.WriteByte(Int); w.WriteI32(i); break;
-            case long l: w.WriteByte(Long); w.WriteI64(l); break;
-            case float f: w.WriteByte(Float); w.WriteF32(f); break;
-            case double d: w.WriteByte(Double); w.WriteF64(d); break;
+            case bool b: Write(w, b); break;
+            case byte b: Write(w, b); break;
+            case short s: Write(w, s); break;
+            case int i: Write(w, i); break;
+            case long l: Write(w, l); break;
+            case float f: Write(w, f); break;
+            case double d: Write(w, d); break;
             case string s: w.WriteByte(Text); w.WriteShortText(s); break;
-            case Vector2 v: w.WriteByte(Vec2); w.WriteF32(v.x); w.WriteF32(v.y); break;
-            case Vector3 v: w.WriteByte(Vec3); w.WriteF32(v.x); w.WriteF32(v.y); w.WriteF32(v.z); break;
-            case Quaternion q: w.WriteByte(Quat); w.WriteF32(q.x); w.WriteF32(q.y); w.WriteF32(q.z); w.WriteF32(q.w); break;
+            case Vector2 v: Write(w, v); break;
+            case Vector3 v: Write(w, v); break;
+            case Quaternion q: Write(w, q); break;
             case byte[] a: w.WriteByte(Bytes); WriteCount(w, a.Length); w.WriteBytes(a); break;
             case int[] a: w.WriteByte(Ints); WriteCount(w, a.Length); foreach (var x in a) w.WriteI32(x); break;
             case float[] a: w.WriteByte(Floats); WriteCount(w, a.Length); foreach (var x in a) w.WriteF32(x); break;
             case string[] a: w.WriteByte(Texts); WriteCount(w, a.Length); foreach (var x in a) w.WriteShortText(x); break;
             default:
                 w.WriteByte(Custom);
-                w.WriteBytes(types.Serialize(value));
+                types.Write(w, value);
                 break;
         }
     }
+
+    // The basic value types one by one, the same bytes as through Write(object), without a box.
+    public static void Write(WireWriter w, bool value) { w.WriteByte(Bool); w.WriteBool(value); }
+    public static void Write(WireWriter w, byte value) { w.WriteByte(Byte); w.WriteByte(value); }
+    public static void Write(WireWriter w, short value) { w.WriteByte(Short); w.WriteU16((ushort)value); }
+    public static void Write(WireWriter w, int value) { w.WriteByte(Int); w.WriteI32(value); }
+    public static void Write(WireWriter w, long value) { w.WriteByte(Long); w.WriteI64(value); }
+    public static void Write(WireWriter w, float value) { w.WriteByte(Float); w.WriteF32(value); }
+    public static void Write(WireWriter w, double value) { w.WriteByte(Double); w.WriteF64(value); }
+    public static void Write(WireWriter w, Vector2 v) { w.WriteByte(Vec2); w.WriteF32(v.x); w.WriteF32(v.y); }
+    public static void Write(WireWriter w, Vector3 v) { w.WriteByte(Vec3); w.WriteF32(v.x); w.WriteF32(v.y); w.WriteF32(v.z); }
+    public static void Write(WireWriter w, Quaternion q) { w.WriteByte(Quat); w.WriteF32(q.x); w.WriteF32(q.y); w.WriteF32(q.z); w.WriteF32(q.w); }
+
+    /// <summary>
+    /// Writes a value of a basic value type (bool, byte, short, int, long, float, double, vectors,
+    /// quaternion) without boxing it, the same bytes as <see cref="Write(WireWriter, CustomTypeRegistry, object?)"/>;
+    /// false, with nothing written, for any other type.
+    /// </summary>
+    public static bool TryWriteUnboxed<T>(WireWriter w, T value)
+    {
+        // Each test is a constant once the method is compiled for a value type: only one branch remains.
+        if (typeof(T) == typeof(Vector3)) Write(w, Unsafe.As<T, Vector3>(ref value));
+        else if (typeof(T) == typeof(Quaternion)) Write(w, Unsafe.As<T, Quaternion>(ref value));
+        else if (typeof(T) == typeof(Vector2)) Write(w, Unsafe.As<T, Vector2>(ref value));
+        else if (typeof(T) == typeof(float)) Write(w, Unsafe.As<T, float>(ref value));
+        else if (typeof(T) == typeof(int)) Write(w, Unsafe.As<T, int>(ref value));
+        else if (typeof(T) == typeof(bool)) Write(w, Unsafe.As<T, bool>(ref value));
+        else if (typeof(T) == typeof(byte)) Write(w, Unsafe.As<T, byte>(ref value));
+        else if (typeof(T) == typeof(short)) Write(w, Unsafe.As<T, short>(ref value));
+        else if (typeof(T) == typeof(long)) Write(w, Unsafe.As<T, long>(ref value));
+        else if (typeof(T) == typeof(double)) Write(w, Unsafe.As<T, double>(ref value));
+        else return false;
+        return true;
+    }
+
+    /// <summary>Writes a registered record struct as a custom value without boxing it; false, with nothing written, when it is not one that can.</summary>
+    public static bool TryWriteRecord<T>(WireWriter w, CustomTypeRegistry types, in T value)
+    {
+        if (!typeof(T).IsValueType) return false;
+        int start = w.Length;
+        w.WriteByte(Custom);
+        if (types.TryWriteRecord(w, value)) return true;
+        w.Truncate(start);
+        return false;
+    }
+
+    /// <summary>The u16 count of a list whose values are written already (a stream tick's).</summary>
+    public static void WriteListCount(WireWriter w, int count) => WriteCount(w, count);
 
     public static object? Read(ref WireReader r, CustomTypeRegistry types)
     {
@@ -48,10 +97,10 @@ internal static class RoomValues
         switch (tag)
         {
             case Null: return null;
-            case Bool: return r.ReadBool();
-            case Byte: return r.ReadByte();
+            case Bool: return r.ReadBool() ? BoxedTrue : BoxedFalse;
+            case Byte: return BoxedBytes[r.ReadByte()];
             case Short: return (short)r.ReadU16();
-            case Int: return r.ReadI32();
+            case Int: return Box(r.ReadI32());
             case Long: return r.ReadI64();
             case Float: return r.ReadF32();
             case Double: return r.ReadF64();
@@ -74,6 +123,14 @@ internal static class RoomValues
             default: throw new InvalidDataException($"no value has the tag {tag}");
         }
     }
+
+    // A box never changes, so the common small values are read into shared ones instead of a new box each.
+    private static readonly object BoxedTrue = true, BoxedFalse = false;
+    private static readonly object[] BoxedBytes = Enumerable.Range(0, 256).Select(b => (object)(byte)b).ToArray();
+    private const int SmallIntMin = -256, SmallIntMax = 1023;
+    private static readonly object[] BoxedInts = Enumerable.Range(SmallIntMin, SmallIntMax - SmallIntMin + 1).Select(i => (object)i).ToArray();
+
+    private static object Box(int value) => value is >= SmallIntMin and <= SmallIntMax ? BoxedInts[value - SmallIntMin] : value;
 
     /// <summary>Moves past one value without making it (the room server's way).</summary>
     public static void Skip(ref WireReader r)
@@ -107,9 +164,18 @@ internal static class RoomValues
 
     public static object?[] ReadList(ref WireReader r, CustomTypeRegistry types)
     {
-        var values = new object?[ReadCount(ref r, 1)];
-        for (int i = 0; i < values.Length; i++) values[i] = Read(ref r, types);
+        var values = new object?[ReadListCount(ref r)];
+        ReadInto(ref r, types, values);
         return values;
+    }
+
+    /// <summary>The count a list starts with, bounded by the bytes left.</summary>
+    public static int ReadListCount(ref WireReader r) => ReadCount(ref r, 1);
+
+    /// <summary>Reads as many values as <paramref name="values"/> holds (a list's, after its count).</summary>
+    public static void ReadInto(ref WireReader r, CustomTypeRegistry types, object?[] values)
+    {
+        for (int i = 0; i < values.Length; i++) values[i] = Read(ref r, types);
     }
 
     /// <summary>A property table: a u16 count, then each key (short text) and value; a null value removes the key.</summary>

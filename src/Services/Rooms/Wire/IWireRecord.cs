@@ -29,7 +29,7 @@ public static class WireRecord
     }
 
     /// <summary>The record of a whole frame's bytes: from position 0, with nothing after it.</summary>
-    public static T Deserialize<T>(byte[] bytes, string what) where T : struct, IWireRecord
+    public static T Deserialize<T>(ReadOnlySpan<byte> bytes, string what) where T : struct, IWireRecord
     {
         var reader = new WireReader(bytes);
         var record = new T();

@@ -27,6 +27,13 @@ public sealed class WireWriter
     /// <summary>Starts a new record in the same buffer.</summary>
     public void Reset() => Length = 0;
 
+    /// <summary>Takes back what was written after <paramref name="length"/> bytes.</summary>
+    public void Truncate(int length)
+    {
+        if ((uint)length > (uint)Length) throw new ArgumentOutOfRangeException(nameof(length));
+        Length = length;
+    }
+
     /// <summary>A copy of the written bytes; refuses a record over the limit.</summary>
     public byte[] ToArray()
     {
@@ -55,6 +62,13 @@ public sealed class WireWriter
     public void WriteF64(double value) => BinaryPrimitives.WriteDoubleLittleEndian(Take(8), value);
 
     public void WriteBytes(ReadOnlySpan<byte> bytes) => bytes.CopyTo(Take(bytes.Length));
+
+    /// <summary>Overwrites two bytes written before (a length known only once what it counts is written).</summary>
+    public void WriteU16At(int position, ushort value)
+    {
+        if ((uint)position > (uint)(Length - 2)) throw new ArgumentOutOfRangeException(nameof(position));
+        BinaryPrimitives.WriteUInt16LittleEndian(_buffer.AsSpan(position, 2), value);
+    }
 
     /// <summary>A u16 byte count, then the text's UTF-8 bytes.</summary>
     public void WriteShortText(string? text)

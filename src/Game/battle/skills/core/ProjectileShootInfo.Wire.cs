@@ -81,6 +81,12 @@ public partial struct ProjectileShootInfo : IWireRecord
 
     public static object Deserialize(byte[] bytes) => WireRecord.Deserialize<ProjectileShootInfo>(bytes, "launch record");
 
+    /// <summary>The record written in place in a frame being built.</summary>
+    public static void WriteValue(WireWriter writer, object value) => ((ProjectileShootInfo)value).WriteTo(writer);
+
+    /// <summary>The record of a payload read in place.</summary>
+    public static object ReadValue(ReadOnlySpan<byte> payload) => WireRecord.Deserialize<ProjectileShootInfo>(payload, "launch record");
+
     // The empty forms are common (most shots carry no skill JSON): parsed without the JSON reader.
     private static T ReadJson<T>(string text, string what) where T : JContainer, new()
     {
