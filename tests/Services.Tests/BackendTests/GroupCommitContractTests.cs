@@ -145,6 +145,40 @@ public sealed class GroupCommitContractTests
         Assert.Equal(2, env.Admin.GetLogs(a.Client.UserInDate).Count);
     }
 
+    [Theory, OnPostgres]
+    public void ABatchTheDatabaseRefusesHalfwayIsTakenBackAlone_AndItsGroupCommits(string kind)
+    {
+        using var held = new Held();
+        using var env = BackendEnv.Create(kind, held.Configure);
+        var a = Player(env);
+        var b = Player(env);
+        // PostgreSQL's JSON holds no NUL character: the second row of the batch fails on the server,
+        // after the first was merged, inside the round trip that sent both.
+        var refused = Batch("PlayerInfoData", b.Row, 1, new JObject { ["gold"] = "b1" }, "batch-b");
+        ((JArray)refused["rows"]!).Add(new JObject { ["table"] = "PlayerInfoData", ["inDate"] = b.Row, ["expectedVersion"] = 2, ["columns"] = new JObject { ["note"] = "nul\u0000" } });
+
+        var results = RunAsOneGroup(env, held,
+            (a.Template, Batch("PlayerInfoData", a.Row, 1, new JObject { ["gold"] = "a1" }, "batch-a")),
+            (b.Template, refused),
+            (a.Template, Batch("PlayerInfoData", a.Row, 2, new JObject { ["gold"] = "a2" }, "batch-a2")));
+
+        Assert.True(results[0].IsSuccess, results[0].Message);
+        Assert.Equal((400, BackendErrorCode.BadParameter), (results[1].Status, results[1].ErrorCode));
+        Assert.Contains("a value the database cannot hold", results[1].Message);
+        Assert.True(results[2].IsSuccess, results[2].Message);
+        Assert.Contains(3, held.Groups);
+        var rowOfA = env.Admin.ReadRows(a.Client.UserInDate)[0];
+        Assert.Equal(("a2", 3L), ((string?)rowOfA.Columns["gold"], rowOfA.Version));
+        Assert.Equal(3, env.Admin.GetLogs(a.Client.UserInDate).Count);
+        var rowOfB = env.Admin.ReadRows(b.Client.UserInDate)[0];
+        Assert.Equal(("0", 1L), ((string?)rowOfB.Columns["gold"], rowOfB.Version));
+        Assert.Single(env.Admin.GetLogs(b.Client.UserInDate));
+        // the batch id was taken back with the rest: the same batch without the bad row is applied
+        refused["rows"] = new JArray(((JArray)refused["rows"]!)[0]);
+        Assert.True(env.Server!.Send(b.Template with { ParsedBody = refused }).IsSuccess);
+        Assert.Equal(2L, env.Admin.ReadRows(b.Client.UserInDate)[0].Version);
+    }
+
     [Fact]
     public void AServerClosedAgain_ReturnsAtOnce()
     {

@@ -253,26 +253,35 @@ public sealed class RowContractTests
         // every ':' and ',') would find this row larger than the JSON the client sent.
         var start = new Param().Add("nested", new Param().Add("a", new[] { "1", "2", "3" }).Add("b", "x, y: z"));
         for (int i = 0; i < 60; i++) start.Add("c" + i, i);
-        string key = client.PlayerData.Insert("PlayerInfoData", start).GetInDate();
         var stored = JObject.Parse(start.ToString());
 
-        foreach (int extra in new[] { 1, 0 })
+        // a write on its own and a write in a save batch, each on a row of its own table
+        foreach (var (table, inBatch) in new[] { ("PlayerInfoData", false), ("PlayerSubInfoData", true) })
         {
-            var merged = (JObject)stored.DeepClone();
-            merged["filler"] = "";
-            int room = limit - System.Text.Encoding.UTF8.GetByteCount(merged.ToString(Newtonsoft.Json.Formatting.None));
-            string filler = "é" + new string('x', room + extra - 2); // one two-byte character: bytes, not characters, count
-            var written = client.PlayerData.Update("PlayerInfoData", key, client.UserInDate, new Param().Add("filler", filler));
-            if (extra > 0)
+            string key = client.PlayerData.Insert(table, start).GetInDate();
+            foreach (int extra in new[] { 1, 0 })
             {
-                Assert.Equal("413", written.GetStatusCode());
-                Assert.Contains($"{limit + 1} bytes", written.GetMessage());
-            }
-            else
-            {
-                Assert.True(written.IsSuccess(), written.ToString());
-                Assert.Equal(filler, (string?)client.PlayerData.GetMyData("PlayerInfoData").FlattenRows()[0]["filler"]);
+                var merged = (JObject)stored.DeepClone();
+                merged["filler"] = "";
+                int room = limit - System.Text.Encoding.UTF8.GetByteCount(merged.ToString(Newtonsoft.Json.Formatting.None));
+                string filler = "é" + new string('x', room + extra - 2); // one two-byte character: bytes, not characters, count
+                var columns = new Param().Add("filler", filler);
+                var written = inBatch
+                    ? client.PlayerData.SaveBatch(new SaveBatchRequest().UpdateRow(table, key, columns).InsertLog("WALLET", new Param().Add("n", extra), 7))
+                    : client.PlayerData.Update(table, key, client.UserInDate, columns);
+                if (extra > 0)
+                {
+                    Assert.True("413" == written.GetStatusCode(), $"{table}: {written}");
+                    Assert.Contains($"{limit + 1} bytes", written.GetMessage());
+                }
+                else
+                {
+                    Assert.True(written.IsSuccess(), written.ToString());
+                    Assert.Equal(filler, (string?)client.PlayerData.GetMyData(table).FlattenRows()[0]["filler"]);
+                }
             }
         }
+        // only the batch that fitted kept its log
+        Assert.Equal(0, (int)Assert.Single(env.Admin.GetLogs(client.UserInDate)).Data["n"]!);
     }
 }

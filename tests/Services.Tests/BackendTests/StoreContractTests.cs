@@ -98,6 +98,84 @@ public sealed class StoreContractTests
         Assert.Equal(10, (int)Mine(other, "PlayerInfoData")["gold"]!);
         Assert.Equal("412", newBatchOfTheOldVersion.GetStatusCode());
         Assert.Equal("400", client.Call(BackendOp.SaveBatch, Batch(info, new string('x', 65))).GetStatusCode());
+
+        // A row that names no version merges whatever is stored, so only the batch id stops its resend.
+        var noVersion = Batch(info, "batch-3");
+        ((JObject)noVersion["rows"]![0]!).Remove("expectedVersion");
+        var firstUnchecked = client.Call(BackendOp.SaveBatch, noVersion);
+        var resentUnchecked = client.Call(BackendOp.SaveBatch, noVersion);
+        Assert.True(resentUnchecked.IsSuccess(), resentUnchecked.ToString());
+        Assert.True(JToken.DeepEquals(firstUnchecked.GetFlattenJObject(), resentUnchecked.GetFlattenJObject()), resentUnchecked.ToString());
+        Assert.Equal(3L, (long)Mine(client, "PlayerInfoData")["rowVersion"]!);
+        Assert.Equal(2, env.Admin.GetLogs(client.UserInDate).Count);
+    }
+
+    [Theory, OnSqlite, OnPostgres]
+    public void EachRowOfABatchSeesTheRowsWrittenBeforeIt(string store)
+    {
+        using var env = BackendEnv.Create(store);
+        var client = env.Guest();
+        string info = client.PlayerData.Insert("PlayerInfoData", new Param().Add("gold", 0)).GetInDate();
+
+        var twice = client.Call(BackendOp.SaveBatch, new JObject
+        {
+            ["rows"] = new JArray(Row("PlayerInfoData", info, new JObject { ["gold"] = 1 }, expected: 1),
+                Row("PlayerInfoData", info, new JObject { ["silver"] = 2 }, expected: 2)),
+            ["logs"] = new JArray(Wallet(1)),
+            ["batchId"] = "twice",
+        });
+        Assert.True(twice.IsSuccess(), twice.ToString());
+        Assert.Equal([2L, 3L], twice.GetFlattenJObject()["rows"]!.Select(r => (long)r["rowVersion"]!));
+        var row = Mine(client, "PlayerInfoData");
+        Assert.Equal((1, 2, 3L), ((int)row["gold"]!, (int)row["silver"]!, (long)row["rowVersion"]!));
+
+        // the second write names the version the first one left behind: stale, and the first goes back with it
+        var stale = client.Call(BackendOp.SaveBatch, new JObject
+        {
+            ["rows"] = new JArray(Row("PlayerInfoData", info, new JObject { ["gold"] = 5 }, expected: 3),
+                Row("PlayerInfoData", info, new JObject { ["gold"] = 6 }, expected: 3)),
+            ["logs"] = new JArray(Wallet(2)),
+            ["batchId"] = "stale",
+        });
+        Assert.Equal("412", stale.GetStatusCode());
+        Assert.Contains("is at version 4, the write was based on version 3", stale.GetMessage());
+        Assert.Equal((1, 3L), ((int)Mine(client, "PlayerInfoData")["gold"]!, (long)Mine(client, "PlayerInfoData")["rowVersion"]!));
+        Assert.Single(env.Admin.GetLogs(client.UserInDate));
+    }
+
+    [Theory, OnPostgres]
+    public void ASaveBatchOnPostgresCostsTwoRoundTripsBesideItsCommit(string store)
+    {
+        // Every round trip to the database server waits on the other process; a save batch sends
+        // the device and account checks as one statement and all of its writes as one batch.
+        using var env = BackendEnv.Create(store);
+        var client = env.Guest();
+        string info = client.PlayerData.Insert("PlayerInfoData", new Param().Add("gold", 0)).GetInDate();
+        string sub = client.PlayerData.Insert("PlayerSubInfoData", new Param().Add("b", 0)).GetInDate();
+        var signedIn = SignedIn(env, client);
+        JObject Batch(long version) => new()
+        {
+            ["rows"] = new JArray(Row("PlayerInfoData", info, new JObject { ["gold"] = version }, expected: version),
+                Row("PlayerSubInfoData", sub, new JObject { ["b"] = version }, expected: version)),
+            ["logs"] = new JArray(Wallet(1), Wallet(2)),
+            ["batchId"] = "trips-" + version,
+        };
+        Assert.True(Send(env.Server!, signedIn, BackendOp.SaveBatch, Batch(1)).IsSuccess);
+
+        int thread = Environment.CurrentManagedThreadId;
+        var commands = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        using var listener = new System.Diagnostics.ActivityListener
+        {
+            ShouldListenTo = source => source.Name == "Npgsql",
+            Sample = (ref System.Diagnostics.ActivityCreationOptions<System.Diagnostics.ActivityContext> _) => System.Diagnostics.ActivitySamplingResult.AllData,
+            ActivityStarted = a => { if (Environment.CurrentManagedThreadId == thread) commands.Enqueue(a.DisplayName); },
+        };
+        System.Diagnostics.ActivitySource.AddActivityListener(listener);
+        var saved = Send(env.Server!, signedIn, BackendOp.SaveBatch, Batch(2));
+
+        Assert.True(saved.IsSuccess, saved.Message);
+        // Npgsql traces each round trip of a command or batch (its commit is not traced).
+        Assert.True(commands.Count == 2, $"{commands.Count} round trips: {string.Join(" | ", commands)}");
     }
 
     [Theory, OnSqlite, OnPostgres]

@@ -24,23 +24,23 @@ internal sealed record AccountRecord
     public const string Columns =
         "in_date, gamer_id, uid, kind, custom_id, federation_kind, federation_id, nickname, country_code, group_key, session_gen, session_device, blocked, purge_after";
 
-    /// <summary>Reads a row selected with <see cref="Columns"/>.</summary>
-    public static AccountRecord Read(DbDataReader r) => new()
+    /// <summary>Reads a row selected with <see cref="Columns"/>, which start at column <paramref name="first"/>.</summary>
+    public static AccountRecord Read(DbDataReader r, int first = 0) => new()
     {
-        InDate = r.GetString(0),
-        GamerId = r.GetString(1),
-        Uid = r.GetString(2),
-        Kind = r.GetString(3),
-        CustomId = r.IsDBNull(4) ? null : r.GetString(4),
-        FederationKind = r.IsDBNull(5) ? null : r.GetString(5),
-        FederationId = r.IsDBNull(6) ? null : r.GetString(6),
-        Nickname = r.IsDBNull(7) ? null : r.GetString(7),
-        CountryCode = r.GetString(8),
-        GroupKey = r.IsDBNull(9) ? null : r.GetString(9),
-        SessionGeneration = r.GetInt64(10),
-        SessionDevice = r.GetString(11),
-        Blocked = r.GetInt64(12) != 0,
-        PurgeAfter = r.IsDBNull(13) ? null : r.GetString(13),
+        InDate = r.GetString(first + 0),
+        GamerId = r.GetString(first + 1),
+        Uid = r.GetString(first + 2),
+        Kind = r.GetString(first + 3),
+        CustomId = r.IsDBNull(first + 4) ? null : r.GetString(first + 4),
+        FederationKind = r.IsDBNull(first + 5) ? null : r.GetString(first + 5),
+        FederationId = r.IsDBNull(first + 6) ? null : r.GetString(first + 6),
+        Nickname = r.IsDBNull(first + 7) ? null : r.GetString(first + 7),
+        CountryCode = r.GetString(first + 8),
+        GroupKey = r.IsDBNull(first + 9) ? null : r.GetString(first + 9),
+        SessionGeneration = r.GetInt64(first + 10),
+        SessionDevice = r.GetString(first + 11),
+        Blocked = r.GetInt64(first + 12) != 0,
+        PurgeAfter = r.IsDBNull(first + 13) ? null : r.GetString(first + 13),
     };
 
     /// <summary>Loads the account with <paramref name="column"/> = <paramref name="value"/>, or null.</summary>

@@ -153,7 +153,11 @@ internal sealed class BackendService : IDisposable
             throw BackendFault.Unauthorized("bad signature: the request was not signed with the application's signature key");
         if (request.DeviceId.Length is 0 or > 128)
             throw BackendFault.BadRequest("bad deviceId: a device id of 1 to 128 characters is required");
-        if (IsDeviceBlocked(request.DeviceId))
+        // A signed-in call reads its account with the device check, in one statement: the checks
+        // below keep their order, the database is asked once.
+        var claims = anonymous || string.IsNullOrEmpty(request.AccessToken) ? null : Tokens.Read(request.AccessToken);
+        var (deviceBlocked, account) = ReadDevice(request.DeviceId, claims is { Kind: TokenService.AccessKind } ? claims.Account : null);
+        if (deviceBlocked)
             throw BackendFault.Forbidden("Forbidden blocked device: this device may not use the service", BackendHook.DeviceBlocked);
         if (Status != ServerStatus.Online && request.Op != BackendOp.ServerTime)
             throw BackendFault.Unauthorized($"bad request: the server is under maintenance ({Status.ToString().ToLowerInvariant()})", BackendHook.Maintenance);
@@ -183,7 +187,7 @@ internal sealed class BackendService : IDisposable
         string limitKey = "device:" + request.DeviceId;
         if (!anonymous)
         {
-            ctx.Caller = Members.Authenticate(request.AccessToken, request.DeviceId, now);
+            ctx.Caller = Members.Authenticate(request.AccessToken, request.DeviceId, now, claims is null ? null : (claims, account));
             limitKey = "account:" + ctx.Caller.InDate;
         }
         if (!_requests.TryTake(limitKey, now, out var retry))
@@ -220,8 +224,17 @@ internal sealed class BackendService : IDisposable
         }
     }
 
-    private bool IsDeviceBlocked(string deviceId)
-        => Db.Scalar("SELECT blocked FROM devices WHERE device_id=$d", null, ("$d", deviceId)) is long b && b != 0;
+    // Whether the device is blocked, and the account of that key (null when none is named or stored).
+    private (bool Blocked, AccountRecord? Account) ReadDevice(string deviceId, string? accountKey)
+    {
+        if (accountKey is null)
+            return (Db.Scalar("SELECT blocked FROM devices WHERE device_id=$d", null, ("$d", deviceId)) is long b && b != 0, null);
+        using var cmd = Db.Command($"SELECT (SELECT blocked FROM devices WHERE device_id=$d), {AccountRecord.Columns} FROM (SELECT 1) AS one LEFT JOIN accounts ON in_date=$a",
+            null, ("$d", deviceId), ("$a", accountKey));
+        using var r = cmd.ExecuteReader();
+        if (!r.Read()) return (false, null);
+        return (!r.IsDBNull(0) && r.GetInt64(0) != 0, r.IsDBNull(1) ? null : AccountRecord.Read(r, first: 1));
+    }
 
     // Written only when absent and then read back, so servers starting together on one database agree on it.
     private static byte[] LoadOrCreateSecret(IBackendStore db, string name)

@@ -75,13 +75,13 @@ internal sealed class BoardHandler
         return _s.InTransaction(tx =>
         {
             long version = _s.Rows.WriteColumns(tx, ctx, table, inDate, columns, ctx.OptionalLong("expectedVersion"));
-            long seq = (long)(_s.Db.Scalar("SELECT COALESCE(MAX(seq), 0) + 1 FROM scores", tx) ?? 1L);
+            // The next sequence number is read by the insert itself: one statement, one round trip.
             _s.Db.Execute("""
-                INSERT INTO scores(board, season, owner, score, extra, seq) VALUES($b, $s, $o, $v, $x, $q)
+                INSERT INTO scores(board, season, owner, score, extra, seq) VALUES($b, $s, $o, $v, $x, (SELECT COALESCE(MAX(seq), 0) + 1 FROM scores))
                 ON CONFLICT(board, season, owner) DO UPDATE SET
                     seq = CASE WHEN scores.score <> excluded.score THEN excluded.seq ELSE scores.seq END,
                     score = excluded.score, extra = excluded.extra
-                """, tx, ("$b", board.Uuid), ("$s", season), ("$o", ctx.Account.InDate), ("$v", score), ("$x", extra), ("$q", seq));
+                """, tx, ("$b", board.Uuid), ("$s", season), ("$o", ctx.Account.InDate), ("$v", score), ("$x", extra));
             return new Answer(new JObject { ["inDate"] = inDate, ["rowVersion"] = version });
         });
     }

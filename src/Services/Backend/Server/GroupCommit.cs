@@ -30,7 +30,7 @@ internal sealed class GroupCommit : IBackendStore
 
     private readonly IBackendStore _inner;
     private readonly bool _defer;
-    private readonly System.Text.StringBuilder _pending = new(); // savepoints not sent yet
+    private readonly List<string> _pending = [];   // savepoints not sent yet
     private readonly SemaphoreSlim _turn = new(1, 1);
     private int _queued;
     private int _owner;                  // the thread running the turn, 0 when none
@@ -158,24 +158,23 @@ internal sealed class GroupCommit : IBackendStore
     // Savepoints waiting to ride with the next statement, sent now on their own.
     private void Send(DbTransaction outer)
     {
-        if (_pending.Length == 0) return;
-        string sql = _pending.ToString();
-        _pending.Clear();
+        if (_pending.Count == 0) return;
+        string sql = TakePending();
         using var cmd = _inner.Command(sql, outer);
         cmd.ExecuteNonQuery();
     }
 
     private string TakePending()
     {
-        if (_pending.Length == 0) return "";
-        string sql = _pending.ToString();
+        if (_pending.Count == 0) return "";
+        string sql = string.Concat(_pending.Select(s => s + ";"));
         _pending.Clear();
         return sql;
     }
 
     private void Save(DbTransaction outer, string name)
     {
-        if (_defer) _pending.Append("SAVEPOINT ").Append(name).Append(';');
+        if (_defer) _pending.Add("SAVEPOINT " + name);
         else outer.Save(name);
     }
 
@@ -285,6 +284,16 @@ internal sealed class GroupCommit : IBackendStore
     /// <inheritdoc />
     public void InsertLogs(DbTransaction tx, string owner, string createdAt, IReadOnlyList<(string Type, string Data, string ExpiresAt)> logs)
         => _inner.InsertLogs(Ready(tx), owner, createdAt, logs);
+
+    /// <inheritdoc />
+    // The savepoints waiting for a statement go first in the store's own round trip.
+    public SaveBatchWritten WriteSaveBatch(DbTransaction tx, SaveBatchWrites batch, IReadOnlyList<string> leading)
+    {
+        var mapped = Map(tx)!;
+        var first = _pending.Concat(leading).ToList();
+        _pending.Clear();
+        return _inner.WriteSaveBatch(mapped, batch, first);
+    }
 
     /// <inheritdoc />
     public StoreFailure Classify(DbException error) => _inner.Classify(error);

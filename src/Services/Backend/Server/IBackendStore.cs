@@ -82,9 +82,90 @@ internal interface IBackendStore : IDisposable
     /// <summary>Writes the play logs of one request inside <paramref name="tx"/>.</summary>
     void InsertLogs(DbTransaction tx, string owner, string createdAt, IReadOnlyList<(string Type, string Data, string ExpiresAt)> logs);
 
+    /// <summary>
+    /// Merges one row write into the owner's row inside <paramref name="tx"/>: at the version it
+    /// names, or else at the version stored now (read first). Says what it found; the caller decides
+    /// what that means for the request.
+    /// </summary>
+    RowWritten WriteRow(DbTransaction tx, string owner, BatchRow row, string updatedAt, int maxBytes)
+    {
+        long? version = row.Expected ?? StoredVersion(tx, row.Table, owner, row.InDate);
+        if (version is null) return new RowWritten(null, null, null);
+        long? bytes = MergeRow(tx, row.Table, owner, row.InDate, version.Value, row.Columns, updatedAt, maxBytes);
+        return bytes is null ? new RowWritten(version, null, StoredVersion(tx, row.Table, owner, row.InDate)) : new RowWritten(version, bytes, null);
+    }
+
+    /// <summary>The version of a row as stored, or null when there is no such row.</summary>
+    long? StoredVersion(DbTransaction tx, string table, string owner, string inDate)
+        => Scalar("SELECT version FROM rows WHERE table_name=$t AND owner=$o AND in_date=$i", tx, ("$t", table), ("$o", owner), ("$i", inDate)) as long?;
+
+    /// <summary>
+    /// Does the writes of one save batch inside <paramref name="tx"/>, in order: the lookup of its
+    /// batch id (a batch already applied answers its stored answer and writes nothing that is kept:
+    /// the caller takes <paramref name="tx"/> back), forgetting the owner's answers older than
+    /// <see cref="SaveBatchWrites.ForgetBefore"/>, each row, the logs, and the answer when it is known
+    /// before the writes. <paramref name="leading"/> are statements to run first (savepoints a
+    /// caller held back). A row that was not merged, or grew over the limit, fails the batch: what
+    /// comes after it need not be written, the caller takes it all back.
+    /// </summary>
+    /// <remarks>
+    /// This form sends each statement on its own, as an embedded database is best asked; a database
+    /// across a connection sends them all in one round trip.
+    /// </remarks>
+    SaveBatchWritten WriteSaveBatch(DbTransaction tx, SaveBatchWrites batch, IReadOnlyList<string> leading)
+    {
+        foreach (string statement in leading) Execute(statement, tx);
+        if (batch.BatchId is not null)
+        {
+            if (Scalar("SELECT answer FROM save_batches WHERE owner=$o AND batch_id=$b", tx, ("$o", batch.Owner), ("$b", batch.BatchId)) is string done)
+                return new SaveBatchWritten(done, [], false);
+            Execute("DELETE FROM save_batches WHERE owner=$o AND created_at < $old", tx, ("$o", batch.Owner), ("$old", batch.ForgetBefore));
+        }
+        var rows = new List<RowWritten>(batch.Rows.Count);
+        foreach (var row in batch.Rows)
+        {
+            var written = WriteRow(tx, batch.Owner, row, batch.UpdatedAt, batch.MaxBytes);
+            rows.Add(written);
+            if (written.Bytes is not long bytes || bytes > batch.MaxBytes) return new SaveBatchWritten(null, rows, false);
+        }
+        if (batch.Logs.Count > 0) InsertLogs(tx, batch.Owner, batch.CreatedAt, batch.Logs);
+        if (batch.BatchId is null || batch.Answer is null) return new SaveBatchWritten(null, rows, false);
+        Execute(SaveBatchWrites.KeepAnswer, tx, ("$o", batch.Owner), ("$b", batch.BatchId), ("$a", batch.Answer), ("$c", batch.CreatedAt));
+        return new SaveBatchWritten(null, rows, true);
+    }
+
     /// <summary>What a database error means for the request that met it.</summary>
     StoreFailure Classify(DbException error);
 }
+
+/// <summary>One row write of a save batch: columns merged into the caller's row, at the version it names when it names one.</summary>
+internal sealed record BatchRow(string Table, string InDate, long? Expected, JObject Columns);
+
+/// <summary>
+/// What a row write found. <paramref name="Version"/>: the version the merge was made at (the one
+/// named, or the one stored when none was), null when no such row was there; <paramref name="Bytes"/>:
+/// the merged data's size (as <see cref="IBackendStore.MergeRow"/> answers it), null when nothing
+/// was merged; <paramref name="Stored"/>: when nothing was merged, the version stored then (null: no row).
+/// </summary>
+internal readonly record struct RowWritten(long? Version, long? Bytes, long? Stored);
+
+/// <summary>
+/// The writes of one save batch. <paramref name="Answer"/> is the answer to keep under the batch id
+/// when it is known before the writes (every row names its version), else null and the caller keeps it.
+/// </summary>
+internal sealed record SaveBatchWrites(
+    string Owner, string? BatchId, string ForgetBefore, IReadOnlyList<BatchRow> Rows, string UpdatedAt, int MaxBytes,
+    IReadOnlyList<(string Type, string Data, string ExpiresAt)> Logs, string CreatedAt, string? Answer)
+{
+    /// <summary>Keeps a batch's answer under its id; a concurrent batch of the same id makes it fail as a duplicate key.</summary>
+    public const string KeepAnswer = "INSERT INTO save_batches(owner, batch_id, answer, created_at) VALUES($o, $b, $a, $c)";
+}
+
+/// <summary>
+/// What a save batch's writes found: the stored answer of a batch applied before (nothing of this
+/// one is to be kept), each row written up to the first that failed, and whether the answer was kept.
+/// </summary>
+internal sealed record SaveBatchWritten(string? StoredAnswer, IReadOnlyList<RowWritten> Rows, bool AnswerKept);
 
 /// <summary>The kinds of database errors the server answers differently.</summary>
 internal enum StoreFailure

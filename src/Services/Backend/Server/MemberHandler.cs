@@ -27,13 +27,16 @@ internal sealed class MemberHandler
         _s.Add(BackendOp.CheckToken, false, _ => new Answer(new JObject { ["valid"] = true }));
     }
 
-    /// <summary>The account an access token names, after every check a signed-in call needs.</summary>
-    public AccountRecord Authenticate(string accessToken, string deviceId, DateTime now)
+    /// <summary>
+    /// The account an access token names, after every check a signed-in call needs. <paramref name="read"/>
+    /// is the token already read and the account it names as the caller loaded it (null: none stored).
+    /// </summary>
+    public AccountRecord Authenticate(string accessToken, string deviceId, DateTime now, (TokenService.Claims Claims, AccountRecord? Account)? read = null)
     {
         if (string.IsNullOrEmpty(accessToken)) throw BackendFault.Unauthorized("bad accessToken: not signed in");
-        var claims = _s.Tokens.Read(accessToken);
+        var claims = read?.Claims ?? _s.Tokens.Read(accessToken);
         if (claims is null || claims.Kind != TokenService.AccessKind) throw BackendFault.Unauthorized("bad accessToken: not a valid token");
-        var account = AccountRecord.Load(_s.Db, "in_date", claims.Account);
+        var account = read is { } given ? given.Account : AccountRecord.Load(_s.Db, "in_date", claims.Account);
         if (account is null || account.PurgeAfter is not null) throw BackendFault.Unauthorized("bad accessToken: the account was withdrawn");
         if (claims.Generation != account.SessionGeneration)
         {

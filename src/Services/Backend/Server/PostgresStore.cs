@@ -270,11 +270,92 @@ internal sealed partial class PostgresStore : IBackendStore
     /// <inheritdoc />
     // One statement over arrays: a batch's logs cost one round trip to the server, not one each.
     public void InsertLogs(DbTransaction tx, string owner, string createdAt, IReadOnlyList<(string Type, string Data, string ExpiresAt)> logs)
-        => Execute("""
-            INSERT INTO logs(owner, log_type, data, created_at, expires_at)
-            SELECT $o, l.t, l.d, $c, l.e FROM unnest($types, $datas, $expires) WITH ORDINALITY AS l(t, d, e, n) ORDER BY l.n
-            """, tx, ("$o", owner), ("$c", createdAt), ("$types", logs.Select(l => l.Type).ToArray()),
-            ("$datas", logs.Select(l => l.Data).ToArray()), ("$expires", logs.Select(l => l.ExpiresAt).ToArray()));
+        => Execute(LogsInsert, tx, LogArgs(owner, createdAt, logs));
+
+    private const string LogsInsert = """
+        INSERT INTO logs(owner, log_type, data, created_at, expires_at)
+        SELECT @o, l.t, l.d, @c, l.e FROM unnest(@types, @datas, @expires) WITH ORDINALITY AS l(t, d, e, n) ORDER BY l.n
+        """;
+
+    private static (string Name, object? Value)[] LogArgs(string owner, string createdAt, IReadOnlyList<(string Type, string Data, string ExpiresAt)> logs)
+        => [("o", owner), ("c", createdAt), ("types", logs.Select(l => l.Type).ToArray()), ("datas", logs.Select(l => l.Data).ToArray()),
+            ("expires", logs.Select(l => l.ExpiresAt).ToArray())];
+
+    /// <inheritdoc />
+    // One round trip for the whole batch: the statements go as one batch on the wire and the server
+    // runs them in order inside the transaction, each seeing what the ones before it wrote. A batch
+    // already applied still runs them (cheaply: its rows' versions have moved on) and is taken back
+    // by the caller; the answer is kept only where no answer of the batch id is there yet, and said
+    // not kept when one turned up meanwhile, so the caller's plain insert then meets the duplicate key.
+    public SaveBatchWritten WriteSaveBatch(DbTransaction tx, SaveBatchWrites batch, IReadOnlyList<string> leading)
+    {
+        using var commands = new NpgsqlBatch(_connection, (NpgsqlTransaction)tx);
+        NpgsqlBatchCommand Add(string sql, params (string Name, object? Value)[] args)
+        {
+            var command = new NpgsqlBatchCommand(sql);
+            foreach (var (name, value) in args) command.Parameters.Add(value as NpgsqlParameter ?? new NpgsqlParameter(name, value ?? DBNull.Value));
+            commands.BatchCommands.Add(command);
+            return command;
+        }
+        foreach (string statement in leading) Add(statement);
+        if (batch.BatchId is not null)
+        {
+            Add("SELECT answer FROM save_batches WHERE owner=@o AND batch_id=@b", ("o", batch.Owner), ("b", batch.BatchId));
+            Add("DELETE FROM save_batches WHERE owner=@o AND created_at < @old", ("o", batch.Owner), ("old", batch.ForgetBefore));
+        }
+        foreach (var row in batch.Rows)
+            Add(MergeInBatch, ("patch", row.Columns.ToString(Formatting.None)), ("u", batch.UpdatedAt), ("t", row.Table), ("o", batch.Owner), ("i", row.InDate),
+                ("old", new NpgsqlParameter("old", NpgsqlTypes.NpgsqlDbType.Bigint) { Value = (object?)row.Expected ?? DBNull.Value }), ("max", (long)batch.MaxBytes));
+        if (batch.Logs.Count > 0) Add(LogsInsert, LogArgs(batch.Owner, batch.CreatedAt, batch.Logs));
+        NpgsqlBatchCommand? keep = batch.BatchId is not null && batch.Answer is not null
+            ? Add("INSERT INTO save_batches(owner, batch_id, answer, created_at) SELECT @o, @b, @a, @c WHERE NOT EXISTS (SELECT 1 FROM save_batches WHERE owner=@o AND batch_id=@b)",
+                ("o", batch.Owner), ("b", batch.BatchId), ("a", batch.Answer), ("c", batch.CreatedAt))
+            : null;
+
+        string? storedAnswer = null;
+        var rows = new List<RowWritten>(batch.Rows.Count);
+        using (var reader = commands.ExecuteReader())
+        {
+            // Only the statements that answer rows have a result here, in the order they were added.
+            bool more = true;
+            if (batch.BatchId is not null)
+            {
+                if (reader.Read()) storedAnswer = reader.GetString(0);
+                more = reader.NextResult();
+            }
+            foreach (var row in batch.Rows)
+            {
+                if (!more || !reader.Read()) throw new InvalidOperationException("PostgreSQL answered fewer row writes than the batch sent");
+                long? stored = reader.IsDBNull(0) ? null : reader.GetInt64(0);
+                long? bytes = reader.IsDBNull(2) ? null : reader.GetInt64(2);
+                if (!reader.IsDBNull(3)) bytes = CompactBytes(reader.GetString(3));
+                // merged: the version it merged at; refused: the version named (or found) and the one stored before it
+                rows.Add(reader.IsDBNull(1) ? new RowWritten(row.Expected ?? stored, null, stored) : new RowWritten(reader.GetInt64(1) - 1, bytes, null));
+                more = reader.NextResult();
+            }
+        }
+        for (int i = 0; i < rows.Count; i++)
+        {
+            // A merge that changed nothing although the version stored before it would do lost to a
+            // concurrent transaction: what that left is read now, as a write on its own reads it.
+            if (rows[i] is { Bytes: null, Stored: long stored, Version: long version } && version == stored)
+                rows[i] = rows[i] with { Stored = ((IBackendStore)this).StoredVersion(tx, batch.Rows[i].Table, batch.Owner, batch.Rows[i].InDate) };
+        }
+        return new SaveBatchWritten(storedAnswer, rows, keep is not null && keep.RecordsAffected == 1);
+    }
+
+    // A row write inside a batch: the merge at the named version (any version when none is named),
+    // beside the version stored before it, so that a refused write says why without a second trip;
+    // the text itself comes back only for a row that might have passed the limit (see MergeRow).
+    private const string MergeInBatch = """
+        WITH merged AS (
+            UPDATE rows SET data = data || CAST(@patch AS jsonb), version = version + 1, updated_at = @u
+            WHERE table_name = @t AND owner = @o AND in_date = @i AND (CAST(@old AS bigint) IS NULL OR version = @old)
+            RETURNING version, data::text AS text)
+        SELECT (SELECT version FROM rows WHERE table_name = @t AND owner = @o AND in_date = @i),
+               merged.version, octet_length(merged.text), CASE WHEN octet_length(merged.text) > @max THEN merged.text END
+        FROM (SELECT 1) AS one LEFT JOIN merged ON true
+        """;
 
     /// <inheritdoc />
     public StoreFailure Classify(DbException error) => (error as PostgresException)?.SqlState switch

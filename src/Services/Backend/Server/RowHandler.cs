@@ -158,62 +158,73 @@ internal sealed class RowHandler
         }).ToList();
         var logWrites = logs.Select((entry, i) => CheckLog(entry as JObject ?? throw BackendFault.BadRequest($"bad logs[{i}]: an object is required"))).ToList();
 
-        return _s.InTransaction(tx =>
+        string owner = ctx.Account.InDate;
+        string now = TimeText.Format(ctx.Now);
+        // When every row names its version the answer is known before the writes, and the store
+        // may keep it in the same round trip as them.
+        string? known = batchId is not null && rowWrites.All(w => w.Expected is not null)
+            ? BatchAnswer(rowWrites.Select(w => (w.Table, w.InDate, w.Expected!.Value + 1)), logWrites.Count).ToString(Formatting.None) : null;
+        var writes = new SaveBatchWrites(owner, batchId, TimeText.Format(ctx.Now - BatchMemory),
+            rowWrites.Select(w => new BatchRow(w.Table, w.InDate, w.Expected, w.Columns)).ToList(), now, _s.Options.MaxRowBytes,
+            logWrites.Select(l => (l.Type, l.Data, TimeText.Format(ctx.Now.AddDays(l.Days)))).ToList(), now, known);
+
+        // Looked up inside the transaction, so a retry racing its original waits for it or is refused.
+        using var tx = _s.Db.Begin();
+        var done = _s.Db.WriteSaveBatch(tx, writes, []);
+        if (done.StoredAnswer is string stored)
         {
-            string owner = ctx.Account.InDate;
-            if (batchId is not null)
-            {
-                // Looked up inside the transaction, so a retry racing its original waits for it or is refused.
-                if (_s.Db.Scalar("SELECT answer FROM save_batches WHERE owner=$o AND batch_id=$b", tx, ("$o", owner), ("$b", batchId)) is string done)
-                    return new Answer(StoredObject(done, $"answer of save batch '{Clip(batchId)}'"));
-                _s.Db.Execute("DELETE FROM save_batches WHERE owner=$o AND created_at < $old", tx, ("$o", owner), ("$old", TimeText.Format(ctx.Now - BatchMemory)));
-            }
-            var written = new JArray();
-            for (int i = 0; i < rowWrites.Count; i++)
-            {
-                var w = rowWrites[i];
-                long version = WriteColumns(tx, ctx, w.Table, w.InDate, w.Columns, w.Expected);
-                written.Add(new JObject { ["table"] = w.Table, ["inDate"] = w.InDate, ["rowVersion"] = version });
-                _s.Options.BatchStepObserver?.Invoke(i);
-            }
-            WriteLogs(tx, ctx, logWrites);
-            var answer = new JObject { ["rows"] = written, ["logs"] = logWrites.Count };
-            if (batchId is not null)
-                _s.Db.Execute("INSERT INTO save_batches(owner, batch_id, answer, created_at) VALUES($o, $b, $a, $c)", tx,
-                    ("$o", owner), ("$b", batchId), ("$a", answer.ToString(Formatting.None)), ("$c", TimeText.Format(ctx.Now)));
-            return new Answer(answer);
-        });
+            // applied before: whatever the store wrote on the way is taken back
+            tx.Rollback();
+            return new Answer(StoredObject(stored, $"answer of save batch '{Clip(batchId!)}'"));
+        }
+        var versions = new List<(string Table, string InDate, long Version)>(rowWrites.Count);
+        for (int i = 0; i < rowWrites.Count; i++)
+        {
+            var w = rowWrites[i];
+            // Throwing inside the transaction takes the whole batch back.
+            long version = Written(i < done.Rows.Count ? done.Rows[i] : throw new InvalidOperationException($"the store did not write rows[{i}]"),
+                w.Table, w.InDate, w.Expected);
+            versions.Add((w.Table, w.InDate, version));
+            _s.Options.BatchStepObserver?.Invoke(i);
+        }
+        var answer = BatchAnswer(versions, logWrites.Count);
+        if (batchId is not null && !done.AnswerKept)
+            _s.Db.Execute(SaveBatchWrites.KeepAnswer, tx, ("$o", owner), ("$b", batchId), ("$a", answer.ToString(Formatting.None)), ("$c", now));
+        tx.Commit();
+        return new Answer(answer);
     }
+
+    private static JObject BatchAnswer(IEnumerable<(string Table, string InDate, long Version)> rows, int logs) => new()
+    {
+        ["rows"] = new JArray(rows.Select(r => new JObject { ["table"] = r.Table, ["inDate"] = r.InDate, ["rowVersion"] = r.Version })),
+        ["logs"] = logs,
+    };
 
     /// <summary>
     /// Merges columns into one of the caller's rows inside <paramref name="tx"/> and answers the new
     /// version; faults when the row is missing, the expected version is stale or the row grows too large.
     /// </summary>
     public long WriteColumns(DbTransaction tx, RequestContext ctx, string table, string inDate, JObject columns, long? expectedVersion)
+        => Written(_s.Db.WriteRow(tx, ctx.Account.InDate, new BatchRow(table, inDate, expectedVersion, columns), TimeText.Format(ctx.Now), _s.Options.MaxRowBytes),
+            table, inDate, expectedVersion);
+
+    /// <summary>The new version of a row write, or the fault saying why it was not made.</summary>
+    private long Written(RowWritten written, string table, string inDate, long? expectedVersion)
     {
-        string owner = ctx.Account.InDate;
-        // A write that names its version merges at once, the version check inside the merge itself;
-        // only a merge that changed nothing needs the stored version, to say why.
-        long version = expectedVersion ?? StoredVersion(tx, table, owner, inDate)
-            ?? throw BackendFault.NotFound($"no row '{Clip(inDate)}' of table '{table}' belongs to this account");
-        long? bytes = _s.Db.MergeRow(tx, table, owner, inDate, version, columns, TimeText.Format(ctx.Now), _s.Options.MaxRowBytes);
-        if (bytes is null)
+        long version = written.Version ?? throw BackendFault.NotFound($"no row '{Clip(inDate)}' of table '{table}' belongs to this account");
+        if (written.Bytes is not long bytes)
         {
-            long? stored = StoredVersion(tx, table, owner, inDate);
+            long? stored = written.Stored;
             if (stored is null) throw BackendFault.NotFound($"no row '{Clip(inDate)}' of table '{table}' belongs to this account");
             // a version the caller named is stale; one read here moved under a concurrent writer
             if (expectedVersion is not null && stored != version) throw Stale(table, inDate, stored.Value, version);
             throw new BackendFault(409, BackendErrorCode.TransactionCanceled,
                 $"row '{inDate}' of table '{table}' was changed by a concurrent request while this one wrote it; read the row again");
         }
-        // Throwing inside the transaction takes the merge back with everything else of the request.
         if (bytes > _s.Options.MaxRowBytes)
             throw new BackendFault(413, BackendErrorCode.PayloadTooLarge, $"{table} is too large: {bytes} bytes, the limit is {_s.Options.MaxRowBytes}");
         return version + 1;
     }
-
-    private long? StoredVersion(DbTransaction tx, string table, string owner, string inDate)
-        => _s.Db.Scalar("SELECT version FROM rows WHERE table_name=$t AND owner=$o AND in_date=$i", tx, ("$t", table), ("$o", owner), ("$i", inDate)) as long?;
 
     private static BackendFault Stale(string table, string inDate, long version, long expected) => new(412, BackendErrorCode.PreconditionFailed,
         $"stale write refused: row '{inDate}' of table '{table}' is at version {version}, the write was based on version {expected}; read the row again");
