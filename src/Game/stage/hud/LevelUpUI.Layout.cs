@@ -5,7 +5,8 @@ public sealed partial class LevelUpUI
 {
     /// <summary>
     /// A dark panel a little above the middle (the same share of the height in either orientation) with
-    /// the gold level, the attack gained and the countdown; it lets touches through to the battle.
+    /// the gold level, the attack gained and the countdown; it lets touches through to the battle. The
+    /// panel grows and shrinks inside a stand, which moves between <see cref="Stands"/>.
     /// </summary>
     internal static GameObject BuildTemplate()
     {
@@ -13,8 +14,11 @@ public sealed partial class LevelUpUI
         var ui = root.gameObject.AddComponent<LevelUpUI>();
         ui.useChangeSoundChannel = false;
         root.gameObject.AddComponent<CanvasGroup>().blocksRaycasts = false;
-        var anchor = new Vector2(0.5f, 0.62f);
-        var panel = UIKit.Node("Root", root, anchor, anchor, Vector2.zero, new Vector2(640f, 230f));
+        var anchor = Stands[0].Anchor;
+        var stand = UIKit.Node("Stand", root, anchor, anchor, Vector2.zero, new Vector2(640f, 230f));
+        stand.localScale = new Vector3(Stands[0].Scale, Stands[0].Scale, 1f);
+        ui.standTr = stand;
+        var panel = UIKit.Fill("Root", stand);
         ui.rootTr = panel;
         UIKit.Image(panel, new Color(0.06f, 0.07f, 0.12f, 0.88f), UISkin.Rounded);
         var title = UIKit.Outlined(UIKit.FillLabel("Title", panel, string.Empty, 30, Color.white, TextAnchor.MiddleCenter, top: 10f, bottom: 180f));
