@@ -14,11 +14,13 @@ public sealed partial class LevelUpUI : BasePopup, IPassiveNotice
     /// <summary>
     /// Where the notice may stand, in order: a little smaller under the stage panel, between its stage
     /// and boss buttons and the chat line of an upright window (in a wide one, under the panel in the
-    /// field strip), then smaller there, then lower down.
+    /// field strip); the same a little to the left, clear of the unfolded right menu; then smaller
+    /// under the panel, then lower down.
     /// </summary>
     public static readonly IReadOnlyList<NoticePlacement.Stand> Stands =
     [
         new(new Vector2(0.5f, 0.565f), 0.9f),
+        new(new Vector2(0.44f, 0.565f), 0.9f),
         new(new Vector2(0.5f, 0.565f), 0.75f),
         new(new Vector2(0.5f, 0.45f), 0.75f),
     ];

@@ -15,13 +15,14 @@ using Manage;
 public sealed partial class TotalPowerNotiUI : BasePopup, IPassiveNotice
 {
     /// <summary>
-    /// Where the notice may stand, in order: two thirds down the screen left of the dash button (an
-    /// upright window), the same height a little smaller inside the field strip (a wide window), then,
-    /// for an open dialog, near the top, near the bottom, and smaller beside the middle (the free sides
-    /// of a wide window).
+    /// Where the notice may stand, in order: two thirds down the middle of the screen, the same height
+    /// left of the dash button (an upright window too narrow for the middle), the same height a little
+    /// smaller inside the field strip (a wide window), then, for an open dialog, near the top, near the
+    /// bottom, and smaller beside the middle (the free sides of a wide window).
     /// </summary>
     public static readonly IReadOnlyList<NoticePlacement.Stand> Stands =
     [
+        new(new Vector2(0.5f, 1f - 1287f / 1920f), 1f),
         new(new Vector2(0.39f, 1f - 1287f / 1920f), 1f),
         new(new Vector2(0.5f, 1f - 1287f / 1920f), 0.75f),
         new(new Vector2(0.5f, 0.86f), 1f),
