@@ -12,17 +12,17 @@ using Manage;
 public sealed partial class LevelUpUI : BasePopup, IPassiveNotice
 {
     /// <summary>
-    /// Where the notice may stand, in order: a little smaller under the stage panel, between its stage
-    /// and boss buttons and the chat line of an upright window (in a wide one, under the panel in the
-    /// field strip); the same a little to the left, clear of the unfolded right menu; then smaller
-    /// under the panel, then lower down.
+    /// Where the notice may stand, in order: under the stage panel, between its stage and boss buttons
+    /// and the chat line of an upright window (in a wide one, under the panel in the field strip); the
+    /// same a little to the left, clear of the unfolded right menu; then smaller under the panel, then
+    /// lower down.
     /// </summary>
     public static readonly IReadOnlyList<NoticePlacement.Stand> Stands =
     [
-        new(new Vector2(0.5f, 0.565f), 0.9f),
-        new(new Vector2(0.44f, 0.565f), 0.9f),
-        new(new Vector2(0.5f, 0.565f), 0.75f),
-        new(new Vector2(0.5f, 0.45f), 0.75f),
+        new(new Vector2(0.5f, 0.565f), 1f),
+        new(new Vector2(0.44f, 0.565f), 1f),
+        new(new Vector2(0.5f, 0.565f), 0.8f),
+        new(new Vector2(0.5f, 0.45f), 0.8f),
     ];
 
     private const float RecheckSeconds = 0.1f;
