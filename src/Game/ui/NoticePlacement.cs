@@ -1,9 +1,12 @@
 using Engine;
 
 /// <summary>
-/// Where a passing notice stands while dialogs are open: the first of its stands that lies on the
-/// screen and covers no button of an open dialog, so a notice never hides the button the player is
-/// about to press.
+/// Where a passing notice stands: the first of its stands that lies in its area and covers no button
+/// the player can reach, so a notice never hides the button the player is about to press. Over an
+/// open dialog those are the dialog's buttons (its veil hides the rest), anywhere on the screen;
+/// otherwise they are the buttons of the HUD beneath (the stage and boss buttons, the dash button,
+/// the menus), and a landscape window keeps the notice over the field strip, since its sides hold the
+/// HUD's pieces.
 /// </summary>
 public static class NoticePlacement
 {
@@ -13,7 +16,7 @@ public static class NoticePlacement
     /// <summary>
     /// Puts <paramref name="box"/> (a rectangle anchored at one point of the full-screen
     /// <paramref name="box"/>'s parent) on the first free stand and returns its index; -1, with the box
-    /// on the first stand, when every stand would cover a dialog's button or leave the screen.
+    /// on the first stand, when every stand would cover a button in reach or leave its area.
     /// </summary>
     public static int Place(RectTransform box, IReadOnlyList<Stand> stands) => Place(box, stands, null);
 
@@ -23,31 +26,30 @@ public static class NoticePlacement
     /// </summary>
     public static int Place(RectTransform box, IReadOnlyList<Stand> stands, Func<Rect, Rect>? drawn)
     {
-        var buttons = DialogButtons();
         var corners = new Vector3[4];
-        var screen = box.parent is RectTransform parent ? WorldRect(parent, corners) : (Rect?)null;
+        var (area, buttons) = InReach(box, corners);
         for (int i = 0; i < stands.Count; i++)
         {
             Apply(box, stands[i]);
             var rect = WorldRect(box, corners);
             if (drawn is not null) rect = drawn(rect);
-            if (screen is { } s && !Inside(rect, s)) continue;
-            bool free = true;
-            foreach (var b in buttons)
-                if (rect.Overlaps(b)) { free = false; break; }
-            if (free) return i;
+            if (area is { } a && !Inside(rect, a)) continue;
+            if (!Hits(rect, buttons)) return i;
         }
         if (stands.Count > 0) Apply(box, stands[0]);
         return -1;
     }
 
-    /// <summary>Whether <paramref name="box"/>, where it stands now, covers a button of an open dialog.</summary>
-    public static bool CoversDialogButton(RectTransform box)
+    /// <summary>
+    /// Whether <paramref name="box"/>, where it stands now, covers a button in reach or has left its
+    /// area (a dialog came up or went away, a button came up, the window turned): time to place it again.
+    /// </summary>
+    public static bool NeedsPlacing(RectTransform box)
     {
-        var rect = WorldRect(box, new Vector3[4]);
-        foreach (var b in DialogButtons())
-            if (rect.Overlaps(b)) return true;
-        return false;
+        var corners = new Vector3[4];
+        var (area, buttons) = InReach(box, corners);
+        var rect = WorldRect(box, corners);
+        return (area is { } a && !Inside(rect, a)) || Hits(rect, buttons);
     }
 
     private static void Apply(RectTransform box, Stand stand)
@@ -57,18 +59,54 @@ public static class NoticePlacement
         box.localScale = new Vector3(stand.Scale, stand.Scale, 1f);
     }
 
-    // The boxes of the buttons a player can press in the open dialogs, in window space.
-    private static List<Rect> DialogButtons()
+    // The area the box must keep to and the boxes of the buttons it must leave free, in window space.
+    // A notice drawn beneath the dialogs' layers goes by the HUD even while a dialog is open: the
+    // dialog's veil hides the notice too, and the HUD is what shows again when it closes.
+    private static (Rect? Area, List<Rect> Buttons) InReach(RectTransform box, Vector3[] corners)
     {
-        var dialogs = new List<UIBase>();
-        MainUI.GetOpenDialogs(dialogs);
+        var screens = new List<UIBase>();
+        var screen = box.parent is RectTransform parent ? WorldRect(parent, corners) : (Rect?)null;
+        if (!MainUI.IsBeneathDialogs(box) && MainUI.IsDialogOpen())
+        {
+            MainUI.GetOpenDialogs(screens);
+            return (screen, Buttons(screens, box, corners));
+        }
+        MainUI.GetOpenHuds(screens);
+        var area = screen;
+        if (screen is { } s && screens.Count > 0 && CanvasOrientation.IsLandscape)
+        {
+            var (from, to) = HudPlacement.RegionRange(HudRegion.Field);
+            area = Rect.MinMaxRect(s.xMin + s.width * from, s.yMin, s.xMin + s.width * to, s.yMax);
+        }
+        return (area, Buttons(screens, box, corners));
+    }
+
+    // The pressable buttons of the screens, as drawn (a button's caption or dot below it counts);
+    // a folded button (no size) takes no press and is left out, and so is anything of the notice's own.
+    private static List<Rect> Buttons(List<UIBase> screens, RectTransform box, Vector3[] corners)
+    {
         var boxes = new List<Rect>();
-        var corners = new Vector3[4];
-        foreach (var dialog in dialogs)
-            foreach (var button in dialog.GetComponentsInChildren<Button>(false))
-                if (button.isActiveAndEnabled && button.interactable && button.transform is RectTransform rt)
-                    boxes.Add(WorldRect(rt, corners));
+        foreach (var screen in screens)
+        {
+            if (box.IsChildOf(screen.transform)) continue;
+            foreach (var button in screen.GetComponentsInChildren<Button>(false))
+            {
+                if (!button.isActiveAndEnabled || !button.interactable || button.transform is not RectTransform rt) continue;
+                var scale = rt.lossyScale;
+                if (MathF.Abs(scale.x) <= 0.001f || MathF.Abs(scale.y) <= 0.001f) continue;
+                var rect = WorldRect(rt, corners);
+                if (HudCover.Drawn(rt) is { } d) rect = Rect.MinMaxRect(MathF.Min(rect.xMin, d.xMin), MathF.Min(rect.yMin, d.yMin), MathF.Max(rect.xMax, d.xMax), MathF.Max(rect.yMax, d.yMax));
+                boxes.Add(rect);
+            }
+        }
         return boxes;
+    }
+
+    private static bool Hits(Rect rect, List<Rect> buttons)
+    {
+        foreach (var b in buttons)
+            if (rect.Overlaps(b)) return true;
+        return false;
     }
 
     private static Rect WorldRect(RectTransform rt, Vector3[] corners)
@@ -79,6 +117,6 @@ public static class NoticePlacement
         return Rect.MinMaxRect(xMin, yMin, xMax, yMax);
     }
 
-    private static bool Inside(Rect r, Rect screen) =>
-        r.xMin >= screen.xMin - 1f && r.xMax <= screen.xMax + 1f && r.yMin >= screen.yMin - 1f && r.yMax <= screen.yMax + 1f;
+    private static bool Inside(Rect r, Rect area) =>
+        r.xMin >= area.xMin - 1f && r.xMax <= area.xMax + 1f && r.yMin >= area.yMin - 1f && r.yMax <= area.yMax + 1f;
 }

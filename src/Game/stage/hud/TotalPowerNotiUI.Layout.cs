@@ -3,10 +3,14 @@ using Engine;
 [ResourceTemplate("Prefabs/Popup/TotalPowerNotiUI")]
 public sealed partial class TotalPowerNotiUI
 {
+    // How far the glow reaches out of the band.
+    private const float Glow = 14f;
+
     /// <summary>
     /// A dark band two thirds down the screen (the same share of the height in either orientation) with
-    /// the power title, the number and its difference; it lets touches through to the battle. Over an
-    /// open dialog it moves to another of its stands, clear of the dialog's buttons.
+    /// the power title, the number and its difference; it lets touches through to the battle. It moves
+    /// between its stands to keep clear of the buttons in reach. The stand holds the glow around the
+    /// band too, so the box it is placed by is all it draws.
     /// </summary>
     internal static GameObject BuildTemplate()
     {
@@ -16,12 +20,12 @@ public sealed partial class TotalPowerNotiUI
         ui.viewCanvasGroup = root.gameObject.AddComponent<CanvasGroup>();
         ui.viewCanvasGroup.blocksRaycasts = false;
         var anchor = Stands[0].Anchor;
-        var stand = UIKit.Node("Stand", root, anchor, anchor, Vector2.zero, new Vector2(760f, 150f));
+        var stand = UIKit.Node("Stand", root, anchor, anchor, Vector2.zero, new Vector2(760f + 2f * Glow, 150f + 2f * Glow));
         ui.standTr = stand;
-        var view = UIKit.Fill("View", stand);
+        var view = UIKit.Fill("View", stand, Glow, Glow, Glow, Glow);
         ui.viewParentTr = view;
         UIKit.Image(view, new Color(0.06f, 0.07f, 0.12f, 0.86f), UISkin.Rounded);
-        var glow = UIKit.Fill("Effect", view, -14f, -14f, -14f, -14f);
+        var glow = UIKit.Fill("Effect", view, -Glow, -Glow, -Glow, -Glow);
         UIKit.Image(glow, new Color(1f, 0.84f, 0.45f, 0.35f), UISkin.Rounded);
         glow.SetAsFirstSibling();
         ui.effectObj = glow.gameObject;

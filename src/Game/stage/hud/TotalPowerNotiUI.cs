@@ -7,19 +7,24 @@ using Manage;
 /// <summary>
 /// The combat-power notice: slides in when the power changes, counts the shown number to the new value,
 /// shows the difference in green or red and closes itself. It leaves multi-touch, the sound channel and
-/// save mode alone, so a power change in the middle of a fight changes nothing else on screen. While a
-/// dialog is open it stands where it covers none of the dialog's buttons; when no such place is left it
-/// waits in the popup queue for the dialog to close, and then shows the whole change at once.
+/// save mode alone, so a power change in the middle of a fight changes nothing else on screen. It lets
+/// every touch through and stands where it covers no button in reach: the HUD's (the stage and boss
+/// buttons, the dash button) in play, an open dialog's while one is open; when no such place is left
+/// over a dialog it waits in the popup queue for the dialog to close, and then shows the whole change at once.
 /// </summary>
 public sealed partial class TotalPowerNotiUI : BasePopup, IPassiveNotice
 {
     /// <summary>
-    /// Where the notice may stand, in order: two thirds down the screen, near the top, near the bottom,
-    /// and smaller beside the middle (the free sides of a wide window).
+    /// Where the notice may stand, in order: two thirds down the middle of the screen, the same height
+    /// left of the dash button (an upright window too narrow for the middle), the same height a little
+    /// smaller inside the field strip (a wide window), then, for an open dialog, near the top, near the
+    /// bottom, and smaller beside the middle (the free sides of a wide window).
     /// </summary>
     public static readonly IReadOnlyList<NoticePlacement.Stand> Stands =
     [
         new(new Vector2(0.5f, 1f - 1287f / 1920f), 1f),
+        new(new Vector2(0.39f, 1f - 1287f / 1920f), 1f),
+        new(new Vector2(0.5f, 1f - 1287f / 1920f), 0.75f),
         new(new Vector2(0.5f, 0.86f), 1f),
         new(new Vector2(0.5f, 0.1f), 1f),
         new(new Vector2(0.12f, 0.5f), 0.58f),
@@ -50,7 +55,7 @@ public sealed partial class TotalPowerNotiUI : BasePopup, IPassiveNotice
 
     /// <summary>
     /// Opens (or refreshes) the notice for a change from <paramref name="from"/> to <paramref name="to"/>;
-    /// while every stand would cover a dialog's button the change waits in the popup queue instead
+    /// while every stand would cover an open dialog's button the change waits in the popup queue instead
     /// (later changes join it) and none is returned.
     /// </summary>
     public static TotalPowerNotiUI? Show(BigInteger from, BigInteger to)
@@ -63,7 +68,9 @@ public sealed partial class TotalPowerNotiUI : BasePopup, IPassiveNotice
         }
         var ui = MainUI.ActivePopupUI<TotalPowerNotiUI>(true, false, UIDepth.Depth_005);
         if (ui == null) return null;
-        if (ui.standTr == null || ui.Place() >= 0)
+        // Only a dialog is worth waiting for: in play the notice shows on its first stand and steps
+        // aside by itself once the HUD or the window leaves it a free one.
+        if (ui.standTr == null || ui.Place() >= 0 || !MainUI.IsDialogOpen())
         {
             ui.Refresh(from, to);
             return ui;
@@ -89,7 +96,7 @@ public sealed partial class TotalPowerNotiUI : BasePopup, IPassiveNotice
         return null;
     }
 
-    /// <summary>Puts the notice on the first stand clear of the open dialogs' buttons; -1 when none is.</summary>
+    /// <summary>Puts the notice on the first stand clear of the buttons in reach; -1 when none is.</summary>
     public int Place()
     {
         if (standTr == null) return StandIndex = 0;
@@ -175,8 +182,9 @@ public sealed partial class TotalPowerNotiUI : BasePopup, IPassiveNotice
         viewParentTr?.DOScaleY(0f, 0.2f).SetEase(Ease.OutBack).SetDelay(HoldSeconds).OnComplete(Close);
     }
 
-    // A dialog opened, or still popping in, while the notice shows: it steps aside as soon as it covers
-    // one of its buttons. Looked at a few times a second, and at once when another screen opened.
+    // A dialog opened (or is still popping in) or closed, a HUD button came up or the window turned
+    // while the notice shows: it steps aside as soon as it covers a button in reach. Looked at a few
+    // times a second, and at once when another screen opened.
     protected override void Update()
     {
         if (standTr == null) return;
@@ -184,7 +192,7 @@ public sealed partial class TotalPowerNotiUI : BasePopup, IPassiveNotice
         if (placedSerial == MainUI.OpenSerial && recheckIn > 0f) return;
         placedSerial = MainUI.OpenSerial;
         recheckIn = RecheckSeconds;
-        if (NoticePlacement.CoversDialogButton(standTr)) Place();
+        if (NoticePlacement.NeedsPlacing(standTr)) Place();
     }
 
     protected override void OnEnable() { }

@@ -21,10 +21,11 @@ public sealed class HudWindowTests : HudTestBase
 
     protected override bool RecordLaunches => false;
 
-    private void Build(bool announce, bool dropLog = false)
+    private void Build(bool announce, bool dropLog = false, bool stages = false)
     {
         foreach (var chart in new[] { "CostumeData", "ProjectileCostumeData", "SwordCostumeData", "EnemyData", "ItemData", "TitleData", "UnLockContentsData" })
             Assert.True(ChartParser.Load(chart, File.ReadAllText(Path.Combine(Application.contentRoot, "charts", chart + ".json")), DataService.Instance).IsSuccess);
+        if (stages) HudNotices.LoadStages(Main);
         ItemDataManager.Instance.Initialize();
         Assert.True(EnemyManager.Instance!.Initialize());
         var cam = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
@@ -152,5 +153,55 @@ public sealed class HudWindowTests : HudTestBase
         // The gold title across the middle band.
         int gold = img.Count(0, height / 2 - height / 6, width, height / 2 + height / 10, px => px.r > 200 && px.g > 160 && px.b < 140);
         Assert.True(gold > 200, $"{gold} gold title pixels");
+    }
+
+    [WindowTheory]
+    [InlineData(540, 960, "hud-notices-portrait")]
+    [InlineData(960, 540, "hud-notices-landscape")]
+    public void The_level_up_and_power_notices_hide_no_HUD_button_and_its_presses_go_through(int width, int height, string name)
+    {
+        LevelUpUI? level = null;
+        TotalPowerNotiUI? power = null;
+        int first = -1;
+        // The notices come once the HUD stands laid out in the window, as a level gained in play does.
+        var img = WindowShots.Take(_out, DataDir, name, () => Build(false, stages: true), width, height, settleFrames: 30,
+            onFrame: f =>
+            {
+                if (first < 0) first = f;
+                if (level == null && f >= first + 5) (level, power) = HudNotices.Show();
+            },
+            isSettled: () => level != null);
+        HudNotices.AssertClear(_common!, _game!, level!, power!, width, height);
+        Assert.Equal("Lv. 13", level!.levelText!.text);
+        // In the picture: the gold level and the green rise on the notices, the red BOSS and the blue
+        // DASH buttons drawn whole beside them (the field's grading dims the gold a little).
+        static bool Gold((byte r, byte g, byte b) c) => c.r > 180 && c.g > 140 && c.b < 120 && c.r - c.b > 80;
+        static bool Green((byte r, byte g, byte b) c) => c.g > 170 && c.g - c.r > 100 && c.b < 100;
+        static bool Red((byte r, byte g, byte b) c) => c.r > 180 && c.g < 80 && c.b < 90;
+        static bool Blue((byte r, byte g, byte b) c) => c.b > 200 && c.r < 110 && c.g > 120 && c.g < 190;
+        var lv = WindowShots.Box(level.standTr!, height);
+        var pw = WindowShots.Box(power!.viewParentTr!, height);
+        Assert.True(img.Count(lv.x0, lv.y0, lv.x1, lv.y1, Gold) > 30, "no gold level on the level-up notice");
+        Assert.True(img.Count(pw.x0, pw.y0, pw.x1, pw.y1, Green) > 8, "no green rise on the power notice");
+        foreach (var (button, colour, what) in new[]
+        {
+            ((RectTransform)_game!.inGameStateUI!.playModeUI.spawnBossButton!.transform, (Func<(byte, byte, byte), bool>)Red, "BOSS"),
+            ((RectTransform)_common!.joypadUI!.dashButton!.transform, Blue, "DASH"),
+        })
+        {
+            var b = WindowShots.Box(button, height);
+            int area = (b.x1 - b.x0) * (b.y1 - b.y0);
+            int shown = img.Count(b.x0, b.y0, b.x1, b.y1, colour);
+            Assert.True(shown > area / 2, $"{what} shows {shown} of {area} pixels in its colour");
+        }
+
+        // The presses go through the window's frames, one input a frame, while both notices show.
+        var seen = new HudNotices.Outcome();
+        var script = HudNotices.PressScript(_common, _game, _common.joypadUI!.Controller as Player ?? throw new InvalidOperationException("no player on the stick"), Loop, seen);
+        int step = 0;
+        WindowShots.Take(_out, DataDir, name + "-pressed", () => { }, width, height, settleFrames: 5,
+            onFrame: _ => { if (step < script.Count) script[step++](); },
+            isSettled: () => step == script.Count);
+        HudNotices.AssertActed(seen);
     }
 }
