@@ -5,7 +5,9 @@ namespace Engine;
 /// <summary>
 /// The cheap full-screen effects drawn as quads over each camera that allows them: the vignette
 /// (a radial shade), and without a compositing host, a colour fringe for chromatic aberration and
-/// an edge shade for lens distortion.
+/// an edge shade for lens distortion. They shade what the cameras see (the world and the world-space
+/// canvases), never the screen-space UI drawn over it: a letterboxed view would otherwise lay its
+/// shade over the screens as a darker strip.
 /// </summary>
 internal sealed class PostProcessPass : IRenderPass
 {
@@ -16,7 +18,8 @@ internal sealed class PostProcessPass : IRenderPass
 
     private readonly List<Camera> _cameras = new(4);
 
-    public int Order => 2000;
+    /// <summary>After the world and its world-space canvases, before the screen-space UI.</summary>
+    public int Order => UIRenderPass.ScreenOrder - 100;
 
     public void Render(RenderList list)
     {

@@ -5,11 +5,19 @@ public partial class ClassTabView
     /// <summary>Aura rings of the preview, one per class tab after the first.</summary>
     public const int AuraCount = 5;
 
-    /// <summary>The page: the class tabs, the look with its aura, the skill and costume rewards, the conditions and the promote button.</summary>
+    /// <summary>Share of a landscape page's width the look takes; the rewards stand in the rest, beside it.</summary>
+    private const float LandscapeStageShare = 0.58f;
+
+    /// <summary>
+    /// The page: the class tabs, the look with its aura, the skill and costume rewards, the conditions
+    /// and the promote button. Upright, the rewards stand under the look; a landscape page is too low
+    /// for both bands and their cells, so there the rewards stand beside it at full height.
+    /// </summary>
     internal static ClassTabView Build(RectTransform pages)
     {
         var rt = UIKit.Fill(nameof(ClassTabView), pages);
         var page = rt.gameObject.AddComponent<ClassTabView>();
+        var placement = rt.gameObject.AddComponent<HudPlacement>();
         page.pageType = Upgrade.TabType.CLASS;
 
         var tabs = UIKit.Node("ClassTabs", rt, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, 76f), new Vector2(0.5f, 1f));
@@ -44,9 +52,13 @@ public partial class ClassTabView
         var promote = UIKit.Node("Promote", stage, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(300f, 104f), new Vector2(1f, 0f));
         page.classLevelUpButton = UIKit.TextButton(promote, UIKit.Accent, "text_popup_class_promote", 34);
         page.classLevelUpButton.onClick.AddListener(page.OnClassLevelUpClick);
+        placement.AddStretched(stage, HudRegion.Parent, Vector2.zero, new Vector2(LandscapeStageShare, 1f), new Vector2(0f, 1f),
+            new Vector2(0f, -90f), new Vector2(-6f, -90f));
 
         var rewards = UIKit.Node("Rewards", rt, Vector2.zero, new Vector2(1f, 0.42f), Vector2.zero, Vector2.zero);
         rewards.offsetMax = new Vector2(0f, -12f);
+        placement.AddStretched(rewards, HudRegion.Parent, new Vector2(LandscapeStageShare, 0f), Vector2.one, new Vector2(0f, 1f),
+            new Vector2(6f, -90f), new Vector2(-6f, -90f));
         UIKit.Image(rewards, GrowthKit.Panel, UISkin.Well);
         (page.skillRewardTitleText, page.skillRewardContent, page.skillRewardTemplate) = RewardRow(rewards, "Skill", 0.5f, 1f);
         (page.costumeRewardTitleText, page.costumeRewardContent, page.costumeRewardTemplate) = RewardRow(rewards, "Costume", 0f, 0.5f);

@@ -71,9 +71,11 @@ public class CameraAndPostProcessTests : EngineTestBase
     }
 
     [Fact]
-    public void Volumes_switch_effects_and_the_pass_draws_the_vignette_last()
+    public void Volumes_switch_effects_and_the_vignette_shades_the_letterboxed_view_under_the_screen_UI()
     {
+        Screen.SetWindowSize(960, 540);
         var cam = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+        cam.letterboxAspect = 9f / 16f;
         var volume = cam.gameObject.AddComponent<PostProcessVolume>();
         var vignette = volume.profile.AddSettings<Vignette>();
         vignette.intensity.value = 0.4f;
@@ -87,11 +89,32 @@ public class CameraAndPostProcessTests : EngineTestBase
         blur.active = true;
         Assert.True(PostProcessing.Current.MotionBlur);
 
+        // A battle number on a world-space canvas and a full-window veil on an overlay canvas.
+        var world = new GameObject("DamageCanvas", typeof(RectTransform)).AddComponent<Canvas>();
+        world.renderMode = RenderMode.WorldSpace;
+        var number = UITestKit.Box("Number", world.transform, 0, 0, 100, 100);
+        number.localScale = Vector3.one * 0.01f;
+        number.With<Image>().color = Color.red;
+        var overlay = UITestKit.Canvas("Overlay", events: false);
+        var veil = UITestKit.Rect("Veil", overlay.transform, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero);
+        veil.With<Image>().color = new Color(0f, 0f, 0f, 0.7f);
+        LayoutRebuilder.ForceRebuildLayoutImmediate(overlay.rectTransform);
+
         var list = new RenderList();
         RenderPipeline.Current.Build(list, Screen.width, Screen.height);
-        var last = list.Commands[^1];
-        Assert.Equal(DrawKind.Quad, last.Kind);
-        Assert.StartsWith("vignette", last.Texture!.name);
+        var commands = list.Commands.ToList();
+        int shade = commands.FindIndex(c => c.Texture?.name.StartsWith("vignette", StringComparison.Ordinal) == true);
+        int numberAt = commands.FindIndex(c => c.Kind == DrawKind.Quad && c.Color.Equals(Color.red));
+        int veilAt = commands.FindIndex(c => c.Kind == DrawKind.Quad && c.Color.a == 0.7f);
+        Assert.True(shade >= 0 && numberAt >= 0 && veilAt >= 0, $"shade {shade}, number {numberAt}, veil {veilAt}");
+        // The shade covers what the camera drew, world canvases included, and lies under the screens:
+        // over them, the field strip's shade would show as a darker band across a landscape popup.
+        Assert.True(numberAt < shade && shade < veilAt, $"number {numberAt}, shade {shade}, veil {veilAt}");
+        var view = CameraResolution(960, 540);
+        Assert.Equal(view.x, commands[shade].P0.x, 1);
+        Assert.Equal(view.xMax, commands[shade].P2.x, 1);
+        Assert.Equal(0f, commands[veilAt].P0.x, 1);
+        Assert.Equal(960f, commands[veilAt].P2.x, 1);
 
         volume.enabled = false;
         Assert.Equal(0f, PostProcessing.Current.VignetteIntensity);
@@ -99,5 +122,12 @@ public class CameraAndPostProcessTests : EngineTestBase
         cam.postProcessing = false;
         RenderPipeline.Current.Build(list, Screen.width, Screen.height);
         Assert.DoesNotContain(list.Commands, c => c.Texture?.name.StartsWith("vignette", StringComparison.Ordinal) == true);
+    }
+
+    // The letterboxed view's pixel columns in a window of the given size.
+    private static Rect CameraResolution(int width, int height)
+    {
+        var r = Camera.LetterboxRect(width, height, 9f / 16f);
+        return new Rect(r.x * width, r.y * height, r.width * width, r.height * height);
     }
 }

@@ -99,11 +99,34 @@ public sealed class GrowthWindowTests : GameTestBase
             Assert.True(box.x0 >= -1 && box.y0 >= -1 && box.x1 <= width + 1 && box.y1 <= height + 1, $"{screen} spills out of the window: {box}");
             Assert.True(img.DistinctColours() > 150, $"only {img.DistinctColours()} colours");
             if (screen == "preview") Assert.NotNull(((SkillPreviewUI)shown).Player);
+            if (screen is "class" or "promotion") AssertRewardsInside(shown, screen, width, height);
             Assert.DoesNotContain(Logs, l => l.Type is LogType.Error or LogType.Exception);
         }
         finally
         {
             Manage.Extension.language = "KOR";
+        }
+    }
+
+    // The class's reward cells, names included, stand inside the rewards panel, which stands inside the
+    // window and above the show's countdown line.
+    private static void AssertRewardsInside(UIBase shown, string screen, int width, int height)
+    {
+        var host = screen == "class" ? ((UpgradePopup)shown).GetPage<ClassTabView>(Upgrade.TabType.CLASS)!.transform : shown.transform;
+        var panel = WindowShots.Box((RectTransform)host.Find("Rewards")!, height);
+        Assert.True(panel.x0 >= 0 && panel.y0 >= 0 && panel.x1 <= width && panel.y1 <= height, $"the rewards panel at {panel}");
+        if (screen == "promotion")
+        {
+            var time = WindowShots.Box((RectTransform)host.Find("Time")!, height);
+            Assert.True(panel.y1 <= time.y0, $"the rewards panel {panel} reaches the countdown {time}");
+        }
+        var cells = host.Find("Rewards")!.GetComponentsInChildren<CommonItemUI>(false);
+        Assert.NotEmpty(cells);
+        foreach (var cell in cells)
+        {
+            var box = WindowShots.Box((RectTransform)cell.transform, height);
+            Assert.True(box.x0 >= panel.x0 && box.y0 >= panel.y0 && box.x1 <= panel.x1 && box.y1 <= panel.y1,
+                $"a reward cell at {box} spills out of its panel {panel}");
         }
     }
 }

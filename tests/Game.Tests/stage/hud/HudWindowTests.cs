@@ -142,6 +142,38 @@ public sealed class HudWindowTests : HudTestBase
     }
 
     [WindowTheory]
+    [InlineData(540, 960, "popup-over-field-portrait")]
+    [InlineData(960, 540, "popup-over-field-landscape")]
+    public void A_popup_over_the_shaded_field_is_even_across_the_window(int width, int height, string name)
+    {
+        MessagePopup? popup = null;
+        void BuildWithDialog()
+        {
+            Build(false);
+            // The battle's shade on the view, as a snow map sets it.
+            var volume = Camera.main!.gameObject.AddComponent<PostProcessVolume>();
+            volume.profile.AddSettings<Vignette>().intensity.value = CameraManager.VignetteFor(MapConceptType.Snow, 0.3f);
+            popup = MessagePopup.Open(false)!.SetTextTitle("Notice").SetTextDesc("Even");
+        }
+        var img = WindowShots.Take(_out, DataDir, name, BuildWithDialog, width, height, settleFrames: 40);
+        Assert.True(PostProcessing.Current.VignetteIntensity > 0.4f, "the field is not shaded");
+        // The dialog's well is one flat colour: a row near its top must read the same in the side areas,
+        // at both edges of the field strip and in the middle, whatever the view's shade does below it.
+        var well = WindowShots.Box((RectTransform)popup!.transform.Find("Board/Desc")!, height);
+        var view = CameraResolution.ViewportFor(width, height);
+        int strip0 = (int)(view.x * width), strip1 = (int)((view.x + view.width) * width);
+        int y = well.y0 + (well.y1 - well.y0) / 6;
+        var columns = new[] { well.x0 + 24, Math.Max(well.x0 + 24, strip0 + 4), width / 2, Math.Min(well.x1 - 24, strip1 - 4), well.x1 - 24 };
+        var first = img.At(columns[0], y);
+        foreach (var x in columns)
+        {
+            var px = img.At(x, y);
+            Assert.True(Math.Abs(px.r - first.r) + Math.Abs(px.g - first.g) + Math.Abs(px.b - first.b) <= 6,
+                $"the well reads {px} at x {x} and {first} at x {columns[0]} (field strip {strip0}..{strip1})");
+        }
+    }
+
+    [WindowTheory]
     [InlineData(540, 960, "unlock-portrait")]
     [InlineData(960, 540, "unlock-landscape")]
     public void The_unlock_announcement_shows_over_the_HUDs(int width, int height, string name)
