@@ -24,6 +24,13 @@ public class GachaBench
     [GlobalSetup]
     public void Setup()
     {
+        Boot();
+        Draw();
+    }
+
+    /// <summary>The charts, the player's rows and the shop open on its first tab; no draw yet.</summary>
+    public void Boot()
+    {
         Application.SetDataPath(Path.Combine(Path.GetTempPath(), "bench-gacha"));
         _loop = new EngineLoop();
         DataService.Instance.Init();
@@ -52,7 +59,6 @@ public class GachaBench
         PlayerPrefs.SKIP_GACHA_WEAPON = 1;
         PlayerPrefs.SKIP_GACHA_CORE = 1;
         _prizes = Enumerable.Range(0, 1000).Select(i => new DropItemStruct { item_type = ItemType.Equip, item_value = "weapon_D", item_amount = 1 }).ToList();
-        Draw();
     }
 
     [GlobalCleanup]

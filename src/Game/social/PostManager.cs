@@ -264,14 +264,23 @@ public sealed class PostManager : Singleton<PostManager>
     /// Receives one mail: a server post through the backend (its rewards are what the server answers),
     /// a local mail from the second row. The rewards are granted and the save is waited for before
     /// <paramref name="done"/> hears the rewards; a refused receipt writes the "ERROR" log, keeps the
-    /// mail and answers null.
+    /// mail and answers null, and a mail whose rewards would not fit the holdings is kept, with a notice.
     /// </summary>
     public IEnumerator CoReceive(MailItem mail, Action<List<DropItemStruct>?> done)
     {
         var rewards = new List<DropItemStruct>();
+        bool expired = mail.type == PostType.User && mail.ex_t <= AppTimer.ServerTime;
+        // A post is given once and a local mail leaves its row: rewards that could not be granted now would be lost, so the mail stays.
+        if (!expired && !Manage.Utility.CanGrant(mail.items ?? new List<DropItemStruct>(), out string problem))
+        {
+            BackEnd.Log.Warning("Post {0} is not received: {1}", mail.inDate, problem);
+            HudScreens.ShowNotice(Manage.Extension.ToText("text_mail_cannot_receive"));
+            done(null);
+            yield break;
+        }
         if (mail.type == PostType.User)
         {
-            if (mail.ex_t <= AppTimer.ServerTime)
+            if (expired)
                 BackEnd.Log.Warning("만료된 우편입니다. expire_datetime:{0}", mail.ex_t);
             else if (mail.items is not null) rewards.AddRange(mail.items);
             if (DataUtil.PlayerSubInfoData is { } sub)
@@ -282,14 +291,6 @@ public sealed class PostManager : Singleton<PostManager>
         }
         else
         {
-            // The server gives a post once: rewards that could not be granted now would be lost, so it stays.
-            if (!Manage.Utility.CanGrant(mail.items ?? new List<DropItemStruct>(), out string problem))
-            {
-                BackEnd.Log.Warning("Post {0} is not received: {1}", mail.inDate, problem);
-                HudScreens.ShowNotice(Manage.Extension.ToText("text_mail_cannot_receive"));
-                done(null);
-                yield break;
-            }
             var call = ServerCall.Start(answer => Backend.Post.ReceivePost(Kind(mail.type), mail.inDate, answer));
             yield return call.Wait();
             if (!call.IsSuccess)

@@ -107,4 +107,21 @@ public class UIRecyclingListTests : EngineTestBase
         Assert.Equal(-1, list.firstVisibleIndex);
         Assert.All(list.scrollRect.content.Cast<Transform>(), t => Assert.False(t.gameObject.activeSelf));
     }
+
+    [Fact]
+    public void A_batch_added_at_the_end_is_numbered_after_the_records_there_and_binds_only_the_cells_in_view()
+    {
+        var list = List(3);
+        Row.Bound.Clear();
+        list.InsertData(Enumerable.Range(3, 997).Select(i => (RecyclingListData)new RowData { Label = "r" + i }).Append(null!));
+        Assert.Equal(1000, list.Count);
+        Assert.Equal(Enumerable.Range(0, 1000), list.dataList.Select(d => d.index));
+        Assert.Equal(100000f, list.scrollRect!.content!.rect.height);
+        Assert.Equal(new[] { "r3", "r4" }, Row.Bound); // the spare cells below the three rows in view, nothing more
+
+        Row.Bound.Clear();
+        list.MoveToLastData();
+        Assert.Equal(new[] { "r995", "r996", "r997", "r998", "r999" }, Shown(list));
+        Assert.Equal(5, Row.Bound.Count);
+    }
 }

@@ -8,8 +8,9 @@ namespace Game.Tests;
 
 /// <summary>
 /// A new player with diamonds buys a limited package, draws eleven weapons, auto-draws until the
-/// diamonds run out and closes the shop, all by taps; after a restart the saved rows hold the
-/// equipment, the gacha level and the purchase records, and the next stage clear opens its offer.
+/// diamonds run out, closes the shop and receives the package's mail from the mailbox, all by taps;
+/// after a restart the saved rows hold the equipment, the gacha level, the purchase records and the
+/// mail's rewards, and the next stage clear opens its offer.
 /// </summary>
 public sealed class ShopFlowTests : GameTestBase
 {
@@ -80,6 +81,26 @@ public sealed class ShopFlowTests : GameTestBase
         UiProbe.Tap(Loop, result.transform.Find("Board/CloseX")!.GetComponent<Button>()!);
         UiProbe.Tap(Loop, shop.transform.Find("Board/CloseX")!.GetComponent<Button>()!);
         Assert.Null(MainUI.FindActiveUI<ShopPopup>());
+
+        // The package's mail from the mailbox on the HUD's menu: its rows are held and the flag goes out.
+        Assert.True(scene.sceneUI!.mailNoti!.activeSelf);
+        var (dia, gold, tickets) = (main.dia, main.gold, main.weaponGachaTicket);
+        TapHudMenu(Loop, scene, "MailBox");
+        var mailbox = WaitFor<MailBoxPopup>(Loop);
+        Loop.RunFor(0.5f); // the board pops in
+        Loop.RunUntil(() => mailbox.IsLoaded, maxSeconds: 10f);
+        var mailRow = mailbox.listView!.items.OfType<MailItemUI>().Single(r => ReferenceEquals(r.playerMailDataUnit, mail));
+        UiProbe.Tap(Loop, mailRow.button_Reward!);
+        Loop.RunUntil(() => sub.mails.Count == 0 && !WaitingUI.IsOpen, maxSeconds: 10f);
+        Assert.Equal((dia + 500, tickets + 10), (main.dia, main.weaponGachaTicket));
+        Assert.True(main.gold >= gold + 100000, $"gold {main.gold}, was {gold}"); // the fight behind the menu may add its own
+        var toast = WaitFor<RewardToastUI>(Loop);
+        Loop.RunFor(0.5f);
+        UiProbe.Tap(Loop, toast.confirmButton!);
+        UiProbe.Tap(Loop, mailbox.transform.Find("Board/CloseX")!.GetComponent<Button>()!);
+        Loop.RunUntil(() => MainUI.FindActiveUI<MailBoxPopup>() == null, maxSeconds: 2f);
+        Assert.False(scene.sceneUI.mailNoti.activeSelf);
+        var held = (main.dia, main.weaponGachaTicket);
         Loop.RunUntil(() => !GameLog.PendingListDic.ContainsKey(BackEnd.LogType.GACHA) || GameLog.PendingListDic[BackEnd.LogType.GACHA].Count == 0, maxSeconds: 10f);
         var equips = sub.equips.Keys.ToHashSet();
         BackendConnection.Instance!.Sync(false, false, null);
@@ -95,6 +116,9 @@ public sealed class ShopFlowTests : GameTestBase
         UiProbe.Tap(next, title.button_GameStart!);
         next.RunUntil(() => GameScene.Instance is { IsStarted: true }, maxSeconds: 60f);
         Assert.True(DataUtil.PlayerSubInfoData!.CheckInValidShopItem("PKG_STARTER"));
+        Assert.Empty(DataUtil.PlayerSubInfoData.mails);
+        var saved = DataUtil.PlayerInfoData!;
+        Assert.Equal(held, (saved.dia, saved.weaponGachaTicket));
         Assert.Equal(equips, DataUtil.PlayerSubInfoData.equips.Keys.ToHashSet());
         Assert.Equal(drawnLevel, Shop.Utility.GetGachaLevel("GACHA_WEAPON"));
 

@@ -147,4 +147,23 @@ public sealed class MailboxServiceTests : SocialTestBase
         Assert.Empty(Sub.mails);
         Assert.True(Logged("만료된 우편입니다", Engine.LogType.Warning));
     }
+
+    [Fact]
+    public void A_local_mail_whose_rewards_do_not_fit_the_holdings_stays_unreceived_and_grants_nothing()
+    {
+        var now = AppTimer.ServerTime;
+        P.SendMail(now, "Shop", "Shop", now.AddDays(1), now, now, new List<DropItemStruct>
+        {
+            Manage.Utility.GetDropItemStruct(ItemType.Currency, "gold", 100),
+            Manage.Utility.GetDropItemStruct(ItemType.Currency, "dia", 7),
+        });
+        Main.dia = int.MaxValue - 5;
+        var gold = Main.gold;
+        List<DropItemStruct>? got = new();
+        Run(P.CoReceive(Assert.Single(Sub.mails), r => got = r));
+        Assert.Null(got);
+        Assert.Equal((int.MaxValue - 5, gold), (Main.dia, Main.gold));
+        Assert.Single(Sub.mails);
+        Assert.True(Logged("is not received", Engine.LogType.Warning));
+    }
 }

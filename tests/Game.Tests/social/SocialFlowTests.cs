@@ -17,19 +17,6 @@ public sealed class SocialFlowTests : GameTestBase
 {
     private static void Tap(EngineLoop loop, Component target) => UiProbe.Tap(loop, target);
 
-    // A button of the folding left menu: the menu is unfolded first when it is closed.
-    private static void TapMenu(EngineLoop loop, GameScene scene, string name)
-    {
-        var hud = scene.sceneUI!;
-        var body = hud.leftMenuDetailUIObj!.transform;
-        if (body.localScale.x <= 0f)
-        {
-            Tap(loop, hud.leftMenuDetailTogglebtnObj!.GetComponent<Button>()!);
-            Assert.True(body.localScale.x > 0f, "the menu did not unfold");
-        }
-        Tap(loop, body.GetComponentsInChildren<Button>(true).First(b => b.name == name));
-    }
-
     // The player plays on, then reaches a new best stage, as a clear of it records it.
     private static void PlayTo(EngineLoop loop, string stage)
     {
@@ -45,7 +32,7 @@ public sealed class SocialFlowTests : GameTestBase
 
     private static RankingPopup OpenRanking(EngineLoop loop, GameScene scene)
     {
-        TapMenu(loop, scene, "Ranking");
+        TapHudMenu(loop, scene, "Ranking");
         var popup = WaitFor<RankingPopup>(loop);
         loop.RunFor(0.5f); // the board pops in
         var page = popup.rankingStageTabView!;
@@ -99,7 +86,7 @@ public sealed class SocialFlowTests : GameTestBase
             server.Admin.AddPost("admin", "Operator gift", items, targetAccount: alice);
             Loop.RunUntil(() => PostManager.Instance.IsActiveNoti, maxSeconds: 15f);
             Assert.True(sceneA.sceneUI!.mailNoti!.activeSelf);
-            TapMenu(Loop, sceneA, "MailBox");
+            TapHudMenu(Loop, sceneA, "MailBox");
             var mailbox = WaitFor<MailBoxPopup>(Loop);
             Loop.RunFor(0.5f);
             Loop.RunUntil(() => mailbox.IsLoaded, maxSeconds: 10f);

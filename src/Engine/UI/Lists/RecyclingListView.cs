@@ -75,10 +75,15 @@ public class RecyclingListView : UIBehaviour
     /// <summary>Adds a record at the end.</summary>
     public void InsertData(RecyclingListData data) => InsertData(_data.Count, data);
 
-    /// <summary>Adds records at the end, in order.</summary>
+    /// <summary>Adds records at the end, in order, placing and binding the cells once for all of them.</summary>
     public void InsertData(IEnumerable<RecyclingListData> records)
     {
-        foreach (var d in records) InsertData(_data.Count, d);
+        int from = _data.Count;
+        foreach (var d in records)
+            if (d is not null) _data.Add(d);
+        if (_data.Count == from) return;
+        Renumber(from);
+        Structure(false);
     }
 
     /// <summary>Adds a record at a place in the list.</summary>

@@ -18,10 +18,10 @@ public sealed class GachaResultItemUI : UIBase
     public TweenerShine? shineComponent;
     private Tween? flash;
 
-    /// <summary>Fills the cell with a prize, with its sound (once per sound tick) and its flash.</summary>
-    public void Refresh(DropItemStruct item)
+    /// <summary>Fills the cell with a prize; with <paramref name="effects"/>, with its sound (once per sound tick) and its flash.</summary>
+    public void Refresh(DropItemStruct item, bool effects = true)
     {
-        SoundManager.PlaySFX((SFXType)5012, true);
+        if (effects) SoundManager.PlaySFX((SFXType)5012, true);
         string grade = string.Empty;
         UIUtil.SetActive(defaultEffect, item.item_type == ItemType.Equip);
         switch (item.item_type)
@@ -35,7 +35,8 @@ public sealed class GachaResultItemUI : UIBase
                 var equip = DataService.GetData<EquipData>(item.item_value);
                 grade = equip?.grade ?? string.Empty;
                 ShowIcon(equip is null ? null : Manage.Utility.GetSpriteItemIcon(item), 1.5f, equip?.equip_type == EquipType.weapon ? 0f : -35f);
-                Flash();
+                if (effects) Flash();
+                else StopFlash();
                 break;
             default:
                 ShowIcon(Manage.Utility.GetSpriteItemIcon(item), 1f, 0f);
@@ -76,11 +77,17 @@ public sealed class GachaResultItemUI : UIBase
             .Append(defaultEffect.DOFade(0f, 0.05f));
     }
 
-    protected override void OnDisable()
+    // The flash's end state: a cell shown again without it must not keep a half-faded flash.
+    private void StopFlash()
     {
         flash?.Kill();
         flash = null;
+        if (defaultEffect == null) return;
+        var c = defaultEffect.color;
+        defaultEffect.color = new Color(c.r, c.g, c.b, 0f);
     }
+
+    protected override void OnDisable() => StopFlash();
 
     /// <summary>A prize cell: glow, grade frame with its shine, flash, icon, grade and count, high-grade effect.</summary>
     internal static GachaResultItemUI Build(Transform parent)

@@ -1,8 +1,12 @@
 using System.Collections;
 using Engine;
 
-/// <summary>A line of the result popup: its four cells fill one by one, 0.025 s apart, unless the line shows at once.</summary>
-public sealed class GachaResultLineUI : MonoBehaviour
+/// <summary>
+/// A line of the result popup's list: the first time its record is shown its four cells fill one by
+/// one, 0.025 s apart, unless the line shows at once; after that, and on a line scrolled back into
+/// view, the cells show at once without the sound and flash.
+/// </summary>
+public sealed class GachaResultLineUI : RecyclingListItem
 {
     public const float CellStep = 0.025f;
 
@@ -11,15 +15,19 @@ public sealed class GachaResultLineUI : MonoBehaviour
 
     public GachaResultLineData? ItemData => itemData;
 
-    public void UpdateData(GachaResultLineData data)
+    public override void UpdateData(RecyclingListData data)
     {
-        itemData = data;
+        base.UpdateData(data);
         StopAllCoroutines();
-        if (gameObject.activeInHierarchy) StartCoroutine(CoFill(data));
+        // A record given up mid-fill (its cell recycled) counts as shown, so the reveal never waits on it.
+        if (itemData is { } previous && !ReferenceEquals(previous, data)) Done(previous);
+        itemData = data as GachaResultLineData;
+        if (itemData is null) return;
+        if (itemData.isActiveEffect && gameObject.activeInHierarchy) StartCoroutine(CoFill(itemData));
         else
         {
-            data.isSkipDirect = true;
-            Fill(data, itemUIList.Count);
+            Fill(itemData, itemData.isActiveEffect);
+            Done(itemData);
         }
     }
 
@@ -32,24 +40,36 @@ public sealed class GachaResultLineUI : MonoBehaviour
             itemUIList[i].Refresh(data.items[i]);
             if (!data.isSkipDirect) yield return new WaitForSecondsRealtime(CellStep);
         }
-        data.isSkipDirect = true;
+        Done(data);
     }
 
-    private void Fill(GachaResultLineData data, int count)
+    private void Fill(GachaResultLineData data, bool effects)
     {
         for (int i = 0; i < itemUIList.Count; i++)
         {
-            bool shown = i < data.items.Count && i < count;
+            bool shown = i < data.items.Count;
             itemUIList[i].gameObject.SetActive(shown);
-            if (shown) itemUIList[i].Refresh(data.items[i]);
+            if (shown) itemUIList[i].Refresh(data.items[i], effects);
         }
     }
 
-    /// <summary>A line of four prize cells side by side.</summary>
+    private static void Done(GachaResultLineData data)
+    {
+        data.isSkipDirect = true;
+        data.isActiveEffect = false;
+    }
+
+    // A cell put back in the pool (or hidden with the popup) mid-fill: its record shows whole when it comes back into view.
+    protected override void OnDisable()
+    {
+        if (itemData is { } data) Done(data);
+        base.OnDisable();
+    }
+
+    /// <summary>A line of four prize cells side by side, kept hidden under <paramref name="parent"/> as the list's template.</summary>
     internal static GachaResultLineUI Build(Transform parent)
     {
-        var rt = UIKit.Node(nameof(GachaResultLineUI), parent, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, 190f), new Vector2(0.5f, 1f));
-        rt.gameObject.AddComponent<LayoutElement>().preferredHeight = 190f;
+        var rt = UIKit.Node(nameof(GachaResultLineUI), parent, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, LineHeight), new Vector2(0.5f, 1f));
         var row = rt.gameObject.AddComponent<HorizontalLayoutGroup>();
         row.spacing = 24f;
         row.childAlignment = TextAnchor.MiddleCenter;
@@ -59,6 +79,10 @@ public sealed class GachaResultLineUI : MonoBehaviour
         row.childForceExpandHeight = false;
         var line = rt.gameObject.AddComponent<GachaResultLineUI>();
         for (int i = 0; i < 4; i++) line.itemUIList.Add(GachaResultItemUI.Build(rt));
+        rt.gameObject.SetActive(false);
         return line;
     }
+
+    /// <summary>Height of a line in the list.</summary>
+    public const float LineHeight = 190f;
 }

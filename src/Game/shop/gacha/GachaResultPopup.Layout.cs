@@ -18,19 +18,12 @@ public partial class GachaResultPopup
 
         var list = UIKit.Node("Lines", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -190f), new Vector2(-60f, 560f), new Vector2(0.5f, 1f));
         UIKit.Image(list, Color.white, UISkin.Well);
-        var scroll = UIKit.VerticalScroll(list, 10f);
-        popup.scrollRect = scroll;
-        popup.lineContent = scroll.content;
-        var stack = scroll.content!.gameObject.AddComponent<VerticalLayoutGroup>();
-        stack.spacing = 10f;
-        stack.childControlHeight = true;
-        stack.childControlWidth = true;
-        stack.childForceExpandHeight = false;
-        stack.childForceExpandWidth = true;
-        scroll.content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        var template = GachaResultLineUI.Build(board);
-        template.gameObject.SetActive(false);
-        popup.lineTemplate = template.gameObject;
+        var view = list.gameObject.AddComponent<RecyclingListView>();
+        view.scrollRect = UIKit.VerticalScroll(list, 10f);
+        view.direction = RecyclingListView.Direction.Vertical;
+        view.spacing = 10f;
+        view.itemPrefab = GachaResultLineUI.Build(list);
+        popup.listView = view;
 
         popup.go_Skip = Toggle(board, "Skip", "text_shop_skip", new Vector2(-150f, 215f), popup.OnSkipDirectButtonClick);
         popup.go_Auto = Toggle(board, "Auto", "text_shop_auto", new Vector2(150f, 215f), popup.OnAutoButtonClick);

@@ -13,9 +13,8 @@ using S;
 public partial class GachaResultPopup : UIBase
 {
     public List<GachaButton> GachaButtons = new();
-    public RectTransform? lineContent;
-    public ScrollRect? scrollRect;
-    public GameObject? lineTemplate;
+    /// <summary>The prize lines: only the lines in view have cells, so a draw of 1,000 builds a handful.</summary>
+    public RecyclingListView? listView;
     public GameObject? go_Skip;
     public GameObject? go_Auto;
     public Text? diaText;
@@ -30,13 +29,11 @@ public partial class GachaResultPopup : UIBase
     public ItemType gacha_type = ItemType.Equip;
     public bool isShowing;
     private Coroutine? coShow;
-    private readonly List<GachaResultLineUI> lines = new();
 
     public void Init(ItemType gacha_type, List<ShopData> shopDatas, List<DropItemStruct> resultItems)
     {
         UIUtil.SetActive(go_Skip, false);
         UIUtil.SetActive(go_Auto, false);
-        UIUtil.SetActive(lineTemplate, false);
         sendingGachaPacket = false;
         Refresh(gacha_type, shopDatas, resultItems);
     }
@@ -67,39 +64,52 @@ public partial class GachaResultPopup : UIBase
         for (int i = 0; i < GachaButtons.Count; i++) GachaButtons[i].Refresh(i < shopDatas.Count ? shopDatas[i] : null, i == 0);
     }
 
+    // Adds the lines at the bottom of the list one by one, each after the previous one has filled. With
+    // skip on, the lines left are added together and only those in view are filled: a draw of 1,000
+    // shows within the frame, the same as if each line had been added and scrolled to in turn.
     private IEnumerator CoShow()
     {
         isShowing = true;
         dataList.Clear();
         index = 0;
-        foreach (var line in lines) line.gameObject.SetActive(false);
+        listView?.Clear();
         itemStructsList.Clear();
         for (int i = 0; i < resultItems.Count; i += 4) itemStructsList.Add(resultItems.GetRange(i, Math.Min(4, resultItems.Count - i)));
-        foreach (var items in itemStructsList)
+        int next = 0;
+        while (next < itemStructsList.Count && listView != null)
         {
-            var data = new GachaResultLineData { index = index++, items = items, isSkipDirect = go_Skip != null && go_Skip.activeSelf };
-            dataList.Add(data);
-            var line = Line(data.index);
-            if (line is null) break;
-            line.gameObject.SetActive(true);
-            line.UpdateData(data);
-            if (scrollRect != null) scrollRect.verticalNormalizedPosition = 0f;
+            if (go_Skip != null && go_Skip.activeSelf)
+            {
+                var rest = new List<RecyclingListData>(itemStructsList.Count - next);
+                while (next < itemStructsList.Count) rest.Add(NewLine(itemStructsList[next++], true));
+                listView.InsertData(rest);
+                listView.MoveToLastData();
+                break;
+            }
+            var data = NewLine(itemStructsList[next++], false);
+            listView.InsertData(data);
+            listView.MoveTo(data.index, RecyclingListView.MoveToType.Bottom);
+            // A line that got no cell (the list out of view) has nothing to wait for.
+            if (listView.GetItem(data.index) == null) data.isSkipDirect = true;
             while (!data.isSkipDirect) yield return null;
+        }
+        // Lines not filled in view (added together, or scrolled away) show at once, without the flash, when scrolled to.
+        foreach (var data in dataList)
+        {
+            data.isSkipDirect = true;
+            data.isActiveEffect = false;
         }
         yield return new WaitForSeconds(0.5f);
         isShowing = false;
         coShow = null;
     }
 
-    private GachaResultLineUI? Line(int i)
+    private GachaResultLineData NewLine(List<DropItemStruct> items, bool skip)
     {
-        while (lines.Count <= i)
-        {
-            if (lineTemplate == null || lineContent == null) return null;
-            var copy = EngineObject.Instantiate(lineTemplate, lineContent, false);
-            lines.Add(copy.GetComponent<GachaResultLineUI>()!);
-        }
-        return lines[i];
+        var data = new GachaResultLineData { items = items, isSkipDirect = skip, isActiveEffect = true, size = GachaResultLineUI.LineHeight };
+        index++;
+        dataList.Add(data);
+        return data;
     }
 
     public override bool Shuts()

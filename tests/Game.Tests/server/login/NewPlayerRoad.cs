@@ -90,6 +90,19 @@ internal static class NewPlayerRoad
         return scene!;
     }
 
+    /// <summary>Taps a button of the HUD's folding left menu by name, unfolding the menu first when it is closed.</summary>
+    internal static void TapHudMenu(EngineLoop loop, GameScene scene, string name)
+    {
+        var hud = scene.sceneUI!;
+        var body = hud.leftMenuDetailUIObj!.transform;
+        if (body.localScale.x <= 0f)
+        {
+            UiProbe.Tap(loop, hud.leftMenuDetailTogglebtnObj!.GetComponent<Button>()!);
+            Assert.True(body.localScale.x > 0f, "the menu did not unfold");
+        }
+        UiProbe.Tap(loop, body.GetComponentsInChildren<Button>(true).First(b => b.name == name));
+    }
+
     internal static T WaitFor<T>(EngineLoop loop) where T : UIBase
     {
         T? popup = null;
