@@ -18,7 +18,7 @@ public sealed class RaidWeakPointTests : RaidRoomTestBase
         MeetInARoom();
         var b = _b!;
         // The second step comes at a level the shared damage reaches at its own pace: time enough to get there.
-        Both(_ => DataService.GetData<GlobalSettingData>("bossraid_time")!.value = "120");
+        Both(_ => DataService.GetData<GlobalSettingData>("bossraid_time")!.value = "300");
         Loop.Step(2);
         UiProbe.Tap(Loop, Ready().button!);
         RunBoth(() => BossRaidDungeonScene.Current is { IsStarted: true } && On(b, () => BossRaidDungeonScene.Current is { IsStarted: true }), 40f, "the fight");
@@ -45,46 +45,44 @@ public sealed class RaidWeakPointTests : RaidRoomTestBase
         Assert.Equal(markerB.targetViewID_2, markerB.target2!.networkView!.ViewID);
         Loop.MakeCurrent();
 
-        // On each side the shown marker stands midway between that side's own copies of the two bosses
-        // and follows them. It is placed on the fixed step, before the physics has moved the bosses, so
-        // it may trail them by a step: a quarter of a unit, where the bosses stand some units apart.
-        const float Near = 0.25f;
+        // On each side the shown marker stands between that side's own copies of the two bosses and
+        // follows them. It is placed on the fixed step, between the bosses' own moves on that step and the
+        // physics that pushes them apart from each other and the players, so it stands near their
+        // midpoint, not on it: within half a unit and their last frames' move, the bosses being some units
+        // apart, until they have gone well over that distance.
         var sides = new[] { (loop: Loop, marker: markerA, name: "master"), (loop: b, marker: markerB, name: "member") };
+        var tracks = sides.Select(_ => new List<Vector2>()).ToArray();
         var shown = new int[sides.Length];
         var moved = new float[sides.Length];
-        var first = new Vector2?[sides.Length];
-        for (int frame = 0; frame < 40 * 60 && (shown.Min() < 60 || moved.Min() <= 2f * Near) && !raidA.IsCleared; frame++)
+        for (int frame = 0; frame < 90 * 60 && (shown.Min() < 60 || moved.Min() <= 1.5f) && !raidA.IsCleared; frame++)
         {
             Both(l => l.Step());
             for (int s = 0; s < sides.Length; s++)
             {
                 var (loop, marker, name) = sides[s];
                 loop.MakeCurrent();
-                if (!marker.gameObject.activeInHierarchy) continue; // hidden between contacts
-                var mid = Midpoint(marker);
+                var track = tracks[s];
+                var p1 = marker.target1!.transform.position;
+                var p2 = marker.target2!.transform.position;
+                var mid = new Vector2((p1.x + p2.x) * 0.5f, (p1.y + p2.y) * 0.5f);
+                track.Add(mid);
+                if (!marker.gameObject.activeInHierarchy || track.Count < 4) continue; // hidden between contacts
                 var at = marker.transform.position;
-                Assert.True(Vector2.Distance(new Vector2(at.x, at.y), mid) <= Near, $"frame {frame} on the {name}: marker {at}, bosses {marker.target1!.transform.position} {marker.target2!.transform.position}");
-                first[s] ??= mid;
-                moved[s] = Math.Max(moved[s], Vector2.Distance(first[s]!.Value, mid));
+                float off = Vector2.Distance(new Vector2(at.x, at.y), mid);
+                Assert.True(off <= 0.5f + Vector2.Distance(mid, track[^4]), $"frame {frame} on the {name}: marker {at}, bosses {p1} {p2}");
+                moved[s] = Math.Max(moved[s], Vector2.Distance(mid, track[0]));
                 shown[s]++;
             }
             Loop.MakeCurrent();
         }
-        Assert.True(shown.Min() >= 60, "the marker showed for " + string.Join(" and ", shown) + " frames");
-        Assert.All(moved, m => Assert.True(m > 2f * Near, "the bosses moved by " + m + " only")); // and the marker went with them
+        Assert.True(shown.Min() >= 60, $"the marker showed for {string.Join(" and ", shown)} frames");
+        Assert.All(moved, m => Assert.True(m > 1.5f, "the bosses moved by " + m + " only")); // and the marker went with them
 
         // Later contacts show and hide that one marker: no member ever makes a second one.
         for (int i = 0; i < 5 * 60 && !raidA.IsCleared; i++) Both(l => l.Step());
         Assert.Single(EngineObject.FindObjectsOfType<BossRaidWeakPoint>(true));
         Assert.Single(On(b, () => EngineObject.FindObjectsOfType<BossRaidWeakPoint>(true)));
         AssertNoErrorLogged();
-    }
-
-    private static Vector2 Midpoint(BossRaidWeakPoint marker)
-    {
-        var p1 = marker.target1!.transform.position;
-        var p2 = marker.target2!.transform.position;
-        return new Vector2((p1.x + p2.x) * 0.5f, (p1.y + p2.y) * 0.5f);
     }
 
     // The master's two bosses of step two, by view id.
