@@ -18,6 +18,7 @@ public sealed partial class BossRaidLobbyTabView : MonoPage<BossRaid.PageType>
     private static readonly Regex RoomNamePattern = new("^[0-9a-zA-Z가-힣]*$", RegexOptions.CultureInvariant);
 
     public Animator? bossAnimator;
+    public BossFigureImage? bossFigure;
     public Text? bossNameText;
     public Text? bossDescText;
     public Text? remainTimeText;
@@ -70,17 +71,8 @@ public sealed partial class BossRaidLobbyTabView : MonoPage<BossRaid.PageType>
         {
             UIUtil.SetText(bossNameText, Extension.ToText(kind.boss_name) + " " + Extension.ToText("text_raid"));
             UIUtil.SetText(bossDescText, Extension.ToText(kind.boss_desc));
-            if (DataService.GetData<EnemyData>(kind.boss_id) is { } enemy && bossAnimator != null)
-            {
-                if (bossAnimator.transform is RectTransform rt) rt.anchoredPosition = GetRectTrBoss(kind.boss_id);
-                if (enemy.anim_controller_name.Count > 0)
-                {
-                    string name = enemy.anim_controller_name[Engine.Random.Range(0, enemy.anim_controller_name.Count)];
-                    bossAnimator.runtimeAnimatorController = ResourcesContainer.Load<RuntimeAnimatorController>("Animations/UIEnemy/" + name + "/" + name);
-                    bossAnimator.Play("Idle", 0, 0f);
-                }
-            }
         }
+        ShowBoss(DataService.GetData<BossRaidKindData>(type)?.boss_id);
         UIUtil.SetText(bestRecordText, LevelText(BossRaid.Utility.GetBossRaidFirstBestLevel(type)));
         UIUtil.SetText(weekBestRecordText, LevelText(BossRaid.Utility.GetBossRaidWeeklyLevel(type)));
         RefreshWealthUI();
@@ -88,6 +80,26 @@ public sealed partial class BossRaidLobbyTabView : MonoPage<BossRaid.PageType>
         FillRoomList();
         if (remainTimer != null) StopCoroutine(remainTimer);
         remainTimer = StartCoroutine(CoStartRemainTimer());
+    }
+
+    /// <summary>
+    /// The boss as the battle draws it: one of its controllers (the battle picks one the same way),
+    /// loaded from the battle's path and played from its idle pose; nothing shows for an unknown boss.
+    /// </summary>
+    private void ShowBoss(string? bossId)
+    {
+        if (bossAnimator == null) return;
+        RuntimeAnimatorController? controller = null;
+        if (DataService.GetData<EnemyData>(bossId) is { anim_controller_name.Count: > 0 } enemy)
+        {
+            string name = enemy.anim_controller_name[Engine.Random.Range(0, enemy.anim_controller_name.Count)];
+            controller = EnemyAnimation.ControllerPath(name) is { } path ? ResourcesContainer.Load<RuntimeAnimatorController>(path) : null;
+            if (controller is null) BossRaid.Log.Error("The raid boss {0} has no controller '{1}'", bossId, name);
+        }
+        if (bossAnimator.transform is RectTransform rt) rt.anchoredPosition = GetRectTrBoss(bossId);
+        bossAnimator.runtimeAnimatorController = controller;
+        if (controller is not null) bossAnimator.Play("Idle", 0, 0f);
+        bossFigure?.Refresh();
     }
 
     private static string LevelText(int level) => level < 1 ? "-" : Extension.SafeFormat("x{0}", level);

@@ -49,6 +49,9 @@ public sealed partial class BossRaidPopup
         return field;
     }
 
+    // Room on the right of the boss panel for the boss's picture.
+    private const float BossTextRightInset = 420f;
+
     private static BossRaidLobbyTabView BuildLobby(RectTransform pages)
     {
         var rt = UIKit.Fill("Lobby", pages);
@@ -57,8 +60,18 @@ public sealed partial class BossRaidPopup
         UIKit.Image(boss, new Color(0.12f, 0.14f, 0.24f), UISkin.Flat);
         var figure = UIKit.Node("Boss", boss, new Vector2(0.75f, 0.5f), new Vector2(0.75f, 0.5f), new Vector2(-44f, 0f), new Vector2(260f, 260f));
         page.bossAnimator = figure.gameObject.AddComponent<Animator>();
+        var picture = UIKit.Image(figure, Color.white);
+        picture.preserveAspect = true;
+        picture.enabled = false;
+        var shows = figure.gameObject.AddComponent<BossFigureImage>();
+        shows.animator = page.bossAnimator;
+        shows.image = picture;
+        page.bossFigure = shows;
         page.bossNameText = Line(boss, "BossName", -10f, 42, UIKit.Gold);
         page.bossDescText = Line(boss, "BossDesc", -62f, 28, UIKit.TextLight, 80f);
+        // The texts wrap before the boss's picture instead of running under it.
+        foreach (var text in new[] { page.bossNameText, page.bossDescText })
+            text.rectTransform.offsetMax = new Vector2(-BossTextRightInset, text.rectTransform.offsetMax.y);
         page.bestRecordText = Record(boss, "BestRecord", -145f, "text_raid_best_record");
         page.weekBestRecordText = Record(boss, "WeekBestRecord", -193f, "text_raid_week_record");
         page.weekSupportRecordText = Record(boss, "WeekSupportRecord", -241f, "text_raid_week_coin");

@@ -41,8 +41,10 @@ public sealed class BossRaidWeakPoint : NetworkBehaviour
         transform.position = Manage.Utility.ApplyBaseZ(new Vector3((a.x + b.x) * 0.5f, (a.y + b.y) * 0.5f, 0f));
     }
 
+    /// <summary>Shows or hides the marker; a shown one moves between its bosses at once, not a step later where it was hidden.</summary>
     public void SetActive(bool visible)
     {
+        if (visible) UpdatePosition();
         if (gameObject.activeSelf != visible) gameObject.SetActive(visible);
     }
 

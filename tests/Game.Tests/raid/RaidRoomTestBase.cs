@@ -97,17 +97,7 @@ public abstract class RaidRoomTestBase : GameTestBase
         Prepare(Loop, hub);
 
         // Both pick the raid type on their HUD and land in its lobby.
-        Both(loop =>
-        {
-            loop.RunUntil(() => !MainUI.SceneChangeUI!.gameObject.activeInHierarchy, maxSeconds: 10f);
-            var hud = MainUI.FindActiveUI<GameSceneUI>()!;
-            UiProbe.Tap(loop, hud.GetComponentsInChildren<Button>(true).First(b => b.gameObject.name == "RightMenuToggle"));
-            loop.Step(40); // the menu unfolds
-            UiProbe.Tap(loop, hud.GetComponentsInChildren<Button>(true).First(b => b.gameObject.name == "BossRaid"));
-            var select = NewPlayerRoad.WaitFor<BossRaidSelectPopup>(loop);
-            loop.Step(20);
-            UiProbe.Tap(loop, select.GetComponentsInChildren<BossRaidSelectItemUI>().First(r => r.data!.type == "BossRaid"));
-        });
+        Both(loop => PickRaidType(loop, "BossRaid"));
         RunBoth(() => On(_b!, () => RoomsClient.Current.InLobby) && RoomsClient.Current.InLobby, 30f, "both in the lobby");
         Assert.Equal("BossRaid", BossRaidPopup.RaidType);
 
@@ -130,6 +120,19 @@ public abstract class RaidRoomTestBase : GameTestBase
         RunBoth(() => On(_b, () => RoomsClient.Current.InRoom) && RoomsClient.Current.CurrentRoom!.PlayerCount == 2, 10f, "B in A's room");
         Assert.Equal(2, On(_b, () => MainUI.FindActiveUI<BossRaidPopup>()!.bossRaidReadyTabView!.list!.Count));
 
+    }
+
+    /// <summary>Opens the raid-type selection from the HUD's menu and taps the row of the type: the move to its lobby begins.</summary>
+    protected static void PickRaidType(EngineLoop loop, string type)
+    {
+        loop.RunUntil(() => !MainUI.SceneChangeUI!.gameObject.activeInHierarchy, maxSeconds: 10f);
+        var hud = MainUI.FindActiveUI<GameSceneUI>()!;
+        UiProbe.Tap(loop, hud.GetComponentsInChildren<Button>(true).First(b => b.gameObject.name == "RightMenuToggle"));
+        loop.Step(40); // the menu unfolds
+        UiProbe.Tap(loop, hud.GetComponentsInChildren<Button>(true).First(b => b.gameObject.name == "BossRaid"));
+        var select = NewPlayerRoad.WaitFor<BossRaidSelectPopup>(loop);
+        loop.Step(20);
+        UiProbe.Tap(loop, select.GetComponentsInChildren<BossRaidSelectItemUI>().First(r => r.data!.type == type));
     }
 
     protected static BossRaidReadyTabView Ready() => MainUI.FindActiveUI<BossRaidPopup>()!.bossRaidReadyTabView!;

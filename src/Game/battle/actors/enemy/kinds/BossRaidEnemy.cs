@@ -20,7 +20,29 @@ public class BossRaidEnemy : Enemy
     /// <summary>How much lower than an ordinary enemy's the raid boss's top point sits.</summary>
     public const float TopDrop = 4f;
 
-    internal static new GameObject BuildTemplate() => EnemyTemplate.Build<BossRaidEnemy>(Const.POOLING_KEY_BOSSRAID_ENEMY);
+    /// <summary>The side of the weak-point detector's square, in the boss's own units.</summary>
+    public const float WeakPointDetectorSize = 1.2f;
+
+    /// <summary>
+    /// The enemy template with a second trigger of its own for the weak point: the chasing state takes
+    /// the enemy's detector for its target search (its callback, its tag, on and off), so a weak point on
+    /// that one would lose its reports the first time the boss gave chase.
+    /// </summary>
+    internal static new GameObject BuildTemplate()
+    {
+        var go = EnemyTemplate.Build<BossRaidEnemy>(Const.POOLING_KEY_BOSSRAID_ENEMY);
+        var weak = new GameObject("WeakPointDetector") { layer = LayerMask.NameToLayer(PhysicsLayers.EnemyDetector), tag = nameof(TagType.Detector) };
+        weak.transform.SetParent(go.transform, false);
+        var trigger = weak.AddComponent<BoxCollider2D>();
+        trigger.isTrigger = true;
+        trigger.size = new Vector2(WeakPointDetectorSize, WeakPointDetectorSize);
+        var detector = weak.AddComponent<ActorDetector>();
+        detector.boxCollider2D = trigger;
+        detector.detectTag = TagType.Player; // the player characters reach the weak point
+        weak.SetActive(false);
+        go.GetComponent<BossRaidEnemy>()!.weakPointDetector = detector;
+        return go;
+    }
 
     public Action<GameObject, bool>? onDetectorEnter;
     public Action<GameObject, bool>? onDetectorStay;
@@ -28,18 +50,20 @@ public class BossRaidEnemy : Enemy
     public bool isWeakPoint;
     public float weakMulValue = 100f;
 
-    /// <summary>The boss's contact detector, whose touch opens the weak point.</summary>
-    public ActorDetector? detector => actorDetector;
+    /// <summary>The boss's contact detector for the weak point: touched by a player character, it opens the weak point.</summary>
+    public ActorDetector? weakPointDetector;
+
+    public ActorDetector? detector => weakPointDetector;
 
     public override bool Initialize(EnemyData row)
     {
         base.Initialize(row);
         FitCollider(row, 0.15f, divideByScale: true);
-        if (actorDetector != null)
+        if (weakPointDetector != null)
         {
-            actorDetector.onDetectorEnter = OnDetectorEnter;
-            actorDetector.onDetectorStay = OnDetectorStay;
-            actorDetector.onDetectorExit = OnDetectorExit;
+            weakPointDetector.onDetectorEnter = OnDetectorEnter;
+            weakPointDetector.onDetectorStay = OnDetectorStay;
+            weakPointDetector.onDetectorExit = OnDetectorExit;
         }
         ReadyPattern();
         return true;
@@ -48,7 +72,7 @@ public class BossRaidEnemy : Enemy
     /// <summary>Shows or hides the detector object; the raid scene turns it on.</summary>
     public void SetActiveDetector(bool value)
     {
-        if (actorDetector != null) actorDetector.gameObject.SetActive(value);
+        if (weakPointDetector != null) weakPointDetector.gameObject.SetActive(value);
     }
 
     public void OnDetectorEnter(GameObject other)
