@@ -156,12 +156,24 @@ public sealed class CustomTypeRegistry
             writer.WriteBytes(Serialize(value));
             return;
         }
+        int lengthAt = BeginPayload(writer, entry);
+        write(writer, value);
+        EndPayload(writer, entry, lengthAt, nameof(value));
+    }
+
+    // A payload written in place: the type code, a length filled in once the payload is written, the payload.
+    private static int BeginPayload(WireWriter writer, Entry entry)
+    {
         writer.WriteByte(entry.Code);
         int lengthAt = writer.Length;
         writer.WriteU16(0);
-        write(writer, value);
+        return lengthAt;
+    }
+
+    private static void EndPayload(WireWriter writer, Entry entry, int lengthAt, string paramName)
+    {
         int length = writer.Length - lengthAt - 2;
-        if (length > MaxPayloadBytes) throw new ArgumentException($"a {entry.Type.Name} of {length} bytes is over the limit of {MaxPayloadBytes}", nameof(value));
+        if (length > MaxPayloadBytes) throw new ArgumentException($"a {entry.Type.Name} of {length} bytes is over the limit of {MaxPayloadBytes}", paramName);
         writer.WriteU16At(lengthAt, (ushort)length);
     }
 
@@ -173,13 +185,9 @@ public sealed class CustomTypeRegistry
     internal bool TryWriteRecord<T>(WireWriter writer, in T value)
     {
         if (RecordWriter<T>.Write is not { } write || !_byType.TryGetValue(typeof(T), out var entry) || entry.WriteValue is null) return false;
-        writer.WriteByte(entry.Code);
-        int lengthAt = writer.Length;
-        writer.WriteU16(0);
+        int lengthAt = BeginPayload(writer, entry);
         write(writer, value);
-        int length = writer.Length - lengthAt - 2;
-        if (length > MaxPayloadBytes) throw new ArgumentException($"a {entry.Type.Name} of {length} bytes is over the limit of {MaxPayloadBytes}", nameof(value));
-        writer.WriteU16At(lengthAt, (ushort)length);
+        EndPayload(writer, entry, lengthAt, nameof(value));
         return true;
     }
 
