@@ -25,6 +25,17 @@ public static class UiProbe
         return (alert._alertTitleText!.text, alert._alertInfoText!.text);
     }
 
+    /// <summary>Moves a widget under <paramref name="parent"/> and stretches it over the whole of it (a button no notice can stand clear of).</summary>
+    public static void StretchOver(Component widget, Transform parent)
+    {
+        var rect = (RectTransform)widget.transform;
+        rect.SetParent(parent, false);
+        rect.anchorMin = Vector2.zero;
+        rect.anchorMax = Vector2.one;
+        rect.sizeDelta = Vector2.zero;
+        rect.anchoredPosition = Vector2.zero;
+    }
+
     /// <summary>Presses the alert's confirm button.</summary>
     public static void ConfirmAlert() => MainUI.AlertUI!._customButton!.onClick.Invoke();
 

@@ -1,5 +1,6 @@
 using E;
 using Engine;
+using Game.Tests.UI;
 
 namespace Game.Tests.Stage.Hud;
 
@@ -56,12 +57,7 @@ public sealed class NoticesOverHudTests : HudTestBase
         var (_, game, _) = BuildHud(540, 960);
         // The boss button stretched over the whole screen leaves the notices no free stand: in play
         // they show on their first stands anyway, over the button.
-        var boss = (RectTransform)game.inGameStateUI!.playModeUI.spawnBossButton!.transform;
-        boss.SetParent(game.transform, false);
-        boss.anchorMin = Vector2.zero;
-        boss.anchorMax = Vector2.one;
-        boss.sizeDelta = Vector2.zero;
-        boss.anchoredPosition = Vector2.zero;
+        UiProbe.StretchOver(game.inGameStateUI!.playModeUI.spawnBossButton!, game.transform);
         Loop.Step();
         var (level, power) = HudNotices.Show();
         Loop.Step(2);

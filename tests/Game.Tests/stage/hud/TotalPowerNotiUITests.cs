@@ -93,12 +93,7 @@ public sealed class TotalPowerNotiUITests : UiTestBase
         ActionManager.Init();
         // A dialog whose confirm button spans the whole screen leaves the notice no free stand.
         var dialog = MessagePopup.Open(false)!;
-        var wide = (RectTransform)dialog.button_Left!.transform;
-        wide.SetParent(dialog.transform, false);
-        wide.anchorMin = Vector2.zero;
-        wide.anchorMax = Vector2.one;
-        wide.sizeDelta = Vector2.zero;
-        wide.anchoredPosition = Vector2.zero;
+        UiProbe.StretchOver(dialog.button_Left!, dialog.transform);
         Loop.Step();
 
         Assert.Null(TotalPowerNotiUI.Show(1000, 1100));
