@@ -5,11 +5,12 @@ public abstract class YieldInstruction
 {
 }
 
-/// <summary>Resume after this many seconds of game (scaled) time. One instance may be yielded again and again.</summary>
+/// <summary>Resume after this many seconds of game (scaled) time. One instance may be yielded again and again,
+/// with another length each time: the length is read when it is yielded.</summary>
 public sealed class WaitForSeconds : YieldInstruction
 {
     public WaitForSeconds(float seconds) { Seconds = seconds; }
-    public float Seconds { get; }
+    public float Seconds { get; set; }
 }
 
 /// <summary>Resume after this many seconds of real (unscaled) time. Reusable.</summary>

@@ -9,9 +9,6 @@ public sealed class WorldBossExchangeItemUI : RecyclingListItem
 {
     public const float Height = 180f;
 
-    /// <summary>Purchases at the slow pause before the hold speeds up.</summary>
-    public const int SlowSteps = 4;
-
     public CommonItemUI? commonItemUI;
     public Text? rewardItemNameText;
     public Text? exchangeCountText;
@@ -24,7 +21,9 @@ public sealed class WorldBossExchangeItemUI : RecyclingListItem
     public bool isRemainExchangeCount;
     public bool isEnoughCoin;
 
-    private Coroutine? _hold;
+    // One purchase at the press, then again after pauses that shorten the longer the button is held.
+    private HoldDriver? hold;
+    private HoldDriver Hold => hold ??= new HoldDriver(this, () => itemData is not null && itemData.Exchange(), HoldCadence.Steady, HoldClock.Scaled);
 
     public override void UpdateData(RecyclingListData data)
     {
@@ -80,26 +79,10 @@ public sealed class WorldBossExchangeItemUI : RecyclingListItem
         if (!isRemainExchangeCount) { HudScreens.ShowNotice(Extension.ToText("text_popup_message_desc_10")); return; }
         // The shortage notice names what is short, as every cost's does.
         if (!isEnoughCoin) { Manage.Utility.CheckItemCount(good.cost_type, good.cost_value, good.cost_amount); return; }
-        if (_hold != null) StopCoroutine(_hold);
-        _hold = StartCoroutine(CoExchange());
+        Hold.Down();
     }
 
-    public void OnPointerUp()
-    {
-        if (_hold != null) StopCoroutine(_hold);
-        _hold = null;
-    }
-
-    /// <summary>One purchase at once, then again after a pause that shortens the longer the button is held.</summary>
-    public IEnumerator CoExchange()
-    {
-        for (int n = 0; ; n++)
-        {
-            if (itemData is null || !itemData.Exchange()) break;
-            yield return new WaitForSeconds(HoldRepeat.PauseAfter(n + 1, SlowSteps));
-        }
-        _hold = null;
-    }
+    public void OnPointerUp() => hold?.Up();
 
     /// <summary>The row template (kept hidden beside the list).</summary>
     internal static WorldBossExchangeItemUI Build(RectTransform holder)

@@ -24,8 +24,14 @@ public partial class AwakeningItemUI : UIBase
     public Func<AwakeningData, bool, bool>? onLevelup;
 
     private AwakeningData? data;
-    private bool isRefreshStat;
-    private Coroutine? levelupRoutine;
+    private HoldDriver? hold;
+    private HoldDriver Hold => hold ??= new HoldDriver(this, LevelupStep, HoldCadence.Slow, HoldClock.Scaled,
+        onStep: () =>
+        {
+            SetActiveLevelUpEffect(true);
+            SoundManager.PlaySFX(SFXType.sfx_ui_level_up, true);
+        },
+        finish: AfterSteps);
 
     public bool isMaxStatLv { get; private set; }
     public AwakeningData? Data => data;
@@ -34,7 +40,6 @@ public partial class AwakeningItemUI : UIBase
     {
         base.Init();
         SetActiveLevelUpEffect(false);
-        isRefreshStat = false;
     }
 
     public void Clear()
@@ -93,50 +98,12 @@ public partial class AwakeningItemUI : UIBase
         }
     }
 
-    public void OnPointerDown()
-    {
-        StopLevelup();
-        levelupRoutine = StartCoroutine(CoLevelup());
-    }
+    public void OnPointerDown() => Hold.Down();
 
-    public void OnPointerUp()
-    {
-        StopLevelup();
-        if (!isRefreshStat) return;
-        isRefreshStat = false;
-        AfterSteps();
-    }
+    /// <summary>The release: the steps stop and, when one succeeded, the stats are re-totalled once.</summary>
+    public void OnPointerUp() => Hold.Up();
 
-    private void StopLevelup()
-    {
-        if (levelupRoutine == null) return;
-        StopCoroutine(levelupRoutine);
-        levelupRoutine = null;
-    }
-
-    private IEnumerator CoLevelup()
-    {
-        isRefreshStat = false;
-        int count = 0;
-        while (true)
-        {
-            if (data is null || onLevelup is null || !onLevelup(data, true))
-            {
-                if (isRefreshStat)
-                {
-                    isRefreshStat = false;
-                    AfterSteps();
-                }
-                levelupRoutine = null;
-                yield break;
-            }
-            isRefreshStat = true;
-            SetActiveLevelUpEffect(true);
-            count++;
-            SoundManager.PlaySFX(SFXType.sfx_ui_level_up, true);
-            yield return new WaitForSeconds(HoldRepeat.PauseAfter(count, 3));
-        }
-    }
+    private bool LevelupStep() => data is not null && onLevelup is not null && onLevelup(data, true);
 
     private static void AfterSteps()
     {
@@ -152,7 +119,7 @@ public partial class AwakeningItemUI : UIBase
 
     protected override void OnDisable()
     {
-        StopLevelup();
+        hold?.Stop();
         UIUtil.SetActive(levelUpEffectObj, false);
     }
 }

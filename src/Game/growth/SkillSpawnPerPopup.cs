@@ -33,7 +33,10 @@ public partial class SkillSpawnPerPopup : BasePopup
     private int skillPresetTabCode;
     private SkillPresetItem? cloneSkillPresetData;
     private SkillData? selectData;
-    private Coroutine? holdRoutine;
+    private int holdDelta;
+    private HoldDriver? hold;
+    private HoldDriver Hold => hold ??= new HoldDriver(this, AddSkillSpawnPer, HoldCadence.Steady, HoldClock.Scaled,
+        onStep: () => SoundManager.PlaySFX(SFXType.sfx_ui_level_up));
 
     public SkillPresetItem? Copy => cloneSkillPresetData;
     public SkillData? SelectData => selectData;
@@ -150,41 +153,27 @@ public partial class SkillSpawnPerPopup : BasePopup
 
     private void StartHold(int step)
     {
-        StopHold();
-        holdRoutine = StartCoroutine(CoAddSkillSpawnPer(step));
+        holdDelta = step;
+        Hold.Down();
     }
 
-    private void StopHold()
-    {
-        if (holdRoutine != null) StopCoroutine(holdRoutine);
-        holdRoutine = null;
-    }
+    private void StopHold() => hold?.Stop();
 
-    private IEnumerator CoAddSkillSpawnPer(int step)
+    // One step of a held plus or minus: refused without a chosen slot, or when a share would leave its bounds.
+    private bool AddSkillSpawnPer()
     {
-        int c = 0;
-        while (true)
+        int k = SelectedSlot();
+        if (k < 0 || cloneSkillPresetData is null) return false;
+        cloneSkillPresetData.SetSkillPer(k, cloneSkillPresetData.GetSkillPer(k) + holdDelta);
+        if (!WithinLimits())
         {
-            int k = SelectedSlot();
-            if (k < 0 || cloneSkillPresetData is null)
-            {
-                holdRoutine = null;
-                yield break;
-            }
-            cloneSkillPresetData.SetSkillPer(k, cloneSkillPresetData.GetSkillPer(k) + step);
-            if (!WithinLimits())
-            {
-                HudScreens.ShowNotice(Extension.ToText("noti_check_skill_spawn_per"));
-                cloneSkillPresetData.SetSkillPer(k, cloneSkillPresetData.GetSkillPer(k) - step);
-                Refresh();
-                holdRoutine = null;
-                yield break;
-            }
+            HudScreens.ShowNotice(Extension.ToText("noti_check_skill_spawn_per"));
+            cloneSkillPresetData.SetSkillPer(k, cloneSkillPresetData.GetSkillPer(k) - holdDelta);
             Refresh();
-            SoundManager.PlaySFX(SFXType.sfx_ui_level_up);
-            c++;
-            yield return new WaitForSeconds(HoldRepeat.PauseAfter(c, 4));
+            return false;
         }
+        Refresh();
+        return true;
     }
 
     private bool WithinLimits()

@@ -32,8 +32,9 @@ public partial class UpgradeStatItemUI : UIBase
     private int maxLevel;
     private int currStatLevel;
     private int nextStatLevel;
-    private bool isRefreshStat;
-    private Coroutine? upgradeRoutine;
+    private HoldDriver? hold;
+    private HoldDriver Hold => hold ??= new HoldDriver(this, UpgradeStat, HoldCadence.Steady, HoldClock.Scaled,
+        onStep: () => SoundManager.PlaySFX(SFXType.sfx_ui_level_up, true), finish: RefreshStat);
     // What the row was last drawn from: a redraw with the same inputs only redraws the wallet part,
     // so a held button redraws every row without formatting the texts of the rows that did not change.
     private (CharacterStatData? row, int level, int bulk, int conditionLevel) drawn = (null, -1, 0, -1);
@@ -52,7 +53,6 @@ public partial class UpgradeStatItemUI : UIBase
         base.Init();
         drawn = (null, -1, 0, -1);
         drawnCost = BigInteger.MinusOne;
-        isRefreshStat = false;
         levelUpNeedGold = BigInteger.Zero;
         SetActiveLevelUpEffect(false);
         UIUtil.SetActive(redDotObj, false);
@@ -222,56 +222,19 @@ public partial class UpgradeStatItemUI : UIBase
     public void OnPointerDown()
     {
         if (IsLocked || go_UpgradeButton == null || !go_UpgradeButton.activeSelf) return;
-        StopUpgrade();
-        upgradeRoutine = StartCoroutine(CoUpgradeStat());
+        Hold.Down();
         if (parent != null) parent.AddClickCount();
     }
 
     /// <summary>The release: ends the steps and, when one succeeded, re-totals the stats once.</summary>
-    public void OnPointerUp()
-    {
-        StopUpgrade();
-        RefreshStat();
-    }
+    public void OnPointerUp() => Hold.Up();
 
     /// <summary>One press and release at once: exactly one step.</summary>
-    public void On1LevelUpButtonClick()
-    {
-        OnPointerDown();
-        OnPointerUp();
-    }
-
-    private void StopUpgrade()
-    {
-        if (upgradeRoutine == null) return;
-        StopCoroutine(upgradeRoutine);
-        upgradeRoutine = null;
-    }
-
-    private IEnumerator CoUpgradeStat()
-    {
-        isRefreshStat = false;
-        int step = 0;
-        while (true)
-        {
-            if (!UpgradeStat())
-            {
-                upgradeRoutine = null;
-                RefreshStat();
-                yield break;
-            }
-            isRefreshStat = true;
-            SoundManager.PlaySFX(SFXType.sfx_ui_level_up, true);
-            step++;
-            yield return new WaitForSeconds(HoldRepeat.PauseAfter(step, 4));
-        }
-    }
+    public void On1LevelUpButtonClick() => Hold.Tap();
 
     /// <summary>After the steps of a press: the gold-support offer above attack level 999, one stat re-total, the quest goal.</summary>
-    public void RefreshStat()
+    private void RefreshStat()
     {
-        if (!isRefreshStat) return;
-        isRefreshStat = false;
         if (characterStatData is { stat_type: StatType.attack } && (DataUtil.PlayerInfoData?.GetStatLevel(StatType.attack) ?? 0) > 999 && parent?.Popup is { } popup)
             popup.ReserveTimeLimitCheck(UnLockContentsType.GoldSupport);
         PlayerManager.Instance?.RefreshPlayerStat(false);
@@ -300,7 +263,7 @@ public partial class UpgradeStatItemUI : UIBase
 
     protected override void OnDisable()
     {
-        StopUpgrade();
+        hold?.Stop();
         UIUtil.SetActive(bgSelectTweenObj, false);
         UIUtil.SetActive(levelUpEffectObj, false);
     }

@@ -280,8 +280,9 @@ public abstract class CostumePageBase<TRow> : MonoPage<Inventory.Costume.PageTyp
         return true;
     }
 
-    private LevelUpHold? hold;
-    private LevelUpHold Hold => hold ??= new LevelUpHold(this, Levelup, Inventory.HoldCadence.Slow, null, () => InventoryPopup.isRefresh = true, Finish);
+    private HoldDriver? hold;
+    private HoldDriver Hold => hold ??= new HoldDriver(this, Levelup, HoldCadence.Slow, HoldClock.Realtime,
+        onRelease: () => InventoryPopup.isRefresh = true, finish: Finish);
 
     public void OnPointerDown_Levelup() => Hold.Down();
 

@@ -68,15 +68,15 @@ public sealed partial class EquipTabView
         return true;
     }
 
-    private LevelUpHold? hold;
-    private LevelUpHold Hold => hold ??= new LevelUpHold(this, Levelup, Inventory.HoldCadence.Equipment,
-        () => SoundManager.PlaySFX(SFXType.sfx_ui_level_up, true),
-        () =>
+    private HoldDriver? hold;
+    private HoldDriver Hold => hold ??= new HoldDriver(this, Levelup, HoldCadence.Equipment, HoldClock.Realtime,
+        onStep: () => SoundManager.PlaySFX(SFXType.sfx_ui_level_up, true),
+        onRelease: () =>
         {
             InventoryPopup.isRefresh = true;
             AppMaster.Instance?.RefreshWealthChanged();
         },
-        FinishLevelUp);
+        finish: FinishLevelUp);
 
     /// <summary>Pointer down on the level-up button: the hold starts with a step at once.</summary>
     public void OnPointerDown_Levelup() => Hold.Down();

@@ -102,7 +102,7 @@ public sealed partial class OptionPopup
                 return;
             }
         }
-        changeRoutine = StartCoroutine(CoChange());
+        StartChange();
     }
 
     private void AskBeforeReroll()
@@ -130,20 +130,21 @@ public sealed partial class OptionPopup
             });
     }
 
-    /// <summary>Rerolls until <see cref="Change"/> says stop: 0.3 s apart for the first steps, then 0.04 s, then 0.02 s, in game time.</summary>
-    public IEnumerator CoChange()
+    // Rerolls until Change says stop, on game time; each end of a hold also ends the automatic mode.
+    private HoldDriver? hold;
+    private HoldDriver Hold => hold ??= new HoldDriver(this, Change, HoldCadence.Slow, HoldClock.Scaled,
+        onStep: () => SoundManager.PlaySFX(SFXType.sfx_ui_button, true),
+        onEnd: EndChange);
+
+    private void StartChange()
     {
         isRefreshStat = false;
         RefreshAutoChangeButton();
-        int steps = 0;
-        while (Change())
-        {
-            steps++;
-            SoundManager.PlaySFX(SFXType.sfx_ui_button, true);
-            float pause = Inventory.HoldCadence.Slow(steps);
-            yield return pause >= 0.3f ? WaitSlow : pause >= 0.04f ? WaitMid : WaitFast;
-        }
-        changeRoutine = null;
+        Hold.Down();
+    }
+
+    private void EndChange()
+    {
         isAutoChange = false;
         FinishChange();
         RefreshAutoChangeButton();
@@ -166,17 +167,10 @@ public sealed partial class OptionPopup
     public void OnPointerUp()
     {
         StopChange();
-        isAutoChange = false;
-        FinishChange();
-        RefreshAutoChangeButton();
+        EndChange();
     }
 
-    private void StopChange()
-    {
-        if (changeRoutine is null) return;
-        StopCoroutine(changeRoutine);
-        changeRoutine = null;
-    }
+    private void StopChange() => hold?.Stop();
 
     /// <summary>The tutorial's tap: a press and a release at once.</summary>
     public void On1OptionPlayButtonClick()

@@ -31,7 +31,6 @@ public sealed partial class OptionPopup : UIBase
     public static readonly StatType[] PetStatTypes = { StatType.pet_damage };
 
     private static readonly Color Red = new(1f, 0f, 0f, 1f);
-    private static readonly WaitForSeconds WaitSlow = new(0.3f), WaitMid = new(0.04f), WaitFast = new(0.02f);
 
     public Text? label_OptionCoin;
     public Text? label_Condition;
@@ -62,13 +61,12 @@ public sealed partial class OptionPopup : UIBase
     private BigInteger changeCost;
     private bool isRefreshStat;
     private bool isAutoChange;
-    private Coroutine? changeRoutine;
     private WealthSubscription? wealth;
     private WealthSubscription Wealth => wealth ??= new WealthSubscription(RefreshWealthUI);
 
     public bool IsAutoChange => isAutoChange;
     /// <summary>A reroll routine is running.</summary>
-    public bool IsChanging => changeRoutine is not null;
+    public bool IsChanging => hold?.IsHolding ?? false;
     /// <summary>How often a run of rerolls ended with its one re-total of stats and quest.</summary>
     public int HoldRefreshes { get; private set; }
     public BigInteger ChangeCost => changeCost;
@@ -170,7 +168,7 @@ public sealed partial class OptionPopup : UIBase
 
     protected override void OnDisable()
     {
-        changeRoutine = null;
+        hold?.Stop();
         isAutoChange = false;
         Wealth.Set(false);
         var close = onClose;

@@ -151,7 +151,7 @@ public sealed class BaseStatPageTests : GrowthTestBase
         for (int step = 1; step < 6; step++)
         {
             float pause = times[step] - times[step - 1];
-            Assert.InRange(pause, HoldRepeat.PauseAfter(step, slowSteps) - 0.001f, HoldRepeat.PauseAfter(step, slowSteps) + 0.0111f);
+            Assert.InRange(pause, HoldCadence.Stepped(step, slowSteps) - 0.001f, HoldCadence.Stepped(step, slowSteps) + 0.0111f);
         }
         Assert.Equal(UiNotice(screen == "base stats" ? "text_common_desc_lack_gold" : "text_common_desc_lack_gold"), UiProbe.LastNotice());
     }
@@ -161,7 +161,7 @@ public sealed class BaseStatPageTests : GrowthTestBase
     [InlineData(3, new[] { 0.3f, 0.3f, 0.3f, 0.04f, 0.04f, 0.04f, 0.04f, 0.04f, 0.04f, 0.02f, 0.02f, 0.02f })]
     public void The_pauses_of_a_hold_shorten_after_the_slow_steps(int slowSteps, float[] pauses)
     {
-        for (int step = 1; step <= pauses.Length; step++) Assert.Equal(pauses[step - 1], HoldRepeat.PauseAfter(step, slowSteps));
+        for (int step = 1; step <= pauses.Length; step++) Assert.Equal(pauses[step - 1], HoldCadence.Stepped(step, slowSteps));
     }
 
     private static string UiNotice(string id) => Manage.Extension.ToText(id);

@@ -112,7 +112,7 @@ public sealed class HoldCadenceTests : InventoryTestBase
         int[] at = { 1, 2, 3, 4, 9, 10 };
         for (int k = 0; k < at.Length; k++)
             Assert.InRange(times[at[k]] - times[at[k] - 1], expected[k] - 0.0005f, expected[k] + 2.5f * Frame);
-        AssertPauses(times, kind == "equipment" ? Inventory.HoldCadence.Equipment : Inventory.HoldCadence.Slow);
+        AssertPauses(times, kind == "equipment" ? HoldCadence.Equipment : HoldCadence.Slow);
         Assert.Equal(1, refreshes);
         Assert.Equal(Manage.Extension.ToText(kind == "equipment" ? "text_popup_inventory_equip_desc_18" : "text_common_desc_lack_gold"), Game.Tests.UI.UiProbe.LastNotice());
     }
