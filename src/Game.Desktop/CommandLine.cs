@@ -29,6 +29,7 @@ public sealed class CommandLine
         "                      game, then quit (exit 7 when a step did not come)\n" +
         "  --raid-seconds N    with --raid-check: the raid's fight lasts N seconds (the master's counts)\n" +
         "  --grid-tool         open the developer's grid authoring tool instead of the game\n" +
+        "  --puzzle            open the tile-connect puzzle instead of the game\n" +
         "  --version           print the game's version and quit\n" +
         "  -h, --help          print this help and quit\n" +
         "keys: F11 or Alt+Enter switches between a window and full screen\n" +
@@ -42,6 +43,8 @@ public sealed class CommandLine
     public string? Screenshot { get; private set; }
     public bool ShowHelp { get; private set; }
     public bool GridTool { get; private set; }
+    /// <summary>Start the stand-alone tile-connect puzzle instead of the title (--puzzle).</summary>
+    public bool Puzzle { get; private set; }
     public bool ShowVersion { get; private set; }
     /// <summary>"KOR" or "ENG" when --language was given.</summary>
     public string? Language { get; private set; }
@@ -94,6 +97,9 @@ public sealed class CommandLine
                     break;
                 case "--grid-tool":
                     cmd.GridTool = true;
+                    break;
+                case "--puzzle":
+                    cmd.Puzzle = true;
                     break;
                 case "--version":
                     cmd.ShowVersion = true;

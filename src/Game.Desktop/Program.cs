@@ -86,7 +86,7 @@ public static class Program
                 if (cmd.Server is not null) BackEnd.Backend.ServerAddress = cmd.Server;
                 Manage.Extension.SeedLanguage(systemLanguage);
                 GameBoot.UseContentCache();
-                GameBoot.Boot(loop, cmd.GridTool ? GridToolScene.Name : nameof(SceneType.Login));
+                GameBoot.Boot(loop, cmd.GridTool ? GridToolScene.Name : cmd.Puzzle ? MahjongScene.Name : nameof(SceneType.Login));
                 GameBoot.WarmUpInBackground();
                 if (cmd.RoomsCheck is { } check) RoomsCheck.Begin(check.Room, check.Nick);
                 if (cmd.SocialCheck is { } nick) SocialCheck.Begin(nick);

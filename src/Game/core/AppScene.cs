@@ -110,7 +110,8 @@ public sealed partial class AppScene : MonoBehaviour
     private void OnSceneLoadComplete(Scene loaded, LoadSceneMode mode)
     {
         scene = loaded;
-        if (loaded.name is nameof(SceneType.Login) or nameof(SceneType.Loading) or nameof(SceneType.Prelude))
+        // The stand-alone tool and puzzle scenes start with nothing on the screen stacks, as the title does.
+        if (loaded.name is nameof(SceneType.Login) or nameof(SceneType.Loading) or nameof(SceneType.Prelude) or GridToolScene.Name or MahjongScene.Name)
             MainUI.Clear();
         else
             MainUI.ShutsAll();

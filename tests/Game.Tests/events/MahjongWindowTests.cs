@@ -1,0 +1,54 @@
+using Engine;
+using Game.Tests.UI;
+using Xunit.Abstractions;
+
+namespace Game.Tests.Events;
+
+/// <summary>The puzzle in a window, upright and wide, in either language, with a found path drawn.</summary>
+[Collection("Game")]
+public sealed class MahjongWindowTests : GameTestBase
+{
+    private readonly ITestOutputHelper _out;
+
+    public MahjongWindowTests(ITestOutputHelper output) { _out = output; }
+
+    [WindowTheory]
+    [InlineData("KOR", 540, 960)]
+    [InlineData("ENG", 540, 960)]
+    [InlineData("KOR", 960, 540)]
+    [InlineData("ENG", 960, 540)]
+    public void TheBoard_IsSquareAndWhole_AndAFoundPathIsDrawn(string language, int width, int height)
+    {
+        MahjongSceneUI? ui = null;
+        bool paired = false;
+        void Build()
+        {
+            WindowShots.BootScreens(language, new Color(0.04f, 0.05f, 0.08f));
+            ui = MainUI.ActiveUI<MahjongSceneUI>(true, UIDepth.Depth_000);
+        }
+        void OnFrame(int frame)
+        {
+            if (paired || ui?.Board is not { } board || frame < 5) return;
+            // A pair at the two ends of the free top border, joined by a path of two turns over it.
+            board[1, 1].card = board[3, 1].card = Card.E;
+            board[2, 1].card = Card.A;
+            ui.OnClick(board[1, 1]);
+            ui.OnClick(board[3, 1]);
+            paired = true;
+        }
+        var img = WindowShots.Take(_out, DataDir, $"puzzle-{language}-{width}x{height}", Build, width, height, settleFrames: 12,
+            onFrame: OnFrame, isSettled: () => paired && ui!.pathSegments[0].gameObject.activeSelf);
+
+        var title = ui!.transform.Find("Title")!.GetComponent<Text>()!;
+        Assert.Equal(language == "KOR" ? "짝 잇기" : "Tile Connect", title.text);
+        Assert.True(ui.Board![1, 1].IsEmpty && ui.Board[3, 1].IsEmpty, "the pair was removed");
+        var board = WindowShots.Box(ui.boardRect!, img.Height);
+        Assert.InRange(board.x1 - board.x0, (board.y1 - board.y0) - 2, (board.y1 - board.y0) + 2); // square
+        Assert.True(board.x0 >= 0 && board.y0 >= 0 && board.x1 <= width && board.y1 <= height, "the board lies inside the window");
+        Assert.True(WindowShots.Colours(img, board) > 5, "the tiles are drawn");
+        // The middle run goes along the top border, over free cells: drawn in the path's yellow.
+        var run = WindowShots.Box(ui.pathSegments[1], img.Height);
+        var (r, g, b) = img.At((run.x0 + run.x1) / 2, (run.y0 + run.y1) / 2);
+        Assert.True(r > 200 && g > 200 && b < 160, $"the path is not drawn: ({r}, {g}, {b})");
+    }
+}
