@@ -20,7 +20,7 @@ public sealed class SocialScreensWindowTests : GameTestBase
 
     public static IEnumerable<object[]> Shots()
     {
-        foreach (var screen in new[] { "ranking", "reward", "profile", "mailbox", "notice", "chat" })
+        foreach (var screen in new[] { "ranking", "reward", "profile", "myprofile", "mailbox", "notice", "chat" })
             foreach (var (w, h) in new[] { (540, 960), (960, 540) })
                 foreach (var language in new[] { "KOR", "ENG" })
                     yield return new object[] { screen, w, h, language };
@@ -52,6 +52,22 @@ public sealed class SocialScreensWindowTests : GameTestBase
                 case "profile":
                     board = (RectTransform)UserDetailPopup.Open(SocialScreens.ProfileRecord())!.transform.Find("Board")!;
                     break;
+                case "myprofile":
+                {
+                    var popup = UserInfoPopup.Open()!;
+                    board = (RectTransform)popup.transform.Find("Board")!;
+                    // The attack row opened into its sources, through the pointer as a player would.
+                    onFrame = frame =>
+                    {
+                        if (frame != 6 || popup.infiniteScroll!.GetItem(0) is not StatItemUI row) return;
+                        var at = UiProbe.Center(row.detailButton!);
+                        Loop.Input.SetPointer(0, at, true);
+                        Loop.Step();
+                        Loop.Input.SetPointer(0, at, false);
+                    };
+                    settled = () => popup.infiniteScroll!.GetItem(0) is StatItemUI { detailGroupObj.activeSelf: true };
+                    break;
+                }
                 case "mailbox":
                 {
                     SocialScreens.Mail(backend);
