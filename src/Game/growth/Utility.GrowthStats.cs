@@ -116,6 +116,10 @@ public static partial class Utility
         }
     }
 
+    /// <summary>A title row's bonus stats in its order, read once per row and loop.</summary>
+    public static IReadOnlyList<(StatType Stat, float Value)> GetTitleBonusStats(TitleData row) =>
+        PerLoop<GrowthStatRows>.Value.TitleBonuses.GetValue(row, ReadTitleBonuses);
+
     public static void AddTitleBonus(Span<float> totals)
     {
         if (DataUtil.PlayerSubInfoData is not { } sub) return;

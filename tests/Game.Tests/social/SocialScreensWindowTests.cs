@@ -20,7 +20,7 @@ public sealed class SocialScreensWindowTests : GameTestBase
 
     public static IEnumerable<object[]> Shots()
     {
-        foreach (var screen in new[] { "ranking", "reward", "profile", "myprofile", "mailbox", "notice", "chat" })
+        foreach (var screen in new[] { "ranking", "reward", "profile", "myprofile", "titles", "mailbox", "notice", "chat" })
             foreach (var (w, h) in new[] { (540, 960), (960, 540) })
                 foreach (var language in new[] { "KOR", "ENG" })
                     yield return new object[] { screen, w, h, language };
@@ -66,6 +66,26 @@ public sealed class SocialScreensWindowTests : GameTestBase
                         Loop.Input.SetPointer(0, at, false);
                     };
                     settled = () => popup.infiniteScroll!.GetItem(0) is StatItemUI { detailGroupObj.activeSelf: true };
+                    break;
+                }
+                case "titles":
+                {
+                    var sub = DataUtil.PlayerSubInfoData!;
+                    sub.titles.Add(new BackEnd.Class.TitleItem { id = "title_2", isNew = 1 });
+                    sub.titles.Add(new BackEnd.Class.TitleItem { id = "title_3" });
+                    DataUtil.PlayerInfoData!.SetTitleId("title_3");
+                    var popup = TitlePopup.Open()!;
+                    board = (RectTransform)popup.transform.Find("Board")!;
+                    // The second row (owned, not worn) chosen through the pointer: its panel offers wearing it.
+                    onFrame = frame =>
+                    {
+                        if (frame != 6 || popup.listView!.GetItem(1) is not TitleItemUI row) return;
+                        var at = UiProbe.Center(row);
+                        Loop.Input.SetPointer(0, at, true);
+                        Loop.Step();
+                        Loop.Input.SetPointer(0, at, false);
+                    };
+                    settled = () => popup.selectedTitleUI.IsActive;
                     break;
                 }
                 case "mailbox":
