@@ -28,7 +28,7 @@ public sealed partial class ContentsPopup : BasePopup
         foreach (var type in ButtonDots) noti.Check(type, string.Empty, false);
     }
 
-    public void OnVIPButtonClick() => NotYet();
+    public void OnVIPButtonClick() => HudScreens.OpenPopup<VIPPopup>();
 
     public void OnAdventureButtonClick() => onAventureButtonClick?.Invoke();
 

@@ -154,6 +154,22 @@ internal static class UIKit
         return scroll;
     }
 
+    /// <summary>A masked viewport and a content rectangle hung from the left, clamped at both ends.</summary>
+    public static ScrollRect HorizontalScroll(RectTransform list, float inset)
+    {
+        var viewport = Fill("Viewport", list, inset, inset, inset, inset);
+        viewport.gameObject.AddComponent<RectMask2D>();
+        Image(viewport, new Color(1f, 1f, 1f, 0f), null, raycast: true);
+        var content = Node("Content", viewport, new Vector2(0f, 0f), new Vector2(0f, 1f), Vector2.zero, Vector2.zero, new Vector2(0f, 0.5f));
+        var scroll = list.gameObject.AddComponent<ScrollRect>();
+        scroll.content = content;
+        scroll.viewport = viewport;
+        scroll.horizontal = true;
+        scroll.vertical = false;
+        scroll.movementType = ScrollRect.MovementType.Clamped;
+        return scroll;
+    }
+
     /// <summary>A small round close button at the board's top right corner.</summary>
     public static Button CloseX(RectTransform board)
     {

@@ -20,7 +20,7 @@ public sealed class SocialScreensWindowTests : GameTestBase
 
     public static IEnumerable<object[]> Shots()
     {
-        foreach (var screen in new[] { "ranking", "reward", "profile", "myprofile", "titles", "mailbox", "notice", "chat" })
+        foreach (var screen in new[] { "ranking", "reward", "profile", "myprofile", "titles", "vip", "mailbox", "notice", "chat" })
             foreach (var (w, h) in new[] { (540, 960), (960, 540) })
                 foreach (var language in new[] { "KOR", "ENG" })
                     yield return new object[] { screen, w, h, language };
@@ -86,6 +86,26 @@ public sealed class SocialScreensWindowTests : GameTestBase
                         Loop.Input.SetPointer(0, at, false);
                     };
                     settled = () => popup.selectedTitleUI.IsActive;
+                    break;
+                }
+                case "vip":
+                {
+                    var main = DataUtil.PlayerInfoData!;
+                    main.vipLevel = 4;
+                    main.vipExp = 7500;
+                    main.vipRewards = "[\"1\"]";
+                    var popup = MainUI.ActivePopupUI<VIPPopup>(true, false, UIDepth.Depth_004)!;
+                    board = (RectTransform)popup.transform.Find("Board")!;
+                    // Level 3's tab, beside the player's own, chosen through the pointer: its reward waits to be claimed.
+                    onFrame = frame =>
+                    {
+                        if (frame != 6 || popup.levelUI.tabGroupUI!.Get(2) is not { } tab) return;
+                        var at = UiProbe.Center(tab);
+                        Loop.Input.SetPointer(0, at, true);
+                        Loop.Step();
+                        Loop.Input.SetPointer(0, at, false);
+                    };
+                    settled = () => popup.curVIPLevelData?.level == "3";
                     break;
                 }
                 case "mailbox":

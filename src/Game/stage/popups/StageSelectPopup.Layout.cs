@@ -27,7 +27,7 @@ public sealed partial class StageSelectPopup
         UIKit.Image(strip, Color.white, UISkin.Well, raycast: true);
         var stageSelect = strip.gameObject.AddComponent<StageSelectUI>();
         var stripView = strip.gameObject.AddComponent<RecyclingListView>();
-        stripView.scrollRect = HorizontalScroll(strip, 8f);
+        stripView.scrollRect = UIKit.HorizontalScroll(strip, 8f);
         stripView.direction = RecyclingListView.Direction.Horizontal;
         stripView.spacing = 8f;
         stripView.padding = new RectOffset(10, 10, 0, 0);
@@ -49,22 +49,6 @@ public sealed partial class StageSelectPopup
 
         UIKit.PopIn(root, board);
         return root;
-    }
-
-    // A masked viewport and a content rectangle hung from the left, clamped at both ends.
-    private static ScrollRect HorizontalScroll(RectTransform list, float inset)
-    {
-        var viewport = UIKit.Fill("Viewport", list, inset, inset, inset, inset);
-        viewport.gameObject.AddComponent<RectMask2D>();
-        UIKit.Image(viewport, new Color(1f, 1f, 1f, 0f), null, raycast: true);
-        var content = UIKit.Node("Content", viewport, new Vector2(0f, 0f), new Vector2(0f, 1f), Vector2.zero, Vector2.zero, new Vector2(0f, 0.5f));
-        var scroll = list.gameObject.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.viewport = viewport;
-        scroll.horizontal = true;
-        scroll.vertical = false;
-        scroll.movementType = ScrollRect.MovementType.Clamped;
-        return scroll;
     }
 
     // A stage number: a round plate, its selection ring and the number.
