@@ -139,33 +139,24 @@ internal static class UIKit
     /// Makes <paramref name="list"/> scroll vertically: a masked viewport inset by <paramref name="inset"/>
     /// and a content rectangle hung from its top, clamped at both ends.
     /// </summary>
-    public static ScrollRect VerticalScroll(RectTransform list, float inset)
-    {
-        var viewport = Fill("Viewport", list, inset, inset, inset, inset);
-        viewport.gameObject.AddComponent<RectMask2D>();
-        Image(viewport, new Color(1f, 1f, 1f, 0f), null, raycast: true);
-        var content = Node("Content", viewport, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, Vector2.zero, new Vector2(0.5f, 1f));
-        var scroll = list.gameObject.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.viewport = viewport;
-        scroll.horizontal = false;
-        scroll.vertical = true;
-        scroll.movementType = ScrollRect.MovementType.Clamped;
-        return scroll;
-    }
+    public static ScrollRect VerticalScroll(RectTransform list, float inset) => Scroll(list, inset, horizontal: false);
 
-    /// <summary>A masked viewport and a content rectangle hung from the left, clamped at both ends.</summary>
-    public static ScrollRect HorizontalScroll(RectTransform list, float inset)
+    /// <summary>Makes <paramref name="list"/> scroll horizontally: a masked viewport and a content rectangle hung from the left, clamped at both ends.</summary>
+    public static ScrollRect HorizontalScroll(RectTransform list, float inset) => Scroll(list, inset, horizontal: true);
+
+    private static ScrollRect Scroll(RectTransform list, float inset, bool horizontal)
     {
         var viewport = Fill("Viewport", list, inset, inset, inset, inset);
         viewport.gameObject.AddComponent<RectMask2D>();
         Image(viewport, new Color(1f, 1f, 1f, 0f), null, raycast: true);
-        var content = Node("Content", viewport, new Vector2(0f, 0f), new Vector2(0f, 1f), Vector2.zero, Vector2.zero, new Vector2(0f, 0.5f));
+        var content = horizontal
+            ? Node("Content", viewport, new Vector2(0f, 0f), new Vector2(0f, 1f), Vector2.zero, Vector2.zero, new Vector2(0f, 0.5f))
+            : Node("Content", viewport, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, Vector2.zero, new Vector2(0.5f, 1f));
         var scroll = list.gameObject.AddComponent<ScrollRect>();
         scroll.content = content;
         scroll.viewport = viewport;
-        scroll.horizontal = true;
-        scroll.vertical = false;
+        scroll.horizontal = horizontal;
+        scroll.vertical = !horizontal;
         scroll.movementType = ScrollRect.MovementType.Clamped;
         return scroll;
     }
