@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Engine;
 using Services.Rooms;
+using TestRooms;
 
 namespace Services.Tests.RoomsTests;
 
@@ -98,31 +99,14 @@ public sealed class RoomServerAbuseTests : ServicesTestBase
         game.Connect();
         RunUntil(() => game.State == RoomsState.OnMasterServer);
         game.JoinLobby("BossRaid");
-        RunUntil(() => seen.Count == rooms && ListedBy(viewer).Count == rooms);
+        RunUntil(() => seen.Count == rooms && viewer.ListedRooms().Count == rooms);
 
         var parts = viewer.Received.Where(r => r.Op == RoomOp.RoomList).Select(r => r.Frame).ToList();
         Assert.True(parts.Count >= 2, $"{parts.Count} part(s)");
         Assert.All(parts, p => Assert.InRange(p.Length, 1, WireWriter.MaxRecordBytes));
-        Assert.Equal(Enumerable.Range(0, rooms).Select(Name).ToHashSet(), ListedBy(viewer).ToHashSet());
-        Assert.Equal(ListedBy(viewer).ToHashSet(), seen);
+        Assert.Equal(Enumerable.Range(0, rooms).Select(Name).ToHashSet(), viewer.ListedRooms().ToHashSet());
+        Assert.Equal(viewer.ListedRooms().ToHashSet(), seen);
         AControlRoomStillRelays();
-    }
-
-    private static List<string> ListedBy(RawRoomClient client)
-    {
-        var names = new List<string>();
-        foreach (var (op, frame) in client.Received)
-        {
-            if (op != RoomOp.RoomList) continue;
-            var r = new WireReader(frame, 1);
-            int count = r.ReadU16();
-            for (int i = 0; i < count; i++)
-            {
-                names.Add(r.ReadShortText());
-                r.ReadBytes(5);
-            }
-        }
-        return names;
     }
 
     [Fact]

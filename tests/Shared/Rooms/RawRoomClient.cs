@@ -2,7 +2,7 @@ using System.Diagnostics;
 using LiteNetLib;
 using Services.Rooms;
 
-namespace Services.Tests.RoomsTests;
+namespace TestRooms;
 
 /// <summary>
 /// A client of raw frames over a real LiteNetLib connection, as a hostile or simply odd client would
@@ -114,6 +114,24 @@ internal sealed class RawRoomClient : IDisposable
     {
         var frame = Received.Last(r => r.Op == op).Frame;
         return System.Text.Encoding.UTF8.GetString(frame, 1, frame.Length - 1);
+    }
+
+    /// <summary>The room names of every room list part received, in order.</summary>
+    public List<string> ListedRooms()
+    {
+        var names = new List<string>();
+        foreach (var (op, frame) in Received)
+        {
+            if (op != RoomOp.RoomList) continue;
+            var r = new WireReader(frame, 1);
+            int count = r.ReadU16();
+            for (int i = 0; i < count; i++)
+            {
+                names.Add(r.ReadShortText());
+                r.ReadBytes(5);
+            }
+        }
+        return names;
     }
 
     public void Dispose() => _manager.Stop();
