@@ -23,6 +23,7 @@ public static class RoomsLoad
         Console.WriteLine($"rooms load: {rooms} rooms, {result.Ready} of {result.Bots} bots in their rooms, {rate} streams a second each, {seconds} s, {result.BotThreads} bot threads; machine load {Load()}");
         Console.WriteLine($"  sent {result.SentPerSecond:F0}/s, relayed by the server {result.RelayedPerSecond:F0}/s, received {result.ReceivedPerSecond:F0}/s");
         Console.WriteLine($"  delivery latency ms: p50 {result.P50:F2}, p99 {result.P99:F2}, max {result.Max:F2} (goal p99 < 5)");
+        Console.WriteLine($"  in the server, arrival off the socket to served ms: p50 {result.ServedP50:F3}, p99 {result.ServedP99:F3}");
         Console.WriteLine($"  a bot thread's round (a received tick waits for it) ms: p50 {result.BotRoundP50:F2}, p99 {result.BotRoundP99:F2}");
         Console.WriteLine($"  server poll ms: mean {result.PollMean:F3}, p99 {result.PollP99:F3}, polls {result.Polls}; " +
             $"{result.ServerBytesPerRelayed:F0} bytes allocated by the server per relayed message; server thread busy {result.ServerBusy:P0}");
@@ -39,7 +40,7 @@ public static class RoomsLoad
 
     internal sealed record Result(int Bots, int Ready, int BotThreads, double SentPerSecond, double RelayedPerSecond, double ReceivedPerSecond,
         double P50, double P99, double Max, double PollMean, double PollP99, int Polls, double ServerBytesPerRelayed, double ServerBusy, double MemoryAfterConnectMiB,
-        double BotRoundP50, double BotRoundP99);
+        double BotRoundP50, double BotRoundP99, double ServedP50, double ServedP99);
 
     /// <summary>
     /// Starts a room server on a free loopback port, polled as the room server process polls it, fills
@@ -54,6 +55,12 @@ public static class RoomsLoad
         long serverBytes = 0;
         double busyMs = 0;
         bool measuring = false;
+        // How long each frame waited in the server before it was served: the server's own share of a delivery.
+        var served = new List<double>(rooms * 2 * rate * (seconds + 2));
+        server.FrameServed += ticks =>
+        {
+            if (Volatile.Read(ref measuring)) served.Add(ticks * 1000.0 / Stopwatch.Frequency);
+        };
         using var stop = new CancellationTokenSource();
         var serverThread = new Thread(() =>
         {
@@ -108,10 +115,11 @@ public static class RoomsLoad
         Array.Sort(polls);
         long sent = bots.Sum(b => b.Sent);
         rounds.Sort();
+        served.Sort();
         return new Result(bots.Count, ready, threads, sent / (double)seconds, relayed / (double)seconds, latencies.Count / (double)seconds,
             P(latencies, 0.5), P(latencies, 0.99), latencies.Count > 0 ? latencies[^1] : double.NaN,
             polls.Length > 0 ? polls.Average() : double.NaN, P(polls, 0.99), polls.Length,
-            serverBytes / (double)Math.Max(1, relayed), busyMs / measuredMs, memoryBefore / 1048576.0, P(rounds, 0.5), P(rounds, 0.99));
+            serverBytes / (double)Math.Max(1, relayed), busyMs / measuredMs, memoryBefore / 1048576.0, P(rounds, 0.5), P(rounds, 0.99), P(served, 0.5), P(served, 0.99));
     }
 
     private static double P(IReadOnlyList<double> sorted, double q) => sorted.Count == 0 ? double.NaN : sorted[Math.Min(sorted.Count - 1, (int)(q * sorted.Count))];

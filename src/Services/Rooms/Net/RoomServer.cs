@@ -18,7 +18,7 @@ public sealed class RoomServer : IDisposable
     private readonly Dictionary<int, NetPeer> _peers = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     // Filled on the library's receive thread, emptied on the polling thread; each frame in a pooled buffer.
-    private readonly Queue<(NetPeer Peer, byte[] Buffer, int Length)> _inbox = new();
+    private readonly Queue<(NetPeer Peer, byte[] Buffer, int Length, long Arrived)> _inbox = new();
     private readonly AutoResetEvent _arrived = new(false);
 
     public RoomServer(RoomServerSettings network, RoomHostSettings rooms)
@@ -42,7 +42,7 @@ public sealed class RoomServer : IDisposable
             var buffer = ArrayPool<byte>.Shared.Rent(Math.Max(1, bytes.Length));
             bytes.CopyTo(buffer);
             reader.Recycle();
-            lock (_inbox) _inbox.Enqueue((peer, buffer, bytes.Length));
+            lock (_inbox) _inbox.Enqueue((peer, buffer, bytes.Length, Stopwatch.GetTimestamp()));
             _arrived.Set();
         };
         _manager = network.NewManager(listener);
@@ -57,6 +57,13 @@ public sealed class RoomServer : IDisposable
 
     public int ConnectionCount => _peers.Count;
 
+    /// <summary>
+    /// Raised on the polling thread after each frame is served, with the stopwatch ticks from its
+    /// arrival off the socket to the end of its handling (what it relays leaves at the poll's end);
+    /// a probe for measuring the server.
+    /// </summary>
+    public event Action<long>? FrameServed;
+
     /// <summary>Handles what arrived since the last poll.</summary>
     public void Poll()
     {
@@ -64,7 +71,7 @@ public sealed class RoomServer : IDisposable
         _manager.PollEvents();
         while (true)
         {
-            (NetPeer Peer, byte[] Buffer, int Length) frame;
+            (NetPeer Peer, byte[] Buffer, int Length, long Arrived) frame;
             lock (_inbox)
                 if (!_inbox.TryDequeue(out frame)) break;
             try
@@ -72,6 +79,7 @@ public sealed class RoomServer : IDisposable
                 // A frame of a connection that has closed since is dropped, even when a new one took its id.
                 if (_peers.TryGetValue(frame.Peer.Id, out var known) && known == frame.Peer)
                     Host.Receive(frame.Peer.Id, frame.Buffer.AsSpan(0, frame.Length));
+                FrameServed?.Invoke(Stopwatch.GetTimestamp() - frame.Arrived);
             }
             finally { ArrayPool<byte>.Shared.Return(frame.Buffer); }
         }
