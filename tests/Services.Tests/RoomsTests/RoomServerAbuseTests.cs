@@ -158,15 +158,20 @@ public sealed class RoomServerAbuseTests : ServicesTestBase
     }
 
     [Fact]
-    public void A_second_connection_of_one_account_replaces_the_first()
+    public void A_second_connection_of_one_account_replaces_the_first_which_hears_why()
     {
-        var first = Client("twice");
+        var game = RoomsClient.Current;
+        game.OnlineTransport = () => new LiteNetTransport(new RoomServerSettings { Port = _server.Port, ConnectionKey = Key });
+        game.Ticket = Ticket("twice");
+        game.Connect();
+        RunUntil(() => game.State == RoomsState.OnMasterServer);
+
         var second = new RawRoomClient(_server.Port, Key);
         _clients.Add(second);
         RunUntil(() => second.Connected);
-        second.Hello("twice", Ticket("twice0"));
-        RunUntil(() => second.Got(RoomOp.Welcome) && first.Closed);
-        Assert.Contains("connected to the room server again", first.LastText(RoomOp.Refused));
+        second.Hello("twice", Ticket("twice"));
+        RunUntil(() => second.Got(RoomOp.Welcome) && game.State == RoomsState.Disconnected);
+        Assert.Contains(Problems, p => p.Contains("the room server closed the connection: its account connected again", StringComparison.Ordinal));
         second.Join("Twice");
         RunUntil(() => second.Got(RoomOp.Joined));
         Assert.Equal(1, _server.Host.RoomCount);

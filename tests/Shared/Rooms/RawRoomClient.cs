@@ -21,7 +21,11 @@ internal sealed class RawRoomClient : IDisposable
     {
         var listener = new EventBasedNetListener();
         listener.PeerConnectedEvent += peer => _peer = peer;
-        listener.PeerDisconnectedEvent += (_, _) => Closed = true;
+        listener.PeerDisconnectedEvent += (_, info) =>
+        {
+            Closed = true;
+            if (info.AdditionalData is { AvailableBytes: > 0 } data) CloseCause = System.Text.Encoding.UTF8.GetString(data.GetRemainingBytesSpan());
+        };
         listener.NetworkReceiveEvent += (_, reader, _, _) =>
         {
             var frame = reader.GetRemainingBytesSpan().ToArray();
@@ -38,6 +42,9 @@ internal sealed class RawRoomClient : IDisposable
     public bool Connected => _peer is { ConnectionState: ConnectionState.Connected } && !Closed;
 
     public bool Closed { get; private set; }
+
+    /// <summary>The cause the server gave with its disconnection, if any.</summary>
+    public string? CloseCause { get; private set; }
 
     public bool Got(RoomOp op) => Received.Any(r => r.Op == op);
 

@@ -283,10 +283,10 @@ public sealed partial class RoomHost
     /// </summary>
     private bool Enter(HostPeer peer, HostRoom room)
     {
-        int actorId = FreeActorId(room);
-        string? refusal = actorId == 0 ? $"room '{room.Name}' has given every player id it may to the players in it"
-            : JoinedBytes(room, peer) > WireWriter.MaxRecordBytes ? $"room '{room.Name}' cannot take in another player: what its players carry would not fit in one frame"
-            : null;
+        string? refusal = JoinedBytes(room, peer) > WireWriter.MaxRecordBytes
+            ? $"room '{room.Name}' cannot take in another player: what its players carry would not fit in one frame" : null;
+        int actorId = refusal is null ? FreeActorId(room) : 0;
+        if (refusal is null && actorId == 0) refusal = $"room '{room.Name}' has given every player id it may to the players in it";
         if (refusal is not null)
         {
             Send(peer, Begin(RoomOp.JoinFailed).U16((ushort)RoomErrorCode.RoomFull).Text(refusal));

@@ -97,7 +97,8 @@ public sealed class RoomServer : IDisposable
     {
         if (!_peers.TryGetValue(peerId, out var peer)) return;
         RoomsLog.Warning($"room server: client {peerId} is disconnected: {cause}");
-        _manager.DisconnectPeer(peer);
+        // The cause travels with the disconnection itself: a frame sent just before it could be cut off with the connection.
+        _manager.DisconnectPeer(peer, System.Text.Encoding.UTF8.GetBytes(cause));
     }
 
     /// <summary>Waits until a frame arrives or <paramref name="milliseconds"/> pass, whichever comes first.</summary>
