@@ -43,7 +43,8 @@ public sealed class RoomServer : IDisposable
             bytes.CopyTo(buffer);
             reader.Recycle();
             lock (_inbox) _inbox.Enqueue((peer, buffer, bytes.Length, Stopwatch.GetTimestamp()));
-            _arrived.Set();
+            try { _arrived.Set(); }
+            catch (ObjectDisposedException) { } // a frame that came in while the server stops
         };
         _manager = network.NewManager(listener);
         _manager.UnsyncedReceiveEvent = true;
