@@ -35,6 +35,9 @@ public static class Program
         if (args.Length > 0 && args[0] == "--rooms-load")
             return RoomsLoad.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 0,
                 args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 0);
+        if (args.Length > 0 && args[0] == "--rooms-capacity")
+            return RoomsCapacity.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 0,
+                args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 0);
         if (args.Length > 0 && args[0] == "--gacha-reveal")
             return GachaRevealFrames.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 0);
         if (args.Length > 0 && args[0] == "--raid-replay")

@@ -45,7 +45,8 @@ if (options.StopAfterSeconds is { } seconds) stop.CancelAfter(TimeSpan.FromSecon
 while (!stop.IsCancellationRequested)
 {
     server.Poll();
-    Thread.Sleep(1);
+    // Woken by the next frame at once; connections, timeouts and resends are served at least every millisecond.
+    server.WaitForFrames(1);
 }
 Console.WriteLine("rooms server stopped");
 return 0;

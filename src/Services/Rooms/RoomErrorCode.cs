@@ -13,4 +13,6 @@ public enum RoomErrorCode : short
     RoomClosed = 5,
     /// <summary>The room server holds as many rooms as it may.</summary>
     ServerFull = 6,
+    /// <summary>The account has made as many rooms as it may while they are open.</summary>
+    TooManyRooms = 7,
 }

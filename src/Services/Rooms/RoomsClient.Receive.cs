@@ -132,6 +132,7 @@ public sealed partial class RoomsClient
             {
                 case RoomOp.Welcome: OnWelcome(r.ReadI32(), r.ReadShortText(256)); break;
                 case RoomOp.Refused: RoomsLog.Error($"the room server refused the connection: {r.ReadShortText()}"); break;
+                case RoomOp.RequestRefused: RoomsLog.Error($"the room server did not carry out a request: {r.ReadShortText()}"); break;
                 case RoomOp.JoinedLobby:
                     State = RoomsState.InLobby;
                     EventUtil.Raise(JoinedLobby, h => h());
@@ -195,7 +196,7 @@ public sealed partial class RoomsClient
         string name = r.ReadShortText(1024);
         int limit = r.ReadByte();
         bool visible = r.ReadBool(), open = r.ReadBool();
-        int localId = r.ReadI32(), masterId = r.ReadI32();
+        int localId = PlayerId(r.ReadI32()), masterId = r.ReadI32();
         string scene = r.ReadShortText(256);
         var properties = RoomValues.ReadTable(ref r, Types);
         int count = r.CheckCount(r.ReadU16(), 7, "members");
@@ -205,7 +206,7 @@ public sealed partial class RoomsClient
         local.Id = localId;
         for (int i = 0; i < count; i++)
         {
-            int id = r.ReadI32();
+            int id = PlayerId(r.ReadI32());
             string nick = r.ReadShortText(256);
             var props = RoomValues.ReadTable(ref r, Types);
             if (id == localId)
@@ -228,6 +229,10 @@ public sealed partial class RoomsClient
         if (scene.Length > 0 && SyncSceneLoading && SceneManager.GetActiveScene().name != scene) OnSceneLoad(scene);
     }
 
+    /// <summary>A player id whose view ids all fit the wire's 16-bit fields; any other is refused.</summary>
+    private static int PlayerId(int id) =>
+        id is >= 1 and <= MaxPlayerId ? id : throw new InvalidDataException($"player id {id} is outside 1 to {MaxPlayerId}");
+
     private void OnLeftRoom(string cause)
     {
         if (CurrentRoom is null) return;
@@ -243,7 +248,7 @@ public sealed partial class RoomsClient
     private void OnPlayerEntered(ref WireReader r)
     {
         if (CurrentRoom is not { } room) return;
-        var player = new RoomPlayer(this, r.ReadI32(), isLocal: false) { NickName = r.ReadShortText(256) };
+        var player = new RoomPlayer(this, PlayerId(r.ReadI32()), isLocal: false) { NickName = r.ReadShortText(256) };
         Apply(player.MutableProperties, RoomValues.ReadTable(ref r, Types));
         if (room.GetPlayer(player.Id) is not null) throw new InvalidDataException($"player {player.Id} entered twice");
         room.Add(player);

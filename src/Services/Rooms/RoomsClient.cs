@@ -16,6 +16,12 @@ public sealed partial class RoomsClient
     /// <summary>View ids each player's objects take: player n owns n × 1000 + 1 to n × 1000 + 999.</summary>
     public const int ViewIdsPerPlayer = 1000;
 
+    /// <summary>
+    /// Highest player id a room gives, so that every view id of every player (up to 64,999) fits the
+    /// 16 bits a fighter snapshot carries it in; a room reuses the ids of players who left past it.
+    /// </summary>
+    public const int MaxPlayerId = ushort.MaxValue / ViewIdsPerPlayer - 1;
+
     /// <summary>The local player's id in an offline room.</summary>
     public const int OfflinePlayerId = 1;
 

@@ -11,10 +11,22 @@ internal sealed class RoomServerProcess : IDisposable
 {
     private readonly Process _process;
 
-    private RoomServerProcess(Process process, int port)
+    private readonly List<string> _errors;
+
+    private RoomServerProcess(Process process, int port, List<string> errors)
     {
         _process = process;
         Port = port;
+        _errors = errors;
+    }
+
+    /// <summary>Whether the server has ended (by itself: this has not closed its input yet).</summary>
+    public bool HasExited => _process.HasExited;
+
+    /// <summary>What the server wrote to stderr so far (its warnings and errors).</summary>
+    public IReadOnlyList<string> ErrorLines
+    {
+        get { lock (_errors) return _errors.ToList(); }
     }
 
     /// <summary>The UDP port the server listens on.</summary>
@@ -48,7 +60,11 @@ internal sealed class RoomServerProcess : IDisposable
         foreach (var a in new[] { ServerDll, "--port", "0", "--dev-nicknames", "--stop-with-input", "--stop-after", stopAfterSeconds.ToString(CultureInfo.InvariantCulture) })
             info.ArgumentList.Add(a);
         var process = Process.Start(info)!;
-        process.ErrorDataReceived += (_, _) => { };
+        var errors = new List<string>();
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is { } line) lock (errors) errors.Add(line);
+        };
         process.BeginErrorReadLine();
         // The first line names the port the system chose.
         var line = process.StandardOutput.ReadLineAsync();
@@ -60,7 +76,7 @@ internal sealed class RoomServerProcess : IDisposable
         }
         string text = line.Result ?? "";
         Assert.StartsWith("rooms server listening on UDP port ", text);
-        return new RoomServerProcess(process, int.Parse(text[(text.LastIndexOf(' ') + 1)..], CultureInfo.InvariantCulture));
+        return new RoomServerProcess(process, int.Parse(text[(text.LastIndexOf(' ') + 1)..], CultureInfo.InvariantCulture), errors);
     }
 
     public void Dispose()

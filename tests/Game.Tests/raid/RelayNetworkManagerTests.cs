@@ -1,3 +1,4 @@
+using System.Globalization;
 using BackEnd;
 using BackEnd.Class;
 using Engine;
@@ -110,6 +111,42 @@ public sealed class RelayNetworkManagerTests : GameTestBase
         otherRooms.Disconnect();
         other.Dispose();
         Loop.MakeCurrent();
+    }
+
+    [Fact]
+    public void A_lobby_list_that_comes_in_parts_fills_the_room_cache_with_every_room()
+    {
+        var hub = new RoomHub();
+        // Rooms of the longest Hangul names, more than one frame of them, made by clients straight on the server.
+        const int rooms = 180;
+        string Name(int i) => i.ToString("D3", CultureInfo.InvariantCulture) + new string('방', RoomsClient.MaxRoomNameLength - 3);
+        byte[] Frame(RoomOp op, Action<WireWriter> body)
+        {
+            var w = new WireWriter();
+            w.WriteByte((byte)op);
+            body(w);
+            return w.Written.ToArray();
+        }
+        for (int i = 0; i < rooms; i++)
+        {
+            int peer = 10_000 + i;
+            hub.Host.AddPeer(peer);
+            hub.Host.Receive(peer, Frame(RoomOp.Hello, w => { w.WriteShortText(""); w.WriteShortText("maker" + i); }));
+            hub.Host.Receive(peer, Frame(RoomOp.JoinLobby, w => w.WriteShortText("BossRaid")));
+            hub.Host.Receive(peer, Frame(RoomOp.JoinOrCreate, w => { w.WriteShortText(Name(i)); w.WriteByte(2); w.WriteBool(true); w.WriteU16(0); }));
+        }
+        Assert.Equal(rooms, hub.Host.RoomCount);
+
+        _rooms.OnlineTransport = () => hub.Connect();
+        int updates = 0;
+        RelayNetworkManager.OnRoomListUpdateCallback = () => updates++;
+        _manager.Connect();
+        Loop.RunUntil(() => _rooms.State == RoomsState.OnMasterServer);
+        _manager.JoinLobby(Relay.CustomLobbyType.BossRaid);
+        Loop.RunUntil(() => _manager.CachedRoomList.Count == rooms);
+        Assert.True(updates >= 2, $"{updates} list update(s)");
+        Assert.Equal(Enumerable.Range(0, rooms).Select(Name).ToHashSet(), _manager.CachedRoomList.Keys.ToHashSet());
+        AssertNoErrorLogged();
     }
 
     [Fact]

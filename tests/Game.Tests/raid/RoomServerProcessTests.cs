@@ -1,4 +1,7 @@
+using System.Diagnostics;
 using Game.Tests.Desktop;
+using Services.Rooms;
+using TestRooms;
 
 namespace Game.Tests.Raid;
 
@@ -57,6 +60,68 @@ public sealed class RoomServerProcessTests : IDisposable
         // Both saw the same shared total.
         Assert.Equal(Total(logA), Total(logB));
         Assert.DoesNotContain("ERROR", logA + logB);
+    }
+
+    // What once ended the server process for every room: a lobby list over one frame, members whose
+    // properties pass one frame together, and a player with thousands of properties.
+    [Fact]
+    public void Clients_that_once_ended_the_room_server_leave_the_process_serving_a_room_made_after_them()
+    {
+        _server = RoomServerProcess.Start();
+        var clients = new List<RawRoomClient>();
+        try
+        {
+            void RunUntil(Func<bool> condition, string what)
+            {
+                var watch = Stopwatch.StartNew();
+                while (!condition())
+                {
+                    Assert.False(_server.HasExited, $"the room server ended while waiting for {what}:\n{string.Join("\n", _server.ErrorLines)}");
+                    if (watch.Elapsed.TotalSeconds > 60) Assert.Fail($"not reached: {what}");
+                    foreach (var client in clients) client.Poll();
+                    Thread.Sleep(1);
+                }
+            }
+            List<RawRoomClient> Connect(int count, string prefix)
+            {
+                var made = Enumerable.Range(0, count).Select(_ => new RawRoomClient(_server.Port, RoomServerSettings.DevelopmentKey)).ToList();
+                clients.AddRange(made);
+                RunUntil(() => made.All(c => c.Connected), "the connections");
+                for (int i = 0; i < count; i++) made[i].Hello(prefix + i);
+                RunUntil(() => made.All(c => c.Got(RoomOp.Welcome)), "the welcomes");
+                return made;
+            }
+
+            const int rooms = 180;
+            var makers = Connect(rooms, "maker");
+            for (int i = 0; i < rooms; i++)
+            {
+                makers[i].JoinLobby("BossRaid");
+                makers[i].Join(i.ToString("D3", System.Globalization.CultureInfo.InvariantCulture) + new string('방', RoomsClient.MaxRoomNameLength - 3));
+            }
+            RunUntil(() => makers.All(c => c.Got(RoomOp.Joined)), "the rooms");
+            var others = Connect(3, "other");
+            others[0].JoinLobby("BossRaid");
+            others[1].SetProperties([("big", 40_000)]);
+            others[2].SetProperties(Enumerable.Range(0, 2000).Select(i => ("k" + i, 1)));
+            others[1].Join("Heavy");
+            others[2].Join("Heavy");
+            RunUntil(() => others[0].ListedRooms().Count == rooms && others[2].Got(RoomOp.Joined), "the list and the heavy room");
+
+            var control = Connect(2, "control");
+            control[0].Join("Control");
+            RunUntil(() => control[0].Got(RoomOp.Joined), "the control room");
+            control[1].Join("Control");
+            RunUntil(() => control[1].Got(RoomOp.Joined), "the second control member");
+            control[0].Call("still relaying");
+            RunUntil(() => control[1].Got(RoomOp.Called), "the control room's call");
+            Assert.All(others.Concat(control), c => Assert.True(c.Connected));
+            Assert.DoesNotContain(_server.ErrorLines, line => line.Contains("ERROR", StringComparison.Ordinal) || line.Contains("Unhandled", StringComparison.Ordinal));
+        }
+        finally
+        {
+            foreach (var client in clients) client.Dispose();
+        }
     }
 
     // The game's clock runs nine hours ahead of UTC.

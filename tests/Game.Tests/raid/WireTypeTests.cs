@@ -115,6 +115,8 @@ public sealed class WireTypeTests : GameTestBase
         // A key's length is a 7-bit variable-length count: 200 bytes take two.
         var longKey = BuffValueDictionaryWire.Serialize(new Dictionary<string, float> { [new string('k', 60)] = 1f });
         Assert.Equal(4 + 1 + 60 + 4, longKey.Length);
+        // A table as full as the buff kinds make it still reads.
+        Assert.Equal(Player.MaxBuffValueEntries, ((Dictionary<string, float>)BuffValueDictionaryWire.Deserialize(BuffTable(Player.MaxBuffValueEntries))).Count);
     }
 
     [Fact]
@@ -142,6 +144,13 @@ public sealed class WireTypeTests : GameTestBase
         second.Read(two.AsSpan(3), ref position);
         Assert.Equal((Stats(), Stats(), two.Length - 3), (first, second, position));
     }
+
+    /// <summary>A type-65 table of <paramref name="entries"/> distinct keys, written as a peer would.</summary>
+    private static byte[] BuffTable(int entries) => Build(w =>
+    {
+        w.WriteI32(entries);
+        for (int i = 0; i < entries; i++) { w.WriteVarText("Kind" + i); w.WriteF32(i); }
+    });
 
     private static byte[] Build(Action<WireWriter> write)
     {
@@ -194,6 +203,7 @@ public sealed class WireTypeTests : GameTestBase
         { "a table key of invalid UTF-8", () => Build(w => { w.WriteI32(1); w.WriteByte(2); w.WriteByte(0xC0); w.WriteByte(0xAF); w.WriteF32(1); }), BuffValueDictionaryWire.Deserialize },
         { "a table key length that runs past five bytes", () => Build(w => { w.WriteI32(1); for (int i = 0; i < 6; i++) w.WriteByte(0xFF); }), BuffValueDictionaryWire.Deserialize },
         { "a table key of 60,000 bytes", () => Build(w => { w.WriteI32(1); w.WriteVarText(new string('k', 60_000)); w.WriteF32(1); }), BuffValueDictionaryWire.Deserialize },
+        { "a table of 65 entries, one over the buff kinds a table holds", () => BuffTable(65), BuffValueDictionaryWire.Deserialize },
         { "a table with a trailing byte", () => [.. BuffValueDictionaryWire.Serialize(new Dictionary<string, float> { ["Stun"] = 1 }), 9], BuffValueDictionaryWire.Deserialize },
     };
 

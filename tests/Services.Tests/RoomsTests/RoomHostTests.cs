@@ -148,4 +148,99 @@ public sealed class RoomHostTests : ServicesTestBase
         host.Receive(2, Call(5));
         Assert.Single(_sent);
     }
+
+    [Fact]
+    public void A_frame_whose_serving_fails_drops_only_its_client_with_a_logged_line()
+    {
+        // The link to peer 2 breaks while the server tells it about the room it joins.
+        var host = new RoomHost(new RoomHostSettings(), (peer, frame) =>
+        {
+            if (peer == 2 && (RoomOp)frame[0] == RoomOp.Joined) throw new InvalidOperationException("the link broke");
+            _sent.Add((peer, (RoomOp)frame[0], frame.ToArray()));
+        }, (peer, cause) => _dropped.Add((peer, cause)), () => _now);
+        foreach (int peer in new[] { 1, 2, 3 })
+        {
+            host.AddPeer(peer);
+            host.Receive(peer, Hello(nick: "p" + peer));
+        }
+        host.Receive(1, Join("R", limit: 3));
+        host.Receive(2, Join("R", limit: 3));
+        Assert.Contains(_dropped, d => d.Peer == 2);
+        Assert.Contains(Problems, p => p.Contains("a JoinOrCreate frame from client 2 could not be served", StringComparison.Ordinal));
+        Assert.Equal(2, host.PeerCount);
+
+        // The room took the failed member out again and goes on.
+        host.Receive(3, Join("R", limit: 3));
+        _sent.Clear();
+        host.Receive(1, Call(5, target: RemoteCallTarget.All));
+        Assert.Equal([RoomOp.Called], SentTo(3));
+        Assert.Empty(SentTo(2));
+    }
+
+    [Fact]
+    public void An_account_keeps_one_connection_and_a_few_rooms_open()
+    {
+        byte[] key = RoomTicket.KeyFrom("test-key");
+        string Ticket(string account) => RoomTicket.Sign(key, new RoomTicket.Claims(account, account, DateTime.UtcNow.AddMinutes(1)));
+        var host = Host(new RoomHostSettings { TicketKey = key, MaxRoomsPerAccount = 2 });
+        for (int peer = 1; peer <= 5; peer++) host.AddPeer(peer);
+        host.Receive(1, Hello(Ticket("maker")));
+        host.Receive(2, Hello(Ticket("maker")));
+        Assert.Equal([RoomOp.Welcome, RoomOp.Refused], SentTo(1));
+        Assert.Contains(_dropped, d => d.Peer == 1);
+        Assert.Equal(4, host.PeerCount);
+
+        // Rooms it made and left go on with their players, and count until they close.
+        for (int peer = 3; peer <= 4; peer++)
+        {
+            host.Receive(peer, Hello(Ticket("p" + peer)));
+            host.Receive(2, Join("Made" + peer));
+            host.Receive(peer, Join("Made" + peer));
+            host.Receive(2, Frame(RoomOp.LeaveRoom));
+        }
+        _sent.Clear();
+        host.Receive(2, Join("Made5"));
+        Assert.Equal([RoomOp.CreateFailed], SentTo(2));
+        Assert.Equal(RoomErrorCode.TooManyRooms, (RoomErrorCode)BitConverter.ToInt16(_sent.Single().Frame, 1));
+
+        host.Receive(3, Frame(RoomOp.LeaveRoom));
+        host.Receive(2, Join("Made5"));
+        Assert.Equal(RoomOp.Joined, SentTo(2)[^1]);
+        Assert.Equal(2, host.RoomCount);
+    }
+
+    [Fact]
+    public void Player_ids_stay_within_what_a_view_id_field_holds_however_often_players_come_and_go()
+    {
+        var host = TwoInRoom();
+        var ids = new List<int>();
+        for (int i = 0; i < 200; i++)
+        {
+            host.Receive(2, Frame(RoomOp.LeaveRoom));
+            _sent.Clear();
+            host.Receive(2, Join("R"));
+            var joined = new WireReader(_sent.Single(s => s.Peer == 2 && s.Op == RoomOp.Joined).Frame, 1);
+            joined.ReadShortText();
+            joined.ReadBytes(3);
+            ids.Add(joined.ReadI32());
+        }
+        Assert.All(ids, id => Assert.InRange(id, 2, RoomsClient.MaxPlayerId));
+        Assert.InRange((RoomsClient.MaxPlayerId + 1) * RoomsClient.ViewIdsPerPlayer - 1, 0, ushort.MaxValue);
+
+        // The player with a reused id owns that id's views and no one else's.
+        int last = ids[^1];
+        _sent.Clear();
+        host.Receive(2, Frame(RoomOp.Instantiate, w => { w.WriteShortText("Net/Unit"); w.WriteBytes(new byte[28]); w.WriteU16(1); w.WriteI32(last * RoomsClient.ViewIdsPerPlayer + 1); }));
+        Assert.Equal([RoomOp.Instantiated], SentTo(1));
+
+        // A room without a player limit takes in as many players as there are ids, then refuses.
+        var open = Host();
+        for (int peer = 1; peer <= RoomsClient.MaxPlayerId + 1; peer++)
+        {
+            open.AddPeer(peer);
+            open.Receive(peer, Hello(nick: "p" + peer));
+            open.Receive(peer, Join("Open", limit: 0));
+        }
+        Assert.Equal(RoomOp.JoinFailed, SentTo(RoomsClient.MaxPlayerId + 1)[^1]);
+    }
 }

@@ -232,4 +232,22 @@ public sealed class RoomHubTests : ServicesTestBase
         Assert.Equal(Templates.Arena, A.Do(() => SceneManager.GetActiveScene().name));
         Assert.Equal(["go@P2"], A.Find(9)!.Calls);
     }
+
+    [Fact]
+    public void A_player_who_rejoined_a_room_many_times_makes_objects_whose_view_ids_fit_sixteen_bits()
+    {
+        MeetInRoom();
+        for (int i = 0; i < 80; i++)
+        {
+            A.Do(() => A.Rooms.LeaveRoom());
+            _members.RunUntil(() => !A.Rooms.InRoom && B.Rooms.CurrentRoom!.PlayerCount == 1);
+            A.Do(() => A.Rooms.JoinOrCreateRoom("R", 2, true));
+            _members.RunUntil(() => A.Rooms.InRoom && B.Rooms.CurrentRoom!.PlayerCount == 2);
+            Assert.InRange(A.Rooms.LocalPlayer!.Id, 1, RoomsClient.MaxPlayerId);
+        }
+        var unit = A.Do(() => A.Rooms.Instantiate(Templates.Unit, Vector3.zero, Quaternion.identity)!.GetComponent<NetworkView>()!);
+        Assert.InRange(unit.ViewID, 1, ushort.MaxValue);
+        _members.RunUntil(() => B.Find(unit.ViewID) is not null);
+        Assert.DoesNotContain(Problems, p => p.Contains("view id", StringComparison.Ordinal) || p.Contains("player id", StringComparison.Ordinal));
+    }
 }

@@ -10,6 +10,9 @@ public static class BuffValueDictionaryWire
     /// <summary>Longest key in UTF-8 bytes; the keys are buff kind names.</summary>
     public const int MaxKeyBytes = 64;
 
+    /// <summary>Most entries a table may carry: one per buff kind, as the buff handler takes them.</summary>
+    public const int MaxEntries = Player.MaxBuffValueEntries;
+
     public static void WriteTo(WireWriter writer, Dictionary<string, float> table)
     {
         writer.WriteI32(table.Count);
@@ -21,10 +24,15 @@ public static class BuffValueDictionaryWire
         writer.CheckRecordSize();
     }
 
-    /// <summary>Reads a table; a negative count, a repeated key or a key over <see cref="MaxKeyBytes"/> is refused.</summary>
+    /// <summary>
+    /// Reads a table; a negative count, a count over <see cref="MaxEntries"/>, a repeated key or a key
+    /// over <see cref="MaxKeyBytes"/> is refused before anything is made for it.
+    /// </summary>
     public static Dictionary<string, float> ReadFrom(ref WireReader reader)
     {
-        int count = reader.CheckCount(reader.ReadI32(), 5, "table entries");
+        int count = reader.ReadI32();
+        if (count > MaxEntries) throw new InvalidDataException($"a table of {count} entries is over the limit of {MaxEntries}");
+        count = reader.CheckCount(count, 5, "table entries");
         var table = new Dictionary<string, float>(count, StringComparer.Ordinal);
         for (int i = 0; i < count; i++)
         {

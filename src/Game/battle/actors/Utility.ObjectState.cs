@@ -23,7 +23,7 @@ public static partial class Utility
         var info = new ObjectStateInfoStruct();
         if (baseCharacterInfo == null) return info;
         var view = baseCharacterInfo.networkView;
-        info.viewID = view == null ? (ushort)0 : (ushort)view.ViewID;
+        info.viewID = view == null ? (ushort)0 : SnapshotViewId(view.ViewID, baseCharacterInfo);
         info.viewDirection = (ushort)baseCharacterInfo.GetDirection();
         info.type = baseCharacterInfo.gameObject.tag;
         info.subType = baseCharacterInfo.subObjectType;
@@ -32,5 +32,17 @@ public static partial class Utility
         info.buffValueDic = baseCharacterInfo.buffContainer is not { } buffs ? new Dictionary<BuffType, float>()
             : copyBuffs ? buffs.CloneBuffValueDic() : buffs.BuffValueDic;
         return info;
+    }
+
+    /// <summary>
+    /// The view id as the snapshot's 16-bit field holds it. The room server keeps player ids low enough
+    /// that every view id fits; one that does not is sent as no view (0) rather than cut down to the
+    /// id of another player's object.
+    /// </summary>
+    private static ushort SnapshotViewId(int viewId, BaseCharacterInfo who)
+    {
+        if ((uint)viewId <= ushort.MaxValue) return (ushort)viewId;
+        Log.Error("the snapshot of '{0}' leaves out its view id {1}: a snapshot holds view ids up to {2}", who.name, viewId, ushort.MaxValue);
+        return 0;
     }
 }

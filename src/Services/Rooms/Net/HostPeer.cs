@@ -11,6 +11,8 @@ internal sealed class HostPeer(int id, double now)
     public bool Welcomed { get; set; }
     public string NickName { get; set; } = "";
     public string AccountKey { get; set; } = "";
+    /// <summary>Whose rooms it makes: its account, or the connection itself when the server takes nicknames without tickets.</summary>
+    public string Owner => AccountKey.Length > 0 ? AccountKey : "client " + Id;
     /// <summary>The lobby whose list it receives, or null.</summary>
     public string? Lobby { get; set; }
     /// <summary>The lobby it was in before it joined a room: a room it asks for later belongs there.</summary>

@@ -1,8 +1,10 @@
 namespace Services.Rooms;
 
 /// <summary>A room as the room server keeps it.</summary>
-internal sealed class HostRoom(string name, string lobby, int playerLimit, bool visible)
+internal sealed class HostRoom(string name, string lobby, int playerLimit, bool visible, string creator)
 {
+    /// <summary>The account (or, without tickets, the connection) that made it.</summary>
+    public string Creator { get; } = creator;
     public string Name { get; } = name;
     public string Lobby { get; } = lobby;
     public int PlayerLimit { get; set; } = playerLimit;

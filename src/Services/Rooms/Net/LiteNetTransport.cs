@@ -22,7 +22,9 @@ public sealed class LiteNetTransport : IRoomTransport
             _server = peer;
             while (_waiting.TryDequeue(out var frame)) peer.Send(frame, DeliveryMethod.ReliableOrdered);
         };
-        listener.PeerDisconnectedEvent += (_, info) => CloseCause ??= "the room server connection ended: " + info.Reason;
+        listener.PeerDisconnectedEvent += (_, info) => CloseCause ??= info.AdditionalData is { AvailableBytes: > 0 } data
+            ? "the room server closed the connection: " + ServerCause(data.GetRemainingBytesSpan())
+            : "the room server connection ended: " + info.Reason;
         listener.NetworkReceiveEvent += (_, reader, _, _) =>
         {
             _inbox.Enqueue(0, reader.GetRemainingBytesSpan());
@@ -32,6 +34,13 @@ public sealed class LiteNetTransport : IRoomTransport
         if (!_manager.Start()) throw new InvalidOperationException("no local UDP port could be opened");
         if (_manager.Connect(settings.Address, settings.Port, settings.ConnectionKey) is null)
             throw new InvalidOperationException($"the room server at {settings.Address}:{settings.Port} cannot be reached");
+    }
+
+    /// <summary>The cause a server gave with its disconnection, as text of bounded length.</summary>
+    internal static string ServerCause(ReadOnlySpan<byte> bytes)
+    {
+        string text = System.Text.Encoding.UTF8.GetString(bytes[..Math.Min(bytes.Length, 512)]);
+        return new string(text.Where(c => !char.IsControl(c)).ToArray());
     }
 
     public bool IsOpen => CloseCause is null;

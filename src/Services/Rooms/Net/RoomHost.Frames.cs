@@ -69,6 +69,30 @@ public sealed partial class RoomHost
         _out.WriteBool(removed);
     }
 
+    /// <summary>The bytes of a short text on the wire.</summary>
+    private static int TextBytes(string text) => 2 + System.Text.Encoding.UTF8.GetByteCount(text);
+
+    /// <summary>One property as it travels: its key as a short text, then its value's bytes.</summary>
+    private static int EntryBytes(string key, byte[] value) => TextBytes(key) + value.Length;
+
+    /// <summary>A property table's entries as they travel (its count not included).</summary>
+    private static long PropertyBytes(Dictionary<string, byte[]> table)
+    {
+        long bytes = 0;
+        foreach (var (key, value) in table) bytes += EntryBytes(key, value);
+        return bytes;
+    }
+
+    private static long MemberBytes(HostPeer member) => 4 + TextBytes(member.NickName) + 2 + PropertyBytes(member.Properties);
+
+    /// <summary>The size of the frame that tells <paramref name="joiner"/> about the room it joins, as <see cref="Enter"/> writes it.</summary>
+    private static long JoinedBytes(HostRoom room, HostPeer joiner)
+    {
+        long bytes = 1 + TextBytes(room.Name) + 3 + 8 + TextBytes(room.Scene ?? "") + 2 + PropertyBytes(room.Properties) + 2 + MemberBytes(joiner);
+        foreach (var member in room.Members) bytes += MemberBytes(member);
+        return bytes;
+    }
+
     /// <summary>Tells the clients in the room's lobby what changed: one entry, or its removal.</summary>
     private void ListingChanged(HostRoom room, bool removed = false)
     {

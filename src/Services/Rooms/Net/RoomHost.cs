@@ -22,6 +22,8 @@ public sealed partial class RoomHost
     // A relayed frame (a call, a stream tick, an object) is stamped here, apart from the frames built in _out.
     private readonly WireWriter _stamped = new(1024);
     private readonly HashSet<(int, string)> _faultsLogged = new();
+    // Open rooms by the account that made them, for the per-account bound.
+    private readonly Dictionary<string, int> _roomsMade = new(StringComparer.Ordinal);
 
     /// <param name="send">Sends a frame to a peer, reliably and in order; it copies the bytes if it keeps them.</param>
     /// <param name="drop">Closes a peer's connection, with the cause.</param>
@@ -52,7 +54,14 @@ public sealed partial class RoomHost
     public void RemovePeer(int peerId)
     {
         if (!_peers.Remove(peerId, out var peer)) return;
-        if (peer.Room is { } room) Leave(peer, room, notifyLeaver: false, cause: "");
+        try
+        {
+            if (peer.Room is { } room) Leave(peer, room, notifyLeaver: false, cause: "");
+        }
+        catch (Exception e)
+        {
+            RoomsLog.Error($"room server: the leave of client {peerId} failed ({e.GetType().Name}: {e.Message})");
+        }
     }
 
     /// <summary>One frame a peer sent. A malformed or refused frame is dropped and logged once per peer and kind.</summary>
@@ -84,6 +93,13 @@ public sealed partial class RoomHost
         catch (InvalidDataException e)
         {
             Fault(peer, op, e.Message);
+        }
+        catch (Exception e)
+        {
+            // Whatever one client's frame brings about, the other rooms go on: that client goes, the server stays.
+            RoomsLog.Error($"room server: a {op} frame from client {peerId} could not be served ({e.GetType().Name}: {e.Message}); the client is disconnected");
+            _drop(peerId, "a frame that could not be served");
+            RemovePeer(peerId);
         }
     }
 
@@ -143,6 +159,14 @@ public sealed partial class RoomHost
             }
             peer.AccountKey = claims.AccountKey;
             peer.NickName = claims.NickName;
+            // One connection an account: the newer one is the game the player sits at (a game that lost its
+            // link comes back at once and must not wait for the old one to time out), so the older one goes.
+            foreach (var other in _peers.Values.Where(p => p != peer && p.Welcomed && p.AccountKey == claims.AccountKey).ToList())
+            {
+                Send(other, Begin(RoomOp.Refused).Text("the same account connected to the room server again; this connection is closed"));
+                _drop(other.Id, "its account connected again");
+                RemovePeer(other.Id);
+            }
         }
         else peer.NickName = nick;
         peer.Welcomed = true;
@@ -154,11 +178,33 @@ public sealed partial class RoomHost
         if (peer.Room is not null) { Fault(peer, RoomOp.JoinLobby, "is in a room"); return; }
         peer.Lobby = lobby;
         Send(peer, Begin(RoomOp.JoinedLobby).Text(lobby));
-        // The first delivery is the whole list.
-        var listed = _rooms.Values.Where(room => room.Lobby == lobby && room.Visible).ToList();
-        var w = Begin(RoomOp.RoomList).U16(listed.Count);
-        foreach (var room in listed) WriteListing(room, removed: false);
-        Send(peer, w);
+        // The first delivery is the whole list, in as many parts as it takes to keep each frame in bounds;
+        // lists are merged entry by entry, so the parts add up to the whole.
+        int count = 0;
+        foreach (var room in _rooms.Values)
+        {
+            if (room.Lobby != lobby || !room.Visible) continue;
+            if (count == 0) Begin(RoomOp.RoomList).U16(0);
+            int before = _out.Length;
+            WriteListing(room, removed: false);
+            if (_out.Length > WireWriter.MaxRecordBytes)
+            {
+                _out.Truncate(before);
+                SendListPart(peer, count);
+                Begin(RoomOp.RoomList).U16(0);
+                WriteListing(room, removed: false);
+                count = 0;
+            }
+            count++;
+        }
+        SendListPart(peer, count);
+    }
+
+    private void SendListPart(HostPeer peer, int count)
+    {
+        if (count == 0) Begin(RoomOp.RoomList).U16(0);
+        else _out.WriteU16At(1, checked((ushort)count));
+        Send(peer, _out.Written);
     }
 
     private void LeaveLobby(HostPeer peer)
@@ -192,33 +238,64 @@ public sealed partial class RoomHost
             if (!named.HasSpace) { Send(peer, Begin(RoomOp.JoinFailed).U16((ushort)RoomErrorCode.RoomFull).Text($"room '{name}' is full")); return; }
             room = named;
         }
-        if (room is null)
+        if (room is not null)
         {
-            if (random && _rooms.ContainsKey(name)) name = name + " " + peer.Id;
-            if (string.IsNullOrWhiteSpace(name) || name.Length > _settings.MaxRoomNameLength)
-            {
-                Send(peer, Begin(RoomOp.CreateFailed).U16((ushort)RoomErrorCode.InvalidArguments).Text($"a room name has 1 to {_settings.MaxRoomNameLength} characters"));
-                return;
-            }
-            if (_rooms.Count >= _settings.MaxRooms)
-            {
-                Send(peer, Begin(RoomOp.CreateFailed).U16((ushort)RoomErrorCode.ServerFull).Text("the room server holds as many rooms as it may"));
-                return;
-            }
-            room = new HostRoom(name, lobby, limit, visible);
-            foreach (var (key, value) in props)
-                if (!RoomValues.IsNull(value)) room.Properties[key] = value;
-            _rooms[name] = room;
+            Enter(peer, room);
+            return;
         }
-        Enter(peer, room);
+        if (random && _rooms.ContainsKey(name)) name = name + " " + peer.Id;
+        if (string.IsNullOrWhiteSpace(name) || name.Length > _settings.MaxRoomNameLength)
+        {
+            CreateFailed(peer, RoomErrorCode.InvalidArguments, $"a room name has 1 to {_settings.MaxRoomNameLength} characters");
+            return;
+        }
+        if (_rooms.Count >= _settings.MaxRooms)
+        {
+            CreateFailed(peer, RoomErrorCode.ServerFull, "the room server holds as many rooms as it may");
+            return;
+        }
+        if (_roomsMade.GetValueOrDefault(peer.Owner) >= _settings.MaxRoomsPerAccount)
+        {
+            CreateFailed(peer, RoomErrorCode.TooManyRooms, $"an account keeps at most {_settings.MaxRoomsPerAccount} rooms open that it made");
+            return;
+        }
+        var created = new HostRoom(name, lobby, limit, visible, peer.Owner);
+        if (OverBounds(created.Properties, props, "the room") is { } over)
+        {
+            CreateFailed(peer, RoomErrorCode.InvalidArguments, "the request " + over);
+            return;
+        }
+        foreach (var (key, value) in props)
+            if (!RoomValues.IsNull(value)) created.Properties[key] = value;
+        if (!Enter(peer, created)) return;
+        _rooms[name] = created;
+        _roomsMade[created.Creator] = _roomsMade.GetValueOrDefault(created.Creator) + 1;
+        ListingChanged(created);
     }
 
-    private void Enter(HostPeer peer, HostRoom room)
+    private void CreateFailed(HostPeer peer, RoomErrorCode code, string message) =>
+        Send(peer, Begin(RoomOp.CreateFailed).U16((ushort)code).Text(message));
+
+    /// <summary>
+    /// Takes the peer into the room, unless the room has no player id left or what it would send the
+    /// joiner (the room and every member with their properties) would not fit in one frame; then
+    /// the join is refused and nothing changed.
+    /// </summary>
+    private bool Enter(HostPeer peer, HostRoom room)
     {
+        string? refusal = JoinedBytes(room, peer) > WireWriter.MaxRecordBytes
+            ? $"room '{room.Name}' cannot take in another player: what its players carry would not fit in one frame" : null;
+        int actorId = refusal is null ? FreeActorId(room) : 0;
+        if (refusal is null && actorId == 0) refusal = $"room '{room.Name}' has given every player id it may to the players in it";
+        if (refusal is not null)
+        {
+            Send(peer, Begin(RoomOp.JoinFailed).U16((ushort)RoomErrorCode.RoomFull).Text(refusal));
+            return false;
+        }
         peer.LastLobby = peer.Lobby ?? peer.LastLobby;
         peer.Lobby = null;
         peer.Room = room;
-        peer.ActorId = room.NextActorId++;
+        peer.ActorId = actorId;
         room.Members.Add(peer);
         room.MasterId = room.MasterId == 0 ? peer.ActorId : room.MasterId;
 
@@ -232,7 +309,21 @@ public sealed partial class RoomHost
         Broadcast(room, peer, () => { Begin(RoomOp.PlayerEntered); WriteMember(peer); });
         // A late joiner receives what the room kept, in the order it was sent.
         foreach (var entry in room.Buffer.Calls) Send(peer, entry.Frame);
-        ListingChanged(room);
+        // A room just made is listed once it is registered.
+        if (_rooms.ContainsKey(room.Name)) ListingChanged(room);
+        return true;
+    }
+
+    /// <summary>
+    /// A player id for a joiner: the next one while they last, then the lowest that no member holds (its
+    /// holder left, and its objects and buffered calls went with it); 0 when every id is held.
+    /// </summary>
+    private static int FreeActorId(HostRoom room)
+    {
+        if (room.NextActorId <= RoomsClient.MaxPlayerId) return room.NextActorId++;
+        for (int id = 1; id <= RoomsClient.MaxPlayerId; id++)
+            if (Member(room, id) is null) return id;
+        return 0;
     }
 
     private void Leave(HostPeer peer, HostRoom room, bool notifyLeaver, string cause)
@@ -244,7 +335,11 @@ public sealed partial class RoomHost
         if (notifyLeaver && _peers.ContainsKey(peer.Id)) Send(peer, Begin(RoomOp.LeftRoom).Text(cause));
         if (room.Members.Count == 0)
         {
-            _rooms.Remove(room.Name);
+            if (_rooms.Remove(room.Name) && _roomsMade.TryGetValue(room.Creator, out int made))
+            {
+                if (made <= 1) _roomsMade.Remove(room.Creator);
+                else _roomsMade[room.Creator] = made - 1;
+            }
             ListingChanged(room, removed: true);
             return;
         }
@@ -261,6 +356,11 @@ public sealed partial class RoomHost
 
     private void SetPlayerProperties(HostPeer peer, List<(string Key, byte[] Value)> changes)
     {
+        if (OverBounds(peer.Properties, changes, "the player") is { } over)
+        {
+            RefuseRequest(peer, RoomOp.SetPlayerProperties, over);
+            return;
+        }
         foreach (var (key, value) in changes)
         {
             if (RoomValues.IsNull(value)) peer.Properties.Remove(key);
@@ -277,6 +377,11 @@ public sealed partial class RoomHost
     private void SetRoomProperties(HostPeer peer, List<(string Key, byte[] Value)> changes)
     {
         if (MasterRoom(peer, RoomOp.SetRoomProperties) is not { } room) return;
+        if (OverBounds(room.Properties, changes, "the room") is { } over)
+        {
+            RefuseRequest(peer, RoomOp.SetRoomProperties, over);
+            return;
+        }
         foreach (var (key, value) in changes)
         {
             if (RoomValues.IsNull(value)) room.Properties.Remove(key);
@@ -435,6 +540,38 @@ public sealed partial class RoomHost
         if (room.MasterId == peer.ActorId) return room;
         Fault(peer, op, "is not the master client");
         return null;
+    }
+
+    /// <summary>
+    /// Why a property table would pass its bounds with these changes applied (count, or bytes as they
+    /// travel), or null when it stays within them. A change list is itself bounded by the count.
+    /// </summary>
+    private string? OverBounds(Dictionary<string, byte[]> table, List<(string Key, byte[] Value)> changes, string owner)
+    {
+        if (changes.Count > _settings.MaxProperties) return $"changes {changes.Count} properties at once, over the limit of {_settings.MaxProperties}";
+        int count = table.Count;
+        long bytes = PropertyBytes(table);
+        foreach (var (key, value) in changes)
+        {
+            if (table.TryGetValue(key, out var old))
+            {
+                count--;
+                bytes -= EntryBytes(key, old);
+            }
+            if (RoomValues.IsNull(value)) continue;
+            count++;
+            bytes += EntryBytes(key, value);
+        }
+        if (count > _settings.MaxProperties) return $"would leave {owner} with {count} properties, over the limit of {_settings.MaxProperties}";
+        if (bytes > _settings.MaxPropertyBytes) return $"would leave {owner} with {bytes} bytes of properties, over the limit of {_settings.MaxPropertyBytes}";
+        return null;
+    }
+
+    /// <summary>Tells the client its request was not carried out and why; it stays connected.</summary>
+    private void RefuseRequest(HostPeer peer, RoomOp op, string why)
+    {
+        Fault(peer, op, why);
+        Send(peer, Begin(RoomOp.RequestRefused).Text($"{op} refused: it {why}"));
     }
 
     private void Fault(HostPeer peer, RoomOp op, string why)

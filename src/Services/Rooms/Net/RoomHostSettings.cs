@@ -21,6 +21,18 @@ public sealed record RoomHostSettings
     /// <summary>Largest frame a client may send.</summary>
     public int MaxFrameBytes { get; init; } = 70_000;
 
+    /// <summary>Most properties one player, or one room, carries.</summary>
+    public int MaxProperties { get; init; } = 128;
+
+    /// <summary>
+    /// Most bytes one player's, or one room's, properties take as they travel (each key and value).
+    /// With a room's and two players' tables at the bound a join still fits in one frame.
+    /// </summary>
+    public int MaxPropertyBytes { get; init; } = 16 * 1024;
+
+    /// <summary>Most rooms made by one account that are still open (a connection is in one at a time; the others go on with other players).</summary>
+    public int MaxRoomsPerAccount { get; init; } = 3;
+
     /// <summary>Whether rooms keep buffered calls (an offline room, which nobody can join, need not).</summary>
     public bool KeepBuffer { get; init; } = true;
 

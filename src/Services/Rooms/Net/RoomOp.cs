@@ -42,4 +42,6 @@ internal enum RoomOp : byte
     Destroyed = 81,
     Called = 82,
     Streamed = 83,
+    /// <summary>A request the server did not carry out, with the reason; the connection stays.</summary>
+    RequestRefused = 84,
 }

@@ -231,4 +231,18 @@ public sealed class BuffTests : GameTestBase
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(2, victim.buffContainer!.BuffDic.Count);
     }
+
+    [Fact]
+    public void A_view_id_the_snapshot_cannot_hold_is_sent_as_no_view_rather_than_as_another_object_s()
+    {
+        var far = ActorFixture.Make("far", new Vector2(4, 0), 0);
+        // 70,001 cut to 16 bits would be 4,465: a view of player 4.
+        far.gameObject.AddComponent<NetworkView>().SetIdentity(70_001, 70, instantiated: true);
+        Assert.Equal(0, Utility.GetObjectStateInfo(far).viewID);
+        Assert.True(Logged("leaves out its view id 70001", LogType.Error));
+
+        var near = ActorFixture.Make("near", new Vector2(6, 0), 0);
+        near.gameObject.AddComponent<NetworkView>().SetIdentity(64_999, 64, instantiated: true);
+        Assert.Equal(64_999, Utility.GetObjectStateInfo(near).viewID);
+    }
 }
