@@ -20,7 +20,7 @@ public sealed class SocialScreensWindowTests : GameTestBase
 
     public static IEnumerable<object[]> Shots()
     {
-        foreach (var screen in new[] { "ranking", "reward", "profile", "myprofile", "titles", "vip", "mailbox", "notice", "chat" })
+        foreach (var screen in new[] { "ranking", "reward", "profile", "myprofile", "titles", "vip", "pass", "adpass", "mailbox", "notice", "chat" })
             foreach (var (w, h) in new[] { (540, 960), (960, 540) })
                 foreach (var language in new[] { "KOR", "ENG" })
                     yield return new object[] { screen, w, h, language };
@@ -106,6 +106,29 @@ public sealed class SocialScreensWindowTests : GameTestBase
                         Loop.Input.SetPointer(0, at, false);
                     };
                     settled = () => popup.curVIPLevelData?.level == "3";
+                    break;
+                }
+                case "pass":
+                {
+                    Manage.Utility.AddTrackingDataAmount(GoalType.PL_ST, "LV", 12);
+                    var popup = MainUI.ActivePopupUI<PassPopup>(true, false, UIDepth.Depth_004)!;
+                    board = (RectTransform)popup.transform.Find("Board")!;
+                    // The level category chosen through the pointer: two reached steps wait on the free track.
+                    onFrame = frame =>
+                    {
+                        if (frame != 6 || popup.passCategoryTabGroupUI.tabGroupUI!.Get((int)PassSubType.LEVEL) is not { } tab) return;
+                        var at = UiProbe.Center(tab);
+                        Loop.Input.SetPointer(0, at, true);
+                        Loop.Step();
+                        Loop.Input.SetPointer(0, at, false);
+                    };
+                    settled = () => popup.CurPassInfoData?.pass_id == "pass_level";
+                    break;
+                }
+                case "adpass":
+                {
+                    Manage.Utility.AddTrackingDataAmount(GoalType.AV, "CNT", 3);
+                    board = (RectTransform)AdPassPopup.Open()!.transform.Find("Board")!;
                     break;
                 }
                 case "mailbox":

@@ -304,7 +304,11 @@ public sealed partial class GameSceneUI : BaseSceneUI
         HudScreens.OpenPopup<T>();
     }
 
-    public void OnClickAdPassPopup() => HudScreens.OpenPopup<AdPassPopup>();
+    /// <summary>The ad pass; its close refreshes this button, which goes once every step is claimed.</summary>
+    public void OnClickAdPassPopup()
+    {
+        if (HudScreens.OpenPopup<AdPassPopup>() is { } popup) popup.onCloseCallback = RefreshAdPassButton;
+    }
 
     public void OnClickOffLinePopup()
     {
