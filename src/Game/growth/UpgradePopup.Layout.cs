@@ -15,7 +15,7 @@ public partial class UpgradePopup
             if (tab.label_Names is { Length: > 0 } names) names[0].fontSize = 32;
         var pages = UIKit.Fill("Pages", board, 20f, 20f, 20f, 220f);
         popup.baseStatTabView = BaseStatTabView.Build(pages);
-        popup.researchTabView = LaterTabView.Build<ResearchTabView>(pages, Upgrade.TabType.RESEARCH);
+        popup.researchTabView = ResearchTabView.Build(pages);
         popup.awakeningTabView = AwakeningTabView.Build(pages);
         popup.alchemyTabView = LaterTabView.Build<AlchemyTabView>(pages, Upgrade.TabType.ALCHEMY);
         popup.classTabView = ClassTabView.Build(pages);

@@ -20,7 +20,7 @@ public sealed class GrowthWindowTests : GameTestBase
 
     public static IEnumerable<object[]> Shots()
     {
-        string[] screens = { "basestat", "awakening", "class", "promotion", "skill", "skillcore", "spawnweight", "preview" };
+        string[] screens = { "basestat", "awakening", "class", "research", "promotion", "skill", "skillcore", "spawnweight", "preview" };
         foreach (var screen in screens)
             foreach (var (w, h, o) in new[] { (540, 960, "portrait"), (960, 540, "landscape") })
                 foreach (var language in new[] { "KOR", "ENG" })
@@ -79,6 +79,10 @@ public sealed class GrowthWindowTests : GameTestBase
                     title = "text_grade_change_title";
                     break;
                 case "class": shown = UpgradePopup.Open(Upgrade.TabType.CLASS); title = "text_common_growth"; break;
+                case "research":
+                    // The tree shows the player's levels: node 1 at its top, node 3 begun.
+                    PlayerDataTestBase.ResearchLevels(DataUtil.PlayerInfoData!, ("1", 10), ("3", 4), ("2", 0), ("4", 0));
+                    shown = UpgradePopup.Open(Upgrade.TabType.RESEARCH); title = "text_common_growth"; break;
                 case "promotion": shown = ClassLevelUpPopup.Open("cl_0", "cl_1"); break;
                 case "skill": shown = MainUI.ActivePopupUI<SkillPopup>(true, false, UIDepth.Depth_004); title = "text_common_skill"; break;
                 case "skillcore": shown = SkillCorePopup.Open(sub.GetSkillItem("sk_1")!); title = "text_popup_skill_core_title"; break;

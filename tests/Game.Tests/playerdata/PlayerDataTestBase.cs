@@ -41,6 +41,12 @@ public abstract class PlayerDataTestBase : GameTestBase
         DataService.Instance.AddData(typeof(GlobalSettingData), new GlobalSettingData { key = key, value = value });
     }
 
+    /// <summary>Gives the player research nodes at the given levels.</summary>
+    public static void ResearchLevels(PlayerInfoData main, params (string id, int lv)[] nodes)
+    {
+        foreach (var (id, lv) in nodes) main.AddResearchTreeItem(new BackEnd.Class.ResearchTreeItem { id = id, lv = lv });
+    }
+
     protected static void Chart<T>(params T[] rows) where T : class, IData
     {
         foreach (var row in rows) DataService.Instance.AddData(typeof(T), row);
