@@ -45,11 +45,11 @@ public static class ResearchActions
         MainQuestUI.Instance?.Check(GoalType.LV_UP, string.Empty);
     }
 
-    /// <summary>Whether the tree can be reset: the chart's first node has a level.</summary>
+    /// <summary>Whether the tree can be reset: any node has a level (the points spent on any of them come back).</summary>
     public static bool CanReset(PlayerInfoData main)
     {
-        foreach (var node in ChartRows<ResearchTreeData>.Get())
-            return Level(node, main) > 0;
+        foreach (var record in main.tree_info.Values)
+            if (record.lv > 0) return true;
         return false;
     }
 

@@ -54,6 +54,9 @@ public static partial class Utility
         var charts = ChartRows<ResearchTreeData>.Get();
         foreach (var node in main.tree_info.Values)
         {
+            // A node's record is made before any level is bought (on a press, or when a node it needs
+            // rises); only a bought level gives its effect, so no stat comes for free.
+            if (node.lv < 1) continue;
             var row = charts.Find(node.id);
             if (row is null) LogMissingStatRow(nameof(ResearchTreeData), node.id);
             else AddTo(totals, row.effect_type, GetGrowthValue(row.effect_base, row.effect_growth, node.lv, 0));

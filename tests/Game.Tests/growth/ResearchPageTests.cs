@@ -65,20 +65,37 @@ public sealed class ResearchPageTests : GrowthTestBase
     }
 
     [Fact]
-    public void TheReset_GivesEveryPointBack_AndIsRefusedWhileTheFirstNodeHasNoLevel()
+    public void TheReset_GivesEveryPointBack_AndIsRefusedOnlyWhileNoNodeHasALevel()
     {
         var page = OpenPage(level: 6);
-        Main.AddResearchTreeItem(new ResearchTreeItem { id = "3", lv = 1 });
-        Main.useLevelPoint = 3;
+        Main.AddResearchTreeItem(new ResearchTreeItem { id = "2", lv = 0 });
         UiProbe.Tap(Loop, page.button_Reset!);
         Assert.Equal(Manage.Extension.ToText("text_cant_reset"), UiProbe.LastNotice());
 
-        Main.GetResearchTreeItem("1")?.SetLevel(1);
-        if (Main.GetResearchTreeItem("1") is null) Main.AddResearchTreeItem(new ResearchTreeItem { id = "1", lv = 1 });
+        // A level on a node other than the first is enough: its points come back too.
+        Main.AddResearchTreeItem(new ResearchTreeItem { id = "3", lv = 1 });
+        Main.useLevelPoint = 3;
         UiProbe.Tap(Loop, page.button_Reset!);
         UiProbe.Tap(Loop, MainUI.FindActiveUI<MessagePopup>()!.button_Left!);
         Assert.Equal(5, page.levelPoint); // level − 1, nothing charged
         Assert.Null(Main.GetResearchTreeItem("3"));
         Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void ARecordWithoutABoughtLevel_GivesNoStat()
+    {
+        Chart(WithBase(Node("1", 1, Upgrade.Direction.M, 2), 5f));
+        Main.AddResearchTreeItem(new ResearchTreeItem { id = "1", lv = 0 });
+        Assert.Equal(0f, Manage.Utility.GetResearchTreeBonus(StatType.attack_inc));
+        Main.GetResearchTreeItem("1")!.SetLevel(1);
+        StatContainer.UpdateFlag(StatContentsType.ResearchStat);
+        Assert.Equal(6f, Manage.Utility.GetResearchTreeBonus(StatType.attack_inc));
+    }
+
+    private static ResearchTreeData WithBase(ResearchTreeData node, float effectBase)
+    {
+        node.effect_base = effectBase;
+        return node;
     }
 }
