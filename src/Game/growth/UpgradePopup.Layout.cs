@@ -17,7 +17,7 @@ public partial class UpgradePopup
         popup.baseStatTabView = BaseStatTabView.Build(pages);
         popup.researchTabView = ResearchTabView.Build(pages);
         popup.awakeningTabView = AwakeningTabView.Build(pages);
-        popup.alchemyTabView = LaterTabView.Build<AlchemyTabView>(pages, Upgrade.TabType.ALCHEMY);
+        popup.alchemyTabView = AlchemyTabView.Build(pages);
         popup.classTabView = ClassTabView.Build(pages);
         return root;
     }

@@ -20,7 +20,7 @@ public sealed class GrowthWindowTests : GameTestBase
 
     public static IEnumerable<object[]> Shots()
     {
-        string[] screens = { "basestat", "awakening", "class", "research", "promotion", "skill", "skillcore", "spawnweight", "preview" };
+        string[] screens = { "basestat", "awakening", "class", "research", "alchemy", "promotion", "skill", "skillcore", "spawnweight", "preview" };
         foreach (var screen in screens)
             foreach (var (w, h, o) in new[] { (540, 960, "portrait"), (960, 540, "landscape") })
                 foreach (var language in new[] { "KOR", "ENG" })
@@ -83,6 +83,16 @@ public sealed class GrowthWindowTests : GameTestBase
                     // The tree shows the player's levels: node 1 at its top, node 3 begun.
                     PlayerDataTestBase.ResearchLevels(DataUtil.PlayerInfoData!, ("1", 10), ("3", 4), ("2", 0), ("4", 0));
                     shown = UpgradePopup.Open(Upgrade.TabType.RESEARCH); title = "text_common_growth"; break;
+                case "alchemy":
+                {
+                    // The first depth at level 7, coins for a play and one shield.
+                    var main = DataUtil.PlayerInfoData!;
+                    main.playableStage = "30";
+                    main.alchemyCoin = 1_250;
+                    main.alchemyShield = 1;
+                    main.AddAlchemyItem("ac_1").lv = 7;
+                    shown = UpgradePopup.Open(Upgrade.TabType.ALCHEMY); title = "text_common_growth"; break;
+                }
                 case "promotion": shown = ClassLevelUpPopup.Open("cl_0", "cl_1"); break;
                 case "skill": shown = MainUI.ActivePopupUI<SkillPopup>(true, false, UIDepth.Depth_004); title = "text_common_skill"; break;
                 case "skillcore": shown = SkillCorePopup.Open(sub.GetSkillItem("sk_1")!); title = "text_popup_skill_core_title"; break;
