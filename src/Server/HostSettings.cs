@@ -42,6 +42,12 @@ public sealed record HostSettings
     /// <summary>Longest a client may take to send a request's headers.</summary>
     public TimeSpan HeadersTimeout { get; init; } = TimeSpan.FromSeconds(15);
 
+    /// <summary>
+    /// New accounts one source address may make in 10 minutes (BACKEND_SIGN_UPS_PER_ADDRESS or the
+    /// settings file's signUpsPerAddress); null keeps the server's default.
+    /// </summary>
+    public int? SignUpsPerAddress { get; init; }
+
     /// <summary>Further server options (tests set limits and a clock here).</summary>
     public Func<EmbeddedServerOptions, EmbeddedServerOptions>? Configure { get; init; }
 
@@ -67,8 +73,12 @@ public sealed record HostSettings
             ChatServiceKey = Pick("CHAT_SERVICE_KEY", ChatServiceKey),
             OperatorKey = Pick("OPERATOR_KEY", OperatorKey),
             RoomTicketKey = Pick("ROOM_TICKET_KEY", RoomTicketKey),
+            SignUpsPerAddress = Count(read("BACKEND_SIGN_UPS_PER_ADDRESS")) ?? SignUpsPerAddress,
         };
     }
+
+    private static int? Count(string? text)
+        => int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) && n > 0 ? n : null;
 
     /// <summary>The keys of a settings file (clientAppId, signatureKey, chatServiceKey, operatorKey, roomTicketKey) laid over these settings.</summary>
     public HostSettings WithFile(string path)
@@ -84,6 +94,7 @@ public sealed record HostSettings
             ChatServiceKey = Pick("chatServiceKey", ChatServiceKey),
             OperatorKey = Pick("operatorKey", OperatorKey),
             RoomTicketKey = Pick("roomTicketKey", RoomTicketKey),
+            SignUpsPerAddress = o["signUpsPerAddress"]?.Type == JTokenType.Integer ? Count(o["signUpsPerAddress"]!.ToString()) ?? SignUpsPerAddress : SignUpsPerAddress,
         };
     }
 

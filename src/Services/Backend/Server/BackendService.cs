@@ -18,6 +18,7 @@ internal sealed class BackendService : IDisposable
     private readonly GroupCommit _commits;
     private readonly RateLimiter _requests;
     private volatile bool _damaged;
+    private volatile bool _unreachable;
 
     public BackendService(EmbeddedServerOptions options, IBackendStore db)
     {
@@ -31,6 +32,7 @@ internal sealed class BackendService : IDisposable
         Hub = new NotificationHub();
         _requests = new RateLimiter(options.RequestLimit, options.RequestWindow);
         LoginAttempts = new RateLimiter(options.LoginAttemptLimit, options.LoginAttemptWindow);
+        SignUps = new RateLimiter(options.SignUpLimit, options.SignUpWindow);
         StoreVersion = options.StoreVersion;
         Words = WordList.Load(options.ContentRoot);
         Charts = new ChartCatalog(options.ContentRoot);
@@ -53,6 +55,9 @@ internal sealed class BackendService : IDisposable
     public InDateIssuer InDates { get; }
     public NotificationHub Hub { get; }
     public RateLimiter LoginAttempts { get; }
+
+    /// <summary>New accounts by source address.</summary>
+    public RateLimiter SignUps { get; }
     public WordList Words { get; }
     public ChartCatalog Charts { get; }
     public MemberHandler Members { get; }
@@ -92,6 +97,7 @@ internal sealed class BackendService : IDisposable
                 throw BackendFault.NotFound($"unknown operation '{request.Op}'");
             var ctx = Admit(request, route.Anonymous);
             var answer = route.Run(ctx);
+            StoreReached();
             return BackendResponse.Ok(answer.Body, answer.Status);
         }
         catch (BackendFault fault)
@@ -109,6 +115,42 @@ internal sealed class BackendService : IDisposable
             ServerLog.Error($"unexpected {e.GetType().Name} during {request.Op}: {e}");
             return BackendResponse.Fail(500, BackendErrorCode.ServerError, $"server error: {e.GetType().Name}: {e.Message}");
         }
+    }
+
+    /// <summary>
+    /// Whether the database answered the last time it was asked; false from a request that could
+    /// not reach it until one that did.
+    /// </summary>
+    public bool StoreReachable => !_unreachable;
+
+    // Admission reads the database, so a request that got this far reached it.
+    private void StoreReached()
+    {
+        if (!_unreachable) return;
+        _unreachable = false;
+        ServerLog.Info($"the database {Db.Location} can be reached again");
+    }
+
+    /// <summary>
+    /// Asks the database a trivial question in turn, when it could not be reached the last time, so
+    /// a health check sees it come back without waiting for a player's request.
+    /// </summary>
+    public bool ProbeStore()
+    {
+        if (!_unreachable) return true;
+        return _commits.Turn(() =>
+        {
+            try
+            {
+                Db.Scalar("SELECT 1", null);
+                StoreReached();
+                return true;
+            }
+            catch (DbException e) when (Db.Classify(e) == StoreFailure.Unavailable)
+            {
+                return false;
+            }
+        }, _ => false);
     }
 
     /// <summary>Opens a notification channel for the request's account.</summary>
@@ -179,11 +221,11 @@ internal sealed class BackendService : IDisposable
         {
             throw BackendFault.BadRequest($"bad request body: not a JSON object ({e.Message})");
         }
-        if (JsonText.FindInvalidText(body) is string badText)
-            throw BackendFault.BadRequest($"bad request body: invalid text at '{badText}' (a lone surrogate half is not Unicode text)");
+        if (JsonText.FindInvalidValue(body) is var (badPath, problem))
+            throw BackendFault.BadRequest($"bad request body: {problem} at '{badPath}'");
 
         var now = Clock.UtcNow;
-        var ctx = new RequestContext(request.Op, body, request.DeviceId, now);
+        var ctx = new RequestContext(request.Op, body, request.DeviceId, now) { Source = request.SourceAddress };
         string limitKey = "device:" + request.DeviceId;
         if (!anonymous)
         {
@@ -215,6 +257,15 @@ internal sealed class BackendService : IDisposable
                 // Everything of the request was taken back; the caller may read again and retry.
                 ServerLog.Warning($"{op} lost to a concurrent request: {e.Message}");
                 return BackendResponse.Fail(409, BackendErrorCode.TransactionCanceled, $"the transaction was cancelled: a concurrent request changed the same data ({e.Message})");
+            case StoreFailure.Unavailable:
+                // 503 is what a client's transport takes as "could not be reached": it keeps its
+                // session and retries later, as it would for a host that is away.
+                if (!_unreachable)
+                {
+                    _unreachable = true;
+                    ServerLog.Error($"the database {Db.Location} cannot be reached ({op}: {e.Message}); requests are answered 503 until it is back");
+                }
+                return BackendResponse.Fail(503, BackendErrorCode.Unavailable, $"the database cannot be reached now; try again later ({e.Message})");
             case StoreFailure.Unstorable:
                 ServerLog.Warning($"{op} sent a value the database cannot hold: {e.Message}");
                 return BackendResponse.Fail(400, BackendErrorCode.BadParameter, $"bad request body: a value the database cannot hold ({e.Message})");

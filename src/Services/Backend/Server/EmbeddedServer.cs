@@ -68,6 +68,12 @@ public sealed class EmbeddedServer : IBackendTransport
     /// </summary>
     public Task<BackendResponse> SendAsync(BackendRequest request) => _service.HandleAsync(request);
 
+    /// <summary>
+    /// Whether the database can be reached: true unless the last request could not reach it, in
+    /// which case the database is asked again now.
+    /// </summary>
+    public bool StoreReachable() => _service.ProbeStore();
+
     /// <summary>Groups of requests committed so far (each group is one flush to disk).</summary>
     public long Commits => _service.Commits;
 

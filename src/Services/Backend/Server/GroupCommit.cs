@@ -150,8 +150,9 @@ internal sealed class GroupCommit : IBackendStore
         }
         catch (Exception e) when (e is DbException or InvalidOperationException)
         {
-            // SQLite may have taken the whole transaction back by itself (a full disk, an I/O error).
-            _broken ??= e;
+            // SQLite may have taken the whole transaction back by itself (a full disk, an I/O error);
+            // a connection that broke fails the rollback too, and then its first error says why.
+            _broken ??= (Exception?)failed ?? e;
         }
     }
 

@@ -180,4 +180,6 @@ internal enum StoreFailure
     Conflict,
     /// <summary>The request holds a value this store cannot keep (PostgreSQL's text holds no NUL character).</summary>
     Unstorable,
+    /// <summary>The database cannot be reached now (a database server stopped or restarting, the network to it gone); nothing was kept.</summary>
+    Unavailable,
 }

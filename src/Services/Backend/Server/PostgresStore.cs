@@ -358,15 +358,25 @@ internal sealed partial class PostgresStore : IBackendStore
         """;
 
     /// <inheritdoc />
-    public StoreFailure Classify(DbException error) => (error as PostgresException)?.SqlState switch
+    public StoreFailure Classify(DbException error) => error switch
     {
-        // serialization_failure, deadlock_detected, lock_not_available, and unique_violation: a
-        // concurrent transaction wrote the same key first.
-        "40001" or "40P01" or "55P03" or "23505" => StoreFailure.Conflict,
-        // data_corrupted, index_corrupted
-        "XX001" or "XX002" => StoreFailure.Damaged,
-        // untranslatable_character, character_not_in_repertoire: text PostgreSQL cannot hold (a NUL character)
-        "22P05" or "22021" => StoreFailure.Unstorable,
+        PostgresException e => e.SqlState switch
+        {
+            // serialization_failure, deadlock_detected, lock_not_available, and unique_violation: a
+            // concurrent transaction wrote the same key first.
+            "40001" or "40P01" or "55P03" or "23505" => StoreFailure.Conflict,
+            // data_corrupted, index_corrupted
+            "XX001" or "XX002" => StoreFailure.Damaged,
+            // untranslatable_character, character_not_in_repertoire: text PostgreSQL cannot hold (a NUL character)
+            "22P05" or "22021" => StoreFailure.Unstorable,
+            // the server shutting down or starting up (admin_shutdown, crash_shutdown, cannot_connect_now),
+            // too_many_connections, and the connection_exception class
+            "57P01" or "57P02" or "57P03" or "53300" => StoreFailure.Unavailable,
+            { } state when state.StartsWith("08", StringComparison.Ordinal) => StoreFailure.Unavailable,
+            _ => StoreFailure.Other,
+        },
+        // No answer from the server at all: it could not be connected to, or the connection broke.
+        NpgsqlException => StoreFailure.Unavailable,
         _ => StoreFailure.Other,
     };
 
