@@ -61,11 +61,17 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
             PostgresConnection = Environment.GetEnvironmentVariable(EmbeddedServerOptions.PostgresVariable),
         };
         if (settings.SignUpsPerAddress is int signUps) options = options with { SignUpLimit = signUps };
+        if (settings.DatabaseConnections is int connections) options = options with { PostgresConnections = connections };
         options = ServerConfigFile.Apply(options, out var seeds);
         if (settings.Configure is not null) options = settings.Configure(options);
         var server = EmbeddedServer.Open(options);
         try
         {
+            // Each lane waits on its database connection on a pool thread; without threads to spare
+            // for them the pool would add threads slowly while requests queue behind the blocked ones.
+            ThreadPool.GetMinThreads(out int workers, out int completions);
+            int wanted = Environment.ProcessorCount + 2 * server.Lanes;
+            if (workers < wanted) ThreadPool.SetMinThreads(wanted, completions);
             if (seeds is not null) ServerConfigFile.Seed(server.Admin, seeds);
             var filter = server.ChatFilter;
             var chat = new LocalChatHub(() => settings.ChatServiceKey, () => options.Clock.UtcNow, filter);

@@ -48,6 +48,12 @@ public sealed record HostSettings
     /// </summary>
     public int? SignUpsPerAddress { get; init; }
 
+    /// <summary>
+    /// Connections to PostgreSQL, each serving requests beside the others (BACKEND_DATABASE_CONNECTIONS
+    /// or the settings file's databaseConnections); null keeps the server's default. Unused on SQLite.
+    /// </summary>
+    public int? DatabaseConnections { get; init; }
+
     /// <summary>Further server options (tests set limits and a clock here).</summary>
     public Func<EmbeddedServerOptions, EmbeddedServerOptions>? Configure { get; init; }
 
@@ -74,8 +80,11 @@ public sealed record HostSettings
             OperatorKey = Pick("OPERATOR_KEY", OperatorKey),
             RoomTicketKey = Pick("ROOM_TICKET_KEY", RoomTicketKey),
             SignUpsPerAddress = Count(read("BACKEND_SIGN_UPS_PER_ADDRESS")) ?? SignUpsPerAddress,
+            DatabaseConnections = Count(read("BACKEND_DATABASE_CONNECTIONS")) ?? DatabaseConnections,
         };
     }
+
+    private static int? FileCount(JObject o, string key) => o[key]?.Type == JTokenType.Integer ? Count(o[key]!.ToString()) : null;
 
     private static int? Count(string? text)
         => int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) && n > 0 ? n : null;
@@ -94,7 +103,8 @@ public sealed record HostSettings
             ChatServiceKey = Pick("chatServiceKey", ChatServiceKey),
             OperatorKey = Pick("operatorKey", OperatorKey),
             RoomTicketKey = Pick("roomTicketKey", RoomTicketKey),
-            SignUpsPerAddress = o["signUpsPerAddress"]?.Type == JTokenType.Integer ? Count(o["signUpsPerAddress"]!.ToString()) ?? SignUpsPerAddress : SignUpsPerAddress,
+            SignUpsPerAddress = FileCount(o, "signUpsPerAddress") ?? SignUpsPerAddress,
+            DatabaseConnections = FileCount(o, "databaseConnections") ?? DatabaseConnections,
         };
     }
 

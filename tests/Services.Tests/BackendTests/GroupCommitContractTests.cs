@@ -36,6 +36,8 @@ public sealed class GroupCommitContractTests
                 if (members > 1 && FailNextGroup) { FailNextGroup = false; throw new IOException("the disk refused the commit"); }
             },
             MaxRowBytes = 16 * 1024,
+            // Requests of different accounts share a group only on one lane (one connection).
+            PostgresConnections = 1,
         };
 
         public void Arm() => Volatile.Write(ref _armed, 1);

@@ -29,14 +29,16 @@ public sealed class EmbeddedServer : IBackendTransport
             throw new ArgumentException("the server needs the application id and signature key it serves", nameof(options));
         if (string.IsNullOrEmpty(options.ContentRoot))
             throw new ArgumentException("a content folder is required (charts and the word list are read from it)", nameof(options));
-        bool postgres = !string.IsNullOrEmpty(options.PostgresConnection);
-        if (!options.InMemory && !postgres && string.IsNullOrEmpty(options.DataFolder))
+        bool onPostgres = !string.IsNullOrEmpty(options.PostgresConnection);
+        if (!options.InMemory && !onPostgres && string.IsNullOrEmpty(options.DataFolder))
             throw new ArgumentException("a data folder is required unless the server runs in memory or on PostgreSQL", nameof(options));
-        IBackendStore db = postgres ? PostgresStore.Open(options.PostgresConnection!)
+        IBackendStore db = onPostgres ? PostgresStore.Open(options.PostgresConnection!)
             : options.InMemory ? SqliteDatabase.OpenInMemory() : SqliteDatabase.OpenFile(options.DataFolder, options.FullSync);
         try
         {
-            var service = new BackendService(options, db);
+            var service = db is PostgresStore postgres
+                ? new BackendService(options, db, Math.Max(0, options.PostgresConnections - 1), postgres.Another)
+                : new BackendService(options, db);
             service.Members.PurgeWithdrawn(options.Clock.UtcNow);
             return new EmbeddedServer(service);
         }
@@ -79,6 +81,9 @@ public sealed class EmbeddedServer : IBackendTransport
 
     /// <summary>Requests waiting for their turn now.</summary>
     internal int Queued => _service.Queued;
+
+    /// <summary>Lanes requests run in beside each other (database connections; one on SQLite).</summary>
+    public int Lanes => _service.Lanes;
 
     /// <inheritdoc />
     public BackendResponse Subscribe(BackendRequest request, Action<BackendPushMessage> sink, out IDisposable? subscription)

@@ -19,6 +19,12 @@ public sealed record EmbeddedServerOptions
     /// </summary>
     public string? PostgresConnection { get; init; }
 
+    /// <summary>
+    /// Connections to PostgreSQL, each a lane that serves requests beside the others (an account's
+    /// requests always take the same one, in order). SQLite takes one writer at a time and always has one.
+    /// </summary>
+    public int PostgresConnections { get; init; } = 16;
+
     /// <summary>Folder holding content/ data (charts/, backend/).</summary>
     public string ContentRoot { get; init; } = "";
 

@@ -58,9 +58,10 @@ internal interface IBackendStore : IDisposable
         => Execute("INSERT INTO meta(key, value) VALUES($k, $v) ON CONFLICT(key) DO UPDATE SET value=excluded.value", tx, ("$k", key), ("$v", value));
 
     /// <summary>
-    /// Reads and raises the counter <paramref name="key"/> of the meta table inside <paramref name="tx"/>,
-    /// so that two servers sharing the database never hand out the same value: answers the stored
-    /// value (null when none) after writing <paramref name="next"/>(stored).
+    /// Reads and raises the counter <paramref name="key"/> of the meta table, inside <paramref name="tx"/>
+    /// or (where several connections share the database) in a transaction of its own committed at
+    /// once, so that two servers or connections sharing the database never hand out the same value:
+    /// answers the stored value (null when none) after writing <paramref name="next"/>(stored).
     /// </summary>
     long? Advance(string key, Func<long?, long> next, DbTransaction tx);
 

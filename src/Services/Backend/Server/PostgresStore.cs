@@ -21,11 +21,30 @@ internal sealed partial class PostgresStore : IBackendStore
     private const long SchemaLockKey = 0x1d1e_4a19;
 
     private readonly NpgsqlConnection _connection;
+    private readonly string _connectionString;
+    private readonly Counters _counters;
+    private readonly bool _ownsCounters;
 
-    private PostgresStore(NpgsqlConnection connection, string location)
+    private PostgresStore(NpgsqlConnection connection, string location, string connectionString, Counters? counters = null)
     {
         _connection = connection;
         Location = location;
+        _connectionString = connectionString;
+        _ownsCounters = counters is null;
+        _counters = counters ?? new Counters(new NpgsqlConnection(connectionString));
+    }
+
+    /// <summary>
+    /// Another connection to the same database, for requests that run beside this one's; it connects
+    /// at its first statement (and again after a failure, as this one does). The counters stay this store's.
+    /// </summary>
+    public PostgresStore Another() => new(new NpgsqlConnection(_connectionString), Location, _connectionString, _counters);
+
+    /// <summary>The connection counters are raised on, one caller at a time.</summary>
+    private sealed class Counters(NpgsqlConnection connection)
+    {
+        public readonly NpgsqlConnection Connection = connection;
+        public readonly object Gate = new();
     }
 
     /// <inheritdoc />
@@ -49,7 +68,7 @@ internal sealed partial class PostgresStore : IBackendStore
         try
         {
             connection.Open();
-            var store = new PostgresStore(connection, location);
+            var store = new PostgresStore(connection, location, builder.ConnectionString);
             store.Prepare();
             return store;
         }
@@ -206,16 +225,37 @@ internal sealed partial class PostgresStore : IBackendStore
     }
 
     /// <inheritdoc />
-    // The row lock holds every other server's transaction at the read until this one ends.
+    // Raised in a transaction of its own on a connection of its own, committed at once: the row lock
+    // that holds every other connection's and server's raise at the read is then held for three
+    // round trips, not for the whole request (nor for the group of requests committed with it).
+    // A request taken back afterwards leaves a gap in the counter, never a value given out twice.
     public long? Advance(string key, Func<long?, long> next, DbTransaction tx)
     {
-        Execute("INSERT INTO meta(key, value) VALUES($k, '') ON CONFLICT(key) DO NOTHING", tx, ("$k", key));
-        string text;
-        using (var cmd = Command("SELECT value FROM meta WHERE key=$k FOR UPDATE", tx, ("$k", key)))
-            text = cmd.ExecuteScalar() as string ?? "";
-        long? stored = long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long v) ? v : null;
-        Execute("UPDATE meta SET value=$v WHERE key=$k", tx, ("$k", key), ("$v", next(stored).ToString(CultureInfo.InvariantCulture)));
-        return stored;
+        lock (_counters.Gate)
+        {
+            var connection = _counters.Connection;
+            if (connection.State != ConnectionState.Open)
+            {
+                connection.Close();
+                connection.Open();
+            }
+            using var own = connection.BeginTransaction(IsolationLevel.ReadCommitted);
+            string text;
+            using (var cmd = new NpgsqlCommand("INSERT INTO meta(key, value) VALUES(@k, '') ON CONFLICT(key) DO NOTHING; SELECT value FROM meta WHERE key=@k FOR UPDATE", connection, own))
+            {
+                cmd.Parameters.AddWithValue("k", key);
+                text = cmd.ExecuteScalar() as string ?? "";
+            }
+            long? stored = long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long v) ? v : null;
+            using (var cmd = new NpgsqlCommand("UPDATE meta SET value=@v WHERE key=@k", connection, own))
+            {
+                cmd.Parameters.AddWithValue("k", key);
+                cmd.Parameters.AddWithValue("v", next(stored).ToString(CultureInfo.InvariantCulture));
+                cmd.ExecuteNonQuery();
+            }
+            own.Commit();
+            return stored;
+        }
     }
 
     /// <inheritdoc />
@@ -380,5 +420,9 @@ internal sealed partial class PostgresStore : IBackendStore
         _ => StoreFailure.Other,
     };
 
-    public void Dispose() => _connection.Dispose();
+    public void Dispose()
+    {
+        _connection.Dispose();
+        if (_ownsCounters) lock (_counters.Gate) _counters.Connection.Dispose();
+    }
 }
