@@ -242,6 +242,25 @@ internal sealed class BackendService : IDisposable
     // A channel's opening is not a routed operation: it is checked as a signed-in call.
     private Checks Check(BackendRequest request, bool opensChannel = false)
     {
+        try
+        {
+            return CheckUnguarded(request, opensChannel);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // As in the turn: no fault leaves the server as an exception.
+            ServerLog.Error($"unexpected {e.GetType().Name} while checking {request.Op}: {e}");
+            return new Checks
+            {
+                Route = _routes.GetValueOrDefault(request.Op),
+                LaneKey = "device:" + request.DeviceId,
+                Early = new BackendFault(500, BackendErrorCode.ServerError, $"server error: {e.GetType().Name}: {e.Message}"),
+            };
+        }
+    }
+
+    private Checks CheckUnguarded(BackendRequest request, bool opensChannel)
+    {
         var checks = new Checks { LaneKey = "device:" + request.DeviceId };
         checks.Route = _routes.GetValueOrDefault(request.Op);
         if (checks.Route is null && !opensChannel) return checks;

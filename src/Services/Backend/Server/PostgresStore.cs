@@ -99,6 +99,8 @@ internal sealed partial class PostgresStore : IBackendStore
             foreach (string statement in Schema) Execute(statement, tx);
             ((IBackendStore)this).SetMeta("schema_version", SchemaVersion.ToString(CultureInfo.InvariantCulture), tx);
         }
+        // Added without a new schema version, so older servers still open the database.
+        Execute(SqliteDatabase.SaveBatchAgeIndex, tx);
         tx.Commit();
     }
 

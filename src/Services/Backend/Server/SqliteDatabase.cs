@@ -139,9 +139,14 @@ internal sealed class SqliteDatabase : IBackendStore
         long version = Convert.ToInt64(Scalar(_connection, "PRAGMA user_version;") ?? 0L, System.Globalization.CultureInfo.InvariantCulture);
         if (version > SchemaVersion)
             throw new BackendStoreException($"{Location} was written by a newer server (schema {version}, this server knows {SchemaVersion}). The file was left untouched.");
-        if (version == SchemaVersion) return;
+        if (version == SchemaVersion)
+        {
+            // Added without a new schema version, so a file it was made in still opens in an older build.
+            Execute(_connection, SaveBatchAgeIndex);
+            return;
+        }
         using var tx = _connection.BeginTransaction();
-        foreach (string statement in Schema)
+        foreach (string statement in Schema.Append(SaveBatchAgeIndex))
         {
             using var cmd = _connection.CreateCommand();
             cmd.Transaction = tx;
@@ -156,6 +161,12 @@ internal sealed class SqliteDatabase : IBackendStore
         }
         tx.Commit();
     }
+
+    /// <summary>
+    /// Every save batch forgets its owner's answers older than a day: without this index that delete
+    /// reads all the answers the owner has kept, which grow by one a batch.
+    /// </summary>
+    internal const string SaveBatchAgeIndex = "CREATE INDEX IF NOT EXISTS save_batches_age ON save_batches(owner, created_at)";
 
     private static readonly string[] Schema =
     [
