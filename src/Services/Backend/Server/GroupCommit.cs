@@ -281,7 +281,7 @@ internal sealed class GroupCommit : IBackendStore
     }
 
     /// <inheritdoc />
-    public long? Advance(string key, Func<long?, long> next, DbTransaction tx) => _inner.Advance(key, next, Ready(tx));
+    public long Raise(string key, long atLeast, long step, DbTransaction tx) => _inner.Raise(key, atLeast, step, Ready(tx));
 
     /// <inheritdoc />
     public string RowDataText => _inner.RowDataText;

@@ -25,8 +25,7 @@ internal sealed class InDateIssuer
     public string Next(DbTransaction tx)
     {
         long now = _clock.UtcNow.Ticks / TimeSpan.TicksPerMillisecond * TimeSpan.TicksPerMillisecond;
-        long ticks = 0;
-        _db().Advance(MetaKey, last => ticks = Math.Max(now, (last ?? 0) + TimeSpan.TicksPerMillisecond), tx);
+        long ticks = _db().Raise(MetaKey, now, TimeSpan.TicksPerMillisecond, tx);
         return TimeText.Format(new DateTime(ticks, DateTimeKind.Utc));
     }
 }

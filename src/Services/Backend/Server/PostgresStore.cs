@@ -227,11 +227,11 @@ internal sealed partial class PostgresStore : IBackendStore
     }
 
     /// <inheritdoc />
-    // Raised in a transaction of its own on a connection of its own, committed at once: the row lock
-    // that holds every other connection's and server's raise at the read is then held for three
-    // round trips, not for the whole request (nor for the group of requests committed with it).
-    // A request taken back afterwards leaves a gap in the counter, never a value given out twice.
-    public long? Advance(string key, Func<long?, long> next, DbTransaction tx)
+    // One statement on a connection of its own, committed at once: the row lock that holds every
+    // other connection's and server's raise is then held for that statement, not for the whole
+    // request (nor for the group of requests committed with it). A request taken back afterwards
+    // leaves a gap in the counter, never a value given out twice.
+    public long Raise(string key, long atLeast, long step, DbTransaction tx)
     {
         lock (_counters.Gate)
         {
@@ -241,24 +241,20 @@ internal sealed partial class PostgresStore : IBackendStore
                 connection.Close();
                 connection.Open();
             }
-            using var own = connection.BeginTransaction(IsolationLevel.ReadCommitted);
-            string text;
-            using (var cmd = new NpgsqlCommand("INSERT INTO meta(key, value) VALUES(@k, '') ON CONFLICT(key) DO NOTHING; SELECT value FROM meta WHERE key=@k FOR UPDATE", connection, own))
-            {
-                cmd.Parameters.AddWithValue("k", key);
-                text = cmd.ExecuteScalar() as string ?? "";
-            }
-            long? stored = long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long v) ? v : null;
-            using (var cmd = new NpgsqlCommand("UPDATE meta SET value=@v WHERE key=@k", connection, own))
-            {
-                cmd.Parameters.AddWithValue("k", key);
-                cmd.Parameters.AddWithValue("v", next(stored).ToString(CultureInfo.InvariantCulture));
-                cmd.ExecuteNonQuery();
-            }
-            own.Commit();
-            return stored;
+            using var cmd = new NpgsqlCommand(RaiseCounter, connection);
+            cmd.Parameters.AddWithValue("k", key);
+            cmd.Parameters.AddWithValue("least", atLeast);
+            cmd.Parameters.AddWithValue("step", step);
+            return long.Parse((string)cmd.ExecuteScalar()!, CultureInfo.InvariantCulture);
         }
     }
+
+    private const string RaiseCounter = """
+        INSERT INTO meta(key, value) VALUES(@k, CAST(@least AS text))
+        ON CONFLICT(key) DO UPDATE SET value = CAST(CASE WHEN meta.value ~ '^-?[0-9]{1,18}$'
+            THEN GREATEST(@least, CAST(meta.value AS bigint) + @step) ELSE @least END AS text)
+        RETURNING value
+        """;
 
     /// <inheritdoc />
     public string RowDataText => "data::text";

@@ -294,11 +294,12 @@ internal sealed class SqliteDatabase : IBackendStore
 
     /// <inheritdoc />
     // The transaction already holds the write lock, so reading and then writing cannot interleave.
-    public long? Advance(string key, Func<long?, long> next, DbTransaction tx)
+    public long Raise(string key, long atLeast, long step, DbTransaction tx)
     {
-        long? stored = long.TryParse(GetMeta(key, tx), System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out long v) ? v : null;
-        SetMeta(key, next(stored).ToString(System.Globalization.CultureInfo.InvariantCulture), tx);
-        return stored;
+        long raised = long.TryParse(GetMeta(key, tx), System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out long v)
+            ? Math.Max(atLeast, v + step) : atLeast;
+        SetMeta(key, raised.ToString(System.Globalization.CultureInfo.InvariantCulture), tx);
+        return raised;
     }
 
     // A row holds JSON text until its first merge and binary JSON after; anything else was damaged
