@@ -194,6 +194,9 @@ public static class HostLoad
         Console.WriteLine($"  while every player played: {(allSaves.Count + allBoards.Count) / steady.Elapsed.TotalSeconds:0} requests/s ({players * 2 * rate} a second offered)");
         Report("  sign-in", signIns.ToList());
         Report("  save batch", allSaves);
+        // The first seconds also carry every player's sign-up and first rows; what follows is the steady load.
+        int warm = Math.Min(2 * rate, rounds - 1);
+        Report($"  save batch after the first {warm} rounds", saves.SelectMany(s => s.Skip(warm)).ToList());
         Report("  board update", allBoards);
         Console.WriteLine($"  errors {errors}{(errors > 0 ? " (first: " + firstError.Replace('\n', ' ') + ")" : "")}");
         Console.WriteLine($"  players whose last acknowledged save is not what the database holds: {lost}");
