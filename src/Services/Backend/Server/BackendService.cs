@@ -124,8 +124,12 @@ internal sealed class BackendService : IDisposable
     }
 
     // One account's requests, and one device's before it is signed in, always share a lane.
-    private GroupCommit LaneOf(Checks checks)
-        => _lanes.Length == 1 ? _lanes[0] : _lanes[(int)((uint)StringComparer.Ordinal.GetHashCode(checks.LaneKey) % (uint)_lanes.Length)];
+    private GroupCommit LaneOf(Checks checks) => _lanes[LaneIndex(checks.LaneKey)];
+
+    private int LaneIndex(string laneKey) => _lanes.Length == 1 ? 0 : (int)((uint)StringComparer.Ordinal.GetHashCode(laneKey) % (uint)_lanes.Length);
+
+    /// <summary>The lane a signed-in account's requests run in (tests).</summary>
+    internal int LaneOfAccount(string account) => LaneIndex("account:" + account);
 
     private BackendResponse Run(BackendRequest request, Checks checks)
     {

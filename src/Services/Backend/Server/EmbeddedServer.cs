@@ -85,6 +85,9 @@ public sealed class EmbeddedServer : IBackendTransport
     /// <summary>Lanes requests run in beside each other (database connections; one on SQLite).</summary>
     public int Lanes => _service.Lanes;
 
+    /// <summary>The lane a signed-in account's requests run in (tests).</summary>
+    internal int LaneOfAccount(string account) => _service.LaneOfAccount(account);
+
     /// <inheritdoc />
     public BackendResponse Subscribe(BackendRequest request, Action<BackendPushMessage> sink, out IDisposable? subscription)
         => _service.Subscribe(request, sink, out subscription);
