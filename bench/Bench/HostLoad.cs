@@ -8,20 +8,37 @@ using Services.Backend.Server;
 namespace Bench;
 
 /// <summary>
-/// A bounded load on a backend host over loopback: simulated players each sign in, then once a
-/// second send a save batch (both player rows and two play logs) and a board update, for a fixed
-/// time, then stop. Reports throughput, the median and 99th percentile latency of each call, and
-/// errors. Then the same save batch, one player alone, through HTTP and through the embedded call.
-/// `dotnet run -c Release --project bench/Bench -- --host-load [players] [seconds] [--no-sync]`.
+/// A bounded load on a backend host over loopback: simulated players each sign in, then each round
+/// (once a second, or <c>--rate N</c> rounds a second) send a save batch (both player rows and two
+/// play logs) and a board update, for a fixed time, then stop. Reports throughput, the median and
+/// 99th percentile latency of each call, errors, and whether every player's last save is what the
+/// database holds. Then the same save batch, one player alone, through HTTP and through the embedded call.
+/// With <c>--hosts 2</c> (PostgreSQL, named by IDLERPG_BACKEND_POSTGRES) two host processes share the
+/// database and every player sends each call to the next host, as behind a balancer.
+/// `dotnet run -c Release --project bench/Bench -- --host-load [players] [seconds] [--rate N] [--hosts N] [--no-sync]`.
 /// </summary>
 public static class HostLoad
 {
-    private const string AppId = "load-app", Key = "load-signature-key";
+    private const string AppId = "load-app", Key = "load-signature-key", ChatKey = "load-chat";
 
-    public static int Run(int players, int seconds, bool fullSync = true)
+    /// <summary>Reads the command line after --host-load.</summary>
+    public static int Run(string[] args)
+    {
+        var numbers = args.Skip(1).TakeWhile(a => !a.StartsWith("--", StringComparison.Ordinal)).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToList();
+        int Option(string name, int fallback)
+        {
+            int i = Array.IndexOf(args, name);
+            return i >= 0 && i + 1 < args.Length ? int.Parse(args[i + 1], CultureInfo.InvariantCulture) : fallback;
+        }
+        return Run(numbers.Count > 0 ? numbers[0] : 0, numbers.Count > 1 ? numbers[1] : 0, !args.Contains("--no-sync"), Option("--rate", 1), Option("--hosts", 1));
+    }
+
+    public static int Run(int players, int seconds, bool fullSync = true, int rate = 1, int hosts = 1)
     {
         players = players > 0 ? players : 200;
         seconds = seconds > 0 ? seconds : 20;
+        rate = Math.Max(1, rate);
+        if (hosts > 1) return RunProcesses(players, seconds, rate, hosts);
         string root = Path.Combine(Path.GetTempPath(), "host-load-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(root, "content", "backend"));
         Engine.Application.SetDataPath(Path.Combine(root, "log"));
@@ -32,12 +49,13 @@ public static class HostLoad
                 DataFolder = Path.Combine(root, "host"), ContentRoot = Path.Combine(root, "content"), Port = 0,
                 AppId = AppId, SignatureKey = Key, ChatServiceKey = "load-chat", FullSync = fullSync,
                 Configure = o => o with { PasswordIterations = 1000 },
+                DatabaseConnections = int.TryParse(Environment.GetEnvironmentVariable("BACKEND_DATABASE_CONNECTIONS"), out int lanes) ? lanes : null,
             }))
             {
                 Console.WriteLine(fullSync ? "every commit flushed to disk" : "commits not flushed to disk (--no-sync)");
                 long commits = host.Server.Commits;
-                int requests = Load(host.Address, players, seconds);
-                Console.WriteLine($"  {requests} requests in {host.Server.Commits - commits} commits (database {(host.Server.DatabaseLocation.StartsWith("postgresql:", StringComparison.Ordinal) ? "PostgreSQL" : "SQLite")})");
+                int requests = Load([host.Address], players, seconds, rate);
+                Console.WriteLine($"  {requests} requests in {host.Server.Commits - commits} commits (database {(host.Server.DatabaseLocation.StartsWith("postgresql:", StringComparison.Ordinal) ? "PostgreSQL" : "SQLite")}, {host.Server.Lanes} lanes)");
                 Console.WriteLine();
                 SideBySide(new HttpBackendTransport(host.Address), "HTTP (loopback)");
             }
@@ -51,6 +69,40 @@ public static class HostLoad
         }
         finally
         {
+            try { Directory.Delete(root, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    // Host processes on one PostgreSQL database, each player's calls spread over them.
+    private static int RunProcesses(int players, int seconds, int rate, int count)
+    {
+        string? postgres = Environment.GetEnvironmentVariable(EmbeddedServerOptions.PostgresVariable);
+        if (string.IsNullOrEmpty(postgres))
+        {
+            Console.Error.WriteLine($"--hosts needs a PostgreSQL database in {EmbeddedServerOptions.PostgresVariable}");
+            return 2;
+        }
+        string root = Path.Combine(Path.GetTempPath(), "host-load-" + Guid.NewGuid().ToString("N"));
+        string content = Path.Combine(root, "content");
+        Directory.CreateDirectory(Path.Combine(content, "backend"));
+        Engine.Application.SetDataPath(Path.Combine(root, "log"));
+        var environment = new Dictionary<string, string>
+        {
+            ["BACKEND_APP_ID"] = AppId, ["BACKEND_SIGNATURE_KEY"] = Key, ["BACKEND_CHAT_SERVICE_KEY"] = ChatKey,
+            [EmbeddedServerOptions.PostgresVariable] = postgres,
+        };
+        var processes = new List<TestBackend.HostProcess>();
+        try
+        {
+            for (int i = 0; i < count; i++) processes.Add(TestBackend.HostProcess.Start(Path.Combine(root, "host" + i), content, environment, development: false));
+            Console.WriteLine($"{count} host processes on one PostgreSQL database; each player's calls go to the next host in turn");
+            Load(processes.Select(p => p.Address).ToList(), players, seconds, rate);
+            return 0;
+        }
+        finally
+        {
+            foreach (var p in processes) p.Dispose();
             try { Directory.Delete(root, recursive: true); }
             catch (IOException) { }
         }
@@ -74,8 +126,12 @@ public static class HostLoad
         return param;
     }
 
-    private static int Load(Uri address, int players, int seconds)
+    private static int Load(IReadOnlyList<Uri> addresses, int players, int seconds, int rate)
     {
+        int rounds = seconds * rate;
+        int lost = 0;
+        var steady = new Stopwatch();
+        int playing = 0;
         var saves = new List<double>[players];
         var boards = new List<double>[players];
         var signIns = new double[players];
@@ -87,7 +143,8 @@ public static class HostLoad
         {
             saves[p] = new List<double>();
             boards[p] = new List<double>();
-            using var client = Client(new HttpBackendTransport(address));
+            using var client = Client(addresses.Count == 1 ? new HttpBackendTransport(addresses[0])
+                : new TestBackend.AlternatingTransport(addresses.Select(a => (IBackendTransport)new HttpBackendTransport(a)).ToList()));
             void Fail(BackendReturnObject r)
             {
                 if (Interlocked.Increment(ref errors) == 1) firstError = r.ToString();
@@ -100,23 +157,30 @@ public static class HostLoad
             string info = client.PlayerData.Insert("PlayerInfoData", Row(0)).GetInDate();
             string sub = client.PlayerData.Insert("PlayerSubInfoData", Row(0)).GetInDate();
             string rank = client.PlayerData.Insert("PlayerRankingData", new Param().Add("stageScore", 0)).GetInDate();
-            // Spread the players over the second, as real ones would be.
-            Thread.Sleep(p * 1000 / players);
+            // Spread the players over the round, as real ones would be.
+            Thread.Sleep(p * 1000 / players / rate);
             var pace = Stopwatch.StartNew();
-            for (int round = 1; round <= seconds; round++)
+            if (Interlocked.Increment(ref playing) == 1) steady.Start();
+            int acknowledged = 0;
+            for (int round = 1; round <= rounds; round++)
             {
                 var t = Stopwatch.StartNew();
                 var saved = client.PlayerData.SaveBatch(Batch(info, sub, round));
                 saves[p].Add(t.Elapsed.TotalMilliseconds);
                 if (!saved.IsSuccess()) Fail(saved);
+                else acknowledged = round;
                 t.Restart();
                 var scored = client.Leaderboard.UpdateScore("board-stage", "PlayerRankingData", rank,
                     new Param().Add("stageScore", round * 10 + p % 7).Add("stageExtraData", "1*cs_0*0*0"));
                 boards[p].Add(t.Elapsed.TotalMilliseconds);
                 if (!scored.IsSuccess()) Fail(scored);
-                var next = TimeSpan.FromSeconds(round) - pace.Elapsed;
+                var next = TimeSpan.FromSeconds(round / (double)rate) - pace.Elapsed;
                 if (next > TimeSpan.Zero) Thread.Sleep(next);
             }
+            if (Interlocked.Decrement(ref playing) == 0) steady.Stop();
+            // What the database holds now must be the last save it acknowledged, at one version a save.
+            var held = client.PlayerData.GetMyData("PlayerInfoData").FlattenRows();
+            if (held.Count != 1 || (int?)held[0]["round"] != acknowledged || (long?)held[0]["rowVersion"] != 1 + acknowledged) Interlocked.Increment(ref lost);
         }) { IsBackground = true }).ToList();
         foreach (var t in threads) t.Start();
         start.SignalAndWait();
@@ -125,12 +189,17 @@ public static class HostLoad
         wall.Stop();
         var allSaves = saves.SelectMany(s => s).ToList();
         var allBoards = boards.SelectMany(s => s).ToList();
-        Console.WriteLine($"host load: {players} players, {seconds} rounds of a save batch and a board update each, over loopback HTTP");
+        Console.WriteLine($"host load: {players} players, {rounds} rounds ({rate} a second) of a save batch and a board update each, over loopback HTTP");
         Console.WriteLine($"  wall time {wall.Elapsed.TotalSeconds:0.0} s, {(allSaves.Count + allBoards.Count + players * 4) / wall.Elapsed.TotalSeconds:0} requests/s");
+        Console.WriteLine($"  while every player played: {(allSaves.Count + allBoards.Count) / steady.Elapsed.TotalSeconds:0} requests/s ({players * 2 * rate} a second offered)");
         Report("  sign-in", signIns.ToList());
         Report("  save batch", allSaves);
+        // The first seconds also carry every player's sign-up and first rows; what follows is the steady load.
+        int warm = Math.Min(2 * rate, rounds - 1);
+        Report($"  save batch after the first {warm} rounds", saves.SelectMany(s => s.Skip(warm)).ToList());
         Report("  board update", allBoards);
         Console.WriteLine($"  errors {errors}{(errors > 0 ? " (first: " + firstError.Replace('\n', ' ') + ")" : "")}");
+        Console.WriteLine($"  players whose last acknowledged save is not what the database holds: {lost}");
         return allSaves.Count + allBoards.Count + players * 4;
     }
 

@@ -23,8 +23,7 @@ public static class Program
         if (args.Length > 0 && args[0] == "--world-boss")
             return WorldBossPlay.Run();
         if (args.Length > 0 && args[0] == "--host-load")
-            return HostLoad.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 0,
-                args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 0, !args.Contains("--no-sync"));
+            return HostLoad.Run(args);
         if (args.Length > 0 && args[0] == "--window-probe")
             return WindowProbe.Run(args);
         if (args.Length > 0 && args[0] == "--skill-fight")

@@ -60,11 +60,18 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
             // A host shares its rows with other hosts when it is pointed at a PostgreSQL server.
             PostgresConnection = Environment.GetEnvironmentVariable(EmbeddedServerOptions.PostgresVariable),
         };
+        if (settings.SignUpsPerAddress is int signUps) options = options with { SignUpLimit = signUps };
+        if (settings.DatabaseConnections is int connections) options = options with { PostgresConnections = connections };
         options = ServerConfigFile.Apply(options, out var seeds);
         if (settings.Configure is not null) options = settings.Configure(options);
         var server = EmbeddedServer.Open(options);
         try
         {
+            // Each lane waits on its database connection on a pool thread; without threads to spare
+            // for them the pool would add threads slowly while requests queue behind the blocked ones.
+            ThreadPool.GetMinThreads(out int workers, out int completions);
+            int wanted = Environment.ProcessorCount + 2 * server.Lanes;
+            if (workers < wanted) ThreadPool.SetMinThreads(wanted, completions);
             if (seeds is not null) ServerConfigFile.Seed(server.Admin, seeds);
             var filter = server.ChatFilter;
             var chat = new LocalChatHub(() => settings.ChatServiceKey, () => options.Clock.UtcNow, filter);
@@ -97,8 +104,12 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
         }
     }
 
+    /// <summary>Client failures, logged as warnings a minute at most.</summary>
+    internal ClientFaults ClientFaults { get; } = new();
+
     private void Map(WebApplication app, EmbeddedServerOptions options)
     {
+        app.Use(ClientFaults.Guard);
         app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(30) });
         app.MapGet(BackendWire.HealthPath, (RequestDelegate)(http => Health(http)));
         app.MapPost(BackendWire.CallPath + "{op}", (RequestDelegate)(http => Call(http, options)));
@@ -107,12 +118,14 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
         new OperatorEndpoint(this).Map(app);
     }
 
-    private Task Health(HttpContext http)
+    // A host whose database is away serves nothing, so a balancer should send its players elsewhere.
+    private async Task Health(HttpContext http)
     {
         http.Response.ContentType = "application/json";
         var status = Server.Admin.Status;
-        http.Response.StatusCode = status == ServerStatus.Online ? 200 : 503;
-        return http.Response.WriteAsync($$"""{"status":"{{status}}"}""");
+        bool reachable = await Task.Run(Server.StoreReachable, http.RequestAborted).ConfigureAwait(false);
+        http.Response.StatusCode = status == ServerStatus.Online && reachable ? 200 : 503;
+        await http.Response.WriteAsync($$"""{"status":"{{status}}","database":"{{(reachable ? "reachable" : "unreachable")}}"}""").ConfigureAwait(false);
     }
 
     /// <summary>
@@ -153,11 +166,13 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
                     Signature = headers[BackendWire.SignatureHeader].ToString(),
                     DeviceId = headers[BackendWire.DeviceHeader].ToString(),
                     AccessToken = auth.StartsWith("Bearer ", StringComparison.Ordinal) ? auth[7..] : "",
+                    SourceAddress = http.Connection.RemoteIpAddress,
                 };
                 response = await RunAsync(request).ConfigureAwait(false);
             }
         }
-        if (response.Status >= 500) HostLog.Warning($"{Printable(op)} answered {response.Status} {response.ErrorCode}");
+        // A database that cannot be reached is logged once by the server, not once a request.
+        if (response.Status >= 500 && response.ErrorCode != BackendErrorCode.Unavailable) HostLog.Warning($"{Printable(op)} answered {response.Status} {response.ErrorCode}");
         await Write(http, response).ConfigureAwait(false);
     }
 

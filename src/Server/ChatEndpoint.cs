@@ -28,17 +28,17 @@ internal sealed class ChatEndpoint(BackendHost host)
         }
         using var socket = await http.WebSockets.AcceptWebSocketAsync();
         var session = new SocketSession(socket, outboxSize: 1024);
-        var opening = await session.ReadOpeningAsync(http.RequestAborted);
+        var opening = await session.ReadOpeningAsync(host.ClientFaults, http.RequestAborted);
         if (opening is null || opening.Op != BackendOp.UserInfo)
         {
-            await SocketText.SendAsync(socket, ChatWire.Failed(ChatErrorCode.NotLoggedIn, new ChatErrorDetail("the chat opens with a signed account request")), http.RequestAborted);
+            await session.SendQuietlyAsync(ChatWire.Failed(ChatErrorCode.NotLoggedIn, new ChatErrorDetail("the chat opens with a signed account request")), http.RequestAborted);
             await session.CloseAsync(status: WebSocketCloseStatus.PolicyViolation);
             return;
         }
         var answer = await host.RunAsync(opening);
         if (!answer.IsSuccess || answer.Body?["row"] is not JObject row || ChatWire.Text(row, "inDate").Length == 0)
         {
-            await SocketText.SendAsync(socket, ChatWire.Failed(ChatErrorCode.NotLoggedIn, new ChatErrorDetail($"the session was not accepted: {answer.Message}")), http.RequestAborted);
+            await session.SendQuietlyAsync(ChatWire.Failed(ChatErrorCode.NotLoggedIn, new ChatErrorDetail($"the session was not accepted: {answer.Message}")), http.RequestAborted);
             await session.CloseAsync(status: WebSocketCloseStatus.PolicyViolation);
             return;
         }

@@ -42,6 +42,18 @@ public sealed record HostSettings
     /// <summary>Longest a client may take to send a request's headers.</summary>
     public TimeSpan HeadersTimeout { get; init; } = TimeSpan.FromSeconds(15);
 
+    /// <summary>
+    /// New accounts one source address may make in 10 minutes (BACKEND_SIGN_UPS_PER_ADDRESS or the
+    /// settings file's signUpsPerAddress); null keeps the server's default.
+    /// </summary>
+    public int? SignUpsPerAddress { get; init; }
+
+    /// <summary>
+    /// Connections to PostgreSQL, each serving requests beside the others (BACKEND_DATABASE_CONNECTIONS
+    /// or the settings file's databaseConnections); null keeps the server's default. Unused on SQLite.
+    /// </summary>
+    public int? DatabaseConnections { get; init; }
+
     /// <summary>Further server options (tests set limits and a clock here).</summary>
     public Func<EmbeddedServerOptions, EmbeddedServerOptions>? Configure { get; init; }
 
@@ -67,8 +79,15 @@ public sealed record HostSettings
             ChatServiceKey = Pick("CHAT_SERVICE_KEY", ChatServiceKey),
             OperatorKey = Pick("OPERATOR_KEY", OperatorKey),
             RoomTicketKey = Pick("ROOM_TICKET_KEY", RoomTicketKey),
+            SignUpsPerAddress = Count(read("BACKEND_SIGN_UPS_PER_ADDRESS")) ?? SignUpsPerAddress,
+            DatabaseConnections = Count(read("BACKEND_DATABASE_CONNECTIONS")) ?? DatabaseConnections,
         };
     }
+
+    private static int? FileCount(JObject o, string key) => o[key]?.Type == JTokenType.Integer ? Count(o[key]!.ToString()) : null;
+
+    private static int? Count(string? text)
+        => int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) && n > 0 ? n : null;
 
     /// <summary>The keys of a settings file (clientAppId, signatureKey, chatServiceKey, operatorKey, roomTicketKey) laid over these settings.</summary>
     public HostSettings WithFile(string path)
@@ -84,6 +103,8 @@ public sealed record HostSettings
             ChatServiceKey = Pick("chatServiceKey", ChatServiceKey),
             OperatorKey = Pick("operatorKey", OperatorKey),
             RoomTicketKey = Pick("roomTicketKey", RoomTicketKey),
+            SignUpsPerAddress = FileCount(o, "signUpsPerAddress") ?? SignUpsPerAddress,
+            DatabaseConnections = FileCount(o, "databaseConnections") ?? DatabaseConnections,
         };
     }
 

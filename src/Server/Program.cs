@@ -17,6 +17,8 @@ public static class Program
         "  --development      open the developer tools' operator calls\n" +
         "keys from the environment win over the file: BACKEND_APP_ID, BACKEND_SIGNATURE_KEY, BACKEND_CHAT_SERVICE_KEY,\n" +
         "  BACKEND_OPERATOR_KEY (the operator surface is off without it), BACKEND_ROOM_TICKET_KEY\n" +
+        "limits from the environment or the file: BACKEND_SIGN_UPS_PER_ADDRESS (signUpsPerAddress, new accounts an address\n" +
+        "  may make in 10 minutes, default 30), BACKEND_DATABASE_CONNECTIONS (databaseConnections, PostgreSQL only, default 16)\n" +
         "prints 'LISTENING <address>' once it serves; exit status 0 stopped, 1 failed, 2 bad option";
 
     public static int Main(string[] args)

@@ -23,10 +23,10 @@ internal sealed class PushEndpoint(BackendHost host)
         }
         using var socket = await http.WebSockets.AcceptWebSocketAsync();
         var session = new SocketSession(socket, outboxSize: 256);
-        var opening = await session.ReadOpeningAsync(http.RequestAborted);
+        var opening = await session.ReadOpeningAsync(host.ClientFaults, http.RequestAborted);
         if (opening is null || opening.Op != BackendOp.NotifyConnect)
         {
-            await SocketText.SendAsync(socket, SocketSession.Answer(BackendResponse.Fail(400, BackendErrorCode.BadParameter, "bad request: the channel opens with a notification request")), http.RequestAborted);
+            await session.SendQuietlyAsync(SocketSession.Answer(BackendResponse.Fail(400, BackendErrorCode.BadParameter, "bad request: the channel opens with a notification request")), http.RequestAborted);
             await session.CloseAsync();
             return;
         }
@@ -36,7 +36,7 @@ internal sealed class PushEndpoint(BackendHost host)
             session.Post(BackendWire.WritePush(push));
             if (push.Kind == BackendPushKind.Disconnected) session.Complete();
         }, out subscription), http.RequestAborted);
-        await SocketText.SendAsync(socket, SocketSession.Answer(answer), http.RequestAborted);
+        await session.SendQuietlyAsync(SocketSession.Answer(answer), http.RequestAborted);
         if (!answer.IsSuccess || subscription is null)
         {
             await session.CloseAsync();

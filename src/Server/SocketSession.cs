@@ -65,15 +65,26 @@ internal sealed class SocketSession
         return o.ToString(Newtonsoft.Json.Formatting.None);
     }
 
-    /// <summary>Reads the opening request of a channel within a few seconds; null (and logged) when none came.</summary>
-    public async Task<BackendRequest?> ReadOpeningAsync(CancellationToken cancel)
+    /// <summary>
+    /// Reads the opening request of a channel within a few seconds; null (and noted as a client's
+    /// failure) when none came.
+    /// </summary>
+    public async Task<BackendRequest?> ReadOpeningAsync(ClientFaults faults, CancellationToken cancel)
     {
         using var cts = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         cts.CancelAfter(TimeSpan.FromSeconds(10));
         string? text = await ReceiveAsync(BackendWire.MaxSocketMessageBytes, cts.Token).ConfigureAwait(false);
         var request = text is null ? null : BackendWire.ReadOpening(text);
-        if (request is null) HostLog.Warning("a web-socket client sent no opening request; it was closed");
+        if (request is null) faults.Note("no opening request", "a web-socket client sent no opening request; it was closed");
         return request;
+    }
+
+    /// <summary>Sends one message where the client may already be gone: a socket that is no longer open gets nothing.</summary>
+    public async Task SendQuietlyAsync(string text, CancellationToken cancel)
+    {
+        if (_socket.State != WebSocketState.Open) return;
+        try { await SocketText.SendAsync(_socket, text, cancel).ConfigureAwait(false); }
+        catch (Exception e) when (e is WebSocketException or IOException or OperationCanceledException or ObjectDisposedException) { }
     }
 
     public Task CloseAsync(string reason = "", WebSocketCloseStatus status = WebSocketCloseStatus.NormalClosure) => SocketText.CloseQuietlyAsync(_socket, reason, status);

@@ -23,8 +23,13 @@ public sealed class HostEnv : IDisposable
     private readonly Engine.EngineLoop _loop;
     private readonly string _previousData;
 
-    public HostEnv(Func<EmbeddedServerOptions, EmbeddedServerOptions>? configure = null, bool development = false)
+    private readonly TestBackend.PostgresTestDatabase? _postgres;
+
+    /// <summary>A host on SQLite in its data folder, or on a PostgreSQL schema of its own (<see cref="HostStore.Postgres"/>).</summary>
+    public HostEnv(Func<EmbeddedServerOptions, EmbeddedServerOptions>? configure = null, bool development = false, string store = HostStore.Sqlite,
+        Func<HostSettings, HostSettings>? host = null)
     {
+        if (store == HostStore.Postgres) _postgres = new TestBackend.PostgresTestDatabase();
         Root = Path.Combine(Path.GetTempPath(), "host-tests-" + Guid.NewGuid().ToString("N"));
         Content = WriteContent(Path.Combine(Root, "content"));
         _previousData = Engine.Application.persistentDataPath;
@@ -42,8 +47,9 @@ public sealed class HostEnv : IDisposable
             OperatorKey = OperatorKey,
             RoomTicketKey = TicketKey,
             Development = development,
-            Configure = o => (configure ?? (x => x))(o with { PasswordIterations = 1000 }),
+            Configure = o => (configure ?? (x => x))(o with { PasswordIterations = 1000, PostgresConnection = _postgres?.ConnectionString }),
         };
+        if (host is not null) Settings = host(Settings);
         Host = BackendHost.Start(Settings);
         Http = new HttpClient { BaseAddress = Host.Address, Timeout = TimeSpan.FromSeconds(30) };
     }
@@ -112,6 +118,22 @@ public sealed class HostEnv : IDisposable
         return ((int)answer.StatusCode, JObject.Load(json));
     }
 
+    /// <summary>
+    /// A call whose body is sent exactly as given (signed by the client, as its own calls are):
+    /// answers the status and the answer record.
+    /// </summary>
+    public (int Status, JObject Record) RawCall(BackendClient client, string op, string body)
+    {
+        var signed = client.Sign(op, body);
+        using var message = new HttpRequestMessage(HttpMethod.Post, BackendWire.CallPath + op) { Content = new StringContent(body, Encoding.UTF8, "application/json") };
+        message.Headers.Add(BackendWire.AppIdHeader, signed.AppId);
+        message.Headers.Add(BackendWire.SignatureHeader, signed.Signature);
+        message.Headers.Add(BackendWire.DeviceHeader, signed.DeviceId);
+        if (signed.AccessToken.Length > 0) message.Headers.Authorization = new AuthenticationHeaderValue("Bearer", signed.AccessToken);
+        using var answer = Http.Send(message);
+        return ((int)answer.StatusCode, JObject.Parse(Text(answer)));
+    }
+
     /// <summary>The status of a GET.</summary>
     public System.Net.HttpStatusCode Get(string path)
     {
@@ -155,6 +177,7 @@ public sealed class HostEnv : IDisposable
         foreach (var client in _clients) client.Dispose();
         Http.Dispose();
         Host.Dispose();
+        _postgres?.Dispose();
         _loop.Dispose();
         Engine.MainThread.Clear();
         Engine.Application.ResetForTests();

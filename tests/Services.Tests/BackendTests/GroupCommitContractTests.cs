@@ -36,6 +36,8 @@ public sealed class GroupCommitContractTests
                 if (members > 1 && FailNextGroup) { FailNextGroup = false; throw new IOException("the disk refused the commit"); }
             },
             MaxRowBytes = 16 * 1024,
+            // Requests of different accounts share a group only on one lane (one connection).
+            PostgresConnections = 1,
         };
 
         public void Arm() => Volatile.Write(ref _armed, 1);
@@ -79,6 +81,42 @@ public sealed class GroupCommitContractTests
         held.Release();
         foreach (var t in threads) Assert.True(t.Join(TimeSpan.FromSeconds(30)));
         return results;
+    }
+
+    [Theory, OnPostgres]
+    public void OnPostgres_AHeldRequest_HoldsItsOwnAccountsNext_ButNotAnotherAccounts(string kind)
+    {
+        using var held = new Held();
+        using var env = BackendEnv.Create(kind, o => held.Configure(o) with { PostgresConnections = 8 });
+        var a = Player(env);
+        // an account whose requests run on another connection than a's
+        var b = Enumerable.Range(0, 32).Select(_ => Player(env)).First(p => env.Server!.LaneOfAccount(p.Client.UserInDate) != env.Server.LaneOfAccount(a.Client.UserInDate));
+
+        held.Arm();
+        BackendResponse? first = null, second = null, other = null;
+        var running = new Thread(() => first = env.Server!.Send(a.Template with { ParsedBody = Batch("PlayerInfoData", a.Row, 1, new JObject { ["gold"] = "a1" }) }));
+        running.Start();
+        var watch = Stopwatch.StartNew();
+        while (!held.Holding && watch.Elapsed < TimeSpan.FromSeconds(20)) Thread.Sleep(1);
+        Assert.True(held.Holding);
+
+        // a's next batch waits behind the held one; b is served meanwhile
+        var next = new Thread(() => second = env.Server!.Send(a.Template with { ParsedBody = Batch("PlayerInfoData", a.Row, 2, new JObject { ["gold"] = "a2" }) }));
+        next.Start();
+        var beside = new Thread(() => other = env.Server!.Send(b.Template with { ParsedBody = Batch("PlayerInfoData", b.Row, 1, new JObject { ["gold"] = "b1" }) }));
+        beside.Start();
+        Assert.True(beside.Join(TimeSpan.FromSeconds(30)), "another account's batch waited for a's held one");
+        Assert.True(other!.IsSuccess, other.Message);
+        while (env.Server!.Queued < 1 && watch.Elapsed < TimeSpan.FromSeconds(20)) Thread.Sleep(1);
+        Assert.Null(second);
+
+        held.Release();
+        Assert.True(running.Join(TimeSpan.FromSeconds(30)) && next.Join(TimeSpan.FromSeconds(30)));
+        // in the order they came: the second names the version the first wrote
+        Assert.True(first!.IsSuccess, first.Message);
+        Assert.True(second!.IsSuccess, second.Message);
+        var row = env.Admin.ReadRows(a.Client.UserInDate)[0];
+        Assert.Equal(("a2", 3L), ((string?)row.Columns["gold"], row.Version));
     }
 
     [Theory, OnSqlite, OnPostgres]

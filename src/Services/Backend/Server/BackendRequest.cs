@@ -29,6 +29,9 @@ public sealed record BackendRequest(string Op, string Body)
     /// <summary>The calling device's id, used for device binding and device blocks.</summary>
     public string DeviceId { get; init; } = "";
 
+    /// <summary>The address the call came from across a network; null in process.</summary>
+    public System.Net.IPAddress? SourceAddress { get; init; }
+
     /// <summary>Never prints the token or the signature.</summary>
     public override string ToString() => $"BackendRequest {{ Op = {Op}, BodyLength = {Body.Length}{(ParsedBody is null ? "" : ", Parsed")} }}";
 }

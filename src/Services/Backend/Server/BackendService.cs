@@ -7,30 +7,54 @@ namespace Services.Backend.Server;
 
 /// <summary>
 /// The server logic behind every transport: checks the calling application, device, server
-/// status, account and request rate, then routes the operation to its handler. One request runs
-/// at a time; each handler does its writes in one transaction.
+/// status, account and request rate, then routes the operation to its handler; each handler does
+/// its writes in one transaction.
 /// </summary>
+/// <remarks>
+/// Requests run in lanes, each a database connection with its turn and its group commit. An
+/// account's requests (a device's before it signs in) always take the same lane, so they run one at
+/// a time and in the order they came; other accounts' requests run beside them on other lanes. The
+/// store keeps the lanes apart as it keeps two servers on one database apart (row versions, row
+/// locks, serializable receipts). SQLite takes one writer at a time, so there it is one lane. What
+/// needs no database (the signature, the token, reading the body) is done before the turn.
+/// </remarks>
 internal sealed class BackendService : IDisposable
 {
     private sealed record Route(bool Anonymous, Func<RequestContext, Answer> Run);
 
     private readonly Dictionary<string, Route> _routes = new(StringComparer.Ordinal);
-    private readonly GroupCommit _commits;
+    private readonly GroupCommit[] _lanes;
     private readonly RateLimiter _requests;
     private volatile bool _damaged;
+    private volatile bool _unreachable;
 
-    public BackendService(EmbeddedServerOptions options, IBackendStore db)
+    /// <summary>
+    /// The server over <paramref name="db"/>, with <paramref name="moreLanes"/> further connections
+    /// to the same database (made by <paramref name="connect"/>) for requests to run beside each other.
+    /// </summary>
+    public BackendService(EmbeddedServerOptions options, IBackendStore db, int moreLanes = 0, Func<IBackendStore>? connect = null)
     {
         Options = options;
-        _commits = new GroupCommit(db) { CommitObserver = options.GroupCommitObserver };
-        Db = _commits;
+        var lanes = new List<GroupCommit> { new(db) { CommitObserver = options.GroupCommitObserver, Owner = this } };
+        try
+        {
+            for (int i = 0; i < moreLanes && connect is not null; i++)
+                lanes.Add(new GroupCommit(connect()) { CommitObserver = options.GroupCommitObserver, Owner = this });
+        }
+        catch
+        {
+            foreach (var lane in lanes.Skip(1)) lane.Dispose();
+            throw;
+        }
+        _lanes = lanes.ToArray();
         Clock = options.Clock;
         Tokens = new TokenService(LoadOrCreateSecret(db, "token_secret"));
         ReceiptKey = LoadOrCreateSecret(db, "receipt_key");
-        InDates = new InDateIssuer(Db, Clock);
+        InDates = new InDateIssuer(() => Db, Clock);
         Hub = new NotificationHub();
         _requests = new RateLimiter(options.RequestLimit, options.RequestWindow);
         LoginAttempts = new RateLimiter(options.LoginAttemptLimit, options.LoginAttemptWindow);
+        SignUps = new RateLimiter(options.SignUpLimit, options.SignUpWindow);
         StoreVersion = options.StoreVersion;
         Words = WordList.Load(options.ContentRoot);
         Charts = new ChartCatalog(options.ContentRoot);
@@ -47,12 +71,21 @@ internal sealed class BackendService : IDisposable
     public byte[] ReceiptKey { get; }
 
     public EmbeddedServerOptions Options { get; }
-    public IBackendStore Db { get; }
+    /// <summary>The store of the running request's lane (the first lane outside a request).</summary>
+    public IBackendStore Db => CurrentLane;
+
+    private GroupCommit CurrentLane => GroupCommit.Running is { } running && running.Owner == this ? running : _lanes[0];
+
+    /// <summary>Lanes requests run in (database connections).</summary>
+    public int Lanes => _lanes.Length;
     public IServerClock Clock { get; }
     public TokenService Tokens { get; }
     public InDateIssuer InDates { get; }
     public NotificationHub Hub { get; }
     public RateLimiter LoginAttempts { get; }
+
+    /// <summary>New accounts by source address.</summary>
+    public RateLimiter SignUps { get; }
     public WordList Words { get; }
     public ChartCatalog Charts { get; }
     public MemberHandler Members { get; }
@@ -61,37 +94,53 @@ internal sealed class BackendService : IDisposable
     public StoreVersionInfo? StoreVersion { get; set; }
 
     /// <summary>Groups committed so far.</summary>
-    public long Commits => _commits.Commits;
+    public long Commits => _lanes.Sum(l => l.Commits);
 
     /// <summary>Requests waiting for their turn now.</summary>
-    public int Queued => _commits.Queued;
+    public int Queued => _lanes.Sum(l => l.Queued);
 
     /// <summary>
     /// Runs an operator's work in turn with the requests and answers once what it wrote is durable;
     /// throws what the work or the commit threw.
     /// </summary>
     public T Exclusive<T>(Func<T> work)
-        => _commits.Turn(work, e => { System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e); return default!; });
+        => _lanes[0].Turn(work, e => { System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e); return default!; });
 
     /// <summary>Registers the handler of an operation.</summary>
     public void Add(string op, bool anonymous, Func<RequestContext, Answer> run) => _routes.Add(op, new Route(anonymous, run));
 
     /// <summary>Answers one request, once what it wrote is durable.</summary>
-    public BackendResponse Handle(BackendRequest request) => _commits.Turn(() => Run(request), e => Lost(request.Op, e));
+    public BackendResponse Handle(BackendRequest request)
+    {
+        var checks = Check(request);
+        return LaneOf(checks).Turn(() => Run(request, checks), e => Lost(request.Op, e));
+    }
 
     /// <summary><see cref="Handle"/> waiting for its turn asynchronously.</summary>
-    public Task<BackendResponse> HandleAsync(BackendRequest request) => _commits.TurnAsync(() => Run(request), e => Lost(request.Op, e));
+    public Task<BackendResponse> HandleAsync(BackendRequest request)
+    {
+        var checks = Check(request);
+        return LaneOf(checks).TurnAsync(() => Run(request, checks), e => Lost(request.Op, e));
+    }
 
-    private BackendResponse Run(BackendRequest request)
+    // One account's requests, and one device's before it is signed in, always share a lane.
+    private GroupCommit LaneOf(Checks checks) => _lanes[LaneIndex(checks.LaneKey)];
+
+    private int LaneIndex(string laneKey) => _lanes.Length == 1 ? 0 : (int)((uint)StringComparer.Ordinal.GetHashCode(laneKey) % (uint)_lanes.Length);
+
+    /// <summary>The lane a signed-in account's requests run in (tests).</summary>
+    internal int LaneOfAccount(string account) => LaneIndex("account:" + account);
+
+    private BackendResponse Run(BackendRequest request, Checks checks)
     {
         try
         {
             if (_damaged)
                 return BackendResponse.Fail(500, BackendErrorCode.DatabaseCorrupted, $"the database {Db.Location} is damaged; the server stopped serving to protect it");
-            if (!_routes.TryGetValue(request.Op, out var route))
-                throw BackendFault.NotFound($"unknown operation '{request.Op}'");
-            var ctx = Admit(request, route.Anonymous);
+            var route = checks.Route ?? throw BackendFault.NotFound($"unknown operation '{request.Op}'");
+            var ctx = Admit(request, checks, route.Anonymous);
             var answer = route.Run(ctx);
+            StoreReached();
             return BackendResponse.Ok(answer.Body, answer.Status);
         }
         catch (BackendFault fault)
@@ -100,7 +149,7 @@ internal sealed class BackendService : IDisposable
         }
         catch (DbException e)
         {
-            _commits.EndRequest(e);
+            CurrentLane.EndRequest(e);
             return StoreError(request.Op, e);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
@@ -111,16 +160,53 @@ internal sealed class BackendService : IDisposable
         }
     }
 
+    /// <summary>
+    /// Whether the database answered the last time it was asked; false from a request that could
+    /// not reach it until one that did.
+    /// </summary>
+    public bool StoreReachable => !_unreachable;
+
+    // Admission reads the database, so a request that got this far reached it.
+    private void StoreReached()
+    {
+        if (!_unreachable) return;
+        _unreachable = false;
+        ServerLog.Info($"the database {Db.Location} can be reached again");
+    }
+
+    /// <summary>
+    /// Asks the database a trivial question in turn, when it could not be reached the last time, so
+    /// a health check sees it come back without waiting for a player's request.
+    /// </summary>
+    public bool ProbeStore()
+    {
+        if (!_unreachable) return true;
+        return _lanes[0].Turn(() =>
+        {
+            try
+            {
+                Db.Scalar("SELECT 1", null);
+                StoreReached();
+                return true;
+            }
+            catch (DbException e) when (Db.Classify(e) == StoreFailure.Unavailable)
+            {
+                return false;
+            }
+        }, _ => false);
+    }
+
     /// <summary>Opens a notification channel for the request's account.</summary>
     public BackendResponse Subscribe(BackendRequest request, Action<BackendPushMessage> sink, out IDisposable? subscription)
     {
         subscription = null;
         IDisposable? opened = null;
-        var response = _commits.Turn(() =>
+        var checks = Check(request, opensChannel: true);
+        var response = LaneOf(checks).Turn(() =>
         {
             try
             {
-                var ctx = Admit(request, anonymous: false);
+                var ctx = Admit(request, checks, anonymous: false);
                 opened = Hub.Open(ctx.Account.InDate, sink);
                 return BackendResponse.Ok(new JObject { ["status"] = Status.ToString() });
             }
@@ -142,48 +228,100 @@ internal sealed class BackendService : IDisposable
         return BackendResponse.Fail(500, BackendErrorCode.ServerError, $"server error: the request was not kept ({e.Message})");
     }
 
-    private RequestContext Admit(BackendRequest request, bool anonymous)
+    /// <summary>
+    /// What can be known of a request without the database, worked out before its turn so that many
+    /// requests do it at once: each fault is kept to be raised where the checks in turn reach it, so
+    /// the checks keep their order.
+    /// </summary>
+    private sealed class Checks
     {
+        public Route? Route;
+        public BackendFault? Early;        // application, signature, device id
+        public BackendFault? Late;         // size, body
+        public TokenService.Claims? Claims;
+        public JObject? Body;
+        public string LaneKey = "";
+    }
+
+    // A channel's opening is not a routed operation: it is checked as a signed-in call.
+    private Checks Check(BackendRequest request, bool opensChannel = false)
+    {
+        try
+        {
+            return CheckUnguarded(request, opensChannel);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // As in the turn: no fault leaves the server as an exception.
+            ServerLog.Error($"unexpected {e.GetType().Name} while checking {request.Op}: {e}");
+            return new Checks
+            {
+                Route = _routes.GetValueOrDefault(request.Op),
+                LaneKey = "device:" + request.DeviceId,
+                Early = new BackendFault(500, BackendErrorCode.ServerError, $"server error: {e.GetType().Name}: {e.Message}"),
+            };
+        }
+    }
+
+    private Checks CheckUnguarded(BackendRequest request, bool opensChannel)
+    {
+        var checks = new Checks { LaneKey = "device:" + request.DeviceId };
+        checks.Route = _routes.GetValueOrDefault(request.Op);
+        if (checks.Route is null && !opensChannel) return checks;
+        bool anonymous = !opensChannel && checks.Route!.Anonymous;
         if (request.AppId != Options.AppId)
-            throw BackendFault.Unauthorized("bad clientAppId: this server does not serve that application");
+            checks.Early = BackendFault.Unauthorized("bad clientAppId: this server does not serve that application");
         // A parsed body comes from this process: its signature covers the operation only.
-        if (request.ParsedBody is not null && request.Body.Length > 0)
-            throw BackendFault.BadRequest("bad request: a body as text and a parsed body were both sent");
-        if (!RequestSigner.Verify(Options.SignatureKey, request.Op, request.Body, request.Signature))
-            throw BackendFault.Unauthorized("bad signature: the request was not signed with the application's signature key");
-        if (request.DeviceId.Length is 0 or > 128)
-            throw BackendFault.BadRequest("bad deviceId: a device id of 1 to 128 characters is required");
-        // A signed-in call reads its account with the device check, in one statement: the checks
-        // below keep their order, the database is asked once.
-        var claims = anonymous || string.IsNullOrEmpty(request.AccessToken) ? null : Tokens.Read(request.AccessToken);
-        var (deviceBlocked, account) = ReadDevice(request.DeviceId, claims is { Kind: TokenService.AccessKind } ? claims.Account : null);
-        if (deviceBlocked)
-            throw BackendFault.Forbidden("Forbidden blocked device: this device may not use the service", BackendHook.DeviceBlocked);
-        if (Status != ServerStatus.Online && request.Op != BackendOp.ServerTime)
-            throw BackendFault.Unauthorized($"bad request: the server is under maintenance ({Status.ToString().ToLowerInvariant()})", BackendHook.Maintenance);
+        else if (request.ParsedBody is not null && request.Body.Length > 0)
+            checks.Early = BackendFault.BadRequest("bad request: a body as text and a parsed body were both sent");
+        else if (!RequestSigner.Verify(Options.SignatureKey, request.Op, request.Body, request.Signature))
+            checks.Early = BackendFault.Unauthorized("bad signature: the request was not signed with the application's signature key");
+        else if (request.DeviceId.Length is 0 or > 128)
+            checks.Early = BackendFault.BadRequest("bad deviceId: a device id of 1 to 128 characters is required");
+        if (checks.Early is not null) return checks;
+        checks.Claims = anonymous || string.IsNullOrEmpty(request.AccessToken) ? null : Tokens.Read(request.AccessToken);
+        if (checks.Claims is { Kind: TokenService.AccessKind } claims) checks.LaneKey = "account:" + claims.Account;
 
         // Measured before the body is parsed, so an oversized text is never read into a tree.
         int cap = request.Op == BackendOp.SaveBatch ? Options.MaxBatchBytes : Options.MaxRequestBytes;
         long size = request.ParsedBody is { } parsedBody ? JsonText.MeasureBytes(parsedBody, cap)
             : request.Body.Length > cap ? request.Body.Length : System.Text.Encoding.UTF8.GetByteCount(request.Body);
         if (size > cap)
-            throw new BackendFault(413, BackendErrorCode.PayloadTooLarge,
+        {
+            checks.Late = new BackendFault(413, BackendErrorCode.PayloadTooLarge,
                 $"request too large: over {size} bytes, the limit for {(cap == Options.MaxBatchBytes ? "a save batch" : "a request")} is {cap}");
-
-        JObject body;
+            return checks;
+        }
         try
         {
-            body = request.ParsedBody ?? (request.Body.Length == 0 ? new JObject() : JsonText.ParseObject(request.Body));
+            checks.Body = request.ParsedBody ?? (request.Body.Length == 0 ? new JObject() : JsonText.ParseObject(request.Body));
         }
         catch (JsonException e)
         {
-            throw BackendFault.BadRequest($"bad request body: not a JSON object ({e.Message})");
+            checks.Late = BackendFault.BadRequest($"bad request body: not a JSON object ({e.Message})");
+            return checks;
         }
-        if (JsonText.FindInvalidText(body) is string badText)
-            throw BackendFault.BadRequest($"bad request body: invalid text at '{badText}' (a lone surrogate half is not Unicode text)");
+        if (JsonText.FindInvalidValue(checks.Body) is var (badPath, problem))
+            checks.Late = BackendFault.BadRequest($"bad request body: {problem} at '{badPath}'");
+        return checks;
+    }
+
+    private RequestContext Admit(BackendRequest request, Checks checks, bool anonymous)
+    {
+        if (checks.Early is not null) throw checks.Early;
+        // A signed-in call reads its account with the device check, in one statement: the checks
+        // below keep their order, the database is asked once.
+        var claims = anonymous ? null : checks.Claims;
+        var (deviceBlocked, account) = ReadDevice(request.DeviceId, claims is { Kind: TokenService.AccessKind } ? claims.Account : null);
+        if (deviceBlocked)
+            throw BackendFault.Forbidden("Forbidden blocked device: this device may not use the service", BackendHook.DeviceBlocked);
+        if (Status != ServerStatus.Online && request.Op != BackendOp.ServerTime)
+            throw BackendFault.Unauthorized($"bad request: the server is under maintenance ({Status.ToString().ToLowerInvariant()})", BackendHook.Maintenance);
+        if (checks.Late is not null) throw checks.Late;
+        var body = checks.Body!;
 
         var now = Clock.UtcNow;
-        var ctx = new RequestContext(request.Op, body, request.DeviceId, now);
+        var ctx = new RequestContext(request.Op, body, request.DeviceId, now) { Source = request.SourceAddress };
         string limitKey = "device:" + request.DeviceId;
         if (!anonymous)
         {
@@ -215,6 +353,15 @@ internal sealed class BackendService : IDisposable
                 // Everything of the request was taken back; the caller may read again and retry.
                 ServerLog.Warning($"{op} lost to a concurrent request: {e.Message}");
                 return BackendResponse.Fail(409, BackendErrorCode.TransactionCanceled, $"the transaction was cancelled: a concurrent request changed the same data ({e.Message})");
+            case StoreFailure.Unavailable:
+                // 503 is what a client's transport takes as "could not be reached": it keeps its
+                // session and retries later, as it would for a host that is away.
+                if (!_unreachable)
+                {
+                    _unreachable = true;
+                    ServerLog.Error($"the database {Db.Location} cannot be reached ({op}: {e.Message}); requests are answered 503 until it is back");
+                }
+                return BackendResponse.Fail(503, BackendErrorCode.Unavailable, $"the database cannot be reached now; try again later ({e.Message})");
             case StoreFailure.Unstorable:
                 ServerLog.Warning($"{op} sent a value the database cannot hold: {e.Message}");
                 return BackendResponse.Fail(400, BackendErrorCode.BadParameter, $"bad request body: a value the database cannot hold ({e.Message})");
@@ -254,5 +401,8 @@ internal sealed class BackendService : IDisposable
         return result;
     }
 
-    public void Dispose() => Db.Dispose();
+    public void Dispose()
+    {
+        foreach (var lane in _lanes) lane.Dispose();
+    }
 }

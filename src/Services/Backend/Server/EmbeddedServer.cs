@@ -29,14 +29,16 @@ public sealed class EmbeddedServer : IBackendTransport
             throw new ArgumentException("the server needs the application id and signature key it serves", nameof(options));
         if (string.IsNullOrEmpty(options.ContentRoot))
             throw new ArgumentException("a content folder is required (charts and the word list are read from it)", nameof(options));
-        bool postgres = !string.IsNullOrEmpty(options.PostgresConnection);
-        if (!options.InMemory && !postgres && string.IsNullOrEmpty(options.DataFolder))
+        bool onPostgres = !string.IsNullOrEmpty(options.PostgresConnection);
+        if (!options.InMemory && !onPostgres && string.IsNullOrEmpty(options.DataFolder))
             throw new ArgumentException("a data folder is required unless the server runs in memory or on PostgreSQL", nameof(options));
-        IBackendStore db = postgres ? PostgresStore.Open(options.PostgresConnection!)
+        IBackendStore db = onPostgres ? PostgresStore.Open(options.PostgresConnection!)
             : options.InMemory ? SqliteDatabase.OpenInMemory() : SqliteDatabase.OpenFile(options.DataFolder, options.FullSync);
         try
         {
-            var service = new BackendService(options, db);
+            var service = db is PostgresStore postgres
+                ? new BackendService(options, db, Math.Max(0, options.PostgresConnections - 1), postgres.Another)
+                : new BackendService(options, db);
             service.Members.PurgeWithdrawn(options.Clock.UtcNow);
             return new EmbeddedServer(service);
         }
@@ -68,11 +70,23 @@ public sealed class EmbeddedServer : IBackendTransport
     /// </summary>
     public Task<BackendResponse> SendAsync(BackendRequest request) => _service.HandleAsync(request);
 
+    /// <summary>
+    /// Whether the database can be reached: true unless the last request could not reach it, in
+    /// which case the database is asked again now.
+    /// </summary>
+    public bool StoreReachable() => _service.ProbeStore();
+
     /// <summary>Groups of requests committed so far (each group is one flush to disk).</summary>
     public long Commits => _service.Commits;
 
     /// <summary>Requests waiting for their turn now.</summary>
     internal int Queued => _service.Queued;
+
+    /// <summary>Lanes requests run in beside each other (database connections; one on SQLite).</summary>
+    public int Lanes => _service.Lanes;
+
+    /// <summary>The lane a signed-in account's requests run in (tests).</summary>
+    internal int LaneOfAccount(string account) => _service.LaneOfAccount(account);
 
     /// <inheritdoc />
     public BackendResponse Subscribe(BackendRequest request, Action<BackendPushMessage> sink, out IDisposable? subscription)

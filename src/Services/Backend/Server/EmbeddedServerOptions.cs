@@ -19,6 +19,12 @@ public sealed record EmbeddedServerOptions
     /// </summary>
     public string? PostgresConnection { get; init; }
 
+    /// <summary>
+    /// Connections to PostgreSQL, each a lane that serves requests beside the others (an account's
+    /// requests always take the same one, in order). SQLite takes one writer at a time and always has one.
+    /// </summary>
+    public int PostgresConnections { get; init; } = 16;
+
     /// <summary>Folder holding content/ data (charts/, backend/).</summary>
     public string ContentRoot { get; init; } = "";
 
@@ -60,6 +66,22 @@ public sealed record EmbeddedServerOptions
 
     /// <summary>Window of <see cref="LoginAttemptLimit"/>.</summary>
     public TimeSpan LoginAttemptWindow { get; init; } = TimeSpan.FromMinutes(5);
+
+    /// <summary>
+    /// New accounts one source address may make per <see cref="SignUpWindow"/>: the device id is the
+    /// client's own choice, the address it calls from is not. Calls in process carry no address and
+    /// are not bounded by it.
+    /// </summary>
+    public int SignUpLimit { get; init; } = 30;
+
+    /// <summary>Window of <see cref="SignUpLimit"/>.</summary>
+    public TimeSpan SignUpWindow { get; init; } = TimeSpan.FromMinutes(10);
+
+    /// <summary>
+    /// Whether sign-ups from this machine's own addresses (a host and its games on one computer, a
+    /// developer's tools, a benchmark) are bounded too; off, they are not.
+    /// </summary>
+    public bool SignUpLimitOnLoopback { get; init; }
 
     /// <summary>Player tables rows may be stored in.</summary>
     public IReadOnlyList<TableDefinition> Tables { get; init; } = EmbeddedServerDefaults.Tables;

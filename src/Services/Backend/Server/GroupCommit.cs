@@ -5,7 +5,7 @@ using Newtonsoft.Json.Linq;
 namespace Services.Backend.Server;
 
 /// <summary>
-/// Group commit over one store: requests take turns (one at a time, as before), but the requests
+/// Group commit over one store (one lane of a server): requests take turns (one at a time), but the requests
 /// that queue up behind each other share one database transaction, committed once for all of them
 /// when nobody is waiting any more (or the group is full). Each request runs inside a savepoint of
 /// that transaction, and each of its own transactions inside a savepoint of that, so a request
@@ -27,6 +27,8 @@ internal sealed class GroupCommit : IBackendStore
     // before its other sessions' visibility checks grow slower.
     public const int MaxGroup = 30;
     private const string RequestSavepoint = "rq";
+
+    [ThreadStatic] private static GroupCommit? _running;
 
     private readonly IBackendStore _inner;
     private readonly bool _defer;
@@ -51,6 +53,12 @@ internal sealed class GroupCommit : IBackendStore
         _inner = inner;
         _defer = inner.DefersSavepoints;
     }
+
+    /// <summary>The group commit whose turn this thread is running now, or null.</summary>
+    public static GroupCommit? Running => _running;
+
+    /// <summary>Who this lane belongs to (a server keeps several, one a database connection).</summary>
+    public object? Owner { get; init; }
 
     /// <summary>Called just before each group commits, under the turn (fault-injection tests).</summary>
     internal Action<int>? CommitObserver { get; init; }
@@ -101,6 +109,8 @@ internal sealed class GroupCommit : IBackendStore
     {
         Interlocked.Decrement(ref _queued);
         Volatile.Write(ref _owner, Environment.CurrentManagedThreadId);
+        var outerRunning = _running;
+        _running = this;
         _inTurn = true;
         _touched = null;
         try
@@ -125,6 +135,7 @@ internal sealed class GroupCommit : IBackendStore
             }
             finally
             {
+                _running = outerRunning;
                 Volatile.Write(ref _owner, 0);
                 _turn.Release();
             }
@@ -150,8 +161,9 @@ internal sealed class GroupCommit : IBackendStore
         }
         catch (Exception e) when (e is DbException or InvalidOperationException)
         {
-            // SQLite may have taken the whole transaction back by itself (a full disk, an I/O error).
-            _broken ??= e;
+            // SQLite may have taken the whole transaction back by itself (a full disk, an I/O error);
+            // a connection that broke fails the rollback too, and then its first error says why.
+            _broken ??= (Exception?)failed ?? e;
         }
     }
 
@@ -269,7 +281,7 @@ internal sealed class GroupCommit : IBackendStore
     }
 
     /// <inheritdoc />
-    public long? Advance(string key, Func<long?, long> next, DbTransaction tx) => _inner.Advance(key, next, Ready(tx));
+    public long Raise(string key, long atLeast, long step, DbTransaction tx) => _inner.Raise(key, atLeast, step, Ready(tx));
 
     /// <inheritdoc />
     public string RowDataText => _inner.RowDataText;

@@ -58,11 +58,14 @@ internal interface IBackendStore : IDisposable
         => Execute("INSERT INTO meta(key, value) VALUES($k, $v) ON CONFLICT(key) DO UPDATE SET value=excluded.value", tx, ("$k", key), ("$v", value));
 
     /// <summary>
-    /// Reads and raises the counter <paramref name="key"/> of the meta table inside <paramref name="tx"/>,
-    /// so that two servers sharing the database never hand out the same value: answers the stored
-    /// value (null when none) after writing <paramref name="next"/>(stored).
+    /// Raises the counter <paramref name="key"/> of the meta table to the larger of
+    /// <paramref name="atLeast"/> and its stored value plus <paramref name="step"/> (to
+    /// <paramref name="atLeast"/> when none is stored, or what is stored is not a number) and answers
+    /// the new value: inside <paramref name="tx"/>, or (where several connections share the database)
+    /// on its own, committed at once, so that two servers or connections sharing the database never
+    /// hand out the same value.
     /// </summary>
-    long? Advance(string key, Func<long?, long> next, DbTransaction tx);
+    long Raise(string key, long atLeast, long step, DbTransaction tx);
 
     /// <summary>An SQL expression giving the stored row data (column <c>data</c>) as JSON text, or null for damaged data.</summary>
     string RowDataText { get; }
@@ -180,4 +183,6 @@ internal enum StoreFailure
     Conflict,
     /// <summary>The request holds a value this store cannot keep (PostgreSQL's text holds no NUL character).</summary>
     Unstorable,
+    /// <summary>The database cannot be reached now (a database server stopped or restarting, the network to it gone); nothing was kept.</summary>
+    Unavailable,
 }

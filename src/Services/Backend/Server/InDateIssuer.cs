@@ -11,10 +11,11 @@ namespace Services.Backend.Server;
 internal sealed class InDateIssuer
 {
     private const string MetaKey = "last_in_date_ticks";
-    private readonly IBackendStore _db;
+    private readonly Func<IBackendStore> _db;
     private readonly IServerClock _clock;
 
-    public InDateIssuer(IBackendStore db, IServerClock clock)
+    /// <summary>Issues keys through the store <paramref name="db"/> names at the moment of each call (the running request's).</summary>
+    public InDateIssuer(Func<IBackendStore> db, IServerClock clock)
     {
         _db = db;
         _clock = clock;
@@ -24,8 +25,7 @@ internal sealed class InDateIssuer
     public string Next(DbTransaction tx)
     {
         long now = _clock.UtcNow.Ticks / TimeSpan.TicksPerMillisecond * TimeSpan.TicksPerMillisecond;
-        long ticks = 0;
-        _db.Advance(MetaKey, last => ticks = Math.Max(now, (last ?? 0) + TimeSpan.TicksPerMillisecond), tx);
+        long ticks = _db().Raise(MetaKey, now, TimeSpan.TicksPerMillisecond, tx);
         return TimeText.Format(new DateTime(ticks, DateTimeKind.Utc));
     }
 }

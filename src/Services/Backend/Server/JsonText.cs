@@ -38,31 +38,40 @@ public static class JsonText
         => Parse(text) as JArray ?? throw new JsonReaderException("the JSON value is not an array");
 
     /// <summary>
-    /// The path of the first text (a value or a property name) that is not valid Unicode, a lone
-    /// surrogate half, or null when all are. Such text would be stored altered (as U+FFFD), so the
-    /// server refuses it instead of reporting a success.
+    /// The first value the server must not take as it stands, with its path, or null when there is
+    /// none: a text (a value or a property name) that is not valid Unicode (a lone surrogate half,
+    /// which would be stored as U+FFFD), or a number that is not finite (NaN, Infinity, or one
+    /// beyond a double's range such as 1e400, which the reader turns into Infinity and the stores
+    /// would keep as the text "Infinity", silently changing the column's type).
     /// </summary>
-    public static string? FindInvalidText(JToken token)
+    public static (string Path, string Problem)? FindInvalidValue(JToken token)
     {
         switch (token)
         {
             case JObject o:
                 foreach (var p in o.Properties())
                 {
-                    if (!IsValidText(p.Name)) return p.Path;
-                    if (FindInvalidText(p.Value) is string inner) return inner;
+                    if (!IsValidText(p.Name)) return (p.Path, InvalidText);
+                    if (FindInvalidValue(p.Value) is { } inner) return inner;
                 }
                 return null;
             case JArray a:
                 foreach (var item in a)
-                    if (FindInvalidText(item) is string inner) return inner;
+                    if (FindInvalidValue(item) is { } inner) return inner;
                 return null;
             case JValue { Type: JTokenType.String } v:
-                return IsValidText((string)v!) ? null : v.Path;
+                return IsValidText((string)v!) ? null : (v.Path, InvalidText);
+            case JValue { Type: JTokenType.Float, Value: double d } v when !double.IsFinite(d):
+                return (v.Path, NotFinite);
+            case JValue { Type: JTokenType.Float, Value: float f } v when !float.IsFinite(f):
+                return (v.Path, NotFinite);
             default:
                 return null;
         }
     }
+
+    private const string InvalidText = "invalid text (a lone surrogate half is not Unicode text)";
+    private const string NotFinite = "a number that is not finite (NaN, Infinity and numbers beyond a double's range are not JSON numbers the server keeps)";
 
     /// <summary>
     /// About how many bytes the token takes as compact JSON text (escapes aside), counted only

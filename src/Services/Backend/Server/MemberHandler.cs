@@ -249,6 +249,7 @@ internal sealed class MemberHandler
 
     private string CreateAccount(DbTransaction tx, RequestContext ctx, string kind, string? countryCode)
     {
+        CheckSignUpRate(ctx);
         string inDate = _s.InDates.Next(tx);
         _s.Db.Execute("""
             INSERT INTO accounts(in_date, gamer_id, uid, kind, country_code, created_at, session_device)
@@ -256,6 +257,20 @@ internal sealed class MemberHandler
             """, tx, ("$a", inDate), ("$g", Guid.NewGuid().ToString()), ("$u", NewUid()), ("$k", kind),
             ("$c", (countryCode ?? "").Length <= 8 ? countryCode ?? "" : ""), ("$t", TimeText.Format(ctx.Now)), ("$d", ctx.DeviceId));
         return inDate;
+    }
+
+    // A client picks its device id freely, so the per-device request limit alone lets one machine
+    // make accounts without end; the address it calls from bounds that.
+    private void CheckSignUpRate(RequestContext ctx)
+    {
+        if (ctx.Source is not { } source) return;
+        if (System.Net.IPAddress.IsLoopback(source) && !_s.Options.SignUpLimitOnLoopback) return;
+        if (source.IsIPv4MappedToIPv6) source = source.MapToIPv4();
+        if (_s.SignUps.TryTake("signup:" + source, ctx.Now, out var retry)) return;
+        int ms = (int)Math.Ceiling(retry.TotalMilliseconds);
+        throw new BackendFault(429, BackendErrorCode.TooManyRequests,
+            $"too many new accounts from this address: at most {_s.Options.SignUpLimit} per {_s.Options.SignUpWindow.TotalMinutes:0.#} min; retry after {ms} ms",
+            BackendHook.TooManyRequests, ms);
     }
 
     /// <summary>A short public account number for support and coupons: 12 digits, not guessable from the key.</summary>

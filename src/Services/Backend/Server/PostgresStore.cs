@@ -21,11 +21,30 @@ internal sealed partial class PostgresStore : IBackendStore
     private const long SchemaLockKey = 0x1d1e_4a19;
 
     private readonly NpgsqlConnection _connection;
+    private readonly string _connectionString;
+    private readonly Counters _counters;
+    private readonly bool _ownsCounters;
 
-    private PostgresStore(NpgsqlConnection connection, string location)
+    private PostgresStore(NpgsqlConnection connection, string location, string connectionString, Counters? counters = null)
     {
         _connection = connection;
         Location = location;
+        _connectionString = connectionString;
+        _ownsCounters = counters is null;
+        _counters = counters ?? new Counters(new NpgsqlConnection(connectionString));
+    }
+
+    /// <summary>
+    /// Another connection to the same database, for requests that run beside this one's; it connects
+    /// at its first statement (and again after a failure, as this one does). The counters stay this store's.
+    /// </summary>
+    public PostgresStore Another() => new(new NpgsqlConnection(_connectionString), Location, _connectionString, _counters);
+
+    /// <summary>The connection counters are raised on, one caller at a time.</summary>
+    private sealed class Counters(NpgsqlConnection connection)
+    {
+        public readonly NpgsqlConnection Connection = connection;
+        public readonly object Gate = new();
     }
 
     /// <inheritdoc />
@@ -49,7 +68,7 @@ internal sealed partial class PostgresStore : IBackendStore
         try
         {
             connection.Open();
-            var store = new PostgresStore(connection, location);
+            var store = new PostgresStore(connection, location, builder.ConnectionString);
             store.Prepare();
             return store;
         }
@@ -80,6 +99,8 @@ internal sealed partial class PostgresStore : IBackendStore
             foreach (string statement in Schema) Execute(statement, tx);
             ((IBackendStore)this).SetMeta("schema_version", SchemaVersion.ToString(CultureInfo.InvariantCulture), tx);
         }
+        // Added without a new schema version, so older servers still open the database.
+        Execute(SqliteDatabase.SaveBatchAgeIndex, tx);
         tx.Commit();
     }
 
@@ -206,17 +227,34 @@ internal sealed partial class PostgresStore : IBackendStore
     }
 
     /// <inheritdoc />
-    // The row lock holds every other server's transaction at the read until this one ends.
-    public long? Advance(string key, Func<long?, long> next, DbTransaction tx)
+    // One statement on a connection of its own, committed at once: the row lock that holds every
+    // other connection's and server's raise is then held for that statement, not for the whole
+    // request (nor for the group of requests committed with it). A request taken back afterwards
+    // leaves a gap in the counter, never a value given out twice.
+    public long Raise(string key, long atLeast, long step, DbTransaction tx)
     {
-        Execute("INSERT INTO meta(key, value) VALUES($k, '') ON CONFLICT(key) DO NOTHING", tx, ("$k", key));
-        string text;
-        using (var cmd = Command("SELECT value FROM meta WHERE key=$k FOR UPDATE", tx, ("$k", key)))
-            text = cmd.ExecuteScalar() as string ?? "";
-        long? stored = long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long v) ? v : null;
-        Execute("UPDATE meta SET value=$v WHERE key=$k", tx, ("$k", key), ("$v", next(stored).ToString(CultureInfo.InvariantCulture)));
-        return stored;
+        lock (_counters.Gate)
+        {
+            var connection = _counters.Connection;
+            if (connection.State != ConnectionState.Open)
+            {
+                connection.Close();
+                connection.Open();
+            }
+            using var cmd = new NpgsqlCommand(RaiseCounter, connection);
+            cmd.Parameters.AddWithValue("k", key);
+            cmd.Parameters.AddWithValue("least", atLeast);
+            cmd.Parameters.AddWithValue("step", step);
+            return long.Parse((string)cmd.ExecuteScalar()!, CultureInfo.InvariantCulture);
+        }
     }
+
+    private const string RaiseCounter = """
+        INSERT INTO meta(key, value) VALUES(@k, CAST(@least AS text))
+        ON CONFLICT(key) DO UPDATE SET value = CAST(CASE WHEN meta.value ~ '^-?[0-9]{1,18}$'
+            THEN GREATEST(@least, CAST(meta.value AS bigint) + @step) ELSE @least END AS text)
+        RETURNING value
+        """;
 
     /// <inheritdoc />
     public string RowDataText => "data::text";
@@ -358,17 +396,31 @@ internal sealed partial class PostgresStore : IBackendStore
         """;
 
     /// <inheritdoc />
-    public StoreFailure Classify(DbException error) => (error as PostgresException)?.SqlState switch
+    public StoreFailure Classify(DbException error) => error switch
     {
-        // serialization_failure, deadlock_detected, lock_not_available, and unique_violation: a
-        // concurrent transaction wrote the same key first.
-        "40001" or "40P01" or "55P03" or "23505" => StoreFailure.Conflict,
-        // data_corrupted, index_corrupted
-        "XX001" or "XX002" => StoreFailure.Damaged,
-        // untranslatable_character, character_not_in_repertoire: text PostgreSQL cannot hold (a NUL character)
-        "22P05" or "22021" => StoreFailure.Unstorable,
+        PostgresException e => e.SqlState switch
+        {
+            // serialization_failure, deadlock_detected, lock_not_available, and unique_violation: a
+            // concurrent transaction wrote the same key first.
+            "40001" or "40P01" or "55P03" or "23505" => StoreFailure.Conflict,
+            // data_corrupted, index_corrupted
+            "XX001" or "XX002" => StoreFailure.Damaged,
+            // untranslatable_character, character_not_in_repertoire: text PostgreSQL cannot hold (a NUL character)
+            "22P05" or "22021" => StoreFailure.Unstorable,
+            // the server shutting down or starting up (admin_shutdown, crash_shutdown, cannot_connect_now),
+            // too_many_connections, and the connection_exception class
+            "57P01" or "57P02" or "57P03" or "53300" => StoreFailure.Unavailable,
+            { } state when state.StartsWith("08", StringComparison.Ordinal) => StoreFailure.Unavailable,
+            _ => StoreFailure.Other,
+        },
+        // No answer from the server at all: it could not be connected to, or the connection broke.
+        NpgsqlException => StoreFailure.Unavailable,
         _ => StoreFailure.Other,
     };
 
-    public void Dispose() => _connection.Dispose();
+    public void Dispose()
+    {
+        _connection.Dispose();
+        if (_ownsCounters) lock (_counters.Gate) _counters.Connection.Dispose();
+    }
 }

@@ -18,6 +18,9 @@ internal sealed class RequestContext
     public string DeviceId { get; }
     public DateTime Now { get; }
 
+    /// <summary>The address the call came from across a network; null in process.</summary>
+    public System.Net.IPAddress? Source { get; init; }
+
     /// <summary>The signed-in account; set for every operation that needs one.</summary>
     public AccountRecord? Caller { get; set; }
 

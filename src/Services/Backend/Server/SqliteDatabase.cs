@@ -139,9 +139,14 @@ internal sealed class SqliteDatabase : IBackendStore
         long version = Convert.ToInt64(Scalar(_connection, "PRAGMA user_version;") ?? 0L, System.Globalization.CultureInfo.InvariantCulture);
         if (version > SchemaVersion)
             throw new BackendStoreException($"{Location} was written by a newer server (schema {version}, this server knows {SchemaVersion}). The file was left untouched.");
-        if (version == SchemaVersion) return;
+        if (version == SchemaVersion)
+        {
+            // Added without a new schema version, so a file it was made in still opens in an older build.
+            Execute(_connection, SaveBatchAgeIndex);
+            return;
+        }
         using var tx = _connection.BeginTransaction();
-        foreach (string statement in Schema)
+        foreach (string statement in Schema.Append(SaveBatchAgeIndex))
         {
             using var cmd = _connection.CreateCommand();
             cmd.Transaction = tx;
@@ -156,6 +161,12 @@ internal sealed class SqliteDatabase : IBackendStore
         }
         tx.Commit();
     }
+
+    /// <summary>
+    /// Every save batch forgets its owner's answers older than a day: without this index that delete
+    /// reads all the answers the owner has kept, which grow by one a batch.
+    /// </summary>
+    internal const string SaveBatchAgeIndex = "CREATE INDEX IF NOT EXISTS save_batches_age ON save_batches(owner, created_at)";
 
     private static readonly string[] Schema =
     [
@@ -283,11 +294,12 @@ internal sealed class SqliteDatabase : IBackendStore
 
     /// <inheritdoc />
     // The transaction already holds the write lock, so reading and then writing cannot interleave.
-    public long? Advance(string key, Func<long?, long> next, DbTransaction tx)
+    public long Raise(string key, long atLeast, long step, DbTransaction tx)
     {
-        long? stored = long.TryParse(GetMeta(key, tx), System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out long v) ? v : null;
-        SetMeta(key, next(stored).ToString(System.Globalization.CultureInfo.InvariantCulture), tx);
-        return stored;
+        long raised = long.TryParse(GetMeta(key, tx), System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out long v)
+            ? Math.Max(atLeast, v + step) : atLeast;
+        SetMeta(key, raised.ToString(System.Globalization.CultureInfo.InvariantCulture), tx);
+        return raised;
     }
 
     // A row holds JSON text until its first merge and binary JSON after; anything else was damaged
