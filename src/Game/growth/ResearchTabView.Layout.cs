@@ -54,7 +54,7 @@ public sealed partial class ResearchTabView
         page.researchButtonDisEnableObj = blocked.gameObject;
         var max = UIKit.Fill("Max", research);
         UIKit.Image(max, new Color(0.1f, 0.1f, 0.15f, 0.95f), UISkin.Rounded, raycast: true);
-        UIKit.Outlined(UIKit.FillLabel("Label", max, "MAX", 40, UIKit.Gold, bold: true));
+        UIKit.Localized(UIKit.Outlined(UIKit.FillLabel("Label", max, string.Empty, 40, UIKit.Gold, bold: true)), "text_equip_max");
         page.button_ReseachMax = max.gameObject;
         blocked.gameObject.SetActive(false);
         max.gameObject.SetActive(false);

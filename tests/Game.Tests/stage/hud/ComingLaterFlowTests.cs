@@ -32,7 +32,7 @@ public sealed class ComingLaterFlowTests : GameTestBase
                 Assert.True(UiProbe.LastNotice() == notice, $"{what}: the notice is '{UiProbe.LastNotice()}'");
             }
 
-            foreach (var entry in new[] { "VIP", "Adventure", "Memory", "Pet", "BossRaidRelic", "Badge" })
+            foreach (var entry in new[] { "Adventure", "Memory", "Pet", "BossRaidRelic", "Badge" })
             {
                 UiProbe.Tap(Loop, Named(hud, "Tab4")); // MORE: the contents hub
                 var hub = MainUI.FindActiveUI<ContentsPopup>();
@@ -43,6 +43,13 @@ public sealed class ComingLaterFlowTests : GameTestBase
                 Expect("Contents › " + entry, () => UiProbe.Tap(Loop, frame!));
                 if (MainUI.FindActiveUI<ContentsPopup>() is { } open) MainUI.Shuts(open);
             }
+            // The VIP entry opens its screen.
+            UiProbe.Tap(Loop, Named(hud, "Tab4"));
+            Loop.Step(20);
+            var vip = MainUI.FindActiveUI<ContentsPopup>()!.GetComponentsInChildren<Button>().First(b => b.name == "Frame" && b.transform.parent!.name == "VIP");
+            UiProbe.Tap(Loop, vip);
+            Loop.Step(5);
+            Assert.NotNull(MainUI.FindActiveUI<VIPPopup>());
             AssertNoErrorLogged();
         }
         finally
