@@ -39,6 +39,14 @@ public static class Utility
         return id;
     }
 
+    /// <summary>The player has seen a new title: its mark goes, and the titles' row is saved with it.</summary>
+    public static void MarkSeen(TitleItem record)
+    {
+        if (record.isNew == 0) return;
+        record.isNew = 0;
+        BackendConnection.Instance?.AddChangedTable(nameof(PlayerSubInfoData));
+    }
+
     /// <summary>The title chart's rows in chart order.</summary>
     public static List<TitleData> AllTitles()
     {

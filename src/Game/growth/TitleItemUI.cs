@@ -62,7 +62,7 @@ public sealed partial class TitleItemUI : RecyclingListItem
     public bool IsActiveRedDot()
     {
         if (itemData?.data is not { } title || gameData is not { isNew: 1 } record) return false;
-        record.isNew = 0;
+        Title.Utility.MarkSeen(record);
         isNew = true;
         return true;
     }
@@ -70,7 +70,7 @@ public sealed partial class TitleItemUI : RecyclingListItem
     public void OnClick()
     {
         if (itemData?.data is not { } title) return;
-        if (gameData is { isNew: 1 } record) record.isNew = 0;
+        if (gameData is { isNew: 1 } record) Title.Utility.MarkSeen(record);
         itemData.onClick?.Invoke(title);
     }
 }

@@ -81,7 +81,7 @@ public static class Utility
     public static List<DropItemStruct> Claim(string passId, bool adPass = false)
     {
         var merged = new List<DropItemStruct>();
-        if (DataUtil.PlayerSubInfoData is not { } sub) return merged;
+        if (DataUtil.PlayerSubInfoData is not { } sub || !PassRules.IsRunning(passId)) return merged;
         var record = Record(sub, passId);
         var steps = GetSteps(passId);
         int end = RewardTrack.ReachedIndex(steps, 0, static (row, _) => PassRules.IsGoalMet(row));

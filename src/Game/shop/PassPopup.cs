@@ -167,7 +167,7 @@ public sealed partial class PassPopup : BasePopup
     {
         var general = new List<PassInfoData>();
         foreach (var row in ChartRows<PassInfoData>.Get())
-            if (row.pass_type == PassType.GENERAL) general.Add(row);
+            if (row.pass_type == PassType.GENERAL && PassRules.IsRunning(row)) general.Add(row);
         foreach (var row in general.OrderBy(r => r.priority))
         {
             if (!passInfoDataDic.TryGetValue(row.pass_sub_type, out var list)) passInfoDataDic[row.pass_sub_type] = list = new List<PassInfoData>();

@@ -107,18 +107,27 @@ public sealed partial class StatItemUI : RecyclingListItem
         pool ??= OptimizePool.MakeOptimizePool(content.gameObject, detailTemplate, 5, 5);
         foreach (var line in detailList) pool?.Push(line.gameObject);
         detailList.Clear();
-        var stat = itemData.statType;
-        var (baseBig, baseValue) = StatContainer.GetBaseStat(stat, includeLevelBonus: false);
-        Add(StatContentsType.BaseStat, baseBig, baseValue);
-        int level = DataUtil.PlayerInfoData?.level ?? 1;
-        var (levelBig, levelValue) = Manage.Utility.GetLevelBonusStat(stat, level);
-        Add(StatContentsType.LevelBonusStat, levelBig, levelValue);
-        foreach (var source in Sources) Add(source, BigInteger.Zero, StatContainer.GetStat(stat, source).Item2);
-        Add(StatContentsType.InGameBuffStat, BigInteger.Zero, Manage.Utility.GetInGameBuffBonusValue(stat));
-        foreach (var source in LaterSources) Add(source, BigInteger.Zero, StatContainer.GetStat(stat, source).Item2);
-        Add(StatContentsType.CritOverFlowBonusStat, BigInteger.Zero, Manage.Utility.GetCritOverFlowBonusValue(stat));
-        foreach (var source in LastSources) Add(source, BigInteger.Zero, StatContainer.GetStat(stat, source).Item2);
+        foreach (var (source, big, value) in SourceValues(itemData.statType)) Add(source, big, value);
         if (detailList.Count == 0) UIUtil.SetActive(detailGroupObj, false);
+    }
+
+    /// <summary>
+    /// Every source of a stat with its value, in the order the box lists them: the base value and the
+    /// level bonus with both halves, every other source with its float half.
+    /// </summary>
+    public static List<(StatContentsType Source, BigInteger Big, float Value)> SourceValues(StatType stat)
+    {
+        var values = new List<(StatContentsType, BigInteger, float)>(40);
+        var (baseBig, baseValue) = StatContainer.GetBaseStat(stat, includeLevelBonus: false);
+        values.Add((StatContentsType.BaseStat, baseBig, baseValue));
+        var (levelBig, levelValue) = Manage.Utility.GetLevelBonusStat(stat, DataUtil.PlayerInfoData?.level ?? 1);
+        values.Add((StatContentsType.LevelBonusStat, levelBig, levelValue));
+        foreach (var source in Sources) values.Add((source, BigInteger.Zero, StatContainer.GetStat(stat, source).Item2));
+        values.Add((StatContentsType.InGameBuffStat, BigInteger.Zero, Manage.Utility.GetInGameBuffBonusValue(stat)));
+        foreach (var source in LaterSources) values.Add((source, BigInteger.Zero, StatContainer.GetStat(stat, source).Item2));
+        values.Add((StatContentsType.CritOverFlowBonusStat, BigInteger.Zero, Manage.Utility.GetCritOverFlowBonusValue(stat)));
+        foreach (var source in LastSources) values.Add((source, BigInteger.Zero, StatContainer.GetStat(stat, source).Item2));
+        return values;
     }
 
     // One source line, only for a source that gives more than 0.

@@ -47,6 +47,20 @@ public sealed class PassPopupTests : SocialTestBase
     }
 
     [Fact]
+    public void APassPastItsEnd_IsNeitherShownNorClaimable()
+    {
+        GainLevels(12);
+        Assert.True(PassRules.RewardToClaim("pass_level"));
+        AppTimer.Instance!.SetServerTime(new DateTime(2100, 1, 1, 0, 0, 0)); // every shipped pass ends with 2099
+        Assert.False(PassRules.RewardToClaim("pass_level"));
+        Assert.Empty(Pass.Utility.Claim("pass_level"));
+        var popup = MainUI.ActivePopupUI<PassPopup>(true, false, UIDepth.Depth_004)!;
+        Loop.Step(2);
+        Assert.Empty(popup.passInfoDataDic);
+        Assert.Empty(popup.dataList);
+    }
+
+    [Fact]
     public void AReachedStepBehindAnUnreachedOne_Waits()
     {
         // The stage pass: its second step (stage 10) reached while its first (stage 5) is not can only

@@ -70,6 +70,20 @@ public sealed class UserInfoPopupTests : SocialTestBase
         AssertNoErrorLogged();
     }
 
+    [Theory]
+    [InlineData(StatType.critical_damage)]
+    [InlineData(StatType.drop_gold)]
+    [InlineData(StatType.alchemy_damage)]
+    public void TheSources_AddUpToTheStatTheBattleUses(StatType stat)
+    {
+        Main.AddAlchemyItem("ac_1").lv = 5;
+        Main.level = 30;
+        StatContainer.UpdateFlag(StatContentsType.AlchemyBonusStat);
+        var sources = StatItemUI.SourceValues(stat);
+        float shown = sources.Where(s => s.Source is not (StatContentsType.InGameBuffStat or StatContentsType.CritOverFlowBonusStat)).Sum(s => s.Value);
+        Assert.Equal(StatContainer.GetFinalStat(stat).Item2, shown, 3);
+    }
+
     public static TheoryData<long, long, long, float> Bars() => new()
     {
         // experience, the level's start, the level's need, the bar

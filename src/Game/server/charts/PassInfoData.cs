@@ -6,7 +6,7 @@ using Newtonsoft.Json.Linq;
 using S;
 
 /// <summary>A row of the "PassInfoData" chart.</summary>
-public sealed class PassInfoData : IData
+public sealed class PassInfoData : IData, BackEnd.ICheckedRow
 {
     public string pass_id = string.Empty;
     public PassType pass_type;
@@ -22,4 +22,9 @@ public sealed class PassInfoData : IData
 
     /// <summary>The row key: pass_id.</summary>
     public string ID => pass_id;
+
+    /// <summary>A pass whose end comes before its start never runs: it is neither shown nor claimable.</summary>
+    public string? Problem() => end_time != default && end_time < start_time
+        ? $"its end {end_time:yyyy-MM-dd HH:mm:ss} comes before its start {start_time:yyyy-MM-dd HH:mm:ss}; the pass is left out"
+        : null;
 }
