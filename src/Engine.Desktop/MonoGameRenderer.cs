@@ -50,6 +50,7 @@ public sealed class MonoGameRenderer : IDisposable
     {
         _bound.Clear();
         _lastBound = null;
+        _atlas.BeginFrame();
         _quads = _texts = _switches = 0;
         _blendedArea = _translucentArea = 0;
         _device.Clear(ToXna(list.ClearColor));
@@ -82,7 +83,14 @@ public sealed class MonoGameRenderer : IDisposable
         End();
         PruneTextures();
         double screen = Math.Max(1.0, (double)list.Width * list.Height);
-        LastStats = new DrawStats(list.Count, _quads, _texts, _bound.Count, _switches, 0, (float)(_blendedArea / screen), (float)(_translucentArea / screen));
+        var book = _atlas.Book;
+        LastStats = new DrawStats(list.Count, _quads, _texts, _bound.Count, _switches, 0, (float)(_blendedArea / screen), (float)(_translucentArea / screen))
+        {
+            AtlasPixels = book.FramePixels,
+            AtlasEvictions = book.FrameEvictions,
+            AtlasRefusals = book.FrameRefusals,
+            AtlasSheets = book.SheetCount,
+        };
     }
 
     /// <summary>Counts a texture handed to the batch: a change of texture ends the batch's run of quads.</summary>
@@ -116,9 +124,9 @@ public sealed class MonoGameRenderer : IDisposable
         // A picture whose region lies inside it draws from the atlas; one that reaches past its edges
         // (and so relies on the card clamping there) keeps a texture of its own.
         bool inside = src.X >= 0 && src.Y >= 0 && src.Right <= t.width && src.Bottom <= t.height;
-        if (inside && UseAtlas && _atlas.TryPlace(t, out int ax, out int ay))
+        if (inside && UseAtlas && _atlas.TryPlace(t, out var sheet, out int ax, out int ay))
         {
-            tex = _page ??= _atlas.Page(0);
+            tex = sheet ?? (_page ??= _atlas.Page(0));
             src.Offset(ax, ay);
         }
         else tex = Upload(t);
