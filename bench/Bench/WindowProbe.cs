@@ -100,6 +100,7 @@ public static class WindowProbe
         private double _commands, _quads, _texts, _textures, _switches, _drawCalls, _blended, _translucent;
         private int _sampled;
         private long _atlasPixels, _atlasMaxPixels;
+        private double _opaque, _culled;
         private int _atlasEvictions, _atlasRefusals, _atlasSheets, _atlasWholeFrames, _atlasWholeRuns;
         private bool _lastWhole;
         private bool _measuring;
@@ -159,6 +160,8 @@ public static class WindowProbe
             _drawCalls += d.DrawCalls;
             _blended += d.BlendedScreens;
             _translucent += d.TranslucentScreens;
+            _opaque += d.OpaqueScreens;
+            _culled += d.Culled;
             _atlasPixels += d.AtlasPixels;
             _atlasMaxPixels = Math.Max(_atlasMaxPixels, d.AtlasPixels);
             _atlasEvictions += d.AtlasEvictions;
@@ -184,7 +187,7 @@ public static class WindowProbe
                 $"busy p50 {P(busy, 0.5):0.0} ms p99 {P(busy, 0.99):0.0} ms, {(_drawnTo - _drawnFrom) / _wall:0.0} draws/s, " +
                 $"{_bytes / (double)Math.Max(1, _frames):0} B/frame (game {_gameBytes / (double)Math.Max(1, _frames):0}, drawing {_drawBytes / (double)Math.Max(1, _frames):0}), CPU {_cpuSeconds / _wall:0.00} cores; draw list: " +
                 $"{_commands / n:0} commands, {_quads / n:0} quads, {_texts / n:0} texts, {_textures / n:0.0} textures, " +
-                $"{_switches / n:0} switches, {_drawCalls / n:0} draw calls, {_blended / n:0.00} screens blended ({_translucent / n:0.00} translucent); " +
+                $"{_switches / n:0} switches, {_drawCalls / n:0} draw calls, {_blended / n:0.00} screens blended ({_translucent / n:0.00} translucent), {_opaque / n:0.00} opaque, {_culled / n:0} quads culled; " +
                 $"atlas: {_atlasPixels / 1e6:0.00} Mpx written (most in a frame {_atlasMaxPixels / 1e6:0.000}), {_atlasEvictions} pages emptied, " +
                 $"{_atlasRefusals} pictures refused, {_atlasSheets} sheets, {_atlasWholeFrames} frames writing a whole page ({_atlasWholeRuns} twice in a row)");
         }

@@ -57,7 +57,7 @@ public sealed class DesktopHost : XGame
     /// a ticking clock) is drawn on every <see cref="IdleDrawEvery"/>th frame; the game still steps every
     /// frame, and the first input draws at the full rate again in the frame it comes.
     /// </summary>
-    private const int IdleDrawEvery = 2;
+    private const int IdleDrawEvery = 3;
     private const float IdleChangedShare = 0.2f;
     private const double IdleAfterSeconds = 1.0;
     private long _lastInput = System.Diagnostics.Stopwatch.GetTimestamp();

@@ -30,7 +30,10 @@ public sealed class MonoGameRenderer : IDisposable
     private readonly HashSet<XTexture> _bound = new(ReferenceEqualityComparer.Instance);
     private XTexture? _lastBound;
     private int _quads, _texts, _switches;
-    private double _blendedArea, _translucentArea;
+    private double _blendedArea, _translucentArea, _opaqueArea;
+    private int _culled;
+    /// <summary>The batch draws without blending: a run of solid quads at full strength.</summary>
+    private bool _opaque;
 
     public MonoGameRenderer(GraphicsDevice device)
     {
@@ -52,7 +55,9 @@ public sealed class MonoGameRenderer : IDisposable
         _lastBound = null;
         _atlas.BeginFrame();
         _quads = _texts = _switches = 0;
-        _blendedArea = _translucentArea = 0;
+        _blendedArea = _translucentArea = _opaqueArea = 0;
+        _culled = 0;
+        _opaque = false;
         _device.Clear(ToXna(list.ClearColor));
         _clips.Clear();
         _currentClip = new XRect(0, 0, Math.Max(1, list.Width), Math.Max(1, list.Height));
@@ -90,6 +95,8 @@ public sealed class MonoGameRenderer : IDisposable
             AtlasEvictions = book.FrameEvictions,
             AtlasRefusals = book.FrameRefusals,
             AtlasSheets = book.SheetCount,
+            OpaqueScreens = (float)(_opaqueArea / screen),
+            Culled = _culled,
         };
     }
 
@@ -110,6 +117,15 @@ public sealed class MonoGameRenderer : IDisposable
         var edgeY = c.P3 - c.P0;
         float w = edgeX.magnitude, h = edgeY.magnitude;
         if (w < 0.01f || h < 0.01f) return;
+        // What lies wholly outside the clip (off screen, or outside a scrolled list's mask) is not drawn.
+        float bx0 = MathF.Min(MathF.Min(c.P0.x, c.P1.x), MathF.Min(c.P2.x, c.P3.x)), bx1 = MathF.Max(MathF.Max(c.P0.x, c.P1.x), MathF.Max(c.P2.x, c.P3.x));
+        float by0 = MathF.Min(MathF.Min(c.P0.y, c.P1.y), MathF.Min(c.P2.y, c.P3.y)), by1 = MathF.Max(MathF.Max(c.P0.y, c.P1.y), MathF.Max(c.P2.y, c.P3.y));
+        float cx0 = MathF.Max(bx0, _currentClip.Left), cx1 = MathF.Min(bx1, _currentClip.Right);
+        float cy0 = MathF.Max(by0, _currentClip.Top), cy1 = MathF.Min(by1, _currentClip.Bottom);
+        if (cx1 <= cx0 || cy1 <= cy0) { _culled++; return; }
+        // Solid art at full strength replaces what is under it: drawn without blending, the card
+        // neither reads nor mixes the pixels beneath (the same picture, for less fill).
+        SetOpaque(UseAtlas && c.Color.a >= 1f && _covers.IsSolid(t));
         float rotation = MathF.Atan2(edgeX.y, edgeX.x);
         // A mirrored quad (its corners turn the other way) is drawn flipped.
         bool mirrored = edgeX.x * edgeY.y - edgeX.y * edgeY.x < 0;
@@ -142,14 +158,27 @@ public sealed class MonoGameRenderer : IDisposable
         _batch.Draw(tex, pos, src, ToXna(c.Color), rotation, origin, scale, effects, 0f);
         _quads++;
         NoteBound(tex);
-        double area = Math.Abs(edgeX.x * edgeY.y - edgeX.y * edgeY.x);
-        _blendedArea += area;
+        // The fill is what lands inside the clip (a quad far larger than the window fills the window only);
+        // a turned quad is counted by its box there, which errs high.
+        double whole = Math.Abs(edgeX.x * edgeY.y - edgeX.y * edgeY.x), box = (double)(bx1 - bx0) * (by1 - by0);
+        double area = Math.Min(whole, (double)(cx1 - cx0) * (cy1 - cy0) * (box > 0 ? Math.Min(1.0, whole / box) : 1.0));
+        if (_opaque) _opaqueArea += area;
+        else _blendedArea += area;
         if (c.Color.a < 0.999f) _translucentArea += area;
+    }
+
+    private void SetOpaque(bool opaque)
+    {
+        if (opaque == _opaque) return;
+        End();
+        _opaque = opaque;
+        Begin();
     }
 
     private void DrawText(in DrawCommand c)
     {
         if (string.IsNullOrEmpty(c.Text)) return;
+        SetOpaque(false);
         _texts++;
         _text.Draw(_batch, c, this);
     }
@@ -208,7 +237,7 @@ public sealed class MonoGameRenderer : IDisposable
         var clip = _currentClip;
         if (clip.Width <= 0 || clip.Height <= 0) clip = new XRect(0, 0, 1, 1);
         _device.ScissorRectangle = clip;
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.NonPremultiplied, SamplerState.LinearClamp, DepthStencilState.None, _scissor);
+        _batch.Begin(SpriteSortMode.Deferred, _opaque ? BlendState.Opaque : BlendState.NonPremultiplied, SamplerState.LinearClamp, DepthStencilState.None, _scissor);
         _begun = true;
     }
 
