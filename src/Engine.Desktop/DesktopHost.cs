@@ -53,12 +53,14 @@ public sealed class DesktopHost : XGame
 
     /// <summary>
     /// A screen left alone (no input for <see cref="IdleAfterSeconds"/>) whose picture changes in a small
-    /// part only (at most <see cref="IdleChangedShare"/> of the window: a bobbing emblem, a blinking line,
-    /// a ticking clock) is drawn on every <see cref="IdleDrawEvery"/>th frame; the game still steps every
+    /// part only (at most <see cref="IdleChangedShare"/> of the window and a few pieces: a bobbing emblem,
+    /// a blinking line, a ticking clock) is drawn on every <see cref="IdleDrawEvery"/>th frame; the game still steps every
     /// frame, and the first input draws at the full rate again in the frame it comes.
     /// </summary>
     private const int IdleDrawEvery = 3;
-    private const float IdleChangedShare = 0.2f;
+    private const float IdleChangedShare = 0.15f;
+    /// <summary>More moving pieces than this is a scene at play (a fight's figures are each many pieces), not an idle screen.</summary>
+    private const int IdleChangedCommands = 24;
     private const double IdleAfterSeconds = 1.0;
     private long _lastInput = System.Diagnostics.Stopwatch.GetTimestamp();
     private Vector2 _lastPointer;
@@ -242,7 +244,8 @@ public sealed class DesktopHost : XGame
         if (_onScreen.Matches(_list)) return true;
         return _framesSinceDrawn < IdleDrawEvery
             && System.Diagnostics.Stopwatch.GetElapsedTime(_lastInput).TotalSeconds >= IdleAfterSeconds
-            && _onScreen.ChangedShare(_list, _covers.FirstVisible(_list)) <= IdleChangedShare;
+            && _onScreen.ChangedShare(_list, _covers.FirstVisible(_list), out int changed) <= IdleChangedShare
+            && changed <= IdleChangedCommands;
     }
 
     private static bool SameEffects(in PostProcessFrame a, in PostProcessFrame b) =>

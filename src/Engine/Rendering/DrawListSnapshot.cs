@@ -36,12 +36,16 @@ public sealed class DrawListSnapshot
     /// (their size, their number or kinds of commands, a clip), as a screen that changes does. Text is
     /// boxed generously: the figure tells a small change from a large one, no more.
     /// </summary>
-    public float ChangedShare(RenderList list, int from = 0)
+    public float ChangedShare(RenderList list, int from = 0) => ChangedShare(list, from, out _);
+
+    /// <summary>As <see cref="ChangedShare(RenderList, int)"/>, with the number of commands that differ (seen or not).</summary>
+    public float ChangedShare(RenderList list, int from, out int changedCommands)
     {
+        changedCommands = int.MaxValue;
         if (!_valid || list.Width != _width || list.Height != _height || list.Count != _commands.Count || !Same(list.ClearColor, _clear)) return 1f;
         var now = list.CommandSpan;
         var then = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_commands);
-        int boxes = 0;
+        int boxes = 0, count = 0;
         for (int i = 0; i < now.Length; i++)
         {
             ref readonly var a = ref now[i];
@@ -50,6 +54,7 @@ public sealed class DrawListSnapshot
             if (Same(a, b) && (a.Texture is null || a.Texture.Version == _versions[i])) continue;
             if (a.Kind is DrawKind.PushClip or DrawKind.PopClip) return 1f;
             if (i < from) continue;
+            count++;
             float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
             Box(a, ref x0, ref y0, ref x1, ref y1);
             Box(b, ref x0, ref y0, ref x1, ref y1);
@@ -59,6 +64,7 @@ public sealed class DrawListSnapshot
             y1 = Math.Min(y1, _height);
             if (x1 > x0 && y1 > y0) boxes = Add(boxes, new Rect(x0, y0, x1 - x0, y1 - y0));
         }
+        changedCommands = count;
         float changed = 0f;
         for (int i = 0; i < boxes; i++) changed += _boxes[i].width * _boxes[i].height;
         return Math.Min(1f, changed / Math.Max(1f, (float)_width * _height));

@@ -87,8 +87,9 @@ public class DrawListSnapshotTests : EngineTestBase
         float bob = snapshot.ChangedShare(Still(1, 1));
         Assert.InRange(bob, 110f / 8000f, 0.02f);
         // The five runs join into one place: about one run's box, not five.
-        float blink = snapshot.ChangedShare(Still(0, 0.5f));
+        float blink = snapshot.ChangedShare(Still(0, 0.5f), 0, out int pieces);
         Assert.InRange(blink, 0.01f, 0.2f);
+        Assert.Equal(5, pieces);
         // What a cover hides is not counted; a different makeup counts as the whole window.
         Assert.Equal(0f, snapshot.ChangedShare(Still(1, 1), from: 5));
         Assert.Equal(1f, snapshot.ChangedShare(Frame(l => l.AddRect(new Rect(60, 10, 10, 10), Color.red, Art))));
