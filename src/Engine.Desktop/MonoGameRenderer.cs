@@ -20,6 +20,7 @@ public sealed class MonoGameRenderer : IDisposable
     private readonly Text.FontStashTextRenderer _text;
     private readonly SpriteAtlas _atlas;
     private readonly CoverFinder _covers = new();
+    private readonly HollowFinder _hollows = new();
 
     /// <summary>Off: every picture draws from a texture of its own and nothing hidden is left out (a test compares the two).</summary>
     internal static bool UseAtlas = true;
@@ -155,16 +156,52 @@ public sealed class MonoGameRenderer : IDisposable
             pos = new XVector2(c.P3.x, c.P3.y);
             effects ^= SpriteEffects.FlipVertically;
         }
-        _batch.Draw(tex, pos, src, ToXna(c.Color), rotation, origin, scale, effects, 0f);
-        _quads++;
-        NoteBound(tex);
         // The fill is what lands inside the clip (a quad far larger than the window fills the window only);
         // a turned quad is counted by its box there, which errs high.
         double whole = Math.Abs(edgeX.x * edgeY.y - edgeX.y * edgeY.x), box = (double)(bx1 - bx0) * (by1 - by0);
         double area = Math.Min(whole, (double)(cx1 - cx0) * (cy1 - cy0) * (box > 0 ? Math.Min(1.0, whole / box) : 1.0));
+        // A large upright picture that is clear in its middle (a vignette) fills its rim only.
+        bool whole1 = src.Width == t.width && src.Height == t.height;
+        if (UseAtlas && !_opaque && whole1 && effects == SpriteEffects.None && !mirrored && edgeX.y == 0f && edgeY.x == 0f && edgeX.x > 0f
+            && area >= _currentClip.Width * (double)_currentClip.Height / 8 && _hollows.Find(t) is { } bands)
+            area *= DrawRim(tex, pos, src, scale, ToXna(c.Color), bands);
+        else
+        {
+            _batch.Draw(tex, pos, src, ToXna(c.Color), rotation, origin, scale, effects, 0f);
+            _quads++;
+        }
+        NoteBound(tex);
         if (_opaque) _opaqueArea += area;
         else _blendedArea += area;
         if (c.Color.a < 0.999f) _translucentArea += area;
+    }
+
+    /// <summary>Draws a picture's bands, each whole or as its parts beside the clear run; the share of the picture drawn.</summary>
+    private double DrawRim(XTexture tex, XVector2 pos, XRect src, XVector2 scale, XColor color, HollowFinder.Band[] bands)
+    {
+        int w = src.Width, drawn = 0, runTop = -1, runBottom = 0;
+        void Piece(int x, int y, int pw, int ph)
+        {
+            if (pw <= 0 || ph <= 0) return;
+            _batch.Draw(tex, new XVector2(pos.X + x * scale.X, pos.Y + y * scale.Y), new XRect(src.X + x, src.Y + y, pw, ph), color, 0f, XVector2.Zero, scale, SpriteEffects.None, 0f);
+            _quads++;
+            drawn += pw * ph;
+        }
+        foreach (var band in bands)
+        {
+            if (!band.Hollow)
+            {
+                if (runTop < 0) runTop = band.Top;
+                runBottom = band.Bottom;
+                continue;
+            }
+            if (runTop >= 0) Piece(0, runTop, w, runBottom - runTop);
+            runTop = -1;
+            Piece(0, band.Top, band.Left, band.Bottom - band.Top);
+            Piece(band.Right, band.Top, w - band.Right, band.Bottom - band.Top);
+        }
+        if (runTop >= 0) Piece(0, runTop, w, runBottom - runTop);
+        return drawn / (double)(w * src.Height);
     }
 
     private void SetOpaque(bool opaque)
