@@ -3,6 +3,7 @@ using System.Globalization;
 using BackEnd;
 using Engine;
 using Engine.Desktop;
+using Screens;
 
 namespace Bench;
 
@@ -13,8 +14,10 @@ namespace Bench;
 /// texture switches, draw calls, screens of blended fill), bytes the main thread allocated a frame (with
 /// the part in the game's update and the part in building and drawing the frame) and
 /// the process's CPU use. `fight` is a new guest's first stage, `title` the title screen, `sleep` the
-/// battery-saving sleep screen over the fight. `--uncapped` lifts the frame cap, for the frame cost alone.
-/// `dotnet run -c Release --project bench/Bench -- --window-probe [fight|title|sleep] [seconds] [--uncapped]`
+/// battery-saving sleep screen over the fight; `gacha` the result popup of a 1,000-draw request scrolled up
+/// and down, `shop`, `inventory` and `growth` those popups going through their tabs, each on an account
+/// that owns every item, and `gold`, `equip` and `core` those dungeons (see <see cref="IconScreens"/>). `--uncapped` lifts the frame cap, for the frame cost alone.
+/// `dotnet run -c Release --project bench/Bench -- --window-probe [fight|title|sleep|gacha|shop|inventory|growth|gold|equip|core] [seconds] [--uncapped]`
 /// (under a display: `xvfb-run -a -s "-screen 0 1280x1024x24"`).
 /// </summary>
 public static class WindowProbe
@@ -26,9 +29,10 @@ public static class WindowProbe
         string mode = args.Length > 1 && !args[1].StartsWith("--", StringComparison.Ordinal) ? args[1] : "fight";
         double seconds = args.Length > 2 && double.TryParse(args[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) ? s : 10;
         bool uncapped = args.Contains("--uncapped");
-        if (mode is not ("fight" or "title" or "sleep"))
+        bool screen = IconScreens.Popups.Contains(mode) || IconScreens.Dungeons.Contains(mode);
+        if (mode is not ("fight" or "title" or "sleep") && !screen)
         {
-            Console.Error.WriteLine($"unknown screen '{mode}': fight, title or sleep");
+            Console.Error.WriteLine($"unknown screen '{mode}': fight, title, sleep or {string.Join(", ", IconScreens.Popups.Concat(IconScreens.Dungeons))}");
             return 2;
         }
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -45,6 +49,8 @@ public static class WindowProbe
             GameBoot.Boot(loop);
             var probe = new Measure((int)(seconds * 400) + 64);
             DesktopHost? host = null;
+            Action<double>? move = null;
+            long opened = 0;
             host = new DesktopHost(loop, new HostOptions
             {
                 Title = "window probe",
@@ -55,11 +61,17 @@ public static class WindowProbe
                     if (mode == "title") StagePlay.Until(loop, () => GameObject.Find("[LoginScene]")?.GetComponent<LoginScene>() is { IsReady: true });
                     else StagePlay.EnterTheGame(loop);
                     if (mode == "sleep") MainUI.SleepModeUI!.Open();
+                    if (screen)
+                    {
+                        move = IconScreens.Open(loop, mode);
+                        opened = Stopwatch.GetTimestamp();
+                    }
                     if (uncapped) Application.targetFrameRate = 0;
                     probe.Begin();
                 },
                 OnFrame = _ =>
                 {
+                    move?.Invoke(Stopwatch.GetElapsedTime(opened).TotalSeconds);
                     if (probe.OnFrame(host!, WarmUpSeconds, seconds)) host!.Exit();
                 },
                 OnFrameDrawn = () => probe.OnDrawn(host!),
@@ -87,6 +99,10 @@ public static class WindowProbe
         private long _frames;
         private double _commands, _quads, _texts, _textures, _switches, _drawCalls, _blended, _translucent;
         private int _sampled;
+        private long _atlasPixels, _atlasMaxPixels;
+        private double _opaque, _culled;
+        private int _atlasEvictions, _atlasRefusals, _atlasSheets, _atlasWholeFrames, _atlasWholeRuns;
+        private bool _lastWhole;
         private bool _measuring;
 
         public Measure(int capacity)
@@ -144,6 +160,18 @@ public static class WindowProbe
             _drawCalls += d.DrawCalls;
             _blended += d.BlendedScreens;
             _translucent += d.TranslucentScreens;
+            _opaque += d.OpaqueScreens;
+            _culled += d.Culled;
+            _atlasPixels += d.AtlasPixels;
+            _atlasMaxPixels = Math.Max(_atlasMaxPixels, d.AtlasPixels);
+            _atlasEvictions += d.AtlasEvictions;
+            _atlasRefusals += d.AtlasRefusals;
+            _atlasSheets = d.AtlasSheets;
+            // A frame that wrote a whole sprite page's worth, and two such frames in a row.
+            bool whole = d.AtlasPixels >= DrawStats.AtlasPagePixels;
+            if (whole) _atlasWholeFrames++;
+            if (whole && _lastWhole) _atlasWholeRuns++;
+            _lastWhole = whole;
         }
 
         public string Report()
@@ -159,7 +187,9 @@ public static class WindowProbe
                 $"busy p50 {P(busy, 0.5):0.0} ms p99 {P(busy, 0.99):0.0} ms, {(_drawnTo - _drawnFrom) / _wall:0.0} draws/s, " +
                 $"{_bytes / (double)Math.Max(1, _frames):0} B/frame (game {_gameBytes / (double)Math.Max(1, _frames):0}, drawing {_drawBytes / (double)Math.Max(1, _frames):0}), CPU {_cpuSeconds / _wall:0.00} cores; draw list: " +
                 $"{_commands / n:0} commands, {_quads / n:0} quads, {_texts / n:0} texts, {_textures / n:0.0} textures, " +
-                $"{_switches / n:0} switches, {_drawCalls / n:0} draw calls, {_blended / n:0.00} screens blended ({_translucent / n:0.00} translucent)");
+                $"{_switches / n:0} switches, {_drawCalls / n:0} draw calls, {_blended / n:0.00} screens blended ({_translucent / n:0.00} translucent), {_opaque / n:0.00} opaque, {_culled / n:0} quads culled; " +
+                $"atlas: {_atlasPixels / 1e6:0.00} Mpx written (most in a frame {_atlasMaxPixels / 1e6:0.000}), {_atlasEvictions} pages emptied, " +
+                $"{_atlasRefusals} pictures refused, {_atlasSheets} sheets, {_atlasWholeFrames} frames writing a whole page ({_atlasWholeRuns} twice in a row)");
         }
     }
 }

@@ -50,6 +50,22 @@ public sealed class DesktopHost : XGame
     /// window system lost what it showed (a window moved over it on a desktop without a compositor).
     /// </summary>
     private const int StillRedrawFrames = 30;
+
+    /// <summary>
+    /// A screen left alone (no input for <see cref="IdleAfterSeconds"/>) whose picture changes in a small
+    /// part only (at most <see cref="IdleChangedShare"/> of the window and a few pieces: a bobbing emblem,
+    /// a blinking line, a ticking clock) is drawn on every <see cref="IdleDrawEvery"/>th frame; the game still steps every
+    /// frame, and the first input draws at the full rate again in the frame it comes.
+    /// </summary>
+    private const int IdleDrawEvery = 3;
+    private const float IdleChangedShare = 0.15f;
+    /// <summary>More moving pieces than this is a scene at play (a fight's figures are each many pieces), not an idle screen.</summary>
+    private const int IdleChangedCommands = 24;
+    private const double IdleAfterSeconds = 1.0;
+    private long _lastInput = System.Diagnostics.Stopwatch.GetTimestamp();
+    private Vector2 _lastPointer;
+    private int _lastWheel;
+    private readonly CoverFinder _covers = new();
     private readonly FrameStats? _stats;
     private readonly bool _playerWindow;
     private int _windowedWidth, _windowedHeight;
@@ -225,7 +241,11 @@ public sealed class DesktopHost : XGame
         // Motion blur blends each frame into the ones before it, so its picture changes even when the list does not.
         BytesInDrawing += GC.GetAllocatedBytesForCurrentThread() - before;
         if (++_framesSinceDrawn >= StillRedrawFrames || fx.MotionBlur || !SameEffects(fx, _onScreenFx)) return false;
-        return _onScreen.Matches(_list);
+        if (_onScreen.Matches(_list)) return true;
+        return _framesSinceDrawn < IdleDrawEvery
+            && System.Diagnostics.Stopwatch.GetElapsedTime(_lastInput).TotalSeconds >= IdleAfterSeconds
+            && _onScreen.ChangedShare(_list, _covers.FirstVisible(_list), out int changed) <= IdleChangedShare
+            && changed <= IdleChangedCommands;
     }
 
     private static bool SameEffects(in PostProcessFrame a, in PostProcessFrame b) =>
@@ -339,10 +359,16 @@ public sealed class DesktopHost : XGame
         }
 
         _gamepad.Feed(input, IsActive);
+        if (heard || down || pos != _lastPointer || mouse.ScrollWheelValue != _lastWheel
+            || mouse.RightButton == ButtonState.Pressed || mouse.MiddleButton == ButtonState.Pressed)
+            _lastInput = System.Diagnostics.Stopwatch.GetTimestamp();
+        _lastPointer = pos;
+        _lastWheel = mouse.ScrollWheelValue;
 
         // Buffers kept across frames: a held key costs no garbage.
         var kb = Keyboard.GetState();
         int count = kb.GetPressedKeyCount();
+        if (count > 0) _lastInput = System.Diagnostics.Stopwatch.GetTimestamp();
         if (_pressed.Length < count) _pressed = new Keys[Math.Max(count, _pressed.Length * 2)];
         Array.Clear(_pressed);
         kb.GetPressedKeys(_pressed);
@@ -361,6 +387,7 @@ public sealed class DesktopHost : XGame
 
     private void OnKey(Keys key, bool down)
     {
+        _lastInput = System.Diagnostics.Stopwatch.GetTimestamp();
         if (down ? !_keysDown.Add(key) : !_keysDown.Remove(key)) return;
         Map(_loop.Input, key, down);
     }
@@ -420,6 +447,7 @@ public sealed class DesktopHost : XGame
 
     private void OnTextInput(object? sender, TextInputEventArgs e)
     {
+        _lastInput = System.Diagnostics.Stopwatch.GetTimestamp();
         // Control characters (backspace, return) arrive as keys; only printable text is typed.
         if (!char.IsControl(e.Character)) _loop.Input.AddText(e.Character.ToString());
     }

@@ -20,6 +20,7 @@ public sealed class MonoGameRenderer : IDisposable
     private readonly Text.FontStashTextRenderer _text;
     private readonly SpriteAtlas _atlas;
     private readonly CoverFinder _covers = new();
+    private readonly HollowFinder _hollows = new();
 
     /// <summary>Off: every picture draws from a texture of its own and nothing hidden is left out (a test compares the two).</summary>
     internal static bool UseAtlas = true;
@@ -30,7 +31,10 @@ public sealed class MonoGameRenderer : IDisposable
     private readonly HashSet<XTexture> _bound = new(ReferenceEqualityComparer.Instance);
     private XTexture? _lastBound;
     private int _quads, _texts, _switches;
-    private double _blendedArea, _translucentArea;
+    private double _blendedArea, _translucentArea, _opaqueArea;
+    private int _culled;
+    /// <summary>The batch draws without blending: a run of solid quads at full strength.</summary>
+    private bool _opaque;
 
     public MonoGameRenderer(GraphicsDevice device)
     {
@@ -50,8 +54,11 @@ public sealed class MonoGameRenderer : IDisposable
     {
         _bound.Clear();
         _lastBound = null;
+        _atlas.BeginFrame();
         _quads = _texts = _switches = 0;
-        _blendedArea = _translucentArea = 0;
+        _blendedArea = _translucentArea = _opaqueArea = 0;
+        _culled = 0;
+        _opaque = false;
         _device.Clear(ToXna(list.ClearColor));
         _clips.Clear();
         _currentClip = new XRect(0, 0, Math.Max(1, list.Width), Math.Max(1, list.Height));
@@ -82,7 +89,16 @@ public sealed class MonoGameRenderer : IDisposable
         End();
         PruneTextures();
         double screen = Math.Max(1.0, (double)list.Width * list.Height);
-        LastStats = new DrawStats(list.Count, _quads, _texts, _bound.Count, _switches, 0, (float)(_blendedArea / screen), (float)(_translucentArea / screen));
+        var book = _atlas.Book;
+        LastStats = new DrawStats(list.Count, _quads, _texts, _bound.Count, _switches, 0, (float)(_blendedArea / screen), (float)(_translucentArea / screen))
+        {
+            AtlasPixels = book.FramePixels,
+            AtlasEvictions = book.FrameEvictions,
+            AtlasRefusals = book.FrameRefusals,
+            AtlasSheets = book.SheetCount,
+            OpaqueScreens = (float)(_opaqueArea / screen),
+            Culled = _culled,
+        };
     }
 
     /// <summary>Counts a texture handed to the batch: a change of texture ends the batch's run of quads.</summary>
@@ -102,6 +118,15 @@ public sealed class MonoGameRenderer : IDisposable
         var edgeY = c.P3 - c.P0;
         float w = edgeX.magnitude, h = edgeY.magnitude;
         if (w < 0.01f || h < 0.01f) return;
+        // What lies wholly outside the clip (off screen, or outside a scrolled list's mask) is not drawn.
+        float bx0 = MathF.Min(MathF.Min(c.P0.x, c.P1.x), MathF.Min(c.P2.x, c.P3.x)), bx1 = MathF.Max(MathF.Max(c.P0.x, c.P1.x), MathF.Max(c.P2.x, c.P3.x));
+        float by0 = MathF.Min(MathF.Min(c.P0.y, c.P1.y), MathF.Min(c.P2.y, c.P3.y)), by1 = MathF.Max(MathF.Max(c.P0.y, c.P1.y), MathF.Max(c.P2.y, c.P3.y));
+        float cx0 = MathF.Max(bx0, _currentClip.Left), cx1 = MathF.Min(bx1, _currentClip.Right);
+        float cy0 = MathF.Max(by0, _currentClip.Top), cy1 = MathF.Min(by1, _currentClip.Bottom);
+        if (cx1 <= cx0 || cy1 <= cy0) { _culled++; return; }
+        // Solid art at full strength replaces what is under it: drawn without blending, the card
+        // neither reads nor mixes the pixels beneath (the same picture, for less fill).
+        SetOpaque(UseAtlas && c.Color.a >= 1f && _covers.IsSolid(t));
         float rotation = MathF.Atan2(edgeX.y, edgeX.x);
         // A mirrored quad (its corners turn the other way) is drawn flipped.
         bool mirrored = edgeX.x * edgeY.y - edgeX.y * edgeY.x < 0;
@@ -116,9 +141,9 @@ public sealed class MonoGameRenderer : IDisposable
         // A picture whose region lies inside it draws from the atlas; one that reaches past its edges
         // (and so relies on the card clamping there) keeps a texture of its own.
         bool inside = src.X >= 0 && src.Y >= 0 && src.Right <= t.width && src.Bottom <= t.height;
-        if (inside && UseAtlas && _atlas.TryPlace(t, out int ax, out int ay))
+        if (inside && UseAtlas && _atlas.TryPlace(t, out var sheet, out int ax, out int ay))
         {
-            tex = _page ??= _atlas.Page(0);
+            tex = sheet ?? (_page ??= _atlas.Page(0));
             src.Offset(ax, ay);
         }
         else tex = Upload(t);
@@ -131,17 +156,66 @@ public sealed class MonoGameRenderer : IDisposable
             pos = new XVector2(c.P3.x, c.P3.y);
             effects ^= SpriteEffects.FlipVertically;
         }
-        _batch.Draw(tex, pos, src, ToXna(c.Color), rotation, origin, scale, effects, 0f);
-        _quads++;
+        // The fill is what lands inside the clip (a quad far larger than the window fills the window only);
+        // a turned quad is counted by its box there, which errs high.
+        double whole = Math.Abs(edgeX.x * edgeY.y - edgeX.y * edgeY.x), box = (double)(bx1 - bx0) * (by1 - by0);
+        double area = Math.Min(whole, (double)(cx1 - cx0) * (cy1 - cy0) * (box > 0 ? Math.Min(1.0, whole / box) : 1.0));
+        // A large upright picture that is clear in its middle (a vignette) fills its rim only.
+        bool whole1 = src.Width == t.width && src.Height == t.height;
+        if (UseAtlas && !_opaque && whole1 && effects == SpriteEffects.None && !mirrored && edgeX.y == 0f && edgeY.x == 0f && edgeX.x > 0f
+            && area >= _currentClip.Width * (double)_currentClip.Height / 8 && _hollows.Find(t) is { } bands)
+            area *= DrawRim(tex, pos, src, scale, ToXna(c.Color), bands);
+        else
+        {
+            _batch.Draw(tex, pos, src, ToXna(c.Color), rotation, origin, scale, effects, 0f);
+            _quads++;
+        }
         NoteBound(tex);
-        double area = Math.Abs(edgeX.x * edgeY.y - edgeX.y * edgeY.x);
-        _blendedArea += area;
+        if (_opaque) _opaqueArea += area;
+        else _blendedArea += area;
         if (c.Color.a < 0.999f) _translucentArea += area;
+    }
+
+    /// <summary>Draws a picture's bands, each whole or as its parts beside the clear run; the share of the picture drawn.</summary>
+    private double DrawRim(XTexture tex, XVector2 pos, XRect src, XVector2 scale, XColor color, HollowFinder.Band[] bands)
+    {
+        int w = src.Width, drawn = 0, runTop = -1, runBottom = 0;
+        void Piece(int x, int y, int pw, int ph)
+        {
+            if (pw <= 0 || ph <= 0) return;
+            _batch.Draw(tex, new XVector2(pos.X + x * scale.X, pos.Y + y * scale.Y), new XRect(src.X + x, src.Y + y, pw, ph), color, 0f, XVector2.Zero, scale, SpriteEffects.None, 0f);
+            _quads++;
+            drawn += pw * ph;
+        }
+        foreach (var band in bands)
+        {
+            if (!band.Hollow)
+            {
+                if (runTop < 0) runTop = band.Top;
+                runBottom = band.Bottom;
+                continue;
+            }
+            if (runTop >= 0) Piece(0, runTop, w, runBottom - runTop);
+            runTop = -1;
+            Piece(0, band.Top, band.Left, band.Bottom - band.Top);
+            Piece(band.Right, band.Top, w - band.Right, band.Bottom - band.Top);
+        }
+        if (runTop >= 0) Piece(0, runTop, w, runBottom - runTop);
+        return drawn / (double)(w * src.Height);
+    }
+
+    private void SetOpaque(bool opaque)
+    {
+        if (opaque == _opaque) return;
+        End();
+        _opaque = opaque;
+        Begin();
     }
 
     private void DrawText(in DrawCommand c)
     {
         if (string.IsNullOrEmpty(c.Text)) return;
+        SetOpaque(false);
         _texts++;
         _text.Draw(_batch, c, this);
     }
@@ -200,7 +274,7 @@ public sealed class MonoGameRenderer : IDisposable
         var clip = _currentClip;
         if (clip.Width <= 0 || clip.Height <= 0) clip = new XRect(0, 0, 1, 1);
         _device.ScissorRectangle = clip;
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.NonPremultiplied, SamplerState.LinearClamp, DepthStencilState.None, _scissor);
+        _batch.Begin(SpriteSortMode.Deferred, _opaque ? BlendState.Opaque : BlendState.NonPremultiplied, SamplerState.LinearClamp, DepthStencilState.None, _scissor);
         _begun = true;
     }
 

@@ -6,35 +6,38 @@ using XTexture = Microsoft.Xna.Framework.Graphics.Texture2D;
 namespace Engine.Desktop;
 
 /// <summary>
-/// Keeps the engine's small textures (generated sprites, tiles, icons) together in one region of
-/// large pages, so that a frame of quads binds one texture instead of one per picture and the sprite
-/// batch can draw long runs at once. Each page has the same sprite region, at the same place, and a
-/// region of its own below it that a font system fills with glyphs: quads draw from whichever page
-/// the last text used, so changing between text and pictures costs no change of texture.
+/// Keeps the engine's small textures (generated sprites, tiles, icons) together in a few large
+/// textures, so that a frame of quads binds one texture instead of one per picture and the sprite
+/// batch can draw long runs at once. Each glyph page has the same sprite region, at the same place,
+/// and a region of its own below it that a font system fills with glyphs: quads of pictures in that
+/// region draw from whichever page the last text used, so changing between text and pictures costs no
+/// change of texture. Pictures that do not fit there go to sprite pages of their own, opened as they
+/// are needed; <see cref="AtlasBook"/> decides where each goes and which page is emptied when all are full.
 /// Each picture sits in its slot with a one-pixel border copied from its edge pixels, so filtering
 /// at its edges reads what a texture of its own, clamped at its edges, would give.
 /// </summary>
 internal sealed class SpriteAtlas : IDisposable
 {
     public const int PageSize = 2048;
-    /// <summary>Rows of each page for pictures; the rows below are the glyph region.</summary>
+    /// <summary>Rows of each glyph page for pictures; the rows below are the glyph region.</summary>
     public const int SpriteRows = 1024;
     /// <summary>Pictures larger than this on either side keep a texture of their own.</summary>
     public const int MaxSide = 512;
     /// <summary>Font systems beyond this many keep glyph textures of their own.</summary>
-    private const int MaxPages = 4;
+    private const int MaxGlyphPages = 4;
+    /// <summary>
+    /// Sprite regions in all, the shared one included: the pictures of the busiest screens (a
+    /// thousand-draw result, a full inventory) take about one and a half, and the screens one goes
+    /// through in a while several, so a screen seen again finds its pictures still in place.
+    /// </summary>
+    public const int MaxSheets = 8;
 
     private readonly GraphicsDevice _device;
-    private readonly AtlasPacker _packer = new(PageSize, SpriteRows);
+    private readonly AtlasBook _book = new(PageSize, SpriteRows, MaxSheets);
     private readonly List<XTexture> _pages = new();
-    private readonly Dictionary<Texture2D, Slot> _slots = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Texture2D> _stale = new();
+    /// <summary>The sprite pages of sheets 1 and on, by sheet (index 0 stays empty: that sheet is in the glyph pages).</summary>
+    private readonly List<XTexture?> _sheets = new() { null };
     private XColor[] _buffer = Array.Empty<XColor>();
-
-    private struct Slot
-    {
-        public int X, Y, Width, Height, Version;
-    }
 
     /// <summary>The thread that owns the graphics context: pages are made there only.</summary>
     private readonly int _deviceThread = Environment.CurrentManagedThreadId;
@@ -48,7 +51,10 @@ internal sealed class SpriteAtlas : IDisposable
 
     public XTexture Page(int index) => _pages[index];
 
-    /// <summary>True when <paramref name="tex"/> is one of the pages.</summary>
+    /// <summary>Where pictures go and what was written: the renderer's figures for the probe.</summary>
+    public AtlasBook Book => _book;
+
+    /// <summary>True when <paramref name="tex"/> is one of the glyph pages (whose sprite region is shared).</summary>
     public bool IsPage(XTexture tex)
     {
         foreach (var p in _pages)
@@ -56,75 +62,56 @@ internal sealed class SpriteAtlas : IDisposable
         return false;
     }
 
+    /// <summary>Starts a frame of drawing: a page drawn from in it is not emptied before it ends.</summary>
+    public void BeginFrame() => _book.BeginFrame();
+
     /// <summary>
-    /// A new page with every picture already placed in it, for a font system to fill the glyph region
-    /// of; null when there are as many pages as allowed, or when asked from another thread than the
-    /// device's (a test that lays out text on its own thread after a capture): that font system then
-    /// makes its glyph textures itself, when it first draws.
+    /// A new page with every picture of the shared region already placed in it, for a font system to
+    /// fill the glyph region of; null when there are as many pages as allowed, or when asked from another
+    /// thread than the device's (a test that lays out text on its own thread after a capture): that font
+    /// system then makes its glyph textures itself, when it first draws.
     /// </summary>
     public XTexture? AddPage()
     {
-        if (_pages.Count >= MaxPages || Environment.CurrentManagedThreadId != _deviceThread) return null;
+        if (_pages.Count >= MaxGlyphPages || Environment.CurrentManagedThreadId != _deviceThread) return null;
         var page = new XTexture(_device, PageSize, PageSize, false, SurfaceFormat.Color);
         _pages.Add(page);
-        foreach (var (t, slot) in _slots)
+        foreach (var (t, slot) in _book.Placed(0))
             if (!t.IsDestroyed) Upload(page, t, slot);
         return page;
     }
 
     /// <summary>
-    /// Where the picture's pixels start in every page (its top-left pixel, past the border), uploading
-    /// it first when it is new or its pixels changed; false for a picture that keeps its own texture.
+    /// Where the picture's pixels start (its top-left pixel, past the border), uploading it first when
+    /// it is new or its pixels changed: in a sprite page of its own (<paramref name="page"/>), or, with
+    /// <paramref name="page"/> null, in the shared region of every glyph page. False for a picture that
+    /// keeps its own texture: too large, or no room this frame.
     /// </summary>
-    public bool TryPlace(Texture2D t, out int x, out int y)
+    public bool TryPlace(Texture2D t, out XTexture? page, out int x, out int y)
     {
         x = y = 0;
+        page = null;
         if (t.width > MaxSide || t.height > MaxSide) return false;
         if (_pages.Count == 0 && AddPage() is null) return false;
-        if (_slots.TryGetValue(t, out var slot) && slot.Width == t.width && slot.Height == t.height)
+        if (!_book.TryPlace(t, t.width + 2, t.height + 2, out var slot, out bool write)) return false;
+        if (slot.Sheet == 0)
         {
-            if (slot.Version != t.Version)
-            {
-                slot.Version = t.Version;
-                _slots[t] = slot;
+            if (write)
                 foreach (var p in _pages) Upload(p, t, slot);
-            }
-            x = slot.X + 1;
-            y = slot.Y + 1;
-            return true;
         }
-        if (!Allocate(t.width + 2, t.height + 2, out int sx, out int sy)) return false;
-        slot = new Slot { X = sx, Y = sy, Width = t.width, Height = t.height, Version = t.Version };
-        _slots[t] = slot;
-        foreach (var p in _pages) Upload(p, t, slot);
-        x = sx + 1;
-        y = sy + 1;
+        else
+        {
+            while (_sheets.Count <= slot.Sheet) _sheets.Add(null);
+            page = _sheets[slot.Sheet] ??= new XTexture(_device, PageSize, SpriteRows, false, SurfaceFormat.Color);
+            if (write) Upload(page, t, slot);
+        }
+        x = slot.X + 1;
+        y = slot.Y + 1;
         return true;
     }
 
-    private bool Allocate(int w, int h, out int x, out int y)
-    {
-        if (_packer.TryPlace(w, h, out x, out y)) return true;
-        // Full: start again with the pictures still alive (dead and resized ones leave their slots).
-        _stale.Clear();
-        foreach (var (t, _) in _slots)
-            if (t.IsDestroyed) _stale.Add(t);
-        foreach (var t in _stale) _slots.Remove(t);
-        var live = _slots.Keys.OrderByDescending(t => t.height).ToList();
-        _slots.Clear();
-        _packer.Reset();
-        foreach (var t in live)
-        {
-            if (!_packer.TryPlace(t.width + 2, t.height + 2, out int lx, out int ly)) continue;
-            var slot = new Slot { X = lx, Y = ly, Width = t.width, Height = t.height, Version = t.Version };
-            _slots[t] = slot;
-            foreach (var p in _pages) Upload(p, t, slot);
-        }
-        return _packer.TryPlace(w, h, out x, out y);
-    }
-
     /// <summary>Writes the picture and its copied border into its slot, top row first as the card wants.</summary>
-    private void Upload(XTexture page, Texture2D t, Slot slot)
+    private void Upload(XTexture page, Texture2D t, AtlasBook.Slot slot)
     {
         int w = t.width, h = t.height, sw = w + 2, sh = h + 2;
         if (_buffer.Length < sw * sh) _buffer = new XColor[Math.Max(sw * sh, _buffer.Length * 2)];
@@ -146,7 +133,8 @@ internal sealed class SpriteAtlas : IDisposable
     public void Dispose()
     {
         foreach (var p in _pages) p.Dispose();
+        foreach (var p in _sheets) p?.Dispose();
         _pages.Clear();
-        _slots.Clear();
+        _sheets.Clear();
     }
 }

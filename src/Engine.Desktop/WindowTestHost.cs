@@ -13,6 +13,7 @@ public static class WindowTestHost
     private static readonly ConcurrentQueue<CaptureJob> Jobs = new();
     private static Thread? _windowThread;
     private static string? _windowError;
+    private static DesktopHost? _host;
 
     /// <summary>True when a display is there to open a window on.</summary>
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
@@ -22,10 +23,12 @@ public static class WindowTestHost
     /// <paramref name="buildScene"/> in its first frame, and saves the settled frame to
     /// <paramref name="pngPath"/>. <paramref name="onFrame"/> runs at the start of every frame with the
     /// loop's frame count (to press keys through the window), and the frame is saved only once
-    /// <paramref name="isSettled"/> agrees. False, with the reason, when there is no display or no frame came.
+    /// <paramref name="isSettled"/> agrees. <paramref name="onDrawn"/> gets what each frame drawn asked of the
+    /// card (the window keeps one renderer for every capture, so its atlas carries over from one to the next).
+    /// False, with the reason, when there is no display or no frame came.
     /// </summary>
     public static bool TryCapture(Action buildScene, int width, int height, string pngPath, out string reason, int settleFrames = 20,
-        Action<int>? onFrame = null, Func<bool>? isSettled = null)
+        Action<int>? onFrame = null, Func<bool>? isSettled = null, Action<DrawStats>? onDrawn = null)
     {
         if (!HasDisplay)
         {
@@ -50,6 +53,7 @@ public static class WindowTestHost
                 OnStart = buildScene,
                 OnFrame = onFrame,
                 IsSettled = isSettled,
+                OnFrameDrawn = onDrawn is null ? null : () => onDrawn(_host!.LastDrawStats),
                 MaxSeconds = 30f,
             });
             Screen.SetWindowSize(width, height);
@@ -89,6 +93,7 @@ public static class WindowTestHost
                     ready.Set();
                     return Jobs.TryDequeue(out var j) ? j : null;
                 });
+                _host = host;
                 host.Run();
             }
             catch (Exception e)

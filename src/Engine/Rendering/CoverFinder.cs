@@ -46,6 +46,8 @@ public sealed class CoverFinder
         return cover;
     }
 
+    private const float EdgeSlack = 0.49f;
+
     private static bool Covers(Rect clip, Rect window) =>
         clip.xMin <= window.xMin && clip.yMin <= window.yMin && clip.xMax >= window.xMax && clip.yMax >= window.yMax;
 
@@ -57,8 +59,12 @@ public sealed class CoverFinder
             || (c.P0.x == c.P1.x && c.P2.x == c.P3.x && c.P0.y == c.P3.y && c.P1.y == c.P2.y);
         if (!upright) return false;
         float x0 = Math.Min(c.P0.x, c.P2.x), x1 = Math.Max(c.P0.x, c.P2.x), y0 = Math.Min(c.P0.y, c.P2.y), y1 = Math.Max(c.P0.y, c.P2.y);
-        return x0 <= 0f && y0 <= 0f && x1 >= w && y1 >= h;
+        // Within half a pixel of each edge still paints the edge pixels: their centres lie inside.
+        return x0 < EdgeSlack && y0 < EdgeSlack && x1 > w - EdgeSlack && y1 > h - EdgeSlack;
     }
+
+    /// <summary>True when every pixel of <paramref name="t"/> is opaque (read once per version).</summary>
+    public bool IsSolid(Texture2D t) => Solid(t);
 
     private bool Solid(Texture2D t)
     {

@@ -36,6 +36,7 @@ public class CoverFinderTests : EngineTestBase
         { "translucent tint", 0 },
         { "art with one translucent pixel", 0 },
         { "a pixel short of the right edge", 0 },
+        { "a tenth of a pixel inside each edge", 2 },
         { "inside a narrower clip", 0 },
         { "turned a little", 0 },
     };
@@ -59,6 +60,7 @@ public class CoverFinderTests : EngineTestBase
                 case "translucent tint": l.AddRect(new Rect(0, 0, 200, 100), new Color(0, 0, 0, 0.98f)); break;
                 case "art with one translucent pixel": l.AddRect(new Rect(0, 0, 200, 100), Color.white, Art(254)); break;
                 case "a pixel short of the right edge": l.AddRect(new Rect(0, 0, 199, 100), Color.black); break;
+                case "a tenth of a pixel inside each edge": l.AddRect(new Rect(0.1f, 0.1f, 199.8f, 99.8f), Color.black); break;
                 case "inside a narrower clip":
                     l.PushClip(new Rect(0, 0, 100, 100));
                     l.AddRect(new Rect(0, 0, 200, 100), Color.black);

@@ -71,4 +71,33 @@ public class DrawListSnapshotTests : EngineTestBase
         if (change == "texture pixels") art.Apply(); // the same list, but the art under it was redrawn
         Assert.False(snapshot.Matches(With(true)));
     }
+
+    [Fact]
+    public void The_changed_share_is_the_part_of_the_window_that_moves_and_the_whole_window_when_the_screen_changes()
+    {
+        var snapshot = new DrawListSnapshot();
+        // A 10 × 10 mark that bobs by a pixel, and an outlined line drawn as five runs that blink.
+        RenderList Still(float bob, float alpha) => Frame(l =>
+        {
+            l.AddRect(new Rect(60, 10 + bob, 10, 10), Color.red, Art);
+            for (int i = 0; i < 5; i++) l.AddText("touch", new Vector2(40 + i % 2, 60 + i / 2), 8, new Color(1, 1, 1, alpha));
+        });
+        snapshot.Take(Still(0, 1));
+        Assert.Equal(0f, snapshot.ChangedShare(Still(0, 1)));
+        float bob = snapshot.ChangedShare(Still(1, 1));
+        Assert.InRange(bob, 110f / 8000f, 0.02f);
+        // The five runs join into one place: about one run's box, not five.
+        float blink = snapshot.ChangedShare(Still(0, 0.5f), 0, out int pieces);
+        Assert.InRange(blink, 0.01f, 0.2f);
+        Assert.Equal(5, pieces);
+        // What a cover hides is not counted; a different makeup counts as the whole window.
+        Assert.Equal(0f, snapshot.ChangedShare(Still(1, 1), from: 5));
+        Assert.Equal(1f, snapshot.ChangedShare(Frame(l => l.AddRect(new Rect(60, 10, 10, 10), Color.red, Art))));
+        Assert.Equal(1f, snapshot.ChangedShare(Frame(l =>
+        {
+            l.AddRect(new Rect(60, 10, 10, 10), Color.red, Art);
+            l.AddRect(new Rect(0, 0, 1, 1), Color.red, Art); // as many commands, one of another kind
+            for (int i = 1; i < 5; i++) l.AddText("touch", new Vector2(40 + i % 2, 60 + i / 2), 8, Color.white);
+        })));
+    }
 }

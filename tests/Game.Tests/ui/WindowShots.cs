@@ -14,13 +14,14 @@ public static class WindowShots
     /// <summary>
     /// Builds the screen with <paramref name="build"/>, lets it settle and captures it; a capture that fails fails the test.
     /// <paramref name="onFrame"/> runs at the start of each window frame (keys pressed through the
-    /// window go in here) and <paramref name="isSettled"/> holds the capture back until it agrees.
+    /// window go in here) and <paramref name="isSettled"/> holds the capture back until it agrees;
+    /// <paramref name="onDrawn"/> gets what each drawn frame asked of the card.
     /// </summary>
     public static CapturedFrame Take(ITestOutputHelper output, string dataDir, string name, Action build, int width, int height, int settleFrames = 40,
-        Action<int>? onFrame = null, Func<bool>? isSettled = null)
+        Action<int>? onFrame = null, Func<bool>? isSettled = null, Action<Engine.Desktop.DrawStats>? onDrawn = null)
     {
         string png = Path.Combine(dataDir, name + ".png");
-        bool ok = WindowTestHost.TryCapture(build, width, height, png, out var reason, settleFrames, onFrame, isSettled);
+        bool ok = WindowTestHost.TryCapture(build, width, height, png, out var reason, settleFrames, onFrame, isSettled, onDrawn);
         Assert.True(ok, reason);
         var keep = Environment.GetEnvironmentVariable("WINDOW_SHOTS_DIR");
         if (!string.IsNullOrEmpty(keep))
