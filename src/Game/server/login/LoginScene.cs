@@ -96,6 +96,24 @@ public sealed class LoginScene : MonoBehaviour
         AlertUI.OpenWarningUI(Extension.ToLocalText("text_common_alert"), Extension.ToLocalText("text_settings_lost"));
     }
 
+    // Sign-in values changed outside the game (a damaged or hand-edited settings file) were refused
+    // and the ones the game had stored were tried: the player learns which way it went.
+    private static void TellCredentialRecovery()
+    {
+        if (!Backend.IsInitialized) return;
+        switch (Backend.Member.TakeCredentialRecovery())
+        {
+            case CredentialRecovery.Recovered:
+                Log.Warning("The stored sign-in values were changed outside the game and refused; the last good ones signed in.");
+                AlertUI.OpenWarningUI(Extension.ToLocalText("text_common_alert"), Extension.ToLocalText("text_login_credentials_recovered"));
+                break;
+            case CredentialRecovery.Failed:
+                Log.Warning("The stored sign-in values were changed outside the game and refused, and so were the last good ones; the player must sign in again.");
+                AlertUI.OpenWarningUI(Extension.ToLocalText("text_common_alert"), Extension.ToLocalText("text_login_credentials_failed"));
+                break;
+        }
+    }
+
     /// <summary>Resets the session services a return to the title must not carry over.</summary>
     public void Clear()
     {
@@ -227,6 +245,7 @@ public sealed class LoginScene : MonoBehaviour
         Login.LoginWithBackendToken(bro =>
         {
             WaitingUI.Close();
+            TellCredentialRecovery();
             if (!bro.IsSuccess()) return;
             if (string.IsNullOrEmpty(Backend.UserNickName)) OpenPolicyPopup();
             else GoNextScene();
@@ -245,6 +264,7 @@ public sealed class LoginScene : MonoBehaviour
         Log.Output("AuthorizeProcess : {0}", bro.ToString());
         void Handle()
         {
+            TellCredentialRecovery();
             if (!bro.IsSuccess())
             {
                 SetButton();
