@@ -66,6 +66,7 @@ public sealed class LoginScene : MonoBehaviour
         AppState.SetNextState(E.GameState.Play, false);
         InitializeSceneUI();
         if (LocalSettings.LostOnLoad) TellSettingsLost();
+        TellIfNothingIsKept();
         yield return CoGetBuildVersion();
         yield return CoRefreshServerTime();
         yield return CoStartRelayNetwork();
@@ -94,6 +95,20 @@ public sealed class LoginScene : MonoBehaviour
     {
         Log.Error("The settings file was damaged and could not be recovered; the player was told.");
         AlertUI.OpenWarningUI(Extension.ToLocalText("text_common_alert"), Extension.ToLocalText("text_settings_lost"));
+    }
+
+    // A full disk or a folder that refuses writes: the game plays on, but the player must know that
+    // what is played now is gone when the game closes. Said once a run in the log, on every title visit on screen.
+    private void TellIfNothingIsKept()
+    {
+        if (Application.CanWriteDataFolder(out string why)) return;
+        if (!LoopState.ToldNothingKept)
+        {
+            LoopState.ToldNothingKept = true;
+            Log.Warning("The data folder '{0}' takes no writes ({1}); the game plays on, but nothing played is kept. The title says so.",
+                Application.persistentDataPath, why);
+        }
+        sceneUI?.ShowStorageNotice(Extension.ToLocalText("text_storage_not_kept"));
     }
 
     // Sign-in values changed outside the game (a damaged or hand-edited settings file) were refused
@@ -416,5 +431,6 @@ public sealed class LoginScene : MonoBehaviour
         public BackendSettings? SettingsA;
         public BackendSettings? SettingsB;
         public SettingsSetChoice.SettingsSet? ChosenSet;
+        public bool ToldNothingKept;
     }
 }
