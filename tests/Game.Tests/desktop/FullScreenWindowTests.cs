@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+using TestLanes;
+
+namespace Game.Tests.Desktop;
+
+/// <summary>
+/// Full screen on a desktop without a window manager (the window lane's bare X server), where the
+/// system's full-screen request is honoured by no one: the game sees that its window did not change,
+/// covers the display with a borderless window instead, and lays out for the size the window has.
+/// The X server itself is asked where the window is.
+/// </summary>
+[Collection("DesktopProcess")]
+public sealed partial class FullScreenWindowTests : IDisposable
+{
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "full-screen-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dataDir, recursive: true); }
+        catch (IOException) { }
+    }
+
+    [WindowFact]
+    public void A_remembered_full_screen_covers_the_display_without_a_window_manager()
+    {
+        Directory.CreateDirectory(_dataDir);
+        // The choice a player's F11 left in the settings at the last start.
+        File.WriteAllText(Path.Combine(_dataDir, "settings.json"),
+            """{"Desktop.FullScreen":{"t":"i","v":1},"Language":{"t":"s","v":"ENG"}}""");
+        using var game = GameProcess.Start("--data-dir", _dataDir, "--seconds", "30");
+
+        var watch = Stopwatch.StartNew();
+        string log = "";
+        while (!(log = GameProcess.ReadLog(_dataDir)).Contains("Full screen on (", StringComparison.Ordinal)
+               && !log.Contains("stands in.", StringComparison.Ordinal))
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(60), "no word on the full-screen switch:\n" + log + game.Stderr);
+            Thread.Sleep(100);
+        }
+        var (displayWidth, displayHeight) = RootSize();
+        // The window system's own answer, a moment after the switch, with the window mapped where it is.
+        Thread.Sleep(500);
+        var window = GameWindow();
+
+        Assert.Equal((displayWidth, displayHeight, 0, 0), window);
+        string size = $"{displayWidth}x{displayHeight}";
+        Assert.True(log.Contains($"Full screen on ({size}).", StringComparison.Ordinal) || log.Contains($"of the display's size ({size}) stands in.", StringComparison.Ordinal), log);
+        Assert.DoesNotContain(" ERROR ", log);
+        game.Signal(15);
+        Assert.Equal(0, game.WaitForExit());
+    }
+
+    private static (int Width, int Height) RootSize()
+    {
+        var match = Regex.Match(XWinInfo("-root"), @"Width: (\d+)\s+Height: (\d+)", RegexOptions.Singleline);
+        Assert.True(match.Success, "xwininfo gave no root size");
+        return (int.Parse(match.Groups[1].Value), int.Parse(match.Groups[2].Value));
+    }
+
+    // The top-level window of class "IdleRpg": its size and its place on the display.
+    private static (int Width, int Height, int X, int Y) GameWindow()
+    {
+        string tree = XWinInfo("-root", "-tree");
+        var match = GeometryOfGameWindow().Match(tree);
+        Assert.True(match.Success, "the game's window is not on the display:\n" + tree);
+        return (int.Parse(match.Groups[1].Value), int.Parse(match.Groups[2].Value), int.Parse(match.Groups[3].Value), int.Parse(match.Groups[4].Value));
+    }
+
+    [GeneratedRegex(@"\(""IdleRpg"" ""IdleRpg""\)\s+(\d+)x(\d+)\+(-?\d+)\+(-?\d+)")]
+    private static partial Regex GeometryOfGameWindow();
+
+    private static string XWinInfo(params string[] args)
+    {
+        var info = new ProcessStartInfo("xwininfo") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        using var process = Process.Start(info)!;
+        string output = process.StandardOutput.ReadToEnd();
+        process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        Assert.True(process.ExitCode == 0, "xwininfo failed (the window lane needs x11-utils)");
+        return output;
+    }
+}
