@@ -471,6 +471,13 @@ public sealed class DesktopHost : XGame
         }
         var pp = GraphicsDevice.PresentationParameters;
         if (w == pp.BackBufferWidth && h == pp.BackBufferHeight && w == Screen.width && h == Screen.height) return;
+        LayOutFor(w, h);
+        Debug.Log($"The window is {w}x{h} as the window system has it; the game is laid out for that size.");
+    }
+
+    // The back buffer and the game's screen take the window's size.
+    private void LayOutFor(int w, int h)
+    {
         if (_graphics.PreferredBackBufferWidth != w || _graphics.PreferredBackBufferHeight != h)
         {
             _graphics.PreferredBackBufferWidth = w;
@@ -479,7 +486,6 @@ public sealed class DesktopHost : XGame
         }
         Screen.SetWindowSize(w, h);
         _onScreen.Invalidate();
-        Debug.Log($"The window is {w}x{h} as the window system has it; the game is laid out for that size.");
     }
 
     // The switch was not honoured: a window without borders at the display's corner, the display's
@@ -520,14 +526,7 @@ public sealed class DesktopHost : XGame
     {
         int w = Window.ClientBounds.Width, h = Window.ClientBounds.Height;
         if (w <= 0 || h <= 0) return;
-        if (_graphics.PreferredBackBufferWidth != w || _graphics.PreferredBackBufferHeight != h)
-        {
-            _graphics.PreferredBackBufferWidth = w;
-            _graphics.PreferredBackBufferHeight = h;
-            _graphics.ApplyChanges();
-        }
-        Screen.SetWindowSize(w, h);
-        _onScreen.Invalidate();
+        LayOutFor(w, h);
         // A full screen's size is the display's; the window size to come back to is the one remembered.
         if (_options.ScreenshotPath is null && !_fullScreen)
         {
