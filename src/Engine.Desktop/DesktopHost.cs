@@ -99,8 +99,12 @@ public sealed class DesktopHost : XGame
             w = Math.Clamp(LocalSettings.GetInt(WidthKey, w), 240, 4096);
             h = Math.Clamp(LocalSettings.GetInt(HeightKey, h), 240, 4096);
         }
-        // Captures keep their exact size; a player's window must fit the display it opens on.
-        if (_playerWindow) (w, h) = HostOptions.FitToDisplay(w, h, display.Width, display.Height);
+        // Captures keep their exact size; a player's window holds the layout and must fit the display it opens on.
+        if (_playerWindow)
+        {
+            (w, h) = options.AtLeastMinimum(w, h);
+            (w, h) = HostOptions.FitToDisplay(w, h, display.Width, display.Height);
+        }
         _windowedWidth = w;
         _windowedHeight = h;
         if (_playerWindow && LocalSettings.GetInt(FullScreenKey, 0) == 1 && display.Width > 0 && display.Height > 0)
@@ -163,6 +167,14 @@ public sealed class DesktopHost : XGame
         _mouseEvents.Install();
         if (_options.Icon is { } icon && !SdlWindowIdentity.SetIcon(Window.Handle, icon.Width, icon.Height, icon.Rgba))
             Debug.LogWarning("The window icon could not be set; the system's default icon is shown.");
+        if (_playerWindow && (_options.MinimumWidth > 0 || _options.MinimumHeight > 0))
+        {
+            // No larger than the display's room: a bound the window could never meet would pin it there.
+            var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            var (minW, minH) = HostOptions.FitToDisplay(_options.MinimumWidth, _options.MinimumHeight, display.Width, display.Height);
+            if (!SdlWindowSize.TrySetMinimum(Window.Handle, minW, minH))
+                Debug.Log("The window's smallest size could not be set; the window system lets it shrink below the layout.");
+        }
     }
 
     protected override void Update(GameTime gameTime)
@@ -547,6 +559,7 @@ public sealed class DesktopHost : XGame
         if (_playerWindow)
         {
             var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            (w, h) = _options.AtLeastMinimum(w, h);
             (w, h) = HostOptions.FitToDisplay(w, h, display.Width, display.Height);
         }
         if (_fullScreen)

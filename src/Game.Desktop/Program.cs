@@ -330,6 +330,8 @@ public static class Program
             OnFrameDrawn = timer.FrameDrawn,
             ExitRequested = () => _signals?.Received is not null,
             Icon = WindowIcon(),
+            MinimumWidth = MainUI.MinimumWindowWidth,
+            MinimumHeight = MainUI.MinimumWindowHeight,
         });
         host.Run();
     }

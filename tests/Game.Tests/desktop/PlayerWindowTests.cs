@@ -5,13 +5,14 @@ using TestLanes;
 namespace Game.Tests.Desktop;
 
 /// <summary>
-/// Full screen on a desktop without a window manager (the window lane's bare X server), where the
-/// system's full-screen request is honoured by no one: the game sees that its window did not change,
-/// covers the display with a borderless window instead, and lays out for the size the window has.
-/// The X server itself is asked where the window is.
+/// The player's window as the built game opens it on the window lane's bare X server (no window
+/// manager): full screen, where the system's request is honoured by no one, so the game sees that its
+/// window did not change, covers the display with a borderless window instead and lays out for the
+/// size the window has; and a remembered size below the smallest the layout holds. The X server
+/// itself is asked where the window is.
 /// </summary>
 [Collection("DesktopProcess")]
-public sealed partial class FullScreenWindowTests : IDisposable
+public sealed partial class PlayerWindowTests : IDisposable
 {
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "full-screen-" + Guid.NewGuid().ToString("N"));
 
@@ -24,20 +25,11 @@ public sealed partial class FullScreenWindowTests : IDisposable
     [WindowFact]
     public void A_remembered_full_screen_covers_the_display_without_a_window_manager()
     {
-        Directory.CreateDirectory(_dataDir);
         // The choice a player's F11 left in the settings at the last start.
-        File.WriteAllText(Path.Combine(_dataDir, "settings.json"),
-            """{"Desktop.FullScreen":{"t":"i","v":1},"Language":{"t":"s","v":"ENG"}}""");
-        using var game = GameProcess.Start("--data-dir", _dataDir, "--seconds", "30");
-
-        var watch = Stopwatch.StartNew();
-        string log = "";
-        while (!(log = GameProcess.ReadLog(_dataDir)).Contains("Full screen on (", StringComparison.Ordinal)
-               && !log.Contains("stands in.", StringComparison.Ordinal))
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(60), "no word on the full-screen switch:\n" + log + game.Stderr);
-            Thread.Sleep(100);
-        }
+        using var game = StartWith("""{"Desktop.FullScreen":{"t":"i","v":1},"Language":{"t":"s","v":"ENG"}}""",
+            log => log.Contains("Full screen on (", StringComparison.Ordinal) || log.Contains("stands in.", StringComparison.Ordinal),
+            "no word on the full-screen switch");
+        string log = GameProcess.ReadLog(_dataDir);
         var (displayWidth, displayHeight) = RootSize();
         // The window system's own answer, a moment after the switch, with the window mapped where it is.
         Thread.Sleep(500);
@@ -49,6 +41,39 @@ public sealed partial class FullScreenWindowTests : IDisposable
         Assert.DoesNotContain(" ERROR ", log);
         game.Signal(15);
         Assert.Equal(0, game.WaitForExit());
+    }
+
+    [WindowFact]
+    public void A_window_remembered_smaller_than_the_layout_holds_opens_at_the_smallest_it_holds()
+    {
+        using var game = StartWith("""{"Desktop.WindowWidth":{"t":"i","v":300},"Desktop.WindowHeight":{"t":"i","v":500},"Language":{"t":"s","v":"ENG"}}""",
+            log => log.Contains("Scene 'Login' loaded.", StringComparison.Ordinal), "the title did not come");
+        Thread.Sleep(500);
+        var (width, height, _, _) = GameWindow();
+
+        Assert.Equal((MainUI.MinimumWindowWidth, MainUI.MinimumWindowHeight), (width, height));
+        game.Signal(15);
+        Assert.Equal(0, game.WaitForExit());
+    }
+
+    // The game in a window on settings.json as given, once its log shows what the test waits for.
+    private GameProcess StartWith(string settings, Func<string, bool> logged, string what)
+    {
+        Directory.CreateDirectory(_dataDir);
+        File.WriteAllText(Path.Combine(_dataDir, "settings.json"), settings);
+        var game = GameProcess.Start("--data-dir", _dataDir, "--seconds", "30");
+        var watch = Stopwatch.StartNew();
+        string log;
+        while (!logged(log = GameProcess.ReadLog(_dataDir)))
+        {
+            if (watch.Elapsed > TimeSpan.FromSeconds(60))
+            {
+                game.Dispose();
+                Assert.Fail(what + ":\n" + log + game.Stderr);
+            }
+            Thread.Sleep(100);
+        }
+        return game;
     }
 
     private static (int Width, int Height) RootSize()
