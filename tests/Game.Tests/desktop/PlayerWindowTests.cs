@@ -44,6 +44,45 @@ public sealed partial class PlayerWindowTests : IDisposable
     }
 
     [WindowFact]
+    public void F11_covers_the_display_without_a_window_manager_and_F11_again_brings_the_window_back()
+    {
+        using var game = StartWith("""{"Language":{"t":"s","v":"ENG"}}""",
+            log => log.Contains("Scene 'Login' loaded.", StringComparison.Ordinal), "the title did not come");
+        Thread.Sleep(500);
+        var windowed = GameWindow();
+        var (displayWidth, displayHeight) = RootSize();
+        using var keys = new XKeys();
+        // The bare server gives the keys to the window under the pointer.
+        keys.MovePointer(windowed.X + windowed.Width / 2, windowed.Y + windowed.Height / 2);
+
+        keys.Press(XKeys.F11);
+        var full = WaitForWindow(w => (w.Width, w.Height) == (displayWidth, displayHeight));
+        keys.Press(XKeys.F11);
+        var back = WaitForWindow(w => (w.Width, w.Height) == (windowed.Width, windowed.Height));
+
+        Assert.Equal((displayWidth, displayHeight, 0, 0), full);
+        Assert.Equal((windowed.Width, windowed.Height), (back.Width, back.Height));
+        string log = GameProcess.ReadLog(_dataDir);
+        Assert.Contains($"a borderless window of the display's size ({displayWidth}x{displayHeight}) stands in.", log);
+        Assert.Contains($"Full screen off: back to a {windowed.Width}x{windowed.Height} window.", log);
+        game.Signal(15);
+        Assert.Equal(0, game.WaitForExit());
+    }
+
+    // The window as the X server has it, once it agrees (or as it is after ten seconds).
+    private static (int Width, int Height, int X, int Y) WaitForWindow(Func<(int Width, int Height, int X, int Y), bool> agrees)
+    {
+        var watch = Stopwatch.StartNew();
+        var window = GameWindow();
+        while (!agrees(window) && watch.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Thread.Sleep(100);
+            window = GameWindow();
+        }
+        return window;
+    }
+
+    [WindowFact]
     public void A_window_remembered_smaller_than_the_layout_holds_opens_at_the_smallest_it_holds()
     {
         using var game = StartWith("""{"Desktop.WindowWidth":{"t":"i","v":300},"Desktop.WindowHeight":{"t":"i","v":500},"Language":{"t":"s","v":"ENG"}}""",
