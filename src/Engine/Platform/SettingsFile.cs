@@ -58,7 +58,8 @@ internal static class SettingsFile
                 outcome = SettingsLoadOutcome.Edited;
                 NoteEdit(path, copy);
             }
-            NoteGuardedChanges(path, guard);
+            // A fallback the game kept from an earlier start is no news; a change found now is.
+            if (edited) NoteGuardedChanges(path, guard);
             return values;
         }
         string damage = "";

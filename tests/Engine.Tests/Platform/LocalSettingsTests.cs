@@ -183,6 +183,8 @@ public sealed class LocalSettingsTests : IDisposable
         LocalSettings.Save();
         LocalSettings.Reload();
         Assert.Equal(heldBack ? token : "", LocalSettings.LastGoodOf("TOKEN"));
+        // The game's own write is no news: the change was told once.
+        Assert.Equal(heldBack ? 1 : 0, _sandbox.LogsOf(LogType.Warning).Count(w => w.Contains("were changed outside the game")));
         LocalSettings.Confirm("TOKEN");
         LocalSettings.Save();
         LocalSettings.Reload();
