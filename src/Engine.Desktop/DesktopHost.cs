@@ -70,6 +70,26 @@ public sealed class DesktopHost : XGame
     private readonly bool _playerWindow;
     private int _windowedWidth, _windowedHeight;
 
+    /// <summary>The player's full-screen choice, whichever way it stands on this desktop.</summary>
+    private bool _fullScreen;
+
+    /// <summary>
+    /// Full screen stands as a borderless window the display's size: the window system did not take
+    /// the window to full screen (a desktop without a window manager, or one that ignores the request).
+    /// </summary>
+    private bool _borderless;
+
+    /// <summary>Until when (in the loop's unscaled time) a full-screen switch may take to show in the window's size; negative when none is awaited.</summary>
+    private double _fullScreenDeadline = -1;
+    private bool _awaitFullScreenAtStart;
+
+    /// <summary>How long a window manager may take to give the window the display's size before the borderless window stands in.</summary>
+    private const double FullScreenWaitSeconds = 1.5;
+
+    /// <summary>Frames between two looks at the window's size when no switch is awaited (a size change the library did not hear of).</summary>
+    private const int SizeAskFrames = 30;
+    private int _framesSinceSizeAsked;
+
     public DesktopHost(EngineLoop loop, HostOptions options) : this(loop, options, null) { }
 
     /// <summary>
@@ -95,13 +115,19 @@ public sealed class DesktopHost : XGame
             w = Math.Clamp(LocalSettings.GetInt(WidthKey, w), 240, 4096);
             h = Math.Clamp(LocalSettings.GetInt(HeightKey, h), 240, 4096);
         }
-        // Captures keep their exact size; a player's window must fit the display it opens on.
-        if (_playerWindow) (w, h) = HostOptions.FitToDisplay(w, h, display.Width, display.Height);
+        // Captures keep their exact size; a player's window holds the layout and must fit the display it opens on.
+        if (_playerWindow)
+        {
+            (w, h) = options.AtLeastMinimum(w, h);
+            (w, h) = HostOptions.FitToDisplay(w, h, display.Width, display.Height);
+        }
         _windowedWidth = w;
         _windowedHeight = h;
         if (_playerWindow && LocalSettings.GetInt(FullScreenKey, 0) == 1 && display.Width > 0 && display.Height > 0)
         {
             _graphics.IsFullScreen = true;
+            _fullScreen = true;
+            _awaitFullScreenAtStart = true;
             (w, h) = (display.Width, display.Height);
         }
         _graphics.PreferredBackBufferWidth = w;
@@ -120,7 +146,7 @@ public sealed class DesktopHost : XGame
         Window.AllowUserResizing = true;
         Window.Title = options.Title;
         Screen.SetWindowSize(w, h);
-        Screen.SetFullScreenState(_graphics.IsFullScreen);
+        Screen.SetFullScreenState(_fullScreen);
         Screen.resolutionRequested += OnResolutionRequested;
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.TextInput += OnTextInput;
@@ -157,6 +183,14 @@ public sealed class DesktopHost : XGame
         _mouseEvents.Install();
         if (_options.Icon is { } icon && !SdlWindowIdentity.SetIcon(Window.Handle, icon.Width, icon.Height, icon.Rgba))
             Debug.LogWarning("The window icon could not be set; the system's default icon is shown.");
+        if (_playerWindow && (_options.MinimumWidth > 0 || _options.MinimumHeight > 0))
+        {
+            // No larger than the display's room: a bound the window could never meet would pin it there.
+            var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            var (minW, minH) = HostOptions.FitToDisplay(_options.MinimumWidth, _options.MinimumHeight, display.Width, display.Height);
+            if (!SdlWindowSize.TrySetMinimum(Window.Handle, minW, minH))
+                Debug.Log("The window's smallest size could not be set; the window system lets it shrink below the layout.");
+        }
     }
 
     protected override void Update(GameTime gameTime)
@@ -180,6 +214,7 @@ public sealed class DesktopHost : XGame
         }
         try { _options.OnFrame?.Invoke(_loop.Clock.FrameCount); }
         catch (Exception e) { Debug.LogException(e); }
+        if (_playerWindow) FollowWindowSize();
         FeedInput();
         float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         if (_options.ScreenshotPath is not null) dt = 1f / 60f; // a capture is the same every run
@@ -406,11 +441,11 @@ public sealed class DesktopHost : XGame
     }
 
     /// <summary>Switches between the window and a borderless full screen at the display's own mode, and remembers the choice.</summary>
-    public void ToggleFullScreen() => SetFullScreen(!_graphics.IsFullScreen);
+    public void ToggleFullScreen() => SetFullScreen(!_fullScreen);
 
     private void SetFullScreen(bool full)
     {
-        if (full == _graphics.IsFullScreen) return;
+        if (full == _fullScreen) return;
         if (full)
         {
             _windowedWidth = _graphics.PreferredBackBufferWidth;
@@ -418,19 +453,94 @@ public sealed class DesktopHost : XGame
             var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
             _graphics.PreferredBackBufferWidth = display.Width;
             _graphics.PreferredBackBufferHeight = display.Height;
+            // Whether the window system took the window there shows in the window's size, a moment later.
+            _fullScreenDeadline = _loop.Clock.UnscaledTime + FullScreenWaitSeconds;
         }
         else
         {
             _graphics.PreferredBackBufferWidth = _windowedWidth;
             _graphics.PreferredBackBufferHeight = _windowedHeight;
+            _fullScreenDeadline = -1;
+            if (_borderless) Window.IsBorderless = false;
+            _borderless = false;
         }
+        _fullScreen = full;
         _graphics.IsFullScreen = full;
         _graphics.ApplyChanges();
         var pp = GraphicsDevice.PresentationParameters;
         Screen.SetWindowSize(pp.BackBufferWidth, pp.BackBufferHeight);
         Screen.SetFullScreenState(full);
+        _onScreen.Invalidate();
         if (_playerWindow) LocalSettings.SetInt(FullScreenKey, full ? 1 : 0);
-        Debug.Log(full ? $"Full screen on ({pp.BackBufferWidth}x{pp.BackBufferHeight})." : $"Full screen off: back to a {pp.BackBufferWidth}x{pp.BackBufferHeight} window.");
+        if (!full) Debug.Log($"Full screen off: back to a {pp.BackBufferWidth}x{pp.BackBufferHeight} window.");
+    }
+
+    /// <summary>
+    /// Lays the game out for the size the window has, as the window system reports it, not the size
+    /// asked for; and checks that a full-screen switch happened, standing a borderless window of the
+    /// display's size in for it where the window system did not take the window there.
+    /// </summary>
+    private void FollowWindowSize()
+    {
+        double now = _loop.Clock.UnscaledTime;
+        if (_awaitFullScreenAtStart)
+        {
+            _awaitFullScreenAtStart = false;
+            _fullScreenDeadline = now + FullScreenWaitSeconds;
+        }
+        // Asking the window system costs a round trip: every frame only while a switch is awaited.
+        if (_fullScreenDeadline < 0 && ++_framesSinceSizeAsked < SizeAskFrames) return;
+        _framesSinceSizeAsked = 0;
+        if (!SdlWindowSize.TryGet(Window.Handle, out int w, out int h)) return;
+        if (_fullScreenDeadline >= 0)
+        {
+            var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            if (w == display.Width && h == display.Height)
+            {
+                _fullScreenDeadline = -1;
+                Debug.Log($"Full screen on ({w}x{h}).");
+            }
+            else if (now < _fullScreenDeadline) return;
+            else
+            {
+                _fullScreenDeadline = -1;
+                StandInBorderless(w, h, display.Width, display.Height);
+                return;
+            }
+        }
+        var pp = GraphicsDevice.PresentationParameters;
+        if (w == pp.BackBufferWidth && h == pp.BackBufferHeight && w == Screen.width && h == Screen.height) return;
+        LayOutFor(w, h);
+        Debug.Log($"The window is {w}x{h} as the window system has it; the game is laid out for that size.");
+    }
+
+    // The back buffer and the game's screen take the window's size.
+    private void LayOutFor(int w, int h)
+    {
+        if (_graphics.PreferredBackBufferWidth != w || _graphics.PreferredBackBufferHeight != h)
+        {
+            _graphics.PreferredBackBufferWidth = w;
+            _graphics.PreferredBackBufferHeight = h;
+            _graphics.ApplyChanges();
+        }
+        Screen.SetWindowSize(w, h);
+        _onScreen.Invalidate();
+    }
+
+    // The switch was not honoured: a window without borders at the display's corner, the display's
+    // size, which a desktop without a window manager places and sizes as it is asked.
+    private void StandInBorderless(int w, int h, int displayWidth, int displayHeight)
+    {
+        _graphics.IsFullScreen = false;
+        Window.IsBorderless = true;
+        _borderless = true;
+        _graphics.PreferredBackBufferWidth = displayWidth;
+        _graphics.PreferredBackBufferHeight = displayHeight;
+        _graphics.ApplyChanges();
+        Window.Position = new Point(0, 0);
+        Screen.SetWindowSize(displayWidth, displayHeight);
+        _onScreen.Invalidate();
+        Debug.Log($"The window system did not take the window to full screen (it stayed {w}x{h}); a borderless window of the display's size ({displayWidth}x{displayHeight}) stands in.");
     }
 
     private static void SetButton(InputState input, KeyCode code, bool pressed)
@@ -456,16 +566,9 @@ public sealed class DesktopHost : XGame
     {
         int w = Window.ClientBounds.Width, h = Window.ClientBounds.Height;
         if (w <= 0 || h <= 0) return;
-        if (_graphics.PreferredBackBufferWidth != w || _graphics.PreferredBackBufferHeight != h)
-        {
-            _graphics.PreferredBackBufferWidth = w;
-            _graphics.PreferredBackBufferHeight = h;
-            _graphics.ApplyChanges();
-        }
-        Screen.SetWindowSize(w, h);
-        _onScreen.Invalidate();
+        LayOutFor(w, h);
         // A full screen's size is the display's; the window size to come back to is the one remembered.
-        if (_options.ScreenshotPath is null && !_graphics.IsFullScreen)
+        if (_options.ScreenshotPath is null && !_fullScreen)
         {
             LocalSettings.SetInt(WidthKey, w);
             LocalSettings.SetInt(HeightKey, h);
@@ -484,9 +587,10 @@ public sealed class DesktopHost : XGame
         if (_playerWindow)
         {
             var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            (w, h) = _options.AtLeastMinimum(w, h);
             (w, h) = HostOptions.FitToDisplay(w, h, display.Width, display.Height);
         }
-        if (_graphics.IsFullScreen)
+        if (_fullScreen)
         {
             (_windowedWidth, _windowedHeight) = (w, h);
         }
@@ -498,7 +602,7 @@ public sealed class DesktopHost : XGame
         }
         var pp = GraphicsDevice.PresentationParameters;
         Screen.SetWindowSize(pp.BackBufferWidth, pp.BackBufferHeight);
-        Screen.SetFullScreenState(_graphics.IsFullScreen);
+        Screen.SetFullScreenState(_fullScreen);
         _onScreen.Invalidate();
     }
 

@@ -11,6 +11,14 @@ public sealed class HostOptions
     public int Width { get; set; } = 540;
     public int Height { get; set; } = 960;
     public bool IgnoreRememberedSize { get; set; }
+
+    /// <summary>
+    /// The smallest window a player may have (0: no bound): below it the game's layout no longer
+    /// holds its labels. A player's window opens at least this large and cannot be dragged smaller,
+    /// unless the display itself is smaller.
+    /// </summary>
+    public int MinimumWidth { get; set; }
+    public int MinimumHeight { get; set; }
     /// <summary>When set, the host saves the first settled frame as a PNG here and closes.</summary>
     public string? ScreenshotPath { get; set; }
     /// <summary>Frames to run after the scene settles (no load pending) before the screenshot.</summary>
@@ -68,6 +76,9 @@ public sealed class HostOptions
         int w = Math.Max(MinWindowSide, (int)Math.Round(h * (double)width / height));
         return FitToDisplay(w, h, displayWidth, displayHeight);
     }
+
+    /// <summary>A player's window size raised to the minimum; the display's room still bounds it afterwards.</summary>
+    internal (int width, int height) AtLeastMinimum(int width, int height) => (Math.Max(width, MinimumWidth), Math.Max(height, MinimumHeight));
 
     /// <summary>How much of the display's height a first window takes.</summary>
     internal const double FirstWindowShare = 0.85;

@@ -13,6 +13,23 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // Every failure of the start-up itself (a full disk under the lock file, a folder that refuses
+        // the log) ends as a crash in the game does: a message naming it, and status 1, never a trace.
+        try
+        {
+            return Run(args);
+        }
+        catch (Exception e)
+        {
+            try { Debug.LogException(e); }
+            catch (Exception) { }
+            TellCrash(e);
+            return ExitCode.Crashed;
+        }
+    }
+
+    private static int Run(string[] args)
+    {
         // A windowed program on Windows has no console; started from one, it answers in that one.
         if (OperatingSystem.IsWindows()) AttachConsole(-1);
         // The system's language is read before the process switches to the invariant culture.
@@ -37,9 +54,10 @@ public static class Program
             Console.WriteLine($"Idle Action RPG {BuildVersion()}");
             return ExitCode.Ok;
         }
+        _windowed = !cmd.Headless;
+        AppDomain.CurrentDomain.UnhandledException += OnUnhandledException;
         string? badLevel = SetConsoleLevel(cmd.LogLevel ?? Environment.GetEnvironmentVariable(CommandLine.LogLevelVariable));
         if (cmd.DataDir is not null) Application.SetDataPath(cmd.DataDir);
-        _windowed = !cmd.Headless;
         var (moved, moveFailed) = cmd.DataDir is null ? MoveEarlierDataFolder() : (null, null);
 
         // Taken before the first log line: a second game must not rotate the running one's log.
@@ -72,7 +90,6 @@ public static class Program
             return ExitCode.NoDisplay;
         }
 
-        AppDomain.CurrentDomain.UnhandledException += OnUnhandledException;
         using var signals = _signals = new QuitSignals();
         try
         {
@@ -101,7 +118,7 @@ public static class Program
                 // closed, before the message that waits for the player.
                 try { GameBoot.Shutdown(loop); }
                 catch (Exception again) { Debug.LogException(again); }
-                TellCrash();
+                TellCrash(e);
                 return ExitCode.Crashed;
             }
             if (signals.Received is { } signal) Log.Info("{0} asked the game to stop; it closes as if its window were closed.", signal);
@@ -115,7 +132,7 @@ public static class Program
         catch (Exception e)
         {
             Debug.LogException(e);
-            TellCrash();
+            TellCrash(e);
             return ExitCode.Crashed;
         }
     }
@@ -194,19 +211,38 @@ public static class Program
         Log.Info("The language was set to {0} from the command line.", language);
     }
 
-    private static void TellCrash()
+    // Names what failed in one line and where its details are: the log file, or stderr alone when
+    // the log could not be written (a full disk, a folder that refuses writes).
+    private static void TellCrash(Exception e)
     {
-        string log = Path.Combine(Application.persistentDataPath, Debug.LogFileName);
+        string what = CrashLine(e);
+        string log;
+        try { log = Path.Combine(Application.persistentDataPath, Debug.LogFileName); }
+        catch (Exception) { log = Debug.LogFileName; }
+        bool noLog = Debug.logFileUnavailable;
         Tell("오류 · Error",
-            $"오류가 발생하여 게임이 종료되었습니다. 자세한 내용은 로그 파일에 있습니다:\n{log}",
-            $"The game stopped because of an error. The details are in its log file:\n{log}", error: true);
+            $"오류가 발생하여 게임이 종료되었습니다: {what}\n" +
+            (noLog ? $"로그 파일({log})에 쓸 수 없어 자세한 내용은 표준 오류 출력에만 있습니다." : $"자세한 내용은 로그 파일에 있습니다:\n{log}"),
+            $"The game stopped because of an error: {what}\n" +
+            (noLog ? $"The log file ({log}) could not be written, so the details are on stderr only." : $"The details are in its log file:\n{log}"),
+            error: true);
     }
+
+    /// <summary>The failure's kind and message on one line, control characters as spaces and cut to a readable length.</summary>
+    internal static string CrashLine(Exception e)
+    {
+        string line = new((e.GetType().Name + ": " + e.Message).Select(c => char.IsControl(c) ? ' ' : c).ToArray());
+        return line.Length <= MaxCrashLine ? line : line[..MaxCrashLine] + "…";
+    }
+
+    private const int MaxCrashLine = 300;
 
     // A worker thread's exception ends the process whatever is done here; the player still gets the message and the status.
     private static void OnUnhandledException(object sender, UnhandledExceptionEventArgs e)
     {
-        Debug.LogException(e.ExceptionObject as Exception ?? new InvalidOperationException(e.ExceptionObject?.ToString()));
-        TellCrash();
+        var exception = e.ExceptionObject as Exception ?? new InvalidOperationException(e.ExceptionObject?.ToString());
+        Debug.LogException(exception);
+        TellCrash(exception);
         if (e.IsTerminating) Environment.Exit(ExitCode.Crashed);
     }
 
@@ -294,6 +330,8 @@ public static class Program
             OnFrameDrawn = timer.FrameDrawn,
             ExitRequested = () => _signals?.Received is not null,
             Icon = WindowIcon(),
+            MinimumWidth = MainUI.MinimumWindowWidth,
+            MinimumHeight = MainUI.MinimumWindowHeight,
         });
         host.Run();
     }

@@ -108,6 +108,36 @@ public static class Application
         return folder;
     }
 
+    /// <summary>
+    /// Whether the data folder takes a write now: a small file is made, written through to the disk
+    /// and removed. False with the system's reason when the folder refuses writes or the disk is full,
+    /// in which case nothing the game saves (settings, progress, log) will be kept.
+    /// </summary>
+    public static bool CanWriteDataFolder(out string why)
+    {
+        string folder = DataFolder;
+        string probe = Path.Combine(folder, "write-check.tmp");
+        try
+        {
+            OwnerOnly.CreateFolder(folder);
+            using (var stream = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.WriteThrough))
+            {
+                stream.WriteByte(1);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Delete(probe);
+            why = "";
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            why = Debug.Printable(e.Message);
+            try { File.Delete(probe); }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
+            return false;
+        }
+    }
+
     /// <summary>Moves the data folder (the host's --data-dir, or a test's temp folder); settings and log follow.</summary>
     public static void SetDataPath(string folder)
     {

@@ -45,7 +45,7 @@ public sealed class DataFolderLock : IDisposable
             OwnerOnly.CreateFolder(folder);
             stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (IOException) when (File.Exists(path))
+        catch (IOException e) when (File.Exists(path) && IsHeldByAnother(e))
         {
             // The file is there and someone holds it: a game is running on this folder.
             return null;
@@ -73,11 +73,21 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (IOException e)
         {
-            stream.Dispose();
+            // The write that failed is still in the stream's buffer; letting it go tries it once more.
+            try { stream.Dispose(); }
+            catch (IOException) { }
             error = e.Message;
             return null;
         }
     }
+
+    // The refusal of a held lock, as each system words it: EWOULDBLOCK from flock on Linux (11) and
+    // on macOS and the BSDs (35), a sharing or lock violation on Windows. Any other failure (a full
+    // disk, a folder that refuses writes) is no sign of another game.
+    private static bool IsHeldByAnother(IOException e) =>
+        OperatingSystem.IsWindows()
+            ? e.HResult is unchecked((int)0x80070020) or unchecked((int)0x80070021)
+            : e.HResult == (OperatingSystem.IsLinux() ? 11 : 35);
 
     /// <summary>Empties the lock file (a clean end) and lets it go.</summary>
     public void Dispose()

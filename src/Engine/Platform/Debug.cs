@@ -117,6 +117,16 @@ public static class Debug
         }
     }
 
+    /// <summary>True once game.log could not be opened or written: entries then reach stderr only.</summary>
+    public static bool logFileUnavailable
+    {
+        get
+        {
+            var state = State;
+            lock (Gate) return state.FileUnavailable;
+        }
+    }
+
     /// <summary>Removes the rich-text tags module logs use.</summary>
     public static string StripRichText(string text) => RichTextTags.Replace(text, "");
 

@@ -55,6 +55,18 @@ public static class LocalSettings
     /// <summary>Writes pending changes now.</summary>
     public static void Save() => Store.Save();
 
+    /// <inheritdoc cref="SettingsStore.GetGuardedString"/>
+    public static string GetGuardedString(string key) => Store.GetGuardedString(key);
+
+    /// <inheritdoc cref="SettingsStore.SetGuardedString"/>
+    public static void SetGuardedString(string key, string? value) => Store.SetGuardedString(key, value);
+
+    /// <inheritdoc cref="SettingsStore.LastGoodOf"/>
+    public static string LastGoodOf(string key) => Store.LastGoodOf(key);
+
+    /// <inheritdoc cref="SettingsStore.Confirm"/>
+    public static void Confirm(string key) => Store.Confirm(key);
+
     /// <summary>Drops what is in memory, unsaved changes included, and reads the file of the current data folder.</summary>
     public static void Reload() => Store.Reload();
 
@@ -71,6 +83,7 @@ public sealed class SettingsStore
     private readonly object Gate = new();
     private readonly ApplicationState _paths;
     private Dictionary<string, object>? _values;
+    private SettingsGuard _guard = new();
     private string _file = "";
     private bool _dirty;
     private bool _writeFailing;
@@ -141,6 +154,58 @@ public sealed class SettingsStore
     /// <summary>Writes pending changes now.</summary>
     public void Save() => Flush();
 
+    /// <summary>
+    /// The text stored under a guarded key (an account's sign-in value), "" when none. Reading it puts
+    /// the key under the guard, so a file from before the guard gets it at its next write.
+    /// </summary>
+    public string GetGuardedString(string key)
+    {
+        if (!IsValidKey(key)) return "";
+        lock (Gate)
+        {
+            var values = Values;
+            if (values.ContainsKey(key) && _guard.Keys.Add(key)) _dirty = true;
+            return values.TryGetValue(key, out object? value) && value is string text ? text : "";
+        }
+    }
+
+    /// <summary>Stores a guarded text: the game's own value, so no last good one is held against it any more.</summary>
+    public void SetGuardedString(string key, string? value)
+    {
+        if (!IsValidKey(key)) return;
+        lock (Gate)
+        {
+            _ = Values;
+            if (_guard.Keys.Add(key) | _guard.LastGood.Remove(key)) _dirty = true;
+            Set(key, value ?? "");
+        }
+    }
+
+    /// <summary>
+    /// The value the game last wrote under a guarded key whose stored value was changed outside the
+    /// game since; "" when it was not changed.
+    /// </summary>
+    public string LastGoodOf(string key)
+    {
+        if (!IsValidKey(key)) return "";
+        lock (Gate)
+        {
+            _ = Values;
+            return _guard.LastGood.TryGetValue(key, out var value) ? value : "";
+        }
+    }
+
+    /// <summary>A guarded value changed outside the game was proven good (a sign-in took it): its last good value is dropped.</summary>
+    public void Confirm(string key)
+    {
+        if (!IsValidKey(key)) return;
+        lock (Gate)
+        {
+            _ = Values;
+            if (_guard.LastGood.Remove(key)) _dirty = true;
+        }
+    }
+
     /// <summary>Drops what is in memory, unsaved changes included, and reads the file of the current data folder.</summary>
     public void Reload()
     {
@@ -161,7 +226,7 @@ public sealed class SettingsStore
             if (!_dirty || _values is null) return;
             try
             {
-                SettingsFile.Save(_file, _values);
+                SettingsFile.Save(_file, _values, _guard.Keys.Count > 0 ? _guard : null);
                 _dirty = false;
                 _writeFailing = false;
             }
@@ -194,7 +259,7 @@ public sealed class SettingsStore
             if (_values is null)
             {
                 _file = Path.Combine(Application.PersistentDataPathOf(_paths), LocalSettings.FileName);
-                _values = SettingsFile.Load(_file, out var outcome);
+                _values = SettingsFile.Load(_file, out var outcome, out _guard);
                 _lost = outcome == SettingsLoadOutcome.Lost;
                 // Recovered values are written back as the settings file at the next flush, and
                 // edited ones too, so the file carries a checksum that matches them again.

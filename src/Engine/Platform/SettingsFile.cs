@@ -10,6 +10,9 @@ namespace Engine;
 /// cannot be read is moved aside, never overwritten. A file that reads well but whose checksum
 /// no longer matches was changed outside the game (a player switching the language by hand): its
 /// values are taken, the change is logged, and the copy from the save before is kept beside it.
+/// Guarded values (an account's sign-in keys) carry a check of their own: an edit of the other
+/// values leaves them trusted, while a change to one of them keeps the value the game last wrote
+/// beside it, so a sign-in refused with the changed value can still try the good one.
 /// </summary>
 internal static class SettingsFile
 {
@@ -23,6 +26,12 @@ internal static class SettingsFile
     /// </summary>
     private const string ChecksumName = "$checksum";
 
+    /// <summary>
+    /// The guarded keys with the values the game last wrote for them and their own checksum, as JSON
+    /// text in a typed text entry, so a build that does not know it reads it as one more setting.
+    /// </summary>
+    private const string GuardName = "$guarded";
+
     /// <summary>Suffix of the last good copy kept beside the settings file.</summary>
     internal const string LastGoodSuffix = ".last-good";
 
@@ -34,13 +43,14 @@ internal static class SettingsFile
     /// does not match) is moved aside and the last good copy beside it is read instead; when that
     /// fails too the values are empty and <paramref name="outcome"/> says they were lost.
     /// </summary>
-    internal static Dictionary<string, object> Load(string path, out SettingsLoadOutcome outcome)
+    internal static Dictionary<string, object> Load(string path, out SettingsLoadOutcome outcome, out SettingsGuard guard)
     {
         string copy = path + LastGoodSuffix;
         bool mainExists = File.Exists(path);
         Dictionary<string, object> values;
         string why = "";
-        if (mainExists && TryRead(path, out values, out why, out bool edited))
+        guard = new SettingsGuard();
+        if (mainExists && TryRead(path, out values, out why, out bool edited, out guard))
         {
             outcome = SettingsLoadOutcome.Read;
             if (edited)
@@ -48,6 +58,8 @@ internal static class SettingsFile
                 outcome = SettingsLoadOutcome.Edited;
                 NoteEdit(path, copy);
             }
+            // A fallback the game kept from an earlier start is no news; a change found now is.
+            if (edited) NoteGuardedChanges(path, guard);
             return values;
         }
         string damage = "";
@@ -64,8 +76,9 @@ internal static class SettingsFile
             if (mainExists) Debug.LogError(damage + $"Settings could not be recovered: there is no last good copy '{copy}'; using defaults.");
             return new Dictionary<string, object>(StringComparer.Ordinal);
         }
-        if (TryRead(copy, out values, out string copyWhy, out _))
+        if (TryRead(copy, out values, out string copyWhy, out _, out guard))
         {
+            NoteGuardedChanges(copy, guard);
             // The main file is gone either way now, so the next save writes the recovered values back.
             outcome = SettingsLoadOutcome.Recovered;
             Debug.LogWarning(damage + $"Settings were read from the last good copy '{copy}'.");
@@ -82,7 +95,7 @@ internal static class SettingsFile
     /// Writes the values to a temp file beside <paramref name="path"/> and flushes it to disk; the
     /// file it replaces becomes the last good copy, then the temp file is swapped in.
     /// </summary>
-    internal static void Save(string path, IReadOnlyDictionary<string, object> values)
+    internal static void Save(string path, IReadOnlyDictionary<string, object> values, SettingsGuard? guard = null)
     {
         string? folder = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(folder)) OwnerOnly.CreateFolder(folder);
@@ -91,8 +104,9 @@ internal static class SettingsFile
         {
             using (var stream = OwnerOnly.CreateFile(temp))
             {
-                byte[] body = Serialize(values, checksum: null);
-                byte[] full = Serialize(values, Checksum(body));
+                string? guardText = guard is null ? null : GuardText(values, guard);
+                byte[] body = Serialize(values, checksum: null, guardText);
+                byte[] full = Serialize(values, Checksum(body), guardText);
                 stream.Write(full);
                 stream.Flush(flushToDisk: true);
             }
@@ -130,12 +144,12 @@ internal static class SettingsFile
         Debug.LogWarning($"Settings file '{path}' was edited outside the game; its values are taken{kept}.");
     }
 
-    private static bool TryRead(string path, out Dictionary<string, object> values, out string why, out bool edited)
+    private static bool TryRead(string path, out Dictionary<string, object> values, out string why, out bool edited, out SettingsGuard guard)
     {
         edited = false;
         try
         {
-            values = Parse(File.ReadAllBytes(path), out edited);
+            values = Parse(File.ReadAllBytes(path), out edited, out guard);
             why = "";
             return true;
         }
@@ -143,13 +157,26 @@ internal static class SettingsFile
                                       or IOException or UnauthorizedAccessException)
         {
             values = new Dictionary<string, object>(StringComparer.Ordinal);
+            guard = new SettingsGuard();
             why = e.Message;
             return false;
         }
     }
 
+    // The guarded values that differ from the ones the game last wrote are named (never shown: they are secrets).
+    private static void NoteGuardedChanges(string path, SettingsGuard guard)
+    {
+        if (guard.Damaged)
+            Debug.LogWarning($"Settings file '{path}': the check of the sign-in values does not match its own record; the values as they stand are used.");
+        if (guard.LastGood.Count == 0) return;
+        Debug.LogWarning($"Settings file '{path}': the sign-in values {string.Join(", ", guard.LastGood.Keys.Order(StringComparer.Ordinal))} "
+                         + "were changed outside the game; the changed values are tried first and the ones the game wrote are kept for a refused sign-in.");
+    }
+
     /// <summary>The values of a settings file; <paramref name="edited"/> when its checksum does not match them.</summary>
-    internal static Dictionary<string, object> Parse(byte[] json, out bool edited)
+    internal static Dictionary<string, object> Parse(byte[] json, out bool edited) => Parse(json, out edited, out _);
+
+    private static Dictionary<string, object> Parse(byte[] json, out bool edited, out SettingsGuard guard)
     {
         using var document = JsonDocument.Parse(json);
         var root = document.RootElement;
@@ -157,12 +184,19 @@ internal static class SettingsFile
 
         var values = new Dictionary<string, object>(StringComparer.Ordinal);
         string? checksum = null;
+        string? guardText = null;
         foreach (var property in root.EnumerateObject())
         {
             var entry = property.Value;
             if (property.Name == ChecksumName && entry.ValueKind == JsonValueKind.String)
             {
                 checksum = entry.GetString();
+                continue;
+            }
+            if (property.Name == GuardName && entry.ValueKind == JsonValueKind.Object
+                && entry.TryGetProperty("v", out var guardValue) && guardValue.ValueKind == JsonValueKind.String)
+            {
+                guardText = guardValue.GetString();
                 continue;
             }
             if (entry.ValueKind != JsonValueKind.Object
@@ -179,24 +213,94 @@ internal static class SettingsFile
             };
         }
         // Files written before the checksum existed have none and are taken as they are.
-        edited = checksum is not null && checksum != Checksum(Serialize(values, checksum: null));
+        edited = checksum is not null && checksum != Checksum(Serialize(values, checksum: null, guardText));
+        guard = ReadGuard(guardText, values);
         return values;
     }
 
-    private static byte[] Serialize(IReadOnlyDictionary<string, object> values, string? checksum)
+    // The guarded keys and, for each whose value is not the one the game wrote, that value.
+    private static SettingsGuard ReadGuard(string? text, IReadOnlyDictionary<string, object> values)
+    {
+        var guard = new SettingsGuard();
+        if (text is null) return guard;
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("keys", out var keys) || keys.ValueKind != JsonValueKind.Object
+                || !root.TryGetProperty("sum", out var sum) || sum.ValueKind != JsonValueKind.String)
+                throw new FormatException("the guard is not of its shape");
+            var good = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var key in keys.EnumerateObject())
+                good[key.Name] = key.Value.ValueKind == JsonValueKind.String ? key.Value.GetString()! : throw new FormatException("a guarded value is no text");
+            foreach (var key in good.Keys) guard.Keys.Add(key);
+            if (sum.GetString() != GuardSum(good))
+            {
+                guard.Damaged = true;
+                return guard;
+            }
+            foreach (var (key, value) in good)
+                if ((values.TryGetValue(key, out var now) ? now as string ?? "" : "") != value) guard.LastGood[key] = value;
+        }
+        catch (Exception e) when (e is JsonException or FormatException)
+        {
+            guard.Damaged = true;
+        }
+        return guard;
+    }
+
+    // A guarded key keeps its last good value while it has one, so the fallback outlives a start without a sign-in.
+    private static string GuardText(IReadOnlyDictionary<string, object> values, SettingsGuard guard)
+    {
+        var good = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var key in guard.Keys)
+            good[key] = guard.LastGood.TryGetValue(key, out var last) ? last : values.TryGetValue(key, out var now) ? now as string ?? "" : "";
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            writer.WriteString("sum", GuardSum(good));
+            writer.WriteStartObject("keys");
+            foreach (var (key, value) in good.OrderBy(p => p.Key, StringComparer.Ordinal)) writer.WriteString(key, value);
+            writer.WriteEndObject();
+            writer.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    private static string GuardSum(IReadOnlyDictionary<string, string> good)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, value) in good.OrderBy(p => p.Key, StringComparer.Ordinal)) writer.WriteString(key, value);
+            writer.WriteEndObject();
+        }
+        return Checksum(buffer.ToArray());
+    }
+
+    private static byte[] Serialize(IReadOnlyDictionary<string, object> values, string? checksum, string? guardText = null)
     {
         using var buffer = new MemoryStream();
         using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-            Write(writer, values, checksum);
+            Write(writer, values, checksum, guardText);
         return buffer.ToArray();
     }
 
     private static string Checksum(byte[] body) => Convert.ToHexString(SHA256.HashData(body));
 
-    private static void Write(Utf8JsonWriter writer, IReadOnlyDictionary<string, object> values, string? checksum)
+    private static void Write(Utf8JsonWriter writer, IReadOnlyDictionary<string, object> values, string? checksum, string? guardText)
     {
         writer.WriteStartObject();
         if (checksum is not null) writer.WriteString(ChecksumName, checksum);
+        if (guardText is not null)
+        {
+            writer.WriteStartObject(GuardName);
+            writer.WriteString("t", StringTag);
+            writer.WriteString("v", guardText);
+            writer.WriteEndObject();
+        }
         // Sorted so that the file only changes where a value did, which keeps it easy to compare by eye.
         foreach (var (key, value) in values.OrderBy(pair => pair.Key, StringComparer.Ordinal))
         {

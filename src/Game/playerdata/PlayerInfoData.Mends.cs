@@ -49,6 +49,7 @@ public partial class PlayerInfoData
         MendStages();
         MendAmounts();
         MendLevels();
+        MendDungeonLevels();
         if (_mended.Count == 0) return;
         foreach (var column in _mended) _sections.Release(column);
         isNeedUpdateData = true;
@@ -178,6 +179,44 @@ public partial class PlayerInfoData
             int start = stat == StatType.attack ? 1 : 0;
             if (low is not null && high is not null) MendLevel(column, (Math.Min(start, low.Value), high.Value));
         }
+    }
+
+    private void MendDungeonLevels()
+    {
+        // Score dungeons keep the best level reached: 0 before the first run, at most the chart's top.
+        var reached = (Func<(int Low, int High)?, (int, int)?>)(r => r is { } v ? (0, v.High) : null);
+        MendLevel(nameof(gPlayableLevel), reached(LevelRange(ChartRows<GoldDungeonLevelData>.Get(), r => r.level, 0)));
+        MendLevel(nameof(aPlayableLevel), reached(LevelRange(ChartRows<AwakeningDungeonLevelData>.Get(), r => r.level, 0)));
+        MendLevel(nameof(cPlayableLevel), reached(LevelRange(ChartRows<CoreDungeonLevelData>.Get(), r => r.level, 0)));
+        var week = reached(LevelRange(ChartRows<Week01DungeonLevelData>.Get(), r => r.level, 0));
+        MendLevel(nameof(w01PlayableLevel), week);
+        MendLevel(nameof(w01GetRewardLevel), week);
+
+        // Level dungeons keep the next level to play, which is one past the top once every level is
+        // cleared; the level being played is always one of the chart's.
+        var open = (Func<(int Low, int High)?, (int, int)?>)(r => r is { } v ? (1, v.High + 1) : null);
+        var playing = (Func<(int Low, int High)?, (int, int)?>)(r => r is { } v ? (1, v.High) : null);
+        var equip = LevelRange(ChartRows<EquipDungeonLevelData>.Get(), r => r.level, 1);
+        MendLevel(nameof(ePlayableLevel), open(equip));
+        MendLevel(nameof(ePlayingLevel), playing(equip));
+        var relic = LevelRange(ChartRows<RelicDungeonLevelData>.Get(), r => r.level, 1);
+        MendLevel(nameof(rPlayableLevel), open(relic));
+        MendLevel(nameof(rPlayingLevel), playing(relic));
+        MendLevel(nameof(iPlayableLevel), open(LevelRange(ChartRows<RushTowerLevelData>.Get(), r => r.level, 1)));
+        MendLevel(nameof(pPlayableLevel), open(LevelRange(ChartRows<PetDungeonLevelData>.Get(), r => r.level, 1)));
+
+        // Each raid's levels are the rows of its own kind; 0 is "not cleared yet".
+        var raids = ChartRows<BossRaid01LevelData>.Get();
+        int RaidTop(string kind)
+        {
+            int top = -1;
+            foreach (var row in raids) if (row.type == kind) top = Math.Max(top, row.level);
+            return top;
+        }
+        if (RaidTop(global::BossRaid.Utility.Raid1) is var top1 and >= 0)
+            foreach (var column in new[] { nameof(br1WeeklyLevel), nameof(br1FirstBestLevel), nameof(br1WeeklyBestLevel) }) MendLevel(column, (0, top1));
+        if (RaidTop(global::BossRaid.Utility.Raid2) is var top2 and >= 0)
+            foreach (var column in new[] { nameof(br2WeeklyLevel), nameof(br2FirstBestLevel) }) MendLevel(column, (0, top2));
     }
 
     // The lowest and highest level a chart gives (a new player's level counts as the lowest when the

@@ -53,9 +53,11 @@ public partial class PlayerSubInfoData
 
     public bool SetData_Equip(LitJsonData json) => RowSections.Guarded(() =>
     {
+        var chart = ChartRows<EquipData>.Get();
         foreach (var o in ListEntries(json, nameof(equips)))
         {
             string id = RowJson.Text(o, "id");
+            if (SetAsideUnknown(nameof(equips), o, id, chart.Count > 0 && chart.Find(id) is null)) continue;
             if (!equips.TryGetValue(id, out var item)) equips[id] = item = new EquipItem(id);
             item.lv = RowJson.Lenient(o, "lv");
             item.star = RowJson.Lenient(o, "star");
@@ -112,8 +114,13 @@ public partial class PlayerSubInfoData
 
     public bool SetData_Relic(LitJsonData json) => RowSections.Guarded(() =>
     {
+        var chart = ChartRows<RelicData>.Get();
         foreach (var o in ListEntries(json, nameof(relics)))
-            AddRelicItem(new RelicItem { id = RowJson.Text(o, "id"), cnt = RowJson.Lenient(o, "cnt") });
+        {
+            string id = RowJson.Text(o, "id");
+            if (SetAsideUnknown(nameof(relics), o, id, chart.Count > 0 && chart.Find(id) is null)) continue;
+            AddRelicItem(new RelicItem { id = id, cnt = RowJson.Lenient(o, "cnt") });
+        }
     });
 
     public bool SetData_Shop(LitJsonData json) => RowSections.Guarded(() =>
@@ -139,8 +146,10 @@ public partial class PlayerSubInfoData
     public bool SetData_Skill(LitJsonData json) => RowSections.Guarded(() =>
     {
         SkillExtension.isShowSkillCoreTutorial = true;
+        var chart = ChartRows<SkillData>.Get();
         foreach (var o in ListEntries(json, nameof(skills)))
         {
+            if (SetAsideUnknown(nameof(skills), o, RowJson.Text(o, "id"), chart.Count > 0 && chart.Find(RowJson.Text(o, "id")) is null)) continue;
             var item = new SkillItem
             {
                 id = RowJson.Text(o, "id"),
@@ -176,8 +185,11 @@ public partial class PlayerSubInfoData
 
     public bool SetData_Pet(LitJsonData json) => RowSections.Guarded(() =>
     {
+        var petTypes = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var row in ChartRows<PetData>.Get()) petTypes.Add(row.pet_type);
         foreach (var o in ListEntries(json, nameof(pets)))
         {
+            if (SetAsideUnknown(nameof(pets), o, RowJson.Text(o, "id"), petTypes.Count > 0 && !petTypes.Contains(RowJson.Text(o, "id")))) continue;
             var item = new PetItem
             {
                 id = RowJson.Text(o, "id"),
@@ -201,6 +213,20 @@ public partial class PlayerSubInfoData
         foreach (var o in ListEntries(json, nameof(brRelics)))
             AddBossRaidRelicItem(new BossRaidRelicItem { id = RowJson.Text(o, "id"), lv = RowJson.Lenient(o, "lv"), cnt = RowJson.Lenient(o, "cnt") });
     });
+
+    /// <summary>
+    /// A record naming an item the charts do not hold (a save from a newer content, a hand edit) is
+    /// left out of play, since every rule that counts it looks its chart row up, and kept as stored
+    /// so it is never lost; one warning each. False for a known item, and when the chart is not loaded.
+    /// </summary>
+    private bool SetAsideUnknown(string column, JObject record, string id, bool unknown)
+    {
+        if (!unknown) return false;
+        _sections.SetAside(column, record);
+        Manage.Log.Warning("PlayerSubInfoData.{0}: the stored record '{1}' names no item the charts hold; it is kept as stored and left out of play.",
+            column, PlayerInfoData.Clip(id));
+        return true;
+    }
 
     /// <summary>The weight a stored preset reads for a slot whose weight key is missing.</summary>
     private const int StoredPerDefault = 1000;

@@ -13,6 +13,7 @@ internal sealed class RowSections
     private readonly RowSection[] _sections;
     private readonly Dictionary<string, JToken> _kept = new(StringComparer.Ordinal);
     private readonly List<string> _failed = new();
+    private readonly Dictionary<string, List<JToken>> _asides = new(StringComparer.Ordinal);
 
     public RowSections(string table, params RowSection[] sections)
     {
@@ -26,10 +27,21 @@ internal sealed class RowSections
     /// <summary>A column mended after the read is written as mended, even when its section failed.</summary>
     public void Release(string column) => _kept.Remove(column);
 
+    /// <summary>
+    /// A stored list record the game leaves out of play goes back to the server as it was read, after
+    /// the column's own entries, so a later client that knows it finds it again.
+    /// </summary>
+    public void SetAside(string column, JToken record)
+    {
+        if (!_asides.TryGetValue(column, out var list)) _asides[column] = list = new List<JToken>();
+        list.Add(record.DeepClone());
+    }
+
     /// <summary>Runs every reader in order, each even after an earlier failure; true when all succeeded.</summary>
     public bool ReadAll(LitJsonData json)
     {
         bool ok = true;
+        _asides.Clear();
         foreach (var section in _sections)
         {
             if (section.Read(json)) continue;
@@ -48,7 +60,16 @@ internal sealed class RowSections
             var own = new Param();
             section.Write(own);
             foreach (var (column, value) in own)
-                param.Add(column, _kept.TryGetValue(column, out var stored) ? stored : value);
+            {
+                if (_kept.TryGetValue(column, out var stored)) param.Add(column, stored);
+                else if (_asides.TryGetValue(column, out var aside) && value is JArray entries)
+                {
+                    var all = (JArray)entries.DeepClone();
+                    foreach (var record in aside) all.Add(record.DeepClone());
+                    param.Add(column, all);
+                }
+                else param.Add(column, value);
+            }
         }
         return param;
     }

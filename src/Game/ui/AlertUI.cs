@@ -87,7 +87,7 @@ public sealed partial class AlertUI : MonoBehaviour
         Debug.LogError(message);
         box.SetKind(ErrorColor, showDetail: true);
         box._detailError = message;
-        OpenUI(Extension.ToText("text_popup_alert_desc_1"), Extension.ToText("text_popup_alert_desc_2"), GoTitle);
+        OpenUI(ErrorText("text_popup_alert_desc_1"), ErrorText("text_popup_alert_desc_2"), GoTitle);
         if (string.IsNullOrEmpty(Backend.UserInDate)) SetYetLoginErrorText();
         BackendConnection.SendBugReport("ERROR", message);
         box._autoClick = box.StartCoroutine(box.CoAutoClick(GoTitle));
@@ -103,7 +103,7 @@ public sealed partial class AlertUI : MonoBehaviour
     {
         Debug.LogError(content);
         if (Box is null) { GoTitle(); return; }
-        OpenErrorUIWithText(Extension.ToText("text_popup_alert_desc_1"), content);
+        OpenErrorUIWithText(ErrorText("text_popup_alert_desc_1"), content);
     }
 
     /// <summary>The short error alert: reported, confirmed by hand only, returns to login; the detail button is left as it was.</summary>
@@ -137,11 +137,15 @@ public sealed partial class AlertUI : MonoBehaviour
         });
     }
 
+    // The error texts live in the server's chart, which a backend that could not start (a full disk, a
+    // folder that refuses writes) never loaded: the local copy stands in, so the alert still reads.
+    private static string ErrorText(string textId) => Extension.ToText(textId, Extension.ToLocalText(textId, textId));
+
     /// <summary>Appends the not-signed-in note to the current title.</summary>
     public static void SetYetLoginErrorText()
     {
         if (Box is not { } box || box._alertTitleText == null) return;
-        box._alertTitleText.text += Extension.ToText("text_popup_alert_desc_3");
+        box._alertTitleText.text += ErrorText("text_popup_alert_desc_3");
     }
 
     /// <summary>Hides the detail button and the alert.</summary>

@@ -7,6 +7,14 @@ public sealed partial class MainUI
     public const float MinimumTextPixels = 12f;
 
     /// <summary>
+    /// The smallest window the layout holds, in the design's 9:16: a third of the design's size, where
+    /// the text floor lifts the HUD's smallest labels (26 to 28 units) to 36 and every label still fits
+    /// its box; any window at least this large scales the UI no smaller, upright or landscape.
+    /// </summary>
+    public const int MinimumWindowWidth = 360;
+    public const int MinimumWindowHeight = 640;
+
+    /// <summary>
     /// The root template: an event system, the overlay canvas with the "Root" of the layers and the
     /// shared widgets drawn above every layer, and the world-space "DamageCanvas" of battle numbers.
     /// </summary>

@@ -149,6 +149,49 @@ public sealed class LocalSettingsTests : IDisposable
         Assert.Single(_sandbox.LogsOf(LogType.Warning));
     }
 
+    [Theory]
+    [InlineData("language", false)]
+    [InlineData("token", true)]
+    [InlineData("guard record", false)]
+    public void Guarded_values_changed_outside_the_game_keep_the_ones_the_game_wrote_until_a_sign_in_settles_them(string edit, bool heldBack)
+    {
+        string token = new('t', 40);
+        LocalSettings.SetString("Language", "KOR");
+        LocalSettings.SetGuardedString("TOKEN", token);
+        LocalSettings.Save();
+        string text = File.ReadAllText(_sandbox.SettingsPath);
+        text = edit switch
+        {
+            "language" => text.Replace("\"KOR\"", "\"ENG\""),
+            "token" => text.Replace("\"v\": \"" + token, "\"v\": \"x" + token[1..]),
+            _ => text.Replace("\\u0022sum\\u0022:\\u0022", "\\u0022sum\\u0022:\\u00220"),
+        };
+        Assert.NotEqual(File.ReadAllText(_sandbox.SettingsPath), text);
+        File.WriteAllText(_sandbox.SettingsPath, text);
+
+        LocalSettings.Reload();
+
+        Assert.Equal(edit == "language" ? "ENG" : "KOR", LocalSettings.GetString("Language"));
+        Assert.Equal(edit == "token" ? "x" + token[1..] : token, LocalSettings.GetGuardedString("TOKEN"));
+        Assert.Equal(heldBack ? token : "", LocalSettings.LastGoodOf("TOKEN"));
+        Assert.Empty(_sandbox.LogsOf(LogType.Error));
+        Assert.DoesNotContain(_sandbox.Logs, l => l.Message.Contains(token[1..], StringComparison.Ordinal));
+        Assert.Equal(heldBack, _sandbox.LogsOf(LogType.Warning).Any(w => w.Contains("TOKEN were changed outside the game")));
+
+        // A start that does not sign in keeps the good value at hand; a sign-in that takes the changed one settles it.
+        LocalSettings.SetInt("coins", 1);
+        LocalSettings.Save();
+        LocalSettings.Reload();
+        Assert.Equal(heldBack ? token : "", LocalSettings.LastGoodOf("TOKEN"));
+        // The game's own write is no news: the change was told once.
+        Assert.Equal(heldBack ? 1 : 0, _sandbox.LogsOf(LogType.Warning).Count(w => w.Contains("were changed outside the game")));
+        LocalSettings.Confirm("TOKEN");
+        LocalSettings.Save();
+        LocalSettings.Reload();
+        Assert.Equal("", LocalSettings.LastGoodOf("TOKEN"));
+        Assert.Equal(edit == "token" ? "x" + token[1..] : token, LocalSettings.GetGuardedString("TOKEN"));
+    }
+
     [Fact]
     public void A_damaged_file_without_a_good_copy_is_reported_as_lost_and_every_byte_kept()
     {

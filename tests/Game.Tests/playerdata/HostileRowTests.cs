@@ -43,6 +43,19 @@ public sealed class HostileRowTests : PlayerDataTestBase
             Mend("level", -1, "1"), Mend("vipLevel", int.MaxValue, "10"), Mend("awakLv", 0, "1"), Mend("atkLevel", 0, "1"),
             Mend("spdLevel", 51, "50"), Mend("awakAttackLv", -2, "0"), Mend("awakSpeedLv", 31, "30"), Mend("divineLevel", 4, "3"),
         }, false),
+        ["dungeon and raid levels outside their charts"] = (new[]
+        {
+            Mend("gPlayableLevel", -4, "0"), Mend("aPlayableLevel", 99, "3"), Mend("w01GetRewardLevel", 4, "3"),
+            Mend("ePlayableLevel", 0, "1"), Mend("ePlayingLevel", 4, "3"), Mend("rPlayableLevel", 9, "3"), Mend("iPlayableLevel", -1, "1"),
+            Mend("br1FirstBestLevel", 11, "2"), Mend("br2WeeklyLevel", -1, "0"), Mend("br2FirstBestLevel", 4, "3"),
+        }, false),
+        // A level dungeon's next level is one past its top once every level is cleared.
+        ["dungeon and raid levels at their edges stay as stored"] = (new[]
+        {
+            new Cell("gPlayableLevel", 0, "0", "0"), new Cell("aPlayableLevel", 3, "3", "3"), new Cell("ePlayableLevel", 4, "4", "4"),
+            new Cell("ePlayingLevel", 3, "3", "3"), new Cell("iPlayableLevel", 1, "1", "1"), new Cell("br1WeeklyBestLevel", 2, "2", "2"),
+            new Cell("br2FirstBestLevel", 3, "3", "3"),
+        }, false),
         ["a level of int.MaxValue"] = (new[] { Mend("level", int.MaxValue, "50") }, false),
         // The section stops at the text that does not parse: its stored columns go back as they were,
         // except the one mended before it.
@@ -70,6 +83,14 @@ public sealed class HostileRowTests : PlayerDataTestBase
         Chart(new CharacterStatData { key = "attack", stat_type = StatType.attack }, new CharacterStatData { key = "speed", stat_type = StatType.speed });
         Chart(new CharacterStatLevelData { key = "a1", stat_id = "attack", stat_min_lv = 1, stat_max_lv = 100 },
             new CharacterStatLevelData { key = "s1", stat_id = "speed", stat_min_lv = 0, stat_max_lv = 50 });
+        Chart(Enumerable.Range(1, 3).Select(i => new GoldDungeonLevelData { level = Text(i), exp = 10 }).ToArray());
+        Chart(Enumerable.Range(1, 3).Select(i => new AwakeningDungeonLevelData { level = Text(i), exp = 10 }).ToArray());
+        Chart(Enumerable.Range(1, 3).Select(i => new Week01DungeonLevelData { level = Text(i), exp = 10 }).ToArray());
+        Chart(Enumerable.Range(1, 3).Select(i => new EquipDungeonLevelData { level = Text(i) }).ToArray());
+        Chart(Enumerable.Range(1, 2).Select(i => new RelicDungeonLevelData { level = Text(i) }).ToArray());
+        Chart(Enumerable.Range(1, 5).Select(i => new RushTowerLevelData { level = Text(i) }).ToArray());
+        Chart(new BossRaid01LevelData { key = "BossRaid_1", type = "BossRaid", level = 1 }, new BossRaid01LevelData { key = "BossRaid_2", type = "BossRaid", level = 2 },
+            new BossRaid01LevelData { key = "BossRaid2_3", type = "BossRaid2", level = 3 });
         StartServer();
     }
 

@@ -51,8 +51,10 @@ public sealed class OptionAndPresetTests : PlayerDataTestBase
         Assert.Equal(new[] { 1, 0, 1 }, sets[0].l); // the line the stored set lacked comes out locked
         Assert.Equal(new[] { 0, 0, 0 }, sets[2].o);
         Assert.Equal(new[] { 0, 0, 0 }, sets[2].l);
-        // Without its chart row the stored sets are kept as they were, not dropped.
-        Assert.Equal(new[] { 1 }, row.GetEquipItem("eq_gone")!.ops![0].o);
+        // An item without its chart row is left out of play, its stored sets kept as they were, not dropped.
+        Assert.Null(row.GetEquipItem("eq_gone"));
+        var kept = ((JArray)row.GetParam().ToJObject()["equips"]!).Single(e => (string?)e["id"] == "eq_gone");
+        Assert.Equal("""[{"o":[1],"l":[1]}]""", (string?)kept["ops"]);
 
         var tooMany = new LitJsonData(new JObject { ["equips"] = new JArray(Equip("eq_3", """[{"o":[1],"l":[0]},{"o":[1],"l":[0]},{"o":[1],"l":[0]},{"o":[1],"l":[0]}]""")) });
         Assert.False(new PlayerSubInfoData().SetData_Equip(tooMany));

@@ -62,10 +62,27 @@ public sealed class RaidFlowTests : RaidRoomTestBase
         }
         Loop.MakeCurrent();
         AssertNoErrorLogged();
+        var unexpected = Logs.Where(l => l.Type == LogType.Warning && !ExpectedWarnings.Any(w => l.Message.Contains(w, StringComparison.Ordinal)))
+            .Select(l => l.Message).ToList();
+        Assert.True(unexpected.Count == 0, "unexpected warnings:\n" + string.Join("\n", unexpected));
+        // The pools of each scene left are cleared with one line each at most, never a warning an object.
+        Assert.DoesNotContain(Logs, l => l.Message.Contains("[Clear] Delete Case1", StringComparison.Ordinal) && l.Type != LogType.Log);
 
         static BossRaidReadyTabView readyAOf() => MainUI.FindActiveUI<BossRaidPopup>()!.bossRaidReadyTabView!;
     }
 
+
+    // What this road warns of without anything going wrong in the raid: a new player's empty
+    // leaderboards, a test server without event lists or room tickets, a back key with nothing to
+    // close, the HUD's sign with two graphics. Any other warning fails the flow.
+    private static readonly string[] ExpectedWarnings =
+    {
+        "error code:NotFoundException, message:the player has no score",
+        "The server events are not built yet",
+        "MainUI에 Stack된 UI가 없습니다.",
+        "No rooms ticket: rooms tickets are not available: this server has no ticket key",
+        "has two graphics; only the last enabled one",
+    };
 
     [Fact]
     public void A_member_removed_by_the_master_is_back_in_the_lobby_with_the_notice_still_connected()

@@ -192,13 +192,16 @@ public sealed partial class ObjectPoolContainer
     {
         NumberManager.Instance?.Clear();
         var node = poolList.First;
+        // Objects that went with an unloaded scene are the normal case on every exit of a battle: one line
+        // says how many, in the log file only.
+        int gone = 0;
         while (node is not null)
         {
             var next = node.Next;
             var obj = node.Value;
             if (obj == null)
             {
-                Manage.Log.Warning("[Clear] Delete Case1. Remove node value is null");
+                gone++;
                 RemoveNode(node);
             }
             else
@@ -228,6 +231,7 @@ public sealed partial class ObjectPoolContainer
             }
             node = next;
         }
+        if (gone > 0) Manage.Log.Output("[Clear] Delete Case1. {0} tracked objects were already gone with their scene; removed from the list.", gone);
     }
 
     /// <summary>Idle objects of a pool; 0 for a key without a pool.</summary>

@@ -10,4 +10,7 @@ public static class Log
     public static void Error(string? msg, params object?[]? args) => Debug.LogError(ModuleLog.Line(Tag, msg, args));
 
     public static void Warning(string? msg, params object?[]? args) => Debug.LogWarning(ModuleLog.Line(Tag, msg, args));
+
+    /// <summary>A line of what happened, for the log file only (below the console's default level).</summary>
+    public static void Output(string? msg, params object?[]? args) => Debug.Log(ModuleLog.Line(Tag, msg, args));
 }

@@ -66,6 +66,7 @@ public sealed class LoginScene : MonoBehaviour
         AppState.SetNextState(E.GameState.Play, false);
         InitializeSceneUI();
         if (LocalSettings.LostOnLoad) TellSettingsLost();
+        TellIfNothingIsKept();
         yield return CoGetBuildVersion();
         yield return CoRefreshServerTime();
         yield return CoStartRelayNetwork();
@@ -94,6 +95,38 @@ public sealed class LoginScene : MonoBehaviour
     {
         Log.Error("The settings file was damaged and could not be recovered; the player was told.");
         AlertUI.OpenWarningUI(Extension.ToLocalText("text_common_alert"), Extension.ToLocalText("text_settings_lost"));
+    }
+
+    // A full disk or a folder that refuses writes: the game plays on, but the player must know that
+    // what is played now is gone when the game closes. Said once a run in the log, on every title visit on screen.
+    private void TellIfNothingIsKept()
+    {
+        if (Application.CanWriteDataFolder(out string why)) return;
+        if (!LoopState.ToldNothingKept)
+        {
+            LoopState.ToldNothingKept = true;
+            Log.Warning("The data folder '{0}' takes no writes ({1}); the game plays on, but nothing played is kept. The title says so.",
+                Application.persistentDataPath, why);
+        }
+        sceneUI?.ShowStorageNotice(Extension.ToLocalText("text_storage_not_kept"));
+    }
+
+    // Sign-in values changed outside the game (a damaged or hand-edited settings file) were refused
+    // and the ones the game had stored were tried: the player learns which way it went.
+    private static void TellCredentialRecovery()
+    {
+        if (!Backend.IsInitialized) return;
+        switch (Backend.Member.TakeCredentialRecovery())
+        {
+            case CredentialRecovery.Recovered:
+                Log.Warning("The stored sign-in values were changed outside the game and refused; the last good ones signed in.");
+                AlertUI.OpenWarningUI(Extension.ToLocalText("text_common_alert"), Extension.ToLocalText("text_login_credentials_recovered"));
+                break;
+            case CredentialRecovery.Failed:
+                Log.Warning("The stored sign-in values were changed outside the game and refused, and so were the last good ones; the player must sign in again.");
+                AlertUI.OpenWarningUI(Extension.ToLocalText("text_common_alert"), Extension.ToLocalText("text_login_credentials_failed"));
+                break;
+        }
     }
 
     /// <summary>Resets the session services a return to the title must not carry over.</summary>
@@ -227,6 +260,7 @@ public sealed class LoginScene : MonoBehaviour
         Login.LoginWithBackendToken(bro =>
         {
             WaitingUI.Close();
+            TellCredentialRecovery();
             if (!bro.IsSuccess()) return;
             if (string.IsNullOrEmpty(Backend.UserNickName)) OpenPolicyPopup();
             else GoNextScene();
@@ -245,6 +279,7 @@ public sealed class LoginScene : MonoBehaviour
         Log.Output("AuthorizeProcess : {0}", bro.ToString());
         void Handle()
         {
+            TellCredentialRecovery();
             if (!bro.IsSuccess())
             {
                 SetButton();
@@ -396,5 +431,6 @@ public sealed class LoginScene : MonoBehaviour
         public BackendSettings? SettingsA;
         public BackendSettings? SettingsB;
         public SettingsSetChoice.SettingsSet? ChosenSet;
+        public bool ToldNothingKept;
     }
 }

@@ -65,6 +65,11 @@ public sealed partial class LoginSceneUI
         var linking = UIKit.Node("CreateLinking", root, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(220f, 96f), new Vector2(1f, 1f));
         ui.button_CreateLinking = UIKit.Button(linking, UIKit.CloseGray, Extension.ToLocalText("text_login_linking"), 38);
 
+        // Above the version along the bottom edge, clear of every button, so no alert can cover it for good.
+        var notice = UIKit.Node("StorageNotice", root, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 90f), new Vector2(-60f, 130f), new Vector2(0.5f, 0f));
+        ui.storageNoticeText = UIKit.Outlined(UIKit.Label(notice, string.Empty, 36, new Color(1f, 0.78f, 0.3f), TextAnchor.MiddleCenter, bold: true), 2f);
+        notice.gameObject.SetActive(false);
+
         var version = UIKit.Node("Version", root, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-30f, 24f), new Vector2(400f, 50f), new Vector2(1f, 0f));
         ui.versionText = UIKit.Label(version, string.Empty, 32, Color.white, TextAnchor.LowerRight);
         return root.gameObject;

@@ -22,6 +22,8 @@ public sealed partial class LoginSceneUI : BaseSceneUI
     public Button? appleLoginButton;
     public Text? versionText;
     public Text? touchStartText;
+    /// <summary>The line that tells the player nothing played will be kept (the data folder takes no writes); hidden otherwise.</summary>
+    public Text? storageNoticeText;
     public RectTransform? charRect;
 
     /// <summary>A developer field that receives the app's sign-in hash key; the title screen has none.</summary>
@@ -84,6 +86,14 @@ public sealed partial class LoginSceneUI : BaseSceneUI
     }
 
     public void SetActiveLoginGroup(bool value) => Show(go_LoginGroup, value);
+    /// <summary>Shows the storage notice with that text.</summary>
+    public void ShowStorageNotice(string text)
+    {
+        if (storageNoticeText == null) return;
+        storageNoticeText.text = text;
+        storageNoticeText.gameObject.SetActive(true);
+    }
+
     public void SetActiveGuestLoginButton(bool value) => Show(guestLoginButton, value);
     public void SetActiveCustomLoginButton(bool value) => Show(costomLoginButton, value);
     public void SetActiveGameStartButton(bool value) => Show(button_GameStart, value);

@@ -146,6 +146,8 @@ public partial class CommonSceneUI
         ui.slider_Exp = UIKit.Slider(expRt, Vector2.zero);
         ui.slider_Exp.interactable = false;
         ui.expPerText = UIKit.Outlined(UIKit.FillLabel("ExpPer", expRt, "EXP 0.00%", 26, Color.white, TextAnchor.MiddleCenter, bold: true));
+        // In the smallest window the text floor makes the line taller than the bar: it spills over the bar's edges rather than vanish.
+        ui.expPerText.verticalOverflow = VerticalWrapMode.Overflow;
     }
 
     private static Text Counter(RectTransform parent, string name, float y, Color textColor, Color back)

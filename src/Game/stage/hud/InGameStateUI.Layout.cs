@@ -36,11 +36,12 @@ public sealed partial class InGameStateUI
         view.spawnBossButton = UIKit.TextButton(challenge, BossRed, "text_hud_boss", 34);
         var on = UIKit.Node("AutoOn", challenge, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, -22f), new Vector2(120f, 40f));
         UIKit.Image(on, new Color(0.2f, 0.75f, 0.3f), UISkin.Rounded);
-        UIKit.Localized(UIKit.FillLabel("Label", on, string.Empty, 28, Color.white, TextAnchor.MiddleCenter, bold: true), "text_hud_boss_auto");
+        // In the smallest window the text floor makes these lines taller than their pills: they spill over rather than vanish.
+        UIKit.Localized(UIKit.FillLabel("Label", on, string.Empty, 28, Color.white, TextAnchor.MiddleCenter, bold: true), "text_hud_boss_auto").verticalOverflow = VerticalWrapMode.Overflow;
         view.autoOnObj = on.gameObject;
         var off = UIKit.Node("AutoOff", challenge, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, -22f), new Vector2(120f, 40f));
         UIKit.Image(off, UIKit.CloseGray, UISkin.Rounded);
-        UIKit.Localized(UIKit.FillLabel("Label", off, string.Empty, 28, Color.white, TextAnchor.MiddleCenter, bold: true), "text_hud_boss_auto_off");
+        UIKit.Localized(UIKit.FillLabel("Label", off, string.Empty, 28, Color.white, TextAnchor.MiddleCenter, bold: true), "text_hud_boss_auto_off").verticalOverflow = VerticalWrapMode.Overflow;
         view.autoOffObj = off.gameObject;
         for (int i = 0; i < 2; i++)
         {

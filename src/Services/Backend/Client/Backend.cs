@@ -95,7 +95,9 @@ public static class Backend
                 BackendLog.Error(e.Message);
                 return BackendReturnObject.Local(500, BackendErrorCode.DatabaseCorrupted, e.Message);
             }
-            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException or ArgumentException)
+            // A database that cannot be made (a full disk, a folder that refuses writes) is as much a
+            // failure to start as a folder that cannot: said in one line, the game shows it.
+            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException or ArgumentException or System.Data.Common.DbException)
             {
                 server?.Dispose();
                 state.Embedded = null;

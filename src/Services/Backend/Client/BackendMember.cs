@@ -23,16 +23,75 @@ public sealed class BackendMember
     public void CustomLogin(string id, string password, Action<BackendReturnObject> callback) => _c.CallAsync(BackendOp.CustomLogin, Credentials(id, password), callback, needsLogin: false);
 
     /// <summary>Signs in as this device's guest, creating the guest account (status 201) the first time.</summary>
-    public BackendReturnObject GuestLogin() => _c.Call(BackendOp.GuestLogin, GuestBody(), needsLogin: false);
+    public BackendReturnObject GuestLogin()
+    {
+        var result = GuestLoginOnce();
+        if (!IsRefusal(result) || !HoldsLastGood()) return result;
+        return WithLastGood(() => GuestLoginOnce());
+    }
     /// <inheritdoc cref="GuestLogin()"/>
-    public void GuestLogin(Action<BackendReturnObject> callback) => _c.CallAsync(BackendOp.GuestLogin, GuestBody(), callback, needsLogin: false);
+    public void GuestLogin(Action<BackendReturnObject> callback) => _c.RunAsync(() => GuestLogin(), callback);
 
     /// <summary>Signs in again with the token stored by the last login on this device; 410 when it is missing, expired or revoked.</summary>
     public BackendReturnObject LoginWithStoredToken()
     {
+        var result = TokenLoginOnce();
+        if (!IsRefusal(result) || !HoldsLastGood()) return result;
+        return WithLastGood(() =>
+        {
+            var again = TokenLoginOnce();
+            // A guest device holds its own keys too: with them it reaches its account whatever became of the token.
+            bool guest = _c.LocalStore.Get(BackendClient.GuestIdKey).Length > 0 && _c.LocalStore.Get(BackendClient.GuestSecretKey).Length > 0;
+            return IsRefusal(again) && guest ? GuestLoginOnce() : again;
+        });
+    }
+
+    /// <summary>
+    /// What the last sign-in did about sign-in values changed outside the game since it stored them;
+    /// taken once (the title says it), then back to <see cref="CredentialRecovery.None"/>.
+    /// </summary>
+    public CredentialRecovery TakeCredentialRecovery() => (CredentialRecovery)Interlocked.Exchange(ref _recovery, (int)CredentialRecovery.None);
+
+    private int _recovery;
+
+    private static readonly string[] SignInKeys = { BackendClient.RefreshTokenKey, BackendClient.GuestIdKey, BackendClient.GuestSecretKey };
+
+    private BackendReturnObject TokenLoginOnce()
+    {
         string token = _c.LocalStore.Get(BackendClient.RefreshTokenKey);
         if (token.Length == 0) return BackendReturnObject.Local(410, BackendErrorCode.Gone, "bad refreshToken: no token is stored on this device");
         return _c.Call(BackendOp.TokenLogin, new JObject { ["refreshToken"] = token }, needsLogin: false);
+    }
+
+    private BackendReturnObject GuestLoginOnce()
+    {
+        var result = _c.Call(BackendOp.GuestLogin, GuestBody(), needsLogin: false);
+        if (result.IsSuccess())
+        {
+            _c.LocalStore.Confirm(BackendClient.GuestIdKey);
+            _c.LocalStore.Confirm(BackendClient.GuestSecretKey);
+        }
+        return result;
+    }
+
+    // The server turned the stored values down (an unknown or revoked token, a wrong secret); a server
+    // that could not be reached says nothing about them.
+    private static bool IsRefusal(BackendReturnObject result) => result.GetStatusCode() is "401" or "410";
+
+    private bool HoldsLastGood() => SignInKeys.Any(key => _c.LocalStore.LastGood(key).Length > 0);
+
+    // The values changed outside the game were refused: the ones the game wrote go back and are tried.
+    private BackendReturnObject WithLastGood(Func<BackendReturnObject> signIn)
+    {
+        foreach (var key in SignInKeys)
+        {
+            string good = _c.LocalStore.LastGood(key);
+            if (good.Length > 0) _c.LocalStore.Set(key, good);
+        }
+        _c.LocalStore.Flush();
+        var result = signIn();
+        Interlocked.Exchange(ref _recovery, (int)(result.IsSuccess() ? CredentialRecovery.Recovered : CredentialRecovery.Failed));
+        return result;
     }
     /// <inheritdoc cref="LoginWithStoredToken()"/>
     public void LoginWithStoredToken(Action<BackendReturnObject> callback) => _c.RunAsync(() => LoginWithStoredToken(), callback);

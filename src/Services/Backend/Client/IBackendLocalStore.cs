@@ -14,4 +14,13 @@ public interface IBackendLocalStore
     /// makes them count is sent, so a kill at any moment after it cannot orphan the account.
     /// </summary>
     void Flush() { }
+
+    /// <summary>
+    /// The value the client last stored under the key when the stored one was changed outside the
+    /// client since (a hand edit, a damaged file); empty when it was not.
+    /// </summary>
+    string LastGood(string key) => "";
+
+    /// <summary>A sign-in took the stored value as it stands: it is no longer held against its last good one.</summary>
+    void Confirm(string key) { }
 }

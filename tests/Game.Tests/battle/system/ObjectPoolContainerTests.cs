@@ -179,13 +179,18 @@ public sealed class ObjectPoolContainerTests : GameTestBase
     {
         var kept = PopBall();
         var gone = PopBall();
+        var alsoGone = PopBall();
         EngineObject.DestroyImmediate(gone.gameObject);
+        EngineObject.DestroyImmediate(alsoGone.gameObject);
 
         pools.Clear();
 
         Assert.False(kept.gameObject.activeSelf);
         Assert.Same(pools.transform, kept.transform.parent);
-        Assert.True(Logged("[Clear] Delete Case1. Remove node value is null"));
+        // Objects gone with their scene are the normal case: one line with their count, and no warning.
+        var line = Assert.Single(Logs, l => l.Message.Contains("[Clear] Delete Case1", StringComparison.Ordinal));
+        Assert.Equal(LogType.Log, line.Type);
+        Assert.Contains(" 2 tracked objects", line.Message);
         Assert.Equal(2, pools.IdleCount(Ball));
         Assert.Equal(2, pools.poolList.Count);
         pools.Clear(); // nothing is out: nothing changes

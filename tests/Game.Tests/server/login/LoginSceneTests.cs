@@ -154,4 +154,23 @@ public sealed class LoginSceneTests : AccountTestBase
         Assert.Equal(lost, Logged("could not be recovered", LogType.Error));
         if (!lost) AssertNoErrorLogged();
     }
+
+    [Desktop.RefusedWritesFact(Desktop.RefusedWritesKind.ReadOnlyFolder)]
+    public void The_title_tells_the_player_that_nothing_is_kept_while_the_data_folder_takes_no_writes()
+    {
+        StartSession(signIn: false);
+        var writable = Title();
+        Assert.False(writable.sceneUI!.storageNoticeText!.gameObject.activeInHierarchy);
+        EngineObject.DestroyImmediate(writable.gameObject);
+
+        using var folder = Desktop.RefusedWrites.Make(Desktop.RefusedWritesKind.ReadOnlyFolder);
+        Application.SetDataPath(folder.Folder);
+        var refusing = Title();
+
+        var notice = refusing.sceneUI!.storageNoticeText!;
+        Assert.True(notice.gameObject.activeInHierarchy);
+        Assert.Equal(Text("text_storage_not_kept"), notice.text);
+        Assert.Equal(1, LoggedCount("takes no writes"));
+        Application.SetDataPath(DataDir);
+    }
 }

@@ -78,4 +78,30 @@ public sealed class HudTextWindowTests : HudTestBase
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    // The smallest window a player can have, upright, and the smallest landscape one (4:3 at its height).
+    [WindowTheory]
+    [InlineData("KOR", MainUI.MinimumWindowWidth, MainUI.MinimumWindowHeight)]
+    [InlineData("ENG", MainUI.MinimumWindowWidth, MainUI.MinimumWindowHeight)]
+    [InlineData("KOR", (MainUI.MinimumWindowHeight * 4 + 2) / 3, MainUI.MinimumWindowHeight)]
+    [InlineData("ENG", (MainUI.MinimumWindowHeight * 4 + 2) / 3, MainUI.MinimumWindowHeight)]
+    public void Every_HUD_label_shows_whole_in_the_smallest_window(string language, int width, int height)
+    {
+        Manage.Extension.language = language;
+        WindowShots.Take(_out, DataDir, $"hud-text-{language}_{width}x{height}", Build, width, height, settleFrames: 40);
+        var labels = ShownLabels().ToList();
+        Assert.True(labels.Count > 40, $"only {labels.Count} labels shown");
+        var faults = new List<string>();
+        foreach (var label in labels)
+        {
+            var layout = label.cachedLayout;
+            var rect = label.rectTransform.rect;
+            string where = $"{LanguageCheck.PathOf(label.transform)}: '{label.plainText}'";
+            if (layout.LineCount == 0) faults.Add($"{where} shows nothing (its {rect.height:0}-high box takes no line of size {layout.FontSize})");
+            else if (layout.Truncated) faults.Add($"{where} shows {layout.LineCount} line(s) of it ({layout.Height:0} of {rect.height:0} high)");
+            else if (label.horizontalOverflow == HorizontalWrapMode.Overflow && layout.Width > rect.width + 0.5f)
+                faults.Add($"{where} runs over its box ({layout.Width:0} wide in {rect.width:0})");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
 }
