@@ -20,7 +20,7 @@ public sealed class GrowthWindowTests : GameTestBase
 
     public static IEnumerable<object[]> Shots()
     {
-        string[] screens = { "basestat", "awakening", "class", "research", "alchemy", "promotion", "skill", "skillcore", "spawnweight", "preview" };
+        string[] screens = { "basestat", "awakening", "class", "research", "alchemy", "alchemyroll", "promotion", "skill", "skillcore", "spawnweight", "preview" };
         foreach (var screen in screens)
             foreach (var (w, h, o) in new[] { (540, 960, "portrait"), (960, 540, "landscape") })
                 foreach (var language in new[] { "KOR", "ENG" })
@@ -84,6 +84,7 @@ public sealed class GrowthWindowTests : GameTestBase
                     PlayerDataTestBase.ResearchLevels(DataUtil.PlayerInfoData!, ("1", 10), ("3", 4), ("2", 0), ("4", 0));
                     shown = UpgradePopup.Open(Upgrade.TabType.RESEARCH); title = "text_common_growth"; break;
                 case "alchemy":
+                case "alchemyroll":
                 {
                     // The first depth at level 7, coins for a play and one shield.
                     var main = DataUtil.PlayerInfoData!;
@@ -91,7 +92,10 @@ public sealed class GrowthWindowTests : GameTestBase
                     main.alchemyCoin = 1_250;
                     main.alchemyShield = 1;
                     main.AddAlchemyItem("ac_1").lv = 7;
-                    shown = UpgradePopup.Open(Upgrade.TabType.ALCHEMY); title = "text_common_growth"; break;
+                    shown = UpgradePopup.Open(Upgrade.TabType.ALCHEMY); title = "text_common_growth";
+                    // Mid-roll: ten tries played, the circle's start flash showing before the rows light.
+                    if (screen == "alchemyroll") ((UpgradePopup)shown!).GetPage<AlchemyTabView>(Upgrade.TabType.ALCHEMY)!.OnPlayButtonClick(10);
+                    break;
                 }
                 case "promotion": shown = ClassLevelUpPopup.Open("cl_0", "cl_1"); break;
                 case "skill": shown = MainUI.ActivePopupUI<SkillPopup>(true, false, UIDepth.Depth_004); title = "text_common_skill"; break;
@@ -102,7 +106,7 @@ public sealed class GrowthWindowTests : GameTestBase
         }
         try
         {
-            int settle = screen == "promotion" ? 400 : 60;
+            int settle = screen == "promotion" ? 400 : screen == "alchemyroll" ? 20 : 60;
             var img = WindowShots.Take(_out, DataDir, $"growth-{screen}-{orientation}-{language.ToLowerInvariant()}", Build, width, height, settleFrames: settle);
             Assert.NotNull(shown);
             Assert.True(shown!.isActive, screen + " is not shown");
