@@ -54,6 +54,8 @@ public sealed class MetaFlowTests : GameTestBase
             row.vipExp = 3500;
             row.vipLevel = 3;
             row.mainQuestNum = 2;
+            // Today's attendance was taken: its popups do not open at this start.
+            row.alreadyAttendance = row.adAlreadyAttendance = row.newAlreadyAttendance = 1;
             row.playingStage = row.playableStage = "30";
             DataUtil.PlayerSubInfoData!.titles.Add(new BackEnd.Class.TitleItem { id = "title_2", isNew = 1 });
         });

@@ -33,6 +33,8 @@ public sealed class ShopFlowTests : GameTestBase
             var row = DataUtil.PlayerInfoData!;
             row.dia = 6000;
             row.mainQuestNum = 2;
+            // Today's attendance was taken: its popups do not open at this start.
+            row.alreadyAttendance = row.adAlreadyAttendance = row.newAlreadyAttendance = 1;
         });
         Loop.RunUntil(() => MainUI.SceneChangeUI == null || !MainUI.SceneChangeUI.gameObject.activeInHierarchy, maxSeconds: 10f);
         var main = DataUtil.PlayerInfoData!;

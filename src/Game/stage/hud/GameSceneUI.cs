@@ -240,7 +240,11 @@ public sealed partial class GameSceneUI : BaseSceneUI
             HudScreens.ShowNotice(Extension.ToText("text_hud_community_unavailable"));
     }
 
-    public void OnClickNewAttendPopup() => HudScreens.OpenPopup<NewAttendPopup>();
+    /// <summary>The new-player attendance; its close refreshes this button, which goes after the seventh day.</summary>
+    public void OnClickNewAttendPopup()
+    {
+        if (HudScreens.OpenPopup<NewAttendPopup>() is { } popup) popup.onCloseCallback = RefreshNewAttendButton;
+    }
 
     public void OnClickAttendPopup() => HudScreens.OpenPopup<AttendPopup>();
 

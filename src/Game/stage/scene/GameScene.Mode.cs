@@ -39,6 +39,7 @@ public sealed partial class GameScene : IBattleMode
         AppMaster.Instance?.RefreshWealthChanged();
         AppMaster.Instance?.RefreshExpChanged();
         InitializeContents();
+        QueueAttendance();
         SetGameState(GameState.Play, true);
         WaitingUI.Close();
         _isStarted = true;

@@ -1,4 +1,0 @@
-/// <summary>The daily attendance popup; its layout comes with its feature.</summary>
-public class AttendPopup : BasePopup
-{
-}

@@ -1,0 +1,33 @@
+using Engine;
+
+[ResourceTemplate("Prefabs/Popup/AttendPopup")]
+public sealed partial class AttendPopup
+{
+    private const int Days = 8;
+
+    /// <summary>The board: the two tabs and a page of eight day cells (two rows of four) for each track.</summary>
+    internal static GameObject BuildTemplate()
+    {
+        var (root, board, popup) = SocialLayout.Popup<AttendPopup>("text_attend_popup_title");
+        popup.bgTransform = board;
+        var tabs = UIKit.Node("Tabs", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -112f), new Vector2(-80f, 80f), new Vector2(0.5f, 1f));
+        popup.tabGroupUI = TabGroupUI.Build(tabs, 2);
+        popup.normalAttendTabView = Page(board, Attendance.TabType.Normal);
+        popup.adAttendTabView = Page(board, Attendance.TabType.Ad);
+        return root;
+    }
+
+    private static AttendTabView Page(RectTransform board, Attendance.TabType type)
+    {
+        var rt = UIKit.Fill(type + "Page", board, 40f, 40f, 40f, 210f);
+        var page = rt.gameObject.AddComponent<AttendTabView>();
+        page.pageType = type;
+        for (int i = 0; i < Days; i++)
+        {
+            int col = i % 4, row = i / 4;
+            page.attendItemUIs.Add(AttendItemUI.Build(rt, "Day" + (i + 1), new Vector2(col / 4f, 1f - (row + 1) / 2f), new Vector2((col + 1) / 4f, 1f - row / 2f)));
+        }
+        rt.gameObject.SetActive(false);
+        return page;
+    }
+}

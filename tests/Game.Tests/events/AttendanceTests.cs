@@ -1,0 +1,85 @@
+using BackEnd;
+using E;
+using Engine;
+using Game.Tests.UI;
+
+namespace Game.Tests.Events;
+
+/// <summary>Attendance: a day claimed by a tap, one claim a day, the eight-day cycle over the daily reset, and the new-player track's end.</summary>
+public sealed class AttendanceTests : NotiTestBase
+{
+    public AttendanceTests()
+    {
+        RegisterEveryScene();
+        Manage.Extension.Initialize();
+        UiTestBase.LoadChartTexts();
+        DeclaredTemplates.Register();
+        AppMaster.Initialize();
+        var rows = new List<AttendRewardData>();
+        for (int i = 1; i <= 8; i++) rows.Add(new AttendRewardData { key = "n" + i, type = "Normal", reward_type = ItemType.Currency, reward_value = "gold", reward_amount = 100 * i });
+        for (int i = 1; i <= 7; i++) rows.Add(new AttendRewardData { key = (10 - i).ToString(), type = "New", reward_type = ItemType.Currency, reward_value = "dia", reward_amount = i == 5 ? 0 : 10 });
+        Chart(rows.ToArray());
+    }
+
+    [Fact]
+    public void ADayIsClaimedByItsTap_OnceADay_AndTheCycleStartsOverAfterItsEighthDay()
+    {
+        Main.cumulationDay = 3;
+        Main.alreadyAttendance = 0;
+        var popup = AttendPopup.Open()!;
+        Loop.Step(3);
+        var page = popup.normalAttendTabView!;
+        Assert.True(page.attendItemUIs[2].alreadyReceiveObj!.activeSelf);
+        Assert.True(page.attendItemUIs[3].canReceiveObj!.activeSelf);
+        Assert.True(page.attendItemUIs[4].shadowObj!.activeSelf);
+        var gold = Main.gold;
+        UiProbe.Tap(Loop, page.attendItemUIs[3].button!);
+        Assert.Equal((4, 1), (Main.cumulationDay, Main.alreadyAttendance));
+        Assert.Equal(gold + 400, Main.gold);
+        Assert.DoesNotContain(page.attendItemUIs, c => c.canReceiveObj!.activeSelf);
+        Assert.Null(AttendActions.Claim(page.dataList[4], Main)); // a second claim the same day
+        Assert.Equal(4, Main.cumulationDay);
+
+        Main.cumulationDay = 8;
+        Reset();
+        Assert.Equal((0, 0), (Main.cumulationDay, Main.alreadyAttendance));
+        page.Refresh();
+        Assert.True(page.attendItemUIs[0].canReceiveObj!.activeSelf);
+        Assert.Empty(Errors());
+    }
+
+    [Fact]
+    public void TheNewTrack_GoesByKeyOrder_CountsADayWithoutAReward_AndEndsAfterItsSeventhDay()
+    {
+        Main.newCumulationDay = 2;
+        Main.newAlreadyAttendance = 0;
+        int closes = 0;
+        var popup = NewAttendPopup.Open()!;
+        popup.onCloseCallback = () => closes++;
+        Loop.Step(3);
+        Assert.Equal(new[] { "3", "4", "5", "6", "7", "8", "9" }, popup.dataList.Select(r => r.key));
+        var dia = Main.dia;
+        UiProbe.Tap(Loop, popup.attendItemUIs[2].button!); // day 3 pays nothing, and still counts
+        Assert.Equal((3, dia), (Main.newCumulationDay, Main.dia));
+
+        Main.newCumulationDay = 6;
+        Main.newAlreadyAttendance = 0;
+        popup.Refresh();
+        UiProbe.Tap(Loop, popup.endAttendItemUI!.button!);
+        Assert.Equal(7, Main.newCumulationDay);
+        Reset();
+        Assert.Equal(1, Main.newAlreadyAttendance); // the track is over for good
+        Assert.False(TimedButtonRules.ShowsNewAttend(Main));
+        popup.Close();
+        Assert.Equal(1, closes);
+    }
+
+    // The server session's daily reset of the attendance, as the day's turn runs it.
+    private static void Reset()
+    {
+        if (BackendConnection.Instance is null) BackendConnection.Create();
+        BackendConnection.Instance!.ResetAttendance();
+    }
+
+    private IEnumerable<string> Errors() => Logs.Where(l => l.Type is LogType.Error or LogType.Exception).Select(l => l.Message);
+}
