@@ -80,7 +80,7 @@ public sealed partial class ChatPopup : BasePopup
         }
         if (rank is < 1 or > 10) return;
         ChatManager.Instance?.SendSystemMessage(string.Format(CultureInfo.InvariantCulture, Manage.Extension.ToText("text_chat_ranker_enter"),
-            Ranking.Utility.GetStringRank(rank), BackEnd.Backend.UserNickName));
+            Ranking.Utility.GetStringRank(rank), ChatText.AsTyped(BackEnd.Backend.UserNickName)));
     }
 
     protected override void OnEnable()
