@@ -45,6 +45,25 @@ public sealed class MainUITests : UiTestBase
     }
 
     [Fact]
+    public void A_notice_is_drawn_above_every_veil_a_popup_the_busy_overlay_or_an_alert_lays_over_the_screen()
+    {
+        MessagePopup.Open(false);
+        WaitingUI.Open();
+        Loop.Step(2);
+        var notices = MainUI.SimpleNotiUI!.transform;
+        var canvas = notices.parent!;
+        int TopIndex(Transform t)
+        {
+            while (t.parent != canvas) t = t.parent!;
+            return t.GetSiblingIndex();
+        }
+        var veils = canvas.GetComponentsInChildren<Image>(true).Where(i => i.gameObject.name == "Dim").ToList();
+        Assert.NotEmpty(veils);
+        Assert.All(veils, v => Assert.True(TopIndex(v.transform) < notices.GetSiblingIndex(), v.transform.parent!.name + "'s veil is drawn over the notices"));
+        WaitingUI.Close();
+    }
+
+    [Fact]
     public void EveryRegisteredTemplate_BuildsWithItsComponent()
     {
         Assert.NotNull(Resources.Load<GameObject>("Prefabs/UI/DepthUnit")!.GetComponent<DepthUnit>());
