@@ -64,6 +64,22 @@ public sealed class MainUITests : UiTestBase
     }
 
     [Fact]
+    public void No_declared_template_puts_two_graphics_on_one_node()
+    {
+        // Only one graphic of a node is drawn: a second one (a label on an image's node) is lost and
+        // warned of every time the screen opens.
+        var doubled = new List<string>();
+        foreach (var type in typeof(MainUI).Assembly.GetTypes())
+            foreach (var declared in type.GetCustomAttributes(typeof(ResourceTemplateAttribute), false).Cast<ResourceTemplateAttribute>())
+            {
+                if (Resources.Load<GameObject>(declared.Path) is not { } template) continue;
+                foreach (var node in template.GetComponentsInChildren<RectTransform>(true))
+                    if (node.GetComponents<Graphic>().Length > 1) doubled.Add(declared.Path + ": " + node.name);
+            }
+        Assert.Empty(doubled);
+    }
+
+    [Fact]
     public void EveryRegisteredTemplate_BuildsWithItsComponent()
     {
         Assert.NotNull(Resources.Load<GameObject>("Prefabs/UI/DepthUnit")!.GetComponent<DepthUnit>());
