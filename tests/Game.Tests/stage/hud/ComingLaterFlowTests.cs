@@ -40,15 +40,7 @@ public sealed class ComingLaterFlowTests : GameTestBase
                 Loop.Step(20);
                 var frame = hub!.GetComponentsInChildren<Button>().FirstOrDefault(b => b.name == "Frame" && b.transform.parent!.name == entry);
                 Assert.True(frame != null, "the hub has no " + entry);
-                if (entry == "VIP")
-                {
-                    // The VIP screen is built: its entry opens it.
-                    UiProbe.Tap(Loop, frame!);
-                    Loop.Step(10);
-                    Assert.NotNull(MainUI.FindActiveUI<VIPPopup>());
-                    MainUI.Shuts(MainUI.FindActiveUI<VIPPopup>()!);
-                }
-                else Expect("Contents › " + entry, () => UiProbe.Tap(Loop, frame!));
+                Expect("Contents › " + entry, () => UiProbe.Tap(Loop, frame!));
                 if (MainUI.FindActiveUI<ContentsPopup>() is { } open) MainUI.Shuts(open);
             }
             // The VIP entry opens its screen.
