@@ -65,7 +65,7 @@ public static class SkillTables
             var s = Actives[i];
             int rank = Array.IndexOf(Grades.Families, s.Grade);
             charts["SkillData"].Add(SkillRow(s.Id, s.Class, s.Grade, s.Script, ActiveJson(s, rank), "Active", s.Target, s.CoolTime, "skill_damage", 1 + rank, rank));
-            charts.AddItem("Skill", s.Id, (s.Name, s.En), (s.Name + ": 적에게 {0}%의 피해를 줍니다.", s.En + ": deals {0}% damage to enemies."), "Skill", "icon_" + s.Id);
+            charts.AddItem("Skill", s.Id, (s.Name, s.En), (s.Name + ": 적에게 {0}%의 피해를 줍니다.", s.En + ": deals {0}% damage to enemies."), "Skill", IconName(s.Id, s.Script));
             AddCoreBands(charts, s.Id, (s.Name + " 코어", s.En + " Core"), s.Grade);
         }
         foreach (var s in Passives)
@@ -75,8 +75,25 @@ public static class SkillTables
             Bilingual desc = s.OnKill
                 ? (s.Name + ": 적 처치 시 일정 확률로 {0}% 강화됩니다.", s.En + ": on a kill, may grow stronger by {0}%.")
                 : (s.Name + ": 능력치가 {0}% 증가합니다.", s.En + ": raises the stat by {0}%.");
-            charts.AddItem("Skill", s.Id, (s.Name, s.En), desc, "Skill", "icon_" + s.Id);
+            charts.AddItem("Skill", s.Id, (s.Name, s.En), desc, "Skill", IconName(s.Id, s.Script));
         }
+    }
+
+    /// <summary>
+    /// A skill's icon name says what the skill is ("icon_sk_1_fire_ball"), so the generated art can
+    /// draw it (a flame for a fire skill) and real art can be dropped in under a name that reads.
+    /// </summary>
+    public static string IconName(string id, string script)
+    {
+        string words = script.StartsWith("PlayerSkill_", StringComparison.Ordinal) ? script["PlayerSkill_".Length..] : script;
+        var slug = new System.Text.StringBuilder();
+        for (int i = 0; i < words.Length; i++)
+        {
+            char c = words[i];
+            if (char.IsUpper(c) && i > 0) slug.Append('_');
+            slug.Append(char.ToLowerInvariant(c));
+        }
+        return "icon_" + id + "_" + slug;
     }
 
     private static Row SkillRow(string id, int unlockClass, string grade, string script, JObject json, string type, string activeType,

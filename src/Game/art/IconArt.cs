@@ -7,7 +7,12 @@ using Engine;
 /// </summary>
 public static class IconArt
 {
-    private enum Symbol { Glyph, Star, Coin, Gem, Heart, Potion, Book, Key, Chest, Sword, Staff, Bow, Shield, Ring, Earring, Boot, Paw, Ticket, Lock, Up, Skull, Flame, Frost, Bolt, Drop, Swirl, Speed, Clock, Mail, Magic }
+    private enum Symbol
+    {
+        Glyph, Star, Coin, Gem, Heart, Potion, Book, Key, Chest, Sword, Staff, Bow, Shield, Ring, Earring, Boot, Paw, Ticket, Lock, Up, Skull,
+        Flame, Frost, Bolt, Drop, Swirl, Speed, Clock, Mail, Magic, Dragon, Crack, Moon, Portal, Rain, Flower, Vortex, Cross, Target, Clover,
+        Crown, Compass, Picture, Relic, Medal, Fist,
+    }
 
     private static readonly (string word, Symbol symbol)[] Words =
     {
@@ -23,7 +28,15 @@ public static class IconArt
         ("ice", Symbol.Frost), ("frozen", Symbol.Frost), ("snow", Symbol.Frost), ("thunder", Symbol.Bolt), ("lightning", Symbol.Bolt),
         ("bolt", Symbol.Bolt), ("poison", Symbol.Drop), ("addiction", Symbol.Drop), ("stun", Symbol.Swirl), ("speed", Symbol.Speed),
         ("dash", Symbol.Speed), ("clock", Symbol.Clock), ("time", Symbol.Clock), ("cool", Symbol.Clock), ("mail", Symbol.Mail),
-        ("post", Symbol.Mail), ("skill", Symbol.Magic), ("magic", Symbol.Magic),
+        ("post", Symbol.Mail),
+        // Skills and contents, by what their names say they are.
+        ("dragon", Symbol.Dragon), ("blackhole", Symbol.Vortex), ("black_hole", Symbol.Vortex), ("crack", Symbol.Crack), ("dark", Symbol.Moon),
+        ("teleport", Symbol.Portal), ("portal", Symbol.Portal), ("sudden", Symbol.Sword), ("attack", Symbol.Sword), ("rain", Symbol.Rain),
+        ("flower", Symbol.Flower), ("bloom", Symbol.Flower), ("crusader", Symbol.Cross), ("holy", Symbol.Cross), ("crit", Symbol.Target),
+        ("weak", Symbol.Target), ("enemy", Symbol.Bow), ("hunt", Symbol.Bow), ("luck", Symbol.Clover), ("power", Symbol.Fist),
+        ("vip", Symbol.Crown), ("crown", Symbol.Crown), ("adventure", Symbol.Compass), ("compass", Symbol.Compass), ("memory", Symbol.Picture),
+        ("memories", Symbol.Picture), ("relic", Symbol.Relic), ("badge", Symbol.Medal), ("medal", Symbol.Medal),
+        ("skill", Symbol.Magic), ("magic", Symbol.Magic),
     };
 
     /// <summary>Draws the icon of a name at a square size in pixels.</summary>
@@ -72,6 +85,9 @@ public static class IconArt
                 if (p.a > 0f) dest.Blend(x, y, new Color(p.r, p.g, p.b, 1f), p.a);
             }
     }
+
+    /// <summary>The symbol a name draws ("Glyph" when no word of it is known: its initials are drawn).</summary>
+    internal static string SymbolOf(string name) => Pick(name.ToLowerInvariant()).ToString();
 
     private static Symbol Pick(string lower)
     {
@@ -253,6 +269,113 @@ public static class IconArt
                 c.Ring(m, m, s * 0.3f, s * 0.04f, el);
                 c.Star(m, m, s * 0.28f, s * 0.12f, 6, Color.Lerp(el, Color.white, 0.3f), rng.Range(0f, 60f));
                 c.Circle(m, m, s * 0.1f, Color.white);
+                break;
+            case Symbol.Dragon:
+                // A dragon's head in profile: snout to the right, a horn, an eye and a flame breath.
+                c.Polygon(new[] { V(s * 0.18f, s * 0.3f), V(s * 0.3f, s * 0.62f), V(s * 0.5f, s * 0.7f), V(s * 0.74f, s * 0.56f), V(s * 0.8f, s * 0.44f), V(s * 0.56f, s * 0.42f), V(s * 0.42f, s * 0.26f) }, Color.Lerp(el, new Color(0.3f, 0.75f, 0.35f), 0.5f));
+                c.Polygon(new[] { V(s * 0.34f, s * 0.64f), V(s * 0.26f, s * 0.86f), V(s * 0.44f, s * 0.68f) }, new Color(0.95f, 0.9f, 0.75f));
+                c.Circle(s * 0.5f, s * 0.56f, s * 0.04f, new Color(1f, 0.9f, 0.2f));
+                c.Polygon(new[] { V(s * 0.8f, s * 0.44f), V(s * 0.92f, s * 0.5f), V(s * 0.9f, s * 0.36f) }, new Color(1f, 0.55f, 0.15f));
+                break;
+            case Symbol.Crack:
+                c.Line(s * 0.5f, s * 0.86f, s * 0.42f, s * 0.62f, s * 0.07f, el);
+                c.Line(s * 0.42f, s * 0.62f, s * 0.58f, s * 0.46f, s * 0.07f, el);
+                c.Line(s * 0.58f, s * 0.46f, s * 0.44f, s * 0.28f, s * 0.07f, el);
+                c.Line(s * 0.44f, s * 0.28f, s * 0.52f, s * 0.12f, s * 0.06f, el);
+                c.Line(s * 0.58f, s * 0.46f, s * 0.76f, s * 0.4f, s * 0.04f, Color.Lerp(el, Color.white, 0.4f));
+                c.Line(s * 0.42f, s * 0.62f, s * 0.24f, s * 0.66f, s * 0.04f, Color.Lerp(el, Color.white, 0.4f));
+                break;
+            case Symbol.Moon:
+                c.Circle(m, m, s * 0.3f, el);
+                c.EraseCircle(m + s * 0.13f, m + s * 0.08f, s * 0.25f);
+                c.Star(s * 0.7f, s * 0.3f, s * 0.08f, s * 0.03f, 4, white);
+                break;
+            case Symbol.Portal:
+                c.Ellipse(m, m, s * 0.24f, s * 0.34f, Color.Lerp(el, Color.black, 0.2f));
+                c.Ellipse(m, m, s * 0.17f, s * 0.26f, el);
+                c.Ellipse(m, m, s * 0.09f, s * 0.16f, Color.Lerp(el, Color.white, 0.6f));
+                c.Star(s * 0.78f, s * 0.76f, s * 0.07f, s * 0.025f, 4, white);
+                break;
+            case Symbol.Rain:
+                c.Circle(s * 0.36f, s * 0.64f, s * 0.15f, new Color(0.75f, 0.8f, 0.9f));
+                c.Circle(s * 0.56f, s * 0.7f, s * 0.18f, new Color(0.82f, 0.86f, 0.95f));
+                c.RoundRect(s * 0.22f, s * 0.5f, s * 0.78f, s * 0.66f, s * 0.08f, new Color(0.78f, 0.82f, 0.92f));
+                for (int i = 0; i < 3; i++) c.Line(s * (0.32f + i * 0.16f), s * 0.42f, s * (0.27f + i * 0.16f), s * 0.2f, s * 0.045f, new Color(0.4f, 0.7f, 1f));
+                break;
+            case Symbol.Flower:
+                for (int i = 0; i < 5; i++)
+                {
+                    float a = (90f + i * 72f) * Mathf.Deg2Rad;
+                    c.Circle(m + MathF.Cos(a) * s * 0.18f, m + MathF.Sin(a) * s * 0.18f, s * 0.13f, Color.Lerp(el, new Color(1f, 0.55f, 0.75f), 0.6f));
+                }
+                c.Circle(m, m, s * 0.1f, new Color(1f, 0.85f, 0.3f));
+                break;
+            case Symbol.Vortex:
+                c.Circle(m, m, s * 0.32f, new Color(0.35f, 0.15f, 0.5f));
+                c.Ring(m, m, s * 0.24f, s * 0.045f, new Color(0.75f, 0.45f, 1f));
+                c.Ring(m + s * 0.03f, m, s * 0.14f, s * 0.04f, new Color(0.9f, 0.7f, 1f));
+                c.Circle(m + s * 0.04f, m, s * 0.06f, new Color(0.05f, 0.02f, 0.08f));
+                break;
+            case Symbol.Cross:
+                c.Rect(s * 0.44f, s * 0.16f, s * 0.56f, s * 0.84f, gold);
+                c.Rect(s * 0.24f, s * 0.56f, s * 0.76f, s * 0.68f, gold);
+                c.Rect(s * 0.47f, s * 0.2f, s * 0.53f, s * 0.8f, new Color(1f, 0.95f, 0.7f));
+                c.Circle(m, s * 0.62f, s * 0.05f, el);
+                break;
+            case Symbol.Target:
+                c.Circle(m, m, s * 0.3f, white);
+                c.Circle(m, m, s * 0.22f, new Color(0.9f, 0.2f, 0.2f));
+                c.Circle(m, m, s * 0.14f, white);
+                c.Circle(m, m, s * 0.06f, new Color(0.9f, 0.2f, 0.2f));
+                c.Line(s * 0.7f, s * 0.7f, s * 0.86f, s * 0.86f, s * 0.04f, new Color(0.55f, 0.35f, 0.2f));
+                break;
+            case Symbol.Clover:
+                var leaf = new Color(0.3f, 0.85f, 0.35f);
+                c.Circle(s * 0.4f, s * 0.6f, s * 0.12f, leaf);
+                c.Circle(s * 0.6f, s * 0.6f, s * 0.12f, leaf);
+                c.Circle(s * 0.4f, s * 0.4f, s * 0.12f, leaf);
+                c.Circle(s * 0.6f, s * 0.4f, s * 0.12f, leaf);
+                c.Line(m, m, s * 0.66f, s * 0.16f, s * 0.045f, new Color(0.2f, 0.6f, 0.25f));
+                break;
+            case Symbol.Crown:
+                c.Polygon(new[] { V(s * 0.2f, s * 0.3f), V(s * 0.8f, s * 0.3f), V(s * 0.84f, s * 0.7f), V(s * 0.66f, s * 0.5f), V(m, s * 0.78f), V(s * 0.34f, s * 0.5f), V(s * 0.16f, s * 0.7f) }, gold);
+                c.Rect(s * 0.2f, s * 0.24f, s * 0.8f, s * 0.32f, goldDark);
+                foreach (var x in new[] { 0.16f, 0.5f, 0.84f }) c.Circle(s * x, x == 0.5f ? s * 0.8f : s * 0.72f, s * 0.05f, el);
+                c.Circle(m, s * 0.42f, s * 0.05f, new Color(0.9f, 0.2f, 0.3f));
+                break;
+            case Symbol.Compass:
+                c.Circle(m, m, s * 0.32f, new Color(0.85f, 0.7f, 0.4f));
+                c.Circle(m, m, s * 0.26f, new Color(0.96f, 0.93f, 0.84f));
+                c.Polygon(new[] { V(m, s * 0.78f), V(s * 0.56f, m), V(s * 0.44f, m) }, new Color(0.9f, 0.2f, 0.2f));
+                c.Polygon(new[] { V(m, s * 0.22f), V(s * 0.56f, m), V(s * 0.44f, m) }, new Color(0.3f, 0.35f, 0.45f));
+                c.Circle(m, m, s * 0.04f, goldDark);
+                break;
+            case Symbol.Picture:
+                c.RoundRect(s * 0.16f, s * 0.24f, s * 0.84f, s * 0.76f, s * 0.04f, new Color(0.7f, 0.5f, 0.3f));
+                c.Rect(s * 0.22f, s * 0.3f, s * 0.78f, s * 0.7f, new Color(0.55f, 0.8f, 1f));
+                c.Polygon(new[] { V(s * 0.22f, s * 0.3f), V(s * 0.42f, s * 0.56f), V(s * 0.56f, s * 0.42f), V(s * 0.64f, s * 0.5f), V(s * 0.78f, s * 0.3f) }, new Color(0.3f, 0.65f, 0.35f));
+                c.Circle(s * 0.66f, s * 0.6f, s * 0.05f, new Color(1f, 0.9f, 0.4f));
+                break;
+            case Symbol.Relic:
+                // An ancient amulet: a gold disc on a chain with a glowing stone.
+                c.Line(s * 0.34f, s * 0.84f, m, s * 0.66f, s * 0.03f, gold);
+                c.Line(s * 0.66f, s * 0.84f, m, s * 0.66f, s * 0.03f, gold);
+                c.Polygon(new[] { V(m, s * 0.68f), V(s * 0.74f, s * 0.48f), V(m, s * 0.16f), V(s * 0.26f, s * 0.48f) }, goldDark);
+                c.Polygon(new[] { V(m, s * 0.62f), V(s * 0.67f, s * 0.47f), V(m, s * 0.24f), V(s * 0.33f, s * 0.47f) }, gold);
+                c.Circle(m, s * 0.45f, s * 0.08f, el);
+                break;
+            case Symbol.Medal:
+                c.Polygon(new[] { V(s * 0.34f, s * 0.86f), V(s * 0.46f, s * 0.86f), V(s * 0.56f, s * 0.56f), V(s * 0.44f, s * 0.56f) }, new Color(0.25f, 0.45f, 0.9f));
+                c.Polygon(new[] { V(s * 0.54f, s * 0.86f), V(s * 0.66f, s * 0.86f), V(s * 0.56f, s * 0.56f), V(s * 0.44f, s * 0.56f) }, new Color(0.9f, 0.25f, 0.3f));
+                c.Circle(m, s * 0.38f, s * 0.22f, goldDark);
+                c.Circle(m, s * 0.38f, s * 0.18f, gold);
+                c.Star(m, s * 0.38f, s * 0.12f, s * 0.05f, 5, new Color(1f, 0.95f, 0.6f));
+                break;
+            case Symbol.Fist:
+                // A raised fist with an upward arrow: power growing.
+                c.RoundRect(s * 0.26f, s * 0.24f, s * 0.62f, s * 0.6f, s * 0.08f, new Color(1f, 0.78f, 0.6f));
+                for (int i = 0; i < 3; i++) c.Line(s * 0.3f, s * (0.34f + i * 0.09f), s * 0.5f, s * (0.34f + i * 0.09f), s * 0.02f, new Color(0.7f, 0.45f, 0.35f));
+                c.Polygon(new[] { V(s * 0.76f, s * 0.86f), V(s * 0.9f, s * 0.64f), V(s * 0.8f, s * 0.64f), V(s * 0.8f, s * 0.36f), V(s * 0.72f, s * 0.36f), V(s * 0.72f, s * 0.64f), V(s * 0.62f, s * 0.64f) }, new Color(1f, 0.45f, 0.2f));
                 break;
             default:
                 var glyph = Initials(name);

@@ -59,14 +59,23 @@ public sealed class AppMaster : MonoBehaviour
         else if (KeyShortcuts.ConfirmKeyDown()) KeyShortcuts.Confirm();
     }
 
-    /// <summary>The back key closes the top screen in "Login" and "Game" when nothing blocks it and the screen agrees.</summary>
+    /// <summary>
+    /// The back key closes the top screen in "Login" and "Game" when nothing blocks it and the screen
+    /// agrees; a static screen on top is never closed, it is told instead.
+    /// </summary>
     private static void OnBackKey()
     {
         if (!EnumNames<SceneType>.TryParse(AppScene.scene.name, out var sceneType)) return;
         if (sceneType is not (SceneType.Login or SceneType.Game)) return;
         if (MainUI.IsCantEscape()) return;
         var top = MainUI.GetActiveUI();
-        if (top == null || !top.isActive || top.isStatic || !top.Shuts()) return;
+        if (top == null || !top.isActive) return;
+        if (top.isStatic)
+        {
+            top.OnBackKeyWhileStatic();
+            return;
+        }
+        if (!top.Shuts()) return;
         MainUI.Shuts(top);
     }
 

@@ -25,6 +25,17 @@ public abstract class FieldDungeon : DungeonScene.SubScene
     /// <summary>The battle field of the visit; none between visits.</summary>
     public BattleField? Field { get; private set; }
 
+    /// <summary>Every dungeon mode darkens the view's edges a little more than the stage does.</summary>
+    public const float DungeonVignette = 0.35f;
+
+    /// <summary>Once the field stands: the dungeons' vignette and the camera on the player.</summary>
+    protected static void FocusCamera()
+    {
+        if (CameraManager.Instance is not { } camera) return;
+        camera.SetVignette(DungeonVignette);
+        if (BattleField.LocalPlayer is { } player) camera.SetCameraPosition(player.transform.position);
+    }
+
     /// <summary>The mode's own HUD, removed with the field.</summary>
     protected abstract UIBase? ModeHud { get; }
 

@@ -187,7 +187,7 @@ public abstract class LevelDungeon<TRow> : FieldDungeon, IBattleMode where TRow 
     // The camera on the player, the wallets redrawn, the level's clock set.
     private void StartClock()
     {
-        if (CameraManager.Instance is { } camera && BattleField.LocalPlayer is { } player) camera.SetCameraPosition(player.transform.position);
+        FocusCamera();
         AppMaster.Instance?.RefreshWealthChanged();
         AppMaster.Instance?.RefreshExpChanged();
         dungeonTime = dungeonCheckTime = Extension.GetGlobalSettingDataToFloat(TimeKey);

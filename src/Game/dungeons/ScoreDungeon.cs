@@ -163,11 +163,7 @@ public abstract class ScoreDungeon<TRow> : FieldDungeon, IBattleMode, IScoreDung
     {
         commonSceneUI = field.CommonHud;
         if (commonSceneUI != null) commonSceneUI.ChangeCameraView(ViewType.ZoomOutx2);
-        if (CameraManager.Instance is { } camera)
-        {
-            camera.SetVignette(0.35f);
-            if (BattleField.LocalPlayer is { } player) camera.SetCameraPosition(player.transform.position);
-        }
+        FocusCamera();
         AppMaster.Instance?.RefreshWealthChanged();
         AppMaster.Instance?.RefreshExpChanged();
         dungeonTime = dungeonCheckTime = Extension.GetGlobalSettingDataToFloat(TimeKey);

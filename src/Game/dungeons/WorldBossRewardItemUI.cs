@@ -32,7 +32,7 @@ public sealed class WorldBossRewardItemUI : RecyclingListItem
         UIUtil.SetText(titleText, Extension.SafeFormat(Extension.ToText("text_world_boss_item_title_1"), Extension.ToShortString(row.exp)));
         int claimed = DataUtil.PlayerInfoData?.wRewards ?? 0;
         UIUtil.SetActive(clearObj, claimed >= WorldBossRules.TierLevel(row));
-        if (getRewardButton != null) getRewardButton.interactable = WorldBossRules.CanClaimTier(row, claimed, RankingManager.Instance.GetWorldBossTotalStackLevel());
+        if (getRewardButton != null) getRewardButton.interactable = WorldBossRules.CanClaimTier(row, DataService.GetDataEnumerable<WorldBossDungeonRewardData>() ?? Enumerable.Empty<WorldBossDungeonRewardData>(), claimed, RankingManager.Instance.GetWorldBossTotalStackLevel());
     }
 
     public void OnClick() => itemData?.onGetRewardAll?.Invoke();

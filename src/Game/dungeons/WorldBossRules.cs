@@ -42,18 +42,31 @@ public static class WorldBossRules
     }
 
     /// <summary>
-    /// The tiers one claim pays: from the one above <paramref name="claimed"/> to the highest unclaimed tier
-    /// the season's total has unlocked; <c>dst &lt; src</c> when nothing can be claimed.
+    /// The tiers one claim pays: from the one above <paramref name="claimed"/> up to the last tier,
+    /// by level, before the first one the season's total has not reached; <c>dst &lt; src</c> when
+    /// nothing can be claimed. A chart whose thresholds do not ascend (reported at load) thus never
+    /// pays a tier that is still locked, and the locked one stays claimable once it is reached.
     /// </summary>
     public static (int src, int dst) ClaimRange(IEnumerable<WorldBossDungeonRewardData> tiers, int claimed, BigInteger total)
     {
         int dst = 0;
-        foreach (var row in tiers)
+        foreach (var (level, row) in tiers.Select(r => (TierLevel(r), r)).Where(t => t.Item1 > claimed).OrderBy(t => t.Item1))
         {
-            int level = TierLevel(row);
-            if (claimed < level && row.exp <= total && level >= dst) dst = level;
+            if (row.exp > total) break;
+            dst = level;
         }
         return (claimed + 1, dst);
+    }
+
+    /// <summary>The chart check: tier levels and the totals that unlock them must both ascend, or a claim would stop short of a reached tier.</summary>
+    public static IEnumerable<string> TierChartProblems(IReadOnlyList<WorldBossDungeonRewardData> tiers)
+    {
+        var ordered = tiers.Select(r => (level: TierLevel(r), row: r)).OrderBy(t => t.level).ToList();
+        for (int i = 1; i < ordered.Count; i++)
+            if (ordered[i].row.exp < ordered[i - 1].row.exp)
+                yield return string.Format(CultureInfo.InvariantCulture,
+                    "tier {0} unlocks at {1}, below tier {2}'s {3}: the thresholds must ascend; a claim pays tiers in order only up to the first one not reached",
+                    ordered[i].level, ordered[i].row.exp, ordered[i - 1].level, ordered[i - 1].row.exp);
     }
 
     /// <summary>The rewards of tiers <paramref name="src"/> to <paramref name="dst"/>, looked up by level; missing rows add nothing.</summary>
@@ -65,8 +78,12 @@ public static class WorldBossRules
         return rewards;
     }
 
-    /// <summary>The tier's button works: the total has reached it and it is not claimed yet.</summary>
-    public static bool CanClaimTier(WorldBossDungeonRewardData row, int claimed, BigInteger total) => row.exp <= total && claimed < TierLevel(row);
+    /// <summary>The tier's button works: it lies within what a claim pays now (reached, unclaimed, no locked tier below it).</summary>
+    public static bool CanClaimTier(WorldBossDungeonRewardData row, IEnumerable<WorldBossDungeonRewardData> tiers, int claimed, BigInteger total)
+    {
+        int level = TierLevel(row);
+        return row.exp <= total && claimed < level && level <= ClaimRange(tiers, claimed, total).dst;
+    }
 
     // --- The exchange shop ---
 

@@ -44,6 +44,7 @@ public sealed class EventsManager : Singleton<EventsManager>
     {
         if (reportedNotBuilt) return;
         reportedNotBuilt = true;
-        Debug.LogWarning("The server events are not built yet; no event list is read.");
+        // Not the player's doing, and nothing they can act on: a line in the log, not a console warning.
+        Debug.Log("The server events are not built yet; no event list is read.");
     }
 }

@@ -76,8 +76,7 @@ public partial class ClassTabView : UpgradeTabView
         if (classLevelDataDic is null || !classLevelDataDic.TryGetValue(id, out var mine))
         {
             Manage.Log.Warning("myClassLevelData is null..");
-            mine = classLevelDataDic?.Values.FirstOrDefault(r => r.order == 0);
-            if (mine is null) return 0;
+            return 0;
         }
         if (mine.next_class_id == "NONE") return mine.order;
         return DataService.GetData<ClassLevelData>(mine.next_class_id)?.order ?? mine.order;

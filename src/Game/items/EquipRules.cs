@@ -41,10 +41,14 @@ public static class EquipRules
         item.isNew == 1 || CanCompose(row, item) || CanStarUp(row, item);
 
     /// <summary>
-    /// The copies held reach the compose count. A compose count of 0 or less marks an item that
-    /// cannot be composed; no button or dot may offer it.
+    /// The item leads somewhere ("NONE" ends a chain) and the copies held reach the compose count. A
+    /// compose count of 0 or less marks an item that cannot be composed; no button or dot may offer it.
     /// </summary>
-    public static bool CanCompose(EquipData row, EquipItem item) => row.compose_count > 0 && item.cnt >= row.compose_count;
+    public static bool CanCompose(EquipData row, EquipItem item) =>
+        row.upgrade_target.Length > 0 && row.upgrade_target != ChainEnd && row.compose_count > 0 && item.cnt >= row.compose_count;
+
+    /// <summary>The upgrade target of the last item of a compose chain.</summary>
+    public const string ChainEnd = "NONE";
 
     /// <summary>The highest level of a star: the row's level span once per star so far.</summary>
     public static int LevelCap(EquipData row, int star) => row.max_lv * (star + 1);

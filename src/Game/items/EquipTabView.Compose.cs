@@ -158,14 +158,7 @@ public sealed partial class EquipTabView
     }
 
     /// <summary>A nickname as plain text inside a chat line: markup brackets and '*' become look-alike characters.</summary>
-    public static string EscapeNickname(string? nickname)
-    {
-        if (string.IsNullOrEmpty(nickname)) return string.Empty;
-        var sb = new System.Text.StringBuilder(nickname.Length);
-        foreach (char c in nickname)
-            sb.Append(c switch { '<' => '\uFF1C', '>' => '\uFF1E', '*' => '\uFF0A', _ => c });
-        return sb.ToString();
-    }
+    public static string EscapeNickname(string? nickname) => ChatText.AsTyped(nickname);
 
     /// <summary>After a compose: the close saves, the wallet, stats and quest follow, and the dots are tested again.</summary>
     public void CheckEquipCompose()

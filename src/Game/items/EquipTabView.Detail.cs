@@ -86,12 +86,13 @@ public sealed partial class EquipTabView
     /// <summary>The level-up cost from a level: lv_up_coin + lv_up_coin_growth × (level − 1).</summary>
     public static BigInteger LevelUpCost(EquipData row, int level) => Utility.GetGrowthValue((BigInteger)row.lv_up_coin, row.lv_up_coin_growth, level, 1);
 
-    // "name <color=lime>value</color>", followed by the next level's value while one more level stays below the cap.
+    // "name <color=lime>value</color>", followed, on a line of its own, by the next level's value while
+    // one more level stays below the cap.
     private static string StatLine(string name, StatType type, float value, float growth, int level, bool next)
     {
         string now = name + " <color=lime>" + Utility.GetStringStatValueFormat(type, Utility.GetGrowthValue(value, growth, level, 0)) + "</color>";
         if (!next) return now;
-        return now + "<color=yellow> >> " + name + " " + Utility.GetStringStatValueFormat(type, Utility.GetGrowthValue(value, growth, level + 1, 0)) + "</color>";
+        return now + "<color=yellow>\n>> " + name + " " + Utility.GetStringStatValueFormat(type, Utility.GetGrowthValue(value, growth, level + 1, 0)) + "</color>";
     }
 
     /// <summary>The option lines of the selection's current preset; the option button's dot while a line could still improve.</summary>

@@ -42,22 +42,24 @@ public sealed partial class EquipTabView
         page.deatailEquipItemUI = BuildCell(cellArea, 170f);
         page.levelUpEffectObj = ItemsLayout.LevelUpEffect(cellArea);
 
-        (page.label_EquipName, page.gradient_equipName) = ItemsLayout.GradientText("Name", detail, 210f, 18f, 400f, 52f, 40);
-        page.label_BonusStat_Equipped = ItemsLayout.Text("StatEquipped", detail, 210f, 74f, 400f, 40f, 26, Color.white);
-        page.label_BonusStat_Hold = ItemsLayout.Text("StatHold", detail, 210f, 114f, 400f, 40f, 26, Color.white);
-        page.label_EquipStarPassiveDesc = ItemsLayout.Text("StarPassive", detail, 210f, 154f, 400f, 36f, 24, Color.white);
+        (page.label_EquipName, page.gradient_equipName) = ItemsLayout.GradientText("Name", detail, 210f, 12f, 400f, 50f, 38);
+        // A stat line gives the next level's value a line of its own: "name value" beside the cell is
+        // as wide as the column allows in Korean, so the value after ">>" would fall off its edge.
+        page.label_BonusStat_Equipped = ItemsLayout.Text("StatEquipped", detail, 210f, 62f, 400f, 62f, 26, Color.white);
+        page.label_BonusStat_Hold = ItemsLayout.Text("StatHold", detail, 210f, 126f, 400f, 62f, 26, Color.white);
+        page.label_EquipStarPassiveDesc = ItemsLayout.Text("StarPassive", detail, 210f, 188f, 400f, 32f, 22, Color.white);
 
-        var options = ItemsLayout.TopLeft("Options", detail, 20f, 206f, 590f, 196f);
+        var options = ItemsLayout.TopLeft("Options", detail, 20f, 222f, 590f, 182f);
         UIKit.Image(options, new Color(0.07f, 0.08f, 0.15f), UISkin.Rounded);
         var layout = options.gameObject.AddComponent<VerticalLayoutGroup>();
-        layout.padding = new RectOffset(14, 14, 8, 8);
-        layout.spacing = 4f;
+        layout.padding = new RectOffset(14, 14, 6, 6);
+        layout.spacing = 2f;
         layout.childControlWidth = true;
         layout.childControlHeight = false;
         layout.childForceExpandWidth = true;
         layout.childForceExpandHeight = false;
         page.rectTransform_Options = options;
-        for (int i = 0; i < 4; i++) page.optionItemUIs.Add(BuildOptionLine(options, "Option" + i, 42f, 28));
+        for (int i = 0; i < 4; i++) page.optionItemUIs.Add(BuildOptionLine(options, "Option" + i, 40f, 28));
         var empty = UIKit.Fill("EmptySlot", options);
         UIKit.Localized(UIKit.Outlined(UIKit.FillLabel("Text", empty, string.Empty, 28, UIKit.TextDim)), "text_equip_no_option");
         empty.gameObject.AddComponent<LayoutElement>().ignoreLayout = true;

@@ -101,6 +101,10 @@ public sealed partial class LoadingPipeline
             for (int i = 0; i < parsed.Rows.Count; i++)
                 if (parsed.Rows[i] is ICheckedRow checkedRow && checkedRow.Problem() is { } problem)
                     Log.Error($"{parsed.ChartName} row index {i} (id '{parsed.Rows[i].ID}'): {problem}");
+        foreach (var parsed in parsedCharts)
+            if (parsed.Definition?.ChartCheck is { } check)
+                foreach (var problem in check(parsed.Rows))
+                    Log.Error($"{parsed.ChartName}: {problem}");
         // Stored in slices, so the bar and the tips keep moving on a large chart: a frame before the
         // 100th, 200th... row of a chart (so the first frame holds 99 rows), and small charts share
         // a frame while it holds fewer than a hundred rows and has time left.

@@ -98,6 +98,18 @@ public static partial class Utility
         return GetCurrentProgress(gacha_type) - GetGachaRepeatLastRewards(gacha_type) >= top.need_gacha_count;
     }
 
+    /// <summary>
+    /// The level rows one claim pays: every reached ordinary level above the best rewarded, and past
+    /// the last level the top row when its repeat is due. A top row that is an ordinary row is listed
+    /// once on its first arrival, which also counts as its first repeat step.
+    /// </summary>
+    public static List<GachaLevelData> GetDueLevelRewards(string gacha_type)
+    {
+        var due = GetCanRewardLevelData(gacha_type);
+        if (IsRepeatRewardDue(gacha_type) && GetMaxGachaLevelData(gacha_type) is { } top && !due.Contains(top)) due.Add(top);
+        return due;
+    }
+
     /// <summary>The card title of a gacha type at a level; empty for unknown types.</summary>
     public static string GetGachaProductName(string gacha_type, int curLevel)
     {
@@ -165,13 +177,20 @@ public static partial class Utility
         return key.Length == 0 ? 0f : VIPExtension.GetValue(VipEffectType.DISCOUNT, key);
     }
 
-    /// <summary>The price of one draw of the product after the discount.</summary>
+    /// <summary>The largest discount in percent: the whole price.</summary>
+    public const float MaxDiscountPer = 100f;
+
+    /// <summary>
+    /// The price of one draw of the product after the discount. A discount above 100 % (a VIP chart
+    /// typo such as 150) is read as 100 %: the draw is free, never a price below 0 that would pay the
+    /// player for drawing.
+    /// </summary>
     public static BigInteger GetGachaPrice(ShopData shopData)
     {
         var price = shopData.cost_amount;
-        float d = GetGachaDiscountPer(shopData);
-        if (price > 0 && d > 0) price = Manage.Extension.Divide(Manage.Extension.Multiply(price, 100f - d), 100f);
-        return price;
+        float d = Math.Min(GetGachaDiscountPer(shopData), MaxDiscountPer);
+        if (price > 0 && d > 0) price = Manage.Extension.Divide(Manage.Extension.Multiply(price, MaxDiscountPer - d), MaxDiscountPer);
+        return BigInteger.Max(price, BigInteger.Zero);
     }
 
     /// <summary>Whether the cost is one of the gacha ticket counts.</summary>

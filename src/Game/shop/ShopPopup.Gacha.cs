@@ -222,14 +222,7 @@ public partial class ShopPopup
     }
 
     /// <summary>A player's name for a chat line: the field separator '*' and the markup brackets become look-alikes that mean nothing.</summary>
-    public static string EscapeChat(string? name)
-    {
-        if (string.IsNullOrEmpty(name)) return string.Empty;
-        var b = new StringBuilder(name.Length);
-        foreach (char c in name)
-            b.Append(c switch { '*' => '\uFF0A', '<' => '\uFF1C', '>' => '\uFF1E', _ => c });
-        return b.ToString();
-    }
+    public static string EscapeChat(string? name) => ChatText.AsTyped(name);
 
     /// <summary>The pending "WALLET" log of the prizes of grade "M" or above; none when there are none.</summary>
     public static void QueueWalletLog(IEnumerable<DropItemStruct> prizes)

@@ -5,8 +5,8 @@ using Services.Chat;
 
 /// <summary>
 /// A chat row: a player's costume, nickname, title, level, stage rank, text and time, or the plain
-/// system layout. Whatever another player wrote is shown as text, never as markup, and the sender is
-/// the one the chat service stamped.
+/// system layout. Whatever another player wrote is shown as text, never as markup (the system layout
+/// draws the markup of the game's own lines only), and the sender is the one the chat service stamped.
 /// </summary>
 public sealed class ChatItemUI : RecyclingListItem
 {
@@ -49,7 +49,8 @@ public sealed class ChatItemUI : RecyclingListItem
         bool system = layout != ChatText.Layout.Player;
         UIUtil.SetActive(systemObj, system);
         UIUtil.SetActive(playerObj, !system);
-        if (layout == ChatText.Layout.PlayerAnnouncement) UIUtil.SetText(systemMessageText, message.SenderName + " : " + body.Text);
+        if (systemMessageText != null) systemMessageText.supportRichText = ChatText.DrawsMarkup(message);
+        if (layout == ChatText.Layout.PlayerAnnouncement) UIUtil.SetText(systemMessageText, ChatText.AnnouncementLine(message, body));
         else if (layout == ChatText.Layout.System) UIUtil.SetText(systemMessageText, "[" + Manage.Extension.ToText("text_common_guide") + "]: " + message.Text);
         else
         {

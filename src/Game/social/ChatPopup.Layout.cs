@@ -5,7 +5,7 @@ public sealed partial class ChatPopup
 {
     private const float RowHeight = 150f;
 
-    /// <summary>The board: the message list, the jump-to-newest button over its foot, the input and the reconnect button.</summary>
+    /// <summary>The board: the message list, the jump-to-newest button over its foot, the input and the send or reconnect button.</summary>
     internal static GameObject BuildTemplate()
     {
         var (root, board, popup) = SocialLayout.Popup<ChatPopup>("text_popup_chat_title");
@@ -27,8 +27,12 @@ public sealed partial class ChatPopup
         field.characterLimit = ChatBody.MaxTextLength;
         field.caretColor = Color.white;
         popup.inputField = field;
+        // One place beside the input: the send button while the channel is joined, the reconnect button while it is not.
         var reconnect = UIKit.Node("Reconnect", board, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-30f, 40f), new Vector2(220f, 100f), new Vector2(1f, 0f));
         popup.reconnectButton = UIKit.TextButton(reconnect, UIKit.ConfirmBlue, "text_popup_chat_reconnect", 30);
+        var send = UIKit.Node("Send", board, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-30f, 40f), new Vector2(220f, 100f), new Vector2(1f, 0f));
+        popup.sendButton = UIKit.TextButton(send, UIKit.ConfirmBlue, "text_popup_chat_send", 30);
+        send.gameObject.SetActive(false);
 
         return root;
     }

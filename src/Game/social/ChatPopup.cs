@@ -18,6 +18,7 @@ public sealed partial class ChatPopup : BasePopup
     public RecyclingListView? infiniteScroll;
     public Button? moveScrollButton;
     public Button? reconnectButton;
+    public Button? sendButton;
 
     /// <summary>Run when the popup is hidden; the HUD line that opened it sets it.</summary>
     public Action? onCloseCallBack;
@@ -35,6 +36,23 @@ public sealed partial class ChatPopup : BasePopup
     {
         moveScrollButton?.onClick.AddListener(OnReturnToTargetPositionClick);
         reconnectButton?.onClick.AddListener(OnReconnectServer);
+        sendButton?.onClick.AddListener(OnSendButtonClick);
+    }
+
+    // The button beside the input follows the connection: a joined channel sends, a lost one reconnects.
+    protected override void Update()
+    {
+        base.Update();
+        bool connected = ChatManager.Instance is { } chat && chat.IsChatConnect(ChannelType.Public);
+        if (sendButton != null && sendButton.gameObject.activeSelf != connected) sendButton.gameObject.SetActive(connected);
+        if (reconnectButton != null && reconnectButton.gameObject.activeSelf == connected) reconnectButton.gameObject.SetActive(!connected);
+    }
+
+    /// <summary>The send button: what the input holds goes out, as Return would send it.</summary>
+    public void OnSendButtonClick()
+    {
+        SendMessage();
+        if (inputField != null && (inputField.text ?? string.Empty).Length > 0) inputField.text = string.Empty;
     }
 
     public override void Init()
@@ -80,7 +98,7 @@ public sealed partial class ChatPopup : BasePopup
         }
         if (rank is < 1 or > 10) return;
         ChatManager.Instance?.SendSystemMessage(string.Format(CultureInfo.InvariantCulture, Manage.Extension.ToText("text_chat_ranker_enter"),
-            Ranking.Utility.GetStringRank(rank), BackEnd.Backend.UserNickName));
+            Ranking.Utility.GetStringRank(rank), ChatText.AsTyped(BackEnd.Backend.UserNickName)));
     }
 
     protected override void OnEnable()

@@ -23,7 +23,11 @@ public sealed partial class ChatUI : MonoBehaviour
         ConnectMessageCallback();
         unlocked = Unlocked();
         if (unlocked) RefreshSimpleText();
-        else UIUtil.SetText(simpleMessageText, Manage.Extension.ToText("text_popup_chat_desc_7"));
+        else
+        {
+            if (simpleMessageText != null) simpleMessageText.supportRichText = true; // the game's own hint
+            UIUtil.SetText(simpleMessageText, Manage.Extension.ToText("text_popup_chat_desc_7"));
+        }
         listened = BackEnd.DataUtil.PlayerInfoData;
         if (listened is not null) listened.onPlayableStageChanged += OnBestStageChanged;
     }
@@ -79,6 +83,7 @@ public sealed partial class ChatUI : MonoBehaviour
     public void ShowSimpleChat(ChatMessage message)
     {
         line.Clear().Append(ChatText.SimpleLine(message));
+        if (simpleMessageText != null) simpleMessageText.supportRichText = ChatText.DrawsMarkup(message);
         UIUtil.SetText(simpleMessageText, line.ToString());
     }
 }

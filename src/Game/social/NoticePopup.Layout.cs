@@ -4,7 +4,7 @@ using Engine;
 public sealed partial class NoticePopup
 {
 
-    /// <summary>The board: the list of notices on top, the selected notice's text below.</summary>
+    /// <summary>The board: the list of notices on top (or the word that there are none), the selected notice's text below.</summary>
     internal static GameObject BuildTemplate()
     {
         var (root, board, popup) = SocialLayout.Popup<NoticePopup>("text_popup_notice_title");
@@ -22,6 +22,10 @@ public sealed partial class NoticePopup
         column.childForceExpandHeight = false;
         popup.content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
         popup.itemTemplate = Row(board);
+        var empty = UIKit.Fill("Empty", listRt);
+        UIKit.Localized(UIKit.Outlined(UIKit.FillLabel("Label", empty, string.Empty, 36, UIKit.TextDim)), "text_popup_notice_empty");
+        empty.gameObject.SetActive(false);
+        popup.emptyObj = empty.gameObject;
 
         var text = UIKit.Fill("Content", board, 30f, 40f, 30f, 560f);
         UIKit.Image(text, new Color(0.1f, 0.12f, 0.22f), UISkin.Rounded);

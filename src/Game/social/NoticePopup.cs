@@ -12,6 +12,7 @@ public sealed partial class NoticePopup : BasePopup
     public ScrollRect? scrollRect;
     public RectTransform? content;
     public GameObject? itemTemplate;
+    public GameObject? emptyObj;
 
     private OptimizePool? pool;
     private readonly List<NoticeItemUI> list = new();
@@ -51,6 +52,8 @@ public sealed partial class NoticePopup : BasePopup
             row.Refresh(notice, false);
             list.Add(row);
         }
+        UIUtil.SetActive(emptyObj, list.Count == 0);
+        UIUtil.SetActive(noticeContentText != null ? noticeContentText.transform.parent!.gameObject : null, list.Count > 0);
         if (list.Count > 0 && list[0].Notice is { } latest) OnClick(latest);
     }
 

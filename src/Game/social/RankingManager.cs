@@ -130,25 +130,31 @@ public sealed partial class RankingManager : Singleton<RankingManager>
         }
     }
 
-    // The read throttle: true when the board may be read now; a passing check clears its dirty flag.
-    private bool PassThrottle(RankingType type, bool isForced, string logName, string termSetting)
+    // The read throttle: true when the board may be read now. A passing check clears the dirty flag
+    // and starts the term at once, so the next term is counted from this refresh, however long its
+    // answer takes (a failed read sets the flag again, so it does not wait out the term).
+    // The stage, deal and level boards log the elapsed minutes alone; the others with the term.
+    private bool PassThrottle(RankingType type, bool isForced, string logName, string termSetting, bool logTerm)
     {
         var now = AppTimer.ServerTime;
         double minutes = (now - LastTime(type)).TotalMinutes;
         float term = Extension.GetGlobalSettingDataToFloat(termSetting);
         if (!isForced && !Dirty(type) && minutes < term)
         {
-            Debug.Log(string.Format(CultureInfo.InvariantCulture, "{0} 랭킹 갱신 X >> ({1}/{2})", logName, minutes, term));
+            Debug.Log(logTerm
+                ? string.Format(CultureInfo.InvariantCulture, "{0} 랭킹 갱신 X >> ({1}/{2})", logName, minutes, term)
+                : string.Format(CultureInfo.InvariantCulture, "{0} 랭킹 갱신 X >> ({1})", logName, minutes));
             return false;
         }
         Dirty(type) = false;
+        LastTime(type) = now;
         Debug.Log(string.Format(CultureInfo.InvariantCulture, "{0} 랭킹 갱신 O >> ({1})", logName, now));
         return true;
     }
 
     private IEnumerator CoGetRankingList(Board board, bool isForced, bool useSync)
     {
-        if (!PassThrottle(board.Type, isForced, board.LogName, "ranking_refresh_term_minute")) yield break;
+        if (!PassThrottle(board.Type, isForced, board.LogName, "ranking_refresh_term_minute", logTerm: false)) yield break;
         yield return CoUploadScore(board, useSync);
 
         string? uuid = GetUuid(board.Type);
@@ -176,7 +182,6 @@ public sealed partial class RankingManager : Singleton<RankingManager>
             yield break;
         }
         totalRankingDic[board.Type] = rows;
-        LastTime(board.Type) = AppTimer.ServerTime;
 
         RankingInfoStruct mine = RankingInfoStruct.Unranked;
         yield return CoReadMyRow(uuid, board.Type, board.Routine, r => mine = r, null);
@@ -204,7 +209,8 @@ public sealed partial class RankingManager : Singleton<RankingManager>
                 if (rows.Count > 0) row = rows[0];
                 break;
             case "404":
-                Log.Warning("{0} error code:{1}, message:{2}", type, call.Result!.GetErrorCode(), call.Result.GetMessage());
+                // No score this season is where every new player starts: worth a line, not a warning.
+                Log.Output("{0} error code:{1}, message:{2}", type, call.Result!.GetErrorCode(), call.Result.GetMessage());
                 onMissing?.Invoke();
                 break;
             case "400":
@@ -233,7 +239,7 @@ public sealed partial class RankingManager : Singleton<RankingManager>
     public IEnumerator CoGetWorldBossRankingList(bool isForced, bool useSync)
     {
         yield return CoGetWorldBossPastRankingList();
-        if (!PassThrottle(RankingType.WorldBoss, isForced, "WORLDBOSS", "ranking_refresh_term_minute_wb")) yield break;
+        if (!PassThrottle(RankingType.WorldBoss, isForced, "WORLDBOSS", "ranking_refresh_term_minute_wb", logTerm: true)) yield break;
         string? uuid = GetUuid(RankingType.WorldBoss);
         if (uuid is null)
         {
@@ -247,7 +253,6 @@ public sealed partial class RankingManager : Singleton<RankingManager>
             yield return GetLeaderboard(uuid, READ_RANK_COUNT, READ_RANK_COUNT, (rows, count) => { list.AddRange(rows); total = count; });
         worldBossTotalCount = total;
         totalRankingDic[RankingType.WorldBoss] = list;
-        LastTime(RankingType.WorldBoss) = AppTimer.ServerTime;
 
         RankingInfoStruct mine = RankingInfoStruct.Unranked;
         yield return CoReadMyRow(uuid, RankingType.WorldBoss, nameof(CoGetWorldBossRankingList), r => mine = r, () =>
@@ -281,7 +286,7 @@ public sealed partial class RankingManager : Singleton<RankingManager>
     /// <summary>The mini-game board, one page, and the player's row.</summary>
     public IEnumerator CoGetMiniGameRankingList(bool isForced, bool useSync)
     {
-        if (!PassThrottle(RankingType.MiniGame, isForced, "MINIGAME", "ranking_refresh_term_minute_wb")) yield break;
+        if (!PassThrottle(RankingType.MiniGame, isForced, "MINIGAME", "ranking_refresh_term_minute_wb", logTerm: true)) yield break;
         string? uuid = GetUuid(RankingType.MiniGame);
         if (uuid is null)
         {
@@ -291,7 +296,6 @@ public sealed partial class RankingManager : Singleton<RankingManager>
         var list = new List<RankingInfoStruct>(100);
         yield return GetLeaderboard(uuid, READ_RANK_COUNT, 0, (rows, _) => list.AddRange(rows));
         totalRankingDic[RankingType.MiniGame] = list;
-        LastTime(RankingType.MiniGame) = AppTimer.ServerTime;
         RankingInfoStruct mine = RankingInfoStruct.Unranked;
         yield return CoReadMyRow(uuid, RankingType.MiniGame, nameof(CoGetMiniGameRankingList), r => mine = r, () =>
         {

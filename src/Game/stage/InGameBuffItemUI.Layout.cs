@@ -21,9 +21,9 @@ public sealed partial class InGameBuffItemUI
         (item.button_Ad, item.label_ADCost, item.label_ADRewardTime) = CastButton(group, "Ad", UIKit.Accent);
         item.button_Ad.onClick.AddListener(item.OnAdButtonClick);
 
-        var finger = UIKit.Node("TutorialFinger", rt, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-40f, 10f), new Vector2(70f, 70f), new Vector2(0.5f, 0.5f));
-        UIKit.Image(finger, new Color(1f, 0.95f, 0.6f, 0.9f), UISkin.Rounded);
-        finger.gameObject.AddComponent<TweenerTutorialFinger>();
+        // The tutorial's marker over the cast buttons: it only names the spot; the pointing finger is
+        // drawn by the tutorial step that asks for it, so the marker itself draws nothing.
+        var finger = UIKit.Node("TutorialFinger", group, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero, new Vector2(0.5f, 0.5f));
         finger.gameObject.SetActive(false);
         item.tutorialFinger = finger.gameObject;
         return item;

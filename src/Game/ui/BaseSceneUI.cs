@@ -12,14 +12,20 @@ public class BaseSceneUI : UIBase
     /// <summary>Opens the quit dialog and keeps the HUD open.</summary>
     public override bool Shuts()
     {
+        AskToQuit();
+        return false;
+    }
+
+    /// <summary>The quit dialog: its confirm saves (outside the title) and quits.</summary>
+    public static void AskToQuit()
+    {
         var popup = MessagePopup.Open(false);
-        if (popup == null) return false;
+        if (popup == null) return;
         popup.SetTextTitle(Extension.ToLocalText("text_common_guide"))
             .SetTextDesc(Extension.ToLocalText("text_popup_message_desc_2"))
             .SetActiveLeftButton(true)
             .SetActiveRightButton(true)
             .SetLeftOnClick(QuitGame);
-        return false;
     }
 
     public virtual void OnClickExit() => onClickExit?.Invoke();

@@ -305,8 +305,7 @@ public sealed partial class CommonItemUI : MonoBehaviour
         switch (type)
         {
             case ItemType.Skill:
-                // The description a skill gives at level 1 comes with the skills; until then the item's own text.
-                return (string.Empty, Utility.GetStringItemDesc(type, value));
+                return (string.Empty, SkillDescAtLevelOne(value));
             case ItemType.EventCoin or ItemType.EventPassCoin or ItemType.MGEventCoin:
             {
                 string title = Extension.ToText(FindEventInfo(value)?.title_id);
@@ -326,6 +325,15 @@ public sealed partial class CommonItemUI : MonoBehaviour
             default:
                 return (Utility.GetStringItemName(type, value), Utility.GetStringItemDesc(type, value));
         }
+    }
+
+    // What the skill does at level 1, as its own class words it; a skill without a chart row (or
+    // without a class) falls back to the item's text, so the tooltip is never blank.
+    private static string SkillDescAtLevelOne(string skillId)
+    {
+        var row = ChartRows<SkillData>.Get().Find(skillId);
+        string? desc = row is null ? null : SkillRegistry.Instance.Create(row)?.GetStringDesc(row, 1);
+        return string.IsNullOrEmpty(desc) ? Utility.GetStringItemDesc(ItemType.Skill, skillId) : desc;
     }
 
     /// <summary>The event chart row behind an event coin: the player's record of the event's key, followed to its server event.</summary>

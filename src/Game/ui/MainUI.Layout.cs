@@ -37,13 +37,15 @@ public sealed partial class MainUI
 
         UIKit.Fill("Root", canvasRt);
         MainQuestClearUI.Build(canvasRt);
-        SimpleNotiUI.Build(canvasRt);
         TooltipUI.Build(canvasRt);
         MaskUI.Build(canvasRt);
         SleepModeUI.Build(canvasRt);
         SceneChangeUI.Build(canvasRt);
         WaitingUI.Build(canvasRt);
         AlertUI.Build(canvasRt);
+        // Notices come last: a refusal shown while a popup, the busy overlay or an alert dims the
+        // screen must be read above the dim, and the notices let every touch through.
+        SimpleNotiUI.Build(canvasRt);
 
         var damage = UIKit.Node("DamageCanvas", root.transform, Vector2.zero, Vector2.zero, Vector2.zero, new Vector2(1080f, 1920f));
         var damageCanvas = damage.gameObject.AddComponent<Canvas>();

@@ -330,7 +330,8 @@ public sealed partial class MainUI : MonoBehaviour
     /// <summary>A class or depth name as the UI root's messages show it.</summary>
     internal static string Yellow(string name) => $"<color=yellow>{name}</color>";
 
-    private static bool AnyStacked() => ScreenFactory.AnyStacked(stacks);
+    /// <summary>Whether any depth holds a screen.</summary>
+    public static bool AnyStacked() => ScreenFactory.AnyStacked(stacks);
 
     private static GameObject? FindUnder(Transform t, string name)
     {

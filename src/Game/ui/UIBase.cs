@@ -50,6 +50,9 @@ public class UIBase : MonoBehaviour
     /// <summary>The back key's question: may the screen close now? A plain screen refuses.</summary>
     public virtual bool Shuts() => false;
 
+    /// <summary>What the back key does while this screen is on top and static (it is never closed by it); a plain screen does nothing.</summary>
+    public virtual void OnBackKeyWhileStatic() { }
+
     public virtual void SetStatic(bool value) => _isStatic = value;
 
     /// <summary>Shows or hides the screen's object, only when its state differs.</summary>

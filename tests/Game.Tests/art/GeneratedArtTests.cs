@@ -27,6 +27,35 @@ public class GeneratedArtTests : GameTestBase
         Assert.Equal(Fingerprint(WeaponArt.Draw(name)), Fingerprint(WeaponArt.Draw(name)));
     }
 
+    [Theory]
+    [InlineData("icon_sk_1_fire_ball", "Flame")]
+    [InlineData("icon_sk_3_thunder_bolt", "Bolt")]
+    [InlineData("icon_sk_4_dragon_tail", "Dragon")]
+    [InlineData("icon_sk_12_heavy_rain", "Rain")]
+    [InlineData("icon_sk_17_blackhole", "Vortex")]
+    [InlineData("icon_sk_18_crusaders1", "Cross")]
+    [InlineData("icon_sk_25_crit_per_inc", "Target")]
+    [InlineData("icon_sk_29_good_luck", "Clover")]
+    [InlineData("icon_sk_31_skill_cool_time_dec", "Clock")]
+    [InlineData("icon_vip", "Crown")]
+    [InlineData("icon_adventure", "Compass")]
+    [InlineData("icon_memory", "Picture")]
+    [InlineData("icon_raid_relic", "Relic")]
+    [InlineData("icon_badge", "Medal")]
+    public void An_icon_shows_what_its_name_stands_for(string name, string symbol) => Assert.Equal(symbol, IconArt.SymbolOf(name));
+
+    [Fact]
+    public void Every_skill_and_every_contents_entry_draws_a_picture_not_its_initials()
+    {
+        var rows = Newtonsoft.Json.Linq.JArray.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "charts", "ItemData.json")));
+        var names = rows.Where(r => (string?)r["item_type"] == "Skill").Select(r => (string)r["icon"]!).ToList();
+        Assert.NotEmpty(names);
+        names.AddRange(new[] { "icon_vip", "icon_adventure", "icon_memory", "icon_pet", "icon_raid_relic", "icon_badge" });
+        Assert.DoesNotContain(names, n => IconArt.SymbolOf(n) == "Glyph");
+        // Twenty kinds of skill do not share one picture.
+        Assert.True(names.Select(IconArt.SymbolOf).Distinct().Count() >= 15);
+    }
+
     [Fact]
     public void Grade_frames_wear_their_grade_colours_and_stretch_by_nine_slices()
     {

@@ -187,4 +187,47 @@ public sealed class TextTests : GameTestBase
             Assert.False(string.IsNullOrWhiteSpace(row.en), id);
         }
     }
+
+    [Theory]
+    // the format, the word filled in, what is shown
+    [InlineData("{0}이(가) 부족합니다.", "다이아", "다이아가 부족합니다.")]
+    [InlineData("{0}이(가) 부족합니다.", "골드", "골드가 부족합니다.")]
+    [InlineData("{0}이(가) 부족합니다.", "장비 강화석", "장비 강화석이 부족합니다.")]
+    [InlineData("{0}이(가) 부족합니다.", "<color=orange>룬</color>", "<color=orange>룬</color>이 부족합니다.")] // markup is looked through
+    [InlineData("{0}님이 [{1}]을(를) 획득했습니다!", "용사", "용사님이 [전설 검]을 획득했습니다!")]
+    [InlineData("[{1}]을(를) 얻었습니다", "", "[반지]를 얻었습니다")]
+    [InlineData("{0}은(는) 잠겨 있습니다", "던전", "던전은 잠겨 있습니다")]
+    [InlineData("{0}은(는) 잠겨 있습니다", "보스", "보스는 잠겨 있습니다")]
+    [InlineData("{0}와(과) 함께", "펫", "펫과 함께")]
+    [InlineData("{0}와(과) 함께", "친구", "친구와 함께")]
+    [InlineData("{0}(으)로 이동", "마을", "마을로 이동")]      // ㄹ takes 로
+    [InlineData("{0}(으)로 이동", "던전", "던전으로 이동")]
+    [InlineData("{0}(으)로 이동", "바다", "바다로 이동")]
+    [InlineData("{0}이(가) 부족합니다.", "Lv.3", "Lv.3이 부족합니다.")]    // digits as read: 삼
+    [InlineData("{0}이(가) 부족합니다.", "2.2%", "2.2%가 부족합니다.")]
+    [InlineData("{0}이(가) 부족합니다.", "gold", "gold가 부족합니다.")]
+    [InlineData("{0} 이(가) 있다", "x", "x 이(가) 있다")]           // nothing to read it by: left open
+    [InlineData("Not enough {0}.", "Diamonds", "Not enough Diamonds.")]
+    public void A_korean_particle_pair_is_chosen_by_the_last_syllable_of_the_word_before_it(string format, string word, string shown)
+    {
+        string second = format.Contains("[{1}]을(를) 획득") ? "전설 검" : "반지";
+        Assert.Equal(shown, Extension.SafeFormat(format, word, second));
+    }
+
+    [Fact]
+    public void Every_shipped_korean_text_with_a_particle_pair_leaves_it_only_after_a_filled_in_word()
+    {
+        // A pair after fixed text would be shown open: those are written out in the text itself.
+        var pairs = new System.Text.RegularExpressions.Regex(@"(이\(가\)|가\(이\)|을\(를\)|를\(을\)|은\(는\)|는\(은\)|와\(과\)|과\(와\)|\(으\)로)");
+        var texts = new List<(string key, string kr)>();
+        foreach (var row in Newtonsoft.Json.Linq.JArray.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "charts", "TextData.json"))))
+            texts.Add(((string)row["key"]!, (string?)row["kr"] ?? ""));
+        foreach (var line in File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "content", "StreamingAssets", "LocalTextData.csv")))
+            if (line.Split(',') is { Length: >= 2 } cells) texts.Add((cells[0], cells[1]));
+        var open = new List<string>();
+        foreach (var (key, kr) in texts)
+            foreach (System.Text.RegularExpressions.Match m in pairs.Matches(kr))
+                if (!System.Text.RegularExpressions.Regex.IsMatch(kr[..m.Index], @"\{\d+\}[\]\)""'」』]*$")) open.Add(key + ": " + kr);
+        Assert.Empty(open);
+    }
 }

@@ -30,12 +30,16 @@ public sealed class LevelDungeonFlowTests : GameTestBase
             row.vipLevel = 7; // the relic and equip sweeps open at VIP 3
             Assert.True(VIPManager.Instance.Initialize());
             Assert.Equal(1, Playable(mode));
+            // Maps without a theme of their own take the vignette the mode asks for.
+            foreach (var map in DataService.GetDataEnumerable<MapData>()!) map.map_concept_type = E.MapConceptType.None;
 
             OpenEntry(mode);
             UiProbe.Tap(Loop, EnterButton(mode));
             var manager = DungeonSceneManager.Instance;
             Loop.RunUntil(() => manager.Current is FieldDungeon { Field.IsUp: true }, maxSeconds: 20f);
             Assert.Equal(nameof(SceneType.Dungeon), SceneManager.GetActiveScene().name);
+            // A level dungeon shades the view's edges as every dungeon mode does, not as the stage does.
+            Assert.Equal(FieldDungeon.DungeonVignette, CameraManager.Instance!.volume!.profile.GetSetting<Vignette>()!.intensity.value);
 
             // Level 1 is cleared and saved at once; the prompt starts level 2 by itself.
             long packets = BackendConnection.Instance!.PacketID;

@@ -105,6 +105,28 @@ public sealed class AwakeningAndClassTests : GrowthTestBase
     }
 
     [Theory]
+    [InlineData("cl_novice", 0, true)]  // a class kept off the tabs (negative order): tab 0, with the warning; its promotion works
+    [InlineData("cl_gone", 0, true)]    // a class the chart no longer has: likewise
+    [InlineData("cl_0", 1, false)]      // a tabbed class opens on the class it leads to
+    public void The_class_page_opens_on_tab_0_for_a_class_without_a_tab(string classId, int tab, bool warned)
+    {
+        Chart(new CostumeData { costume_id = "cs_0", costume_prefab_index = "0*0" }, new CostumeData { costume_id = "cs_1", costume_prefab_index = "0*1" });
+        var costume = new Func<string, List<DropItemStruct>>(id => new() { new DropItemStruct { item_type = ItemType.Costume, item_value = id, item_amount = 1, drop_rate = 100 } });
+        Chart(
+            new ClassLevelData { key = "cl_novice", order = -1, next_class_id = "cl_0", rewards = costume("cs_0"), condition_rush_tower_lv_2 = -1 },
+            new ClassLevelData { key = "cl_0", order = 0, next_class_id = "cl_1", rewards = costume("cs_0"), condition_player_lv = 1, condition_rush_tower_lv = 0, condition_rush_tower_lv_2 = -1 },
+            new ClassLevelData { key = "cl_1", order = 1, next_class_id = "NONE", rewards = costume("cs_1"), condition_player_lv = 1, condition_rush_tower_lv = 0, condition_rush_tower_lv_2 = -1 });
+        Main.classId = classId;
+        Main.level = 5;
+        var page = UpgradePopup.Open(Upgrade.TabType.CLASS)!.GetPage<ClassTabView>(Upgrade.TabType.CLASS)!;
+        Loop.Step(2);
+
+        Assert.Equal(tab, page.CurrTabCode);
+        Assert.Equal(warned, Logged("myClassLevelData is null..", Engine.LogType.Warning));
+        if (classId == "cl_novice") Assert.True(page.classLevelUpButton!.gameObject.activeSelf);
+    }
+
+    [Theory]
     [InlineData("cl_1", false)]   // a class whose costume reward is there: the look shows
     [InlineData("cl_none", true)] // no row for the next class: the show plays without a look
     [InlineData("cl_bare", true)] // a row without a costume reward: likewise

@@ -71,6 +71,30 @@ public sealed class EquipPageTests : InventoryTestBase
         Assert.Equal(1, Main.GetTrackingDataAmount(GoalType.LV_UP, "WEAPON"));
     }
 
+    [Theory]
+    [InlineData("KOR")]
+    [InlineData("ENG")]
+    public void The_stat_lines_keep_the_next_levels_value_inside_their_box(string language)
+    {
+        Manage.Extension.language = language;
+        var popup = OpenInventory();
+        var page = EquipPage(popup);
+        foreach (var id in new[] { "weapon_SS", "ear_ring_SS", "ring_SS", "shoes_SS" })
+        {
+            Give(id, lv: 5);
+            page.OnClick(DataService.GetData<EquipData>(id)!);
+            foreach (var line in new[] { page.label_BonusStat_Equipped!, page.label_BonusStat_Hold! })
+            {
+                Assert.Contains(">> ", line.text);
+                var laid = line.cachedLayout;
+                var box = line.rectTransform.rect;
+                Assert.False(laid.Truncated, $"{id}: '{line.text}' loses a line in {box.width} x {box.height}");
+                Assert.Equal(2, laid.LineCount); // the value now, and the next level's
+                Assert.True(laid.Width <= box.width + 0.5f, $"{id}: '{line.text}' takes {laid.Width} in {box.width}");
+            }
+        }
+    }
+
     [Fact]
     public void A_star_up_spends_its_copies_keeps_the_item_and_leaves_the_offer_check_for_the_close()
     {

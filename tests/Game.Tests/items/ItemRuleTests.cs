@@ -17,7 +17,8 @@ public sealed class ItemRuleTests : NotiTestBase
     [InlineData(1, 0, 1, 1, true)]    // new
     public void EquipmentItem_LightsWhenNewComposableOrReadyForAStarUp(int lv, int star, int cnt, int isNew, bool lit)
     {
-        Chart(new EquipData { equip_id = "w1", equip_type = EquipType.weapon, max_lv = 10, max_star = 3, star_up_equip = 2, star_up_equip_growth = 1, compose_count = 5 });
+        Chart(new EquipData { equip_id = "w1", equip_type = EquipType.weapon, max_lv = 10, max_star = 3, star_up_equip = 2, star_up_equip_growth = 1, compose_count = 5, upgrade_target = "w2" },
+            new EquipData { equip_id = "w2", equip_type = EquipType.weapon, max_lv = 10, max_star = 3, compose_count = 5, upgrade_target = "NONE" });
         BuildLookups();
         Sub.AddEquipItem(new EquipItem("w1") { lv = lv, star = star, cnt = cnt, isNew = isNew });
 
@@ -29,13 +30,18 @@ public sealed class ItemRuleTests : NotiTestBase
         Assert.False(Lit(NotiType.InventoryPopupEquipTabItem, "unknown"));
     }
 
-    [Fact]
-    public void EquipmentThatCannotBeComposed_DoesNotLightForItsCopies()
+    [Theory]
+    [InlineData(0, "r2")]      // no compose count
+    [InlineData(5, "NONE")]    // the end of its chain: the copies lead nowhere
+    [InlineData(5, "")]        // no target at all
+    public void EquipmentThatCannotBeComposed_DoesNotLightForItsCopies(int composeCount, string target)
     {
-        Chart(new EquipData { equip_id = "top", equip_type = EquipType.ring, max_lv = 10, max_star = 0, compose_count = 0 });
+        Chart(new EquipData { equip_id = "top", equip_type = EquipType.ring, max_lv = 10, max_star = 0, compose_count = composeCount, upgrade_target = target },
+            new EquipData { equip_id = "r2", equip_type = EquipType.ring, max_lv = 10, upgrade_target = "NONE" });
         BuildLookups();
         Sub.AddEquipItem(new EquipItem("top") { lv = 10, cnt = 7 });
 
+        Assert.False(EquipRules.CanCompose(DataService.GetData<EquipData>("top")!, Sub.GetEquipItem("top")!));
         Assert.False(Lit(NotiType.InventoryPopupEquipTabItem, "top"));
         Assert.False(Lit(NotiType.InventoryPopupEquipTabRingTab));
     }

@@ -133,6 +133,43 @@ public sealed class ShopGachaRoadTests : NotiTestBase
         Assert.False(global::Shop.Utility.IsRepeatRewardDue("GACHA_WEAPON"));
     }
 
+    [Theory]
+    [InlineData(0f, 1000)]
+    [InlineData(10f, 900)]
+    [InlineData(100f, 0)]
+    [InlineData(150f, 0)]    // above 100 % reads as 100 %: free, never a price that pays the player
+    public void TheVipDiscount_LowersThePrice_DownToFreeAndNeverBelow(float discount, int price)
+    {
+        VIPManager.Instance.vipEffectDic[VipEffectType.DISCOUNT, "WEAPON_GACHA"] = discount;
+        Assert.Equal(price, (int)global::Shop.Utility.GetGachaPrice(paid));
+        Main.dia = 2000;
+        shop.OnGacha(paid, false);
+        Assert.Equal(2000 - price, Main.dia);
+        Assert.Equal(11, (int)Main.gold);
+
+        var level = new VIPLevelData { level = "9", reward_effect_json = new() { new S.VipItemStruct { vip_effect_type = VipEffectType.DISCOUNT, vip_effect_value = "WEAPON_GACHA", vip_effect_amount = discount } } };
+        Assert.Equal(discount > 100f, level.Problem() is not null);
+    }
+
+    [Fact]
+    public void ATopLevelThatIsNoRepeatRow_IsPaidOnceOnItsFirstArrival_ThenRepeatsAStepLater()
+    {
+        var card = new GameObject("Card").AddComponent<ShopGachaProductItemUI>();
+        Main.weaponGachaRewards = 2;
+        Main.AddTrackingDataAmount(GoalType.GC, "WP_GC", 600);
+        card.Refresh("GACHA_WEAPON", new List<ShopData> { ad, ticket, paid });
+        Assert.Equal(new[] { 3 }, card.lstCanRewards.Select(r => r.level));
+        var dia = Main.dia;
+        card.OnClickGetReward();
+        Assert.Equal(dia + 30, Main.dia);
+        Assert.Equal(600, (int)Main.gachaWeaponRepeatLastRewards); // the first arrival counts as the first step
+        Assert.False(card.isCanReward);
+
+        Main.AddTrackingDataAmount(GoalType.GC, "WP_GC", 600);
+        card.Refresh();
+        Assert.Equal(new[] { 3 }, card.lstCanRewards.Select(r => r.level));
+    }
+
     [Fact]
     public void AKindWithoutPrizes_SpendsNothing()
     {

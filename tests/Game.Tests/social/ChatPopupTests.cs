@@ -52,6 +52,29 @@ public sealed class ChatPopupTests : UiTestBase
     }
 
     [Fact]
+    public void The_button_beside_the_input_sends_while_the_channel_is_joined_and_reconnects_once_it_is_lost()
+    {
+        var popup = Open();
+        Assert.True(popup.sendButton!.gameObject.activeInHierarchy);
+        Assert.False(popup.reconnectButton!.gameObject.activeInHierarchy);
+        Assert.Equal("보내기", UIKit.ButtonLabel(popup.sendButton).text);
+        UiProbe.Type(Loop, popup.inputField!, "by the button");
+        UiProbe.Tap(Loop, popup.sendButton);
+        Loop.Step(3);
+        Assert.Equal("by the button", ChatBody.Parse(popup.DataList[^1].messageInfo!.Text).Text);
+        Assert.Equal(string.Empty, popup.inputField!.text);
+
+        var channel = ChatManager.Instance!.GetChannelInfo(ChannelType.Public)!;
+        ChatManager.Instance.OnLeaveChannel(channel);
+        Loop.Step(2);
+        Assert.False(popup.sendButton.gameObject.activeInHierarchy);
+        Assert.True(popup.reconnectButton.gameObject.activeInHierarchy);
+        Assert.Equal("재연결", UIKit.ButtonLabel(popup.reconnectButton).text);
+        UiProbe.Tap(Loop, popup.reconnectButton);
+        Assert.Equal(Manage.Extension.ToText("text_popup_chat_desc_6"), UiProbe.LastNotice());
+    }
+
+    [Fact]
     public void The_HUD_line_shows_the_newest_message_again_once_the_window_closes()
     {
         var line = ChatUI.Build(UIKit.Node("ChatLine", null, Vector2.zero, Vector2.zero, Vector2.zero, new Vector2(600f, 50f)));

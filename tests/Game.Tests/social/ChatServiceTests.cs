@@ -109,6 +109,20 @@ public sealed class ChatServiceTests : UiTestBase
         Assert.Equal("Alice : Alice found a legend", ChatText.SimpleLine(list[^1]));
     }
 
+    [Theory]
+    // type, sender, body, whether the markup is drawn, the line the HUD shows
+    [InlineData(ChatMessageType.System, "[SYSTEM]", "<color=#ff0000>[1위]</color> 점검 안내", true, "] : <color=#ff0000>[1위]</color> 점검 안내")]
+    [InlineData(ChatMessageType.Normal, "Hero", "k*t*c*1*1*1*스테이지 랭킹 <color=#ff0000>[1위]</color> Hero님이 입장했습니다!", true, "Hero : 스테이지 랭킹 <color=#ff0000>[1위]</color> Hero님이 입장했습니다!")]
+    [InlineData(ChatMessageType.Normal, "<b>Eve", "k*t*c*1*1*1*<b>Eve found a legend", true, "\uFF1Cb\uFF1EEve : \uFF1Cb\uFF1EEve found a legend")] // a name stays as typed inside the game's text
+    [InlineData(ChatMessageType.Normal, "Bob", "k*t*c*1*1*0*<color=red>hi</color>", false, "Bob : <color=red>hi</color>")]   // a player's line is shown as typed
+    [InlineData(ChatMessageType.Normal, "Bob", "<size=200>no header", false, "] : <size=200>no header")]                           // only a player's client sends a bare body
+    public void The_games_own_lines_draw_their_markup_and_what_players_typed_stays_as_typed(ChatMessageType type, string sender, string text, bool drawn, string shown)
+    {
+        var message = new ChatMessage { Type = type, SenderName = sender, SenderKey = "k", Text = text };
+        Assert.Equal(drawn, ChatText.DrawsMarkup(message));
+        Assert.EndsWith(shown, ChatText.SimpleLine(message));
+    }
+
     [Fact]
     public void A_short_or_broken_body_is_a_plain_line_and_never_throws()
     {

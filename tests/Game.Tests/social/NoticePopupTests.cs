@@ -29,5 +29,18 @@ public sealed class NoticePopupTests : SocialTestBase
         Assert.Equal("older text", popup.noticeContentText.text);
         Assert.True(popup.List[1].IsSelect && !popup.List[0].IsSelect);
         Assert.Equal(new DateTime(2023, 12, 31, 15, 0, 0), Main.noticeCheckTime);
+        Assert.False(popup.emptyObj!.activeSelf);
+    }
+
+    [Fact]
+    public void Without_notices_the_popup_says_there_are_none_instead_of_two_empty_panels()
+    {
+        Run(NoticeManager.Instance.CoGetNoticeList(true));
+        var popup = MainUI.ActivePopupUI<NoticePopup>(true, false, UIDepth.Depth_004)!;
+        Loop.RunFor(0.5f);
+        Assert.Empty(popup.List);
+        Assert.True(popup.emptyObj!.activeInHierarchy);
+        Assert.Equal(Manage.Extension.ToText("text_popup_notice_empty"), popup.emptyObj.GetComponentInChildren<Engine.Text>()!.text);
+        Assert.False(popup.noticeContentText!.gameObject.activeInHierarchy);
     }
 }

@@ -40,6 +40,51 @@ public sealed class RankingServiceTests : SocialTestBase
         AssertNoErrorLogged();
     }
 
+    [Theory]
+    [InlineData(RankingType.Stage, @"Stage 랭킹 갱신 X >> \(2(\.\d+)?\)$")]           // the elapsed minutes
+    [InlineData(RankingType.WorldBoss, @"WORLDBOSS 랭킹 갱신 X >> \(2(\.\d+)?/5\)$")]  // the elapsed minutes and the term
+    [InlineData(RankingType.MiniGame, @"MINIGAME 랭킹 갱신 X >> \(2(\.\d+)?/5\)$")]
+    public void The_term_runs_from_the_refresh_that_passed_so_one_exactly_a_term_later_reads_again(RankingType type, string throttledLine)
+    {
+        System.Collections.IEnumerator Refresh() => type switch
+        {
+            RankingType.Stage => R.CoGetStageRankingList(false, false),
+            RankingType.WorldBoss => R.CoGetWorldBossRankingList(false, false),
+            _ => R.CoGetMiniGameRankingList(false, false),
+        };
+        int Reads() => Sent(BackendOp.BoardTop);
+
+        // The answer takes a while to come: the term still counts from the moment the refresh passed.
+        bool answered = false;
+        Session.StartCoroutine(Wrap(Refresh(), () => answered = true));
+        Loop.RunUntil(() => Logged("랭킹 갱신 O"), maxSeconds: 60f);
+        var start = AppTimer.ServerTime;
+        AdvanceServerTime(TimeSpan.FromSeconds(30));
+        Loop.RunUntil(() => answered, maxSeconds: 60f);
+        Assert.True(answered);
+        int reads = Reads();
+        Assert.True(reads > 0);
+        // Without a row of mine the world boss and mini-game boards mark themselves for a season's
+        // first read; the term is what is tested here.
+        R.needUpdateWorldBossRankingInfo = R.needUpdateMiniGameRankingInfo = false;
+
+        AppTimer.Instance!.SetServerTime(start + TimeSpan.FromMinutes(2));
+        Run(Refresh());
+        Assert.Equal(reads, Reads());
+        var throttled = Logs.Where(l => l.Message.Contains("갱신 X", StringComparison.Ordinal)).Select(l => l.Message).ToList();
+        Assert.True(throttled.Any(m => System.Text.RegularExpressions.Regex.IsMatch(m, throttledLine)), string.Join(" | ", throttled));
+
+        AppTimer.Instance.SetServerTime(start + TimeSpan.FromMinutes(5));
+        Run(Refresh());
+        Assert.True(Reads() > reads, "a refresh exactly one term after the last one was throttled");
+    }
+
+    private static System.Collections.IEnumerator Wrap(System.Collections.IEnumerator routine, Action done)
+    {
+        yield return routine;
+        done();
+    }
+
     [Fact]
     public void My_row_is_the_row_on_200_unranked_on_404_and_on_400_and_the_routine_goes_on()
     {
@@ -55,7 +100,8 @@ public sealed class RankingServiceTests : SocialTestBase
         Double.Fail(BackendOp.BoardMine, 404, "NotFoundException", "no row this season");
         Run(R.CoGetLevelRankingList(true, false));
         Assert.Equal("-1", R.MyRankingInfoDic[RankingType.Level].rank);
-        Assert.True(Logged("Level error code:NotFoundException", Engine.LogType.Warning));
+        Assert.True(Logged("Level error code:NotFoundException", Engine.LogType.Log));
+        Assert.False(Logged("error code:NotFoundException", Engine.LogType.Warning)); // a new player has no score: nothing to warn of
 
         Double.Fail(BackendOp.BoardMine, 400, "BadParameterException", "bad");
         Run(R.CoGetDealRankingList(true, false));
@@ -65,7 +111,7 @@ public sealed class RankingServiceTests : SocialTestBase
     }
 
     [Fact]
-    public void A_failed_top_read_is_tried_again_and_a_lasting_failure_keeps_the_old_list_the_time_of_the_last_success_and_the_scene()
+    public void A_failed_top_read_is_tried_again_and_a_lasting_failure_keeps_the_old_list_and_marks_the_board_to_read_again()
     {
         var b = Other("Bob");
         PostScore(b, RankingType.Stage, "stageScore", 30, "stageExtraData", "20*cs_1*500*");
@@ -87,8 +133,8 @@ public sealed class RankingServiceTests : SocialTestBase
         Run(R.CoGetStageRankingList(true, false));
         Assert.Same(before, R.TotalRankingDic[RankingType.Stage]);
         Assert.Equal(2, before.Count);
-        Assert.Equal(lastSuccess, R.RefreshStageRankingLastDateTime);
-        Assert.True(R.needUpdateStageRankingInfo); // the next refresh reads again
+        Assert.True(R.RefreshStageRankingLastDateTime > lastSuccess); // the term runs from the refresh, answered or not
+        Assert.True(R.needUpdateStageRankingInfo); // the next refresh reads again all the same
     }
 
     [Theory]

@@ -163,8 +163,9 @@ public sealed class SocialScreensWindowTests : GameTestBase
                         var key = new ChatChannelKey(ChatManager.MainChannelGroup, ChatManager.MainChannelName, 1);
                         if (frame == 3) aria.Send(key.Group, key.Name, key.Number, "key-aria**cs_3*52*1*0*Anyone for the raid? <b>bold</b>");
                         if (frame == 4) ChatManager.Instance!.SendChatMessage("Count me in!");
-                        if (frame == 5) ChatManager.Instance!.SendSystemMessage("Hero found a legendary sword");
-                        if (frame == 6) hub.SendSystemMessage("Server maintenance at 10:00");
+                        // The game's own lines draw their markup; the player's line above keeps its tags as typed.
+                        if (frame == 5) ChatManager.Instance!.SendSystemMessage(Manage.Extension.SafeFormat(Manage.Extension.ToText("text_chat_ranker_enter"), Ranking.Utility.GetStringRank(1), "Hero"));
+                        if (frame == 6) hub.SendSystemMessage("<color=#ffd84a>Server maintenance</color> at 10:00");
                         if (frame == 12)
                         {
                             popup = MainUI.ActivePopupUI<ChatPopup>(true, false, UIDepth.Depth_004)!;

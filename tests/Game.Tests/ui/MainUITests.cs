@@ -45,6 +45,41 @@ public sealed class MainUITests : UiTestBase
     }
 
     [Fact]
+    public void A_notice_is_drawn_above_every_veil_a_popup_the_busy_overlay_or_an_alert_lays_over_the_screen()
+    {
+        MessagePopup.Open(false);
+        WaitingUI.Open();
+        Loop.Step(2);
+        var notices = MainUI.SimpleNotiUI!.transform;
+        var canvas = notices.parent!;
+        int TopIndex(Transform t)
+        {
+            while (t.parent != canvas) t = t.parent!;
+            return t.GetSiblingIndex();
+        }
+        var veils = canvas.GetComponentsInChildren<Image>(true).Where(i => i.gameObject.name == "Dim").ToList();
+        Assert.NotEmpty(veils);
+        Assert.All(veils, v => Assert.True(TopIndex(v.transform) < notices.GetSiblingIndex(), v.transform.parent!.name + "'s veil is drawn over the notices"));
+        WaitingUI.Close();
+    }
+
+    [Fact]
+    public void No_declared_template_puts_two_graphics_on_one_node()
+    {
+        // Only one graphic of a node is drawn: a second one (a label on an image's node) is lost and
+        // warned of every time the screen opens.
+        var doubled = new List<string>();
+        foreach (var type in typeof(MainUI).Assembly.GetTypes())
+            foreach (var declared in type.GetCustomAttributes(typeof(ResourceTemplateAttribute), false).Cast<ResourceTemplateAttribute>())
+            {
+                if (Resources.Load<GameObject>(declared.Path) is not { } template) continue;
+                foreach (var node in template.GetComponentsInChildren<RectTransform>(true))
+                    if (node.GetComponents<Graphic>().Length > 1) doubled.Add(declared.Path + ": " + node.name);
+            }
+        Assert.Empty(doubled);
+    }
+
+    [Fact]
     public void EveryRegisteredTemplate_BuildsWithItsComponent()
     {
         Assert.NotNull(Resources.Load<GameObject>("Prefabs/UI/DepthUnit")!.GetComponent<DepthUnit>());

@@ -79,6 +79,25 @@ public sealed class OverlaysAndTooltipsTests : UiTestBase
         Assert.Same(attachment.transform.parent, body.bodyRectTransform);
     }
 
+    [Theory]
+    [InlineData("sk_fire", "Deals 110% damage.")]       // the skill's own words at level 1, its values filled in
+    [InlineData("sk_gone", "Deals {0}% damage.")]       // no skill row: the item's text as it stands
+    public void A_tapped_skill_cell_tells_what_the_skill_does_at_level_one(string skill, string expected)
+    {
+        foreach (var id in new[] { "sk_fire", "sk_gone" })
+            Add(new ItemData { item_id = "Skill_" + id, item_type = ItemType.Skill, item_value = id, item_desc_id = "Deals {0}% damage." });
+        Add(new SkillData { skill_id = "sk_fire", script = "PlayerSkill_FireBall", skill_json = "{\"projectile_count\":1,\"skill_value_min\":100,\"skill_value_max\":100,\"skill_growth\":10}" });
+        ItemDataManager.Instance.Initialize();
+        var template = Resources.Load<GameObject>("Prefabs/UI/CommonItemUI")!;
+        var cell = EngineObject.Instantiate(template, MainUI.GetDepth(UIDepth.Depth_004)!, false).GetComponent<CommonItemUI>()!;
+        cell.Init(new S.DropItemStruct { item_type = ItemType.Skill, item_value = skill, item_amount = 1 });
+        Loop.Step();
+
+        UiProbe.Tap(Loop, cell);
+        var attachment = MainUI.TooltipUI!.FirstBubble()!.GetComponentInChildren<Tooltip.Attachment>()!;
+        Assert.Equal(expected, attachment.label_Desc!.text);
+    }
+
     [Fact]
     public void TheNextTouch_ClosesABubble_AndTheChatDetailRunsItsActionFirst()
     {

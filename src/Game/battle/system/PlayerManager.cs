@@ -183,10 +183,18 @@ public sealed class PlayerManager : MonoBehaviour
         }
     }
 
-    /// <summary>AI copies come from the stage leaderboard, which this build does not read yet: none is made.</summary>
+    /// <summary>
+    /// An AI copy of a random player of the stage leaderboard, made once their profile record comes;
+    /// nothing while the board has not been read or is empty, or when the record cannot be had.
+    /// </summary>
     public void MakeAIPlayer()
     {
-        Manage.Log.Warning("{0} MakeAIPlayer: the stage leaderboard is not available; no AI copy is made.", Name);
+        if (!RankingManager.Instance.TotalRankingDic.TryGetValue(RankingType.Stage, out var rows) || rows.Count == 0) return;
+        var row = Manage.Extension.GetRandom(rows);
+        RankingManager.Instance.GetUserSimpleInfo(row.gamerInDate, record =>
+        {
+            if (record is not null) MakeAIPlayer(record, row.nickname);
+        });
     }
 
     /// <summary>

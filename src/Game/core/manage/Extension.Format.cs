@@ -12,6 +12,7 @@ public static partial class Extension
     /// Fills the numbered placeholders of a format text (a chart text, a log message) in the invariant
     /// culture. Without arguments the text is returned as it stands. A text whose braces do not form a
     /// valid format is shown raw, and reported once, instead of failing the screen that shows it.
+    /// A Korean particle pair left open after a filled-in word is chosen by that word (<see cref="ResolveParticles"/>).
     /// </summary>
     public static string SafeFormat(string? format, params object?[]? args)
     {
@@ -19,7 +20,7 @@ public static partial class Extension
         if (args is null || args.Length == 0) return format;
         try
         {
-            return string.Format(CultureInfo.InvariantCulture, format, args);
+            return ResolveParticles(string.Format(CultureInfo.InvariantCulture, format, args));
         }
         catch (FormatException)
         {

@@ -168,6 +168,9 @@ public sealed partial class PolicyPopup : BasePopup
     /// <summary>The back key closes the popup only while it is not static.</summary>
     public override bool Shuts() => !isStatic;
 
+    /// <summary>The consent cannot be passed by without agreeing, but it can be left: the back key asks whether to quit, as on the title.</summary>
+    public override void OnBackKeyWhileStatic() => BaseSceneUI.AskToQuit();
+
     private bool IsChecked(AgreeCheckBoxType type) => (int)type < _checkBoxAgree.Length && _checkBoxAgree[(int)type];
 
     private void BindToggles(Toggle[] toggles)

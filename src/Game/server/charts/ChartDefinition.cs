@@ -32,6 +32,9 @@ public sealed class ChartDefinition
     /// <summary>The columns that name rows of charts, as their fields declare.</summary>
     public IReadOnlyList<ChartReference> References { get; internal set; } = Array.Empty<ChartReference>();
 
+    /// <summary>The chart-wide check of a row class that declares one (<see cref="ICheckedChart"/>); none otherwise.</summary>
+    public Func<IReadOnlyList<IData>, IEnumerable<string>>? ChartCheck { get; internal set; }
+
     /// <summary>The field behind a column; column names match exactly, case included.</summary>
     public bool TryGetColumn(string column, out FieldInfo field) => _columns.TryGetValue(column, out field!);
 

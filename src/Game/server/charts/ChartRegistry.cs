@@ -59,12 +59,17 @@ public static class ChartRegistry
             var rowType = type;
             var definition = new ChartDefinition(type.Name, type, () => (IData)Activator.CreateInstance(rowType)!,
                 type.GetFields(BindingFlags.Instance | BindingFlags.Public));
+            if (typeof(ICheckedChart).IsAssignableFrom(type))
+                definition.ChartCheck = typeof(ChartRegistry).GetMethod(nameof(CheckChart), BindingFlags.NonPublic | BindingFlags.Static)!
+                    .MakeGenericMethod(type).CreateDelegate<Func<IReadOnlyList<IData>, IEnumerable<string>>>();
             definitions.Add(definition);
             byType.Add(type, definition);
         }
         foreach (var definition in definitions) definition.References = References(definition, byType, errors);
         return (definitions, errors);
     }
+
+    private static IEnumerable<string> CheckChart<T>(IReadOnlyList<IData> rows) where T : ICheckedChart => T.ChartProblems(rows);
 
     private static bool IsRowClass(Type type) =>
         type.IsClass && !type.IsAbstract && !type.ContainsGenericParameters && typeof(IData).IsAssignableFrom(type) && type.GetConstructor(Type.EmptyTypes) is not null;

@@ -6,7 +6,7 @@ using Newtonsoft.Json.Linq;
 using S;
 
 /// <summary>A row of the "WorldBossDungeonRewardData" chart.</summary>
-public sealed class WorldBossDungeonRewardData : IData
+public sealed class WorldBossDungeonRewardData : IData, BackEnd.ICheckedChart
 {
     public string level = string.Empty;
     public BigInteger exp;
@@ -14,4 +14,8 @@ public sealed class WorldBossDungeonRewardData : IData
 
     /// <summary>The row key: level.</summary>
     public string ID => level;
+
+    /// <summary>The tiers' thresholds must ascend with their levels.</summary>
+    public static IEnumerable<string> ChartProblems(IReadOnlyList<IData> rows) =>
+        WorldBossRules.TierChartProblems(rows.OfType<WorldBossDungeonRewardData>().ToList());
 }

@@ -145,8 +145,7 @@ public sealed partial class ShopGachaProductItemUI : ShopProductItemUI
     public bool CheckCanReward()
     {
         lstCanRewards.Clear();
-        lstCanRewards.AddRange(Shop.Utility.GetCanRewardLevelData(gacha_type));
-        if (Shop.Utility.IsRepeatRewardDue(gacha_type) && maxLevelData is not null) lstCanRewards.Add(maxLevelData);
+        lstCanRewards.AddRange(Shop.Utility.GetDueLevelRewards(gacha_type));
         return lstCanRewards.Count > 0;
     }
 

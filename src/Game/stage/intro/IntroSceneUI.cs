@@ -43,6 +43,23 @@ public sealed partial class IntroSceneUI : BaseSceneUI
     // The intro has no way back; the back key leaves it as it is.
     public override bool Shuts() => false;
 
+    // The skip question while it is asked: the scene's back key does nothing here, so the question
+    // answers Escape itself, as its "no" would.
+    private MessagePopup? skipQuestion;
+
+    protected override void Update()
+    {
+        if (skipQuestion == null) return;
+        if (!skipQuestion.isActive)
+        {
+            skipQuestion = null;
+            return;
+        }
+        if (Input.keysTakenByText || !Input.GetKeyDown(KeyCode.Escape)) return;
+        skipQuestion.Close();
+        skipQuestion = null;
+    }
+
     protected override void Awake()
     {
         if (skipButton == null) return;
@@ -110,6 +127,7 @@ public sealed partial class IntroSceneUI : BaseSceneUI
             Manage.Log.Error("The skip question could not be shown.");
             return;
         }
+        skipQuestion = popup;
         popup.SetTextTitle(Extension.ToLocalText("text_common_alert"))
             .SetTextDesc(Extension.ToLocalText("text_common_skip"))
             .SetActiveLeftButton(true)

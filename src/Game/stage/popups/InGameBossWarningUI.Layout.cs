@@ -22,7 +22,7 @@ public sealed partial class InGameBossWarningUI
         popup.botWarningUI = Band("Bottom", root, -210f);
         var sign = UIKit.At("Sign", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 50f), new Vector2(150f, 150f));
         popup.bossWarningImage = UIKit.Image(sign, new Color(0.95f, 0.15f, 0.12f), UISkin.Dot);
-        UIKit.Outlined(UIKit.Label(sign, "!", 110, Color.white, TextAnchor.MiddleCenter, bold: true));
+        UIKit.Outlined(UIKit.FillLabel("Mark", sign, "!", 110, Color.white, TextAnchor.MiddleCenter, bold: true)); // a node draws one graphic: the mark sits on its own
         var line = UIKit.At("Text", root, new Vector2(0.5f, 0.5f), new Vector2(0f, -80f), new Vector2(1000f, 100f));
         popup.warningText = UIKit.Outlined(UIKit.Label(line, string.Empty, 64, UIKit.Gold, TextAnchor.MiddleCenter, bold: true), 3f);
         return root.gameObject;

@@ -72,6 +72,26 @@ public sealed class PolicyPopupTests : AccountTestBase
     }
 
     [Fact]
+    public void Escape_over_the_consent_asks_whether_to_quit_and_a_second_escape_leaves_the_consent_as_it_was()
+    {
+        AppScene.Initialize();
+        EnterScene(nameof(SceneType.Login));
+        var (popup, _, accepted) = OpenPolicy();
+        Loop.Input.TapKey(KeyCode.Escape);
+        Loop.Step();
+        var ask = MainUI.FindActiveUI<MessagePopup>();
+        Assert.NotNull(ask);
+        Assert.Equal(Manage.Extension.ToLocalText("text_popup_message_desc_2"), ask!.label_Desc!.text);
+        Assert.True(Shown<PolicyPopup>());
+
+        Loop.Input.TapKey(KeyCode.Escape);
+        Loop.Step();
+        Assert.Null(MainUI.FindActiveUI<MessagePopup>());
+        Assert.True(Shown<PolicyPopup>());
+        Assert.Equal(0, accepted());
+    }
+
+    [Fact]
     public void Push_without_a_token_shows_the_notice_and_stays_and_accepting_again_registers_it()
     {
         StartSession();

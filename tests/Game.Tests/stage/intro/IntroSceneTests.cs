@@ -89,6 +89,13 @@ public sealed class IntroSceneTests : GameTestBase
             Loop.Step(2);
             Assert.Null(MainUI.FindActiveUI<MessagePopup>());
             Assert.Equal(nameof(SceneType.Prelude), SceneManager.GetActiveScene().name);
+            // Escape declines it the same way.
+            ui.OnSkipButtonClick();
+            NewPlayerRoad.WaitFor<MessagePopup>(Loop);
+            Loop.Input.TapKey(KeyCode.Escape);
+            Loop.Step(2);
+            Assert.Null(MainUI.FindActiveUI<MessagePopup>());
+            Assert.Equal(nameof(SceneType.Prelude), SceneManager.GetActiveScene().name);
 
             // The cutscene starts when the cover has lifted, and its signals type the nine lines in order.
             Loop.RunUntil(() => scene.director!.isPlaying, maxSeconds: 4f);

@@ -48,6 +48,8 @@ public sealed class InGameBuffFlowTests : GameTestBase
         Assert.Equal(chart.Select(c => c.key), popup.List.Select(i => i.Data!.key));
         Assert.All(popup.List, i => Assert.True(i.IsActiveFreeButton && !i.IsActiveAdButton));
         Assert.True(popup.adRemoveButton!.gameObject.activeSelf);
+        // The rows mark their cast buttons for the tutorial; outside a tutorial step no marker is seen.
+        Assert.All(popup.List, i => Assert.DoesNotContain(i.tutorialFinger!.GetComponentsInChildren<Graphic>(true), g => g.enabled && g.color.a > 0f));
 
         popup.List[0].OnFreeButtonClick();
         var player = PlayerManager.Instance!.Player!;
