@@ -1,0 +1,47 @@
+using E;
+
+/// <summary>
+/// Which stat sources an upgrade makes stale, and whether the player's totals are worked out again after
+/// it: the flags go up with each step (they are cheap), the re-total runs once a hold.
+/// </summary>
+public sealed class StatFlags : Singleton<StatFlags>
+{
+    private static readonly StatContentsType[] Equip = { StatContentsType.EquipPassiveStat, StatContentsType.EquipEquippedStat };
+    private static readonly StatContentsType[] Base = { StatContentsType.BaseStat };
+    private static readonly StatContentsType[] Skill = { StatContentsType.SkillPassiveStat };
+    private static readonly StatContentsType[] Option = { StatContentsType.EquipOptionStat };
+    private static readonly StatContentsType[] CharacterCostume = { StatContentsType.CostumePassiveStat };
+    private static readonly StatContentsType[] SwordCostume = { StatContentsType.SwordCostumePassiveStat };
+    private static readonly StatContentsType[] ProjectileCostume = { StatContentsType.ProjectileCostumePassiveStat };
+
+    private readonly Action _retotal = () => PlayerManager.Instance?.RefreshPlayerStat(false);
+
+    private StatFlags()
+    {
+    }
+
+    /// <summary>The sources an upgrade of a kind (and goal value) makes stale.</summary>
+    public static StatContentsType[] SourcesOf(UpgradeKind kind, string key) => kind switch
+    {
+        UpgradeKind.EquipLevel => Equip,
+        UpgradeKind.StatLevel => Base,
+        UpgradeKind.SkillLevel => Skill,
+        UpgradeKind.OptionReroll => Option,
+        UpgradeKind.CostumeLevel => key switch
+        {
+            "SW_CS" => SwordCostume,
+            "PJ_CS" => ProjectileCostume,
+            _ => CharacterCostume,
+        },
+        _ => Array.Empty<StatContentsType>(),
+    };
+
+    /// <summary>Whether the player's totals are worked out again after an upgrade of a kind (a skill's screen does it with its skills).</summary>
+    public static bool Retotals(UpgradeKind kind) => kind is UpgradeKind.EquipLevel or UpgradeKind.CostumeLevel or UpgradeKind.StatLevel;
+
+    public static void OnUpgraded(Upgraded e)
+    {
+        foreach (var source in SourcesOf(e.Kind, e.Key)) StatContainer.UpdateFlag(source);
+        if (Retotals(e.Kind)) GameEvents.Instance.AfterBurst("stat re-total", Instance._retotal);
+    }
+}

@@ -1,0 +1,24 @@
+/// <summary>What an <see cref="Upgraded"/> event raised: the reactions' maps are keyed by it.</summary>
+public enum UpgradeKind
+{
+    /// <summary>An equipment item's level; the key is its kind's goal value ("WEAPON", "SHOES", "EAR_RING", "RING").</summary>
+    EquipLevel,
+
+    /// <summary>A costume's level; the key is its kind's goal value ("CS", "SW_CS", "PJ_CS").</summary>
+    CostumeLevel,
+
+    /// <summary>A base stat's level; the key is the base stats' goal value ("B_SC").</summary>
+    StatLevel,
+
+    /// <summary>A skill's level; the key is the skills' goal value ("SK").</summary>
+    SkillLevel,
+
+    /// <summary>A class promotion; the key is the class row reached.</summary>
+    ClassLevel,
+
+    /// <summary>A reroll of option lines; the key is the owner kind's goal value ("PET", "EQUIP").</summary>
+    OptionReroll,
+
+    /// <summary>A battle buff switched on; the key is the buff row.</summary>
+    BuffUse,
+}

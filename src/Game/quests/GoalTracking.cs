@@ -1,0 +1,24 @@
+using E;
+
+/// <summary>What the player's actions add to the tracking counters that quests, passes and missions read.</summary>
+public static class GoalTracking
+{
+    /// <summary>The goal an upgrade counts for.</summary>
+    public static GoalType GoalOf(UpgradeKind kind) => kind switch
+    {
+        UpgradeKind.ClassLevel => GoalType.CL_UP,
+        UpgradeKind.OptionReroll => GoalType.O_TRY,
+        UpgradeKind.BuffUse => GoalType.U_BF,
+        _ => GoalType.LV_UP,
+    };
+
+    public static void OnUpgraded(Upgraded e)
+    {
+        if (e.Steps > 0) e.Row.AddTrackingDataAmount(GoalOf(e.Kind), e.Key, e.Steps);
+    }
+
+    public static void OnSwept(Swept e)
+    {
+        if (e.Count > 0) e.Row.AddTrackingDataAmount(GoalType.DG_C, e.Mode, e.Count);
+    }
+}

@@ -1,0 +1,35 @@
+using BackEnd;
+
+/// <summary>
+/// Which player tables an action leaves to be saved, and which screen's close then owes the save: the
+/// second row for what lives in it (items, skills, options), the screen that gathers its changes into
+/// one save for a change saved on close.
+/// </summary>
+public static class SaveTables
+{
+    private static readonly string[] Sub = { nameof(PlayerSubInfoData) };
+
+    /// <summary>The tables an upgrade of a kind changes beyond the main row (which every save writes).</summary>
+    public static string[] TablesOf(UpgradeKind kind) => kind switch
+    {
+        UpgradeKind.EquipLevel or UpgradeKind.CostumeLevel or UpgradeKind.SkillLevel or UpgradeKind.OptionReroll => Sub,
+        _ => Array.Empty<string>(),
+    };
+
+    /// <summary>The screen whose close saves an upgrade of a kind; none when the change waits for the next save.</summary>
+    public static string? ClosingScreenOf(UpgradeKind kind) => kind switch
+    {
+        UpgradeKind.SkillLevel => nameof(SkillPopup),
+        _ => null,
+    };
+
+    public static void OnUpgraded(Upgraded e)
+    {
+        var tables = TablesOf(e.Kind);
+        if (tables.Length > 0) BackendConnection.Instance?.AddChangedTable(tables);
+        if (ClosingScreenOf(e.Kind) is { } screen) SaveOnClose.Instance.Ask(screen);
+    }
+
+    /// <summary>A sweep changes the main row only; the dungeon's entry saves it when it closes.</summary>
+    public static void OnSwept(Swept e) => SaveOnClose.Instance.Ask(nameof(DungeonEntryPopup));
+}

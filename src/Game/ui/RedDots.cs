@@ -1,0 +1,59 @@
+using E;
+
+/// <summary>
+/// Which red dots an action touches: a map from the kind of upgrade (and its goal value) to the notice
+/// types to test again. A hold tests them once, when it ends.
+/// </summary>
+public sealed class RedDots : Singleton<RedDots>
+{
+    private readonly List<NotiType> _stale = new();
+    private readonly Action _check;
+
+    private RedDots() => _check = CheckStale;
+
+    private static readonly NotiType[] EquipAny = { NotiType.InventoryPopupEquipTabItem, NotiType.CollectionPopupEquipTab };
+    private static readonly NotiType[] Skill = { NotiType.SkillPopupActiveTab, NotiType.SkillPopupPassiveTab, NotiType.CollectionPopupSkillTab };
+    private static readonly NotiType[] Class = { NotiType.UpgradePopupClassTab };
+
+    // The kind-and-value entries; a kind's other values fall back to its entry under the empty value.
+    private static readonly Dictionary<(UpgradeKind, string), NotiType[]> Map = new()
+    {
+        [(UpgradeKind.EquipLevel, "WEAPON")] = EquipWith(NotiType.InventoryPopupEquipTabWeaponTab),
+        [(UpgradeKind.EquipLevel, "SHOES")] = EquipWith(NotiType.InventoryPopupEquipTabShoesTab),
+        [(UpgradeKind.EquipLevel, "EAR_RING")] = EquipWith(NotiType.InventoryPopupEquipTabEarRingTab),
+        [(UpgradeKind.EquipLevel, "RING")] = EquipWith(NotiType.InventoryPopupEquipTabRingTab),
+        [(UpgradeKind.EquipLevel, "")] = EquipAny,
+        [(UpgradeKind.CostumeLevel, "CS")] = Costume(NotiType.InventoryPopupCostumeTabCharacterTab, NotiType.InventoryPopupCostumeTabCharacterTabItem),
+        [(UpgradeKind.CostumeLevel, "SW_CS")] = Costume(NotiType.InventoryPopupCostumeTabWeaponTab, NotiType.InventoryPopupCostumeTabWeaponTabItem),
+        [(UpgradeKind.CostumeLevel, "PJ_CS")] = Costume(NotiType.InventoryPopupCostumeTabProjectileTab, NotiType.InventoryPopupCostumeTabProjectileTabItem),
+        [(UpgradeKind.SkillLevel, "")] = Skill,
+        [(UpgradeKind.ClassLevel, "")] = Class,
+    };
+
+    /// <summary>The notice types an upgrade of a kind touches, in the order they are tested.</summary>
+    public static NotiType[] TouchedBy(UpgradeKind kind, string key) =>
+        Map.TryGetValue((kind, key), out var types) || Map.TryGetValue((kind, string.Empty), out types) ? types : Array.Empty<NotiType>();
+
+    private static NotiType[] EquipWith(NotiType kindTab) => new[] { NotiType.InventoryPopupEquipTabItem, NotiType.CollectionPopupEquipTab, kindTab };
+
+    private static NotiType[] Costume(NotiType tab, NotiType item) => new[] { tab, item, NotiType.InventoryPopupCostumeTab };
+
+    public static void OnUpgraded(Upgraded e) => Instance.Touch(TouchedBy(e.Kind, e.Key));
+
+    /// <summary>Marks notice types to test, at once or when the open hold ends.</summary>
+    public void Touch(NotiType[] types)
+    {
+        if (types.Length == 0) return;
+        foreach (var type in types)
+            if (!_stale.Contains(type)) _stale.Add(type);
+        GameEvents.Instance.AfterBurst("red dots", _check);
+    }
+
+    private void CheckStale()
+    {
+        var stale = _stale.ToArray();
+        _stale.Clear();
+        if (NotiManager.Instance is not { } noti) return;
+        foreach (var type in stale) noti.Check(type, string.Empty);
+    }
+}
