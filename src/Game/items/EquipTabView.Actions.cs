@@ -28,41 +28,13 @@ public sealed partial class EquipTabView
     /// </summary>
     public bool Levelup()
     {
-        if (selectData is null)
+        if (DataUtil.PlayerInfoData is not { } main) return false;
+        var result = EquipActions.LevelUp(main, selectData, SelectedItem);
+        if (!result.IsDone)
         {
-            Refuse("text_popup_inventory_equip_desc_5");
+            Refuse(result.Refusal!);
             return false;
         }
-        var row = selectData;
-        if (SelectedItem is not { } item)
-        {
-            Refuse("text_popup_inventory_equip_desc_6");
-            return false;
-        }
-        if (item.lv >= EquipRules.LevelCap(row, row.max_star))
-        {
-            Refuse("text_popup_message_desc_5");
-            return false;
-        }
-        if (item.lv >= EquipRules.LevelCap(row, item.star))
-        {
-            Refuse("text_popup_inventory_equip_desc_14");
-            return false;
-        }
-        var main = DataUtil.PlayerInfoData!;
-        var cost = LevelUpCost(row, item.lv);
-        if (cost > main.equipCoin)
-        {
-            Refuse("text_popup_inventory_equip_desc_18");
-            return false;
-        }
-        main.UseEquipCoin(cost);
-        item.AddLevel(1);
-        int type = (int)row.equip_type;
-        Utility.AddTrackingDataAmount(GoalType.LV_UP, (uint)type < (uint)TrackingValues.Length ? TrackingValues[type] : row.equip_type.ToString().ToUpperInvariant(), 1);
-        BackendConnection.Instance?.AddChangedTable("PlayerSubInfoData");
-        StatContainer.UpdateFlag(StatContentsType.EquipPassiveStat);
-        StatContainer.UpdateFlag(StatContentsType.EquipEquippedStat);
         SetActiveLevelUpEffect(true);
         RefreshWealthUI();
         return true;
@@ -75,8 +47,7 @@ public sealed partial class EquipTabView
         {
             InventoryPopup.isRefresh = true;
             AppMaster.Instance?.RefreshWealthChanged();
-        },
-        finish: FinishLevelUp);
+        });
 
     /// <summary>Pointer down on the level-up button: the hold starts with a step at once.</summary>
     public void OnPointerDown_Levelup() => Hold.Down();
@@ -98,19 +69,6 @@ public sealed partial class EquipTabView
 
     /// <summary>Steps until a refusal, 0.3 s after the first, 0.01 s after the next eight, then 0.005 s, in real time.</summary>
     public IEnumerator CoLevelup() => Hold.Run();
-
-    // The stat re-total, the dots and the quest report run once per hold, not per step.
-    private void FinishLevelUp()
-    {
-        PlayerManager.Instance?.RefreshPlayerStat(false);
-        if (NotiManager.Instance is { } noti)
-        {
-            noti.Check(NotiType.InventoryPopupEquipTabItem);
-            noti.Check(NotiType.CollectionPopupEquipTab);
-            if (CurrentTypeDot() is { } dot) noti.Check(dot);
-        }
-        MainQuestUI.Instance?.Check(GoalType.LV_UP, string.Empty);
-    }
 
     // ---- star-up ----
 

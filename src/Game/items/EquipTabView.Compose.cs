@@ -140,8 +140,7 @@ public sealed partial class EquipTabView
         BackendConnection.Instance?.AddChangedTable("PlayerSubInfoData");
         StatContainer.UpdateFlag(StatContentsType.EquipPassiveStat);
         StatContainer.UpdateFlag(StatContentsType.EquipEquippedStat);
-        int type = (int)row.equip_type;
-        Utility.AddTrackingDataAmount(GoalType.CPZ, (uint)type < (uint)TrackingValues.Length ? TrackingValues[type] : row.equip_type.ToString().ToUpperInvariant(), count);
+        Utility.AddTrackingDataAmount(GoalType.CPZ, EquipRules.GoalValue(row.equip_type), count);
         return true;
     }
 
