@@ -38,7 +38,15 @@ public sealed class RedDots : Singleton<RedDots>
 
     private static NotiType[] Costume(NotiType tab, NotiType item) => new[] { tab, item, NotiType.InventoryPopupCostumeTab };
 
+    // The level dungeons' sweeps count for the memories.
+    private static readonly NotiType[] Memory = { NotiType.MainMemory };
+
+    /// <summary>The notice types a sweep of a mode touches.</summary>
+    public static NotiType[] TouchedBySweep(string mode) => mode is "DG_E" or "DG_P" or "DG_RLC" ? Memory : Array.Empty<NotiType>();
+
     public static void OnUpgraded(Upgraded e) => Instance.Touch(TouchedBy(e.Kind, e.Key));
+
+    public static void OnSwept(Swept e) => Instance.Touch(TouchedBySweep(e.Mode));
 
     /// <summary>Marks notice types to test, at once or when the open hold ends.</summary>
     public void Touch(NotiType[] types)

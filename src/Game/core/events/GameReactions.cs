@@ -29,6 +29,7 @@ public static class GameReactions
 
         hub.Swept.Subscribe("tracking", GoalTracking.OnSwept);
         hub.Swept.Subscribe("main quest", MainQuestGoals.OnSwept);
+        hub.Swept.Subscribe("red dots", RedDots.OnSwept);
         hub.Swept.Subscribe("tables", SaveTables.OnSwept);
     }
 }
