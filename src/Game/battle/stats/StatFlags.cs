@@ -9,7 +9,8 @@ public sealed class StatFlags : Singleton<StatFlags>
     private static readonly StatContentsType[] Equip = { StatContentsType.EquipPassiveStat, StatContentsType.EquipEquippedStat };
     private static readonly StatContentsType[] Base = { StatContentsType.BaseStat };
     private static readonly StatContentsType[] Skill = { StatContentsType.SkillPassiveStat };
-    private static readonly StatContentsType[] Option = { StatContentsType.EquipOptionStat };
+    private static readonly StatContentsType[] EquipOption = { StatContentsType.EquipOptionStat, StatContentsType.EquipOptionBonusStat };
+    private static readonly StatContentsType[] PetOption = { StatContentsType.PetOptionStat, StatContentsType.PetOptionBonusStat };
     private static readonly StatContentsType[] CharacterCostume = { StatContentsType.CostumePassiveStat };
     private static readonly StatContentsType[] SwordCostume = { StatContentsType.SwordCostumePassiveStat };
     private static readonly StatContentsType[] ProjectileCostume = { StatContentsType.ProjectileCostumePassiveStat };
@@ -26,7 +27,7 @@ public sealed class StatFlags : Singleton<StatFlags>
         UpgradeKind.EquipLevel => Equip,
         UpgradeKind.StatLevel => Base,
         UpgradeKind.SkillLevel => Skill,
-        UpgradeKind.OptionReroll => Option,
+        UpgradeKind.OptionReroll => key == "PET" ? PetOption : EquipOption,
         UpgradeKind.CostumeLevel => key switch
         {
             "SW_CS" => SwordCostume,
@@ -36,7 +37,10 @@ public sealed class StatFlags : Singleton<StatFlags>
         _ => Array.Empty<StatContentsType>(),
     };
 
-    /// <summary>Whether the player's totals are worked out again after an upgrade of a kind (a skill's screen does it with its skills).</summary>
+    /// <summary>
+    /// Whether the player's totals are worked out again after an upgrade of a kind (a skill's screen does it
+    /// with its skills, the option popup after its bonus line).
+    /// </summary>
     public static bool Retotals(UpgradeKind kind) => kind is UpgradeKind.EquipLevel or UpgradeKind.CostumeLevel or UpgradeKind.StatLevel;
 
     public static void OnUpgraded(Upgraded e)

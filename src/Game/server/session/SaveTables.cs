@@ -23,11 +23,15 @@ public static class SaveTables
         _ => null,
     };
 
+    /// <summary>Whether an upgrade of a kind is saved at once: a promotion grants rewards the player must not lose.</summary>
+    public static bool SavesAtOnce(UpgradeKind kind) => kind == UpgradeKind.ClassLevel;
+
     public static void OnUpgraded(Upgraded e)
     {
         var tables = TablesOf(e.Kind);
         if (tables.Length > 0) BackendConnection.Instance?.AddChangedTable(tables);
         if (ClosingScreenOf(e.Kind) is { } screen) SaveOnClose.Instance.Ask(screen);
+        if (SavesAtOnce(e.Kind)) BackendConnection.Instance?.Sync(false, false, null);
     }
 
     /// <summary>A sweep changes the main row only; the dungeon's entry saves it when it closes.</summary>
