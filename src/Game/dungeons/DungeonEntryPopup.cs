@@ -191,7 +191,7 @@ public abstract partial class DungeonEntryPopup : BasePopup
         Mode.SetTickets(row, Mode.Tickets(row) + 1);
         UseAdTicket();
         RewardToastUI.Open(new List<DropItemStruct> { Utility.GetDropItemStruct(ItemType.Currency, TicketCurrency, 1) }, true, false);
-        BackendConnection.Instance?.IncreaseUserInteractionCount(row.isADRemove == 1 ? 0 : 10);
+        BackendConnection.Instance?.IncreaseUserInteractionCount(row.isADRemove == 1 ? 0 : BackendConnection.SaveSoonWeight);
         HudScreens.ShowNotice(Extension.SafeFormat(Extension.ToText("text_get_dungeon_ticket"), 1));
         RefreshWealthUI();
     }

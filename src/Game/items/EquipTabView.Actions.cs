@@ -146,7 +146,7 @@ public sealed partial class EquipTabView
         PlayerManager.Instance?.RefreshPlayerStat(false);
         if (BackendConnection.Instance is { } backend)
         {
-            backend.AddChangedTable("PlayerSubInfoData");
+            backend.AddChangedTable(nameof(PlayerSubInfoData));
             yield return backend.CoSync(true, true, null);
         }
         if (popup == null) yield break;
@@ -294,7 +294,7 @@ public sealed partial class EquipTabView
         RefreshOptionItemUIs();
         StatContainer.UpdateFlag(StatContentsType.EquipOptionStat);
         PlayerManager.Instance?.RefreshPlayerStat(false);
-        BackendConnection.Instance?.AddChangedTable("PlayerSubInfoData");
+        BackendConnection.Instance?.AddChangedTable(nameof(PlayerSubInfoData));
         MainQuestUI.Instance?.Check(GoalType.O_TRY, string.Empty);
         MainQuestUI.Instance?.Check(GoalType.O_TRY_S, string.Empty);
     }

@@ -137,7 +137,7 @@ public sealed partial class EquipTabView
             param.Add("b", Extension.SafeFormat("{0}, {1} >> {2}", targetId, targetBefore, targetAfter));
             GameLog.InsertPendingLog(LogType.WALLET, param);
         }
-        BackendConnection.Instance?.AddChangedTable("PlayerSubInfoData");
+        BackendConnection.Instance?.AddChangedTable(nameof(PlayerSubInfoData));
         StatContainer.UpdateFlag(StatContentsType.EquipPassiveStat);
         StatContainer.UpdateFlag(StatContentsType.EquipEquippedStat);
         Utility.AddTrackingDataAmount(GoalType.CPZ, EquipRules.GoalValue(row.equip_type), count);

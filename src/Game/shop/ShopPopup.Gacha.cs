@@ -50,7 +50,7 @@ public partial class ShopPopup
                 return;
             }
             GetGachaResults(shopData);
-            BackendConnection.Instance?.IncreaseUserInteractionCount(DataUtil.PlayerInfoData?.isADRemove == 1 ? 0 : 10);
+            BackendConnection.Instance?.IncreaseUserInteractionCount(DataUtil.PlayerInfoData?.isADRemove == 1 ? 0 : BackendConnection.SaveSoonWeight);
         });
     }
 
@@ -123,7 +123,7 @@ public partial class ShopPopup
             ReserveCloseAction(milestone, () => ShopManager.Instance?.CheckNewTimeLimitProduct(milestone));
 
         Refresh();
-        BackendConnection.Instance?.AddChangedTable("PlayerInfoData", "PlayerSubInfoData");
+        BackendConnection.Instance?.AddChangedTable(nameof(PlayerInfoData), nameof(PlayerSubInfoData));
         NotiManager.Instance?.Check(NotiType.ShopPopupGachaTab, string.Empty, false);
         if (ProgressKey(shopData.reward_type) is { } key) MainQuestUI.Instance?.Check(GoalType.GC, key);
 

@@ -206,7 +206,7 @@ public sealed class BattleField
         manager.ChangeView(ViewType.Default);
         manager.SetTargetTransform(LocalPlayer?.transform);
         manager.coverProvider = HudCover.Measure;
-        manager.SetVignette(0.3f);
+        manager.SetVignette(CameraManager.FieldVignette);
         if (CommonHud != null) CommonHud.ChangeCameraView(ViewType.ZoomOutx2);
     }
 

@@ -81,7 +81,7 @@ public sealed class ShopAdTabView : ShopBaseTabView
         var connection = BackendConnection.Instance;
         if (connection != null)
         {
-            connection.AddChangedTable("PlayerSubInfoData");
+            connection.AddChangedTable(nameof(PlayerSubInfoData));
             connection.Sync(true, true, null);
         }
         MainUI.SimpleNotiUI?.Show(Manage.Extension.ToText("text_common_complete_buy"));
