@@ -215,7 +215,7 @@ public partial class SkillCorePopup : BasePopup
         main.UseSkillCoreCoin(levelUpNeedCost);
         gameData!.coreLv += 1;
         AfterStep();
-        MainQuestUI.Instance?.Check(GoalType.LV_UP_SC, string.Empty);
+        MainQuestGoals.Report(GoalType.LV_UP_SC, string.Empty);
         PlayerManager.Instance?.RefreshPlayerStat(false);
         AppMaster.Instance?.RefreshWealthChanged();
         RestartEffect();

@@ -303,7 +303,7 @@ public partial class SkillPopup : BasePopup
     {
         if (selectData is null || !Register(selectData, DataUtil.PlayerSubInfoData?.GetSkillItem(selectData.skill_id))) return;
         AfterPresetChange();
-        MainQuestUI.Instance?.Check(GoalType.EQ, string.Empty);
+        MainQuestGoals.Report(GoalType.EQ, string.Empty);
         SoundManager.PlaySFX(SFXType.sfx_ui_button_equip, true);
     }
 
@@ -413,7 +413,7 @@ public partial class SkillPopup : BasePopup
             return;
         }
         SelectChainOption(option);
-        MainQuestUI.Instance?.Check(GoalType.ACTV, "AUTO_SKILL_CHAIN");
+        MainQuestGoals.Report(GoalType.ACTV, "AUTO_SKILL_CHAIN");
     }
 
     public void SelectChainOption(ChainOptionType option)
@@ -494,7 +494,7 @@ public partial class SkillPopup : BasePopup
 
     public virtual void OnRecommendButtonClick()
     {
-        MainQuestUI.Instance?.Check(GoalType.REC_SK_CHECK, "OnRecommendButtonClick");
+        MainQuestGoals.Report(GoalType.REC_SK_CHECK, "OnRecommendButtonClick");
         var popup = SkillRecommendPopup.Open();
         if (popup != null) popup.onConfirmCallback = ApplyRecommend;
     }
@@ -540,7 +540,7 @@ public partial class SkillPopup : BasePopup
         }
         if (!changed) return;
         AfterPresetChange();
-        MainQuestUI.Instance?.Check(GoalType.EQ, string.Empty);
+        MainQuestGoals.Report(GoalType.EQ, string.Empty);
         SoundManager.PlaySFX(SFXType.sfx_ui_button_equip, true);
     }
 

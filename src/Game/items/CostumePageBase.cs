@@ -292,7 +292,7 @@ public abstract class CostumePageBase<TRow> : MonoPage<Inventory.Costume.PageTyp
         ChangeLook(row);
         // The worn id lives in the main row: the close of the inventory saves it.
         InventoryPopup.isRefresh = true;
-        MainQuestUI.Instance?.Check(WearGoal, string.Empty);
+        MainQuestGoals.Report(WearGoal, string.Empty);
         RefreshSelectUI();
         Refresh();
     }

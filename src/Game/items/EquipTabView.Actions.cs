@@ -214,7 +214,7 @@ public sealed partial class EquipTabView
         StatContainer.UpdateFlag(StatContentsType.EquipOptionBonusStat);
         StatContainer.UpdateFlag(StatContentsType.EquipEquippedStat);
         PlayerManager.Instance?.RefreshPlayerStat(false);
-        MainQuestUI.Instance?.Check(GoalType.EQ, string.Empty);
+        MainQuestGoals.Report(GoalType.EQ, string.Empty);
         // The worn ids live in the main row: the close of the inventory saves them.
         InventoryPopup.isRefresh = true;
     }
@@ -295,7 +295,7 @@ public sealed partial class EquipTabView
         StatContainer.UpdateFlag(StatContentsType.EquipOptionStat);
         PlayerManager.Instance?.RefreshPlayerStat(false);
         BackendConnection.Instance?.AddChangedTable(nameof(PlayerSubInfoData));
-        MainQuestUI.Instance?.Check(GoalType.O_TRY, string.Empty);
-        MainQuestUI.Instance?.Check(GoalType.O_TRY_S, string.Empty);
+        MainQuestGoals.Report(GoalType.O_TRY, string.Empty);
+        MainQuestGoals.Report(GoalType.O_TRY_S, string.Empty);
     }
 }

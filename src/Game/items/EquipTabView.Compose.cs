@@ -165,7 +165,7 @@ public sealed partial class EquipTabView
         InventoryPopup.isRefresh = true;
         AppMaster.Instance?.RefreshWealthChanged();
         PlayerManager.Instance?.RefreshPlayerStat(false);
-        MainQuestUI.Instance?.Check(GoalType.CPZ, string.Empty);
+        MainQuestGoals.Report(GoalType.CPZ, string.Empty);
         if (NotiManager.Instance is not { } noti) return;
         if (CurrentTypeDot() is { } dot) noti.Check(dot);
         noti.Check(NotiType.InventoryPopupEquipTabItem);

@@ -34,7 +34,7 @@ public sealed class MainQuestGoals : Singleton<MainQuestGoals>
     public static GoalType[] GoalsOf(UpgradeKind kind) => kind switch
     {
         UpgradeKind.StatLevel => new[] { GoalType.ST_LV },
-        UpgradeKind.ClassLevel => Array.Empty<GoalType>(),
+        UpgradeKind.ClassLevel or UpgradeKind.AwakeningStatLevel => Array.Empty<GoalType>(),
         UpgradeKind.OptionReroll => new[] { GoalType.O_TRY, GoalType.O_TRY_S },
         UpgradeKind.BuffUse => new[] { GoalType.U_BF },
         _ => new[] { GoalType.LV_UP },

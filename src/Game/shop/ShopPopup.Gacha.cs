@@ -125,7 +125,7 @@ public partial class ShopPopup
         Refresh();
         BackendConnection.Instance?.AddChangedTable(nameof(PlayerInfoData), nameof(PlayerSubInfoData));
         NotiManager.Instance?.Check(NotiType.ShopPopupGachaTab, string.Empty, false);
-        if (ProgressKey(shopData.reward_type) is { } key) MainQuestUI.Instance?.Check(GoalType.GC, key);
+        if (ProgressKey(shopData.reward_type) is { } key) MainQuestGoals.Report(GoalType.GC, key);
 
         int spent = Shop.Utility.ToCount(price);
         if (shopData.cost_value.Contains("GachaTicket", StringComparison.Ordinal)) consumeTicketCount += spent;

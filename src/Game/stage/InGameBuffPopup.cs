@@ -121,6 +121,6 @@ public sealed partial class InGameBuffPopup : BasePopup
     {
         base.OnDisable();
         NotiManager.Instance?.Check(NotiType.MainInGameBuff, string.Empty, false);
-        MainQuestUI.Instance?.Check(GoalType.U_BF, string.Empty);
+        MainQuestGoals.Report(GoalType.U_BF, string.Empty);
     }
 }

@@ -14,6 +14,7 @@ public sealed class RedDots : Singleton<RedDots>
     private static readonly NotiType[] EquipAny = { NotiType.InventoryPopupEquipTabItem, NotiType.CollectionPopupEquipTab };
     private static readonly NotiType[] Skill = { NotiType.SkillPopupActiveTab, NotiType.SkillPopupPassiveTab, NotiType.CollectionPopupSkillTab };
     private static readonly NotiType[] Class = { NotiType.UpgradePopupClassTab };
+    private static readonly NotiType[] Awakening = { NotiType.UpgradePopupAwakeningTab };
 
     // The kind-and-value entries; a kind's other values fall back to its entry under the empty value.
     private static readonly Dictionary<(UpgradeKind, string), NotiType[]> Map = new()
@@ -28,6 +29,7 @@ public sealed class RedDots : Singleton<RedDots>
         [(UpgradeKind.CostumeLevel, "PJ_CS")] = Costume(NotiType.InventoryPopupCostumeTabProjectileTab, NotiType.InventoryPopupCostumeTabProjectileTabItem),
         [(UpgradeKind.SkillLevel, "")] = Skill,
         [(UpgradeKind.ClassLevel, "")] = Class,
+        [(UpgradeKind.AwakeningStatLevel, "")] = Awakening,
     };
 
     /// <summary>The notice types an upgrade of a kind touches, in the order they are tested.</summary>

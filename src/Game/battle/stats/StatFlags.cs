@@ -11,6 +11,8 @@ public sealed class StatFlags : Singleton<StatFlags>
     private static readonly StatContentsType[] Skill = { StatContentsType.SkillPassiveStat };
     private static readonly StatContentsType[] EquipOption = { StatContentsType.EquipOptionStat, StatContentsType.EquipOptionBonusStat };
     private static readonly StatContentsType[] PetOption = { StatContentsType.PetOptionStat, StatContentsType.PetOptionBonusStat };
+    private static readonly StatContentsType[] AwakeningStat = { StatContentsType.AwakeningStat };
+    private static readonly StatContentsType[] AwakeningGrade = { StatContentsType.AwakeningLevelBonusStat };
     private static readonly StatContentsType[] CharacterCostume = { StatContentsType.CostumePassiveStat };
     private static readonly StatContentsType[] SwordCostume = { StatContentsType.SwordCostumePassiveStat };
     private static readonly StatContentsType[] ProjectileCostume = { StatContentsType.ProjectileCostumePassiveStat };
@@ -28,6 +30,8 @@ public sealed class StatFlags : Singleton<StatFlags>
         UpgradeKind.StatLevel => Base,
         UpgradeKind.SkillLevel => Skill,
         UpgradeKind.OptionReroll => key == "PET" ? PetOption : EquipOption,
+        UpgradeKind.AwakeningStatLevel => AwakeningStat,
+        UpgradeKind.AwakeningGrade => AwakeningGrade,
         UpgradeKind.CostumeLevel => key switch
         {
             "SW_CS" => SwordCostume,
@@ -41,7 +45,8 @@ public sealed class StatFlags : Singleton<StatFlags>
     /// Whether the player's totals are worked out again after an upgrade of a kind (a skill's screen does it
     /// with its skills, the option popup after its bonus line).
     /// </summary>
-    public static bool Retotals(UpgradeKind kind) => kind is UpgradeKind.EquipLevel or UpgradeKind.CostumeLevel or UpgradeKind.StatLevel;
+    public static bool Retotals(UpgradeKind kind) =>
+        kind is UpgradeKind.EquipLevel or UpgradeKind.CostumeLevel or UpgradeKind.StatLevel or UpgradeKind.AwakeningStatLevel or UpgradeKind.AwakeningGrade;
 
     public static void OnUpgraded(Upgraded e)
     {

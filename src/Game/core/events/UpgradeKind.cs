@@ -21,4 +21,10 @@ public enum UpgradeKind
 
     /// <summary>A battle buff switched on; the key is the buff row.</summary>
     BuffUse,
+
+    /// <summary>An awakening stat's level; the key is the awakening stats' goal value ("AWA_SC").</summary>
+    AwakeningStatLevel,
+
+    /// <summary>An awakening grade; the key is the grades' goal value ("AWA").</summary>
+    AwakeningGrade,
 }
