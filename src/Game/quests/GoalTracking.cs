@@ -7,6 +7,7 @@ public static class GoalTracking
     public static GoalType GoalOf(UpgradeKind kind) => kind switch
     {
         UpgradeKind.ClassLevel => GoalType.CL_UP,
+        UpgradeKind.EquipCompose => GoalType.CPZ,
         UpgradeKind.OptionReroll => GoalType.O_TRY,
         UpgradeKind.BuffUse => GoalType.U_BF,
         _ => GoalType.LV_UP,

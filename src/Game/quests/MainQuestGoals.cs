@@ -34,6 +34,7 @@ public sealed class MainQuestGoals : Singleton<MainQuestGoals>
     public static GoalType[] GoalsOf(UpgradeKind kind) => kind switch
     {
         UpgradeKind.StatLevel => new[] { GoalType.ST_LV },
+        UpgradeKind.EquipCompose => new[] { GoalType.CPZ },
         UpgradeKind.ClassLevel or UpgradeKind.AwakeningStatLevel => Array.Empty<GoalType>(),
         UpgradeKind.OptionReroll => new[] { GoalType.O_TRY, GoalType.O_TRY_S },
         UpgradeKind.BuffUse => new[] { GoalType.U_BF },

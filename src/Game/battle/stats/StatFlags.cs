@@ -26,7 +26,7 @@ public sealed class StatFlags : Singleton<StatFlags>
     /// <summary>The sources an upgrade of a kind (and goal value) makes stale.</summary>
     public static StatContentsType[] SourcesOf(UpgradeKind kind, string key) => kind switch
     {
-        UpgradeKind.EquipLevel => Equip,
+        UpgradeKind.EquipLevel or UpgradeKind.EquipCompose => Equip,
         UpgradeKind.StatLevel => Base,
         UpgradeKind.SkillLevel => Skill,
         UpgradeKind.OptionReroll => key == "PET" ? PetOption : EquipOption,
@@ -46,7 +46,7 @@ public sealed class StatFlags : Singleton<StatFlags>
     /// with its skills, the option popup after its bonus line).
     /// </summary>
     public static bool Retotals(UpgradeKind kind) =>
-        kind is UpgradeKind.EquipLevel or UpgradeKind.CostumeLevel or UpgradeKind.StatLevel or UpgradeKind.AwakeningStatLevel or UpgradeKind.AwakeningGrade;
+        kind is UpgradeKind.EquipLevel or UpgradeKind.EquipCompose or UpgradeKind.CostumeLevel or UpgradeKind.StatLevel or UpgradeKind.AwakeningStatLevel or UpgradeKind.AwakeningGrade;
 
     public static void OnUpgraded(Upgraded e)
     {

@@ -4,6 +4,9 @@ public enum UpgradeKind
     /// <summary>An equipment item's level; the key is its kind's goal value ("WEAPON", "SHOES", "EAR_RING", "RING").</summary>
     EquipLevel,
 
+    /// <summary>Equipment copies composed into the next item; the key is the part's goal value, the steps the items made.</summary>
+    EquipCompose,
+
     /// <summary>A costume's level; the key is its kind's goal value ("CS", "SW_CS", "PJ_CS").</summary>
     CostumeLevel,
 

@@ -12,7 +12,7 @@ public static class SaveTables
     /// <summary>The tables an upgrade of a kind changes beyond the main row (which every save writes).</summary>
     public static string[] TablesOf(UpgradeKind kind) => kind switch
     {
-        UpgradeKind.EquipLevel or UpgradeKind.CostumeLevel or UpgradeKind.SkillLevel or UpgradeKind.OptionReroll => Sub,
+        UpgradeKind.EquipLevel or UpgradeKind.EquipCompose or UpgradeKind.CostumeLevel or UpgradeKind.SkillLevel or UpgradeKind.OptionReroll => Sub,
         _ => Array.Empty<string>(),
     };
 
@@ -20,6 +20,7 @@ public static class SaveTables
     public static string? ClosingScreenOf(UpgradeKind kind) => kind switch
     {
         UpgradeKind.SkillLevel => nameof(SkillPopup),
+        UpgradeKind.EquipCompose => nameof(InventoryPopup),
         _ => null,
     };
 
