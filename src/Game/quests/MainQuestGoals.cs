@@ -66,6 +66,12 @@ public sealed class MainQuestGoals : Singleton<MainQuestGoals>
     // A held button reports once, when it is let go.
     public static void OnUpgraded(Upgraded e) => GameEvents.Instance.AfterBurst("main quest", Instance._settleUpgrade[(int)e.Kind]);
 
+    /// <summary>A gacha's draws count for its kind's gacha goal.</summary>
+    public static void OnTraded(Traded e)
+    {
+        if (Shop.Utility.GachaProgressKey(e.Product.reward_type) is { } key) Report(GoalType.GC, key);
+    }
+
     public static void OnSwept(Swept e)
     {
         if (e.Count > 0 && !SweepsNotCounted.Contains(e.Mode)) Report(GoalType.DG_C, string.Empty);

@@ -54,6 +54,14 @@ public sealed class RedDots : Singleton<RedDots>
 
     public static void OnSwept(Swept e) => Instance.Touch(TouchedBySweep(e.Mode));
 
+    private static readonly NotiType[] Gacha = { NotiType.ShopPopupGachaTab };
+
+    /// <summary>A gacha's draws move its level and its free and ad draws: the gacha tab's dot.</summary>
+    public static void OnTraded(Traded e)
+    {
+        if (Shop.Utility.IsGacha(e.Product)) Instance.Touch(Gacha);
+    }
+
     /// <summary>Marks notice types to test, at once or when the open hold ends.</summary>
     public void Touch(NotiType[] types)
     {

@@ -48,6 +48,12 @@ public sealed class StatFlags : Singleton<StatFlags>
     public static bool Retotals(UpgradeKind kind) =>
         kind is UpgradeKind.EquipLevel or UpgradeKind.EquipCompose or UpgradeKind.CostumeLevel or UpgradeKind.StatLevel or UpgradeKind.AwakeningStatLevel or UpgradeKind.AwakeningGrade;
 
+    /// <summary>A gacha's draws may bring items whose owning adds stats: the totals are worked out again.</summary>
+    public static void OnTraded(Traded e)
+    {
+        if (Shop.Utility.IsGacha(e.Product)) GameEvents.Instance.AfterBurst("stat re-total", Instance._retotal);
+    }
+
     public static void OnUpgraded(Upgraded e)
     {
         foreach (var source in SourcesOf(e.Kind, e.Key)) StatContainer.UpdateFlag(source);

@@ -27,6 +27,11 @@ public static class GameReactions
         hub.Upgraded.Subscribe("tables", SaveTables.OnUpgraded);
         hub.Upgraded.Subscribe("stat flags", StatFlags.OnUpgraded);
 
+        hub.Traded.Subscribe("main quest", MainQuestGoals.OnTraded);
+        hub.Traded.Subscribe("red dots", RedDots.OnTraded);
+        hub.Traded.Subscribe("tables", SaveTables.OnTraded);
+        hub.Traded.Subscribe("stat flags", StatFlags.OnTraded);
+
         hub.Swept.Subscribe("tracking", GoalTracking.OnSwept);
         hub.Swept.Subscribe("main quest", MainQuestGoals.OnSwept);
         hub.Swept.Subscribe("red dots", RedDots.OnSwept);

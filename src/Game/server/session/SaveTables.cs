@@ -35,6 +35,14 @@ public static class SaveTables
         if (SavesAtOnce(e.Kind)) BackendConnection.Instance?.Sync(false, false, null);
     }
 
+    private static readonly string[] Both = { nameof(PlayerInfoData), nameof(PlayerSubInfoData) };
+
+    /// <summary>A gacha's draws change both rows (the draw counts and seeds, the items drawn); the shop's own trades save themselves.</summary>
+    public static void OnTraded(Traded e)
+    {
+        if (Shop.Utility.IsGacha(e.Product)) BackendConnection.Instance?.AddChangedTable(Both);
+    }
+
     /// <summary>A sweep changes the main row only; the dungeon's entry saves it when it closes.</summary>
     public static void OnSwept(Swept e) => SaveOnClose.Instance.Ask(nameof(DungeonEntryPopup));
 }
