@@ -28,6 +28,31 @@ public static class EquipActions
         return ActionResult.Done;
     }
 
+    public const string AtTopCap = "text_popup_message_desc_5";
+    public const string BelowStarCap = "text_popup_inventory_equip_desc_14";
+    public const string ShortOfCopies = "text_popup_inventory_equip_desc_17";
+
+    /// <summary>
+    /// One star for its copies. Refused at the top cap, short of copies, and (logged: the screens offer no
+    /// star-up there) below the level cap of the star held.
+    /// </summary>
+    public static ActionResult StarUp(PlayerInfoData main, EquipData row, EquipItem item)
+    {
+        if (item.lv >= EquipRules.LevelCap(row, row.max_star)) return ActionResult.Refused(AtTopCap);
+        int starCap = EquipRules.LevelCap(row, item.star);
+        if (item.lv < starCap)
+        {
+            Inventory.Log.Error("max_lv : {0}, level : {1}", starCap, item.lv);
+            return ActionResult.Refused(BelowStarCap);
+        }
+        int cost = (int)EquipRules.StarUpCost(row, item);
+        if (item.cnt < cost) return ActionResult.Refused(ShortOfCopies);
+        item.UseCount(cost);
+        item.AddStar(1);
+        GameEvents.Instance.Upgraded.Raise(new Upgraded(main, UpgradeKind.EquipStar, EquipRules.GoalValue(row.equip_type), 1));
+        return ActionResult.Done;
+    }
+
     /// <summary>
     /// Turns count × compose_count copies of an item into count copies of its upgrade target. A target
     /// gained this way gets three empty option presets when its row has options; a new one of grade

@@ -114,41 +114,18 @@ public sealed partial class EquipTabView
     /// <summary>One star for its copies, saved at once; then a check of new time-limited offers is kept for the close.</summary>
     public IEnumerator CoStarUp(EquipData row, EquipItem item)
     {
-        if (item.lv >= EquipRules.LevelCap(row, row.max_star))
+        if (DataUtil.PlayerInfoData is not { } main) yield break;
+        var result = EquipActions.StarUp(main, row, item);
+        if (!result.IsDone)
         {
-            Refuse("text_popup_message_desc_5");
+            // A star-up below the star's cap is a fault the action logged; the player is told nothing.
+            if (result.Refusal != EquipActions.BelowStarCap) Refuse(result.Refusal!);
             yield break;
         }
-        int starCap = EquipRules.LevelCap(row, item.star);
-        if (item.lv < starCap)
-        {
-            Inventory.Log.Error("max_lv : {0}, level : {1}", starCap, item.lv);
-            yield break;
-        }
-        int cost = (int)EquipRules.StarUpCost(row, item);
-        if (item.cnt < cost)
-        {
-            Refuse("text_popup_inventory_equip_desc_17");
-            yield break;
-        }
-        item.UseCount(cost);
-        item.AddStar(1);
         Notice("text_popup_inventory_equip_desc_15");
-        StatContainer.UpdateFlag(StatContentsType.EquipPassiveStat);
-        StatContainer.UpdateFlag(StatContentsType.EquipEquippedStat);
-        StatContainer.UpdateFlag(StatContentsType.EquipStarBonusStat);
-        if (NotiManager.Instance is { } noti)
-        {
-            noti.Check(NotiType.InventoryPopupEquipTab);
-            noti.Check(NotiType.InventoryPopupEquipTabItem);
-        }
         AppMaster.Instance?.RefreshWealthChanged();
-        PlayerManager.Instance?.RefreshPlayerStat(false);
-        if (BackendConnection.Instance is { } backend)
-        {
-            backend.AddChangedTable(nameof(PlayerSubInfoData));
-            yield return backend.CoSync(true, true, null);
-        }
+        // The star is saved at once, and the offers it may open wait for the save.
+        if (BackendConnection.Instance is { } backend) yield return backend.CoSync(true, true, null);
         if (popup == null) yield break;
         var type = StarUpOfferType(row.equip_type, row.grade);
         popup.ReserveCloseAction(type, () => ShopManager.Instance?.CheckNewTimeLimitProduct(type));

@@ -8,6 +8,7 @@ public static class GoalTracking
     {
         UpgradeKind.ClassLevel => GoalType.CL_UP,
         UpgradeKind.EquipCompose => GoalType.CPZ,
+        UpgradeKind.EquipStar => GoalType.None,
         UpgradeKind.OptionReroll => GoalType.O_TRY,
         UpgradeKind.BuffUse => GoalType.U_BF,
         _ => GoalType.LV_UP,
@@ -15,7 +16,7 @@ public static class GoalTracking
 
     public static void OnUpgraded(Upgraded e)
     {
-        if (e.Steps > 0) e.Row.AddTrackingDataAmount(GoalOf(e.Kind), e.Key, e.Steps);
+        if (e.Steps > 0 && GoalOf(e.Kind) is var goal and not GoalType.None) e.Row.AddTrackingDataAmount(goal, e.Key, e.Steps);
     }
 
     public static void OnSwept(Swept e)

@@ -24,6 +24,7 @@ public sealed class RedDots : Singleton<RedDots>
         [(UpgradeKind.EquipLevel, "EAR_RING")] = EquipWith(NotiType.InventoryPopupEquipTabEarRingTab),
         [(UpgradeKind.EquipLevel, "RING")] = EquipWith(NotiType.InventoryPopupEquipTabRingTab),
         [(UpgradeKind.EquipLevel, "")] = EquipAny,
+        [(UpgradeKind.EquipStar, "")] = new[] { NotiType.InventoryPopupEquipTab, NotiType.InventoryPopupEquipTabItem },
         [(UpgradeKind.EquipCompose, "WEAPON")] = new[] { NotiType.InventoryPopupEquipTabWeaponTab, NotiType.InventoryPopupEquipTabItem },
         [(UpgradeKind.EquipCompose, "SHOES")] = new[] { NotiType.InventoryPopupEquipTabShoesTab, NotiType.InventoryPopupEquipTabItem },
         [(UpgradeKind.EquipCompose, "EAR_RING")] = new[] { NotiType.InventoryPopupEquipTabEarRingTab, NotiType.InventoryPopupEquipTabItem },

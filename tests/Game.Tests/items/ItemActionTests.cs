@@ -80,4 +80,26 @@ public sealed class ItemActionTests : PlayerDataTestBase
         Assert.Equal(refusal is null ? 1 : 0, (int)main.GetTrackingDataAmount(GoalType.LV_UP, "SW_CS"));
         if (item is not null) Assert.Equal(refusal is null ? level + 1 : level, item.lv);
     }
+
+    [Theory]
+    // level, star, copies, refusal; a star costs star_up_equip (2) + 1 per star held
+    [InlineData(30, 2, 9, EquipActions.AtTopCap)]
+    [InlineData(9, 0, 9, EquipActions.BelowStarCap)]   // the screens never offer it: a fault, logged
+    [InlineData(20, 1, 2, EquipActions.ShortOfCopies)]
+    [InlineData(20, 1, 3, null)]
+    public void A_star_up_refuses_without_a_change_or_pays_its_copies_and_marks_the_second_row(int level, int star, int copies, string? refusal)
+    {
+        var (main, _) = NewRows();
+        var row = Weapon();
+        row.star_up_equip = 2;
+        row.star_up_equip_growth = 1;
+        var item = new EquipItem(row.equip_id) { lv = level, star = star, cnt = copies };
+
+        var result = EquipActions.StarUp(main, row, item);
+
+        Assert.Equal(refusal, result.Refusal);
+        Assert.Equal(refusal is null ? (star + 1, 0) : (star, copies), (item.star, item.cnt));
+        Assert.Equal(refusal is null ? new[] { nameof(PlayerSubInfoData) } : Array.Empty<string>(), Session.ChangedTableList);
+        Assert.Equal(refusal == EquipActions.BelowStarCap, Logged("max_lv : 10, level : 9", Engine.LogType.Error));
+    }
 }

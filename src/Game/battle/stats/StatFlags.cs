@@ -7,6 +7,7 @@ using E;
 public sealed class StatFlags : Singleton<StatFlags>
 {
     private static readonly StatContentsType[] Equip = { StatContentsType.EquipPassiveStat, StatContentsType.EquipEquippedStat };
+    private static readonly StatContentsType[] EquipStar = { StatContentsType.EquipPassiveStat, StatContentsType.EquipEquippedStat, StatContentsType.EquipStarBonusStat };
     private static readonly StatContentsType[] Base = { StatContentsType.BaseStat };
     private static readonly StatContentsType[] Skill = { StatContentsType.SkillPassiveStat };
     private static readonly StatContentsType[] EquipOption = { StatContentsType.EquipOptionStat, StatContentsType.EquipOptionBonusStat };
@@ -27,6 +28,7 @@ public sealed class StatFlags : Singleton<StatFlags>
     public static StatContentsType[] SourcesOf(UpgradeKind kind, string key) => kind switch
     {
         UpgradeKind.EquipLevel or UpgradeKind.EquipCompose => Equip,
+        UpgradeKind.EquipStar => EquipStar,
         UpgradeKind.StatLevel => Base,
         UpgradeKind.SkillLevel => Skill,
         UpgradeKind.OptionReroll => key == "PET" ? PetOption : EquipOption,
@@ -46,7 +48,7 @@ public sealed class StatFlags : Singleton<StatFlags>
     /// with its skills, the option popup after its bonus line).
     /// </summary>
     public static bool Retotals(UpgradeKind kind) =>
-        kind is UpgradeKind.EquipLevel or UpgradeKind.EquipCompose or UpgradeKind.CostumeLevel or UpgradeKind.StatLevel or UpgradeKind.AwakeningStatLevel or UpgradeKind.AwakeningGrade;
+        kind is UpgradeKind.EquipLevel or UpgradeKind.EquipCompose or UpgradeKind.EquipStar or UpgradeKind.CostumeLevel or UpgradeKind.StatLevel or UpgradeKind.AwakeningStatLevel or UpgradeKind.AwakeningGrade;
 
     /// <summary>A gacha's draws may bring items whose owning adds stats: the totals are worked out again.</summary>
     public static void OnTraded(Traded e)

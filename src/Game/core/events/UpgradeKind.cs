@@ -4,6 +4,9 @@ public enum UpgradeKind
     /// <summary>An equipment item's level; the key is its kind's goal value ("WEAPON", "SHOES", "EAR_RING", "RING").</summary>
     EquipLevel,
 
+    /// <summary>An equipment item's star, paid in its copies; the key is the part's goal value. No goal counts it.</summary>
+    EquipStar,
+
     /// <summary>Equipment copies composed into the next item; the key is the part's goal value, the steps the items made.</summary>
     EquipCompose,
 

@@ -12,7 +12,7 @@ public static class SaveTables
     /// <summary>The tables an upgrade of a kind changes beyond the main row (which every save writes).</summary>
     public static string[] TablesOf(UpgradeKind kind) => kind switch
     {
-        UpgradeKind.EquipLevel or UpgradeKind.EquipCompose or UpgradeKind.CostumeLevel or UpgradeKind.SkillLevel or UpgradeKind.OptionReroll => Sub,
+        UpgradeKind.EquipLevel or UpgradeKind.EquipCompose or UpgradeKind.EquipStar or UpgradeKind.CostumeLevel or UpgradeKind.SkillLevel or UpgradeKind.OptionReroll => Sub,
         _ => Array.Empty<string>(),
     };
 
