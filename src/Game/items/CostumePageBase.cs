@@ -53,8 +53,6 @@ public abstract class CostumePageBase<TRow> : MonoPage<Inventory.Costume.PageTyp
     protected abstract ItemType NameItemType { get; }
     /// <summary>The goal value of the level-up tracking counter.</summary>
     protected abstract string TrackingValue { get; }
-    /// <summary>The quest goal of wearing one.</summary>
-    protected abstract GoalType WearGoal { get; }
     /// <summary>The red dots of the page's tab and items.</summary>
     protected abstract NotiType TabDot { get; }
     protected abstract NotiType ItemDot { get; }
@@ -268,6 +266,11 @@ public abstract class CostumePageBase<TRow> : MonoPage<Inventory.Costume.PageTyp
 
     // ---- wearing ----
 
+    private void RaiseWorn(string id)
+    {
+        if (DataUtil.PlayerInfoData is { } main) GameEvents.Instance.Worn.Raise(new Worn(main, ItemType.Costume, TrackingValue, id));
+    }
+
     public void OnClickChangeShape()
     {
         if (selectData is null) return;
@@ -290,9 +293,8 @@ public abstract class CostumePageBase<TRow> : MonoPage<Inventory.Costume.PageTyp
         SoundManager.PlaySFX(SFXType.sfx_ui_button_equip, true);
         WornId = row.costume_id;
         ChangeLook(row);
-        // The worn id lives in the main row: the close of the inventory saves it.
-        InventoryPopup.isRefresh = true;
-        MainQuestGoals.Report(WearGoal, string.Empty);
+        // The hub's reactions report the wear goal and ask the inventory's close to save the worn id.
+        RaiseWorn(row.costume_id);
         RefreshSelectUI();
         Refresh();
     }
@@ -314,7 +316,7 @@ public abstract class CostumePageBase<TRow> : MonoPage<Inventory.Costume.PageTyp
         SoundManager.PlaySFX(SFXType.sfx_ui_button_equip_no, true);
         WornId = string.Empty;
         ChangeLook(null);
-        InventoryPopup.isRefresh = true;
+        RaiseWorn(string.Empty);
         RefreshSelectUI();
         Refresh();
     }

@@ -28,6 +28,19 @@ public static class EquipActions
         return ActionResult.Done;
     }
 
+    public const string NotOwned = "text_popup_inventory_equip_desc_6";
+    public const string AlreadyWorn = "text_popup_inventory_equip_desc_21";
+
+    /// <summary>Wears an owned item in its part's place; refused for an item not owned or already worn.</summary>
+    public static ActionResult Wear(PlayerInfoData main, EquipData row, EquipItem? item)
+    {
+        if (item is null) return ActionResult.Refused(NotOwned);
+        if (item.id == main.GetEquipId(row.equip_type)) return ActionResult.Refused(AlreadyWorn);
+        main.SetEquipId(row.equip_type, item.id);
+        GameEvents.Instance.Worn.Raise(new Worn(main, ItemType.Equip, EquipRules.GoalValue(row.equip_type), item.id));
+        return ActionResult.Done;
+    }
+
     public const string AtTopCap = "text_popup_message_desc_5";
     public const string BelowStarCap = "text_popup_inventory_equip_desc_14";
     public const string ShortOfCopies = "text_popup_inventory_equip_desc_17";

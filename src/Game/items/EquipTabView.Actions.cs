@@ -151,21 +151,19 @@ public sealed partial class EquipTabView
     public bool OnEquip(EquipData? row, EquipItem? item, bool showNoti)
     {
         if (row is null) return false;
-        var main = DataUtil.PlayerInfoData;
-        if (item is null || main is null)
+        if (DataUtil.PlayerInfoData is not { } main)
         {
-            if (showNoti) Refuse("text_popup_inventory_equip_desc_6");
+            if (showNoti) Refuse(EquipActions.NotOwned);
             return false;
         }
-        if (item.id == main.GetEquipId(row.equip_type))
+        var result = EquipActions.Wear(main, row, item);
+        if (!result.IsDone)
         {
-            if (showNoti) Refuse("text_popup_inventory_equip_desc_21");
+            if (showNoti) Refuse(result.Refusal!);
             return false;
         }
-        main.SetEquipId(row.equip_type, item.id);
+        // The fighter shows the new weapon; the hub's reactions flag and re-total the stats, report the goal and ask the close to save.
         if (row.equip_type == EquipType.weapon) PlayerManager.Instance?.ChangePlayerWeapon(row.equip_id);
-        StatContainer.UpdateFlag(StatContentsType.EquipPassiveStat);
-        StatContainer.UpdateFlag(StatContentsType.EquipEquippedStat);
         AppMaster.Instance?.RefreshWealthChanged();
         Refresh();
         return true;
@@ -182,18 +180,6 @@ public sealed partial class EquipTabView
             UIUtil.SetActive(button_Equip, !deatailEquipItemUI.IsLock && !deatailEquipItemUI.IsEquipped);
             UIUtil.SetActive(button_Equipped, !deatailEquipItemUI.IsLock && deatailEquipItemUI.IsEquipped);
         }
-        AfterWearing();
-    }
-
-    private static void AfterWearing()
-    {
-        StatContainer.UpdateFlag(StatContentsType.EquipOptionStat);
-        StatContainer.UpdateFlag(StatContentsType.EquipOptionBonusStat);
-        StatContainer.UpdateFlag(StatContentsType.EquipEquippedStat);
-        PlayerManager.Instance?.RefreshPlayerStat(false);
-        MainQuestGoals.Report(GoalType.EQ, string.Empty);
-        // The worn ids live in the main row: the close of the inventory saves them.
-        InventoryPopup.isRefresh = true;
     }
 
     /// <summary>Wears the owned item of the shown kind with the largest main stat at its level (chart order among equals).</summary>
@@ -228,7 +214,6 @@ public sealed partial class EquipTabView
         }
         if (OnEquip(bestRow, best, false)) OnClick(bestRow);
         RefreshSelectUI();
-        AfterWearing();
         Notice("text_popup_inventory_equip_desc_3");
         RefreshRedNoti();
     }

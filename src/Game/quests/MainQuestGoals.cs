@@ -66,6 +66,20 @@ public sealed class MainQuestGoals : Singleton<MainQuestGoals>
     // A held button reports once, when it is let go.
     public static void OnUpgraded(Upgraded e) => GameEvents.Instance.AfterBurst("main quest", Instance._settleUpgrade[(int)e.Kind]);
 
+    /// <summary>The goal of wearing an item of a kind: equipment of any part, or a costume of its kind.</summary>
+    public static GoalType WearGoalOf(ItemType type, string kind) => type == ItemType.Equip ? GoalType.EQ : kind switch
+    {
+        "SW_CS" => GoalType.SW_CS,
+        "PJ_CS" => GoalType.PJ_CS,
+        _ => GoalType.CHAR_CS,
+    };
+
+    /// <summary>Putting an item on counts for its wear goal; taking a costume off counts for nothing.</summary>
+    public static void OnWorn(Worn e)
+    {
+        if (e.Id.Length > 0) Report(WearGoalOf(e.Type, e.Kind), string.Empty);
+    }
+
     /// <summary>A gacha's draws count for its kind's gacha goal.</summary>
     public static void OnTraded(Traded e)
     {

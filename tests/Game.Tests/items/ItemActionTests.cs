@@ -102,4 +102,24 @@ public sealed class ItemActionTests : PlayerDataTestBase
         Assert.Equal(refusal is null ? new[] { nameof(PlayerSubInfoData) } : Array.Empty<string>(), Session.ChangedTableList);
         Assert.Equal(refusal == EquipActions.BelowStarCap, Logged("max_lv : 10, level : 9", Engine.LogType.Error));
     }
+
+    [Theory]
+    [InlineData(false, false, EquipActions.NotOwned)]
+    [InlineData(true, true, EquipActions.AlreadyWorn)]
+    [InlineData(true, false, null)]
+    public void Wearing_refuses_without_a_change_or_wears_and_leaves_the_save_to_the_inventorys_close(bool owned, bool worn, string? refusal)
+    {
+        var (main, _) = NewRows();
+        var row = Weapon();
+        var item = owned ? new EquipItem(row.equip_id) : null;
+        if (worn) main.SetEquipId(EquipType.ring, row.equip_id);
+
+        var result = EquipActions.Wear(main, row, item);
+
+        Assert.Equal(refusal, result.Refusal);
+        bool done = refusal is null;
+        Assert.Equal(done || worn ? row.equip_id : string.Empty, main.GetEquipId(EquipType.ring) ?? string.Empty);
+        Assert.Equal(done, SaveOnClose.Instance.IsAsked(nameof(InventoryPopup)));
+        Assert.Equal(done, MainQuestGoals.Instance.Kept.Contains((GoalType.EQ, string.Empty)));
+    }
 }

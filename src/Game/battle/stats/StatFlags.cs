@@ -50,6 +50,19 @@ public sealed class StatFlags : Singleton<StatFlags>
     public static bool Retotals(UpgradeKind kind) =>
         kind is UpgradeKind.EquipLevel or UpgradeKind.EquipCompose or UpgradeKind.EquipStar or UpgradeKind.CostumeLevel or UpgradeKind.StatLevel or UpgradeKind.AwakeningStatLevel or UpgradeKind.AwakeningGrade;
 
+    private static readonly StatContentsType[] EquipWorn =
+    {
+        StatContentsType.EquipPassiveStat, StatContentsType.EquipEquippedStat, StatContentsType.EquipOptionStat, StatContentsType.EquipOptionBonusStat,
+    };
+
+    /// <summary>Wearing equipment changes what its level, its options and their bonus give; a costume's look gives no stat.</summary>
+    public static void OnWorn(Worn e)
+    {
+        if (e.Type != ItemType.Equip) return;
+        foreach (var source in EquipWorn) StatContainer.UpdateFlag(source);
+        GameEvents.Instance.AfterBurst("stat re-total", Instance._retotal);
+    }
+
     /// <summary>A gacha's draws may bring items whose owning adds stats: the totals are worked out again.</summary>
     public static void OnTraded(Traded e)
     {

@@ -34,6 +34,8 @@ public sealed class GameEvents : Singleton<GameEvents>
 
     public EventChannel<ScreenOpened> ScreenOpened { get; } = new("ScreenOpened");
 
+    public EventChannel<Worn> Worn { get; } = new("Worn");
+
     /// <summary>True while a burst (a held button) is open.</summary>
     public bool InBurst => _bursts > 0;
 

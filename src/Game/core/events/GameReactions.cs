@@ -27,6 +27,10 @@ public static class GameReactions
         hub.Upgraded.Subscribe("tables", SaveTables.OnUpgraded);
         hub.Upgraded.Subscribe("stat flags", StatFlags.OnUpgraded);
 
+        hub.Worn.Subscribe("main quest", MainQuestGoals.OnWorn);
+        hub.Worn.Subscribe("tables", SaveTables.OnWorn);
+        hub.Worn.Subscribe("stat flags", StatFlags.OnWorn);
+
         hub.Traded.Subscribe("main quest", MainQuestGoals.OnTraded);
         hub.Traded.Subscribe("red dots", RedDots.OnTraded);
         hub.Traded.Subscribe("tables", SaveTables.OnTraded);

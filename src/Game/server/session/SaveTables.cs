@@ -43,6 +43,9 @@ public static class SaveTables
         if (Shop.Utility.IsGacha(e.Product)) BackendConnection.Instance?.AddChangedTable(Both);
     }
 
+    /// <summary>The worn ids live in the main row: the inventory's close saves them.</summary>
+    public static void OnWorn(Worn e) => SaveOnClose.Instance.Ask(nameof(InventoryPopup));
+
     /// <summary>A sweep changes the main row only; the dungeon's entry saves it when it closes.</summary>
     public static void OnSwept(Swept e) => SaveOnClose.Instance.Ask(nameof(DungeonEntryPopup));
 }
