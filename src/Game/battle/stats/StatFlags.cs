@@ -8,6 +8,7 @@ public sealed class StatFlags : Singleton<StatFlags>
 {
     private static readonly StatContentsType[] Equip = { StatContentsType.EquipPassiveStat, StatContentsType.EquipEquippedStat };
     private static readonly StatContentsType[] EquipStar = { StatContentsType.EquipPassiveStat, StatContentsType.EquipEquippedStat, StatContentsType.EquipStarBonusStat };
+    private static readonly StatContentsType[] SkillCore = { StatContentsType.SkillCorePassiveBonusStat };
     private static readonly StatContentsType[] Base = { StatContentsType.BaseStat };
     private static readonly StatContentsType[] Skill = { StatContentsType.SkillPassiveStat };
     private static readonly StatContentsType[] EquipOption = { StatContentsType.EquipOptionStat, StatContentsType.EquipOptionBonusStat };
@@ -29,6 +30,7 @@ public sealed class StatFlags : Singleton<StatFlags>
     {
         UpgradeKind.EquipLevel or UpgradeKind.EquipCompose => Equip,
         UpgradeKind.EquipStar => EquipStar,
+        UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade => SkillCore,
         UpgradeKind.StatLevel => Base,
         UpgradeKind.SkillLevel => Skill,
         UpgradeKind.OptionReroll => key == "PET" ? PetOption : EquipOption,
@@ -48,7 +50,8 @@ public sealed class StatFlags : Singleton<StatFlags>
     /// with its skills, the option popup after its bonus line).
     /// </summary>
     public static bool Retotals(UpgradeKind kind) =>
-        kind is UpgradeKind.EquipLevel or UpgradeKind.EquipCompose or UpgradeKind.EquipStar or UpgradeKind.CostumeLevel or UpgradeKind.StatLevel or UpgradeKind.AwakeningStatLevel or UpgradeKind.AwakeningGrade;
+        kind is UpgradeKind.EquipLevel or UpgradeKind.EquipCompose or UpgradeKind.EquipStar or UpgradeKind.CostumeLevel or UpgradeKind.StatLevel or UpgradeKind.AwakeningStatLevel or UpgradeKind.AwakeningGrade
+        or UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade;
 
     private static readonly StatContentsType[] EquipWorn =
     {

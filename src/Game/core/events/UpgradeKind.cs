@@ -28,6 +28,12 @@ public enum UpgradeKind
     /// <summary>A battle buff switched on; the key is the buff row.</summary>
     BuffUse,
 
+    /// <summary>A skill core's level; the key is the skill. No tracking goal counts it.</summary>
+    SkillCoreLevel,
+
+    /// <summary>A skill core's breakthrough to its next stage; the key is the skill. No goal counts it.</summary>
+    SkillCoreUpgrade,
+
     /// <summary>An awakening stat's level; the key is the awakening stats' goal value ("AWA_SC").</summary>
     AwakeningStatLevel,
 

@@ -12,7 +12,8 @@ public static class SaveTables
     /// <summary>The tables an upgrade of a kind changes beyond the main row (which every save writes).</summary>
     public static string[] TablesOf(UpgradeKind kind) => kind switch
     {
-        UpgradeKind.EquipLevel or UpgradeKind.EquipCompose or UpgradeKind.EquipStar or UpgradeKind.CostumeLevel or UpgradeKind.SkillLevel or UpgradeKind.OptionReroll => Sub,
+        UpgradeKind.EquipLevel or UpgradeKind.EquipCompose or UpgradeKind.EquipStar or UpgradeKind.CostumeLevel or UpgradeKind.SkillLevel or UpgradeKind.OptionReroll
+            or UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade => Sub,
         _ => Array.Empty<string>(),
     };
 
@@ -20,6 +21,7 @@ public static class SaveTables
     public static string? ClosingScreenOf(UpgradeKind kind) => kind switch
     {
         UpgradeKind.SkillLevel => nameof(SkillPopup),
+        UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade => nameof(SkillCorePopup),
         UpgradeKind.EquipCompose => nameof(InventoryPopup),
         _ => null,
     };
