@@ -35,6 +35,7 @@ public sealed class RedDots : Singleton<RedDots>
         [(UpgradeKind.SkillLevel, "")] = Skill,
         [(UpgradeKind.ClassLevel, "")] = Class,
         [(UpgradeKind.AwakeningStatLevel, "")] = Awakening,
+        [(UpgradeKind.ResearchLevel, "")] = new[] { NotiType.UpgradePopupResearchTab },
     };
 
     /// <summary>The notice types an upgrade of a kind touches, in the order they are tested.</summary>

@@ -9,6 +9,7 @@ public sealed class StatFlags : Singleton<StatFlags>
     private static readonly StatContentsType[] Equip = { StatContentsType.EquipPassiveStat, StatContentsType.EquipEquippedStat };
     private static readonly StatContentsType[] EquipStar = { StatContentsType.EquipPassiveStat, StatContentsType.EquipEquippedStat, StatContentsType.EquipStarBonusStat };
     private static readonly StatContentsType[] SkillCore = { StatContentsType.SkillCorePassiveBonusStat };
+    private static readonly StatContentsType[] Research = { StatContentsType.ResearchStat };
     private static readonly StatContentsType[] Base = { StatContentsType.BaseStat };
     private static readonly StatContentsType[] Skill = { StatContentsType.SkillPassiveStat };
     private static readonly StatContentsType[] EquipOption = { StatContentsType.EquipOptionStat, StatContentsType.EquipOptionBonusStat };
@@ -30,6 +31,7 @@ public sealed class StatFlags : Singleton<StatFlags>
     {
         UpgradeKind.EquipLevel or UpgradeKind.EquipCompose => Equip,
         UpgradeKind.EquipStar => EquipStar,
+        UpgradeKind.ResearchLevel => Research,
         UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade => SkillCore,
         UpgradeKind.StatLevel => Base,
         UpgradeKind.SkillLevel => Skill,
@@ -51,7 +53,7 @@ public sealed class StatFlags : Singleton<StatFlags>
     /// </summary>
     public static bool Retotals(UpgradeKind kind) =>
         kind is UpgradeKind.EquipLevel or UpgradeKind.EquipCompose or UpgradeKind.EquipStar or UpgradeKind.CostumeLevel or UpgradeKind.StatLevel or UpgradeKind.AwakeningStatLevel or UpgradeKind.AwakeningGrade
-        or UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade;
+        or UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade or UpgradeKind.ResearchLevel;
 
     private static readonly StatContentsType[] EquipWorn =
     {

@@ -34,6 +34,9 @@ public enum UpgradeKind
     /// <summary>A skill core's breakthrough to its next stage; the key is the skill. No goal counts it.</summary>
     SkillCoreUpgrade,
 
+    /// <summary>A research node's level; the key is the research goal value ("RSC").</summary>
+    ResearchLevel,
+
     /// <summary>An awakening stat's level; the key is the awakening stats' goal value ("AWA_SC").</summary>
     AwakeningStatLevel,
 
