@@ -12,12 +12,11 @@ public sealed partial class AwakeningDungeonPopup : DungeonEntryPopup
     public Action? onEnterAwakeningDungeon { get => EnterAction; set => EnterAction = value; }
 
     protected override int BestLevel => Row?.aPlayableLevel ?? 0;
-    protected override int Tickets { get => Row?.aTicket ?? 0; set { if (Row is { } r) r.aTicket = value; } }
+    protected override SweepMode Mode => SweepModes.Awakening;
     public override int GetRemainAdTicket() => Row?.aAdTicket ?? 0;
     protected override void UseAdTicket() { if (Row is { } r) r.aAdTicket -= 1; }
     protected override string AdTicketVipKey => "AWAKENING_DUNGEON_AD_TICKET";
     protected override string? SweepVipKey => "AWAKENING_DUNGEON";
-    protected override string TrackingValue => "DG_A";
     protected override string TicketCurrency => "aTicket";
     protected override NotiType RedDot => NotiType.DungeonPopupAwakeningDungeonTab;
     protected override IReadOnlyList<DropItemStruct>? LevelRewards(int level) => DataService.GetData<AwakeningDungeonLevelData>(level.ToString(System.Globalization.CultureInfo.InvariantCulture))?.clear_rewards;

@@ -12,12 +12,11 @@ public sealed partial class CoreDungeonPopup : DungeonEntryPopup
     public Action? onEnterCoreDungeon { get => EnterAction; set => EnterAction = value; }
 
     protected override int BestLevel => Row?.cPlayableLevel ?? 0;
-    protected override int Tickets { get => Row?.cTicket ?? 0; set { if (Row is { } r) r.cTicket = value; } }
+    protected override SweepMode Mode => SweepModes.Core;
     public override int GetRemainAdTicket() => AdTicketCap - (Row?.cUseAdTicket ?? 0);
     protected override void UseAdTicket() { if (Row is { } r) r.cUseAdTicket += 1; }
     protected override string AdTicketVipKey => "CORE_DUNGEON_AD_TICKET";
     protected override string? SweepVipKey => null;
-    protected override string TrackingValue => "DG_SC";
     protected override string TicketCurrency => "cTicket";
     protected override NotiType RedDot => NotiType.DungeonPopupSkillCoreDungeonTab;
     protected override IReadOnlyList<DropItemStruct>? LevelRewards(int level) => DataService.GetData<CoreDungeonLevelData>(level.ToString(System.Globalization.CultureInfo.InvariantCulture))?.clear_rewards;

@@ -25,19 +25,32 @@ public abstract partial class DungeonEntryPopup : BasePopup
     public GameObject? checkMarkObj;
     public OptimizePool? pool;
 
-    /// <summary>A sweep changed the player row since the popup opened: a save is due when it closes.</summary>
-    public bool isRefresh;
-
     /// <summary>What the enter button runs; handed in by the dungeon menu.</summary>
     protected Action? EnterAction;
 
     protected static PlayerInfoData? Row => DataUtil.PlayerInfoData;
 
+    /// <summary>A sweep changed the player row since the popup opened: a save is due when it closes (kept by <see cref="SaveOnClose"/>).</summary>
+    public bool isRefresh
+    {
+        get => SaveOnClose.Instance.IsAsked(nameof(DungeonEntryPopup));
+        set
+        {
+            if (value) SaveOnClose.Instance.Ask(nameof(DungeonEntryPopup));
+            else SaveOnClose.Instance.Drop(nameof(DungeonEntryPopup));
+        }
+    }
+
+    private readonly List<DropItemStruct> sweepRewards = new();
+
     /// <summary>The best level reached.</summary>
     protected abstract int BestLevel { get; }
 
+    /// <summary>The dungeon as a sweep sees it: its goal value and its tickets.</summary>
+    protected abstract SweepMode Mode { get; }
+
     /// <summary>The sweep tickets held.</summary>
-    protected abstract int Tickets { get; set; }
+    protected int Tickets => Row is { } row ? Mode.Tickets(row) : 0;
 
     /// <summary>The ad tickets left today.</summary>
     public abstract int GetRemainAdTicket();
@@ -50,9 +63,6 @@ public abstract partial class DungeonEntryPopup : BasePopup
 
     /// <summary>The VIP key that opens the sweep; none when the sweep is never locked.</summary>
     protected abstract string? SweepVipKey { get; }
-
-    /// <summary>The tracking goal value a sweep counts under.</summary>
-    protected abstract string TrackingValue { get; }
 
     /// <summary>The currency the ad reward's line shows.</summary>
     protected abstract string TicketCurrency { get; }
@@ -71,9 +81,6 @@ public abstract partial class DungeonEntryPopup : BasePopup
 
     /// <summary>The line under the title.</summary>
     protected virtual string HeaderText => Extension.SafeFormat(Extension.ToText("text_popup_score_dungeon_desc_1"), BestLevel);
-
-    /// <summary>Whether a sweep reports its goal to the main quest.</summary>
-    protected virtual bool ReportsSweepQuest => true;
 
     /// <summary>A sweep of <paramref name="clearCount"/> spent its tickets, before it pays (a level dungeon records the level swept).</summary>
     protected virtual void OnSweepSpent(int clearCount) { }
@@ -153,23 +160,20 @@ public abstract partial class DungeonEntryPopup : BasePopup
     }
 
     /// <summary>
-    /// Spends <paramref name="clearCount"/> tickets for the swept level's rewards times the count; a count
-    /// that is not positive or above the tickets held, or a level without rewards, changes nothing.
+    /// Sweeps the level <paramref name="clearCount"/> times (<see cref="SweepActions.Sweep"/>) and shows what it
+    /// paid; a refusal shows its notice and changes nothing.
     /// </summary>
     public void Sweep(int clearCount)
     {
-        if (clearCount < 1 || Row is null) return;
-        if (LevelRewards(SweepLevel) is not { Count: > 0 } lines) return;
-        if (Tickets - clearCount < 0) return;
-        Tickets -= clearCount;
-        OnSweepSpent(clearCount);
-        var rewards = ScoreDungeonRules.SweepRewards(lines, clearCount);
-        Utility.AddTrackingDataAmount(GoalType.DG_C, TrackingValue, clearCount);
-        Utility.GetDropItems(rewards, true, string.Empty, true, true);
-        RewardToastUI.Open(rewards, true, true);
-        if (ReportsSweepQuest) MainQuestUI.Instance?.Check(GoalType.DG_C, string.Empty);
+        if (Row is not { } row) return;
+        var result = SweepActions.Sweep(row, Mode, clearCount, LevelRewards(SweepLevel), sweepRewards, OnSweepSpent);
+        if (!result.IsDone)
+        {
+            Notice(result.Refusal!);
+            return;
+        }
+        RewardToastUI.Open(new List<DropItemStruct>(sweepRewards), true, true);
         AppMaster.Instance?.RefreshWealthChanged();
-        isRefresh = true;
         RefreshWealthUI();
     }
 
@@ -184,10 +188,10 @@ public abstract partial class DungeonEntryPopup : BasePopup
     {
         WaitingUI.Close();
         if (Row is not { } row) return;
-        Tickets += 1;
+        Mode.SetTickets(row, Mode.Tickets(row) + 1);
         UseAdTicket();
         RewardToastUI.Open(new List<DropItemStruct> { Utility.GetDropItemStruct(ItemType.Currency, TicketCurrency, 1) }, true, false);
-        BackendConnection.Instance?.IncreaseUserInteractionCount(row.isADRemove == 1 ? 0 : 10);
+        BackendConnection.Instance?.IncreaseUserInteractionCount(row.isADRemove == 1 ? 0 : BackendConnection.SaveSoonWeight);
         HudScreens.ShowNotice(Extension.SafeFormat(Extension.ToText("text_get_dungeon_ticket"), 1));
         RefreshWealthUI();
     }
@@ -216,12 +220,7 @@ public abstract partial class DungeonEntryPopup : BasePopup
     }
 
     /// <summary>One save for the sweeps made while the popup was open.</summary>
-    public void OnCloseCallback()
-    {
-        if (!isRefresh) return;
-        isRefresh = false;
-        BackendConnection.Instance?.Sync(false, false, null);
-    }
+    public void OnCloseCallback() => SaveOnClose.Instance.SaveIfAsked(nameof(DungeonEntryPopup));
 
     private static void Notice(string textId) => HudScreens.ShowNotice(Extension.ToText(textId));
 }

@@ -11,12 +11,11 @@ public sealed partial class EquipDungeonPopup : LevelDungeonPopup
     protected override int PlayableLevel => Row?.ePlayableLevel ?? 1;
     protected override int AutoStart { get => PlayerPrefs.EQUIP_DUNGEON_AUTO_START; set => PlayerPrefs.EQUIP_DUNGEON_AUTO_START = value; }
     protected override int ChartMaxLevel() => HighestLevel<EquipDungeonLevelData>();
-    protected override int Tickets { get => Row?.eTicket ?? 0; set { if (Row is { } r) r.eTicket = value; } }
+    protected override SweepMode Mode => SweepModes.Equip;
     public override int GetRemainAdTicket() => Row?.eAdTicket ?? 0;
     protected override void UseAdTicket() { if (Row is { } r) r.eAdTicket -= 1; }
     protected override string AdTicketVipKey => "EQUIP_DUNGEON_AD_TICKET";
     protected override string? SweepVipKey => "EQUIP_DUNGEON";
-    protected override string TrackingValue => "DG_E";
     protected override string TicketCurrency => "eTicket";
     protected override NotiType RedDot => NotiType.DungeonPopupEquipDungeonTab;
     protected override IReadOnlyList<DropItemStruct>? LevelRewards(int level) => RewardsOf<EquipDungeonLevelData>(level);
@@ -27,7 +26,6 @@ public sealed partial class EquipDungeonPopup : LevelDungeonPopup
     protected override void OnSweepSpent(int clearCount)
     {
         if (Row is { } r) r.ePlayingLevel = playingLevel;
-        base.OnSweepSpent(clearCount);
     }
 }
 

@@ -9,12 +9,11 @@ public sealed partial class GoldDungeonPopup : DungeonEntryPopup
     public Action? onEnterGoldDungeon { get => EnterAction; set => EnterAction = value; }
 
     protected override int BestLevel => Row?.gPlayableLevel ?? 0;
-    protected override int Tickets { get => Row?.gTicket ?? 0; set { if (Row is { } r) r.gTicket = value; } }
+    protected override SweepMode Mode => SweepModes.Gold;
     public override int GetRemainAdTicket() => Row?.gAdTicket ?? 0;
     protected override void UseAdTicket() { if (Row is { } r) r.gAdTicket -= 1; }
     protected override string AdTicketVipKey => "GOLD_DUNGEON_AD_TICKET";
     protected override string? SweepVipKey => "GOLD_DUNGEON";
-    protected override string TrackingValue => "DG_G";
     protected override string TicketCurrency => "gTicket";
     protected override NotiType RedDot => NotiType.DungeonPopupGoldDungeonTab;
     protected override IReadOnlyList<DropItemStruct>? LevelRewards(int level) => DataService.GetData<GoldDungeonLevelData>(level.ToString(System.Globalization.CultureInfo.InvariantCulture))?.clear_rewards;

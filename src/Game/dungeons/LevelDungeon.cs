@@ -289,7 +289,7 @@ public abstract class LevelDungeon<TRow> : FieldDungeon, IBattleMode where TRow 
         // The rewards and the new level are written at once, so a kill of the application cannot lose them.
         if (BackendConnection.Instance is { } connection)
         {
-            connection.IncreaseUserInteractionCount(1);
+            connection.IncreaseUserInteractionCount(BackendConnection.InteractionWeight);
             connection.Sync(false, false);
         }
         AppMaster.Instance?.RefreshWealthChanged();

@@ -156,9 +156,6 @@ public abstract partial class LevelDungeonPopup : DungeonEntryPopup
         UIUtil.SetActive(autoCheckObj, AutoStart == 1);
     }
 
-    // The memories count sweeps; their red dots are tested again at once.
-    protected override void OnSweepSpent(int clearCount) => NotiManager.Instance?.Check(NotiType.MainMemory, string.Empty, false);
-
     /// <summary>The highest level of a level chart; 0 without rows.</summary>
     protected static int HighestLevel<TRow>() where TRow : LevelDungeonRow => LevelDungeon<TRow>.MaxLevel();
 

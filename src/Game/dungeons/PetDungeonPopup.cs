@@ -11,12 +11,11 @@ public sealed partial class PetDungeonPopup : LevelDungeonPopup
     protected override int PlayableLevel => Row?.pPlayableLevel ?? 1;
     protected override int AutoStart { get => PlayerPrefs.PET_DUNGEON_AUTO_START; set => PlayerPrefs.PET_DUNGEON_AUTO_START = value; }
     protected override int ChartMaxLevel() => HighestLevel<PetDungeonLevelData>();
-    protected override int Tickets { get => Row?.pTicket ?? 0; set { if (Row is { } r) r.pTicket = value; } }
+    protected override SweepMode Mode => SweepModes.Pet;
     public override int GetRemainAdTicket() => AdTicketCap - (Row?.pUseAdTicket ?? 0);
     protected override void UseAdTicket() { if (Row is { } r) r.pUseAdTicket += 1; }
     protected override string AdTicketVipKey => "PET_DUNGEON_AD_TICKET";
     protected override string? SweepVipKey => null;
-    protected override string TrackingValue => "DG_P";
     protected override string TicketCurrency => "pTicket";
     protected override NotiType RedDot => NotiType.DungeonPopupPetDungeonTab;
     protected override IReadOnlyList<DropItemStruct>? LevelRewards(int level) => RewardsOf<PetDungeonLevelData>(level);

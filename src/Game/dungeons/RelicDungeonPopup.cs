@@ -11,13 +11,11 @@ public sealed partial class RelicDungeonPopup : LevelDungeonPopup
     protected override int PlayableLevel => Row?.rPlayableLevel ?? 1;
     protected override int AutoStart { get => PlayerPrefs.RELIC_DUNGEON_AUTO_START; set => PlayerPrefs.RELIC_DUNGEON_AUTO_START = value; }
     protected override int ChartMaxLevel() => HighestLevel<RelicDungeonLevelData>();
-    protected override int Tickets { get => Row?.rTicket ?? 0; set { if (Row is { } r) r.rTicket = value; } }
+    protected override SweepMode Mode => SweepModes.Relic;
     public override int GetRemainAdTicket() => Row?.rAdTicket ?? 0;
     protected override void UseAdTicket() { if (Row is { } r) r.rAdTicket -= 1; }
     protected override string AdTicketVipKey => "RELIC_DUNGEON_AD_TICKET";
     protected override string? SweepVipKey => "RELIC_DUNGEON";
-    protected override string TrackingValue => "DG_RLC";
-    protected override bool ReportsSweepQuest => false;
     protected override string TicketCurrency => "rTicket";
     protected override NotiType RedDot => NotiType.DungeonPopupRelicDungeonTab;
     protected override IReadOnlyList<DropItemStruct>? LevelRewards(int level) => RewardsOf<RelicDungeonLevelData>(level);

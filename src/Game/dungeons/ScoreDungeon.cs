@@ -386,7 +386,7 @@ public abstract class ScoreDungeon<TRow> : FieldDungeon, IBattleMode, IScoreDung
         {
             Utility.GetDropItems(rewards, true, string.Empty, true, true);
             storeBest(dungeon_level);
-            BackendConnection.Instance?.IncreaseUserInteractionCount(10);
+            BackendConnection.Instance?.IncreaseUserInteractionCount(BackendConnection.SaveSoonWeight);
             AppMaster.Instance?.RefreshWealthChanged();
         }
         yield break;

@@ -53,7 +53,7 @@ public sealed class Weekly01Dungeon : ScoreDungeon<Week01DungeonLevelData>
         if (DataUtil.PlayerInfoData is { } row && row.w01PlayableLevel < dungeon_level)
         {
             row.w01PlayableLevel = dungeon_level;
-            BackendConnection.Instance?.IncreaseUserInteractionCount(10);
+            BackendConnection.Instance?.IncreaseUserInteractionCount(BackendConnection.SaveSoonWeight);
         }
         yield break;
     }

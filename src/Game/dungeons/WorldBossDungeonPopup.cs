@@ -180,7 +180,7 @@ public sealed partial class WorldBossDungeonPopup : BasePopup
         row.wTicket += 1;
         row.wAdTicket -= 1;
         RewardToastUI.Open(new List<DropItemStruct> { Utility.GetDropItemStruct(ItemType.Currency, "wTicket", 1) }, true, false);
-        BackendConnection.Instance?.IncreaseUserInteractionCount(row.isADRemove == 1 ? 0 : 10);
+        BackendConnection.Instance?.IncreaseUserInteractionCount(row.isADRemove == 1 ? 0 : BackendConnection.SaveSoonWeight);
         HudScreens.ShowNotice(Extension.SafeFormat(Extension.ToText("text_get_dungeon_ticket"), 1));
         RefreshWealthInfo();
     }

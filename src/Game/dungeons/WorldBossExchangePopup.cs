@@ -15,6 +15,7 @@ public sealed partial class WorldBossExchangePopup : BasePopup
     public readonly List<WorldBossExchangeItemData> dataList = new(24);
     public int index;
     public bool isReward;
+    private readonly TradeReceipt receipt = new();
 
     private AppMaster? _subscribed;
 
@@ -79,7 +80,7 @@ public sealed partial class WorldBossExchangePopup : BasePopup
     /// <summary>One purchase; false when the week's limit or the cost refuses it.</summary>
     public bool Exchange(ShopData shopData)
     {
-        if (!WorldBossRules.Exchange(shopData)) return false;
+        if (!WorldBossRules.Exchange(shopData, receipt).IsDone) return false;
         if (shopData.reward_amount > 0 && ItemDataManager.Get(shopData.reward_type, shopData.reward_value) is { } item)
             HudScreens.ShowNotice(Extension.SafeFormat(Extension.ToText("text_popup_event_desc_2"), Extension.ToText(item.item_name_id), Extension.ToShortString(shopData.reward_amount)));
         RefreshWealthUI();

@@ -92,8 +92,7 @@ public static class WorldBossRules
         DataService.GetDataEnumerable<ShopData>()?.Where(r => r.popup_type == PopupType.WORLDBOSS).ToList() ?? new List<ShopData>();
 
     /// <summary>Exchanges of a good made this week.</summary>
-    public static int ExchangesUsed(ShopData good) =>
-        DataUtil.PlayerInfoData is { } main && main.wExInfo.TryGetValue(good.key, out int used) ? used : 0;
+    public static int ExchangesUsed(ShopData good) => WeeklyExchangeLedger.Used(good);
 
     /// <summary>Exchanges of a good left this week (0 or below when none).</summary>
     public static int ExchangesLeft(ShopData good) => good.purchase_limit - ExchangesUsed(good);
@@ -119,18 +118,9 @@ public static class WorldBossRules
         good.reward_type == ItemType.Title && DataUtil.PlayerSubInfoData?.GetTitleItem(good.reward_value) != null;
 
     /// <summary>
-    /// One exchange: refused (false) past the week's limit or when the cost cannot be paid (with the
-    /// shortage notice); otherwise the cost is spent, the week's count rises and the reward is granted.
+    /// One exchange through the trade road under the week's counts: refused past the week's limit or when
+    /// the cost cannot be paid (with the shortage notice); otherwise the cost is spent, the week's count
+    /// rises and the reward is granted.
     /// </summary>
-    public static bool Exchange(ShopData good)
-    {
-        if (DataUtil.PlayerInfoData is not { } main) return false;
-        int used = ExchangesUsed(good);
-        if (good.purchase_limit - used < 1) return false;
-        if (!Manage.Utility.CheckItemCount(good.cost_type, good.cost_value, good.cost_amount)) return false;
-        Manage.Utility.UseItem(good.cost_type, good.cost_value, good.cost_amount);
-        main.wExInfo[good.key] = used + 1;
-        Manage.Utility.GetDropItem(Line(good.reward_type, good.reward_value, good.reward_amount), "WB_EX", true, true);
-        return true;
-    }
+    public static ActionResult Exchange(ShopData good, TradeReceipt receipt) => Trade.Buy(good, 1, WeeklyExchangeLedger.Instance, receipt);
 }

@@ -76,7 +76,7 @@ public static class AlchemyActions
     {
         StatContainer.UpdateFlag(StatContentsType.AlchemyBonusStat);
         NotiManager.Instance?.Check(NotiType.UpgradePopupAlchemyTab, string.Empty);
-        MainQuestUI.Instance?.Check(GoalType.ALC_P, "CNT");
+        MainQuestGoals.Report(GoalType.ALC_P, "CNT");
         AppMaster.Instance?.RefreshWealthChanged();
     }
 }

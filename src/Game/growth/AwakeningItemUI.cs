@@ -30,8 +30,7 @@ public partial class AwakeningItemUI : UIBase
         {
             SetActiveLevelUpEffect(true);
             SoundManager.PlaySFX(SFXType.sfx_ui_level_up, true);
-        },
-        finish: AfterSteps);
+        });
 
     public bool isMaxStatLv { get; private set; }
     public AwakeningData? Data => data;
@@ -100,16 +99,10 @@ public partial class AwakeningItemUI : UIBase
 
     public void OnPointerDown() => Hold.Down();
 
-    /// <summary>The release: the steps stop and, when one succeeded, the stats are re-totalled once.</summary>
+    /// <summary>The release: the steps stop; the hub's reactions re-total the stats and test the tab's dot once for the hold.</summary>
     public void OnPointerUp() => Hold.Up();
 
     private bool LevelupStep() => data is not null && onLevelup is not null && onLevelup(data, true);
-
-    private static void AfterSteps()
-    {
-        PlayerManager.Instance?.RefreshPlayerStat(false);
-        NotiManager.Instance?.Check(NotiType.UpgradePopupAwakeningTab, string.Empty);
-    }
 
     public void SetActiveLevelUpEffect(bool isActive)
     {

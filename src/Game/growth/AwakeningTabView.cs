@@ -67,27 +67,12 @@ public partial class AwakeningTabView : UpgradeTabView
     public bool Levelup(AwakeningData data, bool showNoti)
     {
         if (DataUtil.PlayerInfoData is not { } main) return false;
-        if (AwakeningRules.GradeRow(main.awakLv) is not { } grade)
+        var result = AwakeningActions.LevelUpStat(main, data);
+        if (!result.IsDone)
         {
-            Manage.Log.Error("AwakeningLevelData 데이터가 Null 입니다.");
+            if (showNoti) HudScreens.ShowNotice(Extension.ToText(result.Refusal!));
             return false;
         }
-        int level = main.GetAwakeningStatLevel(data.stat_type);
-        if (level >= grade.stat_max_lv)
-        {
-            if (showNoti) HudScreens.ShowNotice(Extension.ToText("text_popup_message_desc_5"));
-            return false;
-        }
-        var price = AwakeningRules.StatPrice(data, level);
-        if (price > main.awakeningCoin)
-        {
-            if (showNoti) HudScreens.ShowNotice(Extension.ToText("text_common_desc_lack_gold"));
-            return false;
-        }
-        main.UseAwakeningCoin(price);
-        main.SetAwakeningStatLevel(data.stat_type, level + 1);
-        Manage.Utility.AddTrackingDataAmount(GoalType.LV_UP, "AWA_SC", 1);
-        StatContainer.UpdateFlag(StatContentsType.AwakeningStat);
         AppMaster.Instance?.RefreshWealthChanged();
         RefreshAwakeningButton();
         return true;
@@ -164,36 +149,17 @@ public partial class AwakeningTabView : UpgradeTabView
     public bool ConfirmGradeUp(int grade)
     {
         if (DataUtil.PlayerInfoData is not { } main) return false;
-        var row = AwakeningRules.GradeRow(grade);
-        if (row is not null && !AwakeningRules.AllAtCap(row.stat_max_lv))
+        var result = AwakeningActions.GradeUp(main, grade);
+        if (!result.IsDone)
         {
-            HudScreens.ShowNotice(Extension.ToText("text_popup_awakening_dungeon_desc_8"));
-            return false;
-        }
-        if (row is null)
-        {
-            Manage.Log.Error("AwakeningLevelData 데이터가 Null 입니다.");
-            return false;
-        }
-        string refusal = row.lv_up_coin == -1 ? "text_popup_awakening_dungeon_desc_6"
-            : row.lv_up_coin > main.awakeningCoin ? "text_popup_awakening_dungeon_desc_7"
-            : main.level < row.upgrade_condition_player_lv ? "text_popup_message_desc_6"
-            : string.Empty;
-        if (refusal.Length > 0)
-        {
-            HudScreens.ShowNotice(Extension.ToText(refusal));
+            // A missing grade row is a chart fault, logged by the action; the player is told nothing.
+            if (AwakeningRules.GradeRow(grade) is not null) HudScreens.ShowNotice(Extension.ToText(result.Refusal!));
             return false;
         }
         popup?.ReserveTimeLimitCheck(UnLockContentsType.AwakeningClear);
         SoundManager.PlaySFX(SFXType.sfx_voice_class_up);
         HudScreens.ShowNotice(Extension.ToText("text_popup_inventory_equip_desc_15"));
-        main.UseAwakeningCoin(row.lv_up_coin);
-        main.AddAwakeningLevel(1);
-        Manage.Utility.AddTrackingDataAmount(GoalType.LV_UP, "AWA", 1);
-        StatContainer.UpdateFlag(StatContentsType.AwakeningLevelBonusStat);
-        PlayerManager.Instance?.RefreshPlayerStat(false);
         AppMaster.Instance?.RefreshWealthChanged();
-        MainQuestUI.Instance?.Check(GoalType.LV_UP, string.Empty);
         RefreshAwakeningInfo();
         var prev = AwakeningRules.GradeRow(grade);
         var next = AwakeningRules.GradeRow(grade + 1);

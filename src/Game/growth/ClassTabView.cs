@@ -219,26 +219,7 @@ public partial class ClassTabView : UpgradeTabView
         if (classLevelUpButton == null || !classLevelUpButton.gameObject.activeSelf) return;
         if (DataUtil.PlayerInfoData is not { } main) return;
         string prevId = main.classId;
-        var mine = DataService.GetData<ClassLevelData>(prevId);
-        if (mine is null)
-        {
-            BackEnd.Log.Error("ClassLevelData(" + prevId + ") is null");
-            return;
-        }
-        if (mine.next_class_id == "NONE")
-        {
-            BackEnd.Log.Error("nextClassId is NONE");
-            return;
-        }
-        var next = DataService.GetData<ClassLevelData>(mine.next_class_id);
-        if (next is null)
-        {
-            BackEnd.Log.Error("ClassLevelData(" + mine.next_class_id + ") is null");
-            return;
-        }
-        main.classId = next.key;
-        Manage.Utility.GetDropItems(next.rewards, true, "CLASS_LEVELUP", true, true);
-        Manage.Utility.AddTrackingDataAmount(GoalType.CL_UP, next.key, 1);
+        if (!ClassActions.Promote(main, out var next).IsDone || next is null) return;
         var show = ClassLevelUpPopup.Open(prevId, next.key);
         if (show != null)
         {
@@ -246,8 +227,6 @@ public partial class ClassTabView : UpgradeTabView
             show.onCloseCallback = () => RewardToastUI.Open(rewards, false, false, string.Empty);
         }
         popup?.ReserveTimeLimitCheck(UnLockContentsType.ClassLevel);
-        BackendConnection.Instance?.Sync(false, false, null);
-        NotiManager.Instance?.Check(NotiType.UpgradePopupClassTab, string.Empty);
         AppMaster.Instance?.RefreshWealthChanged();
         Refresh();
     }

@@ -32,17 +32,9 @@ public static class ResearchActions
             foreach (var next in nextDepth)
                 if (next.need_max_ids.Contains(node.key) && main.GetResearchTreeItem(next.key) is null)
                     main.AddResearchTreeItem(new ResearchTreeItem { id = next.key, lv = 0 });
-        Manage.Utility.AddTrackingDataAmount(GoalType.LV_UP, TrackingValue, 1);
-        StatContainer.UpdateFlag(StatContentsType.ResearchStat);
+        // The hub's reactions track the goal, mark the research stats and, once a hold, re-total them, test the dot and report the quest.
+        GameEvents.Instance.Upgraded.Raise(new Upgraded(main, UpgradeKind.ResearchLevel, TrackingValue, 1));
         return true;
-    }
-
-    /// <summary>After the levels of a hold: the stats, the research dot and the quest, once.</summary>
-    public static void AfterLevels()
-    {
-        PlayerManager.Instance?.RefreshPlayerStat(false);
-        NotiManager.Instance?.Check(NotiType.UpgradePopupResearchTab, string.Empty);
-        MainQuestUI.Instance?.Check(GoalType.LV_UP, string.Empty);
     }
 
     /// <summary>Whether the tree can be reset: any node has a level (the points spent on any of them come back).</summary>

@@ -36,7 +36,7 @@ public sealed partial class ResearchTabView : UpgradeTabView
     /// <summary>A hold is buying levels.</summary>
     public bool IsHolding => hold?.IsHolding ?? false;
 
-    private HoldDriver Hold => hold ??= new HoldDriver(this, StepSelected, HoldCadence.Slow, HoldClock.Scaled, finish: ResearchActions.AfterLevels);
+    private HoldDriver Hold => hold ??= new HoldDriver(this, StepSelected, HoldCadence.Slow, HoldClock.Scaled);
 
     public override void Init()
     {

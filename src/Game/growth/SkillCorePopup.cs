@@ -49,7 +49,6 @@ public partial class SkillCorePopup : BasePopup
     private int maxLevel = -1;
     private bool isFirstOpen = true;
     private bool isDirecting;
-    private bool isRefresh;
     private Tween? tweener;
     private AppMaster? subscribed;
 
@@ -214,9 +213,7 @@ public partial class SkillCorePopup : BasePopup
         if (!CanLevelUp(true) || DataUtil.PlayerInfoData is not { } main) yield break;
         main.UseSkillCoreCoin(levelUpNeedCost);
         gameData!.coreLv += 1;
-        AfterStep();
-        MainQuestUI.Instance?.Check(GoalType.LV_UP_SC, string.Empty);
-        PlayerManager.Instance?.RefreshPlayerStat(false);
+        AfterStep(main, UpgradeKind.SkillCoreLevel);
         AppMaster.Instance?.RefreshWealthChanged();
         RestartEffect();
         Refresh();
@@ -242,21 +239,20 @@ public partial class SkillCorePopup : BasePopup
         while (isDirecting) yield return null;
         main.UseSkillCoreCoin2(price);
         gameData.coreLv = target;
-        AfterStep();
-        PlayerManager.Instance?.RefreshPlayerStat(false);
+        AfterStep(main, UpgradeKind.SkillCoreUpgrade);
         AppMaster.Instance?.RefreshWealthChanged();
         RestartEffect();
         Refresh();
     }
 
-    private void AfterStep()
+    // The skill in play takes its new core at once; the hub's reactions mark the second row, ask the close
+    // to save, flag and re-total the stats and report the quest.
+    private void AfterStep(PlayerInfoData main, UpgradeKind kind)
     {
         if (gameData is null) return;
         SkillPresetRules.LiveSkill(gameData.id)?.SetSkillCoreJArray(gameData.GetSkillCoreJArray());
-        isRefresh = true;
         SoundManager.PlaySFX(SFXType.sfx_ui_level_up);
-        BackendConnection.Instance?.AddChangedTable(nameof(PlayerSubInfoData));
-        StatContainer.UpdateFlag(StatContentsType.SkillCorePassiveBonusStat);
+        GameEvents.Instance.Upgraded.Raise(new Upgraded(main, kind, gameData.id, 1));
     }
 
     private void RestartEffect()
@@ -279,11 +275,7 @@ public partial class SkillCorePopup : BasePopup
         var action = onCloseCallback;
         onCloseCallback = null;
         action?.Invoke();
-        if (isRefresh)
-        {
-            isRefresh = false;
-            BackendConnection.Instance?.Sync(false, false, null);
-        }
+        SaveOnClose.Instance.SaveIfAsked(nameof(SkillCorePopup));
         if (subscribed is not null) subscribed.wealthChanged -= RefreshWealthUI;
         subscribed = null;
     }

@@ -53,12 +53,11 @@ public partial class SkillPopup : BasePopup
     private readonly List<SkillLineUI> lineViews = new();
     private int index;
     private bool isInit;
-    private bool isRefresh;
 
     public SkillType SkillTypeTab => (SkillType)skillTypeTabCode;
     public int SkillPresetTabCode => skillPresetTabCode;
     public SkillData? SelectData => selectData;
-    public bool IsRefresh => isRefresh;
+    public bool IsRefresh => SaveOnClose.Instance.IsAsked(nameof(SkillPopup));
     public IReadOnlyList<SkillLineUI> LineViews => lineViews;
 
     public override void Init()
@@ -304,7 +303,7 @@ public partial class SkillPopup : BasePopup
     {
         if (selectData is null || !Register(selectData, DataUtil.PlayerSubInfoData?.GetSkillItem(selectData.skill_id))) return;
         AfterPresetChange();
-        MainQuestUI.Instance?.Check(GoalType.EQ, string.Empty);
+        MainQuestGoals.Report(GoalType.EQ, string.Empty);
         SoundManager.PlaySFX(SFXType.sfx_ui_button_equip, true);
     }
 
@@ -374,42 +373,31 @@ public partial class SkillPopup : BasePopup
     /// <summary>Every owned skill of the type takes every level its shards pay for.</summary>
     public void OnClickBatchLevelup()
     {
+        if (DataUtil.PlayerInfoData is not { } main) return;
         bool any = false;
         var sub = DataUtil.PlayerSubInfoData;
-        foreach (var row in RowsOfType())
+        // The levels of one press are one burst: the quest and the dots hear of them once.
+        var hub = GameEvents.Instance;
+        hub.BeginBurst();
+        try
         {
-            if (sub?.GetSkillItem(row.skill_id) is not { } owned) continue;
-            while (Levelup(row, owned)) any = true;
+            foreach (var row in RowsOfType())
+            {
+                if (sub?.GetSkillItem(row.skill_id) is not { } owned) continue;
+                while (SkillActions.LevelUp(main, row, owned).IsDone) any = true;
+            }
+        }
+        finally
+        {
+            hub.EndBurst();
         }
         if (!any)
         {
-            HudScreens.ShowNotice(Extension.ToText("text_popup_inventory_equip_desc_25"));
+            HudScreens.ShowNotice(Extension.ToText(SkillActions.ShortOfShards));
             return;
         }
         Refresh();
-        isRefresh = true;
-        MainQuestUI.Instance?.Check(GoalType.LV_UP, string.Empty);
         RefreshLiveSkills();
-        if (NotiManager.Instance is { } noti)
-        {
-            noti.Check(NotiType.SkillPopupActiveTab, string.Empty);
-            noti.Check(NotiType.SkillPopupPassiveTab, string.Empty);
-            noti.Check(NotiType.CollectionPopupSkillTab, string.Empty);
-        }
-    }
-
-    /// <summary>One level for its shards; false at the top level or when the shards are short.</summary>
-    public static bool Levelup(SkillData row, SkillItem item)
-    {
-        int cost = SkillPresetRules.Cost(row, item.lv);
-        if (item.lv >= row.skill_max_level || item.cnt < cost) return false;
-        item.UseCount(cost);
-        item.AddLevel(1);
-        SkillPresetRules.LiveSkill(item.id)?.SetSkillLevel(item.lv);
-        Manage.Utility.AddTrackingDataAmount(GoalType.LV_UP, "SK", 1);
-        MarkSub();
-        StatContainer.UpdateFlag(StatContentsType.SkillPassiveStat);
-        return true;
     }
 
     public void OnChain1OptionButtonClick() => OnChainOption(ChainOptionType.Chain_1);
@@ -425,7 +413,7 @@ public partial class SkillPopup : BasePopup
             return;
         }
         SelectChainOption(option);
-        MainQuestUI.Instance?.Check(GoalType.ACTV, "AUTO_SKILL_CHAIN");
+        MainQuestGoals.Report(GoalType.ACTV, "AUTO_SKILL_CHAIN");
     }
 
     public void SelectChainOption(ChainOptionType option)
@@ -506,7 +494,7 @@ public partial class SkillPopup : BasePopup
 
     public virtual void OnRecommendButtonClick()
     {
-        MainQuestUI.Instance?.Check(GoalType.REC_SK_CHECK, "OnRecommendButtonClick");
+        MainQuestGoals.Report(GoalType.REC_SK_CHECK, "OnRecommendButtonClick");
         var popup = SkillRecommendPopup.Open();
         if (popup != null) popup.onConfirmCallback = ApplyRecommend;
     }
@@ -552,7 +540,7 @@ public partial class SkillPopup : BasePopup
         }
         if (!changed) return;
         AfterPresetChange();
-        MainQuestUI.Instance?.Check(GoalType.EQ, string.Empty);
+        MainQuestGoals.Report(GoalType.EQ, string.Empty);
         SoundManager.PlaySFX(SFXType.sfx_ui_button_equip, true);
     }
 
@@ -568,9 +556,7 @@ public partial class SkillPopup : BasePopup
     private void CloseStep()
     {
         NotiManager.Instance?.Check(NotiType.MainSkill, string.Empty);
-        if (!isRefresh) return;
-        isRefresh = false;
-        BackendConnection.Instance?.Sync(false, false, null);
+        SaveOnClose.Instance.SaveIfAsked(nameof(SkillPopup));
     }
 
     public override bool Shuts()

@@ -72,7 +72,7 @@ public partial class SkillPreviewUI : BasePopup
                 if (player != null)
                 {
                     player.SetProjectileSpawnRoot(rootTr);
-                    player.networkView?.RPC("SetUp", RemoteCallTarget.AllBuffered,
+                    player.networkView?.RPC(nameof(PlayerRelay.SetUp), RemoteCallTarget.AllBuffered,
                         costume, main?.weaponId ?? string.Empty, main?.swordCostumeId ?? string.Empty, projectile, UIEnemy.UITemplateName, 0, 0);
                     player.SetTarget(enemy);
                 }

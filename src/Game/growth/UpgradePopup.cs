@@ -127,11 +127,8 @@ public partial class UpgradePopup : BasePopup
     public override void Close()
     {
         if (AlchemyTabView.isPlaying) return;
-        if (MainQuestUI.Instance is { } quest)
-        {
-            quest.Check(GoalType.ST_LV, string.Empty);
-            quest.Check(GoalType.CL_UP, string.Empty);
-        }
+        MainQuestGoals.Report(GoalType.ST_LV, string.Empty);
+        MainQuestGoals.Report(GoalType.CL_UP, string.Empty);
         CheckMainDots();
         MainUI.Shuts(this);
     }
@@ -139,7 +136,7 @@ public partial class UpgradePopup : BasePopup
     public override bool Shuts()
     {
         if (AlchemyTabView.isPlaying) return false;
-        MainQuestUI.Instance?.Check(GoalType.CL_UP, string.Empty);
+        MainQuestGoals.Report(GoalType.CL_UP, string.Empty);
         CheckMainDots();
         gameObject.SetActive(false);
         return true;

@@ -194,19 +194,15 @@ public partial class UpgradeStatItemUI : UIBase
     public bool UpgradeStat()
     {
         if (characterStatData is null || DataUtil.PlayerInfoData is not { } main) return false;
-        int level = main.GetStatLevel(characterStatData.stat_type);
-        if (level >= maxLevel)
+        if (IsLocked || levelUpNeedGold <= 0) return false;
+        var result = StatActions.Upgrade(main, characterStatData, parent != null ? parent.CurrBulkValue : 1);
+        if (!result.IsDone)
         {
-            UIUtil.SetActive(bgSelectTweenObj, false);
+            if (result.Refusal == StatActions.AtMax) UIUtil.SetActive(bgSelectTweenObj, false);
+            else HudScreens.ShowNotice(Extension.ToText(result.Refusal!));
             return false;
         }
-        if (IsLocked || levelUpNeedGold <= 0 || nextStatLevel <= level) return false;
-        if (!Manage.Utility.CheckItemCount(ItemType.Currency, "gold", levelUpNeedGold, true)) return false;
-        main.SetStatLevel(characterStatData.stat_type, nextStatLevel);
-        main.UseGold(levelUpNeedGold);
-        if (nextStatLevel - level > 0) Manage.Utility.AddTrackingDataAmount(GoalType.LV_UP, "B_SC", nextStatLevel - level);
         AppMaster.Instance?.RefreshWealthChanged();
-        StatContainer.UpdateFlag(StatContentsType.BaseStat);
         SetActiveLevelUpEffect(true);
         if (parent != null)
         {
@@ -232,13 +228,11 @@ public partial class UpgradeStatItemUI : UIBase
     /// <summary>One press and release at once: exactly one step.</summary>
     public void On1LevelUpButtonClick() => Hold.Tap();
 
-    /// <summary>After the steps of a press: the gold-support offer above attack level 999, one stat re-total, the quest goal.</summary>
+    /// <summary>After the steps of a press: the gold-support offer above attack level 999 (the hub's reactions re-total the stats and report the quest).</summary>
     private void RefreshStat()
     {
         if (characterStatData is { stat_type: StatType.attack } && (DataUtil.PlayerInfoData?.GetStatLevel(StatType.attack) ?? 0) > 999 && parent?.Popup is { } popup)
             popup.ReserveTimeLimitCheck(UnLockContentsType.GoldSupport);
-        PlayerManager.Instance?.RefreshPlayerStat(false);
-        MainQuestUI.Instance?.Check(GoalType.ST_LV, string.Empty);
     }
 
     /// <summary>Marks the attack, critical damage and super critical damage rows for the tutorial's finger.</summary>

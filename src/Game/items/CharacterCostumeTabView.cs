@@ -14,8 +14,6 @@ public sealed class CharacterCostumeTabView : CostumePageBase<CostumeData>
     }
     protected override ItemType NameItemType => ItemType.Costume;
     protected override string TrackingValue => "CS";
-    protected override StatContentsType StatSource => StatContentsType.CostumePassiveStat;
-    protected override GoalType WearGoal => GoalType.CHAR_CS;
     protected override NotiType TabDot => NotiType.InventoryPopupCostumeTabCharacterTab;
     protected override NotiType ItemDot => NotiType.InventoryPopupCostumeTabCharacterTabItem;
 

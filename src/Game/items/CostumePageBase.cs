@@ -53,10 +53,6 @@ public abstract class CostumePageBase<TRow> : MonoPage<Inventory.Costume.PageTyp
     protected abstract ItemType NameItemType { get; }
     /// <summary>The goal value of the level-up tracking counter.</summary>
     protected abstract string TrackingValue { get; }
-    /// <summary>The stat source owning these costumes feeds.</summary>
-    protected abstract StatContentsType StatSource { get; }
-    /// <summary>The quest goal of wearing one.</summary>
-    protected abstract GoalType WearGoal { get; }
     /// <summary>The red dots of the page's tab and items.</summary>
     protected abstract NotiType TabDot { get; }
     protected abstract NotiType ItemDot { get; }
@@ -241,41 +237,14 @@ public abstract class CostumePageBase<TRow> : MonoPage<Inventory.Costume.PageTyp
     /// <summary>One level for dia; false, with a notice, for no costume, one not owned, at a cap, or short of dia.</summary>
     public bool Levelup()
     {
-        if (selectData is null) return false;
-        var row = selectData;
-        if (string.IsNullOrEmpty(row.costume_id))
+        if (selectData is null || DataUtil.PlayerInfoData is not { } main) return false;
+        var result = CostumeActions.LevelUp(main, selectData, Owned(selectData), TrackingValue);
+        if (!result.IsDone)
         {
-            Notice("text_popup_inventory_equip_desc_9");
+            Notice(result.Refusal!);
             return false;
         }
-        if (Owned(row) is not { } item)
-        {
-            Notice("text_popup_inventory_equip_desc_10");
-            return false;
-        }
-        if (item.lv >= HardCap(row))
-        {
-            Notice("text_popup_message_desc_5");
-            return false;
-        }
-        if (item.lv >= StarCap(row, item))
-        {
-            Notice("text_popup_inventory_equip_desc_14");
-            return false;
-        }
-        var main = DataUtil.PlayerInfoData!;
-        var cost = LevelUpCost(row, item.lv);
-        if (cost > main.dia)
-        {
-            Notice("text_common_desc_lack_gold");
-            return false;
-        }
-        item.AddLevel(1);
-        main.UseDia((int)cost);
         SetActiveLevelUpEffect(true);
-        BackendConnection.Instance?.AddChangedTable("PlayerSubInfoData");
-        Utility.AddTrackingDataAmount(GoalType.LV_UP, TrackingValue, 1);
-        StatContainer.UpdateFlag(StatSource);
         AppMaster.Instance?.RefreshWealthChanged();
         return true;
     }
@@ -292,15 +261,15 @@ public abstract class CostumePageBase<TRow> : MonoPage<Inventory.Costume.PageTyp
     /// <summary>Levels while held: 0.3 s apart for the first steps, then 0.04 s, then 0.02 s, in real time.</summary>
     public IEnumerator CoLevelup() => Hold.Run();
 
-    private void Finish()
-    {
-        AppMaster.Instance?.RefreshWealthChanged();
-        PlayerManager.Instance?.RefreshPlayerStat(false);
-        CheckDots();
-        MainQuestUI.Instance?.Check(GoalType.LV_UP, string.Empty);
-    }
+    // The hub's reactions re-total the stats, test the dots and report the quest once a hold; the wallet redraws.
+    private void Finish() => AppMaster.Instance?.RefreshWealthChanged();
 
     // ---- wearing ----
+
+    private void RaiseWorn(string id)
+    {
+        if (DataUtil.PlayerInfoData is { } main) GameEvents.Instance.Worn.Raise(new Worn(main, ItemType.Costume, TrackingValue, id));
+    }
 
     public void OnClickChangeShape()
     {
@@ -324,9 +293,8 @@ public abstract class CostumePageBase<TRow> : MonoPage<Inventory.Costume.PageTyp
         SoundManager.PlaySFX(SFXType.sfx_ui_button_equip, true);
         WornId = row.costume_id;
         ChangeLook(row);
-        // The worn id lives in the main row: the close of the inventory saves it.
-        InventoryPopup.isRefresh = true;
-        MainQuestUI.Instance?.Check(WearGoal, string.Empty);
+        // The hub's reactions report the wear goal and ask the inventory's close to save the worn id.
+        RaiseWorn(row.costume_id);
         RefreshSelectUI();
         Refresh();
     }
@@ -348,7 +316,7 @@ public abstract class CostumePageBase<TRow> : MonoPage<Inventory.Costume.PageTyp
         SoundManager.PlaySFX(SFXType.sfx_ui_button_equip_no, true);
         WornId = string.Empty;
         ChangeLook(null);
-        InventoryPopup.isRefresh = true;
+        RaiseWorn(string.Empty);
         RefreshSelectUI();
         Refresh();
     }

@@ -63,4 +63,14 @@ public static class EquipRules
     /// <summary>Below the top cap, at its star's level cap, with the copies the next star costs.</summary>
     public static bool CanStarUp(EquipData row, EquipItem item) =>
         !IsAtTopCap(row, item) && item.lv >= LevelCap(row, item.star) && item.cnt >= StarUpCost(row, item);
+
+    private static readonly string[] GoalValues = { "WEAPON", "SHOES", "EAR_RING", "RING" };
+
+    /// <summary>The goal value a part's level-ups and composes count under.</summary>
+    public static string GoalValue(EquipType part) =>
+        (uint)part < (uint)GoalValues.Length ? GoalValues[(int)part] : part.ToString().ToUpperInvariant();
+
+    /// <summary>The level-up cost from a level: lv_up_coin + lv_up_coin_growth × (level − 1).</summary>
+    public static System.Numerics.BigInteger LevelUpCost(EquipData row, int level) =>
+        Manage.Utility.GetGrowthValue((System.Numerics.BigInteger)row.lv_up_coin, row.lv_up_coin_growth, level, 1);
 }

@@ -28,41 +28,13 @@ public sealed partial class EquipTabView
     /// </summary>
     public bool Levelup()
     {
-        if (selectData is null)
+        if (DataUtil.PlayerInfoData is not { } main) return false;
+        var result = EquipActions.LevelUp(main, selectData, SelectedItem);
+        if (!result.IsDone)
         {
-            Refuse("text_popup_inventory_equip_desc_5");
+            Refuse(result.Refusal!);
             return false;
         }
-        var row = selectData;
-        if (SelectedItem is not { } item)
-        {
-            Refuse("text_popup_inventory_equip_desc_6");
-            return false;
-        }
-        if (item.lv >= EquipRules.LevelCap(row, row.max_star))
-        {
-            Refuse("text_popup_message_desc_5");
-            return false;
-        }
-        if (item.lv >= EquipRules.LevelCap(row, item.star))
-        {
-            Refuse("text_popup_inventory_equip_desc_14");
-            return false;
-        }
-        var main = DataUtil.PlayerInfoData!;
-        var cost = LevelUpCost(row, item.lv);
-        if (cost > main.equipCoin)
-        {
-            Refuse("text_popup_inventory_equip_desc_18");
-            return false;
-        }
-        main.UseEquipCoin(cost);
-        item.AddLevel(1);
-        int type = (int)row.equip_type;
-        Utility.AddTrackingDataAmount(GoalType.LV_UP, (uint)type < (uint)TrackingValues.Length ? TrackingValues[type] : row.equip_type.ToString().ToUpperInvariant(), 1);
-        BackendConnection.Instance?.AddChangedTable("PlayerSubInfoData");
-        StatContainer.UpdateFlag(StatContentsType.EquipPassiveStat);
-        StatContainer.UpdateFlag(StatContentsType.EquipEquippedStat);
         SetActiveLevelUpEffect(true);
         RefreshWealthUI();
         return true;
@@ -75,8 +47,7 @@ public sealed partial class EquipTabView
         {
             InventoryPopup.isRefresh = true;
             AppMaster.Instance?.RefreshWealthChanged();
-        },
-        finish: FinishLevelUp);
+        });
 
     /// <summary>Pointer down on the level-up button: the hold starts with a step at once.</summary>
     public void OnPointerDown_Levelup() => Hold.Down();
@@ -98,19 +69,6 @@ public sealed partial class EquipTabView
 
     /// <summary>Steps until a refusal, 0.3 s after the first, 0.01 s after the next eight, then 0.005 s, in real time.</summary>
     public IEnumerator CoLevelup() => Hold.Run();
-
-    // The stat re-total, the dots and the quest report run once per hold, not per step.
-    private void FinishLevelUp()
-    {
-        PlayerManager.Instance?.RefreshPlayerStat(false);
-        if (NotiManager.Instance is { } noti)
-        {
-            noti.Check(NotiType.InventoryPopupEquipTabItem);
-            noti.Check(NotiType.CollectionPopupEquipTab);
-            if (CurrentTypeDot() is { } dot) noti.Check(dot);
-        }
-        MainQuestUI.Instance?.Check(GoalType.LV_UP, string.Empty);
-    }
 
     // ---- star-up ----
 
@@ -156,41 +114,18 @@ public sealed partial class EquipTabView
     /// <summary>One star for its copies, saved at once; then a check of new time-limited offers is kept for the close.</summary>
     public IEnumerator CoStarUp(EquipData row, EquipItem item)
     {
-        if (item.lv >= EquipRules.LevelCap(row, row.max_star))
+        if (DataUtil.PlayerInfoData is not { } main) yield break;
+        var result = EquipActions.StarUp(main, row, item);
+        if (!result.IsDone)
         {
-            Refuse("text_popup_message_desc_5");
+            // A star-up below the star's cap is a fault the action logged; the player is told nothing.
+            if (result.Refusal != EquipActions.BelowStarCap) Refuse(result.Refusal!);
             yield break;
         }
-        int starCap = EquipRules.LevelCap(row, item.star);
-        if (item.lv < starCap)
-        {
-            Inventory.Log.Error("max_lv : {0}, level : {1}", starCap, item.lv);
-            yield break;
-        }
-        int cost = (int)EquipRules.StarUpCost(row, item);
-        if (item.cnt < cost)
-        {
-            Refuse("text_popup_inventory_equip_desc_17");
-            yield break;
-        }
-        item.UseCount(cost);
-        item.AddStar(1);
         Notice("text_popup_inventory_equip_desc_15");
-        StatContainer.UpdateFlag(StatContentsType.EquipPassiveStat);
-        StatContainer.UpdateFlag(StatContentsType.EquipEquippedStat);
-        StatContainer.UpdateFlag(StatContentsType.EquipStarBonusStat);
-        if (NotiManager.Instance is { } noti)
-        {
-            noti.Check(NotiType.InventoryPopupEquipTab);
-            noti.Check(NotiType.InventoryPopupEquipTabItem);
-        }
         AppMaster.Instance?.RefreshWealthChanged();
-        PlayerManager.Instance?.RefreshPlayerStat(false);
-        if (BackendConnection.Instance is { } backend)
-        {
-            backend.AddChangedTable("PlayerSubInfoData");
-            yield return backend.CoSync(true, true, null);
-        }
+        // The star is saved at once, and the offers it may open wait for the save.
+        if (BackendConnection.Instance is { } backend) yield return backend.CoSync(true, true, null);
         if (popup == null) yield break;
         var type = StarUpOfferType(row.equip_type, row.grade);
         popup.ReserveCloseAction(type, () => ShopManager.Instance?.CheckNewTimeLimitProduct(type));
@@ -216,21 +151,19 @@ public sealed partial class EquipTabView
     public bool OnEquip(EquipData? row, EquipItem? item, bool showNoti)
     {
         if (row is null) return false;
-        var main = DataUtil.PlayerInfoData;
-        if (item is null || main is null)
+        if (DataUtil.PlayerInfoData is not { } main)
         {
-            if (showNoti) Refuse("text_popup_inventory_equip_desc_6");
+            if (showNoti) Refuse(EquipActions.NotOwned);
             return false;
         }
-        if (item.id == main.GetEquipId(row.equip_type))
+        var result = EquipActions.Wear(main, row, item);
+        if (!result.IsDone)
         {
-            if (showNoti) Refuse("text_popup_inventory_equip_desc_21");
+            if (showNoti) Refuse(result.Refusal!);
             return false;
         }
-        main.SetEquipId(row.equip_type, item.id);
+        // The fighter shows the new weapon; the hub's reactions flag and re-total the stats, report the goal and ask the close to save.
         if (row.equip_type == EquipType.weapon) PlayerManager.Instance?.ChangePlayerWeapon(row.equip_id);
-        StatContainer.UpdateFlag(StatContentsType.EquipPassiveStat);
-        StatContainer.UpdateFlag(StatContentsType.EquipEquippedStat);
         AppMaster.Instance?.RefreshWealthChanged();
         Refresh();
         return true;
@@ -247,18 +180,6 @@ public sealed partial class EquipTabView
             UIUtil.SetActive(button_Equip, !deatailEquipItemUI.IsLock && !deatailEquipItemUI.IsEquipped);
             UIUtil.SetActive(button_Equipped, !deatailEquipItemUI.IsLock && deatailEquipItemUI.IsEquipped);
         }
-        AfterWearing();
-    }
-
-    private static void AfterWearing()
-    {
-        StatContainer.UpdateFlag(StatContentsType.EquipOptionStat);
-        StatContainer.UpdateFlag(StatContentsType.EquipOptionBonusStat);
-        StatContainer.UpdateFlag(StatContentsType.EquipEquippedStat);
-        PlayerManager.Instance?.RefreshPlayerStat(false);
-        MainQuestUI.Instance?.Check(GoalType.EQ, string.Empty);
-        // The worn ids live in the main row: the close of the inventory saves them.
-        InventoryPopup.isRefresh = true;
     }
 
     /// <summary>Wears the owned item of the shown kind with the largest main stat at its level (chart order among equals).</summary>
@@ -293,7 +214,6 @@ public sealed partial class EquipTabView
         }
         if (OnEquip(bestRow, best, false)) OnClick(bestRow);
         RefreshSelectUI();
-        AfterWearing();
         Notice("text_popup_inventory_equip_desc_3");
         RefreshRedNoti();
     }
@@ -336,8 +256,8 @@ public sealed partial class EquipTabView
         RefreshOptionItemUIs();
         StatContainer.UpdateFlag(StatContentsType.EquipOptionStat);
         PlayerManager.Instance?.RefreshPlayerStat(false);
-        BackendConnection.Instance?.AddChangedTable("PlayerSubInfoData");
-        MainQuestUI.Instance?.Check(GoalType.O_TRY, string.Empty);
-        MainQuestUI.Instance?.Check(GoalType.O_TRY_S, string.Empty);
+        BackendConnection.Instance?.AddChangedTable(nameof(PlayerSubInfoData));
+        MainQuestGoals.Report(GoalType.O_TRY, string.Empty);
+        MainQuestGoals.Report(GoalType.O_TRY_S, string.Empty);
     }
 }

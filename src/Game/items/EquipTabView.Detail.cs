@@ -83,8 +83,8 @@ public sealed partial class EquipTabView
         UIUtil.SetColor(label_Synthesis, (item?.cnt ?? 0) < row.compose_count ? Red : Color.white);
     }
 
-    /// <summary>The level-up cost from a level: lv_up_coin + lv_up_coin_growth × (level − 1).</summary>
-    public static BigInteger LevelUpCost(EquipData row, int level) => Utility.GetGrowthValue((BigInteger)row.lv_up_coin, row.lv_up_coin_growth, level, 1);
+    /// <summary>The level-up cost from a level (<see cref="EquipRules.LevelUpCost"/>).</summary>
+    public static BigInteger LevelUpCost(EquipData row, int level) => EquipRules.LevelUpCost(row, level);
 
     // "name <color=lime>value</color>", followed, on a line of its own, by the next level's value while
     // one more level stays below the cap.

@@ -19,7 +19,6 @@ public sealed partial class EquipTabView : MonoPage<Inventory.TabType>
     public const int OptionDotCoins = 20000;
     private static readonly int[] TabCodes = { (int)EquipType.weapon, (int)EquipType.ear_ring, (int)EquipType.ring };
     private static readonly string[] TabNames = { "text_common_weapon", "text_common_armor", "text_common_accessory" };
-    private static readonly string[] TrackingValues = { "WEAPON", "SHOES", "EAR_RING", "RING" };
 
     public EquipItemUI? deatailEquipItemUI;
     public Text? label_EquipName;

@@ -11,8 +11,16 @@ using Manage;
 /// </summary>
 public sealed partial class InventoryPopup : BasePopup
 {
-    /// <summary>Set by a page after a change that the close must save; cleared when the save is asked for.</summary>
-    public static bool isRefresh { get => PerLoop<Flags>.Value.isRefresh; set => PerLoop<Flags>.Value.isRefresh = value; }
+    /// <summary>Set by a page after a change that the close must save; cleared when the save is asked for (kept by <see cref="SaveOnClose"/>).</summary>
+    public static bool isRefresh
+    {
+        get => SaveOnClose.Instance.IsAsked(nameof(InventoryPopup));
+        set
+        {
+            if (value) SaveOnClose.Instance.Ask(nameof(InventoryPopup));
+            else SaveOnClose.Instance.Drop(nameof(InventoryPopup));
+        }
+    }
 
     public TabGroupUI? tabGroupUI;
     public EquipTabView? equipTabView;
@@ -145,11 +153,7 @@ public sealed partial class InventoryPopup : BasePopup
     /// <summary>One save when a page asked for it, then every reserved action once, in the order first reserved.</summary>
     public void OnCloseCallback()
     {
-        if (isRefresh)
-        {
-            BackendConnection.Instance?.Sync(false, false);
-            isRefresh = false;
-        }
+        SaveOnClose.Instance.SaveIfAsked(nameof(InventoryPopup));
         var order = reserveOrder.ToArray();
         var actions = new Dictionary<UnLockContentsType, Action>(reserveActionDic);
         reserveActionDic.Clear();
@@ -161,9 +165,4 @@ public sealed partial class InventoryPopup : BasePopup
         }
     }
 
-    // The save flag belongs to the running game: a new loop starts with nothing to save.
-    private sealed class Flags
-    {
-        public bool isRefresh;
-    }
 }

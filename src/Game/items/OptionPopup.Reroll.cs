@@ -65,11 +65,11 @@ public sealed partial class OptionPopup
             main.equipOptionSeedInc = unchecked(main.equipOptionSeedInc + 1);
             isRefreshStat = true;
         }
-        MarkOptionStats();
         main.UseOptionCoin(changeCost);
-        Utility.AddTrackingDataAmount(GoalType.O_TRY, TrackingValues[(int)optionType], 1);
+        var hub = GameEvents.Instance;
+        hub.Spent.Raise(new Spent(nameof(main.optionCoin), changeCost));
+        hub.Upgraded.Raise(new Upgraded(main, UpgradeKind.OptionReroll, TrackingValues[(int)optionType], 1));
         var backend = BackendConnection.Instance;
-        backend?.AddChangedTable("PlayerSubInfoData");
         RefreshWealthUI();
         onRefreshUI?.Invoke();
         isRefreshUnit = true;
@@ -150,7 +150,8 @@ public sealed partial class OptionPopup
         RefreshAutoChangeButton();
     }
 
-    // Once per hold: the bonus line, the option stats, the stat re-total and the quest report.
+    // Once per hold: the bonus line, which moves the option stats again, then the stat re-total (the
+    // hub's reactions count, mark and report each reroll).
     private void FinishChange()
     {
         if (!isRefreshStat) return;
@@ -159,8 +160,6 @@ public sealed partial class OptionPopup
         RefreshBonusOption();
         MarkOptionStats();
         PlayerManager.Instance?.RefreshPlayerStat(false);
-        MainQuestUI.Instance?.Check(GoalType.O_TRY, string.Empty);
-        MainQuestUI.Instance?.Check(GoalType.O_TRY_S, string.Empty);
     }
 
     /// <summary>The release: the rerolls stop, the automatic mode too, and the refresh of the hold runs.</summary>

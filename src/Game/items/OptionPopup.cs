@@ -196,7 +196,7 @@ public sealed partial class OptionPopup : UIBase
         isRefreshUnit = true;
         CurrentOption?.SetState(line.Index, line.IsLock);
         RefreshChangeCost();
-        BackendConnection.Instance?.AddChangedTable("PlayerSubInfoData");
+        BackendConnection.Instance?.AddChangedTable(nameof(PlayerSubInfoData));
     }
 
     public void OnClickLeft() => StepGrade(-1);

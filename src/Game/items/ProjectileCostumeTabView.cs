@@ -14,8 +14,6 @@ public sealed class ProjectileCostumeTabView : CostumePageBase<ProjectileCostume
     }
     protected override ItemType NameItemType => ItemType.ProjectileCostume;
     protected override string TrackingValue => "PJ_CS";
-    protected override StatContentsType StatSource => StatContentsType.ProjectileCostumePassiveStat;
-    protected override GoalType WearGoal => GoalType.PJ_CS;
     protected override NotiType TabDot => NotiType.InventoryPopupCostumeTabProjectileTab;
     protected override NotiType ItemDot => NotiType.InventoryPopupCostumeTabProjectileTabItem;
 

@@ -14,8 +14,6 @@ public sealed class SwordCostumeTabView : CostumePageBase<SwordCostumeData>
     }
     protected override ItemType NameItemType => ItemType.SwordCostume;
     protected override string TrackingValue => "SW_CS";
-    protected override StatContentsType StatSource => StatContentsType.SwordCostumePassiveStat;
-    protected override GoalType WearGoal => GoalType.SW_CS;
     protected override NotiType TabDot => NotiType.InventoryPopupCostumeTabWeaponTab;
     protected override NotiType ItemDot => NotiType.InventoryPopupCostumeTabWeaponTabItem;
 

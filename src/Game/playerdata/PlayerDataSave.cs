@@ -3,8 +3,8 @@ namespace BackEnd;
 /// <summary>How the player-data code reaches the save road: table marks and play logs.</summary>
 internal static class PlayerDataSave
 {
-    public const string MainTable = "PlayerInfoData";
-    public const string SubTable = "PlayerSubInfoData";
+    public const string MainTable = nameof(PlayerInfoData);
+    public const string SubTable = nameof(PlayerSubInfoData);
 
     /// <summary>Marks a table for the next save batch.</summary>
     public static void MarkChanged(string tableName)

@@ -15,7 +15,7 @@ public static class KillGoals
     public static void OnEnemyKilled(EnemyKilled e)
     {
         foreach (var _ in e.EnemyIds) e.Row.AddTrackingDataAmount(GoalType.KL_E, "CNT", e.Each);
-        MainQuestUI.Instance?.Check(GoalType.KL_E, "CNT");
+        MainQuestGoals.Report(GoalType.KL_E, "CNT");
     }
 
     public static void OnEnemyKilledDots(EnemyKilled e)
@@ -31,7 +31,7 @@ public static class KillGoals
     public static void OnStageCleared(StageCleared e)
     {
         if (!e.Advanced) return;
-        MainQuestUI.Instance?.Check(GoalType.SC, string.Empty);
+        MainQuestGoals.Report(GoalType.SC, string.Empty);
         e.Row.AddTrackingDataAmount(GoalType.FST_SC, "CNT", 1);
     }
 }

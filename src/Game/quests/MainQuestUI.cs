@@ -2,9 +2,9 @@ using E;
 using Engine;
 
 /// <summary>
-/// The main quest panel of the game HUD, reached through <see cref="Instance"/>; features report their
-/// countable actions to it. The panel and its progress rules come with the quests; until then no
-/// panel exists and callers, who test <see cref="Instance"/> first, report to nothing.
+/// The main quest panel of the game HUD. Features report their countable actions through
+/// <see cref="MainQuestGoals"/>, which keeps them while no panel is up and hands them over when one comes.
+/// The panel and its progress rules come with the quests.
 /// </summary>
 public sealed class MainQuestUI : MonoBehaviour
 {
@@ -19,7 +19,9 @@ public sealed class MainQuestUI : MonoBehaviour
 
     protected override void Awake()
     {
-        if (instance == null) instance = this;
+        if (instance != null) return;
+        instance = this;
+        MainQuestGoals.Instance.Deliver(this);
     }
 
     protected override void OnDestroy()

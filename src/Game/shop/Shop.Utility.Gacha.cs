@@ -7,6 +7,22 @@ namespace Shop;
 // The gacha half: levels, progress, level and repeat rewards, pools, product names and the weighted pick.
 public static partial class Utility
 {
+    /// <summary>The shop category of the gacha products.</summary>
+    public const string GachaCategory = "GACHA";
+
+    /// <summary>A product of the gacha tab, drawn rather than bought.</summary>
+    public static bool IsGacha(ShopData product) => product.category == GachaCategory;
+
+    /// <summary>The goal value a gacha kind's draws count under (its draw level's progress); none for other item types.</summary>
+    public static string? GachaProgressKey(ItemType type) => type switch
+    {
+        ItemType.Gacha_Weapon => "WP_GC",
+        ItemType.Gacha_EarRing => "ER_GC",
+        ItemType.Gacha_Ring => "R_GC",
+        ItemType.Gacha_Relic => "RLC_GC",
+        _ => null,
+    };
+
     /// <summary>Most prizes one draw request gives.</summary>
     public const int MaxDrawsPerRequest = 1000;
 

@@ -27,7 +27,7 @@ public sealed partial class ShopManager
             if (opened.Exists(r => r.id == product.key)) continue;
             var record = new ShopItem { id = product.key, cnt = 0, create_t = now };
             opened.Add(record);
-            Add(record);
+            ShopLedger.Add(sub, record);
         }
         if (opened.Count == 0) return;
 

@@ -26,17 +26,17 @@ public sealed partial class ShopManager : MonoBehaviour
 
     private Dictionary<UnLockContentsType, List<ShopData>>? shopTimeLimitDataListDic;
 
-    /// <summary>A buyer sets this before a purchase whose granted rewards are to be shown in the reward popup.</summary>
-    public bool useRewardPopup;
+    // A mailed product's purchase sounds the always-heard success chime: the mail arrives later, so the
+    // sound is what tells the player the purchase went through.
+    private const SFXType MailedPurchaseSound = SFXType.sfx_button_success_2;
 
-    private readonly List<DropItemStruct> buyShopRewardList = new();
-    private readonly Dictionary<string, MailInfoStruct> buyShopMailRewardDic = new(StringComparer.Ordinal);
+    private readonly TradeReceipt receipt = new();
 
     /// <summary>The rewards the last trade granted directly.</summary>
-    public List<DropItemStruct> BuyShopRewardList => buyShopRewardList;
+    public List<DropItemStruct> BuyShopRewardList => receipt.Rewards;
 
     /// <summary>The mails the last trade sent, by product key.</summary>
-    public IReadOnlyDictionary<string, MailInfoStruct> BuyShopMailRewardDic => buyShopMailRewardDic;
+    public IReadOnlyDictionary<string, MailInfoStruct> BuyShopMailRewardDic => receipt.Mails;
 
     public string Name => "<color=yellow>ShopManager</color>";
 
@@ -46,20 +46,20 @@ public sealed partial class ShopManager : MonoBehaviour
         Instance = PersistentObject.Create<ShopManager>("[ShopManager]");
     }
 
-    /// <summary>At logout: drops the offer listeners and table and the reward-popup request.</summary>
+    /// <summary>At logout: drops the offer listeners and table.</summary>
     public void Clear()
     {
         onShowNewTimeLimitProduct = null;
         shopTimeLimitDataListDic = null;
-        useRewardPopup = false;
     }
 
     /// <summary>
     /// The purchase request of every buyer. Refused silently (the price check shows its own notice)
     /// when the price cannot be paid, the key is invalid, the units would pass the limit, or an offer
-    /// has ended. An ad product is paid by a watched ad; a real-money product through the store.
+    /// has ended. An ad product is paid by a watched ad; a real-money product through the store. With
+    /// <paramref name="showRewards"/> the granted rewards are shown in the reward popup.
     /// </summary>
-    public void ProcessPurchaseStep1(ShopData? shopData, bool isAD, int count, Action? purchaseCallback)
+    public void ProcessPurchaseStep1(ShopData? shopData, bool isAD, int count, Action? purchaseCallback, bool showRewards = false)
     {
         if (!CanPurchase(shopData, isAD, count, out string reason))
         {
@@ -71,14 +71,14 @@ public sealed partial class ShopManager : MonoBehaviour
         {
             ShopStore.Purchase(product, () =>
             {
-                ProcessPurchaseStep2(product, 1, false);
+                ProcessPurchaseStep2(product, 1, false, showRewards);
                 purchaseCallback?.Invoke();
             });
             return;
         }
         if (!isAD)
         {
-            ProcessPurchaseStep2(product, count, false);
+            ProcessPurchaseStep2(product, count, false, showRewards);
             purchaseCallback?.Invoke();
             return;
         }
@@ -87,7 +87,7 @@ public sealed partial class ShopManager : MonoBehaviour
             WaitingUI.Close();
             // The limit may have been reached while the ad played.
             if (!CanPurchase(product, true, count, out _)) return;
-            ProcessPurchaseStep2(product, count, true);
+            ProcessPurchaseStep2(product, count, true, showRewards);
             purchaseCallback?.Invoke();
         });
     }
@@ -107,103 +107,36 @@ public sealed partial class ShopManager : MonoBehaviour
         if (sub is null) { reason = "the player's rows are not loaded"; return false; }
         var price = shopData.cost_amount * count;
         if (!isAD && !Manage.Utility.CheckItemCount(shopData.cost_type, shopData.cost_value, price, true)) return false;
-        if (sub.CheckInValidShopItem(shopData.key)) return false;
-        if (shopData.purchase_limit != -1 && (long)Shop.Utility.CurrentCount(shopData, sub.GetShopItem(shopData.key)) + count > shopData.purchase_limit)
-            return false;
-        if (shopData.reset == ResetType.TIME && !Shop.Utility.IsRemainTimeProduct(sub.GetShopItem(shopData.key)))
-        {
-            reason = "the time-limited offer is not on sale";
-            return false;
-        }
-        return true;
+        if (ShopLedger.Instance.Refusal(shopData, count) is null) return true;
+        // Sold out is shown by the screens; only an offer whose time is over says why.
+        bool overLimit = shopData.purchase_limit != -1 && (long)Shop.Utility.CurrentCount(shopData, sub.GetShopItem(shopData.key)) + count > shopData.purchase_limit;
+        if (!sub.CheckInValidShopItem(shopData.key) && !overLimit) reason = "the time-limited offer is not on sale";
+        return false;
     }
 
-    /// <summary>The grant step: trade, reward popup, notice, save.</summary>
-    public void ProcessPurchaseStep2(ShopData shopData, int count) => ProcessPurchaseStep2(shopData, count, false);
-
-    /// <summary>The grant step; <paramref name="paidByAd"/> marks a product whose price the watched ad paid.</summary>
-    public void ProcessPurchaseStep2(ShopData shopData, int count, bool paidByAd)
+    // The grant step, reached only from the checked request above: the trade, the "SHOP" log, the reward
+    // popup when asked, the notice and the save. A refusal here (the limit reached while an ad played) is logged.
+    private void ProcessPurchaseStep2(ShopData shopData, int count, bool paidByAd, bool showRewards)
     {
-        TradeShopProduct(shopData, count, true, paidByAd);
-        CheckRewardPopup();
+        var result = Trade.Buy(shopData, count, ShopLedger.Instance, receipt, paidByAd, notifyShortage: false);
+        if (!result.IsDone)
+        {
+            Shop.Log.Warning("{0}: the trade was refused at the grant ({1})", shopData.key, result.Refusal);
+            return;
+        }
+        GameLog.Insert(LogType.SHOP, ShopLog(shopData, count, receipt.MailLines), 30);
+        if (showRewards && receipt.Rewards.Count > 0) RewardToastUI.Open(new List<DropItemStruct>(receipt.Rewards), false, false, string.Empty);
         bool mailed = shopData.prize is PrizeType.MAIL or PrizeType.PERIOD or PrizeType.PRODUCT;
         if (mailed)
         {
             Notice("<color=yellow>" + Manage.Extension.ToText(shopData.name_text_id) + "</color> " + Manage.Extension.ToText("text_popup_message_desc_12"));
-            SoundManager.PlaySFX((SFXType)5004);
+            SoundManager.PlaySFX(MailedPurchaseSound);
         }
         else Notice(Manage.Extension.ToText("text_popup_message_desc_13"));
         var connection = BackendConnection.Instance;
         if (connection is null) return;
-        connection.AddChangedTable("PlayerSubInfoData");
+        connection.AddChangedTable(nameof(PlayerSubInfoData));
         connection.Sync(true, true, null);
-    }
-
-    /// <summary>
-    /// Takes the price (unless an ad paid it), grants the direct rewards, sends the package mail,
-    /// counts the purchase and, with <paramref name="recordGameLog"/>, sends the "SHOP" log.
-    /// </summary>
-    public void TradeShopProduct(ShopData shopData, int buyCount, bool recordGameLog) =>
-        TradeShopProduct(shopData, buyCount, recordGameLog, shopData.cost_value == "ad");
-
-    public void TradeShopProduct(ShopData shopData, int buyCount, bool recordGameLog, bool paidByAd)
-    {
-        buyShopRewardList.Clear();
-        buyShopMailRewardDic.Clear();
-        var now = AppTimer.ServerTime;
-        var mainAmount = shopData.reward_amount * buyCount;
-        // A mailed product delivers its main reward by the mail alone, so it is granted once.
-        if (mainAmount > 0 && shopData.prize != PrizeType.MAIL)
-            buyShopRewardList.Add(new DropItemStruct { item_type = shopData.reward_type, item_value = shopData.reward_value, item_amount = mainAmount });
-
-        var lines = MailLines(shopData, buyCount);
-        if (lines is not null && !buyShopMailRewardDic.ContainsKey(shopData.key))
-        {
-            string title = shopData.name_text_id;
-            if (shopData.prize == PrizeType.PERIOD)
-                title = Manage.Extension.SafeFormat(Manage.Extension.ToText("text_sub_item_remain_desc"), shopData.name_text_id, shopData.reset_value - 1);
-            int mileage = shopData.mileage * buyCount;
-            if (mileage >= 1) lines.Add(new DropItemStruct { item_type = ItemType.Currency, item_value = "mileage", item_amount = mileage });
-            buyShopMailRewardDic[shopData.key] = new MailInfoStruct
-            {
-                title = title, content = title, expire_datetime = now.AddYears(1),
-                reservation_datetime = now, sent_datetime = now, items = lines,
-            };
-        }
-        if (buyShopMailRewardDic.Count > 0 && PostManager.Instance is { } post)
-        {
-            foreach (var mail in buyShopMailRewardDic.Values)
-                post.SendMail(now, mail.title, mail.content, mail.expire_datetime, mail.reservation_datetime, mail.sent_datetime, mail.items);
-            post.RefreshNoti();
-        }
-
-        var cost = shopData.cost_amount * buyCount;
-        if (!paidByAd && cost > 0 && shopData.cost_type != ItemType.IAP && shopData.cost_type != ItemType.Free)
-            Manage.Utility.UseItem(shopData.cost_type, shopData.cost_value, cost, "BUY_SHOP");
-        if (buyShopRewardList.Count > 0) Manage.Utility.GetDropItems(buyShopRewardList, true, "BUY_SHOP", true, true);
-        UpdateLimitPlayerShopData(shopData, buyCount);
-        if (recordGameLog) GameLog.Insert(LogType.SHOP, ShopLog(shopData, buyCount, lines), 30);
-    }
-
-    // The mail lines of a mailed product; none for a product without mail.
-    private static List<DropItemStruct>? MailLines(ShopData shopData, int buyCount)
-    {
-        switch (shopData.prize)
-        {
-            case PrizeType.PRODUCT: return PackageLines(ChartRows<ShopPackageData>.Get(), shopData.key, buyCount);
-            case PrizeType.PERIOD: return PackageLines(ChartRows<ShopPeriodPackageData>.Get(), shopData.key, buyCount);
-            case PrizeType.MAIL:
-                return new List<DropItemStruct> { new() { item_type = shopData.reward_type, item_value = shopData.reward_value, item_amount = shopData.reward_amount * buyCount } };
-            default: return null;
-        }
-    }
-
-    private static List<DropItemStruct> PackageLines<T>(ChartRows<T> rows, string key, int buyCount) where T : PackageRewardRow
-    {
-        var lines = new List<DropItemStruct>();
-        foreach (var row in rows)
-            if (row.key == key) lines.Add(new DropItemStruct { item_type = row.reward_type, item_value = row.reward_value, item_amount = row.reward_amount * buyCount });
-        return lines;
     }
 
     // The "SHOP" log: the main reward, and for a package every mailed line, so the record names all of it.
@@ -222,62 +155,6 @@ public sealed partial class ShopManager : MonoBehaviour
             param.Add("package", lines.Select(l => l.item_type + "-" + l.item_value + "-" + l.item_amount.ToString(CultureInfo.InvariantCulture)).ToList());
         return param;
     }
-
-    /// <summary>Shows the last trade's direct rewards in the reward popup when a buyer asked for it.</summary>
-    public void CheckRewardPopup()
-    {
-        if (!useRewardPopup) return;
-        if (buyShopRewardList.Count > 0) RewardToastUI.Open(new List<DropItemStruct>(buyShopRewardList), false, false, string.Empty);
-        useRewardPopup = false;
-    }
-
-    /// <summary>Counts a trade in the product's purchase record and marks a used-up product invalid.</summary>
-    public void UpdateLimitPlayerShopData(ShopData shopData, int buyCount)
-    {
-        var sub = DataUtil.PlayerSubInfoData;
-        if (sub is null) return;
-        var now = AppTimer.ServerTime;
-        var record = sub.GetShopItem(shopData.key);
-        // A product without a reset but with a limit is counted like a lifetime limit, so its limit holds.
-        var reset = shopData.reset == ResetType.NONE && shopData.purchase_limit != -1 ? ResetType.LIMIT : shopData.reset;
-        switch (reset)
-        {
-            case ResetType.LIMIT or ResetType.DAY or ResetType.WEEK or ResetType.MONTH when record is null:
-                var first = new ShopItem { id = shopData.key, cnt = buyCount, daily_t = now, create_t = now, reset_t = ResetDate(reset, shopData) };
-                if (shopData.prize == PrizeType.PERIOD && reset != ResetType.LIMIT) first.reset_t = PeriodEnd(now, buyCount);
-                Add(first);
-                record = first;
-                break;
-            case ResetType.LIMIT:
-                record!.cnt += buyCount;
-                break;
-            case ResetType.DAY or ResetType.WEEK or ResetType.MONTH when shopData.prize == PrizeType.PERIOD:
-                var from = record!.reset_t <= now ? now : record.reset_t;
-                if (record.reset_t <= now) record.cnt = 0;
-                record.reset_t = PeriodEnd(from, buyCount);
-                record.cnt += buyCount;
-                break;
-            case ResetType.DAY or ResetType.WEEK or ResetType.MONTH:
-                if (record!.reset_t <= now)
-                {
-                    record.cnt = 0;
-                    record.reset_t = ResetDate(reset, shopData);
-                }
-                record.cnt += buyCount;
-                break;
-            case ResetType.TIME when record is not null:
-                sub.SetInValidShopItem(shopData.key);
-                MarkSubChanged();
-                return;
-            default:
-                return;
-        }
-        if (reset == ResetType.LIMIT && shopData.purchase_limit != -1 && record.cnt >= shopData.purchase_limit)
-            sub.SetInValidShopItem(shopData.key);
-        MarkSubChanged();
-    }
-
-    private static DateTime ResetDate(ResetType reset, ShopData shopData) => Manage.Utility.GetResetDateTime(reset, shopData.reset_value);
 
     /// <summary>A period's end: 30 days per unit bought from <paramref name="from"/>, cut to midnight of that day.</summary>
     public static DateTime PeriodEnd(DateTime from, int buyCount) => from.AddDays(30.0 * buyCount).Date;
@@ -309,26 +186,6 @@ public sealed partial class ShopManager : MonoBehaviour
             record.daily_t = data.daily_t;
         }
     }
-
-    /// <summary>Adds a new purchase record and marks the second row changed; an existing key is kept as it is.</summary>
-    public void Add(ShopItem playerShopLimitData)
-    {
-        var sub = DataUtil.PlayerSubInfoData;
-        if (sub is null)
-        {
-            Manage.Log.Error("PlayerShopData is null error");
-            return;
-        }
-        if (sub.GetShopItem(playerShopLimitData.id) is not null)
-        {
-            Manage.Log.Warning("PlayerShopData shop_id:" + playerShopLimitData.id + " is already exist");
-            return;
-        }
-        sub.AddShopItem(playerShopLimitData);
-        MarkSubChanged();
-    }
-
-    private static void MarkSubChanged() => BackendConnection.Instance?.AddChangedTable("PlayerSubInfoData");
 
     private static void Notice(string text)
     {

@@ -50,7 +50,7 @@ public partial class ShopPopup
                 return;
             }
             GetGachaResults(shopData);
-            BackendConnection.Instance?.IncreaseUserInteractionCount(DataUtil.PlayerInfoData?.isADRemove == 1 ? 0 : 10);
+            BackendConnection.Instance?.IncreaseUserInteractionCount(DataUtil.PlayerInfoData?.isADRemove == 1 ? 0 : BackendConnection.SaveSoonWeight);
         });
     }
 
@@ -113,7 +113,8 @@ public partial class ShopPopup
         var owned = OwnedEquipIds(sub);
         if (price > 0) Manage.Utility.UseItem(shopData.cost_type, shopData.cost_value, price, string.Empty);
         Manage.Utility.GetDropItems(gachaRewardList, true, string.Empty, true, true);
-        PlayerManager.Instance?.RefreshPlayerStat(false);
+        // The hub's reactions re-total the stats, mark both rows, test the gacha tab's dot and report the quest.
+        GameEvents.Instance.Traded.Raise(new Traded(main, shopData, drawn));
 
         var shown = shopData.reward_type == ItemType.SkillCore ? new List<DropItemStruct>(gachaRewardList) : Manage.Utility.AccumulateItemsByType(gachaRewardList);
         OpenResult(shopData, shown);
@@ -123,9 +124,6 @@ public partial class ShopPopup
             ReserveCloseAction(milestone, () => ShopManager.Instance?.CheckNewTimeLimitProduct(milestone));
 
         Refresh();
-        BackendConnection.Instance?.AddChangedTable("PlayerInfoData", "PlayerSubInfoData");
-        NotiManager.Instance?.Check(NotiType.ShopPopupGachaTab, string.Empty, false);
-        if (ProgressKey(shopData.reward_type) is { } key) MainQuestUI.Instance?.Check(GoalType.GC, key);
 
         int spent = Shop.Utility.ToCount(price);
         if (shopData.cost_value.Contains("GachaTicket", StringComparison.Ordinal)) consumeTicketCount += spent;
@@ -137,7 +135,7 @@ public partial class ShopPopup
 
     private void OpenResult(ShopData shopData, List<DropItemStruct> shown)
     {
-        var group = GetProductsDic("GACHA")?.GetValueOrDefault(shopData.sub_category) ?? new List<ShopData> { shopData };
+        var group = GetProductsDic(Shop.Utility.GachaCategory)?.GetValueOrDefault(shopData.sub_category) ?? new List<ShopData> { shopData };
         var popup = MainUI.FindActiveUI<GachaResultPopup>();
         if (popup != null)
         {
@@ -177,14 +175,7 @@ public partial class ShopPopup
 
     public static string GetVipEffectKey(ShopData shopData) => Shop.Utility.GetVipEffectKey(shopData.reward_type);
 
-    private static string? ProgressKey(ItemType type) => type switch
-    {
-        ItemType.Gacha_Weapon => "WP_GC",
-        ItemType.Gacha_EarRing => "ER_GC",
-        ItemType.Gacha_Ring => "R_GC",
-        ItemType.Gacha_Relic => "RLC_GC",
-        _ => null,
-    };
+    private static string? ProgressKey(ItemType type) => Shop.Utility.GachaProgressKey(type);
 
     private static UnLockContentsType? LevelMilestone(ItemType type) => type switch
     {

@@ -56,8 +56,7 @@ public partial class ShopPurchasePopup : BasePopup
         popup.onPurchaseConfirm = (product, isAD, count) =>
         {
             if (ShopManager.Instance is not { } manager) return;
-            manager.useRewardPopup = true;
-            manager.ProcessPurchaseStep1(product, isAD, count, () => afterPurchase?.Invoke(product));
+            manager.ProcessPurchaseStep1(product, isAD, count, () => afterPurchase?.Invoke(product), showRewards: true);
         };
         popup.Refresh(shopData, shopData.cost_value == "ad");
         return popup;

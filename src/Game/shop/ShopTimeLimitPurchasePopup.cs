@@ -62,12 +62,11 @@ public partial class ShopTimeLimitPurchasePopup : BasePopup
         onPurchaseConfirm = (product, isAD) =>
         {
             if (ShopManager.Instance is not { } manager) return;
-            manager.useRewardPopup = true;
             manager.ProcessPurchaseStep1(product, isAD, 1, () =>
             {
                 Refresh();
                 afterPurchase?.Invoke();
-            });
+            }, showRewards: true);
         };
     }
 

@@ -185,7 +185,7 @@ public sealed partial class ChatPopup : BasePopup
             return;
         }
         chat.SendChatMessage(text);
-        if (MainQuestUI.Instance != null) MainQuestUI.Instance.Check(GoalType.ACTV, "CHAT");
+        MainQuestGoals.Report(GoalType.ACTV, "CHAT");
     }
 
     private void RestartViewCheck()

@@ -253,7 +253,7 @@ public sealed class PostManager : Singleton<PostManager>
             st_t = sent_datetime,
             items = new List<DropItemStruct>(items),
         });
-        BackendConnection.Instance?.AddChangedTable("PlayerSubInfoData");
+        BackendConnection.Instance?.AddChangedTable(nameof(PlayerSubInfoData));
     }
 
     /// <summary>Sends a prepared mail.</summary>
@@ -286,7 +286,7 @@ public sealed class PostManager : Singleton<PostManager>
             if (DataUtil.PlayerSubInfoData is { } sub)
             {
                 sub.RemoveMailItem(mail);
-                BackendConnection.Instance?.AddChangedTable("PlayerSubInfoData");
+                BackendConnection.Instance?.AddChangedTable(nameof(PlayerSubInfoData));
             }
         }
         else

@@ -86,7 +86,8 @@ public sealed partial class InGameBuffPopup : BasePopup
         if (DataUtil.PlayerInfoData is not { } row) return;
         if (!InGameBuffItemUI.FreeCastOpen(data.key)) return;
         row.AddInGameBuffItem(data.key);
-        Manage.Utility.AddTrackingDataAmount(GoalType.U_BF, data.key, 1);
+        // The hub's tracking counts the free cast (which closes it) and the quest hears of it.
+        GameEvents.Instance.Upgraded.Raise(new Upgraded(row, UpgradeKind.BuffUse, data.key, 1));
         CastInGameBuff(data, data.free_time);
     }
 
@@ -121,6 +122,6 @@ public sealed partial class InGameBuffPopup : BasePopup
     {
         base.OnDisable();
         NotiManager.Instance?.Check(NotiType.MainInGameBuff, string.Empty, false);
-        MainQuestUI.Instance?.Check(GoalType.U_BF, string.Empty);
+        MainQuestGoals.Report(GoalType.U_BF, string.Empty);
     }
 }

@@ -187,6 +187,8 @@ public sealed partial class MainUI : MonoBehaviour
             lastOpened = ui;
         }
         PopupEffects.Current?.RefreshChannel();
+        // After the screen is drawn, so a reaction (a tutorial step waiting for it) finds it ready.
+        if (isActive) GameEvents.Instance.ScreenOpened.Raise(new ScreenOpened(typeof(T)));
         return ui;
     }
 

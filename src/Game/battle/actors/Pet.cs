@@ -109,7 +109,7 @@ public partial class Pet : BaseCharacterInfo, IStreamObserver
         if (petAnimation is null || petAnimation.GetDirection() == wanted) return;
         if (RoomsClient.Current.OfflineMode) SetDirection(wanted);
         // Online only the owner speaks for the pet; the others turn it when its call arrives.
-        else if (IsMine) networkView!.RPC("SetDirectionRPC", RemoteCallTarget.AllBuffered, (int)wanted);
+        else if (IsMine) networkView!.RPC(nameof(SetDirectionRPC), RemoteCallTarget.AllBuffered, (int)wanted);
     }
 
     /// <summary>Turns the sprite here only.</summary>
@@ -125,7 +125,7 @@ public partial class Pet : BaseCharacterInfo, IStreamObserver
     public virtual void SetAnimation(PetAnimType animType, float speed)
     {
         if (RoomsClient.Current.OfflineMode) petAnimation?.SetAnimation(animType, speed);
-        else if (IsMine) networkView!.RPC("SetAnimationRPC", RemoteCallTarget.AllBuffered, animType.ToString(), speed);
+        else if (IsMine) networkView!.RPC(nameof(SetAnimationRPC), RemoteCallTarget.AllBuffered, animType.ToString(), speed);
     }
 
     /// <summary>Stops the AI, the look and the routines; the pet can be set up again.</summary>

@@ -214,7 +214,7 @@ public partial class Player
     /// <summary>Asks the master to fire the base attack burst with that projectile.</summary>
     public void ShootAttackProjectile(string projectileName)
     {
-        if (View is { ViewID: > 0 } view && RoomsClient.Current.InRoom) view.RPC("ShootAttackProjectileRPC", RemoteCallTarget.MasterClient, projectileName);
+        if (View is { ViewID: > 0 } view && RoomsClient.Current.InRoom) view.RPC(nameof(PlayerCaster.ShootAttackProjectileRPC), RemoteCallTarget.MasterClient, projectileName);
         else FireBaseAttack(projectileName);
     }
 

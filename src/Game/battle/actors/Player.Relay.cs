@@ -18,7 +18,7 @@ public partial class Player
     public const int MaxBuffValueEntries = 64;
 
     /// <summary>Sends the stun to every client; the owner's state machine goes into Stun.</summary>
-    public override void SetStun() => Send("SetStunRPC", RemoteCallTarget.AllBuffered, ApplyStun);
+    public override void SetStun() => Send(nameof(PlayerRelay.SetStunRPC), RemoteCallTarget.AllBuffered, ApplyStun);
 
     /// <summary>The stun as it arrives: only the owner runs the state machine.</summary>
     internal void ApplyStun()
@@ -32,7 +32,7 @@ public partial class Player
         // Another member's character faces as its owner sends; a copy here never turns it.
         if (!IsOwner) return;
         int value = (int)direction;
-        Send("SetDirectionRPC", RemoteCallTarget.AllBuffered, () => ApplyDirection(value), value);
+        Send(nameof(PlayerRelay.SetDirectionRPC), RemoteCallTarget.AllBuffered, () => ApplyDirection(value), value);
     }
 
     /// <summary>Faces a point: right when it lies to the right, else left; sent only when the facing changes.</summary>
@@ -53,7 +53,7 @@ public partial class Player
     public void SetAnimation(PlayerAnimType animType, float speed)
     {
         string name = animType.ToString();
-        Send("SetAnimationRPC", RemoteCallTarget.AllBuffered, () => ApplyAnimation(name, speed), name, speed);
+        Send(nameof(PlayerRelay.SetAnimationRPC), RemoteCallTarget.AllBuffered, () => ApplyAnimation(name, speed), name, speed);
     }
 
     /// <summary>The animation this client plays now; <see cref="PlayerAnimType.None"/> without a wrapper.</summary>
@@ -77,7 +77,7 @@ public partial class Player
         Manage.Utility.GetPlayerStatInfoStruct(ref block);
         statInfoStruct = block;
         var copy = block;
-        Send("RefreshCharacterStatRPC", RemoteCallTarget.AllBuffered, () => ApplyStat(copy), copy);
+        Send(nameof(PlayerRelay.RefreshCharacterStatRPC), RemoteCallTarget.AllBuffered, () => ApplyStat(copy), copy);
     }
 
     internal void ApplyStat(StatInfoStruct statInfo)
@@ -95,7 +95,7 @@ public partial class Player
         var values = new Dictionary<string, float>();
         foreach (var (type, value) in buffContainer.BuffValueDic) values[type.ToString()] = value;
         RelayNetworkManager.EnsureWireTypes(RoomsClient.Current);
-        view.RPC("RefresBuffValueDicRPC", RemoteCallTarget.Others, values);
+        view.RPC(nameof(PlayerRelay.RefresBuffValueDicRPC), RemoteCallTarget.Others, values);
     }
 
     /// <summary>Replaces the buff value table with the owner's, leaving out names that are no buff kind.</summary>

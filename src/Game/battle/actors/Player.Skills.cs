@@ -110,7 +110,7 @@ public partial class Player
         string text = records.ToString(Formatting.None);
         // An AI copy lives on this client only: its records stay here.
         if (isAIPlayer || View is not { ViewID: > 0 } view || !RoomsClient.Current.InRoom) ApplySkillRecords(text);
-        else view.RPC("SetSkillRecordRPC", RemoteCallTarget.AllBuffered, text);
+        else view.RPC(nameof(PlayerRelay.SetSkillRecordRPC), RemoteCallTarget.AllBuffered, text);
     }
 
     /// <summary>Takes the records the owner published ("SetSkillRecordRPC", through <see cref="PlayerRelay"/>).</summary>

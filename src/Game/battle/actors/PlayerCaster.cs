@@ -48,7 +48,7 @@ public sealed partial class PlayerCaster : NetworkBehaviour
     [RemoteCall(RemoteCallAuthority.Owner)]
     internal void ShootAttackProjectileRPC(string projectileName)
     {
-        if (!Player.BoundedTexts("ShootAttackProjectileRPC", projectileName)) return;
+        if (!Player.BoundedTexts(nameof(ShootAttackProjectileRPC), projectileName)) return;
         // The projectile follows the costume the character replicated, whatever the call's text says.
         string key = player.GetAttackProjectileKey();
         if (projectileName != key)

@@ -18,7 +18,7 @@ public sealed class PlayerRelay : NetworkBehaviour
     [RemoteCall(RemoteCallAuthority.Owner)]
     internal void SetUp(string costumeId, string weaponId, string weaponCostumeId, string projectileCostumeId, string targetLayerName, int activePresetNum, int passivePresetNum)
     {
-        if (!Player.BoundedTexts("SetUp", costumeId, weaponId, weaponCostumeId, projectileCostumeId, targetLayerName)) return;
+        if (!Player.BoundedTexts(nameof(SetUp), costumeId, weaponId, weaponCostumeId, projectileCostumeId, targetLayerName)) return;
         player.SetUp(costumeId, weaponId, weaponCostumeId, projectileCostumeId, targetLayerName, activePresetNum, passivePresetNum);
     }
 
@@ -44,7 +44,7 @@ public sealed class PlayerRelay : NetworkBehaviour
     [RemoteCall(RemoteCallAuthority.Owner)]
     internal void SetAnimationRPC(string animType, float speed)
     {
-        if (!Player.BoundedTexts("SetAnimationRPC", animType)) return;
+        if (!Player.BoundedTexts(nameof(SetAnimationRPC), animType)) return;
         player.ApplyAnimation(animType, speed);
     }
 

@@ -206,7 +206,7 @@ public sealed class BattleField
         manager.ChangeView(ViewType.Default);
         manager.SetTargetTransform(LocalPlayer?.transform);
         manager.coverProvider = HudCover.Measure;
-        manager.SetVignette(0.3f);
+        manager.SetVignette(CameraManager.FieldVignette);
         if (CommonHud != null) CommonHud.ChangeCameraView(ViewType.ZoomOutx2);
     }
 
@@ -261,16 +261,16 @@ public sealed class BattleField
     public void RaiseEnemyKilled(Player player, PlayerInfoData row, Enemy enemy, List<DropItemStruct>? gains = null)
     {
         _killedId[0] = enemy.enemyData?.enemy_id ?? string.Empty;
-        BattleEvents.Instance.EnemyKilled.Raise(new EnemyKilled(player, row, _killedId, 1, false, gains));
+        GameEvents.Instance.EnemyKilled.Raise(new EnemyKilled(player, row, _killedId, 1, false, gains));
     }
 
     /// <summary>The field's boss was killed in its fight.</summary>
     public void RaiseBossKilled(PlayerInfoData row, Enemy boss) =>
-        BattleEvents.Instance.BossKilled.Raise(new BossKilled(row, boss.enemyData?.enemy_id ?? string.Empty));
+        GameEvents.Instance.BossKilled.Raise(new BossKilled(row, boss.enemyData?.enemy_id ?? string.Empty));
 
     /// <summary>The field's stage was cleared.</summary>
     public void RaiseStageCleared(PlayerInfoData row, StageData cleared, bool advanced) =>
-        BattleEvents.Instance.StageCleared.Raise(new StageCleared(row, cleared, advanced));
+        GameEvents.Instance.StageCleared.Raise(new StageCleared(row, cleared, advanced));
 
     private sealed class Holder
     {

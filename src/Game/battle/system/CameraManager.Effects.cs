@@ -70,8 +70,11 @@ public sealed partial class CameraManager
         if (Effect<LensDistortion>() is { } ld) ld.active = false;
     }
 
+    /// <summary>The edge darkening of a battle whose map theme sets none: enough to frame the fight, light enough to see enemies at the rim.</summary>
+    public const float FieldVignette = 0.3f;
+
     /// <summary>Darkens the view's edges: the current map's theme sets the strength, else <paramref name="value"/>.</summary>
-    public void SetVignette(float value = 0.3f)
+    public void SetVignette(float value = FieldVignette)
     {
         float intensity = VignetteFor(MapGenerator.ConceptType, value);
         if (Effect<Vignette>() is { } v) v.intensity.value = intensity;

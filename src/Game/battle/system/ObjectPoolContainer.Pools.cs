@@ -63,7 +63,7 @@ public sealed partial class ObjectPoolContainer
         if (!rooms.IsMasterClient)
         {
             if (view != null)
-                view.RPC("PopProcessOnMaster", RemoteCallTarget.MasterClient, key, isActive, position, rotation, scale,
+                view.RPC(nameof(PopProcessOnMaster), RemoteCallTarget.MasterClient, key, isActive, position, rotation, scale,
                     createCount, maxObjectCount, path, useOriginPosition, useOriginRotation, useOriginScale);
             return null;
         }

@@ -90,7 +90,7 @@ public sealed class PlayerManager : MonoBehaviour
         var main = DataUtil.PlayerInfoData;
         string costume = NonEmpty(main?.costumeId, Manage.Extension.GetGlobalSettingDataToString("default_costume_id"));
         string projectile = NonEmpty(main?.projectileCostumeId, Manage.Extension.GetGlobalSettingDataToString("default_proj_costume_id"));
-        player.networkView!.RPC("SetUp", RemoteCallTarget.AllBuffered,
+        player.networkView!.RPC(nameof(PlayerRelay.SetUp), RemoteCallTarget.AllBuffered,
             costume, main?.weaponId ?? string.Empty, main?.swordCostumeId ?? string.Empty, projectile, EnemyLayerName,
             main?.ActiveskillPresetNum ?? 0, main?.PassiveskillPresetNum ?? 0);
         SkelMotionTrail.Instance?.Ready(player.gameObject);
@@ -125,7 +125,7 @@ public sealed class PlayerManager : MonoBehaviour
             }
             Pet = pet;
             int leader = Player != null && Player.networkView != null ? Player.networkView.ViewID : -1;
-            pet.networkView!.RPC("SetUpRPC", RemoteCallTarget.AllBuffered, petId, leader, followLeaderDist, formationOffset);
+            pet.networkView!.RPC(nameof(Pet.SetUpRPC), RemoteCallTarget.AllBuffered, petId, leader, followLeaderDist, formationOffset);
         }
         catch (Exception e)
         {

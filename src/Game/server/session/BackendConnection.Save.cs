@@ -10,8 +10,8 @@ public sealed partial class BackendConnection
     /// <summary>Retries of a failed batch after its first attempt.</summary>
     public const int MaxRetries = 3;
 
-    private const string MainTable = "PlayerInfoData";
-    private const string SubTable = "PlayerSubInfoData";
+    private const string MainTable = nameof(PlayerInfoData);
+    private const string SubTable = nameof(PlayerSubInfoData);
     private const string LastUpdateColumn = "myLastUpdate";
 
     /// <summary>The snapshot columns of the "SYNC_SUCCESS" log, after its "time", in order.</summary>

@@ -17,6 +17,15 @@ public sealed partial class BackendConnection : MonoBehaviour
     /// <summary>Interactions that ask for a save.</summary>
     public const int USER_INTERACTION_COUNT = 10;
 
+    /// <summary>The weight of an ordinary interaction worth saving (a stage change, a run ended): ten of them ask for a save.</summary>
+    public const int InteractionWeight = 1;
+
+    /// <summary>
+    /// The weight of a gain the player must not lose to a crash (an ad's reward, a new best level): it fills the
+    /// whole count, so the save comes on the next frame instead of after nine more interactions.
+    /// </summary>
+    public const int SaveSoonWeight = USER_INTERACTION_COUNT;
+
     /// <summary>The backend client was started through <see cref="Initialize"/>.</summary>
     public static bool IsInitialize { get => LoopState.IsInitialize; private set => LoopState.IsInitialize = value; }
 

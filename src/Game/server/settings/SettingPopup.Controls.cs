@@ -68,7 +68,7 @@ public sealed partial class SettingPopup
     {
         PlayToggle();
         SetOrientation(ScreenOrientation.LandscapeLeft);
-        if (MainQuestUI.Instance is { } quest) quest.Check(GoalType.ACTV, LandscapeGoalValue);
+        MainQuestGoals.Report(GoalType.ACTV, LandscapeGoalValue);
     }
 
     public void OnAutoDashOnButtonClick() => SetAutoDash(1);

@@ -186,7 +186,7 @@ public sealed partial class ShopGachaProductItemUI : ShopProductItemUI
         Shop.Utility.SetGachaBestRewardLevel(gacha_type, Math.Max(best, Shop.Utility.GetGachaBestRewardLevel(gacha_type)));
         if (repeatDue && maxLevelData is { } top && Shop.Utility.GetGachaBestRewardLevel(gacha_type) >= top.level)
             Shop.Utility.SetGachaRepeatLastRewards(gacha_type, Shop.Utility.GetGachaRepeatLastRewards(gacha_type) + top.need_gacha_count);
-        BackendConnection.Instance?.AddChangedTable("PlayerInfoData");
+        BackendConnection.Instance?.AddChangedTable(nameof(PlayerInfoData));
         NotiManager.Instance?.Check(NotiType.ShopPopupGachaTab, string.Empty, false);
         AppMaster.Instance?.RefreshWealthChanged();
         Refresh();

@@ -10,6 +10,7 @@ public sealed class ShopAdTabView : ShopBaseTabView
 {
     public Button? rewardAllButton;
     public List<DropItemStruct> rewardList = new();
+    private readonly TradeReceipt receipt = new();
 
     public override void Init()
     {
@@ -60,8 +61,7 @@ public sealed class ShopAdTabView : ShopBaseTabView
     {
         WaitingUI.Close();
         var sub = DataUtil.PlayerSubInfoData;
-        var manager = ShopManager.Instance;
-        if (sub is null || manager == null) return;
+        if (sub is null) return;
         var now = AppTimer.ServerTime;
         foreach (var product in products)
         {
@@ -74,15 +74,14 @@ public sealed class ShopAdTabView : ShopBaseTabView
             }
             int buyCount = product.purchase_limit - Shop.Utility.CurrentCount(product, record);
             if (buyCount < 1) continue;
-            manager.TradeShopProduct(product, buyCount, false, true);
-            rewardList.AddRange(manager.BuyShopRewardList);
+            if (Trade.Buy(product, buyCount, ShopLedger.Instance, receipt, paidByAd: true).IsDone) rewardList.AddRange(receipt.Rewards);
         }
         GameLog.Insert(LogType.AD_SHOP, new Param().Add("time", now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)), 30);
         RewardToastUI.Open(new List<DropItemStruct>(rewardList), false, false, string.Empty);
         var connection = BackendConnection.Instance;
         if (connection != null)
         {
-            connection.AddChangedTable("PlayerSubInfoData");
+            connection.AddChangedTable(nameof(PlayerSubInfoData));
             connection.Sync(true, true, null);
         }
         MainUI.SimpleNotiUI?.Show(Manage.Extension.ToText("text_common_complete_buy"));

@@ -103,7 +103,7 @@ public sealed partial class BlockSkilSystemUI : MonoBehaviour
             return;
         }
         SetAutoSystem(true);
-        if (MainQuestUI.Instance is { } quest) quest.Check(GoalType.ACTV, "AUTO_SKILL");
+        MainQuestGoals.Report(GoalType.ACTV, "AUTO_SKILL");
     }
 
     /// <summary>Opens the skill screen where the mode offers the menus; elsewhere a notice says it waits for the stage.</summary>

@@ -154,7 +154,7 @@ public sealed partial class OffLineRewardPopup : BasePopup
 
         row.offLineStackTime = 0;
         // The kills made while away count like the field's for goals, collections and their dots; they fire no proc.
-        BattleEvents.Instance.EnemyKilled.Raise(new EnemyKilled(null, row, targets, each, true));
+        GameEvents.Instance.EnemyKilled.Raise(new EnemyKilled(null, row, targets, each, true));
         BackendConnection.Instance?.Sync(true, true);
         if (AppMaster.Instance is { } master)
         {

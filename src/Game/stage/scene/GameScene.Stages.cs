@@ -77,7 +77,7 @@ public sealed partial class GameScene
 
         Utility.GetDropItems(rewards, true, string.Empty, true, true);
         QueueClearRewards(rewards);
-        BackendConnection.Instance?.IncreaseUserInteractionCount(1);
+        BackendConnection.Instance?.IncreaseUserInteractionCount(BackendConnection.InteractionWeight);
 
         var panel = StageChangeUI.ActivateChangeStage(null);
         while (panel != null && !panel.isActiveChangeEffect) yield return null;

@@ -210,7 +210,7 @@ public sealed partial class GameScene
         yield return CoLeaveBehindWipe(() =>
         {
             NotiManager.Instance?.ClearTaskDic();
-            BackendConnection.Instance?.IncreaseUserInteractionCount(1);
+            BackendConnection.Instance?.IncreaseUserInteractionCount(BackendConnection.InteractionWeight);
         });
         while (BackendConnection.Instance is { IsSync: true }) yield return null;
         AppScene.Change(SceneType.Dungeon, true, null, sceneType);

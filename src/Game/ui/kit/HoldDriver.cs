@@ -15,7 +15,8 @@ public enum HoldClock
 /// cadence gives by the steps taken so far, on the chosen clock. A refused step ends the hold. The
 /// refresh that follows a hold (stats, dots, quest) runs once, when the hold ends by a refusal or by
 /// the release, whichever comes first, and only when a step succeeded; <c>onEnd</c> runs at every end.
-/// A hold allocates nothing per step: its one wait is reused.
+/// A hold allocates nothing per step: its one wait is reused. The steps of one hold are one burst of the
+/// event hub, so the reactions worth doing once a hold (dots, quest, stat re-total) settle when it ends.
 /// </summary>
 public sealed class HoldDriver
 {
@@ -31,6 +32,7 @@ public sealed class HoldDriver
     private Coroutine? routine;
     private bool running;
     private bool stepped;
+    private readonly HubBurst burst = new();
 
     /// <param name="host">The component whose routines run the hold (stopped when it is disabled).</param>
     /// <param name="step">One step; false when refused.</param>
@@ -93,14 +95,18 @@ public sealed class HoldDriver
     public void Stop()
     {
         running = false;
-        if (routine is null) return;
-        host.StopCoroutine(routine);
-        routine = null;
+        if (routine is not null)
+        {
+            host.StopCoroutine(routine);
+            routine = null;
+        }
+        burst.End();
     }
 
     /// <summary>The hold's routine; started by <see cref="Down"/>.</summary>
     public IEnumerator Run()
     {
+        burst.Begin();
         running = true;
         stepped = false;
         int steps = 0;
@@ -123,6 +129,7 @@ public sealed class HoldDriver
         }
         running = false;
         routine = null;
+        burst.End();
         if (stepped)
         {
             stepped = false;

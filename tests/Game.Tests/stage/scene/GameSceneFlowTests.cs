@@ -113,6 +113,41 @@ public sealed class GameSceneFlowTests : GameTestBase
     });
 
     [Fact]
+    public void An_on_kill_procs_reward_buff_pays_on_the_kill_that_fired_it() => Run(() =>
+    {
+        var scene = Enter();
+        var row = DataUtil.PlayerInfoData!;
+        var player = PlayerManager.Instance!.Player!;
+        var stage = scene.curStageData!;
+        BigInteger baseGold = stage.enemy_drop_gold;
+        Assert.True(baseGold > 0);
+        float dropStat = player.statInfoStruct.drop_gold;
+
+        BigInteger KillOne()
+        {
+            var before = row.gold;
+            scene.DeathEnemy(EnemyManager.Instance!.Enemies!.First!.Value);
+            return row.gold - before;
+        }
+
+        Assert.Equal(baseGold + GameScene.Bonus(baseGold, dropStat), KillOne());
+
+        // A certain proc that doubles the kill gold, alone in the passive preset.
+        var proc = SkillRegistry.Instance.Create(new SkillData
+        {
+            skill_id = "gold_proc", script = "PlayerSkill_PowerUp", skill_type = SkillType.Passive,
+            skill_json = "{\"trigger\":\"KILL_ENEMY\",\"trigger_per\":100,\"buffs\":[{\"buff_type\":\"DropGoldInc\",\"buff_value_min\":100,\"buff_value_max\":100,\"buff_growth\":0,\"buff_time\":30,\"overlap\":1}]}",
+        })!;
+        proc.SetSkillLevel(1);
+        player.skillContainer!.skillPreset[SkillType.Passive] = new Dictionary<int, BaseSkill?[]> { [row.PassiveskillPresetNum] = new BaseSkill?[] { proc } };
+        Assert.False(player.buffContainer!.ContainsKey(BuffType.DropGoldInc));
+
+        // The kill that fires the proc is already paid with its buff.
+        Assert.Equal(baseGold + GameScene.Bonus(baseGold, dropStat + 100f), KillOne());
+        AssertNoErrorLogged();
+    });
+
+    [Fact]
     public void A_start_up_wait_that_never_ends_gives_up_hides_the_busy_overlay_and_opens_the_error_alert() => Run(() =>
     {
         var scene = Enter();

@@ -20,7 +20,7 @@ public partial struct ProjectileShootInfo : IWireRecord
     public static bool SendShoot(NetworkView view, in ProjectileShootInfo info)
     {
         RelayNetworkManager.EnsureWireTypes(RoomsClient.Current);
-        return view.RPC("ShootRPC", RemoteCallTarget.AllBuffered, info);
+        return view.RPC(nameof(ProjectileInfo.ShootRPC), RemoteCallTarget.AllBuffered, info);
     }
 
     public readonly byte[] Write() => WireRecord.Write(this, 512);

@@ -1,0 +1,44 @@
+/// <summary>
+/// Which feature reacts to which event, and in what order. On a kill the on-kill procs come first: a
+/// reward buff they give must already count for the gold and experience of the kill that fired them.
+/// On the player's actions the counters come first (a goal the quest re-measures must already be
+/// counted), then the main quest, the red dots, the tables to save and the stat flags.
+/// </summary>
+public static class GameReactions
+{
+    public static void Subscribe(GameEvents hub)
+    {
+        hub.EnemyKilled.Subscribe("skill procs", KillProcTrigger.OnEnemyKilled);
+        hub.EnemyKilled.Subscribe("collection coins", CollectionKills.OnEnemyKilled);
+        hub.EnemyKilled.Subscribe("kill goals", KillGoals.OnEnemyKilled);
+        hub.EnemyKilled.Subscribe("event coins", EventKillCoins.OnEnemyKilled);
+        hub.EnemyKilled.Subscribe("event dots", EventKillDots.OnEnemyKilled);
+        hub.EnemyKilled.Subscribe("quest dots", KillGoals.OnEnemyKilledDots);
+        hub.EnemyKilled.Subscribe("collection dots", CollectionKills.OnEnemyKilledDots);
+
+        hub.BossKilled.Subscribe("kill goals", KillGoals.OnBossKilled);
+        hub.BossKilled.Subscribe("collection coins", CollectionKills.OnBossKilled);
+
+        hub.StageCleared.Subscribe("stage goals", KillGoals.OnStageCleared);
+
+        hub.Upgraded.Subscribe("tracking", GoalTracking.OnUpgraded);
+        hub.Upgraded.Subscribe("main quest", MainQuestGoals.OnUpgraded);
+        hub.Upgraded.Subscribe("red dots", RedDots.OnUpgraded);
+        hub.Upgraded.Subscribe("tables", SaveTables.OnUpgraded);
+        hub.Upgraded.Subscribe("stat flags", StatFlags.OnUpgraded);
+
+        hub.Worn.Subscribe("main quest", MainQuestGoals.OnWorn);
+        hub.Worn.Subscribe("tables", SaveTables.OnWorn);
+        hub.Worn.Subscribe("stat flags", StatFlags.OnWorn);
+
+        hub.Traded.Subscribe("main quest", MainQuestGoals.OnTraded);
+        hub.Traded.Subscribe("red dots", RedDots.OnTraded);
+        hub.Traded.Subscribe("tables", SaveTables.OnTraded);
+        hub.Traded.Subscribe("stat flags", StatFlags.OnTraded);
+
+        hub.Swept.Subscribe("tracking", GoalTracking.OnSwept);
+        hub.Swept.Subscribe("main quest", MainQuestGoals.OnSwept);
+        hub.Swept.Subscribe("red dots", RedDots.OnSwept);
+        hub.Swept.Subscribe("tables", SaveTables.OnSwept);
+    }
+}

@@ -1,0 +1,45 @@
+/// <summary>What an <see cref="Upgraded"/> event raised: the reactions' maps are keyed by it.</summary>
+public enum UpgradeKind
+{
+    /// <summary>An equipment item's level; the key is its kind's goal value ("WEAPON", "SHOES", "EAR_RING", "RING").</summary>
+    EquipLevel,
+
+    /// <summary>An equipment item's star, paid in its copies; the key is the part's goal value. No goal counts it.</summary>
+    EquipStar,
+
+    /// <summary>Equipment copies composed into the next item; the key is the part's goal value, the steps the items made.</summary>
+    EquipCompose,
+
+    /// <summary>A costume's level; the key is its kind's goal value ("CS", "SW_CS", "PJ_CS").</summary>
+    CostumeLevel,
+
+    /// <summary>A base stat's level; the key is the base stats' goal value ("B_SC").</summary>
+    StatLevel,
+
+    /// <summary>A skill's level; the key is the skills' goal value ("SK").</summary>
+    SkillLevel,
+
+    /// <summary>A class promotion; the key is the class row reached.</summary>
+    ClassLevel,
+
+    /// <summary>A reroll of option lines; the key is the owner kind's goal value ("PET", "EQUIP").</summary>
+    OptionReroll,
+
+    /// <summary>A battle buff switched on; the key is the buff row.</summary>
+    BuffUse,
+
+    /// <summary>A skill core's level; the key is the skill. No tracking goal counts it.</summary>
+    SkillCoreLevel,
+
+    /// <summary>A skill core's breakthrough to its next stage; the key is the skill. No goal counts it.</summary>
+    SkillCoreUpgrade,
+
+    /// <summary>A research node's level; the key is the research goal value ("RSC").</summary>
+    ResearchLevel,
+
+    /// <summary>An awakening stat's level; the key is the awakening stats' goal value ("AWA_SC").</summary>
+    AwakeningStatLevel,
+
+    /// <summary>An awakening grade; the key is the grades' goal value ("AWA").</summary>
+    AwakeningGrade,
+}

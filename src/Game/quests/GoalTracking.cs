@@ -1,0 +1,26 @@
+using E;
+
+/// <summary>What the player's actions add to the tracking counters that quests, passes and missions read.</summary>
+public static class GoalTracking
+{
+    /// <summary>The goal an upgrade counts for.</summary>
+    public static GoalType GoalOf(UpgradeKind kind) => kind switch
+    {
+        UpgradeKind.ClassLevel => GoalType.CL_UP,
+        UpgradeKind.EquipCompose => GoalType.CPZ,
+        UpgradeKind.EquipStar or UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade => GoalType.None,
+        UpgradeKind.OptionReroll => GoalType.O_TRY,
+        UpgradeKind.BuffUse => GoalType.U_BF,
+        _ => GoalType.LV_UP,
+    };
+
+    public static void OnUpgraded(Upgraded e)
+    {
+        if (e.Steps > 0 && GoalOf(e.Kind) is var goal and not GoalType.None) e.Row.AddTrackingDataAmount(goal, e.Key, e.Steps);
+    }
+
+    public static void OnSwept(Swept e)
+    {
+        if (e.Count > 0) e.Row.AddTrackingDataAmount(GoalType.DG_C, e.Mode, e.Count);
+    }
+}

@@ -1,0 +1,94 @@
+using E;
+
+/// <summary>
+/// The main quest's ear: the goals the player's actions touch reach the quest panel from here. A report
+/// made while no panel is built is kept (once per goal) and handed to the panel when it comes up, so
+/// nothing done on another screen or before the HUD exists is lost.
+/// </summary>
+public sealed class MainQuestGoals : Singleton<MainQuestGoals>
+{
+    // The sweeps of these modes are no dungeon clear for the main quest.
+    private static readonly HashSet<string> SweepsNotCounted = new(StringComparer.Ordinal) { "DG_RLC" };
+
+    private readonly List<(GoalType Goal, string Value)> _kept = new();
+    private readonly Action[] _settleUpgrade;
+
+    private MainQuestGoals()
+    {
+        var kinds = Enum.GetValues<UpgradeKind>();
+        _settleUpgrade = new Action[kinds.Length];
+        foreach (var kind in kinds)
+        {
+            var goals = GoalsOf(kind);
+            _settleUpgrade[(int)kind] = () =>
+            {
+                foreach (var goal in goals) Report(goal, string.Empty);
+            };
+        }
+    }
+
+    /// <summary>The reports waiting for a panel, in the order first made.</summary>
+    public IReadOnlyList<(GoalType Goal, string Value)> Kept => _kept;
+
+    /// <summary>The goals the main quest re-measures after an upgrade of a kind.</summary>
+    public static GoalType[] GoalsOf(UpgradeKind kind) => kind switch
+    {
+        UpgradeKind.StatLevel => new[] { GoalType.ST_LV },
+        UpgradeKind.EquipCompose => new[] { GoalType.CPZ },
+        UpgradeKind.ClassLevel or UpgradeKind.AwakeningStatLevel or UpgradeKind.EquipStar or UpgradeKind.SkillCoreUpgrade => Array.Empty<GoalType>(),
+        UpgradeKind.SkillCoreLevel => new[] { GoalType.LV_UP_SC },
+        UpgradeKind.OptionReroll => new[] { GoalType.O_TRY, GoalType.O_TRY_S },
+        UpgradeKind.BuffUse => new[] { GoalType.U_BF },
+        _ => new[] { GoalType.LV_UP },
+    };
+
+    /// <summary>A countable action happened: to the panel when one is up, kept for it otherwise.</summary>
+    public static void Report(GoalType goal, string value)
+    {
+        if (MainQuestUI.Instance is { } panel)
+        {
+            panel.Check(goal, value);
+            return;
+        }
+        var kept = Instance._kept;
+        var report = (goal, value ?? string.Empty);
+        if (!kept.Contains(report)) kept.Add(report);
+    }
+
+    /// <summary>Hands the kept reports to a panel that just came up.</summary>
+    public void Deliver(MainQuestUI panel)
+    {
+        if (_kept.Count == 0) return;
+        var kept = _kept.ToArray();
+        _kept.Clear();
+        foreach (var (goal, value) in kept) panel.Check(goal, value);
+    }
+
+    // A held button reports once, when it is let go.
+    public static void OnUpgraded(Upgraded e) => GameEvents.Instance.AfterBurst("main quest", Instance._settleUpgrade[(int)e.Kind]);
+
+    /// <summary>The goal of wearing an item of a kind: equipment of any part, or a costume of its kind.</summary>
+    public static GoalType WearGoalOf(ItemType type, string kind) => type == ItemType.Equip ? GoalType.EQ : kind switch
+    {
+        "SW_CS" => GoalType.SW_CS,
+        "PJ_CS" => GoalType.PJ_CS,
+        _ => GoalType.CHAR_CS,
+    };
+
+    /// <summary>Putting an item on counts for its wear goal; taking a costume off counts for nothing.</summary>
+    public static void OnWorn(Worn e)
+    {
+        if (e.Id.Length > 0) Report(WearGoalOf(e.Type, e.Kind), string.Empty);
+    }
+
+    /// <summary>A gacha's draws count for its kind's gacha goal.</summary>
+    public static void OnTraded(Traded e)
+    {
+        if (Shop.Utility.GachaProgressKey(e.Product.reward_type) is { } key) Report(GoalType.GC, key);
+    }
+
+    public static void OnSwept(Swept e)
+    {
+        if (e.Count > 0 && !SweepsNotCounted.Contains(e.Mode)) Report(GoalType.DG_C, string.Empty);
+    }
+}

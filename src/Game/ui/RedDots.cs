@@ -1,0 +1,83 @@
+using E;
+
+/// <summary>
+/// Which red dots an action touches: a map from the kind of upgrade (and its goal value) to the notice
+/// types to test again. A hold tests them once, when it ends.
+/// </summary>
+public sealed class RedDots : Singleton<RedDots>
+{
+    private readonly List<NotiType> _stale = new();
+    private readonly Action _check;
+
+    private RedDots() => _check = CheckStale;
+
+    private static readonly NotiType[] EquipAny = { NotiType.InventoryPopupEquipTabItem, NotiType.CollectionPopupEquipTab };
+    private static readonly NotiType[] Skill = { NotiType.SkillPopupActiveTab, NotiType.SkillPopupPassiveTab, NotiType.CollectionPopupSkillTab };
+    private static readonly NotiType[] Class = { NotiType.UpgradePopupClassTab };
+    private static readonly NotiType[] Awakening = { NotiType.UpgradePopupAwakeningTab };
+
+    // The kind-and-value entries; a kind's other values fall back to its entry under the empty value.
+    private static readonly Dictionary<(UpgradeKind, string), NotiType[]> Map = new()
+    {
+        [(UpgradeKind.EquipLevel, "WEAPON")] = EquipWith(NotiType.InventoryPopupEquipTabWeaponTab),
+        [(UpgradeKind.EquipLevel, "SHOES")] = EquipWith(NotiType.InventoryPopupEquipTabShoesTab),
+        [(UpgradeKind.EquipLevel, "EAR_RING")] = EquipWith(NotiType.InventoryPopupEquipTabEarRingTab),
+        [(UpgradeKind.EquipLevel, "RING")] = EquipWith(NotiType.InventoryPopupEquipTabRingTab),
+        [(UpgradeKind.EquipLevel, "")] = EquipAny,
+        [(UpgradeKind.EquipStar, "")] = new[] { NotiType.InventoryPopupEquipTab, NotiType.InventoryPopupEquipTabItem },
+        [(UpgradeKind.EquipCompose, "WEAPON")] = new[] { NotiType.InventoryPopupEquipTabWeaponTab, NotiType.InventoryPopupEquipTabItem },
+        [(UpgradeKind.EquipCompose, "SHOES")] = new[] { NotiType.InventoryPopupEquipTabShoesTab, NotiType.InventoryPopupEquipTabItem },
+        [(UpgradeKind.EquipCompose, "EAR_RING")] = new[] { NotiType.InventoryPopupEquipTabEarRingTab, NotiType.InventoryPopupEquipTabItem },
+        [(UpgradeKind.EquipCompose, "RING")] = new[] { NotiType.InventoryPopupEquipTabRingTab, NotiType.InventoryPopupEquipTabItem },
+        [(UpgradeKind.CostumeLevel, "CS")] = Costume(NotiType.InventoryPopupCostumeTabCharacterTab, NotiType.InventoryPopupCostumeTabCharacterTabItem),
+        [(UpgradeKind.CostumeLevel, "SW_CS")] = Costume(NotiType.InventoryPopupCostumeTabWeaponTab, NotiType.InventoryPopupCostumeTabWeaponTabItem),
+        [(UpgradeKind.CostumeLevel, "PJ_CS")] = Costume(NotiType.InventoryPopupCostumeTabProjectileTab, NotiType.InventoryPopupCostumeTabProjectileTabItem),
+        [(UpgradeKind.SkillLevel, "")] = Skill,
+        [(UpgradeKind.ClassLevel, "")] = Class,
+        [(UpgradeKind.AwakeningStatLevel, "")] = Awakening,
+        [(UpgradeKind.ResearchLevel, "")] = new[] { NotiType.UpgradePopupResearchTab },
+    };
+
+    /// <summary>The notice types an upgrade of a kind touches, in the order they are tested.</summary>
+    public static NotiType[] TouchedBy(UpgradeKind kind, string key) =>
+        Map.TryGetValue((kind, key), out var types) || Map.TryGetValue((kind, string.Empty), out types) ? types : Array.Empty<NotiType>();
+
+    private static NotiType[] EquipWith(NotiType kindTab) => new[] { NotiType.InventoryPopupEquipTabItem, NotiType.CollectionPopupEquipTab, kindTab };
+
+    private static NotiType[] Costume(NotiType tab, NotiType item) => new[] { tab, item, NotiType.InventoryPopupCostumeTab };
+
+    // The level dungeons' sweeps count for the memories.
+    private static readonly NotiType[] Memory = { NotiType.MainMemory };
+
+    /// <summary>The notice types a sweep of a mode touches.</summary>
+    public static NotiType[] TouchedBySweep(string mode) => mode is "DG_E" or "DG_P" or "DG_RLC" ? Memory : Array.Empty<NotiType>();
+
+    public static void OnUpgraded(Upgraded e) => Instance.Touch(TouchedBy(e.Kind, e.Key));
+
+    public static void OnSwept(Swept e) => Instance.Touch(TouchedBySweep(e.Mode));
+
+    private static readonly NotiType[] Gacha = { NotiType.ShopPopupGachaTab };
+
+    /// <summary>A gacha's draws move its level and its free and ad draws: the gacha tab's dot.</summary>
+    public static void OnTraded(Traded e)
+    {
+        if (Shop.Utility.IsGacha(e.Product)) Instance.Touch(Gacha);
+    }
+
+    /// <summary>Marks notice types to test, at once or when the open hold ends.</summary>
+    public void Touch(NotiType[] types)
+    {
+        if (types.Length == 0) return;
+        foreach (var type in types)
+            if (!_stale.Contains(type)) _stale.Add(type);
+        GameEvents.Instance.AfterBurst("red dots", _check);
+    }
+
+    private void CheckStale()
+    {
+        var stale = _stale.ToArray();
+        _stale.Clear();
+        if (NotiManager.Instance is not { } noti) return;
+        foreach (var type in stale) noti.Check(type, string.Empty);
+    }
+}
