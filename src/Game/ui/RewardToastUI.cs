@@ -21,6 +21,14 @@ public sealed partial class RewardToastUI : BasePopup
     public int lineItemCount = 10;
     public Transform? rootTr;
 
+    /// <summary>The dim behind the board: it holds the screen for a list the player confirms, and lets taps through to the screen beneath for one that closes by itself.</summary>
+    public Image? veil;
+
+    /// <summary>How dark the dim is behind a list that closes by itself: the screen beneath stays readable and live.</summary>
+    public const float PassingVeilAlpha = 0.3f;
+
+    private const float HoldingVeilAlpha = 0.72f;
+
     /// <summary>The confirm button, which closes the popup; Return presses it.</summary>
     public Button? confirmButton;
 
@@ -66,6 +74,14 @@ public sealed partial class RewardToastUI : BasePopup
         UIUtil.SetText(titleText, string.IsNullOrEmpty(title) ? Extension.ToText("text_get_reward") : title);
         SoundManager.PlaySFX(SFXType.sfx_button_success_1);
         SetActive(true);
+        // A list that closes by itself only informs: a tap beside its board reaches the screen beneath
+        // (the menus keep working through the clears); a list to confirm keeps the screen.
+        if (veil != null)
+        {
+            veil.raycastTarget = !autoClose;
+            var c = veil.color;
+            veil.color = new Color(c.r, c.g, c.b, autoClose ? PassingVeilAlpha : HoldingVeilAlpha);
+        }
         if (rootTr != null)
         {
             rootTr.DOKill();
