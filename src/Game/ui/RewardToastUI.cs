@@ -85,9 +85,10 @@ public sealed partial class RewardToastUI : BasePopup
         if (rootTr != null)
         {
             rootTr.DOKill();
-            rootTr.localScale = new Vector3(1f, 0f, 1f);
+            float scale = Stand(autoClose);
+            rootTr.localScale = new Vector3(scale, 0f, 1f);
             var s = Tweens.Sequence().SetTarget(rootTr).SetUpdate(true);
-            s.Append(rootTr.DOScaleY(1.1f, 0.1f)).Append(rootTr.DOScaleY(1f, 0.05f).SetLoops(3, LoopType.Yoyo));
+            s.Append(rootTr.DOScaleY(1.1f * scale, 0.1f)).Append(rootTr.DOScaleY(scale, 0.05f).SetLoops(3, LoopType.Yoyo));
         }
         var lines = rewards ?? new List<DropItemStruct>();
         if (accumulate) lines = Utility.AccumulateItemsByType(lines);
@@ -98,6 +99,42 @@ public sealed partial class RewardToastUI : BasePopup
             if (autoCloseRoutine != null) StopCoroutine(autoCloseRoutine);
             autoCloseRoutine = StartCoroutine(CoAutoClose(autoCloseTime));
         }
+    }
+
+    // Where a list that closes by itself stands over an open dialog: its board moves up and shrinks
+    // until it covers none of the dialog's buttons, so the dialog's choices (a dungeon's exit among
+    // them) stay within reach while the list shows. Otherwise it stands in the middle.
+    private static readonly NoticePlacement.Stand[] OverDialogStands =
+    {
+        new(new Vector2(0.5f, 0.5f), 1f),
+        new(new Vector2(0.5f, 0.78f), 1f),
+        new(new Vector2(0.5f, 0.8f), 0.75f),
+        new(new Vector2(0.5f, 0.82f), 0.6f),
+        new(new Vector2(0.5f, 0.85f), 0.45f),
+    };
+
+    private static readonly List<UIBase> OpenDialogs = new();
+
+    // The board's stand for this showing; returns its scale.
+    private float Stand(bool autoClose)
+    {
+        if (rootTr is not RectTransform board) return 1f;
+        MainUI.GetOpenDialogs(OpenDialogs);
+        bool overDialog = autoClose && OpenDialogs.Exists(d => d != this);
+        OpenDialogs.Clear();
+        if (!overDialog)
+        {
+            board.anchorMin = board.anchorMax = OverDialogStands[0].Anchor;
+            board.anchoredPosition = Vector2.zero;
+            return 1f;
+        }
+        int at = NoticePlacement.Place(board, OverDialogStands);
+        if (at >= 0) return OverDialogStands[at].Scale;
+        // No stand is clear (a dialog with buttons all over): the smallest, highest one covers the least.
+        var last = OverDialogStands[^1];
+        board.anchorMin = board.anchorMax = last.Anchor;
+        board.anchoredPosition = Vector2.zero;
+        return last.Scale;
     }
 
     /// <summary>Cuts the rewards into rows of 10 and adds them one by one, each after the previous row filled.</summary>
