@@ -21,7 +21,7 @@ public sealed class DungeonWindowTests : GameTestBase
     public static TheoryData<string, int, int, string> Shots()
     {
         var data = new TheoryData<string, int, int, string>();
-        foreach (var screen in new[] { "menu-normal", "menu-special", "gold-popup", "gold-run", "core-run", "weekly-claims", "pet-boss", "relic-popup", "rush-floors", "equip-run", "worldboss-run", "worldboss-popup", "worldboss-exchange" })
+        foreach (var screen in new[] { "menu-normal", "menu-special", "gold-popup", "gold-run", "core-run", "weekly-claims", "pet-boss", "relic-popup", "rush-floors", "equip-run", "worldboss-run", "worldboss-fight", "worldboss-popup", "worldboss-exchange" })
             foreach (var (w, h) in new[] { (540, 960), (960, 540) })
                 foreach (var language in new[] { "KOR", "ENG" })
                     data.Add(screen, w, h, language);
@@ -145,6 +145,13 @@ public sealed class DungeonWindowTests : GameTestBase
                 game.EnterDungeon((int)DungeonScene.SceneType.WorldBoss);
                 Loop.RunUntil(() => DungeonSceneManager.Instance.Current is WorldBossDungeon { bossEnemy: not null }, maxSeconds: 20f);
                 Loop.RunFor(1.5f); // the companions gather, the title banner shows
+                break;
+            }
+            case "worldboss-fight":
+            {
+                game.EnterDungeon((int)DungeonScene.SceneType.WorldBoss);
+                Loop.RunUntil(() => DungeonSceneManager.Instance.Current is WorldBossDungeon { bossEnemy: not null }, maxSeconds: 20f);
+                Loop.RunFor(6f); // past the entrance: the camera is back on the party, which fights the boss
                 break;
             }
             case "worldboss-popup":
