@@ -101,8 +101,10 @@ public static class SkillPresetRules
         preset.SetSkillId(k, data.skill_id);
         preset.SetSkillChain(k, chain);
         BackendConnection.Instance?.AddChangedTable(nameof(PlayerSubInfoData));
+        // Only a timed deletion is called off: a skill that was never taken out has none to cancel.
         if (ObjectPoolContainer.Instance is { } pools)
-            foreach (var key in PoolKeys(data)) pools.CancelReserveDeletePool(key);
+            foreach (var key in PoolKeys(data))
+                if (pools.IsDeleteReserved(key)) pools.CancelReserveDeletePool(key);
     }
 
     /// <summary>
