@@ -115,6 +115,21 @@ public sealed partial class RewardToastUI : BasePopup
 
     private static readonly List<UIBase> OpenDialogs = new();
 
+    // Whether this showing stands over a dialog, and so keeps clear of its buttons while it shows.
+    private bool standsOverDialog;
+
+    // Every few frames a list standing over a dialog checks that it still keeps clear of the dialog's
+    // buttons (the window turned, a button came up) and takes another stand when it does not.
+    private const int StandCheckFrames = 10;
+
+    protected override void LateUpdate()
+    {
+        if (!standsOverDialog || rootTr is not RectTransform board || Time.frameCount % StandCheckFrames != 0) return;
+        if (!NoticePlacement.NeedsPlacing(board)) return;
+        float scale = Stand(true);
+        board.localScale = new Vector3(scale, scale, 1f);
+    }
+
     // The board's stand for this showing; returns its scale.
     private float Stand(bool autoClose)
     {
@@ -122,6 +137,7 @@ public sealed partial class RewardToastUI : BasePopup
         MainUI.GetOpenDialogs(OpenDialogs);
         bool overDialog = autoClose && OpenDialogs.Exists(d => d != this);
         OpenDialogs.Clear();
+        standsOverDialog = overDialog;
         if (!overDialog)
         {
             board.anchorMin = board.anchorMax = OverDialogStands[0].Anchor;

@@ -64,6 +64,35 @@ public sealed class NoticeTapTests : UiTestBase
         AssertNoErrorLogged();
     }
 
+    private static Rect WindowRect(Component c)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)c.transform).GetWorldCorners(corners);
+        return Rect.MinMaxRect(corners[0].x, corners[0].y, corners[2].x, corners[2].y);
+    }
+
+    [Fact]
+    public void A_reward_list_over_a_dialog_keeps_clear_of_its_buttons_and_of_the_screen_edge_when_the_window_turns()
+    {
+        Screen.SetWindowSize(540, 960);
+        Loop.Step(5);
+        var prompt = MessagePopup.Open(true)!.SetActiveLeftButton(true).SetActiveRightButton(true);
+        Loop.Step(5);
+        var toast = RewardToastUI.Open(Gold(), true)!;
+        foreach (var (w, h) in new[] { (540, 960), (960, 540) })
+        {
+            Screen.SetWindowSize(w, h);
+            Loop.Step(30);
+            var board = WindowRect(toast.rootTr!);
+            Assert.False(board.Overlaps(WindowRect(prompt.button_Left!)), $"at {w}x{h} the list covers the confirm button");
+            Assert.False(board.Overlaps(WindowRect(prompt.button_Right!)), $"at {w}x{h} the list covers the exit button");
+            Assert.True(board.yMax <= h + 1f && board.yMin >= -1f, $"at {w}x{h} the list leaves the screen ({board})");
+        }
+        UiProbe.Tap(Loop, prompt.button_Right!);
+        Assert.False(prompt.isActive);
+        AssertNoErrorLogged();
+    }
+
     [Fact]
     public void A_queued_announcement_waits_while_a_finger_is_down_and_comes_once_it_lifts()
     {
