@@ -6,4 +6,7 @@ namespace ContentGen;
 public sealed record Drop(string Type, string Value, BigInteger Amount, double Rate = 100)
 {
     public static Drop Currency(string key, BigInteger amount, double rate = 100) => new("Currency", key, amount, rate);
+
+    /// <summary>One copy of a skill: the first gain makes the skill, later ones add a shard.</summary>
+    public static Drop Skill(string skillId) => new("Skill", skillId, 1);
 }

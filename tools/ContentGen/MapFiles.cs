@@ -29,7 +29,9 @@ public static class MapFiles
         new("map_core", "MapShape_Dungeon_Core", "CrackedMarble", 14, 1, Array.Empty<int[]>()),
         new("map_tower", "MapShape_Dungeon_Tower", "BlueStone", 12, 2, Array.Empty<int[]>()),
         new("map_week", "MapShape_Dungeon_Week", "Snow", 14, 2, Array.Empty<int[]>()),
-        new("map_worldboss", "MapShape_Dungeon_Worldboss", "Magma", 16, 3, Array.Empty<int[]>()),
+        // The world boss stands 10 units right of the party's spawn: the arena (taken as square by the
+        // camera's bounds) reaches well past it, so the view can hold the boss and the party together.
+        new("map_worldboss", "MapShape_Dungeon_Worldboss", "Magma", 28, 3, Array.Empty<int[]>()),
         new("map_pet", "MapShape_Dungeon_Pet", "Grass", 14, 3, Array.Empty<int[]>()),
     };
 

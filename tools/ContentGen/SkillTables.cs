@@ -65,7 +65,7 @@ public static class SkillTables
             var s = Actives[i];
             int rank = Array.IndexOf(Grades.Families, s.Grade);
             charts["SkillData"].Add(SkillRow(s.Id, s.Class, s.Grade, s.Script, ActiveJson(s, rank), "Active", s.Target, s.CoolTime, "skill_damage", 1 + rank, rank));
-            charts.AddItem("Skill", s.Id, (s.Name, s.En), (s.Name + ": 적에게 {0}%의 피해를 줍니다.", s.En + ": deals {0}% damage to enemies."), "Skill", IconName(s.Id, s.Script));
+            charts.AddItem("Skill", s.Id, (s.Name, s.En), ActiveDesc(s), "Skill", IconName(s.Id, s.Script));
             AddCoreBands(charts, s.Id, (s.Name + " 코어", s.En + " Core"), s.Grade);
         }
         foreach (var s in Passives)
@@ -73,8 +73,8 @@ public static class SkillTables
             int rank = Array.IndexOf(Grades.Families, s.Grade);
             charts["SkillData"].Add(SkillRow(s.Id, 0, s.Grade, s.Script, PassiveJson(s), "Passive", "None", s.OnKill ? 10 : 1, s.Stat, s.Value / 2, rank));
             Bilingual desc = s.OnKill
-                ? (s.Name + ": 적 처치 시 일정 확률로 {0}% 강화됩니다.", s.En + ": on a kill, may grow stronger by {0}%.")
-                : (s.Name + ": 능력치가 {0}% 증가합니다.", s.En + ": raises the stat by {0}%.");
+                ? (s.Name + ": 적 처치 시 일정 확률로 {0:0.#}% 강화됩니다.", s.En + ": on a kill, may grow stronger by {0:0.#}%.")
+                : (s.Name + ": 능력치가 {0:0.#}% 증가합니다.", s.En + ": raises the stat by {0:0.#}%.");
             charts.AddItem("Skill", s.Id, (s.Name, s.En), desc, "Skill", IconName(s.Id, s.Script));
         }
     }
@@ -95,6 +95,41 @@ public static class SkillTables
         }
         return "icon_" + id + "_" + slug;
     }
+
+    // The description formats, one per order of values the skill classes fill in: the damage percentage
+    // with one decimal at most, counts as whole numbers, the chain entries' damage factors and bonuses.
+    private const string ChainShotsKr = "\n연계 1단계: 피해 ×{2:0.#}, +{3:0}회 / 연계 2단계: 피해 ×{4:0.#}, +{5:0}회";
+    private const string ChainShotsEn = "\nChain I: damage ×{2:0.#}, +{3:0} / Chain II: damage ×{4:0.#}, +{5:0}";
+
+    private static Bilingual ActiveDesc(Active s) => s.Script switch
+    {
+        "PlayerSkill_FireBall" or "PlayerSkill_DarkGenesis" or "PlayerSkill_ThunderBolt" or "PlayerSkill_FlameYoYo"
+            or "PlayerSkill_DragonHead" or "PlayerSkill_HeavyRain" or "PlayerSkill_Crusaders2" =>
+            (s.Name + ": 적에게 {0:0.#}%의 피해를 {1:0}회 줍니다." + ChainShotsKr, s.En + ": deals {0:0.#}% damage {1:0} time(s)." + ChainShotsEn),
+        "PlayerSkill_Meteor" =>
+            (s.Name + ": 운석 {0:0}개가 떨어져 적에게 {1:0.#}%의 피해를 줍니다." + ChainShotsKr, s.En + ": {0:0} meteor(s) fall, each dealing {1:0.#}% damage." + ChainShotsEn),
+        "PlayerSkill_FireRain" =>
+            (s.Name + ": {1:0.#}초 동안 불비가 내려 적에게 {0:0.#}%의 피해를 줍니다.\n연계 1단계: 피해 ×{2:0.#}, +{3:0.#}초 / 연계 2단계: 피해 ×{4:0.#}, +{5:0.#}초",
+             s.En + ": fire rains for {1:0.#}s, dealing {0:0.#}% damage.\nChain I: damage ×{2:0.#}, +{3:0.#}s / Chain II: damage ×{4:0.#}, +{5:0.#}s"),
+        "PlayerSkill_DragonTail" =>
+            (s.Name + ": 꼬리 {1:0}개가 {2:0.#}초 동안 적에게 {0:0.#}%의 피해를 줍니다.\n연계 1단계: 피해 ×{3:0.#}, +{4:0.#}초, +{5:0}개 / 연계 2단계: 피해 ×{6:0.#}, +{7:0.#}초, +{8:0}개",
+             s.En + ": {1:0} tail(s) deal {0:0.#}% damage for {2:0.#}s.\nChain I: damage ×{3:0.#}, +{4:0.#}s, +{5:0} / Chain II: damage ×{6:0.#}, +{7:0.#}s, +{8:0}"),
+        "PlayerSkill_SkullBlast" or "PlayerSkill_DarkCrack" or "PlayerSkill_Crusaders1" =>
+            (s.Name + ": 적에게 {0:0.#}%의 피해를 {1:0}회 줍니다.\n연계 1단계: 피해 ×{2:0.#} / 연계 2단계: 피해 ×{3:0.#}",
+             s.En + ": deals {0:0.#}% damage {1:0} time(s).\nChain I: damage ×{2:0.#} / Chain II: damage ×{3:0.#}"),
+        "PlayerSkill_SuddenAttack" =>
+            (s.Name + ": 돌진해 적에게 {0:0.#}%의 피해를 주고 {1:0.#}% 확률로 다시 시전합니다.\n연계 1단계: 피해 ×{2:0.#} / 연계 2단계: 피해 ×{3:0.#}",
+             s.En + ": dashes in for {0:0.#}% damage, with a {1:0.#}% chance to cast again.\nChain I: damage ×{2:0.#} / Chain II: damage ×{3:0.#}"),
+        "PlayerSkill_FireBurn" =>
+            (s.Name + ": {0:0.#}초 동안 적을 끌어당긴 뒤 폭발해 {4:0.#}%의 피해를 줍니다. 화상: {3:0.#}초 동안 {1:0.#}초마다 {2:0.#}%\n연계 1단계: 피해 ×{5:0.#} / 연계 2단계: 피해 ×{6:0.#}",
+             s.En + ": pulls enemies in for {0:0.#}s, then bursts for {4:0.#}% damage. Burn: {2:0.#}% every {1:0.#}s for {3:0.#}s\nChain I: damage ×{5:0.#} / Chain II: damage ×{6:0.#}"),
+        "PlayerSkill_PoisonCloud" =>
+            (s.Name + ": {0:0.#}초 동안 독구름이 퍼집니다. 중독: {3:0.#}초 동안 {1:0.#}초마다 {2:0.#}%\n연계 1단계: 피해 ×{4:0.#} / 연계 2단계: 피해 ×{5:0.#}",
+             s.En + ": a poison cloud spreads for {0:0.#}s. Poison: {2:0.#}% every {1:0.#}s for {3:0.#}s\nChain I: damage ×{4:0.#} / Chain II: damage ×{5:0.#}"),
+        _ =>
+            (s.Name + ": 적에게 {0:0.#}%의 피해를 줍니다.\n연계 1단계: 피해 ×{1:0.#} / 연계 2단계: 피해 ×{2:0.#}",
+             s.En + ": deals {0:0.#}% damage.\nChain I: damage ×{1:0.#} / Chain II: damage ×{2:0.#}"),
+    };
 
     private static Row SkillRow(string id, int unlockClass, string grade, string script, JObject json, string type, string activeType,
         float coolTime, string passiveStat, double passiveValue, int rank) => new Row()

@@ -47,7 +47,7 @@ public static class StageTables
                         .Add("map_id", "map_" + (1 + n / WavesPerStage % 5))
                         .Add("next_stage_id", id == total ? "-1" : (id + 1).ToString(System.Globalization.CultureInfo.InvariantCulture))
                         .Add("enemy_drop_items", Cell.Drops(Drop.Currency("equipCoin", 1 + n / 10, 5), Drop.Currency("dia", 1, 1)))
-                        .Add("stage_clear_rewards", Cell.Drops(Drop.Currency("dia", 10), Drop.Currency("equipCoin", 5 + n)))
+                        .Add("stage_clear_rewards", Cell.Drops(ClearRewards(id, n)))
                         .Add("enemy_drop_exp", exp)
                         .Add("enemy_drop_gold", gold)
                         .Add("stage_drop_exp", exp * 50)
@@ -55,6 +55,24 @@ public static class StageTables
                 }
             }
         }
+    }
+
+    // A new player's first skills come with the early clears, each as the skill slot it fits opens
+    // (the second slot opens at the best stage 5, the third at 10), so the skill bar fills within the
+    // first minutes of play; a passive comes with the second clear.
+    private static readonly Dictionary<int, string[]> FirstSkills = new()
+    {
+        [1] = new[] { "sk_1" },
+        [2] = new[] { "sk_22" },
+        [4] = new[] { "sk_3" },
+        [9] = new[] { "sk_9" },
+    };
+
+    private static Drop[] ClearRewards(int id, int n)
+    {
+        var rewards = new List<Drop> { Drop.Currency("dia", 10), Drop.Currency("equipCoin", 5 + n) };
+        if (FirstSkills.TryGetValue(id, out var skills)) rewards.AddRange(skills.Select(Drop.Skill));
+        return rewards.ToArray();
     }
 
     /// <summary>A value that grows by 15 % per wave, in whole numbers.</summary>

@@ -32,7 +32,7 @@ public sealed partial class DungeonPopup
         Entry(special.list, "Pet", "text_dungeon_name_pet", NotiType.DungeonPopupPetDungeonTab, special.page.OnClickPetDungeonPopup);
         Entry(special.list, "Weekly01", "text_dungeon_name_weekly", NotiType.DungeonPopupWeek01DungeonTab, special.page.OnClickWeekly01DungeonPopup);
         Entry(special.list, "WorldBoss", "text_dungeon_name_world_boss", NotiType.DungeonPopupWorldBossDungeonTab, special.page.OnClickWorldBossDungeonPopup);
-        Entry(special.list, "BossRaid", "text_dungeon_name_boss_raid", null, special.page.OnClickBossRaidSelectPopup);
+        UIKit.LockOverlay(Entry(special.list, "BossRaid", "text_dungeon_name_boss_raid", null, special.page.OnClickBossRaidSelectPopup), UnLockType.BossRaid, 34);
         popup.specialDungeonTabView = special.page;
 
         UIKit.PopIn(root, board);
@@ -63,17 +63,18 @@ public sealed partial class DungeonPopup
     }
 
     // One dungeon: its name, its red dot and the button that opens its entry popup.
-    private static void Entry(RectTransform list, string name, string textId, NotiType? dot, Action onClick)
+    private static RectTransform Entry(RectTransform list, string name, string textId, NotiType? dot, Action onClick)
     {
         var rt = UIKit.Node(name, list, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, EntryHeight), new Vector2(0.5f, 1f));
         var button = UIKit.Button(rt, new Color(0.2f, 0.24f, 0.4f), string.Empty, 46);
         UIKit.ButtonLabel(button).alignment = TextAnchor.MiddleLeft;
         UIKit.Localized(UIKit.ButtonLabel(button), textId);
         button.onClick.AddListener(onClick);
-        if (dot is not { } type) return;
+        if (dot is not { } type) return rt;
         var dotRt = UIKit.Node("RedDot", rt, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(40f, 40f), new Vector2(1f, 1f));
         UIKit.Image(dotRt, new Color(0.95f, 0.15f, 0.12f), UISkin.Dot);
         dotRt.gameObject.SetActive(false);
         rt.gameObject.AddComponent<RedNoti>().SetUp(type, dotRt.gameObject);
+        return rt;
     }
 }

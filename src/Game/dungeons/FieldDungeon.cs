@@ -72,11 +72,15 @@ public abstract class FieldDungeon : DungeonScene.SubScene
             .SetTextDesc(Extension.ToText("text_common_desc_exit_dungeon"))
             .SetActiveLeftButton(true)
             .SetActiveRightButton(true)
-            .SetLeftOnClick(ConfirmExit);
+            .SetLeftOnClick(ConfirmExit)
+            .SetRightOnClick(DeclineExit);
     }
 
     /// <summary>The exit question's confirm.</summary>
     protected virtual void ConfirmExit() => OnExit(false);
+
+    /// <summary>The exit question was closed without leaving (its close button or the back key).</summary>
+    protected virtual void DeclineExit() { }
 
     /// <summary>Leaves for the game scene; a second request does nothing.</summary>
     public void OnExit(bool isForced)

@@ -75,9 +75,19 @@ public abstract class LevelDungeon<TRow> : FieldDungeon, IBattleMode where TRow 
 
     protected override UIBase? ModeHud => sceneUI;
 
+    // The player pressed the exit during this visit: from then on no level starts by itself. While the
+    // exit question is open a clear does not take its place; its next-level prompt waits for the answer.
+    private bool autoStartStopped;
+    private bool exitAsked;
+    private bool promptWaiting;
+
+    /// <summary>Whether an exit press has ended the automatic starts of this visit.</summary>
+    public bool AutoStartStopped => autoStartStopped;
+
     public override void Enter()
     {
         base.Enter();
+        autoStartStopped = exitAsked = promptWaiting = false;
         SetUpReserveActionDic();
         ResetValue();
         SetGameState(GameState.Play);
@@ -299,20 +309,60 @@ public abstract class LevelDungeon<TRow> : FieldDungeon, IBattleMode where TRow 
         RewardToastUI.Open(row.clear_rewards, true, true);
     }
 
-    // After the last level the mode leaves at once; otherwise the prompt confirms itself after 5 s.
+    /// <summary>The exit press: it ends the automatic starts of the visit, then asks.</summary>
+    public override void OnClickExit()
+    {
+        if (isExit) return;
+        autoStartStopped = true;
+        exitAsked = true;
+        base.OnClickExit();
+    }
+
+    protected override void ConfirmExit()
+    {
+        exitAsked = promptWaiting = false;
+        base.ConfirmExit();
+    }
+
+    // Staying after all: a clear made meanwhile offers its next level now (a frame later, so the closing
+    // question does not take the prompt with it).
+    protected override void DeclineExit()
+    {
+        exitAsked = false;
+        if (!promptWaiting || isExit) return;
+        promptWaiting = false;
+        StartRoutine(CoPromptNextFrame());
+    }
+
+    private IEnumerator CoPromptNextFrame()
+    {
+        yield return null;
+        if (!isExit) ShowNextLevelPrompt();
+    }
+
+    // After the last level the mode leaves at once; otherwise the prompt confirms itself after 5 s,
+    // unless an exit press stopped the automatic starts: then the player chooses.
     private void ShowNextLevelPrompt()
     {
         if (dungeon_level + 1 > maxLevel) { OnExit(false); return; }
+        if (exitAsked)
+        {
+            promptWaiting = true;
+            return;
+        }
         var popup = MessagePopup.Open(true);
         if (popup == null) { OnExit(false); return; }
         if (AutoStart == 1)
+        {
             popup.SetTextTitle(Extension.ToText(NextLevelTitleId))
                 .SetTextDesc(Extension.SafeFormat(Extension.ToText("text_common_desc_challange_dungeon"), dungeon_level + 1))
                 .SetActiveLeftButton(true)
                 .SetActiveRightButton(true)
+                .SetTextRightButton(Extension.ToText("text_dungeon_exit"))
                 .SetLeftOnClick(GoToNextLevel)
-                .SetRightOnClick(() => OnExit(false))
-                .ActiveAutoChecker();
+                .SetRightOnClick(() => OnExit(false));
+            if (!autoStartStopped) popup.ActiveAutoChecker();
+        }
         else
             popup.SetTextTitle(Extension.ToText("text_common_guide"))
                 .SetTextDesc(Extension.ToText("text_common_desc_exit_dungeon"))

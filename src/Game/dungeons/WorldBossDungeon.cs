@@ -21,6 +21,9 @@ public sealed class WorldBossDungeon : ScoreDungeon<WorldBossDungeonLevelData>
     /// <summary>Where the boss stands, relative to its parent.</summary>
     public static readonly Vector3 BossPoint = new(10f, 0f, 0f);
 
+    /// <summary>How far the boss's large body spreads either way of where it stands, for the view that keeps it in sight.</summary>
+    public const float BossReach = 4f;
+
     /// <summary>Seconds before the boss appears and before the camera returns to the player.</summary>
     public const float BossSpawnSeconds = 1f, ZoomOutSeconds = 2f;
 
@@ -104,6 +107,12 @@ public sealed class WorldBossDungeon : ScoreDungeon<WorldBossDungeonLevelData>
         if (CameraManager.Instance is not { } camera) yield break;
         camera.DeactiveFixedPosition();
         camera.SetTargetTransform(BattleField.LocalPlayer?.transform);
+        // The boss stands well right of the party's spawn: the view follows the middle of the party and
+        // the boss, so both stay in sight while the party closes in and fights.
+        camera.keepInView.Clear();
+        if (bossEnemy != null) camera.keepInView.Add((bossEnemy.transform, BossReach));
+        foreach (var companion in companions)
+            if (companion != null) camera.keepInView.Add((companion.transform, CameraManager.TargetReach));
     }
 
     protected override void OnMissingLevelRow(int level)
@@ -150,5 +159,6 @@ public sealed class WorldBossDungeon : ScoreDungeon<WorldBossDungeonLevelData>
     {
         base.ForgetField();
         companions.Clear();
+        CameraManager.Instance?.keepInView.Clear();
     }
 }

@@ -294,8 +294,18 @@ public partial class SkillPopup : BasePopup
 
     public void OnClickSkillRegister()
     {
-        if (selectData is null || DataUtil.PlayerSubInfoData?.GetSkillItem(selectData.skill_id) is null) return;
-        if (!Manage.Utility.CheckUnLockClass(selectData)) return;
+        if (selectData is null) return;
+        // A press that cannot equip says why, as the other refusals of this screen do.
+        if (DataUtil.PlayerSubInfoData?.GetSkillItem(selectData.skill_id) is null)
+        {
+            HudScreens.ShowNotice(Extension.ToText("text_popup_inventory_equip_desc_26"));
+            return;
+        }
+        if (!Manage.Utility.CheckUnLockClass(selectData))
+        {
+            HudScreens.ShowNotice(Extension.ToText("text_skill_equip_class_noti"));
+            return;
+        }
         OnRegister();
     }
 
@@ -332,14 +342,7 @@ public partial class SkillPopup : BasePopup
         return false;
     }
 
-    private static void Fill(SkillPresetItem preset, int k, SkillData data, int chain)
-    {
-        preset.SetSkillId(k, data.skill_id);
-        preset.SetSkillChain(k, chain);
-        MarkSub();
-        if (ObjectPoolContainer.Instance is { } pools)
-            foreach (var key in SkillPresetRules.PoolKeys(data)) pools.CancelReserveDeletePool(key);
-    }
+    private static void Fill(SkillPresetItem preset, int k, SkillData data, int chain) => SkillPresetRules.Fill(preset, k, data, chain);
 
     public void OnClickSkillDeRegister()
     {
@@ -487,7 +490,11 @@ public partial class SkillPopup : BasePopup
             HudScreens.ShowNotice(Extension.ToText("text_skill_core_con_noti"));
             return;
         }
-        if (DataUtil.PlayerSubInfoData?.GetSkillItem(selectData.skill_id) is not { } owned) return;
+        if (DataUtil.PlayerSubInfoData?.GetSkillItem(selectData.skill_id) is not { } owned)
+        {
+            HudScreens.ShowNotice(Extension.ToText("text_popup_inventory_equip_desc_26"));
+            return;
+        }
         var popup = SkillCorePopup.Open(owned);
         if (popup != null) popup.onCloseCallback = Refresh;
     }
@@ -538,7 +545,11 @@ public partial class SkillPopup : BasePopup
             if (k == 0) SkillPresetRules.LiveSkill(wanted)?.SetSkillChain((int)ChainOptionType.Chain_3);
             changed = true;
         }
-        if (!changed) return;
+        if (!changed)
+        {
+            HudScreens.ShowNotice(Extension.ToText(SkillPresetRules.RecommendUnchangedReason(preset, recommend.recommends)));
+            return;
+        }
         AfterPresetChange();
         MainQuestGoals.Report(GoalType.EQ, string.Empty);
         SoundManager.PlaySFX(SFXType.sfx_ui_button_equip, true);

@@ -95,6 +95,63 @@ public static class SkillPresetRules
         if (json["attack_info"] is JObject info && (string?)info["effect"] is { Length: > 0 } effect) yield return effect;
     }
 
+    /// <summary>Writes a skill into slot k of a preset with its chain option, marks the row to save and keeps the skill's pools.</summary>
+    public static void Fill(SkillPresetItem preset, int k, SkillData data, int chain)
+    {
+        preset.SetSkillId(k, data.skill_id);
+        preset.SetSkillChain(k, chain);
+        BackendConnection.Instance?.AddChangedTable(nameof(PlayerSubInfoData));
+        // Only a timed deletion is called off: a skill that was never taken out has none to cancel.
+        if (ObjectPoolContainer.Instance is { } pools)
+            foreach (var key in PoolKeys(data))
+                if (pools.IsDeleteReserved(key)) pools.CancelReserveDeletePool(key);
+    }
+
+    /// <summary>
+    /// A skill gained for the first time goes into the first open, free slot of the selected preset of
+    /// its type, so a new player's first skills reach the skill bar without a visit to the skill screen
+    /// (which the tutorial only later points to). A full preset, a class the skill needs and a skill
+    /// already placed leave everything as it is; the character's live presets follow a change.
+    /// </summary>
+    public static bool EquipOnFirstGain(string skillId)
+    {
+        if (DataService.GetData<SkillData>(skillId) is not { } row || !Manage.Utility.CheckUnLockClass(row)) return false;
+        if (DataUtil.PlayerInfoData is not { } main) return false;
+        var preset = GetOrAdd(main.GetSkillPresetNum(row.skill_type), row.skill_type);
+        if (preset is null || SlotOf(preset, skillId) >= 0) return false;
+        for (int k = 0; k < SlotCount; k++)
+        {
+            if (!IsSlotUnlocked(k) || preset.GetSkillId(k).Length > 0) continue;
+            Fill(preset, k, row, (int)ChainOptionType.Chain_1);
+            if (PlayerManager.Instance is { Player: not null } manager)
+            {
+                manager.RefreshPlayerSkillPreset();
+                manager.RefreshPlayerStat(false);
+            }
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Why a recommended set changed nothing in a preset: none of its skills is owned, the slots its
+    /// owned skills belong in are still locked, or they already stand where it puts them. A text id.
+    /// </summary>
+    public static string RecommendUnchangedReason(SkillPresetItem preset, IReadOnlyList<string?> recommends)
+    {
+        var sub = DataUtil.PlayerSubInfoData;
+        bool owned = false, locked = false;
+        for (int k = 0; k < recommends.Count && k < SlotCount; k++)
+        {
+            string id = recommends[k] ?? string.Empty;
+            if (id.Length == 0 || sub?.GetSkillItem(id) is null || DataService.GetData<SkillData>(id) is null) continue;
+            owned = true;
+            if (!IsSlotUnlocked(k) && SlotOf(preset, id) < 0) locked = true;
+        }
+        if (!owned) return "text_skill_recommend_none_owned";
+        return locked ? "text_skill_recommend_slot_locked" : "text_skill_recommend_already";
+    }
+
     /// <summary>The live skill object of the player's character, or none.</summary>
     public static BaseSkill? LiveSkill(string skillId) => PlayerManager.Instance?.Player?.skillContainer?.Get(skillId);
 }

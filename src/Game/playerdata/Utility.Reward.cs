@@ -193,6 +193,7 @@ public static partial class Utility
         var players = PlayerManager.Instance;
         var skill = sub.GetSkillItem(id);
         if (players != null && skill is not null) players.CheckAddSkill(skill);
+        if (made) SkillPresetRules.EquipOnFirstGain(id);
         MarkAndCheck(NotiType.MainSkill);
     }
 

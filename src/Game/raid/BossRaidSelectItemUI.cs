@@ -48,9 +48,16 @@ public sealed class BossRaidSelectItemUI : MonoBehaviour
         return playable < unlock;
     }
 
+    /// <summary>An open row hands its type on; a locked one tells the stage that opens it, as the other locked contents do.</summary>
     public void OnClick()
     {
-        if (data is null || IsLocked(data)) return;
+        if (data is null) return;
+        if (IsLocked(data))
+        {
+            if (DataService.GetData<StageData>(data.unlock_stage) is { } stage)
+                HudScreens.ShowNotice(Extension.SafeFormat(Extension.ToText("text_common_desc_clear_format"), Utility.GetStringStageName(stage).Replace('\n', ' ')));
+            return;
+        }
         onClick?.Invoke(data.type);
     }
 

@@ -8,6 +8,7 @@ public partial class ShopTimeLimitPurchasePopup
     {
         var (root, board, title) = UIKit.PopupFrame(nameof(ShopTimeLimitPurchasePopup), new Vector2(960f, TallHeight));
         var popup = root.AddComponent<ShopTimeLimitPurchasePopup>();
+        root.AddComponent<NoticeSurface>(); // the offer comes up by itself: a press already made is not its
         popup.bgRectTransform = board;
         UIKit.Localized(title, "text_shop_time_offer");
         UIKit.CloseX(board).onClick.AddListener(popup.Close);

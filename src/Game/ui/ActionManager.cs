@@ -4,8 +4,8 @@ using Engine;
 /// <summary>
 /// The queue of popups shown one after another: the first queued action plays after its own delay in
 /// game time, each later one 0.1 s after the previous one finished. A dialog the player has open (a
-/// stage list, a message box) is not stacked over: the action waits until no dialog is open and plays
-/// 0.1 s after the last one closed. A queued popup that cannot open, or that is hidden without
+/// stage list, a message box) is not stacked over, nor is a tap on its way: the action waits until no
+/// dialog is open and no finger is down, and plays 0.1 s after that. A queued popup that cannot open, or that is hidden without
 /// finishing its action (every screen is hidden on a scene load), finishes its action anyway, so the
 /// queue never blocks.
 /// </summary>
@@ -68,13 +68,19 @@ public sealed class ActionManager : MonoBehaviour
     private IEnumerator CoPlay(BaseAction action, float delay)
     {
         if (delay > 0f) yield return new WaitForSeconds(delay);
-        while (MainUI.IsDialogOpen())
+        while (IsPlayerBusy())
         {
-            while (MainUI.IsDialogOpen()) yield return null;
+            while (IsPlayerBusy()) yield return null;
             yield return new WaitForSeconds(NextDelay);
         }
         Play(action);
     }
+
+    /// <summary>
+    /// Whether the player is in the middle of something a popup must not come over: a dialog is open,
+    /// or a finger is down (a tap on its way, a drag), whose release would land on the popup instead.
+    /// </summary>
+    public static bool IsPlayerBusy() => MainUI.IsDialogOpen() || Input.touchCount > 0;
 
     private static void Play(BaseAction action)
     {

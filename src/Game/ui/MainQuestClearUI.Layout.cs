@@ -10,6 +10,7 @@ public sealed partial class MainQuestClearUI
         var label = UIKit.Outlined(UIKit.FillLabel("Text", rt, string.Empty, 44, Color.white, TextAnchor.MiddleCenter, bold: true));
         TextSetting.Bind<LocalTextSetting>(label, "text_main_quest_clear");
         var ui = rt.gameObject.AddComponent<MainQuestClearUI>();
+        rt.gameObject.AddComponent<NoticeSurface>();
         ui.rectTransform = rt;
         ui.canvasGroup = rt.gameObject.AddComponent<CanvasGroup>();
         ui.canvasGroup.blocksRaycasts = false;

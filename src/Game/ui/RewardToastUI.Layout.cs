@@ -11,8 +11,10 @@ public sealed partial class RewardToastUI
     {
         var (root, board, title) = UIKit.PopupFrame(nameof(RewardToastUI), new Vector2(1000f, 720f), titleBar: new Color(0.55f, 0.35f, 0.1f));
         var popup = root.AddComponent<RewardToastUI>();
+        root.AddComponent<NoticeSurface>(); // it comes up by itself after a clear: a press already made is not its
         popup.titleText = title;
         popup.rootTr = board;
+        popup.veil = root.transform.Find("Dim")?.GetComponent<Image>();
 
         var list = UIKit.Fill("List", board, 30f, 170f, 30f, 138f);
         UIKit.Image(list, Color.white, UISkin.Well, raycast: true);

@@ -21,6 +21,14 @@ public sealed partial class RewardToastUI : BasePopup
     public int lineItemCount = 10;
     public Transform? rootTr;
 
+    /// <summary>The dim behind the board: it holds the screen for a list the player confirms, and lets taps through to the screen beneath for one that closes by itself.</summary>
+    public Image? veil;
+
+    /// <summary>How dark the dim is behind a list that closes by itself: the screen beneath stays readable and live.</summary>
+    public const float PassingVeilAlpha = 0.3f;
+
+    private const float HoldingVeilAlpha = 0.72f;
+
     /// <summary>The confirm button, which closes the popup; Return presses it.</summary>
     public Button? confirmButton;
 
@@ -66,12 +74,21 @@ public sealed partial class RewardToastUI : BasePopup
         UIUtil.SetText(titleText, string.IsNullOrEmpty(title) ? Extension.ToText("text_get_reward") : title);
         SoundManager.PlaySFX(SFXType.sfx_button_success_1);
         SetActive(true);
+        // A list that closes by itself only informs: a tap beside its board reaches the screen beneath
+        // (the menus keep working through the clears); a list to confirm keeps the screen.
+        if (veil != null)
+        {
+            veil.raycastTarget = !autoClose;
+            var c = veil.color;
+            veil.color = new Color(c.r, c.g, c.b, autoClose ? PassingVeilAlpha : HoldingVeilAlpha);
+        }
         if (rootTr != null)
         {
             rootTr.DOKill();
-            rootTr.localScale = new Vector3(1f, 0f, 1f);
+            float scale = Stand(autoClose);
+            rootTr.localScale = new Vector3(scale, 0f, 1f);
             var s = Tweens.Sequence().SetTarget(rootTr).SetUpdate(true);
-            s.Append(rootTr.DOScaleY(1.1f, 0.1f)).Append(rootTr.DOScaleY(1f, 0.05f).SetLoops(3, LoopType.Yoyo));
+            s.Append(rootTr.DOScaleY(1.1f * scale, 0.1f)).Append(rootTr.DOScaleY(scale, 0.05f).SetLoops(3, LoopType.Yoyo));
         }
         var lines = rewards ?? new List<DropItemStruct>();
         if (accumulate) lines = Utility.AccumulateItemsByType(lines);
@@ -82,6 +99,58 @@ public sealed partial class RewardToastUI : BasePopup
             if (autoCloseRoutine != null) StopCoroutine(autoCloseRoutine);
             autoCloseRoutine = StartCoroutine(CoAutoClose(autoCloseTime));
         }
+    }
+
+    // Where a list that closes by itself stands over an open dialog: its board moves up and shrinks
+    // until it covers none of the dialog's buttons, so the dialog's choices (a dungeon's exit among
+    // them) stay within reach while the list shows. Otherwise it stands in the middle.
+    private static readonly NoticePlacement.Stand[] OverDialogStands =
+    {
+        new(new Vector2(0.5f, 0.5f), 1f),
+        new(new Vector2(0.5f, 0.78f), 1f),
+        new(new Vector2(0.5f, 0.8f), 0.75f),
+        new(new Vector2(0.5f, 0.82f), 0.6f),
+        new(new Vector2(0.5f, 0.85f), 0.45f),
+    };
+
+    private static readonly List<UIBase> OpenDialogs = new();
+
+    // Whether this showing stands over a dialog, and so keeps clear of its buttons while it shows.
+    private bool standsOverDialog;
+
+    // Every few frames a list standing over a dialog checks that it still keeps clear of the dialog's
+    // buttons (the window turned, a button came up) and takes another stand when it does not.
+    private const int StandCheckFrames = 10;
+
+    protected override void LateUpdate()
+    {
+        if (!standsOverDialog || rootTr is not RectTransform board || Time.frameCount % StandCheckFrames != 0) return;
+        if (!NoticePlacement.NeedsPlacing(board)) return;
+        float scale = Stand(true);
+        board.localScale = new Vector3(scale, scale, 1f);
+    }
+
+    // The board's stand for this showing; returns its scale.
+    private float Stand(bool autoClose)
+    {
+        if (rootTr is not RectTransform board) return 1f;
+        MainUI.GetOpenDialogs(OpenDialogs);
+        bool overDialog = autoClose && OpenDialogs.Exists(d => d != this);
+        OpenDialogs.Clear();
+        standsOverDialog = overDialog;
+        if (!overDialog)
+        {
+            board.anchorMin = board.anchorMax = OverDialogStands[0].Anchor;
+            board.anchoredPosition = Vector2.zero;
+            return 1f;
+        }
+        int at = NoticePlacement.Place(board, OverDialogStands);
+        if (at >= 0) return OverDialogStands[at].Scale;
+        // No stand is clear (a dialog with buttons all over): the smallest, highest one covers the least.
+        var last = OverDialogStands[^1];
+        board.anchorMin = board.anchorMax = last.Anchor;
+        board.anchoredPosition = Vector2.zero;
+        return last.Scale;
     }
 
     /// <summary>Cuts the rewards into rows of 10 and adds them one by one, each after the previous row filled.</summary>

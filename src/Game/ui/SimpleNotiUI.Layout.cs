@@ -9,6 +9,7 @@ public sealed partial class SimpleNotiUI
     {
         var rt = UIKit.Fill(nameof(SimpleNotiUI), parent);
         var ui = rt.gameObject.AddComponent<SimpleNotiUI>();
+        rt.gameObject.AddComponent<NoticeSurface>();
         var column = UIKit.Node("Root", rt, Stands[0].Anchor, Stands[0].Anchor, Vector2.zero, new Vector2(920f, 700f), new Vector2(0.5f, 1f));
         var layout = column.gameObject.AddComponent<VerticalLayoutGroup>();
         layout.spacing = RowSpacing;

@@ -161,6 +161,23 @@ internal static class UIKit
         return scroll;
     }
 
+    /// <summary>
+    /// A lock overlay over a content's button: while the content is locked it greys the button, shows
+    /// the unlock hint and, tapped, tells what opens it; it hides once the content opens.
+    /// </summary>
+    public static UnLockInfo LockOverlay(RectTransform over, UnLockType type, int fontSize = 30)
+    {
+        var lockRt = Fill("Lock", over);
+        Image(lockRt, new Color(0f, 0f, 0f, 0.7f), UISkin.Rounded, raycast: true);
+        var info = lockRt.gameObject.AddComponent<UnLockInfo>();
+        info.unLockType = type;
+        info.button = lockRt.gameObject.AddComponent<Button>();
+        info.targetObj = over.gameObject;
+        info.unLockLevelText = Outlined(FillLabel("Text", lockRt, string.Empty, fontSize, Color.white));
+        // Left shown: the overlay reads the lock each time it is enabled and hides itself once open.
+        return info;
+    }
+
     /// <summary>A small round close button at the board's top right corner.</summary>
     public static Button CloseX(RectTransform board)
     {

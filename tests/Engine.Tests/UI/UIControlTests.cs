@@ -39,6 +39,43 @@ public class UIControlTests : EngineTestBase
         Assert.Equal(new[] { 1f }, events);
     }
 
+    [Theory]
+    // A notice that came over the pressed button between press and release leaves the click to the button;
+    // any other cover keeps the usual rule (a covered press is no click), and so does a release beside the button.
+    [InlineData(true, 0f, 1)]
+    [InlineData(false, 0f, 0)]
+    [InlineData(true, 150f, 0)]
+    public void A_notice_coming_up_mid_tap_does_not_take_the_press_of_the_button_beneath(bool notice, float releaseOffset, int clicks)
+    {
+        var canvas = Canvas();
+        var buttonRt = Box("Button", canvas.transform, 0, 0, 200, 100);
+        buttonRt.With<Image>();
+        int pressed = 0;
+        buttonRt.With<Button>().onClick.AddListener(() => pressed++);
+        var cover = Rect("Cover", canvas.transform, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero);
+        cover.With<Image>();
+        int coverPressed = 0;
+        cover.With<Button>().onClick.AddListener(() => coverPressed++);
+        if (notice) cover.With<NoticeSurface>();
+        cover.gameObject.SetActive(false);
+        var at = new Vector2(270, 480);
+
+        Loop.Input.SetPointer(0, at, true);
+        Loop.Step();
+        cover.gameObject.SetActive(true);
+        Loop.Step();
+        Loop.Input.SetPointer(0, at + new Vector2(releaseOffset, 0f), false);
+        Loop.Step();
+
+        Assert.Equal(clicks, pressed);
+        Assert.Equal(0, coverPressed);
+
+        // A press that begins on the notice is the notice's own.
+        Tap(Loop, at);
+        Assert.Equal(clicks, pressed);
+        Assert.Equal(1, coverPressed);
+    }
+
     [Fact]
     public void Toggles_in_a_group_switch_each_other_off()
     {

@@ -21,7 +21,7 @@ public sealed class DungeonWindowTests : GameTestBase
     public static TheoryData<string, int, int, string> Shots()
     {
         var data = new TheoryData<string, int, int, string>();
-        foreach (var screen in new[] { "menu-normal", "menu-special", "gold-popup", "gold-run", "core-run", "weekly-claims", "pet-boss", "relic-popup", "rush-floors", "equip-run", "worldboss-run", "worldboss-popup", "worldboss-exchange" })
+        foreach (var screen in new[] { "menu-normal", "menu-special", "raid-locked-tap", "gold-popup", "gold-run", "core-run", "weekly-claims", "pet-boss", "relic-popup", "rush-floors", "equip-run", "equip-clear-prompt", "worldboss-run", "worldboss-fight", "worldboss-popup", "worldboss-exchange" })
             foreach (var (w, h) in new[] { (540, 960), (960, 540) })
                 foreach (var language in new[] { "KOR", "ENG" })
                     data.Add(screen, w, h, language);
@@ -92,6 +92,16 @@ public sealed class DungeonWindowTests : GameTestBase
                 hud.OnClickDungeonButton();
                 MainUI.FindActiveUI<DungeonPopup>()!.MoveTab(Dungeon.PageType.Special);
                 break;
+            case "raid-locked-tap":
+            {
+                hud.OnClickDungeonButton();
+                var menu = MainUI.FindActiveUI<DungeonPopup>()!;
+                menu.MoveTab(Dungeon.PageType.Special);
+                Loop.Step(30);
+                // The raid's entry is locked for a new player: its overlay names the stage and a tap tells it.
+                menu.specialDungeonTabView!.GetComponentsInChildren<UnLockInfo>().Single().OnClick();
+                break;
+            }
             case "gold-popup":
                 hud.OnClickDungeonButton();
                 MainUI.FindActiveUI<DungeonPopup>()!.normalDungeonTabView!.OnClickGoldDungeonPopup();
@@ -140,11 +150,30 @@ public sealed class DungeonWindowTests : GameTestBase
                 Loop.RunUntil(() => DungeonSceneManager.Instance.Current is EquipDungeon { IsStarted: true }, maxSeconds: 20f);
                 break;
             }
+            case "equip-clear-prompt":
+            {
+                // A clear with the automatic start: the next-level prompt, and over it the reward list clear of its buttons.
+                DataUtil.PlayerInfoData!.ePlayableLevel = DataUtil.PlayerInfoData.ePlayingLevel = 9;
+                BackEnd.PlayerPrefs.EQUIP_DUNGEON_AUTO_START = 1;
+                game.EnterDungeon((int)DungeonScene.SceneType.Equip);
+                Loop.RunUntil(() => DungeonSceneManager.Instance.Current is EquipDungeon { IsStarted: true }, maxSeconds: 20f);
+                var run = (EquipDungeon)DungeonSceneManager.Instance.Current!;
+                for (int i = run.killCount; i < run.clearCount; i++) run.AddKillCount();
+                Loop.Step(20);
+                break;
+            }
             case "worldboss-run":
             {
                 game.EnterDungeon((int)DungeonScene.SceneType.WorldBoss);
                 Loop.RunUntil(() => DungeonSceneManager.Instance.Current is WorldBossDungeon { bossEnemy: not null }, maxSeconds: 20f);
                 Loop.RunFor(1.5f); // the companions gather, the title banner shows
+                break;
+            }
+            case "worldboss-fight":
+            {
+                game.EnterDungeon((int)DungeonScene.SceneType.WorldBoss);
+                Loop.RunUntil(() => DungeonSceneManager.Instance.Current is WorldBossDungeon { bossEnemy: not null }, maxSeconds: 20f);
+                Loop.RunFor(6f); // past the entrance: the camera is back on the party, which fights the boss
                 break;
             }
             case "worldboss-popup":

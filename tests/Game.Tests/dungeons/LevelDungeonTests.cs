@@ -199,6 +199,79 @@ public sealed class LevelDungeonTests : GameTestBase
         AssertNoErrorLogged();
     });
 
+    private EquipDungeon ClearOnAutoStart(out MessagePopup prompt)
+    {
+        var run = EnterRun<EquipDungeon>(DungeonScene.SceneType.Equip, row => { row.ePlayableLevel = row.ePlayingLevel = 9; });
+        PlayerPrefs.EQUIP_DUNGEON_AUTO_START = 1;
+        Loop.RunUntil(() => BattleField.LocalPlayer != null, maxSeconds: 2f);
+        KillUntilClear(run);
+        Loop.Step(30); // the prompt and the reward list open over the field
+        prompt = MainUI.FindActiveUI<MessagePopup>()!;
+        Assert.NotNull(prompt);
+        return run;
+    }
+
+    private void KillUntilClear(EquipDungeon run)
+    {
+        for (int i = 0; i < 50 && !run.isDungeonClear; i++)
+        {
+            if (EnemyManager.Instance!.Enemies!.First is { } first) Kill(first.Value);
+            Loop.Step(2);
+        }
+        Assert.True(run.isDungeonClear, "the level was not cleared");
+    }
+
+    private static Rect WindowRect(Component c)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)c.transform).GetWorldCorners(corners);
+        return Rect.MinMaxRect(corners[0].x, corners[0].y, corners[2].x, corners[2].y);
+    }
+
+    [Fact]
+    public void With_the_automatic_start_the_prompts_exit_stays_clear_of_the_reward_list_and_a_tap_on_it_leaves() => Run(() =>
+    {
+        var run = ClearOnAutoStart(out var prompt);
+        var toast = MainUI.FindActiveUI<RewardToastUI>()!;
+        Assert.True(toast.isActive);
+        Assert.Equal(Manage.Extension.ToText("text_dungeon_exit"), prompt.rightButtonText!.text);
+        Assert.False(WindowRect(toast.rootTr!).Overlaps(WindowRect(prompt.button_Right!)), "the reward list covers the exit");
+        Assert.False(WindowRect(toast.rootTr!).Overlaps(WindowRect(prompt.button_Left!)), "the reward list covers the next level's button");
+
+        UiProbe.Tap(Loop, prompt.button_Right!);
+
+        Assert.True(run.isExit);
+        Loop.RunUntil(() => SceneManager.GetActiveScene().name == nameof(SceneType.Game) && GameScene.Instance is { IsStarted: true }, maxSeconds: 20f);
+        Assert.Equal((10, 9), (DataUtil.PlayerInfoData!.ePlayableLevel, DataUtil.PlayerInfoData.ePlayingLevel));
+        AssertNoErrorLogged();
+    });
+
+    [Fact]
+    public void The_exit_pressed_mid_fight_stops_the_automatic_start_and_a_clear_meanwhile_waits_for_the_answer() => Run(() =>
+    {
+        var run = EnterRun<EquipDungeon>(DungeonScene.SceneType.Equip, row => { row.ePlayableLevel = row.ePlayingLevel = 9; });
+        PlayerPrefs.EQUIP_DUNGEON_AUTO_START = 1;
+        Loop.RunUntil(() => run.IsStarted && BattleField.LocalPlayer != null && !MainUI.SceneChangeUI!.gameObject.activeInHierarchy, maxSeconds: 5f);
+        UiProbe.Tap(Loop, run.sceneUI!.button_Exit!);
+        var question = MainUI.FindActiveUI<MessagePopup>()!;
+        Assert.True(run.AutoStartStopped);
+        string asked = question.label_Desc!.text;
+
+        KillUntilClear(run);
+        Loop.Step(30);
+        Assert.Equal(asked, question.label_Desc.text); // the clear did not take the question's place
+
+        UiProbe.Tap(Loop, question.button_Right!); // stay
+        Loop.RunUntil(() => question.isActive && question.label_Desc.text != asked, maxSeconds: 2f);
+        Assert.Equal(Manage.Extension.ToText("text_dungeon_exit"), question.rightButtonText!.text);
+        Assert.False(question.timeText!.gameObject.activeSelf); // no countdown: the player chooses
+        Loop.Step(6 * 60); // longer than the countdown would have run
+        Assert.Equal((9, true), (run.dungeon_level, question.isActive));
+        UiProbe.Tap(Loop, question.button_Left!);
+        Assert.Equal(10, run.dungeon_level);
+        AssertNoErrorLogged();
+    });
+
     [Fact]
     public void Clearing_the_highest_level_leaves_without_a_prompt_and_the_popup_then_offers_only_a_sweep() => Run(() =>
     {

@@ -92,12 +92,21 @@ public sealed class GrowthFlowTests : GameTestBase
         foreach (var id in recommended)
             Manage.Utility.GetDropItem(new S.DropItemStruct { item_type = ItemType.Skill, item_value = id, item_amount = 60, drop_rate = 100 }, string.Empty, true, true);
 
+        // Each first gain went into the next open slot; taking the first one out lets the recommendation put it back.
+        var preset = SkillPresetRules.Get(main.GetSkillPresetNum(SkillType.Active), SkillType.Active)!;
+        Assert.Equal(recommended, new[] { preset.GetSkillId(0), preset.GetSkillId(1), preset.GetSkillId(2) });
         UiProbe.Tap(Loop, Menu(hud, 3));
         var skills = WaitFor<SkillPopup>(Loop);
         UiProbe.Tap(Loop, skills.button_Recommend!);
         var offer = WaitFor<SkillRecommendPopup>(Loop);
         UiProbe.Tap(Loop, Named(offer.content!, "Choose"));
-        var preset = SkillPresetRules.Get(main.GetSkillPresetNum(SkillType.Active), SkillType.Active)!;
+        Assert.Equal(Manage.Extension.ToText("text_skill_recommend_already"), UiProbe.LastNotice());
+        UiProbe.Tap(Loop, skills.skillPresetItemUIs[0]);
+        UiProbe.Tap(Loop, skills.button_SkillDeRegister!);
+        Assert.Equal(string.Empty, preset.GetSkillId(0));
+        UiProbe.Tap(Loop, skills.button_Recommend!);
+        offer = WaitFor<SkillRecommendPopup>(Loop);
+        UiProbe.Tap(Loop, Named(offer.content!, "Choose"));
         Assert.Equal(recommended, new[] { preset.GetSkillId(0), preset.GetSkillId(1), preset.GetSkillId(2) });
         Assert.Equal((int)ChainOptionType.Chain_3, preset.GetSkillChain(0));
 
@@ -120,6 +129,7 @@ public sealed class GrowthFlowTests : GameTestBase
         Assert.Empty(EngineObject.FindObjectsOfType<UIEnemy>());
         Assert.DoesNotContain(preview.rootTr!.GetComponentsInChildren<PoolObject>(true), shot => shot.gameObject.activeInHierarchy);
 
+        long beforeClose = BackendConnection.Instance!.PacketID;
         UiProbe.Tap(Loop, Named(skills, "CloseX"));
         Assert.False(skills.isActive);
 
@@ -130,10 +140,14 @@ public sealed class GrowthFlowTests : GameTestBase
         Assert.All(live.Take(3), s => Assert.Equal(levels[s!.skillId], s.level));
         var drawn = new List<string>();
         player.blockSkillSystem!.onAddBlockSkill += b => drawn.Add(b.baseSkill?.skillId ?? "");
-        Loop.RunUntil(() => drawn.Count >= 2, maxSeconds: 30f);
-        Assert.NotEmpty(drawn);
+        // The first gains filled the bar already while the test ran on; what stands and what comes is of the set.
+        var bar = player.blockSkillSystem!;
+        Loop.RunUntil(() => drawn.Count + bar.Slots.Count(b => b != null) >= 2, maxSeconds: 30f);
+        drawn.AddRange(bar.Slots.Where(b => b != null).Select(b => b!.baseSkill?.skillId ?? ""));
+        Assert.True(drawn.Count >= 2, "the bar drew no blocks");
         Assert.All(drawn, id => Assert.Contains(id, recommended));
-        Loop.RunUntil(() => !BackendConnection.Instance.IsSync, maxSeconds: 10f);
+        // The close asked for a save of the levels: it is written before the restart.
+        Loop.RunUntil(() => BackendConnection.Instance.PacketID > beforeClose && !BackendConnection.Instance.IsSync, maxSeconds: 10f);
         AssertNoErrorLogged();
 
         // A restart finds the levels, the class and the preset kept.

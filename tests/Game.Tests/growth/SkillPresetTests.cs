@@ -98,6 +98,56 @@ public sealed class SkillPresetTests : GrowthTestBase
         Assert.Empty(Errors);
     }
 
+    [Theory]
+    // A press that changes nothing says why: nothing of the set is owned, its slot is locked, or it is in place already.
+    [InlineData(new string[0], false, new[] { "", "", "" }, "text_skill_recommend_none_owned")]
+    [InlineData(new[] { "sk_b" }, true, new[] { "", "", "" }, "text_skill_recommend_slot_locked")]
+    [InlineData(new[] { "sk_b", "sk_c" }, false, new[] { "", "sk_b", "sk_c" }, "text_skill_recommend_already")]
+    public void A_recommended_set_that_changes_nothing_says_why(string[] owned, bool lockSecond, string[] before, string reason)
+    {
+        Skills(owned);
+        if (lockSecond) OpenAt(nameof(UnLockType.Active_Skill_Slot_2), UnLockContentsType.NextUpdate, 0);
+        var popup = Popup();
+        for (int k = 0; k < before.Length; k++) Preset.SetSkillId(k, before[k]);
+
+        popup.ApplyRecommend(new SkillRecommendData { key = "r", class_id = "cl_0", recommends = new List<string> { "sk_d", "sk_b", "sk_c" } });
+
+        Assert.Equal(before, Slots(Preset));
+        Assert.Equal(Manage.Extension.ToText(reason), UiProbe.LastNotice());
+    }
+
+    [Fact]
+    public void Equip_and_skill_core_on_a_skill_not_owned_say_so()
+    {
+        Skills("sk_a");
+        var popup = Popup();
+        popup.OnClickItemUI(Row("sk_d"));
+
+        popup.OnClickSkillRegister();
+        Assert.Equal(Manage.Extension.ToText("text_popup_inventory_equip_desc_26"), UiProbe.LastNotice());
+        Assert.Equal(new[] { "", "", "" }, Slots(Preset));
+        Loop.RunUntil(() => UiProbe.LastNotice() == null, maxSeconds: 10f);
+        popup.OnClickSkillCore();
+        Assert.Equal(Manage.Extension.ToText("text_popup_inventory_equip_desc_26"), UiProbe.LastNotice());
+        Assert.Null(MainUI.FindActiveUI<SkillCorePopup>());
+    }
+
+    [Fact]
+    public void A_skill_gained_for_the_first_time_takes_the_next_open_slot_and_a_later_copy_only_adds_a_shard()
+    {
+        Skills();
+        OpenAt(nameof(UnLockType.Active_Skill_Slot_2), UnLockContentsType.NextUpdate, 0);
+        SkillPresetRules.GetOrAdd(0, SkillType.Active)!.SetSkillId(0, "sk_c");
+        Manage.Utility.GetDropItem(new S.DropItemStruct { item_type = ItemType.Skill, item_value = "sk_a", item_amount = 1, drop_rate = 100 });
+        Assert.Equal(new[] { "sk_c", "", "sk_a" }, Slots(Preset)); // the locked second slot is passed by
+
+        Preset.SetSkillId(2, string.Empty); // the player took it out: a later copy leaves the preset alone
+        Manage.Utility.GetDropItem(new S.DropItemStruct { item_type = ItemType.Skill, item_value = "sk_a", item_amount = 1, drop_rate = 100 });
+        Assert.Equal(new[] { "sk_c", "", "" }, Slots(Preset));
+        Assert.Equal(2, Sub.GetSkillItem("sk_a")!.cnt);
+        Assert.Empty(Errors);
+    }
+
     [Fact]
     public void A_preset_tab_switches_the_selected_preset_and_a_chain_option_waits_for_its_unlock()
     {

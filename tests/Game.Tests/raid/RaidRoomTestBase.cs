@@ -41,6 +41,7 @@ public abstract class RaidRoomTestBase : GameTestBase
         RoomsClient.Current.OnlineTransport = () => hub.Connect();
         AppTimer.Instance!.SetServerTime(Wednesday);
         DataUtil.PlayerInfoData!.playableStage = "100";
+        UnLockManager.Instance.RefreshUnLockInfo(); // the stage set by hand opens the raid's entries as a clear would
         // A short raid: the fight is the same at any length.
         DataService.GetData<GlobalSettingData>("bossraid_time")!.value = "20";
     }

@@ -46,6 +46,7 @@ public sealed class RaidWindowTests : RaidRoomTestBase
         NewPlayerRoad.EnterTheGame(Loop);
         Loop.RunUntil(() => !MainUI.SceneChangeUI!.gameObject.activeInHierarchy, maxSeconds: 10f);
         DataUtil.PlayerInfoData!.playableStage = "50"; // the first type open, the second locked
+        UnLockManager.Instance.RefreshUnLockInfo(); // the stage set by hand opens the raid's entries as a clear would
         var hud = MainUI.FindActiveUI<GameSceneUI>()!;
         UiProbe.Tap(Loop, hud.GetComponentsInChildren<Button>(true).First(b => b.gameObject.name == "RightMenuToggle"));
         Loop.Step(40);

@@ -36,21 +36,9 @@ public sealed class PlayerRoadFlowTests : GameTestBase
     {
         UseEmbeddedServer(DataDir, _clock);
         var loop = Loop;
-        GameBoot.Boot(loop);
 
         // The title: a tap to start, the guest button, both required consents, a typed name, the start button.
-        var ui = WaitForTitle(loop).sceneUI!;
-        UiProbe.Tap(loop, ui.button_TouchStart!);
-        UiProbe.Tap(loop, ui.guestLoginButton!);
-        var policy = WaitFor<PolicyPopup>(loop);
-        UiProbe.Tap(loop, policy._acceptAllButton!);
-        UiProbe.Tap(loop, policy._acceptButton!);
-        var nick = WaitFor<NickNameSettingPopup>(loop);
-        UiProbe.Type(loop, nick._nickNameInputField!, "Walker");
-        UiProbe.Tap(loop, nick._nicknameCreateButton!);
-        loop.RunUntil(() => ui.button_GameStart!.gameObject.activeInHierarchy, maxSeconds: 5f);
-        UiProbe.Tap(loop, ui.button_GameStart!);
-        var scene = PastTheIntro(loop);
+        var scene = EnterTheGameByTaps(loop, "Walker");
         Assert.Equal("Walker", Backend.UserNickName);
 
         // The fight: the character kills on its own and the kills pay gold.
@@ -106,7 +94,7 @@ public sealed class PlayerRoadFlowTests : GameTestBase
         var paid = ClaimAndMeasure(loop, popup, "Claim", seconds: 5f);
         Assert.Equal(gold, paid);
         Assert.Equal(0, row.offLineStackTime);
-        hud = InGame(loop).sceneUI!;
+        hud = InTheGame(loop).sceneUI!;
         Assert.False(hud.offLinePopupButton!.gameObject.activeSelf); // the HUD line was refreshed on close
         lastSave = Quit(loop);
 
@@ -120,27 +108,10 @@ public sealed class PlayerRoadFlowTests : GameTestBase
         paid = ClaimAndMeasure(loop, popup, "ClaimAd", seconds: 30f);
         Assert.Equal(2 * gold, paid);
         Assert.Equal(0, row.offLineStackTime);
-        Assert.False(InGame(loop).sceneUI!.offLinePopupButton!.gameObject.activeSelf);
+        Assert.False(InTheGame(loop).sceneUI!.offLinePopupButton!.gameObject.activeSelf);
         AssertNoErrorLogged();
     }
 
-    private static GameScene InGame(EngineLoop loop)
-    {
-        GameScene? scene = null;
-        loop.RunUntil(() => (scene = GameScene.Instance) is { IsStarted: true } or { IsStartupFailed: true }, maxSeconds: 30f);
-        Assert.True(scene is { IsStarted: true }, "the game scene did not start");
-        loop.RunUntil(() => MainUI.SceneChangeUI == null || !MainUI.SceneChangeUI.gameObject.activeInHierarchy, maxSeconds: 10f);
-        return scene!;
-    }
-
-    private static T WaitFor<T>(EngineLoop loop, float seconds = 10f) where T : UIBase
-    {
-        T? found = null;
-        loop.RunUntil(() => (found = MainUI.FindActiveUI<T>()) != null && found.gameObject.activeInHierarchy, maxSeconds: seconds);
-        Assert.True(found != null, typeof(T).Name + " did not open");
-        loop.Step(20); // its opening animation
-        return found!;
-    }
 
     // The back key closes what is open (the reward toast) and then asks; its quit button saves and ends the application. The time of that save.
     private DateTime Quit(EngineLoop loop)
@@ -150,7 +121,7 @@ public sealed class PlayerRoadFlowTests : GameTestBase
             loop.Input.TapKey(KeyCode.Escape);
             loop.Step(30);
         }
-        var ask = WaitFor<MessagePopup>(loop);
+        var ask = WaitShown<MessagePopup>(loop);
         UiProbe.Tap(loop, ask.button_Left!);
         loop.RunUntil(() => Application.quitRequested, maxSeconds: 10f);
         Assert.True(Application.quitRequested, "the game did not quit");
@@ -169,22 +140,8 @@ public sealed class PlayerRoadFlowTests : GameTestBase
         UiProbe.Tap(loop, ui.button_TouchStart!);
         loop.RunUntil(() => ui.button_GameStart!.gameObject.activeInHierarchy, maxSeconds: 10f);
         UiProbe.Tap(loop, ui.button_GameStart!);
-        PastTheIntro(loop);
+        PastTheIntroByTaps(loop);
         return loop;
-    }
-
-    // Until the first main quest moves, every start plays the intro first: its skip button asks, its confirm leaves for the game.
-    private static GameScene PastTheIntro(EngineLoop loop)
-    {
-        loop.RunUntil(() => SceneManager.GetActiveScene().name is nameof(SceneType.Prelude) or nameof(SceneType.Game), maxSeconds: 60f);
-        if (SceneManager.GetActiveScene().name == nameof(SceneType.Prelude))
-        {
-            var intro = WaitFor<IntroSceneUI>(loop);
-            UiProbe.Tap(loop, intro.skipButton!);
-            var ask = WaitFor<MessagePopup>(loop);
-            UiProbe.Tap(loop, ask.button_Left!);
-        }
-        return InGame(loop);
     }
 
     private static OffLineRewardPopup OpenOfflineReward(EngineLoop loop)
@@ -192,7 +149,7 @@ public sealed class PlayerRoadFlowTests : GameTestBase
         var hud = GameScene.Instance!.sceneUI!;
         Assert.True(hud.offLinePopupButton!.gameObject.activeSelf, "the HUD offers no offline reward");
         UiProbe.Tap(loop, hud.offLinePopupButton);
-        return WaitFor<OffLineRewardPopup>(loop);
+        return WaitShown<OffLineRewardPopup>(loop);
     }
 
     private static BigInteger Gold(OffLineRewardPopup popup) =>

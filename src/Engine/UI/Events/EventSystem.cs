@@ -276,6 +276,8 @@ public sealed class EventSystem : UIBehaviour
         var hit = p.pointerCurrentRaycast.gameObject;
         ExecuteEvents.Execute(p.pointerPress, p, ExecuteEvents.pointerUpHandler);
         var clickHandler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(hit);
+        if (p.pointerPress is not null && !ReferenceEquals(p.pointerPress, clickHandler) && p.eligibleForClick && CameOverThePress(p, hit))
+            clickHandler = p.pointerPress;
         if (p.pointerPress is not null && ReferenceEquals(p.pointerPress, clickHandler) && p.eligibleForClick)
         {
             p.pointerClick = clickHandler;
@@ -292,6 +294,19 @@ public sealed class EventSystem : UIBehaviour
         if (p.dragging && p.pointerDrag is not null) ExecuteEvents.Execute(p.pointerDrag, p, ExecuteEvents.endDragHandler);
         p.dragging = false;
         p.pointerDrag = null;
+    }
+
+    // A notice that came up over the pressed control between press and release: the press did not
+    // begin on the notice, and the pressed control still lies under the finger beneath it.
+    private bool CameOverThePress(PointerEventData p, GameObject? hit)
+    {
+        var notice = hit?.GetComponentInParent<NoticeSurface>();
+        if (notice is null || !notice.isActiveAndEnabled) return false;
+        var pressedOn = p.pointerPressRaycast.gameObject;
+        if (pressedOn is not null && pressedOn && pressedOn.transform.IsChildOf(notice.transform)) return false;
+        foreach (var under in _hits)
+            if (under.gameObject is { } g && ReferenceEquals(ExecuteEvents.GetEventHandler<IPointerClickHandler>(g), p.pointerPress)) return true;
+        return false;
     }
 
     private void ClearPointer(PointerEventData p)

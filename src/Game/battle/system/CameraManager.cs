@@ -167,6 +167,33 @@ public sealed partial class CameraManager : MonoBehaviour
 
     public void SetTargetTransform(Transform? target) => _targetTransform = target;
 
+    /// <summary>
+    /// What the view keeps in sight beside its target (a boss that stands still, the party round the
+    /// player): the camera follows the middle of the span they and the target cover across, instead of
+    /// the target alone, so none of them is left at or past the edge while the span fits the view.
+    /// Each comes with its reach, how far its body spreads either way of its position. Empty: the
+    /// target alone.
+    /// </summary>
+    public readonly List<(Transform transform, float reach)> keepInView = new();
+
+    /// <summary>How far a character's body spreads either way of the target's position, in world units.</summary>
+    public const float TargetReach = 1f;
+
+    // The x the view is centred on: the target's, or the middle of the span kept in sight.
+    internal float FollowX(float targetX)
+    {
+        if (keepInView.Count == 0) return targetX;
+        float min = targetX - TargetReach, max = targetX + TargetReach;
+        foreach (var (t, reach) in keepInView)
+        {
+            if (t == null || !t.gameObject.activeInHierarchy) continue;
+            float x = t.position.x;
+            min = MathF.Min(min, x - reach);
+            max = MathF.Max(max, x + reach);
+        }
+        return (min + max) * 0.5f;
+    }
+
     public void OnFocusTarget(Transform? target) => _targetTransform = target;
 
     /// <summary>Looks at the boss for a moment, then back at the target.</summary>
@@ -233,7 +260,8 @@ public sealed partial class CameraManager : MonoBehaviour
         // The target stands in the middle of the open band, not of the whole view.
         var (coverTop, coverBottom) = CoverInWorld();
         float lift = (coverTop - coverBottom) * 0.5f;
-        var goal = new Vector3(at.x + shakePosition.x, at.y + lift + shakePosition.y, from.z + shakePosition.z);
+        float atX = isFixedPosition ? at.x : FollowX(at.x);
+        var goal = new Vector3(atX + shakePosition.x, at.y + lift + shakePosition.y, from.z + shakePosition.z);
         var moved = goal + (from - goal) * FollowRetention(smoothTime, Time.deltaTime);
         _cameraTransform.position = moved;
         UpdateShake(Time.deltaTime);

@@ -33,6 +33,9 @@ public sealed partial class ObjectPoolContainer
         deletPoolTimerDic[poolKey] = timer;
     }
 
+    /// <summary>Whether the pool's deletion is timed (a skill taken out of its preset a moment ago).</summary>
+    public bool IsDeleteReserved(string poolKey) => deletPoolTimerDic.ContainsKey(poolKey);
+
     /// <summary>Offline only: stops and forgets the pool's deletion timer.</summary>
     public void CancelReserveDeletePool(string poolKey)
     {

@@ -27,6 +27,9 @@ public static class CommunityPage
     /// <summary>Opens the page when its address is allowed; answers whether it was handed to the browser.</summary>
     public static bool Open(string? url)
     {
+        // No address set means there is no community page (the button's notice says so); only an
+        // address that is set and refused is worth a warning.
+        if (string.IsNullOrWhiteSpace(url)) return false;
         if (!IsAllowed(url))
         {
             Manage.Log.Warning("The community page address '{0}' is not an https address of an allowed host; it is not opened.", Printable(url));

@@ -189,7 +189,7 @@ public sealed partial class GameSceneUI
         buttons[0] = MenuButton(grid, "InGameBuff", "text_hud_buff", ui.OnClickBuffPopup);
         buttons[1] = MenuButton(grid, "Collection", "text_hud_collection", ui.OnClickCollectonPopup);
         MenuButton(grid, "Memory", "text_hud_memory", ui.OnMemoryButtonClick);
-        MenuButton(grid, "BossRaid", "text_hud_raid", ui.OnClickBossRaid);
+        UIKit.LockOverlay(MenuButton(grid, "BossRaid", "text_hud_raid", ui.OnClickBossRaid), UnLockType.BossRaid, 24);
         body.localScale = Vector3.zero;
         ui.menuDetailUIObj = body.gameObject;
         placement.Add(body, HudRegion.Right, new Vector2(1f, 1f), new Vector2(-20f, -SideMenuTop), new Vector2(2 * (Cell + 10f) + 10f, 2 * (Cell + 10f) + 10f));

@@ -2,7 +2,7 @@ using Engine;
 
 /// <summary>
 /// The bands of the battle view that the battle HUD hides: the top bar, the timed buttons and the
-/// stage panel above, the skill bar and the menu tabs below. Only pieces that stretch over a good part
+/// stage panel (or a dungeon's time and level panel) above, the skill bar and the menu tabs below. Only pieces that stretch over a good part
 /// of the view's width count: a button at the side hides a corner, not a band the player fights in.
 /// In a wide window the top bar and the menu stand beside the field and so cover nothing of it.
 /// </summary>
@@ -13,6 +13,7 @@ public static class HudCover
 
     private static readonly string[] CommonPieces = { "TopBar", "MainTab", "BlockSkilSystemUI" };
     private static readonly string[] GamePieces = { "TimedButtons", "InGameStateUI" };
+    private static readonly string[] ScoreDungeonPieces = { "Panel" };
 
     // Kept between measurements, which come every few frames: the measure allocates nothing once warm.
     // One set a thread, since loops on other threads (tests, a second client) measure too.
@@ -27,6 +28,8 @@ public static class HudCover
         float top = 0f, bottom = 0f;
         Take(MainUI.FindActiveUI<CommonSceneUI>(), CommonPieces, view, ref top, ref bottom);
         Take(MainUI.FindActiveUI<GameSceneUI>(), GamePieces, view, ref top, ref bottom);
+        // A dungeon's time and level panel stretches across the top of the field in a wide window too.
+        Take(MainUI.FindActiveUI<ScoreDungeonSceneUI>(), ScoreDungeonPieces, view, ref top, ref bottom);
         return new ViewCover(top / view.height, bottom / view.height).Bounded();
     }
 

@@ -8,6 +8,7 @@ public sealed partial class UnLockContentsUI
     {
         var root = UIKit.Fill(nameof(UnLockContentsUI), null);
         var ui = root.gameObject.AddComponent<UnLockContentsUI>();
+        root.gameObject.AddComponent<NoticeSurface>();
         UIKit.Veil(root, 0.55f);
 
         var band = UIKit.Node("Band", root, new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0f, -40f), new Vector2(0f, 300f));

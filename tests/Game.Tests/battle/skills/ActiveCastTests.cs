@@ -158,18 +158,24 @@ public sealed class ActiveCastTests : PlayerTestBase
     }
 
     [Fact]
-    public void TheDescriptionsBaseValue_AddsGrowthPerLevel_AndIsDrawnBetweenMinAndMaxWhenTheyDiffer()
+    public void TheDescriptionsBaseValue_AddsGrowthPerLevel_AndShowsTheMiddleOfARange_TheSameEachTime()
     {
         Assert.Equal(150f, PlayerActiveSkill.GetDescBaseValue(JObject.Parse("{\"skill_value_min\":100,\"skill_value_max\":100,\"skill_growth\":10}"), 5));
         Assert.Equal(0f, PlayerActiveSkill.GetDescBaseValue(new JObject(), 5));
-        var drawn = Enumerable.Range(0, 50).Select(_ => PlayerActiveSkill.GetDescBaseValue(JObject.Parse("{\"skill_value_min\":100,\"skill_value_max\":120,\"skill_growth\":10}"), 5)).ToList();
-        Assert.All(drawn, v => Assert.InRange(v, 150f, 170f));
-        Assert.True(drawn.Distinct().Count() > 1);
+        var shown = Enumerable.Range(0, 20).Select(_ => PlayerActiveSkill.GetDescBaseValue(JObject.Parse("{\"skill_value_min\":100,\"skill_value_max\":120,\"skill_growth\":10}"), 5)).ToList();
+        Assert.All(shown, v => Assert.Equal(160f, v));
 
         Chart(new ItemData { item_id = "Skill_sk_i", item_type = ItemType.Skill, item_value = "sk_i", item_desc_id = "Deals {0}% damage." });
         ItemDataManager.Instance.Initialize();
         var row = new SkillData { skill_id = "sk_i", skill_json = "{\"skill_value_min\":100,\"skill_value_max\":100,\"skill_growth\":10}" };
         Assert.Equal("Deals 120% damage.", new ImmediateCast(row).GetStringDesc(row, 2));
+
+        // The format's placeholders say how a value prints: a ranged value shows with one decimal, every time alike.
+        Chart(new ItemData { item_id = "Skill_sk_r", item_type = ItemType.Skill, item_value = "sk_r", item_desc_id = "Deals {0:0.#}% damage." });
+        ItemDataManager.Instance.Initialize();
+        var ranged = new SkillData { skill_id = "sk_r", skill_json = "{\"skill_value_min\":100,\"skill_value_max\":120.3,\"skill_growth\":5}" };
+        var texts = Enumerable.Range(0, 5).Select(_ => new ImmediateCast(ranged).GetStringDesc(ranged, 1)).Distinct().ToList();
+        Assert.Equal(new[] { "Deals 115.2% damage." }, texts);
     }
 
     /// <summary>A one-shot immediate cast on the player's black-hole call.</summary>

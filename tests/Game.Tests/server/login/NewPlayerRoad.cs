@@ -43,6 +43,61 @@ internal static class NewPlayerRoad
         return loop;
     }
 
+    /// <summary>
+    /// A new guest through the real input only: a tap to start, the guest button, both required
+    /// consents, a typed name, the start button, and the intro's skip; the game scene once it stands.
+    /// </summary>
+    internal static GameScene EnterTheGameByTaps(EngineLoop loop, string nickname)
+    {
+        GameBoot.Boot(loop);
+        var ui = WaitForTitle(loop).sceneUI!;
+        UiProbe.Tap(loop, ui.button_TouchStart!);
+        UiProbe.Tap(loop, ui.guestLoginButton!);
+        var policy = WaitShown<PolicyPopup>(loop);
+        UiProbe.Tap(loop, policy._acceptAllButton!);
+        UiProbe.Tap(loop, policy._acceptButton!);
+        var nick = WaitShown<NickNameSettingPopup>(loop);
+        UiProbe.Type(loop, nick._nickNameInputField!, nickname);
+        UiProbe.Tap(loop, nick._nicknameCreateButton!);
+        loop.RunUntil(() => ui.button_GameStart!.gameObject.activeInHierarchy, maxSeconds: 5f);
+        UiProbe.Tap(loop, ui.button_GameStart!);
+        return PastTheIntroByTaps(loop);
+    }
+
+    /// <summary>Until the first main quest moves every start plays the intro: its skip button asks, the confirm leaves for the game; the started game scene.</summary>
+    internal static GameScene PastTheIntroByTaps(EngineLoop loop)
+    {
+        loop.RunUntil(() => SceneManager.GetActiveScene().name is nameof(SceneType.Prelude) or nameof(SceneType.Game), maxSeconds: 60f);
+        if (SceneManager.GetActiveScene().name == nameof(SceneType.Prelude))
+        {
+            var intro = WaitShown<IntroSceneUI>(loop);
+            UiProbe.Tap(loop, intro.skipButton!);
+            var ask = WaitShown<MessagePopup>(loop);
+            UiProbe.Tap(loop, ask.button_Left!);
+        }
+        return InTheGame(loop);
+    }
+
+    /// <summary>The game scene once it has started and its opening slide has gone.</summary>
+    internal static GameScene InTheGame(EngineLoop loop)
+    {
+        GameScene? scene = null;
+        loop.RunUntil(() => (scene = GameScene.Instance) is { IsStarted: true } or { IsStartupFailed: true }, maxSeconds: 30f);
+        Assert.True(scene is { IsStarted: true }, "the game scene did not start");
+        loop.RunUntil(() => MainUI.SceneChangeUI == null || !MainUI.SceneChangeUI.gameObject.activeInHierarchy, maxSeconds: 10f);
+        return scene!;
+    }
+
+    /// <summary>The screen of class T once it is shown and its opening animation has played.</summary>
+    internal static T WaitShown<T>(EngineLoop loop, float seconds = 10f) where T : UIBase
+    {
+        T? found = null;
+        loop.RunUntil(() => (found = MainUI.FindActiveUI<T>()) != null && found.gameObject.activeInHierarchy, maxSeconds: seconds);
+        Assert.True(found != null, typeof(T).Name + " did not open");
+        loop.Step(20);
+        return found!;
+    }
+
     // A new guest signs in, consents, names itself, loads, and moves from the intro to the game scene.
     internal static GameScene EnterTheGame(EngineLoop Loop, Action? beforeTheGame = null, string nickname = "Guest01")
     {

@@ -222,12 +222,16 @@ public abstract class PlayerActiveSkill : BaseSkill
         }
     }
 
-    /// <summary>The damage percentage a description shows: the base value (drawn between min and max when they differ) plus growth × level.</summary>
+    /// <summary>
+    /// The damage percentage a description shows: the base value plus growth × level. When min and max
+    /// differ a cast draws between them; the text shows the middle of that range, what a cast deals on
+    /// average, so the screen reads the same at every opening instead of a fresh draw each time.
+    /// </summary>
     public static float GetDescBaseValue(JObject json, int skillLevel)
     {
         float min = SkillJson.Float(json, "skill_value_min");
         float max = SkillJson.Float(json, "skill_value_max");
-        float value = Manage.Extension.IsEquals(min, max) ? min : Engine.Random.Range(min, max);
+        float value = Manage.Extension.IsEquals(min, max) ? min : (min + max) / 2f;
         return Manage.Utility.GetGrowthValue(value, SkillJson.Float(json, "skill_growth"), skillLevel, 0);
     }
 

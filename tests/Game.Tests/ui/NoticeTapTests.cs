@@ -1,0 +1,113 @@
+using E;
+using Engine;
+using S;
+
+namespace Game.Tests.UI;
+
+/// <summary>
+/// Notices and taps: a reward list that closes by itself lets a tap beside its board through, a notice
+/// that comes up mid-tap leaves the press to the button beneath, and queued popups wait for the finger.
+/// </summary>
+public sealed class NoticeTapTests : UiTestBase
+{
+    /// <summary>A screen beneath the dialogs with one menu button near the bottom edge, as the battle HUD has.</summary>
+    private sealed class MenuProbe : UIBase;
+
+    private int _menuPresses;
+    private readonly Button _menu;
+
+    public NoticeTapTests()
+    {
+        AddItemRows();
+        RegisterPopup<MenuProbe>();
+        var hud = MainUI.ActivePopupUI<MenuProbe>(true, false, UIDepth.Depth_000)!;
+        var rt = (RectTransform)hud.transform;
+        rt.anchorMin = Vector2.zero;
+        rt.anchorMax = Vector2.one;
+        rt.sizeDelta = Vector2.zero;
+        var node = UIKit.Node("Menu", hud.transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(300f, 120f));
+        _menu = UIKit.Button(node, UIKit.ConfirmBlue, "Menu");
+        _menu.onClick.AddListener(() => _menuPresses++);
+        Loop.Step(2);
+    }
+
+    private static List<DropItemStruct> Gold() => new() { Line(ItemType.Currency, "gold", 100) };
+
+    [Theory]
+    [InlineData(true, 1)]   // a list that closes by itself only informs: the menu beside its board takes the tap
+    [InlineData(false, 0)]  // a list to confirm holds the screen until it is confirmed
+    public void A_reward_list_lets_a_tap_beside_its_board_through_only_when_it_closes_by_itself(bool autoClose, int presses)
+    {
+        var toast = RewardToastUI.Open(Gold(), autoClose)!;
+        Loop.Step(10);
+
+        UiProbe.Tap(Loop, _menu);
+
+        Assert.Equal(presses, _menuPresses);
+        Assert.True(toast.isActive);
+        AssertNoErrorLogged();
+    }
+
+    [Fact]
+    public void A_reward_list_that_comes_up_mid_tap_leaves_the_press_to_the_button_beneath()
+    {
+        UiProbe.Press(Loop, _menu, true);
+        var toast = RewardToastUI.Open(Gold(), false)!; // even a list to confirm, with its veil over the menu
+        Loop.Step(10);
+        UiProbe.Press(Loop, _menu, false);
+
+        Assert.Equal(1, _menuPresses);
+        Assert.True(toast.isActive);
+        // The next tap is the list's: the veil holds the screen again.
+        UiProbe.Tap(Loop, _menu);
+        Assert.Equal(1, _menuPresses);
+        AssertNoErrorLogged();
+    }
+
+    private static Rect WindowRect(Component c)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)c.transform).GetWorldCorners(corners);
+        return Rect.MinMaxRect(corners[0].x, corners[0].y, corners[2].x, corners[2].y);
+    }
+
+    [Fact]
+    public void A_reward_list_over_a_dialog_keeps_clear_of_its_buttons_and_of_the_screen_edge_when_the_window_turns()
+    {
+        Screen.SetWindowSize(540, 960);
+        Loop.Step(5);
+        var prompt = MessagePopup.Open(true)!.SetActiveLeftButton(true).SetActiveRightButton(true);
+        Loop.Step(5);
+        var toast = RewardToastUI.Open(Gold(), true)!;
+        foreach (var (w, h) in new[] { (540, 960), (960, 540) })
+        {
+            Screen.SetWindowSize(w, h);
+            Loop.Step(30);
+            var board = WindowRect(toast.rootTr!);
+            Assert.False(board.Overlaps(WindowRect(prompt.button_Left!)), $"at {w}x{h} the list covers the confirm button");
+            Assert.False(board.Overlaps(WindowRect(prompt.button_Right!)), $"at {w}x{h} the list covers the exit button");
+            Assert.True(board.yMax <= h + 1f && board.yMin >= -1f, $"at {w}x{h} the list leaves the screen ({board})");
+        }
+        UiProbe.Tap(Loop, prompt.button_Right!);
+        Assert.False(prompt.isActive);
+        AssertNoErrorLogged();
+    }
+
+    [Fact]
+    public void A_queued_announcement_waits_while_a_finger_is_down_and_comes_once_it_lifts()
+    {
+        var row = new UnLockContentsData { key = nameof(UnLockType.BossRaid), unlock_desc_text_id = "text_unlock_desc_BossRaid", unlock_sub_desc_text_id = "text_unlock_sub_desc_BossRaid" };
+        UiProbe.Press(Loop, _menu, true);
+        var action = new PopupOpenEventAction { onOpenPopup = () => UnLockContentsUI.Open(row) };
+        ActionManager.Init();
+        ActionManager.Instance!.Push(action, 0f);
+        Run(1f);
+        Assert.Null(MainUI.FindActiveUI<UnLockContentsUI>());
+
+        UiProbe.Press(Loop, _menu, false);
+        Assert.Equal(1, _menuPresses);
+        Loop.RunUntil(() => MainUI.FindActiveUI<UnLockContentsUI>() != null, maxSeconds: 2f);
+        Assert.NotNull(MainUI.FindActiveUI<UnLockContentsUI>());
+        AssertNoErrorLogged();
+    }
+}
