@@ -100,29 +100,12 @@ public static class StagePlay
         }
     }
 
-    // A new guest through the title, the consent and the nickname, then the loading; the game scene is loaded directly.
+    // A new guest through the login screens, the loading and the intro into the started game scene.
     internal static GameScene EnterTheGame(EngineLoop loop)
     {
-        LoginScene? title = null;
-        Until(loop, () => (title = Find<LoginScene>("[LoginScene]")) is { IsReady: true });
-        var ui = title!.sceneUI!;
-        ui.button_TouchStart!.onClick.Invoke();
-        ui.guestLoginButton!.onClick.Invoke();
-        PolicyPopup? policy = null;
-        Until(loop, () => (policy = MainUI.FindActiveUI<PolicyPopup>()) != null);
-        policy!._acceptAllButton!.onClick.Invoke();
-        policy._acceptButton!.onClick.Invoke();
-        NickNameSettingPopup? nickname = null;
-        Until(loop, () => (nickname = MainUI.FindActiveUI<NickNameSettingPopup>()) != null);
-        nickname!._nickNameInputField!.text = "Bench01";
-        nickname._nicknameCreateButton!.onClick.Invoke();
-        Until(loop, () => ui.button_GameStart!.gameObject.activeSelf);
-        ui.button_GameStart!.onClick.Invoke();
-        Until(loop, () => SceneManager.GetActiveScene().name == nameof(SceneType.Prelude));
-        SceneManager.LoadScene(nameof(SceneType.Game));
-        GameScene? scene = null;
-        Until(loop, () => (scene = GameScene.Instance) is { IsStarted: true });
-        return scene!;
+        var road = new NewGuestRoad("Bench01");
+        if (!road.RunTo(loop, NewGuestRoad.Step.Done, 120f, FrameSeconds)) throw new TimeoutException("the road into the game: " + road.Failure);
+        return road.Game!;
     }
 
     // Where the wall time of a frame goes: between marks placed around each phase's systems (after
@@ -173,10 +156,4 @@ public static class StagePlay
     }
 
     internal static void Until(EngineLoop loop, Func<bool> condition) => loop.RunUntil(condition, 120f, FrameSeconds);
-
-    private static T? Find<T>(string name) where T : Component
-    {
-        var go = GameObject.Find(name);
-        return go == null ? null : go.GetComponent<T>();
-    }
 }

@@ -54,7 +54,6 @@ public sealed partial class BattleField
         Players = PlayerManager.Instance;
         _pools = ObjectPoolContainer.Instance;
         _enemies = EnemyManager.Instance;
-        CameraHandler.Initialize();
         _cameraEffects = CameraHandler.Instance;
         _numbers = NumberManager.Create();
         _record = StageRecordManager.Create();

@@ -69,8 +69,16 @@ public sealed partial class BattleField
 
     public static Player? LocalPlayer => PlayerManager.Instance is { } m && m.Player != null ? m.Player : null;
 
-    /// <summary>Makes this the loop's field, so the shared HUD reads its mode from the start.</summary>
-    public void Activate() => Current = this;
+    /// <summary>
+    /// Makes this the loop's field, so the shared HUD reads its mode from the start. The room's camera
+    /// effects are re-armed here: the last battle scene's went with it, and a room waiting for its
+    /// objects before the bring-up (the raid) must be able to make new ones.
+    /// </summary>
+    public void Activate()
+    {
+        Current = this;
+        CameraHandler.Initialize();
+    }
 
     private readonly WaitForFrameBudget _budget = new();
 
