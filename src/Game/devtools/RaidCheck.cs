@@ -45,6 +45,7 @@ public sealed class RaidCheck : MonoBehaviour
 
     private IEnumerator CoRun()
     {
+        yield return CheckStart.CoWait();
         string role = _master ? "master" : "member";
         // A new guest into the game scene; every box of the consent ticked.
         var road = new NewGuestRoad(_nick) { Consent = TickEveryBox };

@@ -33,6 +33,7 @@ public sealed class SocialCheck : MonoBehaviour
 
     private IEnumerator CoRun()
     {
+        yield return CheckStart.CoWait();
         string? failure = null;
         yield return CoEnterTheGame(f => failure = f);
         if (failure is null) yield return CoWriteStageScore(f => failure = f);
