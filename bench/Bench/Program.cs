@@ -16,6 +16,8 @@ public static class Program
             return ReturningPlayer.Run(args);
         if (args.Length > 0 && args[0] == "--stage-play")
             return StagePlay.Run();
+        if (args.Length > 0 && args[0] == "--stage-soak")
+            return StageSoak.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 0);
         if (args.Length > 0 && args[0] == "--gold-dungeon")
             return GoldDungeonPlay.Run();
         if (args.Length > 0 && args[0] == "--equip-dungeon")

@@ -41,26 +41,12 @@ public static class SignInFrames
             LoginScene.SettingsA = settings;
             GameBoot.Boot(loop);
             var frames = new Pacer(loop);
-            LoginScene? scene = null;
-            frames.Until(() => (scene = Find<LoginScene>("[LoginScene]")) is { IsReady: true }, "the title");
+            var road = new NewGuestRoad("Bench01");
+            frames.Until(() => road.Reached(NewGuestRoad.Step.Consent), "the title");
             phases.Add(("title", frames.Take()));
-
-            var ui = scene!.sceneUI!;
-            ui.button_TouchStart!.onClick.Invoke();
-            ui.guestLoginButton!.onClick.Invoke();
-            PolicyPopup? policy = null;
-            frames.Until(() => (policy = MainUI.FindActiveUI<PolicyPopup>()) != null, "the consent");
-            policy!._acceptAllButton!.onClick.Invoke();
-            policy._acceptButton!.onClick.Invoke();
-            NickNameSettingPopup? nickname = null;
-            frames.Until(() => (nickname = MainUI.FindActiveUI<NickNameSettingPopup>()) != null, "the nickname popup");
-            nickname!._nickNameInputField!.text = "Bench01";
-            nickname._nicknameCreateButton!.onClick.Invoke();
-            frames.Until(() => ui.button_GameStart!.gameObject.activeSelf, "the game start button");
+            frames.Until(() => road.Reached(NewGuestRoad.Step.GameStart), "the game start button");
             phases.Add(("sign-in", frames.Take()));
-
-            ui.button_GameStart!.onClick.Invoke();
-            frames.Until(() => SceneManager.GetActiveScene().name == nameof(SceneType.Prelude), "the first game scene");
+            frames.Until(() => road.Reached(NewGuestRoad.Step.Intro), "the first game scene");
             phases.Add(("loading", frames.Take()));
             loop.Quit();
         }

@@ -32,14 +32,18 @@ public static class StagePlay
         int failed = PlayOnce("cold", split: true, out var cold);
         failed |= PlayOnce("second", split: false, out _);
         var warm = new List<PlayResult>();
+        // What the warm plays' allocations are made of (a sample about every 100 KB, by type).
+        using var ticks = new AllocTicks();
         for (int play = 1; play <= WarmPlays; play++)
         {
-            failed |= PlayOnce("warm " + play, split: false, out var result);
+            failed |= PlayOnce("warm " + play, split: false, out var result, ticks);
             warm.Add(result);
         }
         failed |= PlayOnce("split", split: true, out _);
         var speeds = warm.Select(r => r.Speed).OrderBy(x => x).ToList();
         double median = (speeds[(speeds.Count - 1) / 2] + speeds[speeds.Count / 2]) / 2;
+        Console.WriteLine("allocation samples of the warm plays: " +
+            string.Join(", ", ticks.ByType.OrderByDescending(kv => kv.Value).Take(12).Select(kv => $"{kv.Key} {kv.Value}")));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"cold play: {cold.Speed:0}x real time; warm median of {speeds.Count} plays: {median:0}x real time (range {speeds[0]:0} to {speeds[^1]:0})"));
         return failed;
@@ -47,7 +51,7 @@ public static class StagePlay
 
     private readonly record struct PlayResult(double Speed, string Line);
 
-    private static int PlayOnce(string label, bool split, out PlayResult result)
+    private static int PlayOnce(string label, bool split, out PlayResult result, AllocTicks? ticks = null)
     {
         var settings = BenchData.Fresh("stage-play", out string folder) with
         {
@@ -69,6 +73,7 @@ public static class StagePlay
             var phases = split ? new PhaseClock(loop) : null;
             long bytesStart = GC.GetAllocatedBytesForCurrentThread();
             int gcStart = GC.CollectionCount(0);
+            if (ticks is not null) ticks.On = true;
             var clock = Stopwatch.StartNew();
             long cpuStart = ThreadCpu.Nanoseconds();
             int frames = 0;
@@ -78,6 +83,7 @@ public static class StagePlay
                 frames++;
             }
             clock.Stop();
+            if (ticks is not null) ticks.On = false;
             double cpuSeconds = (ThreadCpu.Nanoseconds() - cpuStart) / 1e9;
             double gameSeconds = Time.time - gameStart;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesStart;
@@ -100,29 +106,12 @@ public static class StagePlay
         }
     }
 
-    // A new guest through the title, the consent and the nickname, then the loading; the game scene is loaded directly.
+    // A new guest through the login screens, the loading and the intro into the started game scene.
     internal static GameScene EnterTheGame(EngineLoop loop)
     {
-        LoginScene? title = null;
-        Until(loop, () => (title = Find<LoginScene>("[LoginScene]")) is { IsReady: true });
-        var ui = title!.sceneUI!;
-        ui.button_TouchStart!.onClick.Invoke();
-        ui.guestLoginButton!.onClick.Invoke();
-        PolicyPopup? policy = null;
-        Until(loop, () => (policy = MainUI.FindActiveUI<PolicyPopup>()) != null);
-        policy!._acceptAllButton!.onClick.Invoke();
-        policy._acceptButton!.onClick.Invoke();
-        NickNameSettingPopup? nickname = null;
-        Until(loop, () => (nickname = MainUI.FindActiveUI<NickNameSettingPopup>()) != null);
-        nickname!._nickNameInputField!.text = "Bench01";
-        nickname._nicknameCreateButton!.onClick.Invoke();
-        Until(loop, () => ui.button_GameStart!.gameObject.activeSelf);
-        ui.button_GameStart!.onClick.Invoke();
-        Until(loop, () => SceneManager.GetActiveScene().name == nameof(SceneType.Prelude));
-        SceneManager.LoadScene(nameof(SceneType.Game));
-        GameScene? scene = null;
-        Until(loop, () => (scene = GameScene.Instance) is { IsStarted: true });
-        return scene!;
+        var road = new NewGuestRoad("Bench01");
+        if (!road.RunTo(loop, NewGuestRoad.Step.Done, 120f, FrameSeconds)) throw new TimeoutException("the road into the game: " + road.Failure);
+        return road.Game!;
     }
 
     // Where the wall time of a frame goes: between marks placed around each phase's systems (after
@@ -173,10 +162,4 @@ public static class StagePlay
     }
 
     internal static void Until(EngineLoop loop, Func<bool> condition) => loop.RunUntil(condition, 120f, FrameSeconds);
-
-    private static T? Find<T>(string name) where T : Component
-    {
-        var go = GameObject.Find(name);
-        return go == null ? null : go.GetComponent<T>();
-    }
 }

@@ -28,6 +28,8 @@ public sealed class CommandLine
         "                      it from the room list; fight, get the result and the pay, return to the\n" +
         "                      game, then quit (exit 7 when a step did not come)\n" +
         "  --raid-seconds N    with --raid-check: the raid's fight lasts N seconds (the master's counts)\n" +
+        "  --wait-for-go       with a check: once the title is up, print READY on standard output and\n" +
+        "                      begin the check when a line comes on standard input\n" +
         "  --grid-tool         open the developer's grid authoring tool instead of the game\n" +
         "  --puzzle            open the tile-connect puzzle instead of the game\n" +
         "  --version           print the game's version and quit\n" +
@@ -56,6 +58,8 @@ public sealed class CommandLine
     public (string Room, string Nick)? RoomsCheck { get; private set; }
     /// <summary>The new guest's nickname of --social-check.</summary>
     public string? SocialCheck { get; private set; }
+    /// <summary>--wait-for-go: the check begins when told on standard input, after the game said it is ready.</summary>
+    public bool WaitForGo { get; private set; }
     /// <summary>The room, nickname and role of --raid-check.</summary>
     public (string Room, string Nick, bool Master)? RaidCheck { get; private set; }
     /// <summary>The raid's fight time of --raid-seconds; 0 keeps the game's own.</summary>
@@ -147,6 +151,9 @@ public sealed class CommandLine
                     }
                     cmd.RaidSeconds = raidSecs;
                     break;
+                case "--wait-for-go":
+                    cmd.WaitForGo = true;
+                    break;
                 case "--language":
                     var lang = Next()?.Trim().ToUpperInvariant();
                     if (lang is not ("KOR" or "ENG")) { error = "--language needs KOR or ENG"; return false; }
@@ -172,6 +179,11 @@ public sealed class CommandLine
         if ((cmd.RoomsCheck is not null ? 1 : 0) + (cmd.SocialCheck is not null ? 1 : 0) + (cmd.RaidCheck is not null ? 1 : 0) > 1)
         {
             error = "--rooms-check, --social-check and --raid-check are one check each: give one of them";
+            return false;
+        }
+        if (cmd.WaitForGo && cmd.RoomsCheck is null && cmd.SocialCheck is null && cmd.RaidCheck is null)
+        {
+            error = "--wait-for-go goes with --rooms-check, --social-check or --raid-check";
             return false;
         }
         if (cmd.RaidSeconds > 0f && cmd.RaidCheck is null)

@@ -105,6 +105,7 @@ public static class Program
                 GameBoot.UseContentCache();
                 GameBoot.Boot(loop, cmd.GridTool ? GridToolScene.Name : cmd.Puzzle ? MahjongScene.Name : nameof(SceneType.Login));
                 GameBoot.WarmUpInBackground();
+                if (cmd.WaitForGo) ArmCheckStart();
                 if (cmd.RoomsCheck is { } check) RoomsCheck.Begin(check.Room, check.Nick);
                 if (cmd.SocialCheck is { } nick) SocialCheck.Begin(nick);
                 if (cmd.RaidCheck is { } raid) RaidCheck.Begin(raid.Room, raid.Nick, raid.Master, cmd.RaidSeconds);
@@ -274,6 +275,28 @@ public static class Program
         }
         return CultureInfo.CurrentUICulture.Name;
     }
+
+    // The check's go comes as a line on standard input, read on a thread of its own so frames go on;
+    // an input that closes is a go too, so a caller that ends never leaves the game waiting for ever.
+    private static void ArmCheckStart()
+    {
+        int go = 0;
+        var reader = new Thread(() =>
+        {
+            try { Console.In.ReadLine(); }
+            catch (IOException) { }
+            Volatile.Write(ref go, 1);
+        }) { IsBackground = true, Name = "Check go" };
+        CheckStart.Arm(static () =>
+        {
+            Console.Out.WriteLine(ReadyLine);
+            Console.Out.Flush();
+        }, () => Volatile.Read(ref go) == 1);
+        reader.Start();
+    }
+
+    /// <summary>What --wait-for-go prints once the game is ready for its check.</summary>
+    public const string ReadyLine = "READY";
 
     private static void RunHeadless(EngineLoop loop, float seconds, bool paced)
     {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine;
 
 /// <summary>
@@ -28,7 +30,7 @@ public static class LoopInstance<T> where T : class
 
     public static T? Value
     {
-        get => EngineLoop.Current is null ? null : Cache.Value.Value;
+        get => Cache.ValueOrNull?.Value;
         set => Cache.Value.Value = value;
     }
 }
@@ -51,7 +53,9 @@ public sealed class LoopCache<T> where T : class
         {
             var loop = EngineLoop.Require();
             var slots = loop.CacheSlots;
-            if ((uint)_slot < (uint)slots.Length && slots[_slot] is T hit) return hit;
+            // Only this cache writes its slot, and only a T: the hit needs no type test (a shared
+            // generic's cast is a slow helper call, paid on every read of every per-loop value).
+            if ((uint)_slot < (uint)slots.Length && slots[_slot] is { } hit) return Unsafe.As<T>(hit);
             if (!loop.Systems.TryGet<T>(out var value) || value is null)
             {
                 value = _create();
@@ -64,6 +68,19 @@ public sealed class LoopCache<T> where T : class
             }
             slots[_slot] = value;
             return value;
+        }
+    }
+
+    /// <summary>The running loop's instance, made on first use; null without a running loop.</summary>
+    public T? ValueOrNull
+    {
+        get
+        {
+            var loop = EngineLoop.Current;
+            if (loop is null) return null;
+            var slots = loop.CacheSlots;
+            if ((uint)_slot < (uint)slots.Length && slots[_slot] is { } hit) return Unsafe.As<T>(hit);
+            return Value;
         }
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine;
 
 /// <summary>Engine systems hooked into the frame, by phase and order (lower runs first).</summary>
@@ -8,6 +10,23 @@ public sealed class SystemRegistry
     private readonly List<Action> _onceRun = new();
     private readonly Dictionary<Type, object> _services = new();
     private int _seq;
+
+    // The services again, by a slot each type gets once per process: a read in the frame (the rooms
+    // client a network view asks for, the tween runner, a system's instance) is an index, not a hash
+    // of the type. Only this registry writes its slots, each with the service of the slot's type.
+    private object?[] _slots = new object?[32];
+    private static int _nextSlot = -1;
+
+    private static class Slot<T>
+    {
+        public static readonly int Index = Interlocked.Increment(ref _nextSlot);
+    }
+
+    private void Remember(int slot, object service)
+    {
+        if (slot >= _slots.Length) Array.Resize(ref _slots, Math.Max(slot + 1, _slots.Length * 2));
+        _slots[slot] = service;
+    }
 
     /// <summary>Adds a system tick to a phase; dispose the result to remove it.</summary>
     public IDisposable Add(EnginePhase phase, Action tick, int order = 0)
@@ -25,20 +44,42 @@ public sealed class SystemRegistry
     /// <summary>One shared instance of a system per loop, created on first use.</summary>
     public T Get<T>() where T : class, new()
     {
-        if (_services.TryGetValue(typeof(T), out var s)) return (T)s;
-        var created = new T();
-        _services[typeof(T)] = created;
-        return created;
+        int slot = Slot<T>.Index;
+        var slots = _slots;
+        if ((uint)slot < (uint)slots.Length && slots[slot] is { } hit) return Unsafe.As<T>(hit);
+        if (!_services.TryGetValue(typeof(T), out var s))
+        {
+            s = new T();
+            _services[typeof(T)] = s;
+        }
+        Remember(slot, s);
+        return (T)s;
     }
 
     public bool TryGet<T>(out T? service) where T : class
     {
-        if (_services.TryGetValue(typeof(T), out var s)) { service = (T)s; return true; }
+        int slot = Slot<T>.Index;
+        var slots = _slots;
+        if ((uint)slot < (uint)slots.Length && slots[slot] is { } hit)
+        {
+            service = Unsafe.As<T>(hit);
+            return true;
+        }
+        if (_services.TryGetValue(typeof(T), out var s))
+        {
+            Remember(slot, s);
+            service = (T)s;
+            return true;
+        }
         service = null;
         return false;
     }
 
-    public void Set<T>(T service) where T : class => _services[typeof(T)] = service;
+    public void Set<T>(T service) where T : class
+    {
+        _services[typeof(T)] = service;
+        Remember(Slot<T>.Index, service);
+    }
 
     internal void Run(EnginePhase phase)
     {

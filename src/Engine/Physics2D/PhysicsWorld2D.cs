@@ -170,12 +170,23 @@ internal sealed class PhysicsWorld2D
         _dirty = true;
     }
 
+    // Colliders whose body may differ since the last sync. A pooled shot comes and goes with its body
+    // every few steps; rebinding only the colliders it concerns keeps every other collider's entry,
+    // where a full re-resolve would walk every collider's parents and lay out every layer's grid again.
+    private readonly List<Collider2D> _rebind = new();
+    private readonly List<Collider2D> _below = new();
+
     public void Add(Rigidbody2D b)
     {
         if (b.DenseIndex >= 0) return;
         b.DenseIndex = _bodies.Count;
         _bodies.Add(b);
-        MarkBodiesChanged();
+        _dirty = true;
+        if (_bodiesChanged) return;
+        // The colliders on the body's object and under it may take it as their nearest body.
+        b.GetComponentsInChildren(true, _below);
+        _rebind.AddRange(_below);
+        _below.Clear();
     }
 
     public void Remove(Rigidbody2D b)
@@ -190,7 +201,11 @@ internal sealed class PhysicsWorld2D
         }
         _bodies.RemoveAt(last);
         b.DenseIndex = -1;
-        MarkBodiesChanged();
+        _dirty = true;
+        if (_bodiesChanged) return;
+        // Its colliders look for another body; the one moved into its place carries a new index.
+        _rebind.AddRange(b.Attached);
+        if (i != last) _rebind.AddRange(_bodies[i].Attached);
     }
 
     // ---- layer matrix ----
@@ -248,6 +263,7 @@ internal sealed class PhysicsWorld2D
     public void Sync()
     {
         if (_bodiesChanged) ResolveBodies();
+        else if (_rebind.Count > 0) Rebind();
         bool rewriteAll = _proxiesStale;
         for (int i = 0; i < _colliders.Count; i++)
         {
@@ -357,8 +373,24 @@ internal sealed class PhysicsWorld2D
     {
         foreach (var b in _bodies) b.Attached.Clear();
         foreach (var c in _colliders) ResolveBody(c);
+        _rebind.Clear();
         _bodiesChanged = false;
         _proxiesStale = true;
+    }
+
+    // Only the colliders still in the world are bound again, and only their entries are written again.
+    private void Rebind()
+    {
+        for (int i = 0; i < _rebind.Count; i++)
+        {
+            var c = _rebind[i];
+            int at = c.DenseIndex;
+            if (at < 0 || at >= _colliders.Count || !ReferenceEquals(_colliders[at], c)) continue;
+            c.Body?.Attached.Remove(c);
+            ResolveBody(c);
+            c.ShapeStale = true;
+        }
+        _rebind.Clear();
     }
 
     /// <summary>Attaches a collider to the nearest body in the world on its object or a parent.</summary>

@@ -82,7 +82,13 @@ public sealed class SkeletonData : EngineObject
     public SlotData? FindSlot(string slotName) => _slots.Find(s => s.Name == slotName);
     public int FindSlotIndex(string slotName) => _slots.FindIndex(s => s.Name == slotName);
     public Skin? FindSkin(string skinName) => _skins.Find(s => s.Name == skinName);
-    public RigAnimation? FindAnimation(string animationName) => _animations.Find(a => a.Name == animationName);
+    /// <summary>The animation of that name; asked at every pose change, so it is looked up without a closure.</summary>
+    public RigAnimation? FindAnimation(string animationName)
+    {
+        foreach (var animation in _animations)
+            if (animation.Name == animationName) return animation;
+        return null;
+    }
     public EventData? FindEvent(string eventName) => _events.Find(e => e.Name == eventName);
 
     /// <summary>An attachment by slot and name: the skin's, else the default skin's, else a resolved one.</summary>

@@ -35,7 +35,19 @@ public abstract class Tween
     }
 
     /// <summary>The object the tween animates (used to find and kill the tweens of a target).</summary>
-    public object? target { get; internal set; }
+    public object? target
+    {
+        get => _target;
+        internal set
+        {
+            _target = value;
+            _targetObject = value as EngineObject;
+        }
+    }
+
+    private object? _target;
+    // The target as an engine object, told once: every tick asks whether it is gone.
+    private EngineObject? _targetObject;
 
     /// <summary>A free identifier; <see cref="Tweens.Kill(object, bool)"/> also matches it.</summary>
     public object? id { get; set; }
@@ -313,7 +325,7 @@ public abstract class Tween
         return EaseFunctions.Evaluate(e, t, EaseOvershoot, EasePeriod);
     }
 
-    private bool TargetGone() => target is EngineObject eo && eo.IsDestroyed;
+    private bool TargetGone() => _targetObject is { IsDestroyed: true };
 
     internal static void Fire(Action? a)
     {

@@ -45,40 +45,16 @@ public sealed class RaidCheck : MonoBehaviour
 
     private IEnumerator CoRun()
     {
+        yield return CheckStart.CoWait();
         string role = _master ? "master" : "member";
-        // A new guest: the title, the consent, the nickname, the loading and the intro's skip.
-        LoginScene? login = null;
-        yield return CoStep("the title", () => (login = FindScene<LoginScene>("[LoginScene]")) is { IsReady: true, sceneUI: not null });
-        if (Failed()) yield break;
-        var ui = login!.sceneUI!;
-        ui.button_TouchStart?.onClick.Invoke();
-        ui.guestLoginButton?.onClick.Invoke();
-        PolicyPopup? policy = null;
-        yield return CoStep("the consent", () => (policy = MainUI.FindActiveUI<PolicyPopup>()) != null);
-        if (Failed()) yield break;
-        foreach (var box in policy!._agreeCheckBoxGroup!.GetComponentsInChildren<Toggle>(true)) box.isOn = true;
-        policy._acceptButton?.onClick.Invoke();
-        NickNameSettingPopup? naming = null;
-        yield return CoStep("the nickname", () => (naming = MainUI.FindActiveUI<NickNameSettingPopup>()) != null);
-        if (Failed()) yield break;
-        naming!._nickNameInputField!.text = _nick;
-        naming._nicknameCreateButton?.onClick.Invoke();
-        yield return CoStep("the nickname's answer", () => ui != null && ui.button_GameStart != null && ui.button_GameStart.gameObject.activeSelf);
-        if (Failed()) yield break;
-        ui.button_GameStart!.onClick.Invoke();
-        IntroSceneUI? intro = null;
-        yield return CoStep("the loading and the intro", () => (intro = MainUI.FindActiveUI<IntroSceneUI>()) != null || Scene() == "Game");
-        if (Failed()) yield break;
-        if (intro != null)
+        // A new guest into the game scene; every box of the consent ticked.
+        var road = new NewGuestRoad(_nick) { Consent = TickEveryBox };
+        yield return road.CoRun(RoomsCheck.StepTimeout);
+        if (road.Failure is not null)
         {
-            intro.skipButton?.onClick.Invoke();
-            MessagePopup? ask = null;
-            yield return CoStep("the intro's skip", () => (ask = MainUI.FindActiveUI<MessagePopup>()) != null);
-            if (Failed()) yield break;
-            ask!.button_Left?.onClick.Invoke();
+            Finish($"{_nick} {road.Failure}");
+            yield break;
         }
-        yield return CoStep("the game scene", () => Scene() == "Game" && GameScene.Instance is { IsStarted: true });
-        if (Failed()) yield break;
         if (_raidSeconds > 0f && DataService.GetData<GlobalSettingData>("bossraid_time") is { } time)
             time.value = _raidSeconds.ToString(CultureInfo.InvariantCulture);
 
@@ -146,10 +122,10 @@ public sealed class RaidCheck : MonoBehaviour
 
     private static string Scene() => SceneManager.GetActiveScene().name;
 
-    private static T? FindScene<T>(string name) where T : Component
+    private static void TickEveryBox(PolicyPopup policy)
     {
-        var go = GameObject.Find(name);
-        return go == null ? null : go.GetComponent<T>();
+        foreach (var box in policy._agreeCheckBoxGroup!.GetComponentsInChildren<Toggle>(true)) box.isOn = true;
+        policy._acceptButton?.onClick.Invoke();
     }
 
     // Waits for one step in real time (the headless game paces its frames in real time while it

@@ -31,6 +31,7 @@ public sealed class RoomsCheck : MonoBehaviour
 
     private IEnumerator CoRun()
     {
+        yield return CheckStart.CoWait();
         var manager = RelayNetworkManager.Require();
         var rooms = RoomsClient.Current;
         bool connected = false;

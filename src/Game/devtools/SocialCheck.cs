@@ -33,57 +33,35 @@ public sealed class SocialCheck : MonoBehaviour
 
     private IEnumerator CoRun()
     {
+        yield return CheckStart.CoWait();
         string? failure = null;
-        yield return CoSignIn(f => failure = f);
-        if (failure is null) yield return CoEnterTheGame(f => failure = f);
+        yield return CoEnterTheGame(f => failure = f);
         if (failure is null) yield return CoWriteStageScore(f => failure = f);
         if (failure is null) yield return CoMeetAnother(f => failure = f);
         Finish(failure);
     }
 
-    // The title, a guest sign-in with consent, and the nickname; ends with the game start button shown.
-    private IEnumerator CoSignIn(Action<string> fail)
-    {
-        LoginScene? title = null;
-        yield return CheckWait.Until(() => (title = Find<LoginScene>("[LoginScene]")) is { IsReady: true }, StepTimeout);
-        if (title?.sceneUI is not { } ui || !title.IsReady) { fail("the title did not come up"); yield break; }
-        ui.button_TouchStart?.onClick.Invoke();
-        ui.guestLoginButton?.onClick.Invoke();
-
-        PolicyPopup? policy = null;
-        yield return CheckWait.Until(() => (policy = MainUI.FindActiveUI<PolicyPopup>()) != null, StepTimeout);
-        if (policy == null) { fail("the guest sign-in did not reach the consent (is the backend host reachable?)"); yield break; }
-        policy._acceptAllButton?.onClick.Invoke();
-        policy._acceptButton?.onClick.Invoke();
-
-        NickNameSettingPopup? naming = null;
-        yield return CheckWait.Until(() => (naming = MainUI.FindActiveUI<NickNameSettingPopup>()) != null, StepTimeout);
-        if (naming == null || naming._nickNameInputField == null) { fail("the nickname was not asked for"); yield break; }
-        naming._nickNameInputField.text = _nick;
-        naming._nicknameCreateButton?.onClick.Invoke();
-        yield return CheckWait.Until(() => ui.button_GameStart != null && ui.button_GameStart.gameObject.activeSelf, StepTimeout);
-        if (Backend.UserNickName != _nick || ui.button_GameStart == null || !ui.button_GameStart.gameObject.activeSelf)
-            fail($"the nickname '{_nick}' was not taken (is it in use on this server already?)");
-    }
-
-    // The loading, and the intro a new account meets, skipped; ends in the started game scene.
+    // The title, a guest sign-in with consent and the nickname, the loading, and the intro a new
+    // account meets, skipped; ends in the started game scene.
     private IEnumerator CoEnterTheGame(Action<string> fail)
     {
-        var ui = Find<LoginScene>("[LoginScene]")?.sceneUI;
-        ui?.button_GameStart?.onClick.Invoke();
-        IntroSceneUI? intro = null;
-        yield return CheckWait.Until(() => (intro = MainUI.FindActiveUI<IntroSceneUI>()) != null || GameScene.Instance != null, StepTimeout);
-        if (intro == null && GameScene.Instance == null) { fail("the loading did not end (game.log holds its steps)"); yield break; }
-        if (intro != null)
+        var road = new NewGuestRoad(_nick);
+        yield return road.CoRun(StepTimeout);
+        if (road.Failure is null)
         {
-            intro.skipButton?.onClick.Invoke();
-            MessagePopup? ask = null;
-            yield return CheckWait.Until(() => (ask = MainUI.FindActiveUI<MessagePopup>()) != null, StepTimeout);
-            ask?.button_Left?.onClick.Invoke();
+            if (Backend.UserNickName != _nick) fail($"the nickname '{_nick}' was not taken (is it in use on this server already?)");
+            yield break;
         }
-        GameScene? scene = null;
-        yield return CheckWait.Until(() => (scene = GameScene.Instance) is { IsStarted: true } or { IsStartupFailed: true }, StepTimeout);
-        if (scene is not { IsStarted: true }) fail("the game scene did not start");
+        fail(road.At switch
+        {
+            NewGuestRoad.Step.Title => "the title did not come up",
+            NewGuestRoad.Step.Consent => "the guest sign-in did not reach the consent (is the backend host reachable?)",
+            NewGuestRoad.Step.Nickname => "the nickname was not asked for",
+            NewGuestRoad.Step.NicknameAnswer => $"the nickname '{_nick}' was not taken (is it in use on this server already?)",
+            NewGuestRoad.Step.Loading => "the loading did not end (game.log holds its steps)",
+            NewGuestRoad.Step.GameScene => "the game scene did not start",
+            _ => road.Failure,
+        });
     }
 
     // A new guest's stage is below the least the stage board takes, so this throwaway account is put
@@ -137,12 +115,6 @@ public sealed class SocialCheck : MonoBehaviour
         Debug.Log($"social check: '{seen.nickname}' ranks {seen.rank} on the stage board, '{_nick}' ranks {own.rank}");
         Debug.Log($"social check: heard '{heard.SenderName}: {ChatBody.Parse(heard.Text).Text}'");
         Passed = true;
-    }
-
-    private static T? Find<T>(string name) where T : Component
-    {
-        var go = GameObject.Find(name);
-        return go == null ? null : go.GetComponent<T>();
     }
 
     private static void Finish(string? failure)

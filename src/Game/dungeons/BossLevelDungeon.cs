@@ -88,7 +88,6 @@ public abstract class BossLevelDungeon<TRow> : LevelDungeon<TRow> where TRow : B
         }
         bossEnemy = boss;
         boss.isBoss = true;
-        boss.onDeathCallBack = DeathBoss;
         boss.onSetDamageCallback = SetDamageCallBack_Boss;
         if (sceneUI != null) sceneUI.SetActiveMiddileGroup(true);
         return boss;
@@ -108,7 +107,7 @@ public abstract class BossLevelDungeon<TRow> : LevelDungeon<TRow> where TRow : B
     }
 
     /// <summary>The boss fell: the level is cleared.</summary>
-    public void DeathBoss(Enemy enemy)
+    public override void DeathBoss(Enemy enemy)
     {
         EnemyManager.Instance?.Remove(enemy);
         if (sceneUI != null) sceneUI.SetTextCurrScore("0");

@@ -74,7 +74,6 @@ public sealed class CoreDungeon : ScoreDungeon<CoreDungeonLevelData>
         var enemy = enemies.Spawn(Extension.GetGlobalSettingDataToString("core_dungeon_enemy_id"), hp, false);
         if (enemy == null) return null;
         enemy.onSetDamageCallback = SetDamageCallBack_Enemy;
-        enemy.onDeathCallBack = DeathEnemy;
         return enemy;
     }
 

@@ -68,7 +68,6 @@ public sealed partial class DungeonScene : MonoBehaviour
     protected override void Start()
     {
         if (!enabled) return;
-        CameraHandler.Initialize();
         var manager = DungeonSceneManager.Instance;
         if (!manager.Initialize()) return;
         var mode = (SceneType)AppScene.subScene;

@@ -1,8 +1,9 @@
 using Engine;
 
 /// <summary>
-/// The dungeon modes' state machine: one mode object per <see cref="DungeonScene.SceneType"/>, made once
-/// and reset on every entry. Changing mode leaves the current one and enters the next.
+/// The dungeon modes' state machine: one mode object for every battle mode declared in the dungeon
+/// scene, keyed by its <see cref="FieldDungeon.Type"/>, made once and reset on every entry. Changing
+/// mode leaves the current one and enters the next.
 /// </summary>
 public sealed class DungeonSceneManager : Singleton<DungeonSceneManager>
 {
@@ -23,16 +24,38 @@ public sealed class DungeonSceneManager : Singleton<DungeonSceneManager>
         }
         sceneManager = new TStateManager<DungeonScene.SceneType>();
         sceneManager.currentState = DungeonScene.SceneType.None;
-        sceneManager.Add(DungeonScene.SceneType.Gold, new GoldDungeon(mono));
-        sceneManager.Add(DungeonScene.SceneType.Awakening, new AwakeningDungeon(mono));
-        sceneManager.Add(DungeonScene.SceneType.Core, new CoreDungeon(mono));
-        sceneManager.Add(DungeonScene.SceneType.Weekly01, new Weekly01Dungeon(mono));
-        sceneManager.Add(DungeonScene.SceneType.Pet, new PetDungeon(mono));
-        sceneManager.Add(DungeonScene.SceneType.Relic, new RelicDungeon(mono));
-        sceneManager.Add(DungeonScene.SceneType.RushTower, new RushTowerDungeon(mono));
-        sceneManager.Add(DungeonScene.SceneType.Equip, new EquipDungeon(mono));
-        sceneManager.Add(DungeonScene.SceneType.WorldBoss, new WorldBossDungeon(mono));
+        foreach (var mode in BuildModes(BattleModes.All, mono, e => Manage.Log.Error("{0}", e))) sceneManager.Add(mode.Type, mode);
         return true;
+    }
+
+    /// <summary>
+    /// The mode objects of the modes <paramref name="declared"/> in the dungeon scene, each made with the
+    /// routines' host; a declared class that cannot be made so, or a second one of a type already built,
+    /// is told to <paramref name="error"/> and left out.
+    /// </summary>
+    public static IReadOnlyList<FieldDungeon> BuildModes(IEnumerable<BattleModeInfo> declared, MonoBehaviour mono, Action<string> error)
+    {
+        var built = new List<FieldDungeon>();
+        foreach (var info in declared)
+        {
+            if (info.Scene != nameof(SceneType.Dungeon)) continue;
+            var made = typeof(FieldDungeon).IsAssignableFrom(info.Type) && !info.Type.IsAbstract
+                ? info.Type.GetConstructor(new[] { typeof(MonoBehaviour) })
+                : null;
+            if (made is null)
+            {
+                error($"{info.Type.FullName} declares the dungeon mode '{info.Name}' but is no {nameof(FieldDungeon)} made with the routines' host.");
+                continue;
+            }
+            var mode = (FieldDungeon)made.Invoke(new object[] { mono });
+            if (built.Find(b => b.Type == mode.Type) is { } first)
+            {
+                error($"{info.Type.FullName} plays the dungeon {mode.Type}, which {first.GetType().FullName} already plays.");
+                continue;
+            }
+            built.Add(mode);
+        }
+        return built;
     }
 
     /// <summary>The mode object of a type; none for a mode not built.</summary>

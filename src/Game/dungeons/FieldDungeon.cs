@@ -28,12 +28,10 @@ public abstract class FieldDungeon : DungeonScene.SubScene
     /// <summary>Every dungeon mode darkens the view's edges a little more than the stage does.</summary>
     public const float DungeonVignette = 0.35f;
 
-    /// <summary>Once the field stands: the dungeons' vignette and the camera on the player.</summary>
+    /// <summary>Once the field stands (and has set the mode's vignette): the camera on the player.</summary>
     protected static void FocusCamera()
     {
-        if (CameraManager.Instance is not { } camera) return;
-        camera.SetVignette(DungeonVignette);
-        if (BattleField.LocalPlayer is { } player) camera.SetCameraPosition(player.transform.position);
+        if (CameraManager.Instance is { } camera && BattleField.LocalPlayer is { } player) camera.SetCameraPosition(player.transform.position);
     }
 
     /// <summary>The mode's own HUD, removed with the field.</summary>
@@ -51,7 +49,7 @@ public abstract class FieldDungeon : DungeonScene.SubScene
             Log.Error("The {0} dungeon was entered outside the dungeon scene.", Type);
             return;
         }
-        Field = new BattleField(scene, OfflineRoomPolicy.Instance, mode, OnSetupFailed) { Camera = scene.SceneCamera };
+        Field = new BattleField(scene, OfflineRoomPolicy.Instance, mode, OnSetupFailed) { SceneCamera = scene.SceneCamera };
         scene.StartCoroutine(Field.CoBringUp());
     }
 
@@ -98,9 +96,7 @@ public abstract class FieldDungeon : DungeonScene.SubScene
         if (slide != null) slide.ActivateChangeStage(null);
         float until = Time.realtimeSinceStartup + BattleField.BringUpWaitTimeout;
         while (slide != null && !slide.isActiveChangeEffect && Time.realtimeSinceStartup < until) yield return null;
-        EnemyManager.Instance?.Clear();
-        PlayerManager.Instance?.Destroy();
-        ObjectPoolContainer.Instance?.Clear();
+        Field?.Vacate();
         StopRoutines();
         AppScene.Change(SceneType.Game, true, null, -1);
     }
@@ -110,8 +106,6 @@ public abstract class FieldDungeon : DungeonScene.SubScene
     {
         base.Exit();
         StopRoutines();
-        EnemyManager.Instance?.Clear();
-        PlayerManager.Instance?.Destroy();
         if (damageChecker != null) EngineObject.Destroy(damageChecker.gameObject);
         damageChecker = null;
         BossEntrance.EndPresentation();

@@ -73,6 +73,8 @@ public abstract class LevelDungeon<TRow> : FieldDungeon, IBattleMode where TRow 
 
     HudProfile IBattleMode.Hud => HudProfile.Closed;
 
+    float IBattleMode.Vignette => DungeonVignette;
+
     protected override UIBase? ModeHud => sceneUI;
 
     // The player pressed the exit during this visit: from then on no level starts by itself. While the
@@ -207,9 +209,9 @@ public abstract class LevelDungeon<TRow> : FieldDungeon, IBattleMode where TRow 
 
     void IBattleMode.KillDrops(BattleField field, Enemy enemy, List<DropItemStruct> drops) => drops.Clear();
 
-    void IBattleMode.Killed(BattleField field, Enemy enemy) { }
+    void IBattleMode.Killed(BattleField field, Enemy enemy) => DeathEnemy(enemy);
 
-    void IBattleMode.BossKilled(BattleField field, Enemy boss) { }
+    void IBattleMode.BossKilled(BattleField field, Enemy boss) => DeathBoss(boss);
 
     /// <summary>A hit on an ordinary enemy counts in the damage log only.</summary>
     public void SetDamageCallBack_Enemy(DamageInfoStruct damageInfo)
@@ -222,12 +224,14 @@ public abstract class LevelDungeon<TRow> : FieldDungeon, IBattleMode where TRow 
     {
         if (enemy == null) return null;
         enemy.onSetDamageCallback = SetDamageCallBack_Enemy;
-        enemy.onDeathCallBack = DeathEnemy;
         return enemy;
     }
 
     /// <summary>An ordinary enemy died.</summary>
     public abstract void DeathEnemy(Enemy enemy);
+
+    /// <summary>The level's boss died; the levels without a boss have none to lose, so it only leaves the list.</summary>
+    public virtual void DeathBoss(Enemy enemy) => EnemyManager.Instance?.Remove(enemy);
 
     public override void Execute()
     {

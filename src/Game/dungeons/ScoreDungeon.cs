@@ -75,6 +75,8 @@ public abstract class ScoreDungeon<TRow> : FieldDungeon, IBattleMode, IScoreDung
 
     HudProfile IBattleMode.Hud => HudProfile.Closed;
 
+    float IBattleMode.Vignette => DungeonVignette;
+
     float IScoreDungeon.TimeLeft => dungeonCheckTime;
     Enemy? IScoreDungeon.Boss => bossEnemy != null ? bossEnemy : null;
     BigInteger IScoreDungeon.StackDamage => stackDamage;

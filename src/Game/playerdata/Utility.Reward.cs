@@ -18,7 +18,7 @@ public static partial class Utility
     /// </summary>
     public static void GetDropItem(DropItemStruct dropItemStruct, string action = "", bool refreshWealth = true, bool refreshStat = true)
     {
-        if (CheckGrants(new[] { dropItemStruct }, out string problem)) Grant(dropItemStruct, action, refreshStat);
+        if (CheckGrant(dropItemStruct, out string problem)) Grant(dropItemStruct, action, refreshStat);
         else Log.Error("GetDropItem: {0}; nothing was granted.", problem);
         if (refreshWealth) RaiseWealthChanged();
     }
@@ -40,20 +40,35 @@ public static partial class Utility
     }
 
     /// <summary>The drops of one stage kill: each line that passes its roll is granted (no log, no wealth event) and appended to <paramref name="acquiredItems"/>.</summary>
-    public static void GetDropItemsByOnlyStage(IEnumerable<DropItemStruct> dropItems, List<DropItemStruct> acquiredItems)
+    public static void GetDropItemsByOnlyStage(IReadOnlyList<DropItemStruct> dropItems, List<DropItemStruct> acquiredItems)
     {
-        var passed = dropItems.Where(line => Extension.CheckRandom100(line.drop_rate)).ToList();
-        if (!CheckGrants(passed, out string problem))
+        // Every kill rolls here: the lines that passed are kept in a list taken from the thread's
+        // spare (a grant that rolls a list of its own while this one runs takes a new one).
+        var passed = _passedDrops ?? new List<DropItemStruct>(8);
+        _passedDrops = null;
+        try
         {
-            Log.Error("GetDropItemsByOnlyStage: {0}; none of the drops was granted.", problem);
-            return;
+            for (int i = 0; i < dropItems.Count; i++)
+                if (Extension.CheckRandom100(dropItems[i].drop_rate)) passed.Add(dropItems[i]);
+            if (!CheckGrants(passed, out string problem))
+            {
+                Log.Error("GetDropItemsByOnlyStage: {0}; none of the drops was granted.", problem);
+                return;
+            }
+            foreach (var line in passed)
+            {
+                GetDropItem(line, string.Empty, false, true);
+                acquiredItems.Add(line);
+            }
         }
-        foreach (var line in passed)
+        finally
         {
-            GetDropItem(line, string.Empty, false, true);
-            acquiredItems.Add(line);
+            passed.Clear();
+            _passedDrops = passed;
         }
     }
+
+    [ThreadStatic] private static List<DropItemStruct>? _passedDrops;
 
     private static PlayerSubInfoData? SubRow => DataUtil.PlayerSubInfoData;
 

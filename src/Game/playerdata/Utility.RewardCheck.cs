@@ -17,10 +17,17 @@ public static partial class Utility
 
     private static bool CheckGrants(IReadOnlyList<DropItemStruct> lines, out string problem)
     {
-        foreach (var line in lines)
+        // Every kill checks its lines (gold and experience, most often nothing of a 32-bit column), so
+        // the sums are only made when a line lands in such a column.
+        bool anyCounted = false;
+        for (int i = 0; i < lines.Count; i++)
         {
+            var line = lines[i];
             if (!CheckShape(line, out problem)) return false;
+            anyCounted |= Holds32Bit(line.item_type, line.item_value);
         }
+        problem = string.Empty;
+        if (!anyCounted) return true;
         var main = DataUtil.PlayerInfoData;
         var sub = SubRow;
         foreach (var total in AccumulateItemsByType(lines))
@@ -35,6 +42,19 @@ public static partial class Utility
         }
         problem = string.Empty;
         return true;
+    }
+
+    /// <summary>The check of one line alone: its shape, and its count or 32-bit column holding it.</summary>
+    private static bool CheckGrant(in DropItemStruct line, out string problem)
+    {
+        if (!CheckShape(line, out problem)) return false;
+        if (!Holds32Bit(line.item_type, line.item_value)) return true;
+        var main = DataUtil.PlayerInfoData;
+        var sub = SubRow;
+        var held = main is null || sub is null ? BigInteger.Zero : HeldCount(main, sub, line.item_type, line.item_value ?? string.Empty);
+        if (FitsInt(held + line.item_amount)) return true;
+        problem = $"{line.item_type}-{line.item_value}: {held} + {line.item_amount} does not fit its 32-bit column";
+        return false;
     }
 
     private static bool CheckShape(DropItemStruct line, out string problem)

@@ -83,6 +83,8 @@ public sealed partial class BossRaidDungeonScene : NetworkBehaviour, IBattleMode
 
     HudProfile IBattleMode.Hud => HudProfile.Closed;
 
+    float IBattleMode.Vignette => CameraManager.FieldVignette;
+
     private static string RaidType => BossRaidPopup.RaidType;
 
     private static RoomsClient Rooms => RoomsClient.Current;
@@ -127,7 +129,7 @@ public sealed partial class BossRaidDungeonScene : NetworkBehaviour, IBattleMode
             panel.ActivateChangeStage(null);
             while (panel != null && !panel.isActiveChangeEffect) yield return null;
         }
-        var field = _field = new BattleField(this, new OnlineRoomPolicy(Rooms), this, OnBringUpFailed) { Camera = _camera };
+        var field = _field = new BattleField(this, new OnlineRoomPolicy(Rooms), this, OnBringUpFailed) { SceneCamera = _camera };
         field.Activate();
         // The master makes the room's pools, camera relay and enemy list; the others wait for them to arrive.
         yield return field.CoWaitUntil(() => ObjectPoolContainer.Instance != null && CameraHandler.Instance != null && EnemyManager.Instance != null, "the room's pools");

@@ -26,8 +26,9 @@ public static class NoticePlacement
     /// </summary>
     public static int Place(RectTransform box, IReadOnlyList<Stand> stands, Func<Rect, Rect>? drawn)
     {
-        var corners = new Vector3[4];
-        var (area, buttons) = InReach(box, corners);
+        var scratch = _scratch ??= new Scratch();
+        var corners = scratch.Corners;
+        var (area, buttons) = InReach(box, scratch);
         for (int i = 0; i < stands.Count; i++)
         {
             Apply(box, stands[i]);
@@ -46,8 +47,9 @@ public static class NoticePlacement
     /// </summary>
     public static bool NeedsPlacing(RectTransform box)
     {
-        var corners = new Vector3[4];
-        var (area, buttons) = InReach(box, corners);
+        var scratch = _scratch ??= new Scratch();
+        var corners = scratch.Corners;
+        var (area, buttons) = InReach(box, scratch);
         var rect = WorldRect(box, corners);
         return (area is { } a && !Inside(rect, a)) || Hits(rect, buttons);
     }
@@ -62,14 +64,29 @@ public static class NoticePlacement
     // The area the box must keep to and the boxes of the buttons it must leave free, in window space.
     // A notice drawn beneath the dialogs' layers goes by the HUD even while a dialog is open: the
     // dialog's veil hides the notice too, and the HUD is what shows again when it closes.
-    private static (Rect? Area, List<Rect> Buttons) InReach(RectTransform box, Vector3[] corners)
+    // A shown notice asks again every moment whether its place still works: what the asking needs is
+    // kept between the askings, so it makes nothing once warm. One set a thread, as loops on other
+    // threads place their notices too.
+    [ThreadStatic] private static Scratch? _scratch;
+
+    private sealed class Scratch
     {
-        var screens = new List<UIBase>();
+        public readonly Vector3[] Corners = new Vector3[4];
+        public readonly List<UIBase> Screens = new();
+        public readonly List<Rect> Buttons = new();
+        public readonly List<Button> Found = new();
+    }
+
+    private static (Rect? Area, List<Rect> Buttons) InReach(RectTransform box, Scratch scratch)
+    {
+        var corners = scratch.Corners;
+        var screens = scratch.Screens;
+        screens.Clear();
         var screen = box.parent is RectTransform parent ? WorldRect(parent, corners) : (Rect?)null;
         if (!MainUI.IsBeneathDialogs(box) && MainUI.IsDialogOpen())
         {
             MainUI.GetOpenDialogs(screens);
-            return (screen, Buttons(screens, box, corners));
+            return (screen, Buttons(screens, box, scratch));
         }
         MainUI.GetOpenHuds(screens);
         var area = screen;
@@ -78,18 +95,22 @@ public static class NoticePlacement
             var (from, to) = HudPlacement.RegionRange(HudRegion.Field);
             area = Rect.MinMaxRect(s.xMin + s.width * from, s.yMin, s.xMin + s.width * to, s.yMax);
         }
-        return (area, Buttons(screens, box, corners));
+        return (area, Buttons(screens, box, scratch));
     }
 
     // The pressable buttons of the screens, as drawn (a button's caption or dot below it counts);
     // a folded button (no size) takes no press and is left out, and so is anything of the notice's own.
-    private static List<Rect> Buttons(List<UIBase> screens, RectTransform box, Vector3[] corners)
+    private static List<Rect> Buttons(List<UIBase> screens, RectTransform box, Scratch scratch)
     {
-        var boxes = new List<Rect>();
+        var corners = scratch.Corners;
+        var boxes = scratch.Buttons;
+        var found = scratch.Found;
+        boxes.Clear();
         foreach (var screen in screens)
         {
             if (box.IsChildOf(screen.transform)) continue;
-            foreach (var button in screen.GetComponentsInChildren<Button>(false))
+            screen.GetComponentsInChildren(false, found);
+            foreach (var button in found)
             {
                 if (!button.isActiveAndEnabled || !button.interactable || button.transform is not RectTransform rt) continue;
                 var scale = rt.lossyScale;
@@ -98,6 +119,7 @@ public static class NoticePlacement
                 if (HudCover.Drawn(rt) is { } d) rect = Rect.MinMaxRect(MathF.Min(rect.xMin, d.xMin), MathF.Min(rect.yMin, d.yMin), MathF.Max(rect.xMax, d.xMax), MathF.Max(rect.yMax, d.yMax));
                 boxes.Add(rect);
             }
+            found.Clear();
         }
         return boxes;
     }

@@ -527,4 +527,42 @@ public class BroadPhaseTests : EngineTestBase
         }
         Assert.True(hits > 500);
     }
+
+    // A body that comes or goes rebinds only the colliders it concerns: the one under it takes it as
+    // nearest, and takes its parent's again once it goes; the body moved into a removed one's place
+    // keeps its colliders, which queries still find.
+    [Fact]
+    public void A_body_that_comes_or_goes_rebinds_the_colliders_it_concerns_and_no_others()
+    {
+        var first = Box("First", new Vector2(-5f, 0f), Vector2.one, body: RigidbodyType2D.Kinematic);
+        var parent = new GameObject("Parent");
+        var parentBody = parent.AddComponent<Rigidbody2D>();
+        parentBody.bodyType = RigidbodyType2D.Kinematic;
+        var child = Box("Child", new Vector2(0f, 0f), Vector2.one);
+        child.transform.SetParent(parent.transform, true);
+        var last = Box("Last", new Vector2(5f, 0f), Vector2.one, body: RigidbodyType2D.Kinematic);
+        Physics2D.SyncTransforms();
+        var collider = child.GetComponent<BoxCollider2D>()!;
+        Assert.Same(parentBody, collider.Body);
+
+        var own = child.AddComponent<Rigidbody2D>();
+        own.bodyType = RigidbodyType2D.Kinematic;
+        Physics2D.SyncTransforms();
+        Assert.Same(own, collider.Body);
+
+        EngineObject.Destroy(own);
+        Loop.Step(1, Step);
+        Physics2D.SyncTransforms();
+        Assert.Same(parentBody, collider.Body);
+
+        // The first body goes: the last one takes its place in the world's list.
+        EngineObject.Destroy(first.GetComponent<Rigidbody2D>()!);
+        Loop.Step(1, Step);
+        Physics2D.SyncTransforms();
+        Assert.Same(last.GetComponent<Rigidbody2D>(), last.GetComponent<BoxCollider2D>()!.Body);
+        Assert.Null(first.GetComponent<BoxCollider2D>()!.Body);
+        Assert.Equal("Last", At(new Vector2(5f, 0f)));
+        Assert.Equal("First", At(new Vector2(-5f, 0f)));
+        Assert.Equal("Child", At(Vector2.zero));
+    }
 }

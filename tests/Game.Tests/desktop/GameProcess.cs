@@ -11,6 +11,12 @@ namespace Game.Tests.Desktop;
 internal sealed class GameProcess : IDisposable
 {
     private static readonly TimeSpan Bound = TimeSpan.FromSeconds(90);
+
+    /// <summary>
+    /// How long a game with --wait-for-go may take to boot to its title: a loaded machine starting
+    /// several processes at once may take minutes, and no check's bound counts this time.
+    /// </summary>
+    private static readonly TimeSpan ReadyBound = TimeSpan.FromSeconds(300);
     private readonly Process _process;
     private readonly StringBuilder _stderr = new();
     private readonly StringBuilder _stdout = new();
@@ -68,6 +74,8 @@ internal sealed class GameProcess : IDisposable
             UseShellExecute = false,
             RedirectStandardError = true,
             RedirectStandardOutput = true,
+            // A game that waits for its go reads it here; the others never read their input.
+            RedirectStandardInput = args.Contains("--wait-for-go"),
         };
         if (resetSignals)
         {
@@ -101,6 +109,28 @@ internal sealed class GameProcess : IDisposable
             Assert.False(_process.HasExited, $"the game ended before it was running (exit {(_process.HasExited ? _process.ExitCode : 0)}): {Stderr}");
             Assert.True(watch.Elapsed < Bound, $"the game was not running within {Bound.TotalSeconds} s");
             Thread.Sleep(50);
+        }
+    }
+
+    /// <summary>
+    /// The start-up handshake of games started with --wait-for-go: waits until every one has said it
+    /// is ready, then tells them all to begin, so their checks start together and no check's bound
+    /// pays for another process's start-up.
+    /// </summary>
+    public static void GoTogether(params GameProcess[] games)
+    {
+        var watch = Stopwatch.StartNew();
+        foreach (var game in games)
+            while (!game.Stdout.Contains("READY", StringComparison.Ordinal))
+            {
+                Assert.False(game._process.HasExited, $"the game ended before it was ready (exit {(game._process.HasExited ? game._process.ExitCode : 0)}): {game.Stderr}");
+                Assert.True(watch.Elapsed < ReadyBound, $"the games were not ready within {ReadyBound.TotalSeconds} s");
+                Thread.Sleep(50);
+            }
+        foreach (var game in games)
+        {
+            game._process.StandardInput.WriteLine("go");
+            game._process.StandardInput.Flush();
         }
     }
 

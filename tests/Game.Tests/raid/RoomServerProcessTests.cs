@@ -6,9 +6,10 @@ using TestRooms;
 namespace Game.Tests.Raid;
 
 /// <summary>
-/// The room server and two headless games as separate processes on this machine. Everything stops by
-/// itself: the games quit when their check ends, and the server when this test closes its input (or
-/// after its bound).
+/// The room server and two headless games as separate processes on this machine. The games begin
+/// their checks together once both have booted, so a loaded machine's slow start-up costs no check
+/// its bound. Everything stops by itself: the games quit when their check ends, and the server when
+/// this test closes its input (or after its bound).
 /// </summary>
 [Collection("DesktopProcess")]
 public sealed class RoomServerProcessTests : IDisposable
@@ -16,14 +17,19 @@ public sealed class RoomServerProcessTests : IDisposable
     private readonly string _root = Path.Combine(Path.GetTempPath(), "rooms-process-" + Guid.NewGuid().ToString("N"));
     private RoomServerProcess? _server;
 
+    // The server's own stop is only a safety net for a test that never closes its input: it must
+    // outlast two games' start-up on a loaded machine and their checks.
+    private const int RoomServerBound = 600;
+
     [Fact]
     public void Two_games_meet_through_the_room_server_and_hear_each_other_s_buffered_line()
     {
-        _server = RoomServerProcess.Start();
+        _server = RoomServerProcess.Start(RoomServerBound);
         var env = _server.GameEnvironment;
         string first = Path.Combine(_root, "p1"), second = Path.Combine(_root, "p2");
-        using var a = GameProcess.Start(null, env, "--headless", "--data-dir", first, "--rooms-check", "Meet:P1");
-        using var b = GameProcess.Start(null, env, "--headless", "--data-dir", second, "--rooms-check", "Meet:P2");
+        using var a = GameProcess.Start(null, env, "--headless", "--data-dir", first, "--rooms-check", "Meet:P1", "--wait-for-go");
+        using var b = GameProcess.Start(null, env, "--headless", "--data-dir", second, "--rooms-check", "Meet:P2", "--wait-for-go");
+        GameProcess.GoTogether(a, b);
         Assert.Equal(0, a.WaitForExit());
         Assert.Equal(0, b.WaitForExit());
         Assert.Contains("rooms check: heard 'P2:hello from P2' in room 'Meet'", GameProcess.ReadLog(first));
@@ -37,11 +43,12 @@ public sealed class RoomServerProcessTests : IDisposable
     public void Two_new_guests_play_a_raid_together_through_the_room_server_and_are_paid_and_home()
     {
         bool monday = ServerDayIsMonday();
-        _server = RoomServerProcess.Start();
+        _server = RoomServerProcess.Start(RoomServerBound);
         var env = _server.GameEnvironment;
         string first = Path.Combine(_root, "m"), second = Path.Combine(_root, "n");
-        using var a = GameProcess.Start(null, env, "--headless", "--data-dir", first, "--raid-check", "Raid01:Master1:master", "--raid-seconds", "12");
-        using var b = GameProcess.Start(null, env, "--headless", "--data-dir", second, "--raid-check", "Raid01:Member1:member", "--raid-seconds", "12");
+        using var a = GameProcess.Start(null, env, "--headless", "--data-dir", first, "--raid-check", "Raid01:Master1:master", "--raid-seconds", "12", "--wait-for-go");
+        using var b = GameProcess.Start(null, env, "--headless", "--data-dir", second, "--raid-check", "Raid01:Member1:member", "--raid-seconds", "12", "--wait-for-go");
+        GameProcess.GoTogether(a, b);
         int exitA = a.WaitForExit(), exitB = b.WaitForExit();
         string logA = GameProcess.ReadLog(first), logB = GameProcess.ReadLog(second);
         bool mondayAfter = ServerDayIsMonday();

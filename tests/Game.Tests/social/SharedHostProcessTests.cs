@@ -39,8 +39,9 @@ public sealed class SharedHostProcessTests : IDisposable
         using var host = HostProcess.Start(hostData, Path.Combine(AppContext.BaseDirectory, "content"), hostEnvironment, development: false);
 
         string server = host.Address.ToString();
-        using var a = GameProcess.Start(null, Keys, "--headless", "--data-dir", first, "--server", server, "--social-check", "P1");
-        using var b = GameProcess.Start(null, Keys, "--headless", "--data-dir", second, "--server", server, "--social-check", "P2");
+        using var a = GameProcess.Start(null, Keys, "--headless", "--data-dir", first, "--server", server, "--social-check", "P1", "--wait-for-go");
+        using var b = GameProcess.Start(null, Keys, "--headless", "--data-dir", second, "--server", server, "--social-check", "P2", "--wait-for-go");
+        GameProcess.GoTogether(a, b);
         Assert.True(a.WaitForExit() == 0, GameProcess.ReadLog(first));
         Assert.True(b.WaitForExit() == 0, GameProcess.ReadLog(second));
 

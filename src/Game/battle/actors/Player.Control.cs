@@ -257,9 +257,10 @@ public partial class Player
         var tip = transform_WeaponPeek != null ? transform_WeaponPeek.position : transform.position;
         var obj = PopProjectile(projectileName, null, new Vector3(tip.x, tip.y, Const.Z), new Quaternion(0f, 0f, 0f, 0f), Vector3.zero, useOriginScale: true);
         if (obj == null) return false;
+        // The shot is written to the wire at once and never kept, so the snapshot may read the live buffs.
         var info = new ProjectileShootInfo
         {
-            shooter = Manage.Utility.GetObjectStateInfo(this),
+            shooter = Manage.Utility.GetHitStateInfo(this),
             moveSpeed = BaseAttackMoveSpeed,
             damageType = DamageType.BaseAttack,
             lifeTime = BaseAttackLifeTime,

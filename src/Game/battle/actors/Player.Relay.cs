@@ -52,8 +52,16 @@ public partial class Player
     /// <summary>Plays an animation on every client (the speed travels along; the receiver's follows the move speed).</summary>
     public void SetAnimation(PlayerAnimType animType, float speed)
     {
+        // Every change of pose goes through here (each shot is one), so the call is sent typed: no
+        // argument array, no boxed speed and no closure for the offline fallback.
         string name = animType.ToString();
-        Send(nameof(PlayerRelay.SetAnimationRPC), RemoteCallTarget.AllBuffered, () => ApplyAnimation(name, speed), name, speed);
+        var rooms = RoomsClient.Current;
+        if (View is { ViewID: > 0 } view && rooms.InRoom)
+        {
+            RelayNetworkManager.EnsureWireTypes(rooms);
+            view.RPC(nameof(PlayerRelay.SetAnimationRPC), RemoteCallTarget.AllBuffered, name, speed);
+        }
+        else ApplyAnimation(name, speed);
     }
 
     /// <summary>The animation this client plays now; <see cref="PlayerAnimType.None"/> without a wrapper.</summary>
@@ -136,14 +144,18 @@ public partial class Player
     }
 
     /// <summary>False (and logged) when a call carries a text longer than an id can be.</summary>
+    internal static bool BoundedTexts(string call, string? text)
+    {
+        if (text is null || text.Length <= MaxIdLength) return true;
+        PLAYER.Log.Error("{0} refused: a text of {1} characters, at most {2}.", call, text.Length, MaxIdLength);
+        return false;
+    }
+
+    /// <summary>False (and logged) when a call carries a text longer than an id can be.</summary>
     internal static bool BoundedTexts(string call, params string?[] texts)
     {
         foreach (var text in texts)
-        {
-            if (text is null || text.Length <= MaxIdLength) continue;
-            PLAYER.Log.Error("{0} refused: a text of {1} characters, at most {2}.", call, text.Length, MaxIdLength);
-            return false;
-        }
+            if (!BoundedTexts(call, text)) return false;
         return true;
     }
 }

@@ -13,7 +13,7 @@ using Vector3 = Engine.Vector3;
 /// the shared battle HUD, the camera, the damage numbers and the play record come up and go down here,
 /// under a room policy. What differs between the stage, the dungeons and the raid is the mode it runs.
 /// </summary>
-public sealed class BattleField
+public sealed partial class BattleField
 {
     /// <summary>Real seconds any wait of the bring-up may take before it is given up.</summary>
     public const float BringUpWaitTimeout = 15f;
@@ -45,7 +45,7 @@ public sealed class BattleField
     public IBattleMode Mode { get; }
 
     /// <summary>The scene's camera the bring-up makes follow the player; none leaves the camera alone.</summary>
-    public Camera? Camera { get; set; }
+    public Camera? SceneCamera { get; set; }
 
     /// <summary>The shared battle HUD (joypad, nickname, menus), open once the bring-up reached it.</summary>
     public CommonSceneUI? CommonHud { get; private set; }
@@ -69,8 +69,16 @@ public sealed class BattleField
 
     public static Player? LocalPlayer => PlayerManager.Instance is { } m && m.Player != null ? m.Player : null;
 
-    /// <summary>Makes this the loop's field, so the shared HUD reads its mode from the start.</summary>
-    public void Activate() => Current = this;
+    /// <summary>
+    /// Makes this the loop's field, so the shared HUD reads its mode from the start. The room's camera
+    /// effects are re-armed here: the last battle scene's went with it, and a room waiting for its
+    /// objects before the bring-up (the raid) must be able to make new ones.
+    /// </summary>
+    public void Activate()
+    {
+        Current = this;
+        CameraHandler.Initialize();
+    }
 
     private readonly WaitForFrameBudget _budget = new();
 
@@ -83,7 +91,8 @@ public sealed class BattleField
         Activate();
         yield return _rooms.CoEnter(this);
         if (Failed) yield break;
-        ObjectPoolContainer.Instance?.Initialize(true);
+        MakeManagers();
+        Pools?.Initialize(true);
 
         // The frame's budget is looked at between the heavy steps, so a bring-up spreads over frames
         // instead of stalling one; a frame that takes no wall time (a test's) still does it all at once.
@@ -99,17 +108,11 @@ public sealed class BattleField
         InitializeCamera();
         if (!VIPManager.Instance.Initialize()) { Fail("VIPManager.Initialize"); yield break; }
 
-        CameraHandler.Initialize();
-        NumberManager.Initialize();
         NumberManager.RefreshShowText();
         SkillExtension.RefreshSkillEffect();
         Utility.RefreshInGameBuffs();
         Utility.RefreshAccountLevel();
-        if (StageRecordManager.Instance is { } record)
-        {
-            record.FinishRecord();
-            record.StartRecord();
-        }
+        Record?.StartRecord();
         Mode.Started(this);
         IsUp = true;
     }
@@ -152,7 +155,7 @@ public sealed class BattleField
             return false;
         }
         Map = mapData;
-        var main = Camera.main;
+        var main = Engine.Camera.main;
         if (main != null)
         {
             var spawn = MapGenerator.PlayerSpawnPos;
@@ -164,7 +167,7 @@ public sealed class BattleField
     /// <summary>Makes the player character (and its pet) at the spawn point and puts the camera on it.</summary>
     public bool LoadPlayer()
     {
-        var players = PlayerManager.Instance;
+        var players = Players;
         if (players is null) return true;
         if (!players.MakePlayerCharacter() || players.Player == null)
         {
@@ -172,14 +175,14 @@ public sealed class BattleField
             return false;
         }
         players.Player.transform.position = MapGenerator.PlayerSpawnPos;
-        CameraManager.Instance?.SetCameraPosition(players.Player.transform.position);
+        Camera?.SetCameraPosition(players.Player.transform.position);
         return true;
     }
 
     /// <summary>A fresh enemy list, filled by the mode's spawn rule.</summary>
     public bool LoadEnemies(bool forced)
     {
-        var enemies = EnemyManager.Instance;
+        var enemies = Enemies;
         if (enemies is null || !enemies.Initialize()) return false;
         Mode.Spawn(this, forced);
         return true;
@@ -196,25 +199,26 @@ public sealed class BattleField
         return true;
     }
 
-    // The camera follows the player, in the part of the view the HUD leaves open, with the battle vignette.
+    // The camera follows the player, in the part of the view the HUD leaves open, with the mode's vignette.
     private void InitializeCamera()
     {
-        var camera = Camera;
+        var camera = SceneCamera;
         if (camera == null) return;
         if (camera.GetComponent<CameraResolution>() == null) camera.gameObject.AddComponent<CameraResolution>();
         var manager = camera.GetComponent<CameraManager>() ?? camera.gameObject.AddComponent<CameraManager>();
+        Camera = manager;
         manager.ChangeView(ViewType.Default);
         manager.SetTargetTransform(LocalPlayer?.transform);
         manager.coverProvider = HudCover.Measure;
-        manager.SetVignette(CameraManager.FieldVignette);
+        manager.SetVignette(Mode.Vignette);
         if (CommonHud != null) CommonHud.ChangeCameraView(ViewType.ZoomOutx2);
     }
 
     /// <summary>Behind a wipe: every enemy and pooled object goes back, the player stands at the spawn point, idle of skills.</summary>
     public void ResetField()
     {
-        EnemyManager.Instance?.ClearField();
-        ObjectPoolContainer.Instance?.Clear();
+        Enemies?.ClearField();
+        Pools?.Clear();
         if (LocalPlayer is not { } player) return;
         player.transform.position = MapGenerator.PlayerSpawnPos;
         player.pendingBlockSkillQueue?.Clear();
@@ -229,26 +233,52 @@ public sealed class BattleField
         if (LocalPlayer is not { } player) return;
         player.transform.position = MapGenerator.PlayerSpawnPos;
         player.SetNextState(PlayerAIState.Spawn, true);
-        if (!followCamera || CameraManager.Instance is not { } camera) return;
+        if (!followCamera || Camera is not { } camera || camera == null) return;
         camera.DeactiveFixedPosition();
         camera.OnFocusTarget(player.transform);
     }
 
     /// <summary>
-    /// Takes the field down: the record, enemies, player and pet, then the mode's own HUD
-    /// (<paramref name="closeModeHud"/>) and the shared one; the loop forgets the field.
+    /// Takes the field down: its managers (record, numbers, trail, enemies, player and pet), then the
+    /// mode's own HUD (<paramref name="closeModeHud"/>) and the shared one; the loop forgets the field.
     /// </summary>
     public void TearDown(Action? closeModeHud = null)
     {
-        StageRecordManager.Instance?.Destroy();
-        EnemyManager.Instance?.Clear();
-        PlayerManager.Instance?.Destroy();
+        DisposeManagers();
         closeModeHud?.Invoke();
         if (CommonHud != null) MainUI.Remove(CommonHud);
         CommonHud = null;
         Map = null;
         IsUp = false;
         if (ReferenceEquals(Current, this)) Current = null;
+    }
+
+    private readonly List<DropItemStruct> _killDrops = new(8);
+
+    /// <summary>
+    /// An enemy of the field finished dying: the mode's end rule for its boss, its kill rule for any
+    /// other. Every death comes here, so a mode never wires its enemies; a kill rule that fails is
+    /// logged and the enemy still goes back to its pool.
+    /// </summary>
+    internal void EnemyDied(Enemy enemy)
+    {
+        try
+        {
+            if (enemy.isBoss) Mode.BossKilled(this, enemy);
+            else Mode.Killed(this, enemy);
+        }
+        catch (Exception e)
+        {
+            Log.Error("The {0} rule of the battle mode {1} failed: {2}", enemy.isBoss ? "boss kill" : "kill", Mode.GetType().Name, e);
+        }
+    }
+
+    /// <summary>The lines the mode's reward source rolls for one ordinary kill; the list is the field's, refilled by each call.</summary>
+    public List<DropItemStruct> KillDrops(Enemy enemy)
+    {
+        _killDrops.Clear();
+        Mode.KillDrops(this, enemy, _killDrops);
+        return _killDrops;
     }
 
     // The one enemy of a field kill, kept so raising a kill allocates nothing.

@@ -9,6 +9,9 @@ public interface IBattleMode
     /// <summary>What the shared battle HUD offers while the mode runs.</summary>
     HudProfile Hud { get; }
 
+    /// <summary>How dark the view's edges are where the map's theme has no strength of its own; the field sets it once.</summary>
+    float Vignette { get; }
+
     /// <summary>Entry: picks what is played and returns the map the field is built on; null when the mode cannot be entered.</summary>
     MapData? Enter(BattleField field);
 
@@ -24,10 +27,10 @@ public interface IBattleMode
     /// <summary>Reward source: the lines one ordinary kill rolls.</summary>
     void KillDrops(BattleField field, Enemy enemy, List<DropItemStruct> drops);
 
-    /// <summary>Kill rule: an ordinary enemy of the field died.</summary>
+    /// <summary>Kill rule: an ordinary enemy of the field died (the field calls it for every death; nothing is wired per enemy).</summary>
     void Killed(BattleField field, Enemy enemy);
 
-    /// <summary>End rule: the field's boss died.</summary>
+    /// <summary>End rule: the field's boss (an enemy spawned as one) died.</summary>
     void BossKilled(BattleField field, Enemy boss);
 }
 

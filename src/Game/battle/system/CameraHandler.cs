@@ -36,6 +36,7 @@ public sealed class CameraHandler : MonoBehaviour
     {
         get
         {
+            if (BattleField.Current?.CameraEffects is { } held) return held;
             if (instance != null) return instance;
             var rooms = RoomsClient.Current;
             if (isDestroy || !rooms.IsMasterClient || !rooms.InRoom) return null;
@@ -44,6 +45,9 @@ public sealed class CameraHandler : MonoBehaviour
             return instance;
         }
     }
+
+    /// <summary>The handler that woke in this loop's room; asking never makes one.</summary>
+    internal static CameraHandler? Registered => instance;
 
     /// <summary>Re-arms the handler at the start of a battle scene.</summary>
     public static void Initialize() => isDestroy = false;

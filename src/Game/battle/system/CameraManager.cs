@@ -17,9 +17,10 @@ public sealed partial class CameraManager : MonoBehaviour
     /// <summary>Seconds a boss stays in focus before the camera goes back to its target.</summary>
     public const float BossFocusSeconds = 1.5f;
 
+    /// <summary>The running battle field's camera; else the last one that woke in this loop.</summary>
     public static CameraManager? Instance
     {
-        get => LoopInstance<CameraManager>.Value;
+        get => BattleField.Current?.Camera ?? LoopInstance<CameraManager>.Value;
         private set => LoopInstance<CameraManager>.Value = value;
     }
 
@@ -125,7 +126,7 @@ public sealed partial class CameraManager : MonoBehaviour
         StopAllCoroutines();
         DeactiveChromaticAberration();
         DactiveLensDistortion();
-        if (Instance == this) Instance = null;
+        if (LoopInstance<CameraManager>.Value == this) Instance = null;
         _targetTransform = null;
         _cameraTransform = null;
         _main = null;

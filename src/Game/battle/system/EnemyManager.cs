@@ -45,6 +45,7 @@ public sealed class EnemyManager : MonoBehaviour
     {
         get
         {
+            if (BattleField.Current?.Enemies is { } held) return held;
             if (instance != null) return instance;
             var rooms = RoomsClient.Current;
             if (!rooms.IsMasterClient || !rooms.InRoom) return null;
@@ -56,6 +57,9 @@ public sealed class EnemyManager : MonoBehaviour
 
     /// <summary>Whether a registry exists; reading this never makes one.</summary>
     public static bool IsInstance => instance != null;
+
+    /// <summary>The registry that woke in this loop's room; asking never makes one.</summary>
+    internal static EnemyManager? Registered => instance;
 
     /// <summary>The live enemies, newest first; none before <see cref="Initialize"/> and after <see cref="Clear"/>.</summary>
     public LinkedList<Enemy>? Enemies => enemies;

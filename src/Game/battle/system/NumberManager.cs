@@ -22,8 +22,12 @@ public sealed class NumberManager : MonoBehaviour
         set => LoopInstance<NumberManager>.Value = value;
     }
 
-    /// <summary>The one manager; none before a battle scene made it.</summary>
-    public static NumberManager? Instance => instance != null ? instance : null;
+    /// <summary>The running battle field's numbers; else one made on its own (<see cref="Initialize"/>); none outside a battle.</summary>
+    public static NumberManager? Instance => BattleField.Current?.Numbers ?? (instance != null ? instance : null);
+
+    // Every number object made, shown or queued: they hang under the UI root's canvas, which outlives
+    // the manager, so they go with it.
+    private readonly List<GameObject> _made = new();
 
     /// <summary>Numbers are shown only while true; power-saving screens store it, clear it and put it back.</summary>
     public bool isShowDamageText = true;
@@ -44,8 +48,8 @@ public sealed class NumberManager : MonoBehaviour
     private string? textLanguage;
 
     /// <summary>
-    /// Makes the manager and its first numbers, once: later calls keep the one there. Run when a
-    /// battle scene starts.
+    /// Makes a manager of its own and its first numbers, once: later calls keep the one there. For a
+    /// screen or tool without a battle field; a field makes its own (<see cref="Create"/>).
     /// </summary>
     public static void Initialize()
     {
@@ -53,6 +57,14 @@ public sealed class NumberManager : MonoBehaviour
         var manager = PersistentObject.Create<NumberManager>("[NumberManager]");
         instance = manager;
         manager.AddToPool(manager.initPoolSize);
+    }
+
+    /// <summary>A battle field's manager with its first numbers; it lives in the field's scene until the field destroys it.</summary>
+    public static NumberManager Create()
+    {
+        var manager = new GameObject("[NumberManager]").AddComponent<NumberManager>();
+        manager.AddToPool(manager.initPoolSize);
+        return manager;
     }
 
     /// <summary>Re-reads the setting "DAMAGE_TEXT" into the manager, when one exists.</summary>
@@ -73,11 +85,13 @@ public sealed class NumberManager : MonoBehaviour
             Manage.Log.Error("[NumberManager] no template \"{0}\": damage numbers are not shown", TemplatePath);
             return false;
         }
+        _made.RemoveAll(static go => go == null); // numbers dropped since are gone
         var parent = NumberParent;
         for (int i = 0; i < count; i++)
         {
             var go = Instantiate(template, parent, false);
             go.SetActive(false);
+            _made.Add(go);
             availablePoolQueue.Enqueue(go);
         }
         return true;
@@ -173,6 +187,10 @@ public sealed class NumberManager : MonoBehaviour
 
     protected override void OnDestroy()
     {
+        foreach (var go in _made)
+            if (go != null) Destroy(go);
+        _made.Clear();
+        availablePoolQueue.Clear();
         if (instance == this) instance = null;
     }
 }

@@ -190,7 +190,8 @@ public sealed partial class ObjectPoolContainer
     /// </summary>
     public void Clear()
     {
-        NumberManager.Instance?.Clear();
+        // The damage numbers are not the container's: idle ones stay queued for the next hits and shown
+        // ones go back when they finish, so a stage change does not destroy and remake a hundred of them.
         var node = poolList.First;
         // Objects that went with an unloaded scene are the normal case on every exit of a battle: one line
         // says how many, in the log file only.

@@ -71,6 +71,7 @@ public sealed partial class ObjectPoolContainer : MonoBehaviour
     {
         get
         {
+            if (BattleField.Current?.Pools is { } held) return held;
             var current = instance;
             if (current != null) return current;
             var rooms = RoomsClient.Current;
@@ -85,6 +86,9 @@ public sealed partial class ObjectPoolContainer : MonoBehaviour
 
     /// <summary>Whether a container exists; asking never makes one.</summary>
     public static bool IsInstance => instance != null;
+
+    /// <summary>The container that woke in this loop's room; asking never makes one.</summary>
+    internal static ObjectPoolContainer? Registered => instance;
 
     protected override void Awake()
     {

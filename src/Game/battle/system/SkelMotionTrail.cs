@@ -27,11 +27,17 @@ public sealed class SkelMotionTrail : MonoBehaviour
     public Animator? targetAnimator;
     public SkeletonAnimation? targetSkeletonRenderer;
 
-    /// <summary>The one effect of the run.</summary>
+    /// <summary>The running battle field's effect; else the last one made in this loop; none outside a battle.</summary>
     public static SkelMotionTrail? Instance
     {
+        get => BattleField.Current?.Trail ?? (registered != null ? registered : null);
+        private set => registered = value;
+    }
+
+    private static SkelMotionTrail? registered
+    {
         get => LoopInstance<SkelMotionTrail>.Value;
-        private set => LoopInstance<SkelMotionTrail>.Value = value;
+        set => LoopInstance<SkelMotionTrail>.Value = value;
     }
 
     /// <summary>Ghosts being shown now.</summary>
@@ -46,21 +52,25 @@ public sealed class SkelMotionTrail : MonoBehaviour
         }
     }
 
-    /// <summary>Makes the effect from its template, kept across scene loads; once per run.</summary>
-    [RuntimeInitializeOnLoadMethod(RuntimeInitializeLoadType.BeforeSceneLoad)]
+    /// <summary>An effect of its own, kept across scene loads, for a screen without a battle field; once per loop. A field makes its own (<see cref="Create"/>).</summary>
     public static void Initialize()
     {
-        if (Instance != null) return;
+        if (Instance != null || Create() is not { } made) return;
+        DontDestroyOnLoad(made.gameObject);
+    }
+
+    /// <summary>A battle field's effect, made from its template; it lives in the field's scene until the field destroys it.</summary>
+    public static SkelMotionTrail? Create()
+    {
         var template = ResourcesContainer.Load<GameObject>(TemplatePath);
         if (template == null)
         {
             Manage.Log.Error("The motion trail template '{0}' is missing; dashes show no after-images.", TemplatePath);
-            return;
+            return null;
         }
         var go = Instantiate(template);
         go.name = nameof(SkelMotionTrail);
-        DontDestroyOnLoad(go);
-        Instance = go.GetComponent<SkelMotionTrail>();
+        return go.GetComponent<SkelMotionTrail>();
     }
 
     /// <summary>Binds the effect to a character: its renderer, animator and skeleton.</summary>
@@ -160,7 +170,7 @@ public sealed class SkelMotionTrail : MonoBehaviour
     protected override void OnDestroy()
     {
         Stop();
-        if (Instance == this) Instance = null;
+        if (registered == this) registered = null;
     }
 
     /// <summary>The effect's root with one inactive ghost template.</summary>

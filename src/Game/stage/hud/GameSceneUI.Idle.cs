@@ -9,6 +9,7 @@ public sealed partial class GameSceneUI
     // opens, so after a touch wakes the game the full idle time must pass again.
     protected override void Update()
     {
+        ShowPendingLogLine();
         if (!isAutoSleepMode) return;
         if (IsUserInteracting()) sleepCheckTime = 0f;
         else sleepCheckTime += Time.deltaTime;

@@ -214,19 +214,21 @@ public sealed partial class GameSceneUI : BaseSceneUI
     }
 
     /// <summary>Logs what a kill paid, one line a frame; the list is copied since callers reuse theirs.</summary>
+    // Lines waiting for the log, one shown a frame. A kill reports twice (its drops and its gains), so
+    // the log keeps one queue rather than a routine and a copied list per report.
+    private readonly Queue<S.DropItemStruct> _pendingLog = new();
+
+    /// <summary>Shows the lines in the log: the first at once, then one a frame.</summary>
     public void RecordInGameLog(List<S.DropItemStruct> list)
     {
         if (list.Count == 0) return;
-        StartCoroutine(CoRecordInGameLog(new List<S.DropItemStruct>(list)));
+        if (inGameLogViewUI != null) inGameLogViewUI.Record(list[0]);
+        for (int i = 1; i < list.Count; i++) _pendingLog.Enqueue(list[i]);
     }
 
-    public System.Collections.IEnumerator CoRecordInGameLog(List<S.DropItemStruct> list)
+    private void ShowPendingLogLine()
     {
-        foreach (var entry in list)
-        {
-            if (inGameLogViewUI != null) inGameLogViewUI.Record(entry);
-            yield return null;
-        }
+        if (_pendingLog.Count > 0 && inGameLogViewUI != null) inGameLogViewUI.Record(_pendingLog.Dequeue());
     }
 
     public void OnClickDealChecker() => GameRecordUI.Open(damageChecker);
@@ -361,6 +363,7 @@ public sealed partial class GameSceneUI : BaseSceneUI
         onMoveBestStage = null;
         onSpawnBoss = null;
         damageChecker = null;
+        _pendingLog.Clear(); // a hidden HUD drops the lines it had still to show, as the log's routines did
         base.OnDisable();
     }
 

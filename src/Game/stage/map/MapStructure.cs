@@ -15,11 +15,13 @@ public sealed class MapStructure : MonoBehaviour
 
     protected override void OnTriggerExit2D(Collider2D other) => SetAlpha(MaxAlpha);
 
-    // Off screen nothing changes: the alpha is only for what the player sees.
+    // Off screen nothing changes: the alpha is only for what the player sees. A structure someone
+    // stands behind hears of it every fixed step; once faded it has nothing to look up.
     private void SetAlpha(float alpha)
     {
-        if (spriteRenderer == null || !Manage.Utility.IsInCameraView(transform.position)) return;
+        if (spriteRenderer == null) return;
         var c = spriteRenderer.color;
+        if (c.a == alpha || !Manage.Utility.IsInCameraView(transform.position)) return;
         spriteRenderer.color = new Color(c.r, c.g, c.b, alpha);
     }
 }

@@ -11,7 +11,6 @@ using Vector3 = Engine.Vector3;
 
 public sealed partial class GameScene
 {
-    private readonly List<DropItemStruct> _killDrops = new(8);
     private readonly List<DropItemStruct> _killObtained = new(8);
     private readonly List<DropItemStruct> _killGains = new(4);
     private Enemy? _boss;
@@ -38,9 +37,9 @@ public sealed partial class GameScene
 
         float hot = GetHotTimeValue();
         if (hot > 0f && sceneUI != null) sceneUI.CheckHotTimeButton(hot);
-        FillStageKillDrops(_killDrops, stage, player, hot);
+        var drops = _field?.KillDrops(enemy);
         _killObtained.Clear();
-        Utility.GetDropItemsByOnlyStage(_killDrops, _killObtained);
+        if (drops is not null) Utility.GetDropItemsByOnlyStage(drops, _killObtained);
         CheckFinalRewardList(_killObtained);
         if (sceneUI != null)
         {
@@ -143,7 +142,6 @@ public sealed partial class GameScene
         }
         _boss = boss;
         boss.isBoss = true;
-        boss.onDeathCallBack = DeathBoss;
         boss.onHpPerCallBack = RefreshBossHpPer;
         boss.onSetDamageCallback = OnSetDamageCallback;
         return boss;

@@ -13,6 +13,8 @@ public sealed partial class GameScene : IBattleMode
 
     HudProfile IBattleMode.Hud => HudProfile.Stage;
 
+    float IBattleMode.Vignette => CameraManager.FieldVignette;
+
     MapData? IBattleMode.Enter(BattleField field)
     {
         var sceneChange = MainUI.SceneChangeUI;

@@ -50,7 +50,7 @@ public sealed partial class GameScene
     protected override void Start()
     {
         if (!enabled) return;
-        if (_field is not null) _field.Camera = _camera;
+        if (_field is not null) _field.SceneCamera = _camera;
         SubscribeOffers();
         StartCoroutine(CoStart());
     }

@@ -88,7 +88,6 @@ public sealed partial class GameScene : MonoBehaviour
         string id = stage.enemy_ids[Engine.Random.Range(0, stage.enemy_ids.Count)];
         var enemy = enemies.Spawn(id, hp, false);
         if (enemy is null) return;
-        enemy.onDeathCallBack = DeathEnemy;
         enemy.onSetDamageCallback = OnSetDamageCallback;
     }
 

@@ -25,10 +25,10 @@ public sealed class StageRecordManager : MonoBehaviour
     /// <summary>Told each drop added, and an empty drop on a reset.</summary>
     public Action<DropItemStruct>? onChangedDropItemCallback;
 
-    /// <summary>The one instance; none before start-up and after it was destroyed.</summary>
+    /// <summary>The running battle field's record; else one made on its own (<see cref="Initialize"/>); none outside a battle.</summary>
     public static StageRecordManager? Instance
     {
-        get => LoopInstance<StageRecordManager>.Value is { } m && m ? m : null;
+        get => BattleField.Current?.Record ?? (LoopInstance<StageRecordManager>.Value is { } m && m ? m : null);
         private set => LoopInstance<StageRecordManager>.Value = value;
     }
 
@@ -46,8 +46,7 @@ public sealed class StageRecordManager : MonoBehaviour
         }
     }
 
-    /// <summary>Start-up: the persistent object "[StageRecordManager]".</summary>
-    [RuntimeInitializeOnLoadMethod(RuntimeInitializeLoadType.BeforeSceneLoad)]
+    /// <summary>A record of its own, kept across scene loads, for a screen without a battle field; a field makes its own (<see cref="Create"/>).</summary>
     public static void Initialize()
     {
         if (Instance != null) return;
@@ -59,6 +58,9 @@ public sealed class StageRecordManager : MonoBehaviour
         DontDestroyOnLoad(go);
         Instance = go.AddComponent<StageRecordManager>();
     }
+
+    /// <summary>A battle field's record; it lives in the field's scene until the field destroys it.</summary>
+    public static StageRecordManager Create() => new GameObject("[StageRecordManager]").AddComponent<StageRecordManager>();
 
     /// <summary>Starts a fresh record with its clock.</summary>
     public void StartRecord()

@@ -72,7 +72,7 @@ public sealed class BattleFieldFlowTests : GameTestBase
         var host = new GameObject("[Arena]").AddComponent<StageHudField.FieldHost>();
         var mode = new ArenaMode(stage.map_id, stage.enemy_ids[0], stage.enemy_boss_id);
         var failed = new List<string>();
-        var field = new BattleField(host, OfflineRoomPolicy.Instance, mode, failed.Add) { Camera = Camera.main };
+        var field = new BattleField(host, OfflineRoomPolicy.Instance, mode, failed.Add) { SceneCamera = Camera.main };
         mode.Field = field;
         host.StartCoroutine(field.CoBringUp());
         Loop.RunUntil(() => field.IsUp || failed.Count > 0, maxSeconds: 10f);
@@ -86,14 +86,33 @@ public sealed class BattleFieldFlowTests : GameTestBase
         Assert.Equal(ArenaMode.Count, EnemyManager.Instance!.Enemies!.Count);
         Assert.NotNull(field.CommonHud);
 
-        // Its kill rule raises the field's kill: the features count it as they count a stage kill.
+        // The field's managers are its own and the names the game calls lead to them.
+        Assert.Same(field.Enemies, EnemyManager.Instance);
+        Assert.Same(field.Pools, ObjectPoolContainer.Instance);
+        Assert.Same(field.Camera, CameraManager.Instance);
+        Assert.Same(field.CameraEffects, CameraHandler.Instance);
+        Assert.Same(field.Numbers, NumberManager.Instance);
+        Assert.Same(field.Record, StageRecordManager.Instance);
+        Assert.Same(field.Trail, SkelMotionTrail.Instance);
+        Assert.Same(field.Players, PlayerManager.Instance);
+        Assert.All(new object?[] { field.Enemies, field.Pools, field.Camera, field.CameraEffects, field.Numbers, field.Record, field.Trail }, Assert.NotNull);
+        var volume = Camera.main!.GetComponent<PostProcessVolume>()!;
+        Assert.Equal(CameraManager.VignetteFor(MapGenerator.ConceptType, mode.Vignette), volume.profile.GetSetting<Vignette>()!.intensity.value);
+
+        // An enemy killed by a hit reaches the mode's kill rule through the field, with nothing wired to
+        // it; the rule raises the field's kill and the features count it as they count a stage kill.
         var row = DataUtil.PlayerInfoData!;
         var kills = row.GetTrackingDataAmount(GoalType.KL_E, "CNT");
         var coins = row.GetCoinAmount(stage.enemy_ids[0]);
-        mode.Killed(field, EnemyManager.Instance.Enemies.First!.Value);
+        var victim = EnemyManager.Instance.Enemies.First!.Value;
+        Assert.Null(victim.onDeathCallBack);
+        victim.SetDamage(victim.healthInfo!.curHp);
+        Loop.RunUntil(() => mode.Killed.Count > 0, maxSeconds: 5f);
+        Assert.Equal(new[] { victim }, mode.Killed);
         Assert.Equal(kills + 1, row.GetTrackingDataAmount(GoalType.KL_E, "CNT"));
         Assert.Equal(coins + 1, row.GetCoinAmount(stage.enemy_ids[0]));
         Assert.Equal(ArenaMode.Count - 1, EnemyManager.Instance.Enemies.Count);
+        Assert.Empty(mode.BossesKilled);
 
         // The boss entrance: behind the wipe the field is cleared; the boss falls onto its landing point.
         Enemy? revealed = null;
@@ -105,9 +124,22 @@ public sealed class BattleFieldFlowTests : GameTestBase
         Assert.Equal(new[] { boss }, EnemyManager.Instance.Enemies.ToArray());
         Loop.RunUntil(() => boss.transform.position == mode.Landing, maxSeconds: 1f);
 
+        // The boss's death is the mode's end rule, not its kill rule.
+        boss.SetDamage(boss.healthInfo!.curHp);
+        Loop.RunUntil(() => mode.BossesKilled.Count > 0, maxSeconds: 5f);
+        Assert.Equal(new[] { boss }, mode.BossesKilled);
+        Assert.Single(mode.Killed);
+        Assert.Empty(EnemyManager.Instance.Enemies);
+
+        // The tear-down destroys what the field made for itself; nothing of it outlives the field.
+        var own = new GameObject[] { field.Numbers!.gameObject, field.Record!.gameObject, field.Trail!.gameObject };
         field.TearDown();
         Loop.Step(2);
         AssertFieldDown();
+        Assert.All(own, go => Assert.True(go == null));
+        Assert.Null(NumberManager.Instance);
+        Assert.Null(StageRecordManager.Instance);
+        Assert.Null(SkelMotionTrail.Instance);
         AssertNoErrorLogged();
     });
 
@@ -151,7 +183,13 @@ public sealed class BattleFieldFlowTests : GameTestBase
         public BattleField? Field;
         public Engine.Vector3 Landing;
 
+        public readonly List<Enemy> Killed = new();
+        public readonly List<Enemy> BossesKilled = new();
+
         public HudProfile Hud { get; } = new(false, false, false);
+
+        // Unlike any shipped mode's, so the test sees it is the mode's that the field set.
+        public float Vignette => 0.5f;
 
         public MapData? Enter(BattleField field)
         {
@@ -170,26 +208,28 @@ public sealed class BattleFieldFlowTests : GameTestBase
         public void Spawn(BattleField field, bool forced)
         {
             Calls.Add("spawn");
-            for (int i = 0; i < Count; i++)
-                if (EnemyManager.Instance!.Spawn(enemyId, new BigInteger(100), false) is { } enemy) enemy.onDeathCallBack = e => Killed(field, e);
+            for (int i = 0; i < Count; i++) EnemyManager.Instance!.Spawn(enemyId, new BigInteger(100), false);
         }
 
         public void KillDrops(BattleField field, Enemy enemy, List<DropItemStruct> drops) => drops.Clear();
 
-        public void Killed(BattleField field, Enemy enemy)
+        void IBattleMode.Killed(BattleField field, Enemy enemy)
         {
+            Killed.Add(enemy);
             if (BattleField.LocalPlayer is { } player && DataUtil.PlayerInfoData is { } row) field.RaiseEnemyKilled(player, row, enemy);
             EnemyManager.Instance!.Remove(enemy);
         }
 
-        public void BossKilled(BattleField field, Enemy boss) => EnemyManager.Instance!.Remove(boss);
+        void IBattleMode.BossKilled(BattleField field, Enemy boss)
+        {
+            BossesKilled.Add(boss);
+            EnemyManager.Instance!.Remove(boss);
+        }
 
         public Enemy? SpawnBoss()
         {
             var boss = EnemyManager.Instance!.Spawn(bossId, new BigInteger(1000), true);
             if (boss is null) return null;
-            boss.isBoss = true;
-            boss.onDeathCallBack = b => BossKilled(Field!, b);
             Landing = boss.transform.position;
             return boss;
         }

@@ -44,9 +44,33 @@ public sealed class BattleModesTests : GameTestBase
         Assert.Contains(errors, e => e.Contains(nameof(Ghost)) && e.Contains("'Nowhere'"));
     }
 
+    [Fact]
+    public void Every_mode_declared_in_the_dungeon_scene_is_built_from_its_declaration_and_a_class_that_cannot_be_is_refused()
+    {
+        var host = new GameObject("[Host]").AddComponent<StageHudField.FieldHost>();
+        var errors = new List<string>();
+        var built = DungeonSceneManager.BuildModes(BattleModes.All, host, errors.Add);
+        Assert.Empty(errors);
+        var declared = BattleModes.All.Where(m => m.Scene == nameof(SceneType.Dungeon)).Select(m => m.Type).ToList();
+        Assert.Equal(declared, built.Select(m => m.GetType()));
+        Assert.All(built, m => Assert.Same(host, m.mono));
+        Assert.Equal(built.Count, built.Select(m => m.Type).Distinct().Count());
+        Assert.All(built, m => Assert.Equal(FieldDungeon.DungeonVignette, ((IBattleMode)m).Vignette));
+
+        // A declared class that is no dungeon mode, or a second class for a dungeon already built, is named and left out.
+        var gold = BattleModes.Find(GoldDungeon.ModeName)!;
+        var odd = new[] { gold, new BattleModeInfo("Odd", nameof(SceneType.Dungeon), typeof(Ghost)), gold with { Name = "Gold again" } };
+        built = DungeonSceneManager.BuildModes(odd, host, errors.Add);
+        Assert.Equal(new[] { typeof(GoldDungeon) }, built.Select(m => m.GetType()));
+        Assert.Equal(2, errors.Count);
+        Assert.Contains(nameof(Ghost), errors[0]);
+        Assert.Contains("already plays", errors[1]);
+    }
+
     private abstract class NoMode : IBattleMode
     {
         public HudProfile Hud => HudProfile.Closed;
+        public float Vignette => CameraManager.FieldVignette;
         public MapData? Enter(BattleField field) => null;
         public bool OpenHud(BattleField field) => false;
         public void Started(BattleField field) { }

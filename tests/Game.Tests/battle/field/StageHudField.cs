@@ -23,6 +23,7 @@ internal static class StageHudField
     private sealed class HudOnlyMode(HudProfile hud) : IBattleMode
     {
         public HudProfile Hud => hud;
+        public float Vignette => CameraManager.FieldVignette;
         public MapData? Enter(BattleField field) => null;
         public bool OpenHud(BattleField field) => false;
         public void Started(BattleField field) { }

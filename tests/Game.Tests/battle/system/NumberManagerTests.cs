@@ -103,6 +103,23 @@ public sealed class NumberManagerTests : UiTestBase
         Assert.True(Hit());
     }
 
+    // A stage change clears the battle pools; the numbers are not theirs. A battle field destroys its
+    // manager, and the numbers under the UI root's canvas, which outlives it, go with it.
+    [Fact]
+    public void APoolsClearKeepsTheIdleNumbers_AndTheManagerTakesItsNumbersWithIt()
+    {
+        var pools = new GameObject("[Pools]").AddComponent<ObjectPoolContainer>();
+        Assert.True(Hit());
+        pools.Clear();
+        Assert.Equal((1, 99), (numbers.activeDamageCount, numbers.availablePoolQueue.Count));
+
+        EngineObject.Destroy(numbers.gameObject);
+        Loop.Step(2); // the numbers are destroyed as the manager goes, so they go at the frame's end after
+        Assert.Null(NumberManager.Instance);
+        Assert.Empty(MainUI.DamageCanvasTr!.GetComponentsInChildren<DamageFrameInfo>(true));
+        AssertNoErrorLogged();
+    }
+
     [Fact]
     public void AnEmptyQueue_GrowsByTen()
     {

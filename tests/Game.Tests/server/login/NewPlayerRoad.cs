@@ -101,30 +101,41 @@ internal static class NewPlayerRoad
     // A new guest signs in, consents, names itself, loads, and moves from the intro to the game scene.
     internal static GameScene EnterTheGame(EngineLoop Loop, Action? beforeTheGame = null, string nickname = "Guest01")
     {
-        EnterThePrelude(Loop, nickname);
+        var road = TakeTheRoadToThePrelude(Loop, nickname);
         beforeTheGame?.Invoke();
-        SkipTheIntro(Loop);
-        GameScene? scene = null;
-        Loop.RunUntil(() => (scene = GameScene.Instance) is { IsStarted: true } or { IsStartupFailed: true }, maxSeconds: 20f);
-        Assert.True(scene!.IsStarted, "the game scene did not start");
-        return scene;
+        road.RunTo(Loop, NewGuestRoad.Step.Done, maxSeconds: 30f);
+        Assert.Equal(nameof(SceneType.Game), SceneManager.GetActiveScene().name);
+        Assert.True(road.Game is { IsStarted: true }, "the game scene did not start: " + road.Failure);
+        return road.Game!;
     }
 
     // A new guest signs in, consents, names itself and loads: the intro is on screen.
     internal static IntroSceneUI EnterThePrelude(EngineLoop Loop, string nickname = "Guest01")
     {
-        GameBoot.Boot(Loop);
-        var ui = WaitForTitle(Loop).sceneUI!;
-        ui.button_TouchStart!.onClick.Invoke();
-        ui.guestLoginButton!.onClick.Invoke();
-        var policy = WaitFor<PolicyPopup>(Loop);
+        TakeTheRoadToThePrelude(Loop, nickname);
+        return MainUI.FindActiveUI<IntroSceneUI>()!;
+    }
+
+    // The game's own road into the game, watched: the two required boxes of the consent, the
+    // nickname popup as it is asked, and the loading as it lands in the intro.
+    private static NewGuestRoad TakeTheRoadToThePrelude(EngineLoop loop, string nickname)
+    {
+        GameBoot.Boot(loop);
+        var road = new NewGuestRoad(nickname) { Consent = TickTheRequiredBoxes, Name = (popup, name) => AskedForTheNickname(popup, name) };
+        Assert.True(road.RunTo(loop, NewGuestRoad.Step.GameStart, maxSeconds: 60f), road.Failure);
+        AssertNamed(road.Title!, nickname);
+        Assert.True(road.RunTo(loop, NewGuestRoad.Step.Loading), road.Failure);
+        AssertLandsInThePrelude(loop, nickname);
+        Assert.True(road.RunTo(loop, NewGuestRoad.Step.Intro, maxSeconds: 1f), road.Failure);
+        return road;
+    }
+
+    private static void TickTheRequiredBoxes(PolicyPopup policy)
+    {
         var boxes = policy._agreeCheckBoxGroup!.GetComponentsInChildren<Toggle>(true);
         boxes[(int)PolicyPopup.AgreeCheckBoxType.SERVICES_AGREE].isOn = true;
         boxes[(int)PolicyPopup.AgreeCheckBoxType.PERSONAL_AGREE].isOn = true;
         policy._acceptButton!.onClick.Invoke();
-        ChooseNickname(Loop, ui, nickname);
-        StartAndLandInThePrelude(Loop, ui, nickname, pressTwice: false);
-        return MainUI.FindActiveUI<IntroSceneUI>()!;
     }
 
     // The skip button asks first; its confirm leaves for the game scene.
@@ -169,20 +180,33 @@ internal static class NewPlayerRoad
     internal static void ChooseNickname(EngineLoop loop, LoginSceneUI ui, string nickname, bool typed = false)
     {
         var popup = WaitFor<NickNameSettingPopup>(loop);
+        AskedForTheNickname(popup, nickname, ui, typed ? loop : null);
+        loop.RunUntil(() => ui.button_GameStart!.gameObject.activeSelf, maxSeconds: 5f);
+        AssertNamed(ui, nickname);
+    }
+
+    // The popup stands alone, after the consent and before the game start; the name is typed (with a loop) or set.
+    private static void AskedForTheNickname(NickNameSettingPopup popup, string nickname, LoginSceneUI? ui = null, EngineLoop? typing = null)
+    {
         Assert.Null(MainUI.FindActiveUI<PolicyPopup>());
         Assert.True(popup.isStatic);
+        ui ??= Find<LoginScene>("[LoginScene]")!.sceneUI!;
         Assert.False(ui.button_GameStart!.gameObject.activeSelf);
-        if (typed)
+        if (typing is not null)
         {
-            UiProbe.Type(loop, popup._nickNameInputField!, nickname);
-            UiProbe.Tap(loop, popup._nicknameCreateButton!);
+            UiProbe.Type(typing, popup._nickNameInputField!, nickname);
+            UiProbe.Tap(typing, popup._nicknameCreateButton!);
         }
         else
         {
             popup._nickNameInputField!.text = nickname;
             popup._nicknameCreateButton!.onClick.Invoke();
         }
-        loop.RunUntil(() => ui.button_GameStart.gameObject.activeSelf, maxSeconds: 5f);
+    }
+
+    private static void AssertNamed(LoginSceneUI ui, string nickname)
+    {
+        Assert.True(ui.button_GameStart!.gameObject.activeSelf);
         Assert.Null(MainUI.FindActiveUI<NickNameSettingPopup>());
         Assert.Equal(nickname, Backend.UserNickName);
     }
@@ -191,6 +215,12 @@ internal static class NewPlayerRoad
     {
         ui.button_GameStart!.onClick.Invoke();
         if (pressTwice) ui.button_GameStart.onClick.Invoke(); // a second press while the first runs does nothing
+        AssertLandsInThePrelude(loop, nickname);
+    }
+
+    // The loading fills its bar, shows its tips and, for a new account, hands over to the intro scene.
+    private static void AssertLandsInThePrelude(EngineLoop loop, string nickname)
+    {
         loop.RunUntil(() => SceneManager.GetActiveScene().name == "Loading", maxSeconds: 5f);
         Assert.Equal(nickname, UserInfo.Instance.nickname);
         var loading = Find<LoadingScene>("[LoadingScene]");

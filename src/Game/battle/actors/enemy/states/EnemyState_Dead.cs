@@ -69,11 +69,12 @@ public class EnemyState_Dead : EnemyState
         isFinishDeath = true;
     }
 
-    /// <summary>Tells the subscriber once, then gives the object back to its pool.</summary>
+    /// <summary>Tells the battle field (whose mode rules on the kill) and the observer once, then gives the object back to its pool.</summary>
     public void FinishDead()
     {
         var callback = owner.onDeathCallBack;
         owner.onDeathCallBack = null;
+        BattleField.Current?.EnemyDied(owner);
         callback?.Invoke(owner);
         var poolObject = owner.GetComponent<PoolObject>();
         if (poolObject != null) poolObject.Return();
