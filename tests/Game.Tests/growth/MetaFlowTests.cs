@@ -143,11 +143,7 @@ public sealed class MetaFlowTests : GameTestBase
 
         var next = Restart(DataDir);
         later.Add(next);
-        var title = WaitForTitle(next).sceneUI!;
-        UiProbe.Tap(next, title.button_TouchStart!);
-        next.RunUntil(() => title.button_GameStart!.gameObject.activeInHierarchy, maxSeconds: 10f);
-        UiProbe.Tap(next, title.button_GameStart!);
-        next.RunUntil(() => GameScene.Instance is { IsStarted: true }, maxSeconds: 60f);
+        ReturnByTaps(next);
         var saved = DataUtil.PlayerInfoData!;
         var savedSub = DataUtil.PlayerSubInfoData!;
         Assert.Equal(researched, saved.GetResearchTreeItem("1")!.lv);

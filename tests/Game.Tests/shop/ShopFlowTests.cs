@@ -112,11 +112,7 @@ public sealed class ShopFlowTests : GameTestBase
         // A restart finds the equipment, the gacha level and the purchase records as saved.
         var next = Restart(DataDir);
         later.Add(next);
-        var title = WaitForTitle(next).sceneUI!;
-        UiProbe.Tap(next, title.button_TouchStart!);
-        next.RunUntil(() => title.button_GameStart!.gameObject.activeInHierarchy, maxSeconds: 10f);
-        UiProbe.Tap(next, title.button_GameStart!);
-        next.RunUntil(() => GameScene.Instance is { IsStarted: true }, maxSeconds: 60f);
+        ReturnByTaps(next);
         Assert.True(DataUtil.PlayerSubInfoData!.CheckInValidShopItem("PKG_STARTER"));
         Assert.Empty(DataUtil.PlayerSubInfoData.mails);
         var saved = DataUtil.PlayerInfoData!;

@@ -64,6 +64,17 @@ internal static class NewPlayerRoad
         return PastTheIntroByTaps(loop);
     }
 
+    /// <summary>A returning player's start after <see cref="Restart"/>: touch to start, game start, and the started game scene.</summary>
+    internal static GameScene ReturnByTaps(EngineLoop loop)
+    {
+        var title = WaitForTitle(loop).sceneUI!;
+        UiProbe.Tap(loop, title.button_TouchStart!);
+        loop.RunUntil(() => title.button_GameStart!.gameObject.activeInHierarchy, maxSeconds: 10f);
+        UiProbe.Tap(loop, title.button_GameStart!);
+        loop.RunUntil(() => GameScene.Instance is { IsStarted: true }, maxSeconds: 60f);
+        return GameScene.Instance!;
+    }
+
     /// <summary>Until the first main quest moves every start plays the intro: its skip button asks, the confirm leaves for the game; the started game scene.</summary>
     internal static GameScene PastTheIntroByTaps(EngineLoop loop)
     {
