@@ -23,6 +23,29 @@ internal static class BenchData
         };
     }
 
+    /// <summary>Reads every shipped chart into the data service, as the loading does; a chart that does not load stops the bench.</summary>
+    public static void LoadShippedCharts()
+    {
+        DataService.Instance.Init();
+        foreach (var file in Directory.EnumerateFiles(RedDotBench.ContentCharts(), "*.json"))
+        {
+            var result = ChartParser.Load(Path.GetFileNameWithoutExtension(file), File.ReadAllText(file), DataService.Instance);
+            if (!result.IsSuccess) throw new InvalidOperationException(result.ToString());
+        }
+    }
+
+    /// <summary>A new player's two rows, made and registered where the game reads them.</summary>
+    public static (PlayerInfoData Main, PlayerSubInfoData Sub) NewPlayerRows()
+    {
+        var main = new PlayerInfoData();
+        var sub = new PlayerSubInfoData();
+        main.Init();
+        sub.Init();
+        DataService.Instance.gameDataDic[typeof(PlayerInfoData)] = main;
+        DataService.Instance.gameDataDic[typeof(PlayerSubInfoData)] = sub;
+        return (main, sub);
+    }
+
     /// <summary>Shuts the backend down, lets go of the database files and deletes the folder.</summary>
     public static void Remove(string folder)
     {

@@ -33,23 +33,13 @@ public class GachaBench
     {
         Application.SetDataPath(Path.Combine(Path.GetTempPath(), "bench-gacha"));
         _loop = new EngineLoop();
-        DataService.Instance.Init();
-        foreach (var file in Directory.EnumerateFiles(Path.Combine(AppContext.BaseDirectory, "content", "charts"), "*.json"))
-        {
-            var result = ChartParser.Load(Path.GetFileNameWithoutExtension(file), File.ReadAllText(file), DataService.Instance);
-            if (!result.IsSuccess) throw new InvalidOperationException(result.ToString());
-        }
+        BenchData.LoadShippedCharts();
         Resources.RegisterDeclaredTemplates(typeof(ShopPopup).Assembly);
         GeneratedArt.Install();
         Manage.Extension.Initialize();
         MainUI.Create();
         ItemDataManager.Instance.Initialize();
-        _main = new PlayerInfoData();
-        var sub = new PlayerSubInfoData();
-        _main.Init();
-        sub.Init();
-        DataService.Instance.gameDataDic[typeof(PlayerInfoData)] = _main;
-        DataService.Instance.gameDataDic[typeof(PlayerSubInfoData)] = sub;
+        (_main, _) = BenchData.NewPlayerRows();
         AppTimer.Initialize();
         AppTimer.Instance!.SetServerTime(new DateTime(2024, 5, 15, 12, 0, 0));
         UnLockManager.Instance.Initialize();

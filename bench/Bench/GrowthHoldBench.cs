@@ -22,19 +22,9 @@ public class GrowthHoldBench
     {
         Application.SetDataPath(Path.Combine(Path.GetTempPath(), "bench-growth"));
         _loop = new EngineLoop();
-        DataService.Instance.Init();
-        foreach (var file in Directory.EnumerateFiles(RedDotBench.ContentCharts(), "*.json"))
-        {
-            var result = ChartParser.Load(Path.GetFileNameWithoutExtension(file), File.ReadAllText(file), DataService.Instance);
-            if (!result.IsSuccess) throw new InvalidOperationException(result.ToString());
-        }
+        BenchData.LoadShippedCharts();
         ItemDataManager.Instance.Initialize();
-        _main = new PlayerInfoData();
-        var sub = new PlayerSubInfoData();
-        _main.Init();
-        sub.Init();
-        DataService.Instance.gameDataDic[typeof(PlayerInfoData)] = _main;
-        DataService.Instance.gameDataDic[typeof(PlayerSubInfoData)] = sub;
+        (_main, _) = BenchData.NewPlayerRows();
         Resources.RegisterDeclaredTemplates(typeof(UpgradePopup).Assembly);
         AppMaster.Initialize();
         var popup = UpgradePopup.Open(Upgrade.TabType.BASESTAT) ?? throw new InvalidOperationException("the growth popup did not open");

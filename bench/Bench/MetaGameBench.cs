@@ -23,17 +23,10 @@ public class MetaGameBench
     {
         Application.SetDataPath(Path.Combine(Path.GetTempPath(), "bench-meta"));
         _loop = new EngineLoop();
-        DataService.Instance.Init();
-        foreach (var file in Directory.EnumerateFiles(RedDotBench.ContentCharts(), "*.json"))
-            ChartParser.Load(Path.GetFileNameWithoutExtension(file), File.ReadAllText(file), DataService.Instance);
-        _main = new PlayerInfoData();
-        var sub = new PlayerSubInfoData();
+        BenchData.LoadShippedCharts();
         ItemDataManager.Instance.Initialize();
         UnLockManager.Instance.Initialize();
-        _main.Init();
-        sub.Init();
-        DataService.Instance.gameDataDic[typeof(PlayerInfoData)] = _main;
-        DataService.Instance.gameDataDic[typeof(PlayerSubInfoData)] = sub;
+        (_main, _) = BenchData.NewPlayerRows();
         AppTimer.Initialize();
         AppTimer.Instance!.SetServerTime(new DateTime(2024, 5, 15, 12, 0, 0));
         _main.level = 1_000_000;
