@@ -22,6 +22,20 @@ public class BasePopup : UIBase
 
     public override void Close() => MainUI.Shuts(this);
 
+    /// <summary>
+    /// The one closing hook: runs once each time the shown popup closes, by its close button, the back
+    /// key or a caller, before it is hidden. Side effects of closing (a save, a refresh of the HUD) go here.
+    /// </summary>
+    protected virtual void OnClosing() { }
+
+    /// <summary>Runs <see cref="OnClosing"/> for a shown popup; the UI root calls it on every close.</summary>
+    internal void RunClosing()
+    {
+        if (!gameObject.activeSelf) return;
+        try { OnClosing(); }
+        catch (System.Exception e) { Manage.Log.Error("{0} closing failed: {1}", GetType().Name, e); }
+    }
+
     /// <summary>The base show handling: holds multi-touch off and, once opened, the popup sound channel.</summary>
     protected override void OnEnable()
     {

@@ -219,6 +219,7 @@ public sealed partial class MainUI : MonoBehaviour
         }
         for (var d = UIDepth.Depth_006; d >= UIDepth.Depth_000; d--) stacks![d].RemoveAll(s => ReferenceEquals(s, ui));
         if (ui == null) return;
+        if (ui is BasePopup popup) popup.RunClosing();
         ui.SetActive(false);
         if (!ui.isPooling)
         {

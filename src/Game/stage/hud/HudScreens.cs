@@ -15,12 +15,7 @@ public static class HudScreens
         Resources.HasTemplate(string.Format(MainUI.PopupPath, typeof(T).Name));
 
     /// <summary>Opens the popup of class T at the depth, or shows the "comes later" notice and answers none.</summary>
-    public static T? OpenPopup<T>(UIDepth depth = UIDepth.Depth_004) where T : UIBase
-    {
-        if (HasPopup<T>()) return MainUI.ActivePopupUI<T>(true, false, depth);
-        ShowComingLater();
-        return null;
-    }
+    public static T? OpenPopup<T>(UIDepth depth = UIDepth.Depth_004) where T : UIBase => Popups.Open<T>(depth);
 
     /// <summary>The short notice that the screen is not in the game yet.</summary>
     public static void ShowComingLater() => ShowNotice(Extension.ToText(ComingLaterTextId));

@@ -62,20 +62,8 @@ public sealed partial class HotTimePopup : BasePopup
         ? Manage.Extension.SafeFormat(Manage.Extension.ToText("text_remain_time_desc_4"), 0)
         : Manage.Utility.GetRemainTimeToString(remainTime);
 
-    public override void Close()
-    {
-        OnClosing();
-        base.Close();
-    }
-
-    /// <summary>The back key closes it too, with the same red-dot check and callback as the close button.</summary>
-    public override bool Shuts()
-    {
-        OnClosing();
-        return base.Shuts();
-    }
-
-    private void OnClosing()
+    /// <summary>The close button and the back key alike: the red-dot check, then the callback once.</summary>
+    protected override void OnClosing()
     {
         NotiManager.Instance?.Check(NotiType.MainHotTime);
         var run = callback;
