@@ -55,7 +55,7 @@ public sealed partial class WorldBossDungeonPopup : BasePopup
     public static WorldBossDungeonPopup? Open(Action? onEnter)
     {
         if (IsSettlingDay()) return null;
-        var popup = MainUI.ActivePopupUI<WorldBossDungeonPopup>();
+        var popup = Popups.Open<WorldBossDungeonPopup>();
         if (popup != null) popup.onEnterWorldBossDungeon = onEnter;
         return popup;
     }
@@ -231,7 +231,7 @@ public sealed partial class WorldBossDungeonPopup : BasePopup
         Init();
     }
 
-    public void OnExchangeButtonClick() => WorldBossExchangePopup.Open();
+    public void OnExchangeButtonClick() => Popups.Open<WorldBossExchangePopup>();
 
     public override bool Shuts()
     {

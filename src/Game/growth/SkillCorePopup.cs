@@ -57,7 +57,7 @@ public partial class SkillCorePopup : BasePopup
 
     public static SkillCorePopup? Open(SkillItem gameData)
     {
-        var popup = MainUI.ActivePopupUI<SkillCorePopup>(true, false, UIDepth.Depth_004);
+        var popup = Popups.Open<SkillCorePopup>();
         popup?.Refresh(gameData);
         return popup;
     }

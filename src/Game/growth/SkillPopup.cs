@@ -502,7 +502,7 @@ public partial class SkillPopup : BasePopup
     public virtual void OnRecommendButtonClick()
     {
         MainQuestGoals.Report(GoalType.REC_SK_CHECK, "OnRecommendButtonClick");
-        var popup = SkillRecommendPopup.Open();
+        var popup = Popups.Open<SkillRecommendPopup>();
         if (popup != null) popup.onConfirmCallback = ApplyRecommend;
     }
 

@@ -33,7 +33,7 @@ public partial class UpgradePopup : BasePopup
     /// <summary>Shows the popup and moves to the tab; none when it could not be made.</summary>
     public static UpgradePopup? Open(TabType tabType)
     {
-        var popup = MainUI.ActivePopupUI<UpgradePopup>(true, false, UIDepth.Depth_004);
+        var popup = Popups.Open<UpgradePopup>();
         popup?.MoveTab(tabType);
         return popup;
     }

@@ -21,8 +21,6 @@ public sealed partial class EquipComposeCheckPopup : BasePopup
 
     public override Button? MainButton => button_Left != null && button_Left.gameObject.activeSelf ? button_Left : null;
 
-    public static EquipComposeCheckPopup? Open() => MainUI.ActivePopupUI<EquipComposeCheckPopup>(true, false, UIDepth.Depth_004);
-
     public override void Init()
     {
         base.Init();

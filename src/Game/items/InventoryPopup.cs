@@ -38,9 +38,6 @@ public sealed partial class InventoryPopup : BasePopup
     /// <summary>The page shown now.</summary>
     public Inventory.TabType CurTabType => curTabType;
 
-    /// <summary>Opens the inventory on the page it showed last.</summary>
-    public static InventoryPopup? Open() => MainUI.ActivePopupUI<InventoryPopup>(true, false, UIDepth.Depth_004);
-
     public override void Init()
     {
         base.Init();

@@ -23,7 +23,7 @@ public sealed class BossRaidResultPopup : BasePopup
 
     public static BossRaidResultPopup? Open(IReadOnlyList<BossRaidResultPlayerInfoStruct> playerList, List<DropItemStruct> rewards)
     {
-        var popup = MainUI.ActivePopupUI<BossRaidResultPopup>(true, false, UIDepth.Depth_004);
+        var popup = Popups.Open<BossRaidResultPopup>();
         popup?.Refresh(playerList, rewards);
         return popup;
     }

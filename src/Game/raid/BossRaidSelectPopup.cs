@@ -16,9 +16,6 @@ public sealed class BossRaidSelectPopup : BasePopup
     public Action<string>? onMoveBossRaidLobby;
     public OptimizePool? pool;
 
-    /// <summary>Opens the popup at depth 4; the caller then sets <see cref="onMoveBossRaidLobby"/>.</summary>
-    public static BossRaidSelectPopup? Open() => MainUI.ActivePopupUI<BossRaidSelectPopup>(true, false, UIDepth.Depth_004);
-
     public override void Init()
     {
         base.Init();

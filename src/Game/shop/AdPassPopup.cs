@@ -19,9 +19,6 @@ public sealed partial class AdPassPopup : BasePopup
     public string pass_id = PassRules.AdPassId;
     public bool isReward;
 
-    /// <summary>Opens the one ad pass popup; the caller may then set <see cref="onCloseCallback"/>.</summary>
-    public static AdPassPopup? Open() => MainUI.ActivePopupUI<AdPassPopup>(true, false, UIDepth.Depth_004);
-
     public override void Init()
     {
         base.Init();

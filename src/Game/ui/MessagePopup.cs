@@ -32,7 +32,7 @@ public sealed partial class MessagePopup : BasePopup
     /// <summary>Opens or reuses the dialog and sets its static flag; none when it could not be made.</summary>
     public static MessagePopup? Open(bool isStatic)
     {
-        var popup = MainUI.ActivePopupUI<MessagePopup>(true, false, UIDepth.Depth_004);
+        var popup = Popups.Open<MessagePopup>();
         if (popup == null) return null;
         popup.SetStatic(isStatic);
         return popup;

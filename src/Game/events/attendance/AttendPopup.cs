@@ -13,8 +13,6 @@ public sealed partial class AttendPopup : BasePopup
     private PageManager<Attendance.TabType>? pageManager;
     public Attendance.TabType curTabType = Attendance.TabType.Normal;
 
-    public static AttendPopup? Open() => MainUI.ActivePopupUI<AttendPopup>(true, false, UIDepth.Depth_004);
-
     public static string GetString(Attendance.TabType tabType) => tabType switch
     {
         Attendance.TabType.Normal => Manage.Extension.ToText("text_common_attend"),

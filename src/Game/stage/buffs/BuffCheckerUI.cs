@@ -28,7 +28,7 @@ public sealed class BuffCheckerUI : BasePopup
     /// <summary>Opens the list as a board of its own (the strip's tap).</summary>
     public static BuffCheckerUI? Open()
     {
-        var ui = MainUI.ActivePopupUI<BuffCheckerUI>(true, false, UIDepth.Depth_003);
+        var ui = Popups.Open<BuffCheckerUI>(UIDepth.Depth_003);
         if (ui != null) ui.SetRecordTab(null);
         return ui;
     }

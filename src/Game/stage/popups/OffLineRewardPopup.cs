@@ -34,9 +34,6 @@ public sealed partial class OffLineRewardPopup : BasePopup
     public long TotalKills => totalKills;
     public int KillsPerMinute => killsPerMinute;
 
-    /// <summary>Opens (or reuses) the popup; none when it could not be made.</summary>
-    public static OffLineRewardPopup? Open() => MainUI.ActivePopupUI<OffLineRewardPopup>(true, false, UIDepth.Depth_004);
-
     public override void Init()
     {
         base.Init();

@@ -36,7 +36,7 @@ public sealed partial class UnLockContentsUI : BasePopup
     /// <summary>Opens the announcement of the row at the top popup depth; none when it could not be made.</summary>
     public static UnLockContentsUI? Open(UnLockContentsData row)
     {
-        var ui = MainUI.ActivePopupUI<UnLockContentsUI>(true, false, UIDepth.Depth_005);
+        var ui = Popups.Open<UnLockContentsUI>(UIDepth.Depth_005);
         if (ui == null) return null;
         ui.Refresh(row);
         return ui;
