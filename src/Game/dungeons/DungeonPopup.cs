@@ -101,16 +101,5 @@ public sealed partial class DungeonPopup : BasePopup
     public void OnPetDungeonButtonClick() => onEnterPetDungeon?.Invoke();
     public void OnBossRaidButtonClick(string type) => onMoveBossRaidLobby?.Invoke(type);
 
-    public override bool Shuts()
-    {
-        NotiManager.Instance?.Check(NotiType.MainDungeon);
-        SetActive(false);
-        return true;
-    }
-
-    public override void Close()
-    {
-        NotiManager.Instance?.Check(NotiType.MainDungeon);
-        MainUI.Shuts(this);
-    }
+    protected override void OnClosing() => NotiManager.Instance?.Check(NotiType.MainDungeon);
 }

@@ -233,19 +233,10 @@ public sealed partial class WorldBossDungeonPopup : BasePopup
 
     public void OnExchangeButtonClick() => Popups.Open<WorldBossExchangePopup>();
 
-    public override bool Shuts()
-    {
-        if (isLoadRanking) return false;
-        NotiManager.Instance?.Check(NotiType.DungeonPopupWorldBossDungeonTab);
-        return true;
-    }
+    /// <summary>Not while the board is being read.</summary>
+    protected override bool CanClose() => !isLoadRanking;
 
-    public override void Close()
-    {
-        if (isLoadRanking) return;
-        NotiManager.Instance?.Check(NotiType.DungeonPopupWorldBossDungeonTab);
-        MainUI.Shuts(this);
-    }
+    protected override void OnClosing() => NotiManager.Instance?.Check(NotiType.DungeonPopupWorldBossDungeonTab);
 
     private static void Notice(string textId) => HudScreens.ShowNotice(Extension.ToText(textId));
 }

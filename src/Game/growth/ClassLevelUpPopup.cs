@@ -191,18 +191,7 @@ public partial class ClassLevelUpPopup : BasePopup
         action?.Invoke();
     }
 
-    public override void Close()
-    {
-        RunCloseAction();
-        base.Close();
-    }
-
-    public override bool Shuts()
-    {
-        RunCloseAction();
-        gameObject.SetActive(false);
-        return true;
-    }
+    protected override void OnClosing() => RunCloseAction();
 
     protected override void OnDisable()
     {

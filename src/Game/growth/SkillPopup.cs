@@ -570,16 +570,6 @@ public partial class SkillPopup : BasePopup
         SaveOnClose.Instance.SaveIfAsked(nameof(SkillPopup));
     }
 
-    public override bool Shuts()
-    {
-        CloseStep();
-        gameObject.SetActive(false);
-        return true;
-    }
+    protected override void OnClosing() => CloseStep();
 
-    public override void Close()
-    {
-        CloseStep();
-        MainUI.Shuts(this);
-    }
 }

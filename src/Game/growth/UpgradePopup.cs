@@ -124,22 +124,14 @@ public partial class UpgradePopup : BasePopup
     public void ReserveTimeLimitCheck(UnLockContentsType type) =>
         ReserveCloseAction(type, () => ShopManager.Instance?.CheckNewTimeLimitProduct(type));
 
-    public override void Close()
+    /// <summary>Not while an alchemy play runs.</summary>
+    protected override bool CanClose() => !AlchemyTabView.isPlaying;
+
+    protected override void OnClosing()
     {
-        if (AlchemyTabView.isPlaying) return;
         MainQuestGoals.Report(GoalType.ST_LV, string.Empty);
         MainQuestGoals.Report(GoalType.CL_UP, string.Empty);
         CheckMainDots();
-        MainUI.Shuts(this);
-    }
-
-    public override bool Shuts()
-    {
-        if (AlchemyTabView.isPlaying) return false;
-        MainQuestGoals.Report(GoalType.CL_UP, string.Empty);
-        CheckMainDots();
-        gameObject.SetActive(false);
-        return true;
     }
 
     private static void CheckMainDots()

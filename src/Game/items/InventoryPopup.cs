@@ -131,20 +131,10 @@ public sealed partial class InventoryPopup : BasePopup
         reserveActionDic[type] = action;
     }
 
-    /// <summary>The back key: the popup always agrees, saving and running what the pages reserved.</summary>
-    public override bool Shuts()
+    protected override void OnClosing()
     {
         NotiManager.Instance?.Check(NotiType.MainInventory);
         OnCloseCallback();
-        SetActive(false);
-        return true;
-    }
-
-    public override void Close()
-    {
-        NotiManager.Instance?.Check(NotiType.MainInventory);
-        OnCloseCallback();
-        MainUI.Shuts(this);
     }
 
     /// <summary>One save when a page asked for it, then every reserved action once, in the order first reserved.</summary>

@@ -76,15 +76,5 @@ public sealed partial class AdPassPopup : BasePopup
         BackendConnection.Instance?.Sync(false, false);
     }
 
-    public override bool Shuts()
-    {
-        OnCloseCallback();
-        return true;
-    }
-
-    public override void Close()
-    {
-        OnCloseCallback();
-        MainUI.Shuts(this);
-    }
+    protected override void OnClosing() => OnCloseCallback();
 }

@@ -164,17 +164,7 @@ public partial class ShopPopup : BasePopup
     /// <summary>The player's purchase record of a product, or none.</summary>
     public ShopItem? GetPlayerShopDataUnit(string id) => DataUtil.PlayerSubInfoData?.GetShopItem(id);
 
-    public override void Close()
-    {
-        CheckMainDots();
-        base.Close();
-    }
-
-    public override bool Shuts()
-    {
-        CheckMainDots();
-        return true;
-    }
+    protected override void OnClosing() => CheckMainDots();
 
     private static void CheckMainDots()
     {

@@ -217,17 +217,7 @@ public partial class ShopTimeLimitPurchasePopup : BasePopup
             .SetActiveLeftButton(true).SetActiveRightButton(true).SetLeftOnClick(onConfirm);
     }
 
-    public override void Close()
-    {
-        base.Close();
-        AfterClose();
-    }
-
-    public override bool Shuts()
-    {
-        AfterClose();
-        return true;
-    }
+    protected override void OnClosing() => AfterClose();
 
     private void AfterClose()
     {

@@ -38,19 +38,8 @@ public sealed partial class ContentsPopup : BasePopup
 
     public void OnBadgePopupButtonClick() => NotYet();
 
-    public override void Close()
-    {
-        CheckHubDot();
-        base.Close();
-    }
-
-    /// <summary>The back key: the hub's dot is re-tested, the hub hides and agrees.</summary>
-    public override bool Shuts()
-    {
-        CheckHubDot();
-        SetActive(false);
-        return true;
-    }
+    /// <summary>Button or back key: the hub's dot is tested again.</summary>
+    protected override void OnClosing() => CheckHubDot();
 
     private static void CheckHubDot()
     {

@@ -67,13 +67,7 @@ public sealed partial class CustomAdsPopup : BasePopup
         MainUI.Shuts(this);
     }
 
-    /// <summary>Refused while static, as the ad is still running.</summary>
-    public override bool Shuts() => !isStatic;
-
-    public override void Close()
-    {
-        if (!isStatic) base.Close();
-    }
+    protected override bool CanClose() => !isStatic;
 
     protected override void OnDisable()
     {

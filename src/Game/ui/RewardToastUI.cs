@@ -210,17 +210,7 @@ public sealed partial class RewardToastUI : BasePopup
         dataList.Clear();
     }
 
-    public override void Close()
-    {
-        RunCloseCallback();
-        base.Close();
-    }
-
-    public override bool Shuts()
-    {
-        RunCloseCallback();
-        return true;
-    }
+    protected override void OnClosing() => RunCloseCallback();
 
     private void RunCloseCallback()
     {

@@ -66,17 +66,7 @@ public sealed partial class AttendPopup : BasePopup
         AppMaster.Instance?.RefreshWealthChanged();
     }
 
-    public override bool Shuts()
-    {
-        DropPages();
-        return true;
-    }
-
-    public override void Close()
-    {
-        DropPages();
-        MainUI.Shuts(this);
-    }
+    protected override void OnClosing() => DropPages();
 
     private void DropPages()
     {

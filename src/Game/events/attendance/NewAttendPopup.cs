@@ -48,17 +48,7 @@ public sealed partial class NewAttendPopup : BasePopup
         Refresh();
     }
 
-    public override void Close()
-    {
-        MainUI.Shuts(this);
-        OnCloseCallback();
-    }
-
-    public override bool Shuts()
-    {
-        OnCloseCallback();
-        return true;
-    }
+    protected override void OnClosing() => OnCloseCallback();
 
     private void OnCloseCallback()
     {

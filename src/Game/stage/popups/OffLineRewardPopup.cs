@@ -163,18 +163,10 @@ public sealed partial class OffLineRewardPopup : BasePopup
         Close();
     }
 
-    public override void Close()
+    protected override void OnClosing()
     {
         RunCloseCallback();
         Clear();
-        base.Close();
-    }
-
-    public override bool Shuts()
-    {
-        RunCloseCallback();
-        Clear();
-        return true;
     }
 
     /// <summary>Drops the rewards fixed at opening.</summary>

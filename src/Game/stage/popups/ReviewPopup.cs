@@ -60,18 +60,8 @@ public sealed partial class ReviewPopup : BasePopup
         });
     }
 
-    public override void Close()
-    {
-        ShowThanks();
-        base.Close();
-    }
-
-    /// <summary>The back key closes it with the same thanks as the close button.</summary>
-    public override bool Shuts()
-    {
-        ShowThanks();
-        return base.Shuts();
-    }
+    /// <summary>Button or back key: the thanks.</summary>
+    protected override void OnClosing() => ShowThanks();
 
     protected override void OnDisable()
     {
