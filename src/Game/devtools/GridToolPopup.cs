@@ -34,9 +34,9 @@ public sealed partial class GridToolPopup : BasePopup
     }
 
     /// <summary>In the tool's own scene there is nothing behind the tool, so closing it ends the application.</summary>
-    public override void Close()
+    /// <summary>Closing the tool in its own scene ends the program.</summary>
+    protected override void OnClosing()
     {
-        base.Close();
         if (SceneManager.GetActiveScene().name == GridToolScene.Name) Application.Quit();
     }
 

@@ -56,9 +56,8 @@ public sealed class BossRaidResultPopup : BasePopup
     }
 
     // Only the countdown closes the result.
-    public override void Close() { }
-
-    public override bool Shuts() => false;
+    /// <summary>Neither a button nor the back key closes it.</summary>
+    protected override bool CanClose() => false;
 
     private IEnumerator CoSetItemList()
     {
