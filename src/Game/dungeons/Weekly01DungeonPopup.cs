@@ -77,7 +77,6 @@ public sealed partial class Weekly01DungeonPopup : BasePopup
 
     public void OnClickEnter() => onEnterWeekly01Dungeon?.Invoke();
 
-    protected override void OnClosing() => NotiManager.Instance?.Check(NotiType.DungeonPopupWeek01DungeonTab);
 }
 
 /// <summary>One entry of the weekly claim list: its running number and its level row.</summary>

@@ -236,7 +236,6 @@ public sealed partial class WorldBossDungeonPopup : BasePopup
     /// <summary>Not while the board is being read.</summary>
     protected override bool CanClose() => !isLoadRanking;
 
-    protected override void OnClosing() => NotiManager.Instance?.Check(NotiType.DungeonPopupWorldBossDungeonTab);
 
     private static void Notice(string textId) => HudScreens.ShowNotice(Extension.ToText(textId));
 }

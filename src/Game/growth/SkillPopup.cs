@@ -566,7 +566,6 @@ public partial class SkillPopup : BasePopup
 
     private void CloseStep()
     {
-        NotiManager.Instance?.Check(NotiType.MainSkill, string.Empty);
         SaveOnClose.Instance.SaveIfAsked(nameof(SkillPopup));
     }
 

@@ -57,13 +57,6 @@ public partial class UpgradePopup : BasePopup
             AddPage(TabType.CLASS, classTabView);
         }
         pageManager.ChangePage(curTabType, true);
-        if (NotiManager.Instance is { } noti)
-        {
-            noti.Check(NotiType.UpgradePopupResearchTab, string.Empty);
-            noti.Check(NotiType.UpgradePopupAwakeningTab, string.Empty);
-            noti.Check(NotiType.UpgradePopupAlchemyTab, string.Empty);
-            noti.Check(NotiType.UpgradePopupClassTab, string.Empty);
-        }
     }
 
     private void AddPage(TabType type, MonoPage<TabType>? page)
@@ -127,19 +120,6 @@ public partial class UpgradePopup : BasePopup
     /// <summary>Not while an alchemy play runs.</summary>
     protected override bool CanClose() => !AlchemyTabView.isPlaying;
 
-    protected override void OnClosing()
-    {
-        MainQuestGoals.Report(GoalType.ST_LV, string.Empty);
-        MainQuestGoals.Report(GoalType.CL_UP, string.Empty);
-        CheckMainDots();
-    }
-
-    private static void CheckMainDots()
-    {
-        if (NotiManager.Instance is not { } noti) return;
-        noti.Check(NotiType.MainGrowth, string.Empty);
-        noti.Check(NotiType.MainMemory, string.Empty);
-    }
 
     protected override void OnDisable()
     {

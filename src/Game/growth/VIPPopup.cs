@@ -271,5 +271,4 @@ public sealed partial class VIPPopup : BasePopup
         OnTabClick(levelUI.CurTabCode);
     }
 
-    protected override void OnClosing() => NotiManager.Instance?.Check(NotiType.MainVIP, string.Empty);
 }

@@ -58,14 +58,6 @@ public sealed partial class InventoryPopup : BasePopup
             AddPage(divineTabView);
         }
         pageManager.ChangePage(curTabType, true);
-        if (NotiManager.Instance is { } noti)
-        {
-            noti.Check(NotiType.InventoryPopupEquipTab);
-            noti.Check(NotiType.InventoryPopupCostumeTab);
-            noti.Check(NotiType.InventoryPopupRelicTab);
-            noti.Check(NotiType.InventoryPopupRandomBoxTab);
-            noti.Check(NotiType.InventoryPopupDivineTab);
-        }
     }
 
     /// <summary>The tab name of a page; empty for any other value.</summary>
@@ -131,11 +123,7 @@ public sealed partial class InventoryPopup : BasePopup
         reserveActionDic[type] = action;
     }
 
-    protected override void OnClosing()
-    {
-        NotiManager.Instance?.Check(NotiType.MainInventory);
-        OnCloseCallback();
-    }
+    protected override void OnClosing() => OnCloseCallback();
 
     /// <summary>One save when a page asked for it, then every reserved action once, in the order first reserved.</summary>
     public void OnCloseCallback()

@@ -74,7 +74,7 @@ public sealed partial class BossRaidPopup
         page.remainTimeText = Line(rt, "RemainTime", -302f, 30, UIKit.TextDim, 44f);
 
         var list = UIKit.Fill("RoomList", rt, 0f, 300f, 0f, 350f);
-        var view = RaidScenes.List(list, 8f, RoomListItemUI.Build(list));
+        var view = UIKit.RecyclingList(list, _ => RoomListItemUI.Build(list), 8f, padding: new RectOffset(0, 0, 8, 8));
         var rooms = list.gameObject.AddComponent<RoomListViewUI>();
         rooms.infiniteScroll = view;
         page.roomListViewUI = rooms;
@@ -100,12 +100,12 @@ public sealed partial class BossRaidPopup
         var rt = UIKit.Fill("Ready", pages);
         var page = rt.gameObject.AddComponent<BossRaidReadyTabView>();
         var members = UIKit.Node("Members", rt, Anchors.TopStretch, Vector2.zero, new Vector2(0f, 400f));
-        RaidScenes.Cells(members, 40f, TextAnchor.MiddleCenter);
+        UIKit.SideBySide(members, 40f, TextAnchor.MiddleCenter);
         page.content = members;
         page.template = PlayerListItemUI.Build(rt).gameObject;
 
         var chat = UIKit.Fill("Chat", rt, 0f, 290f, 0f, 410f);
-        page.chatInfiniteScroll = RaidScenes.List(chat, 4f, BossRaidChatItemUI.Build(chat));
+        page.chatInfiniteScroll = UIKit.RecyclingList(chat, _ => BossRaidChatItemUI.Build(chat), 4f, padding: new RectOffset(0, 0, 8, 8));
 
         var input = UIKit.Node("ChatInput", rt, new Vector2(0f, 0f), new Vector2(0.72f, 0f), new Vector2(0f, 170f), new Vector2(0f, 96f), new Vector2(0f, 0f));
         page.chatInputField = Field(input, RelayChat.MaxMessageLength);

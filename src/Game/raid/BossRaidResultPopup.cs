@@ -119,7 +119,7 @@ public sealed class BossRaidResultPopup : BasePopup
         popup.template = BossRaidPlayerListItemUI.Build(board).gameObject;
         var rewards = UIKit.Fill("Rewards", board, 30f, 140f, 30f, 470f);
         UIKit.Image(rewards, Color.white, UISkin.Well);
-        RaidScenes.Cells(rewards, 8f, TextAnchor.MiddleCenter);
+        UIKit.SideBySide(rewards, 8f, TextAnchor.MiddleCenter);
         popup.rewardRoot = rewards;
         popup.rewardTemplate = CommonItemUI.Build(board, withName: false).gameObject;
         popup.rewardTemplate.SetActive(false);

@@ -182,7 +182,7 @@ public sealed class BossRaidRewardInfoItemUI : MonoBehaviour
         var ui = rt.gameObject.AddComponent<BossRaidRewardInfoItemUI>();
         ui.titleText = UIKit.Label(UIKit.Node("Title", rt, Anchors.LeftStretch, new Vector2(20f, 0f), new Vector2(220f, 0f)), string.Empty, 34, UIKit.TextLight, TextAnchor.MiddleLeft, bold: true);
         var cells = UIKit.Node("Rewards", rt, new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(250f, 0f), new Vector2(-400f, 0f), new Vector2(0f, 0.5f));
-        RaidScenes.Cells(cells, 4f, TextAnchor.MiddleLeft);
+        UIKit.SideBySide(cells, 4f, TextAnchor.MiddleLeft);
         ui.rewardRootRectTr = cells;
         ui.defaultItemUI = CommonItemUI.Build(rt, withName: false).gameObject;
         ui.defaultItemUI.SetActive(false);

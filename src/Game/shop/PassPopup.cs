@@ -341,5 +341,4 @@ public sealed partial class PassPopup : BasePopup
         base.OnDisable();
     }
 
-    protected override void OnClosing() => NotiManager.Instance?.Check(NotiType.MainPass, string.Empty);
 }

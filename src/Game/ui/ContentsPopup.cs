@@ -38,14 +38,6 @@ public sealed partial class ContentsPopup : BasePopup
 
     public void OnBadgePopupButtonClick() => NotYet();
 
-    /// <summary>Button or back key: the hub's dot is tested again.</summary>
-    protected override void OnClosing() => CheckHubDot();
-
-    private static void CheckHubDot()
-    {
-        if (NotiManager.Instance != null) NotiManager.Instance.Check(NotiType.MainContents, string.Empty, false);
-    }
-
     // The popups these buttons lead to come with their features; until then a tap says so, as every such button does.
     private static void NotYet() => Popups.ShowComingLater();
 }

@@ -224,6 +224,7 @@ public sealed partial class MainUI : MonoBehaviour
         if (closing != null)
         {
             closing.RunClosing();
+            GameEvents.Instance.ScreenClosed.Raise(new ScreenClosed(ui.GetType()));
             // The hook opened the popup again (a follow-up question): it stays.
             if (ui.gameObject.activeSelf) return;
         }

@@ -62,7 +62,6 @@ public sealed partial class HotTimePopup : BasePopup
     /// <summary>The close button and the back key alike: the red-dot check, then the callback once.</summary>
     protected override void OnClosing()
     {
-        NotiManager.Instance?.Check(NotiType.MainHotTime);
         var run = callback;
         callback = null;
         run?.Invoke();
