@@ -35,7 +35,7 @@ public sealed class StatFlags : Singleton<StatFlags>
         UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade => SkillCore,
         UpgradeKind.StatLevel => Base,
         UpgradeKind.SkillLevel => Skill,
-        UpgradeKind.OptionReroll => key == "PET" ? PetOption : EquipOption,
+        UpgradeKind.OptionReroll or UpgradeKind.OptionPreset => key == "PET" ? PetOption : EquipOption,
         UpgradeKind.AwakeningStatLevel => AwakeningStat,
         UpgradeKind.AwakeningGrade => AwakeningGrade,
         UpgradeKind.CostumeLevel => key switch
@@ -53,7 +53,7 @@ public sealed class StatFlags : Singleton<StatFlags>
     /// </summary>
     public static bool Retotals(UpgradeKind kind) =>
         kind is UpgradeKind.EquipLevel or UpgradeKind.EquipCompose or UpgradeKind.EquipStar or UpgradeKind.CostumeLevel or UpgradeKind.StatLevel or UpgradeKind.AwakeningStatLevel or UpgradeKind.AwakeningGrade
-        or UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade or UpgradeKind.ResearchLevel;
+        or UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade or UpgradeKind.ResearchLevel or UpgradeKind.OptionPreset;
 
     private static readonly StatContentsType[] EquipWorn =
     {

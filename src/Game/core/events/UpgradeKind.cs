@@ -25,6 +25,9 @@ public enum UpgradeKind
     /// <summary>A reroll of option lines; the key is the owner kind's goal value ("PET", "EQUIP").</summary>
     OptionReroll,
 
+    /// <summary>The option preset an item uses was switched; the key is the owner kind's goal value ("EQUIP"). No goal counts it.</summary>
+    OptionPreset,
+
     /// <summary>A battle buff switched on; the key is the buff row.</summary>
     BuffUse,
 
