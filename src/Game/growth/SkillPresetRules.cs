@@ -169,6 +169,13 @@ public static class SkillPresetRules
     /// <summary>How long the pools of a skill taken out of its slot wait for it to come back.</summary>
     private const float PoolReleaseSeconds = 60f;
 
+    /// <summary>Writes an edited copy of a preset (its spawn shares) back into it.</summary>
+    public static void Replace(SkillPresetItem preset, SkillPresetItem edited)
+    {
+        preset.Copy(edited);
+        Placed(string.Empty);
+    }
+
     /// <summary>Sets the chain of the skill in slot <paramref name="k"/>, on the preset and on the live skill.</summary>
     public static void SetChain(SkillPresetItem preset, int k, ChainOptionType option)
     {
