@@ -28,7 +28,7 @@ public sealed partial class InventoryPopup
         popup.costumeTabView = CostumeTabView.Build(pages);
         popup.relicTabView = ComingLater<RelicTabView>(pages, Inventory.TabType.RELIC);
         popup.randomBoxTabView = ComingLater<RandomBoxTabView>(pages, Inventory.TabType.RandomBox);
-        popup.divineTabView = ComingLater<DivineTabView>(pages, Inventory.TabType.DIVINE);
+        popup.divineTabView = DivineTabView.Build(pages);
         UIKit.PopIn(root, board);
         return root;
     }
