@@ -27,7 +27,7 @@ public sealed partial class InventoryPopup
         popup.equipTabView = EquipTabView.Build(pages);
         popup.costumeTabView = CostumeTabView.Build(pages);
         popup.relicTabView = ComingLater<RelicTabView>(pages, Inventory.TabType.RELIC);
-        popup.randomBoxTabView = ComingLater<RandomBoxTabView>(pages, Inventory.TabType.RandomBox);
+        popup.randomBoxTabView = RandomBoxTabView.Build(pages);
         popup.divineTabView = DivineTabView.Build(pages);
         UIKit.PopIn(root, board);
         return root;
