@@ -75,6 +75,4 @@ public sealed partial class NewRelicPopup : BasePopup
     }
 
     public void OnProbButtonClick() => RelicProbPopup.Open(RelicActions.GachaLevel);
-
-    protected override void OnClosing() => NotiManager.Instance?.Check(NotiType.MainMemory);
 }

@@ -6,14 +6,12 @@ public sealed partial class RandomBoxSelectPopup
     /// <summary>The box, its name and description, its rewards with their chances, the count slider with minus and plus, and the open button.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board, title) = UIKit.PopupFrame(nameof(RandomBoxSelectPopup), new Vector2(960f, 1000f));
-        var popup = root.AddComponent<RandomBoxSelectPopup>();
+        var (root, board, title, popup) = UIKit.Popup<RandomBoxSelectPopup>(new Vector2(960f, 1000f));
         popup.randomBoxNameText = title;
-        UIKit.CloseX(board).onClick.AddListener(popup.Close);
 
-        var cellArea = ItemsLayout.TopLeft("Box", board, 40f, 140f, 180f, 180f);
+        var cellArea = UIKit.TopLeft("Box", board, 40f, 140f, 180f, 180f);
         popup.randomBoxItemUI = RandomBoxTabView.BuildCell(cellArea, 170f);
-        popup.randomBoxDescText = ItemsLayout.Text("Desc", board, 250f, 150f, 670f, 160f, 30, Color.white, TextAnchor.UpperLeft);
+        popup.randomBoxDescText = UIKit.TextAt("Desc", board, 250f, 150f, 670f, 160f, 30, Color.white, TextAnchor.UpperLeft);
         popup.randomBoxDescText.horizontalOverflow = HorizontalWrapMode.Wrap;
 
         var rewards = UIKit.Fill("Rewards", board, 30f, 300f, 30f, 360f);
@@ -26,20 +24,19 @@ public sealed partial class RandomBoxSelectPopup
         popup.commonItemUI = CommonItemUI.Build(board, withName: true);
         popup.commonItemUI.gameObject.SetActive(false);
 
-        var bar = UIKit.Node("Slider", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(560f, 44f), new Vector2(0.5f, 0f));
+        var bar = UIKit.Node("Slider", board, Anchors.Bottom, new Vector2(0f, 200f), new Vector2(560f, 44f));
         popup.slider = UIKit.Slider(bar, new Vector2(44f, 60f));
         popup.slider.onValueChanged.AddListener(popup.OnValueChanged);
-        var minus = UIKit.Node("Minus", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-370f, 190f), new Vector2(100f, 70f), new Vector2(0.5f, 0f));
+        var minus = UIKit.Node("Minus", board, Anchors.Bottom, new Vector2(-370f, 190f), new Vector2(100f, 70f));
         UIKit.Button(minus, UIKit.CloseGray, "-", 44).onClick.AddListener(popup.OnMinusButtonClick);
-        var plus = UIKit.Node("Plus", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(370f, 190f), new Vector2(100f, 70f), new Vector2(0.5f, 0f));
+        var plus = UIKit.Node("Plus", board, Anchors.Bottom, new Vector2(370f, 190f), new Vector2(100f, 70f));
         UIKit.Button(plus, UIKit.CloseGray, "+", 44).onClick.AddListener(popup.OnPlusButtonClick);
-        var count = UIKit.Node("Count", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(400f, 44f), new Vector2(0.5f, 0f));
+        var count = UIKit.Node("Count", board, Anchors.Bottom, new Vector2(0f, 250f), new Vector2(400f, 44f));
         popup.randomBoxCountText = UIKit.Outlined(UIKit.Label(count, string.Empty, 32, Color.white, TextAnchor.MiddleCenter, bold: true));
 
-        var use = UIKit.Node("Use", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(400f, 110f), new Vector2(0.5f, 0f));
-        popup.useButton = UIKit.TextButton(use, ItemsLayout.Green, "text_random_box_use", 42);
+        var use = UIKit.Node("Use", board, Anchors.Bottom, new Vector2(0f, 40f), new Vector2(400f, 110f));
+        popup.useButton = UIKit.TextButton(use, UIKit.Green, "text_random_box_use", 42);
         popup.useButton.onClick.AddListener(popup.OnConfirmButtonClick);
-        UIKit.PopIn(root, board);
         return root;
     }
 }

@@ -14,35 +14,35 @@ public sealed partial class RelicTabView
         float top = 0f;
         if (withNewRelic)
         {
-            page.newRelicButton = ItemsLayout.Button("NewRelic", rt, 0f, 0f, 300f, 80f, ItemsLayout.Purple, "text_relic_new", 32);
-            page.goLockNewRelic = ItemsLayout.Veil(page.newRelicButton.transform, "Lock", new Color(0f, 0f, 0f, 0.6f), "text_common_lock_mark", 26);
+            page.newRelicButton = UIKit.ButtonAt("NewRelic", rt, 0f, 0f, 300f, 80f, UIKit.Purple, "text_relic_new", 32);
+            page.goLockNewRelic = UIKit.MarkVeil(page.newRelicButton.transform, "Lock", new Color(0f, 0f, 0f, 0.6f), "text_common_lock_mark", 26);
             top = 96f;
         }
-        page.sellAllButton = ItemsLayout.Button("SellAll", rt, 700f, 0f, 300f, 80f, ItemsLayout.Green, "text_relic_sell_all", 32);
+        page.sellAllButton = UIKit.ButtonAt("SellAll", rt, 700f, 0f, 300f, 80f, UIKit.Green, "text_relic_sell_all", 32);
         if (!withNewRelic) top = 96f;
 
         var list = UIKit.Fill("List", rt, 0f, 0f, 0f, top);
-        var rowRt = UIKit.Node(nameof(RelicItemUI), list, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, RowHeight), new Vector2(0.5f, 1f));
-        UIKit.Image(rowRt, ItemsLayout.Panel, UISkin.Rounded);
+        var rowRt = UIKit.Node(nameof(RelicItemUI), list, Anchors.TopStretch, Vector2.zero, new Vector2(0f, RowHeight));
+        UIKit.Image(rowRt, UIKit.Panel, UISkin.Rounded);
         var row = rowRt.gameObject.AddComponent<RelicItemUI>();
-        var icon = ItemsLayout.TopLeft("Icon", rowRt, 14f, 14f, 132f, 132f);
+        var icon = UIKit.TopLeft("Icon", rowRt, 14f, 14f, 132f, 132f);
         UIKit.Image(icon, new Color(0.07f, 0.08f, 0.15f), UISkin.Rounded);
         row.sprite_RelicIcon_S = UIKit.Image(UIKit.Fill("Picture", icon, 10f, 10f, 10f, 10f), Color.white, null);
         row.sprite_RelicIcon_S.preserveAspect = true;
-        row.go_RelicLock = ItemsLayout.Veil(icon, "Lock", new Color(0f, 0f, 0f, 0.65f), "text_common_lock_mark", 24);
-        (row.label_RelicName, row.gradient_RelicName) = ItemsLayout.GradientText("Name", rowRt, 164f, 18f, 460f, 56f, 32);
-        row.label_RelicDesc = ItemsLayout.Text("Desc", rowRt, 164f, 84f, 460f, 50f, 26, Color.white);
-        var cellArea = ItemsLayout.TopLeft("Surplus", rowRt, 630f, 12f, 140f, 140f);
+        row.go_RelicLock = UIKit.MarkVeil(icon, "Lock", new Color(0f, 0f, 0f, 0.65f), "text_common_lock_mark", 24);
+        (row.label_RelicName, row.gradient_RelicName) = UIKit.GradientTextAt("Name", rowRt, 164f, 18f, 460f, 56f, 32);
+        row.label_RelicDesc = UIKit.TextAt("Desc", rowRt, 164f, 84f, 460f, 50f, 26, Color.white);
+        var cellArea = UIKit.TopLeft("Surplus", rowRt, 630f, 12f, 140f, 140f);
         row.commonItemUI = CommonItemUI.Build(cellArea, withName: false);
         row.commonItemUI.SetScaleObject(0.9f);
-        var sell = ItemsLayout.TopLeft("Sell", rowRt, 790f, 40f, 180f, 84f);
-        row.sellButton = UIKit.TextButton(sell, ItemsLayout.Green, "text_common_sell", 26);
+        var sell = UIKit.TopLeft("Sell", rowRt, 790f, 40f, 180f, 84f);
+        row.sellButton = UIKit.TextButton(sell, UIKit.Green, "text_common_sell", 26);
         var label = UIKit.ButtonLabel(row.sellButton);
         label.alignment = TextAnchor.UpperCenter;
         row.label_RewardDia = UIKit.Outlined(UIKit.FillLabel("Dia", sell, string.Empty, 24, UIKit.Gold, TextAnchor.LowerCenter, bold: true, bottom: 6));
         row.sellButtonObj = sell.gameObject;
-        row.redDot = ItemsLayout.Dot(rowRt);
-        page.infiniteScroll = ItemsLayout.List(list, row);
+        row.redDot = UIKit.Dot(rowRt);
+        page.infiniteScroll = UIKit.RecyclingList(list, _ => UIKit.Hidden(row), 8f, 8f, new RectOffset(6, 6, 6, 6));
         rt.gameObject.SetActive(false);
         return page;
     }

@@ -8,23 +8,19 @@ public sealed partial class RelicUpgradeResultDetailPopup
     /// <summary>The relic header over the list of its attempts.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board, title) = UIKit.PopupFrame(nameof(RelicUpgradeResultDetailPopup), new Vector2(960f, 1000f));
-        var popup = root.AddComponent<RelicUpgradeResultDetailPopup>();
-        UIKit.Localized(title, "text_relic_upgrade_detail");
-        UIKit.CloseX(board).onClick.AddListener(popup.Close);
-        var head = ItemsLayout.TopLeft("Head", board, 24f, 130f, 912f, 170f);
-        UIKit.Image(head, ItemsLayout.Panel, UISkin.Rounded);
+        var (root, board, title, popup) = UIKit.Popup<RelicUpgradeResultDetailPopup>(new Vector2(960f, 1000f), "text_relic_upgrade_detail");
+        var head = UIKit.TopLeft("Head", board, 24f, 130f, 912f, 170f);
+        UIKit.Image(head, UIKit.Panel, UISkin.Rounded);
         (popup.relicNameText, popup.relicLevelChangeText, popup.relicCostText, popup.commonItemUI, popup.relicNameGradient) = RelicUpgradeResultPopup.Header(head);
         var list = UIKit.Fill("List", board, 24f, 30f, 24f, 316f);
-        var rowRt = UIKit.Node(nameof(RelicUpgradeResultDetailItemUI), list, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, RowHeight), new Vector2(0.5f, 1f));
-        UIKit.Image(rowRt, ItemsLayout.Panel, UISkin.Rounded);
+        var rowRt = UIKit.Node(nameof(RelicUpgradeResultDetailItemUI), list, Anchors.TopStretch, Vector2.zero, new Vector2(0f, RowHeight));
+        UIKit.Image(rowRt, UIKit.Panel, UISkin.Rounded);
         var row = rowRt.gameObject.AddComponent<RelicUpgradeResultDetailItemUI>();
-        row.relicTryCountText = ItemsLayout.Text("Try", rowRt, 16f, 10f, 180f, 70f, 26, Color.white);
-        row.relicLevelStateText = ItemsLayout.Text("Level", rowRt, 200f, 10f, 260f, 70f, 26, Color.white);
-        row.relicResultText = ItemsLayout.Text("Result", rowRt, 470f, 10f, 220f, 70f, 26, Color.white);
-        row.relicMaterialCountText = ItemsLayout.Text("Material", rowRt, 700f, 10f, 200f, 70f, 24, UIKit.TextDim);
-        popup.infiniteScroll = ItemsLayout.List(list, row);
-        UIKit.PopIn(root, board);
+        row.relicTryCountText = UIKit.TextAt("Try", rowRt, 16f, 10f, 180f, 70f, 26, Color.white);
+        row.relicLevelStateText = UIKit.TextAt("Level", rowRt, 200f, 10f, 260f, 70f, 26, Color.white);
+        row.relicResultText = UIKit.TextAt("Result", rowRt, 470f, 10f, 220f, 70f, 26, Color.white);
+        row.relicMaterialCountText = UIKit.TextAt("Material", rowRt, 700f, 10f, 200f, 70f, 24, UIKit.TextDim);
+        popup.infiniteScroll = UIKit.RecyclingList(list, _ => UIKit.Hidden(row), 8f, 8f, new RectOffset(6, 6, 6, 6));
         return root;
     }
 }
