@@ -173,4 +173,27 @@ public sealed class DivineTests : PlayerDataTestBase
         Assert.True(DivineActions.ChangePreset(main, 1).IsDone);
         Assert.Equal(2.5f, Manage.Utility.GetDivineEquippedBonus(StatType.attack_inc), 3);
     }
+    [Fact]
+    public void A_stored_preset_naming_an_item_no_longer_held_is_reported_once_reads_empty_and_keeps_its_value()
+    {
+        var stored = new LitJsonData(new Newtonsoft.Json.Linq.JObject
+        {
+            ["skill_preset"] = new Newtonsoft.Json.Linq.JArray(),
+            ["divine_preset"] = new Newtonsoft.Json.Linq.JArray(new Newtonsoft.Json.Linq.JObject { ["num"] = "0", ["slot_1"] = "held", ["slot_2"] = "gone" }),
+        });
+        var (main, sub) = NewRows();
+        sub.divine_preset.Clear();
+        var held = Own(sub, "held", "sword_S", 2.5f);
+        Assert.True(sub.SetData_Preset(stored));
+
+        Assert.Equal(1, LoggedCount("slot_2 names the divine item 'gone'"));
+        Assert.Equal(1, LoggedCount("the player does not hold"));
+        var preset = sub.GetDivinePresetItem("0")!;
+        Assert.Equal("gone", preset.GetDivineId(1)); // kept as stored
+        Assert.True(Inventory.Utility.IsEquipped(sub, held, 0));
+        main.divinePresetNum = 0;
+        Assert.Equal(2.5f, Manage.Utility.GetDivineEquippedBonus(StatType.attack_inc), 3); // the missing one adds nothing
+        Assert.True(DivineActions.Place(main, sub, Own(sub, "new", "shield_S"), 0, 1).IsDone); // and its slot takes another
+        Assert.Equal("new", preset.GetDivineId(1));
+    }
 }
