@@ -39,6 +39,11 @@ public sealed class MainQuestGoals : Singleton<MainQuestGoals>
         UpgradeKind.SkillCoreLevel => new[] { GoalType.LV_UP_SC },
         UpgradeKind.OptionReroll or UpgradeKind.OptionPreset => new[] { GoalType.O_TRY, GoalType.O_TRY_S },
         UpgradeKind.BuffUse => new[] { GoalType.U_BF },
+        UpgradeKind.DivineSlot => new[] { GoalType.EQ },
+        UpgradeKind.RandomBoxOpen => new[] { GoalType.U_RB },
+        UpgradeKind.DivineBoxOpen => new[] { GoalType.U_DB },
+        UpgradeKind.DivineLevel or UpgradeKind.DivinePreset or UpgradeKind.DivineLock or UpgradeKind.DivineSell or UpgradeKind.RelicDraw
+            or UpgradeKind.RelicSell => Array.Empty<GoalType>(),
         _ => new[] { GoalType.LV_UP },
     };
 

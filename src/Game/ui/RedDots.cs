@@ -36,6 +36,11 @@ public sealed class RedDots : Singleton<RedDots>
         [(UpgradeKind.ClassLevel, "")] = Class,
         [(UpgradeKind.AwakeningStatLevel, "")] = Awakening,
         [(UpgradeKind.ResearchLevel, "")] = new[] { NotiType.UpgradePopupResearchTab },
+        [(UpgradeKind.DivineLevel, "")] = new[] { NotiType.InventoryPopupDivineTab },
+        [(UpgradeKind.RandomBoxOpen, "")] = new[] { NotiType.InventoryPopupRandomBoxTab },
+        [(UpgradeKind.DivineBoxOpen, "")] = new[] { NotiType.InventoryPopupRandomBoxTab },
+        [(UpgradeKind.RelicDraw, "")] = new[] { NotiType.InventoryPopupRelicTab, NotiType.InventoryPopupRelicTabItem, NotiType.MainMemory },
+        [(UpgradeKind.RelicSell, "")] = new[] { NotiType.InventoryPopupRelicTab, NotiType.InventoryPopupRelicTabItem },
     };
 
     /// <summary>The notice types an upgrade of a kind touches, in the order they are tested.</summary>
@@ -116,6 +121,7 @@ public sealed class RedDots : Singleton<RedDots>
         [typeof(RelicDungeonPopup)] = new[] { NotiType.DungeonPopupRelicDungeonTab },
         [typeof(AwakeningDungeonPopup)] = new[] { NotiType.DungeonPopupAwakeningDungeonTab },
         [typeof(CoreDungeonPopup)] = new[] { NotiType.DungeonPopupSkillCoreDungeonTab },
+        [typeof(NewRelicPopup)] = new[] { NotiType.MainMemory },
     };
 
     // The tab dots a screen shows, tested as it opens.

@@ -15,6 +15,8 @@ public static class SaveTables
     {
         UpgradeKind.EquipLevel or UpgradeKind.EquipCompose or UpgradeKind.EquipStar or UpgradeKind.CostumeLevel or UpgradeKind.SkillLevel or UpgradeKind.OptionReroll or UpgradeKind.OptionPreset
             or UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade => Sub,
+        UpgradeKind.DivineSlot or UpgradeKind.DivineLock or UpgradeKind.DivineSell or UpgradeKind.RandomBoxOpen or UpgradeKind.DivineBoxOpen
+            or UpgradeKind.RelicDraw or UpgradeKind.RelicSell => Sub,
         _ => Array.Empty<string>(),
     };
 
@@ -23,12 +25,16 @@ public static class SaveTables
     {
         UpgradeKind.SkillLevel => nameof(SkillPopup),
         UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade => nameof(SkillCorePopup),
-        UpgradeKind.EquipCompose => nameof(InventoryPopup),
+        UpgradeKind.EquipCompose or UpgradeKind.DivineLevel => nameof(InventoryPopup),
         _ => null,
     };
 
-    /// <summary>Whether an upgrade of a kind is saved at once: a promotion grants rewards the player must not lose.</summary>
-    public static bool SavesAtOnce(UpgradeKind kind) => kind == UpgradeKind.ClassLevel;
+    /// <summary>
+    /// Whether an upgrade of a kind is saved at once: a promotion grants rewards the player must not lose, and
+    /// opened boxes, draws and sales hand out or take away items and currencies.
+    /// </summary>
+    public static bool SavesAtOnce(UpgradeKind kind) =>
+        kind is UpgradeKind.ClassLevel or UpgradeKind.RandomBoxOpen or UpgradeKind.RelicDraw or UpgradeKind.RelicSell or UpgradeKind.DivineSell;
 
     public static void OnUpgraded(Upgraded e)
     {
