@@ -243,8 +243,7 @@ public sealed partial class BossRaidLobbyTabView : MonoPage<BossRaid.PageType>
 
     public void OnRewardInfoPopupButtonClick() => MainUI.ActivePopupUI<BossRaidRewardInfoPopup>(true, false, UIDepth.Depth_004);
 
-    // The raid's charge and exchange come with a later update.
-    public void OnBossRaidChargeButtonClick() => HudScreens.ShowComingLater();
+    public void OnBossRaidChargeButtonClick() => Popups.Open<BossRaidChargePopup>();
 
-    public void OnBossRaidExchangeButtonClick() => HudScreens.ShowComingLater();
+    public void OnBossRaidExchangeButtonClick() => Popups.Open<BossRaidExchangePopup>();
 }

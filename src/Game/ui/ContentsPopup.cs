@@ -36,7 +36,7 @@ public sealed partial class ContentsPopup : BasePopup
 
     public void OnPetButtonClick() => HudScreens.OpenPopup<PetPopup>();
 
-    public void OnBossRaidRelicButtonClick() => NotYet();
+    public void OnBossRaidRelicButtonClick() => Popups.Open<BossRaidRelicPopup>();
 
     public void OnBadgePopupButtonClick() => NotYet();
 

@@ -15,6 +15,7 @@ public sealed class RedDots : Singleton<RedDots>
     private static readonly NotiType[] Skill = { NotiType.SkillPopupActiveTab, NotiType.SkillPopupPassiveTab, NotiType.CollectionPopupSkillTab };
     private static readonly NotiType[] Class = { NotiType.UpgradePopupClassTab };
     private static readonly NotiType[] Awakening = { NotiType.UpgradePopupAwakeningTab };
+    private static readonly NotiType[] RaidRelic = { NotiType.BossRaidRelicPopupItem, NotiType.MainBossRaidRelic };
 
     // The kind-and-value entries; a kind's other values fall back to its entry under the empty value.
     private static readonly Dictionary<(UpgradeKind, string), NotiType[]> Map = new()
@@ -36,6 +37,8 @@ public sealed class RedDots : Singleton<RedDots>
         [(UpgradeKind.ClassLevel, "")] = Class,
         [(UpgradeKind.AwakeningStatLevel, "")] = Awakening,
         [(UpgradeKind.ResearchLevel, "")] = new[] { NotiType.UpgradePopupResearchTab },
+        [(UpgradeKind.RaidRelicLevel, "")] = RaidRelic,
+        [(UpgradeKind.RaidRelicUpgrade, "")] = RaidRelic,
     };
 
     /// <summary>The notice types an upgrade of a kind touches, in the order they are tested.</summary>

@@ -42,4 +42,10 @@ public enum UpgradeKind
 
     /// <summary>An awakening grade; the key is the grades' goal value ("AWA").</summary>
     AwakeningGrade,
+
+    /// <summary>A raid relic's level within its row, paid in its copies; the key is the relic. No goal counts it.</summary>
+    RaidRelicLevel,
+
+    /// <summary>A raid relic's step out of the last level of its row into the next, paid in the row's upgrade item; the key is the relic. No goal counts it.</summary>
+    RaidRelicUpgrade,
 }
