@@ -91,6 +91,20 @@ public sealed class RaidRelicUpgradeTests : SocialTestBase
     }
 
     [Fact]
+    public void An_upgrade_paid_in_equipment_copies_is_tested_against_the_copies_held()
+    {
+        var row = Row("br_0_0");
+        (row.upgrade_type, row.upgrade_value, row.upgrade_coin) = (ItemType.Equip, "weapon_D", 3);
+        var relic = Own(9, cnt: 0);
+        Sub.AddEquipItem(new EquipItem("weapon_D") { cnt = 2 });
+        Assert.Equal(Trade.ShortOfPrice, RaidRelicActions.Upgrade(Main, Sub, Relic, notifyShortage: false).Refusal);
+        Assert.Equal((9, 2), (relic.lv, Sub.GetEquipItem("weapon_D")!.cnt));
+        Sub.GetEquipItem("weapon_D")!.cnt = 3;
+        Assert.True(RaidRelicActions.Upgrade(Main, Sub, Relic).IsDone);
+        Assert.Equal((10, 0), (relic.lv, Sub.GetEquipItem("weapon_D")!.cnt));
+    }
+
+    [Fact]
     public void At_the_top_level_both_buttons_hide_the_max_mark_shows_and_both_actions_refuse()
     {
         var relic = Own(19, cnt: 1000);
