@@ -8,23 +8,20 @@ public sealed partial class BossRaidChargePopup
     /// <summary>The board: the red diamonds held, the product's description, the price on the purchase button and the max mark over it.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board, title) = UIKit.PopupFrame(nameof(BossRaidChargePopup), BoardSize);
-        UIKit.Localized(title, "text_br_charge_title");
-        var popup = root.AddComponent<BossRaidChargePopup>();
-        UIKit.CloseX(board).onClick.AddListener(popup.Close);
+        var (root, board, _, popup) = UIKit.Popup<BossRaidChargePopup>(BoardSize, "text_br_charge_title");
 
-        var wallet = UIKit.Node("Wallet", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -140f), new Vector2(-80f, 70f), new Vector2(0.5f, 1f));
-        UIKit.Localized(SocialLayout.Label("Caption", wallet, new Vector2(0f, 0f), new Vector2(0.55f, 1f), Vector2.zero, Vector2.zero, 32, UIKit.TextDim, TextAnchor.MiddleRight), "text_item_name_Currency_redDia");
+        var wallet = UIKit.Node("Wallet", board, Anchors.TopStretch, new Vector2(0f, -140f), new Vector2(-80f, 70f));
+        UIKit.Localized(UIKit.TextIn("Caption", wallet, new Vector2(0f, 0f), new Vector2(0.55f, 1f), Vector2.zero, Vector2.zero, 32, UIKit.TextDim, TextAnchor.MiddleRight), "text_item_name_Currency_redDia");
         var icon = UIKit.Node("Icon", wallet, new Vector2(0.55f, 0.5f), new Vector2(0.55f, 0.5f), new Vector2(50f, 0f), new Vector2(60f, 60f));
         UIKit.Image(icon, Color.white);
         icon.gameObject.AddComponent<CurrencyIcon>().currency = RaidActions.ChargeCurrency;
-        popup.eventCoinText = SocialLayout.Label("Amount", wallet, new Vector2(0.55f, 0f), new Vector2(1f, 1f), new Vector2(90f, 0f), new Vector2(-90f, 0f), 36, UIKit.Gold, TextAnchor.MiddleLeft, bold: true);
+        popup.eventCoinText = UIKit.TextIn("Amount", wallet, new Vector2(0.55f, 0f), new Vector2(1f, 1f), new Vector2(90f, 0f), new Vector2(-90f, 0f), 36, UIKit.Gold, TextAnchor.MiddleLeft, bold: true);
 
         var desc = UIKit.Fill("Desc", board, 50f, 260f, 50f, 230f);
         UIKit.Image(desc, Color.white, UISkin.Well);
         popup.productDescText = UIKit.Outlined(UIKit.FillLabel("Label", desc, string.Empty, 32, Color.white, left: 24, right: 24));
 
-        var buy = UIKit.Node("Purchase", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(420f, 150f), new Vector2(0.5f, 0f));
+        var buy = UIKit.Node("Purchase", board, Anchors.Bottom, new Vector2(0f, 60f), new Vector2(420f, 150f));
         popup.purchaseButton = UIKit.TextButton(buy, UIKit.ConfirmBlue, "text_br_charge_buy", 34);
         UIKit.ButtonLabel(popup.purchaseButton).rectTransform.anchorMin = new Vector2(0f, 0.45f);
         popup.purchaseButton.onClick.AddListener(popup.OnPurchaseButtonClick);
@@ -39,7 +36,6 @@ public sealed partial class BossRaidChargePopup
         UIKit.Localized(UIKit.Outlined(UIKit.FillLabel("Label", max, string.Empty, 36, UIKit.Gold, bold: true)), "text_br_charge_max");
         max.gameObject.SetActive(false);
         popup.goMax = max.gameObject;
-        UIKit.PopIn(root, board);
         return root;
     }
 }

@@ -93,19 +93,16 @@ public sealed partial class BossRaidChargePopup : BasePopup
     {
         if (isPurchasing) yield break;
         string type = BossRaidPopup.RaidType;
-        var bought = RaidActions.Charge(type);
+        var bought = ActionResult.Done;
+        bool saved = false;
+        isPurchasing = true;
+        yield return RaidActions.CoChargeAndSave(type, (result, ok) => { bought = result; saved = ok; });
+        isPurchasing = false;
         if (!bought.IsDone)
         {
             // The wallet has shown the shortage notice naming the red diamonds; the cap needs its own.
             if (bought.Refusal == RaidActions.AtMaxCharge) HudScreens.ShowNotice(Extension.ToText(RaidActions.AtMaxCharge));
             yield break;
-        }
-        bool saved = false;
-        if (BackendConnection.Instance is { } session)
-        {
-            isPurchasing = true;
-            yield return session.CoSync(true, true, ok => saved = ok);
-            isPurchasing = false;
         }
         if (saved) HudScreens.ShowNotice(Extension.ToText(SuccessNotice));
         else BossRaid.Log.Warning("[{0}] the charge was not saved now; the server connection keeps it for its next save", type);

@@ -92,14 +92,14 @@ public sealed class BossRaidExchangeItemUI : RecyclingListItem
             string.Empty, 32, Color.white, TextAnchor.MiddleLeft, bold: true));
         ui.exchangeCountText = UIKit.Outlined(UIKit.Label(UIKit.Node("Count", rt, new Vector2(0f, 0f), new Vector2(0.62f, 0.5f), new Vector2(190f, 0f), new Vector2(-190f, 0f)),
             string.Empty, 26, UIKit.Gold, TextAnchor.MiddleLeft));
-        var buy = UIKit.Node("Exchange", rt, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(300f, 120f), new Vector2(1f, 0.5f));
+        var buy = UIKit.Node("Exchange", rt, Anchors.Right, new Vector2(-20f, 0f), new Vector2(300f, 120f));
         var button = UIKit.TextButton(buy, UIKit.ConfirmBlue, "text_raid_exchange", 30);
         UIKit.ButtonLabel(button).rectTransform.anchorMin = new Vector2(0f, 0.4f);
         var cost = UIKit.Node("Cost", buy, new Vector2(0f, 0f), new Vector2(1f, 0.4f), Vector2.zero, Vector2.zero);
         var icon = UIKit.Node("Icon", cost, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-60f, 0f), new Vector2(40f, 40f));
         ui.eventCoinImage = UIKit.Image(icon, Color.white);
         ui.needCostText = UIKit.Outlined(UIKit.FillLabel("Label", cost, string.Empty, 26, Color.white, left: 40));
-        GrowthKit.Hold(button, ui.OnPointerDown, ui.OnPointerUp);
+        UIKit.Hold(button, ui.OnPointerDown, ui.OnPointerUp);
 
         var done = UIKit.Fill("Complete", rt);
         UIKit.Image(done, new Color(0.05f, 0.3f, 0.1f, 0.7f), UISkin.Flat, raycast: true);

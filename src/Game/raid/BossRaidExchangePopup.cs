@@ -40,9 +40,8 @@ public sealed partial class BossRaidExchangePopup : BasePopup
     protected override void OnClosing()
     {
         foreach (var row in Rows()) row.StopHold();
-        if (!isReward) return;
         isReward = false;
-        BackendConnection.Instance?.Sync(false, false, null);
+        SaveOnClose.Instance.SaveIfAsked(nameof(BossRaidExchangePopup));
     }
 
     public override void Init()

@@ -241,7 +241,7 @@ public sealed partial class BossRaidLobbyTabView : MonoPage<BossRaid.PageType>
         else HudScreens.ShowNotice(message);
     }
 
-    public void OnRewardInfoPopupButtonClick() => MainUI.ActivePopupUI<BossRaidRewardInfoPopup>(true, false, UIDepth.Depth_004);
+    public void OnRewardInfoPopupButtonClick() => Popups.Open<BossRaidRewardInfoPopup>();
 
     public void OnBossRaidChargeButtonClick() => Popups.Open<BossRaidChargePopup>();
 

@@ -86,7 +86,7 @@ public sealed class BossRaidRelicItemUI : RecyclingListItem
         var portraits = new List<GameObject>();
         foreach (var id in PortraitIds)
         {
-            var p = UIKit.Node("Profile_" + id, rt, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(170f, 170f), new Vector2(1f, 0.5f));
+            var p = UIKit.Node("Profile_" + id, rt, Anchors.Right, new Vector2(-30f, 0f), new Vector2(170f, 170f));
             UIKit.Image(p, new Color(1f, 1f, 1f, 0.35f));
             p.gameObject.SetActive(false);
             portraits.Add(p.gameObject);
@@ -106,7 +106,7 @@ public sealed class BossRaidRelicItemUI : RecyclingListItem
         ui.label_LockDesc = UIKit.Outlined(UIKit.FillLabel("Label", lockCover, string.Empty, 30, UIKit.Gold, bold: true, left: 240, right: 20));
         lockCover.gameObject.SetActive(false);
         ui.go_RelicLock = lockCover.gameObject;
-        ui.redDot = GrowthKit.Dot(rt);
+        ui.redDot = UIKit.Dot(rt, 28f);
         rt.gameObject.SetActive(false);
         return ui;
     }

@@ -52,9 +52,6 @@ public sealed partial class BossRaidRelicPopup : BasePopup
     {
         if (Popups.Open<BossRaidRelicUpgradePopup, string>(relicType) is { } upgrade && upgrade.isActive) upgrade.onCloseCallback = Refresh;
     }
-
-    // The contents hub's relic dot follows what was done here.
-    protected override void OnClosing() => NotiManager.Instance?.Check(NotiType.MainBossRaidRelic, string.Empty);
 }
 
 /// <summary>A raid relic of the list: its running number, its first row and the list's choice.</summary>

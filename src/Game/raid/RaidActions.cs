@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using BackEnd;
 using E;
@@ -42,6 +43,19 @@ public static class RaidActions
         Manage.Utility.UseItem(ItemType.Currency, ChargeCurrency, cost, ChargeAction(type));
         GameEvents.Instance.Spent.Raise(new Spent(ChargeCurrency, cost));
         return ActionResult.Done;
+    }
+
+    /// <summary>
+    /// Buys one charge and saves it at once, waiting for the save: <paramref name="done"/> hears the
+    /// purchase's answer and whether the save went through (false too when it was refused or offline).
+    /// </summary>
+    public static IEnumerator CoChargeAndSave(string type, Action<ActionResult, bool> done)
+    {
+        var bought = Charge(type);
+        bool saved = false;
+        if (bought.IsDone && BackendConnection.Instance is { } session)
+            yield return session.CoSync(true, true, ok => saved = ok);
+        done(bought, saved);
     }
 
     /// <summary>The raid type's exchange goods, in chart order; empty for a type that is not a raid's.</summary>

@@ -40,10 +40,14 @@ public static class SaveTables
 
     private static readonly string[] Both = { nameof(PlayerInfoData), nameof(PlayerSubInfoData) };
 
-    /// <summary>A gacha's draws change both rows (the draw counts and seeds, the items drawn); the shop's own trades save themselves.</summary>
+    /// <summary>
+    /// A gacha's draws change both rows (the draw counts and seeds, the items drawn); a raid exchange is
+    /// saved once when the exchange shop closes; the shop's own trades save themselves.
+    /// </summary>
     public static void OnTraded(Traded e)
     {
         if (Shop.Utility.IsGacha(e.Product)) BackendConnection.Instance?.AddChangedTable(Both);
+        else if (e.Product.popup_type == E.PopupType.BOSS) SaveOnClose.Instance.Ask(nameof(BossRaidExchangePopup));
     }
 
     /// <summary>The worn ids live in the main row: the inventory's close saves them.</summary>
