@@ -83,7 +83,7 @@ public sealed class BossRaidExchangeItemUI : RecyclingListItem
     /// <summary>The row template (kept hidden beside the list).</summary>
     internal static BossRaidExchangeItemUI Build(RectTransform holder)
     {
-        var rt = UIKit.Node(nameof(BossRaidExchangeItemUI), holder, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(-20f, Height), new Vector2(0.5f, 1f));
+        var rt = UIKit.Node(nameof(BossRaidExchangeItemUI), holder, Anchors.TopStretch, Vector2.zero, new Vector2(-20f, Height));
         UIKit.Image(rt, new Color(0.16f, 0.19f, 0.32f), UISkin.Flat);
         var ui = rt.gameObject.AddComponent<BossRaidExchangeItemUI>();
         var cell = UIKit.Node("Reward", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(CommonItemUI.CellSize, CommonItemUI.CellSize));

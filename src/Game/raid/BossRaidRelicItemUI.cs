@@ -77,7 +77,7 @@ public sealed class BossRaidRelicItemUI : RecyclingListItem
     /// <summary>The row template (kept hidden beside the list).</summary>
     internal static BossRaidRelicItemUI Build(RectTransform holder)
     {
-        var rt = UIKit.Node(nameof(BossRaidRelicItemUI), holder, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(-20f, Height), new Vector2(0.5f, 1f));
+        var rt = UIKit.Node(nameof(BossRaidRelicItemUI), holder, Anchors.TopStretch, Vector2.zero, new Vector2(-20f, Height));
         UIKit.Image(rt, new Color(0.16f, 0.19f, 0.32f), UISkin.Flat, raycast: true);
         var ui = rt.gameObject.AddComponent<BossRaidRelicItemUI>();
         rt.gameObject.AddComponent<Button>().onClick.AddListener(ui.OnClick);
