@@ -32,7 +32,7 @@ public sealed partial class ContentsPopup : BasePopup
 
     public void OnPetButtonClick() => Popups.Open<PetPopup>();
 
-    public void OnBossRaidRelicButtonClick() => NotYet();
+    public void OnBossRaidRelicButtonClick() => Popups.Open<BossRaidRelicPopup>();
 
     public void OnBadgePopupButtonClick() => NotYet();
 

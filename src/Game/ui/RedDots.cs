@@ -15,6 +15,7 @@ public sealed class RedDots : Singleton<RedDots>
     private static readonly NotiType[] Skill = { NotiType.SkillPopupActiveTab, NotiType.SkillPopupPassiveTab, NotiType.CollectionPopupSkillTab };
     private static readonly NotiType[] Class = { NotiType.UpgradePopupClassTab };
     private static readonly NotiType[] Awakening = { NotiType.UpgradePopupAwakeningTab };
+    private static readonly NotiType[] RaidRelic = { NotiType.BossRaidRelicPopupItem, NotiType.MainBossRaidRelic };
 
     // The kind-and-value entries; a kind's other values fall back to its entry under the empty value.
     private static readonly Dictionary<(UpgradeKind, string), NotiType[]> Map = new()
@@ -41,6 +42,8 @@ public sealed class RedDots : Singleton<RedDots>
         [(UpgradeKind.DivineBoxOpen, "")] = new[] { NotiType.InventoryPopupRandomBoxTab },
         [(UpgradeKind.RelicDraw, "")] = new[] { NotiType.InventoryPopupRelicTab, NotiType.InventoryPopupRelicTabItem, NotiType.MainMemory },
         [(UpgradeKind.RelicSell, "")] = new[] { NotiType.InventoryPopupRelicTab, NotiType.InventoryPopupRelicTabItem },
+        [(UpgradeKind.RaidRelicLevel, "")] = RaidRelic,
+        [(UpgradeKind.RaidRelicUpgrade, "")] = RaidRelic,
     };
 
     /// <summary>The notice types an upgrade of a kind touches, in the order they are tested.</summary>
@@ -122,6 +125,7 @@ public sealed class RedDots : Singleton<RedDots>
         [typeof(AwakeningDungeonPopup)] = new[] { NotiType.DungeonPopupAwakeningDungeonTab },
         [typeof(CoreDungeonPopup)] = new[] { NotiType.DungeonPopupSkillCoreDungeonTab },
         [typeof(NewRelicPopup)] = new[] { NotiType.MainMemory },
+        [typeof(BossRaidRelicPopup)] = new[] { NotiType.MainBossRaidRelic },
     };
 
     // The tab dots a screen shows, tested as it opens.

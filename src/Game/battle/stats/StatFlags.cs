@@ -19,6 +19,7 @@ public sealed class StatFlags : Singleton<StatFlags>
     private static readonly StatContentsType[] CharacterCostume = { StatContentsType.CostumePassiveStat };
     private static readonly StatContentsType[] SwordCostume = { StatContentsType.SwordCostumePassiveStat };
     private static readonly StatContentsType[] ProjectileCostume = { StatContentsType.ProjectileCostumePassiveStat };
+    private static readonly StatContentsType[] RaidRelic = { StatContentsType.BossRaidRelicBonusStat };
 
     private static readonly StatContentsType[] DivineLevel = { StatContentsType.DivineLevelBonusStat };
     private static readonly StatContentsType[] DivineWorn = { StatContentsType.DivineEquippedBonusStat };
@@ -45,6 +46,7 @@ public sealed class StatFlags : Singleton<StatFlags>
         UpgradeKind.DivineLevel => DivineLevel,
         UpgradeKind.DivineSlot or UpgradeKind.DivinePreset => DivineWorn,
         UpgradeKind.RelicDraw or UpgradeKind.RelicSell => Relic,
+        UpgradeKind.RaidRelicLevel or UpgradeKind.RaidRelicUpgrade => RaidRelic,
         UpgradeKind.CostumeLevel => key switch
         {
             "SW_CS" => SwordCostume,
@@ -62,7 +64,7 @@ public sealed class StatFlags : Singleton<StatFlags>
         kind is UpgradeKind.EquipLevel or UpgradeKind.EquipCompose or UpgradeKind.EquipStar or UpgradeKind.CostumeLevel or UpgradeKind.StatLevel or UpgradeKind.AwakeningStatLevel or UpgradeKind.AwakeningGrade
         or UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade or UpgradeKind.ResearchLevel
         or UpgradeKind.DivineLevel or UpgradeKind.DivineSlot or UpgradeKind.DivinePreset or UpgradeKind.RandomBoxOpen or UpgradeKind.DivineBoxOpen
-        or UpgradeKind.RelicDraw or UpgradeKind.RelicSell or UpgradeKind.OptionPreset;
+        or UpgradeKind.RelicDraw or UpgradeKind.RelicSell or UpgradeKind.OptionPreset or UpgradeKind.RaidRelicLevel or UpgradeKind.RaidRelicUpgrade;
 
     private static readonly StatContentsType[] EquipWorn =
     {

@@ -72,4 +72,9 @@ public enum UpgradeKind
 
     /// <summary>Surplus relic copies sold; the steps are the copies sold. No goal counts it.</summary>
     RelicSell,
+    /// <summary>A raid relic's level within its row, paid in its copies; the key is the relic. No goal counts it.</summary>
+    RaidRelicLevel,
+
+    /// <summary>A raid relic's step out of the last level of its row into the next, paid in the row's upgrade item; the key is the relic. No goal counts it.</summary>
+    RaidRelicUpgrade,
 }

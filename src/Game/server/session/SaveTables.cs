@@ -16,7 +16,7 @@ public static class SaveTables
         UpgradeKind.EquipLevel or UpgradeKind.EquipCompose or UpgradeKind.EquipStar or UpgradeKind.CostumeLevel or UpgradeKind.SkillLevel or UpgradeKind.OptionReroll or UpgradeKind.OptionPreset
             or UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade => Sub,
         UpgradeKind.DivineSlot or UpgradeKind.DivineLock or UpgradeKind.DivineSell or UpgradeKind.RandomBoxOpen or UpgradeKind.DivineBoxOpen
-            or UpgradeKind.RelicDraw or UpgradeKind.RelicSell => Sub,
+            or UpgradeKind.RelicDraw or UpgradeKind.RelicSell or UpgradeKind.RaidRelicLevel or UpgradeKind.RaidRelicUpgrade => Sub,
         _ => Array.Empty<string>(),
     };
 
@@ -26,6 +26,7 @@ public static class SaveTables
         UpgradeKind.SkillLevel => nameof(SkillPopup),
         UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade => nameof(SkillCorePopup),
         UpgradeKind.EquipCompose or UpgradeKind.DivineLevel => nameof(InventoryPopup),
+        UpgradeKind.RaidRelicLevel or UpgradeKind.RaidRelicUpgrade => nameof(BossRaidRelicUpgradePopup),
         _ => null,
     };
 
@@ -47,13 +48,14 @@ public static class SaveTables
     private static readonly string[] Both = { nameof(PlayerInfoData), nameof(PlayerSubInfoData) };
 
     /// <summary>
-    /// A gacha's draws change both rows (the draw counts and seeds, the items drawn); the world boss's
-    /// exchanges are saved when its exchange closes; the shop's own trades save themselves.
+    /// A gacha's draws change both rows (the draw counts and seeds, the items drawn); the world boss's and
+    /// the raid's exchanges are saved once when their exchange closes; the shop's own trades save themselves.
     /// </summary>
     public static void OnTraded(Traded e)
     {
         if (Shop.Utility.IsGacha(e.Product)) BackendConnection.Instance?.AddChangedTable(Both);
         else if (e.Product.popup_type == PopupType.WORLDBOSS) SaveOnClose.Instance.Ask(nameof(WorldBossExchangePopup));
+        else if (e.Product.popup_type == PopupType.BOSS) SaveOnClose.Instance.Ask(nameof(BossRaidExchangePopup));
     }
 
     private static readonly string[] Main = { nameof(PlayerInfoData) };

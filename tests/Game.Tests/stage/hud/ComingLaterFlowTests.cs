@@ -7,7 +7,7 @@ namespace Game.Tests.Stage;
 
 /// <summary>
 /// The buttons of screens still to come, tapped in the game scene: each answers with the one
-/// "Coming in a future update." notice and logs no error; the contents hub holds them now.
+/// "Coming in a future update." notice and logs no error; the contents hub holds them now (its raid relics open their list).
 /// </summary>
 public sealed class ComingLaterFlowTests : GameTestBase
 {
@@ -32,7 +32,7 @@ public sealed class ComingLaterFlowTests : GameTestBase
                 Assert.True(UiProbe.LastNotice() == notice, $"{what}: the notice is '{UiProbe.LastNotice()}'");
             }
 
-            foreach (var entry in new[] { "Adventure", "Memory", "Pet", "BossRaidRelic", "Badge" })
+            foreach (var entry in new[] { "Adventure", "Memory", "Pet", "Badge" })
             {
                 UiProbe.Tap(Loop, Named(hud, "Tab4")); // MORE: the contents hub
                 var hub = MainUI.FindActiveUI<ContentsPopup>();
