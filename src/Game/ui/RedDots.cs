@@ -15,6 +15,8 @@ public sealed class RedDots : Singleton<RedDots>
     private static readonly NotiType[] Skill = { NotiType.SkillPopupActiveTab, NotiType.SkillPopupPassiveTab, NotiType.CollectionPopupSkillTab };
     private static readonly NotiType[] Class = { NotiType.UpgradePopupClassTab };
     private static readonly NotiType[] Awakening = { NotiType.UpgradePopupAwakeningTab };
+    // A pet's level and star light the HUD's pet dot, its list row and the pet codex (its rows read pet levels).
+    private static readonly NotiType[] Pet = { NotiType.MainPet, NotiType.PetPopupItem, NotiType.CollectionPopupPetTab };
 
     // The kind-and-value entries; a kind's other values fall back to its entry under the empty value.
     private static readonly Dictionary<(UpgradeKind, string), NotiType[]> Map = new()
@@ -36,6 +38,8 @@ public sealed class RedDots : Singleton<RedDots>
         [(UpgradeKind.ClassLevel, "")] = Class,
         [(UpgradeKind.AwakeningStatLevel, "")] = Awakening,
         [(UpgradeKind.ResearchLevel, "")] = new[] { NotiType.UpgradePopupResearchTab },
+        [(UpgradeKind.PetLevel, "")] = Pet,
+        [(UpgradeKind.PetStar, "")] = Pet,
     };
 
     /// <summary>The notice types an upgrade of a kind touches, in the order they are tested.</summary>

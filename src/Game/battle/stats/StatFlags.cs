@@ -19,6 +19,8 @@ public sealed class StatFlags : Singleton<StatFlags>
     private static readonly StatContentsType[] CharacterCostume = { StatContentsType.CostumePassiveStat };
     private static readonly StatContentsType[] SwordCostume = { StatContentsType.SwordCostumePassiveStat };
     private static readonly StatContentsType[] ProjectileCostume = { StatContentsType.ProjectileCostumePassiveStat };
+    private static readonly StatContentsType[] PetLevel = { StatContentsType.PetPassiveStat };
+    private static readonly StatContentsType[] PetStar = { StatContentsType.PetStarPassiveStat };
 
     private readonly Action _retotal = () => PlayerManager.Instance?.RefreshPlayerStat(false);
 
@@ -38,6 +40,8 @@ public sealed class StatFlags : Singleton<StatFlags>
         UpgradeKind.OptionReroll => key == "PET" ? PetOption : EquipOption,
         UpgradeKind.AwakeningStatLevel => AwakeningStat,
         UpgradeKind.AwakeningGrade => AwakeningGrade,
+        UpgradeKind.PetLevel => PetLevel,
+        UpgradeKind.PetStar => PetStar,
         UpgradeKind.CostumeLevel => key switch
         {
             "SW_CS" => SwordCostume,
@@ -53,7 +57,7 @@ public sealed class StatFlags : Singleton<StatFlags>
     /// </summary>
     public static bool Retotals(UpgradeKind kind) =>
         kind is UpgradeKind.EquipLevel or UpgradeKind.EquipCompose or UpgradeKind.EquipStar or UpgradeKind.CostumeLevel or UpgradeKind.StatLevel or UpgradeKind.AwakeningStatLevel or UpgradeKind.AwakeningGrade
-        or UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade or UpgradeKind.ResearchLevel;
+        or UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade or UpgradeKind.ResearchLevel or UpgradeKind.PetLevel or UpgradeKind.PetStar;
 
     private static readonly StatContentsType[] EquipWorn =
     {

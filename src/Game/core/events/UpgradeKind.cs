@@ -42,4 +42,10 @@ public enum UpgradeKind
 
     /// <summary>An awakening grade; the key is the grades' goal value ("AWA").</summary>
     AwakeningGrade,
+
+    /// <summary>A pet's level, paid in pet coins; the key is the pet type. No goal counts it.</summary>
+    PetLevel,
+
+    /// <summary>A pet's star, paid in its copies; the key is the pet type. No goal counts it.</summary>
+    PetStar,
 }

@@ -13,7 +13,7 @@ public static class SaveTables
     public static string[] TablesOf(UpgradeKind kind) => kind switch
     {
         UpgradeKind.EquipLevel or UpgradeKind.EquipCompose or UpgradeKind.EquipStar or UpgradeKind.CostumeLevel or UpgradeKind.SkillLevel or UpgradeKind.OptionReroll
-            or UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade => Sub,
+            or UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade or UpgradeKind.PetLevel or UpgradeKind.PetStar => Sub,
         _ => Array.Empty<string>(),
     };
 
@@ -23,6 +23,8 @@ public static class SaveTables
         UpgradeKind.SkillLevel => nameof(SkillPopup),
         UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade => nameof(SkillCorePopup),
         UpgradeKind.EquipCompose => nameof(InventoryPopup),
+        UpgradeKind.PetLevel => nameof(PetLevelupPopup),
+        UpgradeKind.PetStar => nameof(PetStarupPopup),
         _ => null,
     };
 
