@@ -42,11 +42,11 @@ public sealed class PetGachaLineUI : RecyclingListItem
     /// <summary>The line template: four cells side by side, each with its flash.</summary>
     internal static RecyclingListItem Build(RectTransform holder)
     {
-        var rt = ItemsLayout.Line(nameof(PetGachaLineUI), holder, Height);
+        var rt = UIKit.CellLine(nameof(PetGachaLineUI), holder, Height);
         var line = rt.gameObject.AddComponent<PetGachaLineUI>();
         for (int i = 0; i < PetGachaLineData.CellsPerLine; i++)
         {
-            var slot = UIKit.Node("Cell" + i, rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(CommonItemUI.CellSize * 1.2f, CommonItemUI.CellSize * 1.2f));
+            var slot = UIKit.Node("Cell" + i, rt, Anchors.Center, Vector2.zero, new Vector2(CommonItemUI.CellSize * 1.2f, CommonItemUI.CellSize * 1.2f));
             var cell = slot.gameObject.AddComponent<PetGachaItemUI>();
             cell.commonItemUI = CommonItemUI.Build(slot, withName: false);
             cell.commonItemUI.transform.localScale = new Vector3(1.2f, 1.2f, 1f);

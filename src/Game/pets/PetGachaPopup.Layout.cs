@@ -5,32 +5,29 @@ public sealed partial class PetGachaPopup
     /// <summary>The pull-count bar with its reward button and the odds button on top, the result lines, and the ticket and ad buttons below.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board) = GrowthKit.Dialog(nameof(PetGachaPopup), "text_pet_gacha_title", PetLayout.DialogSize);
-        var popup = root.AddComponent<PetGachaPopup>();
-        UIKit.CloseX(board).onClick.AddListener(popup.Close);
+        var (root, board, _, popup) = UIKit.Popup<PetGachaPopup>(PetLayout.DialogSize, "text_pet_gacha_title");
 
-        var bar = UIKit.Node("Progress", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(-60f, -140f), new Vector2(-300f, 44f), new Vector2(0.5f, 1f));
+        var bar = UIKit.Node("Progress", board, Anchors.TopStretch, new Vector2(-60f, -140f), new Vector2(-300f, 44f));
         popup.slider = UIKit.Slider(bar, new Vector2(0f, 0f));
-        popup.gachaCountText = UIKit.Outlined(UIKit.Label(UIKit.Node("Count", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(-60f, -190f), new Vector2(-300f, 80f), new Vector2(0.5f, 1f)),
+        popup.gachaCountText = UIKit.Outlined(UIKit.Label(UIKit.Node("Count", board, Anchors.TopStretch, new Vector2(-60f, -190f), new Vector2(-300f, 80f)),
             string.Empty, 28, Color.white));
-        var reward = UIKit.Node("Reward", board, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-40f, -130f), new Vector2(200f, 80f), new Vector2(1f, 1f));
+        var reward = UIKit.Node("Reward", board, Anchors.TopRight, new Vector2(-40f, -130f), new Vector2(200f, 80f));
         popup.getRewardButton = UIKit.TextButton(reward, UIKit.Accent, "text_pet_gacha_reward", 30);
-        popup.gachaRewardRedDot = ItemsLayout.Dot(reward, 30f);
-        var prob = UIKit.Node("Prob", board, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-40f, -220f), new Vector2(200f, 64f), new Vector2(1f, 1f));
+        popup.gachaRewardRedDot = UIKit.Dot(reward, 30f);
+        var prob = UIKit.Node("Prob", board, Anchors.TopRight, new Vector2(-40f, -220f), new Vector2(200f, 64f));
         popup.probButton = UIKit.TextButton(prob, UIKit.CloseGray, "text_shop_probability_title", 26);
 
         var list = UIKit.Fill("Results", board, 30f, 200f, 30f, 300f);
-        popup.listView = ItemsLayout.List(list, PetGachaLineUI.Build(list));
+        popup.listView = UIKit.RecyclingList(list, PetGachaLineUI.Build);
 
-        popup.ticketGachaButton = DrawButton(board, "Ticket", -210f, ItemsLayout.Green, "text_pet_gacha_ticket", "petGachaTicket", out popup.ticketCountText);
+        popup.ticketGachaButton = DrawButton(board, "Ticket", -210f, UIKit.Green, "text_pet_gacha_ticket", "petGachaTicket", out popup.ticketCountText);
         popup.adTicketGachaButton = DrawButton(board, "Ad", 210f, UIKit.ConfirmBlue, "text_pet_gacha_ad", string.Empty, out popup.adTicketCountText);
-        UIKit.PopIn(root, board);
         return root;
     }
 
     private static Button DrawButton(RectTransform board, string name, float x, Color color, string textId, string currency, out Text? count)
     {
-        var rt = UIKit.Node(name, board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(x, 40f), new Vector2(380f, 130f), new Vector2(0.5f, 0f));
+        var rt = UIKit.Node(name, board, Anchors.Bottom, new Vector2(x, 40f), new Vector2(380f, 130f));
         var button = UIKit.Button(rt, color, string.Empty, 36);
         var label = UIKit.ButtonLabel(button);
         label.alignment = TextAnchor.UpperCenter;
@@ -38,7 +35,7 @@ public sealed partial class PetGachaPopup
         UIKit.Localized(label, textId);
         if (currency.Length > 0)
         {
-            var icon = UIKit.Node("Icon", rt, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-60f, 36f), new Vector2(48f, 48f));
+            var icon = UIKit.At("Icon", rt, new Vector2(0.5f, 0f), new Vector2(-60f, 36f), new Vector2(48f, 48f));
             UIKit.Image(icon, Color.white).preserveAspect = true;
             icon.gameObject.AddComponent<CurrencyIcon>().currency = currency;
         }

@@ -45,8 +45,6 @@ public sealed partial class PetGachaPopup : BasePopup
     /// <summary>The prizes of the last draw, merged by kind.</summary>
     public IReadOnlyList<DropItemStruct> LastPrizes => merged;
 
-    public static PetGachaPopup? Open() => Popups.Open<PetGachaPopup>();
-
     public override void Init()
     {
         base.Init();
@@ -142,7 +140,7 @@ public sealed partial class PetGachaPopup : BasePopup
         RefreshSlider();
     }
 
-    public void OnProbButtonClick() => PetProbPopup.Open();
+    public void OnProbButtonClick() => Popups.Open<PetProbPopup>()?.Refresh();
 
     // A draw made: the counts redraw, the draw is saved behind the busy overlay, then the prizes appear.
     private IEnumerator AfterDraw(ActionResult result)

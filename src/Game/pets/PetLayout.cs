@@ -11,12 +11,12 @@ internal static class PetLayout
     /// <summary>A grade frame with the pet's picture, the grade letter and the stars, hung from the board's top centre.</summary>
     public static PetCell Cell(RectTransform board, Vector2 position, float size)
     {
-        var holder = UIKit.Node("Cell", board, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), position, new Vector2(size, size), new Vector2(0.5f, 1f));
-        var (rt, frame, glow, _) = ItemsLayout.Frame("Frame", holder, size);
+        var holder = UIKit.Node("Cell", board, Anchors.Top, position, new Vector2(size, size));
+        var (rt, frame, glow, _) = UIKit.GradeFrame("Frame", holder, size);
         var icon = UIKit.Image(UIKit.At("Icon", rt, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(size * 0.8f, size * 0.8f)), Color.white);
         icon.preserveAspect = true;
-        var (grade, gradient) = ItemsLayout.GradientText("Grade", rt, size * 0.05f, size * 0.14f, size * 0.4f, size * 0.22f, (int)(size * 0.18f));
-        var stars = ItemsLayout.Stars(rt, 5, size * 0.13f);
+        var (grade, gradient) = UIKit.GradientTextAt("Grade", rt, size * 0.05f, size * 0.14f, size * 0.4f, size * 0.22f, (int)(size * 0.18f));
+        var stars = UIKit.Stars(rt, 5, size * 0.13f);
         return new PetCell(rt, icon, frame, glow, grade, gradient, stars);
     }
 
@@ -30,17 +30,17 @@ internal static class PetLayout
 
     /// <summary>A centred line of text across the board at a height from its top.</summary>
     public static Text Line(RectTransform board, string name, float y, int size, Color color) =>
-        UIKit.Outlined(UIKit.Label(UIKit.Node(name, board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, y), new Vector2(-80f, 60f), new Vector2(0.5f, 1f)),
+        UIKit.Outlined(UIKit.Label(UIKit.Node(name, board, Anchors.TopStretch, new Vector2(0f, y), new Vector2(-80f, 60f)),
             string.Empty, size, color));
 
     /// <summary>The balance at the board's lower right, with the currency's icon when one is named.</summary>
     public static Text Wallet(RectTransform board, string currency)
     {
-        var rt = UIKit.Node("Wallet", board, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-30f, 200f), new Vector2(220f, 64f), new Vector2(1f, 0f));
+        var rt = UIKit.Node("Wallet", board, Anchors.BottomRight, new Vector2(-30f, 200f), new Vector2(220f, 64f));
         UIKit.Image(rt, new Color(0f, 0f, 0f, 0.4f), UISkin.Rounded);
         if (currency.Length > 0)
         {
-            var icon = UIKit.Node("Icon", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(52f, 52f));
+            var icon = UIKit.At("Icon", rt, new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(52f, 52f));
             UIKit.Image(icon, Color.white).preserveAspect = true;
             icon.gameObject.AddComponent<CurrencyIcon>().currency = currency;
         }
@@ -50,7 +50,7 @@ internal static class PetLayout
     /// <summary>The marker that stands in the button's place at the top, hidden.</summary>
     public static GameObject Max(RectTransform board, string textId)
     {
-        var rt = UIKit.Node("Max", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(420f, 130f), new Vector2(0.5f, 0f));
+        var rt = UIKit.Node("Max", board, Anchors.Bottom, new Vector2(0f, 50f), new Vector2(420f, 130f));
         UIKit.Image(rt, new Color(0.1f, 0.1f, 0.15f, 0.92f), UISkin.Rounded);
         UIKit.Localized(UIKit.Outlined(UIKit.FillLabel("Text", rt, string.Empty, 44, UIKit.Gold, bold: true)), textId);
         rt.gameObject.SetActive(false);

@@ -55,8 +55,6 @@ public sealed partial class PetLevelupPopup : BasePopup, IOpensWith<string>
     /// <summary>How often a hold ended with its one refresh.</summary>
     public int HoldRefreshes => hold?.Refreshes ?? 0;
 
-    public static PetLevelupPopup? Open(string petType) => Popups.Open<PetLevelupPopup, string>(petType);
-
     public void Opened(string petType) => Refresh(petType);
 
     public override void Init()
@@ -172,7 +170,6 @@ public sealed partial class PetLevelupPopup : BasePopup, IOpensWith<string>
         onCloseCallback = null;
         callback?.Invoke();
         if (!isRefresh) return;
-        NotiManager.Instance?.Check(NotiType.CollectionPopupPetTab, string.Empty);
         SaveOnClose.Instance.SaveIfAsked(nameof(PetLevelupPopup));
     }
 

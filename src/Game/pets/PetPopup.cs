@@ -26,9 +26,6 @@ public sealed partial class PetPopup : BasePopup
     /// <summary>Whether the shown pet was chosen or sent away since the popup opened: its close then saves.</summary>
     public bool isRefresh => SaveOnClose.Instance.IsAsked(nameof(PetPopup));
 
-    /// <summary>Shows the one pet popup; "comes later" without its layout.</summary>
-    public static PetPopup? Open() => Popups.Open<PetPopup>();
-
     public override void Init()
     {
         base.Init();
@@ -51,12 +48,6 @@ public sealed partial class PetPopup : BasePopup
     }
 
     protected override void OnClosing() => SaveOnClose.Instance.SaveIfAsked(nameof(PetPopup));
-
-    protected override void OnDisable()
-    {
-        NotiManager.Instance?.Check(NotiType.MainPet, string.Empty);
-        base.OnDisable();
-    }
 
     /// <summary>One row per pet type (its first band), owned pets first, then by grade, highest first; chart order otherwise.</summary>
     public static List<PetData> ListedPets(PlayerSubInfoData? sub)
@@ -130,13 +121,13 @@ public sealed partial class PetPopup : BasePopup
 
     public void OnLevelupButtonClick(string petType)
     {
-        var popup = PetLevelupPopup.Open(petType);
+        var popup = Popups.Open<PetLevelupPopup, string>(petType);
         if (popup != null) popup.onCloseCallback = Refresh;
     }
 
     public void OnStarupButtonClick(string petType)
     {
-        var popup = PetStarupPopup.Open(petType);
+        var popup = Popups.Open<PetStarupPopup, string>(petType);
         if (popup != null) popup.onCloseCallback = Refresh;
     }
 
@@ -162,13 +153,13 @@ public sealed partial class PetPopup : BasePopup
 
     public void OnPetShopButtonClick()
     {
-        var popup = PetShopPopup.Open();
+        var popup = Popups.Open<PetShopPopup>();
         if (popup != null) popup.onCloseCallback = Rebuild;
     }
 
     public void OnPetGachaButtonClick()
     {
-        var popup = PetGachaPopup.Open();
+        var popup = Popups.Open<PetGachaPopup>();
         if (popup != null) popup.onCloseCallback = Rebuild;
     }
 

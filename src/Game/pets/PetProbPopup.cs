@@ -8,13 +8,6 @@ public sealed class PetProbPopup : ProbPopupBase
 {
     public Dictionary<GradeType, List<PetGachaProbsData>> groupDic = new();
 
-    public static PetProbPopup? Open()
-    {
-        var popup = Popups.Open<PetProbPopup>();
-        popup?.Refresh();
-        return popup;
-    }
-
     public override void Init()
     {
         base.Init();

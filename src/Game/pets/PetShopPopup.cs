@@ -21,8 +21,6 @@ public sealed partial class PetShopPopup : BasePopup
     /// <summary>Whether an exchange was made since the popup opened: its close then saves.</summary>
     public bool isRefresh => SaveOnClose.Instance.IsAsked(nameof(PetShopPopup));
 
-    public static PetShopPopup? Open() => Popups.Open<PetShopPopup>();
-
     public override void Init()
     {
         base.Init();

@@ -5,9 +5,7 @@ public sealed partial class PetStarupPopup
     /// <summary>The copies as three pictures (two spent into one), the star change, the bonus now and next, the copies held, and the star-up and sell buttons.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board) = GrowthKit.Dialog(nameof(PetStarupPopup), "text_pet_starup_title", PetLayout.DialogSize);
-        var popup = root.AddComponent<PetStarupPopup>();
-        UIKit.CloseX(board).onClick.AddListener(popup.Close);
+        var (root, board, _, popup) = UIKit.Popup<PetStarupPopup>(PetLayout.DialogSize, "text_pet_starup_title");
         var main = PetLayout.Cell(board, new Vector2(0f, -170f), 240f);
         popup.icons.Add(main.Icon);
         popup.frame = main.Frame;
@@ -15,7 +13,7 @@ public sealed partial class PetStarupPopup
         popup.gradeText = main.Grade;
         popup.gradeGradient = main.GradeGradient;
         popup.stars = main.Stars;
-        popup.starupEffect = ItemsLayout.LevelUpEffect(main.Root);
+        popup.starupEffect = UIKit.LevelUpEffect(main.Root);
         foreach (var x in new[] { -330f, 330f })
         {
             var copy = PetLayout.Cell(board, new Vector2(x, -210f), 160f);
@@ -34,17 +32,16 @@ public sealed partial class PetStarupPopup
         popup.maxStarupObj = maxStar.gameObject;
         popup.petCountText = PetLayout.Wallet(board, string.Empty);
 
-        var starup = UIKit.Node("Starup", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(420f, 130f), new Vector2(0.5f, 0f));
-        popup.starupButton = UIKit.Button(starup, ItemsLayout.Green, string.Empty, 38);
+        var starup = UIKit.Node("Starup", board, Anchors.Bottom, new Vector2(0f, 50f), new Vector2(420f, 130f));
+        popup.starupButton = UIKit.Button(starup, UIKit.Green, string.Empty, 38);
         var label = UIKit.ButtonLabel(popup.starupButton);
         label.alignment = TextAnchor.UpperCenter;
         ((RectTransform)label.transform).offsetMax = new Vector2(-10f, -14f);
         UIKit.Localized(label, "text_pet_starup");
         popup.costText = UIKit.Outlined(UIKit.FillLabel("Cost", starup, string.Empty, 32, Color.white, TextAnchor.LowerCenter, bottom: 14f));
         popup.maxButton = PetLayout.Max(board, "text_pet_max_star");
-        var sell = UIKit.Node("Sell", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(420f, 96f), new Vector2(0.5f, 0f));
+        var sell = UIKit.Node("Sell", board, Anchors.Bottom, new Vector2(0f, 200f), new Vector2(420f, 96f));
         popup.sellButton = UIKit.TextButton(sell, UIKit.ConfirmBlue, "text_pet_sell", 36);
-        UIKit.PopIn(root, board);
         return root;
     }
 }

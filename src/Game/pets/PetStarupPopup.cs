@@ -48,8 +48,6 @@ public sealed partial class PetStarupPopup : BasePopup, IOpensWith<string>
     /// <summary>Whether a star-up or a sale was made since the popup opened: its close then saves.</summary>
     public bool isRefresh { get; private set; }
 
-    public static PetStarupPopup? Open(string petType) => Popups.Open<PetStarupPopup, string>(petType);
-
     public void Opened(string petType) => Refresh(petType);
 
     public override void Init()

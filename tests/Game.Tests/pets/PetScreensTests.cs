@@ -33,7 +33,7 @@ public sealed class PetScreensTests : GrowthTestBase
     public void TheList_PutsOwnedPetsFirst_LocksTheOthers_AndShowsANewMarkOnce()
     {
         Sub.AddPetItem(new PetItem { id = "low", lv = 1, isNew = 1 });
-        var popup = PetPopup.Open()!;
+        var popup = Popups.Open<PetPopup>()!;
         Settle();
 
         Assert.Equal(new[] { "low", "high" }, popup.dataList.Select(d => d.pet_type));
@@ -54,7 +54,7 @@ public sealed class PetScreensTests : GrowthTestBase
     public void ChoosingAShape_ShowsThatPet_AndTheCloseSavesIt()
     {
         Sub.AddPetItem(new PetItem { id = "low", lv = 1 });
-        var popup = PetPopup.Open()!;
+        var popup = Popups.Open<PetPopup>()!;
         Settle();
         var row = Row<PetItemUI>(popup.listView!, 0);
 
@@ -75,7 +75,7 @@ public sealed class PetScreensTests : GrowthTestBase
     {
         Sub.AddPetItem(new PetItem { id = "low", lv = 1 });
         Main.petCoin = 50;
-        var popup = PetLevelupPopup.Open("low")!;
+        var popup = Popups.Open<PetLevelupPopup, string>("low")!;
         Settle();
         Time.timeScale = 2f; // real-time pauses do not follow the game's speed
         var at = UiProbe.Center(popup.levelUpButton!);
@@ -112,20 +112,20 @@ public sealed class PetScreensTests : GrowthTestBase
         var pet = new PetItem { id = "low", lv = 9, star = 0, cnt = 2 };
         Sub.AddPetItem(pet);
         Main.petCoin = 1000;
-        var popup = PetLevelupPopup.Open("low")!;
+        var popup = Popups.Open<PetLevelupPopup, string>("low")!;
         Settle();
         Assert.False(popup.levelUpButton!.gameObject.activeSelf);
         Assert.True(popup.starupDescText!.gameObject.activeSelf);
         popup.Close();
 
-        var star = PetStarupPopup.Open("low")!;
+        var star = Popups.Open<PetStarupPopup, string>("low")!;
         Settle();
         UiProbe.Tap(Loop, star.starupButton!);
         Assert.Equal((1, 0), (pet.star, pet.cnt));
         star.Close();
         Loop.Step();
 
-        popup = PetLevelupPopup.Open("low")!;
+        popup = Popups.Open<PetLevelupPopup, string>("low")!;
         Settle();
         Assert.True(popup.levelUpButton!.gameObject.activeSelf);
         UiProbe.Tap(Loop, popup.levelUpButton!);
@@ -137,7 +137,7 @@ public sealed class PetScreensTests : GrowthTestBase
     {
         var pet = new PetItem { id = "high", lv = 1, star = 0, cnt = 3 };
         Sub.AddPetItem(pet);
-        var popup = PetStarupPopup.Open("high")!;
+        var popup = Popups.Open<PetStarupPopup, string>("high")!;
         Settle();
         Assert.False(popup.starupButton!.gameObject.activeSelf);
         Assert.True(popup.maxButton!.activeSelf);
@@ -157,7 +157,7 @@ public sealed class PetScreensTests : GrowthTestBase
     public void ADrawShowsItsPrizesLineByLine_AndAnEmptyPoolTakesNoTicket()
     {
         Main.petGachaTicket = 2;
-        var popup = PetGachaPopup.Open()!;
+        var popup = Popups.Open<PetGachaPopup>()!;
         Settle();
         UiProbe.Tap(Loop, popup.ticketGachaButton!);
         Loop.Step(5);
@@ -188,7 +188,7 @@ public sealed class PetScreensTests : GrowthTestBase
         Chart(new TitleData { key = "title_pet", show = 1 });
         BuildLookups();
         Main.petCoin2 = 60;
-        var popup = PetShopPopup.Open()!;
+        var popup = Popups.Open<PetShopPopup>()!;
         Settle();
         var row = Row<PetShopItemUI>(popup.listView!, 0);
         var at = UiProbe.Center(row.needCostText!);
