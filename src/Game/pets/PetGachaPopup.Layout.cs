@@ -7,9 +7,9 @@ public sealed partial class PetGachaPopup
     {
         var (root, board, _, popup) = UIKit.Popup<PetGachaPopup>(PetLayout.DialogSize, "text_pet_gacha_title");
 
-        var bar = UIKit.Node("Progress", board, Anchors.TopStretch, new Vector2(-60f, -140f), new Vector2(-300f, 44f));
+        var bar = UIKit.Node("Progress", board, Anchors.TopStretch, new Vector2(-80f, -140f), new Vector2(-340f, 44f));
         popup.slider = UIKit.Slider(bar, new Vector2(0f, 0f));
-        popup.gachaCountText = UIKit.Outlined(UIKit.Label(UIKit.Node("Count", board, Anchors.TopStretch, new Vector2(-60f, -190f), new Vector2(-300f, 80f)),
+        popup.gachaCountText = UIKit.Outlined(UIKit.Label(UIKit.Node("Count", board, Anchors.TopStretch, new Vector2(-80f, -190f), new Vector2(-340f, 80f)),
             string.Empty, 28, Color.white));
         var reward = UIKit.Node("Reward", board, Anchors.TopRight, new Vector2(-40f, -130f), new Vector2(200f, 80f));
         popup.getRewardButton = UIKit.TextButton(reward, UIKit.Accent, "text_pet_gacha_reward", 30);

@@ -18,6 +18,7 @@ public sealed partial class PetStarupPopup
         {
             var copy = PetLayout.Cell(board, new Vector2(x, -210f), 160f);
             popup.icons.Add(copy.Icon);
+            popup.copyFrames.Add(copy.Frame);
         }
         (popup.nameText, popup.nameGradient) = PetLayout.Name(board, -430f);
         popup.starChangeText = PetLayout.Line(board, "StarChange", -500f, 38, UIKit.Gold);

@@ -24,6 +24,8 @@ public sealed partial class PetStarupPopup : BasePopup, IOpensWith<string>
     public Text? nameText;
     public Text? petCountText;
     public List<Image> icons = new();
+    /// <summary>The frames of the two copies spent, drawn in the pet's grade like the main cell.</summary>
+    public List<Image> copyFrames = new();
     public Text? currEffectText;
     public Text? nextEffectText;
     public Text? costText;
@@ -89,7 +91,11 @@ public sealed partial class PetStarupPopup : BasePopup, IOpensWith<string>
         nextPetStarupData = Pets.Utility.GetCurrentPetStarupData(petType, nextPetStar);
         foreach (var icon in icons) PetLooks.Draw(icon, currPetStarupData);
         UIUtil.SetText(nameText, currPetStarupData is null ? string.Empty : Extension.ToText(currPetStarupData.name));
-        if (currPetStarupData is not null) ItemCellLook.ApplyGrade(currPetStarupData.grade, true, gradeText, gradeGradient, frame, glow);
+        if (currPetStarupData is not null)
+        {
+            ItemCellLook.ApplyGrade(currPetStarupData.grade, true, gradeText, gradeGradient, frame, glow);
+            foreach (var copy in copyFrames) ItemCellLook.ApplyGrade(currPetStarupData.grade, true, null, null, copy, null);
+        }
         ItemCellLook.SetGradient(nameGradient, currPetStarupData?.grade);
         UIUtil.SetText(currEffectText, currPetStarupData is null ? string.Empty
             : Manage.Utility.GetStringStatName(currPetStarupData.upgrade_stat_type) + " <color=lime>+" + Percent(Pets.Utility.StarValue(currPetStarupData, currPetStar)) + "%</color>");
