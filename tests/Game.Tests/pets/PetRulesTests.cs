@@ -161,6 +161,25 @@ public sealed class PetRulesTests : NotiTestBase
     }
 
     [Fact]
+    public void APetOrShownPetTheChartLacks_AddsNothing_IsKept_AndIsToldOnce()
+    {
+        TwoBands();
+        Sub.AddPetItem(new PetItem { id = "t", lv = 2 });
+        Sub.AddPetItem(new PetItem { id = "gone", lv = 7, star = 3 });
+        Main.petId = "gone_1";
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.Equal(12f, Manage.Utility.GetPetPassiveBonus(StatType.pet_damage));
+            Assert.Equal(0f, Manage.Utility.GetPetOptionBonus(StatType.attack_inc));
+        }
+        Assert.Equal((7, 3), (Sub.GetPetItem("gone")!.lv, Sub.GetPetItem("gone")!.star));
+        Assert.Equal("gone_1", Main.petId);
+        Assert.Equal(1, LoggedCount("\"gone\""));
+        Assert.Equal(1, LoggedCount("\"gone_1\""));
+        Assert.DoesNotContain(PetPopup.ListedPets(Sub), row => row.pet_type == "gone");
+    }
+
+    [Fact]
     public void SeeingANewPet_ClearsItsMarkOnce_AndMarksTheRowForSaving()
     {
         var pet = new PetItem { id = "t", isNew = 1 };
