@@ -47,13 +47,10 @@ internal static class PetLayout
         return UIKit.Outlined(UIKit.FillLabel("Amount", rt, string.Empty, 30, Color.white, TextAnchor.MiddleRight, right: 14f, left: 64f));
     }
 
-    /// <summary>The marker that stands in the button's place at the top, hidden.</summary>
+    /// <summary>The marker that stands in the button's place at the top: the kit's veil over the button's area, hidden.</summary>
     public static GameObject Max(RectTransform board, string textId)
     {
-        var rt = UIKit.Node("Max", board, Anchors.Bottom, new Vector2(0f, 50f), new Vector2(420f, 130f));
-        UIKit.Image(rt, new Color(0.1f, 0.1f, 0.15f, 0.92f), UISkin.Rounded);
-        UIKit.Localized(UIKit.Outlined(UIKit.FillLabel("Text", rt, string.Empty, 44, UIKit.Gold, bold: true)), textId);
-        rt.gameObject.SetActive(false);
-        return rt.gameObject;
+        var area = UIKit.Node("MaxArea", board, Anchors.Bottom, new Vector2(0f, 50f), new Vector2(420f, 130f));
+        return UIKit.MarkVeil(area, "Max", new Color(0.1f, 0.1f, 0.15f, 0.92f), textId, 44);
     }
 }
