@@ -205,6 +205,7 @@ public partial class PlayerSubInfoData
                 var data = DataService.GetDataEnumerable<PetData>()?.FirstOrDefault(p => p.pet_type == item.id);
                 item.ops = data is null ? stored : CopyOptionSets(stored, 1, data.option_count, "PetItem(" + item.id + ")");
             }
+            Pets.Utility.HoldInRange(item);
             AddPetItem(item);
         }
     });

@@ -10,6 +10,7 @@ public static class GoalTracking
         UpgradeKind.EquipCompose => GoalType.CPZ,
         UpgradeKind.EquipStar or UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade or UpgradeKind.OptionPreset
             or UpgradeKind.RaidRelicLevel or UpgradeKind.RaidRelicUpgrade => GoalType.None,
+        UpgradeKind.PetLevel or UpgradeKind.PetStar => GoalType.None,
         UpgradeKind.OptionReroll => GoalType.O_TRY,
         UpgradeKind.BuffUse => GoalType.U_BF,
         UpgradeKind.RandomBoxOpen => GoalType.U_RB,

@@ -37,6 +37,7 @@ public sealed class MainQuestGoals : Singleton<MainQuestGoals>
         UpgradeKind.EquipCompose => new[] { GoalType.CPZ },
         UpgradeKind.ClassLevel or UpgradeKind.AwakeningStatLevel or UpgradeKind.EquipStar or UpgradeKind.SkillCoreUpgrade
             or UpgradeKind.RaidRelicLevel or UpgradeKind.RaidRelicUpgrade => Array.Empty<GoalType>(),
+        UpgradeKind.PetLevel or UpgradeKind.PetStar => Array.Empty<GoalType>(),
         UpgradeKind.SkillCoreLevel => new[] { GoalType.LV_UP_SC },
         UpgradeKind.OptionReroll or UpgradeKind.OptionPreset => new[] { GoalType.O_TRY, GoalType.O_TRY_S },
         UpgradeKind.BuffUse => new[] { GoalType.U_BF },

@@ -16,6 +16,8 @@ public sealed class RedDots : Singleton<RedDots>
     private static readonly NotiType[] Class = { NotiType.UpgradePopupClassTab };
     private static readonly NotiType[] Awakening = { NotiType.UpgradePopupAwakeningTab };
     private static readonly NotiType[] RaidRelic = { NotiType.BossRaidRelicPopupItem, NotiType.MainBossRaidRelic };
+    // A pet's level and star light the HUD's pet dot, its list row and the pet codex (its rows read pet levels).
+    private static readonly NotiType[] Pet = { NotiType.MainPet, NotiType.PetPopupItem, NotiType.CollectionPopupPetTab };
 
     // The kind-and-value entries; a kind's other values fall back to its entry under the empty value.
     private static readonly Dictionary<(UpgradeKind, string), NotiType[]> Map = new()
@@ -44,6 +46,8 @@ public sealed class RedDots : Singleton<RedDots>
         [(UpgradeKind.RelicSell, "")] = new[] { NotiType.InventoryPopupRelicTab, NotiType.InventoryPopupRelicTabItem },
         [(UpgradeKind.RaidRelicLevel, "")] = RaidRelic,
         [(UpgradeKind.RaidRelicUpgrade, "")] = RaidRelic,
+        [(UpgradeKind.PetLevel, "")] = Pet,
+        [(UpgradeKind.PetStar, "")] = Pet,
     };
 
     /// <summary>The notice types an upgrade of a kind touches, in the order they are tested.</summary>
@@ -126,6 +130,7 @@ public sealed class RedDots : Singleton<RedDots>
         [typeof(CoreDungeonPopup)] = new[] { NotiType.DungeonPopupSkillCoreDungeonTab },
         [typeof(NewRelicPopup)] = new[] { NotiType.MainMemory },
         [typeof(BossRaidRelicPopup)] = new[] { NotiType.MainBossRaidRelic },
+        [typeof(PetPopup)] = new[] { NotiType.MainPet },
     };
 
     // The tab dots a screen shows, tested as it opens.

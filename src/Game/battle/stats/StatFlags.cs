@@ -24,6 +24,8 @@ public sealed class StatFlags : Singleton<StatFlags>
     private static readonly StatContentsType[] DivineLevel = { StatContentsType.DivineLevelBonusStat };
     private static readonly StatContentsType[] DivineWorn = { StatContentsType.DivineEquippedBonusStat };
     private static readonly StatContentsType[] Relic = { StatContentsType.RelicStat };
+    private static readonly StatContentsType[] PetLevel = { StatContentsType.PetPassiveStat };
+    private static readonly StatContentsType[] PetStar = { StatContentsType.PetStarPassiveStat };
 
     private readonly Action _retotal = () => PlayerManager.Instance?.RefreshPlayerStat(false);
 
@@ -47,6 +49,8 @@ public sealed class StatFlags : Singleton<StatFlags>
         UpgradeKind.DivineSlot or UpgradeKind.DivinePreset => DivineWorn,
         UpgradeKind.RelicDraw or UpgradeKind.RelicSell => Relic,
         UpgradeKind.RaidRelicLevel or UpgradeKind.RaidRelicUpgrade => RaidRelic,
+        UpgradeKind.PetLevel => PetLevel,
+        UpgradeKind.PetStar => PetStar,
         UpgradeKind.CostumeLevel => key switch
         {
             "SW_CS" => SwordCostume,
@@ -64,7 +68,8 @@ public sealed class StatFlags : Singleton<StatFlags>
         kind is UpgradeKind.EquipLevel or UpgradeKind.EquipCompose or UpgradeKind.EquipStar or UpgradeKind.CostumeLevel or UpgradeKind.StatLevel or UpgradeKind.AwakeningStatLevel or UpgradeKind.AwakeningGrade
         or UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade or UpgradeKind.ResearchLevel
         or UpgradeKind.DivineLevel or UpgradeKind.DivineSlot or UpgradeKind.DivinePreset or UpgradeKind.RandomBoxOpen or UpgradeKind.DivineBoxOpen
-        or UpgradeKind.RelicDraw or UpgradeKind.RelicSell or UpgradeKind.OptionPreset or UpgradeKind.RaidRelicLevel or UpgradeKind.RaidRelicUpgrade;
+        or UpgradeKind.RelicDraw or UpgradeKind.RelicSell or UpgradeKind.OptionPreset or UpgradeKind.RaidRelicLevel or UpgradeKind.RaidRelicUpgrade
+        or UpgradeKind.PetLevel or UpgradeKind.PetStar;
 
     private static readonly StatContentsType[] EquipWorn =
     {

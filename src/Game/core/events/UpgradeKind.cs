@@ -77,4 +77,9 @@ public enum UpgradeKind
 
     /// <summary>A raid relic's step out of the last level of its row into the next, paid in the row's upgrade item; the key is the relic. No goal counts it.</summary>
     RaidRelicUpgrade,
+    /// <summary>A pet's level, paid in pet coins; the key is the pet type. No goal counts it.</summary>
+    PetLevel,
+
+    /// <summary>A pet's star, paid in its copies; the key is the pet type. No goal counts it.</summary>
+    PetStar,
 }

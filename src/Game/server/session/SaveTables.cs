@@ -17,6 +17,7 @@ public static class SaveTables
             or UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade => Sub,
         UpgradeKind.DivineSlot or UpgradeKind.DivineLock or UpgradeKind.DivineSell or UpgradeKind.RandomBoxOpen or UpgradeKind.DivineBoxOpen
             or UpgradeKind.RelicDraw or UpgradeKind.RelicSell or UpgradeKind.RaidRelicLevel or UpgradeKind.RaidRelicUpgrade => Sub,
+        UpgradeKind.PetLevel or UpgradeKind.PetStar => Sub,
         _ => Array.Empty<string>(),
     };
 
@@ -27,6 +28,8 @@ public static class SaveTables
         UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade => nameof(SkillCorePopup),
         UpgradeKind.EquipCompose or UpgradeKind.DivineLevel => nameof(InventoryPopup),
         UpgradeKind.RaidRelicLevel or UpgradeKind.RaidRelicUpgrade => nameof(BossRaidRelicUpgradePopup),
+        UpgradeKind.PetLevel => nameof(PetLevelupPopup),
+        UpgradeKind.PetStar => nameof(PetStarupPopup),
         _ => null,
     };
 
