@@ -39,6 +39,8 @@ public sealed class MainQuestGoals : Singleton<MainQuestGoals>
         UpgradeKind.SkillCoreLevel => new[] { GoalType.LV_UP_SC },
         UpgradeKind.OptionReroll => new[] { GoalType.O_TRY, GoalType.O_TRY_S },
         UpgradeKind.BuffUse => new[] { GoalType.U_BF },
+        UpgradeKind.EnemyCollectionLevel => new[] { GoalType.LV_UP, GoalType.CL_E },
+        UpgradeKind.CollectionReward or UpgradeKind.MemoryReward => Array.Empty<GoalType>(),
         _ => new[] { GoalType.LV_UP },
     };
 

@@ -36,6 +36,17 @@ public sealed class RedDots : Singleton<RedDots>
         [(UpgradeKind.ClassLevel, "")] = Class,
         [(UpgradeKind.AwakeningStatLevel, "")] = Awakening,
         [(UpgradeKind.ResearchLevel, "")] = new[] { NotiType.UpgradePopupResearchTab },
+        // The collections: each tab's dot, and the HUD's collection dot that gathers them.
+        [(UpgradeKind.EnemyCollectionLevel, "")] = new[] { NotiType.CollectionPopupEnemyTab, NotiType.MainCollection },
+        [(UpgradeKind.ItemCollectionLevel, nameof(Collection.TabType.EQUIP))] = new[] { NotiType.CollectionPopupEquipTab, NotiType.MainCollection },
+        [(UpgradeKind.ItemCollectionLevel, nameof(Collection.TabType.SKILL))] = new[] { NotiType.CollectionPopupSkillTab, NotiType.MainCollection },
+        [(UpgradeKind.ItemCollectionLevel, nameof(Collection.TabType.PET))] = new[] { NotiType.CollectionPopupPetTab, NotiType.MainCollection },
+        [(UpgradeKind.CollectionReward, nameof(Collection.TabType.EQUIP))] = new[] { NotiType.CollectionPopupEquipTab, NotiType.MainCollection },
+        [(UpgradeKind.CollectionReward, nameof(Collection.TabType.SKILL))] = new[] { NotiType.CollectionPopupSkillTab, NotiType.MainCollection },
+        [(UpgradeKind.CollectionReward, nameof(Collection.TabType.PET))] = new[] { NotiType.CollectionPopupPetTab, NotiType.MainCollection },
+        [(UpgradeKind.CollectionReward, nameof(Collection.TabType.DIVINE))] = new[] { NotiType.CollectionPopupDivineTab, NotiType.MainCollection },
+        // A claimed memory: its category button's dot and the HUD's memory dot.
+        [(UpgradeKind.MemoryReward, "")] = new[] { NotiType.MemorySelectPopupItem, NotiType.MainMemory },
     };
 
     /// <summary>The notice types an upgrade of a kind touches, in the order they are tested.</summary>

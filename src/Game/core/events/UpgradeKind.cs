@@ -42,4 +42,16 @@ public enum UpgradeKind
 
     /// <summary>An awakening grade; the key is the grades' goal value ("AWA").</summary>
     AwakeningGrade,
+
+    /// <summary>An enemy collection row's level, bought with that enemy's coins; the key is the enemy collection's goal value ("CL_E").</summary>
+    EnemyCollectionLevel,
+
+    /// <summary>An equipment, skill or pet collection row's level; the key is the tab ("EQUIP", "SKILL", "PET"). No tracking goal counts it.</summary>
+    ItemCollectionLevel,
+
+    /// <summary>Collection rows' one-time rewards claimed (the steps are the rows); the key is the tab ("EQUIP", "SKILL", "PET", "DIVINE"). No goal counts it.</summary>
+    CollectionReward,
+
+    /// <summary>Memories claimed (the steps are the memories); the key is their category. No goal counts it.</summary>
+    MemoryReward,
 }
