@@ -32,7 +32,7 @@ public sealed partial class ContentsPopup : BasePopup
 
     public void OnAdventureButtonClick() => onAventureButtonClick?.Invoke();
 
-    public void OnMemoryButtonClick() => NotYet();
+    public void OnMemoryButtonClick() => HudScreens.OpenPopup<MemorySelectPopup>();
 
     public void OnPetButtonClick() => HudScreens.OpenPopup<PetPopup>();
 
