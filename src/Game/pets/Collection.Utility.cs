@@ -102,15 +102,37 @@ public static class Utility
     }
 
     /// <summary>Every member of the divine type is obtained; a type without members is complete.</summary>
-    public static bool IsDivineComplete(PlayerSubInfoData sub, string divineType)
+    public static bool IsDivineComplete(PlayerSubInfoData sub, string divineType) => IsDivineComplete(sub, divineType, null);
+
+    /// <summary>
+    /// <see cref="IsDivineComplete(PlayerSubInfoData, string)"/> with the ids of the owned divine items
+    /// gathered once (see <see cref="OwnedDivineIds"/>), for a walk over every divine type.
+    /// </summary>
+    public static bool IsDivineComplete(PlayerSubInfoData sub, string divineType, HashSet<string>? ownedIds)
     {
         var items = DivineItemsByType.Get(divineType);
+        var record = sub.GetDivineCollectionItem(divineType);
         for (int i = 0; i < items.Count; i++)
         {
-            if (items[i].grade == UncountedDivineGrade) continue;
-            if (!IsDivineObtained(sub, items[i])) return false;
+            var item = items[i];
+            if (item.grade == UncountedDivineGrade) continue;
+            if (record is not null && record.GetState(item.grade)) continue;
+            if (ownedIds is null ? !IsDivineObtained(sub, item) : !ownedIds.Contains(item.key)) return false;
         }
         return true;
+    }
+
+    // One scratch set a thread: loops on other threads may check at the same time.
+    [ThreadStatic] private static HashSet<string>? _ownedDivine;
+
+    /// <summary>The thread's scratch set filled with the ids of the owned divine items; clear it when done.</summary>
+    public static HashSet<string> OwnedDivineIds(PlayerSubInfoData sub)
+    {
+        var ids = _ownedDivine ??= new HashSet<string>(StringComparer.Ordinal);
+        ids.Clear();
+        var owned = sub.divine;
+        for (int i = 0; i < owned.Count; i++) ids.Add(owned[i].tid);
+        return ids;
     }
 
     /// <summary>The divine row's reward was claimed.</summary>

@@ -39,8 +39,16 @@ public static class CollectionRules
     public static bool AnyDivineRewardToTake()
     {
         if (DataUtil.PlayerSubInfoData is not { } sub) return false;
-        foreach (var collection in ChartRows<DivineCollectionData>.Get())
-            if (!Collection.Utility.IsDivineClaimed(sub, collection.divine_type) && Collection.Utility.IsDivineComplete(sub, collection.divine_type)) return true;
-        return false;
+        var owned = Collection.Utility.OwnedDivineIds(sub);
+        try
+        {
+            foreach (var collection in ChartRows<DivineCollectionData>.Get())
+                if (!Collection.Utility.IsDivineClaimed(sub, collection.divine_type) && Collection.Utility.IsDivineComplete(sub, collection.divine_type, owned)) return true;
+            return false;
+        }
+        finally
+        {
+            owned.Clear();
+        }
     }
 }

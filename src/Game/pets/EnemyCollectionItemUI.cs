@@ -54,7 +54,7 @@ public partial class EnemyCollectionItemUI : MonoBehaviour
         if (ChartRows<EnemyData>.Get().Find(row.target_enemy_id) is { } enemy)
         {
             string color = level < 1 ? "red" : "green";
-            UIUtil.SetText(label_EnemyName, enemy.enemy_name + " <size=35><color=" + color + ">Lv." + level + "</color></size>");
+            UIUtil.SetText(label_EnemyName, Manage.Extension.ToText(enemy.enemy_name) + " <size=35><color=" + color + ">Lv." + level + "</color></size>");
             ShowPicture(enemy);
         }
         string stat = Manage.Utility.GetStringStatName(row.stat_type);

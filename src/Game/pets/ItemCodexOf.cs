@@ -34,16 +34,47 @@ public abstract class ItemCodexOf<T> : ItemCodex where T : class, IData
 
     protected abstract string? NameGrade(T row);
 
+    // One scratch index a thread: loops on other threads may check at the same time.
+    [ThreadStatic] private static Dictionary<string, int>? _levels;
+
     public override bool AnyCanLevelUp(PlayerSubInfoData sub)
     {
         var records = Records(sub);
-        foreach (var row in ChartRows<T>.Get())
+        var levels = IndexOwned(sub);
+        try
         {
-            var columns = Read(row);
-            int level = Collection.Utility.Level(records.GetValueOrDefault(columns.Key), columns.MaxLv);
-            if (level >= columns.MaxLv) continue;
-            if (level < MinSlotLevel(sub, row)) return true;
+            foreach (var row in ChartRows<T>.Get())
+            {
+                var columns = Read(row);
+                int level = Collection.Utility.Level(records.GetValueOrDefault(columns.Key), columns.MaxLv);
+                if (level >= columns.MaxLv) continue;
+                int min = int.MaxValue;
+                for (int i = 0; i < SlotCount && min > level; i++)
+                {
+                    string id = SlotId(row, i);
+                    min = Math.Min(min, levels is null ? OwnedLevel(sub, id) : levels.GetValueOrDefault(id));
+                }
+                if (level < min) return true;
+            }
+            return false;
         }
-        return false;
+        finally
+        {
+            levels?.Clear();
+        }
+    }
+
+    /// <summary>
+    /// The owned items' levels by id, for a walk over the whole chart when the owned items are a list
+    /// (the first record of an id wins, as the single lookups do); none when a lookup is already direct.
+    /// </summary>
+    protected virtual Dictionary<string, int>? IndexOwned(PlayerSubInfoData sub) => null;
+
+    /// <summary>The thread's empty scratch index.</summary>
+    protected static Dictionary<string, int> Scratch()
+    {
+        var levels = _levels ??= new Dictionary<string, int>(StringComparer.Ordinal);
+        levels.Clear();
+        return levels;
     }
 }

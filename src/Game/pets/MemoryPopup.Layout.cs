@@ -20,10 +20,10 @@ public partial class MemoryPopup
         popup.groupTemplate = MemoryGroupItemUI.Build(popup.scrollRect.content!).gameObject;
         popup.groupTemplate.SetActive(false);
 
-        var all = UIKit.Node("ClaimAll", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(150f, 28f), new Vector2(380f, 104f), new Vector2(0f, 0f));
+        var all = UIKit.Node("ClaimAll", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(20f, 28f), new Vector2(400f, 104f), new Vector2(0f, 0f));
         popup.getRewardAllButton = UIKit.TextButton(all, UIKit.Accent, "text_memory_claim_all", 36);
         popup.getRewardAllButton.onClick.AddListener(popup.OnBatchRewardButtonClick);
-        var detail = UIKit.Node("Detail", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-150f, 28f), new Vector2(380f, 104f), new Vector2(1f, 0f));
+        var detail = UIKit.Node("Detail", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-20f, 28f), new Vector2(400f, 104f), new Vector2(1f, 0f));
         UIKit.TextButton(detail, UIKit.ConfirmBlue, "text_memory_total_stat", 36).onClick.AddListener(popup.OnDetailButtonClick);
 
         var panel = UIKit.Fill("TotalStat", board, 60f, 150f, 60f, 200f);

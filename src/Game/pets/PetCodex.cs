@@ -37,5 +37,12 @@ public sealed class PetCodex : ItemCodexOf<PetCollectionData>
         return 0;
     }
 
+    protected override Dictionary<string, int>? IndexOwned(PlayerSubInfoData sub)
+    {
+        var levels = Scratch();
+        foreach (var owned in sub.pets) levels.TryAdd(owned.id, owned.lv);
+        return levels;
+    }
+
     public override Dictionary<string, CollectionItem> Records(PlayerSubInfoData sub) => sub.pet_collect;
 }

@@ -42,5 +42,12 @@ public sealed class SkillCodex : ItemCodexOf<SkillCollectionData>
         return 0;
     }
 
+    protected override Dictionary<string, int>? IndexOwned(PlayerSubInfoData sub)
+    {
+        var levels = Scratch();
+        foreach (var owned in sub.skills) levels.TryAdd(owned.id, owned.lv);
+        return levels;
+    }
+
     public override Dictionary<string, CollectionItem> Records(PlayerSubInfoData sub) => sub.skill_collect;
 }
