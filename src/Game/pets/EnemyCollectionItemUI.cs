@@ -33,6 +33,9 @@ public partial class EnemyCollectionItemUI : MonoBehaviour
 
     public EnemyCollectioItemData? Entry => entry;
 
+    /// <summary>The sheet the picture was last loaded from; none when the chart's name was refused.</summary>
+    public string? RequestedSheet { get; private set; }
+
     /// <summary>Whether a hold of the level-up button is running.</summary>
     public bool IsHolding => hold?.IsHolding ?? false;
 
@@ -84,6 +87,7 @@ public partial class EnemyCollectionItemUI : MonoBehaviour
         if (prevControllerName.Length > 0 && prevControllerName == name) return;
         prevControllerName = name;
         var path = ResourceKey.Join(SheetFolder, name);
+        RequestedSheet = path;
         var sprite = path is null ? null : ResourcesContainer.Load<Sprite>(path);
         sprite_Enemy.sprite = sprite ?? ResourcesContainer.Load<Sprite>(FallbackSheet);
     }
