@@ -28,7 +28,7 @@ public partial class ItemCollectionItemUI
         ((RectTransform)row.currStatValueText.transform).offsetMin = new Vector2(24f, 0f);
         row.nextStatValueText = GrowthKit.Text("Next", rt, new Vector2(0.5f, 0.66f), new Vector2(1f, 0.8f), 26, new Color(0.45f, 1f, 0.4f), TextAnchor.MiddleLeft);
 
-        var strip = UIKit.Node("Cells", rt, new Vector2(0f, 0f), new Vector2(0f, 0.66f), new Vector2(20f, 0f), new Vector2(CellPitch * 4f, 0f), new Vector2(0f, 0.5f));
+        var strip = UIKit.Node("Cells", rt, new Vector2(0f, 0.12f), new Vector2(0f, 0.66f), new Vector2(20f, 0f), new Vector2(CellPitch * 4f, 0f), new Vector2(0f, 0.5f));
         for (int i = 0; i < cells; i++)
         {
             var slot = UIKit.Node("Slot" + i, strip, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(CellPitch * (i + 0.5f), 0f), new Vector2(CellPitch, CellPitch));
@@ -39,6 +39,8 @@ public partial class ItemCollectionItemUI
             UIKit.Image(lockRt, new Color(0f, 0f, 0f, 0.6f), UISkin.Rounded);
             UIKit.Outlined(UIKit.FillLabel("Icon", lockRt, "X", 40, UIKit.TextDim));
             row.lockObjList.Add(lockRt.gameObject);
+            var level = UIKit.Node("SlotLevel", strip, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(CellPitch * (i + 0.5f), -4f), new Vector2(CellPitch, 34f), new Vector2(0.5f, 1f));
+            row.slotLevelTexts.Add(UIKit.Outlined(UIKit.Label(level, string.Empty, 24, UIKit.Gold, TextAnchor.MiddleCenter, bold: true)));
         }
 
         var button = UIKit.Node("LevelUpButton", rt, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-16f, 104f), new Vector2(230f, 84f), new Vector2(1f, 0f));

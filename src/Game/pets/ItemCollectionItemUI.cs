@@ -15,6 +15,8 @@ public partial class ItemCollectionItemUI : MonoBehaviour
 
     public List<CommonItemUI> itemList = new();
     public List<GameObject> lockObjList = new();
+    /// <summary>The level of each counted item, under its cell.</summary>
+    public List<Text> slotLevelTexts = new();
     public Text? levelText;
     public Text? nameText;
     public Text? currStatValueText;
@@ -87,12 +89,18 @@ public partial class ItemCollectionItemUI : MonoBehaviour
             if (!counted)
             {
                 if (i < lockObjList.Count) UIUtil.SetActive(lockObjList[i], false);
+                if (i < slotLevelTexts.Count) UIUtil.SetActive(slotLevelTexts[i], false);
                 continue;
             }
             int owned = codex.OwnedLevel(sub, codex.SlotId(row, i));
             minLevel = Math.Min(minLevel, owned);
-            itemList[i].Init(codex.Slot(row, i)).SetTextRate("Lv." + owned).SetActiveAmount(false).SetActiveName(false).SetActiveRate(true);
-            itemList[i].SetColorRate(owned == level ? LevelColor.r : AboveColor.r, owned == level ? LevelColor.g : AboveColor.g, owned == level ? LevelColor.b : AboveColor.b, 1f);
+            // The cell's own rate corner is too small for a level at this scale: the level reads under the cell.
+            itemList[i].Init(codex.Slot(row, i)).SetActiveAmount(false).SetActiveName(false).SetActiveRate(false);
+            if (i < slotLevelTexts.Count)
+            {
+                UIUtil.SetText(slotLevelTexts[i], "Lv." + owned);
+                UIUtil.SetColor(slotLevelTexts[i], owned == level ? LevelColor : AboveColor);
+            }
             if (i < lockObjList.Count) UIUtil.SetActive(lockObjList[i], owned < 1);
         }
         if (minLevel == int.MaxValue) minLevel = 0;
