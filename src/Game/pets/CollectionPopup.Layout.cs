@@ -7,14 +7,12 @@ public partial class CollectionPopup
     /// <summary>The codex: a full board with its title, the five tabs with their dots and the page area every page fills.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board) = GrowthKit.Frame(nameof(CollectionPopup), "text_collection_title");
-        var popup = root.AddComponent<CollectionPopup>();
-        UIKit.CloseX(board).onClick.AddListener(popup.Close);
-        var tabs = UIKit.Node("Tabs", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -122f), new Vector2(-40f, 84f), new Vector2(0.5f, 1f));
+        var (root, board, _, popup) = UIKit.WindowPopup<CollectionPopup>("text_collection_title", popIn: false);
+        var tabs = UIKit.Node("Tabs", board, Anchors.TopStretch, new Vector2(0f, -122f), new Vector2(-40f, 84f));
         popup.tabGroupUI = TabGroupUI.Build(tabs, (int)Collection.TabType.Max, 10f);
         foreach (var tab in popup.tabGroupUI.tabUIInfos!)
             if (tab.label_Names is { Length: > 0 } names) names[0].fontSize = 32;
-        for (int i = 0; i < TabDots.Length; i++) ItemsLayout.TabDot(popup.tabGroupUI, i, TabDots[i]);
+        for (int i = 0; i < TabDots.Length; i++) UIKit.TabDot(popup.tabGroupUI, i, TabDots[i]);
         var pages = UIKit.Fill("Pages", board, 20f, 20f, 20f, 220f);
         popup.enemyCollectionTabView = EnemyCollectionTabView.Build(pages);
         popup.equipCollectionTabView = ItemCollectionTabView.Build<EquipCollectionTabView>(pages, Collection.TabType.EQUIP);

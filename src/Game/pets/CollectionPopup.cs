@@ -13,7 +13,8 @@ public partial class CollectionPopup : BasePopup
         "text_common_enemy", "text_common_equip", "text_main_tab_skill", "text_common_divine", "text_common_pet",
     };
 
-    private static readonly NotiType[] TabDots =
+    /// <summary>The tab dots, in tab order.</summary>
+    internal static readonly NotiType[] TabDots =
     {
         NotiType.CollectionPopupEnemyTab, NotiType.CollectionPopupEquipTab, NotiType.CollectionPopupSkillTab,
         NotiType.CollectionPopupDivineTab, NotiType.CollectionPopupPetTab,
@@ -51,8 +52,6 @@ public partial class CollectionPopup : BasePopup
             AddPage(petCollectionTabView);
         }
         pageManager.ChangePage(curTabType, true);
-        if (NotiManager.Instance is { } noti)
-            foreach (var dot in TabDots) noti.Check(dot, string.Empty);
     }
 
     /// <summary>Redraws the rows of the tab that follows the wallet (the enemy tab while entered).</summary>
@@ -102,12 +101,5 @@ public partial class CollectionPopup : BasePopup
             _ => null,
         };
         return page != null ? page as T : null;
-    }
-
-    /// <summary>Every close, by the cross or the back key: the HUD's collection dot is re-tested and the quest hears of the codex.</summary>
-    protected override void OnClosing()
-    {
-        NotiManager.Instance?.Check(NotiType.MainCollection, string.Empty);
-        MainQuestGoals.Report(GoalType.CL_E, string.Empty);
     }
 }

@@ -9,14 +9,14 @@ public abstract partial class ItemCollectionTabView
         var page = rt.gameObject.AddComponent<T>();
         page.pageType = tab;
         var area = UIKit.Fill("List", rt, 0f, 130f, 0f, 0f);
-        UIKit.Image(area, GrowthKit.Panel, UISkin.Well, raycast: true);
-        page.scrollRect = GrowthKit.List(area);
+        UIKit.Image(area, UIKit.PanelDeep, UISkin.Well, raycast: true);
+        page.scrollRect = UIKit.StackList(area);
         page.rowTemplate = ItemCollectionItemUI.Build(page.scrollRect.content!, ItemCodex.Of(tab)!.SlotCount).gameObject;
         page.rowTemplate.SetActive(false);
-        var reward = UIKit.Node("BatchReward", rt, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(460f, 108f), new Vector2(0.5f, 0f));
+        var reward = UIKit.Node("BatchReward", rt, Anchors.Bottom, new Vector2(0f, 10f), new Vector2(460f, 108f));
         page.rewardDiaButton = UIKit.TextButton(reward, UIKit.Accent, "text_collection_batch_reward", 36);
         page.rewardDiaButton.onClick.AddListener(page.OnBatchRewardButtonClick);
-        var level = UIKit.Node("BatchLevelUp", rt, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(460f, 108f), new Vector2(0.5f, 0f));
+        var level = UIKit.Node("BatchLevelUp", rt, Anchors.Bottom, new Vector2(0f, 10f), new Vector2(460f, 108f));
         page.levelUpButton = UIKit.TextButton(level, UIKit.ConfirmBlue, "text_collection_batch_levelup", 36);
         page.levelUpButton.onClick.AddListener(page.OnBatchLevelUpButtonClick);
         rt.gameObject.SetActive(false);

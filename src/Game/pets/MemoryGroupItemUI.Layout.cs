@@ -5,9 +5,9 @@ public partial class MemoryGroupItemUI
     /// <summary>A group: the title band and the goal rows stacked below it, from a hidden goal row template.</summary>
     internal static MemoryGroupItemUI Build(Transform parent)
     {
-        var rt = GrowthKit.Row("Group", parent, TitleHeight + GoalRowHeight);
+        var rt = UIKit.Row("Group", parent, TitleHeight + GoalRowHeight);
         var group = rt.gameObject.AddComponent<MemoryGroupItemUI>();
-        var title = UIKit.Node("Title", rt, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, TitleHeight), new Vector2(0.5f, 1f));
+        var title = UIKit.Node("Title", rt, Anchors.TopStretch, Vector2.zero, new Vector2(0f, TitleHeight));
         group.groupNameText = UIKit.Outlined(UIKit.Label(title, string.Empty, 32, UIKit.Gold, TextAnchor.MiddleLeft, bold: true));
         var content = UIKit.Fill("Content", rt, 0f, 0f, 0f, TitleHeight);
         var layout = content.gameObject.AddComponent<VerticalLayoutGroup>();

@@ -9,29 +9,27 @@ public partial class MemoryPopup
     /// <summary>A full board: the category's name, the scrolled groups, the claim-all and total-bonus buttons and the total panel over the list.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board) = GrowthKit.Frame(nameof(MemoryPopup), "text_memory_select_title");
-        var popup = root.AddComponent<MemoryPopup>();
-        UIKit.CloseX(board).onClick.AddListener(popup.OnCloseButtonClick);
-        var name = UIKit.Node("Category", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -120f), new Vector2(-40f, 70f), new Vector2(0.5f, 1f));
+        var (root, board, _, popup) = UIKit.WindowPopup<MemoryPopup>("text_memory_select_title", popIn: false);
+        var name = UIKit.Node("Category", board, Anchors.TopStretch, new Vector2(0f, -120f), new Vector2(-40f, 70f));
         popup.categoryNameText = UIKit.Outlined(UIKit.Label(name, string.Empty, 40, UIKit.Gold, TextAnchor.MiddleCenter, bold: true));
         var area = UIKit.Fill("List", board, 20f, 150f, 20f, 200f);
-        UIKit.Image(area, GrowthKit.Panel, UISkin.Well, raycast: true);
-        popup.scrollRect = GrowthKit.List(area);
+        UIKit.Image(area, UIKit.PanelDeep, UISkin.Well, raycast: true);
+        popup.scrollRect = UIKit.StackList(area);
         popup.groupTemplate = MemoryGroupItemUI.Build(popup.scrollRect.content!).gameObject;
         popup.groupTemplate.SetActive(false);
 
-        var all = UIKit.Node("ClaimAll", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(20f, 28f), new Vector2(400f, 104f), new Vector2(0f, 0f));
+        var all = UIKit.Node("ClaimAll", board, Anchors.Bottom, new Vector2(220f, 28f), new Vector2(400f, 104f));
         popup.getRewardAllButton = UIKit.TextButton(all, UIKit.Accent, "text_memory_claim_all", 36);
         popup.getRewardAllButton.onClick.AddListener(popup.OnBatchRewardButtonClick);
-        var detail = UIKit.Node("Detail", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-20f, 28f), new Vector2(400f, 104f), new Vector2(1f, 0f));
+        var detail = UIKit.Node("Detail", board, Anchors.Bottom, new Vector2(-220f, 28f), new Vector2(400f, 104f));
         UIKit.TextButton(detail, UIKit.ConfirmBlue, "text_memory_total_stat", 36).onClick.AddListener(popup.OnDetailButtonClick);
 
         var panel = UIKit.Fill("TotalStat", board, 60f, 150f, 60f, 200f);
         UIKit.Image(panel, new Color(0.05f, 0.06f, 0.12f, 0.97f), UISkin.Rounded, raycast: true);
-        UIKit.Localized(UIKit.Outlined(UIKit.Label(UIKit.Node("Title", panel, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -20f), new Vector2(0f, 70f), new Vector2(0.5f, 1f)), string.Empty, 40, UIKit.Gold, TextAnchor.MiddleCenter, bold: true)), "text_memory_total_stat");
+        UIKit.Localized(UIKit.Outlined(UIKit.Label(UIKit.Node("Title", panel, Anchors.TopStretch, new Vector2(0f, -20f), new Vector2(0f, 70f)), string.Empty, 40, UIKit.Gold, TextAnchor.MiddleCenter, bold: true)), "text_memory_total_stat");
         for (int i = 0; i < StatLines; i++)
         {
-            var line = UIKit.Node("Stat" + i, panel, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -110f - 64f * i), new Vector2(-60f, 56f), new Vector2(0.5f, 1f));
+            var line = UIKit.Node("Stat" + i, panel, Anchors.TopStretch, new Vector2(0f, -110f - 64f * i), new Vector2(-60f, 56f));
             var text = UIKit.Outlined(UIKit.Label(line, string.Empty, 32, UIKit.TextLight, TextAnchor.MiddleLeft));
             text.gameObject.SetActive(false);
             popup.statValueTextList.Add(text);

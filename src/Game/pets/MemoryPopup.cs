@@ -128,20 +128,11 @@ public partial class MemoryPopup : BasePopup, IOpensWith<string>
         UIUtil.SetActive(totalStatListViewUIEmptyObj, order.Count == 0);
     }
 
-    /// <summary>The back key: an open panel closes first and the list stays.</summary>
-    public override bool Shuts()
+    /// <summary>The close cross and the back key alike: an open total panel closes first and the list stays.</summary>
+    protected override bool CanClose()
     {
         if (!IsPanelOpen) return true;
         totalStatListViewUIObj!.SetActive(false);
         return false;
     }
-
-    /// <summary>The close button: an open panel closes first, else the popup.</summary>
-    public void OnCloseButtonClick()
-    {
-        if (IsPanelOpen) totalStatListViewUIObj!.SetActive(false);
-        else Close();
-    }
-
-    protected override void OnClosing() => NotiManager.Instance?.Check(NotiType.MainMemory, string.Empty);
 }

@@ -9,9 +9,7 @@ public partial class MemorySelectPopup
     /// <summary>A dialog with one button a category, named by its text, each with its red dot.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board) = GrowthKit.Dialog(nameof(MemorySelectPopup), "text_memory_select_title", new Vector2(900f, 1040f));
-        var popup = root.AddComponent<MemorySelectPopup>();
-        UIKit.CloseX(board).onClick.AddListener(popup.Close);
+        var (root, board, _, popup) = UIKit.Popup<MemorySelectPopup>(new Vector2(900f, 1040f), "text_memory_select_title");
         var list = UIKit.Fill("Categories", board, 40f, 40f, 40f, 150f);
         var layout = list.gameObject.AddComponent<VerticalLayoutGroup>();
         layout.spacing = 20f;
@@ -21,15 +19,14 @@ public partial class MemorySelectPopup
         layout.childForceExpandHeight = false;
         foreach (var category in MemoryRules.Categories)
         {
-            var rt = GrowthKit.Row(category, list, ButtonHeight);
+            var rt = UIKit.Row(category, list, ButtonHeight);
             var button = UIKit.TextButton(rt, UIKit.ConfirmBlue, "text_memory_name_" + category, 40);
             button.onClick.AddListener(() => popup.OnClick(category));
-            var dot = GrowthKit.Dot(rt);
+            var dot = UIKit.Dot(rt, 28f);
             var noti = rt.gameObject.AddComponent<RedNoti>();
             noti.SetUp(NotiType.MemorySelectPopupItem, dot);
             noti.id = category;
         }
-        UIKit.PopIn(root, board);
         return root;
     }
 }

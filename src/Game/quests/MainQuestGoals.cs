@@ -93,4 +93,17 @@ public sealed class MainQuestGoals : Singleton<MainQuestGoals>
     {
         if (e.Count > 0 && !SweepsNotCounted.Contains(e.Mode)) Report(GoalType.DG_C, string.Empty);
     }
+
+    /// <summary>Leaving the growth screen re-measures its level goals, which its holds may have moved; leaving the codex its collection goal.</summary>
+    public static void OnScreenClosed(ScreenClosed e)
+    {
+        if (e.Screen == typeof(CollectionPopup))
+        {
+            Report(GoalType.CL_E, string.Empty);
+            return;
+        }
+        if (e.Screen != typeof(UpgradePopup)) return;
+        Report(GoalType.ST_LV, string.Empty);
+        Report(GoalType.CL_UP, string.Empty);
+    }
 }
