@@ -9,12 +9,9 @@ public partial class MemoryGroupItemUI
         var group = rt.gameObject.AddComponent<MemoryGroupItemUI>();
         var title = UIKit.Node("Title", rt, Anchors.TopStretch, Vector2.zero, new Vector2(0f, TitleHeight));
         group.groupNameText = UIKit.Outlined(UIKit.Label(title, string.Empty, 32, UIKit.Gold, TextAnchor.MiddleLeft, bold: true));
+        // The goal rows hang from the content's top edge by anchors, so their width follows the group's
+        // whatever the orientation; Refresh stacks them.
         var content = UIKit.Fill("Content", rt, 0f, 0f, 0f, TitleHeight);
-        var layout = content.gameObject.AddComponent<VerticalLayoutGroup>();
-        layout.childControlWidth = true;
-        layout.childControlHeight = false;
-        layout.childForceExpandWidth = true;
-        layout.childForceExpandHeight = false;
         group.cotent = content;
         group.goalTemplate = MemoryItemUI.Build(content).gameObject;
         group.goalTemplate.SetActive(false);

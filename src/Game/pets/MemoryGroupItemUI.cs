@@ -43,6 +43,8 @@ public partial class MemoryGroupItemUI : MonoBehaviour
             }
             var goal = pool[i];
             goal.gameObject.SetActive(true);
+            var goalRt = (RectTransform)goal.transform;
+            goalRt.anchoredPosition = new Vector2(0f, -GoalRowHeight * i);
             goal.onRefreshWealthUI = RefreshWealthUI;
             goal.onRefreshButtons = RefreshButtons;
             goal.Refresh(rows[i]);

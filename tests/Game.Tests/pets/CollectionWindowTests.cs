@@ -84,6 +84,14 @@ public sealed class CollectionWindowTests : GameTestBase
             var box = WindowShots.Box(board, height);
             Assert.True(box.x0 >= -1 && box.y0 >= -1 && box.x1 <= width + 1 && box.y1 <= height + 1, $"{screen} spills out of the window: {box}");
             Assert.True(img.DistinctColours() > 150, $"only {img.DistinctColours()} colours");
+            // Rows span their list in both orientations: a goal row as wide as its group, a group as wide as the list.
+            if (shown is MemoryPopup memory)
+                foreach (var group in memory.Groups)
+                {
+                    if (!group.gameObject.activeSelf) continue;
+                    Assert.Equal(memory.scrollRect!.content!.rect.width - 12f, ((RectTransform)group.transform).rect.width, 1f);
+                    foreach (var goal in group.list) Assert.Equal(group.cotent!.rect.width, ((RectTransform)goal.transform).rect.width, 1f);
+                }
             if (shown is CollectionPopup codex)
                 Assert.Equal(screen == "enemy" ? Collection.TabType.ENEMY : Collection.TabType.EQUIP, codex.CurTabType);
             Assert.DoesNotContain(Logs, l => l.Type is LogType.Error or LogType.Exception);
