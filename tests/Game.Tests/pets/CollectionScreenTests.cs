@@ -102,7 +102,7 @@ public sealed class CollectionScreenTests : GrowthTestBase
     }
 
     [Fact]
-    public void TheMemoryList_GroupsBySubCategory_TheBackKeyClosesThePanelFirst()
+    public void TheMemoryList_GroupsBySubCategory_TheBackKeyAndTheCrossCloseThePanelFirst()
     {
         Chart(
             new MemoryData { key = "a", category = "cl_1", sub_category = "s1", desc_text_id = "A", goal_type = GoalType.PL_ST, goal_amount = 1, reward_amount = 10, stat_type = StatType.attack_inc, stat_value = 1f },
@@ -129,5 +129,13 @@ public sealed class CollectionScreenTests : GrowthTestBase
         Assert.False(popup.Shuts());
         Assert.False(popup.IsPanelOpen);
         Assert.True(popup.isActive);
+
+        // The close cross answers the same way: the open panel first, then the popup.
+        UiProbe.Tap(Loop, Named(popup, "Detail"));
+        UiProbe.Tap(Loop, Named(popup, "CloseX"));
+        Assert.False(popup.IsPanelOpen);
+        Assert.True(popup.isActive);
+        UiProbe.Tap(Loop, Named(popup, "CloseX"));
+        Assert.False(popup.isActive);
     }
 }
