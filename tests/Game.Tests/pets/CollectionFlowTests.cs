@@ -117,11 +117,10 @@ public sealed class CollectionFlowTests : GameTestBase
         var loop = NewPlayerRoad.Restart(DataDir);
         _later.Add(loop);
         var title = NewPlayerRoad.WaitForTitle(loop).sceneUI!;
-        title.button_TouchStart!.onClick.Invoke();
+        UiProbe.Tap(loop, title.button_TouchStart!);
         loop.RunUntil(() => title.button_GameStart!.gameObject.activeInHierarchy, maxSeconds: 10f);
-        title.button_GameStart!.onClick.Invoke();
-        loop.RunUntil(() => SceneManager.GetActiveScene().name is nameof(SceneType.Prelude) or nameof(SceneType.Game), maxSeconds: 60f);
-        if (SceneManager.GetActiveScene().name == nameof(SceneType.Prelude)) NewPlayerRoad.SkipTheIntro(loop);
+        UiProbe.Tap(loop, title.button_GameStart!);
+        NewPlayerRoad.PastTheIntroByTaps(loop);
         var again = DataUtil.PlayerInfoData!;
         foreach (var (key, lv) in levels) Assert.Equal(lv, again.GetEnemyCollectionItem(key)?.lv ?? 0);
         Assert.Superset(claimed, again.memories.ToHashSet());
