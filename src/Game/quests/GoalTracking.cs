@@ -11,6 +11,7 @@ public static class GoalTracking
         UpgradeKind.EquipStar or UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade or UpgradeKind.OptionPreset
             or UpgradeKind.RaidRelicLevel or UpgradeKind.RaidRelicUpgrade => GoalType.None,
         UpgradeKind.PetLevel or UpgradeKind.PetStar => GoalType.None,
+        UpgradeKind.ItemCollectionLevel or UpgradeKind.CollectionReward or UpgradeKind.MemoryReward => GoalType.None,
         UpgradeKind.OptionReroll => GoalType.O_TRY,
         UpgradeKind.BuffUse => GoalType.U_BF,
         UpgradeKind.RandomBoxOpen => GoalType.U_RB,

@@ -28,7 +28,7 @@ public sealed partial class ContentsPopup : BasePopup
 
     public void OnAdventureButtonClick() => onAventureButtonClick?.Invoke();
 
-    public void OnMemoryButtonClick() => NotYet();
+    public void OnMemoryButtonClick() => Popups.Open<MemorySelectPopup>();
 
     public void OnPetButtonClick() => Popups.Open<PetPopup>();
 

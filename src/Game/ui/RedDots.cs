@@ -48,6 +48,17 @@ public sealed class RedDots : Singleton<RedDots>
         [(UpgradeKind.RaidRelicUpgrade, "")] = RaidRelic,
         [(UpgradeKind.PetLevel, "")] = Pet,
         [(UpgradeKind.PetStar, "")] = Pet,
+        // The collections: each tab's dot, and the HUD's collection dot that gathers them.
+        [(UpgradeKind.EnemyCollectionLevel, "")] = new[] { NotiType.CollectionPopupEnemyTab, NotiType.MainCollection },
+        [(UpgradeKind.ItemCollectionLevel, nameof(Collection.TabType.EQUIP))] = new[] { NotiType.CollectionPopupEquipTab, NotiType.MainCollection },
+        [(UpgradeKind.ItemCollectionLevel, nameof(Collection.TabType.SKILL))] = new[] { NotiType.CollectionPopupSkillTab, NotiType.MainCollection },
+        [(UpgradeKind.ItemCollectionLevel, nameof(Collection.TabType.PET))] = new[] { NotiType.CollectionPopupPetTab, NotiType.MainCollection },
+        [(UpgradeKind.CollectionReward, nameof(Collection.TabType.EQUIP))] = new[] { NotiType.CollectionPopupEquipTab, NotiType.MainCollection },
+        [(UpgradeKind.CollectionReward, nameof(Collection.TabType.SKILL))] = new[] { NotiType.CollectionPopupSkillTab, NotiType.MainCollection },
+        [(UpgradeKind.CollectionReward, nameof(Collection.TabType.PET))] = new[] { NotiType.CollectionPopupPetTab, NotiType.MainCollection },
+        [(UpgradeKind.CollectionReward, nameof(Collection.TabType.DIVINE))] = new[] { NotiType.CollectionPopupDivineTab, NotiType.MainCollection },
+        // A claimed memory: its category button's dot and the HUD's memory dot.
+        [(UpgradeKind.MemoryReward, "")] = new[] { NotiType.MemorySelectPopupItem, NotiType.MainMemory },
     };
 
     /// <summary>The notice types an upgrade of a kind touches, in the order they are tested.</summary>
@@ -131,6 +142,9 @@ public sealed class RedDots : Singleton<RedDots>
         [typeof(NewRelicPopup)] = new[] { NotiType.MainMemory },
         [typeof(BossRaidRelicPopup)] = new[] { NotiType.MainBossRaidRelic },
         [typeof(PetPopup)] = new[] { NotiType.MainPet },
+        [typeof(CollectionPopup)] = new[] { NotiType.MainCollection },
+        [typeof(MemoryPopup)] = new[] { NotiType.MemorySelectPopupItem, NotiType.MainMemory },
+        [typeof(MemorySelectPopup)] = new[] { NotiType.MainMemory },
     };
 
     // The tab dots a screen shows, tested as it opens.
@@ -162,6 +176,8 @@ public sealed class RedDots : Singleton<RedDots>
         [typeof(RankingPopup)] = new[] { NotiType.RankingPopupStageRewardTab },
         [typeof(PassPopup)] = Passes,
         [typeof(SkillPopup)] = new[] { NotiType.SkillPopupActiveTab, NotiType.SkillPopupPassiveTab },
+        [typeof(CollectionPopup)] = CollectionPopup.TabDots,
+        [typeof(MemorySelectPopup)] = new[] { NotiType.MemorySelectPopupItem },
     };
 
     /// <summary>The notice types tested as a screen of the class opens.</summary>

@@ -26,6 +26,7 @@ public static class GameReactions
         hub.Upgraded.Subscribe("red dots", RedDots.OnUpgraded);
         hub.Upgraded.Subscribe("tables", SaveTables.OnUpgraded);
         hub.Upgraded.Subscribe("stat flags", StatFlags.OnUpgraded);
+        hub.Upgraded.Subscribe("collections", CollectionReactions.OnUpgraded);
 
         hub.Worn.Subscribe("main quest", MainQuestGoals.OnWorn);
         hub.Worn.Subscribe("red dots", RedDots.OnWorn);
