@@ -106,7 +106,7 @@ public sealed partial class EventPopup : BasePopup
             case EventType.EVENT_SHOP: Popups.Open<EventShopPopup, EventItem>(eventItem); break;
             case EventType.HOT_TIME: HudScreens.ShowNotice(Extension.ToText("noti_hot_time_event")); break;
             // The mini-game and anniversary screens come with their features.
-            default: HudScreens.ShowComingLater(); break;
+            default: Popups.ShowComingLater(); break;
         }
     }
 

@@ -93,12 +93,12 @@ public sealed class EventShopItemUI : RecyclingListItem
     internal static EventShopItemUI Build(RectTransform holder)
     {
         var rt = UIKit.Node(nameof(EventShopItemUI), holder, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(-20f, Height), new Vector2(0.5f, 1f));
-        UIKit.Image(rt, SocialLayout.RowColor, UISkin.Rounded);
+        UIKit.Image(rt, UIKit.RowColor, UISkin.Rounded);
         var ui = rt.gameObject.AddComponent<EventShopItemUI>();
         var cell = UIKit.Node("Reward", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(CommonItemUI.CellSize, CommonItemUI.CellSize));
         ui.commonItemUI = CommonItemUI.Build(cell, withName: false);
-        ui.rewardItemNameText = SocialLayout.Label("Name", rt, new Vector2(0f, 0.5f), new Vector2(0.62f, 1f), new Vector2(190f, 0f), new Vector2(-190f, 0f), 32, Color.white, TextAnchor.MiddleLeft, bold: true);
-        ui.exchangeCountText = SocialLayout.Label("Count", rt, new Vector2(0f, 0f), new Vector2(0.62f, 0.5f), new Vector2(190f, 0f), new Vector2(-190f, 0f), 26, UIKit.Gold, TextAnchor.MiddleLeft);
+        ui.rewardItemNameText = UIKit.TextIn("Name", rt, new Vector2(0f, 0.5f), new Vector2(0.62f, 1f), new Vector2(190f, 0f), new Vector2(-190f, 0f), 32, Color.white, TextAnchor.MiddleLeft, bold: true);
+        ui.exchangeCountText = UIKit.TextIn("Count", rt, new Vector2(0f, 0f), new Vector2(0.62f, 0.5f), new Vector2(190f, 0f), new Vector2(-190f, 0f), 26, UIKit.Gold, TextAnchor.MiddleLeft);
         var buy = UIKit.Node("Exchange", rt, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(300f, 120f), new Vector2(1f, 0.5f));
         var button = UIKit.TextButton(buy, UIKit.ConfirmBlue, "text_event_exchange", 30);
         ui.exchangeText = UIKit.ButtonLabel(button);
@@ -107,7 +107,7 @@ public sealed class EventShopItemUI : RecyclingListItem
         var icon = UIKit.Node("Coin", cost, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(40f, 40f));
         ui.eventCostImage = UIKit.Image(icon, Color.white);
         ui.needCostText = UIKit.Outlined(UIKit.FillLabel("Amount", cost, string.Empty, 26, Color.white, TextAnchor.MiddleCenter, left: 40));
-        GrowthKit.Hold(button, ui.OnPointerDown, ui.OnPointerUp);
+        UIKit.Hold(button, ui.OnPointerDown, ui.OnPointerUp);
         rt.gameObject.SetActive(false);
         return ui;
     }

@@ -100,13 +100,13 @@ public sealed class EventShopPackageItemUI : RecyclingListItem
     internal static EventShopPackageItemUI Build(RectTransform holder)
     {
         var rt = UIKit.Node(nameof(EventShopPackageItemUI), holder, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(-20f, Height), new Vector2(0.5f, 1f));
-        UIKit.Image(rt, SocialLayout.RowColor, UISkin.Rounded);
+        UIKit.Image(rt, UIKit.RowColor, UISkin.Rounded);
         var ui = rt.gameObject.AddComponent<EventShopPackageItemUI>();
-        ui.label_ProductName = SocialLayout.Label("Name", rt, new Vector2(0f, 1f), new Vector2(0.65f, 1f), new Vector2(24f, -10f), new Vector2(-24f, 56f), 34, UIKit.Gold, TextAnchor.MiddleLeft, bold: true, pivot: new Vector2(0f, 1f));
-        ui.label_ProductCountDesc = SocialLayout.Label("Count", rt, new Vector2(0f, 1f), new Vector2(0.65f, 1f), new Vector2(24f, -66f), new Vector2(-24f, 40f), 24, UIKit.TextDim, TextAnchor.MiddleLeft, pivot: new Vector2(0f, 1f));
+        ui.label_ProductName = UIKit.TextIn("Name", rt, new Vector2(0f, 1f), new Vector2(0.65f, 1f), new Vector2(24f, -10f), new Vector2(-24f, 56f), 34, UIKit.Gold, TextAnchor.MiddleLeft, bold: true, pivot: new Vector2(0f, 1f));
+        ui.label_ProductCountDesc = UIKit.TextIn("Count", rt, new Vector2(0f, 1f), new Vector2(0.65f, 1f), new Vector2(24f, -66f), new Vector2(-24f, 40f), 24, UIKit.TextDim, TextAnchor.MiddleLeft, pivot: new Vector2(0f, 1f));
         var contents = UIKit.Node("Contents", rt, new Vector2(0f, 0f), new Vector2(0.65f, 0f), new Vector2(24f, 16f), new Vector2(-24f, 170f), new Vector2(0f, 0f));
-        ui.contentCells = SocialLayout.Cells(contents, ContentCells, 0.8f);
-        ui.label_ProductEfficiency = SocialLayout.Label("Efficiency", rt, new Vector2(0.65f, 1f), new Vector2(1f, 1f), new Vector2(0f, -20f), new Vector2(-30f, 50f), 28, new Color(1f, 0.5f, 0.4f), TextAnchor.MiddleCenter, bold: true, pivot: new Vector2(0.5f, 1f));
+        ui.contentCells = UIKit.Cells(contents, ContentCells, 0.8f);
+        ui.label_ProductEfficiency = UIKit.TextIn("Efficiency", rt, new Vector2(0.65f, 1f), new Vector2(1f, 1f), new Vector2(0f, -20f), new Vector2(-30f, 50f), 28, new Color(1f, 0.5f, 0.4f), TextAnchor.MiddleCenter, bold: true, pivot: new Vector2(0.5f, 1f));
         var buy = UIKit.Node("Buy", rt, new Vector2(0.65f, 0f), new Vector2(1f, 0f), new Vector2(0f, 30f), new Vector2(-40f, 110f), new Vector2(0.5f, 0f));
         ui.buyButton = UIKit.Button(buy, UIKit.Accent, string.Empty, 30);
         ui.buyButton.onClick.AddListener(ui.OnPurchaseConfirm);

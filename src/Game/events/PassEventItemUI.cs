@@ -116,12 +116,12 @@ public sealed class PassEventItemUI : RecyclingListItem
     internal static PassEventItemUI Build(RectTransform holder)
     {
         var rt = UIKit.Node(nameof(PassEventItemUI), holder, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, Height), new Vector2(0.5f, 1f));
-        UIKit.Image(rt, SocialLayout.RowColor, UISkin.Rounded);
+        UIKit.Image(rt, UIKit.RowColor, UISkin.Rounded);
         var row = rt.gameObject.AddComponent<PassEventItemUI>();
         var index = UIKit.Node("Index", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(80f, 80f));
         UIKit.Image(index, new Color(1f, 0.27f, 0f), UISkin.Dot);
         row.label_Index = UIKit.Outlined(UIKit.FillLabel("Text", index, string.Empty, 34, Color.white, bold: true));
-        row.label_Condition = SocialLayout.Label("Condition", rt, new Vector2(0f, 0f), new Vector2(0.42f, 1f), new Vector2(110f, 0f), new Vector2(-110f, 0f), 26, Color.white, TextAnchor.MiddleLeft, bold: true);
+        row.label_Condition = UIKit.TextIn("Condition", rt, new Vector2(0f, 0f), new Vector2(0.42f, 1f), new Vector2(110f, 0f), new Vector2(-110f, 0f), 26, Color.white, TextAnchor.MiddleLeft, bold: true);
         row.label_Condition.horizontalOverflow = HorizontalWrapMode.Wrap;
         Unit(row, row.freeItemUnitUI, rt, 0.58f);
         Unit(row, row.paidItemUnitUI, rt, 0.84f);

@@ -6,14 +6,14 @@ public sealed partial class PassEventPopup
     /// <summary>The board: the time left, the progress to the next step, the column heads, the steps, and the claim, premium and level buttons.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board, popup) = SocialLayout.Popup<PassEventPopup>("text_event_pass_title");
+        var (root, board, _, popup) = UIKit.Popup<PassEventPopup>(UIKit.TallBoard, "text_event_pass_title");
         var top = new Vector2(0.5f, 1f);
-        popup.label_RemainTime = SocialLayout.Label("RemainTime", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -124f), new Vector2(-60f, 44f), 28, Color.white, TextAnchor.MiddleRight, pivot: top);
+        popup.label_RemainTime = UIKit.TextIn("RemainTime", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -124f), new Vector2(-60f, 44f), 28, Color.white, TextAnchor.MiddleRight, pivot: top);
 
         var progress = UIKit.Node("Progress", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -172f), new Vector2(-60f, 80f), top);
         UIKit.Image(progress, new Color(0f, 0f, 0f, 0.35f), UISkin.Rounded);
         popup.progressObj = progress.gameObject;
-        popup.label_Step = SocialLayout.Label("Step", progress, new Vector2(0f, 0f), new Vector2(0.25f, 1f), Vector2.zero, Vector2.zero, 32, UIKit.Gold, TextAnchor.MiddleCenter, bold: true);
+        popup.label_Step = UIKit.TextIn("Step", progress, new Vector2(0f, 0f), new Vector2(0.25f, 1f), Vector2.zero, Vector2.zero, 32, UIKit.Gold, TextAnchor.MiddleCenter, bold: true);
         var bar = UIKit.Node("Bar", progress, new Vector2(0.25f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0f, 0f), new Vector2(-30f, 36f));
         popup.slider = UIKit.Slider(bar, Vector2.zero);
         popup.slider.maxValue = 1f;
@@ -23,7 +23,7 @@ public sealed partial class PassEventPopup
         Head(heads, "text_pass_goal", 0f, 0.45f);
         Head(heads, "text_pass_free", 0.45f, 0.71f);
         Head(heads, "text_pass_paid", 0.71f, 1f);
-        popup.listView = SocialLayout.List(UIKit.Fill("Steps", board, 40f, 150f, 40f, 306f), PassEventItemUI.Build, 8f);
+        popup.listView = UIKit.RecyclingList(UIKit.Fill("Steps", board, 40f, 150f, 40f, 306f), PassEventItemUI.Build, 8f);
 
         var claim = UIKit.Node("ClaimAll", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-300f, 30f), new Vector2(280f, 100f), new Vector2(0.5f, 0f));
         popup.button_Reward = UIKit.TextButton(claim, UIKit.ConfirmBlue, "text_pass_claim_all", 32);
