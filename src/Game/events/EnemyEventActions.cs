@@ -18,6 +18,8 @@ public static class EnemyEventActions
         }
         if (EventRecordLedger.Remaining(record, row) <= 0) return ActionResult.Refused("text_popup_message_desc_10");
         var ledger = new EventRecordLedger(record, row, ActionPrefix + entry.content);
-        return Trade.Buy(EventShopRules.ExchangeProduct(row, record), 1, ledger, receipt, notifyShortage: notifyShortage);
+        var result = Trade.Buy(EventShopRules.ExchangeProduct(row, record), 1, ledger, receipt, notifyShortage: notifyShortage);
+        if (result.IsDone) GameEvents.Instance.EventChanged.Raise(new EventChanged(entry, EventChange.Exchanged));
+        return result;
     }
 }

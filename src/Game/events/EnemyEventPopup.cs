@@ -78,7 +78,6 @@ public sealed partial class EnemyEventPopup : EventScreenPopup
         }
         if (row.reward_amount > 0 && ItemDataManager.Get(row.reward_type, row.reward_value) is { } item)
             HudScreens.ShowNotice(Extension.SafeFormat(Extension.ToText("text_popup_event_desc_2"), Extension.ToText(item.item_name_id), Extension.ToShortString(row.reward_amount)));
-        isReward = true;
         RaiseWealthChanged();
         return true;
     }

@@ -79,7 +79,6 @@ public sealed partial class EventPopup : BasePopup
             Debug.Log(eventItem.ToString());
         }
         listView?.InsertData(dataList);
-        NotiManager.Instance?.Check(NotiType.EventPopupTabItem, string.Empty, false);
     }
 
     /// <summary>Opens the screen of the event's type; an event not started yet, or of no known type, only gets a notice.</summary>

@@ -13,8 +13,6 @@ public abstract class EventScreenPopup : BasePopup, IOpensWith<EventItem>
     public EventItem? eventItem;
     public EventInfoData? eventInfoData;
     public EventInfoItem? eventGameDataUnit;
-    /// <summary>Something was claimed, bought or exchanged since the screen was shown: a save follows its close.</summary>
-    public bool isReward;
     private bool closesAtEnd;
     private AppMaster? subscribed;
 
@@ -95,15 +93,8 @@ public abstract class EventScreenPopup : BasePopup, IOpensWith<EventItem>
         else RefreshWealthUI();
     }
 
-    protected override void OnClosing()
-    {
-        var noti = NotiManager.Instance;
-        noti?.Check(NotiType.MainEvent, string.Empty, false);
-        noti?.Check(NotiType.EventPopupTabItem, string.Empty, false);
-        if (!isReward) return;
-        isReward = false;
-        BackendConnection.Instance?.Sync(false, false, null);
-    }
+    // What was claimed or exchanged here is saved once, as the screen closes.
+    protected override void OnClosing() => SaveOnClose.Instance.SaveIfAsked(SaveTables.EventScreens);
 
     public override bool Shuts() => true;
 }

@@ -39,6 +39,7 @@ public static class EventShopActions
         var result = Trade.Buy(EventShopRules.PackageProduct(row), count, ledger, receipt);
         if (!result.IsDone) return result;
         GameLog.Insert(LogType.SHOP, ShopLog(row, count), ShopLogDays);
+        GameEvents.Instance.EventChanged.Raise(new EventChanged(entry, EventChange.Bought));
         return result;
     }
 
@@ -54,7 +55,9 @@ public static class EventShopActions
             var ledger = new EventRecordLedger(record, row, ActionPrefix + entry.content);
             if (Trade.Buy(EventShopRules.GiftProduct(row), 1, ledger, receipt).IsDone) granted.AddRange(receipt.Rewards);
         }
-        return granted.Count > 0 ? ActionResult.Done : ActionResult.Refused("text_popup_message_desc_14");
+        if (granted.Count == 0) return ActionResult.Refused("text_popup_message_desc_14");
+        GameEvents.Instance.EventChanged.Raise(new EventChanged(entry, EventChange.GiftsClaimed));
+        return ActionResult.Done;
     }
 
     // The "SHOP" log of a package: the row, the count, and the totals paid and granted.

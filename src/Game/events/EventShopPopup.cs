@@ -127,13 +127,6 @@ public sealed partial class EventShopPopup : EventScreenPopup
         }
         HudScreens.ShowNotice("<color=yellow>" + Extension.ToText(row.name_id) + "</color> " + Extension.ToText("text_popup_message_desc_12"));
         SoundManager.PlaySFX(PurchaseSound);
-        // The purchase is paid for: it is saved at once, with the wait overlay.
-        var connection = BackendConnection.Instance;
-        if (connection != null)
-        {
-            connection.AddChangedTable(nameof(PlayerInfoData));
-            connection.Sync(true, true, null);
-        }
         Draw();
     }
 
@@ -144,7 +137,6 @@ public sealed partial class EventShopPopup : EventScreenPopup
         if (!EventShopActions.ClaimGifts(eventItem, record, granted).IsDone) return;
         RewardToastUI.Open(new List<DropItemStruct>(granted), false, true, string.Empty);
         SoundManager.PlaySFX(PurchaseSound);
-        BackendConnection.Instance?.Sync(false, false, null);
         SetRewardItems();
         RaiseWealthChanged();
     }
@@ -184,9 +176,4 @@ public sealed partial class EventShopPopup : EventScreenPopup
     public static string GetRemainTimeToString(int seconds) =>
         seconds <= 0 ? Extension.SafeFormat(Extension.ToText("text_remain_time_desc_4"), 0) : Manage.Utility.GetRemainTimeToString(seconds);
 
-    protected override void OnClosing()
-    {
-        NotiManager.Instance?.Check(NotiType.MainEventShop, string.Empty, false);
-        base.OnClosing();
-    }
 }

@@ -26,7 +26,7 @@ public static class GoalEventActions
         Manage.Utility.GetDropItems(granted, true, GoalEventRules.ActionPrefix(quest.event_type) + entry.content, true, true);
         var hub = GameEvents.Instance;
         foreach (var line in granted) hub.Gained.Raise(new Gained(line.item_type, line.item_value, line.item_amount));
-        BackendConnection.Instance?.AddChangedTable(nameof(PlayerInfoData));
+        hub.EventChanged.Raise(new EventChanged(entry, EventChange.GoalClaimed));
         return ActionResult.Done;
     }
 }

@@ -84,7 +84,6 @@ public abstract class GoalEventPopup : EventScreenPopup
         if (infiniteScroll != null)
             foreach (var item in infiniteScroll.items)
                 if (item is GoalEventItemUI cell && cell.gameObject.activeSelf) cell.Refresh();
-        isReward = true;
         RaiseWealthChanged();
     }
 }

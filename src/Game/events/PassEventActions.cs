@@ -30,7 +30,7 @@ public static class PassEventActions
         if (paid.Count > 0) record.paid_index = target;
         var hub = GameEvents.Instance;
         foreach (var line in granted) hub.Gained.Raise(new Gained(line.item_type, line.item_value, line.item_amount));
-        BackendConnection.Instance?.AddChangedTable(nameof(PlayerInfoData));
+        hub.EventChanged.Raise(new EventChanged(entry, EventChange.StepsClaimed));
         return ActionResult.Done;
     }
 
@@ -53,7 +53,7 @@ public static class PassEventActions
         var hub = GameEvents.Instance;
         hub.Spent.Raise(new Spent(RedDia, price));
         Manage.Utility.GetDropItem(Manage.Utility.GetDropItemStruct(ItemType.EventPassCoin, record.uid, coins), action, true, true);
-        BackendConnection.Instance?.AddChangedTable(nameof(PlayerInfoData));
+        hub.EventChanged.Raise(new EventChanged(entry, EventChange.LevelsBought));
         return ActionResult.Done;
     }
 
@@ -69,7 +69,9 @@ public static class PassEventActions
         if (record.paid == 1 || PremiumProduct(entry) is not { } product || ShopManager.Instance is not { } shop) return ActionResult.Refused(NotForSale);
         shop.ProcessPurchaseStep1(product, false, 1, () =>
         {
+            if (record.paid == 1) return;
             UnlockPremium(record);
+            GameEvents.Instance.EventChanged.Raise(new EventChanged(entry, EventChange.PremiumUnlocked));
             onUnlocked?.Invoke();
         });
         return ActionResult.Done;
@@ -80,7 +82,6 @@ public static class PassEventActions
     {
         if (record.paid == 1) return;
         record.paid = 1;
-        BackendConnection.Instance?.AddChangedTable(nameof(PlayerInfoData));
     }
 
     private static void AddFirst(List<DropItemStruct> into, List<DropItemStruct> rewards)

@@ -4,7 +4,7 @@ using Engine;
 using Manage;
 
 /// <summary>Buys steps of an event pass for red diamonds: a count between one and the steps left, at a fixed price per step.</summary>
-public sealed partial class PassEventLevelUpPopup : BasePopup
+public sealed partial class PassEventLevelUpPopup : BasePopup, IOpensWith<PassEventPopup>
 {
     public Text? currLevelText;
     public Text? nextLevelText;
@@ -17,14 +17,11 @@ public sealed partial class PassEventLevelUpPopup : BasePopup
     public int levelUpCount = 1;
     public int maxLevelUpCount = 1;
 
-    /// <summary>Opens the one level purchase popup for the pass popup.</summary>
-    public static PassEventLevelUpPopup? Open(PassEventPopup passPopup)
+    /// <summary>Binds the popup to the pass screen it buys steps for.</summary>
+    public void Opened(PassEventPopup passPopup)
     {
-        var popup = Popups.Open<PassEventLevelUpPopup>();
-        if (popup == null) return null;
-        popup.passEventPopup = passPopup;
-        popup.RefreshWealthUI();
-        return popup;
+        passEventPopup = passPopup;
+        RefreshWealthUI();
     }
 
     public override void Init()
@@ -41,12 +38,6 @@ public sealed partial class PassEventLevelUpPopup : BasePopup
         if (button == null) return;
         button.onClick.RemoveAllListeners();
         button.onClick.AddListener(action);
-    }
-
-    public void Refresh(PassEventPopup passPopup)
-    {
-        passEventPopup = passPopup;
-        RefreshWealthUI();
     }
 
     public override void Refresh() => RefreshWealthUI();
@@ -117,7 +108,6 @@ public sealed partial class PassEventLevelUpPopup : BasePopup
             if (result.Refusal != Trade.ShortOfPrice) HudScreens.ShowNotice(Extension.ToText(result.Refusal!));
             yield break;
         }
-        if (BackendConnection.Instance is { } connection) yield return connection.CoSync(false, false, null);
         pass.Refresh();
         Init();
         Refresh();

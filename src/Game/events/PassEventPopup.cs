@@ -129,8 +129,6 @@ public sealed partial class PassEventPopup : EventScreenPopup
             return;
         }
         RewardToastUI.Open(new List<DropItemStruct>(granted), true, false, string.Empty);
-        isReward = true;
-        BackendConnection.Instance?.IncreaseUserInteractionCount(granted.Count);
         RaiseWealthChanged();
         Refresh();
     }
@@ -160,11 +158,10 @@ public sealed partial class PassEventPopup : EventScreenPopup
     private void OnPremiumUnlocked()
     {
         UIUtil.SetActive(button_Purchase, false);
-        BackendConnection.Instance?.Sync(false, false, null);
         RaiseWealthChanged();
     }
 
-    public void OnPassLevelUpButtonClick() => PassEventLevelUpPopup.Open(this);
+    public void OnPassLevelUpButtonClick() => Popups.Open<PassEventLevelUpPopup, PassEventPopup>(this);
 
     protected override void Update()
     {

@@ -64,6 +64,12 @@ public sealed class RedDots : Singleton<RedDots>
         if (Shop.Utility.IsGacha(e.Product)) Instance.Touch(Gacha);
     }
 
+    // The HUD's event buttons and the event list's rows.
+    private static readonly NotiType[] EventDots = { NotiType.MainEvent, NotiType.MainEventShop, NotiType.EventPopupTabItem };
+
+    /// <summary>A claim, purchase or exchange on an event moves the event buttons' and rows' dots.</summary>
+    public static void OnEventChanged(EventChanged e) => Instance.Touch(EventDots);
+
     // The HUD's dots a screen may have moved while it was open, tested again when it closes.
     private static readonly Dictionary<Type, NotiType[]> ClosedScreens = new()
     {
@@ -78,6 +84,13 @@ public sealed class RedDots : Singleton<RedDots>
         [typeof(HotTimePopup)] = new[] { NotiType.MainHotTime },
         [typeof(ContentsPopup)] = new[] { NotiType.MainContents },
         [typeof(SkillPopup)] = new[] { NotiType.MainSkill },
+        [typeof(EventPopup)] = EventDots,
+        [typeof(EventShopPopup)] = EventDots,
+        [typeof(EnemyEventPopup)] = EventDots,
+        [typeof(NewbieEventPopup)] = EventDots,
+        [typeof(OpenEventPopup)] = EventDots,
+        [typeof(PaybackEventPopup)] = EventDots,
+        [typeof(PassEventPopup)] = EventDots,
     };
 
     // The tab dots a screen shows, tested as it opens.
@@ -94,6 +107,7 @@ public sealed class RedDots : Singleton<RedDots>
         },
         [typeof(DungeonPopup)] = new[] { NotiType.DungeonPopupNormalTab, NotiType.DungeonPopupSpecialTab },
         [typeof(ShopPopup)] = new[] { NotiType.ShopPopupGachaTab },
+        [typeof(EventPopup)] = new[] { NotiType.EventPopupTabItem },
     };
 
     /// <summary>The notice types tested as a screen of the class opens.</summary>

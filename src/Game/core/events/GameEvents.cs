@@ -38,6 +38,8 @@ public sealed class GameEvents : Singleton<GameEvents>
 
     public EventChannel<Worn> Worn { get; } = new("Worn");
 
+    public EventChannel<EventChanged> EventChanged { get; } = new("EventChanged");
+
     /// <summary>True while a burst (a held button) is open.</summary>
     public bool InBurst => _bursts > 0;
 

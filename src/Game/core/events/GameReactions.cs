@@ -41,6 +41,9 @@ public static class GameReactions
         hub.Swept.Subscribe("red dots", RedDots.OnSwept);
         hub.Swept.Subscribe("tables", SaveTables.OnSwept);
 
+        hub.EventChanged.Subscribe("red dots", RedDots.OnEventChanged);
+        hub.EventChanged.Subscribe("tables", SaveTables.OnEventChanged);
+
         hub.ScreenOpened.Subscribe("red dots", RedDots.OnScreenOpened);
 
         hub.ScreenClosed.Subscribe("main quest", MainQuestGoals.OnScreenClosed);
