@@ -21,7 +21,7 @@ public sealed class EventItemUI : RecyclingListItem
     public EventItemData? itemData;
     public EventItem? eventItem;
     private bool timed;
-    private int shownSeconds = -1;
+    private long shownKey = -1;
     private string remainFormat = string.Empty;
 
     public override void UpdateData(RecyclingListData data)
@@ -49,7 +49,7 @@ public sealed class EventItemUI : RecyclingListItem
         eventItem = e;
         if (redNoti != null) redNoti.id = e.inDate;
         timed = false;
-        shownSeconds = -1;
+        shownKey = -1;
         if (Events.Utility.IsComplete(e))
         {
             gameObject.SetActive(false);
@@ -85,19 +85,30 @@ public sealed class EventItemUI : RecyclingListItem
 
     protected override void Update() => Tick();
 
-    // The time left is redrawn when its whole second changes; at the end the row hides until the next rebuild.
+    /// <summary>
+    /// What the time left shows, as a number: it changes exactly when the text does (hours past a day,
+    /// minutes past an hour, seconds below), so a row formats its text only then.
+    /// </summary>
+    public static long ShownRemainKey(int seconds)
+    {
+        int step = seconds >= 86400 ? 3600 : seconds >= 3600 ? 60 : 1;
+        return ((long)step << 32) | (uint)(seconds / step);
+    }
+
+    // The time left is redrawn when what it shows changes; at the end the row hides until the next rebuild.
     private void Tick()
     {
         if (!timed || eventItem is null) return;
         int seconds = (int)Math.Ceiling((eventItem.endDate - AppTimer.ServerTime).TotalSeconds);
-        if (seconds == shownSeconds) return;
-        shownSeconds = seconds;
         if (seconds <= 0)
         {
             timed = false;
             gameObject.SetActive(false);
             return;
         }
+        long key = ShownRemainKey(seconds);
+        if (key == shownKey) return;
+        shownKey = key;
         UIUtil.SetText(remainTimeText, Extension.SafeFormat(remainFormat, Manage.Utility.GetRemainTimeToString(seconds)));
     }
 

@@ -34,6 +34,7 @@ public sealed class EventsManager : Singleton<EventsManager>
     // The inDates of entries the last read skipped as malformed: their records are kept until a read understands them.
     private readonly HashSet<string> skippedInDates = new(StringComparer.Ordinal);
     private readonly Dictionary<string, EventItem> readBuffer = new(StringComparer.Ordinal);
+    private readonly List<EventItem> takeBuffer = new(32);
     // True only after a read that got every page: records are removed only then.
     private bool listComplete;
     private bool settingsChecked;
@@ -113,16 +114,28 @@ public sealed class EventsManager : Singleton<EventsManager>
             // The list ends with a short page, or when the count the server gave is reached.
             if (rows < PageSize || (total >= 0 && offset >= total))
             {
-                eventItemDic.Clear();
-                foreach (var (k, v) in readBuffer) eventItemDic[k] = v;
+                TakeList(readBuffer.Values, skipped);
                 readBuffer.Clear();
-                skippedInDates.Clear();
-                skippedInDates.UnionWith(skipped);
-                listComplete = true;
                 yield break;
             }
         }
         Fail($"the list did not end within {MaxPages} pages");
+    }
+
+    /// <summary>
+    /// Makes a whole, successfully read list the current one; <paramref name="skipped"/> names the entries
+    /// that were there but unusable, whose records stay. The next <see cref="Init"/> reconciles against it.
+    /// </summary>
+    public void TakeList(IEnumerable<EventItem> entries, IEnumerable<string> skipped)
+    {
+        takeBuffer.Clear();
+        takeBuffer.AddRange(entries);
+        eventItemDic.Clear();
+        foreach (var entry in takeBuffer) eventItemDic[entry.inDate] = entry;
+        takeBuffer.Clear();
+        skippedInDates.Clear();
+        skippedInDates.UnionWith(skipped);
+        listComplete = true;
     }
 
     // Keeps what was read before; nothing is removed on the strength of a list that did not arrive.

@@ -165,6 +165,31 @@ public sealed class EventsManagerTests : ServerTestBase
         Assert.True(entry.isPublic);
     }
 
+    [Theory]
+    // The enemy event plays 7 days from its start; it runs 2024-01-10 03:00Z (12:00 on the game clock) to 2024-01-20 03:00Z.
+    // key, start and end as the server writes them, game time asked, started, playing, expired, finished
+    [InlineData("ENEMY_EVENT_1", "2024-01-10T12:00:00+09:00", "2024-01-20T03:00:00Z", "2024-01-10 11:59:59", false, true, false, false)] // before the start
+    [InlineData("ENEMY_EVENT_1", "2024-01-10T12:00:00+09:00", "2024-01-20T03:00:00Z", "2024-01-10 12:00:00", true, true, false, false)]  // at the start
+    [InlineData("ENEMY_EVENT_1", "2024-01-09T22:00:00-05:00", "2024-01-20T03:00:00Z", "2024-01-10 11:59:59", false, true, false, false)] // the same start, another offset
+    [InlineData("ENEMY_EVENT_1", "2024-01-10T03:00:00Z", "2024-01-20T03:00:00Z", "2024-01-17 11:59:59", true, true, false, false)]       // the last second of play
+    [InlineData("ENEMY_EVENT_1", "2024-01-10T03:00:00Z", "2024-01-20T03:00:00Z", "2024-01-17 12:00:00", true, false, true, false)]       // play over, the shop still open
+    [InlineData("ENEMY_EVENT_1", "2024-01-10T03:00:00Z", "2024-01-20T03:00:00Z", "2024-01-20 11:59:59", true, false, true, false)]
+    [InlineData("ENEMY_EVENT_1", "2024-01-10T03:00:00Z", "2024-01-20T03:00:00Z", "2024-01-20 12:00:00", true, false, true, true)]        // at the end
+    [InlineData("ENEMY_EVENT_1", "2024-01-10T03:00:00Z", "2024-01-12T03:00:00Z", "2024-01-12 12:00:00", true, false, true, true)]        // an end before the play time's
+    [InlineData("OPEN_EVENT_1", "2024-01-10T03:00:00Z", "2024-01-12T03:00:00Z", "2024-03-01 00:00:00", true, true, false, false)]        // unlimited: never ends
+    public void TheTimeRules_ReadTheDatesWithTheirOffsetOnTheGameClock(string key, string start, string end, string at,
+        bool started, bool playing, bool expired, bool finished)
+    {
+        var into = new Dictionary<string, EventItem>();
+        string title = key[..key.LastIndexOf('_')];
+        Assert.True(EventsManager.ReadEntry(LitJsonData.Parse($"{{\"inDate\":\"t\",\"title\":\"{title}\",\"content\":\"{key}\",\"startDate\":\"{start}\",\"endDate\":\"{end}\"}}"), into, null));
+        AppTimer.Instance!.SetServerTime(DateTime.Parse(at, System.Globalization.CultureInfo.InvariantCulture));
+        var entry = into["t"];
+        Assert.Equal((started, playing, expired, finished),
+            (EventTime.IsStart(entry), EventTime.IsPlaying(entry), EventTime.IsExpire(entry), EventTime.IsFinish(entry)));
+        Assert.Equal(started && playing && !expired && !finished, EventsManager.IsRunning(entry)); // coins come in only then
+    }
+
     [Fact]
     public void ASkippedEntry_NeverCostsItsRecord()
     {
