@@ -112,6 +112,11 @@ public sealed class RedDots : Singleton<RedDots>
     private static readonly NotiType[] SkillTabs = { NotiType.SkillPopupActiveTab, NotiType.SkillPopupPassiveTab };
 
     public static void OnClaimed(Claimed e) => Instance.Touch(TouchedByClaim(e.Kind));
+    // The HUD's event buttons and the event list's rows.
+    private static readonly NotiType[] EventDots = { NotiType.MainEvent, NotiType.MainEventShop, NotiType.EventPopupTabItem };
+
+    /// <summary>A claim, purchase or exchange on an event moves the event buttons' and rows' dots.</summary>
+    public static void OnEventChanged(EventChanged e) => Instance.Touch(EventDots);
 
     // The HUD's dots a screen may have moved while it was open, tested again when it closes.
     private static readonly Dictionary<Type, NotiType[]> ClosedScreens = new()
@@ -145,6 +150,13 @@ public sealed class RedDots : Singleton<RedDots>
         [typeof(CollectionPopup)] = new[] { NotiType.MainCollection },
         [typeof(MemoryPopup)] = new[] { NotiType.MemorySelectPopupItem, NotiType.MainMemory },
         [typeof(MemorySelectPopup)] = new[] { NotiType.MainMemory },
+        [typeof(EventPopup)] = EventDots,
+        [typeof(EventShopPopup)] = EventDots,
+        [typeof(EnemyEventPopup)] = EventDots,
+        [typeof(NewbieEventPopup)] = EventDots,
+        [typeof(OpenEventPopup)] = EventDots,
+        [typeof(PaybackEventPopup)] = EventDots,
+        [typeof(PassEventPopup)] = EventDots,
     };
 
     // The tab dots a screen shows, tested as it opens.
@@ -178,6 +190,7 @@ public sealed class RedDots : Singleton<RedDots>
         [typeof(SkillPopup)] = new[] { NotiType.SkillPopupActiveTab, NotiType.SkillPopupPassiveTab },
         [typeof(CollectionPopup)] = CollectionPopup.TabDots,
         [typeof(MemorySelectPopup)] = new[] { NotiType.MemorySelectPopupItem },
+        [typeof(EventPopup)] = new[] { NotiType.EventPopupTabItem },
     };
 
     /// <summary>The notice types tested as a screen of the class opens.</summary>

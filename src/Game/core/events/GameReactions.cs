@@ -47,6 +47,8 @@ public static class GameReactions
         hub.Claimed.Subscribe("tables", SaveTables.OnClaimed);
 
         hub.Acted.Subscribe("main quest", MainQuestGoals.OnActed);
+        hub.EventChanged.Subscribe("red dots", RedDots.OnEventChanged);
+        hub.EventChanged.Subscribe("tables", SaveTables.OnEventChanged);
 
         hub.ScreenOpened.Subscribe("red dots", RedDots.OnScreenOpened);
 

@@ -48,6 +48,32 @@ public static class SaveTables
         if (SavesAtOnce(e.Kind)) BackendConnection.Instance?.Sync(false, false, null);
     }
 
+    /// <summary>The key under which the event screens' close owes the save of what was claimed or exchanged there.</summary>
+    public const string EventScreens = nameof(EventScreenPopup);
+
+    /// <summary>
+    /// An event record lives in the main row. What was paid for (a package, pass steps, the premium
+    /// track) and gifts are saved at once, a package behind the wait overlay; claims and exchanges,
+    /// often many in a row, are saved when the event's screen closes.
+    /// </summary>
+    public static void OnEventChanged(EventChanged e)
+    {
+        var connection = BackendConnection.Instance;
+        connection?.AddChangedTable(nameof(PlayerInfoData));
+        switch (e.Kind)
+        {
+            case EventChange.Bought:
+                connection?.Sync(true, true, null);
+                break;
+            case EventChange.GiftsClaimed or EventChange.LevelsBought or EventChange.PremiumUnlocked:
+                connection?.Sync(false, false, null);
+                break;
+            default:
+                SaveOnClose.Instance.Ask(EventScreens);
+                break;
+        }
+    }
+
     private static readonly string[] Both = { nameof(PlayerInfoData), nameof(PlayerSubInfoData) };
 
     /// <summary>
