@@ -3,8 +3,8 @@ using BackEnd.Class;
 using E;
 
 /// <summary>
-/// The running anniversary season and mini-game event, read from the server's event list. The list
-/// itself belongs to <see cref="EventsManager"/>; this is the one place the anniversary screens ask.
+/// The running anniversary season and mini-game event, read from the server event list. The list
+/// itself is handed over by the event subsystem (<see cref="ServerEventList"/>); this is the one place the anniversary screens ask.
 /// </summary>
 public static class AnniversarySeason
 {
@@ -43,7 +43,7 @@ public static class AnniversarySeason
     private static EventItem? Newest(string title, Func<string, bool> hasRecord)
     {
         EventItem? best = null;
-        foreach (var item in EventsManager.Instance.eventItemDic.Values)
+        foreach (var item in ServerEventList.Events.Values)
         {
             if (item.title != title || !IsRunning(item) || !hasRecord(item.inDate)) continue;
             if (best is null || item.startDate > best.startDate) best = item;

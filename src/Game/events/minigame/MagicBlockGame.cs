@@ -102,6 +102,9 @@ public sealed class MagicBlockGame
     /// <summary>The base block's width the game started on.</summary>
     public float BaseWidth => baseWidth;
 
+    /// <summary>A touch would drop a block now.</summary>
+    public bool Touchable() => isCanTouch && !isGameOver;
+
     /// <summary>Points the next landing adds: 1 off the combo, the combo plus one on it.</summary>
     public int GetAddScore() => perfectComboCount < 1 ? 1 : perfectComboCount + 1;
 

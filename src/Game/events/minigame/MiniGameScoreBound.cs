@@ -14,7 +14,8 @@ public static class MiniGameScoreBound
     public static long MagicBlockMax(double seconds)
     {
         if (double.IsNaN(seconds) || seconds < 0) return 0;
-        long drops = (long)Math.Floor(seconds / MagicBlockGame.SecondsPerDrop) + 1;
+        // The slack keeps a float step time from losing a drop that the time exactly allows.
+        long drops = (long)Math.Floor(seconds / MagicBlockGame.SecondsPerDrop + 1e-6) + 1;
         return drops * (drops + 3) / 2;
     }
 
