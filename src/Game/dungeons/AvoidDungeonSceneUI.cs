@@ -48,36 +48,36 @@ public sealed class AvoidDungeonSceneUI : BaseSceneUI
         var root = UIKit.Fill(nameof(AvoidDungeonSceneUI), null);
         var ui = root.gameObject.AddComponent<AvoidDungeonSceneUI>();
         float top = CommonSceneUI.TopBarHeight + CommonSceneUI.ButtonBandHeight + 10f;
-        var panel = UIKit.Node("Panel", root, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -top), new Vector2(-40f, PanelHeight), new Vector2(0.5f, 1f));
+        var panel = UIKit.Node("Panel", root, Anchors.TopStretch, new Vector2(0f, -top), new Vector2(-40f, PanelHeight));
         UIKit.Image(panel, new Color(0.04f, 0.05f, 0.1f, 0.72f), UISkin.Flat);
 
-        var time = UIKit.Node("Time", panel, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(420f, 80f), new Vector2(0.5f, 1f));
+        var time = UIKit.Node("Time", panel, Anchors.Top, new Vector2(0f, -10f), new Vector2(420f, 80f));
         ui.label_DungeonTime = UIKit.Outlined(UIKit.Label(time, string.Empty, 60, UIKit.TextLight));
-        var wave = UIKit.Node("Wave", panel, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(420f, 56f), new Vector2(0.5f, 0f));
+        var wave = UIKit.Node("Wave", panel, Anchors.Bottom, new Vector2(0f, 16f), new Vector2(420f, 56f));
         ui.label_CurrScore = UIKit.Outlined(UIKit.Label(wave, string.Empty, 36, UIKit.Gold, bold: true));
-        var best = UIKit.Node("Best", panel, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -20f), new Vector2(300f, 56f), new Vector2(0f, 1f));
+        var best = UIKit.Node("Best", panel, Anchors.TopLeft, new Vector2(24f, -20f), new Vector2(300f, 56f));
         ui.label_HighScore = UIKit.Label(best, string.Empty, 30, UIKit.Gold, TextAnchor.MiddleLeft, bold: true);
 
-        var lives = UIKit.Node("Lives", panel, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(24f, 20f), new Vector2(LifeSize * AvoidRun.StartLives + 20f, LifeSize), new Vector2(0f, 0f));
+        var lives = UIKit.Node("Lives", panel, Anchors.BottomLeft, new Vector2(24f, 20f), new Vector2(LifeSize * AvoidRun.StartLives + 20f, LifeSize));
         for (int i = 0; i < AvoidRun.StartLives; i++)
         {
-            var life = UIKit.Node("Life" + i, lives, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(i * (LifeSize + 10f), 0f), new Vector2(LifeSize, LifeSize), new Vector2(0f, 0.5f));
+            var life = UIKit.Node("Life" + i, lives, Anchors.Left, new Vector2(i * (LifeSize + 10f), 0f), new Vector2(LifeSize, LifeSize));
             UIKit.Image(life, new Color(1f, 0.3f, 0.4f), UISkin.Dot);
             ui.lifeObjects.Add(life.gameObject);
         }
-        var armor = UIKit.Node("SuperArmor", panel, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(LifeSize * AvoidRun.StartLives + 60f, 20f), new Vector2(LifeSize, LifeSize), new Vector2(0f, 0f));
+        var armor = UIKit.Node("SuperArmor", panel, Anchors.BottomLeft, new Vector2(LifeSize * AvoidRun.StartLives + 60f, 20f), new Vector2(LifeSize, LifeSize));
         UIKit.Image(armor, new Color(0.4f, 0.85f, 1f, 0.9f), UISkin.Rounded);
         armor.gameObject.SetActive(false);
         ui.superArmor = armor.gameObject;
 
-        var exit = UIKit.Node("Exit", panel, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -16f), new Vector2(170f, 72f), new Vector2(1f, 1f));
+        var exit = UIKit.Node("Exit", panel, Anchors.TopRight, new Vector2(-20f, -16f), new Vector2(170f, 72f));
         ui.button_Exit = UIKit.TextButton(exit, UIKit.CloseGray, "text_dungeon_exit", 34);
         ui.button_Exit.onClick.AddListener(ui.OnClickExit);
-        var deal = UIKit.Node("DealChecker", panel, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-20f, 16f), new Vector2(200f, 64f), new Vector2(1f, 0f));
+        var deal = UIKit.Node("DealChecker", panel, Anchors.BottomRight, new Vector2(-20f, 16f), new Vector2(200f, 64f));
         ui.button_DealChecker = UIKit.TextButton(deal, UIKit.ConfirmBlue, "text_dungeon_deal_checker", 28);
         ui.button_DealChecker.onClick.AddListener(ui.OnClickDealChecker);
 
-        var count = UIKit.Node("Count", root, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(700f, 200f));
+        var count = UIKit.Node("Count", root, Anchors.Center, new Vector2(0f, 120f), new Vector2(700f, 200f));
         ui.label_Count = UIKit.Outlined(UIKit.Label(count, string.Empty, 120, Color.white, bold: true), 4f);
         return root.gameObject;
     }

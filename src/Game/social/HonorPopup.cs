@@ -140,13 +140,13 @@ public sealed class HonorPopup : BasePopup
 
     internal static GameObject BuildTemplate()
     {
-        var (root, board, popup) = SocialLayout.Popup<HonorPopup>("text_honor_title");
-        var cats = UIKit.Node("Categories", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -130f), new Vector2(-60f, 80f), new Vector2(0.5f, 1f));
+        var (root, board, _, popup) = UIKit.Popup<HonorPopup>(UIKit.TallBoard, "text_honor_title");
+        var cats = UIKit.Node("Categories", board, Anchors.TopStretch, new Vector2(0f, -130f), new Vector2(-60f, 80f));
         popup.tabGroupUI_Category = TabGroupUI.Build(cats, 2);
-        var subs = UIKit.Node("SubCategories", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -220f), new Vector2(-60f, 70f), new Vector2(0.5f, 1f));
+        var subs = UIKit.Node("SubCategories", board, Anchors.TopStretch, new Vector2(0f, -220f), new Vector2(-60f, 70f));
         popup.tabGroupUI_SubCategory = TabGroupUI.Build(subs, MaxSubCategories);
 
-        var podium = UIKit.Node("Podium", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -300f), new Vector2(-60f, 330f), new Vector2(0.5f, 1f));
+        var podium = UIKit.Node("Podium", board, Anchors.TopStretch, new Vector2(0f, -300f), new Vector2(-60f, 330f));
         // Second, first, third from the left; the first stands highest.
         float[] xs = { 0.5f, 0.17f, 0.83f };
         float[] lifts = { 60f, 20f, 0f };
@@ -157,16 +157,16 @@ public sealed class HonorPopup : BasePopup
             UIKit.Image(slot, colors[i], UISkin.Rounded);
             var ui = popup.Podium[i];
             ui.goRoot = slot.gameObject;
-            ui.skeletonGraphic = SocialLayout.Figure(slot, new Vector2(145f, 20f), new Vector2(140f, 160f), 70f);
-            ui.nickNameText = SocialLayout.Plain(SocialLayout.Label("NickName", slot, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 50f), new Vector2(-10f, 44f), 30, Color.white, TextAnchor.MiddleCenter, bold: true, pivot: new Vector2(0.5f, 0f)));
-            ui.scoreText = SocialLayout.Plain(SocialLayout.Label("Score", slot, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 10f), new Vector2(-10f, 36f), 24, UIKit.Gold, TextAnchor.MiddleCenter, pivot: new Vector2(0.5f, 0f)));
-            var medal = SocialLayout.Label("Rank", slot, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(60f, 50f), 40, UIKit.Gold, TextAnchor.MiddleCenter, bold: true);
+            ui.skeletonGraphic = UIKit.CostumeFigure(slot, new Vector2(145f, 20f), new Vector2(140f, 160f), 70f);
+            ui.nickNameText = UIKit.Plain(UIKit.Outlined(UIKit.Label(UIKit.Node("NickName", slot, Anchors.BottomStretch, new Vector2(0f, 50f), new Vector2(-10f, 44f)), string.Empty, 30, Color.white, TextAnchor.MiddleCenter, bold: true)));
+            ui.scoreText = UIKit.Plain(UIKit.Outlined(UIKit.Label(UIKit.Node("Score", slot, Anchors.BottomStretch, new Vector2(0f, 10f), new Vector2(-10f, 36f)), string.Empty, 24, UIKit.Gold, TextAnchor.MiddleCenter)));
+            var medal = UIKit.Outlined(UIKit.Label(UIKit.At("Rank", slot, new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(60f, 50f)), string.Empty, 40, UIKit.Gold, TextAnchor.MiddleCenter, bold: true));
             medal.text = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
             slot.gameObject.SetActive(false);
         }
 
         var list = UIKit.Fill("List", board, 30f, 40f, 30f, 650f);
-        popup.listView = SocialLayout.List(list, holder =>
+        popup.listView = UIKit.RecyclingList(list, holder =>
         {
             var row = RankingPopup.Row<RankingHonorItemUI>(holder, mine: false);
             row.stageNameText = row.transform.Find("Column/Score")?.GetComponent<Text>();

@@ -79,15 +79,15 @@ public sealed class MiniGameRankingPopup : BasePopup
 
     internal static GameObject BuildTemplate()
     {
-        var (root, board, popup) = SocialLayout.Popup<MiniGameRankingPopup>("text_minigame_ranking_title");
+        var (root, board, _, popup) = UIKit.Popup<MiniGameRankingPopup>(UIKit.TallBoard, "text_minigame_ranking_title");
         var list = UIKit.Fill("List", board, 30f, RowHeight + 64f, 30f, 140f);
-        popup.listView = SocialLayout.List(list, holder => Row(holder, mine: false));
-        var own = UIKit.Node("My", board, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 40f), new Vector2(-60f, RowHeight + 10f), new Vector2(0.5f, 0f));
+        popup.listView = UIKit.RecyclingList(list, holder => Row(holder, mine: false));
+        var own = UIKit.Node("My", board, Anchors.BottomStretch, new Vector2(0f, 40f), new Vector2(-60f, RowHeight + 10f));
         var row = Row(own, mine: true);
         row.gameObject.SetActive(false);
         popup.myRankingInfoUI = row;
         var empty = UIKit.Fill("Empty", own);
-        UIKit.Image(empty, SocialLayout.RowColor, UISkin.Rounded);
+        UIKit.Image(empty, UIKit.RowColor, UISkin.Rounded);
         UIKit.Localized(UIKit.Outlined(UIKit.FillLabel("Label", empty, string.Empty, 36, UIKit.TextDim)), "text_popup_ranking_desc_1");
         popup.emptyObj = empty.gameObject;
         return root;

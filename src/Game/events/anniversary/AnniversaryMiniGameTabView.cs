@@ -61,10 +61,10 @@ public sealed class AnniversaryMiniGameTabView : AnniversaryTabView
         var page = Build<AnniversaryMiniGameTabView>(area, Anniversary.TabType.MiniGame);
         var rt = (RectTransform)page.transform;
         page.listView?.gameObject.SetActive(false);
-        var start = UIKit.Node("Start", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(520f, 140f));
+        var start = UIKit.Node("Start", rt, Anchors.Center, new Vector2(0f, 40f), new Vector2(520f, 140f));
         page.startButton = UIKit.TextButton(start, UIKit.Accent, "text_common_start", 44);
         page.startButton.onClick.AddListener(page.OnStartButtonClick);
-        var ranking = UIKit.Node("Ranking", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -140f), new Vector2(520f, 120f));
+        var ranking = UIKit.Node("Ranking", rt, Anchors.Center, new Vector2(0f, -140f), new Vector2(520f, 120f));
         page.rankingButton = UIKit.TextButton(ranking, UIKit.ConfirmBlue, "text_popup_ranking_title", 38);
         page.rankingButton.onClick.AddListener(page.OnRankingButtonClick);
         return page;

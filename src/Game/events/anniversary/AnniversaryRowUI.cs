@@ -56,25 +56,25 @@ public sealed class AnniversaryRowUI : RecyclingListItem
     /// <summary>The row template (kept hidden beside the list).</summary>
     internal static AnniversaryRowUI Build(RectTransform holder)
     {
-        var rt = UIKit.Node(nameof(AnniversaryRowUI), holder, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(-20f, Height), new Vector2(0.5f, 1f));
+        var rt = UIKit.Node(nameof(AnniversaryRowUI), holder, Anchors.TopStretch, Vector2.zero, new Vector2(-20f, Height));
         UIKit.Image(rt, new Color(0.2f, 0.17f, 0.32f), UISkin.Rounded);
         var ui = rt.gameObject.AddComponent<AnniversaryRowUI>();
-        var cell = UIKit.Node("Reward", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(CommonItemUI.CellSize, CommonItemUI.CellSize));
+        var cell = UIKit.At("Reward", rt, new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(CommonItemUI.CellSize, CommonItemUI.CellSize));
         ui.rewardItemUI = CommonItemUI.Build(cell, withName: false);
         ui.nameText = UIKit.Outlined(UIKit.Label(UIKit.Node("Name", rt, new Vector2(0f, 0.5f), new Vector2(0.66f, 1f), new Vector2(180f, 0f), new Vector2(-180f, 0f)),
             string.Empty, 30, Color.white, TextAnchor.MiddleLeft, bold: true));
         ui.progressText = UIKit.Outlined(UIKit.Label(UIKit.Node("Progress", rt, new Vector2(0f, 0f), new Vector2(0.66f, 0.5f), new Vector2(180f, 0f), new Vector2(-180f, 0f)),
             string.Empty, 26, UIKit.Gold, TextAnchor.MiddleLeft));
-        var at = UIKit.Node("Button", rt, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(260f, 110f), new Vector2(1f, 0.5f));
+        var at = UIKit.Node("Button", rt, Anchors.Right, new Vector2(-20f, 0f), new Vector2(260f, 110f));
         ui.button = UIKit.TextButton(at, UIKit.ConfirmBlue, "text_common_receive", 30);
         ui.buttonText = UIKit.ButtonLabel(ui.button);
         ui.button.onClick.AddListener(ui.OnClick);
-        GrowthKit.Hold(ui.button, ui.OnPointerDown, ui.OnPointerUp);
+        UIKit.Hold(ui.button, ui.OnPointerDown, ui.OnPointerUp);
         var dim = UIKit.Fill("Disabled", at);
         UIKit.Image(dim, new Color(0f, 0f, 0f, 0.55f), UISkin.Rounded);
         dim.gameObject.SetActive(false);
         ui.disenableObj = dim.gameObject;
-        var dot = UIKit.Node("RedDot", at, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(6f, 6f), new Vector2(34f, 34f), new Vector2(1f, 1f));
+        var dot = UIKit.Node("RedDot", at, Anchors.TopRight, new Vector2(6f, 6f), new Vector2(34f, 34f));
         UIKit.Image(dot, new Color(0.95f, 0.2f, 0.2f), UISkin.Dot);
         dot.gameObject.SetActive(false);
         ui.redNotiObj = dot.gameObject;

@@ -97,10 +97,10 @@ public abstract class AnniversaryTabView : MonoPage<Anniversary.TabType>
         var rt = UIKit.Fill(typeof(T).Name, area);
         var page = rt.gameObject.AddComponent<T>();
         page.pageType = type;
-        page.titleText = SocialLayout.Label("Title", rt, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, 56f), 38, UIKit.Gold, TextAnchor.MiddleLeft, bold: true, pivot: new Vector2(0.5f, 1f));
-        page.descText = SocialLayout.Label("Desc", rt, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -56f), new Vector2(0f, 44f), 26, UIKit.TextDim, TextAnchor.MiddleLeft, pivot: new Vector2(0.5f, 1f));
-        page.stateText = SocialLayout.Label("State", rt, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -100f), new Vector2(0f, 44f), 28, Color.white, TextAnchor.MiddleRight, pivot: new Vector2(0.5f, 1f));
-        page.listView = SocialLayout.List(UIKit.Fill("List", rt, 0f, 0f, 0f, 150f), AnniversaryRowUI.Build);
+        page.titleText = UIKit.Outlined(UIKit.Label(UIKit.Node("Title", rt, Anchors.TopStretch, Vector2.zero, new Vector2(0f, 56f)), string.Empty, 38, UIKit.Gold, TextAnchor.MiddleLeft, bold: true));
+        page.descText = UIKit.Outlined(UIKit.Label(UIKit.Node("Desc", rt, Anchors.TopStretch, new Vector2(0f, -56f), new Vector2(0f, 44f)), string.Empty, 26, UIKit.TextDim, TextAnchor.MiddleLeft));
+        page.stateText = UIKit.Outlined(UIKit.Label(UIKit.Node("State", rt, Anchors.TopStretch, new Vector2(0f, -100f), new Vector2(0f, 44f)), string.Empty, 28, Color.white, TextAnchor.MiddleRight));
+        page.listView = UIKit.RecyclingList(UIKit.Fill("List", rt, 0f, 0f, 0f, 150f), AnniversaryRowUI.Build);
         rt.gameObject.SetActive(false);
         return page;
     }

@@ -77,8 +77,8 @@ public sealed class MagicBlockExchangeTabView : MonoPage<MagicBlock.TabType>
         var rt = UIKit.Fill(nameof(MagicBlockExchangeTabView), area);
         var page = rt.gameObject.AddComponent<MagicBlockExchangeTabView>();
         page.pageType = MagicBlock.TabType.Exchange;
-        page.eventCoinText = SocialLayout.Label("Coins", rt, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, 60f), 36, UIKit.Gold, TextAnchor.MiddleRight, bold: true, pivot: new Vector2(0.5f, 1f));
-        page.listView = SocialLayout.List(UIKit.Fill("List", rt, 0f, 0f, 0f, 80f), AnniversaryRowUI.Build);
+        page.eventCoinText = UIKit.Outlined(UIKit.Label(UIKit.Node("Coins", rt, Anchors.TopStretch, Vector2.zero, new Vector2(0f, 60f)), string.Empty, 36, UIKit.Gold, TextAnchor.MiddleRight, bold: true));
+        page.listView = UIKit.RecyclingList(UIKit.Fill("List", rt, 0f, 0f, 0f, 80f), AnniversaryRowUI.Build);
         rt.gameObject.SetActive(false);
         return page;
     }

@@ -236,36 +236,36 @@ public sealed class MagicBlockGameTabView : MonoPage<MagicBlock.TabType>
 
         var stack = UIKit.Node("Stack", rt, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, StackTop), Vector2.zero, new Vector2(0.5f, 0.5f));
         page.rootRect = stack;
-        var first = UIKit.Node("FirstBlock", stack, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(BaseWidth, MagicBlockGame.BlockHeight));
+        var first = UIKit.Node("FirstBlock", stack, Anchors.Center, Vector2.zero, new Vector2(BaseWidth, MagicBlockGame.BlockHeight));
         page.firstBlockRect = first;
         page.firstBlockImage = UIKit.Image(first, Color.white, UISkin.Flat);
-        var prefab = UIKit.Node("PrefabBlock", stack, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(BaseWidth, MagicBlockGame.BlockHeight));
+        var prefab = UIKit.Node("PrefabBlock", stack, Anchors.Center, Vector2.zero, new Vector2(BaseWidth, MagicBlockGame.BlockHeight));
         UIKit.Image(prefab, Color.white, UISkin.Flat);
         prefab.gameObject.SetActive(false);
         page.prefabBlockRect = prefab;
-        var cut = UIKit.Node("CutBlock", stack, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(10f, MagicBlockGame.BlockHeight));
+        var cut = UIKit.Node("CutBlock", stack, Anchors.Center, Vector2.zero, new Vector2(10f, MagicBlockGame.BlockHeight));
         UIKit.Image(cut, new Color(1f, 1f, 1f, 0.45f), UISkin.Flat);
         cut.gameObject.SetActive(false);
         page.cutBlockRect = cut;
-        var move = UIKit.Node("MoveBlock", rt, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(MagicBlockGame.SwingReach, StackTop + SwingHeight), new Vector2(BaseWidth, MagicBlockGame.BlockHeight));
+        var move = UIKit.At("MoveBlock", rt, new Vector2(0.5f, 0f), new Vector2(MagicBlockGame.SwingReach, StackTop + SwingHeight), new Vector2(BaseWidth, MagicBlockGame.BlockHeight));
         page.moveBlockRect = move;
         page.moveBlockImage = UIKit.Image(move, Color.white, UISkin.Flat);
 
-        page.blockCountText = UIKit.Outlined(UIKit.Label(UIKit.Node("Score", rt, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(400f, 120f), new Vector2(0.5f, 1f)),
+        page.blockCountText = UIKit.Outlined(UIKit.Label(UIKit.Node("Score", rt, Anchors.Top, new Vector2(0f, -30f), new Vector2(400f, 120f)),
             "0", 96, Color.white, bold: true), 4f);
-        page.bestScoreText = UIKit.Outlined(UIKit.Label(UIKit.Node("Best", rt, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(400f, 50f), new Vector2(0f, 1f)),
+        page.bestScoreText = UIKit.Outlined(UIKit.Label(UIKit.Node("Best", rt, Anchors.TopLeft, new Vector2(20f, -20f), new Vector2(400f, 50f)),
             string.Empty, 30, UIKit.Gold, TextAnchor.MiddleLeft));
-        page.goodText = UIKit.Outlined(UIKit.Label(UIKit.Node("Good", rt, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(400f, 60f), new Vector2(0.5f, 1f)),
+        page.goodText = UIKit.Outlined(UIKit.Label(UIKit.Node("Good", rt, Anchors.Top, new Vector2(0f, -160f), new Vector2(400f, 60f)),
             "GOOD", 44, new Color(0.6f, 0.9f, 1f), bold: true));
-        page.perfectText = UIKit.Outlined(UIKit.Label(UIKit.Node("Perfect", rt, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(500f, 60f), new Vector2(0.5f, 1f)),
+        page.perfectText = UIKit.Outlined(UIKit.Label(UIKit.Node("Perfect", rt, Anchors.Top, new Vector2(0f, -160f), new Vector2(500f, 60f)),
             string.Empty, 48, UIKit.Gold, bold: true));
         page.perfectText.gameObject.AddComponent<UIGradient>();
-        page.perfectComboText = UIKit.Outlined(UIKit.Label(UIKit.Node("Combo", rt, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -220f), new Vector2(300f, 50f), new Vector2(0.5f, 1f)),
+        page.perfectComboText = UIKit.Outlined(UIKit.Label(UIKit.Node("Combo", rt, Anchors.Top, new Vector2(0f, -220f), new Vector2(300f, 50f)),
             string.Empty, 38, Color.white, bold: true));
 
         var cover = UIKit.Fill("PlayCover", rt);
         UIKit.Image(cover, new Color(0f, 0f, 0f, 0.6f), UISkin.Flat, raycast: true);
-        var play = UIKit.Node("Play", cover, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(420f, 140f));
+        var play = UIKit.Node("Play", cover, Anchors.Center, Vector2.zero, new Vector2(420f, 140f));
         UIKit.TextButton(play, UIKit.Accent, "text_common_start", 48).onClick.AddListener(page.OnPlayButtonClick);
         page.playObj = cover.gameObject;
         rt.gameObject.SetActive(false);

@@ -123,14 +123,14 @@ public sealed class MagicBlockPopup : BasePopup, IOpensWith<EventItem>
             noti.Check(NotiType.EventPopupTabItem, string.Empty, false);
         }
         // Back to the event list, once the list has its screen.
-        if (HudScreens.HasPopup<EventPopup>()) Popups.Open<EventPopup>();
+        if (Popups.HasLayout<EventPopup>()) Popups.Open<EventPopup>();
         base.OnClosing();
     }
 
     internal static GameObject BuildTemplate()
     {
-        var (root, board, popup) = SocialLayout.Popup<MagicBlockPopup>("text_magic_block_title");
-        var tabs = UIKit.Node("Tabs", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -130f), new Vector2(-60f, 84f), new Vector2(0.5f, 1f));
+        var (root, board, _, popup) = UIKit.Popup<MagicBlockPopup>(UIKit.TallBoard, "text_magic_block_title");
+        var tabs = UIKit.Node("Tabs", board, Anchors.TopStretch, new Vector2(0f, -130f), new Vector2(-60f, 84f));
         popup.tabGroupUI = TabGroupUI.Build(tabs, 2);
         var area = UIKit.Fill("Pages", board, 30f, 40f, 30f, 230f);
         popup.magicBlockGameTabView = MagicBlockGameTabView.Build(area);

@@ -22,8 +22,8 @@ public sealed class MiniGamePopup : BasePopup
 
     internal static GameObject BuildTemplate()
     {
-        var (root, board, popup) = SocialLayout.Popup<MiniGamePopup>("text_minigame_title");
-        var at = UIKit.Node("MagicBlock", board, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(600f, 200f));
+        var (root, board, _, popup) = UIKit.Popup<MiniGamePopup>(UIKit.TallBoard, "text_minigame_title");
+        var at = UIKit.Node("MagicBlock", board, Anchors.Center, Vector2.zero, new Vector2(600f, 200f));
         UIKit.Image(UIKit.Fill("Shine", at, -20f, -20f, -20f, -20f), new Color(1f, 0.85f, 0.4f, 0.35f), UISkin.Rounded);
         popup.magicBlockButton = UIKit.TextButton(at, UIKit.Accent, "text_magic_block_title", 48);
         popup.magicBlockButton.onClick.AddListener(popup.OnMagicBlockButtonClick);

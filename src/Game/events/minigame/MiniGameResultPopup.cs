@@ -54,14 +54,14 @@ public sealed class MiniGameResultPopup : BasePopup
     {
         var (root, board, _) = UIKit.PopupFrame(nameof(MiniGameResultPopup), new Vector2(860f, 560f));
         var popup = root.AddComponent<MiniGameResultPopup>();
-        popup.label_Title = UIKit.Outlined(UIKit.Label(UIKit.Node("Title", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -30f), new Vector2(-40f, 70f), new Vector2(0.5f, 1f)),
+        popup.label_Title = UIKit.Outlined(UIKit.Label(UIKit.Node("Title", board, Anchors.TopStretch, new Vector2(0f, -30f), new Vector2(-40f, 70f)),
             string.Empty, 44, UIKit.Gold, bold: true));
         popup.label_Desc = UIKit.Outlined(UIKit.Label(UIKit.Node("Desc", board, new Vector2(0f, 0.35f), new Vector2(1f, 0.8f), Vector2.zero, new Vector2(-60f, 0f)),
             string.Empty, 36, Color.white));
-        var left = UIKit.Node("Left", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-190f, 40f), new Vector2(340f, 120f), new Vector2(0.5f, 0f));
+        var left = UIKit.Node("Left", board, Anchors.Bottom, new Vector2(-190f, 40f), new Vector2(340f, 120f));
         popup.button_Left = UIKit.TextButton(left, UIKit.ConfirmBlue, "text_common_receive", 38);
         popup.button_Left.onClick.AddListener(popup.OnClickLeftButton);
-        var right = UIKit.Node("Right", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(190f, 40f), new Vector2(340f, 120f), new Vector2(0.5f, 0f));
+        var right = UIKit.Node("Right", board, Anchors.Bottom, new Vector2(190f, 40f), new Vector2(340f, 120f));
         popup.button_Right = UIKit.TextButton(right, UIKit.Accent, "text_minigame_continue_ad", 34);
         popup.button_Right.onClick.AddListener(popup.OnClickRightButton);
         UIKit.PopIn(root, board);
