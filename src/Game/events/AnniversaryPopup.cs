@@ -25,8 +25,16 @@ public sealed partial class AnniversaryPopup : BasePopup, IOpensWith<EventItem>
     public AnniversaryInfoItem? anniversaryInfoItem;
     private PageManager<Anniversary.TabType>? pageManager;
 
-    /// <summary>A tab changed the player's data: a save is due when the popup closes.</summary>
-    public static bool isRefresh { get => State.isRefresh; set => State.isRefresh = value; }
+    /// <summary>A tab changed the player's data: a save is due when the popup closes (kept by <see cref="SaveOnClose"/>).</summary>
+    public static bool isRefresh
+    {
+        get => SaveOnClose.Instance.IsAsked(nameof(AnniversaryPopup));
+        set
+        {
+            if (value) SaveOnClose.Instance.Ask(nameof(AnniversaryPopup));
+            else SaveOnClose.Instance.Drop(nameof(AnniversaryPopup));
+        }
+    }
 
     /// <summary>The tab chosen last, kept across openings within a run.</summary>
     public static Anniversary.TabType curTabType { get => State.curTabType; set => State.curTabType = value; }
@@ -118,14 +126,11 @@ public sealed partial class AnniversaryPopup : BasePopup, IOpensWith<EventItem>
         };
     }
 
-    /// <summary>Re-checks the season's dots after an action.</summary>
+    /// <summary>Redraws the tabs' dots after an action; they ask the season's rules (the HUD's dot follows the close).</summary>
     public void CheckDots()
     {
         string uid = anniversaryInfoItem?.uid ?? string.Empty;
         foreach (var dot in redNotis) dot.id = uid;
-        if (NotiManager.Instance is { } noti)
-            foreach (var type in new[] { NotiType.AnniversaryAttendTab, NotiType.AnniversaryQuestTab, NotiType.AnniversaryPassTab, NotiType.AnniversaryExchangeTab })
-                noti.Check(type, uid, false);
         tabGroupUI?.Refresh();
     }
 
@@ -146,13 +151,7 @@ public sealed partial class AnniversaryPopup : BasePopup, IOpensWith<EventItem>
 
     protected override void OnClosing()
     {
-        NotiManager.Instance?.Check(NotiType.MainAnniversary, string.Empty, false);
-        if (isRefresh)
-        {
-            isRefresh = false;
-            BackendConnection.Instance?.AddChangedTable(nameof(PlayerInfoData));
-            BackendConnection.Instance?.Sync(false, false, null);
-        }
+        SaveOnClose.Instance.SaveIfAsked(nameof(AnniversaryPopup));
         eventItem = null;
         base.OnClosing();
     }
@@ -161,7 +160,6 @@ public sealed partial class AnniversaryPopup : BasePopup, IOpensWith<EventItem>
 
     private sealed class Holder
     {
-        public bool isRefresh;
         public Anniversary.TabType curTabType = Anniversary.TabType.Attend;
     }
 }

@@ -78,6 +78,8 @@ public sealed class RedDots : Singleton<RedDots>
         [typeof(HotTimePopup)] = new[] { NotiType.MainHotTime },
         [typeof(ContentsPopup)] = new[] { NotiType.MainContents },
         [typeof(SkillPopup)] = new[] { NotiType.MainSkill },
+        [typeof(AnniversaryPopup)] = new[] { NotiType.MainAnniversary },
+        [typeof(MagicBlockPopup)] = new[] { NotiType.MainEvent, NotiType.EventPopupTabItem },
     };
 
     // The tab dots a screen shows, tested as it opens.

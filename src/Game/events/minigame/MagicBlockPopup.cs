@@ -17,8 +17,16 @@ public sealed class MagicBlockPopup : BasePopup, IOpensWith<EventItem>
     public EventItem? eventItem;
     public EventInfoData? eventInfoData;
     public EventInfoItem? eventGameDataUnit;
-    /// <summary>An exchange was made: a save follows when the popup closes.</summary>
-    public bool isReward;
+    /// <summary>An exchange was made: a save follows when the popup goes (kept by <see cref="SaveOnClose"/>).</summary>
+    public bool isReward
+    {
+        get => SaveOnClose.Instance.IsAsked(nameof(MagicBlockPopup));
+        set
+        {
+            if (value) SaveOnClose.Instance.Ask(nameof(MagicBlockPopup));
+            else SaveOnClose.Instance.Drop(nameof(MagicBlockPopup));
+        }
+    }
     public int currTabCode;
     private PageManager<MagicBlock.TabType>? pageManager;
     private bool skillEffectBefore;
@@ -100,12 +108,7 @@ public sealed class MagicBlockPopup : BasePopup, IOpensWith<EventItem>
     protected override void OnDisable()
     {
         SkillExtension.isShowSkillEffect = skillEffectBefore;
-        if (isReward)
-        {
-            isReward = false;
-            BackendConnection.Instance?.AddChangedTable(nameof(PlayerInfoData));
-            BackendConnection.Instance?.Sync(false, false, null);
-        }
+        SaveOnClose.Instance.SaveIfAsked(nameof(MagicBlockPopup));
         base.OnDisable();
     }
 
@@ -117,11 +120,6 @@ public sealed class MagicBlockPopup : BasePopup, IOpensWith<EventItem>
 
     protected override void OnClosing()
     {
-        if (NotiManager.Instance is { } noti)
-        {
-            noti.Check(NotiType.MainEvent, string.Empty, false);
-            noti.Check(NotiType.EventPopupTabItem, string.Empty, false);
-        }
         // Back to the event list, once the list has its screen.
         if (Popups.HasLayout<EventPopup>()) Popups.Open<EventPopup>();
         base.OnClosing();
