@@ -35,8 +35,9 @@ public abstract class AnniversaryTabView : MonoPage<Anniversary.TabType>
     public override void Init()
     {
         if (popup?.anniversaryInfoItem is not { } record) return;
-        UIUtil.SetText(titleText, Extension.SafeFormat(Extension.ToText("text_ann_{0}_" + TextKey + "_title"), record.season));
-        UIUtil.SetText(descText, Extension.SafeFormat(Extension.ToText("text_ann_{0}_" + TextKey + "_desc"), record.season));
+        // Each season names its own texts: the season goes into the text's id.
+        UIUtil.SetText(titleText, Extension.ToText(SeasonTextId(record.season, TextKey, "title")));
+        UIUtil.SetText(descText, Extension.ToText(SeasonTextId(record.season, TextKey, "desc")));
         Rebuild(record);
     }
 
@@ -63,6 +64,10 @@ public abstract class AnniversaryTabView : MonoPage<Anniversary.TabType>
             foreach (var view in listView.GetComponentsInChildren<AnniversaryRowUI>(false)) view.Refresh();
         UIUtil.SetText(stateText, StateLine(record));
     }
+
+    /// <summary>The id of a season's text of a page ("text_ann_1_attend_title").</summary>
+    public static string SeasonTextId(int season, string page, string part) =>
+        "text_ann_" + season.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_" + page + "_" + part;
 
     /// <summary>The page's rows of the season.</summary>
     protected abstract void Fill(AnniversaryInfoItem record, List<AnniversaryRowData> rows);
