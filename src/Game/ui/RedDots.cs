@@ -157,6 +157,8 @@ public sealed class RedDots : Singleton<RedDots>
         [typeof(OpenEventPopup)] = EventDots,
         [typeof(PaybackEventPopup)] = EventDots,
         [typeof(PassEventPopup)] = EventDots,
+        [typeof(AnniversaryPopup)] = new[] { NotiType.MainAnniversary },
+        [typeof(MagicBlockPopup)] = new[] { NotiType.MainEvent, NotiType.EventPopupTabItem },
     };
 
     // The tab dots a screen shows, tested as it opens.
