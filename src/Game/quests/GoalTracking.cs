@@ -9,6 +9,7 @@ public static class GoalTracking
         UpgradeKind.ClassLevel => GoalType.CL_UP,
         UpgradeKind.EquipCompose => GoalType.CPZ,
         UpgradeKind.EquipStar or UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade => GoalType.None,
+        UpgradeKind.AdventureStatLevel or UpgradeKind.AdventureLevel or UpgradeKind.BadgeSlot => GoalType.None,
         UpgradeKind.OptionReroll => GoalType.O_TRY,
         UpgradeKind.BuffUse => GoalType.U_BF,
         _ => GoalType.LV_UP,

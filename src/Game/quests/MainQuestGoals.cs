@@ -39,6 +39,8 @@ public sealed class MainQuestGoals : Singleton<MainQuestGoals>
         UpgradeKind.SkillCoreLevel => new[] { GoalType.LV_UP_SC },
         UpgradeKind.OptionReroll => new[] { GoalType.O_TRY, GoalType.O_TRY_S },
         UpgradeKind.BuffUse => new[] { GoalType.U_BF },
+        UpgradeKind.AdventureLevel => new[] { GoalType.AV },
+        UpgradeKind.AdventureStatLevel or UpgradeKind.BadgeSlot => Array.Empty<GoalType>(),
         _ => new[] { GoalType.LV_UP },
     };
 

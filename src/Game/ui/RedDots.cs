@@ -36,6 +36,9 @@ public sealed class RedDots : Singleton<RedDots>
         [(UpgradeKind.ClassLevel, "")] = Class,
         [(UpgradeKind.AwakeningStatLevel, "")] = Awakening,
         [(UpgradeKind.ResearchLevel, "")] = new[] { NotiType.UpgradePopupResearchTab },
+        [(UpgradeKind.AdventureStatLevel, "")] = new[] { NotiType.AdventurePopupStatTab, NotiType.MainAdventure },
+        [(UpgradeKind.AdventureLevel, "")] = new[] { NotiType.AdventurePopupStatTab, NotiType.MainAdventure },
+        [(UpgradeKind.BadgeSlot, "")] = new[] { NotiType.MainBadge },
     };
 
     /// <summary>The notice types an upgrade of a kind touches, in the order they are tested.</summary>

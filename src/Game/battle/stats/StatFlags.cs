@@ -16,6 +16,9 @@ public sealed class StatFlags : Singleton<StatFlags>
     private static readonly StatContentsType[] PetOption = { StatContentsType.PetOptionStat, StatContentsType.PetOptionBonusStat };
     private static readonly StatContentsType[] AwakeningStat = { StatContentsType.AwakeningStat };
     private static readonly StatContentsType[] AwakeningGrade = { StatContentsType.AwakeningLevelBonusStat };
+    private static readonly StatContentsType[] AdventureStat = { StatContentsType.AdventureBonusStat };
+    private static readonly StatContentsType[] AdventureLevel = { StatContentsType.AdventureLevelBonusStat };
+    private static readonly StatContentsType[] Badge = { StatContentsType.BadgePassiveBonusStat, StatContentsType.BadgeBonusBonusStat };
     private static readonly StatContentsType[] CharacterCostume = { StatContentsType.CostumePassiveStat };
     private static readonly StatContentsType[] SwordCostume = { StatContentsType.SwordCostumePassiveStat };
     private static readonly StatContentsType[] ProjectileCostume = { StatContentsType.ProjectileCostumePassiveStat };
@@ -38,6 +41,9 @@ public sealed class StatFlags : Singleton<StatFlags>
         UpgradeKind.OptionReroll => key == "PET" ? PetOption : EquipOption,
         UpgradeKind.AwakeningStatLevel => AwakeningStat,
         UpgradeKind.AwakeningGrade => AwakeningGrade,
+        UpgradeKind.AdventureStatLevel => AdventureStat,
+        UpgradeKind.AdventureLevel => AdventureLevel,
+        UpgradeKind.BadgeSlot => Badge,
         UpgradeKind.CostumeLevel => key switch
         {
             "SW_CS" => SwordCostume,
@@ -53,7 +59,8 @@ public sealed class StatFlags : Singleton<StatFlags>
     /// </summary>
     public static bool Retotals(UpgradeKind kind) =>
         kind is UpgradeKind.EquipLevel or UpgradeKind.EquipCompose or UpgradeKind.EquipStar or UpgradeKind.CostumeLevel or UpgradeKind.StatLevel or UpgradeKind.AwakeningStatLevel or UpgradeKind.AwakeningGrade
-        or UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade or UpgradeKind.ResearchLevel;
+        or UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade or UpgradeKind.ResearchLevel
+        or UpgradeKind.AdventureStatLevel or UpgradeKind.AdventureLevel or UpgradeKind.BadgeSlot;
 
     private static readonly StatContentsType[] EquipWorn =
     {
