@@ -38,7 +38,7 @@ public sealed partial class ContentsPopup : BasePopup
 
     public void OnBossRaidRelicButtonClick() => NotYet();
 
-    public void OnBadgePopupButtonClick() => NotYet();
+    public void OnBadgePopupButtonClick() => Popups.Open<BadgePopup>();
 
     public override void Close()
     {

@@ -353,8 +353,7 @@ public partial class CommonSceneUI : BaseSceneUI
         if (session != null && session.IsSync) WaitingUI.Open();
         while (WaitingUI.IsOpen || (session != null && session.IsSync)) yield return null;
         _adventureRoutine = null;
-        // The board and its knuckle refill come with the adventure event; until then the button says so.
-        HudScreens.OpenPopup<AdventurePopup>();
+        AdventurePopup.OpenFromHud();
         action?.Invoke();
     }
 
