@@ -32,7 +32,7 @@ public sealed class ComingLaterFlowTests : GameTestBase
                 Assert.True(UiProbe.LastNotice() == notice, $"{what}: the notice is '{UiProbe.LastNotice()}'");
             }
 
-            foreach (var entry in new[] { "Adventure", "Memory", "Pet", "BossRaidRelic", "Badge" })
+            foreach (var entry in new[] { "Memory", "Pet", "BossRaidRelic" })
             {
                 UiProbe.Tap(Loop, Named(hud, "Tab4")); // MORE: the contents hub
                 var hub = MainUI.FindActiveUI<ContentsPopup>();
@@ -42,6 +42,18 @@ public sealed class ComingLaterFlowTests : GameTestBase
                 Assert.True(frame != null, "the hub has no " + entry);
                 Expect("Contents › " + entry, () => UiProbe.Tap(Loop, frame!));
                 if (MainUI.FindActiveUI<ContentsPopup>() is { } open) MainUI.Shuts(open);
+            }
+            // The adventure and badge entries open their screens.
+            foreach (var (entry, shown) in new (string, Func<bool>)[] { ("Adventure", () => MainUI.FindActiveUI<AdventurePopup>() != null), ("Badge", () => MainUI.FindActiveUI<BadgePopup>() != null) })
+            {
+                UiProbe.Tap(Loop, Named(hud, "Tab4"));
+                Loop.Step(20);
+                var button = MainUI.FindActiveUI<ContentsPopup>()!.GetComponentsInChildren<Button>().First(b => b.name == "Frame" && b.transform.parent!.name == entry);
+                UiProbe.Tap(Loop, button);
+                Loop.RunUntil(shown, maxSeconds: 5f);
+                Assert.True(shown(), entry + " did not open");
+                MainUI.ShutsAll();
+                Loop.Step(5);
             }
             // The VIP entry opens its screen.
             UiProbe.Tap(Loop, Named(hud, "Tab4"));
