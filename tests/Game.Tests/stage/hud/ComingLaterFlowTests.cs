@@ -52,7 +52,10 @@ public sealed class ComingLaterFlowTests : GameTestBase
                 UiProbe.Tap(Loop, button);
                 Loop.RunUntil(shown, maxSeconds: 5f);
                 Assert.True(shown(), entry + " did not open");
-                MainUI.ShutsAll();
+                MainUI.FindActiveUI<BadgeGuidePopup>()?.Close();
+                MainUI.FindActiveUI<AdventurePopup>()?.Close();
+                MainUI.FindActiveUI<BadgePopup>()?.Close();
+                if (MainUI.FindActiveUI<ContentsPopup>() is { } open) MainUI.Shuts(open);
                 Loop.Step(5);
             }
             // The VIP entry opens its screen.
