@@ -24,8 +24,8 @@ public sealed partial class AdventureStatTabView
         var level = UIKit.Node("Level", page, new Vector2(0f, 0f), new Vector2(1f, 0f), Vector2.zero, new Vector2(0f, 190f), new Vector2(0.5f, 0f));
         UIKit.Image(level, GrowthKit.RowColor, UISkin.Rounded);
         view.gradeRoot = UIKit.Node("GradeRoot", level, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(140f, 140f));
-        view.aventureNameText = UIKit.Outlined(UIKit.Label(UIKit.Node("Name", level, new Vector2(0f, 1f), new Vector2(0.62f, 1f), new Vector2(90f, -14f), new Vector2(-90f, 56f), new Vector2(0.5f, 1f)), string.Empty, 36, Color.white, TextAnchor.MiddleCenter, bold: true));
-        view.label_UpgradeDesc = UIKit.Label(UIKit.Node("Desc", level, new Vector2(0f, 0f), new Vector2(0.62f, 1f), new Vector2(90f, -40f), new Vector2(-90f, -70f), new Vector2(0.5f, 0.5f)), string.Empty, 24, Color.white);
+        view.aventureNameText = UIKit.Outlined(UIKit.Label(UIKit.Node("Name", level, new Vector2(0f, 1f), new Vector2(0.65f, 1f), new Vector2(90f, -14f), new Vector2(-180f, 56f), new Vector2(0.5f, 1f)), string.Empty, 36, Color.white, TextAnchor.MiddleCenter, bold: true));
+        view.label_UpgradeDesc = UIKit.Label(UIKit.Node("Desc", level, new Vector2(0f, 0f), new Vector2(0.65f, 1f), new Vector2(90f, -30f), new Vector2(-180f, -80f), new Vector2(0.5f, 0.5f)), string.Empty, 24, Color.white);
         var button = UIKit.Node("UpgradeButton", level, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(300f, 130f), new Vector2(1f, 0.5f));
         view.upgradeButton = UIKit.TextButton(button, UIKit.ConfirmBlue, "text_adventure_level_up", 30);
         ((RectTransform)UIKit.ButtonLabel(view.upgradeButton).transform).anchorMin = new Vector2(0f, 0.45f);

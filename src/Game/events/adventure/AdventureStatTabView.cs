@@ -110,7 +110,18 @@ public sealed partial class AdventureStatTabView : MonoBehaviour
         if (AwakeningGradeEmblem.Load("AwakeningGrade_" + RowReads.LevelKey(main.adventureLevel)) is not { } emblem) return;
         currAdventureGradeObject = EngineObject.Instantiate(emblem, gradeRoot, false);
         currAdventureGradeObject.SetActive(true);
-        if (currAdventureGradeObject.transform is RectTransform rt) rt.anchoredPosition = Vector2.zero;
+        if (currAdventureGradeObject.transform is RectTransform rt)
+        {
+            rt.anchoredPosition = Vector2.zero;
+            // The emblem is drawn for the grade-change show; here it fits the root.
+            var size = rt.rect.size;
+            var room = gradeRoot.rect.size;
+            if (size.x > 0f && size.y > 0f)
+            {
+                float scale = Math.Min(1f, Math.Min(room.x / size.x, room.y / size.y));
+                rt.localScale = new Vector3(scale, scale, 1f);
+            }
+        }
     }
 
     /// <summary>Buys one level of a stat; false (with the notice) when refused, which ends a hold.</summary>

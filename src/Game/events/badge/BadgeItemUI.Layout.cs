@@ -34,7 +34,8 @@ public sealed partial class BadgeItemUI
             row.slotArrows[s] = arrow.gameObject;
         }
         var bonus = UIKit.Node("Bonus", rt, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(150f, 130f), new Vector2(1f, 0.5f));
-        row.bonus_slot_Image = UIKit.Image(bonus, new Color(1f, 1f, 1f, 0.1f), UISkin.Rounded);
+        UIKit.Image(bonus, new Color(0.05f, 0.06f, 0.12f), UISkin.Rounded);
+        row.bonus_slot_Image = UIKit.Image(UIKit.Fill("Placeholder", bonus, 20f, 40f, 20f, 20f), new Color(1f, 1f, 1f, 0.1f), UISkin.Rounded);
         var bonusPicture = UIKit.Node("BonusPicture", bonus, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(70f, 70f), new Vector2(0.5f, 1f));
         row.bonusPicture = UIKit.Image(bonusPicture, Color.white, null);
         row.bonusText = GrowthKit.Text("BonusText", bonus, new Vector2(0f, 0f), new Vector2(1f, 0.4f), 20, Color.white);
