@@ -69,7 +69,7 @@ public sealed partial class AdventurePopup : BasePopup, IOpensWith<JObject>
     /// <summary>The opening state from the row: board, counters, the refill base and the server clock.</summary>
     public static JObject OpeningState(PlayerInfoData main) => new()
     {
-        ["board"] = new JArray(Adventure.Utility.ParseBoard(main.adventureBoard) ?? new List<string>()),
+        ["board"] = new JArray(SavedBoard(main)),
         ["knuckle"] = main.knuckle,
         ["knuckleUseCount"] = main.knuckleUseCount,
         ["adventureMeter"] = main.adventureMeter,
@@ -77,6 +77,14 @@ public sealed partial class AdventurePopup : BasePopup, IOpensWith<JObject>
         ["server_time"] = AppTimer.ServerTime.ToString("yyyy-MM-ddTHH:mm:ss", CultureInfo.InvariantCulture),
         ["rewards"] = "[]",
     };
+
+    // The saved board's ids; a text that is no list of ids is logged and the board starts anew.
+    private static List<string> SavedBoard(PlayerInfoData main)
+    {
+        if (Adventure.Utility.ParseBoard(main.adventureBoard) is { } ids) return ids;
+        Log.Warning("adventureBoard is not a list of cell ids; the board is drawn anew: {0}", main.adventureBoard);
+        return new List<string>();
+    }
 
     public void Opened(JObject state) => Init(state);
 
