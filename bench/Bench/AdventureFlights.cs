@@ -16,7 +16,7 @@ public static class AdventureFlights
     {
         var main = DataUtil.PlayerInfoData ?? throw new InvalidOperationException("no player row");
         main.knuckle = 30;
-        var popup = AdventurePopup.OpenFromHud() ?? throw new InvalidOperationException("the adventure popup did not open");
+        var popup = Popups.Open<AdventurePopup, Newtonsoft.Json.Linq.JObject>(AdventureActions.Opening() ?? throw new InvalidOperationException("no opening state")) ?? throw new InvalidOperationException("the adventure popup did not open");
         var cells = popup.searchGameTabView!.searchObjectInfoList;
         double next = 0;
         int launch = 0;

@@ -59,6 +59,19 @@ public sealed class RedDots : Singleton<RedDots>
 
     public static void OnSwept(Swept e) => Instance.Touch(TouchedBySweep(e.Mode));
 
+    private static readonly NotiType[] AdventureStats = { NotiType.AdventurePopupStatTab, NotiType.MainAdventure };
+    private static readonly NotiType[] AdventureBoard = { NotiType.AdventurePopupGameTab, NotiType.MainAdventure };
+
+    /// <summary>The notice types a grant of an item touches: gold water buys adventure stats, knuckles play the board.</summary>
+    public static NotiType[] TouchedByGain(string item) => item switch
+    {
+        "goldWater" => AdventureStats,
+        "knuckle" => AdventureBoard,
+        _ => Array.Empty<NotiType>(),
+    };
+
+    public static void OnGained(Gained e) => Instance.Touch(TouchedByGain(e.Item));
+
     private static readonly NotiType[] Gacha = { NotiType.ShopPopupGachaTab };
 
     /// <summary>A gacha's draws move its level and its free and ad draws: the gacha tab's dot.</summary>
@@ -66,6 +79,51 @@ public sealed class RedDots : Singleton<RedDots>
     {
         if (Shop.Utility.IsGacha(e.Product)) Instance.Touch(Gacha);
     }
+
+    // The HUD's dots a screen may have moved while it was open, tested again when it closes.
+    private static readonly Dictionary<Type, NotiType[]> ClosedScreens = new()
+    {
+        [typeof(InventoryPopup)] = new[] { NotiType.MainInventory },
+        [typeof(UpgradePopup)] = new[] { NotiType.MainGrowth, NotiType.MainMemory },
+        [typeof(VIPPopup)] = new[] { NotiType.MainVIP },
+        [typeof(PassPopup)] = new[] { NotiType.MainPass },
+        [typeof(ShopPopup)] = new[] { NotiType.MainShop, NotiType.MainSkill, NotiType.MainInventory, NotiType.MainMemory },
+        [typeof(DungeonPopup)] = new[] { NotiType.MainDungeon },
+        [typeof(Weekly01DungeonPopup)] = new[] { NotiType.DungeonPopupWeek01DungeonTab },
+        [typeof(WorldBossDungeonPopup)] = new[] { NotiType.DungeonPopupWorldBossDungeonTab },
+        [typeof(HotTimePopup)] = new[] { NotiType.MainHotTime },
+        [typeof(ContentsPopup)] = new[] { NotiType.MainContents },
+        [typeof(SkillPopup)] = new[] { NotiType.MainSkill },
+        [typeof(AdventurePopup)] = new[] { NotiType.MainAdventure },
+        [typeof(BadgePopup)] = new[] { NotiType.MainBadge },
+    };
+
+    // The tab dots a screen shows, tested as it opens.
+    private static readonly Dictionary<Type, NotiType[]> OpenedScreens = new()
+    {
+        [typeof(InventoryPopup)] = new[]
+        {
+            NotiType.InventoryPopupEquipTab, NotiType.InventoryPopupCostumeTab, NotiType.InventoryPopupRelicTab,
+            NotiType.InventoryPopupRandomBoxTab, NotiType.InventoryPopupDivineTab,
+        },
+        [typeof(UpgradePopup)] = new[]
+        {
+            NotiType.UpgradePopupResearchTab, NotiType.UpgradePopupAwakeningTab, NotiType.UpgradePopupAlchemyTab, NotiType.UpgradePopupClassTab,
+        },
+        [typeof(DungeonPopup)] = new[] { NotiType.DungeonPopupNormalTab, NotiType.DungeonPopupSpecialTab },
+        [typeof(ShopPopup)] = new[] { NotiType.ShopPopupGachaTab },
+        [typeof(AdventurePopup)] = new[] { NotiType.AdventurePopupGameTab, NotiType.AdventurePopupStatTab },
+    };
+
+    /// <summary>The notice types tested as a screen of the class opens.</summary>
+    public static NotiType[] TouchedByOpening(Type screen) => OpenedScreens.TryGetValue(screen, out var types) ? types : Array.Empty<NotiType>();
+
+    public static void OnScreenOpened(ScreenOpened e) => Instance.Touch(TouchedByOpening(e.Screen));
+
+    /// <summary>The notice types tested again when a screen of the class closes.</summary>
+    public static NotiType[] TouchedByClosing(Type screen) => ClosedScreens.TryGetValue(screen, out var types) ? types : Array.Empty<NotiType>();
+
+    public static void OnScreenClosed(ScreenClosed e) => Instance.Touch(TouchedByClosing(e.Screen));
 
     /// <summary>Marks notice types to test, at once or when the open hold ends.</summary>
     public void Touch(NotiType[] types)

@@ -84,10 +84,10 @@ public sealed class AdventureBadgeWindowTests : GameTestBase
                     break;
                 }
                 case "adventure":
-                    shown = AdventurePopup.OpenFromHud(); title = "text_adventure_title"; break;
+                    shown = Popups.Open<AdventurePopup, Newtonsoft.Json.Linq.JObject>(AdventureActions.Opening()!); title = "text_adventure_title"; break;
                 case "adventurestat":
                 {
-                    var popup = AdventurePopup.OpenFromHud()!;
+                    var popup = Popups.Open<AdventurePopup, Newtonsoft.Json.Linq.JObject>(AdventureActions.Opening()!)!;
                     popup.OnTabViewClick(1);
                     shown = popup; title = "text_adventure_title";
                     break;

@@ -67,6 +67,39 @@ public static class AdventureActions
         return new HitOutcome(ActionResult.Done, rewards, committed, moves);
     }
 
+    /// <summary>
+    /// The opening state of the adventure screen: a step with nothing pending first brings the knuckle
+    /// refill up to date; a refill that changed the count is flagged so the screen saves it on closing.
+    /// None without a player row.
+    /// </summary>
+    public static Newtonsoft.Json.Linq.JObject? Opening()
+    {
+        if (DataUtil.PlayerInfoData is not { } main) return null;
+        int before = main.knuckle;
+        Adventure.Utility.UpdateAdventure(0, 0, 0, null, null);
+        var state = AdventurePopup.OpeningState(main);
+        if (main.knuckle != before) state[AdventurePopup.RefilledKey] = true;
+        return state;
+    }
+
+    /// <summary>
+    /// One knuckle charged by the open screen's countdown: the count grows by one and the refill base
+    /// moves on by one term, as the step rule would count it.
+    /// </summary>
+    public static void ChargeOne(PlayerInfoData main)
+    {
+        main.knuckle++;
+        main.lastKnuckleTime = main.lastKnuckleTime.AddSeconds(Adventure.Utility.ChargeTerm);
+        GameEvents.Instance.Gained.Raise(new Gained(ItemType.Currency, nameof(main.knuckle), 1));
+    }
+
+    // The granted rewards go out on the hub, so the dots that follow the counters are tested again.
+    private static void RaiseGained(List<DropItemStruct> rewards)
+    {
+        var hub = GameEvents.Instance;
+        foreach (var line in rewards) hub.Gained.Raise(new Gained(line.item_type, line.item_value, line.item_amount));
+    }
+
     private static HitOutcome Refused(string id) => new(ActionResult.Refused(id), None, false, false);
 
     // The immediate commit of a hit cell: its reward (when it is one) and the board with the cell cleared.
@@ -76,6 +109,7 @@ public static class AdventureActions
         var kill = board[id].IsRewardType ? new[] { board[id].searchObjectId } : null;
         var snapshot = board.GetCopySearchObjectIdList(id);
         var rewards = Adventure.Utility.UpdateAdventure(play.useKnuckleCount, 0, play.addMeter, kill, snapshot) ?? new List<DropItemStruct>();
+        RaiseGained(rewards);
         play.Committed();
         bool moves = ClearCell(board, id);
         play.updateCheckCount++;
@@ -86,7 +120,6 @@ public static class AdventureActions
     private static bool ClearCell(AdventureBoard board, int id)
     {
         board.Clear(id);
-        NotiManager.Instance?.Check(NotiType.AdventurePopupStatTab, string.Empty);
         return AdventureBoard.IsEndColumnLine(id) || board.IsExistEmptyObjectByEndLine();
     }
 
@@ -114,7 +147,7 @@ public static class AdventureActions
         play.Committed();
         play.Board.ClearBySkill();
         play.updateCheckCount++;
-        NotiManager.Instance?.Check(NotiType.AdventurePopupStatTab, string.Empty);
+        RaiseGained(rewards);
         return (ActionResult.Done, rewards);
     }
 

@@ -6,9 +6,7 @@ public sealed partial class AdventureLevelUpPopup
     /// <summary>The confirmation: the three change lines, each stat against its cap, the condition and the confirm button.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board) = GrowthKit.Dialog(nameof(AdventureLevelUpPopup), "text_adventure_level_up", new Vector2(900f, 820f));
-        var popup = root.AddComponent<AdventureLevelUpPopup>();
-        UIKit.CloseX(board).onClick.AddListener(popup.Close);
+        var (root, board, _, popup) = UIKit.Popup<AdventureLevelUpPopup>(new Vector2(900f, 820f), "text_adventure_level_up");
         popup.gradeChangeText = Line(board, "Grade", -140f, 38);
         popup.attackChangeText = Line(board, "Bonus", -200f, 32);
         popup.levelChangeText = Line(board, "Cap", -252f, 32);
@@ -16,7 +14,7 @@ public sealed partial class AdventureLevelUpPopup
         for (int i = 0; i < 3; i++)
         {
             var rt = UIKit.Node("Stat" + i, board, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2((i - 1) * 270f, -330f), new Vector2(250f, 150f), new Vector2(0.5f, 1f));
-            UIKit.Image(rt, GrowthKit.RowColor, UISkin.Rounded);
+            UIKit.Image(rt, UIKit.RowDeep, UISkin.Rounded);
             var item = rt.gameObject.AddComponent<AdventureLevelUpItemUI>();
             var icon = UIKit.Node("Icon", rt, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(70f, 70f), new Vector2(0.5f, 1f));
             item.iconImage = UIKit.Image(icon, Color.white, GeneratedArt.Icon("icon_adventure_stat_" + i));

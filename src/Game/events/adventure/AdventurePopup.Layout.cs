@@ -10,9 +10,7 @@ public sealed partial class AdventurePopup
     /// <summary>The counters on top, the two tab buttons and the two pages below them.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board) = GrowthKit.Dialog(nameof(AdventurePopup), "text_adventure_title", BoardSize);
-        var popup = root.AddComponent<AdventurePopup>();
-        UIKit.CloseX(board).onClick.AddListener(popup.OnCloseButtonClick);
+        var (root, board, _, popup) = UIKit.Popup<AdventurePopup>(BoardSize, "text_adventure_title");
 
         var knuckle = Counter(board, "Knuckle", -170f, "icon_knuckle");
         popup.playerKnuckleText = knuckle.text;

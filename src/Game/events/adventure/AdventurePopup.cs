@@ -52,20 +52,6 @@ public sealed partial class AdventurePopup : BasePopup, IOpensWith<JObject>
 
     private static PlayerInfoData? Main => DataUtil.PlayerInfoData;
 
-    /// <summary>
-    /// Opens the adventure: a step with nothing pending brings the refill up to date, then the popup
-    /// takes the opening state; a refill that changed the count is owed a save on closing.
-    /// </summary>
-    public static AdventurePopup? OpenFromHud()
-    {
-        if (Main is not { } main) return null;
-        int before = main.knuckle;
-        Adventure.Utility.UpdateAdventure(0, 0, 0, null, null);
-        var popup = Popups.Open<AdventurePopup, JObject>(OpeningState(main));
-        if (popup != null && main.knuckle != before) popup.SetIsUpdate(true);
-        return popup;
-    }
-
     /// <summary>The opening state from the row: board, counters, the refill base and the server clock.</summary>
     public static JObject OpeningState(PlayerInfoData main) => new()
     {
@@ -77,6 +63,9 @@ public sealed partial class AdventurePopup : BasePopup, IOpensWith<JObject>
         ["server_time"] = AppTimer.ServerTime.ToString("yyyy-MM-ddTHH:mm:ss", CultureInfo.InvariantCulture),
         ["rewards"] = "[]",
     };
+
+    /// <summary>The key of the opening state that says the refill before opening changed the count.</summary>
+    public const string RefilledKey = "refilled";
 
     // The saved board's ids; a text that is no list of ids is logged and the board starts anew.
     private static List<string> SavedBoard(PlayerInfoData main)
@@ -106,7 +95,7 @@ public sealed partial class AdventurePopup : BasePopup, IOpensWith<JObject>
         OnTabViewClick(0);
         charging = true;
         CheckKnuckleChargeRemainTimeState();
-        NotiManager.Instance?.Check(NotiType.AdventurePopupStatTab, string.Empty);
+        if (state.Value<bool?>(RefilledKey) == true) SetIsUpdate(true);
     }
 
     private static DateTime? ReadTime(JObject state, string key) =>
@@ -177,10 +166,8 @@ public sealed partial class AdventurePopup : BasePopup, IOpensWith<JObject>
             int term = Adventure.Utility.ChargeTerm;
             SetIsUpdate(true);
             knuckleChargeRemainTime = term;
-            main.knuckle++;
-            main.lastKnuckleTime = main.lastKnuckleTime.AddSeconds(term);
+            AdventureActions.ChargeOne(main);
             SetTextPlayerKnuckle((main.knuckle - (Play?.useKnuckleCount ?? 0)).ToString("N0", CultureInfo.InvariantCulture));
-            NotiManager.Instance?.Check(NotiType.AdventurePopupGameTab, string.Empty);
         }
         float carry = stackTime;
         CheckKnuckleChargeRemainTimeState();
@@ -208,22 +195,18 @@ public sealed partial class AdventurePopup : BasePopup, IOpensWith<JObject>
     }
 
     /// <summary>The back key and the close button: refused while the board moves.</summary>
-    public override bool Shuts()
+    protected override bool CanClose()
     {
         if (Play is { isMoving: true })
         {
             Notice(AdventureActions.Moving);
             return false;
         }
-        NotiManager.Instance?.Check(NotiType.MainAdventure, string.Empty);
         return true;
     }
 
     /// <summary>The close button: closes as the back key does.</summary>
-    public void OnCloseButtonClick()
-    {
-        if (Shuts()) Close();
-    }
+    public void OnCloseButtonClick() => Close();
 
     protected override void OnEnable()
     {

@@ -8,11 +8,11 @@ public sealed partial class AdventureRelicItemUI
     internal static AdventureRelicItemUI Build(RectTransform page, int index)
     {
         var rt = UIKit.Node("Relic" + index, page, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -index * (RowHeight + RowGap)), new Vector2(0f, RowHeight), new Vector2(0.5f, 1f));
-        UIKit.Image(rt, GrowthKit.RowColor, UISkin.Rounded);
+        UIKit.Image(rt, UIKit.RowDeep, UISkin.Rounded);
         var item = rt.gameObject.AddComponent<AdventureRelicItemUI>();
-        item.nameText = GrowthKit.Text("Name", rt, new Vector2(0f, 0.5f), new Vector2(0.6f, 1f), 32, Color.white, TextAnchor.MiddleLeft, bold: true);
+        item.nameText = UIKit.TextIn("Name", rt, new Vector2(0f, 0.5f), new Vector2(0.6f, 1f), 32, Color.white, TextAnchor.MiddleLeft, bold: true);
         ((RectTransform)item.nameText.transform).offsetMin = new Vector2(30f, 0f);
-        item.levelText = GrowthKit.Text("Level", rt, new Vector2(0f, 0f), new Vector2(0.6f, 0.5f), 28, UIKit.Gold, TextAnchor.MiddleLeft);
+        item.levelText = UIKit.TextIn("Level", rt, new Vector2(0f, 0f), new Vector2(0.6f, 0.5f), 28, UIKit.Gold, TextAnchor.MiddleLeft);
         ((RectTransform)item.levelText.transform).offsetMin = new Vector2(30f, 0f);
         var button = UIKit.Node("UpgradeButton", rt, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(250f, 96f), new Vector2(1f, 0.5f));
         var b = UIKit.Button(button, UIKit.ConfirmBlue, string.Empty, 30);
@@ -20,9 +20,9 @@ public sealed partial class AdventureRelicItemUI
         item.label_Upgrade = UIKit.ButtonLabel(b);
         UIKit.Localized(item.label_Upgrade, "text_common_level_up");
         ((RectTransform)item.label_Upgrade.transform).anchorMin = new Vector2(0f, 0.45f);
-        item.label_UpgradeCost = GrowthKit.Text("Cost", button, new Vector2(0f, 0f), new Vector2(1f, 0.5f), 26, Color.white);
-        item.redDotObj = GrowthKit.Dot(button);
-        GrowthKit.Hold(b, item.OnPointerDown, item.OnPointerUp);
+        item.label_UpgradeCost = UIKit.TextIn("Cost", button, new Vector2(0f, 0f), new Vector2(1f, 0.5f), 26, Color.white);
+        item.redDotObj = UIKit.Dot(button);
+        UIKit.Hold(b, item.OnPointerDown, item.OnPointerUp);
         var effect = UIKit.Fill("Particle", rt);
         UIKit.Image(effect, new Color(0.4f, 1f, 0.5f, 0.16f), UISkin.Rounded);
         item.particleObj = effect.gameObject;

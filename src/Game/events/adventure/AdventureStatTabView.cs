@@ -170,7 +170,7 @@ public sealed partial class AdventureStatTabView : MonoBehaviour
             Manage.Log.Error("AdventureLevelData {0} 데이터가 Null 입니다.", level + 1);
             return;
         }
-        GradeChangeUI.Open()?
+        Popups.Open<GradeChangeUI>()?
             .SetTextPrevGradeName(Extension.ToText(prev.name))
             .SetTextNextGradeName(Extension.ToText(next.name))
             .SetPrevGradeGameObject(AwakeningGradeEmblem.Load("AwakeningGrade_" + RowReads.LevelKey(level)))

@@ -10,13 +10,13 @@ public sealed partial class BadgeItemUI
     internal static BadgeItemUI Build(Transform parent)
     {
         var rt = UIKit.Node("BadgeRow", parent, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(-8f, RowHeight), new Vector2(0.5f, 1f));
-        UIKit.Image(rt, GrowthKit.RowColor, UISkin.Rounded);
+        UIKit.Image(rt, UIKit.RowDeep, UISkin.Rounded);
         var row = rt.gameObject.AddComponent<BadgeItemUI>();
         var select = UIKit.Fill("SelectBg", rt);
         UIKit.Image(select, new Color(1f, 0.85f, 0.3f, 0.2f), UISkin.Rounded);
         row.selectBg = select.gameObject;
-        row.nameText = GrowthKit.Text("Name", rt, new Vector2(0f, 0.55f), new Vector2(0.25f, 1f), 30, Color.white, TextAnchor.MiddleCenter, bold: true);
-        row.passiveText = GrowthKit.Text("Passive", rt, new Vector2(0f, 0f), new Vector2(0.25f, 0.55f), 20, UIKit.TextDim);
+        row.nameText = UIKit.TextIn("Name", rt, new Vector2(0f, 0.55f), new Vector2(0.25f, 1f), 30, Color.white, TextAnchor.MiddleCenter, bold: true);
+        row.passiveText = UIKit.TextIn("Passive", rt, new Vector2(0f, 0f), new Vector2(0.25f, 0.55f), 20, UIKit.TextDim);
         for (int s = 0; s < SlotCount; s++)
         {
             int slot = s;
@@ -38,7 +38,7 @@ public sealed partial class BadgeItemUI
         row.bonus_slot_Image = UIKit.Image(UIKit.Fill("Placeholder", bonus, 20f, 40f, 20f, 20f), new Color(1f, 1f, 1f, 0.1f), UISkin.Rounded);
         var bonusPicture = UIKit.Node("BonusPicture", bonus, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(70f, 70f), new Vector2(0.5f, 1f));
         row.bonusPicture = UIKit.Image(bonusPicture, Color.white, null);
-        row.bonusText = GrowthKit.Text("BonusText", bonus, new Vector2(0f, 0f), new Vector2(1f, 0.4f), 20, Color.white);
+        row.bonusText = UIKit.TextIn("BonusText", bonus, new Vector2(0f, 0f), new Vector2(1f, 0.4f), 20, Color.white);
         var locked = UIKit.Fill("Lock", rt);
         UIKit.Image(locked, new Color(0f, 0f, 0f, 0.72f), UISkin.Rounded, raycast: true);
         row.lockText = UIKit.Outlined(UIKit.FillLabel("LockText", locked, string.Empty, 30, UIKit.TextDim));

@@ -10,19 +10,17 @@ public sealed partial class BadgePopup
     /// <summary>The badge list on top, the bingo board below it with its texts, and the game buttons at the bottom.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board) = GrowthKit.Dialog(nameof(BadgePopup), "text_badge_title", BoardSize);
-        var popup = root.AddComponent<BadgePopup>();
-        UIKit.CloseX(board).onClick.AddListener(popup.Close);
+        var (root, board, _, popup) = UIKit.Popup<BadgePopup>(BoardSize, "text_badge_title");
 
         var list = UIKit.Node("List", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, ListTop), new Vector2(-40f, ListHeight), new Vector2(0.5f, 1f));
-        UIKit.Image(list, GrowthKit.Panel, UISkin.Well, raycast: true);
+        UIKit.Image(list, UIKit.PanelDeep, UISkin.Well, raycast: true);
         var scroll = UIKit.VerticalScroll(list, 8f);
         popup.listContent = scroll.content;
         popup.rowTemplate = BadgeItemUI.Build(root.transform);
         popup.rowTemplate.gameObject.SetActive(false);
 
         var bingo = UIKit.Node("Bingo", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, ListTop - ListHeight - 14f), new Vector2(-40f, 430f), new Vector2(0.5f, 1f));
-        UIKit.Image(bingo, GrowthKit.Panel, UISkin.Well);
+        UIKit.Image(bingo, UIKit.PanelDeep, UISkin.Well);
         popup.bingoBoard = BadgeBingoBoard.Build(bingo);
 
         var side = UIKit.Node("Side", bingo, new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(-20f, 0f), new Vector2(400f, -20f), new Vector2(1f, 0.5f));
@@ -53,7 +51,7 @@ public sealed partial class BadgePopup
         var b = UIKit.TextButton(rt, color, textId, 32);
         b.onClick.AddListener(() => click());
         ((RectTransform)UIKit.ButtonLabel(b).transform).anchorMin = new Vector2(0f, 0.42f);
-        sub = GrowthKit.Text("Sub", rt, new Vector2(0f, 0f), new Vector2(1f, 0.45f), 26, Color.white);
+        sub = UIKit.TextIn("Sub", rt, new Vector2(0f, 0f), new Vector2(1f, 0.45f), 26, Color.white);
         return rt.gameObject;
     }
 }

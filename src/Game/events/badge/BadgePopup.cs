@@ -251,7 +251,6 @@ public sealed partial class BadgePopup : BasePopup
 
     protected override void OnClosing()
     {
-        NotiManager.Instance?.Check(NotiType.MainBadge, string.Empty);
         foreach (var action in reserveActionDic.Values) action();
         reserveActionDic.Clear();
     }
