@@ -195,6 +195,29 @@ public sealed class AdventureBoardTests : NotiTestBase
     }
 
     [Fact]
+    public void AGoldWaterReward_LightsTheStatTabDot_ThroughTheHub()
+    {
+        NotiManager.Init();
+        Enter(SceneType.Game);
+        Open("Adventure");
+        Chart(new AdventureLevelData { level = 1, stat_max_lv = 5, upgrade_condition_player_lv = 10, lv_up_coin = 100 });
+        Chart(new AdventureStatLevelData { key = "0", lv_up_coin = 10, lv_up_coin_growth = 10 });
+        Main.adventureLevel = 1;
+        Main.goldWater = 0;
+        var dot = Dot(NotiType.AdventurePopupStatTab);
+        Loop.Step(2);
+        Assert.False(dot.IsActiveRedDot);
+
+        var play = Play("6 1 1 1 1 1");
+        Main.knuckle = 5;
+        Assert.True(AdventureActions.Hit(play, 6).Committed);
+        Loop.Step(2);
+
+        Assert.Equal(10, Main.goldWater);
+        Assert.True(dot.IsActiveRedDot, "the gold water granted pays a stat level");
+    }
+
+    [Fact]
     public void AHitAtTheCap_IsCommittedAtOnce_SoTheRefillCountsFromThen_AndATwoHitBlockBreaksThere()
     {
         var play = Play("3 1 1 1 1 1");
