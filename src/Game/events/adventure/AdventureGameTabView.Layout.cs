@@ -12,10 +12,10 @@ public sealed partial class AdventureGameTabView
         var view = page.gameObject.AddComponent<AdventureGameTabView>();
         view.rowHeight = CellSize + CellSpacing;
         float width = AdventureBoard.VIEW_COLUMN_COUNT * view.rowHeight, height = AdventureBoard.VIEW_ROW_COUNT * view.rowHeight;
-        var window = UIKit.Node("BoardWindow", page, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 0f), new Vector2(width + 12f, height + 12f), new Vector2(0f, 1f));
+        var window = UIKit.Node("BoardWindow", page, Anchors.TopLeft, new Vector2(0f, 0f), new Vector2(width + 12f, height + 12f));
         UIKit.Image(window, new Color(0.05f, 0.04f, 0.03f), UISkin.Well, raycast: true);
         window.gameObject.AddComponent<RectMask2D>();
-        var grid = UIKit.Node("Grid", window, new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.zero, new Vector2(width, height), new Vector2(0f, 1f));
+        var grid = UIKit.Node("Grid", window, Anchors.TopLeft, Vector2.zero, new Vector2(width, height));
         view.gridRectTr = grid;
         for (int i = 0; i < AdventureBoard.TotalViewCount; i++)
         {
@@ -26,16 +26,16 @@ public sealed partial class AdventureGameTabView
         var side = UIKit.Node("Side", page, new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(width + 24f, 0f), new Vector2(-(width + 24f), 0f), new Vector2(0f, 0.5f));
         view.playerMeterText = Line(side, "Meter", -10f, 44, UIKit.Gold);
         view.meterLevelText = Line(side, "MeterLevel", -70f, 30, Color.white);
-        view.meterStateSlider = UIKit.Slider(UIKit.Node("MeterBar", side, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -120f), new Vector2(-40f, 26f), new Vector2(0.5f, 1f)), new Vector2(0f, 0f));
+        view.meterStateSlider = UIKit.Slider(UIKit.Node("MeterBar", side, Anchors.TopStretch, new Vector2(0f, -120f), new Vector2(-40f, 26f)), new Vector2(0f, 0f));
         view.meterStateText = Line(side, "MeterState", -150f, 26, UIKit.TextDim);
         view.meterLeftIconRectTr = Spinner(side, "MeterLeft", new Vector2(0.2f, 1f));
         view.meterRightIconRectTr = Spinner(side, "MeterRight", new Vector2(0.8f, 1f));
 
         view.skillStackCountText = Line(side, "SkillStack", -300f, 32, Color.white);
-        view.skillChargeCountSlider = UIKit.Slider(UIKit.Node("SkillBar", side, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -350f), new Vector2(-40f, 26f), new Vector2(0.5f, 1f)), new Vector2(0f, 0f));
+        view.skillChargeCountSlider = UIKit.Slider(UIKit.Node("SkillBar", side, Anchors.TopStretch, new Vector2(0f, -350f), new Vector2(-40f, 26f)), new Vector2(0f, 0f));
         view.skillChargeCountText = Line(side, "SkillCount", -380f, 26, UIKit.TextDim);
         view.skillChargeDescText = Line(side, "SkillDesc", -420f, 24, UIKit.TextDim);
-        var skill = UIKit.Node("SkillButton", side, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -480f), new Vector2(280f, 100f), new Vector2(0.5f, 1f));
+        var skill = UIKit.Node("SkillButton", side, Anchors.Top, new Vector2(0f, -480f), new Vector2(280f, 100f));
         UIKit.TextButton(skill, UIKit.Accent, "text_adventure_skill", 34).onClick.AddListener(view.OnSkillButtonClick);
         var effect = UIKit.Fill("SkillEffect", skill, -12f, -12f, -12f, -12f);
         UIKit.Image(effect, new Color(1f, 0.9f, 0.3f, 0.3f), UISkin.Rounded);
@@ -45,7 +45,7 @@ public sealed partial class AdventureGameTabView
     }
 
     private static Text Line(RectTransform side, string name, float y, int size, Color color) =>
-        UIKit.Outlined(UIKit.Label(UIKit.Node(name, side, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, y), new Vector2(0f, size + 14f), new Vector2(0.5f, 1f)), string.Empty, size, color));
+        UIKit.Outlined(UIKit.Label(UIKit.Node(name, side, Anchors.TopStretch, new Vector2(0f, y), new Vector2(0f, size + 14f)), string.Empty, size, color));
 
     private static RectTransform Spinner(RectTransform side, string name, Vector2 anchor)
     {
@@ -57,7 +57,7 @@ public sealed partial class AdventureGameTabView
     // One cell: the ground, the object's icon, the hit flash and the cover of a closed cell; tapping hits it.
     private static AdventureObjectInfo Cell(AdventureGameTabView view, RectTransform grid, int index, Vector2 position)
     {
-        var rt = UIKit.Node("Cell" + index, grid, new Vector2(0f, 1f), new Vector2(0f, 1f), position, new Vector2(CellSize, CellSize), new Vector2(0f, 1f));
+        var rt = UIKit.Node("Cell" + index, grid, Anchors.TopLeft, position, new Vector2(CellSize, CellSize));
         UIKit.Image(rt, Ground, UISkin.Rounded, raycast: true);
         var cell = rt.gameObject.AddComponent<AdventureObjectInfo>();
         cell.searchGameTabView = view;

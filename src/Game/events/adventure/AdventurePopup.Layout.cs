@@ -44,7 +44,7 @@ public sealed partial class AdventurePopup
     // A counter box under the title: its icon (the flight's target) and its number.
     private static (RectTransform box, RectTransform icon, Text text) Counter(RectTransform board, string name, float x, string icon)
     {
-        var box = UIKit.Node(name, board, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(x * 1.75f, -132f), new Vector2(290f, 64f), new Vector2(0.5f, 1f));
+        var box = UIKit.Node(name, board, Anchors.Top, new Vector2(x * 1.75f, -132f), new Vector2(290f, 64f));
         UIKit.Image(box, CounterColor, UISkin.Rounded);
         var iconRt = UIKit.Node("Icon", box, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(52f, 52f));
         UIKit.Image(iconRt, Color.white, GeneratedArt.Icon(icon));
@@ -55,7 +55,7 @@ public sealed partial class AdventurePopup
     // A tab button with its highlight, which shows while its page is chosen.
     private static GameObject Tab(RectTransform board, string name, float x, string textId, Action click)
     {
-        var rt = UIKit.Node(name, board, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(x, -230f), new Vector2(220f, 62f), new Vector2(0.5f, 1f));
+        var rt = UIKit.Node(name, board, Anchors.Top, new Vector2(x, -230f), new Vector2(220f, 62f));
         UIKit.TextButton(rt, UIKit.CloseGray, textId, 30).onClick.AddListener(() => click());
         var on = UIKit.Fill("On", rt);
         UIKit.Image(on, new Color(1f, 0.8f, 0.3f, 0.35f), UISkin.Rounded);

@@ -7,14 +7,14 @@ public sealed partial class AdventureRelicItemUI
     /// <summary>A stat row: its name and level, and the upgrade button with its price, held to repeat.</summary>
     internal static AdventureRelicItemUI Build(RectTransform page, int index)
     {
-        var rt = UIKit.Node("Relic" + index, page, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -index * (RowHeight + RowGap)), new Vector2(0f, RowHeight), new Vector2(0.5f, 1f));
+        var rt = UIKit.Node("Relic" + index, page, Anchors.TopStretch, new Vector2(0f, -index * (RowHeight + RowGap)), new Vector2(0f, RowHeight));
         UIKit.Image(rt, UIKit.RowDeep, UISkin.Rounded);
         var item = rt.gameObject.AddComponent<AdventureRelicItemUI>();
         item.nameText = UIKit.TextIn("Name", rt, new Vector2(0f, 0.5f), new Vector2(0.6f, 1f), 32, Color.white, TextAnchor.MiddleLeft, bold: true);
         ((RectTransform)item.nameText.transform).offsetMin = new Vector2(30f, 0f);
         item.levelText = UIKit.TextIn("Level", rt, new Vector2(0f, 0f), new Vector2(0.6f, 0.5f), 28, UIKit.Gold, TextAnchor.MiddleLeft);
         ((RectTransform)item.levelText.transform).offsetMin = new Vector2(30f, 0f);
-        var button = UIKit.Node("UpgradeButton", rt, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(250f, 96f), new Vector2(1f, 0.5f));
+        var button = UIKit.Node("UpgradeButton", rt, Anchors.Right, new Vector2(-14f, 0f), new Vector2(250f, 96f));
         var b = UIKit.Button(button, UIKit.ConfirmBlue, string.Empty, 30);
         item.button = button.gameObject;
         item.label_Upgrade = UIKit.ButtonLabel(b);

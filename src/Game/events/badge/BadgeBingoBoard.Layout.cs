@@ -10,11 +10,11 @@ public sealed partial class BadgeBingoBoard
     internal static BadgeBingoBoard Build(RectTransform area)
     {
         var view = area.gameObject.AddComponent<BadgeBingoBoard>();
-        var grid = UIKit.Node("Dice", area, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(Left, Top), new Vector2(3 * Step - Gap, 3 * Step - Gap), new Vector2(0f, 1f));
+        var grid = UIKit.Node("Dice", area, Anchors.TopLeft, new Vector2(Left, Top), new Vector2(3 * Step - Gap, 3 * Step - Gap));
         for (int r = 0; r < ROW; r++)
             for (int c = 0; c < COL; c++)
             {
-                var rt = UIKit.Node($"dice_{r}{c}", grid, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(c * Step, -r * Step), new Vector2(Die, Die), new Vector2(0f, 1f));
+                var rt = UIKit.Node($"dice_{r}{c}", grid, Anchors.TopLeft, new Vector2(c * Step, -r * Step), new Vector2(Die, Die));
                 var die = rt.gameObject.AddComponent<BadgeBingoDice>();
                 die.icon = UIKit.Image(rt, new Color(0.96f, 0.95f, 0.9f), UISkin.Rounded);
                 die.faceText = UIKit.FillLabel("Face", rt, string.Empty, 52, new Color(0.15f, 0.12f, 0.3f), TextAnchor.MiddleCenter, bold: true);
@@ -52,7 +52,7 @@ public sealed partial class BadgeBingoBoard
     {
         int line = Line(type, index);
         string key = (type == BingoType.Row ? "row_" : "col_") + index;
-        var rt = UIKit.Node(key + "_btn", area, new Vector2(0f, 1f), new Vector2(0f, 1f), position, size, new Vector2(0f, 1f));
+        var rt = UIKit.Node(key + "_btn", area, Anchors.TopLeft, position, size);
         var lockBg = UIKit.Fill(key + "_lock_bg", rt, -3f, -3f, -3f, -3f);
         UIKit.Image(lockBg, new Color(1f, 0.3f, 0.2f, 0.8f), UISkin.Rounded);
         view.lockBgs[line] = lockBg.gameObject;
@@ -63,7 +63,7 @@ public sealed partial class BadgeBingoBoard
         UIKit.Image(effect, new Color(1f, 1f, 0.6f, 0.3f), UISkin.Rounded);
         view.diceEffectList[line] = effect.gameObject;
         effect.gameObject.SetActive(false);
-        var lockButton = UIKit.Node(key + "_lock_button", rt, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(8f, 8f), new Vector2(40f, 40f), new Vector2(1f, 1f));
+        var lockButton = UIKit.Node(key + "_lock_button", rt, Anchors.TopRight, new Vector2(8f, 8f), new Vector2(40f, 40f));
         UIKit.Image(lockButton, new Color(0.1f, 0.1f, 0.15f), UISkin.Dot, raycast: true);
         lockButton.gameObject.AddComponent<Button>().onClick.AddListener(() => toggle());
         var icon = UIKit.Fill(key + "_lock_icon", lockButton, 6f, 6f, 6f, 6f);

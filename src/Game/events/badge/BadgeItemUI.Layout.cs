@@ -9,7 +9,7 @@ public sealed partial class BadgeItemUI
     /// <summary>A badge row: name and passive on the left, the five slots, the bonus tier on the right, the selection and lock covers.</summary>
     internal static BadgeItemUI Build(Transform parent)
     {
-        var rt = UIKit.Node("BadgeRow", parent, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(-8f, RowHeight), new Vector2(0.5f, 1f));
+        var rt = UIKit.Node("BadgeRow", parent, Anchors.TopStretch, Vector2.zero, new Vector2(-8f, RowHeight));
         UIKit.Image(rt, UIKit.RowDeep, UISkin.Rounded);
         var row = rt.gameObject.AddComponent<BadgeItemUI>();
         var select = UIKit.Fill("SelectBg", rt);
@@ -26,17 +26,17 @@ public sealed partial class BadgeItemUI
             var sel = UIKit.Fill("Sel", cell, -4f, -4f, -4f, -4f);
             UIKit.Image(sel, new Color(1f, 0.8f, 0.2f, 0.55f), UISkin.Rounded);
             row.selSlotBgs[s] = sel.gameObject;
-            var picture = UIKit.Node("Picture", cell, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(64f, 64f), new Vector2(0.5f, 1f));
+            var picture = UIKit.Node("Picture", cell, Anchors.Top, new Vector2(0f, -6f), new Vector2(64f, 64f));
             row.slotPictures[s] = UIKit.Image(picture, Color.white, null);
-            row.slotTexts[s] = UIKit.Outlined(UIKit.Label(UIKit.Node("Value", cell, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 4f), new Vector2(0f, 34f), new Vector2(0.5f, 0f)), string.Empty, 26, UIKit.Gold));
-            var arrow = UIKit.Node("Arrow", cell, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 8f), new Vector2(40f, 40f));
+            row.slotTexts[s] = UIKit.Outlined(UIKit.Label(UIKit.Node("Value", cell, Anchors.BottomStretch, new Vector2(0f, 4f), new Vector2(0f, 34f)), string.Empty, 26, UIKit.Gold));
+            var arrow = UIKit.Node("Arrow", cell, Anchors.Center, new Vector2(0f, 8f), new Vector2(40f, 40f));
             UIKit.Label(arrow, "▼", 32, new Color(0.5f, 1f, 0.5f));
             row.slotArrows[s] = arrow.gameObject;
         }
-        var bonus = UIKit.Node("Bonus", rt, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(150f, 130f), new Vector2(1f, 0.5f));
+        var bonus = UIKit.Node("Bonus", rt, Anchors.Right, new Vector2(-10f, 0f), new Vector2(150f, 130f));
         UIKit.Image(bonus, new Color(0.05f, 0.06f, 0.12f), UISkin.Rounded);
         row.bonus_slot_Image = UIKit.Image(UIKit.Fill("Placeholder", bonus, 20f, 40f, 20f, 20f), new Color(1f, 1f, 1f, 0.1f), UISkin.Rounded);
-        var bonusPicture = UIKit.Node("BonusPicture", bonus, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(70f, 70f), new Vector2(0.5f, 1f));
+        var bonusPicture = UIKit.Node("BonusPicture", bonus, Anchors.Top, new Vector2(0f, -6f), new Vector2(70f, 70f));
         row.bonusPicture = UIKit.Image(bonusPicture, Color.white, null);
         row.bonusText = UIKit.TextIn("BonusText", bonus, new Vector2(0f, 0f), new Vector2(1f, 0.4f), 20, Color.white);
         var locked = UIKit.Fill("Lock", rt);

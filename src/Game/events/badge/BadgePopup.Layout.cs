@@ -12,26 +12,26 @@ public sealed partial class BadgePopup
     {
         var (root, board, _, popup) = UIKit.Popup<BadgePopup>(BoardSize, "text_badge_title");
 
-        var list = UIKit.Node("List", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, ListTop), new Vector2(-40f, ListHeight), new Vector2(0.5f, 1f));
+        var list = UIKit.Node("List", board, Anchors.TopStretch, new Vector2(0f, ListTop), new Vector2(-40f, ListHeight));
         UIKit.Image(list, UIKit.PanelDeep, UISkin.Well, raycast: true);
         var scroll = UIKit.VerticalScroll(list, 8f);
         popup.listContent = scroll.content;
         popup.rowTemplate = BadgeItemUI.Build(root.transform);
         popup.rowTemplate.gameObject.SetActive(false);
 
-        var bingo = UIKit.Node("Bingo", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, ListTop - ListHeight - 14f), new Vector2(-40f, 430f), new Vector2(0.5f, 1f));
+        var bingo = UIKit.Node("Bingo", board, Anchors.TopStretch, new Vector2(0f, ListTop - ListHeight - 14f), new Vector2(-40f, 430f));
         UIKit.Image(bingo, UIKit.PanelDeep, UISkin.Well);
         popup.bingoBoard = BadgeBingoBoard.Build(bingo);
 
-        var side = UIKit.Node("Side", bingo, new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(-20f, 0f), new Vector2(400f, -20f), new Vector2(1f, 0.5f));
+        var side = UIKit.Node("Side", bingo, Anchors.RightStretch, new Vector2(-20f, 0f), new Vector2(400f, -20f));
         popup.bingoBoard.currentDiceValueText = Text(side, "BoardValue", -20f, 40, UIKit.Gold);
         popup.bingoBoard.currentBingoValueText = Text(side, "BingoValue", -80f, 28, Color.white);
         popup.diceCoinText = Text(side, "DiceCoin", -160f, 34, Color.white);
-        UIKit.Image(UIKit.Node("DiceIcon", side, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(30f, -160f), new Vector2(50f, 50f), new Vector2(0f, 1f)), Color.white, GeneratedArt.Icon("icon_dice_coin"));
-        popup.tryCountSlider = UIKit.Slider(UIKit.Node("TryBar", side, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -250f), new Vector2(-30f, 28f), new Vector2(0.5f, 1f)), Vector2.zero);
+        UIKit.Image(UIKit.Node("DiceIcon", side, Anchors.TopLeft, new Vector2(30f, -160f), new Vector2(50f, 50f)), Color.white, GeneratedArt.Icon("icon_dice_coin"));
+        popup.tryCountSlider = UIKit.Slider(UIKit.Node("TryBar", side, Anchors.TopStretch, new Vector2(0f, -250f), new Vector2(-30f, 28f)), Vector2.zero);
         popup.sliderText = Text(side, "TryText", -285f, 26, UIKit.TextDim);
 
-        var buttons = UIKit.Node("Buttons", board, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 30f), new Vector2(-40f, 110f), new Vector2(0.5f, 0f));
+        var buttons = UIKit.Node("Buttons", board, Anchors.BottomStretch, new Vector2(0f, 30f), new Vector2(-40f, 110f));
         popup.startButton = GameButton(buttons, "Start", 0.25f, UIKit.ConfirmBlue, "text_badge_start", popup.OnStartButtonClick, out popup.startButtonText);
         popup.bonusButton = GameButton(buttons, "Bonus", 0.25f, UIKit.Accent, "text_badge_bonus", popup.On486ButtonClick, out _);
         popup.adButton = GameButton(buttons, "Ad", 0.75f, UIKit.CloseGray, "text_badge_ad", popup.OnGetRewardButtonClick, out popup.adButtonText);
@@ -42,7 +42,7 @@ public sealed partial class BadgePopup
     }
 
     private static Text Text(RectTransform parent, string name, float y, int size, Color color) =>
-        UIKit.Outlined(UIKit.Label(UIKit.Node(name, parent, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, y), new Vector2(0f, size + 16f), new Vector2(0.5f, 1f)), string.Empty, size, color));
+        UIKit.Outlined(UIKit.Label(UIKit.Node(name, parent, Anchors.TopStretch, new Vector2(0f, y), new Vector2(0f, size + 16f)), string.Empty, size, color));
 
     // A game button: its label on top and, below, a second line (the cost or the ads left).
     private static GameObject GameButton(RectTransform parent, string name, float x, Color color, string textId, Action click, out Text? sub)
