@@ -23,6 +23,10 @@ public sealed class StatFlags : Singleton<StatFlags>
     private static readonly StatContentsType[] SwordCostume = { StatContentsType.SwordCostumePassiveStat };
     private static readonly StatContentsType[] ProjectileCostume = { StatContentsType.ProjectileCostumePassiveStat };
 
+    private static readonly StatContentsType[] DivineLevel = { StatContentsType.DivineLevelBonusStat };
+    private static readonly StatContentsType[] DivineWorn = { StatContentsType.DivineEquippedBonusStat };
+    private static readonly StatContentsType[] Relic = { StatContentsType.RelicStat };
+
     private readonly Action _retotal = () => PlayerManager.Instance?.RefreshPlayerStat(false);
 
     private StatFlags()
@@ -38,12 +42,15 @@ public sealed class StatFlags : Singleton<StatFlags>
         UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade => SkillCore,
         UpgradeKind.StatLevel => Base,
         UpgradeKind.SkillLevel => Skill,
-        UpgradeKind.OptionReroll => key == "PET" ? PetOption : EquipOption,
+        UpgradeKind.OptionReroll or UpgradeKind.OptionPreset => key == "PET" ? PetOption : EquipOption,
         UpgradeKind.AwakeningStatLevel => AwakeningStat,
         UpgradeKind.AwakeningGrade => AwakeningGrade,
         UpgradeKind.AdventureStatLevel => AdventureStat,
         UpgradeKind.AdventureLevel => AdventureLevel,
         UpgradeKind.BadgeSlot => Badge,
+        UpgradeKind.DivineLevel => DivineLevel,
+        UpgradeKind.DivineSlot or UpgradeKind.DivinePreset => DivineWorn,
+        UpgradeKind.RelicDraw or UpgradeKind.RelicSell => Relic,
         UpgradeKind.CostumeLevel => key switch
         {
             "SW_CS" => SwordCostume,
@@ -60,7 +67,9 @@ public sealed class StatFlags : Singleton<StatFlags>
     public static bool Retotals(UpgradeKind kind) =>
         kind is UpgradeKind.EquipLevel or UpgradeKind.EquipCompose or UpgradeKind.EquipStar or UpgradeKind.CostumeLevel or UpgradeKind.StatLevel or UpgradeKind.AwakeningStatLevel or UpgradeKind.AwakeningGrade
         or UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade or UpgradeKind.ResearchLevel
-        or UpgradeKind.AdventureStatLevel or UpgradeKind.AdventureLevel or UpgradeKind.BadgeSlot;
+        or UpgradeKind.AdventureStatLevel or UpgradeKind.AdventureLevel or UpgradeKind.BadgeSlot
+        or UpgradeKind.DivineLevel or UpgradeKind.DivineSlot or UpgradeKind.DivinePreset or UpgradeKind.RandomBoxOpen or UpgradeKind.DivineBoxOpen
+        or UpgradeKind.RelicDraw or UpgradeKind.RelicSell or UpgradeKind.OptionPreset;
 
     private static readonly StatContentsType[] EquipWorn =
     {
