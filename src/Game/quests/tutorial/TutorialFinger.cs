@@ -19,6 +19,9 @@ public sealed class TutorialFinger : MonoBehaviour
     public GameObject? fingerUIObj;
     public bool isAutoPosition = true;
 
+    // Registered between OnEnable and OnDisable.
+    private bool registered;
+
     public TutorialFingerType FingerType => type;
 
     public GameObject? FingerUIObj => fingerUIObj;
@@ -27,9 +30,7 @@ public sealed class TutorialFinger : MonoBehaviour
     public static TutorialFinger On(Component button, TutorialFingerType type)
     {
         var finger = button.gameObject.AddComponent<TutorialFinger>();
-        finger.type = type;
-        // A button built shown registers at once; its OnEnable ran before the type was set.
-        if (finger.isActiveAndEnabled) TutorialFingerContainer.Instance.Register(finger);
+        finger.SetFingerType(type);
         return finger;
     }
 
@@ -38,11 +39,13 @@ public sealed class TutorialFinger : MonoBehaviour
         isAutoPosition = true;
         SetActiveFinger(false, FingerDir.RB);
         TutorialFingerContainer.Instance.Register(this);
+        registered = true;
     }
 
     protected override void OnDisable()
     {
         if (TutorialFingerContainer.HasInstance) TutorialFingerContainer.Instance.DeRegister(this);
+        registered = false;
         isAutoPosition = true;
     }
 
@@ -104,7 +107,13 @@ public sealed class TutorialFinger : MonoBehaviour
 
     public void SetAutoFingerPosition(bool value) => isAutoPosition = value;
 
-    public void SetFingerType(TutorialFingerType value) => type = value;
+    /// <summary>Sets the type; a finger already registered moves to the new type's entry.</summary>
+    public void SetFingerType(TutorialFingerType value)
+    {
+        if (registered) TutorialFingerContainer.Instance.DeRegister(this);
+        type = value;
+        if (registered) TutorialFingerContainer.Instance.Register(this);
+    }
 
     public void SetActive(bool value) => gameObject.SetActive(value);
 
