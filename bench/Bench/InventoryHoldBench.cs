@@ -67,7 +67,7 @@ public class InventoryHoldBench
         SceneManager.LoadSceneAsync("Game");
         _loop.RunUntil(() => AppScene.scene.name == "Game");
         NotiManager.Init();
-        var popup = InventoryPopup.Open()!;
+        var popup = Popups.Open<InventoryPopup>()!;
         _loop.Step(30);
         _page = popup.equipTabView!;
         var held = DataService.GetData<EquipData>("weapon_D")!;

@@ -42,7 +42,7 @@ public sealed partial class GridToolPopup
             popup.palette.items.Add(new CustomGridPaletteItem { id = id, name = name, target = target });
         }
 
-        var cells = UIKit.Node("Cells", board, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -230f), new Vector2(Columns * CellPixels, Rows * CellPixels), new Vector2(0.5f, 1f));
+        var cells = UIKit.Node("Cells", board, Anchors.Top, new Vector2(0f, -230f), new Vector2(Columns * CellPixels, Rows * CellPixels));
         UIKit.Image(cells, new Color(0.05f, 0.06f, 0.1f));
         // Row 0 is the bottom row, as on the grid.
         for (int i = 0; i < Columns * Rows; i++)
@@ -54,30 +54,30 @@ public sealed partial class GridToolPopup
             popup.cellImages.Add(image);
         }
 
-        popup.modeText = UIKit.FillLabel("Mode", UIKit.Node("ModeLine", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -140f), new Vector2(-60f, 70f), new Vector2(0.5f, 1f)),
+        popup.modeText = UIKit.FillLabel("Mode", UIKit.Node("ModeLine", board, Anchors.TopStretch, new Vector2(0f, -140f), new Vector2(-60f, 70f)),
             string.Empty, 36, UIKit.TextLight, TextAnchor.MiddleCenter, bold: true);
 
         float x = -375f;
         foreach (var (id, name, colour) in Kinds)
         {
-            var b = UIKit.Button(UIKit.Node(name, board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(x, 210f), new Vector2(140f, 90f), new Vector2(0.5f, 0f)), colour, name, 30);
+            var b = UIKit.Button(UIKit.Node(name, board, Anchors.Bottom, new Vector2(x, 210f), new Vector2(140f, 90f)), colour, name, 30);
             b.onClick.AddListener(() => popup.SelectPalette(id));
             x += 150f;
         }
-        var units = UIKit.Button(UIKit.Node("UnitsMode", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(x, 210f), new Vector2(140f, 90f), new Vector2(0.5f, 0f)), UnitColour, "Units", 30);
+        var units = UIKit.Button(UIKit.Node("UnitsMode", board, Anchors.Bottom, new Vector2(x, 210f), new Vector2(140f, 90f)), UnitColour, "Units", 30);
         units.onClick.AddListener(() => popup.SetMode(GridToolMode.Units));
         x += 150f;
-        var points = UIKit.Button(UIKit.Node("WayPointsMode", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(x, 210f), new Vector2(140f, 90f), new Vector2(0.5f, 0f)), WayPointColour, "Points", 30);
+        var points = UIKit.Button(UIKit.Node("WayPointsMode", board, Anchors.Bottom, new Vector2(x, 210f), new Vector2(140f, 90f)), WayPointColour, "Points", 30);
         points.onClick.AddListener(() => popup.SetMode(GridToolMode.WayPoints));
 
         x = -300f;
         foreach (var (name, action) in new (string, Action)[] { ("Save", popup.OnSaveClick), ("Load", popup.OnLoadClick), ("Clear", popup.OnClearClick) })
         {
-            var b = UIKit.Button(UIKit.Node(name, board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(x, 90f), new Vector2(260f, 100f), new Vector2(0.5f, 0f)), UIKit.ConfirmBlue, name, 38);
+            var b = UIKit.Button(UIKit.Node(name, board, Anchors.Bottom, new Vector2(x, 90f), new Vector2(260f, 100f)), UIKit.ConfirmBlue, name, 38);
             b.onClick.AddListener(() => action());
             x += 300f;
         }
-        popup.statusText = UIKit.FillLabel("Status", UIKit.Node("StatusLine", board, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 20f), new Vector2(-60f, 60f), new Vector2(0.5f, 0f)),
+        popup.statusText = UIKit.FillLabel("Status", UIKit.Node("StatusLine", board, Anchors.BottomStretch, new Vector2(0f, 20f), new Vector2(-60f, 60f)),
             string.Empty, 28, UIKit.TextDim, TextAnchor.MiddleCenter);
 
         UIKit.PopIn(root, board);

@@ -5,6 +5,7 @@ using Engine;
 /// unit and waypoint modes, each saved to and loaded from its file. Opened from the desktop build's
 /// command line (--grid-tool), never from the player's menus.
 /// </summary>
+[PopupDepth(UIDepth.Depth_006)]
 public sealed partial class GridToolPopup : BasePopup
 {
     /// <summary>File names of the three layouts, in <see cref="folder"/>.</summary>
@@ -24,9 +25,6 @@ public sealed partial class GridToolPopup : BasePopup
     public GridToolMode mode;
     public int selectedId = 1;
 
-    /// <summary>Opens (or reuses) the tool; none when it could not be made.</summary>
-    public static GridToolPopup? Open() => MainUI.ActivePopupUI<GridToolPopup>(true, false, UIDepth.Depth_006);
-
     public override void Init()
     {
         base.Init();
@@ -36,9 +34,9 @@ public sealed partial class GridToolPopup : BasePopup
     }
 
     /// <summary>In the tool's own scene there is nothing behind the tool, so closing it ends the application.</summary>
-    public override void Close()
+    /// <summary>Closing the tool in its own scene ends the program.</summary>
+    protected override void OnClosing()
     {
-        base.Close();
         if (SceneManager.GetActiveScene().name == GridToolScene.Name) Application.Quit();
     }
 

@@ -20,6 +20,6 @@ public sealed class GridToolScene : MonoBehaviour
 
     protected override void Start()
     {
-        if (GridToolPopup.Open() == null) Tool.Log.Error("The grid tool screen could not be opened.");
+        if (Popups.Open<GridToolPopup>() == null) Tool.Log.Error("The grid tool screen could not be opened.");
     }
 }

@@ -13,12 +13,12 @@ public abstract partial class DungeonEntryPopup
         TextSetting.Bind<TextSetting>(title, titleId);
         UIKit.CloseX(board).onClick.AddListener(popup.Close);
 
-        var best = UIKit.Node("Best", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -140f), new Vector2(-60f, 70f), new Vector2(0.5f, 1f));
+        var best = UIKit.Node("Best", board, Anchors.TopStretch, new Vector2(0f, -140f), new Vector2(-60f, 70f));
         popup.label_HighScore = UIKit.Label(best, string.Empty, 42, UIKit.Gold, TextAnchor.MiddleCenter, bold: true);
 
-        var caption = UIKit.Node("RewardsCaption", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -230f), new Vector2(-60f, 50f), new Vector2(0.5f, 1f));
+        var caption = UIKit.Node("RewardsCaption", board, Anchors.TopStretch, new Vector2(0f, -230f), new Vector2(-60f, 50f));
         UIKit.Localized(UIKit.Label(caption, string.Empty, 34, UIKit.TextDim), "text_dungeon_sweep_rewards");
-        var well = UIKit.Node("Rewards", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -290f), new Vector2(-60f, 240f), new Vector2(0.5f, 1f));
+        var well = UIKit.Node("Rewards", board, Anchors.TopStretch, new Vector2(0f, -290f), new Vector2(-60f, 240f));
         UIKit.Image(well, Color.white, UISkin.Well);
         var row = UIKit.Fill("Content", well, 16f, 16f, 16f, 16f);
         var layout = row.gameObject.AddComponent<HorizontalLayoutGroup>();
@@ -34,8 +34,8 @@ public abstract partial class DungeonEntryPopup
         popup.label_Ticket = CountLine(board, "Tickets", "text_dungeon_ticket", -570f);
         popup.label_ADTicket = CountLine(board, "AdTickets", "text_dungeon_ad_ticket", -650f);
 
-        var sweepAll = UIKit.Node("SweepAll", board, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(60f, -740f), new Vector2(380f, 80f), new Vector2(0f, 1f));
-        (popup.button_SweepAll, popup.checkMarkObj) = DungeonLayout.CheckBox(sweepAll, "text_dungeon_sweep_all", 32, 48f);
+        var sweepAll = UIKit.Node("SweepAll", board, Anchors.TopLeft, new Vector2(60f, -740f), new Vector2(380f, 80f));
+        (popup.button_SweepAll, popup.checkMarkObj) = UIKit.CheckBox(sweepAll, "text_dungeon_sweep_all", 32, 48f);
         popup.button_SweepAll.onClick.AddListener(popup.OnClickAllSweepButton);
 
         var buttons = ButtonRow(board);
@@ -55,7 +55,7 @@ public abstract partial class DungeonEntryPopup
     /// <summary>The row of equal buttons along a dungeon board's bottom.</summary>
     internal static RectTransform ButtonRow(RectTransform board)
     {
-        var buttons = UIKit.Node("Buttons", board, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 40f), new Vector2(-60f, 120f), new Vector2(0.5f, 0f));
+        var buttons = UIKit.Node("Buttons", board, Anchors.BottomStretch, new Vector2(0f, 40f), new Vector2(-60f, 120f));
         var line = buttons.gameObject.AddComponent<HorizontalLayoutGroup>();
         line.spacing = 24f;
         line.childControlWidth = true;
@@ -68,7 +68,7 @@ public abstract partial class DungeonEntryPopup
     // A caption on the left and its count on the right.
     private static Text CountLine(RectTransform board, string name, string captionId, float y)
     {
-        var rt = UIKit.Node(name, board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, y), new Vector2(-120f, 64f), new Vector2(0.5f, 1f));
+        var rt = UIKit.Node(name, board, Anchors.TopStretch, new Vector2(0f, y), new Vector2(-120f, 64f));
         UIKit.Localized(UIKit.FillLabel("Caption", rt, string.Empty, 36, UIKit.TextDim, TextAnchor.MiddleLeft), captionId);
         return UIKit.FillLabel("Count", rt, string.Empty, 40, Color.white, TextAnchor.MiddleRight, bold: true);
     }

@@ -205,18 +205,10 @@ public abstract partial class DungeonEntryPopup : BasePopup
         UIUtil.SetActive(checkMarkObj, SweepAllCheck == 1);
     }
 
-    public override bool Shuts()
+    protected override void OnClosing()
     {
         NotiManager.Instance?.Check(RedDot);
         OnCloseCallback();
-        return true;
-    }
-
-    public override void Close()
-    {
-        NotiManager.Instance?.Check(RedDot);
-        OnCloseCallback();
-        MainUI.Shuts(this);
     }
 
     /// <summary>One save for the sweeps made while the popup was open.</summary>

@@ -9,12 +9,9 @@ public sealed partial class DungeonPopup
     /// <summary>The menu: two tabs under the title and the two pages, one shown at a time.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board, title) = UIKit.PopupFrame(nameof(DungeonPopup), new Vector2(960f, 1040f));
-        var popup = root.AddComponent<DungeonPopup>();
-        TextSetting.Bind<TextSetting>(title, "text_dungeon_menu_title");
-        UIKit.CloseX(board).onClick.AddListener(popup.Close);
+        var (root, board, title, popup) = UIKit.Popup<DungeonPopup>(new Vector2(960f, 1040f), "text_dungeon_menu_title");
 
-        var tabs = UIKit.Node("Tabs", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -130f), new Vector2(-60f, 90f), new Vector2(0.5f, 1f));
+        var tabs = UIKit.Node("Tabs", board, Anchors.TopStretch, new Vector2(0f, -130f), new Vector2(-60f, 90f));
         popup.tabGroupUI = TabGroupUI.Build(tabs, 2);
         popup.tabGroupUI.onNoti = code =>
             RedNoti.RunCheck(code == (int)Dungeon.PageType.Special ? NotiType.DungeonPopupSpecialTab : NotiType.DungeonPopupNormalTab, null);
@@ -35,7 +32,6 @@ public sealed partial class DungeonPopup
         UIKit.LockOverlay(Entry(special.list, "BossRaid", "text_dungeon_name_boss_raid", null, special.page.OnClickBossRaidSelectPopup), UnLockType.BossRaid, 34);
         popup.specialDungeonTabView = special.page;
 
-        UIKit.PopIn(root, board);
         return root;
     }
 
@@ -45,7 +41,7 @@ public sealed partial class DungeonPopup
         var rt = UIKit.Fill(typeof(T).Name, board, 30f, 30f, 30f, 240f);
         var page = rt.gameObject.AddComponent<T>();
         page.pageType = type;
-        var remain = UIKit.Node("RemainTime", rt, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, 60f), new Vector2(0.5f, 1f));
+        var remain = UIKit.Node("RemainTime", rt, Anchors.TopStretch, Vector2.zero, new Vector2(0f, 60f));
         page.label_RemainTime = UIKit.Label(remain, string.Empty, 34, UIKit.TextDim, TextAnchor.MiddleRight);
         var well = UIKit.Fill("List", rt, 0f, 0f, 0f, 70f);
         UIKit.Image(well, Color.white, UISkin.Well, raycast: true);
@@ -65,13 +61,13 @@ public sealed partial class DungeonPopup
     // One dungeon: its name, its red dot and the button that opens its entry popup.
     private static RectTransform Entry(RectTransform list, string name, string textId, NotiType? dot, Action onClick)
     {
-        var rt = UIKit.Node(name, list, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, EntryHeight), new Vector2(0.5f, 1f));
+        var rt = UIKit.Node(name, list, Anchors.TopStretch, Vector2.zero, new Vector2(0f, EntryHeight));
         var button = UIKit.Button(rt, new Color(0.2f, 0.24f, 0.4f), string.Empty, 46);
         UIKit.ButtonLabel(button).alignment = TextAnchor.MiddleLeft;
         UIKit.Localized(UIKit.ButtonLabel(button), textId);
         button.onClick.AddListener(onClick);
         if (dot is not { } type) return rt;
-        var dotRt = UIKit.Node("RedDot", rt, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(40f, 40f), new Vector2(1f, 1f));
+        var dotRt = UIKit.Node("RedDot", rt, Anchors.TopRight, new Vector2(-10f, -10f), new Vector2(40f, 40f));
         UIKit.Image(dotRt, new Color(0.95f, 0.15f, 0.12f), UISkin.Dot);
         dotRt.gameObject.SetActive(false);
         rt.gameObject.AddComponent<RedNoti>().SetUp(type, dotRt.gameObject);

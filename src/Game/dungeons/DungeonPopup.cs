@@ -68,8 +68,6 @@ public sealed partial class DungeonPopup : BasePopup
             }
         }
         pageManager.ChangePage((Dungeon.PageType)currTabCode, true);
-        NotiManager.Instance?.Check(NotiType.DungeonPopupNormalTab);
-        NotiManager.Instance?.Check(NotiType.DungeonPopupSpecialTab);
     }
 
     /// <summary>The tab label of a page.</summary>
@@ -101,16 +99,4 @@ public sealed partial class DungeonPopup : BasePopup
     public void OnPetDungeonButtonClick() => onEnterPetDungeon?.Invoke();
     public void OnBossRaidButtonClick(string type) => onMoveBossRaidLobby?.Invoke(type);
 
-    public override bool Shuts()
-    {
-        NotiManager.Instance?.Check(NotiType.MainDungeon);
-        SetActive(false);
-        return true;
-    }
-
-    public override void Close()
-    {
-        NotiManager.Instance?.Check(NotiType.MainDungeon);
-        MainUI.Shuts(this);
-    }
 }

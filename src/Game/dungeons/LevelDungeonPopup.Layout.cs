@@ -18,8 +18,8 @@ public abstract partial class LevelDungeonPopup
         go.SetSiblingIndex(1);
         popup.button_GoToSweep = UIKit.TextButton(go, UIKit.CloseGray, "text_dungeon_go_to_sweep", 36);
 
-        var auto = UIKit.Node("Auto", board, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-60f, -740f), new Vector2(380f, 80f), new Vector2(1f, 1f));
-        (popup.button_Auto, popup.autoCheckObj) = DungeonLayout.CheckBox(auto, "text_dungeon_auto_start", 32, 48f);
+        var auto = UIKit.Node("Auto", board, Anchors.TopRight, new Vector2(-60f, -740f), new Vector2(380f, 80f));
+        (popup.button_Auto, popup.autoCheckObj) = UIKit.CheckBox(auto, "text_dungeon_auto_start", 32, 48f);
         popup.button_Auto.onClick.AddListener(popup.OnAutoButtonClick);
         return root;
     }

@@ -19,12 +19,12 @@ public abstract partial class LevelDungeonSceneUI
         ui.label_HighScore.horizontalOverflow = HorizontalWrapMode.Overflow;
         ui.label_HighScore.verticalOverflow = VerticalWrapMode.Overflow;
 
-        var count = UIKit.Node("EnemyRemainCount", panel, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -92f), new Vector2(320f, 44f), new Vector2(0.5f, 1f));
+        var count = UIKit.Node("EnemyRemainCount", panel, Anchors.Top, new Vector2(0f, -92f), new Vector2(320f, 44f));
         ui.enemyRemainCountRootObj = count;
         ui.label_CurrScore = UIKit.Outlined(UIKit.Label(count, string.Empty, 40, UIKit.Gold, TextAnchor.MiddleCenter, bold: true));
 
-        var auto = UIKit.Node("Auto", panel, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -94f), new Vector2(300f, 40f), new Vector2(1f, 1f));
-        (ui.button_Auto, ui.autoCheckObj) = DungeonLayout.CheckBox(auto, "text_dungeon_auto_start", 26, 30f);
+        var auto = UIKit.Node("Auto", panel, Anchors.TopRight, new Vector2(-20f, -94f), new Vector2(300f, 40f));
+        (ui.button_Auto, ui.autoCheckObj) = UIKit.CheckBox(auto, "text_dungeon_auto_start", 26, 30f);
         ui.button_Auto.onClick.AddListener(ui.OnAutoButtonClick);
         ui.middleGroupObj.SetActive(false);
         return root;

@@ -37,42 +37,42 @@ public sealed class NormalDungeonTabView : DungeonTabView
     public void OnClickGoldDungeonPopup()
     {
         PlayButtonSound();
-        var popup = HudScreens.OpenPopup<GoldDungeonPopup>();
+        var popup = Popups.Open<GoldDungeonPopup>();
         if (popup != null) popup.onEnterGoldDungeon = onEnterGoldDungeon;
     }
 
     public void OnClickAwakeningDungeonPopup()
     {
         PlayButtonSound();
-        var popup = HudScreens.OpenPopup<AwakeningDungeonPopup>();
+        var popup = Popups.Open<AwakeningDungeonPopup>();
         if (popup != null) popup.onEnterAwakeningDungeon = onEnterAwakeningDungeon;
     }
 
     public void OnClickCoreDungeonPopup()
     {
         PlayButtonSound();
-        var popup = HudScreens.OpenPopup<CoreDungeonPopup>();
+        var popup = Popups.Open<CoreDungeonPopup>();
         if (popup != null) popup.onEnterCoreDungeon = onEnterCoreDungeon;
     }
 
     public void OnClickEquipDungeonPopup()
     {
         PlayButtonSound();
-        var popup = HudScreens.OpenPopup<EquipDungeonPopup>();
+        var popup = Popups.Open<EquipDungeonPopup>();
         if (popup != null) popup.onEnterEquipDungeon = onEnterEquipDungeon;
     }
 
     public void OnClickRelicDungeonPopup()
     {
         PlayButtonSound();
-        var popup = HudScreens.OpenPopup<RelicDungeonPopup>();
+        var popup = Popups.Open<RelicDungeonPopup>();
         if (popup != null) popup.onEnterRelicDungeon = onEnterRelicDungeon;
     }
 
     public void OnClickRushTowerPopup()
     {
         PlayButtonSound();
-        var popup = HudScreens.OpenPopup<RushTowerPopup>();
+        var popup = Popups.Open<RushTowerPopup>();
         if (popup != null) popup.onEnterRushTowerDungeon = onEnterRushTowerDungeon;
     }
 }

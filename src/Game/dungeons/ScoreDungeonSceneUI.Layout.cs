@@ -14,24 +14,24 @@ public partial class ScoreDungeonSceneUI
         var root = UIKit.Fill(name, null);
         var ui = root.gameObject.AddComponent<T>();
         float top = CommonSceneUI.TopBarHeight + CommonSceneUI.ButtonBandHeight + 10f;
-        var panel = UIKit.Node("Panel", root, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -top), new Vector2(-40f, PanelHeight), new Vector2(0.5f, 1f));
+        var panel = UIKit.Node("Panel", root, Anchors.TopStretch, new Vector2(0f, -top), new Vector2(-40f, PanelHeight));
         UIKit.Image(panel, new Color(0.04f, 0.05f, 0.1f, 0.72f), UISkin.Flat);
 
-        var time = UIKit.Node("Time", panel, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(420f, 80f), new Vector2(0.5f, 1f));
+        var time = UIKit.Node("Time", panel, Anchors.Top, new Vector2(0f, -12f), new Vector2(420f, 80f));
         ui.label_DungeonTime = UIKit.Outlined(UIKit.Label(time, string.Empty, 60, UIKit.TextLight));
 
-        var best = UIKit.Node("Best", panel, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(300f, 56f), new Vector2(0f, 1f));
+        var best = UIKit.Node("Best", panel, Anchors.TopLeft, new Vector2(24f, -24f), new Vector2(300f, 56f));
         ui.label_HighScore = UIKit.Label(best, string.Empty, 34, UIKit.Gold, TextAnchor.MiddleLeft, bold: true);
 
-        var exit = UIKit.Node("Exit", panel, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -16f), new Vector2(170f, 72f), new Vector2(1f, 1f));
+        var exit = UIKit.Node("Exit", panel, Anchors.TopRight, new Vector2(-20f, -16f), new Vector2(170f, 72f));
         ui.button_Exit = UIKit.TextButton(exit, UIKit.CloseGray, "text_dungeon_exit", 34);
         ui.button_Exit.onClick.AddListener(ui.OnClickExit);
 
-        var deal = UIKit.Node("DealChecker", panel, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-200f, -16f), new Vector2(200f, 72f), new Vector2(1f, 1f));
+        var deal = UIKit.Node("DealChecker", panel, Anchors.TopRight, new Vector2(-200f, -16f), new Vector2(200f, 72f));
         ui.button_DealChecker = UIKit.TextButton(deal, UIKit.ConfirmBlue, "text_dungeon_deal_checker", 30);
         ui.button_DealChecker.onClick.AddListener(ui.OnClickDealChecker);
 
-        var bar = UIKit.Node("LevelBar", panel, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 28f), new Vector2(-48f, 84f), new Vector2(0.5f, 0f));
+        var bar = UIKit.Node("LevelBar", panel, Anchors.BottomStretch, new Vector2(0f, 28f), new Vector2(-48f, 84f));
         ui.sprite_fillBgImage = UIKit.Image(bar, new Color(0.12f, 0.13f, 0.2f), UISkin.Flat);
         var trail = UIKit.Fill("TrackingFill", bar, 6f, 6f, 6f, 6f);
         ui.trackingFillImage = UIKit.Image(trail, new Color(1f, 1f, 1f, 0.45f), UISkin.Flat);

@@ -20,7 +20,7 @@ public sealed class SpecialDungeonTabView : DungeonTabView
     public void OnClickWeekly01DungeonPopup()
     {
         PlayButtonSound();
-        var popup = HudScreens.OpenPopup<Weekly01DungeonPopup>();
+        var popup = Popups.Open<Weekly01DungeonPopup>();
         if (popup != null) popup.onEnterWeekly01Dungeon = onEnterWeekly01Dungeon;
     }
 
@@ -34,12 +34,12 @@ public sealed class SpecialDungeonTabView : DungeonTabView
     public void OnClickPetDungeonPopup()
     {
         PlayButtonSound();
-        var popup = HudScreens.OpenPopup<PetDungeonPopup>();
+        var popup = Popups.Open<PetDungeonPopup>();
         if (popup != null) popup.onEnterPetDungeon = onEnterPetDungeon;
     }
 
     public void OnClickBossRaidSelectPopup()
     {
-        if (BossRaidSelectPopup.Open() is { } popup) popup.onMoveBossRaidLobby = onMoveBossRaidLobby;
+        if (Popups.Open<BossRaidSelectPopup>() is { } popup) popup.onMoveBossRaidLobby = onMoveBossRaidLobby;
     }
 }

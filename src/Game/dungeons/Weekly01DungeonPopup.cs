@@ -77,17 +77,6 @@ public sealed partial class Weekly01DungeonPopup : BasePopup
 
     public void OnClickEnter() => onEnterWeekly01Dungeon?.Invoke();
 
-    public override bool Shuts()
-    {
-        NotiManager.Instance?.Check(NotiType.DungeonPopupWeek01DungeonTab);
-        return true;
-    }
-
-    public override void Close()
-    {
-        NotiManager.Instance?.Check(NotiType.DungeonPopupWeek01DungeonTab);
-        MainUI.Shuts(this);
-    }
 }
 
 /// <summary>One entry of the weekly claim list: its running number and its level row.</summary>

@@ -6,9 +6,9 @@ public sealed partial class WorldBossDungeonPopup
     /// <summary>The board: the podium of three, the tickets, the own row, the tier list and the button row.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board, popup) = SocialLayout.Popup<WorldBossDungeonPopup>("text_dungeon_name_world_boss");
+        var (root, board, _, popup) = UIKit.Popup<WorldBossDungeonPopup>(UIKit.TallBoard, "text_dungeon_name_world_boss");
 
-        var podium = UIKit.Node("Podium", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -120f), new Vector2(-60f, 230f), new Vector2(0.5f, 1f));
+        var podium = UIKit.Node("Podium", board, Anchors.TopStretch, new Vector2(0f, -120f), new Vector2(-60f, 230f));
         var places = new[] { (0.5f, 40f), (0.17f, 10f), (0.83f, 0f) };
         for (int i = 0; i < places.Length; i++)
         {
@@ -16,32 +16,32 @@ public sealed partial class WorldBossDungeonPopup
             var box = UIKit.Node("Ranker" + (i + 1), podium, new Vector2(x, 0f), new Vector2(x, 1f), new Vector2(0f, 0f), new Vector2(300f, 0f));
             var ranker = box.gameObject.AddComponent<RankerItemUI>();
             if (i == 0) popup.ranker_1 = ranker; else if (i == 1) popup.ranker_2 = ranker; else popup.ranker_3 = ranker;
-            UIKit.Image(box, i == 0 ? new Color(0.42f, 0.33f, 0.1f, 0.8f) : SocialLayout.RowColor, UISkin.Rounded);
+            UIKit.Image(box, i == 0 ? new Color(0.42f, 0.33f, 0.1f, 0.8f) : UIKit.RowColor, UISkin.Rounded);
             ranker.goRoot = box.gameObject;
-            ranker.skeletonGraphic = SocialLayout.Figure(box, new Vector2(150f, -25f + lift * 0.5f), new Vector2(110f, 130f), 55f);
-            ranker.nickNameText = SocialLayout.Plain(SocialLayout.Label("NickName", box, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 44f), new Vector2(-16f, 40f),
+            ranker.skeletonGraphic = UIKit.CostumeFigure(box, new Vector2(150f, -25f + lift * 0.5f), new Vector2(110f, 130f), 55f);
+            ranker.nickNameText = UIKit.Plain(UIKit.TextIn("NickName", box, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 44f), new Vector2(-16f, 40f),
                 28, Color.white, TextAnchor.MiddleCenter, bold: true));
-            ranker.scoreText = SocialLayout.Label("Score", box, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 10f), new Vector2(-16f, 34f), 24, UIKit.Gold, TextAnchor.MiddleCenter);
-            SocialLayout.Label("Place", box, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(30f, -26f), new Vector2(50f, 44f), 34, UIKit.Gold, TextAnchor.MiddleCenter, bold: true).text =
+            ranker.scoreText = UIKit.TextIn("Score", box, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 10f), new Vector2(-16f, 34f), 24, UIKit.Gold, TextAnchor.MiddleCenter);
+            UIKit.TextIn("Place", box, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(30f, -26f), new Vector2(50f, 44f), 34, UIKit.Gold, TextAnchor.MiddleCenter, bold: true).text =
                 (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
             box.gameObject.SetActive(false);
         }
 
-        var tickets = UIKit.Node("Tickets", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -360f), new Vector2(-60f, 50f), new Vector2(0.5f, 1f));
-        UIKit.Localized(SocialLayout.Label("TicketCaption", tickets, new Vector2(0f, 0f), new Vector2(0.3f, 1f), Vector2.zero, Vector2.zero, 28, UIKit.TextDim, TextAnchor.MiddleLeft), "text_world_boss_ticket");
-        popup.worldBossTicketDesc = SocialLayout.Label("Ticket", tickets, new Vector2(0.3f, 0f), new Vector2(0.5f, 1f), Vector2.zero, Vector2.zero, 30, Color.white, TextAnchor.MiddleLeft, bold: true);
-        UIKit.Localized(SocialLayout.Label("AdCaption", tickets, new Vector2(0.5f, 0f), new Vector2(0.8f, 1f), Vector2.zero, Vector2.zero, 28, UIKit.TextDim, TextAnchor.MiddleLeft), "text_world_boss_ad_ticket");
-        popup.worldBossAdTicketDesc = SocialLayout.Label("AdTicket", tickets, new Vector2(0.8f, 0f), new Vector2(1f, 1f), Vector2.zero, Vector2.zero, 30, Color.white, TextAnchor.MiddleLeft, bold: true);
+        var tickets = UIKit.Node("Tickets", board, Anchors.TopStretch, new Vector2(0f, -360f), new Vector2(-60f, 50f));
+        UIKit.Localized(UIKit.TextIn("TicketCaption", tickets, new Vector2(0f, 0f), new Vector2(0.3f, 1f), Vector2.zero, Vector2.zero, 28, UIKit.TextDim, TextAnchor.MiddleLeft), "text_world_boss_ticket");
+        popup.worldBossTicketDesc = UIKit.TextIn("Ticket", tickets, new Vector2(0.3f, 0f), new Vector2(0.5f, 1f), Vector2.zero, Vector2.zero, 30, Color.white, TextAnchor.MiddleLeft, bold: true);
+        UIKit.Localized(UIKit.TextIn("AdCaption", tickets, new Vector2(0.5f, 0f), new Vector2(0.8f, 1f), Vector2.zero, Vector2.zero, 28, UIKit.TextDim, TextAnchor.MiddleLeft), "text_world_boss_ad_ticket");
+        popup.worldBossAdTicketDesc = UIKit.TextIn("AdTicket", tickets, new Vector2(0.8f, 0f), new Vector2(1f, 1f), Vector2.zero, Vector2.zero, 30, Color.white, TextAnchor.MiddleLeft, bold: true);
 
-        var own = UIKit.Node("MyRanking", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -420f), new Vector2(-60f, 150f), new Vector2(0.5f, 1f));
+        var own = UIKit.Node("MyRanking", board, Anchors.TopStretch, new Vector2(0f, -420f), new Vector2(-60f, 150f));
         popup.myRankingInfoUI = RankingPopup.Row<RankingWorldBossItemUI>(own, true);
         popup.myRankingInfoUI.gameObject.SetActive(false);
         var empty = UIKit.Fill("Empty", own);
-        UIKit.Image(empty, SocialLayout.RowColor, UISkin.Rounded);
+        UIKit.Image(empty, UIKit.RowColor, UISkin.Rounded);
         UIKit.Localized(UIKit.Outlined(UIKit.FillLabel("Label", empty, string.Empty, 32, UIKit.TextDim)), "noti_please_enter_world_boss");
         popup.emptyObj = empty.gameObject;
 
-        popup.infiniteScroll = DungeonLayout.VerticalList(UIKit.Fill("List", board, 30f, 180f, 30f, 590f), WorldBossRewardItemUI.Build);
+        popup.infiniteScroll = UIKit.RecyclingList(UIKit.Fill("List", board, 30f, 180f, 30f, 590f), WorldBossRewardItemUI.Build, padding: new RectOffset(0, 0, 8, 8));
 
         var buttons = DungeonEntryPopup.ButtonRow(board);
         Add(buttons, "Exchange", UIKit.CloseGray, "text_world_boss_exchange", popup.OnExchangeButtonClick);

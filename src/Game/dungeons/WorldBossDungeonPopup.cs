@@ -55,7 +55,7 @@ public sealed partial class WorldBossDungeonPopup : BasePopup
     public static WorldBossDungeonPopup? Open(Action? onEnter)
     {
         if (IsSettlingDay()) return null;
-        var popup = MainUI.ActivePopupUI<WorldBossDungeonPopup>();
+        var popup = Popups.Open<WorldBossDungeonPopup>();
         if (popup != null) popup.onEnterWorldBossDungeon = onEnter;
         return popup;
     }
@@ -231,21 +231,11 @@ public sealed partial class WorldBossDungeonPopup : BasePopup
         Init();
     }
 
-    public void OnExchangeButtonClick() => WorldBossExchangePopup.Open();
+    public void OnExchangeButtonClick() => Popups.Open<WorldBossExchangePopup>();
 
-    public override bool Shuts()
-    {
-        if (isLoadRanking) return false;
-        NotiManager.Instance?.Check(NotiType.DungeonPopupWorldBossDungeonTab);
-        return true;
-    }
+    /// <summary>Not while the board is being read.</summary>
+    protected override bool CanClose() => !isLoadRanking;
 
-    public override void Close()
-    {
-        if (isLoadRanking) return;
-        NotiManager.Instance?.Check(NotiType.DungeonPopupWorldBossDungeonTab);
-        MainUI.Shuts(this);
-    }
 
     private static void Notice(string textId) => HudScreens.ShowNotice(Extension.ToText(textId));
 }

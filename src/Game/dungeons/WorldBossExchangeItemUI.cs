@@ -87,7 +87,7 @@ public sealed class WorldBossExchangeItemUI : RecyclingListItem
     /// <summary>The row template (kept hidden beside the list).</summary>
     internal static WorldBossExchangeItemUI Build(RectTransform holder)
     {
-        var rt = UIKit.Node(nameof(WorldBossExchangeItemUI), holder, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(-20f, Height), new Vector2(0.5f, 1f));
+        var rt = UIKit.Node(nameof(WorldBossExchangeItemUI), holder, Anchors.TopStretch, Vector2.zero, new Vector2(-20f, Height));
         UIKit.Image(rt, new Color(0.16f, 0.19f, 0.32f), UISkin.Flat);
         var ui = rt.gameObject.AddComponent<WorldBossExchangeItemUI>();
         var cell = UIKit.Node("Reward", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(CommonItemUI.CellSize, CommonItemUI.CellSize));
@@ -96,11 +96,11 @@ public sealed class WorldBossExchangeItemUI : RecyclingListItem
             string.Empty, 32, Color.white, TextAnchor.MiddleLeft, bold: true));
         ui.exchangeCountText = UIKit.Outlined(UIKit.Label(UIKit.Node("Count", rt, new Vector2(0f, 0f), new Vector2(0.62f, 0.5f), new Vector2(190f, 0f), new Vector2(-190f, 0f)),
             string.Empty, 26, UIKit.Gold, TextAnchor.MiddleLeft));
-        var buy = UIKit.Node("Exchange", rt, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(300f, 120f), new Vector2(1f, 0.5f));
+        var buy = UIKit.Node("Exchange", rt, Anchors.Right, new Vector2(-20f, 0f), new Vector2(300f, 120f));
         var button = UIKit.TextButton(buy, UIKit.ConfirmBlue, "text_world_boss_exchange_buy", 30);
         ui.exchangeText = button.GetComponentInChildren<Text>();
         ui.needCostText = UIKit.Outlined(UIKit.Label(UIKit.Node("Cost", buy, new Vector2(0f, 0f), new Vector2(1f, 0.4f), Vector2.zero, Vector2.zero), string.Empty, 26, Color.white));
-        GrowthKit.Hold(button, ui.OnPointerDown, ui.OnPointerUp);
+        UIKit.Hold(button, ui.OnPointerDown, ui.OnPointerUp);
 
         var lockCover = UIKit.Fill("Lock", rt);
         UIKit.Image(lockCover, new Color(0f, 0f, 0f, 0.7f), UISkin.Flat, raycast: true);

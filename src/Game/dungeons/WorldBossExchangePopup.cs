@@ -19,9 +19,6 @@ public sealed partial class WorldBossExchangePopup : BasePopup
 
     private AppMaster? _subscribed;
 
-    /// <summary>Finds or makes the popup above the entry popup.</summary>
-    public static WorldBossExchangePopup? Open() => MainUI.ActivePopupUI<WorldBossExchangePopup>(true, false, UIDepth.Depth_004);
-
     protected override void OnEnable()
     {
         base.OnEnable();

@@ -40,7 +40,7 @@ public sealed class WorldBossRewardItemUI : RecyclingListItem
     /// <summary>The row template (kept hidden beside the list): the unlocking total, the reward cells, the claim button and the claimed mark.</summary>
     internal static WorldBossRewardItemUI Build(RectTransform holder)
     {
-        var (ui, row) = DungeonLayout.ClaimRow<WorldBossRewardItemUI>(holder, Height, 250f, 30, 280f, 520f, 100f);
+        var (ui, row) = UIKit.ClaimRow<WorldBossRewardItemUI>(holder, Height, 250f, 30, 280f, 520f, 100f);
         (ui.titleText, ui.content, ui.itemTemplate, ui.getRewardButton, ui.clearObj) = (row.title, row.content, row.template, row.claim, row.clear);
         ui.getRewardButton.onClick.AddListener(ui.OnClick);
         return ui;

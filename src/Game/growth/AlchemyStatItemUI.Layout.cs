@@ -5,7 +5,7 @@ public sealed partial class AlchemyStatItemUI
     /// <summary>A row: its level in the level's colour (for a depth's rows), the stat's name and value, lit or dimmed.</summary>
     internal static AlchemyStatItemUI Build(Transform parent, string name, float height, bool withLevel)
     {
-        var rt = UIKit.Node(name, parent, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, height), new Vector2(0.5f, 1f));
+        var rt = UIKit.Node(name, parent, Anchors.TopStretch, Vector2.zero, new Vector2(0f, height));
         rt.gameObject.AddComponent<LayoutElement>().preferredHeight = height;
         var item = rt.gameObject.AddComponent<AlchemyStatItemUI>();
         (GameObject obj, Text nameText, Text valueText, Text? levelText, Image? levelBg) Face(string faceName, Color colour, Color text)
@@ -17,7 +17,7 @@ public sealed partial class AlchemyStatItemUI
             float left = 16f;
             if (withLevel)
             {
-                var badge = UIKit.Node("Level", face, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(56f, height - 10f), new Vector2(0f, 0.5f));
+                var badge = UIKit.Node("Level", face, Anchors.Left, new Vector2(8f, 0f), new Vector2(56f, height - 10f));
                 bg = UIKit.Image(badge, Color.white, UISkin.Rounded);
                 level = UIKit.FillLabel("Text", badge, string.Empty, 24, new Color(0.1f, 0.08f, 0.1f), bold: true);
                 left = 76f;

@@ -14,8 +14,8 @@ public sealed partial class AlchemyTabView
         var page = rt.gameObject.AddComponent<AlchemyTabView>();
         page.pageType = Upgrade.TabType.ALCHEMY;
 
-        var strip = UIKit.Node("Depths", rt, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, 86f), new Vector2(0.5f, 1f));
-        UIKit.Image(strip, GrowthKit.Panel, UISkin.Well);
+        var strip = UIKit.Node("Depths", rt, Anchors.TopStretch, Vector2.zero, new Vector2(0f, 86f));
+        UIKit.Image(strip, UIKit.PanelDeep, UISkin.Well);
         page.tabContent = UIKit.Fill("Content", strip, 8f, 6f, 8f, 6f);
         var row = page.tabContent.gameObject.AddComponent<HorizontalLayoutGroup>();
         row.spacing = 10f;
@@ -31,10 +31,10 @@ public sealed partial class AlchemyTabView
         // The circle: a ring that turns, its start flash, and the coins, shields and odds beside it.
         var circleArea = UIKit.Node("Circle", rt, new Vector2(0f, TotalsTop), new Vector2(0.5f, 1f), Vector2.zero, Vector2.zero);
         circleArea.offsetMax = new Vector2(0f, -96f);
-        UIKit.Image(circleArea, GrowthKit.Panel, UISkin.Well);
+        UIKit.Image(circleArea, UIKit.PanelDeep, UISkin.Well);
         var ring = UIKit.Node("Ring", circleArea, new Vector2(0.5f, 0.58f), new Vector2(0.5f, 0.58f), Vector2.zero, new Vector2(260f, 260f));
         UIKit.Image(ring, new Color(0.55f, 0.35f, 0.95f, 0.9f), UISkin.Dot);
-        var inner = UIKit.Node("Inner", ring, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(200f, 200f));
+        var inner = UIKit.Node("Inner", ring, Anchors.Center, Vector2.zero, new Vector2(200f, 200f));
         UIKit.Image(inner, new Color(0.09f, 0.11f, 0.2f, 1f), UISkin.Dot);
         var mark = UIKit.Node("Mark", ring, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(26f, 26f));
         UIKit.Image(mark, UIKit.Gold, UISkin.Dot);
@@ -47,16 +47,16 @@ public sealed partial class AlchemyTabView
         UIKit.Localized(UIKit.Outlined(UIKit.Label(max, string.Empty, 40, new Color(1f, 0f, 1f), TextAnchor.MiddleCenter, bold: true)), "text_alchemy_complete");
         page.maxAlchemyEffect = max.gameObject;
         max.gameObject.SetActive(false);
-        page.coinText = GrowthKit.Text("Coin", circleArea, new Vector2(0f, 0.12f), new Vector2(0.5f, 0.24f), 30, UIKit.Gold, bold: true);
-        page.shieldText = GrowthKit.Text("Shield", circleArea, new Vector2(0.5f, 0.12f), new Vector2(1f, 0.24f), 30, new Color(0.6f, 0.85f, 1f), bold: true);
-        page.probDescText = GrowthKit.Text("Odds", circleArea, new Vector2(0f, 0f), new Vector2(1f, 0.12f), 24, UIKit.TextDim);
+        page.coinText = UIKit.TextIn("Coin", circleArea, new Vector2(0f, 0.12f), new Vector2(0.5f, 0.24f), 30, UIKit.Gold, bold: true);
+        page.shieldText = UIKit.TextIn("Shield", circleArea, new Vector2(0.5f, 0.12f), new Vector2(1f, 0.24f), 30, new Color(0.6f, 0.85f, 1f), bold: true);
+        page.probDescText = UIKit.TextIn("Odds", circleArea, new Vector2(0f, 0f), new Vector2(1f, 0.12f), 24, UIKit.TextDim);
 
         // The depth's rows, one per level.
         var list = UIKit.Node("Rows", rt, new Vector2(0.5f, TotalsTop), new Vector2(1f, 1f), Vector2.zero, Vector2.zero);
         list.offsetMin = new Vector2(10f, 0f);
         list.offsetMax = new Vector2(0f, -96f);
-        UIKit.Image(list, GrowthKit.Panel, UISkin.Well, raycast: true);
-        page.alchemyStatItemUIsScroll = GrowthKit.List(list, 4f);
+        UIKit.Image(list, UIKit.PanelDeep, UISkin.Well, raycast: true);
+        page.alchemyStatItemUIsScroll = UIKit.StackList(list, 4f);
         for (int i = 0; i < RowCount; i++)
         {
             var item = AlchemyStatItemUI.Build(page.alchemyStatItemUIsScroll.content!, "Row" + i, RowHeight, withLevel: true);
@@ -67,8 +67,8 @@ public sealed partial class AlchemyTabView
         var totalsArea = UIKit.Node("Totals", rt, new Vector2(0f, 0f), new Vector2(1f, TotalsTop), Vector2.zero, Vector2.zero);
         totalsArea.offsetMin = new Vector2(0f, 150f);
         totalsArea.offsetMax = new Vector2(0f, -10f);
-        UIKit.Image(totalsArea, GrowthKit.Panel, UISkin.Well, raycast: true);
-        var totalsScroll = GrowthKit.List(totalsArea, 2f);
+        UIKit.Image(totalsArea, UIKit.PanelDeep, UISkin.Well, raycast: true);
+        var totalsScroll = UIKit.StackList(totalsArea, 2f);
         page.totalAlchemyStatItemUIContent = totalsScroll.content;
         page.totalTemplate = AlchemyStatItemUI.Build(rt, "TotalRow", 44f, withLevel: false).gameObject;
 
@@ -78,17 +78,17 @@ public sealed partial class AlchemyTabView
         page.rowEffectTemplate = effect.gameObject;
 
         // The shield switch and the two plays.
-        var bottom = UIKit.Node("Buttons", rt, new Vector2(0f, 0f), new Vector2(1f, 0f), Vector2.zero, new Vector2(0f, 140f), new Vector2(0.5f, 0f));
-        var shield = UIKit.Node("Shield", bottom, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(260f, 100f), new Vector2(0f, 0.5f));
+        var bottom = UIKit.Node("Buttons", rt, Anchors.BottomStretch, Vector2.zero, new Vector2(0f, 140f));
+        var shield = UIKit.Node("Shield", bottom, Anchors.Left, new Vector2(20f, 0f), new Vector2(260f, 100f));
         UIKit.TextButton(shield, UIKit.CloseGray, "text_alchemy_shield", 28).onClick.AddListener(page.OnAlchemyShieldButtonClick);
-        var check = UIKit.Node("Check", shield, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(36f, 36f), new Vector2(0f, 0.5f));
+        var check = UIKit.Node("Check", shield, Anchors.Left, new Vector2(14f, 0f), new Vector2(36f, 36f));
         UIKit.Image(check, new Color(0.4f, 1f, 0.5f), UISkin.Dot);
         page.shieldCheckMarkObj = check.gameObject;
         page.tryOneButton = Play(bottom, "TryOne", 0.58f, "text_alchemy_try_one", out page.tryOneCostText);
         page.tryOneButton.onClick.AddListener(() => page.OnPlayButtonClick(1));
         page.tryManyButton = Play(bottom, "TryMany", 0.84f, "text_alchemy_try_ten", out page.tryManyCostText);
         page.tryManyButton.onClick.AddListener(() => page.OnPlayButtonClick(AlchemyActions.MAX_TRY_COUNT));
-        page.tryButtonRedDotObj = GrowthKit.Dot((RectTransform)page.tryManyButton.transform);
+        page.tryButtonRedDotObj = UIKit.Dot(page.tryManyButton.transform, 28f);
 
         var block = UIKit.Fill("Block", rt);
         UIKit.Image(block, new Color(0f, 0f, 0f, 0.01f), UISkin.Flat, raycast: true);
@@ -105,7 +105,7 @@ public sealed partial class AlchemyTabView
         var label = UIKit.ButtonLabel(button);
         UIKit.Localized(label, textId);
         ((RectTransform)label.transform).anchorMin = new Vector2(0f, 0.45f);
-        cost = GrowthKit.Text("Cost", rt, new Vector2(0f, 0.05f), new Vector2(1f, 0.45f), 26, UIKit.Gold, bold: true);
+        cost = UIKit.TextIn("Cost", rt, new Vector2(0f, 0.05f), new Vector2(1f, 0.45f), 26, UIKit.Gold, bold: true);
         return button;
     }
 }

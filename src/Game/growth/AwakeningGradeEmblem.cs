@@ -33,7 +33,7 @@ public static class AwakeningGradeEmblem
 
     private static GameObject Build(int grade)
     {
-        var rt = UIKit.Node(NamePrefix + grade.ToString(CultureInfo.InvariantCulture), null, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(220f, 220f));
+        var rt = UIKit.Node(NamePrefix + grade.ToString(CultureInfo.InvariantCulture), null, Anchors.Center, Vector2.zero, new Vector2(220f, 220f));
         string family = Families[Math.Min((grade - 1) / 2, Families.Length - 1)];
         var glow = Manage.Utility.GetColorCodeByGlow(family);
         UIKit.Image(UIKit.Fill("Glow", rt, -18f, -18f, -18f, -18f), new Color(glow.r, glow.g, glow.b, 0.45f), UISkin.Dot);

@@ -19,7 +19,7 @@ public partial class AwakeningLevelUpPopup : BasePopup
 
     public static AwakeningLevelUpPopup? Open(int level)
     {
-        var popup = MainUI.ActivePopupUI<AwakeningLevelUpPopup>(true, false, UIDepth.Depth_004);
+        var popup = Popups.Open<AwakeningLevelUpPopup>();
         popup?.Refresh(level);
         return popup;
     }

@@ -168,7 +168,7 @@ public partial class AwakeningTabView : UpgradeTabView
             Manage.Log.Error(prev is null ? "currAwakeningLevelData 데이터가 Null 입니다." : "nextwakeningLevelData 데이터가 Null 입니다.");
             return true;
         }
-        GradeChangeUI.Open()?
+        Popups.Open<GradeChangeUI>()?
             .SetTextPrevGradeName(Extension.ToText(prev.name))
             .SetTextNextGradeName(Extension.ToText(next.name))
             .SetPrevGradeGameObject(AwakeningGradeEmblem.Load(prev.prefab_name))

@@ -13,9 +13,9 @@ public partial class BaseStatTabView
         page.pageType = Upgrade.TabType.BASESTAT;
 
         var stage = UIKit.Node("Stage", rt, new Vector2(0f, 0.72f), new Vector2(1f, 1f), Vector2.zero, Vector2.zero);
-        UIKit.Image(stage, GrowthKit.Panel, UISkin.Well);
-        (page.skeletonGraphic, page.boneFollower, page.weaponImage) = GrowthKit.Figure(stage, 110f);
-        var tip = UIKit.Node("ClickTip", stage, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(460f, 96f), new Vector2(1f, 1f));
+        UIKit.Image(stage, UIKit.PanelDeep, UISkin.Well);
+        (page.skeletonGraphic, page.boneFollower, page.weaponImage) = UIKit.WeaponFigure(stage, 110f);
+        var tip = UIKit.Node("ClickTip", stage, Anchors.TopRight, new Vector2(-20f, -20f), new Vector2(460f, 96f));
         UIKit.Image(tip, new Color(0.1f, 0.1f, 0.15f, 0.9f), UISkin.Rounded);
         UIKit.Localized(UIKit.FillLabel("Text", tip, string.Empty, 28, Color.white, TextAnchor.MiddleCenter, left: 14, right: 14), "text_growth_click_tip");
         page.clickTipObj = tip.gameObject;
@@ -31,8 +31,8 @@ public partial class BaseStatTabView
 
         var area = UIKit.Node("List", rt, Vector2.zero, new Vector2(1f, 0.72f), Vector2.zero, Vector2.zero);
         area.offsetMax = new Vector2(0f, -92f);
-        UIKit.Image(area, GrowthKit.Panel, UISkin.Well, raycast: true);
-        page.scrollRect = GrowthKit.List(area);
+        UIKit.Image(area, UIKit.PanelDeep, UISkin.Well, raycast: true);
+        page.scrollRect = UIKit.StackList(area);
         for (int i = 0; i < RowCount; i++) page.list.Add(UpgradeStatItemUI.Build(page.scrollRect.content!, i));
         rt.gameObject.SetActive(false);
         return page;

@@ -22,7 +22,7 @@ public partial class ClassLevelUpPopup
         UIKit.Image(effect, new Color(1f, 0.85f, 0.4f, 0.35f), UISkin.Ring);
         popup.effectObj = effect.gameObject;
         placement.Add(effect, Centred(LandscapeFlash, effect.sizeDelta));
-        popup.classDescText = GrowthKit.Text("Desc", root, new Vector2(0.05f, 0.5f), new Vector2(0.95f, 0.7f), 44, Color.white, TextAnchor.MiddleCenter, bold: true);
+        popup.classDescText = UIKit.TextIn("Desc", root, new Vector2(0.05f, 0.5f), new Vector2(0.95f, 0.7f), 44, Color.white, TextAnchor.MiddleCenter, bold: true);
         popup.rectLight = UIKit.At("Light", root, new Vector2(0.5f, 0.6f), Vector2.zero, new Vector2(1000f, 1000f));
         popup.lightImage = UIKit.Image(popup.rectLight, Color.white, UISkin.Dot);
         placement.Add(popup.rectLight, Centred(LandscapeFlash, popup.rectLight.sizeDelta));
@@ -32,22 +32,22 @@ public partial class ClassLevelUpPopup
         placement.Add(look, new HudPlacement.Place(HudRegion.Parent, LandscapeLook, LandscapeLook, new Vector2(0.5f, 0f), Vector2.zero, look.sizeDelta, 0f));
         var character = UIKit.Fill("Character", look);
         popup.nextCharObj = character.gameObject;
-        var aura = UIKit.Node("Aura", character, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(360f, 110f), new Vector2(0.5f, 0f));
+        var aura = UIKit.Node("Aura", character, Anchors.Bottom, new Vector2(0f, 0f), new Vector2(360f, 110f));
         UIKit.Image(aura, Color.white, UISkin.Ring);
         var motes = aura.gameObject.AddComponent<ParticleSystem>();
         motes.Stop(true, ParticleSystemStopBehavior.StopEmittingAndClear);
         popup.costumeAuraList.Add(motes);
         popup.costumeAuraObj = aura.gameObject;
-        (popup.nextSkeletonGraphic, popup.nextBoneFollower, popup.nextWeaponImage) = GrowthKit.Figure(character, 150f);
+        (popup.nextSkeletonGraphic, popup.nextBoneFollower, popup.nextWeaponImage) = UIKit.WeaponFigure(character, 150f);
 
-        popup.classNameText = GrowthKit.Text("Title", root, new Vector2(0f, 0.72f), new Vector2(1f, 0.8f), 60, UIKit.Gold, TextAnchor.MiddleCenter, bold: true);
+        popup.classNameText = UIKit.TextIn("Title", root, new Vector2(0f, 0.72f), new Vector2(1f, 0.8f), 60, UIKit.Gold, TextAnchor.MiddleCenter, bold: true);
         var rewards = UIKit.Node("Rewards", root, new Vector2(0.05f, 0.1f), new Vector2(0.95f, 0.4f), Vector2.zero, Vector2.zero);
         popup.rewardCanvasGroup = rewards.gameObject.AddComponent<CanvasGroup>();
         placement.AddStretched(rewards, HudRegion.Parent, new Vector2(0.55f, 0.14f), new Vector2(0.95f, 0.66f), new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero);
         (popup.skillRewardTitleText, popup.skillRewardContent, popup.skillRewardTemplate) = ClassTabView.RewardRow(rewards, "Skill", 0.5f, 1f);
         (popup.costumeRewardTitleText, popup.costumeRewardContent, popup.costumeRewardTemplate) = ClassTabView.RewardRow(rewards, "Costume", 0f, 0.5f);
-        popup.timeText = GrowthKit.Text("Time", root, new Vector2(0f, 0.03f), new Vector2(1f, 0.08f), 32, UIKit.TextDim);
-        var close = UIKit.Node("Close", root, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(90f, 90f), new Vector2(1f, 1f));
+        popup.timeText = UIKit.TextIn("Time", root, new Vector2(0f, 0.03f), new Vector2(1f, 0.08f), 32, UIKit.TextDim);
+        var close = UIKit.Node("Close", root, Anchors.TopRight, new Vector2(-30f, -30f), new Vector2(90f, 90f));
         UIKit.Button(close, new Color(0.8f, 0.22f, 0.2f), "X", 44).onClick.AddListener(popup.Close);
         return root.gameObject;
     }

@@ -50,7 +50,7 @@ public partial class ClassLevelUpPopup : BasePopup
 
     public static ClassLevelUpPopup? Open(string prevClassId, string nextClassid)
     {
-        var popup = MainUI.ActivePopupUI<ClassLevelUpPopup>(true, false, UIDepth.Depth_006);
+        var popup = Popups.Open<ClassLevelUpPopup>(UIDepth.Depth_006);
         popup?.Refresh(prevClassId, nextClassid);
         return popup;
     }
@@ -191,18 +191,7 @@ public partial class ClassLevelUpPopup : BasePopup
         action?.Invoke();
     }
 
-    public override void Close()
-    {
-        RunCloseAction();
-        base.Close();
-    }
-
-    public override bool Shuts()
-    {
-        RunCloseAction();
-        gameObject.SetActive(false);
-        return true;
-    }
+    protected override void OnClosing() => RunCloseAction();
 
     protected override void OnDisable()
     {

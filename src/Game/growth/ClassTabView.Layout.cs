@@ -20,7 +20,7 @@ public partial class ClassTabView
         var placement = rt.gameObject.AddComponent<HudPlacement>();
         page.pageType = Upgrade.TabType.CLASS;
 
-        var tabs = UIKit.Node("ClassTabs", rt, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, 76f), new Vector2(0.5f, 1f));
+        var tabs = UIKit.Node("ClassTabs", rt, Anchors.TopStretch, Vector2.zero, new Vector2(0f, 76f));
         page.tabContent = tabs;
         var bar = tabs.gameObject.AddComponent<TabGroupUI>();
         bar.tabUIInfos = new List<TabItemUI>();
@@ -38,18 +38,18 @@ public partial class ClassTabView
 
         var stage = UIKit.Node("Stage", rt, new Vector2(0f, 0.42f), new Vector2(1f, 1f), Vector2.zero, Vector2.zero);
         stage.offsetMax = new Vector2(0f, -90f);
-        UIKit.Image(stage, GrowthKit.Panel, UISkin.Well);
+        UIKit.Image(stage, UIKit.PanelDeep, UISkin.Well);
         for (int i = 0; i < AuraCount; i++)
         {
-            var aura = UIKit.Node("Aura" + i, stage, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(300f + 20f * i, 90f), new Vector2(0.5f, 0f));
+            var aura = UIKit.Node("Aura" + i, stage, Anchors.Bottom, new Vector2(0f, 30f), new Vector2(300f + 20f * i, 90f));
             UIKit.Image(aura, AuraArt.ColourOf(i), UISkin.Ring);
             aura.gameObject.SetActive(false);
             page.costumeAuraList.Add(aura.gameObject);
         }
-        (page.skeletonGraphic, page.boneFollower, page.weaponImage) = GrowthKit.Figure(stage, 120f);
-        page.classLevelUpConditionText = GrowthKit.Text("Condition", stage, new Vector2(0f, 0.86f), new Vector2(1f, 1f), 28, Color.white);
-        page.classLevelUpCondition2Text = GrowthKit.Text("Condition2", stage, new Vector2(0f, 0.74f), new Vector2(1f, 0.86f), 26, UIKit.TextDim);
-        var promote = UIKit.Node("Promote", stage, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(300f, 104f), new Vector2(1f, 0f));
+        (page.skeletonGraphic, page.boneFollower, page.weaponImage) = UIKit.WeaponFigure(stage, 120f);
+        page.classLevelUpConditionText = UIKit.TextIn("Condition", stage, new Vector2(0f, 0.86f), new Vector2(1f, 1f), 28, Color.white);
+        page.classLevelUpCondition2Text = UIKit.TextIn("Condition2", stage, new Vector2(0f, 0.74f), new Vector2(1f, 0.86f), 26, UIKit.TextDim);
+        var promote = UIKit.Node("Promote", stage, Anchors.BottomRight, new Vector2(-20f, 20f), new Vector2(300f, 104f));
         page.classLevelUpButton = UIKit.TextButton(promote, UIKit.Accent, "text_popup_class_promote", 34);
         page.classLevelUpButton.onClick.AddListener(page.OnClassLevelUpClick);
         placement.AddStretched(stage, HudRegion.Parent, Vector2.zero, new Vector2(LandscapeStageShare, 1f), new Vector2(0f, 1f),
@@ -59,7 +59,7 @@ public partial class ClassTabView
         rewards.offsetMax = new Vector2(0f, -12f);
         placement.AddStretched(rewards, HudRegion.Parent, new Vector2(LandscapeStageShare, 0f), Vector2.one, new Vector2(0f, 1f),
             new Vector2(6f, -90f), new Vector2(-6f, -90f));
-        UIKit.Image(rewards, GrowthKit.Panel, UISkin.Well);
+        UIKit.Image(rewards, UIKit.PanelDeep, UISkin.Well);
         (page.skillRewardTitleText, page.skillRewardContent, page.skillRewardTemplate) = RewardRow(rewards, "Skill", 0.5f, 1f);
         (page.costumeRewardTitleText, page.costumeRewardContent, page.costumeRewardTemplate) = RewardRow(rewards, "Costume", 0f, 0.5f);
         rt.gameObject.SetActive(false);
@@ -70,9 +70,9 @@ public partial class ClassTabView
     internal static (Text title, RectTransform content, GameObject template) RewardRow(RectTransform parent, string name, float bottom, float top)
     {
         var area = UIKit.Node(name, parent, new Vector2(0f, bottom), new Vector2(1f, top), Vector2.zero, Vector2.zero);
-        var title = GrowthKit.Text("Title", area, new Vector2(0f, 0.78f), new Vector2(1f, 1f), 28, UIKit.Gold, TextAnchor.MiddleLeft, bold: true);
+        var title = UIKit.TextIn("Title", area, new Vector2(0f, 0.78f), new Vector2(1f, 1f), 28, UIKit.Gold, TextAnchor.MiddleLeft, bold: true);
         ((RectTransform)title.transform).offsetMin = new Vector2(24f, 0f);
-        var content = GrowthKit.Strip("Content", area, new Vector2(0f, 0f), new Vector2(1f, 0.78f), Vector2.zero, Vector2.zero);
+        var content = UIKit.Strip("Content", area, new Vector2(0f, 0f), new Vector2(1f, 0.78f), Vector2.zero, Vector2.zero);
         var cell = CommonItemUI.Build(area, withName: true);
         cell.gameObject.SetActive(false);
         return (title, content, cell.gameObject);

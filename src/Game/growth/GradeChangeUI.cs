@@ -19,8 +19,6 @@ public partial class GradeChangeUI : BasePopup
     private GameObject? nextAwakeningGradeObject;
     private Coroutine? autoClose;
 
-    public static GradeChangeUI? Open() => MainUI.ActivePopupUI<GradeChangeUI>(true, false, UIDepth.Depth_004);
-
     public override void Init()
     {
         base.Init();

@@ -18,7 +18,7 @@ public sealed partial class ResearchTreeCellUI
         {
             int offset = d - 2; // columns to the prerequisite's side
             float dx = offset * ColumnStep, length = MathF.Sqrt(dx * dx + RowGap * RowGap);
-            var line = UIKit.Node("Line" + d, lines, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.zero, new Vector2(8f, length), new Vector2(0.5f, 0f));
+            var line = UIKit.Node("Line" + d, lines, Anchors.Bottom, Vector2.zero, new Vector2(8f, length));
             line.localRotation = Quaternion.Euler(0f, 0f, -MathF.Atan2(dx, RowGap) * 180f / MathF.PI);
             group.lines[d] = UIKit.Image(line, Color.white, UISkin.Flat);
             line.gameObject.SetActive(false);

@@ -7,7 +7,7 @@ public sealed partial class ResearchTreeSetUI
     /// <summary>The row template: three cells in the columns left, middle and right.</summary>
     internal static RecyclingListItem Build(RectTransform holder)
     {
-        var rt = UIKit.Node(nameof(ResearchTreeSetUI), holder, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, Height), new Vector2(0.5f, 1f));
+        var rt = UIKit.Node(nameof(ResearchTreeSetUI), holder, Anchors.TopStretch, Vector2.zero, new Vector2(0f, Height));
         var row = rt.gameObject.AddComponent<ResearchTreeSetUI>();
         for (int c = 0; c < 3; c++) row.cellUIs.Add(ResearchTreeCellUI.Build(rt, (c + 1) / 4f));
         rt.gameObject.SetActive(false);

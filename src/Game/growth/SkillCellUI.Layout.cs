@@ -17,13 +17,13 @@ public abstract partial class SkillCellUI
         var icon = UIKit.Fill("Icon", frame, 14f, 14f, 14f, 14f);
         cell.iconImage = UIKit.Image(icon, Color.white, null);
         cell.iconImage.preserveAspect = true;
-        var core = UIKit.Node("Core", frame, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-4f, 4f), new Vector2(44f, 44f), new Vector2(1f, 0f));
+        var core = UIKit.Node("Core", frame, Anchors.BottomRight, new Vector2(-4f, 4f), new Vector2(44f, 44f));
         cell.skillCoreImage = UIKit.Image(core, Color.white, null);
         core.gameObject.SetActive(false);
-        cell.gradeText = GrowthKit.Text("Grade", frame, new Vector2(0f, 0.7f), new Vector2(1f, 1f), 22, Color.white, TextAnchor.UpperLeft, bold: true);
+        cell.gradeText = UIKit.TextIn("Grade", frame, new Vector2(0f, 0.7f), new Vector2(1f, 1f), 22, Color.white, TextAnchor.UpperLeft, bold: true);
         ((RectTransform)cell.gradeText.transform).offsetMin = new Vector2(8f, 0f);
         cell.gradeText.gameObject.AddComponent<UIGradient>();
-        cell.levelText = GrowthKit.Text("Level", frame, new Vector2(0f, 0f), new Vector2(1f, 0.3f), 22, Color.white, TextAnchor.LowerLeft, bold: true);
+        cell.levelText = UIKit.TextIn("Level", frame, new Vector2(0f, 0f), new Vector2(1f, 0.3f), 22, Color.white, TextAnchor.LowerLeft, bold: true);
         ((RectTransform)cell.levelText.transform).offsetMin = new Vector2(8f, 4f);
         var bar = UIKit.Node("Count", rt, new Vector2(0f, 0f), new Vector2(1f, 0.26f), Vector2.zero, Vector2.zero);
         cell.countSlider = UIKit.Slider(bar, Vector2.zero);

@@ -57,7 +57,7 @@ public partial class SkillCorePopup : BasePopup
 
     public static SkillCorePopup? Open(SkillItem gameData)
     {
-        var popup = MainUI.ActivePopupUI<SkillCorePopup>(true, false, UIDepth.Depth_004);
+        var popup = Popups.Open<SkillCorePopup>();
         popup?.Refresh(gameData);
         return popup;
     }
@@ -280,20 +280,10 @@ public partial class SkillCorePopup : BasePopup
         subscribed = null;
     }
 
-    public override bool Shuts()
-    {
-        if (isDirecting) return false;
-        CloseStep();
-        gameObject.SetActive(false);
-        return true;
-    }
+    /// <summary>Not while the draw's show runs.</summary>
+    protected override bool CanClose() => !isDirecting;
 
-    public override void Close()
-    {
-        if (isDirecting) return;
-        CloseStep();
-        base.Close();
-    }
+    protected override void OnClosing() => CloseStep();
 
     protected override void OnDisable()
     {

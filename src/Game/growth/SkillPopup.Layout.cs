@@ -13,9 +13,7 @@ public partial class SkillPopup
     /// </summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board) = GrowthKit.Frame(nameof(SkillPopup), "text_common_skill");
-        var popup = root.AddComponent<SkillPopup>();
-        UIKit.CloseX(board).onClick.AddListener(popup.Close);
+        var (root, board, _, popup) = UIKit.WindowPopup<SkillPopup>("text_common_skill", popIn: false);
         var body = UIKit.Fill("Body", board, 20f, 20f, 20f, 122f);
 
         var typeTabs = UIKit.Node("TypeTabs", body, new Vector2(0f, 1f), new Vector2(0.5f, 1f), Vector2.zero, new Vector2(-10f, 76f), new Vector2(0f, 1f));
@@ -25,8 +23,8 @@ public partial class SkillPopup
 
         var slots = UIKit.Node("Preset", body, new Vector2(0f, 0.76f), new Vector2(1f, 1f), Vector2.zero, Vector2.zero);
         slots.offsetMax = new Vector2(0f, -88f);
-        UIKit.Image(slots, GrowthKit.Panel, UISkin.Well);
-        var strip = GrowthKit.Strip("Slots", slots, new Vector2(0f, 0f), new Vector2(0.7f, 1f), Vector2.zero, Vector2.zero, 24f);
+        UIKit.Image(slots, UIKit.PanelDeep, UISkin.Well);
+        var strip = UIKit.Strip("Slots", slots, new Vector2(0f, 0f), new Vector2(0.7f, 1f), Vector2.zero, Vector2.zero, 24f);
         for (int i = 0; i < SlotWidgetCount; i++) popup.skillPresetItemUIs.Add(SkillPresetItemUI.Build(strip, "Slot" + i, 90f));
         popup.button_Recommend = SideButton(slots, "Recommend", "text_popup_skill_recommend", 0.55f, 0.95f, UIKit.Accent);
         popup.button_Recommend.onClick.AddListener(popup.OnRecommendButtonClick);
@@ -35,29 +33,29 @@ public partial class SkillPopup
 
         var detail = UIKit.Node("Detail", body, new Vector2(0f, 0.46f), new Vector2(1f, 0.76f), Vector2.zero, Vector2.zero);
         detail.offsetMax = new Vector2(0f, -10f);
-        UIKit.Image(detail, GrowthKit.Panel, UISkin.Well);
+        UIKit.Image(detail, UIKit.PanelDeep, UISkin.Well);
         var cellArea = UIKit.Node("Cell", detail, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(100f, 10f), new Vector2(130f, 169f));
         popup.deatailSkillItemUI = SkillItemUI.Build(cellArea, "DetailCell", 130f);
-        popup.label_Name = GrowthKit.Text("Name", detail, new Vector2(0f, 0.8f), new Vector2(0.6f, 0.98f), 34, Color.white, TextAnchor.MiddleLeft, bold: true);
+        popup.label_Name = UIKit.TextIn("Name", detail, new Vector2(0f, 0.8f), new Vector2(0.6f, 0.98f), 34, Color.white, TextAnchor.MiddleLeft, bold: true);
         Indent(popup.label_Name, 190f);
-        popup.label_Level = GrowthKit.Text("Level", detail, new Vector2(0.6f, 0.8f), new Vector2(0.74f, 0.98f), 30, UIKit.Gold, TextAnchor.MiddleLeft, bold: true);
-        popup.label_SkillType = GrowthKit.Text("Type", detail, new Vector2(0f, 0.64f), new Vector2(0.4f, 0.8f), 26, UIKit.TextDim, TextAnchor.MiddleLeft);
+        popup.label_Level = UIKit.TextIn("Level", detail, new Vector2(0.6f, 0.8f), new Vector2(0.74f, 0.98f), 30, UIKit.Gold, TextAnchor.MiddleLeft, bold: true);
+        popup.label_SkillType = UIKit.TextIn("Type", detail, new Vector2(0f, 0.64f), new Vector2(0.4f, 0.8f), 26, UIKit.TextDim, TextAnchor.MiddleLeft);
         Indent(popup.label_SkillType, 190f);
-        popup.label_CoolTime = GrowthKit.Text("Kind", detail, new Vector2(0.4f, 0.64f), new Vector2(0.74f, 0.8f), 26, UIKit.TextDim, TextAnchor.MiddleLeft);
+        popup.label_CoolTime = UIKit.TextIn("Kind", detail, new Vector2(0.4f, 0.64f), new Vector2(0.74f, 0.8f), 26, UIKit.TextDim, TextAnchor.MiddleLeft);
         popup.rectTransform_SkillDesc = UIKit.Node("DescArea", detail, new Vector2(0f, 0.24f), new Vector2(0.74f, 0.64f), Vector2.zero, Vector2.zero);
         popup.rectTransform_SkillDesc.offsetMin = new Vector2(190f, 0f);
         popup.label_SkillDesc = UIKit.Outlined(UIKit.FillLabel("Desc", popup.rectTransform_SkillDesc, string.Empty, 24, UIKit.TextLight, TextAnchor.UpperLeft));
-        popup.label_SkillPassiveValue = GrowthKit.Text("Passive", detail, new Vector2(0f, 0.04f), new Vector2(0.42f, 0.24f), 26, Color.white, TextAnchor.MiddleLeft);
+        popup.label_SkillPassiveValue = UIKit.TextIn("Passive", detail, new Vector2(0f, 0.04f), new Vector2(0.42f, 0.24f), 26, Color.white, TextAnchor.MiddleLeft);
         Indent(popup.label_SkillPassiveValue, 190f);
 
         popup.button_SkillRegister = SideButton(detail, "Register", "text_common_equip", 0.7f, 0.96f, UIKit.ConfirmBlue);
         popup.button_SkillDeRegister = SideButton(detail, "DeRegister", "text_common_unequip", 0.7f, 0.96f, UIKit.CloseGray);
         popup.button_SkillCore = SideButton(detail, "SkillCore", "text_popup_skill_core_title", 0.38f, 0.64f, UIKit.Accent);
-        popup.skillCoreRedDotObj = GrowthKit.Dot((RectTransform)popup.button_SkillCore.transform);
+        popup.skillCoreRedDotObj = UIKit.Dot(popup.button_SkillCore.transform, 28f);
         popup.button_Preview = SideButton(detail, "Preview", "text_popup_skill_preview", 0.06f, 0.32f, new Color(0.35f, 0.45f, 0.7f));
         popup.button_Preview.onClick.AddListener(popup.OnPreviewButtonClick);
 
-        popup.rectTransform_SkillOptions = GrowthKit.Strip("Chains", detail, new Vector2(0.42f, 0.02f), new Vector2(0.74f, 0.26f), Vector2.zero, Vector2.zero, 8f);
+        popup.rectTransform_SkillOptions = UIKit.Strip("Chains", detail, new Vector2(0.42f, 0.02f), new Vector2(0.74f, 0.26f), Vector2.zero, Vector2.zero, 8f);
         (popup.chain1OptionButton, popup.chain1OptionOn, popup.chain1OptionOff) = Chain(popup.rectTransform_SkillOptions, "Chain1", "text_common_chain_1");
         (popup.chain2OptionButton, popup.chain2OptionOn, popup.chain2OptionOff) = Chain(popup.rectTransform_SkillOptions, "Chain2", "text_common_chain_2");
         (popup.chain3OptionButton, popup.chain3OptionOn, popup.chain3OptionOff) = Chain(popup.rectTransform_SkillOptions, "Chain3", "text_common_chain_3");
@@ -68,13 +66,13 @@ public partial class SkillPopup
         var list = UIKit.Node("List", body, new Vector2(0f, 0f), new Vector2(1f, 0.46f), Vector2.zero, Vector2.zero);
         list.offsetMin = new Vector2(0f, 110f);
         list.offsetMax = new Vector2(0f, -10f);
-        UIKit.Image(list, GrowthKit.Panel, UISkin.Well, raycast: true);
-        var scroll = GrowthKit.List(list, 6f);
+        UIKit.Image(list, UIKit.PanelDeep, UISkin.Well, raycast: true);
+        var scroll = UIKit.StackList(list, 6f);
         popup.lineContent = scroll.content;
         popup.lineTemplate = SkillLineUI.Build(body, 140f).gameObject;
         popup.lineTemplate.SetActive(false);
 
-        var batch = UIKit.Node("BatchLevelup", body, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(420f, 96f), new Vector2(0.5f, 0f));
+        var batch = UIKit.Node("BatchLevelup", body, Anchors.Bottom, new Vector2(0f, 4f), new Vector2(420f, 96f));
         popup.button_BatchLevelup = UIKit.TextButton(batch, UIKit.ConfirmBlue, "text_popup_skill_batch_levelup", 36);
         return root;
     }
@@ -90,7 +88,7 @@ public partial class SkillPopup
 
     private static (Button button, GameObject on, GameObject off) Chain(RectTransform strip, string name, string textId)
     {
-        var rt = UIKit.Node(name, strip, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(110f, 56f));
+        var rt = UIKit.Node(name, strip, Anchors.Center, Vector2.zero, new Vector2(110f, 56f));
         var b = UIKit.TextButton(rt, new Color(0.25f, 0.3f, 0.45f), textId, 22);
         var on = UIKit.Fill("On", rt);
         UIKit.Image(on, new Color(1f, 0.85f, 0.3f, 0.45f), UISkin.Rounded);

@@ -502,7 +502,7 @@ public partial class SkillPopup : BasePopup
     public virtual void OnRecommendButtonClick()
     {
         MainQuestGoals.Report(GoalType.REC_SK_CHECK, "OnRecommendButtonClick");
-        var popup = SkillRecommendPopup.Open();
+        var popup = Popups.Open<SkillRecommendPopup>();
         if (popup != null) popup.onConfirmCallback = ApplyRecommend;
     }
 
@@ -566,20 +566,9 @@ public partial class SkillPopup : BasePopup
 
     private void CloseStep()
     {
-        NotiManager.Instance?.Check(NotiType.MainSkill, string.Empty);
         SaveOnClose.Instance.SaveIfAsked(nameof(SkillPopup));
     }
 
-    public override bool Shuts()
-    {
-        CloseStep();
-        gameObject.SetActive(false);
-        return true;
-    }
+    protected override void OnClosing() => CloseStep();
 
-    public override void Close()
-    {
-        CloseStep();
-        MainUI.Shuts(this);
-    }
 }

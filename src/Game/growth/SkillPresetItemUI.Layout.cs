@@ -5,7 +5,7 @@ public sealed partial class SkillPresetItemUI
     /// <summary>A preset slot: the shared skill look over a socket, a plus mark or an empty mark when free, the leader mark; the slot is its button.</summary>
     internal static SkillPresetItemUI Build(Transform parent, string name, float size)
     {
-        var rt = UIKit.Node(name, parent, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(size, size * 1.3f));
+        var rt = UIKit.Node(name, parent, Anchors.Center, Vector2.zero, new Vector2(size, size * 1.3f));
         var socket = UIKit.Fill("Socket", rt);
         var hit = UIKit.Image(socket, new Color(0.03f, 0.04f, 0.1f, 0.9f), UISkin.Well, raycast: true);
         var info = UIKit.Fill("Info", rt);

@@ -14,14 +14,14 @@ public partial class SkillPreviewUI
     {
         var root = UIKit.Fill(nameof(SkillPreviewUI), null);
         var popup = root.gameObject.AddComponent<SkillPreviewUI>();
-        var top = UIKit.Node("Top", root, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, 260f), new Vector2(0.5f, 1f));
+        var top = UIKit.Node("Top", root, Anchors.TopStretch, Vector2.zero, new Vector2(0f, 260f));
         UIKit.Image(top, new Color(0.08f, 0.1f, 0.18f), UISkin.Flat, raycast: true);
         UIKit.Localized(UIKit.Outlined(UIKit.FillLabel("Title", top, string.Empty, 46, UIKit.Gold, TextAnchor.UpperCenter, bold: true, top: 24f)), "text_popup_skill_preview");
-        var tabs = UIKit.Node("ChainTabs", top, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(600f, 80f), new Vector2(0.5f, 0f));
+        var tabs = UIKit.Node("ChainTabs", top, Anchors.Bottom, new Vector2(0f, 20f), new Vector2(600f, 80f));
         popup.tabGroupUI = TabGroupUI.Build(tabs, 3);
-        var bottom = UIKit.Node("Bottom", root, new Vector2(0f, 0f), new Vector2(1f, 0f), Vector2.zero, new Vector2(0f, 200f), new Vector2(0.5f, 0f));
+        var bottom = UIKit.Node("Bottom", root, Anchors.BottomStretch, Vector2.zero, new Vector2(0f, 200f));
         UIKit.Image(bottom, new Color(0.08f, 0.1f, 0.18f), UISkin.Flat, raycast: true);
-        var close = UIKit.Node("Close", bottom, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(380f, 104f));
+        var close = UIKit.Node("Close", bottom, Anchors.Center, Vector2.zero, new Vector2(380f, 104f));
         UIKit.TextButton(close, UIKit.CloseGray, "text_common_close").onClick.AddListener(popup.Close);
         var window = UIKit.Fill("Window", root, 0f, 200f, 0f, 260f);
         UIKit.Image(window, new Color(1f, 1f, 1f, 0f), null, raycast: true);

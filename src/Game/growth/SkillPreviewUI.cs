@@ -34,7 +34,7 @@ public partial class SkillPreviewUI : BasePopup
     public static SkillPreviewUI? Show(SkillData? skillData)
     {
         if (skillData is null) return null;
-        var popup = MainUI.ActivePopupUI<SkillPreviewUI>(true, false, UIDepth.Depth_004);
+        var popup = Popups.Open<SkillPreviewUI>();
         popup?.Init(skillData);
         return popup;
     }

@@ -12,8 +12,6 @@ public partial class SkillRecommendPopup : BasePopup
     public Action<SkillRecommendData>? onConfirmCallback;
     private OptimizePool? pool;
 
-    public static SkillRecommendPopup? Open() => MainUI.ActivePopupUI<SkillRecommendPopup>(true, false, UIDepth.Depth_004);
-
     public override void Init()
     {
         base.Init();

@@ -44,7 +44,7 @@ public partial class SkillSpawnPerPopup : BasePopup
 
     public static SkillSpawnPerPopup? Open(int presetNum)
     {
-        var popup = MainUI.ActivePopupUI<SkillSpawnPerPopup>(true, false, UIDepth.Depth_004);
+        var popup = Popups.Open<SkillSpawnPerPopup>();
         popup?.Init(presetNum);
         return popup;
     }

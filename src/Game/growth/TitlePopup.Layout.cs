@@ -6,7 +6,7 @@ public sealed partial class TitlePopup
     /// <summary>The board: the bonus total on top, the list of titles, and the chosen title's panel at the bottom.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board, popup) = SocialLayout.Popup<TitlePopup>("text_title_popup_title");
+        var (root, board, _, popup) = UIKit.Popup<TitlePopup>(UIKit.TallBoard, "text_title_popup_title");
         var top = new Vector2(0.5f, 1f);
         var total = UIKit.Node("Total", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -120f), new Vector2(-80f, 110f), top);
         UIKit.Image(total, new Color(0f, 0f, 0f, 0.35f), UISkin.Rounded);
@@ -14,10 +14,10 @@ public sealed partial class TitlePopup
         popup.passiveEffectText.horizontalOverflow = HorizontalWrapMode.Wrap;
 
         var list = UIKit.Fill("List", board, 40f, 330f, 40f, 250f);
-        popup.listView = SocialLayout.List(list, TitleItemUI.Build, 8f);
+        popup.listView = UIKit.RecyclingList(list, TitleItemUI.Build, 8f);
         popup.itemTemplate = popup.listView.itemPrefab!.gameObject;
 
-        var panel = UIKit.Node("Selected", board, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 30f), new Vector2(-80f, 280f), new Vector2(0.5f, 0f));
+        var panel = UIKit.Node("Selected", board, Anchors.BottomStretch, new Vector2(0f, 30f), new Vector2(-80f, 280f));
         UIKit.Image(panel, new Color(0.1f, 0.12f, 0.22f, 0.98f), UISkin.Rounded, raycast: true);
         var ui = popup.selectedTitleUI;
         ui.root = panel.gameObject;
@@ -28,7 +28,7 @@ public sealed partial class TitlePopup
         ui.titleDescText.horizontalOverflow = HorizontalWrapMode.Wrap;
         Button Action(string name, Color color, string textId, float x)
         {
-            var rt = UIKit.Node(name, panel, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(x, 20f), new Vector2(240f, 80f), new Vector2(0.5f, 0f));
+            var rt = UIKit.Node(name, panel, Anchors.Bottom, new Vector2(x, 20f), new Vector2(240f, 80f));
             return UIKit.TextButton(rt, color, textId, 32);
         }
         ui.equipButton = Action("Equip", UIKit.ConfirmBlue, "text_title_equip", 0f);

@@ -67,9 +67,6 @@ public sealed partial class TitlePopup : BasePopup
     public TitleData? curSelectedTitleData;
     public readonly List<TitleItemData> dataList = new();
 
-    /// <summary>Shows the one titles popup.</summary>
-    public static TitlePopup? Open() => MainUI.ActivePopupUI<TitlePopup>(true, false, UIDepth.Depth_004);
-
     public override void Init()
     {
         base.Init();

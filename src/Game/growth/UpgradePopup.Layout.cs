@@ -6,10 +6,8 @@ public partial class UpgradePopup
     /// <summary>The growth popup: a full board with its title, the five tabs and the page area every page fills.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board) = GrowthKit.Frame(nameof(UpgradePopup), "text_common_growth");
-        var popup = root.AddComponent<UpgradePopup>();
-        UIKit.CloseX(board).onClick.AddListener(popup.Close);
-        var tabs = UIKit.Node("Tabs", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -122f), new Vector2(-40f, 84f), new Vector2(0.5f, 1f));
+        var (root, board, _, popup) = UIKit.WindowPopup<UpgradePopup>("text_common_growth", popIn: false);
+        var tabs = UIKit.Node("Tabs", board, Anchors.TopStretch, new Vector2(0f, -122f), new Vector2(-40f, 84f));
         popup.tabGroupUI = TabGroupUI.Build(tabs, 5, 10f);
         foreach (var tab in popup.tabGroupUI.tabUIInfos!)
             if (tab.label_Names is { Length: > 0 } names) names[0].fontSize = 32;

@@ -33,7 +33,7 @@ public partial class UpgradePopup : BasePopup
     /// <summary>Shows the popup and moves to the tab; none when it could not be made.</summary>
     public static UpgradePopup? Open(TabType tabType)
     {
-        var popup = MainUI.ActivePopupUI<UpgradePopup>(true, false, UIDepth.Depth_004);
+        var popup = Popups.Open<UpgradePopup>();
         popup?.MoveTab(tabType);
         return popup;
     }
@@ -57,13 +57,6 @@ public partial class UpgradePopup : BasePopup
             AddPage(TabType.CLASS, classTabView);
         }
         pageManager.ChangePage(curTabType, true);
-        if (NotiManager.Instance is { } noti)
-        {
-            noti.Check(NotiType.UpgradePopupResearchTab, string.Empty);
-            noti.Check(NotiType.UpgradePopupAwakeningTab, string.Empty);
-            noti.Check(NotiType.UpgradePopupAlchemyTab, string.Empty);
-            noti.Check(NotiType.UpgradePopupClassTab, string.Empty);
-        }
     }
 
     private void AddPage(TabType type, MonoPage<TabType>? page)
@@ -124,30 +117,9 @@ public partial class UpgradePopup : BasePopup
     public void ReserveTimeLimitCheck(UnLockContentsType type) =>
         ReserveCloseAction(type, () => ShopManager.Instance?.CheckNewTimeLimitProduct(type));
 
-    public override void Close()
-    {
-        if (AlchemyTabView.isPlaying) return;
-        MainQuestGoals.Report(GoalType.ST_LV, string.Empty);
-        MainQuestGoals.Report(GoalType.CL_UP, string.Empty);
-        CheckMainDots();
-        MainUI.Shuts(this);
-    }
+    /// <summary>Not while an alchemy play runs.</summary>
+    protected override bool CanClose() => !AlchemyTabView.isPlaying;
 
-    public override bool Shuts()
-    {
-        if (AlchemyTabView.isPlaying) return false;
-        MainQuestGoals.Report(GoalType.CL_UP, string.Empty);
-        CheckMainDots();
-        gameObject.SetActive(false);
-        return true;
-    }
-
-    private static void CheckMainDots()
-    {
-        if (NotiManager.Instance is not { } noti) return;
-        noti.Check(NotiType.MainGrowth, string.Empty);
-        noti.Check(NotiType.MainMemory, string.Empty);
-    }
 
     protected override void OnDisable()
     {

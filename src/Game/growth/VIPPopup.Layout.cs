@@ -7,7 +7,7 @@ public sealed partial class VIPPopup
     /// <summary>The board: the level strip on top, the experience bar, the level's effects, and its reward with the claim button.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board, popup) = SocialLayout.Popup<VIPPopup>("text_vip_popup_title");
+        var (root, board, _, popup) = UIKit.Popup<VIPPopup>(UIKit.TallBoard, "text_vip_popup_title");
         var top = new Vector2(0.5f, 1f);
 
         // The strip: tabs from a hidden template, laid left to right in a horizontal scroll.
@@ -28,7 +28,7 @@ public sealed partial class VIPPopup
         template.label_Names![0].fontSize = 30;
         template.label_Names[0].gameObject.AddComponent<UIGradient>();
         // The tab's own marker shows the player's level; the red dot beside it says the level's reward waits.
-        var vipDot = UIKit.Node("RewardDot", template.transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(6f, -6f), new Vector2(26f, 26f), new Vector2(0f, 1f));
+        var vipDot = UIKit.Node("RewardDot", template.transform, Anchors.TopLeft, new Vector2(6f, -6f), new Vector2(26f, 26f));
         UIKit.Image(vipDot, new Color(0.95f, 0.15f, 0.12f), UISkin.Dot);
         template.gameObject.AddComponent<RedNoti>().SetUp(NotiType.VIPPopupItem, vipDot.gameObject);
         vipDot.gameObject.SetActive(false);
@@ -76,16 +76,16 @@ public sealed partial class VIPPopup
 
         // The reward: its cells in a row, and the claim button, the claimed mark or the not-yet veil beside them.
         var reward = popup.rewardUI;
-        var rewards = UIKit.Node("Rewards", board, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(-120f, 40f), new Vector2(-320f, 230f), new Vector2(0.5f, 0f));
+        var rewards = UIKit.Node("Rewards", board, Anchors.BottomStretch, new Vector2(-120f, 40f), new Vector2(-320f, 230f));
         UIKit.Image(rewards, new Color(0f, 0f, 0f, 0.3f), UISkin.Rounded);
         reward.scrollRect = UIKit.HorizontalScroll(rewards, 10f);
         reward.content = reward.scrollRect.content;
-        var holder = UIKit.Node("RewardCell", board, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.zero, new Vector2(CommonItemUI.CellSize, CommonItemUI.CellSize), new Vector2(0f, 0.5f));
+        var holder = UIKit.Node("RewardCell", board, Anchors.Left, Vector2.zero, new Vector2(CommonItemUI.CellSize, CommonItemUI.CellSize));
         CommonItemUI.Build(holder, withName: false);
         reward.cellTemplate = holder.gameObject;
         reward.poolRoot = UIKit.Node("RewardPool", board, Vector2.zero, Vector2.zero, Vector2.zero, Vector2.zero);
 
-        var claimArea = UIKit.Node("Claim", board, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-40f, 40f), new Vector2(240f, 230f), new Vector2(1f, 0f));
+        var claimArea = UIKit.Node("Claim", board, Anchors.BottomRight, new Vector2(-40f, 40f), new Vector2(240f, 230f));
         var receive = UIKit.Fill("Receive", claimArea, 0f, 60f, 0f, 60f);
         UIKit.TextButton(receive, UIKit.ConfirmBlue, "text_common_receive", 34).onClick.AddListener(popup.OnClickReward);
         reward.go_Recieve = receive.gameObject;

@@ -271,15 +271,4 @@ public sealed partial class VIPPopup : BasePopup
         OnTabClick(levelUI.CurTabCode);
     }
 
-    public override bool Shuts()
-    {
-        NotiManager.Instance?.Check(NotiType.MainVIP, string.Empty);
-        return true;
-    }
-
-    public override void Close()
-    {
-        NotiManager.Instance?.Check(NotiType.MainVIP, string.Empty);
-        MainUI.Shuts(this);
-    }
 }

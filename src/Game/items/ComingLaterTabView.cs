@@ -14,7 +14,7 @@ public class ComingLaterTabView : MonoPage<Inventory.TabType>
         Init();
     }
 
-    public override void Init() => UIUtil.SetText(label_Desc, Manage.Extension.ToText(HudScreens.ComingLaterTextId));
+    public override void Init() => UIUtil.SetText(label_Desc, Manage.Extension.ToText(Popups.ComingLaterTextId));
 
     public override void Exit() => gameObject.SetActive(false);
 }

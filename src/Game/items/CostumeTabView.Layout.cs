@@ -11,11 +11,11 @@ public sealed partial class CostumeTabView
         var rt = UIKit.Fill(nameof(CostumeTabView), pages);
         var host = rt.gameObject.AddComponent<CostumeTabView>();
         host.pageType = Inventory.TabType.COSTUME;
-        var tabs = ItemsLayout.TopLeft("KindTabs", rt, 0f, 0f, 640f, 70f);
+        var tabs = UIKit.TopLeft("KindTabs", rt, 0f, 0f, 640f, 70f);
         host.tabGroupUI = TabGroupUI.Build(tabs, 3, 10f);
-        ItemsLayout.TabDot(host.tabGroupUI, 0, NotiType.InventoryPopupCostumeTabCharacterTab);
-        ItemsLayout.TabDot(host.tabGroupUI, 1, NotiType.InventoryPopupCostumeTabWeaponTab);
-        ItemsLayout.TabDot(host.tabGroupUI, 2, NotiType.InventoryPopupCostumeTabProjectileTab);
+        UIKit.TabDot(host.tabGroupUI, 0, NotiType.InventoryPopupCostumeTabCharacterTab);
+        UIKit.TabDot(host.tabGroupUI, 1, NotiType.InventoryPopupCostumeTabWeaponTab);
+        UIKit.TabDot(host.tabGroupUI, 2, NotiType.InventoryPopupCostumeTabProjectileTab);
         var area = UIKit.Fill("Pages", rt, 0f, 0f, 0f, 80f);
         host.characterCostumeTabView = BuildPage<CharacterCostumeTabView, CostumeData, CostumeLineUI, CostumeItemUI>(area, Inventory.Costume.PageType.CharacterCostume, CharacterPicture);
         host.swordCostumeTabView = BuildPage<SwordCostumeTabView, SwordCostumeData, SwordCostumeLineUI, SwordCostumeItemUI>(area, Inventory.Costume.PageType.SwordCostume, SwordPicture);
@@ -32,29 +32,29 @@ public sealed partial class CostumeTabView
         var page = rt.gameObject.AddComponent<TPage>();
         page.pageType = type;
 
-        var detail = ItemsLayout.TopLeft("Detail", rt, 0f, 0f, 1000f, 330f);
-        UIKit.Image(detail, ItemsLayout.Panel, UISkin.Rounded);
-        var cellArea = ItemsLayout.TopLeft("Cell", detail, 20f, 20f, 220f, 220f);
+        var detail = UIKit.TopLeft("Detail", rt, 0f, 0f, 1000f, 330f);
+        UIKit.Image(detail, UIKit.Panel, UISkin.Rounded);
+        var cellArea = UIKit.TopLeft("Cell", detail, 20f, 20f, 220f, 220f);
         page.deatailItemUI = BuildCell<TRow, TCell>(cellArea, 220f, picture);
-        page.levelUpEffectObj = ItemsLayout.LevelUpEffect(cellArea);
+        page.levelUpEffectObj = UIKit.LevelUpEffect(cellArea);
 
-        (page.label_Name, page.gradient_Name) = ItemsLayout.GradientText("Name", detail, 260f, 20f, 420f, 56f, 42);
-        page.label_BonusStat_Hold = ItemsLayout.Text("StatHold", detail, 260f, 90f, 420f, 80f, 28, Color.white);
+        (page.label_Name, page.gradient_Name) = UIKit.GradientTextAt("Name", detail, 260f, 20f, 420f, 56f, 42);
+        page.label_BonusStat_Hold = UIKit.TextAt("StatHold", detail, 260f, 90f, 420f, 80f, 28, Color.white);
         page.label_BonusStat_Hold.horizontalOverflow = HorizontalWrapMode.Wrap;
-        var dia = ItemsLayout.TopLeft("Dia", detail, 260f, 190f, 420f, 56f);
+        var dia = UIKit.TopLeft("Dia", detail, 260f, 190f, 420f, 56f);
         UIKit.Image(dia, new Color(0.07f, 0.08f, 0.15f), UISkin.Rounded);
         UIKit.Localized(UIKit.FillLabel("Name", dia, string.Empty, 26, UIKit.TextDim, TextAnchor.MiddleLeft, left: 14), "text_costume_dia");
         page.label_Coin = UIKit.Outlined(UIKit.FillLabel("Value", dia, string.Empty, 32, UIKit.Gold, TextAnchor.MiddleRight, bold: true, right: 14));
 
-        page.button_ChangeShape = ItemsLayout.Button("ChangeShape", detail, 720f, 20f, 260f, 90f, UIKit.ConfirmBlue, "text_costume_wear");
-        page.button_ReleaseShape = ItemsLayout.Button("ReleaseShape", detail, 720f, 20f, 260f, 90f, UIKit.CloseGray, "text_costume_release");
-        (page.button_Levelup, page.label_Levelup_NeedCoin, page.go_Max) = ItemsLayout.LevelUpHold(detail, 720f, 190f, 260f, 120f, page.OnPointerDown_Levelup, page.OnPointerUp_Levelup);
+        page.button_ChangeShape = UIKit.ButtonAt("ChangeShape", detail, 720f, 20f, 260f, 90f, UIKit.ConfirmBlue, "text_costume_wear");
+        page.button_ReleaseShape = UIKit.ButtonAt("ReleaseShape", detail, 720f, 20f, 260f, 90f, UIKit.CloseGray, "text_costume_release");
+        (page.button_Levelup, page.label_Levelup_NeedCoin, page.go_Max) = UIKit.LevelUpHold(detail, 720f, 190f, 260f, 120f, page.OnPointerDown_Levelup, page.OnPointerUp_Levelup);
 
         var list = UIKit.Fill("List", rt, 0f, 0f, 0f, 340f);
-        var lineRt = ItemsLayout.Line(typeof(TLine).Name, list, LineHeight);
+        var lineRt = UIKit.CellLine(typeof(TLine).Name, list, LineHeight);
         var line = lineRt.gameObject.AddComponent<TLine>();
         for (int i = 0; i < 4; i++) line.itemUIList.Add(BuildCell<TRow, TCell>(lineRt, CellSize, picture));
-        page.infiniteScroll = ItemsLayout.List(list, line);
+        page.infiniteScroll = UIKit.RecyclingList(list, _ => UIKit.Hidden(line), 8f, 8f, new RectOffset(6, 6, 6, 6));
         rt.gameObject.SetActive(false);
         return page;
     }
@@ -62,7 +62,7 @@ public sealed partial class CostumeTabView
     private static TCell BuildCell<TRow, TCell>(Transform parent, float size, Action<TCell, RectTransform, float> picture)
         where TRow : CostumeStatsRow where TCell : CostumeCellBase<TRow>
     {
-        var (rt, frame, glow, shine) = ItemsLayout.Frame(typeof(TCell).Name, parent, size);
+        var (rt, frame, glow, shine) = UIKit.GradeFrame(typeof(TCell).Name, parent, size);
         var cell = rt.gameObject.AddComponent<TCell>();
         cell.bgFrameImage = frame;
         cell.bgFrameGlowImage = glow;
@@ -70,7 +70,7 @@ public sealed partial class CostumeTabView
         cell.button_Item = rt.gameObject.AddComponent<Button>();
         cell.button_Item.targetGraphic = frame;
         picture(cell, rt, size);
-        var marks = ItemsLayout.Marks(rt, size, 0.16f, wornOnRight: true);
+        var marks = UIKit.Marks(rt, size, 0.16f, wornOnRight: true);
         (cell.label_Grade, cell.gradient, cell.stars, cell.label_Level) = (marks.Grade, marks.Gradient, marks.Stars, marks.Level);
         (cell.go_Level, cell.go_Lock, cell.go_Equipped, cell.go_Selected, cell.redDot) = (marks.LevelRow.gameObject, marks.Lock, marks.Equipped, marks.Selected, marks.Dot);
         return cell;
@@ -79,7 +79,7 @@ public sealed partial class CostumeTabView
     // The character's figure, standing on the frame's lower edge.
     private static void CharacterPicture(CostumeItemUI cell, RectTransform rt, float size)
     {
-        var figure = UIKit.Node("Preview", rt, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, size * 0.12f), Vector2.zero, new Vector2(0.5f, 0f));
+        var figure = UIKit.Node("Preview", rt, Anchors.Bottom, new Vector2(0f, size * 0.12f), Vector2.zero);
         cell.preview = figure.gameObject.AddComponent<SkeletonGraphic>();
         cell.preview.startingAnimation = "Idle";
         cell.preview.unitsPerRigUnit = size * 0.5f;

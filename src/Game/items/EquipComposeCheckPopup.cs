@@ -5,6 +5,7 @@ using Manage;
 /// <summary>The confirmation of compose-all, with the check mark that keeps it to items at their highest star (a local setting).</summary>
 public sealed partial class EquipComposeCheckPopup : BasePopup
 {
+    private bool answered;
     public Text? label_Title;
     public Text? label_Desc;
     public Button? button_Left;
@@ -20,8 +21,6 @@ public sealed partial class EquipComposeCheckPopup : BasePopup
     public bool IsActiveCheckMark => goCheckMark != null && goCheckMark.activeSelf;
 
     public override Button? MainButton => button_Left != null && button_Left.gameObject.activeSelf ? button_Left : null;
-
-    public static EquipComposeCheckPopup? Open() => MainUI.ActivePopupUI<EquipComposeCheckPopup>(true, false, UIDepth.Depth_004);
 
     public override void Init()
     {
@@ -56,7 +55,7 @@ public sealed partial class EquipComposeCheckPopup : BasePopup
         var action = onLeftButtonCallback;
         onLeftButtonCallback = null;
         action?.Invoke();
-        MainUI.Shuts(this);
+        Answered();
     }
 
     public void OnClickRightButton()
@@ -64,21 +63,23 @@ public sealed partial class EquipComposeCheckPopup : BasePopup
         var action = onRightButtonCallback;
         onRightButtonCallback = null;
         action?.Invoke();
-        MainUI.Shuts(this);
+        Answered();
     }
 
-    public override void Close()
+    // A button's answer closes the dialog without the dismissal's action.
+    private void Answered()
     {
-        if (isStatic) return;
-        onRightButtonCallback?.Invoke();
-        MainUI.Shuts(this);
+        answered = true;
+        try { MainUI.Shuts(this); }
+        finally { answered = false; }
     }
 
-    public override bool Shuts()
+    protected override bool CanClose() => !isStatic;
+
+    /// <summary>Dismissed (close button, back key): the right action runs; a button already answered.</summary>
+    protected override void OnClosing()
     {
-        if (isStatic) return false;
-        onRightButtonCallback?.Invoke();
-        SetActive(false);
-        return true;
+        if (!answered) onRightButtonCallback?.Invoke();
     }
+
 }

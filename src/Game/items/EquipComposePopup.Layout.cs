@@ -6,10 +6,7 @@ public sealed partial class EquipComposePopup
     /// <summary>The source and target cells between the chain arrows, their counts, the description, the count picker and the compose button.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board, title) = UIKit.PopupFrame(nameof(EquipComposePopup), new Vector2(940f, 820f));
-        var popup = root.AddComponent<EquipComposePopup>();
-        UIKit.Localized(title, "text_equip_compose");
-        UIKit.CloseX(board).onClick.AddListener(popup.Close);
+        var (root, board, title, popup) = UIKit.Popup<EquipComposePopup>(new Vector2(940f, 820f), "text_equip_compose");
 
         (popup.equipItemUI1, popup.equipLock1, popup.equipItem1CountText) = Side(board, "Source", -200f);
         (popup.equipItemUI2, popup.equipLock2, popup.equipItem2CountText) = Side(board, "Target", 200f);
@@ -18,7 +15,7 @@ public sealed partial class EquipComposePopup
         UIKit.Button(UIKit.At("Prev", board, new Vector2(0f, 1f), new Vector2(70f, -270f), new Vector2(90f, 120f)), UIKit.CloseGray, "<", 56).onClick.AddListener(popup.OnPrevArrowButtonClick);
         UIKit.Button(UIKit.At("Next", board, new Vector2(1f, 1f), new Vector2(-70f, -270f), new Vector2(90f, 120f)), UIKit.CloseGray, ">", 56).onClick.AddListener(popup.OnNextArrowButtonClick);
 
-        var desc = UIKit.Node("Desc", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -480f), new Vector2(-80f, 60f), new Vector2(0.5f, 1f));
+        var desc = UIKit.Node("Desc", board, Anchors.TopStretch, new Vector2(0f, -480f), new Vector2(-80f, 60f));
         popup.equipComposeDescText = UIKit.Outlined(UIKit.Label(desc, string.Empty, 30, UIKit.TextDim, TextAnchor.MiddleCenter));
 
         var count = UIKit.At("Count", board, new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(200f, 90f));
@@ -29,9 +26,8 @@ public sealed partial class EquipComposePopup
         Step(board, "Plus", string.Empty, 200f, popup.OnPlusCountButtonClick, "+");
         Step(board, "Max", "text_common_max", 370f, popup.OnMaxCountButtonClick);
 
-        var compose = UIKit.Node("Compose", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(420f, 116f), new Vector2(0.5f, 0f));
+        var compose = UIKit.Node("Compose", board, Anchors.Bottom, new Vector2(0f, 50f), new Vector2(420f, 116f));
         UIKit.TextButton(compose, UIKit.ConfirmBlue, "text_equip_compose", 46).onClick.AddListener(popup.OnComposeButtonClick);
-        UIKit.PopIn(root, board);
         return root;
     }
 
@@ -41,8 +37,8 @@ public sealed partial class EquipComposePopup
         var cell = CommonItemUI.Build(side, withName: false);
         cell.transform.localScale = new Vector3(1.4f, 1.4f, 1f);
         ((RectTransform)cell.transform).anchoredPosition = new Vector2(0f, 30f);
-        var lockMark = ItemsLayout.Veil(cell.transform, "Lock", new Color(0f, 0f, 0f, 0.6f), "text_common_lock_mark", 24, TextAnchor.LowerCenter);
-        var countRt = UIKit.Node("Count", side, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 0f), new Vector2(0f, 50f), new Vector2(0.5f, 0f));
+        var lockMark = UIKit.MarkVeil(cell.transform, "Lock", new Color(0f, 0f, 0f, 0.6f), "text_common_lock_mark", 24, TextAnchor.LowerCenter);
+        var countRt = UIKit.Node("Count", side, Anchors.BottomStretch, new Vector2(0f, 0f), new Vector2(0f, 50f));
         var countText = UIKit.Outlined(UIKit.Label(countRt, string.Empty, 32, Color.white, TextAnchor.MiddleCenter, bold: true));
         return (cell, lockMark, countText);
     }

@@ -43,7 +43,7 @@ public sealed partial class EquipComposePopup : BasePopup
     /// <summary>The one compose popup, filled with the row.</summary>
     public static EquipComposePopup? Open(EquipData row)
     {
-        var popup = MainUI.ActivePopupUI<EquipComposePopup>(true, false, UIDepth.Depth_004);
+        var popup = Popups.Open<EquipComposePopup>();
         popup?.Refresh(row);
         return popup;
     }

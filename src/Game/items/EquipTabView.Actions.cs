@@ -223,7 +223,7 @@ public sealed partial class EquipTabView
     /// <summary>Opens the option reroll of the selected owned item.</summary>
     public void OnClickOption()
     {
-        var optionPopup = MainUI.ActivePopupUI<OptionPopup>(true, false, UIDepth.Depth_004);
+        var optionPopup = Popups.Open<OptionPopup>();
         if (optionPopup == null) return;
         if (selectData is null)
         {

@@ -41,7 +41,7 @@ public sealed partial class EquipTabView
     /// <summary>Asks before composing everything of the shown kind; the check mark keeps it to items at their top star.</summary>
     public void OnComposeAllButtonClick()
     {
-        var check = EquipComposeCheckPopup.Open();
+        var check = Popups.Open<EquipComposeCheckPopup>();
         if (check == null) return;
         check.SetTextTitle(Extension.ToText("text_common_alert"))
             .SetTextDesc(Extension.ToText("text_common_equip_bs"))

@@ -10,18 +10,15 @@ public sealed partial class InventoryPopup
     /// <summary>The board: the title, the five tabs with their dots, and the page area holding the five pages.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board, title) = UIKit.PopupFrame(nameof(InventoryPopup), new Vector2(BoardWidth, BoardHeight));
-        var popup = root.AddComponent<InventoryPopup>();
-        UIKit.Localized(title, "text_inventory_title");
-        UIKit.CloseX(board).onClick.AddListener(popup.Close);
+        var (root, board, title, popup) = UIKit.Popup<InventoryPopup>(new Vector2(BoardWidth, BoardHeight), "text_inventory_title");
 
-        var tabs = UIKit.Node("Tabs", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -128f), new Vector2(-40f, 76f), new Vector2(0.5f, 1f));
+        var tabs = UIKit.Node("Tabs", board, Anchors.TopStretch, new Vector2(0f, -128f), new Vector2(-40f, 76f));
         popup.tabGroupUI = TabGroupUI.Build(tabs, (int)Inventory.TabType.Max, 10f);
-        ItemsLayout.TabDot(popup.tabGroupUI, 0, NotiType.InventoryPopupEquipTab);
-        ItemsLayout.TabDot(popup.tabGroupUI, 1, NotiType.InventoryPopupCostumeTab);
-        ItemsLayout.TabDot(popup.tabGroupUI, 2, NotiType.InventoryPopupRelicTab);
-        ItemsLayout.TabDot(popup.tabGroupUI, 3, NotiType.InventoryPopupRandomBoxTab);
-        ItemsLayout.TabDot(popup.tabGroupUI, 4, NotiType.InventoryPopupDivineTab);
+        UIKit.TabDot(popup.tabGroupUI, 0, NotiType.InventoryPopupEquipTab);
+        UIKit.TabDot(popup.tabGroupUI, 1, NotiType.InventoryPopupCostumeTab);
+        UIKit.TabDot(popup.tabGroupUI, 2, NotiType.InventoryPopupRelicTab);
+        UIKit.TabDot(popup.tabGroupUI, 3, NotiType.InventoryPopupRandomBoxTab);
+        UIKit.TabDot(popup.tabGroupUI, 4, NotiType.InventoryPopupDivineTab);
 
         var pages = UIKit.Fill("Pages", board, 20f, 20f, 20f, 216f);
         popup.equipTabView = EquipTabView.Build(pages);
@@ -29,7 +26,6 @@ public sealed partial class InventoryPopup
         popup.relicTabView = ComingLater<RelicTabView>(pages, Inventory.TabType.RELIC);
         popup.randomBoxTabView = ComingLater<RandomBoxTabView>(pages, Inventory.TabType.RandomBox);
         popup.divineTabView = ComingLater<DivineTabView>(pages, Inventory.TabType.DIVINE);
-        UIKit.PopIn(root, board);
         return root;
     }
 

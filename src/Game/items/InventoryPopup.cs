@@ -38,9 +38,6 @@ public sealed partial class InventoryPopup : BasePopup
     /// <summary>The page shown now.</summary>
     public Inventory.TabType CurTabType => curTabType;
 
-    /// <summary>Opens the inventory on the page it showed last.</summary>
-    public static InventoryPopup? Open() => MainUI.ActivePopupUI<InventoryPopup>(true, false, UIDepth.Depth_004);
-
     public override void Init()
     {
         base.Init();
@@ -61,14 +58,6 @@ public sealed partial class InventoryPopup : BasePopup
             AddPage(divineTabView);
         }
         pageManager.ChangePage(curTabType, true);
-        if (NotiManager.Instance is { } noti)
-        {
-            noti.Check(NotiType.InventoryPopupEquipTab);
-            noti.Check(NotiType.InventoryPopupCostumeTab);
-            noti.Check(NotiType.InventoryPopupRelicTab);
-            noti.Check(NotiType.InventoryPopupRandomBoxTab);
-            noti.Check(NotiType.InventoryPopupDivineTab);
-        }
     }
 
     /// <summary>The tab name of a page; empty for any other value.</summary>
@@ -134,21 +123,7 @@ public sealed partial class InventoryPopup : BasePopup
         reserveActionDic[type] = action;
     }
 
-    /// <summary>The back key: the popup always agrees, saving and running what the pages reserved.</summary>
-    public override bool Shuts()
-    {
-        NotiManager.Instance?.Check(NotiType.MainInventory);
-        OnCloseCallback();
-        SetActive(false);
-        return true;
-    }
-
-    public override void Close()
-    {
-        NotiManager.Instance?.Check(NotiType.MainInventory);
-        OnCloseCallback();
-        MainUI.Shuts(this);
-    }
+    protected override void OnClosing() => OnCloseCallback();
 
     /// <summary>One save when a page asked for it, then every reserved action once, in the order first reserved.</summary>
     public void OnCloseCallback()

@@ -6,10 +6,7 @@ public sealed partial class OptionProbPopup
     /// <summary>The title and a scrolling list of grade blocks.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board, title) = UIKit.PopupFrame(nameof(OptionProbPopup), new Vector2(900f, 1040f));
-        var popup = root.AddComponent<OptionProbPopup>();
-        UIKit.Localized(title, "text_option_prob_title");
-        UIKit.CloseX(board).onClick.AddListener(popup.Close);
+        var (root, board, title, popup) = UIKit.Popup<OptionProbPopup>(new Vector2(900f, 1040f), "text_option_prob_title");
         var list = UIKit.Fill("List", board, 30f, 30f, 30f, 140f);
         UIKit.Image(list, Color.white, UISkin.Well, raycast: true);
         var scroll = UIKit.VerticalScroll(list, 10f);
@@ -26,7 +23,6 @@ public sealed partial class OptionProbPopup
         var template = CommonProbItemUI.Build(board);
         template.gameObject.SetActive(false);
         popup.commonProbItemUI = template;
-        UIKit.PopIn(root, board);
         return root;
     }
 }

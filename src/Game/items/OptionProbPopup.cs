@@ -20,7 +20,7 @@ public sealed partial class OptionProbPopup : BasePopup
 
     public static OptionProbPopup? Open(string typeName)
     {
-        var popup = MainUI.ActivePopupUI<OptionProbPopup>(true, false, UIDepth.Depth_004);
+        var popup = Popups.Open<OptionProbPopup>();
         popup?.Init(typeName);
         return popup;
     }

@@ -7,20 +7,17 @@ public sealed partial class OptionSettingPopup
     /// <summary>The target grade between its arrows, one check item per stat the reroll can target, and the confirm button.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board, title) = UIKit.PopupFrame(nameof(OptionSettingPopup), new Vector2(940f, 1000f));
-        var popup = root.AddComponent<OptionSettingPopup>();
-        UIKit.Localized(title, "text_option_setting_title");
-        UIKit.CloseX(board).onClick.AddListener(popup.Close);
+        var (root, board, title, popup) = UIKit.Popup<OptionSettingPopup>(new Vector2(940f, 1000f), "text_option_setting_title");
 
-        var condition = ItemsLayout.TopLeft("Condition", board, 140f, 136f, 660f, 76f);
-        UIKit.Image(condition, ItemsLayout.Panel, UISkin.Rounded);
+        var condition = UIKit.TopLeft("Condition", board, 140f, 136f, 660f, 76f);
+        UIKit.Image(condition, UIKit.Panel, UISkin.Rounded);
         popup.label_Condition = UIKit.Outlined(UIKit.FillLabel("Text", condition, string.Empty, 36, Color.white, TextAnchor.MiddleCenter, bold: true));
         popup.gradient_Condition = popup.label_Condition.gameObject.AddComponent<UIGradient>();
-        popup.button_Left = UIKit.Button(ItemsLayout.TopLeft("Left", board, 40f, 136f, 90f, 76f), UIKit.CloseGray, "<", 44);
-        popup.button_Right = UIKit.Button(ItemsLayout.TopLeft("Right", board, 810f, 136f, 90f, 76f), UIKit.CloseGray, ">", 44);
-        popup.optionSettingTitleText = ItemsLayout.Text("StatTitle", board, 40f, 230f, 860f, 56f, 32, UIKit.Gold, TextAnchor.MiddleCenter, bold: true);
+        popup.button_Left = UIKit.Button(UIKit.TopLeft("Left", board, 40f, 136f, 90f, 76f), UIKit.CloseGray, "<", 44);
+        popup.button_Right = UIKit.Button(UIKit.TopLeft("Right", board, 810f, 136f, 90f, 76f), UIKit.CloseGray, ">", 44);
+        popup.optionSettingTitleText = UIKit.TextAt("StatTitle", board, 40f, 230f, 860f, 56f, 32, UIKit.Gold, TextAnchor.MiddleCenter, bold: true);
 
-        var grid = ItemsLayout.TopLeft("Stats", board, 40f, 300f, 860f, 520f);
+        var grid = UIKit.TopLeft("Stats", board, 40f, 300f, 860f, 520f);
         UIKit.Image(grid, new Color(0.07f, 0.08f, 0.15f), UISkin.Rounded);
         var layout = grid.gameObject.AddComponent<GridLayoutGroup>();
         layout.cellSize = new Vector2(410f, 92f);
@@ -30,22 +27,21 @@ public sealed partial class OptionSettingPopup
         layout.constraintCount = 2;
         foreach (var type in OptionPopup.EquipStatTypes.Concat(OptionPopup.PetStatTypes)) popup.optionSettingItemList.Add(Item(grid, type));
 
-        var confirm = UIKit.Node("Confirm", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(420f, 116f), new Vector2(0.5f, 0f));
+        var confirm = UIKit.Node("Confirm", board, Anchors.Bottom, new Vector2(0f, 44f), new Vector2(420f, 116f));
         UIKit.TextButton(confirm, UIKit.ConfirmBlue, "text_option_auto_start", 44).onClick.AddListener(popup.OnClickConfirm);
-        UIKit.PopIn(root, board);
         return root;
     }
 
     private static OptionSettingItemUI Item(RectTransform grid, StatType type)
     {
-        var rt = UIKit.Node(type.ToString(), grid, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(410f, 92f));
-        var plate = UIKit.Image(rt, ItemsLayout.Panel, UISkin.Rounded, raycast: true);
+        var rt = UIKit.Node(type.ToString(), grid, Anchors.Center, Vector2.zero, new Vector2(410f, 92f));
+        var plate = UIKit.Image(rt, UIKit.Panel, UISkin.Rounded, raycast: true);
         var item = rt.gameObject.AddComponent<OptionSettingItemUI>();
         item.statType = type;
         item.button = rt.gameObject.AddComponent<Button>();
         item.button.targetGraphic = plate;
         item.button.onClick.AddListener(item.OnClick);
-        var box = UIKit.Node("Box", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(60f, 60f), new Vector2(0f, 0.5f));
+        var box = UIKit.Node("Box", rt, Anchors.Left, new Vector2(14f, 0f), new Vector2(60f, 60f));
         UIKit.Image(box, new Color(0.03f, 0.04f, 0.1f), UISkin.Rounded);
         var mark = UIKit.Fill("Mark", box, 10f, 10f, 10f, 10f);
         UIKit.Image(mark, UIKit.Gold, UISkin.Rounded);

@@ -29,7 +29,7 @@ public sealed partial class OptionSettingPopup : BasePopup
 
     public static OptionSettingPopup? Open(OptionSettingInfo setting, IReadOnlyList<StatType> offered)
     {
-        var popup = MainUI.ActivePopupUI<OptionSettingPopup>(true, false, UIDepth.Depth_004);
+        var popup = Popups.Open<OptionSettingPopup>();
         popup?.Refresh(setting, offered);
         return popup;
     }

@@ -91,4 +91,12 @@ public sealed class MainQuestGoals : Singleton<MainQuestGoals>
     {
         if (e.Count > 0 && !SweepsNotCounted.Contains(e.Mode)) Report(GoalType.DG_C, string.Empty);
     }
+
+    /// <summary>Leaving the growth screen re-measures its level goals, which its holds may have moved.</summary>
+    public static void OnScreenClosed(ScreenClosed e)
+    {
+        if (e.Screen != typeof(UpgradePopup)) return;
+        Report(GoalType.ST_LV, string.Empty);
+        Report(GoalType.CL_UP, string.Empty);
+    }
 }

@@ -31,7 +31,7 @@ public sealed partial class MainQuestUI
         var effect = UIKit.At("Effect", body, new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(150f, 150f));
         UIKit.Image(effect, new Color(1f, 0.9f, 0.4f, 0.45f), UISkin.Dot);
         ui.go_Effect = effect.gameObject;
-        var shine = UIKit.Node("Shine", body, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, 6f), new Vector2(0.5f, 1f));
+        var shine = UIKit.Node("Shine", body, Anchors.TopStretch, Vector2.zero, new Vector2(0f, 6f));
         UIKit.Image(shine, UIKit.Gold, UISkin.Flat);
         ui.go_Shine = shine.gameObject;
 

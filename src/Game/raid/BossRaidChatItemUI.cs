@@ -23,7 +23,7 @@ public sealed class BossRaidChatItemUI : RecyclingListItem
 
     internal static BossRaidChatItemUI Build(RectTransform holder)
     {
-        var rt = UIKit.Node(nameof(BossRaidChatItemUI), holder, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(-20f, Height), new Vector2(0.5f, 1f));
+        var rt = UIKit.Node(nameof(BossRaidChatItemUI), holder, Anchors.TopStretch, Vector2.zero, new Vector2(-20f, Height));
         var ui = rt.gameObject.AddComponent<BossRaidChatItemUI>();
         ui.messageText = UIKit.Label(UIKit.Fill("Message", rt, 16f, 0f, 16f, 0f), string.Empty, 32, UIKit.TextLight, TextAnchor.MiddleLeft);
         rt.gameObject.SetActive(false);

@@ -27,12 +27,12 @@ public sealed class BossRaidDealCheckUI : MonoBehaviour
         var ui = rt.gameObject.AddComponent<BossRaidDealCheckUI>();
         for (int i = 0; i < rows; i++)
         {
-            var row = UIKit.Node("Row" + i, rt, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -i * RowHeight), new Vector2(0f, RowHeight - 4f), new Vector2(0.5f, 1f));
+            var row = UIKit.Node("Row" + i, rt, Anchors.TopStretch, new Vector2(0f, -i * RowHeight), new Vector2(0f, RowHeight - 4f));
             UIKit.Image(row, new Color(0.04f, 0.05f, 0.1f, 0.6f), UISkin.Flat);
             var item = row.gameObject.AddComponent<BossRaidDealCheckItemUI>();
             item.nickNameText = UIKit.Label(UIKit.Fill("Name", row, 12f, 0f, 300f, 0f), string.Empty, 30, UIKit.TextLight, TextAnchor.MiddleLeft, bold: true);
-            item.damageValueText = UIKit.Label(UIKit.Node("Damage", row, new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(-150f, 0f), new Vector2(150f, 0f), new Vector2(1f, 0.5f)), string.Empty, 30, UIKit.Gold, TextAnchor.MiddleRight);
-            item.damageValuePerText = UIKit.Label(UIKit.Node("Share", row, new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(-8f, 0f), new Vector2(140f, 0f), new Vector2(1f, 0.5f)), string.Empty, 26, UIKit.TextDim, TextAnchor.MiddleRight);
+            item.damageValueText = UIKit.Label(UIKit.Node("Damage", row, Anchors.RightStretch, new Vector2(-150f, 0f), new Vector2(150f, 0f)), string.Empty, 30, UIKit.Gold, TextAnchor.MiddleRight);
+            item.damageValuePerText = UIKit.Label(UIKit.Node("Share", row, Anchors.RightStretch, new Vector2(-8f, 0f), new Vector2(140f, 0f)), string.Empty, 26, UIKit.TextDim, TextAnchor.MiddleRight);
             row.gameObject.SetActive(false);
             ui.itemUIList.Add(item);
         }

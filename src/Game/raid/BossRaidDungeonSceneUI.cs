@@ -72,9 +72,9 @@ public sealed class BossRaidDungeonSceneUI : ScoreDungeonSceneUI
         // The raid keeps its own damage list on screen instead of the record button.
         if (ui.button_DealChecker != null) ui.button_DealChecker.gameObject.SetActive(false);
         var panel = (RectTransform)go.transform.Find("Panel")!;
-        var count = UIKit.Node("PlayerCount", panel, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -84f), new Vector2(300f, 56f), new Vector2(0f, 1f));
+        var count = UIKit.Node("PlayerCount", panel, Anchors.TopLeft, new Vector2(24f, -84f), new Vector2(300f, 56f));
         ui.label_PlayerCount = UIKit.Label(count, string.Empty, 34, UIKit.TextLight, TextAnchor.MiddleLeft, bold: true);
-        var deals = UIKit.Node("DealCheck", go.transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, -(CommonSceneUI.TopBarHeight + CommonSceneUI.ButtonBandHeight + PanelHeight + 30f)), new Vector2(520f, 2 * BossRaidDealCheckUI.RowHeight), new Vector2(0f, 1f));
+        var deals = UIKit.Node("DealCheck", go.transform, Anchors.TopLeft, new Vector2(20f, -(CommonSceneUI.TopBarHeight + CommonSceneUI.ButtonBandHeight + PanelHeight + 30f)), new Vector2(520f, 2 * BossRaidDealCheckUI.RowHeight));
         ui.dealCheckUI = BossRaidDealCheckUI.Build(deals, 2);
         var noti = UIKit.Node("WeakPointNoti", go.transform, new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0f, 200f), new Vector2(0f, 140f));
         UIKit.Image(noti, new Color(0.5f, 0.05f, 0.1f, 0.8f), UISkin.Flat);

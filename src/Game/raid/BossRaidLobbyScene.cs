@@ -67,7 +67,7 @@ public sealed class BossRaidLobbyScene : NetworkBehaviour, IStreamObserver
         RelayNetworkManager.OnDisconnectedCallback = null;
         MainUI.SceneChangeUI?.DeactivateChangeStage(null);
         WaitingUI.Close();
-        bossRaidPopup = BossRaidPopup.Open();
+        bossRaidPopup = Popups.Open<BossRaidPopup>();
         if (bossRaidPopup == null) yield break;
         bossRaidPopup.onEnterBossRaid = EnterBossRaid;
         bossRaidPopup.onCloseCallback = MoveGameScene;

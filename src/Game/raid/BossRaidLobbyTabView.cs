@@ -241,10 +241,10 @@ public sealed partial class BossRaidLobbyTabView : MonoPage<BossRaid.PageType>
         else HudScreens.ShowNotice(message);
     }
 
-    public void OnRewardInfoPopupButtonClick() => MainUI.ActivePopupUI<BossRaidRewardInfoPopup>(true, false, UIDepth.Depth_004);
+    public void OnRewardInfoPopupButtonClick() => Popups.Open<BossRaidRewardInfoPopup>();
 
     // The raid's charge and exchange come with a later update.
-    public void OnBossRaidChargeButtonClick() => HudScreens.ShowComingLater();
+    public void OnBossRaidChargeButtonClick() => Popups.ShowComingLater();
 
-    public void OnBossRaidExchangeButtonClick() => HudScreens.ShowComingLater();
+    public void OnBossRaidExchangeButtonClick() => Popups.ShowComingLater();
 }

@@ -5,10 +5,7 @@ public sealed partial class BossRaidPopup
     /// <summary>The board: the close button, the start countdown over both pages, the lobby page and the ready page.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board, title) = UIKit.PopupFrame(nameof(BossRaidPopup), new Vector2(1000f, 1060f));
-        var popup = root.AddComponent<BossRaidPopup>();
-        TextSetting.Bind<TextSetting>(title, "text_dungeon_name_boss_raid");
-        UIKit.CloseX(board).onClick.AddListener(popup.Close);
+        var (root, board, title, popup) = UIKit.Popup<BossRaidPopup>(new Vector2(1000f, 1060f), "text_dungeon_name_boss_raid");
 
         var pages = UIKit.Fill("Pages", board, 24f, 24f, 24f, 120f);
         popup.bossRaidLobbyTabView = BuildLobby(pages);
@@ -19,12 +16,11 @@ public sealed partial class BossRaidPopup
         popup.timerText = UIKit.Label(UIKit.Fill("Text", timer), string.Empty, 260, UIKit.Gold, TextAnchor.MiddleCenter, bold: true);
         popup.timerObj = timer.gameObject;
         timer.gameObject.SetActive(false);
-        UIKit.PopIn(root, board);
         return root;
     }
 
     private static Text Line(RectTransform parent, string name, float y, int size, Color color, float height = 60f) =>
-        UIKit.Label(UIKit.Node(name, parent, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, y), new Vector2(-20f, height), new Vector2(0.5f, 1f)), string.Empty, size, color, TextAnchor.MiddleLeft, bold: true);
+        UIKit.Label(UIKit.Node(name, parent, Anchors.TopStretch, new Vector2(0f, y), new Vector2(-20f, height)), string.Empty, size, color, TextAnchor.MiddleLeft, bold: true);
 
     // A record of the player: its caption on the left, the value beside it.
     private static Text Record(RectTransform parent, string name, float y, string captionId)
@@ -56,7 +52,7 @@ public sealed partial class BossRaidPopup
     {
         var rt = UIKit.Fill("Lobby", pages);
         var page = rt.gameObject.AddComponent<BossRaidLobbyTabView>();
-        var boss = UIKit.Node("BossInfo", rt, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, 300f), new Vector2(0.5f, 1f));
+        var boss = UIKit.Node("BossInfo", rt, Anchors.TopStretch, Vector2.zero, new Vector2(0f, 300f));
         UIKit.Image(boss, new Color(0.12f, 0.14f, 0.24f), UISkin.Flat);
         var figure = UIKit.Node("Boss", boss, new Vector2(0.75f, 0.5f), new Vector2(0.75f, 0.5f), new Vector2(-44f, 0f), new Vector2(260f, 260f));
         page.bossAnimator = figure.gameObject.AddComponent<Animator>();
@@ -78,7 +74,7 @@ public sealed partial class BossRaidPopup
         page.remainTimeText = Line(rt, "RemainTime", -302f, 30, UIKit.TextDim, 44f);
 
         var list = UIKit.Fill("RoomList", rt, 0f, 300f, 0f, 350f);
-        var view = RaidScenes.List(list, 8f, RoomListItemUI.Build(list));
+        var view = UIKit.RecyclingList(list, _ => RoomListItemUI.Build(list), 8f, padding: new RectOffset(0, 0, 8, 8));
         var rooms = list.gameObject.AddComponent<RoomListViewUI>();
         rooms.infiniteScroll = view;
         page.roomListViewUI = rooms;
@@ -87,7 +83,7 @@ public sealed partial class BossRaidPopup
         page.roomNameText = Field(name, 16);
         var privacy = SmallButton(rt, "Visible", new Vector2(1f, 0f), new Vector2(0f, 200f), new Vector2(360f, 90f), new Color(0.3f, 0.34f, 0.5f), "text_raid_private_room");
         privacy.onClick.AddListener(page.OnVisibleButtonClick);
-        var check = UIKit.Node("Check", privacy.transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(60f, 60f), new Vector2(0f, 0.5f));
+        var check = UIKit.Node("Check", privacy.transform, Anchors.Left, new Vector2(14f, 0f), new Vector2(60f, 60f));
         UIKit.Image(check, new Color(0.3f, 1f, 0.4f), UISkin.Rounded);
         page.visibleCheckObj = check.gameObject;
 
@@ -103,13 +99,13 @@ public sealed partial class BossRaidPopup
     {
         var rt = UIKit.Fill("Ready", pages);
         var page = rt.gameObject.AddComponent<BossRaidReadyTabView>();
-        var members = UIKit.Node("Members", rt, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, 400f), new Vector2(0.5f, 1f));
-        RaidScenes.Cells(members, 40f, TextAnchor.MiddleCenter);
+        var members = UIKit.Node("Members", rt, Anchors.TopStretch, Vector2.zero, new Vector2(0f, 400f));
+        UIKit.SideBySide(members, 40f, TextAnchor.MiddleCenter);
         page.content = members;
         page.template = PlayerListItemUI.Build(rt).gameObject;
 
         var chat = UIKit.Fill("Chat", rt, 0f, 290f, 0f, 410f);
-        page.chatInfiniteScroll = RaidScenes.List(chat, 4f, BossRaidChatItemUI.Build(chat));
+        page.chatInfiniteScroll = UIKit.RecyclingList(chat, _ => BossRaidChatItemUI.Build(chat), 4f, padding: new RectOffset(0, 0, 8, 8));
 
         var input = UIKit.Node("ChatInput", rt, new Vector2(0f, 0f), new Vector2(0.72f, 0f), new Vector2(0f, 170f), new Vector2(0f, 96f), new Vector2(0f, 0f));
         page.chatInputField = Field(input, RelayChat.MaxMessageLength);

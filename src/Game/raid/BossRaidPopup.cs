@@ -35,8 +35,6 @@ public sealed partial class BossRaidPopup : BasePopup
     public PageManager<BossRaid.PageType>? pageManager;
     public int currTabCode;
 
-    public static BossRaidPopup? Open() => MainUI.ActivePopupUI<BossRaidPopup>(true, false, UIDepth.Depth_004);
-
     public override void Init()
     {
         base.Init();
@@ -111,7 +109,7 @@ public sealed partial class BossRaidPopup : BasePopup
         _ => string.Empty,
     };
 
-    public void OnChatButtonClick() => HudScreens.OpenPopup<ChatPopup>(UIDepth.Depth_004);
+    public void OnChatButtonClick() => Popups.Open<ChatPopup>(UIDepth.Depth_004);
 
     /// <summary>On the ready page the close button only leaves the room; elsewhere it leaves the lobby and the scene.</summary>
     public override void Close()

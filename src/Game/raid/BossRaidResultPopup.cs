@@ -23,7 +23,7 @@ public sealed class BossRaidResultPopup : BasePopup
 
     public static BossRaidResultPopup? Open(IReadOnlyList<BossRaidResultPlayerInfoStruct> playerList, List<DropItemStruct> rewards)
     {
-        var popup = MainUI.ActivePopupUI<BossRaidResultPopup>(true, false, UIDepth.Depth_004);
+        var popup = Popups.Open<BossRaidResultPopup>();
         popup?.Refresh(playerList, rewards);
         return popup;
     }
@@ -56,9 +56,8 @@ public sealed class BossRaidResultPopup : BasePopup
     }
 
     // Only the countdown closes the result.
-    public override void Close() { }
-
-    public override bool Shuts() => false;
+    /// <summary>Neither a button nor the back key closes it.</summary>
+    protected override bool CanClose() => false;
 
     private IEnumerator CoSetItemList()
     {
@@ -109,7 +108,7 @@ public sealed class BossRaidResultPopup : BasePopup
         var (root, board, title) = UIKit.PopupFrame(nameof(BossRaidResultPopup), new Vector2(960f, 1040f));
         var popup = root.AddComponent<BossRaidResultPopup>();
         TextSetting.Bind<TextSetting>(title, "text_raid_result_title");
-        var list = UIKit.Node("Members", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -140f), new Vector2(-60f, 300f), new Vector2(0.5f, 1f));
+        var list = UIKit.Node("Members", board, Anchors.TopStretch, new Vector2(0f, -140f), new Vector2(-60f, 300f));
         var layout = list.gameObject.AddComponent<VerticalLayoutGroup>();
         layout.spacing = 12f;
         layout.childControlWidth = true;
@@ -120,11 +119,11 @@ public sealed class BossRaidResultPopup : BasePopup
         popup.template = BossRaidPlayerListItemUI.Build(board).gameObject;
         var rewards = UIKit.Fill("Rewards", board, 30f, 140f, 30f, 470f);
         UIKit.Image(rewards, Color.white, UISkin.Well);
-        RaidScenes.Cells(rewards, 8f, TextAnchor.MiddleCenter);
+        UIKit.SideBySide(rewards, 8f, TextAnchor.MiddleCenter);
         popup.rewardRoot = rewards;
         popup.rewardTemplate = CommonItemUI.Build(board, withName: false).gameObject;
         popup.rewardTemplate.SetActive(false);
-        popup.remainTimeText = UIKit.Label(UIKit.Node("RemainTime", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(600f, 70f), new Vector2(0.5f, 0f)), string.Empty, 36, UIKit.TextDim);
+        popup.remainTimeText = UIKit.Label(UIKit.Node("RemainTime", board, Anchors.Bottom, new Vector2(0f, 40f), new Vector2(600f, 70f)), string.Empty, 36, UIKit.TextDim);
         UIKit.PopIn(root, board);
         return root;
     }
@@ -158,7 +157,7 @@ public sealed class BossRaidPlayerListItemUI : MonoBehaviour
 
     internal static BossRaidPlayerListItemUI Build(RectTransform holder)
     {
-        var rt = UIKit.Node(nameof(BossRaidPlayerListItemUI), holder, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, 120f), new Vector2(0.5f, 1f));
+        var rt = UIKit.Node(nameof(BossRaidPlayerListItemUI), holder, Anchors.TopStretch, Vector2.zero, new Vector2(0f, 120f));
         rt.gameObject.AddComponent<LayoutElement>().preferredHeight = 120f;
         UIKit.Image(rt, new Color(0.16f, 0.19f, 0.32f), UISkin.Flat);
         var ui = rt.gameObject.AddComponent<BossRaidPlayerListItemUI>();
@@ -166,14 +165,14 @@ public sealed class BossRaidPlayerListItemUI : MonoBehaviour
         Color[] medals = { UIKit.Gold, new(0.8f, 0.82f, 0.9f), new(0.8f, 0.5f, 0.3f) };
         for (int i = 0; i < medals.Length; i++)
         {
-            var badge = UIKit.Node("Rank" + (i + 1), rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(80f, 80f), new Vector2(0f, 0.5f));
+            var badge = UIKit.Node("Rank" + (i + 1), rt, Anchors.Left, new Vector2(20f, 0f), new Vector2(80f, 80f));
             UIKit.Image(badge, medals[i], UISkin.Dot);
             UIKit.Label(UIKit.Fill("N", badge), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 40, Color.black, TextAnchor.MiddleCenter, bold: true);
             ui.rankObjList.Add(badge.gameObject);
         }
         ui.nickNameText = UIKit.Label(UIKit.Fill("Name", rt, 120f, 0f, 420f, 0f), string.Empty, 38, UIKit.TextLight, TextAnchor.MiddleLeft, bold: true);
-        ui.damageValueText = UIKit.Label(UIKit.Node("Damage", rt, new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(-190f, 0f), new Vector2(220f, 0f), new Vector2(1f, 0.5f)), string.Empty, 36, UIKit.Gold, TextAnchor.MiddleRight, bold: true);
-        ui.damageValuePerText = UIKit.Label(UIKit.Node("Share", rt, new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(-16f, 0f), new Vector2(170f, 0f), new Vector2(1f, 0.5f)), string.Empty, 30, UIKit.TextDim, TextAnchor.MiddleRight);
+        ui.damageValueText = UIKit.Label(UIKit.Node("Damage", rt, Anchors.RightStretch, new Vector2(-190f, 0f), new Vector2(220f, 0f)), string.Empty, 36, UIKit.Gold, TextAnchor.MiddleRight, bold: true);
+        ui.damageValuePerText = UIKit.Label(UIKit.Node("Share", rt, Anchors.RightStretch, new Vector2(-16f, 0f), new Vector2(170f, 0f)), string.Empty, 30, UIKit.TextDim, TextAnchor.MiddleRight);
         rt.gameObject.SetActive(false);
         return ui;
     }

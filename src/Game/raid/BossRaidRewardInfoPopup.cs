@@ -50,10 +50,7 @@ public sealed class BossRaidRewardInfoPopup : BasePopup
 
     internal static GameObject BuildTemplate()
     {
-        var (root, board, title) = UIKit.PopupFrame(nameof(BossRaidRewardInfoPopup), new Vector2(960f, 1040f));
-        var popup = root.AddComponent<BossRaidRewardInfoPopup>();
-        TextSetting.Bind<TextSetting>(title, "text_raid_reward_info");
-        UIKit.CloseX(board).onClick.AddListener(popup.Close);
+        var (root, board, title, popup) = UIKit.Popup<BossRaidRewardInfoPopup>(new Vector2(960f, 1040f), "text_raid_reward_info");
         string[] tabs = { "text_raid_reward_weekly", "text_raid_reward_support", "text_raid_reward_first_clear" };
         for (int i = 0; i < tabs.Length; i++)
         {
@@ -63,7 +60,6 @@ public sealed class BossRaidRewardInfoPopup : BasePopup
         popup.bossRaidWeeklyRewardTabView = BossRaidRewardTabView.Build(board, "Weekly");
         popup.bossRaidSupportRewardTabView = BossRaidRewardTabView.Build(board, "Support");
         popup.bossRaidFirstClearRewardTabView = BossRaidRewardTabView.Build(board, "FirstClear");
-        UIKit.PopIn(root, board);
         return root;
     }
 }
@@ -180,17 +176,17 @@ public sealed class BossRaidRewardInfoItemUI : MonoBehaviour
 
     internal static BossRaidRewardInfoItemUI Build(RectTransform holder)
     {
-        var rt = UIKit.Node(nameof(BossRaidRewardInfoItemUI), holder, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, 180f), new Vector2(0.5f, 1f));
+        var rt = UIKit.Node(nameof(BossRaidRewardInfoItemUI), holder, Anchors.TopStretch, Vector2.zero, new Vector2(0f, 180f));
         rt.gameObject.AddComponent<LayoutElement>().preferredHeight = 180f;
         UIKit.Image(rt, new Color(0.16f, 0.19f, 0.32f), UISkin.Flat);
         var ui = rt.gameObject.AddComponent<BossRaidRewardInfoItemUI>();
-        ui.titleText = UIKit.Label(UIKit.Node("Title", rt, new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(20f, 0f), new Vector2(220f, 0f), new Vector2(0f, 0.5f)), string.Empty, 34, UIKit.TextLight, TextAnchor.MiddleLeft, bold: true);
+        ui.titleText = UIKit.Label(UIKit.Node("Title", rt, Anchors.LeftStretch, new Vector2(20f, 0f), new Vector2(220f, 0f)), string.Empty, 34, UIKit.TextLight, TextAnchor.MiddleLeft, bold: true);
         var cells = UIKit.Node("Rewards", rt, new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(250f, 0f), new Vector2(-400f, 0f), new Vector2(0f, 0.5f));
-        RaidScenes.Cells(cells, 4f, TextAnchor.MiddleLeft);
+        UIKit.SideBySide(cells, 4f, TextAnchor.MiddleLeft);
         ui.rewardRootRectTr = cells;
         ui.defaultItemUI = CommonItemUI.Build(rt, withName: false).gameObject;
         ui.defaultItemUI.SetActive(false);
-        var mark = UIKit.Node("Complete", rt, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(130f, 90f), new Vector2(1f, 0.5f));
+        var mark = UIKit.Node("Complete", rt, Anchors.Right, new Vector2(-20f, 0f), new Vector2(130f, 90f));
         UIKit.Image(mark, new Color(0.05f, 0.3f, 0.1f, 0.85f), UISkin.Rounded);
         UIKit.Localized(UIKit.Label(UIKit.Fill("Text", mark), string.Empty, 30, new Color(0.6f, 1f, 0.6f), TextAnchor.MiddleCenter, bold: true), "text_raid_reward_reached");
         ui.completeObj = mark.gameObject;

@@ -63,12 +63,12 @@ public sealed class BossRaidSelectItemUI : MonoBehaviour
 
     internal static BossRaidSelectItemUI Build(RectTransform holder)
     {
-        var rt = UIKit.Node(nameof(BossRaidSelectItemUI), holder, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(-60f, Height), new Vector2(0.5f, 1f));
+        var rt = UIKit.Node(nameof(BossRaidSelectItemUI), holder, Anchors.TopStretch, Vector2.zero, new Vector2(-60f, Height));
         var bg = UIKit.Image(rt, new Color(0.16f, 0.19f, 0.32f), UISkin.Flat, raycast: true);
         var ui = rt.gameObject.AddComponent<BossRaidSelectItemUI>();
         ui.button = rt.gameObject.AddComponent<Button>();
         ui.button.targetGraphic = bg;
-        var pic = UIKit.Node("Boss", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(229f, 38f), new Vector2(260f, 260f));
+        var pic = UIKit.Node("Boss", rt, Anchors.Center, new Vector2(229f, 38f), new Vector2(260f, 260f));
         ui.boss = UIKit.Image(pic, Color.white);
         ui.nameText = UIKit.Label(UIKit.Node("Name", rt, new Vector2(0f, 1f), new Vector2(0.65f, 1f), new Vector2(24f, -20f), new Vector2(0f, 70f), new Vector2(0f, 1f)), string.Empty, 44, UIKit.Gold, TextAnchor.MiddleLeft, bold: true);
         ui.descText = UIKit.Label(UIKit.Node("Desc", rt, new Vector2(0f, 0f), new Vector2(0.65f, 1f), new Vector2(24f, -10f), new Vector2(0f, -120f), new Vector2(0f, 0.5f)), string.Empty, 30, UIKit.TextLight, TextAnchor.UpperLeft);

@@ -16,9 +16,6 @@ public sealed class BossRaidSelectPopup : BasePopup
     public Action<string>? onMoveBossRaidLobby;
     public OptimizePool? pool;
 
-    /// <summary>Opens the popup at depth 4; the caller then sets <see cref="onMoveBossRaidLobby"/>.</summary>
-    public static BossRaidSelectPopup? Open() => MainUI.ActivePopupUI<BossRaidSelectPopup>(true, false, UIDepth.Depth_004);
-
     public override void Init()
     {
         base.Init();
@@ -47,10 +44,7 @@ public sealed class BossRaidSelectPopup : BasePopup
 
     internal static GameObject BuildTemplate()
     {
-        var (root, board, title) = UIKit.PopupFrame(nameof(BossRaidSelectPopup), new Vector2(940f, 900f));
-        var popup = root.AddComponent<BossRaidSelectPopup>();
-        TextSetting.Bind<TextSetting>(title, "text_dungeon_name_boss_raid");
-        UIKit.CloseX(board).onClick.AddListener(popup.Close);
+        var (root, board, title, popup) = UIKit.Popup<BossRaidSelectPopup>(new Vector2(940f, 900f), "text_dungeon_name_boss_raid");
         var list = UIKit.Fill("Content", board, 30f, 40f, 30f, 130f);
         var layout = list.gameObject.AddComponent<VerticalLayoutGroup>();
         layout.spacing = 20f;
@@ -60,7 +54,6 @@ public sealed class BossRaidSelectPopup : BasePopup
         layout.childForceExpandHeight = false;
         popup.content = list;
         popup.template = BossRaidSelectItemUI.Build(board).gameObject;
-        UIKit.PopIn(root, board);
         return root;
     }
 }

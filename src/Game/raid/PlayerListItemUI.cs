@@ -85,7 +85,7 @@ public sealed class PlayerListItemUI : MonoBehaviour
 
     internal static PlayerListItemUI Build(RectTransform holder)
     {
-        var rt = UIKit.Node(nameof(PlayerListItemUI), holder, new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.zero, new Vector2(360f, 390f), new Vector2(0f, 1f));
+        var rt = UIKit.Node(nameof(PlayerListItemUI), holder, Anchors.TopLeft, Vector2.zero, new Vector2(360f, 390f));
         var bg = UIKit.Image(rt, new Color(0.16f, 0.19f, 0.32f), UISkin.Flat, raycast: true);
         var ui = rt.gameObject.AddComponent<PlayerListItemUI>();
         ui.button = rt.gameObject.AddComponent<Button>();
@@ -97,8 +97,8 @@ public sealed class PlayerListItemUI : MonoBehaviour
         ui.skeletonGraphic = graphic;
         ui.weaponImage = weapon;
         ui.boneFollower = follower;
-        ui.playerName = UIKit.Label(UIKit.Node("Name", rt, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 10f), new Vector2(-20f, 70f), new Vector2(0.5f, 0f)), string.Empty, 36, UIKit.TextLight, TextAnchor.MiddleCenter, bold: true);
-        var kick = UIKit.Node("Kick", rt, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(90f, 90f), new Vector2(1f, 1f));
+        ui.playerName = UIKit.Label(UIKit.Node("Name", rt, Anchors.BottomStretch, new Vector2(0f, 10f), new Vector2(-20f, 70f)), string.Empty, 36, UIKit.TextLight, TextAnchor.MiddleCenter, bold: true);
+        var kick = UIKit.Node("Kick", rt, Anchors.TopRight, new Vector2(-10f, -10f), new Vector2(90f, 90f));
         UIKit.Image(kick, new Color(0.75f, 0.2f, 0.2f), UISkin.Rounded);
         UIKit.Label(UIKit.Fill("X", kick), "X", 44, Color.white, TextAnchor.MiddleCenter, bold: true);
         ui.kickButtonObj = kick.gameObject;

@@ -32,13 +32,13 @@ public sealed class RoomListItemUI : RecyclingListItem
 
     internal static RoomListItemUI Build(RectTransform holder)
     {
-        var rt = UIKit.Node(nameof(RoomListItemUI), holder, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(-20f, Height), new Vector2(0.5f, 1f));
+        var rt = UIKit.Node(nameof(RoomListItemUI), holder, Anchors.TopStretch, Vector2.zero, new Vector2(-20f, Height));
         var bg = UIKit.Image(rt, new Color(0.16f, 0.19f, 0.32f), UISkin.Flat, raycast: true);
         var ui = rt.gameObject.AddComponent<RoomListItemUI>();
         ui.button = rt.gameObject.AddComponent<Button>();
         ui.button.targetGraphic = bg;
         ui.roomName = UIKit.Label(UIKit.Fill("Name", rt, 24f, 0f, 200f, 0f), string.Empty, 38, UIKit.TextLight, TextAnchor.MiddleLeft, bold: true);
-        ui.roomPlayerCount = UIKit.Label(UIKit.Node("Count", rt, new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(-24f, 0f), new Vector2(170f, 0f), new Vector2(1f, 0.5f)), string.Empty, 38, UIKit.Gold, TextAnchor.MiddleRight, bold: true);
+        ui.roomPlayerCount = UIKit.Label(UIKit.Node("Count", rt, Anchors.RightStretch, new Vector2(-24f, 0f), new Vector2(170f, 0f)), string.Empty, 38, UIKit.Gold, TextAnchor.MiddleRight, bold: true);
         rt.gameObject.SetActive(false);
         return ui;
     }

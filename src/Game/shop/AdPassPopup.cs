@@ -19,9 +19,6 @@ public sealed partial class AdPassPopup : BasePopup
     public string pass_id = PassRules.AdPassId;
     public bool isReward;
 
-    /// <summary>Opens the one ad pass popup; the caller may then set <see cref="onCloseCallback"/>.</summary>
-    public static AdPassPopup? Open() => MainUI.ActivePopupUI<AdPassPopup>(true, false, UIDepth.Depth_004);
-
     public override void Init()
     {
         base.Init();
@@ -79,15 +76,5 @@ public sealed partial class AdPassPopup : BasePopup
         BackendConnection.Instance?.Sync(false, false);
     }
 
-    public override bool Shuts()
-    {
-        OnCloseCallback();
-        return true;
-    }
-
-    public override void Close()
-    {
-        OnCloseCallback();
-        MainUI.Shuts(this);
-    }
+    protected override void OnClosing() => OnCloseCallback();
 }

@@ -7,7 +7,7 @@ public sealed partial class PassPopup
     /// <summary>The board: the category tabs, the passes of the category, the progress, the steps, and the claim and purchase buttons.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board, popup) = SocialLayout.Popup<PassPopup>("text_pass_popup_title");
+        var (root, board, _, popup) = UIKit.Popup<PassPopup>(UIKit.TallBoard, "text_pass_popup_title");
         var top = new Vector2(0.5f, 1f);
 
         var categories = UIKit.Node("Categories", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -112f), new Vector2(-60f, 80f), top);
@@ -52,11 +52,11 @@ public sealed partial class PassPopup
         Head(heads, "text_pass_paid", 0.7f, 1f);
 
         var steps = UIKit.Fill("Steps", board, 40f, 150f, 40f, 420f);
-        popup.listView = SocialLayout.List(steps, PassItemUI.Build, 8f);
+        popup.listView = UIKit.RecyclingList(steps, PassItemUI.Build, 8f);
 
-        var claim = UIKit.Node("ClaimAll", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-170f, 30f), new Vector2(300f, 100f), new Vector2(0.5f, 0f));
+        var claim = UIKit.Node("ClaimAll", board, Anchors.Bottom, new Vector2(-170f, 30f), new Vector2(300f, 100f));
         popup.button_Reward = UIKit.TextButton(claim, UIKit.ConfirmBlue, "text_pass_claim_all", 34);
-        var buy = UIKit.Node("Purchase", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(170f, 30f), new Vector2(300f, 100f), new Vector2(0.5f, 0f));
+        var buy = UIKit.Node("Purchase", board, Anchors.Bottom, new Vector2(170f, 30f), new Vector2(300f, 100f));
         popup.button_Purchase = UIKit.Button(buy, UIKit.Accent, string.Empty, 30);
         var label = UIKit.ButtonLabel(popup.button_Purchase);
         UIKit.Localized(label, "text_pass_purchase");
@@ -72,7 +72,7 @@ public sealed partial class PassPopup
     // A red dot at a tab's left corner for the dot type; the tab's own marker stays free.
     private static void AddDot(TabItemUI tab, NotiType type)
     {
-        var dot = UIKit.Node("RedDot", tab.transform, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-4f, -4f), new Vector2(24f, 24f), new Vector2(1f, 1f));
+        var dot = UIKit.Node("RedDot", tab.transform, Anchors.TopRight, new Vector2(-4f, -4f), new Vector2(24f, 24f));
         UIKit.Image(dot, new Color(0.95f, 0.15f, 0.12f), UISkin.Dot);
         tab.gameObject.AddComponent<RedNoti>().SetUp(type, dot.gameObject);
         dot.gameObject.SetActive(false);

@@ -341,15 +341,4 @@ public sealed partial class PassPopup : BasePopup
         base.OnDisable();
     }
 
-    public override bool Shuts()
-    {
-        NotiManager.Instance?.Check(NotiType.MainPass, string.Empty);
-        return true;
-    }
-
-    public override void Close()
-    {
-        NotiManager.Instance?.Check(NotiType.MainPass, string.Empty);
-        MainUI.Shuts(this);
-    }
 }

@@ -143,7 +143,7 @@ public partial class ShopPopup
             popup.Refresh(shopData.reward_type, group, shown);
             return;
         }
-        popup = MainUI.ActivePopupUI<GachaResultPopup>(true, false, UIDepth.Depth_004);
+        popup = Popups.Open<GachaResultPopup>();
         if (popup == null) return;
         popup.onGacha = OnGacha;
         popup.Init(shopData.reward_type, group, shown);

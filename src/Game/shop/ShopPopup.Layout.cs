@@ -10,12 +10,9 @@ public partial class ShopPopup
     /// </summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board, title) = UIKit.PopupFrame(nameof(ShopPopup), new Vector2(1040f, 1040f));
-        var popup = root.AddComponent<ShopPopup>();
-        UIKit.Localized(title, "text_shop_title");
-        UIKit.CloseX(board).onClick.AddListener(popup.Close);
+        var (root, board, title, popup) = UIKit.Popup<ShopPopup>(new Vector2(1040f, 1040f), "text_shop_title");
 
-        var wallet = UIKit.Node("Wallet", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -124f), new Vector2(-40f, 56f), new Vector2(0.5f, 1f));
+        var wallet = UIKit.Node("Wallet", board, Anchors.TopStretch, new Vector2(0f, -124f), new Vector2(-40f, 56f));
         var walletRow = wallet.gameObject.AddComponent<HorizontalLayoutGroup>();
         walletRow.spacing = 20f;
         walletRow.childAlignment = TextAnchor.MiddleRight;
@@ -29,7 +26,7 @@ public partial class ShopPopup
         popup.diaText = Currency(wallet, "Dia", "dia", out var dia);
         popup.diaObj = dia;
 
-        var tabs = UIKit.Node("Tabs", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -190f), new Vector2(-40f, 76f), new Vector2(0.5f, 1f));
+        var tabs = UIKit.Node("Tabs", board, Anchors.TopStretch, new Vector2(0f, -190f), new Vector2(-40f, 76f));
         popup.tabGroupUI = TabGroupUI.Build(tabs, (int)Shop.TabType.Max, 6f);
         foreach (var tab in popup.tabGroupUI.tabUIInfos!)
             foreach (var label in tab.label_Names ?? Array.Empty<Text>())
@@ -42,13 +39,12 @@ public partial class ShopPopup
         area.offsetMin = new Vector2(20f, 20f);
         area.offsetMax = new Vector2(-20f, -276f);
         for (int i = 0; i < (int)Shop.TabType.Max; i++) popup.tabViews.Add(View(area, (Shop.TabType)i));
-        UIKit.PopIn(root, board);
         return root;
     }
 
     private static Text Currency(RectTransform wallet, string name, string currency, out GameObject obj)
     {
-        var rt = UIKit.Node(name, wallet, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(220f, 50f));
+        var rt = UIKit.Node(name, wallet, Anchors.Center, Vector2.zero, new Vector2(220f, 50f));
         UIKit.Image(rt, new Color(0f, 0f, 0f, 0.35f), UISkin.Rounded);
         var icon = UIKit.Node("Icon", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(26f, 0f), new Vector2(44f, 44f));
         var image = UIKit.Image(icon, Color.white);
@@ -112,7 +108,7 @@ public partial class ShopPopup
 
         if (view is ShopAdTabView ad)
         {
-            var all = UIKit.Node("RewardAll", rt, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(420f, 90f), new Vector2(0.5f, 0f));
+            var all = UIKit.Node("RewardAll", rt, Anchors.Bottom, new Vector2(0f, 10f), new Vector2(420f, 90f));
             ad.rewardAllButton = UIKit.TextButton(all, UIKit.Accent, "text_shop_reward_get", 36);
         }
         rt.gameObject.SetActive(false);

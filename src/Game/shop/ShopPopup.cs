@@ -62,7 +62,6 @@ public partial class ShopPopup : BasePopup
         pageManager.ChangePage(curTabType, true);
         RefreshWealthUI();
         RefreshCurrecyObject();
-        NotiManager.Instance?.Check(NotiType.ShopPopupGachaTab, string.Empty, false);
     }
 
     /// <summary>Refills the current tab and tells the screens the wealth changed; every purchase ends here.</summary>
@@ -163,27 +162,6 @@ public partial class ShopPopup : BasePopup
 
     /// <summary>The player's purchase record of a product, or none.</summary>
     public ShopItem? GetPlayerShopDataUnit(string id) => DataUtil.PlayerSubInfoData?.GetShopItem(id);
-
-    public override void Close()
-    {
-        CheckMainDots();
-        base.Close();
-    }
-
-    public override bool Shuts()
-    {
-        CheckMainDots();
-        return true;
-    }
-
-    private static void CheckMainDots()
-    {
-        if (NotiManager.Instance is not { } noti) return;
-        noti.Check(NotiType.MainShop, string.Empty, false);
-        noti.Check(NotiType.MainSkill, string.Empty, false);
-        noti.Check(NotiType.MainInventory, string.Empty, false);
-        noti.Check(NotiType.MainMemory, string.Empty, false);
-    }
 
     protected override void OnEnable()
     {

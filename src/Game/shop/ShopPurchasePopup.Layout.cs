@@ -6,12 +6,9 @@ public partial class ShopPurchasePopup
     /// <summary>The purchase popup: the look in its frame beside name and description, the reward cells, count, price and the buy button.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board, title) = UIKit.PopupFrame(nameof(ShopPurchasePopup), new Vector2(960f, 1000f));
-        var popup = root.AddComponent<ShopPurchasePopup>();
-        UIKit.Localized(title, "text_shop_purchase");
-        UIKit.CloseX(board).onClick.AddListener(popup.Close);
+        var (root, board, title, popup) = UIKit.Popup<ShopPurchasePopup>(new Vector2(960f, 1000f), "text_shop_purchase");
 
-        var frameRoot = UIKit.Node("Frame", board, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -140f), new Vector2(240f, 240f), new Vector2(0f, 1f));
+        var frameRoot = UIKit.Node("Frame", board, Anchors.TopLeft, new Vector2(40f, -140f), new Vector2(240f, 240f));
         var glow = UIKit.Fill("Glow", frameRoot, -8f, -8f, -8f, -8f);
         popup.bgFrameGlowImage = UIKit.Image(glow, new Color(1f, 1f, 1f, 0.3f), UISkin.Flat);
         popup.bgFrameImage = UIKit.Image(UIKit.Fill("BgFrame", frameRoot), Color.white, UISkin.Rounded);
@@ -27,12 +24,12 @@ public partial class ShopPurchasePopup
         popup.label_ProductCountDesc.text = Manage.Extension.ToText("text_popup_shop_purcharse_desc_2");
         popup.label_ProductCount = Text(board, "Count", new Vector2(610f, -330f), new Vector2(200f, 44f), 30, Color.white, bold: true);
 
-        var eff = UIKit.Node("Efficiency", board, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -390f), new Vector2(240f, 48f), new Vector2(0f, 1f));
+        var eff = UIKit.Node("Efficiency", board, Anchors.TopLeft, new Vector2(40f, -390f), new Vector2(240f, 48f));
         UIKit.Image(eff, new Color(0.85f, 0.2f, 0.2f), UISkin.Rounded);
         popup.go_ProductEfficiency = eff.gameObject;
         popup.label_ProductEfficiency = UIKit.Outlined(UIKit.FillLabel("Text", eff, string.Empty, 24, Color.white, TextAnchor.MiddleCenter, bold: true));
 
-        var list = UIKit.Node("Rewards", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -460f), new Vector2(-80f, 240f), new Vector2(0.5f, 1f));
+        var list = UIKit.Node("Rewards", board, Anchors.TopStretch, new Vector2(0f, -460f), new Vector2(-80f, 240f));
         UIKit.Image(list, Color.white, UISkin.Well);
         var scroll = UIKit.VerticalScroll(list, 12f);
         popup.scrollRect = scroll;
@@ -49,7 +46,7 @@ public partial class ShopPurchasePopup
         popup.label_WithdrawalOfSub = Text(board, "Withdrawal", new Vector2(40f, -715f), new Vector2(880f, 40f), 22, UIKit.TextDim);
         UIKit.Localized(popup.label_WithdrawalOfSub, "text_shop_iap_notice");
 
-        var buy = UIKit.Node("Purchase", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(420f, 110f), new Vector2(0.5f, 0f));
+        var buy = UIKit.Node("Purchase", board, Anchors.Bottom, new Vector2(0f, 50f), new Vector2(420f, 110f));
         popup.button_Purchase = UIKit.Button(buy, UIKit.ConfirmBlue, string.Empty, 40);
         var priceIcon = UIKit.At("PriceIcon", buy, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(60f, 60f));
         popup.sprite_ProductPriceIcon = UIKit.Image(priceIcon, Color.white);
@@ -69,13 +66,12 @@ public partial class ShopPurchasePopup
         popup.go_Lock = locked.gameObject;
         soldOut.gameObject.SetActive(false);
         locked.gameObject.SetActive(false);
-        UIKit.PopIn(root, board);
         return root;
     }
 
     private static Text Text(RectTransform board, string name, Vector2 position, Vector2 size, int fontSize, Color color, bool bold = false)
     {
-        var rt = UIKit.Node(name, board, new Vector2(0f, 1f), new Vector2(0f, 1f), position, size, new Vector2(0f, 1f));
+        var rt = UIKit.Node(name, board, Anchors.TopLeft, position, size);
         var t = UIKit.Outlined(UIKit.Label(rt, string.Empty, fontSize, color, TextAnchor.MiddleLeft, bold));
         return t;
     }

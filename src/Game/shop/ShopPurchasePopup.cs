@@ -50,7 +50,7 @@ public partial class ShopPurchasePopup : BasePopup
     /// </summary>
     public static ShopPurchasePopup? Open(ShopData shopData, Func<string, ShopItem?>? records, Action<ShopData>? afterPurchase)
     {
-        var popup = MainUI.ActivePopupUI<ShopPurchasePopup>(true, false, UIDepth.Depth_004);
+        var popup = Popups.Open<ShopPurchasePopup>();
         if (popup == null) return null;
         popup.onGetPlayerShopDataUnit = records ?? (id => DataUtil.PlayerSubInfoData?.GetShopItem(id));
         popup.onPurchaseConfirm = (product, isAD, count) =>

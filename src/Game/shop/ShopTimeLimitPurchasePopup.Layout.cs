@@ -6,12 +6,9 @@ public partial class ShopTimeLimitPurchasePopup
     /// <summary>The offer popup: name, description and countdown over the ad half and the paid half, each with its rewards, mark and button.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board, title) = UIKit.PopupFrame(nameof(ShopTimeLimitPurchasePopup), new Vector2(960f, TallHeight));
-        var popup = root.AddComponent<ShopTimeLimitPurchasePopup>();
+        var (root, board, title, popup) = UIKit.Popup<ShopTimeLimitPurchasePopup>(new Vector2(960f, TallHeight), "text_shop_time_offer");
         root.AddComponent<NoticeSurface>(); // the offer comes up by itself: a press already made is not its
         popup.bgRectTransform = board;
-        UIKit.Localized(title, "text_shop_time_offer");
-        UIKit.CloseX(board).onClick.AddListener(popup.Close);
 
         popup.productNameText = Label(board, "Name", -130f, 50f, 40, UIKit.Gold, bold: true);
         popup.purchaseDescText = Label(board, "Desc", -185f, 44f, 28, UIKit.TextLight);
@@ -30,20 +27,19 @@ public partial class ShopTimeLimitPurchasePopup
         popup.adButton = adButton;
         popup.adRewardButtonObj = adButton.gameObject;
         UIKit.Localized(UIKit.ButtonLabel(adButton), "text_common_desc_look_ad");
-        UIKit.PopIn(root, board);
         return root;
     }
 
     private static Text Label(RectTransform board, string name, float y, float height, int size, Color color, bool bold = false)
     {
-        var rt = UIKit.Node(name, board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, y), new Vector2(-80f, height), new Vector2(0.5f, 1f));
+        var rt = UIKit.Node(name, board, Anchors.TopStretch, new Vector2(0f, y), new Vector2(-80f, height));
         return UIKit.Outlined(UIKit.Label(rt, string.Empty, size, color, TextAnchor.MiddleCenter, bold));
     }
 
     private static GameObject Half(RectTransform board, string name, float bottom, out RectTransform content, out GameObject template, out Button button,
         out GameObject soldOut, out GameObject soldOut2)
     {
-        var rt = UIKit.Node(name, board, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, bottom), new Vector2(-60f, 245f), new Vector2(0.5f, 0f));
+        var rt = UIKit.Node(name, board, Anchors.BottomStretch, new Vector2(0f, bottom), new Vector2(-60f, 245f));
         UIKit.Image(rt, Color.white, UISkin.Well);
         var list = UIKit.Node("Rewards", rt, new Vector2(0f, 0f), new Vector2(1f, 1f), Vector2.zero, Vector2.zero);
         list.offsetMin = new Vector2(16f, 16f);

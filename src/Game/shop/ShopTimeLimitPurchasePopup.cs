@@ -50,7 +50,7 @@ public partial class ShopTimeLimitPurchasePopup : BasePopup
     /// <summary>Takes the shown instance or opens one and fills it with the offer's rows.</summary>
     public static ShopTimeLimitPurchasePopup? Open(List<ShopData> rows)
     {
-        var popup = MainUI.FindActiveUI<ShopTimeLimitPurchasePopup>() ?? MainUI.ActivePopupUI<ShopTimeLimitPurchasePopup>(true, false, UIDepth.Depth_004);
+        var popup = MainUI.FindActiveUI<ShopTimeLimitPurchasePopup>() ?? Popups.Open<ShopTimeLimitPurchasePopup>();
         if (popup == null) return null;
         popup.Refresh(rows);
         return popup;
@@ -217,17 +217,7 @@ public partial class ShopTimeLimitPurchasePopup : BasePopup
             .SetActiveLeftButton(true).SetActiveRightButton(true).SetLeftOnClick(onConfirm);
     }
 
-    public override void Close()
-    {
-        base.Close();
-        AfterClose();
-    }
-
-    public override bool Shuts()
-    {
-        AfterClose();
-        return true;
-    }
+    protected override void OnClosing() => AfterClose();
 
     private void AfterClose()
     {

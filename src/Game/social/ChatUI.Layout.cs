@@ -9,7 +9,7 @@ public sealed partial class ChatUI
         var ui = rt.gameObject.AddComponent<ChatUI>();
         ui.button = rt.gameObject.AddComponent<Button>();
         ui.button.targetGraphic = back;
-        ui.simpleMessageText = SocialLayout.Plain(UIKit.Outlined(UIKit.FillLabel("Text", rt, string.Empty, 26, Color.white, TextAnchor.MiddleLeft, left: 18, right: 12)));
+        ui.simpleMessageText = UIKit.Plain(UIKit.Outlined(UIKit.FillLabel("Text", rt, string.Empty, 26, Color.white, TextAnchor.MiddleLeft, left: 18, right: 12)));
         return ui;
     }
 }

@@ -61,7 +61,7 @@ public sealed partial class ChatUI : MonoBehaviour
             return;
         }
         ConnectMessageCallback();
-        var popup = MainUI.ActivePopupUI<ChatPopup>(true, false, UIDepth.Depth_004);
+        var popup = Popups.Open<ChatPopup>();
         if (popup != null) popup.onCloseCallBack = () =>
         {
             ConnectMessageCallback();

@@ -7,9 +7,9 @@ public sealed partial class NoticePopup
     /// <summary>The board: the list of notices on top (or the word that there are none), the selected notice's text below.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board, popup) = SocialLayout.Popup<NoticePopup>("text_popup_notice_title");
+        var (root, board, _, popup) = UIKit.Popup<NoticePopup>(UIKit.TallBoard, "text_popup_notice_title");
 
-        var listRt = UIKit.Node("List", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -140f), new Vector2(-60f, 400f), new Vector2(0.5f, 1f));
+        var listRt = UIKit.Node("List", board, Anchors.TopStretch, new Vector2(0f, -140f), new Vector2(-60f, 400f));
         UIKit.Image(listRt, Color.white, UISkin.Well, raycast: true);
         popup.scrollRect = UIKit.VerticalScroll(listRt, 10f);
         popup.content = popup.scrollRect.content;
@@ -35,8 +35,8 @@ public sealed partial class NoticePopup
 
     private static GameObject Row(RectTransform holder)
     {
-        var rt = UIKit.Node(nameof(NoticeItemUI), holder, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, 90f), new Vector2(0.5f, 1f));
-        var back = UIKit.Image(rt, SocialLayout.RowColor, UISkin.Rounded, raycast: true);
+        var rt = UIKit.Node(nameof(NoticeItemUI), holder, Anchors.TopStretch, Vector2.zero, new Vector2(0f, 90f));
+        var back = UIKit.Image(rt, UIKit.RowColor, UISkin.Rounded, raycast: true);
         rt.gameObject.AddComponent<LayoutElement>().preferredHeight = 90f;
         var row = rt.gameObject.AddComponent<NoticeItemUI>();
         row.button = rt.gameObject.AddComponent<Button>();

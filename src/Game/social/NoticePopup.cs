@@ -67,14 +67,6 @@ public sealed partial class NoticePopup : BasePopup
 
     public void ShowNotice(Notice notice) => UIUtil.SetText(noticeContentText, notice.contents);
 
-    public override bool Shuts()
-    {
-        gameObject.SetActive(false);
-        return true;
-    }
-
-    public override void Close() => MainUI.Shuts(this);
-
     protected override void OnDisable()
     {
         BackendConnection.onNoticeListRefreshed -= Refresh;

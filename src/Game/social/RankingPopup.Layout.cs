@@ -8,9 +8,9 @@ public sealed partial class RankingPopup
     /// <summary>The board: the tab bar, the four pages and the footnote about the refresh term.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board, popup) = SocialLayout.Popup<RankingPopup>("text_popup_ranking_title");
+        var (root, board, _, popup) = UIKit.Popup<RankingPopup>(UIKit.TallBoard, "text_popup_ranking_title");
 
-        var tabs = UIKit.Node("Tabs", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -130f), new Vector2(-60f, 84f), new Vector2(0.5f, 1f));
+        var tabs = UIKit.Node("Tabs", board, Anchors.TopStretch, new Vector2(0f, -130f), new Vector2(-60f, 84f));
         popup.tabGroupUI = TabGroupUI.Build(tabs, 4);
 
         var area = UIKit.Fill("Pages", board, 30f, 60f, 30f, 230f);
@@ -19,7 +19,7 @@ public sealed partial class RankingPopup
         popup.rankingLevelTabView = BoardPage<RankingLevelTabView, RankingLevelItemUI>(area, "Level", Ranking.TabType.Level);
         popup.stageRewardTabView = RewardPage(area);
 
-        popup.descText = SocialLayout.Label("Desc", board, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 14f), new Vector2(-60f, 40f),
+        popup.descText = UIKit.TextIn("Desc", board, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 14f), new Vector2(-60f, 40f),
             26, UIKit.TextDim, TextAnchor.MiddleCenter, pivot: new Vector2(0.5f, 0f));
 
         return root;
@@ -32,14 +32,14 @@ public sealed partial class RankingPopup
         var page = rt.gameObject.AddComponent<TPage>();
         page.pageType = type;
         var list = UIKit.Fill("List", rt, 0f, RowHeight + 24f, 0f, 0f);
-        page.listView = SocialLayout.List(list, holder => Row<TRow>(holder, mine: false));
+        page.listView = UIKit.RecyclingList(list, holder => Row<TRow>(holder, mine: false));
 
-        var own = UIKit.Node("My", rt, new Vector2(0f, 0f), new Vector2(1f, 0f), Vector2.zero, new Vector2(0f, RowHeight + 10f), new Vector2(0.5f, 0f));
+        var own = UIKit.Node("My", rt, Anchors.BottomStretch, Vector2.zero, new Vector2(0f, RowHeight + 10f));
         var row = Row<TRow>(own, mine: true);
         row.gameObject.SetActive(false);
         page.myRankingInfoUI = row;
         var empty = UIKit.Fill("Empty", own);
-        UIKit.Image(empty, SocialLayout.RowColor, UISkin.Rounded);
+        UIKit.Image(empty, UIKit.RowColor, UISkin.Rounded);
         UIKit.Localized(UIKit.Outlined(UIKit.FillLabel("Label", empty, string.Empty, 36, UIKit.TextDim)), "text_popup_ranking_desc_1");
         page.emptyObj = empty.gameObject;
         rt.gameObject.SetActive(false);
@@ -52,8 +52,8 @@ public sealed partial class RankingPopup
     {
         var rt = mine
             ? UIKit.Fill(typeof(TRow).Name, holder, 0f, 5f, 0f, 5f)
-            : UIKit.Node(typeof(TRow).Name, holder, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, RowHeight), new Vector2(0.5f, 1f));
-        var back = UIKit.Image(rt, mine ? SocialLayout.MyRowColor : SocialLayout.RowColor, UISkin.Rounded, raycast: true);
+            : UIKit.Node(typeof(TRow).Name, holder, Anchors.TopStretch, Vector2.zero, new Vector2(0f, RowHeight));
+        var back = UIKit.Image(rt, mine ? UIKit.MyRowColor : UIKit.RowColor, UISkin.Rounded, raycast: true);
         var row = rt.gameObject.AddComponent<TRow>();
         row.button = rt.gameObject.AddComponent<Button>();
         row.button.targetGraphic = back;
@@ -72,16 +72,16 @@ public sealed partial class RankingPopup
         var badge = UIKit.Node("Badge", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(70f, 14f), new Vector2(86f, 86f));
         row.rankingBadgeImage = UIKit.Image(badge, Color.white);
         row.rankingBadgeImage.preserveAspect = true;
-        row.rankText = SocialLayout.Label("Rank", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(70f, -48f), new Vector2(130f, 44f), 34, Color.white, TextAnchor.MiddleCenter, bold: true);
+        row.rankText = UIKit.TextIn("Rank", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(70f, -48f), new Vector2(130f, 44f), 34, Color.white, TextAnchor.MiddleCenter, bold: true);
 
-        row.skeletonGraphic = SocialLayout.Figure(rt, new Vector2(195f, -10f), new Vector2(100f, 130f), 55f);
+        row.skeletonGraphic = UIKit.CostumeFigure(rt, new Vector2(195f, -10f), new Vector2(100f, 130f), 55f);
 
-        row.nickNameText = SocialLayout.Plain(SocialLayout.Label("NickName", rt, new Vector2(0f, 1f), new Vector2(0.6f, 1f), new Vector2(140f, -10f), new Vector2(-270f, 46f),
+        row.nickNameText = UIKit.Plain(UIKit.TextIn("NickName", rt, new Vector2(0f, 1f), new Vector2(0.6f, 1f), new Vector2(140f, -10f), new Vector2(-270f, 46f),
             36, Color.white, TextAnchor.MiddleLeft, bold: true, pivot: new Vector2(0.5f, 1f)));
-        row.titleNameText = SocialLayout.Label("Title", rt, new Vector2(0f, 1f), new Vector2(0.6f, 1f), new Vector2(140f, -56f), new Vector2(-270f, 40f),
+        row.titleNameText = UIKit.TextIn("Title", rt, new Vector2(0f, 1f), new Vector2(0.6f, 1f), new Vector2(140f, -56f), new Vector2(-270f, 40f),
             28, UIKit.Gold, TextAnchor.MiddleLeft, pivot: new Vector2(0.5f, 1f));
         row.titleNameText.gameObject.AddComponent<UIGradient>();
-        row.levelText = SocialLayout.Label("Level", rt, new Vector2(0f, 1f), new Vector2(0.6f, 1f), new Vector2(140f, -98f), new Vector2(-270f, 40f),
+        row.levelText = UIKit.TextIn("Level", rt, new Vector2(0f, 1f), new Vector2(0.6f, 1f), new Vector2(140f, -98f), new Vector2(-270f, 40f),
             30, UIKit.TextDim, TextAnchor.MiddleLeft, pivot: new Vector2(0.5f, 1f));
 
         var column = UIKit.Node("Column", rt, new Vector2(0.6f, 0f), new Vector2(1f, 1f), new Vector2(-20f, 0f), Vector2.zero);
@@ -96,12 +96,12 @@ public sealed partial class RankingPopup
             case RankingDealItemUI deal:
                 deal.scoreText = mainText;
                 deal.bestDamageText = lowText;
-                row.expText = SocialLayout.Label("Exp", rt, new Vector2(0f, 0f), new Vector2(0.6f, 0f), new Vector2(140f, 6f), new Vector2(-270f, 30f),
+                row.expText = UIKit.TextIn("Exp", rt, new Vector2(0f, 0f), new Vector2(0.6f, 0f), new Vector2(140f, 6f), new Vector2(-270f, 30f),
                     22, UIKit.TextDim, TextAnchor.MiddleLeft, pivot: new Vector2(0.5f, 0f));
                 break;
         }
 
-        var me = UIKit.Node("My", rt, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(6f, -6f), new Vector2(70f, 36f), new Vector2(0f, 1f));
+        var me = UIKit.Node("My", rt, Anchors.TopLeft, new Vector2(6f, -6f), new Vector2(70f, 36f));
         UIKit.Image(me, UIKit.Accent, UISkin.Rounded);
         UIKit.Localized(UIKit.Outlined(UIKit.FillLabel("Label", me, string.Empty, 24, Color.white, bold: true)), "text_popup_ranking_me");
         me.gameObject.SetActive(false);
@@ -117,23 +117,23 @@ public sealed partial class RankingPopup
         var page = rt.gameObject.AddComponent<StageRewardTabView>();
         page.pageType = Ranking.TabType.StageReward;
         var list = UIKit.Fill("List", rt, 0f, 290f, 0f, 50f);
-        page.listView = SocialLayout.List(list, BandRow);
-        page.dailyRefreshTimeText = SocialLayout.Label("RemainTime", rt, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, 44f),
+        page.listView = UIKit.RecyclingList(list, BandRow);
+        page.dailyRefreshTimeText = UIKit.TextIn("RemainTime", rt, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, 44f),
             28, UIKit.Gold, TextAnchor.MiddleCenter, pivot: new Vector2(0.5f, 1f));
 
-        var panel = UIKit.Node("MyBand", rt, new Vector2(0f, 0f), new Vector2(1f, 0f), Vector2.zero, new Vector2(0f, 270f), new Vector2(0.5f, 0f));
-        UIKit.Image(panel, SocialLayout.MyRowColor, UISkin.Rounded);
+        var panel = UIKit.Node("MyBand", rt, Anchors.BottomStretch, Vector2.zero, new Vector2(0f, 270f));
+        UIKit.Image(panel, UIKit.MyRowColor, UISkin.Rounded);
         page.rootObj = panel.gameObject;
-        UIKit.Localized(SocialLayout.Label("Caption", panel, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -8f), new Vector2(-40f, 44f),
+        UIKit.Localized(UIKit.TextIn("Caption", panel, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -8f), new Vector2(-40f, 44f),
             32, UIKit.Gold, TextAnchor.MiddleLeft, bold: true, pivot: new Vector2(0.5f, 1f)), "text_popup_ranking_my_band");
-        page.myStageRewardMinText = SocialLayout.Label("Min", panel, new Vector2(0f, 0f), new Vector2(0.3f, 1f), new Vector2(20f, -20f), new Vector2(-20f, -60f), 26, Color.white, TextAnchor.MiddleCenter);
-        SocialLayout.Label("Dash", panel, new Vector2(0.3f, 0f), new Vector2(0.36f, 1f), new Vector2(0f, -20f), new Vector2(0f, -60f), 36, Color.white, TextAnchor.MiddleCenter).text = "~";
-        page.myStageRewardMaxText = SocialLayout.Label("Max", panel, new Vector2(0.36f, 0f), new Vector2(0.62f, 1f), new Vector2(0f, -20f), new Vector2(-20f, -60f), 26, Color.white, TextAnchor.MiddleCenter);
+        page.myStageRewardMinText = UIKit.TextIn("Min", panel, new Vector2(0f, 0f), new Vector2(0.3f, 1f), new Vector2(20f, -20f), new Vector2(-20f, -60f), 26, Color.white, TextAnchor.MiddleCenter);
+        UIKit.TextIn("Dash", panel, new Vector2(0.3f, 0f), new Vector2(0.36f, 1f), new Vector2(0f, -20f), new Vector2(0f, -60f), 36, Color.white, TextAnchor.MiddleCenter).text = "~";
+        page.myStageRewardMaxText = UIKit.TextIn("Max", panel, new Vector2(0.36f, 0f), new Vector2(0.62f, 1f), new Vector2(0f, -20f), new Vector2(-20f, -60f), 26, Color.white, TextAnchor.MiddleCenter);
         var cellHolder = UIKit.Node("Reward", panel, new Vector2(0.62f, 0.5f), new Vector2(0.62f, 0.5f), new Vector2(70f, -20f), new Vector2(CommonItemUI.CellSize, CommonItemUI.CellSize));
         page.myStageRewardItemUI = CommonItemUI.Build(cellHolder, withName: false);
-        var button = UIKit.Node("Receive", panel, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-20f, -20f), new Vector2(200f, 100f), new Vector2(1f, 0.5f));
+        var button = UIKit.Node("Receive", panel, Anchors.Right, new Vector2(-20f, -20f), new Vector2(200f, 100f));
         page.rewardButton = UIKit.TextButton(button, UIKit.ConfirmBlue, "text_common_receive", 36);
-        var received = UIKit.Node("Received", panel, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-20f, -20f), new Vector2(200f, 100f), new Vector2(1f, 0.5f));
+        var received = UIKit.Node("Received", panel, Anchors.Right, new Vector2(-20f, -20f), new Vector2(200f, 100f));
         UIKit.Image(received, UIKit.CloseGray, UISkin.Rounded);
         UIKit.Localized(UIKit.Outlined(UIKit.FillLabel("Label", received, string.Empty, 32, Color.white, bold: true)), "text_common_received");
         page.receiveObj = received.gameObject;
@@ -143,16 +143,16 @@ public sealed partial class RankingPopup
 
     private static RecyclingListItem BandRow(RectTransform holder)
     {
-        var rt = UIKit.Node("StageRewardItemUI", holder, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, 150f), new Vector2(0.5f, 1f));
-        UIKit.Image(rt, SocialLayout.RowColor, UISkin.Rounded);
+        var rt = UIKit.Node("StageRewardItemUI", holder, Anchors.TopStretch, Vector2.zero, new Vector2(0f, 150f));
+        UIKit.Image(rt, UIKit.RowColor, UISkin.Rounded);
         var row = rt.gameObject.AddComponent<StageRewardItemUI>();
         var mark = UIKit.Fill("My", rt);
         UIKit.Image(mark, new Color(1f, 0.8f, 0.2f, 0.3f), UISkin.Rounded);
         mark.gameObject.SetActive(false);
         row.myObj = mark.gameObject;
-        row.stageRewardMinText = SocialLayout.Label("Min", rt, new Vector2(0f, 0f), new Vector2(0.34f, 1f), new Vector2(10f, 0f), new Vector2(-20f, -10f), 26, Color.white, TextAnchor.MiddleCenter);
-        SocialLayout.Label("Dash", rt, new Vector2(0.34f, 0f), new Vector2(0.4f, 1f), Vector2.zero, Vector2.zero, 36, Color.white, TextAnchor.MiddleCenter).text = "~";
-        row.stageRewardMaxText = SocialLayout.Label("Max", rt, new Vector2(0.4f, 0f), new Vector2(0.74f, 1f), Vector2.zero, new Vector2(-20f, -10f), 26, Color.white, TextAnchor.MiddleCenter);
+        row.stageRewardMinText = UIKit.TextIn("Min", rt, new Vector2(0f, 0f), new Vector2(0.34f, 1f), new Vector2(10f, 0f), new Vector2(-20f, -10f), 26, Color.white, TextAnchor.MiddleCenter);
+        UIKit.TextIn("Dash", rt, new Vector2(0.34f, 0f), new Vector2(0.4f, 1f), Vector2.zero, Vector2.zero, 36, Color.white, TextAnchor.MiddleCenter).text = "~";
+        row.stageRewardMaxText = UIKit.TextIn("Max", rt, new Vector2(0.4f, 0f), new Vector2(0.74f, 1f), Vector2.zero, new Vector2(-20f, -10f), 26, Color.white, TextAnchor.MiddleCenter);
         var cellHolder = UIKit.Node("Reward", rt, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(CommonItemUI.CellSize, CommonItemUI.CellSize));
         row.stageRewardItemUI = CommonItemUI.Build(cellHolder, withName: false);
         rt.gameObject.SetActive(false);

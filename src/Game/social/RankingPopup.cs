@@ -106,21 +106,13 @@ public sealed partial class RankingPopup : BasePopup
         AppMaster.Instance?.RefreshWealthChanged();
     }
 
-    public override bool Shuts()
-    {
-        if (IsLoadRanking) return false;
-        pageManager?.Destroy();
-        pageManager = null;
-        gameObject.SetActive(false);
-        return true;
-    }
+    /// <summary>Not while a board is being read.</summary>
+    protected override bool CanClose() => !IsLoadRanking;
 
-    public override void Close()
+    protected override void OnClosing()
     {
-        if (IsLoadRanking) return;
         pageManager?.Destroy();
         pageManager = null;
-        MainUI.Shuts(this);
     }
 
     protected override void OnDisable()

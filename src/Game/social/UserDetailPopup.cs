@@ -41,7 +41,7 @@ public sealed partial class UserDetailPopup : BasePopup
     /// <summary>Opens the popup and fills it with the record; none when it could not be made.</summary>
     public static UserDetailPopup? Open(JObject record)
     {
-        var popup = MainUI.ActivePopupUI<UserDetailPopup>(true, false, UIDepth.Depth_004);
+        var popup = Popups.Open<UserDetailPopup>();
         if (popup != null) popup.Init(record);
         return popup;
     }

@@ -44,9 +44,6 @@ public sealed partial class UserInfoPopup : BasePopup
     private AppMaster? subscribedMaster;
     private bool rankingSubscribed;
 
-    /// <summary>Opens the profile; none when it could not be made.</summary>
-    public static UserInfoPopup? Open() => MainUI.ActivePopupUI<UserInfoPopup>(true, false, UIDepth.Depth_004);
-
     public override void Init()
     {
         base.Init();
@@ -239,7 +236,7 @@ public sealed partial class UserInfoPopup : BasePopup
     public void OnNickNameSettingButtonClick()
     {
         if (DataUtil.PlayerInfoData is not { } row || row.isSetNick == 1) return;
-        var popup = MainUI.ActivePopupUI<NickNameSettingPopup>(true, false, UIDepth.Depth_004);
+        var popup = Popups.Open<NickNameSettingPopup>();
         if (popup == null) return;
         popup.onCloseCallback = () =>
         {
@@ -256,5 +253,5 @@ public sealed partial class UserInfoPopup : BasePopup
     }
 
     /// <summary>The titles button.</summary>
-    public void OnTitlePopupButtonClick() => TitlePopup.Open();
+    public void OnTitlePopupButtonClick() => Popups.Open<TitlePopup>();
 }

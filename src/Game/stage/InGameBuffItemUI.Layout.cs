@@ -7,14 +7,14 @@ public sealed partial class InGameBuffItemUI
     /// <summary>One row: name and description on the left, the time left or the two cast buttons on the right.</summary>
     internal static InGameBuffItemUI Build(Transform parent)
     {
-        var rt = UIKit.Node("BuffItem", parent, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, RowHeight), new Vector2(0.5f, 1f));
+        var rt = UIKit.Node("BuffItem", parent, Anchors.TopStretch, Vector2.zero, new Vector2(0f, RowHeight));
         UIKit.Image(rt, new Color(0.16f, 0.18f, 0.3f), UISkin.Rounded);
         var item = rt.gameObject.AddComponent<InGameBuffItemUI>();
         item.label_BuffName = UIKit.Outlined(UIKit.FillLabel("Name", rt, string.Empty, 40, UIKit.Gold, TextAnchor.MiddleLeft, bold: true, left: 28f, right: 420f, bottom: 100f, top: 16f));
         item.label_BuffDesc = UIKit.FillLabel("Desc", rt, string.Empty, 32, UIKit.TextLight, TextAnchor.UpperLeft, left: 28f, right: 420f, bottom: 16f, top: 96f);
         item.label_RemainTime = UIKit.Outlined(UIKit.FillLabel("Remain", rt, string.Empty, 36, UIKit.TextLight, TextAnchor.MiddleCenter, bold: true, left: 500f, right: 16f));
 
-        var group = UIKit.Node("Buttons", rt, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(360f, 150f), new Vector2(1f, 0.5f));
+        var group = UIKit.Node("Buttons", rt, Anchors.Right, new Vector2(-20f, 0f), new Vector2(360f, 150f));
         item.go_ButtonGroup = group.gameObject;
         (item.button_Free, item.label_FreeCost, item.label_FreeRewardTime) = CastButton(group, "Free", UIKit.ConfirmBlue);
         item.button_Free.onClick.AddListener(item.OnFreeButtonClick);

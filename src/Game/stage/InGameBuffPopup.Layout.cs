@@ -6,10 +6,7 @@ public sealed partial class InGameBuffPopup
     /// <summary>The board: the buff rows in a scroll list and, below, the ad-removal offer.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board, title) = UIKit.PopupFrame(nameof(InGameBuffPopup), new Vector2(960f, 1000f));
-        var popup = root.AddComponent<InGameBuffPopup>();
-        TextSetting.Bind<TextSetting>(title, "text_ingame_buff_title");
-        UIKit.CloseX(board).onClick.AddListener(popup.Close);
+        var (root, board, title, popup) = UIKit.Popup<InGameBuffPopup>(new Vector2(960f, 1000f), "text_ingame_buff_title");
 
         var well = UIKit.Fill("Buffs", board, 30f, 170f, 30f, 130f);
         UIKit.Image(well, Color.white, UISkin.Well, raycast: true);
@@ -26,12 +23,11 @@ public sealed partial class InGameBuffPopup
         popup.content = scroll.content;
         popup.itemTemplate = InGameBuffItemUI.Build(well).gameObject;
 
-        var remove = UIKit.Node("AdRemove", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(420f, 104f), new Vector2(0.5f, 0f));
+        var remove = UIKit.Node("AdRemove", board, Anchors.Bottom, new Vector2(0f, 40f), new Vector2(420f, 104f));
         popup.adRemoveButton = UIKit.Button(remove, UIKit.CloseGray, string.Empty, 40);
         TextSetting.Bind<TextSetting>(UIKit.ButtonLabel(popup.adRemoveButton), "text_ingame_buff_ad_remove");
         popup.adRemoveButton.onClick.AddListener(popup.OnAdRemoveButtonClick);
 
-        UIKit.PopIn(root, board);
         return root;
     }
 }

@@ -16,15 +16,15 @@ public partial class BaseGuidePopup
         UIKit.CloseX(board).onClick.AddListener(guide.Close);
         for (int i = 0; i < icons.Length; i++)
         {
-            var line = UIKit.Node("Line" + (i + 1), board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -150f - i * 250f), new Vector2(-64f, 230f), new Vector2(0.5f, 1f));
+            var line = UIKit.Node("Line" + (i + 1), board, Anchors.TopStretch, new Vector2(0f, -150f - i * 250f), new Vector2(-64f, 230f));
             UIKit.Image(line, Color.white, UISkin.Well);
-            var icon = UIKit.Node("Icon", line, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(180f, 180f), new Vector2(0f, 0.5f));
+            var icon = UIKit.Node("Icon", line, Anchors.Left, new Vector2(24f, 0f), new Vector2(180f, 180f));
             var img = UIKit.Image(icon, Color.white, Manage.Utility.GetSprite(icons[i], AtlasType.Game));
             img.preserveAspect = true;
             var text = UIKit.Node("Text", line, Vector2.zero, Vector2.one, new Vector2(110f, 0f), new Vector2(-260f, -30f));
             TextSetting.Bind<TextSetting>(UIKit.Label(text, string.Empty, 34, UIKit.TextLight, TextAnchor.MiddleLeft), textPrefix + (i + 1));
         }
-        var ok = UIKit.Node("Ok", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(360f, 108f), new Vector2(0.5f, 0f));
+        var ok = UIKit.Node("Ok", board, Anchors.Bottom, new Vector2(0f, 36f), new Vector2(360f, 108f));
         var button = UIKit.Button(ok, UIKit.ConfirmBlue, string.Empty, 44);
         TextSetting.Bind<LocalTextSetting>(UIKit.ButtonLabel(button), "text_common_confirm");
         button.onClick.AddListener(guide.Close);

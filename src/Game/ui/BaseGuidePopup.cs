@@ -21,7 +21,7 @@ public partial class BaseGuidePopup : BasePopup
     /// <summary>Opens or reuses the guide T and runs its loading and update steps.</summary>
     protected static T? OpenGuide<T>() where T : BaseGuidePopup
     {
-        var guide = MainUI.ActivePopupUI<T>(true, false, UIDepth.Depth_004);
+        var guide = Popups.Open<T>();
         if (guide == null) return null;
         guide.OnLoaded();
         guide.OnUpdate();

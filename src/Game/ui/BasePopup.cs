@@ -17,21 +17,28 @@ public class BasePopup : UIBase
     // Whether the switches above hold saved values: a popup that saved nothing restores nothing.
     private bool savedMode;
 
-    /// <summary>A popup agrees to be closed by the back key.</summary>
-    public override bool Shuts() => true;
+    /// <summary>The back key's question: a popup closes unless <see cref="CanClose"/> refuses now.</summary>
+    public override bool Shuts() => CanClose();
 
-    public override void Close() => MainUI.Shuts(this);
+    /// <summary>The close button and callers: closes unless <see cref="CanClose"/> refuses now.</summary>
+    public override void Close()
+    {
+        if (CanClose()) MainUI.Shuts(this);
+    }
+
+    /// <summary>Whether the popup may close now (a static question, a draw still running); it may by default.</summary>
+    protected virtual bool CanClose() => true;
 
     /// <summary>
     /// The one closing hook: runs once each time the shown popup closes, by its close button, the back
-    /// key or a caller, before it is hidden. Side effects of closing (a save, a refresh of the HUD) go here.
+    /// key or a caller, just after it is hidden. Side effects of closing (a save, a red-dot check, the
+    /// opener's callback) go here; a callback may open the popup again.
     /// </summary>
     protected virtual void OnClosing() { }
 
-    /// <summary>Runs <see cref="OnClosing"/> for a shown popup; the UI root calls it on every close.</summary>
+    /// <summary>Runs <see cref="OnClosing"/>; the UI root calls it on every close of a shown popup.</summary>
     internal void RunClosing()
     {
-        if (!gameObject.activeSelf) return;
         try { OnClosing(); }
         catch (System.Exception e) { Manage.Log.Error("{0} closing failed: {1}", GetType().Name, e); }
     }

@@ -19,14 +19,14 @@ public sealed partial class CommonItemUI
     internal static CommonItemUI Build(Transform? parent, bool withName)
     {
         float h = withName ? CellSize + 42f : CellSize;
-        var rt = UIKit.Node(nameof(CommonItemUI), parent, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(CellSize, h));
+        var rt = UIKit.Node(nameof(CommonItemUI), parent, Anchors.Center, Vector2.zero, new Vector2(CellSize, h));
         var hit = UIKit.Image(rt, new Color(1f, 1f, 1f, 0f), null, raycast: true);
         var cell = rt.gameObject.AddComponent<CommonItemUI>();
         cell.button = rt.gameObject.AddComponent<Button>();
         cell.button.targetGraphic = hit;
         cell.button.transition = Selectable.Transition.None;
 
-        var frameArea = UIKit.Node("Frame", rt, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.zero, new Vector2(CellSize, CellSize), new Vector2(0.5f, 1f));
+        var frameArea = UIKit.Node("Frame", rt, Anchors.Top, Vector2.zero, new Vector2(CellSize, CellSize));
         var glow = UIKit.At("Glow", frameArea, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(CellSize + 16f, CellSize + 16f));
         cell.bgFrameGlowImage = UIKit.Image(glow, new Color(1f, 1f, 1f, 0.35f), UISkin.Flat);
         var frame = UIKit.Fill("BgFrame", frameArea);
@@ -39,7 +39,7 @@ public sealed partial class CommonItemUI
         icon.gameObject.GetComponent<Image>()!.preserveAspect = true;
 
         // The costume's figure stands on the frame's lower edge, scaled so a whole character fits the cell.
-        var figure = UIKit.Node("Skeleton", frameArea, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 12f), Vector2.zero, new Vector2(0.5f, 0f));
+        var figure = UIKit.Node("Skeleton", frameArea, Anchors.Bottom, new Vector2(0f, 12f), Vector2.zero);
         cell.skeletonGraphic = figure.gameObject.AddComponent<SkeletonGraphic>();
         cell.skeletonGraphic.startingAnimation = "Idle";
         cell.skeletonGraphic.unitsPerRigUnit = FigureUnits;
@@ -51,23 +51,23 @@ public sealed partial class CommonItemUI
         var circle = UIKit.Fill("Icon", circleRoot, 8f, 8f, 8f, 8f);
         cell.circleIconImage = UIKit.Image(circle, Color.white, null);
 
-        var grade = UIKit.Node("Grade", frameArea, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -8f), new Vector2(-20f, 36f), new Vector2(0.5f, 1f));
+        var grade = UIKit.Node("Grade", frameArea, Anchors.TopStretch, new Vector2(0f, -8f), new Vector2(-20f, 36f));
         cell.gradeText = UIKit.Outlined(UIKit.Label(grade, string.Empty, 26, Color.white, TextAnchor.UpperLeft, bold: true));
         cell.gradeText.horizontalOverflow = HorizontalWrapMode.Overflow;
         grade.gameObject.AddComponent<UIGradient>();
 
-        var rate = UIKit.Node("Rate", frameArea, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(90f, 30f), new Vector2(1f, 1f));
+        var rate = UIKit.Node("Rate", frameArea, Anchors.TopRight, new Vector2(-10f, -10f), new Vector2(90f, 30f));
         cell.rateText = UIKit.Outlined(UIKit.Label(rate, string.Empty, 22, new Color(0.6f, 1f, 0.6f), TextAnchor.UpperRight));
 
         var amount = UIKit.Node("Amount", frameArea, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(-10f, 6f), new Vector2(-16f, 44f), new Vector2(1f, 0f));
         cell.amountText = UIKit.Outlined(UIKit.Label(amount, string.Empty, 36, Color.white, TextAnchor.LowerRight, bold: true));
 
-        var prob = UIKit.Node("Prob", frameArea, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(6f, 6f), new Vector2(46f, 46f), new Vector2(1f, 1f));
+        var prob = UIKit.Node("Prob", frameArea, Anchors.TopRight, new Vector2(6f, 6f), new Vector2(46f, 46f));
         cell.randomBoxProbbutton = UIKit.Button(prob, UIKit.Accent, "?", 30);
 
         if (withName)
         {
-            var name = UIKit.Node("Name", rt, new Vector2(0f, 0f), new Vector2(1f, 0f), Vector2.zero, new Vector2(24f, 40f), new Vector2(0.5f, 0f));
+            var name = UIKit.Node("Name", rt, Anchors.BottomStretch, Vector2.zero, new Vector2(24f, 40f));
             cell.nameText = UIKit.Outlined(UIKit.Label(name, string.Empty, 24, Color.white, TextAnchor.MiddleCenter));
             name.gameObject.AddComponent<UIGradient>();
         }

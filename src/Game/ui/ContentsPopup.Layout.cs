@@ -17,10 +17,7 @@ public sealed partial class ContentsPopup
     /// <summary>The hub: six framed buttons in two rows of three, each with its icon, name, shine and red dot.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board, title) = UIKit.PopupFrame(nameof(ContentsPopup), new Vector2(900f, 860f));
-        var popup = root.AddComponent<ContentsPopup>();
-        TextSetting.Bind<TextSetting>(title, "text_contents_title");
-        UIKit.CloseX(board).onClick.AddListener(popup.Close);
+        var (root, board, title, popup) = UIKit.Popup<ContentsPopup>(new Vector2(900f, 860f), "text_contents_title");
         var grid = UIKit.Fill("Grid", board, 40f, 40f, 40f, 150f);
         var layout = grid.gameObject.AddComponent<GridLayoutGroup>();
         layout.cellSize = new Vector2(250f, 300f);
@@ -37,7 +34,7 @@ public sealed partial class ContentsPopup
         {
             var (name, textId, icon, dot) = Buttons[i];
             var cell = UIKit.Node(name, grid, Vector2.zero, Vector2.zero, Vector2.zero, new Vector2(250f, 300f));
-            var frame = UIKit.Node("Frame", cell, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.zero, new Vector2(220f, 220f), new Vector2(0.5f, 1f));
+            var frame = UIKit.Node("Frame", cell, Anchors.Top, Vector2.zero, new Vector2(220f, 220f));
             var frameImage = UIKit.Image(frame, Color.white, Manage.Utility.GetGradeBgFrame("A"), raycast: true);
             var button = frame.gameObject.AddComponent<Button>();
             button.targetGraphic = frameImage;
@@ -49,12 +46,11 @@ public sealed partial class ContentsPopup
             UIKit.Image(iconRt, Color.white, Manage.Utility.GetSprite(icon, AtlasType.Game)).preserveAspect = true;
             var label = UIKit.Node("Label", cell, Vector2.zero, new Vector2(1f, 0f), Vector2.zero, new Vector2(0f, 70f), new Vector2(0.5f, 0f));
             TextSetting.Bind<TextSetting>(UIKit.Outlined(UIKit.Label(label, string.Empty, 34, Color.white, TextAnchor.MiddleCenter, bold: true)), textId);
-            var dotRt = UIKit.Node("RedDot", frame, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-4f, -4f), new Vector2(40f, 40f), new Vector2(1f, 1f));
+            var dotRt = UIKit.Node("RedDot", frame, Anchors.TopRight, new Vector2(-4f, -4f), new Vector2(40f, 40f));
             UIKit.Image(dotRt, new Color(0.95f, 0.15f, 0.12f), UISkin.Dot);
             dotRt.gameObject.SetActive(false);
             frame.gameObject.AddComponent<RedNoti>().SetUp(dot, dotRt.gameObject);
         }
-        UIKit.PopIn(root, board);
         return root;
     }
 }

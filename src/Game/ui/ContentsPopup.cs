@@ -16,8 +16,6 @@ public sealed partial class ContentsPopup : BasePopup
     /// <summary>The adventure button's action, set by the opener (the battle HUD).</summary>
     public Action? onAventureButtonClick;
 
-    public static ContentsPopup? Open() => MainUI.ActivePopupUI<ContentsPopup>(true, false, UIDepth.Depth_004);
-
     public override void Init()
     {
         base.Init();
@@ -28,37 +26,18 @@ public sealed partial class ContentsPopup : BasePopup
         foreach (var type in ButtonDots) noti.Check(type, string.Empty, false);
     }
 
-    public void OnVIPButtonClick() => HudScreens.OpenPopup<VIPPopup>();
+    public void OnVIPButtonClick() => Popups.Open<VIPPopup>();
 
     public void OnAdventureButtonClick() => onAventureButtonClick?.Invoke();
 
     public void OnMemoryButtonClick() => NotYet();
 
-    public void OnPetButtonClick() => HudScreens.OpenPopup<PetPopup>();
+    public void OnPetButtonClick() => Popups.Open<PetPopup>();
 
     public void OnBossRaidRelicButtonClick() => NotYet();
 
     public void OnBadgePopupButtonClick() => NotYet();
 
-    public override void Close()
-    {
-        CheckHubDot();
-        base.Close();
-    }
-
-    /// <summary>The back key: the hub's dot is re-tested, the hub hides and agrees.</summary>
-    public override bool Shuts()
-    {
-        CheckHubDot();
-        SetActive(false);
-        return true;
-    }
-
-    private static void CheckHubDot()
-    {
-        if (NotiManager.Instance != null) NotiManager.Instance.Check(NotiType.MainContents, string.Empty, false);
-    }
-
     // The popups these buttons lead to come with their features; until then a tap says so, as every such button does.
-    private static void NotYet() => HudScreens.ShowComingLater();
+    private static void NotYet() => Popups.ShowComingLater();
 }

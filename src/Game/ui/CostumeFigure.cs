@@ -51,7 +51,7 @@ internal static class CostumeFigure
     /// </summary>
     public static (SkeletonGraphic graphic, Image weapon, BoneFollower follower) Build(RectTransform box, string weaponBone, Vector2 weaponPivot, float weaponLean)
     {
-        var stand = UIKit.Node("Skeleton", box, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.zero, Vector2.zero, new Vector2(0.5f, 0f));
+        var stand = UIKit.Node("Skeleton", box, Anchors.Bottom, Vector2.zero, Vector2.zero);
         var graphic = stand.gameObject.AddComponent<SkeletonGraphic>();
         graphic.startingAnimation = "Idle";
         graphic.startingLoop = true;

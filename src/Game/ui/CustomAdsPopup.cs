@@ -6,6 +6,7 @@ using Engine;
 /// The game's own stand-in for a rewarded video, used when no video can be shown: it presents the
 /// ad-removal product through a countdown, then lets the player close it, which earns the ad's reward.
 /// </summary>
+[PopupDepth(UIDepth.Depth_006)]
 public sealed partial class CustomAdsPopup : BasePopup
 {
     /// <summary>The count the countdown starts from; the close button shows once it has dropped to 1.</summary>
@@ -34,13 +35,10 @@ public sealed partial class CustomAdsPopup : BasePopup
     [RuntimeInitializeOnLoadMethod(RuntimeInitializeLoadType.BeforeSceneLoad)]
     public static void Install() => AdsManager.openCustomAdsPopup = OpenForReward;
 
-    /// <summary>Opens (or reuses) the popup; none when it could not be made.</summary>
-    public static CustomAdsPopup? Open() => MainUI.ActivePopupUI<CustomAdsPopup>(true, false, UIDepth.Depth_006);
-
     /// <summary>Opens the popup with the action its close must run; false when it could not open.</summary>
     public static bool OpenForReward(Action onClosed)
     {
-        var popup = Open();
+        var popup = Popups.Open<CustomAdsPopup>();
         if (popup == null) return false;
         popup.callback = onClosed;
         return true;
@@ -69,13 +67,7 @@ public sealed partial class CustomAdsPopup : BasePopup
         MainUI.Shuts(this);
     }
 
-    /// <summary>Refused while static, as the ad is still running.</summary>
-    public override bool Shuts() => !isStatic;
-
-    public override void Close()
-    {
-        if (!isStatic) base.Close();
-    }
+    protected override bool CanClose() => !isStatic;
 
     protected override void OnDisable()
     {

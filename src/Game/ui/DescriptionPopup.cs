@@ -25,7 +25,7 @@ public sealed partial class DescriptionPopup : BasePopup
             Manage.Log.Warning("DescriptionInfoData {0} is missing; no description is shown.", descriptionType);
             return null;
         }
-        var popup = MainUI.ActivePopupUI<DescriptionPopup>(true, false, UIDepth.Depth_004);
+        var popup = Popups.Open<DescriptionPopup>();
         if (popup == null) return null;
         popup.Refresh(descriptionType);
         return popup;

@@ -36,7 +36,7 @@ public sealed partial class JoypadUI
         UIKit.Image(knob, new Color(0.92f, 0.95f, 1f, 0.95f), UISkin.Dot);
         ui.joystickTr = knob;
 
-        var dash = UIKit.Node("DashButton", root, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-60f, 260f), new Vector2(210f, 210f), new Vector2(1f, 0f));
+        var dash = UIKit.Node("DashButton", root, Anchors.BottomRight, new Vector2(-60f, 260f), new Vector2(210f, 210f));
         ui.dashButton = UIKit.TextButton(dash, new Color(0.25f, 0.6f, 1f, 0.9f), "text_hud_dash", 44);
         ui.dashButton.onClick.AddListener(ui.OnDashButtonClick);
         bg.gameObject.SetActive(false);

@@ -219,8 +219,15 @@ public sealed partial class MainUI : MonoBehaviour
         }
         for (var d = UIDepth.Depth_006; d >= UIDepth.Depth_000; d--) stacks![d].RemoveAll(s => ReferenceEquals(s, ui));
         if (ui == null) return;
-        if (ui is BasePopup popup) popup.RunClosing();
+        var closing = ui is BasePopup popup && ui.gameObject.activeSelf ? popup : null;
         ui.SetActive(false);
+        if (closing != null)
+        {
+            closing.RunClosing();
+            GameEvents.Instance.ScreenClosed.Raise(new ScreenClosed(ui.GetType()));
+            // The hook opened the popup again (a follow-up question): it stays.
+            if (ui.gameObject.activeSelf) return;
+        }
         if (!ui.isPooling)
         {
             Delete(ui);

@@ -15,10 +15,10 @@ public sealed partial class MessagePopup
         popup.label_Desc.lineSpacing = 1.15f;
         var time = UIKit.Node("Time", board, Vector2.zero, new Vector2(1f, 0f), new Vector2(0f, 162f), new Vector2(-72f, 40f), new Vector2(0.5f, 0f));
         popup.timeText = UIKit.Label(time, string.Empty, 28, UIKit.Gold, TextAnchor.MiddleCenter);
-        var left = UIKit.Node("Left", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-200f, 40f), new Vector2(350f, 112f), new Vector2(0.5f, 0f));
+        var left = UIKit.Node("Left", board, Anchors.Bottom, new Vector2(-200f, 40f), new Vector2(350f, 112f));
         popup.button_Left = UIKit.Button(left, UIKit.ConfirmBlue, string.Empty, 44);
         popup.leftButtonText = UIKit.ButtonLabel(popup.button_Left);
-        var right = UIKit.Node("Right", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(200f, 40f), new Vector2(350f, 112f), new Vector2(0.5f, 0f));
+        var right = UIKit.Node("Right", board, Anchors.Bottom, new Vector2(200f, 40f), new Vector2(350f, 112f));
         popup.button_Right = UIKit.Button(right, UIKit.CloseGray, string.Empty, 44);
         popup.rightButtonText = UIKit.ButtonLabel(popup.button_Right);
         UIKit.PopIn(root, board);

@@ -25,6 +25,8 @@ public sealed partial class MessagePopup : BasePopup
 
     private Coroutine? autoRoutine;
     private int openings;
+    // Set while a button's answer closes the dialog, so the dismissal's action does not run as well.
+    private bool answered;
 
     /// <summary>Confirm, or close when the dialog shows only that.</summary>
     public override Button? MainButton => button_Left != null && button_Left.gameObject.activeSelf ? button_Left : button_Right;
@@ -32,7 +34,7 @@ public sealed partial class MessagePopup : BasePopup
     /// <summary>Opens or reuses the dialog and sets its static flag; none when it could not be made.</summary>
     public static MessagePopup? Open(bool isStatic)
     {
-        var popup = MainUI.ActivePopupUI<MessagePopup>(true, false, UIDepth.Depth_004);
+        var popup = Popups.Open<MessagePopup>();
         if (popup == null) return null;
         popup.SetStatic(isStatic);
         return popup;
@@ -113,21 +115,13 @@ public sealed partial class MessagePopup : BasePopup
         RunThenClose(action);
     }
 
-    /// <summary>A static dialog stays; otherwise the right action runs (and stays set) and the dialog closes.</summary>
-    public override void Close()
-    {
-        if (isStatic) return;
-        onRightButtonCallback?.Invoke();
-        MainUI.Shuts(this);
-    }
+    /// <summary>A static dialog stays open until one of its buttons answers.</summary>
+    protected override bool CanClose() => !isStatic;
 
-    /// <summary>The back key: a static dialog refuses; otherwise the right action runs and the dialog hides.</summary>
-    public override bool Shuts()
+    /// <summary>Dismissed (close button, back key, a caller): the right action runs and stays set; a button already answered.</summary>
+    protected override void OnClosing()
     {
-        if (isStatic) return false;
-        onRightButtonCallback?.Invoke();
-        SetActive(false);
-        return true;
+        if (!answered) onRightButtonCallback?.Invoke();
     }
 
     // An action that opens this dialog again (a follow-up question) keeps the new content on screen.
@@ -135,7 +129,10 @@ public sealed partial class MessagePopup : BasePopup
     {
         int opening = openings;
         action?.Invoke();
-        if (opening == openings) MainUI.Shuts(this);
+        if (opening != openings) return;
+        answered = true;
+        try { MainUI.Shuts(this); }
+        finally { answered = false; }
     }
 
     private void StopAuto()

@@ -23,8 +23,6 @@ public sealed partial class PresetSelectPopup : BasePopup
     public int skillPresetTabCode;
     public int divinePresetTabCode;
 
-    public static PresetSelectPopup? Open() => MainUI.ActivePopupUI<PresetSelectPopup>(true, false, UIDepth.Depth_004);
-
     public override void Init()
     {
         base.Init();

@@ -64,6 +64,48 @@ public sealed class RedDots : Singleton<RedDots>
         if (Shop.Utility.IsGacha(e.Product)) Instance.Touch(Gacha);
     }
 
+    // The HUD's dots a screen may have moved while it was open, tested again when it closes.
+    private static readonly Dictionary<Type, NotiType[]> ClosedScreens = new()
+    {
+        [typeof(InventoryPopup)] = new[] { NotiType.MainInventory },
+        [typeof(UpgradePopup)] = new[] { NotiType.MainGrowth, NotiType.MainMemory },
+        [typeof(VIPPopup)] = new[] { NotiType.MainVIP },
+        [typeof(PassPopup)] = new[] { NotiType.MainPass },
+        [typeof(ShopPopup)] = new[] { NotiType.MainShop, NotiType.MainSkill, NotiType.MainInventory, NotiType.MainMemory },
+        [typeof(DungeonPopup)] = new[] { NotiType.MainDungeon },
+        [typeof(Weekly01DungeonPopup)] = new[] { NotiType.DungeonPopupWeek01DungeonTab },
+        [typeof(WorldBossDungeonPopup)] = new[] { NotiType.DungeonPopupWorldBossDungeonTab },
+        [typeof(HotTimePopup)] = new[] { NotiType.MainHotTime },
+        [typeof(ContentsPopup)] = new[] { NotiType.MainContents },
+        [typeof(SkillPopup)] = new[] { NotiType.MainSkill },
+    };
+
+    // The tab dots a screen shows, tested as it opens.
+    private static readonly Dictionary<Type, NotiType[]> OpenedScreens = new()
+    {
+        [typeof(InventoryPopup)] = new[]
+        {
+            NotiType.InventoryPopupEquipTab, NotiType.InventoryPopupCostumeTab, NotiType.InventoryPopupRelicTab,
+            NotiType.InventoryPopupRandomBoxTab, NotiType.InventoryPopupDivineTab,
+        },
+        [typeof(UpgradePopup)] = new[]
+        {
+            NotiType.UpgradePopupResearchTab, NotiType.UpgradePopupAwakeningTab, NotiType.UpgradePopupAlchemyTab, NotiType.UpgradePopupClassTab,
+        },
+        [typeof(DungeonPopup)] = new[] { NotiType.DungeonPopupNormalTab, NotiType.DungeonPopupSpecialTab },
+        [typeof(ShopPopup)] = new[] { NotiType.ShopPopupGachaTab },
+    };
+
+    /// <summary>The notice types tested as a screen of the class opens.</summary>
+    public static NotiType[] TouchedByOpening(Type screen) => OpenedScreens.TryGetValue(screen, out var types) ? types : Array.Empty<NotiType>();
+
+    public static void OnScreenOpened(ScreenOpened e) => Instance.Touch(TouchedByOpening(e.Screen));
+
+    /// <summary>The notice types tested again when a screen of the class closes.</summary>
+    public static NotiType[] TouchedByClosing(Type screen) => ClosedScreens.TryGetValue(screen, out var types) ? types : Array.Empty<NotiType>();
+
+    public static void OnScreenClosed(ScreenClosed e) => Instance.Touch(TouchedByClosing(e.Screen));
+
     /// <summary>Marks notice types to test, at once or when the open hold ends.</summary>
     public void Touch(NotiType[] types)
     {

@@ -9,10 +9,7 @@ public sealed partial class RewardPreivewUI
     /// <summary>The board: title, a well of reward cells five to a row that scrolls, and the close button.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board, title) = UIKit.PopupFrame(nameof(RewardPreivewUI), new Vector2(920f, 820f));
-        var popup = root.AddComponent<RewardPreivewUI>();
-        TextSetting.Bind<TextSetting>(title, "text_reward_preview_title");
-        UIKit.CloseX(board).onClick.AddListener(popup.Close);
+        var (root, board, title, popup) = UIKit.Popup<RewardPreivewUI>(new Vector2(920f, 820f), "text_reward_preview_title");
 
         var list = UIKit.Fill("Rewards", board, 30f, 160f, 30f, 140f);
         UIKit.Image(list, Color.white, UISkin.Well, raycast: true);
@@ -32,12 +29,11 @@ public sealed partial class RewardPreivewUI
         template.gameObject.SetActive(false);
         popup.cellTemplate = template.gameObject;
 
-        var close = UIKit.Node("Close", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(360f, 100f), new Vector2(0.5f, 0f));
+        var close = UIKit.Node("Close", board, Anchors.Bottom, new Vector2(0f, 36f), new Vector2(360f, 100f));
         var closeButton = UIKit.Button(close, UIKit.CloseGray, string.Empty, 42);
         TextSetting.Bind<TextSetting>(UIKit.ButtonLabel(closeButton), "text_common_close");
         closeButton.onClick.AddListener(popup.Close);
 
-        UIKit.PopIn(root, board);
         return root;
     }
 }

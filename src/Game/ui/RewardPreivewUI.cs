@@ -15,7 +15,7 @@ public sealed partial class RewardPreivewUI : BasePopup
     /// <summary>Opens the preview and fills it with <paramref name="rewardList"/>; none when the popup cannot be made.</summary>
     public static RewardPreivewUI? Open(List<DropItemStruct>? rewardList)
     {
-        var popup = MainUI.ActivePopupUI<RewardPreivewUI>(true, false, UIDepth.Depth_004);
+        var popup = Popups.Open<RewardPreivewUI>();
         if (popup != null) popup.Refresh(rewardList);
         return popup;
     }

@@ -27,13 +27,13 @@ public sealed partial class RewardToastUI
         view.itemPrefab = BuildLine(list);
         popup.infiniteScroll = view;
 
-        var back = UIKit.Node("RemainTimeBack", board, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-46f, 56f), new Vector2(96f, 96f), new Vector2(1f, 0f));
+        var back = UIKit.Node("RemainTimeBack", board, Anchors.BottomRight, new Vector2(-46f, 56f), new Vector2(96f, 96f));
         UIKit.Image(back, new Color(0.95f, 0.55f, 0.15f), UISkin.Dot);
         popup.remainTimeBack = back.gameObject;
-        var time = UIKit.Node("RemainTime", board, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-46f, 56f), new Vector2(96f, 96f), new Vector2(1f, 0f));
+        var time = UIKit.Node("RemainTime", board, Anchors.BottomRight, new Vector2(-46f, 56f), new Vector2(96f, 96f));
         popup.remainTimeText = UIKit.Outlined(UIKit.Label(time, string.Empty, 50, Color.white, TextAnchor.MiddleCenter, bold: true));
 
-        var confirm = UIKit.Node("Confirm", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(380f, 112f), new Vector2(0.5f, 0f));
+        var confirm = UIKit.Node("Confirm", board, Anchors.Bottom, new Vector2(0f, 40f), new Vector2(380f, 112f));
         var button = UIKit.Button(confirm, UIKit.ConfirmBlue, string.Empty, 46);
         TextSetting.Bind<LocalTextSetting>(UIKit.ButtonLabel(button), "text_common_confirm");
         button.onClick.AddListener(popup.Close);
@@ -49,7 +49,7 @@ public sealed partial class RewardToastUI
     /// <summary>The row template (kept hidden beside the list): ten slots, each holding a cell at its resting scale.</summary>
     private static RewardToastLineUI BuildLine(RectTransform holder)
     {
-        var row = UIKit.Node("Line", holder, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, RowHeight), new Vector2(0.5f, 1f));
+        var row = UIKit.Node("Line", holder, Anchors.TopStretch, Vector2.zero, new Vector2(0f, RowHeight));
         var layout = row.gameObject.AddComponent<HorizontalLayoutGroup>();
         layout.childAlignment = TextAnchor.MiddleCenter;
         layout.spacing = 2f;
@@ -60,7 +60,7 @@ public sealed partial class RewardToastUI
         var line = row.gameObject.AddComponent<RewardToastLineUI>();
         for (int i = 0; i < 10; i++)
         {
-            var slot = UIKit.Node("Slot" + i, row, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(SlotWidth, RowHeight));
+            var slot = UIKit.Node("Slot" + i, row, Anchors.Center, Vector2.zero, new Vector2(SlotWidth, RowHeight));
             var cell = CommonItemUI.Build(slot, withName: false);
             var item = cell.gameObject.AddComponent<RewardToastItemUI>();
             item.commonItemUI = cell;

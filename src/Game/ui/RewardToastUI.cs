@@ -48,7 +48,7 @@ public sealed partial class RewardToastUI : BasePopup
     /// <summary>Opens or reuses the popup and fills it; an empty title gives the default one.</summary>
     public static RewardToastUI? Open(List<DropItemStruct> rewards, bool autoClose = false, bool accumulate = false, string title = "")
     {
-        var popup = MainUI.ActivePopupUI<RewardToastUI>(true, false, UIDepth.Depth_004);
+        var popup = Popups.Open<RewardToastUI>();
         if (popup != null) popup.Refresh(rewards, autoClose, accumulate, title);
         return popup;
     }
@@ -210,17 +210,7 @@ public sealed partial class RewardToastUI : BasePopup
         dataList.Clear();
     }
 
-    public override void Close()
-    {
-        RunCloseCallback();
-        base.Close();
-    }
-
-    public override bool Shuts()
-    {
-        RunCloseCallback();
-        return true;
-    }
+    protected override void OnClosing() => RunCloseCallback();
 
     private void RunCloseCallback()
     {

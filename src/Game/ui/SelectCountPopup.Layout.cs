@@ -6,10 +6,8 @@ public sealed partial class SelectCountPopup
     /// <summary>The picker: the description in the title bar, the count, the slider between minus and plus, and the confirm button.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board, title) = UIKit.PopupFrame(nameof(SelectCountPopup), new Vector2(900f, 700f));
-        var popup = root.AddComponent<SelectCountPopup>();
+        var (root, board, title, popup) = UIKit.Popup<SelectCountPopup>(new Vector2(900f, 700f));
         popup.descText = title;
-        UIKit.CloseX(board).onClick.AddListener(popup.Close);
 
         var count = UIKit.At("Count", board, new Vector2(0.5f, 0.5f), new Vector2(0f, 110f), new Vector2(600f, 120f));
         popup.countText = UIKit.Outlined(UIKit.Label(count, "0/0", 80, Color.white, TextAnchor.MiddleCenter, bold: true), 3f);
@@ -23,10 +21,9 @@ public sealed partial class SelectCountPopup
         var plus = UIKit.At("Plus", board, new Vector2(0.5f, 0.5f), new Vector2(330f, -40f), new Vector2(110f, 110f));
         UIKit.Button(plus, UIKit.CloseGray, "+", 64).onClick.AddListener(popup.OnPlusButtonClick);
 
-        var confirm = UIKit.Node("Confirm", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(400f, 116f), new Vector2(0.5f, 0f));
+        var confirm = UIKit.Node("Confirm", board, Anchors.Bottom, new Vector2(0f, 44f), new Vector2(400f, 116f));
         popup.confirmButton = UIKit.Button(confirm, UIKit.ConfirmBlue, string.Empty, 46);
         popup.buttonDescText = UIKit.ButtonLabel(popup.confirmButton);
-        UIKit.PopIn(root, board);
         return root;
     }
 }

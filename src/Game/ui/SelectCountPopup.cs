@@ -22,7 +22,7 @@ public sealed partial class SelectCountPopup : BasePopup
     /// <summary>Opens or reuses the picker with current and maximum count both <paramref name="count"/>.</summary>
     public static SelectCountPopup? Open(int count)
     {
-        var popup = MainUI.ActivePopupUI<SelectCountPopup>(true, false, UIDepth.Depth_004);
+        var popup = Popups.Open<SelectCountPopup>();
         if (popup == null) return null;
         popup.Refresh(count);
         return popup;

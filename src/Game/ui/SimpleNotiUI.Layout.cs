@@ -20,7 +20,7 @@ public sealed partial class SimpleNotiUI
         layout.childForceExpandHeight = false;
         ui.root = column;
 
-        var item = UIKit.Node("Item", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(920f, 92f));
+        var item = UIKit.Node("Item", rt, Anchors.Center, Vector2.zero, new Vector2(920f, 92f));
         UIKit.Image(item, new Color(0.05f, 0.06f, 0.14f, 0.88f), UISkin.Flat);
         var size = item.gameObject.AddComponent<LayoutElement>();
         size.preferredHeight = RowHeight;

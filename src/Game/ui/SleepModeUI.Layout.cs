@@ -21,7 +21,7 @@ public sealed partial class SleepModeUI
         var top = Band(rt, "Top", 0.80f, 0.99f);
         ui.deviceTimeText = UIKit.FillLabel("DeviceTime", top, "00:00", 120, UIKit.TextLight, TextAnchor.MiddleCenter, bold: true, bottom: 40f);
         ui.stageNameText = UIKit.FillLabel("StageName", top, string.Empty, 40, UIKit.TextDim, TextAnchor.LowerCenter);
-        var sleepLabel = UIKit.FillLabel("Title", UIKit.Node("TitleLine", rt, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(500f, 120f), new Vector2(0f, 1f)),
+        var sleepLabel = UIKit.FillLabel("Title", UIKit.Node("TitleLine", rt, Anchors.TopLeft, new Vector2(40f, -40f), new Vector2(500f, 120f)),
             string.Empty, 30, UIKit.TextDim, TextAnchor.UpperLeft);
         TextSetting.Bind<LocalTextSetting>(sleepLabel, "text_sleep_mode");
 
@@ -57,7 +57,7 @@ public sealed partial class SleepModeUI
         ui.blackOutObj = blackout.gameObject;
         blackout.gameObject.AddComponent<Button>().onClick.AddListener(ui.OnBlackoutButtonClick);
 
-        var toggle = UIKit.Node("BlackOutButton", rt, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(120f, 120f), new Vector2(1f, 1f));
+        var toggle = UIKit.Node("BlackOutButton", rt, Anchors.TopRight, new Vector2(-40f, -40f), new Vector2(120f, 120f));
         UIKit.Button(toggle, UIKit.CloseGray, "●", 48).onClick.AddListener(ui.OnBlackoutButtonClick);
         return ui;
     }

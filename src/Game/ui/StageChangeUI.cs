@@ -28,7 +28,7 @@ public sealed partial class StageChangeUI : BasePopup
     }
 
     private static StageChangeUI? FindOrOpen() =>
-        MainUI.FindActiveUI<StageChangeUI>() ?? MainUI.ActivePopupUI<StageChangeUI>(true, true, UIDepth.Depth_002);
+        MainUI.FindActiveUI<StageChangeUI>() ?? Popups.Open<StageChangeUI>(UIDepth.Depth_002, isStatic: true);
 
     public void Activate(Action? callback)
     {

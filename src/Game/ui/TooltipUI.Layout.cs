@@ -7,7 +7,7 @@ public sealed partial class TooltipUI
     {
         var rt = UIKit.Fill(nameof(TooltipUI), parent);
         var host = rt.gameObject.AddComponent<TooltipUI>();
-        var bubble = UIKit.Node("Bubble", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero);
+        var bubble = UIKit.Node("Bubble", rt, Anchors.Center, Vector2.zero, Vector2.zero);
         var inner = UIKit.Node("Body", bubble, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(560f, 200f), Vector2.zero);
         UIKit.Image(inner, Color.white, UISkin.Board, raycast: true);
         var layout = inner.gameObject.AddComponent<VerticalLayoutGroup>();

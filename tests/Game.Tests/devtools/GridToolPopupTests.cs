@@ -9,7 +9,7 @@ public sealed class GridToolPopupTests : UiTestBase
     [Fact]
     public void EachMode_SavesAndLoadsItsOwnFile()
     {
-        var tool = GridToolPopup.Open()!;
+        var tool = Popups.Open<GridToolPopup>()!;
         tool.folder = DataDir;
         tool.OnCellClick(new Vector2Int(1, 1));
         tool.OnCellClick(new Vector2Int(2, 1));

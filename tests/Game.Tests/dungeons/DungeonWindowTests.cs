@@ -189,7 +189,7 @@ public sealed class DungeonWindowTests : GameTestBase
             case "worldboss-exchange":
                 DataUtil.PlayerInfoData!.wCoin = 250;
                 DataUtil.PlayerInfoData.wExInfo["WB_EX_DIA"] = 2;
-                WorldBossExchangePopup.Open();
+                Popups.Open<WorldBossExchangePopup>();
                 break;
             case "core-run":
             {

@@ -174,7 +174,7 @@ public sealed class WorldBossPopupTests : SocialTestBase
         });
         Main.wCoin = 450; // four of the five diamond exchanges
         var dia = Main.dia;
-        var shop = WorldBossExchangePopup.Open()!;
+        var shop = Popups.Open<WorldBossExchangePopup>()!;
         Loop.Step(20);
         var rows = shop.GetComponentsInChildren<WorldBossExchangeItemUI>(false);
         var diamonds = rows.First(r => r.itemData!.shopData!.key == "WB_EX_DIA");

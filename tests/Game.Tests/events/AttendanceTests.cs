@@ -26,7 +26,7 @@ public sealed class AttendanceTests : NotiTestBase
     {
         Main.cumulationDay = 3;
         Main.alreadyAttendance = 0;
-        var popup = AttendPopup.Open()!;
+        var popup = Popups.Open<AttendPopup>()!;
         Loop.Step(3);
         var page = popup.normalAttendTabView!;
         Assert.True(page.attendItemUIs[2].alreadyReceiveObj!.activeSelf);
@@ -54,7 +54,7 @@ public sealed class AttendanceTests : NotiTestBase
         Main.newCumulationDay = 2;
         Main.newAlreadyAttendance = 0;
         int closes = 0;
-        var popup = NewAttendPopup.Open()!;
+        var popup = Popups.Open<NewAttendPopup>()!;
         popup.onCloseCallback = () => closes++;
         Loop.Step(3);
         Assert.Equal(new[] { "3", "4", "5", "6", "7", "8", "9" }, popup.dataList.Select(r => r.key));

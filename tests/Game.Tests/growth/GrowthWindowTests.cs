@@ -74,7 +74,7 @@ public sealed class GrowthWindowTests : GameTestBase
                 case "basestat": shown = UpgradePopup.Open(Upgrade.TabType.BASESTAT); title = "text_common_growth"; break;
                 case "awakening":
                     var page = UpgradePopup.Open(Upgrade.TabType.AWAKENING)!.GetPage<AwakeningTabView>(Upgrade.TabType.AWAKENING)!;
-                    shown = GradeChangeUI.Open()!.SetTextPrevGradeName(Manage.Extension.ToText("text_awakening_level_name_1")).SetTextNextGradeName(Manage.Extension.ToText("text_awakening_level_name_2"))
+                    shown = Popups.Open<GradeChangeUI>()!.SetTextPrevGradeName(Manage.Extension.ToText("text_awakening_level_name_1")).SetTextNextGradeName(Manage.Extension.ToText("text_awakening_level_name_2"))
                         .SetPrevGradeGameObject(AwakeningGradeEmblem.Load("AwakeningGrade_1")).SetNextGradeGameObject(AwakeningGradeEmblem.Load("AwakeningGrade_2"));
                     title = "text_grade_change_title";
                     break;

@@ -56,7 +56,7 @@ public sealed class TitlePopupTests : SocialTestBase
         Sub.titles.Clear();
         Sub.titles.Add(new TitleItem { id = "title_2", isNew = 1 });
         Main.SetTitleId(string.Empty);
-        var popup = TitlePopup.Open()!;
+        var popup = Popups.Open<TitlePopup>()!;
         Loop.Step(3);
         Assert.Equal(4, popup.dataList.Count);
         Assert.Equal("title_2", popup.dataList[0].data!.key); // owned before the rest

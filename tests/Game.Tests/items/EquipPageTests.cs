@@ -182,7 +182,7 @@ public sealed class EquipPageTests : InventoryTestBase
         Assert.False(InventoryPopup.isRefresh);
         Assert.Equal(new[] { "second", "ring" }, ran);
 
-        InventoryPopup.Open();
+        Popups.Open<InventoryPopup>();
         Loop.Step();
         Assert.Equal(Inventory.TabType.EQUIP, popup.CurTabType);
         popup.Close();
@@ -201,7 +201,7 @@ public sealed class EquipPageTests : InventoryTestBase
         Assert.Equal(Manage.Extension.ToText("text_next_update"), popup.relicTabView.label_Desc!.text);
         Tap(popup.tabGroupUI.Get(1)!);
         popup.Close();
-        InventoryPopup.Open();
+        Popups.Open<InventoryPopup>();
         Loop.Step();
         Assert.True(popup.costumeTabView.gameObject.activeSelf);
 

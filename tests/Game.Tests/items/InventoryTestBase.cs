@@ -58,7 +58,7 @@ public abstract class InventoryTestBase : UiTestBase
     protected InventoryPopup OpenInventory()
     {
         if (AppScene.scene.name != nameof(SceneType.Game)) EnterScene(SceneType.Game);
-        var popup = InventoryPopup.Open()!;
+        var popup = Popups.Open<InventoryPopup>()!;
         Loop.Step();
         return popup;
     }

@@ -114,7 +114,7 @@ public sealed class PassPopupTests : SocialTestBase
         Main.isADRemove = 0;
         Manage.Utility.AddTrackingDataAmount(GoalType.AV, "CNT", 5);
         int dia = Main.dia;
-        var popup = AdPassPopup.Open()!;
+        var popup = Popups.Open<AdPassPopup>()!;
         int closes = 0;
         popup.onCloseCallback = () => closes++;
         Loop.Step(3);

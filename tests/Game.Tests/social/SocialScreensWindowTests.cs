@@ -54,7 +54,7 @@ public sealed class SocialScreensWindowTests : GameTestBase
                     break;
                 case "myprofile":
                 {
-                    var popup = UserInfoPopup.Open()!;
+                    var popup = Popups.Open<UserInfoPopup>()!;
                     board = (RectTransform)popup.transform.Find("Board")!;
                     // The attack row opened into its sources, through the pointer as a player would.
                     onFrame = frame =>
@@ -74,7 +74,7 @@ public sealed class SocialScreensWindowTests : GameTestBase
                     sub.titles.Add(new BackEnd.Class.TitleItem { id = "title_2", isNew = 1 });
                     sub.titles.Add(new BackEnd.Class.TitleItem { id = "title_3" });
                     DataUtil.PlayerInfoData!.SetTitleId("title_3");
-                    var popup = TitlePopup.Open()!;
+                    var popup = Popups.Open<TitlePopup>()!;
                     board = (RectTransform)popup.transform.Find("Board")!;
                     // The second row (owned, not worn) chosen through the pointer: its panel offers wearing it.
                     onFrame = frame =>
@@ -128,7 +128,7 @@ public sealed class SocialScreensWindowTests : GameTestBase
                 case "adpass":
                 {
                     Manage.Utility.AddTrackingDataAmount(GoalType.AV, "CNT", 3);
-                    board = (RectTransform)AdPassPopup.Open()!.transform.Find("Board")!;
+                    board = (RectTransform)Popups.Open<AdPassPopup>()!.transform.Find("Board")!;
                     break;
                 }
                 case "mailbox":

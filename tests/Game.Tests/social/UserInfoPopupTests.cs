@@ -13,7 +13,7 @@ public sealed class UserInfoPopupTests : SocialTestBase
 
     private UserInfoPopup Open()
     {
-        var popup = UserInfoPopup.Open()!;
+        var popup = Popups.Open<UserInfoPopup>()!;
         Loop.Step(3);
         return popup;
     }

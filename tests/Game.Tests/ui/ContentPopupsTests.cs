@@ -57,7 +57,7 @@ public sealed class ContentPopupsTests : UiTestBase
     public void TheHubsBackKey_HidesItAndAgrees()
     {
         EnterScene(SceneType.Game);
-        var hub = ContentsPopup.Open()!;
+        var hub = Popups.Open<ContentsPopup>()!;
         Assert.Equal(6, hub.tweenerShines.Count);
         Assert.Equal("콘텐츠", hub.transform.Find("Board/TitleBar/Title")!.GetComponent<Text>()!.text);
         PressBack();
@@ -94,7 +94,7 @@ public sealed class ContentPopupsTests : UiTestBase
     public void ThePresetPopup_MakesMissingPresets_AndSwitchesThem()
     {
         var (info, sub) = NewPlayer();
-        var popup = PresetSelectPopup.Open()!;
+        var popup = Popups.Open<PresetSelectPopup>()!;
         Assert.NotNull(sub.GetSkillPresetItem("0", "Active"));
         Assert.NotNull(sub.GetDivinePresetItem("0"));
 
@@ -111,7 +111,7 @@ public sealed class ContentPopupsTests : UiTestBase
     public void DuringABossFight_DivinePresetsAreLocked_ButSkillPresetsSwitch()
     {
         var (info, _) = NewPlayer();
-        var popup = PresetSelectPopup.Open()!;
+        var popup = Popups.Open<PresetSelectPopup>()!;
         AppState.SetNextState(GameState.Boss);
         popup.divinePresetTabGroupUI!.Get(1)!.OnTabClick();
         Assert.Equal(0, info.divinePresetNum);
@@ -125,7 +125,7 @@ public sealed class ContentPopupsTests : UiTestBase
     public void ATemplateWithTooFewSkillSlots_LogsAndShowsNoSkills()
     {
         NewPlayer();
-        var popup = PresetSelectPopup.Open()!;
+        var popup = Popups.Open<PresetSelectPopup>()!;
         popup.skillPresetItemUIs.RemoveRange(3, 3);
         popup.Refresh();
         Assert.True(Logged("스킬 프리셋 UI 개수를 확인 해주세요.", LogType.Error));

@@ -62,7 +62,7 @@ public sealed class CustomAdsPopupTests : UiTestBase
     public void It_shows_the_ad_free_product_and_each_opening_counts_from_20_again()
     {
         AddProduct("dia", 1234567);
-        var popup = CustomAdsPopup.Open()!;
+        var popup = Popups.Open<CustomAdsPopup>()!;
         Assert.Equal("광고 제거", popup.label_ProductName!.text);
         Assert.Equal("모든 광고를 건너뛰고 보상을 바로 받아요", popup.label_ProductDesc!.text);
         Assert.Equal(Manage.Extension.SafeFormat(Manage.Extension.ToText("text_popup_shop_purcharse_desc_10"), "500"), popup.label_ProductEfficiency!.text);
@@ -75,7 +75,7 @@ public sealed class CustomAdsPopupTests : UiTestBase
         Assert.True(popup.isFinishAd);
         popup.OnCloseButtonClick();
         Manage.Extension.language = "ENG";
-        CustomAdsPopup.Open();
+        Popups.Open<CustomAdsPopup>();
         Assert.False(popup.isFinishAd);
         Assert.Equal("20", popup.timeText!.text);
         Assert.True(Hidden(popup.closeButton));
@@ -87,7 +87,7 @@ public sealed class CustomAdsPopupTests : UiTestBase
     public void A_price_in_a_currency_without_an_icon_hides_the_icon()
     {
         AddProduct("unknown_coin", 900);
-        var popup = CustomAdsPopup.Open()!;
+        var popup = Popups.Open<CustomAdsPopup>()!;
         Assert.True(Hidden(popup.sprite_ProductPriceIcon));
         Assert.Equal("900", popup.label_ProductPrice!.text);
     }

@@ -35,7 +35,7 @@ public sealed class CustomAdsWindowTests : GameTestBase
                 iap_efficiency = "500", cost_type = ItemType.Currency, cost_value = "dia", cost_amount = new BigInteger(5000), purchase_limit = 1,
             });
             MainUI.Create();
-            popup = CustomAdsPopup.Open();
+            popup = Popups.Open<CustomAdsPopup>();
         }
         try
         {

@@ -87,7 +87,7 @@ public sealed class IdleScreensWindowTests : GameTestBase
             UiTestBase.LoadChartTexts();
             DeclaredTemplates.Register();
             MainUI.Create();
-            tool = GridToolPopup.Open();
+            tool = Popups.Open<GridToolPopup>();
             tool!.folder = DataDir;
             for (int i = 0; i < 12; i++) tool.OnCellClick(new Vector2Int(i, 0));
             tool.SelectPalette(2);

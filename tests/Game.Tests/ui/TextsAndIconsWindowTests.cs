@@ -35,7 +35,7 @@ public sealed class TextsAndIconsWindowTests : GameTestBase
             switch (screen)
             {
                 case "contents":
-                    var hub = ContentsPopup.Open()!;
+                    var hub = Popups.Open<ContentsPopup>()!;
                     box = (RectTransform)hub.transform.Find("Board")!;
                     break;
                 case "notices-empty":

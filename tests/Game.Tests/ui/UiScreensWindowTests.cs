@@ -232,7 +232,7 @@ public sealed class UiScreensWindowTests : GameTestBase
             }
             sub.AddSkillPresetItem(preset);
             ItemDataManager.Instance.Initialize();
-            popup = PresetSelectPopup.Open();
+            popup = Popups.Open<PresetSelectPopup>();
         }, 540, 960);
         var tab0 = popup!.skillPresetTabGroupUI!.Get(0)!;
         var tab1 = popup.skillPresetTabGroupUI.Get(1)!;

@@ -81,7 +81,7 @@ internal static class IconScreens
                 Shown.Add(popup);
                 return Tabs(popup.OnTabClick, (int)Shop.TabType.Max);
             case "inventory":
-                var bag = InventoryPopup.Open() ?? throw new InvalidOperationException("the inventory did not open");
+                var bag = global::Popups.Open<InventoryPopup>() ?? throw new InvalidOperationException("the inventory did not open");
                 Shown.Add(bag);
                 return Tabs(bag.OnTabClick, (int)Inventory.TabType.Max);
             case "growth":

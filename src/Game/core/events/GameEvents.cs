@@ -1,6 +1,6 @@
 /// <summary>
 /// The loop's one event hub: the battle's kills and clears and what the player does outside battle
-/// (upgrades, spending, gains, sweeps, trades, screens opened). Actions and the battle field raise;
+/// (upgrades, spending, gains, sweeps, trades, screens opened and closed). Actions and the battle field raise;
 /// the features react in the order <see cref="GameReactions"/> declares, and a reaction that fails is
 /// logged while the next ones still run.
 /// </summary>
@@ -33,6 +33,8 @@ public sealed class GameEvents : Singleton<GameEvents>
     public EventChannel<Traded> Traded { get; } = new("Traded");
 
     public EventChannel<ScreenOpened> ScreenOpened { get; } = new("ScreenOpened");
+
+    public EventChannel<ScreenClosed> ScreenClosed { get; } = new("ScreenClosed");
 
     public EventChannel<Worn> Worn { get; } = new("Worn");
 

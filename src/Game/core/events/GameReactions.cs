@@ -40,5 +40,10 @@ public static class GameReactions
         hub.Swept.Subscribe("main quest", MainQuestGoals.OnSwept);
         hub.Swept.Subscribe("red dots", RedDots.OnSwept);
         hub.Swept.Subscribe("tables", SaveTables.OnSwept);
+
+        hub.ScreenOpened.Subscribe("red dots", RedDots.OnScreenOpened);
+
+        hub.ScreenClosed.Subscribe("main quest", MainQuestGoals.OnScreenClosed);
+        hub.ScreenClosed.Subscribe("red dots", RedDots.OnScreenClosed);
     }
 }

@@ -101,7 +101,7 @@ public static partial class Utility
     }
 
     // A screen still to come answers with the same notice as every such button.
-    private static T? Open<T>() where T : UIBase => HudScreens.OpenPopup<T>();
+    private static T? Open<T>() where T : UIBase => Popups.Open<T>();
 
     private static InventoryPopup? OpenInventory(Inventory.TabType tab)
     {

@@ -6,19 +6,19 @@ public sealed partial class AttendItemUI
     internal static AttendItemUI Build(RectTransform parent, string name, Vector2 min, Vector2 max)
     {
         var rt = UIKit.Node(name, parent, min, max, Vector2.zero, new Vector2(-14f, -14f));
-        UIKit.Image(rt, SocialLayout.RowColor, UISkin.Rounded);
+        UIKit.Image(rt, UIKit.RowColor, UISkin.Rounded);
         var cell = rt.gameObject.AddComponent<AttendItemUI>();
         var glow = UIKit.Fill("CanReceive", rt, -4f, -4f, -4f, -4f);
         UIKit.Image(glow, new Color(1f, 0.84f, 0.3f, 1f), UISkin.Rounded);
         cell.canReceiveObj = glow.gameObject;
         var face = UIKit.Fill("Face", rt, 4f, 4f, 4f, 4f);
-        UIKit.Image(face, SocialLayout.RowColor, UISkin.Rounded);
-        cell.attendDayText = UIKit.Outlined(UIKit.Label(UIKit.Node("Day", rt, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -8f), new Vector2(0f, 40f), new Vector2(0.5f, 1f)),
+        UIKit.Image(face, UIKit.RowColor, UISkin.Rounded);
+        cell.attendDayText = UIKit.Outlined(UIKit.Label(UIKit.Node("Day", rt, Anchors.TopStretch, new Vector2(0f, -8f), new Vector2(0f, 40f)),
             string.Empty, 28, Color.white, TextAnchor.MiddleCenter, bold: true));
         var slot = UIKit.Node("Reward", rt, new Vector2(0.5f, 0.45f), new Vector2(0.5f, 0.45f), Vector2.zero, new Vector2(CommonItemUI.CellSize, CommonItemUI.CellSize));
         slot.localScale = new Vector3(0.8f, 0.8f, 1f);
         cell.commonItemUI = CommonItemUI.Build(slot, withName: false);
-        var ad = UIKit.Node("WatchAd", rt, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-6f, -6f), new Vector2(54f, 34f), new Vector2(1f, 1f));
+        var ad = UIKit.Node("WatchAd", rt, Anchors.TopRight, new Vector2(-6f, -6f), new Vector2(54f, 34f));
         UIKit.Image(ad, new Color(0.9f, 0.3f, 0.3f), UISkin.Rounded);
         UIKit.Localized(UIKit.Outlined(UIKit.FillLabel("Label", ad, string.Empty, 20, Color.white, bold: true)), "text_attend_ad_mark");
         cell.watchAdObj = ad.gameObject;

@@ -8,9 +8,9 @@ public sealed partial class AttendPopup
     /// <summary>The board: the two tabs and a page of eight day cells (two rows of four) for each track.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board, popup) = SocialLayout.Popup<AttendPopup>("text_attend_popup_title");
+        var (root, board, _, popup) = UIKit.Popup<AttendPopup>(UIKit.TallBoard, "text_attend_popup_title");
         popup.bgTransform = board;
-        var tabs = UIKit.Node("Tabs", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -112f), new Vector2(-80f, 80f), new Vector2(0.5f, 1f));
+        var tabs = UIKit.Node("Tabs", board, Anchors.TopStretch, new Vector2(0f, -112f), new Vector2(-80f, 80f));
         popup.tabGroupUI = TabGroupUI.Build(tabs, 2);
         popup.normalAttendTabView = Page(board, Attendance.TabType.Normal);
         popup.adAttendTabView = Page(board, Attendance.TabType.Ad);

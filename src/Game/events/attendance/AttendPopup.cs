@@ -13,8 +13,6 @@ public sealed partial class AttendPopup : BasePopup
     private PageManager<Attendance.TabType>? pageManager;
     public Attendance.TabType curTabType = Attendance.TabType.Normal;
 
-    public static AttendPopup? Open() => MainUI.ActivePopupUI<AttendPopup>(true, false, UIDepth.Depth_004);
-
     public static string GetString(Attendance.TabType tabType) => tabType switch
     {
         Attendance.TabType.Normal => Manage.Extension.ToText("text_common_attend"),
@@ -68,17 +66,7 @@ public sealed partial class AttendPopup : BasePopup
         AppMaster.Instance?.RefreshWealthChanged();
     }
 
-    public override bool Shuts()
-    {
-        DropPages();
-        return true;
-    }
-
-    public override void Close()
-    {
-        DropPages();
-        MainUI.Shuts(this);
-    }
+    protected override void OnClosing() => DropPages();
 
     private void DropPages()
     {

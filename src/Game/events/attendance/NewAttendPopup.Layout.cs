@@ -6,7 +6,7 @@ public sealed partial class NewAttendPopup
     /// <summary>The board: six day cells in two rows of three and the seventh day in a cell of its own beside them.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board, popup) = SocialLayout.Popup<NewAttendPopup>("text_new_attend_popup_title");
+        var (root, board, _, popup) = UIKit.Popup<NewAttendPopup>(UIKit.TallBoard, "text_new_attend_popup_title");
         var days = UIKit.Fill("Days", board, 40f, 40f, 40f, 130f);
         for (int i = 0; i < 6; i++)
         {

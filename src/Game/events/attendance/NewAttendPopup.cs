@@ -12,8 +12,6 @@ public sealed partial class NewAttendPopup : BasePopup
     public BaseAction? action;
     public List<AttendRewardData> dataList = new();
 
-    public static NewAttendPopup? Open() => MainUI.ActivePopupUI<NewAttendPopup>(true, false, UIDepth.Depth_004);
-
     public override void Init()
     {
         base.Init();
@@ -50,17 +48,7 @@ public sealed partial class NewAttendPopup : BasePopup
         Refresh();
     }
 
-    public override void Close()
-    {
-        MainUI.Shuts(this);
-        OnCloseCallback();
-    }
-
-    public override bool Shuts()
-    {
-        OnCloseCallback();
-        return true;
-    }
+    protected override void OnClosing() => OnCloseCallback();
 
     private void OnCloseCallback()
     {

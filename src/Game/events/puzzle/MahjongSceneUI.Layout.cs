@@ -24,7 +24,7 @@ public sealed partial class MahjongSceneUI
         TextSetting.Bind<LocalTextSetting>(hintText, "text_puzzle_hint");
 
         var area = UIKit.Node("Area", root, AreaMin, AreaMax, Vector2.zero, Vector2.zero);
-        var boardRt = UIKit.Node("Board", area, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(1000f, 1000f));
+        var boardRt = UIKit.Node("Board", area, Anchors.Center, Vector2.zero, new Vector2(1000f, 1000f));
         UIKit.Image(boardRt, new Color(0.02f, 0.02f, 0.04f, 0.85f), UISkin.Rounded);
         ui.boardRect = boardRt;
         ui.tileList = new List<MahjongTile>(Row * Col);

@@ -15,7 +15,7 @@ public sealed class CollectionPopupRoutine : FingerRoutine
 
     protected override bool Tap()
     {
-        var popup = HudScreens.OpenPopup<CollectionPopup>();
+        var popup = Popups.Open<CollectionPopup>();
         popup?.MoveTab(tabType);
         return popup != null;
     }

@@ -22,9 +22,9 @@ public sealed class ContentsPopupButtonClickRoutine : FingerRoutine
         if (Popups.Shown<CommonSceneUI>() is not { } hud) return false;
         switch (type)
         {
-            case Vip: HudScreens.OpenPopup<VIPPopup>(); break;
+            case Vip: Popups.Open<VIPPopup>(); break;
             case Adventure: hud.OpenAdventurePopup(null); break;
-            case Memory: HudScreens.OpenPopup<MemorySelectPopup>(); break;
+            case Memory: Popups.Open<MemorySelectPopup>(); break;
         }
         return true;
     }

@@ -11,6 +11,6 @@ public sealed class InGameBuffPopupRoutine : FingerRoutine
 
     protected override bool Tap()
     {
-        return HudScreens.OpenPopup<InGameBuffPopup>() != null;
+        return Popups.Open<InGameBuffPopup>() != null;
     }
 }

@@ -13,7 +13,7 @@ public sealed class InventoryPopupRoutine : FingerRoutine
 
     protected override bool Tap()
     {
-        var popup = HudScreens.OpenPopup<InventoryPopup>();
+        var popup = Popups.Open<InventoryPopup>();
         popup?.MoveTab(tabType);
         return popup != null;
     }

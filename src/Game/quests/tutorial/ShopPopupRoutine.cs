@@ -13,7 +13,7 @@ public sealed class ShopPopupRoutine : FingerRoutine
 
     protected override bool Tap()
     {
-        var popup = HudScreens.OpenPopup<ShopPopup>();
+        var popup = Popups.Open<ShopPopup>();
         popup?.MoveTab(tabType);
         return popup != null;
     }

@@ -15,7 +15,7 @@ public sealed class SkillPopupRoutine : FingerRoutine
 
     protected override bool Tap()
     {
-        var popup = HudScreens.OpenPopup<SkillPopup>();
+        var popup = Popups.Open<SkillPopup>();
         popup?.MoveTab(tabType);
         return popup != null;
     }

@@ -13,7 +13,7 @@ public sealed class UpgradePopupRoutine : FingerRoutine
 
     protected override bool Tap()
     {
-        var popup = HudScreens.OpenPopup<UpgradePopup>();
+        var popup = Popups.Open<UpgradePopup>();
         popup?.MoveTab(tabType);
         return popup != null;
     }

@@ -17,7 +17,7 @@ public sealed partial class CreateLinkingPopup
         var (root, board, _) = UIKit.PopupFrame(nameof(CreateLinkingPopup), new Vector2(900f, 640f), Extension.ToLocalText("text_account_linking_title"));
         var popup = root.AddComponent<CreateLinkingPopup>();
         popup._closeButton = UIKit.CloseX(board);
-        AccountLayout.Line(board, "Desc", -150f, 60f, Extension.ToLocalText("text_account_linking_desc"), 34, UIKit.TextDim);
+        UIKit.TextLine(board, "Desc", -150f, 60f, Extension.ToLocalText("text_account_linking_desc"), 34, UIKit.TextDim);
         var custom = Mark(board, "CustomLinking", UIKit.ConfirmBlue, "text_account_linking_custom");
         var google = Mark(board, "GoogleLinking", GoogleColor, "text_account_linking_google");
         var apple = Mark(board, "AppleLinking", AppleColor, "text_account_linking_apple");
@@ -29,7 +29,7 @@ public sealed partial class CreateLinkingPopup
         popup.appleLinkingObj = apple;
         popup.googleLinkButtonObj = googleLink;
         popup.appleLinkButtonObj = appleLink;
-        popup._logoutButton = AccountLayout.FootButton(board, "Logout", 0f, 500f, UIKit.CloseGray, "text_account_logout");
+        popup._logoutButton = UIKit.FootButton(board, "Logout", 0f, 500f, UIKit.CloseGray, "text_account_logout");
         popup.logoutButtonObj = popup._logoutButton.gameObject;
         UIKit.PopIn(root, board);
         root.SetActive(false);
@@ -38,7 +38,7 @@ public sealed partial class CreateLinkingPopup
 
     private static GameObject Mark(RectTransform board, string name, Color color, string textId)
     {
-        var rt = UIKit.Node(name, board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -230f), new Vector2(-100f, 110f), new Vector2(0.5f, 1f));
+        var rt = UIKit.Node(name, board, Anchors.TopStretch, new Vector2(0f, -230f), new Vector2(-100f, 110f));
         UIKit.Image(rt, color, UISkin.Flat);
         UIKit.Outlined(UIKit.FillLabel("Label", rt, Extension.ToLocalText(textId), 40, Color.white, TextAnchor.MiddleCenter, bold: true, left: 20, right: 20));
         return rt.gameObject;
@@ -46,7 +46,7 @@ public sealed partial class CreateLinkingPopup
 
     private static GameObject LinkButton(RectTransform board, string name, float x, Color color, string textId)
     {
-        var rt = UIKit.Node(name, board, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(x, -370f), new Vector2(360f, 100f), new Vector2(0.5f, 1f));
+        var rt = UIKit.Node(name, board, Anchors.Top, new Vector2(x, -370f), new Vector2(360f, 100f));
         return UIKit.Button(rt, color, Extension.ToLocalText(textId), 38).gameObject;
     }
 }

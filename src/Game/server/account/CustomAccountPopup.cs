@@ -41,12 +41,4 @@ public abstract class CustomAccountPopup : BasePopup
         if (_passwordInputField != null) _passwordInputField.text = string.Empty;
     }
 
-    /// <summary>The back key hides the popup.</summary>
-    public override bool Shuts()
-    {
-        SetActive(false);
-        return true;
-    }
-
-    public override void Close() => MainUI.Shuts(this);
 }

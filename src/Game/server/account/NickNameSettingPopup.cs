@@ -56,7 +56,15 @@ public sealed partial class NickNameSettingPopup : BasePopup
     }
 
     /// <summary>Closes the popup even while it is static.</summary>
-    public void ShutDown() => MainUI.Shuts(this);
+    public void ShutDown()
+    {
+        shutByOpener = true;
+        try { MainUI.Shuts(this); }
+        finally { shutByOpener = false; }
+    }
+
+    // Set while the opener closes it (the nickname was set): the close action is for a dismissal only.
+    private bool shutByOpener;
 
     /// <summary>Runs and forgets the close action.</summary>
     public void OnCloseCallback()
@@ -66,19 +74,12 @@ public sealed partial class NickNameSettingPopup : BasePopup
         callback?.Invoke();
     }
 
-    /// <summary>Closes, after the close action, only while the popup is not static.</summary>
-    public override void Close()
+    /// <summary>Closes, after the close action, only while it is not static.</summary>
+    protected override bool CanClose() => !isStatic;
+
+    protected override void OnClosing()
     {
-        if (isStatic) return;
-        OnCloseCallback();
-        MainUI.Shuts(this);
+        if (!shutByOpener) OnCloseCallback();
     }
 
-    /// <summary>The back key closes the popup, after the close action, only while it is not static.</summary>
-    public override bool Shuts()
-    {
-        if (isStatic) return false;
-        OnCloseCallback();
-        return true;
-    }
 }

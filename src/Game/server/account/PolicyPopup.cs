@@ -160,13 +160,8 @@ public sealed partial class PolicyPopup : BasePopup
         }
     }
 
-    public override void Close()
-    {
-        if (!isStatic) MainUI.Shuts(this);
-    }
-
-    /// <summary>The back key closes the popup only while it is not static.</summary>
-    public override bool Shuts() => !isStatic;
+    /// <summary>Closes only while it is not static.</summary>
+    protected override bool CanClose() => !isStatic;
 
     /// <summary>The consent cannot be passed by without agreeing, but it can be left: the back key asks whether to quit, as on the title.</summary>
     public override void OnBackKeyWhileStatic() => BaseSceneUI.AskToQuit();

@@ -31,7 +31,7 @@ public sealed partial class PolicyTextPopup
         content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
         popup.scrollRect = scroll;
 
-        var close = UIKit.Node("Close", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(360f, 112f), new Vector2(0.5f, 0f));
+        var close = UIKit.Node("Close", board, Anchors.Bottom, new Vector2(0f, 40f), new Vector2(360f, 112f));
         var button = UIKit.Button(close, UIKit.CloseGray, Extension.ToLocalText("text_common_close"), 44);
         TextSetting.Bind<LocalTextSetting>(UIKit.ButtonLabel(button), "text_common_close");
         button.onClick.AddListener(popup.Close);

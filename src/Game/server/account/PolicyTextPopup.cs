@@ -26,7 +26,7 @@ public sealed partial class PolicyTextPopup : BasePopup
     {
         string body = ReadText(document);
         if (body.Length == 0) return null;
-        var popup = MainUI.ActivePopupUI<PolicyTextPopup>(true, false, UIDepth.Depth_004);
+        var popup = Popups.Open<PolicyTextPopup>();
         if (popup == null) return null;
         popup.Show(document, body);
         return popup;

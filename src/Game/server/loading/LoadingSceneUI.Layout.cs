@@ -30,7 +30,7 @@ public sealed partial class LoadingSceneUI
         // The tip band across the middle of the lower half.
         var band = UIKit.Node("TipBand", root, new Vector2(0f, 0.3f), new Vector2(1f, 0.3f), Vector2.zero, new Vector2(-120f, 170f));
         UIKit.Image(band, new Color(0f, 0f, 0f, 0.45f), UISkin.Rounded);
-        var tipTitle = UIKit.Node("TipTitle", band, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -12f), new Vector2(-60f, 44f), new Vector2(0.5f, 1f));
+        var tipTitle = UIKit.Node("TipTitle", band, Anchors.TopStretch, new Vector2(0f, -12f), new Vector2(-60f, 44f));
         TextSetting.Bind<LocalTextSetting>(UIKit.Label(tipTitle, string.Empty, 34, UIKit.Accent, TextAnchor.MiddleCenter, bold: true), "text_loading_tip_title");
         ui.tipText = UIKit.FillLabel("Tip", band, string.Empty, 38, UIKit.TextLight, TextAnchor.MiddleCenter, left: 40, bottom: 16, right: 40, top: 56);
 

@@ -305,7 +305,7 @@ public sealed class LoginScene : MonoBehaviour
     /// <summary>Opens the ID sign-in popup, which leads on to the consent, the sign-up or the game start button.</summary>
     public void OpenCustomLoginPopup()
     {
-        var popup = MainUI.ActivePopupUI<CustomLoginPopup>(true, false, UIDepth.Depth_004);
+        var popup = Popups.Open<CustomLoginPopup>();
         if (popup == null) return;
         popup.onOpenPolicyPopup = OpenPolicyPopup;
         popup.onOpenSignupPopup = OpenCustomSignupPopup;
@@ -319,7 +319,7 @@ public sealed class LoginScene : MonoBehaviour
     /// <summary>Opens the ID sign-up popup; a new account goes on to the consent.</summary>
     public void OpenCustomSignupPopup()
     {
-        var popup = MainUI.ActivePopupUI<CustomSignupPopup>(true, false, UIDepth.Depth_004);
+        var popup = Popups.Open<CustomSignupPopup>();
         if (popup == null) return;
         popup.onOpenPolicyPopup = OpenPolicyPopup;
     }
@@ -327,7 +327,7 @@ public sealed class LoginScene : MonoBehaviour
     /// <summary>The consent, which the player cannot close; an account without a nickname then chooses one.</summary>
     public void OpenPolicyPopup()
     {
-        var popup = MainUI.ActivePopupUI<PolicyPopup>(true, true, UIDepth.Depth_004);
+        var popup = Popups.Open<PolicyPopup>(isStatic: true);
         if (popup == null) return;
         popup.onAcceptCallback = () =>
         {
@@ -339,7 +339,7 @@ public sealed class LoginScene : MonoBehaviour
     /// <summary>The nickname popup, which the player cannot close; a nickname leads to the game start button.</summary>
     public void OpenNicknameSettingPopup()
     {
-        var popup = MainUI.ActivePopupUI<NickNameSettingPopup>(true, true, UIDepth.Depth_004);
+        var popup = Popups.Open<NickNameSettingPopup>(isStatic: true);
         if (popup == null) return;
         popup.onSucceedCallback = () =>
         {
@@ -351,7 +351,7 @@ public sealed class LoginScene : MonoBehaviour
     /// <summary>The account popup; after a logout the sign-in buttons show again and both start buttons hide.</summary>
     public void OpenCreateLinkingPopup()
     {
-        var popup = MainUI.ActivePopupUI<CreateLinkingPopup>(true, false, UIDepth.Depth_004);
+        var popup = Popups.Open<CreateLinkingPopup>();
         if (popup == null) return;
         popup.onLogoutCallback = () =>
         {

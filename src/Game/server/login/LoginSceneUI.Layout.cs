@@ -30,7 +30,7 @@ public sealed partial class LoginSceneUI
         var emblem = UIKit.Node("Character", root, new Vector2(0.5f, TitleLine), new Vector2(0.5f, TitleLine),
             new Vector2(0f, TitleHalfHeight + BobDistance + 16f), new Vector2(260f, 260f), new Vector2(0.5f, 0f));
         UIKit.Image(UIKit.Fill("Ring", emblem), new Color(1f, 0.8f, 0.4f, 0.9f), UISkin.Ring);
-        var blade = UIKit.Node("Blade", emblem, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(36f, 290f));
+        var blade = UIKit.Node("Blade", emblem, Anchors.Center, Vector2.zero, new Vector2(36f, 290f));
         blade.localEulerAngles = new Vector3(0f, 0f, -35f);
         UIKit.Image(blade, new Color(0.85f, 0.9f, 1f), UISkin.Rounded);
         var guard = UIKit.Node("Guard", blade, new Vector2(0.5f, 0.22f), new Vector2(0.5f, 0.22f), Vector2.zero, new Vector2(110f, 26f));
@@ -62,22 +62,22 @@ public sealed partial class LoginSceneUI
         ui.button_GameStart = UIKit.Button(start, UIKit.Accent, Extension.ToLocalText("text_login_game_start"), 60);
 
         // The account button sits in the top right corner in either orientation.
-        var linking = UIKit.Node("CreateLinking", root, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(220f, 96f), new Vector2(1f, 1f));
+        var linking = UIKit.Node("CreateLinking", root, Anchors.TopRight, new Vector2(-30f, -30f), new Vector2(220f, 96f));
         ui.button_CreateLinking = UIKit.Button(linking, UIKit.CloseGray, Extension.ToLocalText("text_login_linking"), 38);
 
         // Above the version along the bottom edge, clear of every button, so no alert can cover it for good.
-        var notice = UIKit.Node("StorageNotice", root, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 90f), new Vector2(-60f, 130f), new Vector2(0.5f, 0f));
+        var notice = UIKit.Node("StorageNotice", root, Anchors.BottomStretch, new Vector2(0f, 90f), new Vector2(-60f, 130f));
         ui.storageNoticeText = UIKit.Outlined(UIKit.Label(notice, string.Empty, 36, new Color(1f, 0.78f, 0.3f), TextAnchor.MiddleCenter, bold: true), 2f);
         notice.gameObject.SetActive(false);
 
-        var version = UIKit.Node("Version", root, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-30f, 24f), new Vector2(400f, 50f), new Vector2(1f, 0f));
+        var version = UIKit.Node("Version", root, Anchors.BottomRight, new Vector2(-30f, 24f), new Vector2(400f, 50f));
         ui.versionText = UIKit.Label(version, string.Empty, 32, Color.white, TextAnchor.LowerRight);
         return root.gameObject;
     }
 
     private static Button GroupButton(RectTransform group, string name, int row, Color color, string textId)
     {
-        var rt = UIKit.Node(name, group, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -row * 115f), new Vector2(600f, 100f), new Vector2(0.5f, 1f));
+        var rt = UIKit.Node(name, group, Anchors.Top, new Vector2(0f, -row * 115f), new Vector2(600f, 100f));
         return UIKit.Button(rt, color, Extension.ToLocalText(textId), 44);
     }
 }

@@ -13,7 +13,7 @@ public sealed partial class ChangeCustomToFederationPopup
         var popup = root.AddComponent<ChangeCustomToFederationPopup>();
         UIKit.CloseX(board).onClick.AddPersistentListener(popup, nameof(Close));
 
-        var desc = UIKit.Node("Desc", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -150f), new Vector2(-100f, 150f), new Vector2(0.5f, 1f));
+        var desc = UIKit.Node("Desc", board, Anchors.TopStretch, new Vector2(0f, -150f), new Vector2(-100f, 150f));
         popup.descText = UIKit.Label(desc, string.Empty, 34, UIKit.TextLight);
         TextSetting.Bind<TextSetting>(popup.descText, "text_change_federation_desc");
 
@@ -28,7 +28,7 @@ public sealed partial class ChangeCustomToFederationPopup
     // A wide button in the lower half; a linked mark has the same shape but is a plain panel that takes no touch.
     private static GameObject Platform(RectTransform board, ChangeCustomToFederationPopup popup, string name, float y, Color color, string textId, string? handler)
     {
-        var rt = UIKit.Node(name, board, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, y - 40f), new Vector2(560f, 112f));
+        var rt = UIKit.Node(name, board, Anchors.Center, new Vector2(0f, y - 40f), new Vector2(560f, 112f));
         Text label;
         if (handler is null)
         {

@@ -16,9 +16,6 @@ public sealed partial class ChangeCustomToFederationPopup : BasePopup
     /// <summary>The explanation shown to an account that is not linked yet.</summary>
     public Text? descText;
 
-    /// <summary>Opens the popup (not static).</summary>
-    public static void Open() => MainUI.ActivePopupUI<ChangeCustomToFederationPopup>(true, false, UIDepth.Depth_004);
-
     /// <summary>Shows the marks of the account's kind: the link offer for an ID account, the linked mark otherwise.</summary>
     public override void Init()
     {

@@ -75,9 +75,9 @@ public sealed partial class SettingPopup
         if (MainUI.SleepModeUI is { } sleep) sleep.Open();
     }
 
-    public void OnClickWithdrawAccount() => WithdrawAccountPopup.Open();
+    public void OnClickWithdrawAccount() => Popups.Open<WithdrawAccountPopup>();
 
-    public void OnClickAccount() => ChangeCustomToFederationPopup.Open();
+    public void OnClickAccount() => Popups.Open<ChangeCustomToFederationPopup>();
 
     /// <summary>
     /// Opens the backend's one-to-one inquiry view with an authorisation asked for now. Where the

@@ -11,7 +11,7 @@ public sealed partial class WithdrawAccountPopup
         var popup = root.AddComponent<WithdrawAccountPopup>();
         UIKit.CloseX(board).onClick.AddPersistentListener(popup, nameof(Close));
 
-        var desc = UIKit.Node("Desc", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -150f), new Vector2(-100f, 110f), new Vector2(0.5f, 1f));
+        var desc = UIKit.Node("Desc", board, Anchors.TopStretch, new Vector2(0f, -150f), new Vector2(-100f, 110f));
         TextSetting.Bind<TextSetting>(UIKit.Label(desc, string.Empty, 34, UIKit.TextLight), "text_withdraw_desc");
 
         var caption = UIKit.Node("NickNameCaption", board, new Vector2(0f, 1f), new Vector2(0.4f, 1f), new Vector2(50f, -300f), new Vector2(-50f, 70f), new Vector2(0f, 1f));
@@ -19,7 +19,7 @@ public sealed partial class WithdrawAccountPopup
         var nickname = UIKit.Node("NickName", board, new Vector2(0.4f, 1f), new Vector2(1f, 1f), new Vector2(-50f, -300f), new Vector2(-50f, 70f), new Vector2(1f, 1f));
         popup.nickNameText = UIKit.Label(nickname, string.Empty, 40, UIKit.Gold, TextAnchor.MiddleLeft, bold: true);
 
-        var box = UIKit.Node("InputField", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -400f), new Vector2(-100f, 96f), new Vector2(0.5f, 1f));
+        var box = UIKit.Node("InputField", board, Anchors.TopStretch, new Vector2(0f, -400f), new Vector2(-100f, 96f));
         var bg = UIKit.Image(box, Color.white, UISkin.Well, raycast: true);
         var field = box.gameObject.AddComponent<InputField>();
         field.targetGraphic = bg;
@@ -29,7 +29,7 @@ public sealed partial class WithdrawAccountPopup
         field.caretColor = Color.white;
         popup.inputField = field;
 
-        var confirm = UIKit.Node("Confirm", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(400f, 116f), new Vector2(0.5f, 0f));
+        var confirm = UIKit.Node("Confirm", board, Anchors.Bottom, new Vector2(0f, 44f), new Vector2(400f, 116f));
         var button = UIKit.Button(confirm, new Color(0.7f, 0.25f, 0.22f), string.Empty, 46);
         TextSetting.Bind<TextSetting>(UIKit.ButtonLabel(button), "text_withdraw_confirm");
         button.onClick.AddPersistentListener(popup, nameof(OnConfirmClick));

@@ -23,9 +23,6 @@ public sealed partial class WithdrawAccountPopup : BasePopup
     public Text? nickNameText;
     public InputField? inputField;
 
-    /// <summary>Opens the popup (not static).</summary>
-    public static void Open() => MainUI.ActivePopupUI<WithdrawAccountPopup>(true, false, UIDepth.Depth_004);
-
     /// <summary>Every opening starts from an empty field, so a text typed for another account never carries over.</summary>
     public override void Init()
     {

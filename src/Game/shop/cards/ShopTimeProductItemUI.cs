@@ -110,7 +110,7 @@ public sealed class ShopTimeProductItemUI : ShopProductItemUI
     internal static ShopTimeProductItemUI Build(Transform? parent)
     {
         var card = BuildCard<ShopTimeProductItemUI>(parent, nameof(ShopTimeProductItemUI));
-        var timer = UIKit.Node("Timer", card.transform, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 100f), new Vector2(-20f, 40f), new Vector2(0.5f, 0f));
+        var timer = UIKit.Node("Timer", card.transform, Anchors.BottomStretch, new Vector2(0f, 100f), new Vector2(-20f, 40f));
         UIKit.Image(timer, new Color(0f, 0f, 0f, 0.45f), UISkin.Rounded);
         card.timerObj = timer.gameObject;
         card.remainTimeText = UIKit.Outlined(UIKit.FillLabel("Text", timer, string.Empty, 24, Color.white));

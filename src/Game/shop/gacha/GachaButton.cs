@@ -87,7 +87,7 @@ public sealed class GachaButton
     /// <summary>A draw button: its count line over its cost line, a red dot and a ticket icon; <paramref name="onClick"/> runs on a press.</summary>
     internal static GachaButton Build(RectTransform parent, string name, Vector2 size, Action onClick)
     {
-        var rt = UIKit.Node(name, parent, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, size);
+        var rt = UIKit.Node(name, parent, Anchors.Center, Vector2.zero, size);
         var button = UIKit.Button(rt, UIKit.ConfirmBlue, string.Empty, 24);
         button.onClick.AddListener(() => onClick());
         var g = new GachaButton { root = rt.gameObject };
@@ -96,7 +96,7 @@ public sealed class GachaButton
         g.label_CostDesc = UIKit.Outlined(UIKit.Label(cost, string.Empty, 26, Engine.Color.white, TextAnchor.MiddleCenter, bold: true));
         var icon = UIKit.Node("Ticket", rt, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(8f, 6f), new Vector2(36f, 36f), Vector2.zero);
         g.sprite_ticketIcon = UIKit.Image(icon, Engine.Color.white);
-        var dot = UIKit.Node("RedDot", rt, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-4f, -4f), new Vector2(24f, 24f), new Vector2(1f, 1f));
+        var dot = UIKit.Node("RedDot", rt, Anchors.TopRight, new Vector2(-4f, -4f), new Vector2(24f, 24f));
         UIKit.Image(dot, new Color(0.95f, 0.15f, 0.12f), UISkin.Dot);
         g.redDotObj = dot.gameObject;
         return g;

@@ -92,7 +92,7 @@ public sealed class GachaResultItemUI : UIBase
     /// <summary>A prize cell: glow, grade frame with its shine, flash, icon, grade and count, high-grade effect.</summary>
     internal static GachaResultItemUI Build(Transform parent)
     {
-        var rt = UIKit.Node(nameof(GachaResultItemUI), parent, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(170f, 170f));
+        var rt = UIKit.Node(nameof(GachaResultItemUI), parent, Anchors.Center, Vector2.zero, new Vector2(170f, 170f));
         var cell = rt.gameObject.AddComponent<GachaResultItemUI>();
         var effect = UIKit.Fill("Effect", rt, -14f, -14f, -14f, -14f);
         UIKit.Image(effect, new Color(1f, 0.85f, 0.3f, 0.55f), UISkin.Dot);
@@ -106,7 +106,7 @@ public sealed class GachaResultItemUI : UIBase
         cell.sprite_ItemIcon = UIKit.Image(icon, Color.white);
         cell.sprite_ItemIcon.preserveAspect = true;
         cell.defaultEffect = UIKit.Image(UIKit.Fill("Flash", rt), new Color(1f, 1f, 1f, 0f), UISkin.Rounded);
-        var grade = UIKit.Node("Grade", rt, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(10f, -6f), new Vector2(-20f, 36f), new Vector2(0.5f, 1f));
+        var grade = UIKit.Node("Grade", rt, Anchors.TopStretch, new Vector2(10f, -6f), new Vector2(-20f, 36f));
         cell.label_ItemGrade = UIKit.Outlined(UIKit.Label(grade, string.Empty, 28, Color.white, TextAnchor.UpperLeft, bold: true));
         cell.gradient = grade.gameObject.AddComponent<UIGradient>();
         var count = UIKit.Node("Count", rt, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(-8f, 4f), new Vector2(-16f, 36f), new Vector2(1f, 0f));

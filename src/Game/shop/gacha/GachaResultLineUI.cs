@@ -69,7 +69,7 @@ public sealed class GachaResultLineUI : RecyclingListItem
     /// <summary>A line of four prize cells side by side, kept hidden under <paramref name="parent"/> as the list's template.</summary>
     internal static GachaResultLineUI Build(Transform parent)
     {
-        var rt = UIKit.Node(nameof(GachaResultLineUI), parent, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, LineHeight), new Vector2(0.5f, 1f));
+        var rt = UIKit.Node(nameof(GachaResultLineUI), parent, Anchors.TopStretch, Vector2.zero, new Vector2(0f, LineHeight));
         var row = rt.gameObject.AddComponent<HorizontalLayoutGroup>();
         row.spacing = 24f;
         row.childAlignment = TextAnchor.MiddleCenter;

@@ -6,17 +6,14 @@ public partial class GachaResultPopup
     /// <summary>The result popup: the prize lines, the diamonds, skip and auto toggles and five draw-again buttons.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board, title) = UIKit.PopupFrame(nameof(GachaResultPopup), new Vector2(1040f, 1040f));
-        var popup = root.AddComponent<GachaResultPopup>();
-        UIKit.Localized(title, "text_shop_gacha_result");
-        UIKit.CloseX(board).onClick.AddListener(popup.Close);
+        var (root, board, title, popup) = UIKit.Popup<GachaResultPopup>(new Vector2(1040f, 1040f), "text_shop_gacha_result");
 
-        var dia = UIKit.Node("Dia", board, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -130f), new Vector2(300f, 50f), new Vector2(0f, 1f));
+        var dia = UIKit.Node("Dia", board, Anchors.TopLeft, new Vector2(40f, -130f), new Vector2(300f, 50f));
         UIKit.Image(UIKit.Node("Icon", dia, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(25f, 0f), new Vector2(46f, 46f)), Color.white)
             .gameObject.AddComponent<CurrencyIcon>().currency = "dia";
         popup.diaText = UIKit.Outlined(UIKit.FillLabel("Amount", dia, string.Empty, 32, Color.white, TextAnchor.MiddleLeft, bold: true, left: 60f));
 
-        var list = UIKit.Node("Lines", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -190f), new Vector2(-60f, 560f), new Vector2(0.5f, 1f));
+        var list = UIKit.Node("Lines", board, Anchors.TopStretch, new Vector2(0f, -190f), new Vector2(-60f, 560f));
         UIKit.Image(list, Color.white, UISkin.Well);
         var view = list.gameObject.AddComponent<RecyclingListView>();
         view.scrollRect = UIKit.VerticalScroll(list, 10f);
@@ -28,7 +25,7 @@ public partial class GachaResultPopup
         popup.go_Skip = Toggle(board, "Skip", "text_shop_skip", new Vector2(-150f, 215f), popup.OnSkipDirectButtonClick);
         popup.go_Auto = Toggle(board, "Auto", "text_shop_auto", new Vector2(150f, 215f), popup.OnAutoButtonClick);
 
-        var row = UIKit.Node("Buttons", board, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 40f), new Vector2(-40f, 120f), new Vector2(0.5f, 0f));
+        var row = UIKit.Node("Buttons", board, Anchors.BottomStretch, new Vector2(0f, 40f), new Vector2(-40f, 120f));
         var layout = row.gameObject.AddComponent<HorizontalLayoutGroup>();
         layout.spacing = 12f;
         layout.childAlignment = TextAnchor.MiddleCenter;
@@ -43,7 +40,6 @@ public partial class GachaResultPopup
             b.adDescId = b.paidDescId = "text_common_desc_count";
             popup.GachaButtons.Add(b);
         }
-        UIKit.PopIn(root, board);
         return root;
     }
 

@@ -8,7 +8,7 @@ public sealed partial class ShopGachaProductItemUI
     /// <summary>A gacha card: title, level bar, level reward icon, odds button, four draw buttons and the lock overlay.</summary>
     internal static ShopGachaProductItemUI Build(Transform? parent)
     {
-        var rt = UIKit.Node(nameof(ShopGachaProductItemUI), parent, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.zero, GachaCardSize, new Vector2(0.5f, 1f));
+        var rt = UIKit.Node(nameof(ShopGachaProductItemUI), parent, Anchors.Top, Vector2.zero, GachaCardSize);
         UIKit.Image(rt, new Color(0.16f, 0.19f, 0.33f), UISkin.Rounded, raycast: true);
         rt.gameObject.AddComponent<LayoutElement>().preferredHeight = GachaCardSize.y;
         var card = rt.gameObject.AddComponent<ShopGachaProductItemUI>();
@@ -17,25 +17,25 @@ public sealed partial class ShopGachaProductItemUI
         card.label_ProductName = UIKit.Outlined(UIKit.Label(name, string.Empty, 36, UIKit.Gold, TextAnchor.MiddleLeft, bold: true));
         card.label_ProductName.supportRichText = true;
 
-        var bar = UIKit.Node("Exp", rt, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, -86f), new Vector2(640f, 40f), new Vector2(0f, 1f));
+        var bar = UIKit.Node("Exp", rt, Anchors.TopLeft, new Vector2(20f, -86f), new Vector2(640f, 40f));
         card.slider_Exp = UIKit.Slider(bar, new Vector2(0f, 0f));
         card.slider_Exp.interactable = false;
         card.label_Exp = UIKit.Outlined(UIKit.FillLabel("Text", bar, string.Empty, 26, Color.white, TextAnchor.MiddleCenter, bold: true));
 
-        var reward = UIKit.Node("Reward", rt, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-150f, -14f), new Vector2(120f, 120f), new Vector2(1f, 1f));
+        var reward = UIKit.Node("Reward", rt, Anchors.TopRight, new Vector2(-150f, -14f), new Vector2(120f, 120f));
         UIKit.Image(reward, new Color(0.05f, 0.07f, 0.16f, 0.9f), UISkin.Rounded, raycast: true);
         card.button_GetReward = reward.gameObject.AddComponent<Button>();
         card.canvasGroup = reward.gameObject.AddComponent<CanvasGroup>();
         card.sprite_Reward = UIKit.Image(UIKit.Fill("Icon", reward, 14f, 14f, 14f, 14f), Color.white);
         card.sprite_Reward.preserveAspect = true;
-        var noti = UIKit.Node("Noti", reward, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-4f, -4f), new Vector2(28f, 28f), new Vector2(1f, 1f));
+        var noti = UIKit.Node("Noti", reward, Anchors.TopRight, new Vector2(-4f, -4f), new Vector2(28f, 28f));
         UIKit.Image(noti, new Color(0.95f, 0.15f, 0.12f), UISkin.Dot);
         card.go_Noti = noti.gameObject;
 
-        var prob = UIKit.Node("Prob", rt, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(120f, 60f), new Vector2(1f, 1f));
+        var prob = UIKit.Node("Prob", rt, Anchors.TopRight, new Vector2(-14f, -14f), new Vector2(120f, 60f));
         UIKit.TextButton(prob, UIKit.CloseGray, "text_shop_probability", 26).onClick.AddListener(card.OnClickGachaProbInfoButton);
 
-        var row = UIKit.Node("Buttons", rt, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 20f), new Vector2(-40f, 120f), new Vector2(0.5f, 0f));
+        var row = UIKit.Node("Buttons", rt, Anchors.BottomStretch, new Vector2(0f, 20f), new Vector2(-40f, 120f));
         var layout = row.gameObject.AddComponent<HorizontalLayoutGroup>();
         layout.spacing = 16f;
         layout.childAlignment = TextAnchor.MiddleCenter;

@@ -197,9 +197,9 @@ public sealed partial class ShopGachaProductItemUI : ShopProductItemUI
     {
         switch (gacha_type)
         {
-            case "GACHA_WEAPON": MainUI.ActivePopupUI<WeaponProbPopup>(true, false, UIDepth.Depth_004)?.Init(); break;
-            case "GACHA_EARRING": MainUI.ActivePopupUI<EarRingProbPopup>(true, false, UIDepth.Depth_004)?.Init(); break;
-            case "GACHA_RING": MainUI.ActivePopupUI<RingProbPopup>(true, false, UIDepth.Depth_004)?.Init(); break;
+            case "GACHA_WEAPON": Popups.Open<WeaponProbPopup>()?.Init(); break;
+            case "GACHA_EARRING": Popups.Open<EarRingProbPopup>()?.Init(); break;
+            case "GACHA_RING": Popups.Open<RingProbPopup>()?.Init(); break;
             case "GACHA_RELIC": RelicProbPopup.Open(1); break;
         }
     }

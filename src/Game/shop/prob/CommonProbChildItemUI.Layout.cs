@@ -8,7 +8,7 @@ public sealed partial class CommonProbChildItemUI
     /// <summary>A row: first column (grade or item), second column (name), percent on the right, on a faint plate.</summary>
     internal static CommonProbChildItemUI Build(Transform parent)
     {
-        var rt = UIKit.Node(nameof(CommonProbChildItemUI), parent, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, RowHeight), new Vector2(0.5f, 1f));
+        var rt = UIKit.Node(nameof(CommonProbChildItemUI), parent, Anchors.TopStretch, Vector2.zero, new Vector2(0f, RowHeight));
         UIKit.Image(rt, new Color(1f, 1f, 1f, 0.06f), UISkin.Rounded);
         rt.gameObject.AddComponent<LayoutElement>().preferredHeight = RowHeight;
         var row = rt.gameObject.AddComponent<CommonProbChildItemUI>();

@@ -11,7 +11,7 @@ public sealed partial class CommonProbItemUI
     /// </summary>
     internal static CommonProbItemUI Build(Transform parent)
     {
-        var rt = UIKit.Node(nameof(CommonProbItemUI), parent, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, HeadHeight), new Vector2(0.5f, 1f));
+        var rt = UIKit.Node(nameof(CommonProbItemUI), parent, Anchors.TopStretch, Vector2.zero, new Vector2(0f, HeadHeight));
         UIKit.Image(rt, new Color(0.05f, 0.07f, 0.16f, 0.85f), UISkin.Rounded);
         var stack = rt.gameObject.AddComponent<VerticalLayoutGroup>();
         stack.childControlHeight = true;
@@ -32,7 +32,7 @@ public sealed partial class CommonProbItemUI
         // The image sits on a child, so its sprite's own size does not stretch the line in the layout.
         block.lineImage = UIKit.Image(UIKit.Fill("Colour", line), Color.white, UISkin.Flat);
 
-        var items = UIKit.Node("Items", rt, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, Vector2.zero, new Vector2(0.5f, 1f));
+        var items = UIKit.Node("Items", rt, Anchors.TopStretch, Vector2.zero, Vector2.zero);
         var list = items.gameObject.AddComponent<VerticalLayoutGroup>();
         list.childControlHeight = true;
         list.childControlWidth = true;

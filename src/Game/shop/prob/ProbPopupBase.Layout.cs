@@ -10,7 +10,7 @@ public abstract partial class ProbPopupBase
         UIKit.Localized(title, "text_shop_probability_title");
         UIKit.CloseX(board).onClick.AddListener(popup.Close);
 
-        var head = UIKit.Node("Page", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -130f), new Vector2(-60f, 70f), new Vector2(0.5f, 1f));
+        var head = UIKit.Node("Page", board, Anchors.TopStretch, new Vector2(0f, -130f), new Vector2(-60f, 70f));
         popup.curGachaLevelText = UIKit.Outlined(UIKit.FillLabel("Title", head, string.Empty, 36, UIKit.Gold, TextAnchor.MiddleCenter, bold: true, left: 100f, right: 100f));
         head.Find("Title")!.gameObject.AddComponent<UIGradient>();
         if (paged)

@@ -10,7 +10,7 @@ public sealed class RandomBoxProbPopup : ProbPopupBase
 
     public static RandomBoxProbPopup? Open(string randomBoxKey)
     {
-        var popup = MainUI.ActivePopupUI<RandomBoxProbPopup>(true, false, UIDepth.Depth_004);
+        var popup = Popups.Open<RandomBoxProbPopup>();
         popup?.Refresh(randomBoxKey);
         return popup;
     }

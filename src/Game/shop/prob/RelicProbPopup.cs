@@ -12,7 +12,7 @@ public sealed class RelicProbPopup : ProbPopupBase
 
     public static RelicProbPopup? Open(int level)
     {
-        var popup = MainUI.ActivePopupUI<RelicProbPopup>(true, false, UIDepth.Depth_004);
+        var popup = Popups.Open<RelicProbPopup>();
         popup?.Refresh(level);
         return popup;
     }

@@ -28,7 +28,7 @@ public sealed class BuffCheckerUI : BasePopup
     /// <summary>Opens the list as a board of its own (the strip's tap).</summary>
     public static BuffCheckerUI? Open()
     {
-        var ui = MainUI.ActivePopupUI<BuffCheckerUI>(true, false, UIDepth.Depth_003);
+        var ui = Popups.Open<BuffCheckerUI>(UIDepth.Depth_003);
         if (ui != null) ui.SetRecordTab(null);
         return ui;
     }
@@ -137,10 +137,10 @@ public sealed class BuffCheckerUI : BasePopup
 
     private static GameObject BuildRow(RectTransform parent)
     {
-        var rt = UIKit.Node(nameof(BuffCheckerItemUI), parent, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, RowHeight), new Vector2(0.5f, 1f));
+        var rt = UIKit.Node(nameof(BuffCheckerItemUI), parent, Anchors.TopStretch, Vector2.zero, new Vector2(0f, RowHeight));
         UIKit.Image(rt, new Color(0.9f, 0.88f, 0.82f), UISkin.Rounded);
         var row = rt.gameObject.AddComponent<BuffCheckerItemUI>();
-        var iconBox = UIKit.Node("Icon", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(104f, 104f), new Vector2(0f, 0.5f));
+        var iconBox = UIKit.Node("Icon", rt, Anchors.Left, new Vector2(14f, 0f), new Vector2(104f, 104f));
         UIKit.Image(iconBox, new Color(0.12f, 0.14f, 0.24f), UISkin.Rounded);
         row.buffIconImage = UIKit.Image(UIKit.Fill("Sprite", iconBox, 6f, 6f, 6f, 6f), Color.white);
         row.label_Overlay = UIKit.Outlined(UIKit.FillLabel("Overlay", iconBox, string.Empty, 28, Color.white, TextAnchor.LowerRight, bold: true, right: 6f));

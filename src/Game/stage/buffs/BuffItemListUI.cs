@@ -85,7 +85,7 @@ public sealed class BuffItemListUI : MonoBehaviour
 
     private static GameObject BuildItem(RectTransform parent)
     {
-        var rt = UIKit.Node(nameof(BuffItemUI), parent, new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.zero, new Vector2(IconSize, IconSize), new Vector2(0f, 1f));
+        var rt = UIKit.Node(nameof(BuffItemUI), parent, Anchors.TopLeft, Vector2.zero, new Vector2(IconSize, IconSize));
         UIKit.Image(rt, new Color(0.08f, 0.1f, 0.18f, 0.85f), UISkin.Rounded, raycast: true);
         var item = rt.gameObject.AddComponent<BuffItemUI>();
         item.button = rt.gameObject.AddComponent<Button>();

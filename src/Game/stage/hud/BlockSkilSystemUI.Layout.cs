@@ -14,7 +14,7 @@ public sealed partial class BlockSkilSystemUI
     /// </summary>
     internal static BlockSkilSystemUI Build(RectTransform parent)
     {
-        var rt = UIKit.Node(nameof(BlockSkilSystemUI), parent, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(BarWidth, BarHeight), new Vector2(0.5f, 0f));
+        var rt = UIKit.Node(nameof(BlockSkilSystemUI), parent, Anchors.Bottom, new Vector2(0f, 24f), new Vector2(BarWidth, BarHeight));
         var ui = rt.gameObject.AddComponent<BlockSkilSystemUI>();
         UIKit.Image(rt, new Color(0.04f, 0.05f, 0.12f, 0.78f), UISkin.Rounded);
 
@@ -24,7 +24,7 @@ public sealed partial class BlockSkilSystemUI
 
         var row = UIKit.Node("Root", rt, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-16f, -16f), new Vector2(0f, 150f));
         ui.root = row;
-        var effects = UIKit.Node("EffectRoot", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero);
+        var effects = UIKit.Node("EffectRoot", rt, Anchors.Center, Vector2.zero, Vector2.zero);
         ui.effectRoot = effects;
 
         var autoRt = UIKit.Node("AutoButton", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(62f, 26f), new Vector2(100f, 84f));
@@ -83,7 +83,7 @@ public sealed partial class BlockSkilSystemUI
 
     private static BlockSkillEffectUI BuildEffect(RectTransform parent)
     {
-        var rt = UIKit.Node("BlockSkillEffectUI", parent, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(190f, 190f));
+        var rt = UIKit.Node("BlockSkillEffectUI", parent, Anchors.Center, Vector2.zero, new Vector2(190f, 190f));
         UIKit.Image(rt, new Color(1f, 0.85f, 0.35f, 0.8f), UISkin.Ring);
         return rt.gameObject.AddComponent<BlockSkillEffectUI>();
     }

@@ -111,7 +111,7 @@ public sealed partial class BlockSkilSystemUI : MonoBehaviour
     {
         if (HudScreens.Profile.BattleMenus)
         {
-            HudScreens.OpenPopup<SkillPopup>();
+            Popups.Open<SkillPopup>();
             return;
         }
         MainUI.SimpleNotiUI?.Show(Manage.Extension.ToText("noti_focus_dungeon"));

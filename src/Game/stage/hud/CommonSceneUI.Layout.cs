@@ -84,7 +84,7 @@ public partial class CommonSceneUI
         // The buffs the player carries, at the left just above the preset tabs' line: the game HUD's
         // timed buttons fill the band under the top bar, where the strip would lie hidden.
         // Wide screens: in a frame of its own in the left side, under the button band.
-        var buffFrame = UIKit.Node("BuffFrame", root, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, Vector2.zero, new Vector2(0.5f, 1f));
+        var buffFrame = UIKit.Node("BuffFrame", root, Anchors.TopStretch, Vector2.zero, Vector2.zero);
         UIKit.Image(buffFrame, SideFrame, UISkin.Rounded);
         placement.AddLandscapeOnly(buffFrame, new HudPlacement.Place(HudRegion.Left, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f),
             new Vector2(0f, -SideBuffTop), new Vector2(-24f, SideBuffHeight), 0f));
@@ -102,17 +102,17 @@ public partial class CommonSceneUI
 
     private static void BuildTopBar(RectTransform root, CommonSceneUI ui, HudPlacement placement)
     {
-        var top = UIKit.Node("TopBar", root, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -12f), new Vector2(-24f, TopBarHeight), new Vector2(0.5f, 1f));
+        var top = UIKit.Node("TopBar", root, Anchors.TopStretch, new Vector2(0f, -12f), new Vector2(-24f, TopBarHeight));
         UIKit.Image(top, SideFrame, UISkin.Rounded);
         // Wide screens: the profile, title and experience fill the top of the left side.
         placement.AddStretched(top, HudRegion.Left, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(-24f, TopBarHeight));
 
         // Portrait: a framed circle with the character standing in it; a tap opens the profile.
-        var frame = UIKit.Node("Portrait", top, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(16f, -16f), new Vector2(170f, 170f), new Vector2(0f, 1f));
+        var frame = UIKit.Node("Portrait", top, Anchors.TopLeft, new Vector2(16f, -16f), new Vector2(170f, 170f));
         var portraitButton = UIKit.Button(frame, new Color(0.12f, 0.16f, 0.3f), string.Empty, 10);
         portraitButton.onClick.AddListener(ui.OnClickUserInfoPopup);
         UIKit.Image(UIKit.Fill("Ring", frame), UIKit.Gold, UISkin.Ring);
-        var stand = UIKit.Node("Skeleton", frame, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f), Vector2.zero, new Vector2(0.5f, 0f));
+        var stand = UIKit.Node("Skeleton", frame, Anchors.Bottom, new Vector2(0f, 40f), Vector2.zero);
         var graphic = stand.gameObject.AddComponent<SkeletonGraphic>();
         graphic.startingAnimation = "Idle";
         graphic.startingLoop = true;
@@ -135,14 +135,14 @@ public partial class CommonSceneUI
         placement.AddStretched(info, HudRegion.Parent, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, 1f), new Vector2(200f, -14f), new Vector2(-216f, 150f));
 
         // Wealth and power at the top right, over the top bar; wide screens carry them to the right side.
-        var wealth = UIKit.Node("Wealth", root, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-28f, -28f), new Vector2(330f, 170f), new Vector2(1f, 1f));
+        var wealth = UIKit.Node("Wealth", root, Anchors.TopRight, new Vector2(-28f, -28f), new Vector2(330f, 170f));
         placement.Add(wealth, HudRegion.Right, new Vector2(1f, 1f), new Vector2(-20f, -12f));
         ui.label_Gold = Counter(wealth, "Gold", 0f, UIKit.Gold, new Color(0.22f, 0.17f, 0.04f, 0.92f));
         ui.label_Dia = Counter(wealth, "Dia", -58f, new Color(0.55f, 0.85f, 1f), new Color(0.05f, 0.14f, 0.24f, 0.92f));
         ui.totalPowerText = Counter(wealth, "TotalPower", -116f, new Color(1f, 0.5f, 0.45f), new Color(0.24f, 0.06f, 0.06f, 0.92f));
 
         // The experience bar across the bottom of the top bar.
-        var expRt = UIKit.Node("ExpBar", top, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 22f), new Vector2(-40f, 34f), new Vector2(0.5f, 0f));
+        var expRt = UIKit.Node("ExpBar", top, Anchors.BottomStretch, new Vector2(0f, 22f), new Vector2(-40f, 34f));
         ui.slider_Exp = UIKit.Slider(expRt, Vector2.zero);
         ui.slider_Exp.interactable = false;
         ui.expPerText = UIKit.Outlined(UIKit.FillLabel("ExpPer", expRt, "EXP 0.00%", 26, Color.white, TextAnchor.MiddleCenter, bold: true));
@@ -152,15 +152,15 @@ public partial class CommonSceneUI
 
     private static Text Counter(RectTransform parent, string name, float y, Color textColor, Color back)
     {
-        var rt = UIKit.Node(name, parent, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, y), new Vector2(0f, 52f), new Vector2(0.5f, 1f));
+        var rt = UIKit.Node(name, parent, Anchors.TopStretch, new Vector2(0f, y), new Vector2(0f, 52f));
         UIKit.Image(rt, back, UISkin.Rounded);
-        UIKit.Image(UIKit.Node("Icon", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(40f, 40f), new Vector2(0f, 0.5f)), textColor, UISkin.Dot);
+        UIKit.Image(UIKit.Node("Icon", rt, Anchors.Left, new Vector2(10f, 0f), new Vector2(40f, 40f)), textColor, UISkin.Dot);
         return UIKit.Outlined(UIKit.FillLabel("Text", rt, "0", 32, textColor, TextAnchor.MiddleRight, bold: true, left: 60, right: 16));
     }
 
     private static void BuildRightColumn(RectTransform root, CommonSceneUI ui, HudPlacement placement)
     {
-        var view = UIKit.Node("ChangeView", root, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -(TopBarHeight + 24f)), new Vector2(120f, ButtonBandHeight), new Vector2(1f, 1f));
+        var view = UIKit.Node("ChangeView", root, Anchors.TopRight, new Vector2(-20f, -(TopBarHeight + 24f)), new Vector2(120f, ButtonBandHeight));
         // Wide screens: left of the wealth counters, the game HUD's menu button under it.
         placement.Add(view, HudRegion.Right, new Vector2(1f, 1f), new Vector2(-370f, -12f), new Vector2(120f, 100f));
         var viewButton = UIKit.TextButton(view, new Color(0.14f, 0.18f, 0.32f, 0.92f), "text_hud_view", 26);
@@ -172,13 +172,13 @@ public partial class CommonSceneUI
 
         // The preset tabs: the label box and the tab row, just above the skill-block bar at the right.
         float y = PresetTabsBottom;
-        var caption = UIKit.Node("SkillPresetCaption", root, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-400f, y), new Vector2(150f, 76f), new Vector2(1f, 0f));
+        var caption = UIKit.Node("SkillPresetCaption", root, Anchors.BottomRight, new Vector2(-400f, y), new Vector2(150f, 76f));
         UIKit.Image(caption, new Color(0.03f, 0.04f, 0.1f, 0.72f), UISkin.Rounded);
         UIKit.Localized(UIKit.Outlined(UIKit.FillLabel("Text", caption, string.Empty, 26, UIKit.TextDim, TextAnchor.MiddleCenter, bold: true)), "text_hud_preset");
         ui.skillPresetGroupObj = caption.gameObject;
         // Wide screens: the tabs over the bottom menu at the right, the label above them beside the dash button.
         placement.Add(caption, HudRegion.Screen, new Vector2(1f, 0f), new Vector2(-(20f + SideDashSize + 12f), MenuHeight + 12f + 76f + 12f));
-        var tabs = UIKit.Node("SkillPresetTabs", root, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-24f, y), new Vector2(360f, 76f), new Vector2(1f, 0f));
+        var tabs = UIKit.Node("SkillPresetTabs", root, Anchors.BottomRight, new Vector2(-24f, y), new Vector2(360f, 76f));
         ui.skillPreset_TabGroupUI = TabGroupUI.Build(tabs, 3, 10f);
         ui.skillPresetGroupObj2 = tabs.gameObject;
         placement.Add(tabs, HudRegion.Screen, new Vector2(1f, 0f), new Vector2(-20f, MenuHeight + 12f));

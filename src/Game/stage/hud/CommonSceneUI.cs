@@ -288,7 +288,7 @@ public partial class CommonSceneUI : BaseSceneUI
     public void OnClickUserInfoPopup()
     {
         if (!InGame()) return;
-        HudScreens.OpenPopup<UserInfoPopup>();
+        Popups.Open<UserInfoPopup>();
     }
 
     /// <summary>The bottom menu: 0 shop, 1 upgrade, 2 inventory, 3 skills, 4 contents, 5 dungeons.</summary>
@@ -297,10 +297,10 @@ public partial class CommonSceneUI : BaseSceneUI
         if (!InGame()) return;
         switch (n)
         {
-            case 0: HudScreens.OpenPopup<ShopPopup>(); break;
-            case 1: HudScreens.OpenPopup<UpgradePopup>(); break;
-            case 2: HudScreens.OpenPopup<InventoryPopup>(); break;
-            case 3: HudScreens.OpenPopup<SkillPopup>(); break;
+            case 0: Popups.Open<ShopPopup>(); break;
+            case 1: Popups.Open<UpgradePopup>(); break;
+            case 2: Popups.Open<InventoryPopup>(); break;
+            case 3: Popups.Open<SkillPopup>(); break;
             case 4: OnClickContentsPopup(); break;
             case 5: OnClickDungeonButton(); break;
         }
@@ -308,19 +308,19 @@ public partial class CommonSceneUI : BaseSceneUI
 
     public void OnClickContentsPopup()
     {
-        if (!HudScreens.HasPopup<ContentsPopup>())
+        if (!Popups.HasLayout<ContentsPopup>())
         {
-            HudScreens.ShowComingLater();
+            Popups.ShowComingLater();
             return;
         }
-        var popup = ContentsPopup.Open();
+        var popup = Popups.Open<ContentsPopup>();
         if (popup != null) popup.onAventureButtonClick = OnClickAdventure;
     }
 
     /// <summary>Opens the dungeon menu; each of its entries asks the owning scene to enter that mode.</summary>
     public void OnClickDungeonButton()
     {
-        var popup = HudScreens.OpenPopup<DungeonPopup>();
+        var popup = Popups.Open<DungeonPopup>();
         if (popup == null) return;
         popup.onEnterCoreDungeon = () => EnterDungeon(DungeonScene.SceneType.Core);
         popup.onEnterGoldDungeon = () => EnterDungeon(DungeonScene.SceneType.Gold);
@@ -354,7 +354,7 @@ public partial class CommonSceneUI : BaseSceneUI
         while (WaitingUI.IsOpen || (session != null && session.IsSync)) yield return null;
         _adventureRoutine = null;
         // The board and its knuckle refill come with the adventure event; until then the button says so.
-        HudScreens.OpenPopup<AdventurePopup>();
+        Popups.Open<AdventurePopup>();
         action?.Invoke();
     }
 

@@ -55,7 +55,7 @@ public sealed partial class GameSceneUI
         BuildDiaFlight(root, ui);
         BuildMainQuest(root, placement);
         // The drop log at the left edge, below the side buttons; wide screens frame it in the left side.
-        var frame = UIKit.Node("InGameLogFrame", root, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, Vector2.zero, new Vector2(0.5f, 1f));
+        var frame = UIKit.Node("InGameLogFrame", root, Anchors.TopStretch, Vector2.zero, Vector2.zero);
         UIKit.Image(frame, CommonSceneUI.SideFrame, UISkin.Rounded);
         placement.AddLandscapeOnly(frame, new HudPlacement.Place(HudRegion.Left, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f),
             new Vector2(0f, -SideLogTop), new Vector2(-24f, SideLogHeight), 0f));
@@ -83,7 +83,7 @@ public sealed partial class GameSceneUI
 
     private static void BuildTimedRow(RectTransform root, GameSceneUI ui, HudPlacement placement)
     {
-        var row = UIKit.Node("TimedButtons", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -TopOffset), new Vector2(700f, CommonSceneUI.ButtonBandHeight), new Vector2(0.5f, 1f));
+        var row = UIKit.Node("TimedButtons", root, Anchors.Top, new Vector2(0f, -TopOffset), new Vector2(700f, CommonSceneUI.ButtonBandHeight));
         var layout = row.gameObject.AddComponent<HorizontalLayoutGroup>();
         layout.spacing = TimedGap;
         layout.childAlignment = TextAnchor.MiddleCenter;
@@ -101,7 +101,7 @@ public sealed partial class GameSceneUI
         var shop = TimedButton(row, "ShopTimeButton", "text_hud_sale", new Color(0.85f, 0.3f, 0.35f), ui.OnClickShopTime);
         ui.shopTimeButtonObj = shop.gameObject;
         ui.shopTimeRemainText = Caption(shop, "RemainTime", string.Empty);
-        var count = UIKit.Node("Count", shop, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(6f, 6f), new Vector2(40f, 40f), new Vector2(1f, 1f));
+        var count = UIKit.Node("Count", shop, Anchors.TopRight, new Vector2(6f, 6f), new Vector2(40f, 40f));
         UIKit.Image(count, new Color(0.9f, 0.15f, 0.15f), UISkin.Dot);
         ui.shopTimeCountText = UIKit.FillLabel("Text", count, "1", 24, Color.white, TextAnchor.MiddleCenter, bold: true);
 
@@ -118,7 +118,7 @@ public sealed partial class GameSceneUI
 
     private static RectTransform TimedButton(RectTransform parent, string name, string textId, Color color, Action onClick)
     {
-        var rt = UIKit.Node(name, parent, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(92f, 92f));
+        var rt = UIKit.Node(name, parent, Anchors.Center, Vector2.zero, new Vector2(92f, 92f));
         var button = UIKit.TextButton(rt, color, textId, 22);
         button.onClick.AddListener(onClick);
         return rt;
@@ -126,7 +126,7 @@ public sealed partial class GameSceneUI
 
     private static Text Caption(RectTransform button, string name, string text, bool withBack = true)
     {
-        var rt = UIKit.Node(name, button, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, -14f), new Vector2(24f, 32f), new Vector2(0.5f, 0f));
+        var rt = UIKit.Node(name, button, Anchors.BottomStretch, new Vector2(0f, -14f), new Vector2(24f, 32f));
         if (withBack) UIKit.Image(rt, new Color(0f, 0f, 0f, 0.7f), UISkin.Rounded);
         return UIKit.Outlined(UIKit.FillLabel("Text", rt, text, 22, Color.white, TextAnchor.MiddleCenter, bold: true), 2.5f);
     }
@@ -134,13 +134,13 @@ public sealed partial class GameSceneUI
     private static void BuildLeftColumn(RectTransform root, GameSceneUI ui, RectTransform[] buttons, HudPlacement placement)
     {
         float size = CommonSceneUI.ButtonBandHeight;
-        var offline = UIKit.Node("OffLinePopupButton", root, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, -TopOffset), new Vector2(size, size), new Vector2(0f, 1f));
+        var offline = UIKit.Node("OffLinePopupButton", root, Anchors.TopLeft, new Vector2(20f, -TopOffset), new Vector2(size, size));
         UIKit.TextButton(offline, new Color(0.3f, 0.35f, 0.6f), "text_hud_offline", 26).onClick.AddListener(ui.OnClickOffLinePopup);
         placement.Add(offline, HudRegion.Left, new Vector2(0f, 1f), new Vector2(20f, -SideBandTop));
         ui.offLinePopupButton = offline.GetComponent<Button>();
         ui.offLineStackTimeText = Caption(offline, "StackTime", "00:00:00");
 
-        var column = UIKit.Node("LeftColumn", root, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, -SideTop), new Vector2(size, 2 * (size + 10f)), new Vector2(0f, 1f));
+        var column = UIKit.Node("LeftColumn", root, Anchors.TopLeft, new Vector2(20f, -SideTop), new Vector2(size, 2 * (size + 10f)));
         var save = SideButton(column, "SaveButton", "text_hud_save", new Color(0.2f, 0.5f, 0.3f), ui.OnSaveButtonClick, 0);
         var sleep = SideButton(column, "SleepButton", "text_hud_sleep", new Color(0.25f, 0.25f, 0.45f), ui.OnSleepModeButtonClick, 1);
         // Wide screens: the column lies in the band beside the offline button.
@@ -151,14 +151,14 @@ public sealed partial class GameSceneUI
 
         // The left menu unfolds to the right of its button, from the button's edge.
         float menuTop = -(SideTop + 2 * (size + 10f) + 6f);
-        var toggle = UIKit.Node("LeftMenuToggle", root, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, menuTop), new Vector2(size, 70f), new Vector2(0f, 1f));
+        var toggle = UIKit.Node("LeftMenuToggle", root, Anchors.TopLeft, new Vector2(20f, menuTop), new Vector2(size, 70f));
         UIKit.TextButton(toggle, MenuBack, "text_hud_menu_open", 24).onClick.AddListener(ui.OnClickToggleLeftSideUIButton);
         ui.leftMenuDetailTogglebtnObj = toggle.gameObject;
         placement.Add(toggle, HudRegion.Left, new Vector2(0f, 1f), new Vector2(40f + 3 * (size + 10f), -SideBandTop));
 
-        var body = UIKit.Node("LeftMenuDetail", root, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, menuTop), new Vector2(2 * (Cell + 10f) + 20f, 5 * (Cell + 10f) + 90f), new Vector2(0f, 1f));
+        var body = UIKit.Node("LeftMenuDetail", root, Anchors.TopLeft, new Vector2(20f, menuTop), new Vector2(2 * (Cell + 10f) + 20f, 5 * (Cell + 10f) + 90f));
         UIKit.Image(body, MenuBack, UISkin.Rounded);
-        var fold = UIKit.Node("Fold", body, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -8f), new Vector2(-20f, 70f), new Vector2(0.5f, 1f));
+        var fold = UIKit.Node("Fold", body, Anchors.TopStretch, new Vector2(0f, -8f), new Vector2(-20f, 70f));
         UIKit.Button(fold, new Color(0.2f, 0.22f, 0.35f), "<", 30).onClick.AddListener(ui.OnClickToggleLeftSideUIButton);
         var grid = MenuGrid(body, "Buttons", new Vector2(10f, -88f));
         MenuButton(grid, "StageSelect", "text_hud_stage", ui.OnClickStageSelect);
@@ -167,7 +167,7 @@ public sealed partial class GameSceneUI
         buttons[2] = MenuButton(grid, "Event", "text_hud_event", ui.OnClickEventPopup);
         MenuButton(grid, "Attend", "text_hud_attend", ui.OnClickAttendPopup);
         var mail = MenuButton(grid, "MailBox", "text_hud_mail", ui.OnClickMailBoxPopup);
-        var dot = UIKit.Node("MailNoti", mail, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-8f, -8f), new Vector2(34f, 34f), new Vector2(1f, 1f));
+        var dot = UIKit.Node("MailNoti", mail, Anchors.TopRight, new Vector2(-8f, -8f), new Vector2(34f, 34f));
         UIKit.Image(dot, new Color(1f, 0.2f, 0.2f), UISkin.Dot);
         ui.mailNoti = dot.gameObject;
         dot.gameObject.SetActive(false);
@@ -186,13 +186,13 @@ public sealed partial class GameSceneUI
     {
         // Under the play and boss panel at the right edge.
         float top = -SideTop;
-        var toggle = UIKit.Node("RightMenuToggle", root, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-20f, top), new Vector2(120f, 70f), new Vector2(1f, 1f));
+        var toggle = UIKit.Node("RightMenuToggle", root, Anchors.TopRight, new Vector2(-20f, top), new Vector2(120f, 70f));
         UIKit.TextButton(toggle, MenuBack, "text_hud_menu", 26).onClick.AddListener(ui.OnClickToggleSideUIButton);
         // Wide screens: the toggle under the camera view button, the bodies under the wealth counters.
         placement.Add(toggle, HudRegion.Right, new Vector2(1f, 1f), new Vector2(-370f, -122f), new Vector2(120f, 60f));
 
         // The bodies unfold from their top-right corner, so a folded menu leaves the field clear.
-        var body = UIKit.Node("MenuDetail", root, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-20f, top - 80f), new Vector2(Cell + 20f, 4 * (Cell + 10f) + 10f), new Vector2(1f, 1f));
+        var body = UIKit.Node("MenuDetail", root, Anchors.TopRight, new Vector2(-20f, top - 80f), new Vector2(Cell + 20f, 4 * (Cell + 10f) + 10f));
         UIKit.Image(body, MenuBack, UISkin.Rounded);
         var grid = MenuGrid(body, "Buttons", new Vector2(10f, -10f));
         buttons[0] = MenuButton(grid, "InGameBuff", "text_hud_buff", ui.OnClickBuffPopup);
@@ -233,21 +233,21 @@ public sealed partial class GameSceneUI
     private static RectTransform SideButton(RectTransform column, string name, string textId, Color color, Action onClick, int index)
     {
         float size = CommonSceneUI.ButtonBandHeight;
-        var rt = UIKit.Node(name, column, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, -index * (size + 10f)), new Vector2(size, size), new Vector2(0f, 1f));
+        var rt = UIKit.Node(name, column, Anchors.TopLeft, new Vector2(0f, -index * (size + 10f)), new Vector2(size, size));
         UIKit.TextButton(rt, color, textId, 26).onClick.AddListener(onClick);
         return rt;
     }
 
     private static void BuildDiaFlight(RectTransform root, GameSceneUI ui)
     {
-        ui.soulSpawnRect = UIKit.Node("SoulSpawn", root, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero);
+        ui.soulSpawnRect = UIKit.Node("SoulSpawn", root, Anchors.Center, Vector2.zero, Vector2.zero);
         ui.soulDespawnRect = UIKit.Node("SoulDespawn", root, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-300f, -95f), Vector2.zero);
         var spawnRoot = UIKit.Fill("SoulSpawnRoot", root);
         ui.soulSpawnRoot = spawnRoot;
         var poolRoot = UIKit.Node("SoulPool", root, Vector2.zero, Vector2.zero, Vector2.zero, Vector2.zero);
         poolRoot.gameObject.SetActive(false);
         ui.soulPrefabRoot = poolRoot.gameObject;
-        var token = UIKit.Node("Soul", poolRoot, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(70f, 70f));
+        var token = UIKit.Node("Soul", poolRoot, Anchors.Center, Vector2.zero, new Vector2(70f, 70f));
         UIKit.Image(token, new Color(0.55f, 0.85f, 1f), UISkin.Dot);
         ui.soulPrefab = token.gameObject;
     }

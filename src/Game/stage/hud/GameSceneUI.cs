@@ -195,21 +195,21 @@ public sealed partial class GameSceneUI : BaseSceneUI
 
     // ---- Button handlers --------------------------------------------------------------------
 
-    public void OnClickBuffPopup() => HudScreens.OpenPopup<InGameBuffPopup>();
+    public void OnClickBuffPopup() => Popups.Open<InGameBuffPopup>();
 
-    public void OnClickCollectonPopup() => HudScreens.OpenPopup<CollectionPopup>();
+    public void OnClickCollectonPopup() => Popups.Open<CollectionPopup>();
 
     /// <summary>The stage select popup; a chosen stage moves through the stage loop.</summary>
     public void OnClickStageSelect()
     {
-        var popup = HudScreens.OpenPopup<StageSelectPopup>();
+        var popup = Popups.Open<StageSelectPopup>();
         if (popup != null) popup.onMoveStage = onMoveStage;
     }
 
     /// <summary>The play record popup; its best idle stage moves through the stage loop.</summary>
     public void OnClickRecordButton()
     {
-        var popup = HudScreens.OpenPopup<RewardRecordPopup>();
+        var popup = Popups.Open<RewardRecordPopup>();
         if (popup != null) popup.onMoveStage = onMoveStage;
     }
 
@@ -233,7 +233,7 @@ public sealed partial class GameSceneUI : BaseSceneUI
 
     public void OnClickDealChecker() => GameRecordUI.Open(damageChecker);
 
-    public void OnMemoryButtonClick() => HudScreens.OpenPopup<MemorySelectPopup>();
+    public void OnMemoryButtonClick() => Popups.Open<MemorySelectPopup>();
 
     /// <summary>Opens the community page of "naver_cafe_url", only when it is a safe address.</summary>
     public void OnNaverCafeButtonClick()
@@ -245,28 +245,28 @@ public sealed partial class GameSceneUI : BaseSceneUI
     /// <summary>The new-player attendance; its close refreshes this button, which goes after the seventh day.</summary>
     public void OnClickNewAttendPopup()
     {
-        if (HudScreens.OpenPopup<NewAttendPopup>() is { } popup) popup.onCloseCallback = RefreshNewAttendButton;
+        if (Popups.Open<NewAttendPopup>() is { } popup) popup.onCloseCallback = RefreshNewAttendButton;
     }
 
-    public void OnClickAttendPopup() => HudScreens.OpenPopup<AttendPopup>();
+    public void OnClickAttendPopup() => Popups.Open<AttendPopup>();
 
-    public void OnClickSettingPopup() => HudScreens.OpenPopup<SettingPopup>();
+    public void OnClickSettingPopup() => Popups.Open<SettingPopup>();
 
-    public void OnClickQuestPopup() => HudScreens.OpenPopup<QuestPopup>();
+    public void OnClickQuestPopup() => Popups.Open<QuestPopup>();
 
-    public void OnClickPassPopup() => HudScreens.OpenPopup<PassPopup>();
+    public void OnClickPassPopup() => Popups.Open<PassPopup>();
 
-    public void OnClickMailBoxPopup() => HudScreens.OpenPopup<MailBoxPopup>();
+    public void OnClickMailBoxPopup() => Popups.Open<MailBoxPopup>();
 
     public void OnClickRankingPopup() => OpenRankingPopup();
 
     /// <summary>The ranking popup at a tab (the stage tab from the HUD).</summary>
-    public void OpenRankingPopup(Ranking.TabType tab = Ranking.TabType.Stage) => HudScreens.OpenPopup<RankingPopup>()?.MovePage(tab);
+    public void OpenRankingPopup(Ranking.TabType tab = Ranking.TabType.Stage) => Popups.Open<RankingPopup>()?.MovePage(tab);
 
     /// <summary>The shop at its time-limited tab.</summary>
     public void OnClickShopTime()
     {
-        var shop = HudScreens.OpenPopup<ShopPopup>();
+        var shop = Popups.Open<ShopPopup>();
         shop?.MoveTab(Shop.TabType.TIME);
     }
 
@@ -278,7 +278,7 @@ public sealed partial class GameSceneUI : BaseSceneUI
     private void OpenPurchase(string productId)
     {
         if (!ShopRules.IsBuyable(productId, DataUtil.PlayerSubInfoData)) return;
-        if (DataService.GetData<ShopData>(productId) is not { } row || !HudScreens.HasPopup<ShopPurchasePopup>()) return;
+        if (DataService.GetData<ShopData>(productId) is not { } row || !Popups.HasLayout<ShopPurchasePopup>()) return;
         ShopPurchasePopup.Open(row, null, _ =>
         {
             RefreshAdRemoveButton();
@@ -288,14 +288,14 @@ public sealed partial class GameSceneUI : BaseSceneUI
 
     public void OnClickBossRaid()
     {
-        if (HudScreens.OpenPopup<BossRaidSelectPopup>() is { } popup)
+        if (Popups.Open<BossRaidSelectPopup>() is { } popup)
             popup.onMoveBossRaidLobby = onMoveBossRaidLobby ?? (type => GameScene.Instance?.MoveBossRaidLobby(type));
     }
 
     /// <summary>Opens the hot-time popup; its close refreshes the button, so a hot time just started shows its countdown at once.</summary>
     public void OnHotTimeButtonClick()
     {
-        var popup = HudScreens.OpenPopup<HotTimePopup>();
+        var popup = Popups.Open<HotTimePopup>();
         if (popup != null) popup.callback = RefreshHotTimeButton;
     }
 
@@ -307,19 +307,19 @@ public sealed partial class GameSceneUI : BaseSceneUI
     private static void OpenEventPopup<T>(string title, IEnumerable<string> keys) where T : UIBase
     {
         if (TimedButtonRules.FindRunningEvent(keys, title, fromLast: true) is null) return;
-        HudScreens.OpenPopup<T>();
+        Popups.Open<T>();
     }
 
     /// <summary>The ad pass; its close refreshes this button, which goes once every step is claimed.</summary>
     public void OnClickAdPassPopup()
     {
-        if (HudScreens.OpenPopup<AdPassPopup>() is { } popup) popup.onCloseCallback = RefreshAdPassButton;
+        if (Popups.Open<AdPassPopup>() is { } popup) popup.onCloseCallback = RefreshAdPassButton;
     }
 
     public void OnClickOffLinePopup()
     {
         // The banked-time line is redrawn when the popup closes, claimed or not.
-        if (HudScreens.OpenPopup<OffLineRewardPopup>() is { } popup) popup.onCloseCallback = RefreshOffLineUI;
+        if (Popups.Open<OffLineRewardPopup>() is { } popup) popup.onCloseCallback = RefreshOffLineUI;
     }
 
     public void OnClickNoticePopup() => StartCoroutine(CoClickNoticePopup());
@@ -330,7 +330,7 @@ public sealed partial class GameSceneUI : BaseSceneUI
         var manager = NoticeManager.Instance;
         if (manager != null) yield return manager.CoGetNoticeList(false);
         WaitingUI.Close();
-        HudScreens.OpenPopup<NoticePopup>();
+        Popups.Open<NoticePopup>();
     }
 
     public void OnClickEventPopup() => StartCoroutine(CoClickEventPopup());
@@ -341,7 +341,7 @@ public sealed partial class GameSceneUI : BaseSceneUI
         yield return EventsManager.Instance.CoGetEventList(false);
         EventsManager.Instance.Init();
         WaitingUI.Close();
-        HudScreens.OpenPopup<EventPopup>();
+        Popups.Open<EventPopup>();
         RefreshHotTimeButton();
     }
 
@@ -352,7 +352,7 @@ public sealed partial class GameSceneUI : BaseSceneUI
     public void OnSleepModeButtonClick()
     {
         if (MainUI.SleepModeUI != null) MainUI.SleepModeUI.Open();
-        else HudScreens.ShowComingLater();
+        else Popups.ShowComingLater();
     }
 
     protected override void OnDisable()

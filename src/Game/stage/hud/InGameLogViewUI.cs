@@ -64,11 +64,11 @@ public sealed class InGameLogViewUI : MonoBehaviour
         stack.childForceExpandHeight = false;
         view.content = rt;
 
-        var line = UIKit.Node("LogLine", rt, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, 48f), new Vector2(0.5f, 1f));
+        var line = UIKit.Node("LogLine", rt, Anchors.TopStretch, Vector2.zero, new Vector2(0f, 48f));
         UIKit.Image(line, new Color(0.03f, 0.04f, 0.1f, 0.6f), UISkin.Rounded);
         var ui = line.gameObject.AddComponent<InGameLogUI>();
         ui.canvasGroup = line.gameObject.AddComponent<CanvasGroup>();
-        var icon = UIKit.Node("Icon", line, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(38f, 38f), new Vector2(0f, 0.5f));
+        var icon = UIKit.Node("Icon", line, Anchors.Left, new Vector2(8f, 0f), new Vector2(38f, 38f));
         ui.sprite_Icon = UIKit.Image(icon, Color.white);
         ui.fallbackIcon = UISkin.Dot;
         ui.label_Text = UIKit.Outlined(UIKit.FillLabel("Text", line, string.Empty, 28, Color.white, TextAnchor.MiddleLeft, bold: true, left: 54f, right: 8f));

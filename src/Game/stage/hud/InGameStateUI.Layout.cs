@@ -13,7 +13,7 @@ public sealed partial class InGameStateUI
     /// </summary>
     public static InGameStateUI Build(Transform parent)
     {
-        var rt = UIKit.Node(nameof(InGameStateUI), parent, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -170f), new Vector2(-40f, 250f), new Vector2(0.5f, 1f));
+        var rt = UIKit.Node(nameof(InGameStateUI), parent, Anchors.TopStretch, new Vector2(0f, -170f), new Vector2(-40f, 250f));
         var panel = rt.gameObject.AddComponent<InGameStateUI>();
         BuildPlay(panel.playModeUI, rt);
         BuildBoss(panel.bossModeUI, rt);
@@ -24,15 +24,15 @@ public sealed partial class InGameStateUI
     {
         var root = UIKit.Fill("PlayMode", parent);
         view.root = root.gameObject;
-        var back = UIKit.Node("Back", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.zero, new Vector2(640f, 150f), new Vector2(0.5f, 1f));
+        var back = UIKit.Node("Back", root, Anchors.Top, Vector2.zero, new Vector2(640f, 150f));
         UIKit.Image(back, PanelBack, UISkin.Rounded);
         view.currentStageText = UIKit.Outlined(UIKit.FillLabel("Stage", back, string.Empty, 40, Color.white, TextAnchor.UpperCenter, bold: true, top: 12f, bottom: 80f));
-        var bar = UIKit.Node("KillBar", back, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 26f), new Vector2(-60f, 44f), new Vector2(0.5f, 0f));
+        var bar = UIKit.Node("KillBar", back, Anchors.BottomStretch, new Vector2(0f, 26f), new Vector2(-60f, 44f));
         view.killCountSlider = UIKit.Slider(bar, new Vector2(0f, 0f));
         view.killCountSlider.interactable = false;
         view.killCountPerText = UIKit.Outlined(UIKit.FillLabel("Per", bar, "0%", 32, Color.white, TextAnchor.MiddleCenter, bold: true));
 
-        var challenge = UIKit.Node("SpawnBossButton", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(250f, -160f), new Vector2(120f, 110f), new Vector2(0.5f, 1f));
+        var challenge = UIKit.Node("SpawnBossButton", root, Anchors.Top, new Vector2(250f, -160f), new Vector2(120f, 110f));
         view.spawnBossButton = UIKit.TextButton(challenge, BossRed, "text_hud_boss", 34);
         Tutorial.TutorialFinger.On(view.spawnBossButton, TutorialFingerType.StageClearButton);
         var on = UIKit.Node("AutoOn", challenge, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, -22f), new Vector2(120f, 40f));
@@ -52,9 +52,9 @@ public sealed partial class InGameStateUI
             view.spawnBossNotiObj.Add(noti.gameObject);
         }
 
-        var select = UIKit.Node("StageSelectButton", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(-250f, -160f), new Vector2(120f, 110f), new Vector2(0.5f, 1f));
+        var select = UIKit.Node("StageSelectButton", root, Anchors.Top, new Vector2(-250f, -160f), new Vector2(120f, 110f));
         view.stageSelectButton = UIKit.TextButton(select, UIKit.ConfirmBlue, "text_hud_stage", 28);
-        var best = UIKit.Node("BestStageButton", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(250f, -160f), new Vector2(120f, 110f), new Vector2(0.5f, 1f));
+        var best = UIKit.Node("BestStageButton", root, Anchors.Top, new Vector2(250f, -160f), new Vector2(120f, 110f));
         view.bestStageButton = UIKit.TextButton(best, UIKit.Accent, "text_hud_best_stage", 30);
         root.gameObject.SetActive(false);
     }
@@ -63,23 +63,23 @@ public sealed partial class InGameStateUI
     {
         var root = UIKit.Fill("BossMode", parent);
         view.root = root.gameObject;
-        var back = UIKit.Node("Back", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.zero, new Vector2(760f, 230f), new Vector2(0.5f, 1f));
+        var back = UIKit.Node("Back", root, Anchors.Top, Vector2.zero, new Vector2(760f, 230f));
         UIKit.Image(back, PanelBack, UISkin.Rounded);
         view.currentStageText = UIKit.Outlined(UIKit.FillLabel("Stage", back, string.Empty, 38, Color.white, TextAnchor.UpperCenter, bold: true, top: 10f, bottom: 170f));
 
-        var hp = UIKit.Node("BossHp", back, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -70f), new Vector2(-60f, 56f), new Vector2(0.5f, 1f));
+        var hp = UIKit.Node("BossHp", back, Anchors.TopStretch, new Vector2(0f, -70f), new Vector2(-60f, 56f));
         view.bossHpSlider = UIKit.Slider(hp, Vector2.zero);
         view.bossHpSlider.interactable = false;
         view.bossHpSlider.fillRect!.GetComponent<Image>()!.color = BossRed;
         view.bossHpPerText = UIKit.Outlined(UIKit.FillLabel("Per", hp, "100%", 34, Color.white, TextAnchor.MiddleCenter, bold: true));
 
-        var time = UIKit.Node("BossTime", back, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -146f), new Vector2(-60f, 40f), new Vector2(0.5f, 1f));
+        var time = UIKit.Node("BossTime", back, Anchors.TopStretch, new Vector2(0f, -146f), new Vector2(-60f, 40f));
         view.bossTimeSlider = UIKit.Slider(time, Vector2.zero);
         view.bossTimeSlider.interactable = false;
         view.bossTimeSlider.fillRect!.GetComponent<Image>()!.color = TimeBlue;
         view.bossTimeText = UIKit.Outlined(UIKit.FillLabel("Time", time, "20.00", 30, Color.white, TextAnchor.MiddleCenter, bold: true));
 
-        var exit = UIKit.Node("ExitButton", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(310f, -240f), new Vector2(110f, 90f), new Vector2(0.5f, 1f));
+        var exit = UIKit.Node("ExitButton", root, Anchors.Top, new Vector2(310f, -240f), new Vector2(110f, 90f));
         view.exitButton = UIKit.TextButton(exit, UIKit.CloseGray, "text_hud_boss_exit", 28);
         root.gameObject.SetActive(false);
     }

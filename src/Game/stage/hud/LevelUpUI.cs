@@ -40,12 +40,12 @@ public sealed partial class LevelUpUI : BasePopup, IPassiveNotice
     /// <summary>Shows the new level for <paramref name="time"/> seconds; a notice already open is refilled.</summary>
     public static LevelUpUI? Open(int level, float time)
     {
-        if (!HudScreens.HasPopup<LevelUpUI>())
+        if (!Popups.HasLayout<LevelUpUI>())
         {
             HudScreens.ShowNotice(Extension.SafeFormat(Extension.ToText("text_hud_level_up"), level));
             return null;
         }
-        var ui = MainUI.ActivePopupUI<LevelUpUI>(true, false, UIDepth.Depth_001);
+        var ui = Popups.Open<LevelUpUI>(UIDepth.Depth_001);
         ui?.Active(level, time);
         return ui;
     }

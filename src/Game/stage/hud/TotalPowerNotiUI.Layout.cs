@@ -32,7 +32,7 @@ public sealed partial class TotalPowerNotiUI
         glow.gameObject.SetActive(false);
         var title = UIKit.Outlined(UIKit.FillLabel("Title", view, string.Empty, 30, UIKit.Gold, TextAnchor.MiddleCenter, top: 8f, bottom: 96f));
         TextSetting.Bind<LocalTextSetting>(title, "text_total_power_noti");
-        var row = UIKit.Node("Row", view, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 16f), new Vector2(-40f, 84f), new Vector2(0.5f, 0f));
+        var row = UIKit.Node("Row", view, Anchors.BottomStretch, new Vector2(0f, 16f), new Vector2(-40f, 84f));
         var total = UIKit.Node("Total", row, new Vector2(0f, 0f), new Vector2(0.55f, 1f), Vector2.zero, Vector2.zero);
         ui.totalDamageText = UIKit.Outlined(UIKit.Label(total, string.Empty, 56, Color.white, TextAnchor.MiddleRight, bold: true));
         var delta = UIKit.Node("Delta", row, new Vector2(0.55f, 0f), new Vector2(1f, 1f), Vector2.zero, Vector2.zero);

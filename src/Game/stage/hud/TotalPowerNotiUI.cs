@@ -66,7 +66,7 @@ public sealed partial class TotalPowerNotiUI : BasePopup, IPassiveNotice
             held.to = to;
             return null;
         }
-        var ui = MainUI.ActivePopupUI<TotalPowerNotiUI>(true, false, UIDepth.Depth_005);
+        var ui = Popups.Open<TotalPowerNotiUI>(UIDepth.Depth_005);
         if (ui == null) return null;
         // Only a dialog is worth waiting for: in play the notice shows on its first stand and steps
         // aside by itself once the HUD or the window leaves it a free one.
@@ -86,7 +86,7 @@ public sealed partial class TotalPowerNotiUI : BasePopup, IPassiveNotice
             var state = PerLoop<Held>.Value;
             if (!ReferenceEquals(state.action, action)) return;
             state.action = null;
-            var shown = MainUI.ActivePopupUI<TotalPowerNotiUI>(true, false, UIDepth.Depth_005);
+            var shown = Popups.Open<TotalPowerNotiUI>(UIDepth.Depth_005);
             if (shown == null) return;
             shown.Place();
             shown.Refresh(state.from, state.to);

@@ -21,7 +21,7 @@ public sealed partial class IntroSceneUI
 
         ui.dialogueUI = BuildDialogue(rootRt);
 
-        var skip = UIKit.Node("SkipButton", rootRt, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(220f, 90f), new Vector2(1f, 1f));
+        var skip = UIKit.Node("SkipButton", rootRt, Anchors.TopRight, new Vector2(-30f, -30f), new Vector2(220f, 90f));
         ui.skipButton = UIKit.Button(skip, new Color(0.2f, 0.22f, 0.3f, 0.85f), Extension.ToLocalText("text_intro_skip"), 38);
         return rootRt.gameObject;
     }
@@ -31,7 +31,7 @@ public sealed partial class IntroSceneUI
     {
         var holder = UIKit.Fill("IntroDialogueUI", parent);
         var dialogue = holder.gameObject.AddComponent<IntroDialogueUI>();
-        var box = UIKit.Node("RootTr", holder, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 40f), new Vector2(-60f, 260f), new Vector2(0.5f, 0f));
+        var box = UIKit.Node("RootTr", holder, Anchors.BottomStretch, new Vector2(0f, 40f), new Vector2(-60f, 260f));
         UIKit.Image(box, new Color(0.05f, 0.06f, 0.12f, 0.88f), UISkin.Rounded);
         dialogue.rootTr = box;
         var tab = UIKit.Node("Speaker", box, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(30f, 0f), new Vector2(300f, 70f), new Vector2(0f, 0.5f));

@@ -46,10 +46,10 @@ public sealed class DamageCheckerItemUI : MonoBehaviour
     {
         UIKit.Image(rt, new Color(0.12f, 0.14f, 0.24f), UISkin.Rounded);
         var row = rt.gameObject.AddComponent<DamageCheckerItemUI>();
-        var icon = UIKit.Node("Icon", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(46f, 46f), new Vector2(0f, 0.5f));
+        var icon = UIKit.Node("Icon", rt, Anchors.Left, new Vector2(10f, 0f), new Vector2(46f, 46f));
         row.damageIconImage = UIKit.Image(icon, Color.white, UISkin.Dot);
         row.damageTypeText = UIKit.FillLabel("Name", rt, string.Empty, 24, UIKit.TextLight, TextAnchor.MiddleLeft, bold: true, left: 66f, right: 380f, bottom: 26f);
-        var bar = UIKit.Node("Bar", rt, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(-157f, 8f), new Vector2(-446f, 16f), new Vector2(0.5f, 0f));
+        var bar = UIKit.Node("Bar", rt, Anchors.BottomStretch, new Vector2(-157f, 8f), new Vector2(-446f, 16f));
         var slider = UIKit.Slider(bar, Vector2.zero);
         slider.interactable = false;
         if (slider.handleRect != null) slider.handleRect.gameObject.SetActive(false);

@@ -13,7 +13,7 @@ public sealed partial class DamageCheckerUI
         var board = UIKit.At("Board", root, new Vector2(0.5f, 0.5f), center, size);
         UIKit.Image(board, Color.white, UISkin.Well, raycast: true);
 
-        var timeRow = UIKit.Node("Time", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -8f), new Vector2(-40f, 50f), new Vector2(0.5f, 1f));
+        var timeRow = UIKit.Node("Time", board, Anchors.TopStretch, new Vector2(0f, -8f), new Vector2(-40f, 50f));
         var caption = UIKit.FillLabel("Caption", timeRow, string.Empty, 28, UIKit.TextDim, TextAnchor.MiddleLeft, right: 400f);
         TextSetting.Bind<TextSetting>(caption, "text_damage_checker_time");
         popup.timeText = UIKit.Outlined(UIKit.FillLabel("Value", timeRow, "00:00:00", 32, Color.white, TextAnchor.MiddleRight, bold: true, left: 400f));
@@ -21,13 +21,13 @@ public sealed partial class DamageCheckerUI
         const float rowHeight = 62f, rowGap = 4f;
         for (int i = 0; i < RowCount; i++)
         {
-            var rt = UIKit.Node("Row" + i, board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -62f - i * (rowHeight + rowGap)), new Vector2(-24f, rowHeight), new Vector2(0.5f, 1f));
+            var rt = UIKit.Node("Row" + i, board, Anchors.TopStretch, new Vector2(0f, -62f - i * (rowHeight + rowGap)), new Vector2(-24f, rowHeight));
             var row = DamageCheckerItemUI.Build(rt);
             row.gameObject.SetActive(false);
             popup.itemUIList.Add(row);
         }
 
-        var reset = UIKit.Node("Reset", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(320f, 70f), new Vector2(0.5f, 0f));
+        var reset = UIKit.Node("Reset", board, Anchors.Bottom, new Vector2(0f, 10f), new Vector2(320f, 70f));
         var resetButton = UIKit.Button(reset, UIKit.Accent, string.Empty, 32);
         TextSetting.Bind<TextSetting>(UIKit.ButtonLabel(resetButton), "text_damage_checker_reset");
         resetButton.onClick.AddListener(popup.OnResetAllButtonClick);

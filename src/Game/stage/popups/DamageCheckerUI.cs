@@ -5,6 +5,7 @@ using Engine;
 /// The battle tab of the record: what each damage source dealt since the meter last started or was
 /// reset, largest first, with its share, hits and the recording time; it follows the meter live.
 /// </summary>
+[PopupDepth(UIDepth.Depth_003)]
 public sealed partial class DamageCheckerUI : BasePopup
 {
     public const int RowCount = 10;
@@ -14,8 +15,6 @@ public sealed partial class DamageCheckerUI : BasePopup
     private DamageChecker? damageChecker;
 
     public DamageChecker? DamageChecker => damageChecker;
-
-    public static DamageCheckerUI? Open() => MainUI.ActivePopupUI<DamageCheckerUI>(true, false, UIDepth.Depth_003);
 
     public void SetDamageChecker(DamageChecker? checker)
     {

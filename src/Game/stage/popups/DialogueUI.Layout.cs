@@ -14,14 +14,14 @@ public sealed partial class DialogueUI
         var popup = root.gameObject.AddComponent<DialogueUI>();
         popup.touchButton = veil.gameObject.AddComponent<Button>();
         popup.touchButton.targetGraphic = veil;
-        var panel = UIKit.Node("Root", root, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 100f), new Vector2(-80f, 300f), new Vector2(0.5f, 0f));
+        var panel = UIKit.Node("Root", root, Anchors.BottomStretch, new Vector2(0f, 100f), new Vector2(-80f, 300f));
         UIKit.Image(panel, new Color(0.1f, 0.12f, 0.24f, 0.94f), UISkin.Rounded);
-        var edge = UIKit.Node("Edge", panel, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, 8f), new Vector2(0.5f, 1f));
+        var edge = UIKit.Node("Edge", panel, Anchors.TopStretch, Vector2.zero, new Vector2(0f, 8f));
         UIKit.Image(edge, UIKit.Gold, UISkin.Flat);
         popup.rootTr = panel;
         popup.dialogueText = UIKit.FillLabel("Text", panel, string.Empty, 46, UIKit.TextLight, TextAnchor.MiddleLeft, left: 56, bottom: 56, right: 56, top: 40);
         popup.dialogueText.lineSpacing = 1.2f;
-        var hint = UIKit.Node("Next", panel, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-40f, 20f), new Vector2(60f, 40f), new Vector2(1f, 0f));
+        var hint = UIKit.Node("Next", panel, Anchors.BottomRight, new Vector2(-40f, 20f), new Vector2(60f, 40f));
         UIKit.Label(hint, "▼", 32, UIKit.Gold);
         return root.gameObject;
     }

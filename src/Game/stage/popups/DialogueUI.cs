@@ -40,7 +40,7 @@ public sealed partial class DialogueUI : BasePopup
     /// <summary>Opens the dialogue (static, top depth) and starts it; none when the popup could not be made.</summary>
     public static DialogueUI? Open(string dialogueType, bool activeAutoCheck)
     {
-        var popup = MainUI.ActivePopupUI<DialogueUI>(true, true, UIDepth.Depth_006);
+        var popup = Popups.Open<DialogueUI>(UIDepth.Depth_006, isStatic: true);
         if (popup != null) popup.Active(dialogueType, activeAutoCheck);
         return popup;
     }

@@ -24,7 +24,7 @@ public sealed partial class GameRecordUI
         var popup = root.AddComponent<GameRecordUI>();
         TextSetting.Bind<TextSetting>(title, "text_battle_record_title");
         UIKit.CloseX(board).onClick.AddListener(popup.Close);
-        var tabs = UIKit.Node("Tabs", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -128f), new Vector2(-60f, 72f), new Vector2(0.5f, 1f));
+        var tabs = UIKit.Node("Tabs", board, Anchors.TopStretch, new Vector2(0f, -128f), new Vector2(-60f, 72f));
         popup.tabGroupUI = TabGroupUI.Build(tabs, 2);
         UIKit.PopIn(root, board);
         return root;

@@ -23,7 +23,7 @@ public sealed partial class GameRecordUI : BasePopup
     /// <summary>Opens the frame on the scene's meter; none when the frame cannot be made.</summary>
     public static GameRecordUI? Open(DamageChecker? damageChecker)
     {
-        var frame = MainUI.ActivePopupUI<GameRecordUI>(true, false, UIDepth.Depth_003);
+        var frame = Popups.Open<GameRecordUI>(UIDepth.Depth_003);
         if (frame != null) frame.Init(damageChecker);
         return frame;
     }
@@ -52,7 +52,7 @@ public sealed partial class GameRecordUI : BasePopup
         }
         if (tabCode == BattleTab)
         {
-            var list = DamageCheckerUI.Open();
+            var list = Popups.Open<DamageCheckerUI>();
             if (list != null) list.SetDamageChecker(damageChecker);
             popup = list;
         }

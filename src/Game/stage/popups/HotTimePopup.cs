@@ -20,9 +20,6 @@ public sealed partial class HotTimePopup : BasePopup
 
     private Coroutine? coRemainTimer;
 
-    /// <summary>Opens (or reuses) the popup; none when it could not be made.</summary>
-    public static HotTimePopup? Open() => MainUI.ActivePopupUI<HotTimePopup>(true, false, UIDepth.Depth_004);
-
     public override void Init()
     {
         base.Init();
@@ -65,7 +62,6 @@ public sealed partial class HotTimePopup : BasePopup
     /// <summary>The close button and the back key alike: the red-dot check, then the callback once.</summary>
     protected override void OnClosing()
     {
-        NotiManager.Instance?.Check(NotiType.MainHotTime);
         var run = callback;
         callback = null;
         run?.Invoke();

@@ -36,11 +36,11 @@ public sealed partial class InGameBossWarningUI
         var strips = new List<RectTransform>();
         for (int s = 0; s < 2; s++)
         {
-            var strip = UIKit.Node("Strip" + s, band, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.zero, new Vector2(StripWidth, BandHeight), new Vector2(0f, 0.5f));
+            var strip = UIKit.Node("Strip" + s, band, Anchors.Left, Vector2.zero, new Vector2(StripWidth, BandHeight));
             UIKit.Image(strip, new Color(0.08f, 0.06f, 0.05f), UISkin.Flat);
             for (float x = 0f; x < StripWidth; x += 100f)
             {
-                var block = UIKit.Node("Block", strip, new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(x + 25f, 0f), new Vector2(50f, -12f), new Vector2(0f, 0.5f));
+                var block = UIKit.Node("Block", strip, Anchors.LeftStretch, new Vector2(x + 25f, 0f), new Vector2(50f, -12f));
                 UIKit.Image(block, new Color(1f, 0.8f, 0.1f), UISkin.Flat);
             }
             strips.Add(strip);

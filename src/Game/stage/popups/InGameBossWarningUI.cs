@@ -23,7 +23,7 @@ public sealed partial class InGameBossWarningUI : BasePopup
 
     /// <summary>Shows the banner (static, above the HUD); none when it could not be made.</summary>
     public static InGameBossWarningUI? Open() =>
-        MainUI.ActivePopupUI<InGameBossWarningUI>(true, true, UIDepth.Depth_003);
+        Popups.Open<InGameBossWarningUI>(UIDepth.Depth_003, isStatic: true);
 
     /// <summary>Hides a showing banner at once, without its fade.</summary>
     public static void ShutDown()

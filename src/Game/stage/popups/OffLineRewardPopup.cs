@@ -34,9 +34,6 @@ public sealed partial class OffLineRewardPopup : BasePopup
     public long TotalKills => totalKills;
     public int KillsPerMinute => killsPerMinute;
 
-    /// <summary>Opens (or reuses) the popup; none when it could not be made.</summary>
-    public static OffLineRewardPopup? Open() => MainUI.ActivePopupUI<OffLineRewardPopup>(true, false, UIDepth.Depth_004);
-
     public override void Init()
     {
         base.Init();
@@ -166,18 +163,10 @@ public sealed partial class OffLineRewardPopup : BasePopup
         Close();
     }
 
-    public override void Close()
+    protected override void OnClosing()
     {
         RunCloseCallback();
         Clear();
-        base.Close();
-    }
-
-    public override bool Shuts()
-    {
-        RunCloseCallback();
-        Clear();
-        return true;
     }
 
     /// <summary>Drops the rewards fixed at opening.</summary>

@@ -10,15 +10,12 @@ public sealed partial class ReviewPopup
     /// <summary>The board: the question, the row of stars and the review button.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board, title) = UIKit.PopupFrame(nameof(ReviewPopup), new Vector2(900f, 760f));
-        var popup = root.AddComponent<ReviewPopup>();
-        TextSetting.Bind<TextSetting>(title, "text_review_title");
-        UIKit.CloseX(board).onClick.AddListener(popup.Close);
+        var (root, board, title, popup) = UIKit.Popup<ReviewPopup>(new Vector2(900f, 760f), "text_review_title");
 
         var desc = UIKit.FillLabel("Desc", board, string.Empty, 40, UIKit.TextLight, TextAnchor.MiddleCenter, left: 40f, right: 40f, top: 140f, bottom: 460f);
         TextSetting.Bind<TextSetting>(desc, "text_review_desc");
 
-        var row = UIKit.Node("Stars", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 220f), new Vector2(800f, 180f), new Vector2(0.5f, 0f));
+        var row = UIKit.Node("Stars", board, Anchors.Bottom, new Vector2(0f, 220f), new Vector2(800f, 180f));
         UIKit.Image(row, new Color(0.12f, 0.14f, 0.24f), UISkin.Rounded);
         var unlit = AtlasContainer.GetSprite(AtlasType.Game, RatingStarArt.UnlitName);
         const float size = 130f, gap = 18f;
@@ -29,12 +26,11 @@ public sealed partial class ReviewPopup
             popup.starImageList.Add(UIKit.Image(star, Color.white, unlit));
         }
 
-        var review = UIKit.Node("Review", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(440f, 120f), new Vector2(0.5f, 0f));
+        var review = UIKit.Node("Review", board, Anchors.Bottom, new Vector2(0f, 50f), new Vector2(440f, 120f));
         var button = UIKit.Button(review, UIKit.ConfirmBlue, string.Empty, 44);
         TextSetting.Bind<TextSetting>(UIKit.ButtonLabel(button), "text_review_button");
         button.onClick.AddListener(popup.OnClickReviewButton);
 
-        UIKit.PopIn(root, board);
         return root;
     }
 }

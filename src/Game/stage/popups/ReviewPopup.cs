@@ -7,6 +7,7 @@ using Services.Store;
 /// The rating request after a stage clear: a row of stars lighting up one by one and a button that
 /// starts the store's in-app review. It is a queued popup: hiding it lets the queue go on.
 /// </summary>
+[PopupDepth(UIDepth.Depth_005)]
 public sealed partial class ReviewPopup : BasePopup
 {
     /// <summary>The pause before each star lights, in fixed-step seconds.</summary>
@@ -26,9 +27,6 @@ public sealed partial class ReviewPopup : BasePopup
     private Coroutine? coStar;
     private InAppReview? reviewManager;
     private ReviewInfo? reviewInfo;
-
-    /// <summary>Opens (or reuses) the popup; none when it could not be made.</summary>
-    public static ReviewPopup? Open() => MainUI.ActivePopupUI<ReviewPopup>(true, false, UIDepth.Depth_005);
 
     /// <summary>The prepared review flow, kept until a press uses it.</summary>
     public ReviewInfo? ReviewInfo => reviewInfo;
@@ -62,18 +60,8 @@ public sealed partial class ReviewPopup : BasePopup
         });
     }
 
-    public override void Close()
-    {
-        ShowThanks();
-        base.Close();
-    }
-
-    /// <summary>The back key closes it with the same thanks as the close button.</summary>
-    public override bool Shuts()
-    {
-        ShowThanks();
-        return base.Shuts();
-    }
+    /// <summary>Button or back key: the thanks.</summary>
+    protected override void OnClosing() => ShowThanks();
 
     protected override void OnDisable()
     {

@@ -10,7 +10,7 @@ public sealed partial class StageFailPopup
         var popup = root.AddComponent<StageFailPopup>();
         popup.titleText = title;
         popup.descText = UIKit.FillLabel("Desc", board, string.Empty, 40, UIKit.TextLight, TextAnchor.MiddleCenter, left: 40, bottom: 250, right: 40, top: 140);
-        var time = UIKit.Node("Time", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(220f, 200f), new Vector2(0.5f, 0f));
+        var time = UIKit.Node("Time", board, Anchors.Bottom, new Vector2(0f, 50f), new Vector2(220f, 200f));
         UIKit.Image(time, new Color(0.05f, 0.06f, 0.12f, 0.9f), UISkin.Rounded);
         popup.timeText = UIKit.Outlined(UIKit.FillLabel("Count", time, "5", 120, UIKit.Gold, TextAnchor.MiddleCenter, bold: true));
         UIKit.PopIn(root, board);

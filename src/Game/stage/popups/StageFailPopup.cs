@@ -19,7 +19,7 @@ public sealed partial class StageFailPopup : BasePopup
     /// <summary>Opens the notice (static, top depth) and starts its countdown; none when it could not be made.</summary>
     public static StageFailPopup? Open()
     {
-        var popup = MainUI.ActivePopupUI<StageFailPopup>(true, true, UIDepth.Depth_006);
+        var popup = Popups.Open<StageFailPopup>(UIDepth.Depth_006, isStatic: true);
         if (popup != null) popup.Active();
         return popup;
     }

@@ -9,21 +9,19 @@ public sealed partial class StageSelectPopup
     /// <summary>The board: the difficulty switcher, the strip of stage numbers and the list of wave cards.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board, title) = UIKit.PopupFrame(nameof(StageSelectPopup), new Vector2(BoardWidth, BoardHeight));
-        var popup = root.AddComponent<StageSelectPopup>();
+        var (root, board, title, popup) = UIKit.Popup<StageSelectPopup>(new Vector2(BoardWidth, BoardHeight));
         popup.titleText = title;
-        UIKit.CloseX(board).onClick.AddListener(popup.Close);
 
-        var switcher = UIKit.Node("Difficulty", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -140f), new Vector2(-60f, 100f), new Vector2(0.5f, 1f));
+        var switcher = UIKit.Node("Difficulty", board, Anchors.TopStretch, new Vector2(0f, -140f), new Vector2(-60f, 100f));
         var difficulty = switcher.gameObject.AddComponent<DifficultyUI>();
         var text = UIKit.Fill("Text", switcher, 140f, 0f, 140f, 0f);
         UIKit.Image(text, new Color(0.12f, 0.14f, 0.24f), UISkin.Rounded);
         difficulty.difficultyText = UIKit.Outlined(UIKit.FillLabel("Label", text, string.Empty, 52, Color.white, TextAnchor.MiddleCenter, bold: true));
-        difficulty.button_L = UIKit.Button(UIKit.Node("Left", switcher, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(120f, 96f), new Vector2(0f, 0.5f)), UIKit.ConfirmBlue, "<", 54);
-        difficulty.button_R = UIKit.Button(UIKit.Node("Right", switcher, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0f, 0f), new Vector2(120f, 96f), new Vector2(1f, 0.5f)), UIKit.ConfirmBlue, ">", 54);
+        difficulty.button_L = UIKit.Button(UIKit.Node("Left", switcher, Anchors.Left, new Vector2(0f, 0f), new Vector2(120f, 96f)), UIKit.ConfirmBlue, "<", 54);
+        difficulty.button_R = UIKit.Button(UIKit.Node("Right", switcher, Anchors.Right, new Vector2(0f, 0f), new Vector2(120f, 96f)), UIKit.ConfirmBlue, ">", 54);
         popup.difficultyUI = difficulty;
 
-        var strip = UIKit.Node("StageStrip", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -260f), new Vector2(-60f, 130f), new Vector2(0.5f, 1f));
+        var strip = UIKit.Node("StageStrip", board, Anchors.TopStretch, new Vector2(0f, -260f), new Vector2(-60f, 130f));
         UIKit.Image(strip, Color.white, UISkin.Well, raycast: true);
         var stageSelect = strip.gameObject.AddComponent<StageSelectUI>();
         var stripView = strip.gameObject.AddComponent<RecyclingListView>();
@@ -47,14 +45,13 @@ public sealed partial class StageSelectPopup
         waveSelect.listView = waveView;
         popup.waveSelectUI = waveSelect;
 
-        UIKit.PopIn(root, board);
         return root;
     }
 
     // A stage number: a round plate, its selection ring and the number.
     private static StageSelectItemUI BuildStageCell(RectTransform holder)
     {
-        var rt = UIKit.Node("StageCell", holder, new Vector2(0f, 0f), new Vector2(0f, 1f), Vector2.zero, new Vector2(StageSelectUI.CellSize, 0f), new Vector2(0f, 0.5f));
+        var rt = UIKit.Node("StageCell", holder, Anchors.LeftStretch, Vector2.zero, new Vector2(StageSelectUI.CellSize, 0f));
         var select = UIKit.Fill("Select", rt);
         UIKit.Image(select, new Color(1f, 0.84f, 0.3f), UISkin.Rounded);
         var plate = UIKit.Image(UIKit.Fill("Plate", rt, 6f, 6f, 6f, 6f), new Color(0.22f, 0.27f, 0.45f), UISkin.Rounded, raycast: true);
@@ -70,17 +67,17 @@ public sealed partial class StageSelectPopup
     // A wave card: name, enemy picture and name, the reward cells, and the lock and playing marks.
     private static WaveSelectItemUI BuildWaveCard(RectTransform holder)
     {
-        var rt = UIKit.Node("WaveCard", holder, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, WaveSelectUI.CardSize), new Vector2(0.5f, 1f));
+        var rt = UIKit.Node("WaveCard", holder, Anchors.TopStretch, Vector2.zero, new Vector2(0f, WaveSelectUI.CardSize));
         var back = UIKit.Image(rt, new Color(0.16f, 0.2f, 0.34f), UISkin.Rounded, raycast: true);
         var card = rt.gameObject.AddComponent<WaveSelectItemUI>();
         card.button = rt.gameObject.AddComponent<Button>();
         card.button.targetGraphic = back;
 
         // The two lines of the name (difficulty, then stage and wave) beside the enemy, left of the playing mark.
-        var name = UIKit.Node("StageName", rt, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(-10f, -8f), new Vector2(-500f, 100f), new Vector2(0.5f, 1f));
+        var name = UIKit.Node("StageName", rt, Anchors.TopStretch, new Vector2(-10f, -8f), new Vector2(-500f, 100f));
         card.label_StageName = UIKit.Outlined(UIKit.Label(name, string.Empty, 34, Color.white, TextAnchor.MiddleLeft, bold: true));
 
-        var enemy = UIKit.Node("Enemy", rt, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(20f, 40f), new Vector2(200f, 220f), new Vector2(0f, 0f));
+        var enemy = UIKit.Node("Enemy", rt, Anchors.BottomLeft, new Vector2(20f, 40f), new Vector2(200f, 220f));
         card.canvasGroup = enemy.gameObject.AddComponent<CanvasGroup>();
         UIKit.Image(UIKit.Fill("Back", enemy), new Color(0.08f, 0.1f, 0.18f), UISkin.Rounded);
         var picture = UIKit.Fill("Picture", enemy, 20f, 44f, 20f, 6f);
@@ -88,7 +85,7 @@ public sealed partial class StageSelectPopup
         card.enemyImage.preserveAspect = true;
         card.enemyNameText = UIKit.FillLabel("Name", enemy, string.Empty, 26, UIKit.TextDim, TextAnchor.MiddleCenter, top: 152f);
 
-        var rewards = UIKit.Node("Rewards", rt, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(120f, 24f), new Vector2(-280f, CommonItemUI.CellSize + 20f), new Vector2(0.5f, 0f));
+        var rewards = UIKit.Node("Rewards", rt, Anchors.BottomStretch, new Vector2(120f, 24f), new Vector2(-280f, CommonItemUI.CellSize + 20f));
         var layout = rewards.gameObject.AddComponent<HorizontalLayoutGroup>();
         layout.childAlignment = TextAnchor.MiddleLeft;
         layout.spacing = 8f;
@@ -103,7 +100,7 @@ public sealed partial class StageSelectPopup
             card.rewardCells.Add(cell);
         }
 
-        var playing = UIKit.Node("Playing", rt, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-16f, -16f), new Vector2(200f, 60f), new Vector2(1f, 1f));
+        var playing = UIKit.Node("Playing", rt, Anchors.TopRight, new Vector2(-16f, -16f), new Vector2(200f, 60f));
         UIKit.Image(playing, UIKit.Accent, UISkin.Rounded);
         UIKit.Localized(UIKit.Outlined(UIKit.FillLabel("Label", playing, string.Empty, 30, Color.white, TextAnchor.MiddleCenter, bold: true)), "text_stage_select_playing");
         card.go_Playing = playing.gameObject;

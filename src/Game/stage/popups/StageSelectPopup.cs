@@ -26,7 +26,7 @@ public sealed partial class StageSelectPopup : BasePopup
     /// <summary>Opens (or reuses) the popup with the HUD's stage move; none when it could not be made.</summary>
     public static StageSelectPopup? Open(Action<string>? onMoveStage)
     {
-        var popup = MainUI.ActivePopupUI<StageSelectPopup>(true, false, UIDepth.Depth_004);
+        var popup = Popups.Open<StageSelectPopup>();
         if (popup == null) return null;
         popup.onMoveStage = onMoveStage;
         return popup;

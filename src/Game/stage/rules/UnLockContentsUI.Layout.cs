@@ -13,9 +13,9 @@ public sealed partial class UnLockContentsUI
 
         var band = UIKit.Node("Band", root, new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0f, -40f), new Vector2(0f, 300f));
         UIKit.Image(band, new Color(0.05f, 0.06f, 0.16f, 0.92f), UISkin.Flat);
-        var glow = UIKit.Node("Glow", band, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, 6f), new Vector2(0.5f, 1f));
+        var glow = UIKit.Node("Glow", band, Anchors.TopStretch, Vector2.zero, new Vector2(0f, 6f));
         UIKit.Image(glow, UIKit.Gold, UISkin.Flat);
-        var glow2 = UIKit.Node("Glow2", band, new Vector2(0f, 0f), new Vector2(1f, 0f), Vector2.zero, new Vector2(0f, 6f), new Vector2(0.5f, 0f));
+        var glow2 = UIKit.Node("Glow2", band, Anchors.BottomStretch, Vector2.zero, new Vector2(0f, 6f));
         UIKit.Image(glow2, UIKit.Gold, UISkin.Flat);
 
         var title = UIKit.Node("Title", band, new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0f, 30f), new Vector2(-80f, 90f));
@@ -24,9 +24,9 @@ public sealed partial class UnLockContentsUI
         ui.descText = UIKit.Outlined(UIKit.Label(desc, string.Empty, 38, UIKit.TextLight, TextAnchor.MiddleCenter));
 
         // The icon root sits above the band; the icon's frame is drawn at its own scale of 2.
-        var iconRoot = UIKit.Node("IconRoot", root, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(0f, 0f));
-        var holder = UIKit.Node("Holder", iconRoot, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 190f), Vector2.zero);
-        var icon = UIKit.Node("Icon", holder, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(110f, 110f));
+        var iconRoot = UIKit.Node("IconRoot", root, Anchors.Center, new Vector2(0f, 10f), new Vector2(0f, 0f));
+        var holder = UIKit.Node("Holder", iconRoot, Anchors.Center, new Vector2(0f, 190f), Vector2.zero);
+        var icon = UIKit.Node("Icon", holder, Anchors.Center, Vector2.zero, new Vector2(110f, 110f));
         UIKit.Image(UIKit.Node("Frame", icon, Vector2.zero, Vector2.one, Vector2.zero, new Vector2(24f, 24f)), new Color(1f, 0.85f, 0.4f, 0.9f), UISkin.Ring);
         ui.iconImage = UIKit.Image(icon, Color.white);
         ui.iconImage.preserveAspect = true;

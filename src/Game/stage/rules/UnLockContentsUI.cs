@@ -36,7 +36,7 @@ public sealed partial class UnLockContentsUI : BasePopup
     /// <summary>Opens the announcement of the row at the top popup depth; none when it could not be made.</summary>
     public static UnLockContentsUI? Open(UnLockContentsData row)
     {
-        var ui = MainUI.ActivePopupUI<UnLockContentsUI>(true, false, UIDepth.Depth_005);
+        var ui = Popups.Open<UnLockContentsUI>(UIDepth.Depth_005);
         if (ui == null) return null;
         ui.Refresh(row);
         return ui;
@@ -116,7 +116,7 @@ public sealed partial class UnLockContentsUI : BasePopup
         var target = MainUI.FindActiveUI<CommonSceneUI>() != null ? GetTagetRectTransform() : null;
         if (target == null)
         {
-            base.Close();
+            MainUI.Shuts(this);
             yield break;
         }
         IsFlying = true;
@@ -130,14 +130,11 @@ public sealed partial class UnLockContentsUI : BasePopup
     private void FinishFlight()
     {
         IsFlying = false;
-        if (this != null && gameObject.activeSelf) base.Close();
+        if (this != null && gameObject.activeSelf) MainUI.Shuts(this);
     }
 
-    /// <summary>Only the countdown closes the announcement.</summary>
-    public override void Close() { }
-
-    /// <summary>The back key cannot close it.</summary>
-    public override bool Shuts() => false;
+    /// <summary>Neither a button nor the back key closes it: its flight does.</summary>
+    protected override bool CanClose() => false;
 
     protected override void OnDisable()
     {

@@ -166,7 +166,7 @@ public sealed partial class GameScene
         var review = new PopupOpenEventAction();
         review.onOpenPopup = () =>
         {
-            var popup = ReviewPopup.Open();
+            var popup = Popups.Open<ReviewPopup>();
             if (popup != null) popup.action = review;
         };
         ActionManager.Instance?.Push(review, 0f);

@@ -6,12 +6,10 @@ public sealed partial class RewardRecordPopup
     /// <summary>The board: time and kills, the grid of drop cells, the best idle stage line and the buttons.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board, title) = UIKit.PopupFrame(nameof(RewardRecordPopup), new Vector2(960f, 1040f));
-        var popup = root.AddComponent<RewardRecordPopup>();
+        var (root, board, title, popup) = UIKit.Popup<RewardRecordPopup>(new Vector2(960f, 1040f));
         popup.titleText = title;
-        UIKit.CloseX(board).onClick.AddListener(popup.Close);
 
-        var stats = UIKit.Node("Stats", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -140f), new Vector2(-60f, 110f), new Vector2(0.5f, 1f));
+        var stats = UIKit.Node("Stats", board, Anchors.TopStretch, new Vector2(0f, -140f), new Vector2(-60f, 110f));
         UIKit.Image(stats, new Color(0.12f, 0.14f, 0.24f), UISkin.Rounded);
         popup.timeText = UIKit.Outlined(UIKit.FillLabel("Time", stats, "00:00:00", 46, Color.white, TextAnchor.MiddleCenter, bold: true, right: 450f));
         popup.killCountText = UIKit.Outlined(UIKit.FillLabel("Kills", stats, "0", 46, UIKit.Gold, TextAnchor.MiddleCenter, bold: true, left: 450f));
@@ -28,19 +26,18 @@ public sealed partial class RewardRecordPopup
         var template = CommonItemUI.Build(list, withName: false);
         popup.cellTemplate = template.gameObject;
 
-        var desc = UIKit.Node("BestIdle", board, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 170f), new Vector2(-60f, 100f), new Vector2(0.5f, 0f));
+        var desc = UIKit.Node("BestIdle", board, Anchors.BottomStretch, new Vector2(0f, 170f), new Vector2(-60f, 100f));
         popup.bestIdleStageDescText = UIKit.FillLabel("Text", desc, string.Empty, 32, UIKit.TextLight, TextAnchor.MiddleCenter);
 
-        var reset = UIKit.Node("Reset", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-220f, 40f), new Vector2(380f, 112f), new Vector2(0.5f, 0f));
+        var reset = UIKit.Node("Reset", board, Anchors.Bottom, new Vector2(-220f, 40f), new Vector2(380f, 112f));
         var resetButton = UIKit.Button(reset, UIKit.CloseGray, string.Empty, 42);
         popup.resetButtonText = UIKit.ButtonLabel(resetButton);
         resetButton.onClick.AddListener(popup.OnResetButtonClick);
-        var move = UIKit.Node("BestIdleMove", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(220f, 40f), new Vector2(380f, 112f), new Vector2(0.5f, 0f));
+        var move = UIKit.Node("BestIdleMove", board, Anchors.Bottom, new Vector2(220f, 40f), new Vector2(380f, 112f));
         var moveButton = UIKit.Button(move, UIKit.ConfirmBlue, string.Empty, 42);
         popup.moveButtonText = UIKit.ButtonLabel(moveButton);
         moveButton.onClick.AddListener(popup.OnBestIdleStageButtonClick);
 
-        UIKit.PopIn(root, board);
         return root;
     }
 }

@@ -34,7 +34,7 @@ public sealed partial class RewardRecordPopup : BasePopup
     /// <summary>Opens (or reuses) the popup with the HUD's stage move; none when it could not be made.</summary>
     public static RewardRecordPopup? Open(Action<string>? onMoveStage)
     {
-        var popup = MainUI.ActivePopupUI<RewardRecordPopup>(true, false, UIDepth.Depth_004);
+        var popup = Popups.Open<RewardRecordPopup>();
         if (popup == null) return null;
         popup.onMoveStage = onMoveStage;
         return popup;

@@ -20,7 +20,7 @@ public partial class Attachment
     /// <summary>An attachment's root: a column of lines that asks for its width and its content's height.</summary>
     internal static RectTransform Column(string name)
     {
-        var rt = UIKit.Node(name, null, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(Width, 100f));
+        var rt = UIKit.Node(name, null, Anchors.Center, Vector2.zero, new Vector2(Width, 100f));
         var layout = rt.gameObject.AddComponent<VerticalLayoutGroup>();
         layout.padding = new RectOffset(26, 26, 22, 22);
         layout.spacing = 10f;

@@ -19,7 +19,7 @@ public sealed class ComingLaterFlowTests : GameTestBase
         {
             NewPlayerRoad.EnterTheGame(Loop);
             Loop.RunUntil(() => !MainUI.SceneChangeUI!.gameObject.activeInHierarchy, maxSeconds: 10f);
-            string notice = Manage.Extension.ToText(HudScreens.ComingLaterTextId);
+            string notice = Manage.Extension.ToText(global::Popups.ComingLaterTextId);
             Assert.False(string.IsNullOrEmpty(notice));
             var hud = MainUI.FindActiveUI<CommonSceneUI>()!;
 

@@ -32,7 +32,7 @@ public sealed class HotTimeAdRemoveTests : UiTestBase
         if (count >= 0) sub.AddShopItem(new ShopItem { id = id, cnt = count });
         if (invalid) sub.invalid.Add(id);
 
-        var popup = HotTimePopup.Open()!;
+        var popup = Popups.Open<HotTimePopup>()!;
         Assert.Equal(shown, popup.adRemoveButton!.gameObject.activeSelf);
         Assert.Equal(shown, ShopRules.IsBuyable(id, sub));
     }
@@ -40,16 +40,16 @@ public sealed class HotTimeAdRemoveTests : UiTestBase
     [Fact]
     public void The_ad_removal_button_closes_the_popup_and_the_back_key_runs_its_callback_once()
     {
-        var popup = HotTimePopup.Open()!;
+        var popup = Popups.Open<HotTimePopup>()!;
         popup.OnAdRemoveButtonClick(); // no game HUD is shown: nothing to offer, the popup still closes
         Assert.False(popup.isActive);
 
-        HotTimePopup.Open();
+        Popups.Open<HotTimePopup>();
         int called = 0;
         popup.callback = () => called++;
         PressBack();
         Assert.False(popup.isActive);
-        HotTimePopup.Open()!.Close();
+        Popups.Open<HotTimePopup>()!.Close();
         Assert.Equal(1, called);
         AssertNoErrorLogged();
     }

@@ -27,7 +27,7 @@ public sealed class HotTimeWindowTests : GameTestBase
             DeclaredTemplates.Register();
             AppTimer.Initialize();
             MainUI.Create();
-            popup = HotTimePopup.Open();
+            popup = global::Popups.Open<HotTimePopup>();
         }
         try
         {

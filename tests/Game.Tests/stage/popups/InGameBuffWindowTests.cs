@@ -39,7 +39,7 @@ public sealed class InGameBuffWindowTests : GameTestBase
             main.AddTrackingDataAmount(GoalType.U_BF, "buff_drop_exp", 1);
             DataService.Instance.AddGameData(typeof(PlayerInfoData), main);
             DataService.Instance.AddGameData(typeof(PlayerSubInfoData), new PlayerSubInfoData());
-            popup = HudScreens.OpenPopup<InGameBuffPopup>();
+            popup = global::Popups.Open<InGameBuffPopup>();
         }
         var img = WindowShots.Take(_out, DataDir, "ingame-buff-" + shape, Build, width, height, settleFrames: 60);
 

@@ -104,7 +104,7 @@ public sealed class OffLineRewardFlowTests : GameTestBase
     {
         var scene = Enter(0);
         Assert.False(scene.sceneUI!.offLinePopupButton!.gameObject.activeSelf);
-        OffLineRewardPopup.Open();
+        global::Popups.Open<OffLineRewardPopup>();
         Loop.Step(2);
         Assert.Null(MainUI.FindActiveUI<OffLineRewardPopup>());
         Assert.True(Logged("오프라인 보상 받을 시간이 부족함.", LogType.Error));

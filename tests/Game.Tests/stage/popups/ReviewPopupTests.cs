@@ -27,7 +27,7 @@ public sealed class ReviewPopupTests : UiTestBase
 
     private ReviewPopup OpenAndWaitForTheFlow()
     {
-        var popup = ReviewPopup.Open()!;
+        var popup = Popups.Open<ReviewPopup>()!;
         Loop.Step(2);
         return popup;
     }
@@ -77,7 +77,7 @@ public sealed class ReviewPopupTests : UiTestBase
     {
         var queue = ActionManager.Instance!;
         var review = new PopupOpenEventAction();
-        review.onOpenPopup = () => ReviewPopup.Open()!.action = review;
+        review.onOpenPopup = () => Popups.Open<ReviewPopup>()!.action = review;
         var next = new Recorded();
         queue.Push(review, 0f);
         queue.Push(next, 0f);
@@ -94,7 +94,7 @@ public sealed class ReviewPopupTests : UiTestBase
         Assert.Equal((1, 1, 0), (closed, next.played, queue.Count));
 
         // Opening and closing again later finishes nothing twice.
-        ReviewPopup.Open()!.Close();
+        Popups.Open<ReviewPopup>()!.Close();
         Run(0.5f);
         Assert.Equal((1, 1), (closed, next.played));
         AssertNoErrorLogged();
@@ -107,7 +107,7 @@ public sealed class ReviewPopupTests : UiTestBase
         var unlit = AtlasContainer.GetSprite(AtlasType.Game, RatingStarArt.UnlitName);
         Assert.NotNull(lit);
         Assert.NotSame(lit, unlit);
-        var popup = ReviewPopup.Open()!;
+        var popup = Popups.Open<ReviewPopup>()!;
         int Lit() => popup.starImageList.Count(s => ReferenceEquals(s.sprite, lit));
         Assert.Equal(ReviewPopup.StarCount, popup.starImageList.Count);
         Assert.Equal(0, Lit());

@@ -28,7 +28,7 @@ public sealed class ReviewWindowTests : GameTestBase
             DeclaredTemplates.Register();
             StoreLink.Settings = new StoreSettings { ReviewPageUrl = "https://store.test/review" };
             MainUI.Create();
-            popup = ReviewPopup.Open();
+            popup = global::Popups.Open<ReviewPopup>();
         }
         try
         {

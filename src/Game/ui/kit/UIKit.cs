@@ -1,10 +1,12 @@
 using Engine;
 
 /// <summary>
-/// Small builders for the screens' layouts in code: rectangles by anchors, images, labels, buttons
-/// and the popup frame every dialog shares. Sizes are canvas units of the 1080 × 1920 reference.
+/// The one layout kit of the screens built in code. This file: the palette, rectangles by anchors
+/// (<see cref="Anchors"/> names the usual ones), images, labels, buttons and the slider; beside it the
+/// popup frames, lists, marks and dots, holds, texts and figures. Sizes are canvas units of the
+/// 1080 × 1920 reference.
 /// </summary>
-internal static class UIKit
+internal static partial class UIKit
 {
     public static readonly Color Gold = new(1f, 0.84f, 0.45f);
     public static readonly Color TextLight = new(0.95f, 0.96f, 1f);
@@ -12,6 +14,23 @@ internal static class UIKit
     public static readonly Color ConfirmBlue = new(0.22f, 0.52f, 0.95f);
     public static readonly Color CloseGray = new(0.42f, 0.45f, 0.55f);
     public static readonly Color Accent = new(0.95f, 0.55f, 0.15f);
+    public static readonly Color Green = new(0.2f, 0.62f, 0.32f);
+    public static readonly Color Purple = new(0.52f, 0.3f, 0.78f);
+    /// <summary>The panels inside a board (coins, details).</summary>
+    public static readonly Color Panel = new(0.12f, 0.14f, 0.24f);
+    /// <summary>The deeper, slightly see-through panels of the full-window growth screens.</summary>
+    public static readonly Color PanelDeep = new(0.09f, 0.11f, 0.2f, 0.92f);
+    /// <summary>A list row; the player's own row is lighter.</summary>
+    public static readonly Color RowColor = new(0.16f, 0.2f, 0.34f);
+    public static readonly Color MyRowColor = new(0.24f, 0.3f, 0.5f);
+    /// <summary>A row on a deep panel.</summary>
+    public static readonly Color RowDeep = new(0.15f, 0.18f, 0.3f, 1f);
+    /// <summary>The red of every notice dot.</summary>
+    public static readonly Color DotRed = new(0.95f, 0.15f, 0.12f);
+
+    /// <summary>A rectangle placed by a named anchor preset (its pivot included).</summary>
+    public static RectTransform Node(string name, Transform? parent, Anchors.Preset anchor, Vector2 position, Vector2 size) =>
+        Node(name, parent, anchor.Min, anchor.Max, position, size, anchor.Pivot);
 
     /// <summary>A new object with a rectangle transform under <paramref name="parent"/> (none for a template root).</summary>
     public static RectTransform Node(string name, Transform? parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, Vector2? pivot = null)
@@ -114,86 +133,6 @@ internal static class UIKit
 
     /// <summary>The label a <see cref="Button(RectTransform, Color, string, int)"/> was made with.</summary>
     public static Text ButtonLabel(Button b) => b.transform.Find("Label")!.GetComponent<Text>()!;
-
-    /// <summary>A full-screen veil that dims what lies below and swallows the touches meant for it.</summary>
-    public static Image Veil(Transform parent, float alpha = 0.72f) =>
-        Image(Fill("Dim", parent), new Color(0f, 0f, 0f, alpha), null, raycast: true);
-
-    /// <summary>
-    /// The frame of a popup: a full-screen root with its veil and a centred board of the given size,
-    /// with a title bar. Returns the root (which carries the popup component) and the board and title.
-    /// </summary>
-    public static (GameObject root, RectTransform board, Text title) PopupFrame(string name, Vector2 boardSize, string title = "", Color? titleBar = null)
-    {
-        var root = Fill(name, null);
-        Veil(root);
-        var board = At("Board", root, new Vector2(0.5f, 0.5f), Vector2.zero, boardSize);
-        Image(board, Color.white, UISkin.Board, raycast: true);
-        var bar = Node("TitleBar", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -14f), new Vector2(-28f, 104f), new Vector2(0.5f, 1f));
-        Image(bar, titleBar ?? new Color(0.2f, 0.27f, 0.52f), UISkin.Rounded);
-        var titleText = Outlined(FillLabel("Title", bar, title, 50, Gold, TextAnchor.MiddleCenter, bold: true, left: 20, right: 20));
-        return (root.gameObject, board, titleText);
-    }
-
-    /// <summary>
-    /// Makes <paramref name="list"/> scroll vertically: a masked viewport inset by <paramref name="inset"/>
-    /// and a content rectangle hung from its top, clamped at both ends.
-    /// </summary>
-    public static ScrollRect VerticalScroll(RectTransform list, float inset) => Scroll(list, inset, horizontal: false);
-
-    /// <summary>Makes <paramref name="list"/> scroll horizontally: a masked viewport and a content rectangle hung from the left, clamped at both ends.</summary>
-    public static ScrollRect HorizontalScroll(RectTransform list, float inset) => Scroll(list, inset, horizontal: true);
-
-    private static ScrollRect Scroll(RectTransform list, float inset, bool horizontal)
-    {
-        var viewport = Fill("Viewport", list, inset, inset, inset, inset);
-        viewport.gameObject.AddComponent<RectMask2D>();
-        Image(viewport, new Color(1f, 1f, 1f, 0f), null, raycast: true);
-        var content = horizontal
-            ? Node("Content", viewport, new Vector2(0f, 0f), new Vector2(0f, 1f), Vector2.zero, Vector2.zero, new Vector2(0f, 0.5f))
-            : Node("Content", viewport, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, Vector2.zero, new Vector2(0.5f, 1f));
-        var scroll = list.gameObject.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.viewport = viewport;
-        scroll.horizontal = horizontal;
-        scroll.vertical = !horizontal;
-        scroll.movementType = ScrollRect.MovementType.Clamped;
-        return scroll;
-    }
-
-    /// <summary>
-    /// A lock overlay over a content's button: while the content is locked it greys the button, shows
-    /// the unlock hint and, tapped, tells what opens it; it hides once the content opens.
-    /// </summary>
-    public static UnLockInfo LockOverlay(RectTransform over, UnLockType type, int fontSize = 30)
-    {
-        var lockRt = Fill("Lock", over);
-        Image(lockRt, new Color(0f, 0f, 0f, 0.7f), UISkin.Rounded, raycast: true);
-        var info = lockRt.gameObject.AddComponent<UnLockInfo>();
-        info.unLockType = type;
-        info.button = lockRt.gameObject.AddComponent<Button>();
-        info.targetObj = over.gameObject;
-        info.unLockLevelText = Outlined(FillLabel("Text", lockRt, string.Empty, fontSize, Color.white));
-        // Left shown: the overlay reads the lock each time it is enabled and hides itself once open.
-        return info;
-    }
-
-    /// <summary>A small round close button at the board's top right corner.</summary>
-    public static Button CloseX(RectTransform board)
-    {
-        var rt = Node("CloseX", board, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(84f, 84f), new Vector2(1f, 1f));
-        var b = Button(rt, new Color(0.8f, 0.22f, 0.2f), "X", 44);
-        return b;
-    }
-
-    /// <summary>Makes the board pop in each time the popup shows.</summary>
-    public static void PopIn(GameObject root, RectTransform board)
-    {
-        var tween = root.AddComponent<UIPopupTweener>();
-        tween.bgTransform = board;
-        tween.directionType = UIPopupTweener.Type.ScaleUp;
-        tween.startScaleSize = 0.7f;
-    }
 
     /// <summary>Makes <paramref name="bar"/> a slider: a dark track, a gold fill and a white handle of the given size.</summary>
     public static Slider Slider(RectTransform bar, Vector2 handleSize)
