@@ -1,3 +1,4 @@
+using E;
 using Engine;
 
 [ResourceTemplate("Prefabs/Popup/QuestPopup")]
@@ -25,7 +26,7 @@ public sealed partial class QuestPopup
         UIKit.Image(area, Color.white, UISkin.Well, raycast: true);
         popup.scrollRect = UIKit.StackList(area);
         popup.content = popup.scrollRect.content;
-        popup.rowTemplate = BuildRow(board).gameObject;
+        popup.rowTemplate = UIKit.Hidden(BuildRow(board)).gameObject;
 
         var all = UIKit.Node("RewardAll", board, Anchors.Bottom, new Vector2(0f, 40f), new Vector2(420f, 100f));
         popup.button_RewardAll = UIKit.TextButton(all, UIKit.ConfirmBlue, "text_common_receive_all", 38);
@@ -53,8 +54,8 @@ public sealed partial class QuestPopup
         UIKit.Image(complete, new Color(0.2f, 0.5f, 0.25f), UISkin.Rounded);
         UIKit.Localized(UIKit.FillLabel("Label", complete, string.Empty, 30, Color.white), "text_common_complete");
         row.go_Complete = complete.gameObject;
-        UIKit.Dot(rt, 28f);
         row.redNoti = rt.gameObject.AddComponent<RedNoti>();
+        row.redNoti.SetUp(NotiType.QuestPopupDailyTabItem, UIKit.Dot(rt, 28f));
         return row;
     }
 }

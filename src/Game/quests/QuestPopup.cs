@@ -108,10 +108,11 @@ public sealed partial class QuestPopup : BasePopup
         foreach (var quest in QuestActions.Listed(Kind))
         {
             var copy = Instantiate(rowTemplate, content);
-            copy.SetActive(true);
             if (copy.GetComponent<QuestItemUI>() is not { } row) continue;
-            row.Init();
+            // The dot's type is the tab's, set before the row shows and registers it.
             row.redNoti?.SetUp(RowDot, row.redNoti.RedDot);
+            copy.SetActive(true);
+            row.Init();
             row.onClickReward = OnClickReward;
             row.Refresh(quest, main.GetQuestItem(quest.key));
             rows.Add(row);

@@ -148,6 +148,17 @@ public sealed class TutorialRunnerTests : UiTestBase
         Assert.Null(TutorialFingerContainer.Instance.Get(TutorialFingerType.ShopPopupButton));
     }
 
+    [Fact]
+    public void AFingerAddedToAnotherButton_AndTypedAfterwards_LeavesTheFirstTypesFingerStored()
+    {
+        // The first type is the enum's zero: a finger added bare must not stand in for it, even briefly.
+        var upgrade = TutorialFinger.On(ShownButton("Upgrade"), TutorialFingerType.UpgradePopupButton);
+        var stat = TutorialFinger.On(ShownButton("Stat"), TutorialFingerType.StatLevelUpAttackButton);
+        Assert.Same(upgrade, TutorialFingerContainer.Instance.Get(TutorialFingerType.UpgradePopupButton));
+        Assert.Same(stat, TutorialFingerContainer.Instance.Get(TutorialFingerType.StatLevelUpAttackButton));
+        Assert.False(TutorialFingerContainer.Instance.container.ContainsKey(TutorialFingerType.None));
+    }
+
     private sealed class Pointing : FingerRoutine
     {
         public int taps;

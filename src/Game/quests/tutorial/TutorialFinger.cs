@@ -11,7 +11,8 @@ public sealed class TutorialFinger : MonoBehaviour
     /// <summary>The marker templates' path, followed by the direction's name.</summary>
     public const string MarkerPath = "Prefabs/Pool/" + Const.POOLING_KEY_TUTORIAL_FINGER + "_";
 
-    public TutorialFingerType type;
+    // None until typed: a finger just added is stored under no button's type.
+    public TutorialFingerType type = TutorialFingerType.None;
     /// <summary>What the armed step does when its marker is tapped.</summary>
     public Action? onClick;
     /// <summary>Run once when the player leaves the tutorial through the mask.</summary>

@@ -8,7 +8,10 @@ public sealed class TutorialFingerContainer : Singleton<TutorialFingerContainer>
     private TutorialFingerContainer() { }
 
     /// <summary>Stores the finger under its type, in place of any finger stored there.</summary>
-    public void Register(TutorialFinger finger) => container[finger.FingerType] = finger;
+    public void Register(TutorialFinger finger)
+    {
+        if (finger.FingerType != TutorialFingerType.None) container[finger.FingerType] = finger;
+    }
 
     /// <summary>Forgets the finger; another finger of its type shown since stays stored.</summary>
     public void DeRegister(TutorialFinger finger)
