@@ -2,8 +2,11 @@ using Engine;
 
 public sealed partial class MainQuestUI
 {
-    /// <summary>The panel's size on the HUD: two lines of quest text beside the reward cell.</summary>
-    public static readonly Vector2 PanelSize = new(560f, 150f);
+    /// <summary>
+    /// The panel's size on the HUD: two lines of quest text beside the reward cell; from the left edge
+    /// it ends short of the screen's middle, where the keys press the stick.
+    /// </summary>
+    public static readonly Vector2 PanelSize = new(500f, 150f);
 
     private const float RewardScale = 0.8f;
     private static readonly Color PanelBack = new(0.05f, 0.07f, 0.16f, 0.85f);
