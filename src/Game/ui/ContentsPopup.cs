@@ -28,11 +28,11 @@ public sealed partial class ContentsPopup : BasePopup
 
     public void OnAdventureButtonClick() => onAventureButtonClick?.Invoke();
 
-    public void OnMemoryButtonClick() => NotYet();
+    public void OnMemoryButtonClick() => Popups.Open<MemorySelectPopup>();
 
     public void OnPetButtonClick() => Popups.Open<PetPopup>();
 
-    public void OnBossRaidRelicButtonClick() => NotYet();
+    public void OnBossRaidRelicButtonClick() => Popups.Open<BossRaidRelicPopup>();
 
     public void OnBadgePopupButtonClick() => Popups.Open<BadgePopup>();
 

@@ -22,10 +22,13 @@ public sealed class StatFlags : Singleton<StatFlags>
     private static readonly StatContentsType[] CharacterCostume = { StatContentsType.CostumePassiveStat };
     private static readonly StatContentsType[] SwordCostume = { StatContentsType.SwordCostumePassiveStat };
     private static readonly StatContentsType[] ProjectileCostume = { StatContentsType.ProjectileCostumePassiveStat };
+    private static readonly StatContentsType[] RaidRelic = { StatContentsType.BossRaidRelicBonusStat };
 
     private static readonly StatContentsType[] DivineLevel = { StatContentsType.DivineLevelBonusStat };
     private static readonly StatContentsType[] DivineWorn = { StatContentsType.DivineEquippedBonusStat };
     private static readonly StatContentsType[] Relic = { StatContentsType.RelicStat };
+    private static readonly StatContentsType[] PetLevel = { StatContentsType.PetPassiveStat };
+    private static readonly StatContentsType[] PetStar = { StatContentsType.PetStarPassiveStat };
 
     private readonly Action _retotal = () => PlayerManager.Instance?.RefreshPlayerStat(false);
 
@@ -51,6 +54,9 @@ public sealed class StatFlags : Singleton<StatFlags>
         UpgradeKind.DivineLevel => DivineLevel,
         UpgradeKind.DivineSlot or UpgradeKind.DivinePreset => DivineWorn,
         UpgradeKind.RelicDraw or UpgradeKind.RelicSell => Relic,
+        UpgradeKind.RaidRelicLevel or UpgradeKind.RaidRelicUpgrade => RaidRelic,
+        UpgradeKind.PetLevel => PetLevel,
+        UpgradeKind.PetStar => PetStar,
         UpgradeKind.CostumeLevel => key switch
         {
             "SW_CS" => SwordCostume,
@@ -69,7 +75,8 @@ public sealed class StatFlags : Singleton<StatFlags>
         or UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade or UpgradeKind.ResearchLevel
         or UpgradeKind.AdventureStatLevel or UpgradeKind.AdventureLevel or UpgradeKind.BadgeSlot
         or UpgradeKind.DivineLevel or UpgradeKind.DivineSlot or UpgradeKind.DivinePreset or UpgradeKind.RandomBoxOpen or UpgradeKind.DivineBoxOpen
-        or UpgradeKind.RelicDraw or UpgradeKind.RelicSell or UpgradeKind.OptionPreset;
+        or UpgradeKind.RelicDraw or UpgradeKind.RelicSell or UpgradeKind.OptionPreset or UpgradeKind.RaidRelicLevel or UpgradeKind.RaidRelicUpgrade
+        or UpgradeKind.PetLevel or UpgradeKind.PetStar;
 
     private static readonly StatContentsType[] EquipWorn =
     {

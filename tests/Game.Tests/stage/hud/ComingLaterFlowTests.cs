@@ -6,43 +6,21 @@ using Game.Tests.UI;
 namespace Game.Tests.Stage;
 
 /// <summary>
-/// The buttons of screens still to come, tapped in the game scene: each answers with the one
-/// "Coming in a future update." notice and logs no error; the contents hub holds them now.
+/// The contents hub's entries, tapped in the game scene: the adventure, the badges and the VIP screen
+/// each open their screen and nothing logs an error (no entry of the hub answers the coming-later notice any more).
 /// </summary>
 public sealed class ComingLaterFlowTests : GameTestBase
 {
     [Fact]
-    public void The_contents_hubs_pets_and_adventure_answer_the_coming_later_notice()
+    public void The_contents_hubs_adventure_badge_and_vip_entries_open_their_screens()
     {
         NewPlayerRoad.UseEmbeddedServer(DataDir);
         try
         {
             NewPlayerRoad.EnterTheGame(Loop);
             Loop.RunUntil(() => !MainUI.SceneChangeUI!.gameObject.activeInHierarchy, maxSeconds: 10f);
-            string notice = Manage.Extension.ToText(global::Popups.ComingLaterTextId);
-            Assert.False(string.IsNullOrEmpty(notice));
             var hud = MainUI.FindActiveUI<CommonSceneUI>()!;
 
-            void Expect(string what, Action tap)
-            {
-                var rows = MainUI.SimpleNotiUI!.root!;
-                for (int i = 0; i < rows.childCount; i++) rows.GetChild(i).gameObject.SetActive(false); // no earlier notice
-                tap();
-                Loop.Step(30);
-                Assert.True(UiProbe.LastNotice() == notice, $"{what}: the notice is '{UiProbe.LastNotice()}'");
-            }
-
-            foreach (var entry in new[] { "Memory", "Pet", "BossRaidRelic" })
-            {
-                UiProbe.Tap(Loop, Named(hud, "Tab4")); // MORE: the contents hub
-                var hub = MainUI.FindActiveUI<ContentsPopup>();
-                Assert.NotNull(hub);
-                Loop.Step(20);
-                var frame = hub!.GetComponentsInChildren<Button>().FirstOrDefault(b => b.name == "Frame" && b.transform.parent!.name == entry);
-                Assert.True(frame != null, "the hub has no " + entry);
-                Expect("Contents › " + entry, () => UiProbe.Tap(Loop, frame!));
-                if (MainUI.FindActiveUI<ContentsPopup>() is { } open) MainUI.Shuts(open);
-            }
             // The adventure and badge entries open their screens.
             foreach (var (entry, shown) in new (string, Func<bool>)[] { ("Adventure", () => MainUI.FindActiveUI<AdventurePopup>() != null), ("Badge", () => MainUI.FindActiveUI<BadgePopup>() != null) })
             {

@@ -1,5 +1,6 @@
 using BackEnd;
 using E;
+using Engine;
 
 namespace Manage;
 
@@ -17,8 +18,9 @@ public static partial class Utility
         foreach (var id in main.memories)
         {
             var row = charts.Find(id);
-            if (row is null) LogMissingStatRow(nameof(MemoryData), id);
-            else if (GoalReads.IsEnoughCondition(row, main, sub)) AddTo(totals, row.stat_type, row.stat_value);
+            // A claim the charts no longer hold stays stored and adds nothing; it is reported once.
+            if (row is null) LogUnknownRecordOnce(nameof(MemoryData), id);
+            else if (Memory.Utility.IsEnoughCondition(row, main, sub)) AddTo(totals, row.stat_type, row.stat_value);
         }
     }
 }
