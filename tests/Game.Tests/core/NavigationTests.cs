@@ -49,7 +49,7 @@ public sealed class NavigationTests : GameTestBase
     }
 
     [Fact]
-    public void ThePetGachaShortcut_OpensThePetListAndItsGacha_AndLogsNoError()
+    public void The_pet_gacha_shortcut_opens_the_pet_list_with_its_gacha_over_it()
     {
         Utility.Navgation(ShortCuts.PetGachaPopup);
         Assert.NotNull(MainUI.FindActiveUI<PetPopup>());
