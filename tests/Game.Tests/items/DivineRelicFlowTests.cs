@@ -78,6 +78,7 @@ public sealed class DivineRelicFlowTests : GameTestBase
             sub.AddRelicItem(new RelicItem { id = relic.relic_id, cnt = relic.max_lv + (relic.relic_id is "relic_1" or "relic_2" or "relic_3" ? 2 : 0) });
         main.playableStage = "40"; // divine slots 1 and 2 open
         main.dia = (int)RelicActions.DrawCost(2) + 1_000;
+        main.divineCoin = 100 + 200 + 300; // divine levels 1 to 4
         backend.SaveGameData();
         Loop.RunUntil(() => !backend.IsSync, maxSeconds: 10f);
         Loop.Step(5);
@@ -131,6 +132,19 @@ public sealed class DivineRelicFlowTests : GameTestBase
         Loop.Step(5);
         Assert.True(PlayerManager.Instance!.Player!.TotalPower > powerBefore, "the placed item did not reach the combat power");
         Assert.Equal(Manage.Extension.ToShortString(PlayerManager.Instance!.Player!.TotalPower), hud.totalPowerText!.text);
+
+        // Holding the divine level-up until the coins run out.
+        var at = UiProbe.Center(divine.levelUpButton!);
+        Loop.Input.SetPointer(0, at, true);
+        Loop.Step();
+        Assert.True(divine.IsHolding);
+        Loop.RunUntil(() => !divine.IsHolding, maxSeconds: 5f);
+        Loop.Input.SetPointer(0, at, false);
+        Loop.Step();
+        Assert.Equal(4, main.divineLevel);
+        Assert.Equal(BigInteger.Zero, main.divineCoin);
+        Assert.Equal(1, divine.HoldRefreshes);
+        Assert.Equal(Manage.Extension.ToText(DivineActions.ShortOfCoins), UiProbe.LastNotice());
 
         // The sale by grade: every item of the lowest grade held, not the placed one.
         var lowest = sub.divine.Where(d => d != best).Select(Inventory.Utility.GetGrade).Min();
