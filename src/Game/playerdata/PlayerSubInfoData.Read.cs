@@ -26,6 +26,7 @@ public partial class PlayerSubInfoData
             entry.co_s = RowJson.IntOrZero(o, "co_s");
             entry.co_r = RowJson.IntOrZero(o, "co_r");
             entry.co_l = RowJson.IntOrZero(o, "co_l");
+            entry.co_a = RowJson.IntOrZero(o, "co_a");
             entry.reward = RowJson.IntOrZero(o, "reward");
         }
     });
@@ -205,6 +206,7 @@ public partial class PlayerSubInfoData
                 var data = DataService.GetDataEnumerable<PetData>()?.FirstOrDefault(p => p.pet_type == item.id);
                 item.ops = data is null ? stored : CopyOptionSets(stored, 1, data.option_count, "PetItem(" + item.id + ")");
             }
+            Pets.Utility.HoldInRange(item);
             AddPetItem(item);
         }
     });
