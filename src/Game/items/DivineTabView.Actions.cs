@@ -136,6 +136,7 @@ public sealed partial class DivineTabView
     {
         if (Main is not { } main) return false;
         var result = DivineActions.LevelUp(main);
+        endedOnRefusal = !result.IsDone;
         if (!result.IsDone)
         {
             Notice(result.Refusal!);
@@ -147,10 +148,13 @@ public sealed partial class DivineTabView
         return true;
     }
 
+    // Whether the last step of the hold was refused: its notice (coins short, last level) then stays on screen.
+    private bool endedOnRefusal;
+
     // Once a hold: the notice, the wallet, the whole page, and the time-limited offers a new level may open when the inventory closes.
     private void LevelUpFinish()
     {
-        Notice("noti_success_lv_up_divine");
+        if (!endedOnRefusal) Notice("noti_success_lv_up_divine");
         AppMaster.Instance?.RefreshWealthChanged();
         Refresh();
         popup?.ReserveCloseAction(UnLockContentsType.DivineLevel, () => ShopManager.Instance?.CheckNewTimeLimitProduct(UnLockContentsType.DivineLevel));

@@ -29,7 +29,11 @@ public sealed partial class DivineTabView
             UIKit.Image(arrow, UIKit.Gold, UISkin.Dot);
             arrow.gameObject.SetActive(false);
             page.maskArrowArray[i] = arrow.gameObject;
-            page.divineEquipEffectValueText[i] = UIKit.TextAt("Effect" + i, top, 16f + i * (SlotSize + 12f), 222f, SlotSize, 40f, 18, Color.white, TextAnchor.MiddleCenter);
+            // The stat's name over its value: two short lines fit under the slot.
+            var effect = UIKit.TextAt("Effect" + i, top, 10f + i * (SlotSize + 12f), 216f, SlotSize + 12f, 50f, 16, Color.white, TextAnchor.MiddleCenter);
+            effect.horizontalOverflow = HorizontalWrapMode.Wrap;
+            effect.verticalOverflow = VerticalWrapMode.Overflow;
+            page.divineEquipEffectValueText[i] = effect;
         }
         page.selectNameText = UIKit.TextAt("SelectName", top, 16f, 268f, 300f, 50f, 26, Color.white, bold: true);
         page.selectStatText = UIKit.TextAt("SelectStat", top, 320f, 268f, 400f, 50f, 24, Color.white);
@@ -55,6 +59,7 @@ public sealed partial class DivineTabView
         page.filterTabGroupUI = TabGroupUI.Build(UIKit.TopLeft("Grades", bar, 0f, 0f, 600f, 64f), FilterGrades.Length, 4f);
         page.kindButton = UIKit.ButtonAt("Kind", bar, 608f, 0f, 150f, 64f, UIKit.Panel, string.Empty, 24);
         page.kindText = UIKit.ButtonLabel(page.kindButton);
+        page.kindText.horizontalOverflow = HorizontalWrapMode.Overflow;
         UIKit.Localized(page.kindText, "text_common_all");
         page.slotCountText = UIKit.TextAt("Count", bar, 764f, 0f, 110f, 64f, 22, Color.white, TextAnchor.MiddleCenter);
         page.sellButton = UIKit.ButtonAt("Sell", bar, 878f, 0f, 122f, 64f, UIKit.Green, "text_common_sell", 28);

@@ -52,6 +52,18 @@ public static class RandomBoxActions
     }
 
     /// <summary>
+    /// Tells every box whose pool cannot pay (a row naming an unknown item, a line the reward road refuses),
+    /// once, as the game starts on its charts; such a box stays held and opens for nobody. The number of boxes told.
+    /// </summary>
+    public static int ReportBrokenBoxes()
+    {
+        int broken = 0;
+        foreach (var box in ChartRows<RandomBoxData>.Get())
+            if (!CanPay(box.key, Pool(box.key))) broken++;
+        return broken;
+    }
+
+    /// <summary>
     /// Whether every row of the pool can pay: a divine row names a divine item, any other row a line the reward
     /// road can grant. A pool that cannot is logged once per box and opened by nobody.
     /// </summary>

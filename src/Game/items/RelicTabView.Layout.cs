@@ -39,6 +39,7 @@ public sealed partial class RelicTabView
         row.sellButton = UIKit.TextButton(sell, UIKit.Green, "text_common_sell", 26);
         var label = UIKit.ButtonLabel(row.sellButton);
         label.alignment = TextAnchor.UpperCenter;
+        label.horizontalOverflow = HorizontalWrapMode.Overflow;
         row.label_RewardDia = UIKit.Outlined(UIKit.FillLabel("Dia", sell, string.Empty, 24, UIKit.Gold, TextAnchor.LowerCenter, bold: true, bottom: 6));
         row.sellButtonObj = sell.gameObject;
         row.redDot = UIKit.Dot(rowRt);

@@ -3,6 +3,7 @@ using Engine;
 using S;
 
 /// <summary>The attempts of one relic one by one under its header; an empty list or an unknown relic closes it.</summary>
+[PopupDepth(UIDepth.Depth_005)]
 public sealed partial class RelicUpgradeResultDetailPopup : BasePopup, IOpensWith<IReadOnlyList<RelicUpgradeResultInfoStruct>>
 {
     public Text? relicNameText;

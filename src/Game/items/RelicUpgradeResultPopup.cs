@@ -38,5 +38,5 @@ public sealed partial class RelicUpgradeResultPopup : BasePopup, IOpensWith<IRea
     }
 
     public void OnClick(RelicUpgradeResultItemData entry) =>
-        Popups.Open<RelicUpgradeResultDetailPopup, IReadOnlyList<RelicUpgradeResultInfoStruct>>(entry.results, UIDepth.Depth_005);
+        Popups.Open<RelicUpgradeResultDetailPopup, IReadOnlyList<RelicUpgradeResultInfoStruct>>(entry.results);
 }

@@ -199,6 +199,7 @@ public sealed partial class LoadingPipeline
         UnLockManager.Instance.Initialize();
         yield return budget; // the two together may overrun a frame
         ItemDataManager.Instance.Initialize();
+        RandomBoxActions.ReportBrokenBoxes();
         SetLabel(GameStartLabel);
         yield return budget; // the start's work is spread over frames so that none of them stalls
         GameLog.InsertPendingLog(LogType.LOGIN,

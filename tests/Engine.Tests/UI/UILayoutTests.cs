@@ -104,6 +104,21 @@ public class UILayoutTests : EngineTestBase
     }
 
     [Fact]
+    public void A_flexible_child_whose_minimum_exceeds_the_row_keeps_its_minimum_across_it()
+    {
+        var canvas = Canvas();
+        var box = Box("Row", canvas.transform, 0, 0, 300, 60);
+        var group = box.With<HorizontalLayoutGroup>();
+        group.childControlHeight = true;
+        group.childForceExpandHeight = false;
+        var tall = Child(box, "Tall", prefW: 100, prefH: 50);
+        tall.GetComponent<LayoutElement>()!.minHeight = 68;
+        tall.GetComponent<LayoutElement>()!.flexibleHeight = 1;
+        LayoutRebuilder.ForceRebuildLayoutImmediate(box);
+        AssertNear(68f, InParent(tall).height);
+    }
+
+    [Fact]
     public void A_grid_fills_rows_of_fixed_columns_from_the_top_left()
     {
         var canvas = Canvas();

@@ -89,11 +89,13 @@ public sealed class RandomBoxTests : PlayerDataTestBase
     }
 
     [Fact]
-    public void A_box_with_a_row_that_cannot_pay_is_reported_once_and_loses_no_box()
+    public void A_box_with_a_row_that_cannot_pay_is_reported_once_at_the_start_and_loses_no_box()
     {
         var (main, sub) = NewRows();
         var box = Hold(main, "broken_box", 5);
         var gold = main.gold;
+        Assert.Equal(1, RandomBoxActions.ReportBrokenBoxes()); // told as the game starts, with the row
+        Assert.Equal(1, LoggedCount("RandomBoxProbData order 7 names an unknown item Equip-no_such_equip"));
         Assert.Equal(RandomBoxActions.CannotOpen, RandomBoxActions.Open(main, sub, "broken_box", 5, new GachaRandom(1), out var rewards).Refusal);
         Assert.Equal(RandomBoxActions.CannotOpen, RandomBoxActions.Open(main, sub, "broken_box", 5, new GachaRandom(1), out _).Refusal);
         Assert.Empty(rewards);

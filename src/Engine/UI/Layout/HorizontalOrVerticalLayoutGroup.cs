@@ -78,7 +78,8 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
                 var child = kids[i];
                 GetChildSizes(child, axis, control, expand, out float min, out float preferred, out float flexible);
                 float scale = useScale ? child.localScale[axis] : 1f;
-                float required = Math.Clamp(inner, min, flexible > 0f ? size : preferred);
+                // A child whose minimum exceeds the group (a large text in a low row) keeps its minimum.
+                float required = Math.Max(min, Math.Min(inner, flexible > 0f ? size : preferred));
                 float start = GetStartOffset(axis, required * scale);
                 if (control) SetChildAlongAxis(child, axis, start, required);
                 else SetChildAlongAxis(child, axis, start + (required - child.sizeDelta[axis]) * alignment * scale);
