@@ -36,12 +36,11 @@ public sealed partial class BossRaidExchangePopup : BasePopup
         base.OnDisable();
     }
 
-    // A visit with exchanges is saved once, however the popup is closed.
+    // Every close stops the holds; the hub saves a visit with exchanges once after it, however the popup is closed.
     protected override void OnClosing()
     {
         foreach (var row in Rows()) row.StopHold();
         isReward = false;
-        SaveOnClose.Instance.SaveIfAsked(nameof(BossRaidExchangePopup));
     }
 
     public override void Init()

@@ -203,7 +203,7 @@ public sealed partial class BossRaidRelicUpgradePopup : BasePopup, IOpensWith<st
         Refresh();
     }
 
-    // Every close: the hold stops (its stat re-total still runs), the list redraws once and a visit with levels is saved once.
+    // Every close: the hold stops (its stat re-total still runs) and the list redraws once; the hub saves a visit with levels once after it.
     protected override void OnClosing()
     {
         hold?.Stop();
@@ -211,7 +211,6 @@ public sealed partial class BossRaidRelicUpgradePopup : BasePopup, IOpensWith<st
         var callback = onCloseCallback;
         onCloseCallback = null;
         callback?.Invoke();
-        if (isRefresh) SaveOnClose.Instance.SaveIfAsked(nameof(BossRaidRelicUpgradePopup));
         isRefresh = false;
     }
 }

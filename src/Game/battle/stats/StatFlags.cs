@@ -21,6 +21,12 @@ public sealed class StatFlags : Singleton<StatFlags>
     private static readonly StatContentsType[] ProjectileCostume = { StatContentsType.ProjectileCostumePassiveStat };
     private static readonly StatContentsType[] RaidRelic = { StatContentsType.BossRaidRelicBonusStat };
 
+    private static readonly StatContentsType[] DivineLevel = { StatContentsType.DivineLevelBonusStat };
+    private static readonly StatContentsType[] DivineWorn = { StatContentsType.DivineEquippedBonusStat };
+    private static readonly StatContentsType[] Relic = { StatContentsType.RelicStat };
+    private static readonly StatContentsType[] PetLevel = { StatContentsType.PetPassiveStat };
+    private static readonly StatContentsType[] PetStar = { StatContentsType.PetStarPassiveStat };
+
     private readonly Action _retotal = () => PlayerManager.Instance?.RefreshPlayerStat(false);
 
     private StatFlags()
@@ -36,10 +42,15 @@ public sealed class StatFlags : Singleton<StatFlags>
         UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade => SkillCore,
         UpgradeKind.StatLevel => Base,
         UpgradeKind.SkillLevel => Skill,
-        UpgradeKind.OptionReroll => key == "PET" ? PetOption : EquipOption,
+        UpgradeKind.OptionReroll or UpgradeKind.OptionPreset => key == "PET" ? PetOption : EquipOption,
         UpgradeKind.AwakeningStatLevel => AwakeningStat,
         UpgradeKind.AwakeningGrade => AwakeningGrade,
+        UpgradeKind.DivineLevel => DivineLevel,
+        UpgradeKind.DivineSlot or UpgradeKind.DivinePreset => DivineWorn,
+        UpgradeKind.RelicDraw or UpgradeKind.RelicSell => Relic,
         UpgradeKind.RaidRelicLevel or UpgradeKind.RaidRelicUpgrade => RaidRelic,
+        UpgradeKind.PetLevel => PetLevel,
+        UpgradeKind.PetStar => PetStar,
         UpgradeKind.CostumeLevel => key switch
         {
             "SW_CS" => SwordCostume,
@@ -55,7 +66,10 @@ public sealed class StatFlags : Singleton<StatFlags>
     /// </summary>
     public static bool Retotals(UpgradeKind kind) =>
         kind is UpgradeKind.EquipLevel or UpgradeKind.EquipCompose or UpgradeKind.EquipStar or UpgradeKind.CostumeLevel or UpgradeKind.StatLevel or UpgradeKind.AwakeningStatLevel or UpgradeKind.AwakeningGrade
-        or UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade or UpgradeKind.ResearchLevel or UpgradeKind.RaidRelicLevel or UpgradeKind.RaidRelicUpgrade;
+        or UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade or UpgradeKind.ResearchLevel
+        or UpgradeKind.DivineLevel or UpgradeKind.DivineSlot or UpgradeKind.DivinePreset or UpgradeKind.RandomBoxOpen or UpgradeKind.DivineBoxOpen
+        or UpgradeKind.RelicDraw or UpgradeKind.RelicSell or UpgradeKind.OptionPreset or UpgradeKind.RaidRelicLevel or UpgradeKind.RaidRelicUpgrade
+        or UpgradeKind.PetLevel or UpgradeKind.PetStar;
 
     private static readonly StatContentsType[] EquipWorn =
     {
