@@ -41,6 +41,8 @@ public sealed class MainQuestGoals : Singleton<MainQuestGoals>
         UpgradeKind.SkillCoreLevel => new[] { GoalType.LV_UP_SC },
         UpgradeKind.OptionReroll or UpgradeKind.OptionPreset => new[] { GoalType.O_TRY, GoalType.O_TRY_S },
         UpgradeKind.BuffUse => new[] { GoalType.U_BF },
+        UpgradeKind.AdventureLevel => new[] { GoalType.AV },
+        UpgradeKind.AdventureStatLevel or UpgradeKind.BadgeSlot => Array.Empty<GoalType>(),
         UpgradeKind.DivineSlot => new[] { GoalType.EQ },
         UpgradeKind.RandomBoxOpen => new[] { GoalType.U_RB },
         UpgradeKind.DivineBoxOpen => new[] { GoalType.U_DB },

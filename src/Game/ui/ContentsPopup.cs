@@ -34,7 +34,7 @@ public sealed partial class ContentsPopup : BasePopup
 
     public void OnBossRaidRelicButtonClick() => Popups.Open<BossRaidRelicPopup>();
 
-    public void OnBadgePopupButtonClick() => NotYet();
+    public void OnBadgePopupButtonClick() => Popups.Open<BadgePopup>();
 
     // The popups these buttons lead to come with their features; until then a tap says so, as every such button does.
     private static void NotYet() => Popups.ShowComingLater();

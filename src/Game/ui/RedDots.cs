@@ -39,6 +39,9 @@ public sealed class RedDots : Singleton<RedDots>
         [(UpgradeKind.ClassLevel, "")] = Class,
         [(UpgradeKind.AwakeningStatLevel, "")] = Awakening,
         [(UpgradeKind.ResearchLevel, "")] = new[] { NotiType.UpgradePopupResearchTab },
+        [(UpgradeKind.AdventureStatLevel, "")] = new[] { NotiType.AdventurePopupStatTab, NotiType.MainAdventure },
+        [(UpgradeKind.AdventureLevel, "")] = new[] { NotiType.AdventurePopupStatTab, NotiType.MainAdventure },
+        [(UpgradeKind.BadgeSlot, "")] = new[] { NotiType.MainBadge },
         [(UpgradeKind.DivineLevel, "")] = new[] { NotiType.InventoryPopupDivineTab },
         [(UpgradeKind.RandomBoxOpen, "")] = new[] { NotiType.InventoryPopupRandomBoxTab },
         [(UpgradeKind.DivineBoxOpen, "")] = new[] { NotiType.InventoryPopupRandomBoxTab },
@@ -78,6 +81,19 @@ public sealed class RedDots : Singleton<RedDots>
     public static void OnUpgraded(Upgraded e) => Instance.Touch(TouchedBy(e.Kind, e.Key));
 
     public static void OnSwept(Swept e) => Instance.Touch(TouchedBySweep(e.Mode));
+
+    private static readonly NotiType[] AdventureStats = { NotiType.AdventurePopupStatTab, NotiType.MainAdventure };
+    private static readonly NotiType[] AdventureBoard = { NotiType.AdventurePopupGameTab, NotiType.MainAdventure };
+
+    /// <summary>The notice types a grant of an item touches: gold water buys adventure stats, knuckles play the board.</summary>
+    public static NotiType[] TouchedByGain(string item) => item switch
+    {
+        "goldWater" => AdventureStats,
+        "knuckle" => AdventureBoard,
+        _ => Array.Empty<NotiType>(),
+    };
+
+    public static void OnGained(Gained e) => Instance.Touch(TouchedByGain(e.Item));
 
     private static readonly NotiType[] Gacha = { NotiType.ShopPopupGachaTab };
 
@@ -132,6 +148,8 @@ public sealed class RedDots : Singleton<RedDots>
         [typeof(HotTimePopup)] = new[] { NotiType.MainHotTime },
         [typeof(ContentsPopup)] = new[] { NotiType.MainContents },
         [typeof(SkillPopup)] = new[] { NotiType.MainSkill },
+        [typeof(AdventurePopup)] = new[] { NotiType.MainAdventure },
+        [typeof(BadgePopup)] = new[] { NotiType.MainBadge },
         [typeof(UserInfoPopup)] = new[] { NotiType.MainUser },
         [typeof(TitlePopup)] = new[] { NotiType.UserInfoPopupTitleTab },
         [typeof(RankingPopup)] = new[] { NotiType.MainRanking },
@@ -184,6 +202,7 @@ public sealed class RedDots : Singleton<RedDots>
             NotiType.DungeonPopupWeek01DungeonTab, NotiType.DungeonPopupWorldBossDungeonTab, NotiType.DungeonPopupPetDungeonTab,
         },
         [typeof(ShopPopup)] = new[] { NotiType.ShopPopupGachaTab },
+        [typeof(AdventurePopup)] = new[] { NotiType.AdventurePopupGameTab, NotiType.AdventurePopupStatTab },
         [typeof(ContentsPopup)] = ContentsPopup.ButtonDots,
         [typeof(VIPPopup)] = new[] { NotiType.VIPPopupItem },
         [typeof(UserInfoPopup)] = new[] { NotiType.UserInfoPopupTitleTab },

@@ -16,6 +16,9 @@ public sealed class StatFlags : Singleton<StatFlags>
     private static readonly StatContentsType[] PetOption = { StatContentsType.PetOptionStat, StatContentsType.PetOptionBonusStat };
     private static readonly StatContentsType[] AwakeningStat = { StatContentsType.AwakeningStat };
     private static readonly StatContentsType[] AwakeningGrade = { StatContentsType.AwakeningLevelBonusStat };
+    private static readonly StatContentsType[] AdventureStat = { StatContentsType.AdventureBonusStat };
+    private static readonly StatContentsType[] AdventureLevel = { StatContentsType.AdventureLevelBonusStat };
+    private static readonly StatContentsType[] Badge = { StatContentsType.BadgePassiveBonusStat, StatContentsType.BadgeBonusBonusStat };
     private static readonly StatContentsType[] CharacterCostume = { StatContentsType.CostumePassiveStat };
     private static readonly StatContentsType[] SwordCostume = { StatContentsType.SwordCostumePassiveStat };
     private static readonly StatContentsType[] ProjectileCostume = { StatContentsType.ProjectileCostumePassiveStat };
@@ -45,6 +48,9 @@ public sealed class StatFlags : Singleton<StatFlags>
         UpgradeKind.OptionReroll or UpgradeKind.OptionPreset => key == "PET" ? PetOption : EquipOption,
         UpgradeKind.AwakeningStatLevel => AwakeningStat,
         UpgradeKind.AwakeningGrade => AwakeningGrade,
+        UpgradeKind.AdventureStatLevel => AdventureStat,
+        UpgradeKind.AdventureLevel => AdventureLevel,
+        UpgradeKind.BadgeSlot => Badge,
         UpgradeKind.DivineLevel => DivineLevel,
         UpgradeKind.DivineSlot or UpgradeKind.DivinePreset => DivineWorn,
         UpgradeKind.RelicDraw or UpgradeKind.RelicSell => Relic,
@@ -67,6 +73,7 @@ public sealed class StatFlags : Singleton<StatFlags>
     public static bool Retotals(UpgradeKind kind) =>
         kind is UpgradeKind.EquipLevel or UpgradeKind.EquipCompose or UpgradeKind.EquipStar or UpgradeKind.CostumeLevel or UpgradeKind.StatLevel or UpgradeKind.AwakeningStatLevel or UpgradeKind.AwakeningGrade
         or UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade or UpgradeKind.ResearchLevel
+        or UpgradeKind.AdventureStatLevel or UpgradeKind.AdventureLevel or UpgradeKind.BadgeSlot
         or UpgradeKind.DivineLevel or UpgradeKind.DivineSlot or UpgradeKind.DivinePreset or UpgradeKind.RandomBoxOpen or UpgradeKind.DivineBoxOpen
         or UpgradeKind.RelicDraw or UpgradeKind.RelicSell or UpgradeKind.OptionPreset or UpgradeKind.RaidRelicLevel or UpgradeKind.RaidRelicUpgrade
         or UpgradeKind.PetLevel or UpgradeKind.PetStar;

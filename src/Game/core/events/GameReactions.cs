@@ -43,6 +43,8 @@ public static class GameReactions
         hub.Swept.Subscribe("red dots", RedDots.OnSwept);
         hub.Swept.Subscribe("tables", SaveTables.OnSwept);
 
+        hub.Gained.Subscribe("red dots", RedDots.OnGained);
+
         hub.Claimed.Subscribe("red dots", RedDots.OnClaimed);
         hub.Claimed.Subscribe("tables", SaveTables.OnClaimed);
 

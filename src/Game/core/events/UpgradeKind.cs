@@ -46,6 +46,15 @@ public enum UpgradeKind
     /// <summary>An awakening grade; the key is the grades' goal value ("AWA").</summary>
     AwakeningGrade,
 
+    /// <summary>An adventure stat's level, bought with gold water; the key is the stat row ("0", "1", "2"). No goal counts it.</summary>
+    AdventureStatLevel,
+
+    /// <summary>The adventure level; the key is the adventure's goal value ("AV").</summary>
+    AdventureLevel,
+
+    /// <summary>A badge slot filled by a dice bingo or its bonus; the key is the badge. No goal counts it.</summary>
+    BadgeSlot,
+
     /// <summary>The account's divine level, paid in divine coins; the key is empty.</summary>
     DivineLevel,
 
