@@ -14,6 +14,8 @@ public static class Program
             return SignInFrames.Run();
         if (args.Length > 0 && args[0].StartsWith("--returning-player", StringComparison.Ordinal))
             return ReturningPlayer.Run(args);
+        if (args.Length > 0 && args[0] == "--raid-relic-alloc")
+            return RaidRelicHoldBench.Alloc(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 50_000);
         if (args.Length > 0 && args[0] == "--stage-play")
             return StagePlay.Run();
         if (args.Length > 0 && args[0] == "--stage-soak")

@@ -90,6 +90,33 @@ public class RaidRelicHoldBench
         _loop.Dispose();
     }
 
+    /// <summary>
+    /// `-- --raid-relic-alloc [steps]`: the bytes of a hold step and what they are made of (the runtime's
+    /// allocation samples by type over the steps).
+    /// </summary>
+    public static int Alloc(int steps)
+    {
+        var bench = new RaidRelicHoldBench { Owned = 300 };
+        bench.Setup();
+        try
+        {
+            using var ticks = new AllocTicks();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            ticks.On = true;
+            for (int i = 0; i < steps; i++) bench.Step();
+            ticks.On = false;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"raid relic hold: {steps} steps, {bytes / (double)steps:0} B a step"));
+            foreach (var (type, count) in ticks.ByType.OrderByDescending(t => t.Value).Take(15))
+                Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"  {count,6} samples  {type}"));
+            return 0;
+        }
+        finally
+        {
+            bench.Cleanup();
+        }
+    }
+
     private void Step()
     {
         _loop.Step(1, HoldCadence.FastestPause);

@@ -12,9 +12,10 @@ public static class CodeWarmUp
 {
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
-    // Two workers: the compiling is done before the player has passed the title and the loading on a
-    // busy machine, and two cores stay free for the game's frames and its server.
-    private const int Workers = 2;
+    // Up to three workers, leaving two of the process's cores free for the game's frames and its
+    // server: on four cores two, so the compiling is done before the player has passed the title and
+    // the loading even on a busy machine.
+    private static readonly int Workers = Math.Clamp(Environment.ProcessorCount - 2, 1, 3);
 
     private static int _started;
     private static int _running;

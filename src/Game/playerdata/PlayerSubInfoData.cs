@@ -104,7 +104,13 @@ public partial class PlayerSubInfoData : GameData
 
     public RelicItem? AddRelicItem(RelicItem unit) => Append(relics, unit, GetRelicItem(unit.id), unit.id);
 
-    public BossRaidRelicItem? GetBossRaidRelicItem(string id) => brRelics.Find(r => r.id == id);
+    public BossRaidRelicItem? GetBossRaidRelicItem(string id)
+    {
+        // A plain loop: the relic pages ask for every row on every redraw of a hold.
+        foreach (var relic in brRelics)
+            if (relic.id == id) return relic;
+        return null;
+    }
 
     public BossRaidRelicItem? AddBossRaidRelicItem(BossRaidRelicItem unit) => Append(brRelics, unit, GetBossRaidRelicItem(unit.id), unit.id);
 

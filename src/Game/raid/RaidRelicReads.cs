@@ -18,8 +18,9 @@ public static class RaidRelicReads
     public static int GetBossRaidRelicMaxLevel(string relicType)
     {
         int max = -1;
-        foreach (var row in Bands.Get(relicType))
-            if (row.stat_max_lv > max) max = row.stat_max_lv;
+        var rows = Bands.Get(relicType);
+        for (int i = 0; i < rows.Count; i++)
+            if (rows[i].stat_max_lv > max) max = rows[i].stat_max_lv;
         return max;
     }
 }

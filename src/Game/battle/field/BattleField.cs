@@ -96,6 +96,7 @@ public sealed partial class BattleField
 
         // The frame's budget is looked at between the heavy steps, so a bring-up spreads over frames
         // instead of stalling one; a frame that takes no wall time (a test's) still does it all at once.
+        yield return _budget;
         var map = Mode.Enter(this);
         if (map is null || !LoadMap(map, true)) { Fail("Initialize"); yield break; }
         yield return _budget;

@@ -8,8 +8,13 @@ namespace Manage;
 public static partial class Utility
 {
     /// <summary>The stat's name: the text "text_common_" and the stat's member name in lower case.</summary>
-    public static string GetStringStatName(StatType statType) =>
-        Extension.ToText("text_common_" + statType.ToString().ToLowerInvariant());
+    public static string GetStringStatName(StatType statType) => Extension.ToText(StatNameId(statType));
+
+    // The text ids by stat, made once each: the pages ask for names on every redraw of a hold.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<StatType, string> StatNameIds = new();
+
+    private static string StatNameId(StatType statType) =>
+        StatNameIds.GetOrAdd(statType, static t => "text_common_" + t.ToString().ToLowerInvariant());
 
     /// <summary>
     /// A stat amount for display: attack in the short big-number form, the projectile count whole,
