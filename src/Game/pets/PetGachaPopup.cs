@@ -64,7 +64,6 @@ public sealed partial class PetGachaPopup : BasePopup
         var callback = onCloseCallback;
         onCloseCallback = null;
         callback?.Invoke();
-        SaveOnClose.Instance.SaveIfAsked(nameof(PetGachaPopup));
     }
 
     public void RefreshButtons()

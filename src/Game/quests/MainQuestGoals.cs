@@ -38,8 +38,13 @@ public sealed class MainQuestGoals : Singleton<MainQuestGoals>
         UpgradeKind.ClassLevel or UpgradeKind.AwakeningStatLevel or UpgradeKind.EquipStar or UpgradeKind.SkillCoreUpgrade => Array.Empty<GoalType>(),
         UpgradeKind.PetLevel or UpgradeKind.PetStar => Array.Empty<GoalType>(),
         UpgradeKind.SkillCoreLevel => new[] { GoalType.LV_UP_SC },
-        UpgradeKind.OptionReroll => new[] { GoalType.O_TRY, GoalType.O_TRY_S },
+        UpgradeKind.OptionReroll or UpgradeKind.OptionPreset => new[] { GoalType.O_TRY, GoalType.O_TRY_S },
         UpgradeKind.BuffUse => new[] { GoalType.U_BF },
+        UpgradeKind.DivineSlot => new[] { GoalType.EQ },
+        UpgradeKind.RandomBoxOpen => new[] { GoalType.U_RB },
+        UpgradeKind.DivineBoxOpen => new[] { GoalType.U_DB },
+        UpgradeKind.DivineLevel or UpgradeKind.DivinePreset or UpgradeKind.DivineLock or UpgradeKind.DivineSell or UpgradeKind.RelicDraw
+            or UpgradeKind.RelicSell => Array.Empty<GoalType>(),
         _ => new[] { GoalType.LV_UP },
     };
 
@@ -69,14 +74,14 @@ public sealed class MainQuestGoals : Singleton<MainQuestGoals>
     public static void OnUpgraded(Upgraded e) => GameEvents.Instance.AfterBurst("main quest", Instance._settleUpgrade[(int)e.Kind]);
 
     /// <summary>The goal of wearing an item of a kind: equipment of any part, or a costume of its kind.</summary>
-    public static GoalType WearGoalOf(ItemType type, string kind) => type == ItemType.Equip ? GoalType.EQ : kind switch
+    public static GoalType WearGoalOf(ItemType type, string kind) => type is ItemType.Equip or ItemType.Skill ? GoalType.EQ : kind switch
     {
         "SW_CS" => GoalType.SW_CS,
         "PJ_CS" => GoalType.PJ_CS,
         _ => GoalType.CHAR_CS,
     };
 
-    /// <summary>Putting an item on counts for its wear goal; taking a costume off counts for nothing.</summary>
+    /// <summary>Putting an item on (a skill into a preset slot) counts for its wear goal; taking one off counts for nothing.</summary>
     public static void OnWorn(Worn e)
     {
         if (e.Id.Length > 0) Report(WearGoalOf(e.Type, e.Kind), string.Empty);
@@ -93,11 +98,22 @@ public sealed class MainQuestGoals : Singleton<MainQuestGoals>
         if (e.Count > 0 && !SweepsNotCounted.Contains(e.Mode)) Report(GoalType.DG_C, string.Empty);
     }
 
-    /// <summary>Leaving the growth screen re-measures its level goals, which its holds may have moved.</summary>
+    public static void OnActed(Acted e) => Report(e.Goal, e.Key);
+
+    /// <summary>
+    /// Leaving the growth screen re-measures its level goals, which its holds may have moved; leaving the
+    /// buff screen re-measures the buff goal, whose buffs may have started there.
+    /// </summary>
     public static void OnScreenClosed(ScreenClosed e)
     {
-        if (e.Screen != typeof(UpgradePopup)) return;
-        Report(GoalType.ST_LV, string.Empty);
-        Report(GoalType.CL_UP, string.Empty);
+        if (e.Screen == typeof(UpgradePopup))
+        {
+            Report(GoalType.ST_LV, string.Empty);
+            Report(GoalType.CL_UP, string.Empty);
+        }
+        else if (e.Screen == typeof(InGameBuffPopup))
+        {
+            Report(GoalType.U_BF, string.Empty);
+        }
     }
 }

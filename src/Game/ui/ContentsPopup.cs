@@ -7,7 +7,8 @@ using Engine;
 /// </summary>
 public sealed partial class ContentsPopup : BasePopup
 {
-    private static readonly NotiType[] ButtonDots =
+    /// <summary>The dots of the hub's buttons, tested as it opens.</summary>
+    internal static readonly NotiType[] ButtonDots =
     {
         NotiType.MainVIP, NotiType.MainAdventure, NotiType.MainMemory, NotiType.MainPet, NotiType.MainBossRaidRelic, NotiType.MainBadge,
     };
@@ -21,9 +22,6 @@ public sealed partial class ContentsPopup : BasePopup
         base.Init();
         foreach (var shine in tweenerShines)
             if (shine != null) shine.Init("D");
-        var noti = NotiManager.Instance;
-        if (noti == null) return;
-        foreach (var type in ButtonDots) noti.Check(type, string.Empty, false);
     }
 
     public void OnVIPButtonClick() => Popups.Open<VIPPopup>();

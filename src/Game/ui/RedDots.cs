@@ -40,6 +40,11 @@ public sealed class RedDots : Singleton<RedDots>
         [(UpgradeKind.ResearchLevel, "")] = new[] { NotiType.UpgradePopupResearchTab },
         [(UpgradeKind.PetLevel, "")] = Pet,
         [(UpgradeKind.PetStar, "")] = Pet,
+        [(UpgradeKind.DivineLevel, "")] = new[] { NotiType.InventoryPopupDivineTab },
+        [(UpgradeKind.RandomBoxOpen, "")] = new[] { NotiType.InventoryPopupRandomBoxTab },
+        [(UpgradeKind.DivineBoxOpen, "")] = new[] { NotiType.InventoryPopupRandomBoxTab },
+        [(UpgradeKind.RelicDraw, "")] = new[] { NotiType.InventoryPopupRelicTab, NotiType.InventoryPopupRelicTabItem, NotiType.MainMemory },
+        [(UpgradeKind.RelicSell, "")] = new[] { NotiType.InventoryPopupRelicTab, NotiType.InventoryPopupRelicTabItem },
     };
 
     /// <summary>The notice types an upgrade of a kind touches, in the order they are tested.</summary>
@@ -62,11 +67,37 @@ public sealed class RedDots : Singleton<RedDots>
 
     private static readonly NotiType[] Gacha = { NotiType.ShopPopupGachaTab };
 
-    /// <summary>A gacha's draws move its level and its free and ad draws: the gacha tab's dot.</summary>
+    /// <summary>A gacha's draws move its level and its free and ad draws (the gacha tab's dot); a pass bought opens its paid track.</summary>
     public static void OnTraded(Traded e)
     {
         if (Shop.Utility.IsGacha(e.Product)) Instance.Touch(Gacha);
+        else if (e.Product.popup_type == PopupType.PASS) Instance.Touch(Passes);
     }
+
+    private static readonly NotiType[] Passes =
+    {
+        NotiType.PassPopupStagePassTab, NotiType.PassPopupLevelTab, NotiType.PassPopupEnemyTab, NotiType.PassPopupTabSubTab,
+    };
+
+    /// <summary>The notice types a claim of a kind touches.</summary>
+    public static NotiType[] TouchedByClaim(ClaimKind kind) => kind switch
+    {
+        ClaimKind.VipReward => new[] { NotiType.VIPPopupItem },
+        ClaimKind.PassReward => Passes,
+        ClaimKind.StageRankReward => new[] { NotiType.RankingPopupStageRewardTab },
+        ClaimKind.GachaLevelReward => Gacha,
+        _ => Array.Empty<NotiType>(),
+    };
+
+    /// <summary>A skill put into or taken out of a preset moves the skill tabs' dots.</summary>
+    public static void OnWorn(Worn e)
+    {
+        if (e.Type == ItemType.Skill) Instance.Touch(SkillTabs);
+    }
+
+    private static readonly NotiType[] SkillTabs = { NotiType.SkillPopupActiveTab, NotiType.SkillPopupPassiveTab };
+
+    public static void OnClaimed(Claimed e) => Instance.Touch(TouchedByClaim(e.Kind));
 
     // The HUD's dots a screen may have moved while it was open, tested again when it closes.
     private static readonly Dictionary<Type, NotiType[]> ClosedScreens = new()
@@ -83,6 +114,19 @@ public sealed class RedDots : Singleton<RedDots>
         [typeof(ContentsPopup)] = new[] { NotiType.MainContents },
         [typeof(SkillPopup)] = new[] { NotiType.MainSkill },
         [typeof(PetPopup)] = new[] { NotiType.MainPet },
+        [typeof(UserInfoPopup)] = new[] { NotiType.MainUser },
+        [typeof(TitlePopup)] = new[] { NotiType.UserInfoPopupTitleTab },
+        [typeof(RankingPopup)] = new[] { NotiType.MainRanking },
+        [typeof(NoticePopup)] = new[] { NotiType.MainNotice },
+        [typeof(AdPassPopup)] = new[] { NotiType.MainAdPass },
+        [typeof(InGameBuffPopup)] = new[] { NotiType.MainInGameBuff },
+        [typeof(GoldDungeonPopup)] = new[] { NotiType.DungeonPopupGoldDungeonTab },
+        [typeof(PetDungeonPopup)] = new[] { NotiType.DungeonPopupPetDungeonTab },
+        [typeof(EquipDungeonPopup)] = new[] { NotiType.DungeonPopupEquipDungeonTab },
+        [typeof(RelicDungeonPopup)] = new[] { NotiType.DungeonPopupRelicDungeonTab },
+        [typeof(AwakeningDungeonPopup)] = new[] { NotiType.DungeonPopupAwakeningDungeonTab },
+        [typeof(CoreDungeonPopup)] = new[] { NotiType.DungeonPopupSkillCoreDungeonTab },
+        [typeof(NewRelicPopup)] = new[] { NotiType.MainMemory },
     };
 
     // The tab dots a screen shows, tested as it opens.
@@ -92,13 +136,28 @@ public sealed class RedDots : Singleton<RedDots>
         {
             NotiType.InventoryPopupEquipTab, NotiType.InventoryPopupCostumeTab, NotiType.InventoryPopupRelicTab,
             NotiType.InventoryPopupRandomBoxTab, NotiType.InventoryPopupDivineTab,
+            NotiType.InventoryPopupEquipTabWeaponTab, NotiType.InventoryPopupEquipTabShoesTab, NotiType.InventoryPopupEquipTabEarRingTab,
+            NotiType.InventoryPopupEquipTabRingTab, NotiType.InventoryPopupEquipTabItem,
+            NotiType.InventoryPopupCostumeTabCharacterTab, NotiType.InventoryPopupCostumeTabProjectileTab, NotiType.InventoryPopupCostumeTabWeaponTab,
         },
         [typeof(UpgradePopup)] = new[]
         {
             NotiType.UpgradePopupResearchTab, NotiType.UpgradePopupAwakeningTab, NotiType.UpgradePopupAlchemyTab, NotiType.UpgradePopupClassTab,
         },
-        [typeof(DungeonPopup)] = new[] { NotiType.DungeonPopupNormalTab, NotiType.DungeonPopupSpecialTab },
+        [typeof(DungeonPopup)] = new[]
+        {
+            NotiType.DungeonPopupNormalTab, NotiType.DungeonPopupSpecialTab,
+            NotiType.DungeonPopupGoldDungeonTab, NotiType.DungeonPopupAwakeningDungeonTab, NotiType.DungeonPopupEquipDungeonTab,
+            NotiType.DungeonPopupRelicDungeonTab, NotiType.DungeonPopupSkillCoreDungeonTab,
+            NotiType.DungeonPopupWeek01DungeonTab, NotiType.DungeonPopupWorldBossDungeonTab, NotiType.DungeonPopupPetDungeonTab,
+        },
         [typeof(ShopPopup)] = new[] { NotiType.ShopPopupGachaTab },
+        [typeof(ContentsPopup)] = ContentsPopup.ButtonDots,
+        [typeof(VIPPopup)] = new[] { NotiType.VIPPopupItem },
+        [typeof(UserInfoPopup)] = new[] { NotiType.UserInfoPopupTitleTab },
+        [typeof(RankingPopup)] = new[] { NotiType.RankingPopupStageRewardTab },
+        [typeof(PassPopup)] = Passes,
+        [typeof(SkillPopup)] = new[] { NotiType.SkillPopupActiveTab, NotiType.SkillPopupPassiveTab },
     };
 
     /// <summary>The notice types tested as a screen of the class opens.</summary>

@@ -151,6 +151,7 @@ public sealed class PetScreensTests : GrowthTestBase
         Assert.Equal(new BigInteger(150), Main.petCoin2);
         Assert.Equal(0, pet.cnt);
         Assert.False(popup.sellButton!.gameObject.activeSelf);
+        Assert.True(SaveOnClose.Instance.IsAsked(nameof(PetStarupPopup))); // the sale is saved when the screen closes
     }
 
     [Fact]
@@ -202,5 +203,8 @@ public sealed class PetScreensTests : GrowthTestBase
         if (!title) Assert.NotNull(UiProbe.LastNotice()); // the wallet names what is short
         else Assert.True(row.goComplete!.activeSelf || Sub.GetTitleItem("title_pet") is not null);
         Assert.True(popup.isRefresh);
+        popup.Close(); // the close takes the save the exchanges owe
+        Loop.Step();
+        Assert.False(SaveOnClose.Instance.IsAsked(nameof(PetShopPopup)));
     }
 }

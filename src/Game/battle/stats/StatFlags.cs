@@ -22,6 +22,10 @@ public sealed class StatFlags : Singleton<StatFlags>
     private static readonly StatContentsType[] PetLevel = { StatContentsType.PetPassiveStat };
     private static readonly StatContentsType[] PetStar = { StatContentsType.PetStarPassiveStat };
 
+    private static readonly StatContentsType[] DivineLevel = { StatContentsType.DivineLevelBonusStat };
+    private static readonly StatContentsType[] DivineWorn = { StatContentsType.DivineEquippedBonusStat };
+    private static readonly StatContentsType[] Relic = { StatContentsType.RelicStat };
+
     private readonly Action _retotal = () => PlayerManager.Instance?.RefreshPlayerStat(false);
 
     private StatFlags()
@@ -37,11 +41,14 @@ public sealed class StatFlags : Singleton<StatFlags>
         UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade => SkillCore,
         UpgradeKind.StatLevel => Base,
         UpgradeKind.SkillLevel => Skill,
-        UpgradeKind.OptionReroll => key == "PET" ? PetOption : EquipOption,
+        UpgradeKind.OptionReroll or UpgradeKind.OptionPreset => key == "PET" ? PetOption : EquipOption,
         UpgradeKind.AwakeningStatLevel => AwakeningStat,
         UpgradeKind.AwakeningGrade => AwakeningGrade,
         UpgradeKind.PetLevel => PetLevel,
         UpgradeKind.PetStar => PetStar,
+        UpgradeKind.DivineLevel => DivineLevel,
+        UpgradeKind.DivineSlot or UpgradeKind.DivinePreset => DivineWorn,
+        UpgradeKind.RelicDraw or UpgradeKind.RelicSell => Relic,
         UpgradeKind.CostumeLevel => key switch
         {
             "SW_CS" => SwordCostume,
@@ -57,7 +64,10 @@ public sealed class StatFlags : Singleton<StatFlags>
     /// </summary>
     public static bool Retotals(UpgradeKind kind) =>
         kind is UpgradeKind.EquipLevel or UpgradeKind.EquipCompose or UpgradeKind.EquipStar or UpgradeKind.CostumeLevel or UpgradeKind.StatLevel or UpgradeKind.AwakeningStatLevel or UpgradeKind.AwakeningGrade
-        or UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade or UpgradeKind.ResearchLevel or UpgradeKind.PetLevel or UpgradeKind.PetStar;
+        or UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade or UpgradeKind.ResearchLevel
+        or UpgradeKind.DivineLevel or UpgradeKind.DivineSlot or UpgradeKind.DivinePreset or UpgradeKind.RandomBoxOpen or UpgradeKind.DivineBoxOpen
+        or UpgradeKind.RelicDraw or UpgradeKind.RelicSell or UpgradeKind.OptionPreset
+        or UpgradeKind.PetLevel or UpgradeKind.PetStar;
 
     private static readonly StatContentsType[] EquipWorn =
     {

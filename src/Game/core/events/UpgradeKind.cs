@@ -25,6 +25,9 @@ public enum UpgradeKind
     /// <summary>A reroll of option lines; the key is the owner kind's goal value ("PET", "EQUIP").</summary>
     OptionReroll,
 
+    /// <summary>The option preset an item uses was switched; the key is the owner kind's goal value ("EQUIP"). No goal counts it.</summary>
+    OptionPreset,
+
     /// <summary>A battle buff switched on; the key is the buff row.</summary>
     BuffUse,
 
@@ -48,4 +51,31 @@ public enum UpgradeKind
 
     /// <summary>A pet's star, paid in its copies; the key is the pet type. No goal counts it.</summary>
     PetStar,
+
+    /// <summary>The account's divine level, paid in divine coins; the key is empty.</summary>
+    DivineLevel,
+
+    /// <summary>A divine item put into or taken out of a slot of the shown preset; the key is empty.</summary>
+    DivineSlot,
+
+    /// <summary>The current divine preset changed; the key is empty. It lives in the main row.</summary>
+    DivinePreset,
+
+    /// <summary>A divine item locked or unlocked against selling; the key is empty. No goal counts it.</summary>
+    DivineLock,
+
+    /// <summary>Divine items sold; the steps are the items sold. No goal counts it.</summary>
+    DivineSell,
+
+    /// <summary>Random boxes opened; the key is the goal value "CNT", the steps the boxes opened.</summary>
+    RandomBoxOpen,
+
+    /// <summary>Divine items gained from divine boxes; the key is "CNT", the steps the items gained.</summary>
+    DivineBoxOpen,
+
+    /// <summary>Draws of the new-relic gacha; the key is the relic pull counter's goal value "RLC_GC", the steps the draws.</summary>
+    RelicDraw,
+
+    /// <summary>Surplus relic copies sold; the steps are the copies sold. No goal counts it.</summary>
+    RelicSell,
 }
