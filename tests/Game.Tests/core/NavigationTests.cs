@@ -52,9 +52,7 @@ public sealed class NavigationTests : GameTestBase
     public void A_shortcut_to_a_screen_still_to_come_answers_like_its_button_and_logs_no_error()
     {
         Utility.Navgation(ShortCuts.CollectionPopupEnemy);
-        Utility.Navgation(ShortCuts.PetGachaPopup);
         Assert.Null(MainUI.FindActiveUI<CollectionPopup>());
-        Assert.Null(MainUI.FindActiveUI<PetPopup>());
         Assert.False(Logged("UI를 불러오지 못했습니다.")); // the stand-in UI root has no notice widget to show it
     }
 

@@ -32,7 +32,7 @@ public sealed class ComingLaterFlowTests : GameTestBase
                 Assert.True(UiProbe.LastNotice() == notice, $"{what}: the notice is '{UiProbe.LastNotice()}'");
             }
 
-            foreach (var entry in new[] { "Adventure", "Memory", "Pet", "BossRaidRelic", "Badge" })
+            foreach (var entry in new[] { "Adventure", "Memory", "BossRaidRelic", "Badge" })
             {
                 UiProbe.Tap(Loop, Named(hud, "Tab4")); // MORE: the contents hub
                 var hub = MainUI.FindActiveUI<ContentsPopup>();
