@@ -26,6 +26,7 @@ public partial class PlayerSubInfoData
             entry.co_s = RowJson.IntOrZero(o, "co_s");
             entry.co_r = RowJson.IntOrZero(o, "co_r");
             entry.co_l = RowJson.IntOrZero(o, "co_l");
+            entry.co_a = RowJson.IntOrZero(o, "co_a");
             entry.reward = RowJson.IntOrZero(o, "reward");
         }
     });

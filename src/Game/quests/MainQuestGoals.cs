@@ -35,16 +35,21 @@ public sealed class MainQuestGoals : Singleton<MainQuestGoals>
     {
         UpgradeKind.StatLevel => new[] { GoalType.ST_LV },
         UpgradeKind.EquipCompose => new[] { GoalType.CPZ },
-        UpgradeKind.ClassLevel or UpgradeKind.AwakeningStatLevel or UpgradeKind.EquipStar or UpgradeKind.SkillCoreUpgrade => Array.Empty<GoalType>(),
+        UpgradeKind.ClassLevel or UpgradeKind.AwakeningStatLevel or UpgradeKind.EquipStar or UpgradeKind.SkillCoreUpgrade
+            or UpgradeKind.RaidRelicLevel or UpgradeKind.RaidRelicUpgrade => Array.Empty<GoalType>(),
         UpgradeKind.PetLevel or UpgradeKind.PetStar => Array.Empty<GoalType>(),
         UpgradeKind.SkillCoreLevel => new[] { GoalType.LV_UP_SC },
         UpgradeKind.OptionReroll or UpgradeKind.OptionPreset => new[] { GoalType.O_TRY, GoalType.O_TRY_S },
         UpgradeKind.BuffUse => new[] { GoalType.U_BF },
+        UpgradeKind.AdventureLevel => new[] { GoalType.AV },
+        UpgradeKind.AdventureStatLevel or UpgradeKind.BadgeSlot => Array.Empty<GoalType>(),
         UpgradeKind.DivineSlot => new[] { GoalType.EQ },
         UpgradeKind.RandomBoxOpen => new[] { GoalType.U_RB },
         UpgradeKind.DivineBoxOpen => new[] { GoalType.U_DB },
         UpgradeKind.DivineLevel or UpgradeKind.DivinePreset or UpgradeKind.DivineLock or UpgradeKind.DivineSell or UpgradeKind.RelicDraw
             or UpgradeKind.RelicSell => Array.Empty<GoalType>(),
+        UpgradeKind.EnemyCollectionLevel => new[] { GoalType.LV_UP, GoalType.CL_E },
+        UpgradeKind.CollectionReward or UpgradeKind.MemoryReward => Array.Empty<GoalType>(),
         _ => new[] { GoalType.LV_UP },
     };
 
@@ -102,7 +107,7 @@ public sealed class MainQuestGoals : Singleton<MainQuestGoals>
 
     /// <summary>
     /// Leaving the growth screen re-measures its level goals, which its holds may have moved; leaving the
-    /// buff screen re-measures the buff goal, whose buffs may have started there.
+    /// buff screen the buff goal, whose buffs may have started there; leaving the codex its collection goal.
     /// </summary>
     public static void OnScreenClosed(ScreenClosed e)
     {
@@ -114,6 +119,10 @@ public sealed class MainQuestGoals : Singleton<MainQuestGoals>
         else if (e.Screen == typeof(InGameBuffPopup))
         {
             Report(GoalType.U_BF, string.Empty);
+        }
+        else if (e.Screen == typeof(CollectionPopup))
+        {
+            Report(GoalType.CL_E, string.Empty);
         }
     }
 }

@@ -28,13 +28,13 @@ public sealed partial class ContentsPopup : BasePopup
 
     public void OnAdventureButtonClick() => onAventureButtonClick?.Invoke();
 
-    public void OnMemoryButtonClick() => NotYet();
+    public void OnMemoryButtonClick() => Popups.Open<MemorySelectPopup>();
 
     public void OnPetButtonClick() => Popups.Open<PetPopup>();
 
-    public void OnBossRaidRelicButtonClick() => NotYet();
+    public void OnBossRaidRelicButtonClick() => Popups.Open<BossRaidRelicPopup>();
 
-    public void OnBadgePopupButtonClick() => NotYet();
+    public void OnBadgePopupButtonClick() => Popups.Open<BadgePopup>();
 
     // The popups these buttons lead to come with their features; until then a tap says so, as every such button does.
     private static void NotYet() => Popups.ShowComingLater();

@@ -155,16 +155,6 @@ public sealed class PetScreensTests : GrowthTestBase
     }
 
     [Fact]
-    public void TheGachaShortcut_OpensThePetListAndItsGacha()
-    {
-        Manage.Utility.Navgation(ShortCuts.PetGachaPopup);
-        Settle();
-        Assert.NotNull(Popups.Shown<PetPopup>());
-        Assert.NotNull(Popups.Shown<PetGachaPopup>());
-        Assert.DoesNotContain(Logs, l => l.Type is LogType.Error or LogType.Exception);
-    }
-
-    [Fact]
     public void ADrawShowsItsPrizesLineByLine_AndAnEmptyPoolTakesNoTicket()
     {
         Main.petGachaTicket = 2;

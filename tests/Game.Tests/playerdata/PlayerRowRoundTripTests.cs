@@ -10,9 +10,7 @@ public sealed class PlayerRowRoundTripTests : PlayerDataTestBase
     public PlayerRowRoundTripTests()
     {
         Chart(new EquipData { equip_id = "eq_1", option_count = 2 }, new EquipData { equip_id = "eq_2", option_count = 0 });
-        // Bands up to level 9 and stars up to 2, so the filled pet's level 3 and star 2 are in range.
-        Chart(new PetData { key = "pet_a_1", pet_type = "pet_a", option_count = 1, step = 1, stat_min_lv = 0, stat_max_lv = 9 },
-            new PetData { key = "pet_a_3", pet_type = "pet_a", option_count = 1, step = 3, stat_min_lv = 10, stat_max_lv = 9 });
+        Chart(new PetData { key = "pet_a_1", pet_type = "pet_a", option_count = 1, stat_max_lv = 10, step = 3 }); // the sample pet's level and star lie within it
         StartServer();
     }
 

@@ -41,6 +41,7 @@ public sealed class GameEvents : Singleton<GameEvents>
     public EventChannel<Claimed> Claimed { get; } = new("Claimed");
 
     public EventChannel<Acted> Acted { get; } = new("Acted");
+    public EventChannel<EventChanged> EventChanged { get; } = new("EventChanged");
 
     /// <summary>True while a burst (a held button) is open.</summary>
     public bool InBurst => _bursts > 0;

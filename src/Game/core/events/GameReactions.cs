@@ -26,6 +26,7 @@ public static class GameReactions
         hub.Upgraded.Subscribe("red dots", RedDots.OnUpgraded);
         hub.Upgraded.Subscribe("tables", SaveTables.OnUpgraded);
         hub.Upgraded.Subscribe("stat flags", StatFlags.OnUpgraded);
+        hub.Upgraded.Subscribe("collections", CollectionReactions.OnUpgraded);
 
         hub.Worn.Subscribe("main quest", MainQuestGoals.OnWorn);
         hub.Worn.Subscribe("red dots", RedDots.OnWorn);
@@ -42,10 +43,14 @@ public static class GameReactions
         hub.Swept.Subscribe("red dots", RedDots.OnSwept);
         hub.Swept.Subscribe("tables", SaveTables.OnSwept);
 
+        hub.Gained.Subscribe("red dots", RedDots.OnGained);
+
         hub.Claimed.Subscribe("red dots", RedDots.OnClaimed);
         hub.Claimed.Subscribe("tables", SaveTables.OnClaimed);
 
         hub.Acted.Subscribe("main quest", MainQuestGoals.OnActed);
+        hub.EventChanged.Subscribe("red dots", RedDots.OnEventChanged);
+        hub.EventChanged.Subscribe("tables", SaveTables.OnEventChanged);
 
         hub.ScreenOpened.Subscribe("red dots", RedDots.OnScreenOpened);
 

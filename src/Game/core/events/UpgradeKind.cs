@@ -46,11 +46,14 @@ public enum UpgradeKind
     /// <summary>An awakening grade; the key is the grades' goal value ("AWA").</summary>
     AwakeningGrade,
 
-    /// <summary>A pet's level, paid in pet coins; the key is the pet type. No goal counts it.</summary>
-    PetLevel,
+    /// <summary>An adventure stat's level, bought with gold water; the key is the stat row ("0", "1", "2"). No goal counts it.</summary>
+    AdventureStatLevel,
 
-    /// <summary>A pet's star, paid in its copies; the key is the pet type. No goal counts it.</summary>
-    PetStar,
+    /// <summary>The adventure level; the key is the adventure's goal value ("AV").</summary>
+    AdventureLevel,
+
+    /// <summary>A badge slot filled by a dice bingo or its bonus; the key is the badge. No goal counts it.</summary>
+    BadgeSlot,
 
     /// <summary>The account's divine level, paid in divine coins; the key is empty.</summary>
     DivineLevel,
@@ -78,4 +81,25 @@ public enum UpgradeKind
 
     /// <summary>Surplus relic copies sold; the steps are the copies sold. No goal counts it.</summary>
     RelicSell,
+    /// <summary>A raid relic's level within its row, paid in its copies; the key is the relic. No goal counts it.</summary>
+    RaidRelicLevel,
+
+    /// <summary>A raid relic's step out of the last level of its row into the next, paid in the row's upgrade item; the key is the relic. No goal counts it.</summary>
+    RaidRelicUpgrade,
+    /// <summary>A pet's level, paid in pet coins; the key is the pet type. No goal counts it.</summary>
+    PetLevel,
+
+    /// <summary>A pet's star, paid in its copies; the key is the pet type. No goal counts it.</summary>
+    PetStar,
+    /// <summary>An enemy collection row's level, bought with that enemy's coins; the key is the enemy collection's goal value ("CL_E").</summary>
+    EnemyCollectionLevel,
+
+    /// <summary>An equipment, skill or pet collection row's level; the key is the tab ("EQUIP", "SKILL", "PET"). No tracking goal counts it.</summary>
+    ItemCollectionLevel,
+
+    /// <summary>Collection rows' one-time rewards claimed (the steps are the rows); the key is the tab ("EQUIP", "SKILL", "PET", "DIVINE"). No goal counts it.</summary>
+    CollectionReward,
+
+    /// <summary>Memories claimed (the steps are the memories); the key is their category. No goal counts it.</summary>
+    MemoryReward,
 }

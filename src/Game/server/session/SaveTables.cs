@@ -16,7 +16,7 @@ public static class SaveTables
         UpgradeKind.EquipLevel or UpgradeKind.EquipCompose or UpgradeKind.EquipStar or UpgradeKind.CostumeLevel or UpgradeKind.SkillLevel or UpgradeKind.OptionReroll or UpgradeKind.OptionPreset
             or UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade => Sub,
         UpgradeKind.DivineSlot or UpgradeKind.DivineLock or UpgradeKind.DivineSell or UpgradeKind.RandomBoxOpen or UpgradeKind.DivineBoxOpen
-            or UpgradeKind.RelicDraw or UpgradeKind.RelicSell => Sub,
+            or UpgradeKind.RelicDraw or UpgradeKind.RelicSell or UpgradeKind.RaidRelicLevel or UpgradeKind.RaidRelicUpgrade => Sub,
         UpgradeKind.PetLevel or UpgradeKind.PetStar => Sub,
         _ => Array.Empty<string>(),
     };
@@ -27,6 +27,7 @@ public static class SaveTables
         UpgradeKind.SkillLevel => nameof(SkillPopup),
         UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade => nameof(SkillCorePopup),
         UpgradeKind.EquipCompose or UpgradeKind.DivineLevel => nameof(InventoryPopup),
+        UpgradeKind.RaidRelicLevel or UpgradeKind.RaidRelicUpgrade => nameof(BossRaidRelicUpgradePopup),
         UpgradeKind.PetLevel => nameof(PetLevelupPopup),
         UpgradeKind.PetStar => nameof(PetStarupPopup),
         _ => null,
@@ -47,17 +48,44 @@ public static class SaveTables
         if (SavesAtOnce(e.Kind)) BackendConnection.Instance?.Sync(false, false, null);
     }
 
+    /// <summary>The key under which the event screens' close owes the save of what was claimed or exchanged there.</summary>
+    public const string EventScreens = nameof(EventScreenPopup);
+
+    /// <summary>
+    /// An event record lives in the main row. What was paid for (a package, pass steps, the premium
+    /// track) and gifts are saved at once, a package behind the wait overlay; claims and exchanges,
+    /// often many in a row, are saved when the event's screen closes.
+    /// </summary>
+    public static void OnEventChanged(EventChanged e)
+    {
+        var connection = BackendConnection.Instance;
+        connection?.AddChangedTable(nameof(PlayerInfoData));
+        switch (e.Kind)
+        {
+            case EventChange.Bought:
+                connection?.Sync(true, true, null);
+                break;
+            case EventChange.GiftsClaimed or EventChange.LevelsBought or EventChange.PremiumUnlocked:
+                connection?.Sync(false, false, null);
+                break;
+            default:
+                SaveOnClose.Instance.Ask(EventScreens);
+                break;
+        }
+    }
+
     private static readonly string[] Both = { nameof(PlayerInfoData), nameof(PlayerSubInfoData) };
 
     /// <summary>
-    /// A gacha's draws change both rows (the draw counts and seeds, the items drawn); the world boss's
-    /// exchanges are saved when its exchange closes; the shop's own trades save themselves.
+    /// A gacha's draws change both rows (the draw counts and seeds, the items drawn); the world boss's and
+    /// the raid's exchanges are saved once when their exchange closes; the shop's own trades save themselves.
     /// </summary>
     public static void OnTraded(Traded e)
     {
         if (Shop.Utility.IsGacha(e.Product)) BackendConnection.Instance?.AddChangedTable(Both);
         else if (e.Product.popup_type == PopupType.WORLDBOSS) SaveOnClose.Instance.Ask(nameof(WorldBossExchangePopup));
         else if (e.Product.popup_type == PopupType.PET) SaveOnClose.Instance.Ask(nameof(PetShopPopup));
+        else if (e.Product.popup_type == PopupType.BOSS) SaveOnClose.Instance.Ask(nameof(BossRaidExchangePopup));
     }
 
     private static readonly string[] Main = { nameof(PlayerInfoData) };
