@@ -88,6 +88,8 @@ public static class PetActions
         Manage.Utility.GetDropItem(reward, SaleAction, true, true);
         pet.UseCount(pet.cnt);
         BackendConnection.Instance?.AddChangedTable(nameof(PlayerSubInfoData));
+        // The sale is saved when the star-up screen closes, as its star-ups are.
+        SaveOnClose.Instance.Ask(nameof(PetStarupPopup));
         GameEvents.Instance.Gained.Raise(new Gained(reward.item_type, reward.item_value, amount));
         return ActionResult.Done;
     }

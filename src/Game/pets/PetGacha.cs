@@ -74,9 +74,11 @@ public static class PetGacha
 
     /// <summary>
     /// A ticket press: up to <see cref="MaxTicketsPerPress"/> tickets are drawn, the prizes merged into
-    /// <paramref name="merged"/> and granted. Refused without tickets or with an empty pool, spending nothing.
+    /// <paramref name="merged"/> and granted, and the save started behind the busy overlay; <paramref name="saved"/>
+    /// hears its answer (at once without a session). Refused without tickets or with an empty pool, spending nothing.
     /// </summary>
-    public static ActionResult DrawWithTickets(PlayerInfoData main, PlayerSubInfoData sub, GachaRandom random, List<DropItemStruct> merged)
+    public static ActionResult DrawWithTickets(PlayerInfoData main, PlayerSubInfoData sub, GachaRandom random, List<DropItemStruct> merged,
+        Action<bool>? saved = null)
     {
         merged.Clear();
         if (main.petGachaTicket < 1) return ActionResult.Refused(ShortOfTickets);
@@ -84,7 +86,7 @@ public static class PetGacha
         int n = Math.Min(main.petGachaTicket, MaxTicketsPerPress);
         main.UsePetGachaTicket(n);
         GameEvents.Instance.Spent.Raise(new Spent(nameof(main.petGachaTicket), n));
-        Grant(main, sub, n, random, merged);
+        Grant(main, sub, n, random, merged, saved);
         return ActionResult.Done;
     }
 
@@ -95,8 +97,9 @@ public static class PetGacha
         return HasPool() ? ActionResult.Done : RefuseEmptyPool();
     }
 
-    /// <summary>The draw a watched ad pays: "pet_ad_gacha_reward_count" prizes, one of the day's ad draws used.</summary>
-    public static ActionResult DrawByAd(PlayerInfoData main, PlayerSubInfoData sub, GachaRandom random, List<DropItemStruct> merged)
+    /// <summary>The draw a watched ad pays: "pet_ad_gacha_reward_count" prizes, one of the day's ad draws used; saved as a ticket press is.</summary>
+    public static ActionResult DrawByAd(PlayerInfoData main, PlayerSubInfoData sub, GachaRandom random, List<DropItemStruct> merged,
+        Action<bool>? saved = null)
     {
         merged.Clear();
         if (CanDrawByAd(main) is { IsDone: false } refused) return refused;
@@ -107,7 +110,7 @@ public static class PetGacha
             return ActionResult.Refused(NoPool);
         }
         main.petAdGacha += 1;
-        Grant(main, sub, count, random, merged);
+        Grant(main, sub, count, random, merged, saved);
         return ActionResult.Done;
     }
 
@@ -148,15 +151,19 @@ public static class PetGacha
         return ActionResult.Refused(NoPool);
     }
 
-    private static void Grant(PlayerInfoData main, PlayerSubInfoData sub, int count, GachaRandom random, List<DropItemStruct> merged)
+    private static void Grant(PlayerInfoData main, PlayerSubInfoData sub, int count, GachaRandom random, List<DropItemStruct> merged, Action<bool>? saved)
     {
         var lines = DrawGacha(main, sub, count, random);
         merged.AddRange(Manage.Utility.AccumulateItemsByType(lines));
         Manage.Utility.GetDropItems(merged, true, DrawAction, true, false);
         var hub = GameEvents.Instance;
         foreach (var line in merged) hub.Gained.Raise(new Gained(line.item_type, line.item_value, line.item_amount));
-        BackendConnection.Instance?.AddChangedTable(nameof(PlayerSubInfoData));
+        var session = BackendConnection.Instance;
+        session?.AddChangedTable(nameof(PlayerSubInfoData));
         MainQuestGoals.Report(GoalType.GC, string.Empty);
         PlayerManager.Instance?.RefreshPlayerStat(false);
+        // The prizes are saved before they are shown: a draw is never lost to a closed game.
+        if (session != null) session.Sync(true, true, saved);
+        else saved?.Invoke(true);
     }
 }

@@ -31,6 +31,7 @@ public sealed partial class PetGachaPopup : BasePopup
     public readonly List<PetGachaLineData> dataList = new();
     public readonly List<List<DropItemStruct>> itemStructsList = new();
     public bool isShowing;
+    private bool drawSaved;
     public int index;
 
     /// <summary>Where the draws' randomness comes from; a test may seed it.</summary>
@@ -64,7 +65,6 @@ public sealed partial class PetGachaPopup : BasePopup
         var callback = onCloseCallback;
         onCloseCallback = null;
         callback?.Invoke();
-        SaveOnClose.Instance.SaveIfAsked(nameof(PetGachaPopup));
     }
 
     public void RefreshButtons()
@@ -101,7 +101,8 @@ public sealed partial class PetGachaPopup : BasePopup
     public IEnumerator CoGachaButtonClick()
     {
         if (DataUtil.PlayerInfoData is not { } main || DataUtil.PlayerSubInfoData is not { } sub) yield break;
-        var result = PetGacha.DrawWithTickets(main, sub, randomSource(), merged);
+        drawSaved = false;
+        var result = PetGacha.DrawWithTickets(main, sub, randomSource(), merged, OnDrawSaved);
         yield return AfterDraw(result);
     }
 
@@ -123,7 +124,8 @@ public sealed partial class PetGachaPopup : BasePopup
     public IEnumerator CoAdGachaButtonClick()
     {
         if (DataUtil.PlayerInfoData is not { } main || DataUtil.PlayerSubInfoData is not { } sub) yield break;
-        var result = PetGacha.DrawByAd(main, sub, randomSource(), merged);
+        drawSaved = false;
+        var result = PetGacha.DrawByAd(main, sub, randomSource(), merged, OnDrawSaved);
         yield return AfterDraw(result);
     }
 
@@ -153,9 +155,12 @@ public sealed partial class PetGachaPopup : BasePopup
         isShowing = true;
         RefreshButtons();
         RefreshSlider();
-        if (BackendConnection.Instance is { } session) yield return session.CoSync(true, true, null);
+        while (!drawSaved) yield return null;
         yield return CoShowResults(new List<DropItemStruct>(merged));
     }
+
+    // The draw's save has answered; the prizes may appear.
+    private void OnDrawSaved(bool _) => drawSaved = true;
 
     /// <summary>Shows the prizes in lines of four, each line after the previous one has appeared.</summary>
     public IEnumerator CoShowResults(List<DropItemStruct> lines)

@@ -44,7 +44,10 @@ public sealed partial class PetItemUI
         // Over a pet not owned the lock takes the touches, so its buttons cannot be pressed.
         var locked = UIKit.Fill("Lock", rt);
         UIKit.Image(locked, new Color(0f, 0f, 0f, 0.62f), UISkin.Rounded, raycast: true);
-        UIKit.Localized(UIKit.Outlined(UIKit.FillLabel("Text", locked, string.Empty, 34, UIKit.TextDim, TextAnchor.MiddleRight, bold: true, right: 40f)), "text_pet_not_owned");
+        // The notice sits on a plate over the buttons, so it reads clearly.
+        var plate = UIKit.Node("Plate", locked, Anchors.Right, new Vector2(-14f, 0f), new Vector2(380f, 190f));
+        UIKit.Image(plate, new Color(0.05f, 0.06f, 0.1f, 0.95f), UISkin.Rounded);
+        UIKit.Localized(UIKit.Outlined(UIKit.FillLabel("Text", plate, string.Empty, 30, UIKit.TextLight, TextAnchor.MiddleCenter, bold: true, left: 10f, right: 10f)), "text_pet_not_owned");
         row.goLock = locked.gameObject;
         rt.gameObject.SetActive(false);
         return row;

@@ -169,8 +169,6 @@ public sealed partial class PetLevelupPopup : BasePopup, IOpensWith<string>
         var callback = onCloseCallback;
         onCloseCallback = null;
         callback?.Invoke();
-        if (!isRefresh) return;
-        SaveOnClose.Instance.SaveIfAsked(nameof(PetLevelupPopup));
     }
 
     private static string Percent(float value) => value.ToString("0.##", CultureInfo.InvariantCulture);

@@ -47,8 +47,6 @@ public sealed partial class PetPopup : BasePopup
         RefreshWealthUI();
     }
 
-    protected override void OnClosing() => SaveOnClose.Instance.SaveIfAsked(nameof(PetPopup));
-
     /// <summary>One row per pet type (its first band), owned pets first, then by grade, highest first; chart order otherwise.</summary>
     public static List<PetData> ListedPets(PlayerSubInfoData? sub)
     {

@@ -34,7 +34,6 @@ public sealed partial class PetShopPopup : BasePopup
         var callback = onCloseCallback;
         onCloseCallback = null;
         callback?.Invoke();
-        SaveOnClose.Instance.SaveIfAsked(nameof(PetShopPopup));
     }
 
     public void RebuildList()
@@ -67,7 +66,6 @@ public sealed partial class PetShopPopup : BasePopup
         if (!result.IsDone) return false;
         if (shopData.reward_amount > 0 && ItemDataManager.Get(shopData.reward_type, shopData.reward_value) is { } item)
             HudScreens.ShowNotice(Extension.SafeFormat(Extension.ToText(ExchangedNotice), Extension.ToText(item.item_name_id), shopData.reward_amount));
-        SaveOnClose.Instance.Ask(nameof(PetShopPopup));
         RefreshWealthUI();
         return true;
     }

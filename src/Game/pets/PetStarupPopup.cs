@@ -190,9 +190,6 @@ public sealed partial class PetStarupPopup : BasePopup, IOpensWith<string>
         var callback = onCloseCallback;
         onCloseCallback = null;
         callback?.Invoke();
-        // The star-ups ask the save through their events; a sale alone asks it here.
-        if (isRefresh) SaveOnClose.Instance.Ask(nameof(PetStarupPopup));
-        SaveOnClose.Instance.SaveIfAsked(nameof(PetStarupPopup));
         isRefresh = false;
     }
 

@@ -151,6 +151,30 @@ public sealed class PetScreensTests : GrowthTestBase
         Assert.Equal(new BigInteger(150), Main.petCoin2);
         Assert.Equal(0, pet.cnt);
         Assert.False(popup.sellButton!.gameObject.activeSelf);
+        Assert.True(SaveOnClose.Instance.IsAsked(nameof(PetStarupPopup))); // the sale is saved when the screen closes
+    }
+
+    [Fact]
+    public void TheOdds_GroupThePrizesByThePetsGrade_InTheOrderTheyFirstAppear()
+    {
+        Chart(
+            new PetGachaProbsData { prob_id = "p1", item_type = ItemType.Pet, item_value = "high", item_amount = 1, percent = 3000 },
+            new PetGachaProbsData { prob_id = "p2", item_type = ItemType.Pet, item_value = "low", item_amount = 1, percent = 5000 },
+            new PetGachaProbsData { prob_id = "p3", item_type = ItemType.Pet, item_value = "gone", item_amount = 1, percent = 12345 },
+            new PetGachaProbsData { prob_id = "p4", item_type = ItemType.Pet, item_value = "low", item_amount = 2, percent = 2000 });
+        var gacha = Popups.Open<PetGachaPopup>()!;
+        Settle();
+        UiProbe.Tap(Loop, gacha.probButton!);
+        var odds = Popups.Shown<PetProbPopup>()!;
+        Settle();
+
+        // "high" is grade S, "low" grade C, and a pet without rows reads as D.
+        Assert.Equal(new[] { GradeType.S, GradeType.C, GradeType.D }, odds.groupDic.Keys.ToArray());
+        Assert.Equal(new[] { "p2", "p4" }, odds.groupDic[GradeType.C].Select(r => r.prob_id));
+        var shown = odds.itemList.Where(b => b.gameObject.activeSelf).ToList();
+        Assert.Equal(3, shown.Count);
+        var texts = shown[2].GetComponentsInChildren<Text>(true).Select(t => t.text).ToList();
+        Assert.Contains("1.2345%", texts);
     }
 
     [Fact]
@@ -202,5 +226,8 @@ public sealed class PetScreensTests : GrowthTestBase
         if (!title) Assert.NotNull(UiProbe.LastNotice()); // the wallet names what is short
         else Assert.True(row.goComplete!.activeSelf || Sub.GetTitleItem("title_pet") is not null);
         Assert.True(popup.isRefresh);
+        popup.Close(); // the close takes the save the exchanges owe
+        Loop.Step();
+        Assert.False(SaveOnClose.Instance.IsAsked(nameof(PetShopPopup)));
     }
 }

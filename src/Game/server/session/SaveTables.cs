@@ -84,6 +84,7 @@ public static class SaveTables
     {
         if (Shop.Utility.IsGacha(e.Product)) BackendConnection.Instance?.AddChangedTable(Both);
         else if (e.Product.popup_type == PopupType.WORLDBOSS) SaveOnClose.Instance.Ask(nameof(WorldBossExchangePopup));
+        else if (e.Product.popup_type == PopupType.PET) SaveOnClose.Instance.Ask(nameof(PetShopPopup));
         else if (e.Product.popup_type == PopupType.BOSS) SaveOnClose.Instance.Ask(nameof(BossRaidExchangePopup));
     }
 
