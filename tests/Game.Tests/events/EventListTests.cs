@@ -50,7 +50,7 @@ public sealed class EventListTests : UiTestBase
     // type of the tapped row, hours to its start, the notice shown (the flow tests open the screens themselves)
     [InlineData("ENEMY_EVENT", 2, "text_popup_event_desc_3")]  // not started yet
     [InlineData("HOT_TIME", -24, "noti_hot_time_event")]
-    [InlineData("MG_EVENT_1", -24, Popups.ComingLaterTextId)]   // a known type whose screen is not in the game
+    [InlineData("FLASH_SALE", -24, "text_event_unknown_type")]  // a type this game does not know
     public void ATap_ThatOpensNoScreen_ShowsANotice_AndTheListStays(string type, int startHours, string notice)
     {
         var key = type switch { "ENEMY_EVENT" => "ENEMY_EVENT_1", "HOT_TIME" => "HOT_TIME_1", _ => "MG_EVENT_1_1" };
