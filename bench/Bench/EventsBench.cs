@@ -87,13 +87,19 @@ public class EventsBench
     [GlobalCleanup]
     public void Cleanup() => _loop.Dispose();
 
-    /// <summary>One step of a held exchange: the coins and the row's limit are topped up first, so every step pays.</summary>
-    [Benchmark(Description = "enemy exchange: one held step")]
+    /// <summary>
+    /// One step of a held exchange and the frame after it (the fastest hold steps once a frame, and the
+    /// step's notice lives and fades with the frames); the coins and the row's limit are topped up
+    /// first, so every step pays.
+    /// </summary>
+    [Benchmark(Description = "enemy exchange: one held step + frame")]
     public bool ExchangeStep()
     {
         _enemyRecord.co = 1_000_000;
         _enemyRecord.ex.Clear();
-        return _exchangeRow.Exchange();
+        bool paid = _exchangeRow.Exchange();
+        _loop.RunFrame(0.02f);
+        return paid;
     }
 
     /// <summary>A complete read's list taken and the records brought in line; the result counts the records.</summary>
