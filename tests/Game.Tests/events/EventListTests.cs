@@ -63,4 +63,17 @@ public sealed class EventListTests : UiTestBase
         Assert.Null(Popups.Shown<EnemyEventPopup>());
         Assert.NotNull(Popups.Shown<EventPopup>()); // the list stays, the tap ended cleanly
     }
+
+    [Fact]
+    public void TheBlockGamesRow_OpensTheBlockGame_AndTheListMakesWayForIt()
+    {
+        var (main, _) = Game.Tests.PlayerData.PlayerDataTestBase.NewRows();
+        main.events["mg"] = new BackEnd.Class.EventInfoItem { uid = "mg", evt = EventType.MG_EVENT_1, rs = "[]" };
+        var list = Popups.Open<EventPopup>()!;
+        Loop.Step(2);
+        list.OnClick(Entry("mg", "MG_EVENT_1_1", "MG_EVENT_1"));
+        Loop.Step(2);
+        Assert.Equal("mg", Popups.Shown<MagicBlockPopup>()?.eventItem?.inDate);
+        Assert.Null(Popups.Shown<EventPopup>());
+    }
 }
