@@ -10,7 +10,9 @@ namespace Bench;
 /// <summary>
 /// The event subsystem's hot paths on the shipped charts: reconciling a complete list of 100 running
 /// events with the player's 100 records (goal: under 5 ms), and a frame of the event list showing 20
-/// rows, each counting its own time down, while the clock runs (goal: under 1 ms a frame, 0 B once shown).
+/// rows, each counting its own time down, while the clock runs (goal: under 1 ms a frame, 0 B once shown);
+/// and one step of a held exchange on the enemy event's screen, which pays, redraws every cell and tells
+/// the wallet listeners (a hold runs about 50 of them a second, so a step must stay well inside a frame).
 /// </summary>
 [MemoryDiagnoser]
 public class EventsBench
@@ -23,9 +25,26 @@ public class EventsBench
     private readonly string[] _noneSkipped = Array.Empty<string>();
     private EventPopup _popup = null!;
     private readonly RenderList _draw = new();
+    private EventShopItemData _exchangeRow = null!;
+    private EventInfoItem _enemyRecord = null!;
 
-    [GlobalSetup]
-    public void Setup()
+    [GlobalSetup(Targets = new[] { nameof(Reconcile), nameof(ListFrame) })]
+    public void Setup() => Build();
+
+    [GlobalSetup(Target = nameof(ExchangeStep))]
+    public void SetupExchange()
+    {
+        Build();
+        MainUI.Shuts(_popup);
+        var enemy = _list.First(e => e.title == nameof(EventType.ENEMY_EVENT));
+        _enemyRecord = DataUtil.PlayerInfoData!.GetCollecEventInfoItem(enemy.inDate)!;
+        var exchange = Popups.Open<EnemyEventPopup, EventItem>(enemy)!;
+        _loop.Step(30);
+        _exchangeRow = exchange.dataList.First(r => r.eventShopData?.key == "es_enemy_1");
+        if (!ExchangeStep()) throw new InvalidOperationException("the exchange does not pay");
+    }
+
+    private void Build()
     {
         Application.SetDataPath(Path.Combine(Path.GetTempPath(), "bench-events"));
         _loop = new EngineLoop { Completions = CompletionScheduler.NextFrame };
@@ -67,6 +86,21 @@ public class EventsBench
 
     [GlobalCleanup]
     public void Cleanup() => _loop.Dispose();
+
+    /// <summary>
+    /// One step of a held exchange and the frame after it (the fastest hold steps once a frame, and the
+    /// step's notice lives and fades with the frames); the coins and the row's limit are topped up
+    /// first, so every step pays.
+    /// </summary>
+    [Benchmark(Description = "enemy exchange: one held step + frame")]
+    public bool ExchangeStep()
+    {
+        _enemyRecord.co = 1_000_000;
+        _enemyRecord.ex.Clear();
+        bool paid = _exchangeRow.Exchange();
+        _loop.RunFrame(0.02f);
+        return paid;
+    }
 
     /// <summary>A complete read's list taken and the records brought in line; the result counts the records.</summary>
     [Benchmark(Description = "reconcile 100 events with 100 records")]

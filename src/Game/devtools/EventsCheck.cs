@@ -14,6 +14,9 @@ public sealed class EventsCheck : MonoBehaviour
     /// <summary>Seconds of real time the check waits for each step (the headless game paces frames in real time while it runs).</summary>
     public const float StepTimeout = 60f;
 
+    /// <summary>Seconds of real time the check waits in play for the event: the operator publishes only once every game is there.</summary>
+    public const float EventTimeout = 180f;
+
     /// <summary>The log line that tells the operator's side the game is in and listening.</summary>
     public const string WaitingLine = "events check: in the game, waiting for an event";
 
@@ -40,7 +43,7 @@ public sealed class EventsCheck : MonoBehaviour
         var before = new HashSet<string>(EventsManager.Instance.EventItemDic.Keys, StringComparer.Ordinal);
         Debug.Log(WaitingLine);
         EventItem? added = null;
-        yield return CheckWait.Until(() => (added = EventsManager.Instance.EventItemDic.Values.FirstOrDefault(e => !before.Contains(e.inDate))) is not null, StepTimeout);
+        yield return CheckWait.Until(() => (added = EventsManager.Instance.EventItemDic.Values.FirstOrDefault(e => !before.Contains(e.inDate))) is not null, EventTimeout);
         if (added is null) { Finish("no published event reached the event list"); yield break; }
 
         var list = Popups.Open<EventPopup>();

@@ -103,9 +103,14 @@ public sealed partial class EventPopup : BasePopup
             case EventType.PAYBACK_EVENT or EventType.DIA_EVENT or EventType.RED_DIA_EVENT: Popups.Open<PaybackEventPopup, EventItem>(eventItem); break;
             case EventType.PASS_EVENT: Popups.Open<PassEventPopup, EventItem>(eventItem); break;
             case EventType.EVENT_SHOP: Popups.Open<EventShopPopup, EventItem>(eventItem); break;
+            case EventType.ANNIVERSARY: Popups.Open<AnniversaryPopup, EventItem>(eventItem); break;
+            case EventType.MG_EVENT_1:
+                // The block game takes the whole screen; it brings the list back when it closes.
+                Popups.Open<MagicBlockPopup, EventItem>(eventItem);
+                Close();
+                break;
             case EventType.HOT_TIME: HudScreens.ShowNotice(Extension.ToText("noti_hot_time_event")); break;
-            // The mini-game and anniversary screens come with their features.
-            default: Popups.ShowComingLater(); break;
+            default: HudScreens.ShowNotice(Extension.ToText("text_event_unknown_type")); break;
         }
     }
 

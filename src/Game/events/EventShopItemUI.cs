@@ -92,14 +92,14 @@ public sealed class EventShopItemUI : RecyclingListItem
     /// <summary>The cell template (kept hidden beside the list).</summary>
     internal static EventShopItemUI Build(RectTransform holder)
     {
-        var rt = UIKit.Node(nameof(EventShopItemUI), holder, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(-20f, Height), new Vector2(0.5f, 1f));
+        var rt = UIKit.Node(nameof(EventShopItemUI), holder, Anchors.TopStretch, Vector2.zero, new Vector2(-20f, Height));
         UIKit.Image(rt, UIKit.RowColor, UISkin.Rounded);
         var ui = rt.gameObject.AddComponent<EventShopItemUI>();
         var cell = UIKit.Node("Reward", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(CommonItemUI.CellSize, CommonItemUI.CellSize));
         ui.commonItemUI = CommonItemUI.Build(cell, withName: false);
         ui.rewardItemNameText = UIKit.TextIn("Name", rt, new Vector2(0f, 0.5f), new Vector2(0.62f, 1f), new Vector2(190f, 0f), new Vector2(-190f, 0f), 32, Color.white, TextAnchor.MiddleLeft, bold: true);
         ui.exchangeCountText = UIKit.TextIn("Count", rt, new Vector2(0f, 0f), new Vector2(0.62f, 0.5f), new Vector2(190f, 0f), new Vector2(-190f, 0f), 26, UIKit.Gold, TextAnchor.MiddleLeft);
-        var buy = UIKit.Node("Exchange", rt, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(300f, 120f), new Vector2(1f, 0.5f));
+        var buy = UIKit.Node("Exchange", rt, Anchors.Right, new Vector2(-20f, 0f), new Vector2(300f, 120f));
         var button = UIKit.TextButton(buy, UIKit.ConfirmBlue, "text_event_exchange", 30);
         ui.exchangeText = UIKit.ButtonLabel(button);
         ui.exchangeText.alignment = TextAnchor.UpperCenter;

@@ -99,7 +99,7 @@ public sealed class EventShopPackageItemUI : RecyclingListItem
     /// <summary>The card template (kept hidden beside the list).</summary>
     internal static EventShopPackageItemUI Build(RectTransform holder)
     {
-        var rt = UIKit.Node(nameof(EventShopPackageItemUI), holder, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(-20f, Height), new Vector2(0.5f, 1f));
+        var rt = UIKit.Node(nameof(EventShopPackageItemUI), holder, Anchors.TopStretch, Vector2.zero, new Vector2(-20f, Height));
         UIKit.Image(rt, UIKit.RowColor, UISkin.Rounded);
         var ui = rt.gameObject.AddComponent<EventShopPackageItemUI>();
         ui.label_ProductName = UIKit.TextIn("Name", rt, new Vector2(0f, 1f), new Vector2(0.65f, 1f), new Vector2(24f, -10f), new Vector2(-24f, 56f), 34, UIKit.Gold, TextAnchor.MiddleLeft, bold: true, pivot: new Vector2(0f, 1f));

@@ -16,10 +16,10 @@ public sealed partial class EventShopPopup
         icon.sprite = AtlasContainer.GetSprite(E.AtlasType.Game, "icon_redDia");
         popup.cardList = UIKit.RecyclingList(UIKit.Fill("Cards", board, 30f, 330f, 30f, 360f), EventShopPackageItemUI.Build, 10f);
 
-        var gifts = UIKit.Node("Milestones", board, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 120f), new Vector2(-60f, 200f), new Vector2(0.5f, 0f));
+        var gifts = UIKit.Node("Milestones", board, Anchors.BottomStretch, new Vector2(0f, 120f), new Vector2(-60f, 200f));
         UIKit.Image(gifts, new Color(0f, 0f, 0f, 0.3f), UISkin.Rounded);
         popup.totalBuyCountText = UIKit.TextIn("Total", gifts, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(20f, 0f), new Vector2(-40f, 44f), 28, UIKit.Gold, TextAnchor.MiddleLeft, bold: true, pivot: new Vector2(0.5f, 1f));
-        var cells = UIKit.Node("Cells", gifts, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(20f, 10f), new Vector2(-40f, 140f), new Vector2(0.5f, 0f));
+        var cells = UIKit.Node("Cells", gifts, Anchors.BottomStretch, new Vector2(20f, 10f), new Vector2(-40f, 140f));
         popup.itemList = UIKit.Cells(cells, MilestoneCells, 0.9f, 14f);
         foreach (var cell in popup.itemList)
         {
@@ -30,10 +30,10 @@ public sealed partial class EventShopPopup
             popup.lockObjList.Add(mark.gameObject);
         }
 
-        var claim = UIKit.Node("Claim", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-170f, 20f), new Vector2(300f, 90f), new Vector2(0.5f, 0f));
+        var claim = UIKit.Node("Claim", board, Anchors.Bottom, new Vector2(-170f, 20f), new Vector2(300f, 90f));
         popup.getRewardButton = UIKit.TextButton(claim, UIKit.ConfirmBlue, "text_event_shop_claim", 32);
         popup.getRewardButtonObj = claim.gameObject;
-        var other = UIKit.Node("OtherShop", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(170f, 20f), new Vector2(300f, 90f), new Vector2(0.5f, 0f));
+        var other = UIKit.Node("OtherShop", board, Anchors.Bottom, new Vector2(170f, 20f), new Vector2(300f, 90f));
         popup.otherShopButton = UIKit.TextButton(other, UIKit.CloseGray, "text_event_shop_other", 30);
         return root;
     }

@@ -145,6 +145,13 @@ public sealed class EventsManager : Singleton<EventsManager>
         listComplete = false;
         BackendConnection.SendBugReport("EVENT ERROR", "Backend.Event.EventList: " + error);
         Log.Error("이벤트 정보 불러오기 실패 : {0}", error);
+        // The session cannot go on without its events: it stops saving and the alert returns to the login.
+        if (BackendConnection.Instance is { } connection)
+        {
+            connection.SetOccurredError(true);
+            connection.StopUpdate();
+        }
+        AlertUI.OpenErrorUI("EVENT ERROR", "Backend.Event.EventList", error);
     }
 
     /// <summary>

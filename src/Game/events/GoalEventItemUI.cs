@@ -86,7 +86,7 @@ public sealed class GoalEventItemUI : RecyclingListItem
     /// <summary>The row template (kept hidden beside the list).</summary>
     internal static GoalEventItemUI Build(RectTransform holder)
     {
-        var rt = UIKit.Node(nameof(GoalEventItemUI), holder, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(-20f, Height), new Vector2(0.5f, 1f));
+        var rt = UIKit.Node(nameof(GoalEventItemUI), holder, Anchors.TopStretch, Vector2.zero, new Vector2(-20f, Height));
         UIKit.Image(rt, UIKit.RowColor, UISkin.Rounded);
         var ui = rt.gameObject.AddComponent<GoalEventItemUI>();
         ui.eventQuestNameText = UIKit.TextIn("Goal", rt, new Vector2(0f, 1f), new Vector2(0.7f, 1f), new Vector2(24f, -10f), new Vector2(-24f, 60f), 30, Color.white, TextAnchor.MiddleLeft, bold: true, pivot: new Vector2(0f, 1f));
@@ -95,7 +95,7 @@ public sealed class GoalEventItemUI : RecyclingListItem
         ui.progressText = UIKit.Outlined(UIKit.FillLabel("Count", bar, string.Empty, 24, Color.white));
         var cells = UIKit.Node("Rewards", rt, new Vector2(0f, 0f), new Vector2(0.7f, 0f), new Vector2(24f, 8f), new Vector2(-24f, 90f), new Vector2(0f, 0f));
         ui.rewardCells = UIKit.Cells(cells, RewardCells, 0.55f);
-        var claim = UIKit.Node("Claim", rt, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(240f, 100f), new Vector2(1f, 0.5f));
+        var claim = UIKit.Node("Claim", rt, Anchors.Right, new Vector2(-20f, 0f), new Vector2(240f, 100f));
         ui.getRewardButton = UIKit.TextButton(claim, UIKit.ConfirmBlue, "text_event_goal_claim", 32);
         rt.gameObject.SetActive(false);
         return ui;

@@ -115,7 +115,7 @@ public sealed class PassEventItemUI : RecyclingListItem
     /// <summary>The step row template: the number and condition, the free and the premium cell.</summary>
     internal static PassEventItemUI Build(RectTransform holder)
     {
-        var rt = UIKit.Node(nameof(PassEventItemUI), holder, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.zero, new Vector2(0f, Height), new Vector2(0.5f, 1f));
+        var rt = UIKit.Node(nameof(PassEventItemUI), holder, Anchors.TopStretch, Vector2.zero, new Vector2(0f, Height));
         UIKit.Image(rt, UIKit.RowColor, UISkin.Rounded);
         var row = rt.gameObject.AddComponent<PassEventItemUI>();
         var index = UIKit.Node("Index", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(80f, 80f));

@@ -14,7 +14,7 @@ public sealed partial class PassEventLevelUpPopup
         UIKit.CloseX(board).onClick.AddListener(popup.Close);
         UIKit.PopIn(root, board);
 
-        var levels = UIKit.Node("Levels", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -150f), new Vector2(-80f, 90f), new Vector2(0.5f, 1f));
+        var levels = UIKit.Node("Levels", board, Anchors.TopStretch, new Vector2(0f, -150f), new Vector2(-80f, 90f));
         popup.currLevelText = UIKit.TextIn("Current", levels, new Vector2(0f, 0f), new Vector2(0.4f, 1f), Vector2.zero, Vector2.zero, 44, Color.white, TextAnchor.MiddleCenter, bold: true);
         UIKit.TextIn("Arrow", levels, new Vector2(0.4f, 0f), new Vector2(0.6f, 1f), Vector2.zero, Vector2.zero, 44, UIKit.TextDim, TextAnchor.MiddleCenter).text = ">>";
         popup.nextLevelText = UIKit.TextIn("Next", levels, new Vector2(0.6f, 0f), new Vector2(1f, 1f), Vector2.zero, Vector2.zero, 44, UIKit.Gold, TextAnchor.MiddleCenter, bold: true);
@@ -24,7 +24,7 @@ public sealed partial class PassEventLevelUpPopup
         popup.levelUpCountText = UIKit.TextIn("Count", counter, new Vector2(0.25f, 0f), new Vector2(0.75f, 1f), Vector2.zero, Vector2.zero, 50, Color.white, TextAnchor.MiddleCenter, bold: true);
         popup.plusButton = UIKit.Button(UIKit.Node("Plus", counter, new Vector2(0.75f, 0f), new Vector2(1f, 1f), Vector2.zero, Vector2.zero), UIKit.CloseGray, "+", 56);
 
-        var buy = UIKit.Node("Purchase", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(380f, 110f), new Vector2(0.5f, 0f));
+        var buy = UIKit.Node("Purchase", board, Anchors.Bottom, new Vector2(0f, 40f), new Vector2(380f, 110f));
         popup.purchaseButton = UIKit.Button(buy, UIKit.Accent, string.Empty, 30);
         var icon = UIKit.Node("Icon", buy, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(52f, 52f));
         UIKit.Image(icon, Color.white).sprite = AtlasContainer.GetSprite(E.AtlasType.Game, "icon_redDia");

@@ -25,9 +25,9 @@ public sealed partial class PassEventPopup
         Head(heads, "text_pass_paid", 0.71f, 1f);
         popup.listView = UIKit.RecyclingList(UIKit.Fill("Steps", board, 40f, 150f, 40f, 306f), PassEventItemUI.Build, 8f);
 
-        var claim = UIKit.Node("ClaimAll", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-300f, 30f), new Vector2(280f, 100f), new Vector2(0.5f, 0f));
+        var claim = UIKit.Node("ClaimAll", board, Anchors.Bottom, new Vector2(-300f, 30f), new Vector2(280f, 100f));
         popup.button_Reward = UIKit.TextButton(claim, UIKit.ConfirmBlue, "text_pass_claim_all", 32);
-        var area = UIKit.Node("PurchaseArea", board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(150f, 30f), new Vector2(600f, 100f), new Vector2(0.5f, 0f));
+        var area = UIKit.Node("PurchaseArea", board, Anchors.Bottom, new Vector2(150f, 30f), new Vector2(600f, 100f));
         popup.purchaseObj = area.gameObject;
         var buy = UIKit.Node("Purchase", area, new Vector2(0f, 0f), new Vector2(0.5f, 1f), new Vector2(-5f, 0f), new Vector2(-10f, 0f));
         popup.button_Purchase = UIKit.Button(buy, UIKit.Accent, string.Empty, 28);

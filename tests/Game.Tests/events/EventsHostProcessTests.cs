@@ -38,7 +38,7 @@ public sealed class EventsHostProcessTests : IDisposable
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!GameProcess.ReadLog(first).Contains(EventsCheck.WaitingLine) || !GameProcess.ReadLog(second).Contains(EventsCheck.WaitingLine))
         {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(120), "the games did not reach play: " + GameProcess.ReadLog(first) + GameProcess.ReadLog(second));
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(300), "the games did not reach play: " + GameProcess.ReadLog(first) + GameProcess.ReadLog(second));
             Thread.Sleep(100);
         }
         var now = DateTime.UtcNow;

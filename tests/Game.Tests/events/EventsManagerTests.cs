@@ -127,6 +127,7 @@ public sealed class EventsManagerTests : ServerTestBase
         Assert.True(Events.HasEvent(key));
         Assert.Equal(new BigInteger(12), main.collect_events[key].co);
         Assert.True(main.collect_events.ContainsKey("from_before"));
+        Assert.True(BackendConnection.Instance!.IsOccurredError); // the session ends through the error alert, nothing lost
     }
 
     [Fact]
