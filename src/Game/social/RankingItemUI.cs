@@ -28,7 +28,10 @@ public class RankingItemUI : RecyclingListItem
     /// <summary>The bound entry.</summary>
     public RankingItemData? ItemData => itemData;
 
-    protected override void Awake() => button?.onClick.AddListener(OnClick);
+    protected override void Awake() { if (OpensProfile) button?.onClick.AddListener(OnClick); }
+
+    /// <summary>A tap opens the player's profile; a board of rows that are not players' says no.</summary>
+    protected virtual bool OpensProfile => true;
 
     public override void UpdateData(RecyclingListData data)
     {
@@ -77,7 +80,11 @@ public class RankingItemUI : RecyclingListItem
         UIUtil.SetText(expText, "EXP:" + RankingExtraData.BigField(info.extraData, 2).ToString("N0", CultureInfo.InvariantCulture));
         Ranking.Utility.SetTitle(titleNameText, info.ExtraField(3));
         UIUtil.SetActive(myObj, info.gamerInDate.Length > 0 && info.gamerInDate == Backend.UserInDate);
+        FillAfter(info);
     }
+
+    /// <summary>What a board fills after the common columns (a board whose extra fields are laid out otherwise).</summary>
+    protected virtual void FillAfter(RankingInfoStruct info) { }
 
     /// <summary>Fills the board's own column(s).</summary>
     protected virtual void FillBoard(RankingInfoStruct info) { }

@@ -169,7 +169,8 @@ public sealed partial class BattleField
     {
         var players = Players;
         if (players is null) return true;
-        if (!players.MakePlayerCharacter() || players.Player == null)
+        bool made = Mode is IOwnPlayer own ? own.MakePlayer(players) : players.MakePlayerCharacter();
+        if (!made || players.Player == null)
         {
             Log.Error("MakePlayerCharacter 실패");
             return false;
