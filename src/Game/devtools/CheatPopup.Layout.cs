@@ -22,6 +22,11 @@ public sealed partial class CheatPopup
         popup.mainQuestInputField = Row(board, "MainQuest", ref y, "main quest", popup.OnChangeMainQuestButtonClick);
         popup.gameSpeedInputField = Row(board, "GameSpeed", ref y, "speed", popup.OnChangeGameSpeedButtonClick);
 
+        // The relic upgrade's result screens, shown with sample results to look at them without upgrading.
+        UIKit.Button(UIKit.Node("RelicResult", board, Anchors.BottomLeft, new Vector2(30f, 260f), new Vector2(420f, 80f)), UIKit.Purple, "Relic result", 28)
+            .onClick.AddListener(popup.OnRelicResultButtonClick);
+        UIKit.Button(UIKit.Node("RelicResultDetail", board, Anchors.BottomRight, new Vector2(-30f, 260f), new Vector2(420f, 80f)), UIKit.Purple, "Relic result detail", 28)
+            .onClick.AddListener(popup.OnRelicResultDetailButtonClick);
         var kinds = UIKit.Node("ItemAll", board, Anchors.BottomStretch, new Vector2(0f, 40f), new Vector2(-60f, 200f));
         var grid = kinds.gameObject.AddComponent<GridLayoutGroup>();
         grid.cellSize = new Vector2(220f, 88f);
