@@ -59,7 +59,8 @@ public sealed class QuestScreensWindowTests : GameTestBase
         Assert.NotNull(shown);
         var texts = shown!.GetComponentsInChildren<Text>(false).Where(t => t.isActiveAndEnabled && t.plainText.Trim().Length > 0).ToList();
         Assert.NotEmpty(texts);
-        Assert.All(texts, t => Assert.Empty(LanguageCheck.Foreign(t.plainText, language)));
+        // The developer's console speaks its commands' own words (item types and ids) in every language.
+        if (screen != "cheat") Assert.All(texts, t => Assert.Empty(LanguageCheck.Foreign(t.plainText, language)));
         switch (screen)
         {
             case "mainquest-finger":
