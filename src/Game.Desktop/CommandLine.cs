@@ -33,6 +33,8 @@ public sealed class CommandLine
         "  --wait-for-go       with a check: once the title is up, print READY on standard output and\n" +
         "                      begin the check when a line comes on standard input\n" +
         "  --grid-tool         open the developer's grid authoring tool instead of the game\n" +
+        "  --dump-tool         open the developer's table dump tool instead of the game (developer builds only;\n" +
+        "                      BACKEND_SERVER_URL names a host started with --development, BACKEND_OPERATOR_KEY its credential)\n" +
         "  --puzzle            open the tile-connect puzzle instead of the game\n" +
         "  --version           print the game's version and quit\n" +
         "  -h, --help          print this help and quit\n" +
@@ -48,6 +50,8 @@ public sealed class CommandLine
     public string? Screenshot { get; private set; }
     public bool ShowHelp { get; private set; }
     public bool GridTool { get; private set; }
+    /// <summary>Start the table dump tool instead of the title (--dump-tool, developer builds only).</summary>
+    public bool DumpTool { get; private set; }
     /// <summary>Start the stand-alone tile-connect puzzle instead of the title (--puzzle).</summary>
     public bool Puzzle { get; private set; }
     public bool ShowVersion { get; private set; }
@@ -110,6 +114,10 @@ public sealed class CommandLine
                     break;
                 case "--grid-tool":
                     cmd.GridTool = true;
+                    break;
+                case "--dump-tool":
+                    if (!DeveloperBuild.IsOn) { error = "--dump-tool is in developer builds only"; return false; }
+                    cmd.DumpTool = true;
                     break;
                 case "--puzzle":
                     cmd.Puzzle = true;

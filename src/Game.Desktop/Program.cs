@@ -103,7 +103,7 @@ public static class Program
                 if (cmd.Server is not null) BackEnd.Backend.ServerAddress = cmd.Server;
                 Manage.Extension.SeedLanguage(systemLanguage);
                 GameBoot.UseContentCache();
-                GameBoot.Boot(loop, cmd.GridTool ? GridToolScene.Name : cmd.Puzzle ? MahjongScene.Name : nameof(SceneType.Login));
+                GameBoot.Boot(loop, cmd.GridTool ? GridToolScene.Name : cmd.Puzzle ? MahjongScene.Name : cmd.DumpTool ? DumpToolScene() : nameof(SceneType.Login));
                 GameBoot.WarmUpInBackground();
                 if (cmd.WaitForGo) ArmCheckStart();
                 if (cmd.RoomsCheck is { } check) RoomsCheck.Begin(check.Room, check.Nick);
@@ -359,5 +359,15 @@ public static class Program
             MinimumHeight = MainUI.MinimumWindowHeight,
         });
         host.Run();
+    }
+
+    // The dump tool's scene exists in developer builds only; a release build refuses the option before this.
+    private static string DumpToolScene()
+    {
+#if DEBUG
+        return DumpScene.Name;
+#else
+        return nameof(SceneType.Login);
+#endif
     }
 }

@@ -111,7 +111,7 @@ public sealed partial class AppScene : MonoBehaviour
     {
         scene = loaded;
         // The stand-alone tool and puzzle scenes start with nothing on the screen stacks, as the title does.
-        if (loaded.name is nameof(SceneType.Login) or nameof(SceneType.Loading) or nameof(SceneType.Prelude) or GridToolScene.Name or MahjongScene.Name)
+        if (loaded.name is nameof(SceneType.Login) or nameof(SceneType.Loading) or nameof(SceneType.Prelude) or GridToolScene.Name or MahjongScene.Name or DeveloperToolScenes.Dump)
             MainUI.Clear();
         else if (MainUI.AnyStacked())
             MainUI.ShutsAll(); // nothing stacked (coming from a cleared scene) is the usual case, not one to warn of

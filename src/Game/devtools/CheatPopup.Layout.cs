@@ -4,7 +4,7 @@ using Engine;
 [ResourceTemplate("Prefabs/Popup/CheatPopup")]
 public sealed partial class CheatPopup
 {
-    private const float RowTop = -130f, RowStep = 120f;
+    private const float RowTop = -120f, RowStep = 110f;
 
     /// <summary>The console: the clock line, then one row per command (an input and its button), the all-of-a-kind buttons at the foot.</summary>
     internal static GameObject BuildTemplate()
@@ -13,15 +13,20 @@ public sealed partial class CheatPopup
         var now = UIKit.Node("Now", board, Anchors.TopStretch, new Vector2(0f, RowTop), new Vector2(-60f, 50f));
         popup.currentServerTimeText = UIKit.Label(now, string.Empty, 32, UIKit.Gold, TextAnchor.MiddleLeft);
         float y = RowTop - 70f;
-        popup.serverTimeInputField = Row(board, "ServerTime", ref y, "yyyy-MM-dd HH:mm:ss", popup.OnTimeCheatButtnClick);
+        // The clock's row holds its reset too, at the right of its apply button.
         var reset = UIKit.Node("Reset", board, Anchors.TopRight, new Vector2(-30f, y), new Vector2(220f, 90f));
         UIKit.TextButton(reset, UIKit.CloseGray, "text_cheat_reset", 32).onClick.AddListener(popup.OnResetTimeButtonClick);
-        y -= RowStep;
+        popup.serverTimeInputField = Row(board, "ServerTime", ref y, "yyyy-MM-dd HH:mm:ss", popup.OnTimeCheatButtnClick, applyAt: -270f, boxRight: 520f);
         popup.currencyInputField = Row(board, "Currency", ref y, "+ Currency gold 1000", popup.OnCurrencyCheatButtonClick);
         popup.bestStageInputField = Row(board, "BestStage", ref y, "stage", popup.OnChangeBestStageButtonClick);
         popup.mainQuestInputField = Row(board, "MainQuest", ref y, "main quest", popup.OnChangeMainQuestButtonClick);
         popup.gameSpeedInputField = Row(board, "GameSpeed", ref y, "speed", popup.OnChangeGameSpeedButtonClick);
 
+        // The relic upgrade's result screens, shown with sample results to look at them without upgrading.
+        UIKit.Button(UIKit.Node("RelicResult", board, Anchors.BottomLeft, new Vector2(30f, 260f), new Vector2(420f, 80f)), UIKit.Purple, "Relic result", 28)
+            .onClick.AddListener(popup.OnRelicResultButtonClick);
+        UIKit.Button(UIKit.Node("RelicResultDetail", board, Anchors.BottomRight, new Vector2(-30f, 260f), new Vector2(420f, 80f)), UIKit.Purple, "Relic result detail", 28)
+            .onClick.AddListener(popup.OnRelicResultDetailButtonClick);
         var kinds = UIKit.Node("ItemAll", board, Anchors.BottomStretch, new Vector2(0f, 40f), new Vector2(-60f, 200f));
         var grid = kinds.gameObject.AddComponent<GridLayoutGroup>();
         grid.cellSize = new Vector2(220f, 88f);
@@ -35,15 +40,16 @@ public sealed partial class CheatPopup
         return root;
     }
 
-    private static InputField Row(RectTransform board, string name, ref float y, string hint, Action apply)
+    // An input from the left edge and its apply button; the box leaves <paramref name="boxRight"/> free at the right.
+    private static InputField Row(RectTransform board, string name, ref float y, string hint, Action apply, float applyAt = -30f, float boxRight = 280f)
     {
-        var box = UIKit.Node(name, board, Anchors.TopStretch, new Vector2(-250f, y), new Vector2(-560f, 90f));
+        var box = UIKit.Node(name, board, Anchors.TopStretch, new Vector2(15f - boxRight / 2f, y), new Vector2(-30f - boxRight, 90f));
         var bg = UIKit.Image(box, Color.white, UISkin.Well, raycast: true);
         var field = box.gameObject.AddComponent<InputField>();
         field.targetGraphic = bg;
         field.textComponent = UIKit.FillLabel("Text", box, string.Empty, 34, Color.white, TextAnchor.MiddleLeft, left: 20, right: 20);
         field.placeholder = UIKit.FillLabel("Placeholder", box, hint, 34, new Color(1f, 1f, 1f, 0.35f), TextAnchor.MiddleLeft, left: 20, right: 20);
-        var button = UIKit.Node(name + "Apply", board, Anchors.TopRight, new Vector2(-270f, y), new Vector2(220f, 90f));
+        var button = UIKit.Node(name + "Apply", board, Anchors.TopRight, new Vector2(applyAt, y), new Vector2(220f, 90f));
         UIKit.TextButton(button, UIKit.ConfirmBlue, "text_cheat_apply", 32).onClick.AddListener(apply);
         y -= RowStep;
         return field;

@@ -48,6 +48,40 @@ public sealed partial class CheatPopup : BasePopup
 
     private static void Save() => BackendConnection.Instance?.Sync(true, true);
 
+    /// <summary>Sample results of a relic upgrade over the first relics of the chart: every other one a success.</summary>
+    public static List<RelicUpgradeResultInfoStruct> SampleRelicResults()
+    {
+        var list = new List<RelicUpgradeResultInfoStruct>();
+        int index = 0;
+        foreach (var relic in DataService.GetDataEnumerable<RelicData>() ?? Enumerable.Empty<RelicData>())
+        {
+            if (index == 6) break;
+            bool success = index % 2 == 0;
+            list.Add(new RelicUpgradeResultInfoStruct
+            {
+                index = index, id = relic.relic_id, src_lv = 1, dst_lv = success ? 2 : 1, per = 50f, is_success = success, cost = relic.lv_up_relic,
+            });
+            index++;
+        }
+        return list;
+    }
+
+    public void OnRelicResultButtonClick() => OpenRelicResults(detail: false);
+
+    public void OnRelicResultDetailButtonClick() => OpenRelicResults(detail: true);
+
+    private static void OpenRelicResults(bool detail)
+    {
+        IReadOnlyList<RelicUpgradeResultInfoStruct> results = SampleRelicResults();
+        if (results.Count == 0)
+        {
+            Notice("유물 차트가 비어 있습니다.");
+            return;
+        }
+        if (detail) Popups.Open<RelicUpgradeResultDetailPopup, IReadOnlyList<RelicUpgradeResultInfoStruct>>(results);
+        else Popups.Open<RelicUpgradeResultPopup, IReadOnlyList<RelicUpgradeResultInfoStruct>>(results);
+    }
+
     public void OnTimeCheatButtnClick()
     {
         var (time, refusal) = CheatParser.Time(serverTimeInputField?.text);

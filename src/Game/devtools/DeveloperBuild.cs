@@ -16,3 +16,9 @@ public static class DeveloperBuild
 #endif
     }
 }
+
+/// <summary>The names of the developer tools' scenes, known to every build (a release build never loads them).</summary>
+public static class DeveloperToolScenes
+{
+    public const string Dump = "DumpTool";
+}

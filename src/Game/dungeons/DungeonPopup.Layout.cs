@@ -58,6 +58,19 @@ public sealed partial class DungeonPopup
         return (page, scroll.content);
     }
 
+    // The dungeon tutorials' fingers on the entries they point at.
+    private static TutorialFingerType? EntryFinger(string entry) => entry switch
+    {
+        "Gold" => TutorialFingerType.DungeonPopupGoldDungeonButton,
+        "Awakening" => TutorialFingerType.DungeonPopupAwakeningDungeonButton,
+        "Equip" => TutorialFingerType.DungeonPopupEquipDungeonButton,
+        "Relic" => TutorialFingerType.DungeonPopupSkillDungeonButton,
+        "Core" => TutorialFingerType.DungeonPopupCoreDungeonButton,
+        "RushTower" => TutorialFingerType.DungeonPopupRushTowerDungeonButton,
+        "Weekly01" => TutorialFingerType.DungeonPopupWeekly01DungeonButton,
+        _ => null,
+    };
+
     // One dungeon: its name, its red dot and the button that opens its entry popup.
     private static RectTransform Entry(RectTransform list, string name, string textId, NotiType? dot, Action onClick)
     {
@@ -66,6 +79,7 @@ public sealed partial class DungeonPopup
         UIKit.ButtonLabel(button).alignment = TextAnchor.MiddleLeft;
         UIKit.Localized(UIKit.ButtonLabel(button), textId);
         button.onClick.AddListener(onClick);
+        if (EntryFinger(name) is { } finger) Tutorial.TutorialFinger.On(button, finger);
         if (dot is not { } type) return rt;
         var dotRt = UIKit.Node("RedDot", rt, Anchors.TopRight, new Vector2(-10f, -10f), new Vector2(40f, 40f));
         UIKit.Image(dotRt, new Color(0.95f, 0.15f, 0.12f), UISkin.Dot);

@@ -22,7 +22,8 @@ public sealed partial class QuestPopup
         var remain = UIKit.Node("RemainTime", board, Anchors.TopStretch, new Vector2(0f, -212f), new Vector2(-60f, 44f));
         popup.label_RemainTime = UIKit.Label(remain, string.Empty, 28, UIKit.TextDim, TextAnchor.MiddleRight);
 
-        var area = UIKit.Node("List", board, Vector2.zero, Vector2.one, new Vector2(0f, 20f), new Vector2(-60f, -400f));
+        // Between the countdown line (260 from the top) and the reward-all button (160 from the foot).
+        var area = UIKit.Node("List", board, Vector2.zero, Vector2.one, new Vector2(0f, -50f), new Vector2(-60f, -420f));
         UIKit.Image(area, Color.white, UISkin.Well, raycast: true);
         popup.scrollRect = UIKit.StackList(area);
         popup.content = popup.scrollRect.content;

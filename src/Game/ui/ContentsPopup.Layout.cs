@@ -4,6 +4,12 @@ using Engine;
 [ResourceTemplate("Prefabs/Popup/ContentsPopup")]
 public sealed partial class ContentsPopup
 {
+    // The tutorial's fingers on the first entries, in the grid's order: VIP, adventure, memories.
+    private static readonly TutorialFingerType[] Fingers =
+    {
+        TutorialFingerType.ContentsPopupVIPButton, TutorialFingerType.ContentsPopupAdventureButton, TutorialFingerType.ContentsPopupMemoryButton,
+    };
+
     private static readonly (string name, string textId, string icon, NotiType dot)[] Buttons =
     {
         ("VIP", "text_contents_vip", "icon_vip", NotiType.MainVIP),
@@ -17,7 +23,7 @@ public sealed partial class ContentsPopup
     /// <summary>The hub: six framed buttons in two rows of three, each with its icon, name, shine and red dot.</summary>
     internal static GameObject BuildTemplate()
     {
-        var (root, board, title, popup) = UIKit.Popup<ContentsPopup>(new Vector2(900f, 860f), "text_contents_title");
+        var (root, board, _, popup) = UIKit.Popup<ContentsPopup>(new Vector2(900f, 860f), "text_contents_title");
         var grid = UIKit.Fill("Grid", board, 40f, 40f, 40f, 150f);
         var layout = grid.gameObject.AddComponent<GridLayoutGroup>();
         layout.cellSize = new Vector2(250f, 300f);
@@ -39,6 +45,7 @@ public sealed partial class ContentsPopup
             var button = frame.gameObject.AddComponent<Button>();
             button.targetGraphic = frameImage;
             button.onClick.AddListener(clicks[i]);
+            if (i < Fingers.Length) Tutorial.TutorialFinger.On(button, Fingers[i]);
             var shine = frame.gameObject.AddComponent<TweenerShine>();
             shine.image = frameImage;
             popup.tweenerShines.Add(shine);

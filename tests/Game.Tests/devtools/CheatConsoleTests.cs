@@ -76,4 +76,27 @@ public sealed class CheatConsoleTests : NotiTestBase
     [InlineData("tomorrow", false)]
     public void AServerTime_MustBeInTheClocksFormat(string text, bool accepted) =>
         Assert.Equal(accepted, CheatParser.Time(text).Time is not null);
+
+#if DEBUG
+    [Fact]
+    public void TheConsole_ShowsTheRelicUpgradesResultScreens_WithSampleResults()
+    {
+        RegisterEveryScene();
+        Manage.Extension.Initialize();
+        UiTestBase.LoadChartTexts();
+        DeclaredTemplates.Register();
+        MainUI.Create();
+        Chart(new RelicData { relic_id = "relic_1", max_lv = 10, lv_up_relic = 3, grade = "A" }, new RelicData { relic_id = "relic_2", max_lv = 10, lv_up_relic = 5, grade = "B" });
+        var console = Popups.Open<CheatPopup>()!;
+        Loop.Step(3);
+        UiProbe.Tap(Loop, console.transform.Find("Board/RelicResult")!);
+        Loop.Step(3);
+        Assert.NotNull(Popups.Shown<RelicUpgradeResultPopup>());
+        Popups.Shown<RelicUpgradeResultPopup>()!.Close();
+        UiProbe.Tap(Loop, console.transform.Find("Board/RelicResultDetail")!);
+        Loop.Step(3);
+        Assert.NotNull(Popups.Shown<RelicUpgradeResultDetailPopup>());
+        Assert.Equal(new[] { true, false }, CheatPopup.SampleRelicResults().Select(r => r.is_success));
+    }
+#endif
 }

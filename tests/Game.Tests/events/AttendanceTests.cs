@@ -74,6 +74,28 @@ public sealed class AttendanceTests : NotiTestBase
         Assert.Equal(1, closes);
     }
 
+    [Fact]
+    public void TheDayTurnsAtTheServersMidnight_NotBefore()
+    {
+        if (BackendConnection.Instance is null) BackendConnection.Create();
+        SetNow(new DateTime(2024, 5, 15, 23, 59, 59));
+        Main.dailyResetTime = Manage.Utility.GetResetDateTime(ResetType.DAY, 1);
+        Main.weeklyResetTime = DateTime.MaxValue;
+        Assert.Equal(new DateTime(2024, 5, 16), Main.dailyResetTime);
+        Main.cumulationDay = 3;
+        Main.alreadyAttendance = 1;
+        Main.newAlreadyAttendance = 1;
+        Main.newCumulationDay = 2;
+
+        BackendConnection.Instance!.ResetPlayerBaseInfo();
+        Assert.Equal((1, 1), (Main.alreadyAttendance, Main.newAlreadyAttendance));
+
+        SetNow(new DateTime(2024, 5, 16, 0, 0, 0));
+        BackendConnection.Instance.ResetPlayerBaseInfo();
+        Assert.Equal((3, 0, 0, 2), (Main.cumulationDay, Main.alreadyAttendance, Main.newAlreadyAttendance, Main.newCumulationDay));
+        Assert.Equal(new DateTime(2024, 5, 17), Main.dailyResetTime);
+    }
+
     // The server session's daily reset of the attendance, as the day's turn runs it.
     private static void Reset()
     {

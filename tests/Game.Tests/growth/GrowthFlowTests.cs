@@ -84,7 +84,7 @@ public sealed class GrowthFlowTests : GameTestBase
         UiProbe.Tap(Loop, toast.confirmButton!);
         Loop.Step(10);
         UiProbe.Tap(Loop, Named(growth, "CloseX"));
-        Assert.False(growth.isActive);
+        Assert.False(growth.isActive, "the growth popup did not close; top screen " + MainUI.TopScreen()?.name + " mask " + MainUI.MaskUI?.IsActive + " idle " + Tutorial.RoutineManager.Instance.IsIdle + " " + string.Join(" | ", Logs.TakeLast(6).Select(l => l.Message)));
 
         // Skills of the new class's recommended set, as draws would bring them, and the stages that open three slots.
         main.playableStage = "11";

@@ -64,6 +64,20 @@ public sealed partial class ShopGachaProductItemUI : ShopProductItemUI
         for (int i = 0; i < GachaButtons.Count; i++) GachaButtons[i].Refresh();
     }
 
+    // The largest draw's button carries the finger the gacha tutorial points at, by the card's kind.
+    private void SetTutorialFinger()
+    {
+        var type = gacha_type switch
+        {
+            "GACHA_WEAPON" => TutorialFingerType.ShopPopupGachaTabWeaponGachaButtonClick,
+            "GACHA_EARRING" => TutorialFingerType.ShopPopupGachaTabArmorGachaButtonClick,
+            _ => TutorialFingerType.None,
+        };
+        if (GachaButtons.Count < 3 || GachaButtons[2].root is not { } button) return;
+        var finger = button.GetComponent<Tutorial.TutorialFinger>() ?? button.AddComponent<Tutorial.TutorialFinger>();
+        finger.SetFingerType(type);
+    }
+
     public void Refresh() => Refresh(gacha_type, shopDatas);
 
     public void Refresh(string gacha_type, List<ShopData> shopDatas)
@@ -71,6 +85,7 @@ public sealed partial class ShopGachaProductItemUI : ShopProductItemUI
         ResetCard();
         this.gacha_type = gacha_type;
         this.shopDatas = shopDatas;
+        SetTutorialFinger();
         shopData = shopDatas.Count > 0 ? shopDatas[0] : null;
         UIUtil.SetText(label_ProductName, Shop.Utility.GetGachaProductName(gacha_type, curLevel));
         if (gacha_type is "GACHA_RELIC" or "GACHA_SKILL_CORE")

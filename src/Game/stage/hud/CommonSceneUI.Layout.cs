@@ -72,6 +72,7 @@ public partial class CommonSceneUI
         BuildRightColumn(root, ui, placement);
 
         ui.blockSkilSystemUI = BlockSkilSystemUI.Build(root);
+        Tutorial.TutorialFinger.On(ui.blockSkilSystemUI, TutorialFingerType.UseSkillChainButton);
         var bar = ui.blockSkilSystemUI.GetComponent<RectTransform>()!;
         bar.anchoredPosition = new Vector2(0f, MenuHeight + 12f);
         // Wide screens: the bar stands at the foot of the left side, shrunk to the side's width.

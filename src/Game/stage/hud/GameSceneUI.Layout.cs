@@ -54,6 +54,9 @@ public sealed partial class GameSceneUI
         ui.buttonRectTArray = buttons;
         BuildDiaFlight(root, ui);
         BuildMainQuest(root, placement);
+#if DEBUG
+        root.gameObject.AddComponent<CheatKey>(); // the developer's console key
+#endif
         // The drop log at the left edge, below the side buttons; wide screens frame it in the left side.
         var frame = UIKit.Node("InGameLogFrame", root, Anchors.TopStretch, Vector2.zero, Vector2.zero);
         UIKit.Image(frame, CommonSceneUI.SideFrame, UISkin.Rounded);
