@@ -28,6 +28,15 @@ public sealed class AnniversaryFlowTests : GameTestBase
         UseEmbeddedServer(DataDir);
         EnterTheGame(Loop);
         Loop.RunUntil(() => !MainUI.SceneChangeUI!.gameObject.activeInHierarchy, maxSeconds: 10f);
+        // Before the operator publishes a block game event, the hub has nothing to open.
+        var empty = Popups.Open<MiniGamePopup>()!;
+        Loop.Step(20);
+        UiProbe.Tap(Loop, empty.magicBlockButton!);
+        Assert.Equal(Manage.Extension.ToText(MiniGamePopup.NoneRunning), UiProbe.LastNotice());
+        Assert.Null(MainUI.FindActiveUI<MagicBlockPopup>());
+        UiProbe.Tap(Loop, empty.transform.Find("Board/CloseX")!.GetComponent<Button>()!);
+        Loop.Step(5);
+
         var (season, miniGame) = SeasonOperator.Publish();
         var main = DataUtil.PlayerInfoData!;
         var record = main.GetAnniversaryInfoItem(season.inDate)!;

@@ -83,9 +83,12 @@ public sealed class AnniversaryWindowTests : GameTestBase
                 break;
             }
             case "honor":
-                Popups.Open<HonorPopup>();
+            {
+                var honor = Popups.Open<HonorPopup>()!;
                 Loop.Step(30);
+                Assert.True(honor.ranker_1.goRoot!.activeInHierarchy && honor.ranker_3.goRoot!.activeInHierarchy, "the podium stands");
                 break;
+            }
             case "minigame-ranking":
                 SeasonRoad.PostMiniGameScore(Loop, 12.34);
                 Popups.Open<MiniGameRankingPopup>();
