@@ -3,6 +3,7 @@ using BackEnd;
 using E;
 using Engine;
 using Game.Tests.UI;
+using Services.Store;
 using static Game.Tests.Server.NewPlayerRoad;
 
 namespace Game.Tests.Events;
@@ -50,6 +51,16 @@ public sealed class AnniversaryFlowTests : GameTestBase
         Assert.Equal(1, record.quest!["aq_1_attend_1"].rv);
         Assert.Equal(5030, main.dia);
         Assert.Equal(new BigInteger(60), record.point);
+
+        // The premium track through the store: a declined payment opens nothing, a redeemed receipt opens it.
+        var pass = SeasonRoad.Tab(Loop, popup, Anniversary.TabType.Pass);
+        ShopStore.Store = new DesktopStore(Backend.Embedded!.SignReceipt) { Confirmer = new Answer(false) };
+        TapRow(pass, 0);
+        Loop.Step(5);
+        Assert.Equal(0, record.pass!.paid);
+        ShopStore.Store = new DesktopStore(Backend.Embedded!.SignReceipt) { Confirmer = new Answer(true) };
+        TapRow(pass, 0);
+        Loop.RunUntil(() => record.pass.paid == 1, maxSeconds: 10f);
 
         // Points for rewards: one press, then a hold that stops at the points held.
         var exchange = SeasonRoad.Tab(Loop, popup, Anniversary.TabType.Exchange);
@@ -120,7 +131,14 @@ public sealed class AnniversaryFlowTests : GameTestBase
         var result = SeasonRoad.PlayToTheEnd(Loop, page);
         int first = page.Game.score;
         Assert.True(result.button_Right!.gameObject.activeSelf, "a continue is offered once");
+        // An ad that does not pay: the result comes back, the continue still offered.
+        AdsManager.openCustomAdsPopup = _ => false;
         UiProbe.Tap(Loop, result.button_Right);
+        Loop.Step(5);
+        result = MainUI.FindActiveUI<MiniGameResultPopup>()!;
+        Assert.True(result != null && page.Game.isGameOver && result.button_Right!.gameObject.activeSelf, "the unpaid ad left the page in game over");
+        AdsManager.openCustomAdsPopup = done => { done(); return true; };
+        UiProbe.Tap(Loop, result!.button_Right!);
         Loop.RunUntil(() => !page.Game.isGameOver, maxSeconds: 10f);
         result = SeasonRoad.PlayToTheEnd(Loop, page);
         Assert.True(page.Game.score > first);
@@ -154,6 +172,11 @@ public sealed class AnniversaryFlowTests : GameTestBase
         var keptGame = kept.GetEventInfoItem(miniGame.inDate)!;
         Assert.Equal((score, new BigInteger(score - 10)), (keptGame.sc, keptGame.co));
         Assert.Equal(best, DataUtil.PlayerRankingData!.miniGameScore);
+    }
+
+    private sealed class Answer(bool yes) : IPurchaseConfirmer
+    {
+        public void Confirm(PurchaseRequest request, Action<bool> answer) => answer(yes);
     }
 
     private AnniversaryRowUI Row(AnniversaryTabView page, int index)
