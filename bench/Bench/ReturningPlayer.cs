@@ -12,7 +12,7 @@ namespace Bench;
 /// soon as the title offers them and steps frames at most 60 a second, as a window would, into the game scene and one
 /// second of its play. Prints the time from the process's start to the title, the game start button
 /// and the game scene's first frame, and the frames over 33 ms, the worst frames and the bytes a frame
-/// allocated from the press to the end of that second.
+/// allocated from the press to the end of that second, and the main thread's time compiling code in them.
 /// `dotnet run -c Release --project bench/Bench -- --returning-player [launches]`
 /// </summary>
 public static class ReturningPlayer
@@ -103,17 +103,20 @@ public static class ReturningPlayer
                 && GameScene.Instance is { IsStarted: true }, "the game scene");
             double gameAt = Since();
             var loading = pacer.Take();
+            double loadingCompile = pacer.LastCompileMs;
             long loadingBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             bytes = GC.GetAllocatedBytesForCurrentThread();
             pacer.Frames(60);
             var play = pacer.Take();
+            double playCompile = pacer.LastCompileMs;
             long playBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"launch: title at {titleAt:0.00} s, game start button at {buttonAt:0.00} s, game scene at {gameAt:0.00} s ({gameAt - buttonAt:0.00} s after the press)"));
-            Console.WriteLine(Line("  loading and entry", loading, loadingBytes));
+            Console.WriteLine(Line("  loading and entry", loading, loadingBytes, loadingCompile));
             Console.WriteLine("  frames by step: " + string.Join(", ", loading.GroupBy(f => f.Where[..f.Where.IndexOf(',', StringComparison.Ordinal)])
                 .Select(g => g.Key + " " + g.Count().ToString(CultureInfo.InvariantCulture))));
-            Console.WriteLine(Line("  first second", play, playBytes));
+            Console.WriteLine(Line("  first second", play, playBytes, playCompile));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  code warm-up: {CodeWarmUp.Compiled} methods compiled on its workers{(CodeWarmUp.Seconds > 0 ? $", done in {CodeWarmUp.Seconds:0.00} s" : ", still going")}"));
             loop.Quit();
             return 0;
         }
@@ -123,11 +126,11 @@ public static class ReturningPlayer
         }
     }
 
-    private static string Line(string what, List<(double Ms, string Where)> frames, long bytes)
+    private static string Line(string what, List<(double Ms, string Where)> frames, long bytes, double compileMs)
     {
         var worst = frames.OrderByDescending(f => f.Ms).Take(4).Select(f => string.Create(CultureInfo.InvariantCulture, $"{f.Ms:0.0} ms ({f.Where})"));
         return string.Create(CultureInfo.InvariantCulture,
-            $"{what}: {frames.Count} frames, over 33 ms: {frames.Count(f => f.Ms > 33)}, {bytes / 1024.0 / Math.Max(1, frames.Count):0} KB a frame; worst: {string.Join("; ", worst)}");
+            $"{what}: {frames.Count} frames, over 33 ms: {frames.Count(f => f.Ms > 33)}, {bytes / 1024.0 / Math.Max(1, frames.Count):0} KB a frame, {compileMs:0} ms compiling on the main thread; worst: {string.Join("; ", worst)}");
     }
 
     private static EngineLoop Open(string folder, CompletionScheduler? completions = null)
@@ -171,6 +174,9 @@ public static class ReturningPlayer
         private List<(double Ms, string Where)> _times = [];
         private double _last = FrameSeconds;
 
+        /// <summary>Milliseconds the main thread spent compiling code in the frames since the last <see cref="Take"/>.</summary>
+        public double CompileMs { get; private set; }
+
         public void Until(Func<bool> condition, string what)
         {
             double end = _clock.Elapsed.TotalSeconds + MaxWaitSeconds;
@@ -190,7 +196,9 @@ public static class ReturningPlayer
         {
             double start = _clock.Elapsed.TotalSeconds;
             var paused = GC.GetTotalPauseDuration();
+            var compiling = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
             loop.RunFrame((float)_last);
+            CompileMs += (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - compiling).TotalMilliseconds;
             double took = _clock.Elapsed.TotalSeconds - start;
             paused = GC.GetTotalPauseDuration() - paused;
             var step = Find<LoadingScene>("[LoadingScene]")?.Pipeline?.CurrentStep;
@@ -201,10 +209,15 @@ public static class ReturningPlayer
             _last = Math.Max(FrameSeconds, took);
         }
 
+        /// <summary>The compiling of the frames the last <see cref="Take"/> returned.</summary>
+        public double LastCompileMs { get; private set; }
+
         public List<(double Ms, string Where)> Take()
         {
             var taken = _times;
             _times = [];
+            LastCompileMs = CompileMs;
+            CompileMs = 0;
             return taken;
         }
     }

@@ -23,6 +23,8 @@ public sealed class CommandLine
         "  --social-check NAME with --headless: sign in as a new guest named NAME, play, write the stage\n" +
         "                      score, say one chat line, wait until another player is on the stage board\n" +
         "                      and has spoken, then quit (exit 6 when not)\n" +
+        "  --events-check NAME with --headless: sign in as a new guest named NAME, play, wait until an\n" +
+        "                      event the operator publishes is on the event list, then quit (exit 8 when not)\n" +
         "  --raid-check ROOM:NAME:master|member  with --headless: sign in as a new guest NAME, enter the\n" +
         "                      raid lobby; the master makes ROOM and starts it when the member has joined\n" +
         "                      it from the room list; fight, get the result and the pay, return to the\n" +
@@ -37,7 +39,8 @@ public sealed class CommandLine
         "keys: F11 or Alt+Enter switches between a window and full screen\n" +
         "exit status: 0 ended normally (also on SIGTERM, SIGINT or SIGHUP), 1 stopped by an error\n" +
         "  (see game.log), 2 bad option, 3 no display for the window, 4 already running on this data folder,\n" +
-        "  5 the rooms check heard nobody, 6 the social check met nobody, 7 the raid check did not reach its end";
+        "  5 the rooms check heard nobody, 6 the social check met nobody, 7 the raid check did not reach its end,\n" +
+        "  8 the events check saw no published event";
 
     public bool Headless { get; private set; }
     public float Seconds { get; private set; }
@@ -58,12 +61,18 @@ public sealed class CommandLine
     public (string Room, string Nick)? RoomsCheck { get; private set; }
     /// <summary>The new guest's nickname of --social-check.</summary>
     public string? SocialCheck { get; private set; }
+    /// <summary>The new guest's nickname of --events-check.</summary>
+    public string? EventsCheck { get; private set; }
     /// <summary>--wait-for-go: the check begins when told on standard input, after the game said it is ready.</summary>
     public bool WaitForGo { get; private set; }
     /// <summary>The room, nickname and role of --raid-check.</summary>
     public (string Room, string Nick, bool Master)? RaidCheck { get; private set; }
     /// <summary>The raid's fight time of --raid-seconds; 0 keeps the game's own.</summary>
     public float RaidSeconds { get; private set; }
+
+    /// <summary>How many of the operator checks were asked for.</summary>
+    public int ChecksGiven =>
+        (RoomsCheck is not null ? 1 : 0) + (SocialCheck is not null ? 1 : 0) + (EventsCheck is not null ? 1 : 0) + (RaidCheck is not null ? 1 : 0);
 
     public static bool TryParse(string[] args, out CommandLine cmd, out string error)
     {
@@ -133,6 +142,14 @@ public sealed class CommandLine
                         return false;
                     }
                     break;
+                case "--events-check":
+                    cmd.EventsCheck = NameRule.Clean(Next());
+                    if (NameRule.Check(cmd.EventsCheck) != NameRule.Verdict.Ok)
+                    {
+                        error = $"--events-check needs a nickname of {NameRule.MinLength} to {NameRule.MaxLength} letters or digits, such as P1";
+                        return false;
+                    }
+                    break;
                 case "--raid-check":
                     var raid = Next()?.Split(':', 3);
                     if (raid is not [{ Length: > 0 and <= 64 } raidRoom, { Length: > 0 and <= 32 } raidNick, "master" or "member"])
@@ -176,14 +193,14 @@ public sealed class CommandLine
                     return false;
             }
         }
-        if ((cmd.RoomsCheck is not null ? 1 : 0) + (cmd.SocialCheck is not null ? 1 : 0) + (cmd.RaidCheck is not null ? 1 : 0) > 1)
+        if (cmd.ChecksGiven > 1)
         {
-            error = "--rooms-check, --social-check and --raid-check are one check each: give one of them";
+            error = "--rooms-check, --social-check, --events-check and --raid-check are one check each: give one of them";
             return false;
         }
-        if (cmd.WaitForGo && cmd.RoomsCheck is null && cmd.SocialCheck is null && cmd.RaidCheck is null)
+        if (cmd.WaitForGo && cmd.ChecksGiven == 0)
         {
-            error = "--wait-for-go goes with --rooms-check, --social-check or --raid-check";
+            error = "--wait-for-go goes with --rooms-check, --social-check, --events-check or --raid-check";
             return false;
         }
         if (cmd.RaidSeconds > 0f && cmd.RaidCheck is null)

@@ -13,6 +13,8 @@ internal static class ExitCode
     public const int SocialCheckFailed = 6;
     /// <summary>--raid-check ended before its game was paid and back in the game scene.</summary>
     public const int RaidCheckFailed = 7;
+    /// <summary>--events-check ended without a published event on its event list (or failed on the way; game.log says where).</summary>
+    public const int EventsCheckFailed = 8;
     /// <summary>The command line had an unknown option or a bad value.</summary>
     public const int BadOption = 2;
     /// <summary>A window was asked for but there is no display.</summary>

@@ -108,8 +108,9 @@ public static class Program
                 if (cmd.WaitForGo) ArmCheckStart();
                 if (cmd.RoomsCheck is { } check) RoomsCheck.Begin(check.Room, check.Nick);
                 if (cmd.SocialCheck is { } nick) SocialCheck.Begin(nick);
+                if (cmd.EventsCheck is { } eventsNick) EventsCheck.Begin(eventsNick);
                 if (cmd.RaidCheck is { } raid) RaidCheck.Begin(raid.Room, raid.Nick, raid.Master, cmd.RaidSeconds);
-                if (cmd.Headless) RunHeadless(loop, cmd.Seconds, paced: cmd.RoomsCheck is not null || cmd.SocialCheck is not null || cmd.RaidCheck is not null);
+                if (cmd.Headless) RunHeadless(loop, cmd.Seconds, paced: cmd.ChecksGiven > 0);
                 else RunWindow(loop, cmd);
             }
             catch (Exception e)
@@ -127,6 +128,7 @@ public static class Program
             Debug.Log("The game closed normally.");
             if (cmd.RoomsCheck is not null && !RoomsCheck.Passed) return ExitCode.RoomsCheckFailed;
             if (cmd.SocialCheck is not null && !SocialCheck.Passed) return ExitCode.SocialCheckFailed;
+            if (cmd.EventsCheck is not null && !EventsCheck.Passed) return ExitCode.EventsCheckFailed;
             if (cmd.RaidCheck is not null && !RaidCheck.Passed) return ExitCode.RaidCheckFailed;
             return ExitCode.Ok;
         }

@@ -160,6 +160,43 @@ public sealed class SharedHostTests
     }
 
     [Fact]
+    public void AnEventTheOperatorAdds_IsAnnouncedToEveryChannel_AndListed_AndAnOversizedOneIsRefused400()
+    {
+        using var env = new HostEnv();
+        var a = env.Guest("alpha");
+        var b = env.Guest("bravo");
+        var heardA = new List<string>();
+        var heardB = new List<string>();
+        a.Notification.OnNewEventCreated = (title, _) => heardA.Add(title);
+        b.Notification.OnNewEventCreated = (title, _) => heardB.Add(title);
+        a.Notification.Connect();
+        b.Notification.Connect();
+        HostEnv.WaitUntil(() => a.Notification.IsConnected && b.Notification.IsConnected, "the channels opening");
+
+        JObject Event(string title, string content) => new()
+        {
+            ["title"] = title, ["content"] = content,
+            ["startDate"] = "2024-01-01T00:00:00Z", ["endDate"] = "2099-01-01T00:00:00Z", ["linkButtonName"] = "1",
+        };
+        Assert.Equal(200, env.Operator("event", Event("EVENT_SHOP", "EVENT_SHOP_1")).Status);
+        HostEnv.WaitUntil(() => heardA.Count == 1 && heardB.Count == 1, "the event notification");
+        Assert.Equal("EVENT_SHOP", heardB[0]);
+
+        // Fields over their size never reach a player, cut or whole; nothing is announced for them.
+        var tooLong = env.Operator("event", Event(new string('T', BackendAdmin.MaxEventTitleLength + 1), "EVENT_SHOP_2"));
+        Assert.Equal(400, tooLong.Status);
+        Assert.Equal(400, env.Operator("event", Event("EVENT_SHOP", new string('k', BackendAdmin.MaxEventKeyLength + 1))).Status);
+        var ended = Event("EVENT_SHOP", "EVENT_SHOP_3");
+        ended["endDate"] = "2023-01-01T00:00:00Z";
+        Assert.Equal(400, env.Operator("event", ended).Status);
+
+        var list = a.Event.GetEventList(20).GetFlattenJObject()["rows"] as JArray;
+        Assert.NotNull(list);
+        Assert.Equal("EVENT_SHOP_1", (string?)Assert.Single(list!)["content"]);
+        Assert.Single(heardA);
+    }
+
+    [Fact]
     public void ABrokenNotificationChannel_IsOpenedAgain_WhenTheHostIsBack()
     {
         using var env = new HostEnv();

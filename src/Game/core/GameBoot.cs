@@ -41,6 +41,13 @@ public static class GameBoot
         finally { BackEnd.Backend.Shutdown(); }
     }
 
-    /// <summary>After <see cref="Boot"/>: makes the sounds named so far on a worker, so first plays find them ready.</summary>
-    public static void WarmUpInBackground() => SoundSynth.WarmUpInBackground();
+    /// <summary>
+    /// After <see cref="Boot"/>: makes the sounds named so far on a worker, so first plays find them ready,
+    /// and compiles the game's code on another, so the game scene's first frames find it compiled.
+    /// </summary>
+    public static void WarmUpInBackground()
+    {
+        SoundSynth.WarmUpInBackground();
+        CodeWarmUp.StartInBackground();
+    }
 }

@@ -4,7 +4,8 @@ using Engine;
 /// <summary>
 /// The road of a new guest into the game through the login screens, the one the operator checks, the
 /// benches and the tests take: the title, the guest sign-in, the consent, the nickname, the game start,
-/// the loading, the intro's skip and its confirm, up to the started game scene. It looks once a frame
+/// the loading, the intro's skip and its confirm, up to the started game scene, past the first-play
+/// tutorial's dialogue and guide. It looks once a frame
 /// (<see cref="Advance"/>) and takes the step the screens allow; a routine drives it in real time
 /// (<see cref="CoRun"/>), a test or a bench by stepping the loop (<see cref="RunTo"/>).
 /// </summary>
@@ -22,6 +23,7 @@ public sealed class NewGuestRoad
         Intro,
         IntroSkip,
         GameScene,
+        FirstPlay,
         Done,
     }
 
@@ -59,6 +61,7 @@ public sealed class NewGuestRoad
         Step.Intro => "the intro",
         Step.IntroSkip => "the intro's skip",
         Step.GameScene => "the game scene",
+        Step.FirstPlay => "the first-play tutorial",
         _ => "nothing",
     };
 
@@ -122,7 +125,21 @@ public sealed class NewGuestRoad
                 }
                 if (!scene.IsStarted) return false;
                 Game = scene;
-                return Next(Step.Done);
+                return Next(Step.FirstPlay);
+            case Step.FirstPlay:
+                // A new account's first game opens under the first-play tutorial: the road reads through
+                // its dialogue and leaves the guide by its mask, as a player who skips the guide does.
+                if (MainUI.FindActiveUI<DialogueUI>() is { touchButton: { } talk })
+                {
+                    talk.onClick.Invoke();
+                    return true;
+                }
+                if (MainUI.MaskUI is { IsActive: true } mask)
+                {
+                    mask.OnCloseButtonClick();
+                    return true;
+                }
+                return Tutorial.RoutineManager.Instance.IsIdle && Next(Step.Done);
         }
         return false;
     }

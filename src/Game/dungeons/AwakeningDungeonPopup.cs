@@ -18,7 +18,6 @@ public sealed partial class AwakeningDungeonPopup : DungeonEntryPopup
     protected override string AdTicketVipKey => "AWAKENING_DUNGEON_AD_TICKET";
     protected override string? SweepVipKey => "AWAKENING_DUNGEON";
     protected override string TicketCurrency => "aTicket";
-    protected override NotiType RedDot => NotiType.DungeonPopupAwakeningDungeonTab;
     protected override IReadOnlyList<DropItemStruct>? LevelRewards(int level) => DataService.GetData<AwakeningDungeonLevelData>(level.ToString(System.Globalization.CultureInfo.InvariantCulture))?.clear_rewards;
     protected override int? SweepAllCheck { get => PlayerPrefs.AWAKENING_SWEEP_ALL_CHECK; set => PlayerPrefs.AWAKENING_SWEEP_ALL_CHECK = value ?? 0; }
 

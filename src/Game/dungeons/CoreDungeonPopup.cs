@@ -18,7 +18,6 @@ public sealed partial class CoreDungeonPopup : DungeonEntryPopup
     protected override string AdTicketVipKey => "CORE_DUNGEON_AD_TICKET";
     protected override string? SweepVipKey => null;
     protected override string TicketCurrency => "cTicket";
-    protected override NotiType RedDot => NotiType.DungeonPopupSkillCoreDungeonTab;
     protected override IReadOnlyList<DropItemStruct>? LevelRewards(int level) => DataService.GetData<CoreDungeonLevelData>(level.ToString(System.Globalization.CultureInfo.InvariantCulture))?.clear_rewards;
 }
 

@@ -67,9 +67,6 @@ public abstract partial class DungeonEntryPopup : BasePopup
     /// <summary>The currency the ad reward's line shows.</summary>
     protected abstract string TicketCurrency { get; }
 
-    /// <summary>The red dot of the dungeon's entry in the menu.</summary>
-    protected abstract NotiType RedDot { get; }
-
     /// <summary>The clear rewards of a level of the dungeon's chart; none when the chart has no such level.</summary>
     protected abstract IReadOnlyList<DropItemStruct>? LevelRewards(int level);
 
@@ -205,14 +202,6 @@ public abstract partial class DungeonEntryPopup : BasePopup
         UIUtil.SetActive(checkMarkObj, SweepAllCheck == 1);
     }
 
-    protected override void OnClosing()
-    {
-        NotiManager.Instance?.Check(RedDot);
-        OnCloseCallback();
-    }
-
-    /// <summary>One save for the sweeps made while the popup was open.</summary>
-    public void OnCloseCallback() => SaveOnClose.Instance.SaveIfAsked(nameof(DungeonEntryPopup));
 
     private static void Notice(string textId) => HudScreens.ShowNotice(Extension.ToText(textId));
 }

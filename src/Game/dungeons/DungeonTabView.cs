@@ -17,16 +17,11 @@ public abstract class DungeonTabView : MonoPage<Dungeon.PageType>
     /// <summary>The reset the page counts down to.</summary>
     protected abstract ResetType ResetKind { get; }
 
-    /// <summary>The red dots the page tests when it is shown.</summary>
-    protected abstract NotiType[] PageNotis { get; }
-
     public override void Init()
     {
         base.Init();
         if (coRemainTimer != null) StopCoroutine(coRemainTimer);
         coRemainTimer = gameObject.activeInHierarchy ? StartCoroutine(CoRemainTimer()) : null;
-        if (NotiManager.Instance is { } noti)
-            foreach (var type in PageNotis) noti.Check(type);
     }
 
     public override void Enter()

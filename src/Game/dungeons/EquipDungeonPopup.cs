@@ -17,7 +17,6 @@ public sealed partial class EquipDungeonPopup : LevelDungeonPopup
     protected override string AdTicketVipKey => "EQUIP_DUNGEON_AD_TICKET";
     protected override string? SweepVipKey => "EQUIP_DUNGEON";
     protected override string TicketCurrency => "eTicket";
-    protected override NotiType RedDot => NotiType.DungeonPopupEquipDungeonTab;
     protected override IReadOnlyList<DropItemStruct>? LevelRewards(int level) => RewardsOf<EquipDungeonLevelData>(level);
     protected override int? SweepAllCheck { get => PlayerPrefs.EQUIP_SWEEP_ALL_CHECK; set => PlayerPrefs.EQUIP_SWEEP_ALL_CHECK = value ?? 0; }
 

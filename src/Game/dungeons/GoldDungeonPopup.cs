@@ -15,7 +15,6 @@ public sealed partial class GoldDungeonPopup : DungeonEntryPopup
     protected override string AdTicketVipKey => "GOLD_DUNGEON_AD_TICKET";
     protected override string? SweepVipKey => "GOLD_DUNGEON";
     protected override string TicketCurrency => "gTicket";
-    protected override NotiType RedDot => NotiType.DungeonPopupGoldDungeonTab;
     protected override IReadOnlyList<DropItemStruct>? LevelRewards(int level) => DataService.GetData<GoldDungeonLevelData>(level.ToString(System.Globalization.CultureInfo.InvariantCulture))?.clear_rewards;
     protected override int? SweepAllCheck { get => PlayerPrefs.GOLDLAND_SWEEP_ALL_CHECK; set => PlayerPrefs.GOLDLAND_SWEEP_ALL_CHECK = value ?? 0; }
 }

@@ -13,12 +13,6 @@ public sealed class NormalDungeonTabView : DungeonTabView
 
     protected override ResetType ResetKind => ResetType.DAY;
 
-    protected override NotiType[] PageNotis { get; } =
-    {
-        NotiType.DungeonPopupGoldDungeonTab, NotiType.DungeonPopupAwakeningDungeonTab, NotiType.DungeonPopupEquipDungeonTab,
-        NotiType.DungeonPopupRelicDungeonTab, NotiType.DungeonPopupSkillCoreDungeonTab,
-    };
-
     /// <summary>Scrolls the list to a dungeon's entry (the tutorial points at it).</summary>
     public void MoveToScroll(DungeonType dungeonType)
     {

@@ -17,7 +17,6 @@ public sealed partial class PetDungeonPopup : LevelDungeonPopup
     protected override string AdTicketVipKey => "PET_DUNGEON_AD_TICKET";
     protected override string? SweepVipKey => null;
     protected override string TicketCurrency => "pTicket";
-    protected override NotiType RedDot => NotiType.DungeonPopupPetDungeonTab;
     protected override IReadOnlyList<DropItemStruct>? LevelRewards(int level) => RewardsOf<PetDungeonLevelData>(level);
 }
 

@@ -17,7 +17,6 @@ public sealed partial class RelicDungeonPopup : LevelDungeonPopup
     protected override string AdTicketVipKey => "RELIC_DUNGEON_AD_TICKET";
     protected override string? SweepVipKey => "RELIC_DUNGEON";
     protected override string TicketCurrency => "rTicket";
-    protected override NotiType RedDot => NotiType.DungeonPopupRelicDungeonTab;
     protected override IReadOnlyList<DropItemStruct>? LevelRewards(int level) => RewardsOf<RelicDungeonLevelData>(level);
     protected override int? SweepAllCheck { get => PlayerPrefs.RELIC_SWEEP_ALL_CHECK; set => PlayerPrefs.RELIC_SWEEP_ALL_CHECK = value ?? 0; }
 

@@ -63,6 +63,20 @@ public static class ScoreDungeonRules
     public static float BarValue(ExpDungeonLevelRow? row, BigInteger stackDamage) => 1f - ProgressPercent(row, stackDamage) * 0.01f;
 
     /// <summary>The clear rewards of levels <paramref name="from"/> to <paramref name="to"/> in order; missing rows add nothing.</summary>
+    /// <summary>
+    /// Takes the weekly dungeon's clear rewards of every level cleared since the last claim: they are paid,
+    /// the claimed level moves to the level cleared, and the claim is saved at once.
+    /// </summary>
+    public static List<DropItemStruct> ClaimWeek01Rewards(BackEnd.PlayerInfoData row)
+    {
+        var rewards = ClearRewards(l => BackEnd.DataService.GetData<Week01DungeonLevelData>(l.ToString(CultureInfo.InvariantCulture)),
+            row.w01GetRewardLevel + 1, row.w01PlayableLevel);
+        row.w01GetRewardLevel = row.w01PlayableLevel;
+        Manage.Utility.GetDropItems(rewards, true, string.Empty, true, true);
+        GameEvents.Instance.Claimed.Raise(new Claimed(ClaimKind.Week01DungeonReward, row.w01GetRewardLevel.ToString(CultureInfo.InvariantCulture)));
+        return rewards;
+    }
+
     public static List<DropItemStruct> ClearRewards(Func<int, ExpDungeonLevelRow?> rowOf, int from, int to)
     {
         var rewards = new List<DropItemStruct>();

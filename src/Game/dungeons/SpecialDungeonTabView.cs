@@ -12,11 +12,6 @@ public sealed class SpecialDungeonTabView : DungeonTabView
 
     protected override ResetType ResetKind => ResetType.WEEK;
 
-    protected override NotiType[] PageNotis { get; } =
-    {
-        NotiType.DungeonPopupWeek01DungeonTab, NotiType.DungeonPopupWorldBossDungeonTab, NotiType.DungeonPopupPetDungeonTab,
-    };
-
     public void OnClickWeekly01DungeonPopup()
     {
         PlayButtonSound();

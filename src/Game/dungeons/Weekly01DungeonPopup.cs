@@ -65,13 +65,9 @@ public sealed partial class Weekly01DungeonPopup : BasePopup
     {
         if (button_GetRewardAll != null && !button_GetRewardAll.interactable) return;
         if (Row is not { } row || !CanClaim()) return;
-        var rewards = ScoreDungeonRules.ClearRewards(l => DataService.GetData<Week01DungeonLevelData>(l.ToString(System.Globalization.CultureInfo.InvariantCulture)),
-            row.w01GetRewardLevel + 1, row.w01PlayableLevel);
-        row.w01GetRewardLevel = row.w01PlayableLevel;
-        Utility.GetDropItems(rewards, true, string.Empty, true, true);
+        var rewards = ScoreDungeonRules.ClaimWeek01Rewards(row);
         if (rewards.Count > 0) RewardToastUI.Open(rewards, true, true);
         AppMaster.Instance?.RefreshWealthChanged();
-        BackendConnection.Instance?.Sync(false, false, null);
         Init();
     }
 

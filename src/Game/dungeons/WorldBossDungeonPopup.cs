@@ -222,12 +222,9 @@ public sealed partial class WorldBossDungeonPopup : BasePopup
         if (!isCanRewardAll) return;
         if (!HasOwnRow) { Notice("noti_please_enter_world_boss"); return; }
         if (Row is not { } row) return;
-        var rewards = WorldBossRules.ClaimRewards(srcLevel, dstLevel);
-        row.wRewards = dstLevel;
-        Utility.GetDropItems(rewards, true, "WB_GET_REWARD_ALL", true, true);
+        var rewards = WorldBossRules.ClaimAll(row, srcLevel, dstLevel);
         if (rewards.Count > 0) RewardToastUI.Open(rewards, true, true);
         AppMaster.Instance?.RefreshWealthChanged();
-        BackendConnection.Instance?.Sync(false, false, null);
         Init();
     }
 

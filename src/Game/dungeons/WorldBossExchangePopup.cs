@@ -14,7 +14,8 @@ public sealed partial class WorldBossExchangePopup : BasePopup
     public Text? eventCoinText;
     public readonly List<WorldBossExchangeItemData> dataList = new(24);
     public int index;
-    public bool isReward;
+    /// <summary>Whether an exchange made here waits for the close to be saved.</summary>
+    public bool isReward => SaveOnClose.Instance.IsAsked(nameof(WorldBossExchangePopup));
     private readonly TradeReceipt receipt = new();
 
     private AppMaster? _subscribed;
@@ -31,11 +32,6 @@ public sealed partial class WorldBossExchangePopup : BasePopup
     {
         if (_subscribed is not null) _subscribed.wealthChanged -= RefreshWealthUI;
         _subscribed = null;
-        if (isReward)
-        {
-            isReward = false;
-            BackendConnection.Instance?.Sync(false, false, null);
-        }
         base.OnDisable();
     }
 
@@ -81,7 +77,6 @@ public sealed partial class WorldBossExchangePopup : BasePopup
         if (shopData.reward_amount > 0 && ItemDataManager.Get(shopData.reward_type, shopData.reward_value) is { } item)
             HudScreens.ShowNotice(Extension.SafeFormat(Extension.ToText("text_popup_event_desc_2"), Extension.ToText(item.item_name_id), Extension.ToShortString(shopData.reward_amount)));
         RefreshWealthUI();
-        isReward = true;
         return true;
     }
 }

@@ -70,6 +70,16 @@ public static class WorldBossRules
     }
 
     /// <summary>The rewards of tiers <paramref name="src"/> to <paramref name="dst"/>, looked up by level; missing rows add nothing.</summary>
+    /// <summary>Takes the level rewards from <paramref name="src"/> to <paramref name="dst"/>: paid, the claimed level moved, saved at once.</summary>
+    public static List<DropItemStruct> ClaimAll(BackEnd.PlayerInfoData row, int src, int dst)
+    {
+        var rewards = ClaimRewards(src, dst);
+        row.wRewards = dst;
+        Manage.Utility.GetDropItems(rewards, true, "WB_GET_REWARD_ALL", true, true);
+        GameEvents.Instance.Claimed.Raise(new Claimed(ClaimKind.WorldBossReward, dst.ToString(CultureInfo.InvariantCulture)));
+        return rewards;
+    }
+
     public static List<DropItemStruct> ClaimRewards(int src, int dst)
     {
         var rewards = new List<DropItemStruct>();

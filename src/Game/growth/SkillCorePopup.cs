@@ -275,7 +275,6 @@ public partial class SkillCorePopup : BasePopup
         var action = onCloseCallback;
         onCloseCallback = null;
         action?.Invoke();
-        SaveOnClose.Instance.SaveIfAsked(nameof(SkillCorePopup));
         if (subscribed is not null) subscribed.wealthChanged -= RefreshWealthUI;
         subscribed = null;
     }

@@ -77,7 +77,6 @@ public partial class SkillPopup : BasePopup
         RefreshPresetItemList();
         RefreshList(dataList.Count == 0);
         RefreshSelectUI();
-        CheckTabDots();
         // The skill-core guide is started by the tutorial, which comes later; its one-time mark is left
         // untouched until then, so the guide still plays once it exists.
     }
@@ -227,7 +226,6 @@ public partial class SkillPopup : BasePopup
         selectData = skillData;
         RefreshList(false);
         RefreshSelectUI();
-        CheckTabDots();
     }
 
     public void OnClickItemUI(SkillPresetItemUI slot)
@@ -245,7 +243,6 @@ public partial class SkillPopup : BasePopup
         InitSkillTypeTabGroupUI();
         InitSkillPresetTabGroupUI();
         Refresh();
-        CheckTabDots();
     }
 
     public void OnSkillPresetTabClick(int tabCode)
@@ -272,14 +269,6 @@ public partial class SkillPopup : BasePopup
         manager.RefreshPlayerStat(false);
     }
 
-    private static void CheckTabDots()
-    {
-        if (NotiManager.Instance is not { } noti) return;
-        noti.Check(NotiType.SkillPopupActiveTab, string.Empty);
-        noti.Check(NotiType.SkillPopupPassiveTab, string.Empty);
-    }
-
-    private static void MarkSub() => BackendConnection.Instance?.AddChangedTable(nameof(PlayerSubInfoData));
 
     /// <summary>Selects the first owned skill of the type that is not in the preset; nothing when there is none.</summary>
     public void OnAutoSelectNotEquippedSkill()
@@ -313,7 +302,6 @@ public partial class SkillPopup : BasePopup
     {
         if (selectData is null || !Register(selectData, DataUtil.PlayerSubInfoData?.GetSkillItem(selectData.skill_id))) return;
         AfterPresetChange();
-        MainQuestGoals.Report(GoalType.EQ, string.Empty);
         SoundManager.PlaySFX(SFXType.sfx_ui_button_equip, true);
     }
 
@@ -321,7 +309,6 @@ public partial class SkillPopup : BasePopup
     {
         Refresh();
         RefreshLiveSkills();
-        CheckTabDots();
     }
 
     /// <summary>Puts an owned skill into the first open, free slot of the current preset; true when a slot was filled.</summary>
@@ -365,11 +352,7 @@ public partial class SkillPopup : BasePopup
         if (preset is null) return false;
         int k = SkillPresetRules.SlotOf(preset, data.skill_id);
         if (k < 0) return false;
-        preset.SetSkillId(k, string.Empty);
-        preset.SetSkillChain(k, (int)ChainOptionType.Chain_1);
-        MarkSub();
-        if (ObjectPoolContainer.Instance is { } pools)
-            foreach (var key in SkillPresetRules.PoolKeys(data)) pools.ReserveDeletePool(key, 60f);
+        SkillPresetRules.Empty(preset, k, data);
         return true;
     }
 
@@ -416,7 +399,7 @@ public partial class SkillPopup : BasePopup
             return;
         }
         SelectChainOption(option);
-        MainQuestGoals.Report(GoalType.ACTV, "AUTO_SKILL_CHAIN");
+        GameEvents.Instance.Acted.Raise(new Acted(GoalType.ACTV, "AUTO_SKILL_CHAIN"));
     }
 
     public void SelectChainOption(ChainOptionType option)
@@ -443,9 +426,7 @@ public partial class SkillPopup : BasePopup
             Skill.Log.Error("targetSlotIndex{0} is -1", -1);
             return;
         }
-        preset.SetSkillChain(k, (int)option);
-        SkillPresetRules.LiveSkill(selectData.skill_id)?.SetSkillChain((int)option);
-        MarkSub();
+        SkillPresetRules.SetChain(preset, k, option);
         RefreshChainOptionState();
     }
 
@@ -501,7 +482,7 @@ public partial class SkillPopup : BasePopup
 
     public virtual void OnRecommendButtonClick()
     {
-        MainQuestGoals.Report(GoalType.REC_SK_CHECK, "OnRecommendButtonClick");
+        GameEvents.Instance.Acted.Raise(new Acted(GoalType.REC_SK_CHECK, "OnRecommendButtonClick"));
         var popup = Popups.Open<SkillRecommendPopup>();
         if (popup != null) popup.onConfirmCallback = ApplyRecommend;
     }
@@ -551,24 +532,16 @@ public partial class SkillPopup : BasePopup
             return;
         }
         AfterPresetChange();
-        MainQuestGoals.Report(GoalType.EQ, string.Empty);
         SoundManager.PlaySFX(SFXType.sfx_ui_button_equip, true);
     }
 
     // A slot whose skill has no row or record any more is emptied as it is.
     private static bool ClearSlot(SkillPresetItem preset, int k)
     {
-        preset.SetSkillId(k, string.Empty);
-        preset.SetSkillChain(k, (int)ChainOptionType.Chain_1);
-        MarkSub();
+        SkillPresetRules.Empty(preset, k, null);
         return true;
     }
 
-    private void CloseStep()
-    {
-        SaveOnClose.Instance.SaveIfAsked(nameof(SkillPopup));
-    }
 
-    protected override void OnClosing() => CloseStep();
 
 }

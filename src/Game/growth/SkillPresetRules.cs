@@ -100,7 +100,7 @@ public static class SkillPresetRules
     {
         preset.SetSkillId(k, data.skill_id);
         preset.SetSkillChain(k, chain);
-        BackendConnection.Instance?.AddChangedTable(nameof(PlayerSubInfoData));
+        Placed(data.skill_id);
         // Only a timed deletion is called off: a skill that was never taken out has none to cancel.
         if (ObjectPoolContainer.Instance is { } pools)
             foreach (var key in PoolKeys(data))
@@ -153,5 +153,48 @@ public static class SkillPresetRules
     }
 
     /// <summary>The live skill object of the player's character, or none.</summary>
+    /// <summary>
+    /// Empties slot <paramref name="k"/>; the pools of the skill it held (when its row is known) are let go
+    /// after 60 seconds unless it comes back.
+    /// </summary>
+    public static void Empty(SkillPresetItem preset, int k, SkillData? held)
+    {
+        preset.SetSkillId(k, string.Empty);
+        preset.SetSkillChain(k, (int)ChainOptionType.Chain_1);
+        Placed(string.Empty);
+        if (held is not null && ObjectPoolContainer.Instance is { } pools)
+            foreach (var key in PoolKeys(held)) pools.ReserveDeletePool(key, PoolReleaseSeconds);
+    }
+
+    /// <summary>How long the pools of a skill taken out of its slot wait for it to come back.</summary>
+    private const float PoolReleaseSeconds = 60f;
+
+    /// <summary>Writes an edited copy of a preset (its spawn shares) back into it.</summary>
+    public static void Replace(SkillPresetItem preset, SkillPresetItem edited)
+    {
+        preset.Copy(edited);
+        Placed(string.Empty);
+    }
+
+    /// <summary>Sets the chain of the skill in slot <paramref name="k"/>, on the preset and on the live skill.</summary>
+    public static void SetChain(SkillPresetItem preset, int k, ChainOptionType option)
+    {
+        string id = preset.GetSkillId(k);
+        preset.SetSkillChain(k, (int)option);
+        LiveSkill(id)?.SetSkillChain((int)option);
+        Placed(id);
+    }
+
+    // A preset's slots are what the player wears of the skills: the hub's wear reactions mark the second
+    // row, re-measure the wear goal and test the skill tabs' dots.
+    private static void Placed(string skillId)
+    {
+        if (DataUtil.PlayerInfoData is { } row) GameEvents.Instance.Worn.Raise(new Worn(row, ItemType.Skill, SkillWearKind, skillId));
+        else BackendConnection.Instance?.AddChangedTable(nameof(PlayerSubInfoData));
+    }
+
+    /// <summary>The wear kind of a skill put into (or taken out of) a preset slot.</summary>
+    public const string SkillWearKind = "SK";
+
     public static BaseSkill? LiveSkill(string skillId) => PlayerManager.Instance?.Player?.skillContainer?.Get(skillId);
 }

@@ -202,14 +202,13 @@ public partial class SkillSpawnPerPopup : BasePopup
     {
         if (SkillPresetRules.Get(presetNum, SkillType.Active) is { } preset && cloneSkillPresetData is not null)
         {
-            preset.Copy(cloneSkillPresetData);
+            SkillPresetRules.Replace(preset, cloneSkillPresetData);
             if (presetNum == (DataUtil.PlayerInfoData?.GetSkillPresetNum(SkillType.Active) ?? -1) && PlayerManager.Instance is { } manager)
             {
                 manager.RefreshPlayerSkillPreset();
                 manager.RefreshPlayerStat(false);
             }
         }
-        BackendConnection.Instance?.AddChangedTable(nameof(PlayerSubInfoData));
         HudScreens.ShowNotice(Extension.ToText("noti_skill_spawn_per_set"));
         Close();
     }

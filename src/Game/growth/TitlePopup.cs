@@ -77,12 +77,6 @@ public sealed partial class TitlePopup : BasePopup
         RefreshItemList();
     }
 
-    protected override void OnDisable()
-    {
-        NotiManager.Instance?.Check(NotiType.UserInfoPopupTitleTab, string.Empty);
-        base.OnDisable();
-    }
-
     /// <summary>"Owned N / all T" and the summed bonus of every owned title.</summary>
     public void RefreshPassiveEffect()
     {

@@ -246,6 +246,12 @@ public partial class UpgradeStatItemUI : UIBase
             StatType.super_critical_damage => TutorialFingerType.StatLevelUpSuperCriticalDamageButton,
             _ => FingerType,
         };
+        // The level-up button carries the finger the base-stat tutorial points at.
+        if (FingerType is { } type && go_UpgradeButton != null)
+        {
+            var finger = go_UpgradeButton.GetComponent<Tutorial.TutorialFinger>() ?? go_UpgradeButton.AddComponent<Tutorial.TutorialFinger>();
+            finger.SetFingerType(type);
+        }
     }
 
     /// <summary>Hides the level-up effect and, when asked, shows it again so it restarts.</summary>

@@ -239,7 +239,6 @@ public sealed partial class VIPPopup : BasePopup
         levelUI.onNoti = OnNoti;
         levelUI.onTabClick = OnTabClick;
         levelUI.Init(MyVIPLevel, maxLevel);
-        NotiManager.Instance?.Check(NotiType.VIPPopupItem, string.Empty);
         OnTabClick(Math.Max(MyVIPLevel - 1, 0));
     }
 
@@ -266,7 +265,6 @@ public sealed partial class VIPPopup : BasePopup
             return;
         }
         RewardToastUI.Open(new List<DropItemStruct>(row.reward_json), autoClose: true, accumulate: false, title: string.Empty);
-        NotiManager.Instance?.Check(NotiType.VIPPopupItem, string.Empty);
         AppMaster.Instance?.RefreshWealthChanged();
         OnTabClick(levelUI.CurTabCode);
     }

@@ -76,12 +76,6 @@ public sealed partial class CostumeTabView : MonoPage<Inventory.TabType>
         gameObject.SetActive(true);
         Init();
         Wealth.Set(true);
-        if (NotiManager.Instance is { } noti)
-        {
-            noti.Check(NotiType.InventoryPopupCostumeTabCharacterTab);
-            noti.Check(NotiType.InventoryPopupCostumeTabProjectileTab);
-            noti.Check(NotiType.InventoryPopupCostumeTabWeaponTab);
-        }
     }
 
     public override void Exit()

@@ -49,6 +49,13 @@ public static class EquipActions
     /// One star for its copies. Refused at the top cap, short of copies, and (logged: the screens offer no
     /// star-up there) below the level cap of the star held.
     /// </summary>
+    /// <summary>Switches the option preset an owned item uses; its option stats and the totals follow.</summary>
+    public static void ChangeOptionPreset(PlayerInfoData main, EquipItem item, int presetNum)
+    {
+        item.SetOptionNum(presetNum);
+        GameEvents.Instance.Upgraded.Raise(new Upgraded(main, UpgradeKind.OptionPreset, "EQUIP", 0));
+    }
+
     public static ActionResult StarUp(PlayerInfoData main, EquipData row, EquipItem item)
     {
         if (item.lv >= EquipRules.LevelCap(row, row.max_star)) return ActionResult.Refused(AtTopCap);

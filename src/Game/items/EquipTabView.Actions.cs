@@ -252,12 +252,7 @@ public sealed partial class EquipTabView
             Refuse("text_popup_inventory_equip_desc_5");
             return;
         }
-        if (SelectedItem is { } item) item.SetOptionNum(presetNum);
+        if (SelectedItem is { } item && DataUtil.PlayerInfoData is { } main) EquipActions.ChangeOptionPreset(main, item, presetNum);
         RefreshOptionItemUIs();
-        StatContainer.UpdateFlag(StatContentsType.EquipOptionStat);
-        PlayerManager.Instance?.RefreshPlayerStat(false);
-        BackendConnection.Instance?.AddChangedTable(nameof(PlayerSubInfoData));
-        MainQuestGoals.Report(GoalType.O_TRY, string.Empty);
-        MainQuestGoals.Report(GoalType.O_TRY_S, string.Empty);
     }
 }

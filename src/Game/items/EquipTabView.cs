@@ -109,14 +109,6 @@ public sealed partial class EquipTabView : MonoPage<Inventory.TabType>
         gameObject.SetActive(true);
         Init();
         Wealth.Set(true);
-        if (NotiManager.Instance is { } noti)
-        {
-            noti.Check(NotiType.InventoryPopupEquipTabWeaponTab);
-            noti.Check(NotiType.InventoryPopupEquipTabShoesTab);
-            noti.Check(NotiType.InventoryPopupEquipTabEarRingTab);
-            noti.Check(NotiType.InventoryPopupEquipTabRingTab);
-            noti.Check(NotiType.InventoryPopupEquipTabItem);
-        }
     }
 
     public override void Exit()

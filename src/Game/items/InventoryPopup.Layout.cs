@@ -23,21 +23,9 @@ public sealed partial class InventoryPopup
         var pages = UIKit.Fill("Pages", board, 20f, 20f, 20f, 216f);
         popup.equipTabView = EquipTabView.Build(pages);
         popup.costumeTabView = CostumeTabView.Build(pages);
-        popup.relicTabView = ComingLater<RelicTabView>(pages, Inventory.TabType.RELIC);
-        popup.randomBoxTabView = ComingLater<RandomBoxTabView>(pages, Inventory.TabType.RandomBox);
-        popup.divineTabView = ComingLater<DivineTabView>(pages, Inventory.TabType.DIVINE);
+        popup.relicTabView = RelicTabView.Build(pages);
+        popup.randomBoxTabView = RandomBoxTabView.Build(pages);
+        popup.divineTabView = DivineTabView.Build(pages);
         return root;
-    }
-
-    // A page whose content comes later: a well with the plain notice.
-    private static T ComingLater<T>(RectTransform pages, Inventory.TabType type) where T : ComingLaterTabView
-    {
-        var rt = UIKit.Fill(typeof(T).Name, pages);
-        UIKit.Image(rt, Color.white, UISkin.Well);
-        var page = rt.gameObject.AddComponent<T>();
-        page.pageType = type;
-        page.label_Desc = UIKit.Outlined(UIKit.FillLabel("Desc", rt, string.Empty, 44, UIKit.TextDim, TextAnchor.MiddleCenter, left: 40, right: 40));
-        rt.gameObject.SetActive(false);
-        return page;
     }
 }

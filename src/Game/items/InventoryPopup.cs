@@ -125,10 +125,9 @@ public sealed partial class InventoryPopup : BasePopup
 
     protected override void OnClosing() => OnCloseCallback();
 
-    /// <summary>One save when a page asked for it, then every reserved action once, in the order first reserved.</summary>
+    /// <summary>Every reserved action once, in the order first reserved (the save the pages asked for follows the close).</summary>
     public void OnCloseCallback()
     {
-        SaveOnClose.Instance.SaveIfAsked(nameof(InventoryPopup));
         var order = reserveOrder.ToArray();
         var actions = new Dictionary<UnLockContentsType, Action>(reserveActionDic);
         reserveActionDic.Clear();

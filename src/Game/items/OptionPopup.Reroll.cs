@@ -7,8 +7,6 @@ using Utility = Manage.Utility;
 
 public sealed partial class OptionPopup
 {
-    private static readonly string[] TrackingValues = { "PET", "EQUIP" };
-
     private bool AnyUnlockedLine()
     {
         for (int i = 0; i < optionSlotCount && i < optionItemUIs.Count; i++)
@@ -33,54 +31,25 @@ public sealed partial class OptionPopup
     public bool Change()
     {
         if (!AnyUnlockedLine()) return false;
-        var main = DataUtil.PlayerInfoData;
-        if (main is null) return false;
-        if (changeCost > main.optionCoin)
+        if (DataUtil.PlayerInfoData is not { } main || CurrentOption is not { } set) return false;
+        int lines = Math.Min(optionSlotCount, optionItemUIs.Count);
+        var reroll = OptionActions.Reroll(main, optionType, set, lines, i => optionItemUIs[i] == null || optionItemUIs[i].IsLock, changeCost, IsTarget);
+        if (reroll is null) return false;
+        if (reroll.Refusal is { } refusal)
         {
             isAutoChange = false;
-            if (MainUI.SimpleNotiUI != null) MainUI.SimpleNotiUI.Show(Extension.ToText("text_common_desc_lack_gold"));
+            if (MainUI.SimpleNotiUI != null) MainUI.SimpleNotiUI.Show(Extension.ToText(refusal));
             return false;
         }
-        if (optionType is not (Type.Equip or Type.Pet))
-        {
-            Manage.Log.Error("{0} 정의되지 않은 타입입니다.", optionType);
-            return false;
-        }
-        var pool = OptionRules.Pool(optionType);
-        if (pool is null || pool.Count == 0 || CurrentOption is not { } set) return false;
-
-        float total = OptionRules.Total(pool);
-        bool matched = false, drewTop = false;
-        int lWeight = Utility.GetGradeWeight("L");
-        for (int i = 0; i < optionSlotCount && i < optionItemUIs.Count; i++)
-        {
-            var line = optionItemUIs[i];
-            if (line == null || line.IsLock) continue;
-            int seed = OptionRules.NextSeed(main.equipOptionBaseSeed, ref main.equipOptionSeedInc);
-            var row = OptionRules.Draw(pool, total, seed);
-            if (Utility.GetGradeWeight(row.grade) >= lWeight) drewTop = true;
-            if (IsTarget(row)) matched = true;
-            set.Set(i, row.key);
-            line.SetText(OptionRules.LineText(row), row.grade);
-            main.equipOptionSeedInc = unchecked(main.equipOptionSeedInc + 1);
-            isRefreshStat = true;
-        }
-        main.UseOptionCoin(changeCost);
-        var hub = GameEvents.Instance;
-        hub.Spent.Raise(new Spent(nameof(main.optionCoin), changeCost));
-        hub.Upgraded.Raise(new Upgraded(main, UpgradeKind.OptionReroll, TrackingValues[(int)optionType], 1));
-        var backend = BackendConnection.Instance;
+        foreach (var (i, row) in reroll.Drawn) optionItemUIs[i].SetText(OptionRules.LineText(row), row.grade);
+        isRefreshStat = true;
         RefreshWealthUI();
         onRefreshUI?.Invoke();
         isRefreshUnit = true;
-        // A top line is saved only now that it is set and paid for, so the saved rows agree with each other.
-        if (drewTop && !matched) backend?.Sync(false, false);
-        if (!matched) return true;
-        isRefreshStat = true;
+        if (!reroll.Matched) return true;
         isAutoChange = false;
         if (MainUI.SimpleNotiUI != null)
             MainUI.SimpleNotiUI.Show(Extension.SafeFormat(Extension.ToText("text_popup_option_desc_5"), Utility.GetGradeWithColor(optionSettingInfoStruct?.grade)));
-        backend?.Sync(false, false);
         return false;
     }
 

@@ -194,9 +194,8 @@ public sealed partial class OptionPopup : UIBase
     public void OnClickOptionItemUI(OptionItemUI line)
     {
         isRefreshUnit = true;
-        CurrentOption?.SetState(line.Index, line.IsLock);
+        if (CurrentOption is { } set) OptionActions.SetLock(set, line.Index, line.IsLock);
         RefreshChangeCost();
-        BackendConnection.Instance?.AddChangedTable(nameof(PlayerSubInfoData));
     }
 
     public void OnClickLeft() => StepGrade(-1);

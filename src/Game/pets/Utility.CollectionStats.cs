@@ -20,25 +20,24 @@ public static partial class Utility
     /// <summary>Every pet collection entry: value + growth × its level.</summary>
     public static float GetPetCollectionBonus(StatType statType) => Contribution(statType, AddPetCollectionBonus);
 
-    /// <summary>Every claimed divine collection whose every grade but "M" is collected: value + growth, once.</summary>
+    /// <summary>Every claimed divine collection whose every member is obtained: value + growth, once.</summary>
     public static float GetDivineCollectionBonus(StatType statType) => Contribution(statType, AddDivineCollectionBonus);
 
     public static void AddEnemyCollectionBonus(Span<float> totals) =>
-        AddCollection<EnemyCollectionData>(totals, DataUtil.PlayerInfoData?.enemy_collect, r => (r.stat_type, r.stat_value, r.stat_growth));
+        AddCollection<EnemyCollectionData>(totals, DataUtil.PlayerInfoData?.enemy_collect, r => (r.stat_type, r.stat_value, r.stat_growth, r.max_lv));
 
     public static void AddEquipCollectionBonus(Span<float> totals) =>
-        AddCollection<EquipCollectionData>(totals, DataUtil.PlayerSubInfoData?.equip_collect, r => (r.stat_type, r.stat_value, r.stat_growth));
+        AddCollection<EquipCollectionData>(totals, DataUtil.PlayerSubInfoData?.equip_collect, r => (r.stat_type, r.stat_value, r.stat_growth, r.max_lv));
 
     public static void AddSkillCollectionBonus(Span<float> totals) =>
-        AddCollection<SkillCollectionData>(totals, DataUtil.PlayerSubInfoData?.skill_collect, r => (r.stat_type, r.stat_value, r.stat_growth));
+        AddCollection<SkillCollectionData>(totals, DataUtil.PlayerSubInfoData?.skill_collect, r => (r.stat_type, r.stat_value, r.stat_growth, r.max_lv));
 
     public static void AddPetCollectionBonus(Span<float> totals) =>
-        AddCollection<PetCollectionData>(totals, DataUtil.PlayerSubInfoData?.pet_collect, r => (r.stat_type, r.stat_value, r.stat_growth));
+        AddCollection<PetCollectionData>(totals, DataUtil.PlayerSubInfoData?.pet_collect, r => (r.stat_type, r.stat_value, r.stat_growth, r.max_lv));
 
     public static void AddDivineCollectionBonus(Span<float> totals)
     {
         if (DataUtil.PlayerSubInfoData is not { } sub) return;
-        var byType = PerLoop<DivineStatRows>.Value.ByType;
         var charts = ChartRows<DivineCollectionData>.Get();
         foreach (var entry in sub.divine_collect.Values)
         {
@@ -46,27 +45,15 @@ public static partial class Utility
             var row = charts.Find(entry.id);
             if (row is null)
             {
-                LogMissingStatRow(nameof(DivineCollectionData), entry.id);
+                LogUnknownRecordOnce(nameof(DivineCollectionData), entry.id);
                 continue;
             }
-            if (!IsDivineCollectionComplete(sub, byType.Get(row.divine_type))) continue;
+            if (!Collection.Utility.IsDivineComplete(sub, row.divine_type)) continue;
             AddTo(totals, row.stat_type, row.stat_value + row.stat_growth);
         }
     }
 
-    /// <summary>Every divine item of the type, grade "M" aside, is marked collected in the player's record of that type.</summary>
-    private static bool IsDivineCollectionComplete(PlayerSubInfoData sub, IReadOnlyList<DivineItemData> items)
-    {
-        for (int i = 0; i < items.Count; i++)
-        {
-            var item = items[i];
-            if (item.grade == "M") continue;
-            if (sub.GetDivineCollectionItem(item.divine_type) is not { } record || !record.GetState(item.grade)) return false;
-        }
-        return true;
-    }
-
-    private static void AddCollection<T>(Span<float> totals, Dictionary<string, CollectionItem>? entries, Func<T, (StatType, float, float)> statOf) where T : class, IData
+    private static void AddCollection<T>(Span<float> totals, Dictionary<string, CollectionItem>? entries, Func<T, (StatType, float, float, int)> statOf) where T : class, IData
     {
         if (entries is null) return;
         var charts = ChartRows<T>.Get();
@@ -75,17 +62,25 @@ public static partial class Utility
             var row = charts.Find(entry.id);
             if (row is null)
             {
-                LogMissingStatRow(typeof(T).Name, entry.id);
+                LogUnknownRecordOnce(typeof(T).Name, entry.id);
                 continue;
             }
-            var (stat, value, growth) = statOf(row);
-            AddTo(totals, stat, GetGrowthValue(value, growth, entry.lv, 0));
+            var (stat, value, growth, maxLv) = statOf(row);
+            AddTo(totals, stat, GetGrowthValue(value, growth, Collection.Utility.Level(entry, maxLv), 0));
         }
     }
 
-    /// <summary>The divine item rows by divine type, kept per loop and rebuilt when the chart changes.</summary>
-    private sealed class DivineStatRows
+    /// <summary>
+    /// A stored record whose row the charts lack stays in the player's row (a later chart may bring the
+    /// row back) and adds nothing; it is reported once a loop, not at every re-total.
+    /// </summary>
+    private static void LogUnknownRecordOnce(string chartName, string id)
     {
-        public readonly ChartGroup<DivineItemData, string> ByType = new(r => r.divine_type);
+        if (PerLoop<UnknownRecords>.Value.Seen.Add(chartName + "/" + id)) LogMissingStatRow(chartName, id);
+    }
+
+    private sealed class UnknownRecords
+    {
+        public readonly HashSet<string> Seen = new(StringComparer.Ordinal);
     }
 }

@@ -48,7 +48,7 @@ public static partial class Utility
         var row = DataService.GetData<PetData>(main.petId);
         if (row is null)
         {
-            LogMissingStatRow(nameof(PetData), main.petId);
+            ReportMissingPet(main.petId);
             return;
         }
         if (sub.GetPetItem(row.pet_type) is not { } pet || pet.GetOption(pet.opNum) is not { } set) return;
@@ -73,13 +73,20 @@ public static partial class Utility
     {
         var rows = PerLoop<PetStatRows>.Value.ByType.Get(petType);
         if (rows.Count > 0) return rows;
-        LogMissingStatRow(nameof(PetData), petType);
+        ReportMissingPet(petType);
         return null;
+    }
+
+    // A saved pet or shown pet the chart lacks is told once a session, not at every re-total.
+    private static void ReportMissingPet(string id)
+    {
+        if (PerLoop<PetStatRows>.Value.Reported.Add(id)) LogMissingStatRow(nameof(PetData), id);
     }
 
     /// <summary>The pet rows by pet type, kept per loop and rebuilt when the chart changes.</summary>
     private sealed class PetStatRows
     {
         public readonly ChartGroup<PetData, string> ByType = new(r => r.pet_type);
+        public readonly HashSet<string> Reported = new(StringComparer.Ordinal);
     }
 }

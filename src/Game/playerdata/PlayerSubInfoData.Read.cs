@@ -26,6 +26,7 @@ public partial class PlayerSubInfoData
             entry.co_s = RowJson.IntOrZero(o, "co_s");
             entry.co_r = RowJson.IntOrZero(o, "co_r");
             entry.co_l = RowJson.IntOrZero(o, "co_l");
+            entry.co_a = RowJson.IntOrZero(o, "co_a");
             entry.reward = RowJson.IntOrZero(o, "reward");
         }
     });
@@ -108,6 +109,7 @@ public partial class PlayerSubInfoData
         {
             var preset = new DivinePresetItem { num = RowJson.Text(o, "num") };
             for (int slot = 0; slot < 5; slot++) preset.SetDivineId(slot, RowJson.Text(o, "slot_" + (slot + 1)));
+            ReportUnheldDivine(preset);
             AddDivinePresetItem(preset);
         }
     });
@@ -204,6 +206,7 @@ public partial class PlayerSubInfoData
                 var data = DataService.GetDataEnumerable<PetData>()?.FirstOrDefault(p => p.pet_type == item.id);
                 item.ops = data is null ? stored : CopyOptionSets(stored, 1, data.option_count, "PetItem(" + item.id + ")");
             }
+            Pets.Utility.HoldInRange(item);
             AddPetItem(item);
         }
     });
@@ -226,6 +229,22 @@ public partial class PlayerSubInfoData
         Manage.Log.Warning("PlayerSubInfoData.{0}: the stored record '{1}' names no item the charts hold; it is kept as stored and left out of play.",
             column, PlayerInfoData.Clip(id));
         return true;
+    }
+
+    /// <summary>
+    /// A divine preset slot naming an item the player no longer holds (sold elsewhere, a hand edit) is
+    /// reported once with its record; the slot reads as empty in play and keeps its stored value, so a
+    /// save written afterwards loses nothing the player had.
+    /// </summary>
+    private void ReportUnheldDivine(DivinePresetItem preset)
+    {
+        for (int slot = 0; slot < 5; slot++)
+        {
+            string uid = preset.GetDivineId(slot);
+            if (uid.Length == 0 || GetDivineItem(uid) is not null) continue;
+            Manage.Log.Warning("PlayerSubInfoData.divine_preset: preset '{0}' slot_{1} names the divine item '{2}' the player does not hold; the slot is left empty in play.",
+                PlayerInfoData.Clip(preset.num), slot + 1, PlayerInfoData.Clip(uid));
+        }
     }
 
     /// <summary>The weight a stored preset reads for a slot whose weight key is missing.</summary>

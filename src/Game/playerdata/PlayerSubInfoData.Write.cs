@@ -20,7 +20,7 @@ public partial class PlayerSubInfoData
             divineMap[key] = new JObject
             {
                 ["id"] = c.id, ["co_d"] = RowJson.Text(c.co_d), ["co_c"] = RowJson.Text(c.co_c), ["co_b"] = RowJson.Text(c.co_b),
-                ["co_s"] = RowJson.Text(c.co_s), ["co_r"] = RowJson.Text(c.co_r), ["co_l"] = RowJson.Text(c.co_l),
+                ["co_s"] = RowJson.Text(c.co_s), ["co_r"] = RowJson.Text(c.co_r), ["co_l"] = RowJson.Text(c.co_l), ["co_a"] = RowJson.Text(c.co_a),
                 ["reward"] = RowJson.Text(c.reward),
             };
         }

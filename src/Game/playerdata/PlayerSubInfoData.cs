@@ -86,7 +86,13 @@ public partial class PlayerSubInfoData : GameData
 
     public EquipItem? AddEquipItem(EquipItem unit) => equips.TryAdd(unit.id, unit) ? unit : Failed<EquipItem>(unit.id);
 
-    public PetItem? GetPetItem(string id) => pets.Find(p => p.id == id);
+    // A plain loop: the pet dots ask this for every row, and a predicate would allocate each time.
+    public PetItem? GetPetItem(string id)
+    {
+        foreach (var pet in pets)
+            if (string.Equals(pet.id, id, StringComparison.Ordinal)) return pet;
+        return null;
+    }
 
     public PetItem? AddPetItem(PetItem unit) => Append(pets, unit, GetPetItem(unit.id), unit.id);
 

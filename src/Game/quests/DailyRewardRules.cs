@@ -21,4 +21,13 @@ public static class DailyRewardRules
         return last.Date != now.Date && last < now
             && last.AddMinutes(Manage.Extension.GetGlobalSettingDataToInt("hot_time_min")) <= now;
     }
+
+    /// <summary>Starts today's hot time (after its ad): logged, stamped on the main row and saved at once.</summary>
+    public static void TakeHotTime()
+    {
+        var now = AppTimer.ServerTime;
+        GameLog.InsertPendingLog(LogType.HOT_TIME, new Param().Add("time", now));
+        if (DataUtil.PlayerInfoData is { } row) row.hotTImeRewardTime = now;
+        GameEvents.Instance.Claimed.Raise(new Claimed(ClaimKind.HotTime, string.Empty));
+    }
 }

@@ -8,9 +8,17 @@ public static class GoalTracking
     {
         UpgradeKind.ClassLevel => GoalType.CL_UP,
         UpgradeKind.EquipCompose => GoalType.CPZ,
-        UpgradeKind.EquipStar or UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade => GoalType.None,
+        UpgradeKind.EquipStar or UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade or UpgradeKind.OptionPreset
+            or UpgradeKind.RaidRelicLevel or UpgradeKind.RaidRelicUpgrade => GoalType.None,
+        UpgradeKind.PetLevel or UpgradeKind.PetStar => GoalType.None,
+        UpgradeKind.ItemCollectionLevel or UpgradeKind.CollectionReward or UpgradeKind.MemoryReward => GoalType.None,
+        UpgradeKind.AdventureStatLevel or UpgradeKind.AdventureLevel or UpgradeKind.BadgeSlot => GoalType.None,
         UpgradeKind.OptionReroll => GoalType.O_TRY,
         UpgradeKind.BuffUse => GoalType.U_BF,
+        UpgradeKind.RandomBoxOpen => GoalType.U_RB,
+        UpgradeKind.RelicDraw => GoalType.GC,
+        UpgradeKind.DivineLevel or UpgradeKind.DivineSlot or UpgradeKind.DivinePreset or UpgradeKind.DivineLock or UpgradeKind.DivineSell
+            or UpgradeKind.DivineBoxOpen or UpgradeKind.RelicSell => GoalType.None,
         _ => GoalType.LV_UP,
     };
 

@@ -35,10 +35,21 @@ public sealed class MainQuestGoals : Singleton<MainQuestGoals>
     {
         UpgradeKind.StatLevel => new[] { GoalType.ST_LV },
         UpgradeKind.EquipCompose => new[] { GoalType.CPZ },
-        UpgradeKind.ClassLevel or UpgradeKind.AwakeningStatLevel or UpgradeKind.EquipStar or UpgradeKind.SkillCoreUpgrade => Array.Empty<GoalType>(),
+        UpgradeKind.ClassLevel or UpgradeKind.AwakeningStatLevel or UpgradeKind.EquipStar or UpgradeKind.SkillCoreUpgrade
+            or UpgradeKind.RaidRelicLevel or UpgradeKind.RaidRelicUpgrade => Array.Empty<GoalType>(),
+        UpgradeKind.PetLevel or UpgradeKind.PetStar => Array.Empty<GoalType>(),
         UpgradeKind.SkillCoreLevel => new[] { GoalType.LV_UP_SC },
-        UpgradeKind.OptionReroll => new[] { GoalType.O_TRY, GoalType.O_TRY_S },
+        UpgradeKind.OptionReroll or UpgradeKind.OptionPreset => new[] { GoalType.O_TRY, GoalType.O_TRY_S },
         UpgradeKind.BuffUse => new[] { GoalType.U_BF },
+        UpgradeKind.AdventureLevel => new[] { GoalType.AV },
+        UpgradeKind.AdventureStatLevel or UpgradeKind.BadgeSlot => Array.Empty<GoalType>(),
+        UpgradeKind.DivineSlot => new[] { GoalType.EQ },
+        UpgradeKind.RandomBoxOpen => new[] { GoalType.U_RB },
+        UpgradeKind.DivineBoxOpen => new[] { GoalType.U_DB },
+        UpgradeKind.DivineLevel or UpgradeKind.DivinePreset or UpgradeKind.DivineLock or UpgradeKind.DivineSell or UpgradeKind.RelicDraw
+            or UpgradeKind.RelicSell => Array.Empty<GoalType>(),
+        UpgradeKind.EnemyCollectionLevel => new[] { GoalType.LV_UP, GoalType.CL_E },
+        UpgradeKind.CollectionReward or UpgradeKind.MemoryReward => Array.Empty<GoalType>(),
         _ => new[] { GoalType.LV_UP },
     };
 
@@ -68,14 +79,14 @@ public sealed class MainQuestGoals : Singleton<MainQuestGoals>
     public static void OnUpgraded(Upgraded e) => GameEvents.Instance.AfterBurst("main quest", Instance._settleUpgrade[(int)e.Kind]);
 
     /// <summary>The goal of wearing an item of a kind: equipment of any part, or a costume of its kind.</summary>
-    public static GoalType WearGoalOf(ItemType type, string kind) => type == ItemType.Equip ? GoalType.EQ : kind switch
+    public static GoalType WearGoalOf(ItemType type, string kind) => type is ItemType.Equip or ItemType.Skill ? GoalType.EQ : kind switch
     {
         "SW_CS" => GoalType.SW_CS,
         "PJ_CS" => GoalType.PJ_CS,
         _ => GoalType.CHAR_CS,
     };
 
-    /// <summary>Putting an item on counts for its wear goal; taking a costume off counts for nothing.</summary>
+    /// <summary>Putting an item on (a skill into a preset slot) counts for its wear goal; taking one off counts for nothing.</summary>
     public static void OnWorn(Worn e)
     {
         if (e.Id.Length > 0) Report(WearGoalOf(e.Type, e.Kind), string.Empty);
@@ -92,11 +103,26 @@ public sealed class MainQuestGoals : Singleton<MainQuestGoals>
         if (e.Count > 0 && !SweepsNotCounted.Contains(e.Mode)) Report(GoalType.DG_C, string.Empty);
     }
 
-    /// <summary>Leaving the growth screen re-measures its level goals, which its holds may have moved.</summary>
+    public static void OnActed(Acted e) => Report(e.Goal, e.Key);
+
+    /// <summary>
+    /// Leaving the growth screen re-measures its level goals, which its holds may have moved; leaving the
+    /// buff screen the buff goal, whose buffs may have started there; leaving the codex its collection goal.
+    /// </summary>
     public static void OnScreenClosed(ScreenClosed e)
     {
-        if (e.Screen != typeof(UpgradePopup)) return;
-        Report(GoalType.ST_LV, string.Empty);
-        Report(GoalType.CL_UP, string.Empty);
+        if (e.Screen == typeof(UpgradePopup))
+        {
+            Report(GoalType.ST_LV, string.Empty);
+            Report(GoalType.CL_UP, string.Empty);
+        }
+        else if (e.Screen == typeof(InGameBuffPopup))
+        {
+            Report(GoalType.U_BF, string.Empty);
+        }
+        else if (e.Screen == typeof(CollectionPopup))
+        {
+            Report(GoalType.CL_E, string.Empty);
+        }
     }
 }

@@ -243,8 +243,7 @@ public sealed partial class BossRaidLobbyTabView : MonoPage<BossRaid.PageType>
 
     public void OnRewardInfoPopupButtonClick() => Popups.Open<BossRaidRewardInfoPopup>();
 
-    // The raid's charge and exchange come with a later update.
-    public void OnBossRaidChargeButtonClick() => Popups.ShowComingLater();
+    public void OnBossRaidChargeButtonClick() => Popups.Open<BossRaidChargePopup>();
 
-    public void OnBossRaidExchangeButtonClick() => Popups.ShowComingLater();
+    public void OnBossRaidExchangeButtonClick() => Popups.Open<BossRaidExchangePopup>();
 }

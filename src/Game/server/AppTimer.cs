@@ -63,6 +63,7 @@ public sealed partial class AppTimer : MonoBehaviour
     {
         get
         {
+            if (!DeveloperBuild.IsOn) return currentServerTime;
             string text = PlayerPrefs.DEBUG_SERVER_TIME;
             if (DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out var parsed)) return parsed;
             LOG("The stored server-time override '{0}' is no date; the running clock is used.", text);
@@ -108,7 +109,7 @@ public sealed partial class AppTimer : MonoBehaviour
     public void AddSeconds(float tick)
     {
         currentServerTime = currentServerTime.AddSeconds(tick);
-        if (isCheatMode) cheatServerDateTime = currentServerTime;
+        if (isCheatMode && DeveloperBuild.IsOn) cheatServerDateTime = currentServerTime;
     }
 
     /// <summary>Fetches the server's time, then runs <paramref name="callback"/>.</summary>
@@ -120,7 +121,8 @@ public sealed partial class AppTimer : MonoBehaviour
     /// </summary>
     public IEnumerator CoRefreshServerTime(Action? callback)
     {
-        if (isCheatMode)
+        // Only a developer build honours the override: a release build asks the server whatever the device holds.
+        if (isCheatMode && DeveloperBuild.IsOn)
         {
             SetServerTime(cheatServerDateTime);
             callback?.Invoke();

@@ -7,7 +7,7 @@ public sealed partial class LoadingPipeline
 {
     private const int MaxReferenceLines = 20;
 
-    /// <summary>Every this many rows of a read chart, the storing waits a frame before the row.</summary>
+    /// <summary>The slice of a read chart's rows stored between two looks at the frame's budget.</summary>
     public const int ChartRowsPerFrame = 100;
 
     // Step 1: the server's chart descriptors into the store.
@@ -105,9 +105,10 @@ public sealed partial class LoadingPipeline
             if (parsed.Definition?.ChartCheck is { } check)
                 foreach (var problem in check(parsed.Rows))
                     Log.Error($"{parsed.ChartName}: {problem}");
-        // Stored in slices, so the bar and the tips keep moving on a large chart: a frame before the
-        // 100th, 200th... row of a chart (so the first frame holds 99 rows), and small charts share
-        // a frame while it holds fewer than a hundred rows and has time left.
+        // Stored in slices of a hundred rows (the first slice of a chart holds 99), small charts
+        // sharing a slice: after each slice the storing goes on in the same frame while the frame's
+        // budget lasts, else on the next frame, so the bar and the tips keep moving on a slow machine
+        // and a fast one stores every chart in a frame or two instead of one slice a frame.
         int frame = -1, inFrame = 0;
         foreach (var parsed in parsedCharts)
         {
@@ -123,7 +124,7 @@ public sealed partial class LoadingPipeline
                 if (++counter == ChartRowsPerFrame || inFrame == ChartRowsPerFrame)
                 {
                     if (counter == ChartRowsPerFrame) counter = 0;
-                    yield return null;
+                    yield return budget;
                     frame = Time.frameCount;
                     inFrame = 0;
                 }

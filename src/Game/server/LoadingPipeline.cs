@@ -239,7 +239,12 @@ public sealed partial class LoadingPipeline
     {
         var main = DataService.GetGameData("PlayerInfoData");
         if (main is not null && main.TryGetColumnValue("mainQuestNum", out var value) && value is int quest)
-            return quest == 0 ? SceneType.Prelude : SceneType.Game;
+        {
+            // The intro is the first start's: a player who left during the first quest comes back to the game.
+            if (quest != 0 || PlayerPrefs.INTRO_PLAYED != 0) return SceneType.Game;
+            PlayerPrefs.INTRO_PLAYED = 1;
+            return SceneType.Prelude;
+        }
         Log.Warning("PlayerInfoData has no mainQuestNum; the game scene is started.");
         return SceneType.Game;
     }

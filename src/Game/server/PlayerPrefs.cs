@@ -326,6 +326,20 @@ public static class PlayerPrefs
         set => LocalSettings.SetInt(AccountKey(), value);
     }
 
+    /// <summary>1 once the intro has played for the account: it plays on the first start only.</summary>
+    public static int INTRO_PLAYED
+    {
+        get => LocalSettings.GetInt(AccountKey(), 0);
+        set => LocalSettings.SetInt(AccountKey(), value);
+    }
+
+    /// <summary>1 once the first-play tutorial has started for the account: it runs in the first game only.</summary>
+    public static int FIRST_PLAY_ROUTINE
+    {
+        get => LocalSettings.GetInt(AccountKey(), 0);
+        set => LocalSettings.SetInt(AccountKey(), value);
+    }
+
     /// <summary>1 once the badge popup's guide has started.</summary>
     public static int SHOW_BADGE_ROUTINE
     {

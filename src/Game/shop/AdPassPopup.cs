@@ -17,7 +17,8 @@ public sealed partial class AdPassPopup : BasePopup
     public readonly List<AdPassItemData> dataList = new();
     public Action? onCloseCallback;
     public string pass_id = PassRules.AdPassId;
-    public bool isReward;
+    /// <summary>Whether a claim made here waits for the close to be saved.</summary>
+    public bool isReward => SaveOnClose.Instance.IsAsked(nameof(AdPassPopup));
 
     public override void Init()
     {
@@ -53,7 +54,6 @@ public sealed partial class AdPassPopup : BasePopup
         }
         RewardToastUI.Open(merged, autoClose: true, accumulate: false, title: string.Empty);
         AppMaster.Instance?.RefreshWealthChanged();
-        isReward = true;
         Refresh();
     }
 
@@ -67,13 +67,9 @@ public sealed partial class AdPassPopup : BasePopup
 
     private void OnCloseCallback()
     {
-        NotiManager.Instance?.Check(NotiType.MainAdPass, string.Empty);
         var callback = onCloseCallback;
         onCloseCallback = null;
         callback?.Invoke();
-        if (!isReward) return;
-        isReward = false;
-        BackendConnection.Instance?.Sync(false, false);
     }
 
     protected override void OnClosing() => OnCloseCallback();

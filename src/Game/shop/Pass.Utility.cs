@@ -107,6 +107,7 @@ public static class Utility
         if (free.Count > 0) record.free_index = end;
         if (paid.Count > 0) record.paid_index = end;
         BackendConnection.Instance?.AddChangedTable(nameof(PlayerSubInfoData));
+        GameEvents.Instance.Claimed.Raise(new Claimed(adPass ? ClaimKind.AdPassReward : ClaimKind.PassReward, passId));
         return merged;
     }
 

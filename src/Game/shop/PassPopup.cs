@@ -128,7 +128,8 @@ public sealed partial class PassPopup : BasePopup
     public readonly Dictionary<PassSubType, List<PassInfoData>> passInfoDataDic = new();
     private PassInfoData? curPassInfoData;
     public IReadOnlyList<PassRewardData> passRewardDataList = Array.Empty<PassRewardData>();
-    public bool isReward;
+    /// <summary>Whether a claim made here waits for the close to be saved.</summary>
+    public bool isReward => SaveOnClose.Instance.IsAsked(nameof(PassPopup));
     private AppMaster? subscribedMaster;
 
     public PassInfoData? CurPassInfoData => curPassInfoData;
@@ -153,11 +154,6 @@ public sealed partial class PassPopup : BasePopup
         passListTabGroupUI.Refresh((PassSubType)passCategoryTabGroupUI.CurTabCode, passInfoDataDic);
         AutoScroll();
         RefreshTrackingAmount();
-        var noti = NotiManager.Instance;
-        noti?.Check(NotiType.PassPopupStagePassTab, string.Empty);
-        noti?.Check(NotiType.PassPopupLevelTab, string.Empty);
-        noti?.Check(NotiType.PassPopupEnemyTab, string.Empty);
-        noti?.Check(NotiType.PassPopupTabSubTab, string.Empty);
         if (subscribedMaster != null) subscribedMaster.wealthChanged -= RefreshWealthUI;
         subscribedMaster = AppMaster.Instance;
         if (subscribedMaster != null) subscribedMaster.wealthChanged += RefreshWealthUI;
@@ -179,7 +175,6 @@ public sealed partial class PassPopup : BasePopup
     {
         passListTabGroupUI.Refresh((PassSubType)passCategoryTabGroupUI.CurTabCode, passInfoDataDic);
         AutoScroll();
-        NotiManager.Instance?.Check(NotiType.PassPopupTabSubTab, string.Empty);
         RefreshTrackingAmount();
     }
 
@@ -255,23 +250,10 @@ public sealed partial class PassPopup : BasePopup
             return;
         }
         RewardToastUI.Open(merged, autoClose: true, accumulate: false, title: string.Empty);
-        CheckCategoryDot();
-        NotiManager.Instance?.Check(NotiType.PassPopupTabSubTab, string.Empty);
-        isReward = true;
         if (AppMaster.Instance is { } master) master.RefreshWealthChanged();
         else RefreshWealthUI();
     }
 
-    private void CheckCategoryDot()
-    {
-        var type = (PassSubType)passCategoryTabGroupUI.CurTabCode switch
-        {
-            PassSubType.ENEMY => NotiType.PassPopupEnemyTab,
-            PassSubType.LEVEL => NotiType.PassPopupLevelTab,
-            _ => NotiType.PassPopupStagePassTab,
-        };
-        NotiManager.Instance?.Check(type, string.Empty);
-    }
 
     /// <summary>Redraws the rows' marks, the claim-all button and the progress after a change of holdings.</summary>
     public void RefreshWealthUI()
@@ -323,8 +305,6 @@ public sealed partial class PassPopup : BasePopup
     private void OnPurchased()
     {
         UIUtil.SetActive(button_Purchase, false);
-        CheckCategoryDot();
-        NotiManager.Instance?.Check(NotiType.PassPopupTabSubTab, string.Empty);
         if (AppMaster.Instance is { } master) master.RefreshWealthChanged();
         else RefreshWealthUI();
     }
@@ -333,11 +313,6 @@ public sealed partial class PassPopup : BasePopup
     {
         if (subscribedMaster != null) subscribedMaster.wealthChanged -= RefreshWealthUI;
         subscribedMaster = null;
-        if (isReward)
-        {
-            isReward = false;
-            BackendConnection.Instance?.Sync(false, false);
-        }
         base.OnDisable();
     }
 

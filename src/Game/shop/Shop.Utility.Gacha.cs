@@ -1,12 +1,35 @@
 using System.Numerics;
 using BackEnd;
 using E;
+using S;
 
 namespace Shop;
 
 // The gacha half: levels, progress, level and repeat rewards, pools, product names and the weighted pick.
 public static partial class Utility
 {
+    /// <summary>
+    /// Takes the due level rewards of a gacha kind: the first reward of each due row is paid, the best
+    /// rewarded level moves to the highest of them, and past the last level the repeat mark moves once.
+    /// </summary>
+    public static List<DropItemStruct> ClaimGachaLevelRewards(string gachaType, IReadOnlyList<GachaLevelData> due, GachaLevelData? top)
+    {
+        var rewards = new List<DropItemStruct>();
+        int best = 0;
+        foreach (var row in due)
+        {
+            if (row.next_level_up_rewards.Count > 0) rewards.Add(row.next_level_up_rewards[0]);
+            best = Math.Max(best, row.level);
+        }
+        Manage.Utility.GetDropItems(rewards, true, "GACHA_LEVEL_REWARD", true, true);
+        bool repeatDue = IsRepeatRewardDue(gachaType);
+        SetGachaBestRewardLevel(gachaType, Math.Max(best, GetGachaBestRewardLevel(gachaType)));
+        if (repeatDue && top is not null && GetGachaBestRewardLevel(gachaType) >= top.level)
+            SetGachaRepeatLastRewards(gachaType, GetGachaRepeatLastRewards(gachaType) + top.need_gacha_count);
+        GameEvents.Instance.Claimed.Raise(new Claimed(ClaimKind.GachaLevelReward, gachaType));
+        return rewards;
+    }
+
     /// <summary>The shop category of the gacha products.</summary>
     public const string GachaCategory = "GACHA";
 

@@ -185,7 +185,7 @@ public sealed partial class ChatPopup : BasePopup
             return;
         }
         chat.SendChatMessage(text);
-        MainQuestGoals.Report(GoalType.ACTV, "CHAT");
+        GameEvents.Instance.Acted.Raise(new Acted(GoalType.ACTV, "CHAT"));
     }
 
     private void RestartViewCheck()

@@ -71,6 +71,5 @@ public sealed partial class NoticePopup : BasePopup
     {
         BackendConnection.onNoticeListRefreshed -= Refresh;
         base.OnDisable();
-        NotiManager.Instance?.Check(NotiType.MainNotice, string.Empty, false);
     }
 }

@@ -54,7 +54,6 @@ public sealed partial class RankingPopup : BasePopup
         }
         UIUtil.SetText(descText, string.Format(CultureInfo.InvariantCulture, Manage.Extension.ToText("text_popup_ranking_desc_4"),
             Manage.Extension.GetGlobalSettingDataToFloat("ranking_refresh_term_minute")));
-        NotiManager.Instance?.Check(NotiType.RankingPopupStageRewardTab, string.Empty, false);
     }
 
     /// <summary>Shows a page (again, even when it is the current one) and selects its tab.</summary>
@@ -113,12 +112,6 @@ public sealed partial class RankingPopup : BasePopup
     {
         pageManager?.Destroy();
         pageManager = null;
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        NotiManager.Instance?.Check(NotiType.MainRanking, string.Empty, false);
     }
 
     private static LoopLock LoopState => PerLoop<LoopLock>.Value;

@@ -48,6 +48,7 @@ public static class RankingRules
             Manage.Utility.GetDropItems(rewards, forced: true, action: StageRewardAction);
         }
         main.stageDailyRewardTime = AppTimer.ServerTime;
+        GameEvents.Instance.Claimed.Raise(new Claimed(ClaimKind.StageRankReward, band.key));
         return rewards;
     }
 }

@@ -148,7 +148,6 @@ public sealed class StageRewardTabView : MonoPage<Ranking.TabType>
     {
         if (RankingRules.ClaimStageReward() is not { } rewards) return;
         if (rewards.Count > 0) RewardToastUI.Open(rewards, autoClose: true);
-        NotiManager.Instance?.Check(NotiType.RankingPopupStageRewardTab, string.Empty, false);
         AppMaster.Instance?.RefreshWealthChanged();
         RefreshMyInfo();
     }

@@ -48,7 +48,6 @@ public sealed partial class UserInfoPopup : BasePopup
     {
         base.Init();
         Refresh();
-        NotiManager.Instance?.Check(NotiType.UserInfoPopupTitleTab, string.Empty);
     }
 
     /// <summary>Every part at once, in the order the profile reads.</summary>
@@ -73,7 +72,6 @@ public sealed partial class UserInfoPopup : BasePopup
     protected override void OnDisable()
     {
         Unsubscribe();
-        NotiManager.Instance?.Check(NotiType.MainUser, string.Empty);
         base.OnDisable();
     }
 

@@ -121,6 +121,12 @@ public sealed partial class InGameBuffItemUI : MonoBehaviour
         if (type is null) return;
         FingerType = type;
         UIUtil.SetActive(tutorialFinger, true);
+        // The free button carries the finger the buff tutorial points at.
+        if (button_Free != null)
+        {
+            var finger = button_Free.GetComponent<Tutorial.TutorialFinger>() ?? button_Free.gameObject.AddComponent<Tutorial.TutorialFinger>();
+            finger.SetFingerType(type.Value);
+        }
     }
 
     protected override void OnDisable()

@@ -118,10 +118,4 @@ public sealed partial class InGameBuffPopup : BasePopup
         Close();
     }
 
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        NotiManager.Instance?.Check(NotiType.MainInGameBuff, string.Empty, false);
-        MainQuestGoals.Report(GoalType.U_BF, string.Empty);
-    }
 }

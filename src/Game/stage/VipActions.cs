@@ -51,6 +51,7 @@ public static class VipActions
         claimed.Add(row.level);
         main.vipRewards = new JArray(claimed).ToString(Newtonsoft.Json.Formatting.None);
         Manage.Utility.GetDropItems(row.reward_json, forced: true, action: RewardAction);
+        GameEvents.Instance.Claimed.Raise(new Claimed(ClaimKind.VipReward, row.level));
         return null;
     }
 

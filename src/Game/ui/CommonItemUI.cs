@@ -291,12 +291,8 @@ public sealed partial class CommonItemUI : MonoBehaviour
         attachment.Show(name, desc, 26, TextAnchor.MiddleCenter);
     }
 
-    /// <summary>Opens the probability table of a random box; that table comes with the shop.</summary>
-    public void OnRandomBoxProbButtonClick()
-    {
-        Log.Warning("The random box probability table is not available yet ({0}).", itemStruct.item_value);
-        if (MainUI.SimpleNotiUI != null) MainUI.SimpleNotiUI.Show(Extension.ToText("text_next_update"));
-    }
+    /// <summary>Opens the probability table of the random box this cell shows.</summary>
+    public void OnRandomBoxProbButtonClick() => Popups.Open<RandomBoxProbPopup, string>(itemStruct.item_value ?? string.Empty);
 
     private (string name, string desc) TooltipTexts()
     {

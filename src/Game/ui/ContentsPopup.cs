@@ -7,7 +7,8 @@ using Engine;
 /// </summary>
 public sealed partial class ContentsPopup : BasePopup
 {
-    private static readonly NotiType[] ButtonDots =
+    /// <summary>The dots of the hub's buttons, tested as it opens.</summary>
+    internal static readonly NotiType[] ButtonDots =
     {
         NotiType.MainVIP, NotiType.MainAdventure, NotiType.MainMemory, NotiType.MainPet, NotiType.MainBossRaidRelic, NotiType.MainBadge,
     };
@@ -21,22 +22,19 @@ public sealed partial class ContentsPopup : BasePopup
         base.Init();
         foreach (var shine in tweenerShines)
             if (shine != null) shine.Init("D");
-        var noti = NotiManager.Instance;
-        if (noti == null) return;
-        foreach (var type in ButtonDots) noti.Check(type, string.Empty, false);
     }
 
     public void OnVIPButtonClick() => Popups.Open<VIPPopup>();
 
     public void OnAdventureButtonClick() => onAventureButtonClick?.Invoke();
 
-    public void OnMemoryButtonClick() => NotYet();
+    public void OnMemoryButtonClick() => Popups.Open<MemorySelectPopup>();
 
     public void OnPetButtonClick() => Popups.Open<PetPopup>();
 
-    public void OnBossRaidRelicButtonClick() => NotYet();
+    public void OnBossRaidRelicButtonClick() => Popups.Open<BossRaidRelicPopup>();
 
-    public void OnBadgePopupButtonClick() => NotYet();
+    public void OnBadgePopupButtonClick() => Popups.Open<BadgePopup>();
 
     // The popups these buttons lead to come with their features; until then a tap says so, as every such button does.
     private static void NotYet() => Popups.ShowComingLater();

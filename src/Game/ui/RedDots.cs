@@ -15,6 +15,9 @@ public sealed class RedDots : Singleton<RedDots>
     private static readonly NotiType[] Skill = { NotiType.SkillPopupActiveTab, NotiType.SkillPopupPassiveTab, NotiType.CollectionPopupSkillTab };
     private static readonly NotiType[] Class = { NotiType.UpgradePopupClassTab };
     private static readonly NotiType[] Awakening = { NotiType.UpgradePopupAwakeningTab };
+    private static readonly NotiType[] RaidRelic = { NotiType.BossRaidRelicPopupItem, NotiType.MainBossRaidRelic };
+    // A pet's level and star light the HUD's pet dot, its list row and the pet codex (its rows read pet levels).
+    private static readonly NotiType[] Pet = { NotiType.MainPet, NotiType.PetPopupItem, NotiType.CollectionPopupPetTab };
 
     // The kind-and-value entries; a kind's other values fall back to its entry under the empty value.
     private static readonly Dictionary<(UpgradeKind, string), NotiType[]> Map = new()
@@ -36,6 +39,29 @@ public sealed class RedDots : Singleton<RedDots>
         [(UpgradeKind.ClassLevel, "")] = Class,
         [(UpgradeKind.AwakeningStatLevel, "")] = Awakening,
         [(UpgradeKind.ResearchLevel, "")] = new[] { NotiType.UpgradePopupResearchTab },
+        [(UpgradeKind.AdventureStatLevel, "")] = new[] { NotiType.AdventurePopupStatTab, NotiType.MainAdventure },
+        [(UpgradeKind.AdventureLevel, "")] = new[] { NotiType.AdventurePopupStatTab, NotiType.MainAdventure },
+        [(UpgradeKind.BadgeSlot, "")] = new[] { NotiType.MainBadge },
+        [(UpgradeKind.DivineLevel, "")] = new[] { NotiType.InventoryPopupDivineTab },
+        [(UpgradeKind.RandomBoxOpen, "")] = new[] { NotiType.InventoryPopupRandomBoxTab },
+        [(UpgradeKind.DivineBoxOpen, "")] = new[] { NotiType.InventoryPopupRandomBoxTab },
+        [(UpgradeKind.RelicDraw, "")] = new[] { NotiType.InventoryPopupRelicTab, NotiType.InventoryPopupRelicTabItem, NotiType.MainMemory },
+        [(UpgradeKind.RelicSell, "")] = new[] { NotiType.InventoryPopupRelicTab, NotiType.InventoryPopupRelicTabItem },
+        [(UpgradeKind.RaidRelicLevel, "")] = RaidRelic,
+        [(UpgradeKind.RaidRelicUpgrade, "")] = RaidRelic,
+        [(UpgradeKind.PetLevel, "")] = Pet,
+        [(UpgradeKind.PetStar, "")] = Pet,
+        // The collections: each tab's dot, and the HUD's collection dot that gathers them.
+        [(UpgradeKind.EnemyCollectionLevel, "")] = new[] { NotiType.CollectionPopupEnemyTab, NotiType.MainCollection },
+        [(UpgradeKind.ItemCollectionLevel, nameof(Collection.TabType.EQUIP))] = new[] { NotiType.CollectionPopupEquipTab, NotiType.MainCollection },
+        [(UpgradeKind.ItemCollectionLevel, nameof(Collection.TabType.SKILL))] = new[] { NotiType.CollectionPopupSkillTab, NotiType.MainCollection },
+        [(UpgradeKind.ItemCollectionLevel, nameof(Collection.TabType.PET))] = new[] { NotiType.CollectionPopupPetTab, NotiType.MainCollection },
+        [(UpgradeKind.CollectionReward, nameof(Collection.TabType.EQUIP))] = new[] { NotiType.CollectionPopupEquipTab, NotiType.MainCollection },
+        [(UpgradeKind.CollectionReward, nameof(Collection.TabType.SKILL))] = new[] { NotiType.CollectionPopupSkillTab, NotiType.MainCollection },
+        [(UpgradeKind.CollectionReward, nameof(Collection.TabType.PET))] = new[] { NotiType.CollectionPopupPetTab, NotiType.MainCollection },
+        [(UpgradeKind.CollectionReward, nameof(Collection.TabType.DIVINE))] = new[] { NotiType.CollectionPopupDivineTab, NotiType.MainCollection },
+        // A claimed memory: its category button's dot and the HUD's memory dot.
+        [(UpgradeKind.MemoryReward, "")] = new[] { NotiType.MemorySelectPopupItem, NotiType.MainMemory },
     };
 
     /// <summary>The notice types an upgrade of a kind touches, in the order they are tested.</summary>
@@ -56,13 +82,57 @@ public sealed class RedDots : Singleton<RedDots>
 
     public static void OnSwept(Swept e) => Instance.Touch(TouchedBySweep(e.Mode));
 
+    private static readonly NotiType[] AdventureStats = { NotiType.AdventurePopupStatTab, NotiType.MainAdventure };
+    private static readonly NotiType[] AdventureBoard = { NotiType.AdventurePopupGameTab, NotiType.MainAdventure };
+
+    /// <summary>The notice types a grant of an item touches: gold water buys adventure stats, knuckles play the board.</summary>
+    public static NotiType[] TouchedByGain(string item) => item switch
+    {
+        "goldWater" => AdventureStats,
+        "knuckle" => AdventureBoard,
+        _ => Array.Empty<NotiType>(),
+    };
+
+    public static void OnGained(Gained e) => Instance.Touch(TouchedByGain(e.Item));
+
     private static readonly NotiType[] Gacha = { NotiType.ShopPopupGachaTab };
 
-    /// <summary>A gacha's draws move its level and its free and ad draws: the gacha tab's dot.</summary>
+    /// <summary>A gacha's draws move its level and its free and ad draws (the gacha tab's dot); a pass bought opens its paid track.</summary>
     public static void OnTraded(Traded e)
     {
         if (Shop.Utility.IsGacha(e.Product)) Instance.Touch(Gacha);
+        else if (e.Product.popup_type == PopupType.PASS) Instance.Touch(Passes);
     }
+
+    private static readonly NotiType[] Passes =
+    {
+        NotiType.PassPopupStagePassTab, NotiType.PassPopupLevelTab, NotiType.PassPopupEnemyTab, NotiType.PassPopupTabSubTab,
+    };
+
+    /// <summary>The notice types a claim of a kind touches.</summary>
+    public static NotiType[] TouchedByClaim(ClaimKind kind) => kind switch
+    {
+        ClaimKind.VipReward => new[] { NotiType.VIPPopupItem },
+        ClaimKind.PassReward => Passes,
+        ClaimKind.StageRankReward => new[] { NotiType.RankingPopupStageRewardTab },
+        ClaimKind.GachaLevelReward => Gacha,
+        _ => Array.Empty<NotiType>(),
+    };
+
+    /// <summary>A skill put into or taken out of a preset moves the skill tabs' dots.</summary>
+    public static void OnWorn(Worn e)
+    {
+        if (e.Type == ItemType.Skill) Instance.Touch(SkillTabs);
+    }
+
+    private static readonly NotiType[] SkillTabs = { NotiType.SkillPopupActiveTab, NotiType.SkillPopupPassiveTab };
+
+    public static void OnClaimed(Claimed e) => Instance.Touch(TouchedByClaim(e.Kind));
+    // The HUD's event buttons and the event list's rows.
+    private static readonly NotiType[] EventDots = { NotiType.MainEvent, NotiType.MainEventShop, NotiType.EventPopupTabItem };
+
+    /// <summary>A claim, purchase or exchange on an event moves the event buttons' and rows' dots.</summary>
+    public static void OnEventChanged(EventChanged e) => Instance.Touch(EventDots);
 
     // The HUD's dots a screen may have moved while it was open, tested again when it closes.
     private static readonly Dictionary<Type, NotiType[]> ClosedScreens = new()
@@ -78,6 +148,33 @@ public sealed class RedDots : Singleton<RedDots>
         [typeof(HotTimePopup)] = new[] { NotiType.MainHotTime },
         [typeof(ContentsPopup)] = new[] { NotiType.MainContents },
         [typeof(SkillPopup)] = new[] { NotiType.MainSkill },
+        [typeof(AdventurePopup)] = new[] { NotiType.MainAdventure },
+        [typeof(BadgePopup)] = new[] { NotiType.MainBadge },
+        [typeof(UserInfoPopup)] = new[] { NotiType.MainUser },
+        [typeof(TitlePopup)] = new[] { NotiType.UserInfoPopupTitleTab },
+        [typeof(RankingPopup)] = new[] { NotiType.MainRanking },
+        [typeof(NoticePopup)] = new[] { NotiType.MainNotice },
+        [typeof(AdPassPopup)] = new[] { NotiType.MainAdPass },
+        [typeof(InGameBuffPopup)] = new[] { NotiType.MainInGameBuff },
+        [typeof(GoldDungeonPopup)] = new[] { NotiType.DungeonPopupGoldDungeonTab },
+        [typeof(PetDungeonPopup)] = new[] { NotiType.DungeonPopupPetDungeonTab },
+        [typeof(EquipDungeonPopup)] = new[] { NotiType.DungeonPopupEquipDungeonTab },
+        [typeof(RelicDungeonPopup)] = new[] { NotiType.DungeonPopupRelicDungeonTab },
+        [typeof(AwakeningDungeonPopup)] = new[] { NotiType.DungeonPopupAwakeningDungeonTab },
+        [typeof(CoreDungeonPopup)] = new[] { NotiType.DungeonPopupSkillCoreDungeonTab },
+        [typeof(NewRelicPopup)] = new[] { NotiType.MainMemory },
+        [typeof(BossRaidRelicPopup)] = new[] { NotiType.MainBossRaidRelic },
+        [typeof(PetPopup)] = new[] { NotiType.MainPet },
+        [typeof(CollectionPopup)] = new[] { NotiType.MainCollection },
+        [typeof(MemoryPopup)] = new[] { NotiType.MemorySelectPopupItem, NotiType.MainMemory },
+        [typeof(MemorySelectPopup)] = new[] { NotiType.MainMemory },
+        [typeof(EventPopup)] = EventDots,
+        [typeof(EventShopPopup)] = EventDots,
+        [typeof(EnemyEventPopup)] = EventDots,
+        [typeof(NewbieEventPopup)] = EventDots,
+        [typeof(OpenEventPopup)] = EventDots,
+        [typeof(PaybackEventPopup)] = EventDots,
+        [typeof(PassEventPopup)] = EventDots,
         [typeof(AnniversaryPopup)] = new[] { NotiType.MainAnniversary },
         [typeof(MagicBlockPopup)] = new[] { NotiType.MainEvent, NotiType.EventPopupTabItem },
     };
@@ -89,13 +186,32 @@ public sealed class RedDots : Singleton<RedDots>
         {
             NotiType.InventoryPopupEquipTab, NotiType.InventoryPopupCostumeTab, NotiType.InventoryPopupRelicTab,
             NotiType.InventoryPopupRandomBoxTab, NotiType.InventoryPopupDivineTab,
+            NotiType.InventoryPopupEquipTabWeaponTab, NotiType.InventoryPopupEquipTabShoesTab, NotiType.InventoryPopupEquipTabEarRingTab,
+            NotiType.InventoryPopupEquipTabRingTab, NotiType.InventoryPopupEquipTabItem,
+            NotiType.InventoryPopupCostumeTabCharacterTab, NotiType.InventoryPopupCostumeTabProjectileTab, NotiType.InventoryPopupCostumeTabWeaponTab,
         },
         [typeof(UpgradePopup)] = new[]
         {
             NotiType.UpgradePopupResearchTab, NotiType.UpgradePopupAwakeningTab, NotiType.UpgradePopupAlchemyTab, NotiType.UpgradePopupClassTab,
         },
-        [typeof(DungeonPopup)] = new[] { NotiType.DungeonPopupNormalTab, NotiType.DungeonPopupSpecialTab },
+        [typeof(DungeonPopup)] = new[]
+        {
+            NotiType.DungeonPopupNormalTab, NotiType.DungeonPopupSpecialTab,
+            NotiType.DungeonPopupGoldDungeonTab, NotiType.DungeonPopupAwakeningDungeonTab, NotiType.DungeonPopupEquipDungeonTab,
+            NotiType.DungeonPopupRelicDungeonTab, NotiType.DungeonPopupSkillCoreDungeonTab,
+            NotiType.DungeonPopupWeek01DungeonTab, NotiType.DungeonPopupWorldBossDungeonTab, NotiType.DungeonPopupPetDungeonTab,
+        },
         [typeof(ShopPopup)] = new[] { NotiType.ShopPopupGachaTab },
+        [typeof(AdventurePopup)] = new[] { NotiType.AdventurePopupGameTab, NotiType.AdventurePopupStatTab },
+        [typeof(ContentsPopup)] = ContentsPopup.ButtonDots,
+        [typeof(VIPPopup)] = new[] { NotiType.VIPPopupItem },
+        [typeof(UserInfoPopup)] = new[] { NotiType.UserInfoPopupTitleTab },
+        [typeof(RankingPopup)] = new[] { NotiType.RankingPopupStageRewardTab },
+        [typeof(PassPopup)] = Passes,
+        [typeof(SkillPopup)] = new[] { NotiType.SkillPopupActiveTab, NotiType.SkillPopupPassiveTab },
+        [typeof(CollectionPopup)] = CollectionPopup.TabDots,
+        [typeof(MemorySelectPopup)] = new[] { NotiType.MemorySelectPopupItem },
+        [typeof(EventPopup)] = new[] { NotiType.EventPopupTabItem },
     };
 
     /// <summary>The notice types tested as a screen of the class opens.</summary>

@@ -1,6 +1,9 @@
+using System.Collections;
+using Engine;
+
 /// <summary>
-/// The queue's step for a tutorial routine (no code queues one at present). The tutorial's routines
-/// come with the tutorial; until then a step with a routine reports that it cannot run it and finishes.
+/// The popup queue's step for a tutorial routine: starts the routine and holds the queue until the
+/// tutorial's runner is idle again. A routine the tutorial does not have finishes the step at once.
 /// </summary>
 public class RoutineEventAction : BaseAction
 {
@@ -9,7 +12,18 @@ public class RoutineEventAction : BaseAction
 
     public override void OnPlay()
     {
-        if (routineType != -1) Manage.Log.Warning("Tutorial routine {0} cannot run: the tutorial routines are not available yet.", routineType);
+        var manager = Tutorial.RoutineManager.Instance;
+        if (routineType == -1 || !manager.Start((Tutorial.RoutineType)routineType) || manager.IsIdle)
+        {
+            OnFinish();
+            return;
+        }
+        ActionManager.Instance?.StartCoroutine(CoWaitIdle(manager));
+    }
+
+    private IEnumerator CoWaitIdle(Tutorial.RoutineManager manager)
+    {
+        while (!manager.IsIdle) yield return null;
         OnFinish();
     }
 }

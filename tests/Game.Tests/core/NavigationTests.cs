@@ -49,13 +49,21 @@ public sealed class NavigationTests : GameTestBase
     }
 
     [Fact]
-    public void A_shortcut_to_a_screen_still_to_come_answers_like_its_button_and_logs_no_error()
+    public void The_pet_gacha_shortcut_opens_the_pet_list_with_its_gacha_over_it()
     {
-        Utility.Navgation(ShortCuts.CollectionPopupEnemy);
         Utility.Navgation(ShortCuts.PetGachaPopup);
-        Assert.Null(MainUI.FindActiveUI<CollectionPopup>());
-        Assert.Null(MainUI.FindActiveUI<PetPopup>());
-        Assert.False(Logged("UI를 불러오지 못했습니다.")); // the stand-in UI root has no notice widget to show it
+        Assert.NotNull(MainUI.FindActiveUI<PetPopup>());
+        Assert.NotNull(MainUI.FindActiveUI<PetGachaPopup>());
+        Assert.False(Logged("UI를 불러오지 못했습니다."));
+    }
+
+    [Theory]
+    [InlineData(ShortCuts.CollectionPopupEnemy, Collection.TabType.ENEMY)]
+    [InlineData(ShortCuts.CollectionPopupDivine, Collection.TabType.DIVINE)]
+    public void A_collection_shortcut_opens_the_codex_on_its_tab(ShortCuts shortcut, Collection.TabType tab)
+    {
+        Utility.Navgation(shortcut);
+        Assert.Equal(tab, MainUI.FindActiveUI<CollectionPopup>()!.CurTabType);
     }
 
     [Fact]

@@ -91,6 +91,8 @@ public sealed class DesktopProcessTests : IDisposable
     [InlineData("--seconds", "-1")]
     [InlineData("--bogus")]
     [InlineData("--social-check", "P")] // not a nickname the game takes
+    [InlineData("--events-check", "P")]
+    [InlineData("--events-check", "E1", "--social-check", "P2")]
     [InlineData("--rooms-check", "Meet:P1", "--social-check", "P2")]
     [InlineData("--raid-check", "Raid01:P1")]
     [InlineData("--raid-check", "Raid01:P1:boss")]

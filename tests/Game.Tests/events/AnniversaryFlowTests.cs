@@ -26,7 +26,8 @@ public sealed class AnniversaryFlowTests : GameTestBase
     [Fact]
     public void A_season_and_a_block_game_event_play_end_to_end_and_a_restart_keeps_what_was_won()
     {
-        UseEmbeddedServer(DataDir);
+        var clock = SeasonOperator.Clock();
+        UseEmbeddedServer(DataDir, clock);
         EnterTheGame(Loop);
         Loop.RunUntil(() => !MainUI.SceneChangeUI!.gameObject.activeInHierarchy, maxSeconds: 10f);
         // Before the operator publishes a block game event, the hub has nothing to open.
@@ -38,7 +39,7 @@ public sealed class AnniversaryFlowTests : GameTestBase
         UiProbe.Tap(Loop, empty.transform.Find("Board/CloseX")!.GetComponent<Button>()!);
         Loop.Step(5);
 
-        var (season, miniGame) = SeasonOperator.Publish();
+        var (season, miniGame) = SeasonOperator.Publish(Loop, clock);
         var main = DataUtil.PlayerInfoData!;
         var record = main.GetAnniversaryInfoItem(season.inDate)!;
         main.dia = 5000;
@@ -164,7 +165,7 @@ public sealed class AnniversaryFlowTests : GameTestBase
 
         // A restart: the records, the best scores and the board are kept.
         double best = run.lastScore;
-        var again = Restart(DataDir);
+        var again = Restart(DataDir, clock);
         ReturnByTaps(again);
         var kept = DataUtil.PlayerInfoData!;
         var keptSeason = kept.GetAnniversaryInfoItem(season.inDate)!;

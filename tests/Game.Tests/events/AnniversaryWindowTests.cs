@@ -32,12 +32,13 @@ public sealed class AnniversaryWindowTests : GameTestBase
     public void The_season_screen_is_drawn(string screen, int width, int height, string language)
     {
         LocalSettings.SetString(Manage.Extension.LanguageKey, language);
-        NewPlayerRoad.UseEmbeddedServer(DataDir);
+        var clock = SeasonOperator.Clock();
+        NewPlayerRoad.UseEmbeddedServer(DataDir, clock);
         try
         {
             NewPlayerRoad.EnterTheGame(Loop);
             Loop.RunUntil(() => !MainUI.SceneChangeUI!.gameObject.activeInHierarchy, maxSeconds: 10f);
-            var (_, miniGame) = SeasonOperator.Publish();
+            var (_, miniGame) = SeasonOperator.Publish(Loop, clock);
             DataUtil.PlayerInfoData!.dia = 5000;
             Show(screen, miniGame);
             var img = WindowShots.Take(_out, DataDir, $"anniv-{screen}_{width}x{height}_{language}", () => { }, width, height, settleFrames: 20);

@@ -51,4 +51,77 @@ public sealed class MahjongWindowTests : GameTestBase
         var (r, g, b) = img.At((run.x0 + run.x1) / 2, (run.y0 + run.y1) / 2);
         Assert.True(r > 200 && g > 200 && b < 160, $"the path is not drawn: ({r}, {g}, {b})");
     }
+
+    // The first pair of one kind on the dealt board that a path of at most two turns joins; none when stuck.
+    private static (MahjongTile a, MahjongTile b)? JoinablePair(MahjongTile[,] board, MahjongPathSearch search, Card[] cells)
+    {
+        for (int y = 0; y < MahjongSceneUI.Row; y++)
+            for (int x = 0; x < MahjongSceneUI.Col; x++)
+                cells[y * MahjongSceneUI.Col + x] = board[x, y].card;
+        for (int a = 0; a < cells.Length; a++)
+        {
+            if (cells[a] == Card.None) continue;
+            for (int b = a + 1; b < cells.Length; b++)
+                if (cells[b] == cells[a] && search.Find(cells, a, b, MahjongSceneUI.maxTurns))
+                    return (board[a % MahjongSceneUI.Col, a / MahjongSceneUI.Col], board[b % MahjongSceneUI.Col, b / MahjongSceneUI.Col]);
+        }
+        return null;
+    }
+
+    [WindowTheory]
+    [InlineData("KOR", 540, 960)]
+    [InlineData("ENG", 960, 540)]
+    public void AFewPairsOfTheDeal_ArePlayedByPointerPresses_InTheWindow(string language, int width, int height)
+    {
+        const int Pairs = 3;
+        MahjongSceneUI? ui = null;
+        var search = new MahjongPathSearch(MahjongSceneUI.Col, MahjongSceneUI.Row);
+        var cells = new Card[MahjongSceneUI.Row * MahjongSceneUI.Col];
+        // The presses still to make, each a tile; a tile pressed twice in a row first clears the last choice.
+        var presses = new Queue<MahjongTile>();
+        var removed = new List<(MahjongTile a, MahjongTile b)>();
+        bool down = false, stuck = false;
+        MahjongTile? pressed = null;
+        void Build()
+        {
+            WindowShots.BootScreens(language, new Color(0.04f, 0.05f, 0.08f));
+            ui = MainUI.ActiveUI<MahjongSceneUI>(true, UIDepth.Depth_000);
+        }
+        void OnFrame(int frame)
+        {
+            if (ui?.Board is not { } board || frame < 5) return;
+            if (down)
+            {
+                Loop.Input.SetPointer(0, UiProbe.Center(pressed!), false);
+                down = false;
+                return;
+            }
+            if (presses.Count == 0)
+            {
+                if (removed.Count == Pairs || stuck) return;
+                if (JoinablePair(board, search, cells) is not { } pair)
+                {
+                    stuck = true;
+                    return;
+                }
+                // After a removed pair the next press only clears the choice, so the first tile is pressed twice.
+                if (removed.Count > 0) presses.Enqueue(pair.a);
+                presses.Enqueue(pair.a);
+                presses.Enqueue(pair.b);
+                removed.Add(pair);
+            }
+            pressed = presses.Dequeue();
+            Loop.Input.SetPointer(0, UiProbe.Center(pressed), true);
+            down = true;
+        }
+        WindowShots.Take(_out, DataDir, $"puzzle-played-{language}-{width}x{height}", Build, width, height, settleFrames: 12,
+            onFrame: OnFrame, isSettled: () => stuck || (removed.Count == Pairs && presses.Count == 0 && !down));
+
+        Assert.False(stuck, "the deal had no joined pair left");
+        foreach (var (a, b) in removed)
+            Assert.True(a.IsEmpty && b.IsEmpty, $"the pair at ({a.x}, {a.y}) and ({b.x}, {b.y}) was not removed");
+        int left = 0;
+        foreach (var tile in ui!.Board!) if (!tile.IsEmpty) left++;
+        Assert.Equal(64 - 2 * Pairs, left);
+    }
 }

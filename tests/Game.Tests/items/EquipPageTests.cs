@@ -198,7 +198,7 @@ public sealed class EquipPageTests : InventoryTestBase
         Assert.True(popup.costumeTabView!.gameObject.activeSelf);
         Tap(popup.tabGroupUI.Get(2)!);
         Assert.True(popup.relicTabView!.gameObject.activeSelf);
-        Assert.Equal(Manage.Extension.ToText("text_next_update"), popup.relicTabView.label_Desc!.text);
+        Assert.NotEmpty(popup.relicTabView.Rows); // the relic page lists its tier's relics
         Tap(popup.tabGroupUI.Get(1)!);
         popup.Close();
         Popups.Open<InventoryPopup>();

@@ -25,17 +25,17 @@ public sealed class CollectionPetRuleTests : NotiTestBase
     }
 
     [Fact]
-    public void SkillAndPetCodices_CountAllTheirMembers_AndARowAtItsTopStaysDark()
+    public void SkillAndPetCodices_CountTheMembersTheirRowsCount_AndARowAtItsTopStaysDark()
     {
         Chart(new SkillCollectionData { key = "sc1", skill_1 = "s1", skill_2 = "s2", skill_3 = "s3", skill_4 = "s4", skill_5 = "s5", max_lv = 5 });
         Chart(new PetCollectionData { key = "pc1", slot_1 = "pet_1", slot_2 = "pet_2", slot_3 = "pet_3", max_lv = 1 });
-        for (int i = 1; i <= 4; i++) Sub.AddSkillItem(new SkillItem { id = "s" + i, lv = 2 });
+        for (int i = 1; i <= 3; i++) Sub.AddSkillItem(new SkillItem { id = "s" + i, lv = 2 });
         for (int i = 1; i <= 3; i++) Sub.AddPetItem(new PetItem { id = "pet_" + i, lv = 2 });
         Sub.AddPetCollectionItem("pc1").lv = 1;
 
-        Assert.False(Lit(NotiType.CollectionPopupSkillTab)); // the fifth skill is not owned
+        Assert.False(Lit(NotiType.CollectionPopupSkillTab)); // the fourth skill is not owned
         Assert.False(Lit(NotiType.CollectionPopupPetTab));   // at its top level
-        Sub.AddSkillItem(new SkillItem { id = "s5", lv = 1 });
+        Sub.AddSkillItem(new SkillItem { id = "s4", lv = 1 }); // the fifth, not owned, counts for neither the row nor its dot
         Sub.GetPetCollectionItem("pc1")!.lv = 0;
         Assert.True(Lit(NotiType.CollectionPopupSkillTab));
         Assert.True(Lit(NotiType.CollectionPopupPetTab));

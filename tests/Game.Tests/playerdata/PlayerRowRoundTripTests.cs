@@ -10,7 +10,7 @@ public sealed class PlayerRowRoundTripTests : PlayerDataTestBase
     public PlayerRowRoundTripTests()
     {
         Chart(new EquipData { equip_id = "eq_1", option_count = 2 }, new EquipData { equip_id = "eq_2", option_count = 0 });
-        Chart(new PetData { key = "pet_a_1", pet_type = "pet_a", option_count = 1 });
+        Chart(new PetData { key = "pet_a_1", pet_type = "pet_a", option_count = 1, stat_max_lv = 10, step = 3 }); // the sample pet's level and star lie within it
         StartServer();
     }
 

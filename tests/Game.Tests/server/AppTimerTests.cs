@@ -125,13 +125,21 @@ public sealed class AppTimerTests : ServerTestBase
     }
 
     [Fact]
-    public void WithTheDeveloperOverride_TheStoredTimeFollowsTheClock()
+    public void WithTheDeveloperOverride_TheStoredTimeFollowsTheClock_OnlyInADeveloperBuild()
     {
         var clock = Clock();
         clock.cheatServerDateTime = new DateTime(2030, 5, 5, 10, 0, 0);
         clock.isCheatMode = true;
         bool refreshed = false;
         clock.RefreshServerTime(() => refreshed = true);
+        if (!DeveloperBuild.IsOn)
+        {
+            // A release build asks the server instead and leaves the stored override as it was.
+            Loop.RunFor(2f);
+            Assert.NotEqual(2030, AppTimer.ServerTime.Year);
+            Assert.Equal("2030-05-05 10:00:00", PlayerPrefs.DEBUG_SERVER_TIME);
+            return;
+        }
         Loop.RunUntil(() => refreshed, maxSeconds: 1f);
         Loop.RunFor(2f);
         Assert.StartsWith("2030-05-05 10:00:0", PlayerPrefs.DEBUG_SERVER_TIME);

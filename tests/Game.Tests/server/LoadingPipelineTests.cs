@@ -193,13 +193,20 @@ public sealed class LoadingPipelineTests : ServerTestBase
     }
 
     [Theory]
-    [InlineData(1, "0/0 1/1")]
-    [InlineData(99, "0/0 99/1 99/99")]
-    [InlineData(100, "0/0 99/0 100/99 100/100")]
-    [InlineData(250, "0/0 99/0 199/0 250/49 250/99 250/199 250/250")]
-    public void ChartRowsAreStoredOverFrames_AFrameBeforeEveryHundredthRowOfAChart_AndNoFrameHoldsMoreThanAHundred(int count, string frames)
+    // Frames with time left store every row at once.
+    [InlineData(1, false, "0/0 1/1")]
+    [InlineData(250, false, "0/0 250/250")]
+    // Frames already spent by other work store one slice each: a frame before the 100th, 200th... row of a
+    // chart, none with more than a hundred rows, and a chart's end waits a frame too.
+    [InlineData(1, true, "0/0 1/0 1/1")]
+    [InlineData(99, true, "0/0 99/0 99/99")]
+    [InlineData(100, true, "0/0 99/0 100/0 100/99 100/100")]
+    [InlineData(250, true, "0/0 99/0 199/0 250/0 250/99 250/199 250/250")]
+    public void ChartRowsAreStoredInSlicesOfAHundred_GoingOnInAFrameWhileItsBudgetLasts(int count, bool busyFrames, string frames)
     {
-        // Frames take no time here, so only the row pacing splits the storing: small charts share a frame.
+        // On a busy machine every look at the wall clock finds the frame spent.
+        double wall = 0;
+        if (busyFrames) Loop.Clock.WallClock = () => wall += 1.0;
         // Two charts are served the same rows; the stored counts of both are watched frame by frame.
         var rows = Enumerable.Range(1, count).Select(i => new JObject { ["level"] = i.ToString(System.Globalization.CultureInfo.InvariantCulture) }).ToList();
         Double.Answer(BackendOp.ChartList, new JObject

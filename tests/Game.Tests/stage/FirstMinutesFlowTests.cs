@@ -105,6 +105,7 @@ public sealed class FirstMinutesFlowTests : GameTestBase
     {
         UseEmbeddedServer(DataDir);
         var scene = EnterTheGameByTaps(Loop, "Newcomer");
+        Game.Tests.Server.NewPlayerRoad.PastTheFirstPlayByTaps(Loop);
         float firstFight = Time.realtimeSinceStartup;
         var main = DataUtil.PlayerInfoData!;
 

@@ -39,6 +39,7 @@ public sealed class PlayerRoadFlowTests : GameTestBase
 
         // The title: a tap to start, the guest button, both required consents, a typed name, the start button.
         var scene = EnterTheGameByTaps(loop, "Walker");
+        PastTheFirstPlayByTaps(loop);
         Assert.Equal("Walker", Backend.UserNickName);
 
         // The fight: the character kills on its own and the kills pay gold.

@@ -14,7 +14,7 @@ public static partial class LanguageCheck
     // numerals of tiers and the close mark; the grade letters are matched apart.
     private static readonly HashSet<string> KoreanKeeps = new(StringComparer.Ordinal)
     {
-        "VIP", "UID", "UUID", "ID", "Lv", "EXP", "Google", "Apple",
+        "VIP", "UID", "UUID", "ID", "Lv", "No", "EXP", "Google", "Apple",
         "I", "II", "III", "IV", "V", "X",
     };
 

@@ -142,6 +142,7 @@ public sealed partial class ScreenLanguageTests : GameTestBase
             Loop.RunUntil(() => GameScene.Instance is { IsStarted: true }, maxSeconds: 20f);
             var scene = GameScene.Instance!;
             Assert.True(scene.IsStarted);
+            NewPlayerRoad.PastTheFirstPlayByTaps(Loop);
             Loop.Step(30);
 
             // The battle HUD, both side menus unfolded.

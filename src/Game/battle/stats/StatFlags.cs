@@ -16,9 +16,19 @@ public sealed class StatFlags : Singleton<StatFlags>
     private static readonly StatContentsType[] PetOption = { StatContentsType.PetOptionStat, StatContentsType.PetOptionBonusStat };
     private static readonly StatContentsType[] AwakeningStat = { StatContentsType.AwakeningStat };
     private static readonly StatContentsType[] AwakeningGrade = { StatContentsType.AwakeningLevelBonusStat };
+    private static readonly StatContentsType[] AdventureStat = { StatContentsType.AdventureBonusStat };
+    private static readonly StatContentsType[] AdventureLevel = { StatContentsType.AdventureLevelBonusStat };
+    private static readonly StatContentsType[] Badge = { StatContentsType.BadgePassiveBonusStat, StatContentsType.BadgeBonusBonusStat };
     private static readonly StatContentsType[] CharacterCostume = { StatContentsType.CostumePassiveStat };
     private static readonly StatContentsType[] SwordCostume = { StatContentsType.SwordCostumePassiveStat };
     private static readonly StatContentsType[] ProjectileCostume = { StatContentsType.ProjectileCostumePassiveStat };
+    private static readonly StatContentsType[] RaidRelic = { StatContentsType.BossRaidRelicBonusStat };
+
+    private static readonly StatContentsType[] DivineLevel = { StatContentsType.DivineLevelBonusStat };
+    private static readonly StatContentsType[] DivineWorn = { StatContentsType.DivineEquippedBonusStat };
+    private static readonly StatContentsType[] Relic = { StatContentsType.RelicStat };
+    private static readonly StatContentsType[] PetLevel = { StatContentsType.PetPassiveStat };
+    private static readonly StatContentsType[] PetStar = { StatContentsType.PetStarPassiveStat };
 
     private readonly Action _retotal = () => PlayerManager.Instance?.RefreshPlayerStat(false);
 
@@ -35,9 +45,18 @@ public sealed class StatFlags : Singleton<StatFlags>
         UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade => SkillCore,
         UpgradeKind.StatLevel => Base,
         UpgradeKind.SkillLevel => Skill,
-        UpgradeKind.OptionReroll => key == "PET" ? PetOption : EquipOption,
+        UpgradeKind.OptionReroll or UpgradeKind.OptionPreset => key == "PET" ? PetOption : EquipOption,
         UpgradeKind.AwakeningStatLevel => AwakeningStat,
         UpgradeKind.AwakeningGrade => AwakeningGrade,
+        UpgradeKind.AdventureStatLevel => AdventureStat,
+        UpgradeKind.AdventureLevel => AdventureLevel,
+        UpgradeKind.BadgeSlot => Badge,
+        UpgradeKind.DivineLevel => DivineLevel,
+        UpgradeKind.DivineSlot or UpgradeKind.DivinePreset => DivineWorn,
+        UpgradeKind.RelicDraw or UpgradeKind.RelicSell => Relic,
+        UpgradeKind.RaidRelicLevel or UpgradeKind.RaidRelicUpgrade => RaidRelic,
+        UpgradeKind.PetLevel => PetLevel,
+        UpgradeKind.PetStar => PetStar,
         UpgradeKind.CostumeLevel => key switch
         {
             "SW_CS" => SwordCostume,
@@ -53,7 +72,11 @@ public sealed class StatFlags : Singleton<StatFlags>
     /// </summary>
     public static bool Retotals(UpgradeKind kind) =>
         kind is UpgradeKind.EquipLevel or UpgradeKind.EquipCompose or UpgradeKind.EquipStar or UpgradeKind.CostumeLevel or UpgradeKind.StatLevel or UpgradeKind.AwakeningStatLevel or UpgradeKind.AwakeningGrade
-        or UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade or UpgradeKind.ResearchLevel;
+        or UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade or UpgradeKind.ResearchLevel
+        or UpgradeKind.AdventureStatLevel or UpgradeKind.AdventureLevel or UpgradeKind.BadgeSlot
+        or UpgradeKind.DivineLevel or UpgradeKind.DivineSlot or UpgradeKind.DivinePreset or UpgradeKind.RandomBoxOpen or UpgradeKind.DivineBoxOpen
+        or UpgradeKind.RelicDraw or UpgradeKind.RelicSell or UpgradeKind.OptionPreset or UpgradeKind.RaidRelicLevel or UpgradeKind.RaidRelicUpgrade
+        or UpgradeKind.PetLevel or UpgradeKind.PetStar;
 
     private static readonly StatContentsType[] EquipWorn =
     {

@@ -1,6 +1,6 @@
 /// <summary>
 /// The loop's one event hub: the battle's kills and clears and what the player does outside battle
-/// (upgrades, spending, gains, sweeps, trades, screens opened and closed). Actions and the battle field raise;
+/// (upgrades, spending, gains, sweeps, trades, claims, screens opened and closed, what a screen does that a goal counts). Actions and the battle field raise;
 /// the features react in the order <see cref="GameReactions"/> declares, and a reaction that fails is
 /// logged while the next ones still run.
 /// </summary>
@@ -37,6 +37,11 @@ public sealed class GameEvents : Singleton<GameEvents>
     public EventChannel<ScreenClosed> ScreenClosed { get; } = new("ScreenClosed");
 
     public EventChannel<Worn> Worn { get; } = new("Worn");
+
+    public EventChannel<Claimed> Claimed { get; } = new("Claimed");
+
+    public EventChannel<Acted> Acted { get; } = new("Acted");
+    public EventChannel<EventChanged> EventChanged { get; } = new("EventChanged");
 
     /// <summary>True while a burst (a held button) is open.</summary>
     public bool InBurst => _bursts > 0;

@@ -26,8 +26,10 @@ public static class GameReactions
         hub.Upgraded.Subscribe("red dots", RedDots.OnUpgraded);
         hub.Upgraded.Subscribe("tables", SaveTables.OnUpgraded);
         hub.Upgraded.Subscribe("stat flags", StatFlags.OnUpgraded);
+        hub.Upgraded.Subscribe("collections", CollectionReactions.OnUpgraded);
 
         hub.Worn.Subscribe("main quest", MainQuestGoals.OnWorn);
+        hub.Worn.Subscribe("red dots", RedDots.OnWorn);
         hub.Worn.Subscribe("tables", SaveTables.OnWorn);
         hub.Worn.Subscribe("stat flags", StatFlags.OnWorn);
 
@@ -41,9 +43,19 @@ public static class GameReactions
         hub.Swept.Subscribe("red dots", RedDots.OnSwept);
         hub.Swept.Subscribe("tables", SaveTables.OnSwept);
 
+        hub.Gained.Subscribe("red dots", RedDots.OnGained);
+
+        hub.Claimed.Subscribe("red dots", RedDots.OnClaimed);
+        hub.Claimed.Subscribe("tables", SaveTables.OnClaimed);
+
+        hub.Acted.Subscribe("main quest", MainQuestGoals.OnActed);
+        hub.EventChanged.Subscribe("red dots", RedDots.OnEventChanged);
+        hub.EventChanged.Subscribe("tables", SaveTables.OnEventChanged);
+
         hub.ScreenOpened.Subscribe("red dots", RedDots.OnScreenOpened);
 
         hub.ScreenClosed.Subscribe("main quest", MainQuestGoals.OnScreenClosed);
         hub.ScreenClosed.Subscribe("red dots", RedDots.OnScreenClosed);
+        hub.ScreenClosed.Subscribe("tables", SaveTables.OnScreenClosed);
     }
 }

@@ -258,7 +258,8 @@ public sealed class MagicBlockGameTabView : MonoPage<MagicBlock.TabType>
         page.bestScoreText = UIKit.Outlined(UIKit.Label(UIKit.Node("Best", rt, Anchors.TopLeft, new Vector2(20f, -20f), new Vector2(400f, 50f)),
             string.Empty, 30, UIKit.Gold, TextAnchor.MiddleLeft));
         page.goodText = UIKit.Outlined(UIKit.Label(UIKit.Node("Good", rt, Anchors.Top, new Vector2(0f, -160f), new Vector2(400f, 60f)),
-            "GOOD", 44, new Color(0.6f, 0.9f, 1f), bold: true));
+            string.Empty, 44, new Color(0.6f, 0.9f, 1f), bold: true));
+        UIKit.Localized(page.goodText, "text_magic_block_good");
         page.perfectText = UIKit.Outlined(UIKit.Label(UIKit.Node("Perfect", rt, Anchors.Top, new Vector2(0f, -160f), new Vector2(500f, 60f)),
             string.Empty, 48, UIKit.Gold, bold: true));
         page.perfectText.gameObject.AddComponent<UIGradient>();

@@ -10,11 +10,13 @@ public class DivineCollectionItem
     public int co_s;
     public int co_r;
     public int co_l;
+    /// <summary>1 once an item of grade "A" was obtained; rows stored before the grade had a mark read 0.</summary>
+    public int co_a;
     public int reward;
 
     public void SetReward(int value) => reward = value;
 
-    /// <summary>Whether an item of that grade ("D", "C", "B", "S", "R", "L", exactly) was collected.</summary>
+    /// <summary>Whether an item of that grade ("D", "C", "B", "S", "R", "L", "A", exactly) was collected.</summary>
     public bool GetState(string grade) => grade switch
     {
         "D" => co_d == 1,
@@ -23,6 +25,7 @@ public class DivineCollectionItem
         "S" => co_s == 1,
         "R" => co_r == 1,
         "L" => co_l == 1,
+        "A" => co_a == 1,
         _ => false,
     };
 
@@ -37,6 +40,7 @@ public class DivineCollectionItem
             case "S": co_s = value; break;
             case "R": co_r = value; break;
             case "L": co_l = value; break;
+            case "A": co_a = value; break;
         }
     }
 }

@@ -6,7 +6,7 @@ using Newtonsoft.Json.Linq;
 using S;
 
 /// <summary>A row of the "MainQuestData" chart.</summary>
-public sealed class MainQuestData : IData
+public sealed class MainQuestData : IData, BackEnd.ICheckedRow
 {
     public string key = string.Empty;
     public string desc_text_id = string.Empty;
@@ -21,4 +21,9 @@ public sealed class MainQuestData : IData
 
     /// <summary>The row key: key.</summary>
     public string ID => key;
+
+    /// <summary>A goal type the quest panel cannot measure: the chain passes over the row.</summary>
+    public string? Problem() => MainQuestRules.IsMeasured(goal_type)
+        ? null
+        : string.Format(CultureInfo.InvariantCulture, "the goal type {0} measures nothing; the main quest chain passes over this quest", goal_type);
 }

@@ -30,7 +30,11 @@ public sealed partial class BackendConnection
         yield return StartCoroutine(EventsManager.Instance.CoGetEventList(isForced));
         EventsManager.Instance.Init();
         LoopState.onEventListRefreshed?.Invoke();
-        if (NotiManager.Instance != null) NotiManager.Instance.Check(NotiType.MainEvent, string.Empty, false);
+        if (NotiManager.Instance != null)
+        {
+            NotiManager.Instance.Check(NotiType.MainEvent, string.Empty, false);
+            NotiManager.Instance.Check(NotiType.EventPopupTabItem, string.Empty, false);
+        }
     }
 
     /// <summary>A new notice was announced: five seconds later the list is read again and its red dots tested.</summary>

@@ -68,7 +68,7 @@ public sealed partial class SettingPopup
     {
         PlayToggle();
         SetOrientation(ScreenOrientation.LandscapeLeft);
-        MainQuestGoals.Report(GoalType.ACTV, LandscapeGoalValue);
+        GameEvents.Instance.Acted.Raise(new Acted(GoalType.ACTV, LandscapeGoalValue));
     }
 
     public void OnAutoDashOnButtonClick() => SetAutoDash(1);

@@ -172,22 +172,10 @@ public sealed partial class ShopGachaProductItemUI : ShopProductItemUI
     public void OnClickGetReward()
     {
         if (!isCanReward || lstCanRewards.Count == 0) return;
-        var rewards = new List<DropItemStruct>();
-        int best = 0;
-        foreach (var row in lstCanRewards)
-        {
-            if (row.next_level_up_rewards.Count > 0) rewards.Add(row.next_level_up_rewards[0]);
-            best = Math.Max(best, row.level);
-        }
-        if (DataUtil.PlayerSubInfoData is { } sub) ShopPopup.Announce(rewards, new HashSet<string>(sub.equips.Keys, StringComparer.Ordinal));
-        Manage.Utility.GetDropItems(rewards, true, "GACHA_LEVEL_REWARD", true, true);
+        var owned = DataUtil.PlayerSubInfoData is { } sub ? new HashSet<string>(sub.equips.Keys, StringComparer.Ordinal) : null;
+        var rewards = Shop.Utility.ClaimGachaLevelRewards(gacha_type, lstCanRewards, maxLevelData);
+        if (owned is not null) ShopPopup.Announce(rewards, owned);
         RewardToastUI.Open(rewards, true, false, string.Empty);
-        bool repeatDue = Shop.Utility.IsRepeatRewardDue(gacha_type);
-        Shop.Utility.SetGachaBestRewardLevel(gacha_type, Math.Max(best, Shop.Utility.GetGachaBestRewardLevel(gacha_type)));
-        if (repeatDue && maxLevelData is { } top && Shop.Utility.GetGachaBestRewardLevel(gacha_type) >= top.level)
-            Shop.Utility.SetGachaRepeatLastRewards(gacha_type, Shop.Utility.GetGachaRepeatLastRewards(gacha_type) + top.need_gacha_count);
-        BackendConnection.Instance?.AddChangedTable(nameof(PlayerInfoData));
-        NotiManager.Instance?.Check(NotiType.ShopPopupGachaTab, string.Empty, false);
         AppMaster.Instance?.RefreshWealthChanged();
         Refresh();
     }

@@ -4,7 +4,7 @@ using S;
 
 /// <summary>The odds of one random box as one block in the colours of its first prize's grade; an unknown box closes the popup.</summary>
 [ResourceTemplate("Prefabs/Popup/RandomBoxProbPopup")]
-public sealed class RandomBoxProbPopup : ProbPopupBase
+public sealed class RandomBoxProbPopup : ProbPopupBase, IOpensWith<string>
 {
     public Dictionary<string, List<RandomBoxProbData>> randomBoxProbDic = new(StringComparer.Ordinal);
 
@@ -14,6 +14,9 @@ public sealed class RandomBoxProbPopup : ProbPopupBase
         popup?.Refresh(randomBoxKey);
         return popup;
     }
+
+    /// <summary>Shows the table of the box handed to the opening.</summary>
+    public void Opened(string randomBoxKey) => Refresh(randomBoxKey);
 
     public override void Init()
     {

@@ -78,12 +78,7 @@ public sealed class ShopAdTabView : ShopBaseTabView
         }
         GameLog.Insert(LogType.AD_SHOP, new Param().Add("time", now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)), 30);
         RewardToastUI.Open(new List<DropItemStruct>(rewardList), false, false, string.Empty);
-        var connection = BackendConnection.Instance;
-        if (connection != null)
-        {
-            connection.AddChangedTable(nameof(PlayerSubInfoData));
-            connection.Sync(true, true, null);
-        }
+        GameEvents.Instance.Claimed.Raise(new Claimed(ClaimKind.AdShop, string.Empty));
         MainUI.SimpleNotiUI?.Show(Manage.Extension.ToText("text_common_complete_buy"));
         AppMaster.Instance?.RefreshWealthChanged();
         Refresh();

@@ -103,7 +103,7 @@ public sealed partial class BlockSkilSystemUI : MonoBehaviour
             return;
         }
         SetAutoSystem(true);
-        MainQuestGoals.Report(GoalType.ACTV, "AUTO_SKILL");
+        GameEvents.Instance.Acted.Raise(new Acted(GoalType.ACTV, "AUTO_SKILL"));
     }
 
     /// <summary>Opens the skill screen where the mode offers the menus; elsewhere a notice says it waits for the stage.</summary>

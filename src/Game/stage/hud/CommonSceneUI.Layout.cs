@@ -188,6 +188,13 @@ public partial class CommonSceneUI
     /// The bottom menu across the screen's foot; wide screens split it, its first half at the foot of
     /// the left side and the other at the foot of the right, so the field strip runs to the bottom.
     /// </summary>
+    // The tutorial's fingers on the bottom menu, in the menu's order.
+    private static readonly TutorialFingerType[] TabFingers =
+    {
+        TutorialFingerType.ShopPopupButton, TutorialFingerType.UpgradePopupButton, TutorialFingerType.InventoryPopupButton,
+        TutorialFingerType.SkillPopupButton, TutorialFingerType.ContentsPopupButton, TutorialFingerType.DungeonPopupButton,
+    };
+
     private static void BuildMenu(RectTransform root, CommonSceneUI ui, HudPlacement placement)
     {
         var back = new Color(0.02f, 0.03f, 0.08f, 0.92f);
@@ -207,6 +214,7 @@ public partial class CommonSceneUI
             var button = UIKit.TextButton(cell, MenuColors[i], MenuLabels[i], 30);
             int n = i;
             button.onClick.AddListener(() => ui.OnClickTabButton(n));
+            if (i < TabFingers.Length) Tutorial.TutorialFinger.On(button, TabFingers[i]);
             tabs[i] = cell;
             bool left = i < half;
             int k = left ? i : i - half, count = left ? half : MenuLabels.Length - half;

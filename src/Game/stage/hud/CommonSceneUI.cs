@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using System.Globalization;
 using System.Numerics;
 using BackEnd;
@@ -353,8 +354,7 @@ public partial class CommonSceneUI : BaseSceneUI
         if (session != null && session.IsSync) WaitingUI.Open();
         while (WaitingUI.IsOpen || (session != null && session.IsSync)) yield return null;
         _adventureRoutine = null;
-        // The board and its knuckle refill come with the adventure event; until then the button says so.
-        Popups.Open<AdventurePopup>();
+        if (AdventureActions.Opening() is { } opening) Popups.Open<AdventurePopup, JObject>(opening);
         action?.Invoke();
     }
 

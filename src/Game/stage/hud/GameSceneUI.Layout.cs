@@ -53,6 +53,7 @@ public sealed partial class GameSceneUI
         BuildRightMenu(root, ui, buttons, placement);
         ui.buttonRectTArray = buttons;
         BuildDiaFlight(root, ui);
+        BuildMainQuest(root, placement);
         // The drop log at the left edge, below the side buttons; wide screens frame it in the left side.
         var frame = UIKit.Node("InGameLogFrame", root, Anchors.TopStretch, Vector2.zero, Vector2.zero);
         UIKit.Image(frame, CommonSceneUI.SideFrame, UISkin.Rounded);
@@ -70,6 +71,14 @@ public sealed partial class GameSceneUI
         // Later siblings draw on top: the folded-out left menu covers the frames it unfolds over.
         ui.leftMenuDetailUIObj!.transform.SetAsLastSibling();
         return root.gameObject;
+    }
+
+    // The main quest panel under the drop log at the left edge; wide screens keep it in the left side below the chat line.
+    private static void BuildMainQuest(RectTransform root, HudPlacement placement)
+    {
+        var panel = MainQuestUI.Build(root, new Vector2(0f, 0.5f), new Vector2(20f, -232f)).GetComponent<RectTransform>()!;
+        placement.Add(panel, new HudPlacement.Place(HudRegion.Left, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f),
+            new Vector2(24f, -(SideLogTop + SideLogHeight + 12f + 64f + 12f)), MainQuestUI.PanelSize, 0f));
     }
 
     private static void BuildTimedRow(RectTransform root, GameSceneUI ui, HudPlacement placement)
@@ -187,6 +196,7 @@ public sealed partial class GameSceneUI
         UIKit.Image(body, MenuBack, UISkin.Rounded);
         var grid = MenuGrid(body, "Buttons", new Vector2(10f, -10f));
         buttons[0] = MenuButton(grid, "InGameBuff", "text_hud_buff", ui.OnClickBuffPopup);
+        Tutorial.TutorialFinger.On(buttons[0], TutorialFingerType.InGameBuffPopupButton);
         buttons[1] = MenuButton(grid, "Collection", "text_hud_collection", ui.OnClickCollectonPopup);
         MenuButton(grid, "Memory", "text_hud_memory", ui.OnMemoryButtonClick);
         UIKit.LockOverlay(MenuButton(grid, "BossRaid", "text_hud_raid", ui.OnClickBossRaid), UnLockType.BossRaid, 24);

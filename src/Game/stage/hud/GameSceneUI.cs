@@ -299,7 +299,12 @@ public sealed partial class GameSceneUI : BaseSceneUI
         if (popup != null) popup.callback = RefreshHotTimeButton;
     }
 
-    public void OnEventShopButtonClick() => OpenEventPopup<EventShopPopup>(EventShopTitle, Records(DataUtil.PlayerInfoData?.events));
+    /// <summary>Opens the newest running event shop, bound to its event.</summary>
+    public void OnEventShopButtonClick()
+    {
+        if (TimedButtonRules.FindRunningEvent(Records(DataUtil.PlayerInfoData?.events), EventShopTitle, fromLast: true) is { } shop)
+            Popups.Open<EventShopPopup, BackEnd.EventItem>(shop);
+    }
 
     public void OnAnniversaryButtonClick() => OpenEventPopup<AnniversaryPopup>(AnniversaryTitle, Records(DataUtil.PlayerInfoData?.anniversary));
 

@@ -34,6 +34,7 @@ public sealed partial class InGameStateUI
 
         var challenge = UIKit.Node("SpawnBossButton", root, Anchors.Top, new Vector2(250f, -160f), new Vector2(120f, 110f));
         view.spawnBossButton = UIKit.TextButton(challenge, BossRed, "text_hud_boss", 34);
+        Tutorial.TutorialFinger.On(view.spawnBossButton, TutorialFingerType.StageClearButton);
         var on = UIKit.Node("AutoOn", challenge, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, -22f), new Vector2(120f, 40f));
         UIKit.Image(on, new Color(0.2f, 0.75f, 0.3f), UISkin.Rounded);
         // In the smallest window the text floor makes these lines taller than their pills: they spill over rather than vanish.

@@ -39,10 +39,7 @@ public sealed partial class HotTimePopup : BasePopup
         AdsManager.Instance?.WatchAd(() =>
         {
             WaitingUI.Close();
-            var now = AppTimer.ServerTime;
-            GameLog.InsertPendingLog(LogType.HOT_TIME, new Param().Add("time", now));
-            if (DataUtil.PlayerInfoData is { } row) row.hotTImeRewardTime = now;
-            BackendConnection.Instance?.Sync(false, false);
+            DailyRewardRules.TakeHotTime();
             if (isActiveInHierarchy) Init(); // closed while the ad played: it draws itself anew when it opens again
         });
     }

@@ -152,7 +152,7 @@ public sealed partial class OffLineRewardPopup : BasePopup
         row.offLineStackTime = 0;
         // The kills made while away count like the field's for goals, collections and their dots; they fire no proc.
         GameEvents.Instance.EnemyKilled.Raise(new EnemyKilled(null, row, targets, each, true));
-        BackendConnection.Instance?.Sync(true, true);
+        GameEvents.Instance.Claimed.Raise(new Claimed(ClaimKind.OfflineReward, string.Empty));
         if (AppMaster.Instance is { } master)
         {
             master.RefreshWealthChanged();

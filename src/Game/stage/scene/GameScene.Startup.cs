@@ -134,13 +134,21 @@ public sealed partial class GameScene
         return sceneUI != null;
     }
 
-    /// <summary>Hot-time settings and the first play; always true.</summary>
+    /// <summary>Hot-time settings, the main quest panel and the first play; always true.</summary>
     public bool InitializeContents()
     {
         hotTimeMin = Extension.GetGlobalSettingDataToInt("hot_time_min");
         hotTimeValue = Extension.GetGlobalSettingDataToInt("hot_time_value");
-        // The first-play tutorial would stop the clock and guide the player; until it exists the game
-        // runs at its normal speed, so the first game never starts frozen.
+        MainQuestUI.Instance?.Initialize();
+        // A first play starts frozen under the first-play tutorial's dialogue, whose closing starts the game.
+        // It is the first game's only: coming back from a dungeon, or a later start, during the first
+        // quest goes straight on.
+        if (DataUtil.PlayerInfoData is { mainQuestNum: 0 } && PlayerPrefs.FIRST_PLAY_ROUTINE == 0)
+        {
+            PlayerPrefs.FIRST_PLAY_ROUTINE = 1;
+            Time.timeScale = 0f;
+            if (Tutorial.RoutineManager.Instance.Start(Tutorial.RoutineType.FirstPlayUser) && !Tutorial.RoutineManager.Instance.IsIdle) return true;
+        }
         Time.timeScale = 1f;
         return true;
     }

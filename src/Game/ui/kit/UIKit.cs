@@ -150,4 +150,26 @@ internal static partial class UIKit
         slider.transition = Selectable.Transition.None;
         return slider;
     }
+
+    // ---- Added for the event screens: a header banner and a balance line under a popup's title bar. ----
+
+    /// <summary>A tinted banner under the title bar with a name line and a description line; answers the banner's image.</summary>
+    public static Image HeaderBanner(RectTransform board, out Text name, out Text desc, float height = 170f)
+    {
+        var rt = Node("Banner", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -130f), new Vector2(-60f, height), new Vector2(0.5f, 1f));
+        var image = Image(rt, new Color(0.3f, 0.32f, 0.42f), UISkin.Rounded);
+        name = Outlined(Label(Node("Name", rt, new Vector2(0f, 0.5f), new Vector2(1f, 1f), new Vector2(24f, 0f), new Vector2(-48f, 0f)), string.Empty, 40, Gold, TextAnchor.MiddleLeft, bold: true));
+        desc = Outlined(Label(Node("Desc", rt, new Vector2(0f, 0f), new Vector2(1f, 0.5f), new Vector2(24f, 0f), new Vector2(-48f, 0f)), string.Empty, 28, Color.white, TextAnchor.MiddleLeft));
+        desc.horizontalOverflow = HorizontalWrapMode.Wrap;
+        return image;
+    }
+
+    /// <summary>A line at <paramref name="top"/> below the board's top with an icon and an amount; answers the amount's label.</summary>
+    public static Text BalanceLine(RectTransform board, float top, out Image icon)
+    {
+        var rt = Node("Balance", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, top), new Vector2(-60f, 56f), new Vector2(0.5f, 1f));
+        Image(rt, new Color(0f, 0f, 0f, 0.35f), UISkin.Rounded);
+        icon = Image(Node("Icon", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(44f, 44f)), Color.white);
+        return Outlined(FillLabel("Amount", rt, string.Empty, 32, Gold, TextAnchor.MiddleLeft, bold: true, left: 80));
+    }
 }

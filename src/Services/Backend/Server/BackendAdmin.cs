@@ -52,6 +52,13 @@ public sealed class BackendAdmin
         string author = "operator", bool isPublic = true, string? contentImageKey = null, string? popUpImageKey = null, string? linkUrl = null, string? inDate = null)
     {
         if (endUtc < startUtc) throw new ArgumentException("an event cannot end before it starts", nameof(endUtc));
+        CheckEventField(nameof(title), title, MaxEventTitleLength);
+        CheckEventField(nameof(content), content, MaxEventKeyLength);
+        CheckEventField(nameof(linkButtonName), linkButtonName, MaxEventSeasonLength);
+        CheckEventField(nameof(author), author, MaxEventTitleLength);
+        CheckEventField(nameof(contentImageKey), contentImageKey, MaxEventKeyLength);
+        CheckEventField(nameof(popUpImageKey), popUpImageKey, MaxEventKeyLength);
+        CheckEventField(nameof(linkUrl), linkUrl, MaxEventLinkLength);
         string key = Write(tx =>
         {
             string k = inDate ?? _s.InDates.Next(tx);
@@ -66,6 +73,21 @@ public sealed class BackendAdmin
         });
         _s.Hub.Push(new BackendPushMessage(BackendPushKind.EventCreated) { Title = title, Content = content });
         return key;
+    }
+
+    /// <summary>The longest event type name an operator may publish (the game's type names are far shorter).</summary>
+    public const int MaxEventTitleLength = 64;
+    /// <summary>The longest event key or image key: a chart id.</summary>
+    public const int MaxEventKeyLength = 128;
+    /// <summary>The longest season text: a number.</summary>
+    public const int MaxEventSeasonLength = 16;
+    /// <summary>The longest link of an event.</summary>
+    public const int MaxEventLinkLength = 1024;
+
+    // An oversized field is refused whole, so no entry reaches the players cut or swollen.
+    private static void CheckEventField(string name, string? value, int max)
+    {
+        if (value is not null && value.Length > max) throw new ArgumentException($"{name} is longer than {max} characters", name);
     }
 
     /// <summary>

@@ -17,6 +17,7 @@ public sealed class BattleModesTests : GameTestBase
     {
         Assert.Equal(new[]
         {
+            ("AvoidDungeon", "Dungeon", typeof(AvoidDungeon)),
             ("AwakeningDungeon", "Dungeon", typeof(AwakeningDungeon)), ("BossRaid", "BossRaid", typeof(BossRaidDungeonScene)),
             ("CoreDungeon", "Dungeon", typeof(CoreDungeon)),
             ("EquipDungeon", "Dungeon", typeof(EquipDungeon)), ("GoldDungeon", "Dungeon", typeof(GoldDungeon)),

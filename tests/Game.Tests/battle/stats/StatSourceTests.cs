@@ -64,7 +64,7 @@ public sealed class StatSourceTests : PlayerDataTestBase
         main.awakSpeedLv = 3;
         Chart(new AwakeningLevelData { level = "2", stat_type = StatType.awakening_damage, stat_value = 20 });
         main.awakLv = 2;
-        Chart(new EnemyCollectionData { key = "ec1", stat_type = StatType.enemy_hp_dec, stat_value = 1, stat_growth = 1 });
+        Chart(new EnemyCollectionData { key = "ec1", max_lv = 10, stat_type = StatType.enemy_hp_dec, stat_value = 1, stat_growth = 1 });
         main.enemy_collect["ec1"] = new CollectionItem { id = "ec1", lv = 2 };
         Chart(new TitleData { key = "ti1", bonus_stat = JArray.Parse("[{\"type\":\"boss_hp_dec\",\"value\":\"1.5\"},{\"type\":\"drop_gold\",\"value\":\"2\"}]") });
         sub.titles.Add(new TitleItem { id = "ti1" });
@@ -72,7 +72,7 @@ public sealed class StatSourceTests : PlayerDataTestBase
             new AlchemyStatData { key = "al_2", target_id = "al", level = 2, stat_type = StatType.alchemy_damage, stat_value = 2 },
             new AlchemyStatData { key = "al_3", target_id = "al", level = 3, stat_type = StatType.alchemy_damage, stat_value = 4 });
         main.alchemies.Add(new AlchemyItem { id = "al", lv = 2 });
-        Chart(new EquipCollectionData { key = "q1", stat_type = StatType.back_attack_damage, stat_value = 2, stat_growth = 1 });
+        Chart(new EquipCollectionData { key = "q1", max_lv = 10, stat_type = StatType.back_attack_damage, stat_value = 2, stat_growth = 1 });
         sub.equip_collect["q1"] = new CollectionItem { id = "q1", lv = 3 };
         Chart(new AdventureStatLevelData { key = "0", stat_type_1 = StatType.stage_boss_time_inc, stat_growth_1 = 1, stat_type_2 = StatType.add_projectile_count, stat_growth_2 = 0.5f });
         main.advStat1Level = 2;
@@ -81,7 +81,7 @@ public sealed class StatSourceTests : PlayerDataTestBase
         Chart(new SkillData { skill_id = "sk1", passive_stat_type = StatType.debuff_resistance, passive_stat_value = 1, passive_stat_growth = 1 });
         Chart(new SkillCoreData { key = "core1", skill_id = "sk1", stat_min_lv = 1, stat_max_lv = 5, stat_value = 3, stat_growth = 2 });
         sub.skills.Add(new SkillItem { id = "sk1", lv = 2, coreLv = 2 });
-        Chart(new SkillCollectionData { key = "sc1", stat_type = StatType.chain1_damage_inc, stat_value = 1, stat_growth = 1 });
+        Chart(new SkillCollectionData { key = "sc1", max_lv = 10, stat_type = StatType.chain1_damage_inc, stat_value = 1, stat_growth = 1 });
         sub.skill_collect["sc1"] = new CollectionItem { id = "sc1", lv = 1 };
         Chart(new DivineLevelData { level = 2, stat_type = StatType.divine_damage, stat_value = 4 });
         main.divineLevel = 2;
@@ -104,7 +104,7 @@ public sealed class StatSourceTests : PlayerDataTestBase
         Chart(new SkillOptionProbData { key = "21", grade = "S", stat_type = StatType.attack_enemy_die, stat_value = 0.5f });
         sub.pets.Add(new PetItem { id = "pt", lv = 3, star = 1, ops = new List<Option> { Set(21) } });
         main.SetPetId("pt_1");
-        Chart(new PetCollectionData { key = "pc1", stat_type = StatType.ultra_critical_chance, stat_value = 1, stat_growth = 1 });
+        Chart(new PetCollectionData { key = "pc1", max_lv = 10, stat_type = StatType.ultra_critical_chance, stat_value = 1, stat_growth = 1 });
         sub.pet_collect["pc1"] = new CollectionItem { id = "pc1", lv = 2 };
 
         Chart(new BossRaidRelicData { key = "br_1", relic_type = "brA", stat_min_lv = 1, stat_max_lv = 10, stat_value = 1, stat_growth = 0.5f });

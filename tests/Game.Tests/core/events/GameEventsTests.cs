@@ -108,4 +108,33 @@ public sealed class GameEventsTests : GameTestBase
         hub.EndBurst();
         Assert.Equal(new[] { (GoalType.LV_UP, string.Empty) }, MainQuestGoals.Instance.Kept);
     }
+
+    [Fact]
+    public void Claims_wear_of_skills_screen_activities_and_closes_reach_the_quest_the_dots_and_the_saves_they_owe()
+    {
+        var hub = GameEvents.Instance;
+        var owed = SaveOnClose.Instance;
+
+        // A claim on a pass is saved when the pass screen closes; every dungeon entry's close takes the save asked under their base.
+        hub.Claimed.Raise(new Claimed(ClaimKind.PassReward, "pass_1"));
+        Assert.True(owed.IsAsked(nameof(PassPopup)));
+        hub.ScreenClosed.Raise(new ScreenClosed(typeof(PassPopup)));
+        Assert.False(owed.IsAsked(nameof(PassPopup)));
+        owed.Ask(nameof(DungeonEntryPopup));
+        hub.ScreenClosed.Raise(new ScreenClosed(typeof(GoldDungeonPopup)));
+        Assert.False(owed.IsAsked(nameof(DungeonEntryPopup)));
+
+        // A skill put into a preset counts as wearing it and owes no inventory save; a chat line and leaving the buffs count for their goals.
+        hub.Worn.Raise(new Worn(new PlayerInfoData(), ItemType.Skill, SkillPresetRules.SkillWearKind, "skill_1"));
+        Assert.False(owed.IsAsked(nameof(InventoryPopup)));
+        hub.Acted.Raise(new Acted(GoalType.ACTV, "CHAT"));
+        hub.ScreenClosed.Raise(new ScreenClosed(typeof(InGameBuffPopup)));
+        Assert.Equal(new[] { (GoalType.EQ, string.Empty), (GoalType.ACTV, "CHAT"), (GoalType.U_BF, string.Empty) }, MainQuestGoals.Instance.Kept);
+
+        Assert.Contains(NotiType.PassPopupTabSubTab, RedDots.TouchedByClaim(ClaimKind.PassReward));
+        Assert.Contains(NotiType.VIPPopupItem, RedDots.TouchedByClaim(ClaimKind.VipReward));
+        Assert.Contains(NotiType.DungeonPopupGoldDungeonTab, RedDots.TouchedByClosing(typeof(GoldDungeonPopup)));
+        Assert.Contains(NotiType.DungeonPopupPetDungeonTab, RedDots.TouchedByOpening(typeof(DungeonPopup)));
+        AssertNoErrorLogged();
+    }
 }

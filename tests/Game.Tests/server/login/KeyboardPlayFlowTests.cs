@@ -75,6 +75,7 @@ public sealed class KeyboardPlayFlowTests : GameTestBase
             GameScene? scene = null;
             Loop.RunUntil(() => (scene = GameScene.Instance) is { IsStarted: true } or { IsStartupFailed: true }, maxSeconds: 30f);
             Assert.True(scene!.IsStarted, "the game scene did not start");
+            NewPlayerRoad.PastTheFirstPlayByTaps(Loop);
 
             // With automatic dash off the gauge fills and waits for the player.
             PlayerPrefs.AUTO_DASH = 0;

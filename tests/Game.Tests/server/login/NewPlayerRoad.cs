@@ -89,6 +89,22 @@ internal static class NewPlayerRoad
         return InTheGame(loop);
     }
 
+    /// <summary>
+    /// A new account's first game opens under the first-play tutorial: taps through its dialogue, then
+    /// taps the marker where it points (the quest panel), as a player does; the game then plays on.
+    /// </summary>
+    internal static void PastTheFirstPlayByTaps(EngineLoop loop)
+    {
+        for (int guard = 0; guard < 200 && !(Tutorial.RoutineManager.Instance.IsIdle && MainUI.FindActiveUI<DialogueUI>() == null); guard++)
+        {
+            if (MainUI.FindActiveUI<DialogueUI>() is { touchButton: { } talk }) UiProbe.Tap(loop, talk);
+            else if (MainUI.MaskUI is { IsActive: true } mask && mask.GetComponentInChildren<Tutorial.TutorialCircleUI>() is { } marker) UiProbe.Tap(loop, marker);
+            else loop.Step();
+        }
+        Assert.True(Tutorial.RoutineManager.Instance.IsIdle, "the first-play tutorial did not end");
+        Assert.Equal(1f, Time.timeScale);
+    }
+
     /// <summary>The game scene once it has started and its opening slide has gone.</summary>
     internal static GameScene InTheGame(EngineLoop loop)
     {

@@ -1,0 +1,184 @@
+#if DEBUG
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using BackEnd;
+using E;
+using Engine;
+using S;
+
+/// <summary>
+/// The developer console for the player's own account: the server clock, an item command, every item
+/// of a kind, the best stage, the main quest and the game speed. Developer builds only: a release
+/// build does not contain it. Every change goes through the game's own roads and is saved as play is.
+/// </summary>
+public sealed partial class CheatPopup : BasePopup
+{
+    /// <summary>What granting every item of a kind gives of each: equipment-like items by the thousand, costumes once.</summary>
+    private const int StackAmount = 1000, CostumeAmount = 1;
+
+    /// <summary>The kinds the all-of-a-kind buttons grant; the first, None, is the resting choice.</summary>
+    public static readonly ItemType[] ITEM_ALL_DROP_LIST =
+    {
+        ItemType.None, ItemType.Equip, ItemType.Relic, ItemType.Skill, ItemType.Costume, ItemType.SwordCostume, ItemType.ProjectileCostume, ItemType.RandomBox,
+    };
+
+    public InputField? serverTimeInputField;
+    public Text? currentServerTimeText;
+    public InputField? currencyInputField;
+    public InputField? bestStageInputField;
+    public InputField? mainQuestInputField;
+    public InputField? gameSpeedInputField;
+    public Action? onMoveBestStage;
+
+    /// <summary>Shows the console; none without its layout.</summary>
+    public static CheatPopup? Open() => Popups.Open<CheatPopup>();
+
+    public override void Init()
+    {
+        base.Init();
+        if (currencyInputField != null) currencyInputField.text = string.Empty;
+        if (serverTimeInputField != null) serverTimeInputField.text = AppTimer.ServerTime.ToString(BackEnd.Utility.DateFormat, CultureInfo.InvariantCulture);
+    }
+
+    protected override void Update() =>
+        UIUtil.SetText(currentServerTimeText, AppTimer.ServerTime.ToString(BackEnd.Utility.DateFormat, CultureInfo.InvariantCulture));
+
+    private static void Notice(string text) => MainUI.SimpleNotiUI?.Show(text);
+
+    private static void Save() => BackendConnection.Instance?.Sync(true, true);
+
+    public void OnTimeCheatButtnClick()
+    {
+        var (time, refusal) = CheatParser.Time(serverTimeInputField?.text);
+        if (time is not { } at || AppTimer.Instance is not { } clock)
+        {
+            Notice(refusal ?? CheatParser.TimeRefusal);
+            return;
+        }
+        Notice("시간 변경 성공!");
+        clock.isCheatMode = true;
+        clock.cheatServerDateTime = at;
+        clock.SetServerTime(at);
+        Save();
+    }
+
+    /// <summary>Back to the server's clock: the override is dropped and the clock asks the server again.</summary>
+    public void OnResetTimeButtonClick()
+    {
+        if (AppTimer.Instance is not { } clock) return;
+        clock.isCheatMode = false;
+        clock.RefreshServerTime(() =>
+        {
+            clock.cheatServerDateTime = AppTimer.ServerTime;
+            Notice("시간 리셋 성공!");
+            Save();
+        });
+    }
+
+    public void OnCurrencyCheatButtonClick()
+    {
+        var (command, refusal) = CheatParser.Item(currencyInputField?.text);
+        if (command is not { } c)
+        {
+            Notice(refusal ?? CheatParser.FormatRefusal);
+            return;
+        }
+        StartCoroutine(CoApply(c));
+    }
+
+    private IEnumerator CoApply(CheatParser.ItemCommand c)
+    {
+        var line = Manage.Utility.GetDropItemStruct(c.Type, c.Value, c.Amount);
+        if (c.Take)
+        {
+            // Never below zero: what is held is the most that can be taken.
+            var held = Manage.Utility.GetItemAmount(c.Type, c.Value);
+            var take = BigInteger.Min(held, c.Amount);
+            if (take > 0) Manage.Utility.UseItem(c.Type, c.Value, take, "CHEAT");
+        }
+        else
+        {
+            Manage.Utility.GetDropItems(new[] { line }, true, "CHEAT");
+            RewardToastUI.Open(new List<DropItemStruct> { line }, autoClose: true, accumulate: false, title: string.Empty);
+        }
+        AppMaster.Instance?.RefreshWealthChanged();
+        BackendConnection.Instance?.AddChangedTable(Manage.Utility.CheckChangeTablesByReward(line));
+        if (BackendConnection.Instance is { } session) yield return session.CoSync(true, true, null);
+    }
+
+    /// <summary>Grants every item of the kind at that place of <see cref="ITEM_ALL_DROP_LIST"/>.</summary>
+    public void OnValueChanged_ItemAll(int index)
+    {
+        if (index <= 0 || index >= ITEM_ALL_DROP_LIST.Length) return;
+        var type = ITEM_ALL_DROP_LIST[index];
+        IEnumerable<string> ids = type switch
+        {
+            ItemType.Equip => Ids<EquipData>(),
+            ItemType.Relic => Ids<RelicData>(),
+            ItemType.Skill => Ids<SkillData>(),
+            ItemType.Costume => Ids<CostumeData>(),
+            ItemType.SwordCostume => Ids<SwordCostumeData>(),
+            ItemType.ProjectileCostume => Ids<ProjectileCostumeData>(),
+            ItemType.RandomBox => Ids<RandomBoxData>(),
+            _ => Array.Empty<string>(),
+        };
+        int amount = type is ItemType.Costume or ItemType.SwordCostume or ItemType.ProjectileCostume ? CostumeAmount : StackAmount;
+        var lines = ids.Select(id => Manage.Utility.GetDropItemStruct(type, id, amount)).ToList();
+        if (lines.Count == 0) return;
+        Manage.Utility.GetDropItems(lines, true, "CHEAT");
+        RewardToastUI.Open(lines, autoClose: true, accumulate: false, title: string.Empty);
+        AppMaster.Instance?.RefreshWealthChanged();
+        BackendConnection.Instance?.AddChangedTable(Manage.Utility.GetPlayerTableName(type, string.Empty));
+        Save();
+    }
+
+    private static IEnumerable<string> Ids<T>() where T : class, IData =>
+        (DataService.GetDataEnumerable<T>() ?? Enumerable.Empty<T>()).Select(r => r.ID);
+
+    public void OnChangeBestStageButtonClick()
+    {
+        if (DataUtil.PlayerInfoData is not { } main) return;
+        if (DataService.GetData<StageData>(bestStageInputField?.text) is not { } stage)
+        {
+            Notice("해당 스테이지 데이터를 차지 못하였습니다.");
+            return;
+        }
+        main.playableStage = stage.stage_id;
+        main.playingStage = stage.stage_id;
+        onMoveBestStage?.Invoke();
+        UnLockManager.Instance.RefreshUnLockInfo();
+        AppMaster.Instance?.RefreshWealthChanged();
+        BackendConnection.Instance?.AddChangedTable(nameof(PlayerInfoData));
+        Save();
+    }
+
+    public void OnChangeMainQuestButtonClick()
+    {
+        if (DataUtil.PlayerInfoData is not { } main) return;
+        if (DataService.GetData<MainQuestData>(mainQuestInputField?.text) is not { } quest
+            || !int.TryParse(quest.key, NumberStyles.Integer, CultureInfo.InvariantCulture, out int key))
+        {
+            Notice("해당 데이터를 차지 못하였습니다.");
+            return;
+        }
+        main.SetMainQuestNum(key);
+        MainQuestUI.Instance?.Initialize();
+        AppMaster.Instance?.RefreshWealthChanged();
+        BackendConnection.Instance?.AddChangedTable(nameof(PlayerInfoData));
+        Save();
+    }
+
+    public void OnChangeGameSpeedButtonClick()
+    {
+        var (speed, refusal) = CheatParser.Speed(gameSpeedInputField?.text, wholeOnly: true);
+        if (speed is not { } value)
+        {
+            Notice(refusal ?? CheatParser.SpeedRefusal);
+            return;
+        }
+        Time.timeScale = value;
+        Notice("게임 스피드(" + gameSpeedInputField!.text + ") 적용!");
+    }
+}
+#endif

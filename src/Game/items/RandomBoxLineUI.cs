@@ -1,0 +1,34 @@
+using BackEnd.Class;
+using Engine;
+
+/// <summary>The list cell of one random box line: four box cells.</summary>
+public sealed class RandomBoxLineUI : RecyclingListItem
+{
+    public List<RandomBoxItemUI> itemUIList = new();
+    private RandomBoxLineData? itemData;
+
+    public RandomBoxLineData? ItemData => itemData;
+
+    public override void UpdateData(RecyclingListData data)
+    {
+        itemData = data as RandomBoxLineData;
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        foreach (var cell in itemUIList) UIUtil.SetActive(cell, false);
+        if (itemData is null) return;
+        for (int i = 0; i < itemUIList.Count && i < itemData.items.Count; i++)
+        {
+            var cell = itemUIList[i];
+            UIUtil.SetActive(cell, true);
+            cell.onClick = OnClick;
+            cell.Init();
+            cell.Refresh(itemData.items[i]);
+            cell.RefreshTweenShine();
+        }
+    }
+
+    public void OnClick(RandomBoxItem box) => itemData?.onClick?.Invoke(box);
+}

@@ -1,0 +1,5 @@
+/// <summary>A divine collection row's entry: its chart row.</summary>
+public sealed class DivineCollectioItemData : CollectioItemData
+{
+    public DivineCollectionData? divineCollectionData;
+}

@@ -1,0 +1,4 @@
+/// <summary>The skill collection page of the collection popup.</summary>
+public sealed class SkillCollectionTabView : ItemCollectionTabView
+{
+}

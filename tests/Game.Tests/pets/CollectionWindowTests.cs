@@ -1,0 +1,104 @@
+using BackEnd;
+using BackEnd.Class;
+using E;
+using Engine;
+using Game.Tests.PlayerData;
+using Game.Tests.UI;
+using Services.Rooms;
+using Xunit.Abstractions;
+
+namespace Game.Tests.Pets;
+
+/// <summary>The collection popup on its enemy and equipment tabs and the memory popup in the real window, in portrait and landscape, in Korean and English.</summary>
+[Collection("Game")]
+public sealed class CollectionWindowTests : GameTestBase
+{
+    private readonly ITestOutputHelper _out;
+
+    public CollectionWindowTests(ITestOutputHelper output) { _out = output; }
+
+    public static IEnumerable<object[]> Shots()
+    {
+        foreach (var screen in new[] { "enemy", "equip", "memory" })
+            foreach (var (w, h, o) in new[] { (540, 960, "portrait"), (960, 540, "landscape") })
+                foreach (var language in new[] { "KOR", "ENG" })
+                    yield return new object[] { screen, o, w, h, language };
+    }
+
+    // The shipped charts and a player some way into the codex: coins and levels of the first enemies,
+    // the first equipment set owned, a claimed row, and memories reached and claimed.
+    private static void Boot(string language)
+    {
+        WindowShots.BootBasics().backgroundColor = new Color(0.2f, 0.3f, 0.26f);
+        Manage.Extension.language = language;
+        var folder = Path.Combine(AppContext.BaseDirectory, "content", "charts");
+        foreach (var file in Directory.EnumerateFiles(folder, "*.json"))
+            ChartParser.Load(Path.GetFileNameWithoutExtension(file), File.ReadAllText(file), DataService.Instance);
+        ItemDataManager.Instance.Initialize();
+        var (main, sub) = PlayerDataTestBase.NewRows();
+        main.level = 32;
+        main.playableStage = "21";
+        main.AddCoinInfo("e_0", 120);
+        main.AddCoinInfo("e_1", 4);
+        main.AddEnemyCollectionItem("ec_e_0").lv = 3;
+        main.AddEnemyCollectionItem("ec_e_3").lv = 10;
+        foreach (var id in new[] { "weapon_D", "shoes_D", "ear_ring_D", "ring_D" }) sub.AddEquipItem(new EquipItem(id) { lv = 4 });
+        sub.AddEquipItem(new EquipItem("weapon_C") { lv = 2 });
+        sub.AddEquipCollectionItem("eqc_1").SetReward(1);
+        sub.GetEquipCollectionItem("eqc_1")!.lv = 2;
+        main.SetRewardMemory("mem_2_1");
+        DeclaredTemplates.Register();
+        AppMaster.Initialize();
+        var rooms = RoomsClient.Current;
+        rooms.OfflineMode = true;
+        rooms.JoinOrCreateRoom("Offline_shots", 2, false);
+    }
+
+    [WindowTheory]
+    [MemberData(nameof(Shots))]
+    public void A_codex_screen_is_drawn_whole_in_the_language(string screen, string orientation, int width, int height, string language)
+    {
+        UIBase? shown = null;
+        string title = screen == "memory" ? "text_memory_select_title" : "text_collection_title";
+        void Build()
+        {
+            Boot(language);
+            switch (screen)
+            {
+                case "enemy": shown = Popups.Open<CollectionPopup>(); break;
+                case "equip":
+                    var popup = Popups.Open<CollectionPopup>()!;
+                    popup.MoveTab(Collection.TabType.EQUIP);
+                    shown = popup;
+                    break;
+                case "memory": shown = Popups.Open<MemoryPopup, string>("cl_2"); break;
+            }
+        }
+        try
+        {
+            var img = WindowShots.Take(_out, DataDir, $"collection-{screen}-{orientation}-{language.ToLowerInvariant()}", Build, width, height, settleFrames: 60);
+            Assert.NotNull(shown);
+            Assert.True(shown!.isActive, screen + " is not shown");
+            Assert.Contains(shown.GetComponentsInChildren<Text>(true), t => t.gameObject.name == "Title" && t.text == Manage.Extension.ToText(title));
+            var board = shown.transform.Find("Board") as RectTransform ?? (RectTransform)shown.transform;
+            var box = WindowShots.Box(board, height);
+            Assert.True(box.x0 >= -1 && box.y0 >= -1 && box.x1 <= width + 1 && box.y1 <= height + 1, $"{screen} spills out of the window: {box}");
+            Assert.True(img.DistinctColours() > 150, $"only {img.DistinctColours()} colours");
+            // Rows span their list in both orientations: a goal row as wide as its group, a group as wide as the list.
+            if (shown is MemoryPopup memory)
+                foreach (var group in memory.Groups)
+                {
+                    if (!group.gameObject.activeSelf) continue;
+                    Assert.Equal(memory.scrollRect!.content!.rect.width - 12f, ((RectTransform)group.transform).rect.width, 1f);
+                    foreach (var goal in group.list) Assert.Equal(group.cotent!.rect.width, ((RectTransform)goal.transform).rect.width, 1f);
+                }
+            if (shown is CollectionPopup codex)
+                Assert.Equal(screen == "enemy" ? Collection.TabType.ENEMY : Collection.TabType.EQUIP, codex.CurTabType);
+            Assert.DoesNotContain(Logs, l => l.Type is LogType.Error or LogType.Exception);
+        }
+        finally
+        {
+            Manage.Extension.language = "KOR";
+        }
+    }
+}

@@ -1,0 +1,95 @@
+using BackEnd;
+using BackEnd.Class;
+using E;
+using Game.Tests.UI;
+using S;
+
+namespace Game.Tests.Quests;
+
+/// <summary>Paying the daily, weekly and repeat quests, their wallet logs, and the resets that re-arm them.</summary>
+public sealed class QuestClaimTests : NotiTestBase
+{
+    private static DropItemStruct Gold(int amount) => new() { item_type = ItemType.Currency, item_value = "gold", item_amount = amount, drop_rate = 100 };
+
+    private static QuestData Row(string key, QuestType type, int goal, int gold) =>
+        new() { key = key, quest_type = type, goal_type = GoalType.KL_E, goal_value = "CNT", goal_amount = goal, rewards = new() { Gold(gold) }, show = 1 };
+
+    private void Quests(params QuestData[] rows)
+    {
+        Chart(rows);
+        BuildLookups();
+        foreach (var row in rows) Main.GetQuestItem(row.key);
+    }
+
+    private static int WalletLogs(string actionPrefix) =>
+        GameLog.PendingListDic.TryGetValue(BackEnd.LogType.WALLET, out var logs) ? logs.Count(p => p.ToString()!.Contains(actionPrefix)) : 0;
+
+    [Fact]
+    public void ARepeatQuestAt25Of10_PaysTwice_AndKeepsFiveTowardTheNext()
+    {
+        Quests(Row("R", QuestType.REPEAT, 10, 100));
+        var record = Main.GetQuestItem("R")!;
+        var start = record.sa;
+        Main.AddTrackingDataAmount(GoalType.KL_E, "CNT", 25);
+        var gold = Main.gold;
+        var paid = new List<DropItemStruct>();
+
+        Assert.True(QuestActions.Claim(Main, DataService.GetData<QuestData>("R")!, paid).IsDone);
+
+        Assert.Equal(gold + 200, Main.gold);
+        Assert.Equal(new[] { (ItemType.Currency, "gold", (System.Numerics.BigInteger)200) }, paid.Select(p => (p.item_type, p.item_value, p.item_amount)));
+        Assert.Equal(start + 20, record.sa);
+        Assert.Equal(5, QuestActions.Progress(Main, DataService.GetData<QuestData>("R")!, record));
+        Assert.False(QuestActions.Claim(Main, DataService.GetData<QuestData>("R")!, paid).IsDone);
+        Assert.Equal(1, WalletLogs(QuestActions.RepeatAction + "R"));
+    }
+
+    [Fact]
+    public void DailyClaims_CountForTheClaimCounter_WeeklyOnesDoNot_AndEachPaysOnce()
+    {
+        Quests(Row("D1", QuestType.DAILY, 5, 10), Row("D2", QuestType.DAILY, 5, 10), Row("D3", QuestType.DAILY, 5, 10), Row("W1", QuestType.WEEKLY, 5, 10));
+        Main.AddTrackingDataAmount(GoalType.KL_E, "CNT", 25);
+        var gold = Main.gold;
+        var paid = new List<DropItemStruct>();
+
+        Assert.True(QuestActions.Claim(Main, DataService.GetData<QuestData>("D1")!, paid).IsDone);
+        Assert.False(QuestActions.Claim(Main, DataService.GetData<QuestData>("D1")!, paid).IsDone);
+        Assert.True(QuestActions.ClaimAll(Main, QuestType.DAILY, paid).IsDone);
+        Assert.Equal(3, Main.GetTrackingDataAmount(GoalType.Q_C, "DLY"));
+        Assert.True(QuestActions.Claim(Main, DataService.GetData<QuestData>("W1")!, paid).IsDone);
+        Assert.Equal(3, Main.GetTrackingDataAmount(GoalType.Q_C, "DLY"));
+        Assert.Equal(gold + 40, Main.gold);
+        Assert.Equal("text_popup_message_desc_15", QuestActions.ClaimAll(Main, QuestType.DAILY, paid).Refusal);
+        Assert.Equal(1, WalletLogs(QuestActions.DailyAction + "D1"));
+        Assert.Equal(1, WalletLogs(QuestActions.AllAction + "DAILY"));
+    }
+
+    [Fact]
+    public void TheDailyAndWeeklyResets_ReArmTheQuests_FromTheCurrentCount()
+    {
+        Quests(Row("D1", QuestType.DAILY, 5, 10), Row("W1", QuestType.WEEKLY, 5, 10));
+        Main.AddTrackingDataAmount(GoalType.KL_E, "CNT", 7);
+        var paid = new List<DropItemStruct>();
+        QuestActions.Claim(Main, DataService.GetData<QuestData>("D1")!, paid);
+        QuestActions.Claim(Main, DataService.GetData<QuestData>("W1")!, paid);
+
+        Session.ResetDailyQuest();
+        Assert.Equal(0, Main.daily["D1"].rv);
+        Assert.Equal(0, QuestActions.Progress(Main, DataService.GetData<QuestData>("D1")!, Main.daily["D1"]));
+        Assert.Equal(1, Main.weekly["W1"].rv);
+        Session.ResetWeeklyQuest();
+        Assert.Equal(0, Main.weekly["W1"].rv);
+        Main.AddTrackingDataAmount(GoalType.KL_E, "CNT", 5);
+        Assert.True(QuestActions.IsClaimable(Main, DataService.GetData<QuestData>("D1")!, Main.daily["D1"]));
+    }
+
+    [Fact]
+    public void AHiddenOrGeneralQuest_IsListedOnNoTab()
+    {
+        var hidden = Row("D9", QuestType.DAILY, 5, 10);
+        hidden.show = 0;
+        Quests(Row("D1", QuestType.DAILY, 5, 10), hidden, Row("G1", QuestType.GENERAL, 5, 10));
+        Assert.Equal(new[] { "D1" }, QuestActions.Listed(QuestType.DAILY).Select(q => q.key));
+        Assert.Empty(QuestActions.Listed(QuestType.GENERAL));
+    }
+}
