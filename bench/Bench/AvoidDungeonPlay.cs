@@ -27,7 +27,9 @@ public static class AvoidDungeonPlay
             Settled: run =>
             {
                 if (run is not AvoidDungeon { run.isStart: true } avoid) return false;
-                // The wave's own spawns, topped up to the fullest; the lives never run out while measured.
+                // The wave's own spawns first (they come a tenth of a second apart), then topped up to the
+                // fullest, which is also what the enemy pool holds; the lives never run out while measured.
+                if ((EnemyManager.Instance?.Enemies?.Count ?? 0) < avoid.enemySpawnCount) return false;
                 while ((EnemyManager.Instance?.Enemies?.Count ?? 0) < FullestWave && avoid.SpawnEnemy() != null) { }
                 avoid.run.lifeCount = int.MaxValue;
                 if (BattleField.LocalPlayer is AvoidPlayer player && player != counted && player.onDetectorStay is { } stay)
