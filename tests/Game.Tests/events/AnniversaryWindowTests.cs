@@ -85,7 +85,11 @@ public sealed class AnniversaryWindowTests : GameTestBase
             }
             case "honor":
             {
-                var honor = Popups.Open<HonorPopup>()!;
+                // From the ranking popup's button, as the player reaches it.
+                var ranking = Popups.Open<RankingPopup>()!;
+                Loop.Step(30);
+                UiProbe.Tap(Loop, ranking.transform.Find("Board/Honor")!.GetComponent<Button>()!);
+                var honor = NewPlayerRoad.WaitFor<HonorPopup>(Loop);
                 Loop.Step(30);
                 Assert.True(honor.ranker_1.goRoot!.activeInHierarchy && honor.ranker_3.goRoot!.activeInHierarchy, "the podium stands");
                 break;
