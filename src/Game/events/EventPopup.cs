@@ -104,7 +104,8 @@ public sealed partial class EventPopup : BasePopup
             case EventType.PASS_EVENT: Popups.Open<PassEventPopup, EventItem>(eventItem); break;
             case EventType.EVENT_SHOP: Popups.Open<EventShopPopup, EventItem>(eventItem); break;
             case EventType.HOT_TIME: HudScreens.ShowNotice(Extension.ToText("noti_hot_time_event")); break;
-            // The mini-game and anniversary screens come with their features.
+            case EventType.MG_EVENT_1: Popups.Open<MagicBlockPopup, EventItem>(eventItem); break;
+            case EventType.ANNIVERSARY: Popups.Open<AnniversaryPopup, EventItem>(eventItem); break;
             default: Popups.ShowComingLater(); break;
         }
     }

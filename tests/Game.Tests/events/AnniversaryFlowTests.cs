@@ -160,13 +160,23 @@ public sealed class AnniversaryFlowTests : GameTestBase
         Assert.Equal(new BigInteger(score - 10), coins.co);
         Assert.Equal(goldBefore + 20000, (long)main.gold);
         UiProbe.Tap(Loop, blocks.transform.Find("Board/CloseX")!.GetComponent<Button>()!);
+
+        // Closing the block game leads back to the event list, whose season row opens the season.
+        var list = WaitFor<EventPopup>(Loop);
+        Loop.RunFor(0.5f);
+        var seasonRow = list.listView!.items.OfType<EventItemUI>().First(r => r.gameObject.activeSelf && r.eventItem?.title == nameof(EventType.ANNIVERSARY));
+        UiProbe.Tap(Loop, seasonRow.button!);
+        var again = WaitFor<AnniversaryPopup>(Loop);
+        Assert.Equal(season.inDate, again.eventItem!.inDate);
+        Loop.Step(20);
+        UiProbe.Tap(Loop, again.transform.Find("Board/CloseX")!.GetComponent<Button>()!);
         Loop.Step(30);
         AssertNoErrorLogged();
 
         // A restart: the records, the best scores and the board are kept.
         double best = run.lastScore;
-        var again = Restart(DataDir, clock);
-        ReturnByTaps(again);
+        var restarted = Restart(DataDir, clock);
+        ReturnByTaps(restarted);
         var kept = DataUtil.PlayerInfoData!;
         var keptSeason = kept.GetAnniversaryInfoItem(season.inDate)!;
         Assert.Equal((1, new BigInteger(60), new BigInteger(60), new BigInteger(3)), (keptSeason.quest!["aq_1_attend_1"].rv, keptSeason.point, keptSeason.usedPoint, keptSeason.shop!["as_1_shop_1"]));
