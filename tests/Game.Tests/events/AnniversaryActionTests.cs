@@ -166,7 +166,6 @@ public sealed class AnniversaryActionTests : NotiTestBase
         var mail = Assert.Single(Sub.mails.Skip(mails));
         Assert.Equal("Anniversary box", mail.title);
         Assert.Equal(new[] { (BigInteger)3000, 15 }, mail.items!.Select(i => i.item_amount));
-        Assert.True(Logged("3 units for 30 dia"));
         Assert.Equal(new BigInteger(2), AnniversaryActions.MaxBulk(record, row));
     }
 

@@ -84,6 +84,12 @@ public sealed class AnniversaryFlowTests : GameTestBase
         UiProbe.Tap(Loop, count.confirmButton!);
         Assert.Equal(5330 - 3 * 500, main.dia);
         Assert.Equal(new BigInteger(3), record.shop!["as_1_shop_1"]);
+        // The purchase's log carries the count and the totals.
+        string? shopLog = null;
+        Loop.RunUntil(() => (shopLog = Backend.Embedded!.Admin.GetLogs(Backend.UserInDate)
+            .Select(l => l.Data.ToString(Newtonsoft.Json.Formatting.None)).FirstOrDefault(d => d.Contains("as_1_shop_1"))) != null, maxSeconds: 10f);
+        Assert.Contains("\"count\":\"3\"", shopLog);
+        Assert.Contains("\"cost_amount\":\"1500\"", shopLog);
         var newMails = DataUtil.PlayerSubInfoData!.mails.Where(m => !before.Contains(m.inDate)).ToList();
         Assert.Single(newMails); // one mail with every line of the package three times
         var mailed = newMails.SelectMany(m => m.items!).ToList();
