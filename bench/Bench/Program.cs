@@ -22,6 +22,8 @@ public static class Program
             return StageSoak.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 0);
         if (args.Length > 0 && args[0] == "--gold-dungeon")
             return GoldDungeonPlay.Run();
+        if (args.Length > 0 && args[0] == "--avoid-dungeon")
+            return AvoidDungeonPlay.Run();
         if (args.Length > 0 && args[0] == "--equip-dungeon")
             return EquipDungeonPlay.Run();
         if (args.Length > 0 && args[0] == "--world-boss")

@@ -16,8 +16,8 @@ namespace Bench;
 /// the process's CPU use. `fight` is a new guest's first stage, `title` the title screen, `sleep` the
 /// battery-saving sleep screen over the fight; `gacha` the result popup of a 1,000-draw request scrolled up
 /// and down, `shop`, `inventory` and `growth` those popups going through their tabs, each on an account
-/// that owns every item, and `gold`, `equip` and `core` those dungeons (see <see cref="IconScreens"/>); `adventure` the adventure board with reward icons always in flight (see <see cref="AdventureFlights"/>). `--uncapped` lifts the frame cap, for the frame cost alone.
-/// `dotnet run -c Release --project bench/Bench -- --window-probe [fight|title|sleep|gacha|shop|inventory|growth|gold|equip|core|adventure] [seconds] [--uncapped]`
+/// that owns every item, `gold`, `equip` and `core` those dungeons, and `block` the block game played on (see <see cref="IconScreens"/>); `adventure` the adventure board with reward icons always in flight (see <see cref="AdventureFlights"/>). `--uncapped` lifts the frame cap, for the frame cost alone.
+/// `dotnet run -c Release --project bench/Bench -- --window-probe [fight|title|sleep|gacha|shop|inventory|growth|gold|equip|core|block|adventure] [seconds] [--uncapped]`
 /// (under a display: `xvfb-run -a -s "-screen 0 1280x1024x24"`).
 /// </summary>
 public static class WindowProbe
@@ -30,10 +30,10 @@ public static class WindowProbe
         double seconds = args.Length > 2 && double.TryParse(args[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) ? s : 10;
         bool uncapped = args.Contains("--uncapped");
         bool adventure = mode == "adventure";
-        bool screen = IconScreens.Popups.Contains(mode) || IconScreens.Dungeons.Contains(mode);
+        bool screen = IconScreens.Popups.Contains(mode) || IconScreens.Dungeons.Contains(mode) || IconScreens.Games.Contains(mode);
         if (mode is not ("fight" or "title" or "sleep") && !screen && !adventure)
         {
-            Console.Error.WriteLine($"unknown screen '{mode}': fight, title, sleep or {string.Join(", ", IconScreens.Popups.Concat(IconScreens.Dungeons))}, adventure");
+            Console.Error.WriteLine($"unknown screen '{mode}': fight, title, sleep or {string.Join(", ", IconScreens.Popups.Concat(IconScreens.Dungeons).Concat(IconScreens.Games))}, adventure");
             return 2;
         }
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))

@@ -16,6 +16,10 @@ public static class Utility
     public static string GetAnniversaryPassShopId(EventItem eventItem) =>
         string.Format(CultureInfo.InvariantCulture, "{0}_PASS_{1}", eventItem.title, eventItem.linkButtonName);
 
+    /// <summary>The season record's quest entry, made on demand with its start amount; none without the player's row or the quest's chart row.</summary>
+    public static QuestItem? GetQuestItem(AnniversaryInfoItem record, string questId) =>
+        DataUtil.PlayerInfoData is { } main ? AnniversaryQuests.GetQuestItem(record, questId, main) : null;
+
     /// <summary>The state of one cell of the season pass, on the points earned.</summary>
     public static Pass.State GetState(AnniversaryInfoItem record, AnniversaryPassRewardData row, Pass.RewardType rewardType)
     {

@@ -33,12 +33,9 @@ public static class AnniversarySeason
         }
     }
 
-    /// <summary>True while the event has started and not ended, by server time.</summary>
-    public static bool IsRunning(EventItem item)
-    {
-        var now = AppTimer.ServerTime;
-        return item.startDate <= now && now < item.endDate;
-    }
+    /// <summary>True while the event has started, has not ended or expired and is still playing, by the event time rules and server time.</summary>
+    public static bool IsRunning(EventItem item) =>
+        EventTime.IsStart(item) && !EventTime.IsFinish(item) && !EventTime.IsExpire(item) && EventTime.IsPlaying(item);
 
     private static EventItem? Newest(string title, Func<string, bool> hasRecord)
     {

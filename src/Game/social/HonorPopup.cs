@@ -15,7 +15,8 @@ public sealed class HonorPopup : BasePopup
     /// <summary>The categories; the chart's category is the member's name.</summary>
     public enum TabType { STAGE = 0, LEVEL = 1 }
 
-    /// <summary>A podium place.</summary>
+    /// <summary>A podium place (copied with the popup's template, its references with it).</summary>
+    [Serializable]
     public sealed class RankerItemUI
     {
         public GameObject? goRoot;
@@ -117,7 +118,8 @@ public sealed class HonorPopup : BasePopup
             dataList.Add(entry);
             listView?.InsertData(entry);
         }
-        UIUtil.SetActive(emptyListObj, listed.Count == 0);
+        // The podium alone is a whole board: the empty notice is for a sub-category without honoured players.
+        UIUtil.SetActive(emptyListObj, ordered.Count == 0);
     }
 
     public static string GetSubCategoryTabName(string subCategory) => HonorBoard.SubCategoryTextId(subCategory) is { Length: > 0 } id ? Extension.ToText(id) : string.Empty;

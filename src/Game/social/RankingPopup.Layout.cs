@@ -19,6 +19,10 @@ public sealed partial class RankingPopup
         popup.rankingLevelTabView = BoardPage<RankingLevelTabView, RankingLevelItemUI>(area, "Level", Ranking.TabType.Level);
         popup.stageRewardTabView = RewardPage(area);
 
+        // The hall of honour's button sits in the title bar's left end, clear of the title.
+        var honor = UIKit.Node("Honor", board, Anchors.TopLeft, new Vector2(28f, -24f), new Vector2(190f, 84f));
+        UIKit.TextButton(honor, UIKit.Purple, "text_honor_title", 26).onClick.AddListener(popup.OnClickHonorPopup);
+
         popup.descText = UIKit.TextIn("Desc", board, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 14f), new Vector2(-60f, 40f),
             26, UIKit.TextDim, TextAnchor.MiddleCenter, pivot: new Vector2(0.5f, 0f));
 

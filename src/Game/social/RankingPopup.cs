@@ -57,6 +57,9 @@ public sealed partial class RankingPopup : BasePopup
     }
 
     /// <summary>Shows a page (again, even when it is the current one) and selects its tab.</summary>
+    /// <summary>The hall of honour, over the boards.</summary>
+    public void OnClickHonorPopup() => Popups.Open<HonorPopup>();
+
     public void MovePage(Ranking.TabType page)
     {
         if (pageManager is null) return;

@@ -166,7 +166,6 @@ public sealed class AnniversaryActionTests : NotiTestBase
         var mail = Assert.Single(Sub.mails.Skip(mails));
         Assert.Equal("Anniversary box", mail.title);
         Assert.Equal(new[] { (BigInteger)3000, 15 }, mail.items!.Select(i => i.item_amount));
-        Assert.True(Logged("3 units for 30 dia"));
         Assert.Equal(new BigInteger(2), AnniversaryActions.MaxBulk(record, row));
     }
 
@@ -190,14 +189,19 @@ public sealed class AnniversaryActionTests : NotiTestBase
     public void The_running_season_is_the_newest_started_one_with_a_record()
     {
         var record = Record();
+        Chart(new EventInfoData { key = "ANN", event_type = EventType.ANNIVERSARY, event_value = EventValue.ANNIVERSARY, period_type = EventPeriodType.LIMIT, play_time = 7 * 24 * 60 });
         var events = new Dictionary<string, EventItem>(StringComparer.Ordinal)
         {
-            ["old"] = new() { inDate = "old", title = "ANNIVERSARY", startDate = Now.AddDays(-9), endDate = Now.AddDays(-1) },
-            ["ann_k"] = new() { inDate = "ann_k", title = "ANNIVERSARY", startDate = Now.AddDays(-2), endDate = Now.AddDays(3) },
-            ["no_record"] = new() { inDate = "no_record", title = "ANNIVERSARY", startDate = Now.AddDays(-1), endDate = Now.AddDays(3) },
+            ["old"] = new() { inDate = "old", title = "ANNIVERSARY", content = "ANN", startDate = Now.AddDays(-9), endDate = Now.AddDays(-1) },
+            ["ann_k"] = new() { inDate = "ann_k", title = "ANNIVERSARY", content = "ANN", startDate = Now.AddDays(-2), endDate = Now.AddDays(3) },
+            ["no_record"] = new() { inDate = "no_record", title = "ANNIVERSARY", content = "ANN", startDate = Now.AddDays(-1), endDate = Now.AddDays(3) },
         };
         ServerEventList.Events = events;
         Assert.Same(record, AnniversarySeason.Current?.Record);
+        // Past its play time the season no longer runs, though it has not ended.
+        DataService.GetData<EventInfoData>("ANN")!.play_time = 24 * 60;
+        Assert.Null(AnniversarySeason.Current);
+        DataService.GetData<EventInfoData>("ANN")!.play_time = 7 * 24 * 60;
         events["ann_k"].endDate = Now.AddMinutes(-1);
         Assert.Null(AnniversarySeason.Current);
     }

@@ -21,6 +21,8 @@ internal static class IconScreens
 
     public static readonly string[] Popups = { "gacha", "shop", "inventory", "growth" };
     public static readonly string[] Dungeons = { "gold", "equip", "core" };
+    /// <summary>The mini-games, played on by themselves while shown.</summary>
+    public static readonly string[] Games = { "block" };
 
     // What the last Open showed, to close in turn (the HUD beneath stays).
     private static readonly List<UIBase> Shown = new();
@@ -88,9 +90,32 @@ internal static class IconScreens
                 var growth = UpgradePopup.Open(Upgrade.TabType.BASESTAT) ?? throw new InvalidOperationException("the growth popup did not open");
                 Shown.Add(growth);
                 return Tabs(growth.OnTabClick, (int)Upgrade.TabType.CLASS + 1);
+            case "block":
+                return BlockGame(loop);
             default:
                 throw new ArgumentException($"unknown screen '{name}'", nameof(name));
         }
+    }
+
+    // The block game of a running event, played without an end: every drop lands where the swing is
+    // over the stack, so the tower grows, slides down and the swing speeds up as in a long game.
+    private static Action<double> BlockGame(EngineLoop loop)
+    {
+        var now = AppTimer.ServerTime;
+        var item = new EventItem { inDate = "probe_mg", title = nameof(EventType.MG_EVENT_1), content = "MG_EVENT_1", linkButtonName = 1, startDate = now.AddHours(-1), endDate = now.AddDays(7) };
+        EventsManager.Instance.eventItemDic[item.inDate] = item;
+        ServerEventList.Events = EventsManager.Instance.eventItemDic;
+        DataUtil.PlayerInfoData!.AddEventInfoItem(new EventInfoItem { uid = item.inDate, tid = item.content, evt = EventType.MG_EVENT_1, evv = EventValue.NORMAL, ss = 1, st = item.startDate, et = item.endDate, rs = "[]" });
+        var popup = global::Popups.Open<MagicBlockPopup, EventItem>(item) ?? throw new InvalidOperationException("the block game did not open");
+        Shown.Add(popup);
+        Until(loop, () => popup.magicBlockGameTabView is { } p && p.gameObject.activeInHierarchy);
+        var page = popup.magicBlockGameTabView!;
+        page.OnPlayButtonClick();
+        return _ =>
+        {
+            var game = page.Game;
+            if (game.Touchable() && Math.Abs(game.swingX - game.lowX) < MagicBlockGame.PerfectRange * 0.5f) page.OnTouchButtonClick();
+        };
     }
 
     /// <summary>Closes what <see cref="Open"/> opened: the popups go, a dungeon is left for the game scene.</summary>

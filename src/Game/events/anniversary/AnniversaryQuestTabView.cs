@@ -19,7 +19,7 @@ public sealed class AnniversaryQuestTabView : AnniversaryTabView
             rows.Add(new AnniversaryRowData
             {
                 key = quest.Key, reward = First(quest.reward_json),
-                name = Extension.ToText(quest.desc_id) + (quest.period == "GENERAL" ? " " + Extension.ToText("text_ann_season_mark") : string.Empty),
+                name = Extension.SafeFormat(Extension.ToText(quest.desc_id), quest.goal_amount) + (quest.period == "GENERAL" ? " " + Extension.ToText("text_ann_season_mark") : string.Empty),
                 progress = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", AnniversaryActions.ShownProgress(main, record, quest), quest.goal_amount),
                 done = taken, claimable = reached && !taken, locked = !reached,
                 onClick = () => Claim(record, quest),

@@ -20,7 +20,7 @@ public sealed class AnniversaryShopTabView : AnniversaryTabView
             var left = AnniversaryLedger.Left(record, good);
             rows.Add(new AnniversaryRowData
             {
-                key = good.Key, reward = first, name = good.name_id, buttonTextId = "text_common_buy",
+                key = good.Key, reward = first, name = Extension.ToText(good.name_id), buttonTextId = "text_common_buy",
                 progress = Extension.SafeFormat(Extension.ToText("text_ann_shop_count_desc"), good.limit_count, left, good.limit_count)
                     + "   " + good.cost_amount.ToString("N0", CultureInfo.InvariantCulture),
                 done = left <= 0,
@@ -54,7 +54,7 @@ public sealed class AnniversaryShopTabView : AnniversaryTabView
             Notice(result);
             return false;
         }
-        HudScreens.ShowNotice("<color=yellow>" + good.name_id + "</color> " + Extension.ToText("text_popup_message_desc_12"));
+        HudScreens.ShowNotice("<color=yellow>" + Extension.ToText(good.name_id) + "</color> " + Extension.ToText("text_popup_message_desc_12"));
         SoundManager.PlaySFX(SFXType.sfx_button_success_2);
         popup?.CheckDots();
         AppMaster.Instance?.RefreshWealthChanged();

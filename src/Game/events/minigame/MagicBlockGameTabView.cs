@@ -228,6 +228,8 @@ public sealed class MagicBlockGameTabView : MonoPage<MagicBlock.TabType>
     {
         var rt = UIKit.Fill(nameof(MagicBlockGameTabView), area);
         UIKit.Image(rt, new Color(0.08f, 0.07f, 0.16f), UISkin.Flat);
+        // The tower grows past the page's foot as it slides down: what lies outside the page is not drawn.
+        rt.gameObject.AddComponent<RectMask2D>();
         var page = rt.gameObject.AddComponent<MagicBlockGameTabView>();
         page.pageType = MagicBlock.TabType.Game;
         var touch = UIKit.Fill("TouchArea", rt);

@@ -30,6 +30,7 @@ public sealed class MagicBlockPopup : BasePopup, IOpensWith<EventItem>
     public int currTabCode;
     private PageManager<MagicBlock.TabType>? pageManager;
     private bool skillEffectBefore;
+    private int cullingMask = -1;
 
     public void Opened(EventItem args)
     {
@@ -101,6 +102,11 @@ public sealed class MagicBlockPopup : BasePopup, IOpensWith<EventItem>
     {
         base.OnEnable();
         // The world behind the game is not drawn while it is open.
+        if (Camera.main is { } cam)
+        {
+            cullingMask = cam.cullingMask;
+            cam.cullingMask = 0;
+        }
         skillEffectBefore = SkillExtension.isShowSkillEffect;
         SkillExtension.isShowSkillEffect = false;
     }
@@ -108,6 +114,7 @@ public sealed class MagicBlockPopup : BasePopup, IOpensWith<EventItem>
     protected override void OnDisable()
     {
         SkillExtension.isShowSkillEffect = skillEffectBefore;
+        if (Camera.main is { } cam) cam.cullingMask = cullingMask;
         SaveOnClose.Instance.SaveIfAsked(nameof(MagicBlockPopup));
         base.OnDisable();
     }

@@ -306,7 +306,11 @@ public sealed partial class GameSceneUI : BaseSceneUI
             Popups.Open<EventShopPopup, BackEnd.EventItem>(shop);
     }
 
-    public void OnAnniversaryButtonClick() => OpenEventPopup<AnniversaryPopup>(AnniversaryTitle, Records(DataUtil.PlayerInfoData?.anniversary));
+    /// <summary>The running season's popup, on the season the season rules name.</summary>
+    public void OnAnniversaryButtonClick()
+    {
+        if (AnniversarySeason.Current is { } running) Popups.Open<AnniversaryPopup, BackEnd.EventItem>(running.Event);
+    }
 
     // The newest running event of the kind opens its popup; none opens nothing.
     private static void OpenEventPopup<T>(string title, IEnumerable<string> keys) where T : UIBase
