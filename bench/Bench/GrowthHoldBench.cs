@@ -27,7 +27,7 @@ public class GrowthHoldBench
         (_main, _) = BenchData.NewPlayerRows();
         Resources.RegisterDeclaredTemplates(typeof(UpgradePopup).Assembly);
         AppMaster.Initialize();
-        var popup = UpgradePopup.Open(Upgrade.TabType.BASESTAT) ?? throw new InvalidOperationException("the growth popup did not open");
+        var popup = Popups.Open<UpgradePopup, Upgrade.TabType>(Upgrade.TabType.BASESTAT) ?? throw new InvalidOperationException("the growth popup did not open");
         _loop.Step(3);
         _row = popup.GetPage<BaseStatTabView>(Upgrade.TabType.BASESTAT)!.Get(StatType.attack) ?? throw new InvalidOperationException("no attack row");
         _main.gold = System.Numerics.BigInteger.Pow(10, 40);

@@ -32,7 +32,6 @@ public sealed partial class CheatPopup : BasePopup
     public Action? onMoveBestStage;
 
     /// <summary>Shows the console; none without its layout.</summary>
-    public static CheatPopup? Open() => Popups.Open<CheatPopup>();
 
     public override void Init()
     {

@@ -152,7 +152,7 @@ public abstract partial class DungeonEntryPopup : BasePopup
         if (go_SweepLock != null && go_SweepLock.activeSelf) { Notice("text_common_desc_lack_vip_point"); return; }
         if (Tickets < 1) { Notice("text_common_desc_lack_ticket"); return; }
         if (BestLevel < 1) { Notice("noti_play_dungeon"); return; }
-        var picker = SelectCountPopup.Open(Tickets);
+        var picker = Popups.Open<SelectCountPopup, int>(Tickets);
         if (picker != null) picker.callback = Sweep;
     }
 

@@ -190,7 +190,7 @@ public sealed partial class WorldBossDungeonPopup : BasePopup
         if ((Row?.wTicket ?? 0) < 1) { Notice("text_common_desc_lack_ticket"); return; }
         if (!HasOwnRow) { Notice("noti_please_enter_world_boss"); return; }
         if (IsSettling()) return;
-        var picker = SelectCountPopup.Open(Row!.wTicket);
+        var picker = Popups.Open<SelectCountPopup, int>(Row!.wTicket);
         if (picker != null) picker.callback = Sweep;
     }
 

@@ -76,7 +76,7 @@ public sealed class EventShopPackageItemUI : RecyclingListItem
         }
         if (maxBulkCount > 1)
         {
-            var picker = SelectCountPopup.Open((int)BigInteger.Min(maxBulkCount, int.MaxValue));
+            var picker = Popups.Open<SelectCountPopup, int>((int)BigInteger.Min(maxBulkCount, int.MaxValue));
             if (picker == null) return;
             picker.SetTextDesc(Extension.ToText("text_sell_count_desc")).SetTextButtonDesc(Extension.ToText("text_common_buy"));
             picker.callback = Confirm;

@@ -4,7 +4,7 @@ using Engine;
 using Manage;
 
 /// <summary>The grade-up confirmation of the awakening page: the grade's name, bonus and cap now and next, each stat against its cap, the condition.</summary>
-public partial class AwakeningLevelUpPopup : BasePopup
+public partial class AwakeningLevelUpPopup : BasePopup, IOpensWith<int>
 {
     public Text? gradeChangeText;
     public Text? attackChangeText;
@@ -17,11 +17,9 @@ public partial class AwakeningLevelUpPopup : BasePopup
     public Action? callback;
     private OptimizePool? pool;
 
-    public static AwakeningLevelUpPopup? Open(int level)
+    public void Opened(int level)
     {
-        var popup = Popups.Open<AwakeningLevelUpPopup>();
-        popup?.Refresh(level);
-        return popup;
+        Refresh(level);
     }
 
     public override void Init()

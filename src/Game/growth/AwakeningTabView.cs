@@ -141,7 +141,7 @@ public partial class AwakeningTabView : UpgradeTabView
     public void OnClickAwakening()
     {
         int grade = DataUtil.PlayerInfoData?.awakLv ?? 0;
-        var popup = AwakeningLevelUpPopup.Open(grade);
+        var popup = Popups.Open<AwakeningLevelUpPopup, int>(grade);
         if (popup != null) popup.callback = () => ConfirmGradeUp(grade);
     }
 

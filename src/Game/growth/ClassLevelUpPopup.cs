@@ -11,7 +11,8 @@ using Manage;
 /// aura, the class title and rewards, then a 7 s countdown. Closing by any road runs the caller's
 /// close action once.
 /// </summary>
-public partial class ClassLevelUpPopup : BasePopup
+[PopupDepth(UIDepth.Depth_006)]
+public partial class ClassLevelUpPopup : BasePopup, IOpensWith<(string PrevClassId, string NextClassid)>
 {
     public const float CountdownSeconds = 7f;
 
@@ -48,11 +49,9 @@ public partial class ClassLevelUpPopup : BasePopup
     /// <summary>True once the rewards show and the countdown runs.</summary>
     public bool IsCountingDown => autoClose != null;
 
-    public static ClassLevelUpPopup? Open(string prevClassId, string nextClassid)
+    public void Opened((string PrevClassId, string NextClassid) args)
     {
-        var popup = Popups.Open<ClassLevelUpPopup>(UIDepth.Depth_006);
-        popup?.Refresh(prevClassId, nextClassid);
-        return popup;
+        Refresh(args.PrevClassId, args.NextClassid);
     }
 
     public override void Init()

@@ -220,7 +220,7 @@ public partial class ClassTabView : UpgradeTabView
         if (DataUtil.PlayerInfoData is not { } main) return;
         string prevId = main.classId;
         if (!ClassActions.Promote(main, out var next).IsDone || next is null) return;
-        var show = ClassLevelUpPopup.Open(prevId, next.key);
+        var show = Popups.Open<ClassLevelUpPopup, (string, string)>((prevId, next.key));
         if (show != null)
         {
             var rewards = next.rewards.ToList();

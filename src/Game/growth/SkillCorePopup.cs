@@ -13,7 +13,7 @@ using Newtonsoft.Json.Linq;
 /// it into the next band with upgrade coins, after a shake of the core. The first press of a showing
 /// asks for confirmation; changes are saved when it closes.
 /// </summary>
-public partial class SkillCorePopup : BasePopup
+public partial class SkillCorePopup : BasePopup, IOpensWith<SkillItem>
 {
     public Text? skillNameText;
     public Text? skillCoreCoinText;
@@ -55,11 +55,9 @@ public partial class SkillCorePopup : BasePopup
     public SkillItem? GameData => gameData;
     public bool IsDirecting => isDirecting;
 
-    public static SkillCorePopup? Open(SkillItem gameData)
+    public void Opened(SkillItem gameData)
     {
-        var popup = Popups.Open<SkillCorePopup>();
-        popup?.Refresh(gameData);
-        return popup;
+        Refresh(gameData);
     }
 
     protected override void OnEnable()

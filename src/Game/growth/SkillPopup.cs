@@ -476,7 +476,7 @@ public partial class SkillPopup : BasePopup
             HudScreens.ShowNotice(Extension.ToText("text_popup_inventory_equip_desc_26"));
             return;
         }
-        var popup = SkillCorePopup.Open(owned);
+        var popup = Popups.Open<SkillCorePopup, SkillItem>(owned);
         if (popup != null) popup.onCloseCallback = Refresh;
     }
 
@@ -487,7 +487,7 @@ public partial class SkillPopup : BasePopup
         if (popup != null) popup.onConfirmCallback = ApplyRecommend;
     }
 
-    public void OnSkillSpawnPerButtonClick() => SkillSpawnPerPopup.Open(DataUtil.PlayerInfoData?.GetSkillPresetNum(SkillType.Active) ?? 0);
+    public void OnSkillSpawnPerButtonClick() => Popups.Open<SkillSpawnPerPopup, int>(DataUtil.PlayerInfoData?.GetSkillPresetNum(SkillType.Active) ?? 0);
 
     public void OnPreviewButtonClick()
     {

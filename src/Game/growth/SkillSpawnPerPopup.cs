@@ -11,7 +11,7 @@ using Manage;
 /// of 50 between 200 and 1000 while plus or minus is held; the copy is saved after a confirmation.
 /// A block of the skill bar is of a skill with chance weight / the preset's total.
 /// </summary>
-public partial class SkillSpawnPerPopup : BasePopup
+public partial class SkillSpawnPerPopup : BasePopup, IOpensWith<int>
 {
     /// <summary>The description's text: the number of skills and the lowest and highest share.</summary>
     public const string DescTextId = "text_popup_skill_per_desc_3";
@@ -42,11 +42,9 @@ public partial class SkillSpawnPerPopup : BasePopup
     public SkillData? SelectData => selectData;
     public int PresetNum => presetNum;
 
-    public static SkillSpawnPerPopup? Open(int presetNum)
+    public void Opened(int presetNum)
     {
-        var popup = Popups.Open<SkillSpawnPerPopup>();
-        popup?.Init(presetNum);
-        return popup;
+        Init(presetNum);
     }
 
     public void Init(int num)

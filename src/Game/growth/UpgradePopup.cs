@@ -8,7 +8,7 @@ using Upgrade;
 /// class). Milestones reached on its pages are collected as close actions, one per offer kind, and
 /// run once when the popup is hidden, so new offers are looked for as the player leaves.
 /// </summary>
-public partial class UpgradePopup : BasePopup
+public partial class UpgradePopup : BasePopup, IOpensWith<TabType>
 {
     private static readonly string[] TabTextIds =
     {
@@ -31,11 +31,9 @@ public partial class UpgradePopup : BasePopup
     public TabType CurTabType => curTabType;
 
     /// <summary>Shows the popup and moves to the tab; none when it could not be made.</summary>
-    public static UpgradePopup? Open(TabType tabType)
+    public void Opened(TabType tabType)
     {
-        var popup = Popups.Open<UpgradePopup>();
-        popup?.MoveTab(tabType);
-        return popup;
+        MoveTab(tabType);
     }
 
     public override void Init()

@@ -9,7 +9,7 @@ using Utility = Manage.Utility;
 /// Composing one item: the source and its upgrade target side by side, the copies held and changed,
 /// and a count of targets to make between its minimum and maximum. The arrows walk the upgrade chain.
 /// </summary>
-public sealed partial class EquipComposePopup : BasePopup
+public sealed partial class EquipComposePopup : BasePopup, IOpensWith<EquipData>
 {
     public CommonItemUI? equipItemUI1;
     public CommonItemUI? equipItemUI2;
@@ -41,11 +41,9 @@ public sealed partial class EquipComposePopup : BasePopup
     public int Item1ChangeCount => equipItem1ChangeCount;
 
     /// <summary>The one compose popup, filled with the row.</summary>
-    public static EquipComposePopup? Open(EquipData row)
+    public void Opened(EquipData row)
     {
-        var popup = Popups.Open<EquipComposePopup>();
-        popup?.Refresh(row);
-        return popup;
+        Refresh(row);
     }
 
     /// <summary>Fills the popup with a row: both records, both cells, and the largest possible count.</summary>

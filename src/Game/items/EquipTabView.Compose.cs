@@ -22,7 +22,7 @@ public sealed partial class EquipTabView
             return;
         }
         if (selectData.upgrade_target == "NONE") return;
-        var composePopup = EquipComposePopup.Open(selectData);
+        var composePopup = Popups.Open<EquipComposePopup, EquipData>(selectData);
         if (composePopup != null) composePopup.onComposeCallback = ComposeOne;
     }
 

@@ -74,5 +74,5 @@ public sealed partial class NewRelicPopup : BasePopup
         Refresh();
     }
 
-    public void OnProbButtonClick() => RelicProbPopup.Open(RelicActions.GachaLevel);
+    public void OnProbButtonClick() => Popups.Open<RelicProbPopup, int>(RelicActions.GachaLevel);
 }

@@ -165,7 +165,7 @@ public sealed partial class OptionPopup
             return;
         }
         optionSettingInfoStruct ??= new OptionSettingInfo();
-        var settings = OptionSettingPopup.Open(optionSettingInfoStruct, optionType == Type.Pet ? PetStatTypes : EquipStatTypes);
+        var settings = Popups.Open<OptionSettingPopup, (OptionSettingInfo, IReadOnlyList<StatType>)>((optionSettingInfoStruct, optionType == Type.Pet ? PetStatTypes : EquipStatTypes));
         if (settings == null) return;
         settings.onConfirmCallback = info =>
         {
@@ -182,5 +182,5 @@ public sealed partial class OptionPopup
     }
 
     /// <summary>The odds of the options of the owner type.</summary>
-    public void OnClickProbInfoButton() => OptionProbPopup.Open(optionType.ToString());
+    public void OnClickProbInfoButton() => Popups.Open<OptionProbPopup, string>(optionType.ToString());
 }

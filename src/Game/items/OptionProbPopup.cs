@@ -5,7 +5,7 @@ using Manage;
 using S;
 
 /// <summary>The odds of the option lines of equipment or pets: one block per grade, in the order each grade first appears in the chart, with its total.</summary>
-public sealed partial class OptionProbPopup : BasePopup
+public sealed partial class OptionProbPopup : BasePopup, IOpensWith<string>
 {
     public CommonProbItemUI? commonProbItemUI;
     public RectTransform? itemRootRectTr;
@@ -18,11 +18,9 @@ public sealed partial class OptionProbPopup : BasePopup
     /// <summary>The blocks shown now, in order.</summary>
     public IReadOnlyList<GradeType> Groups => groupOrder;
 
-    public static OptionProbPopup? Open(string typeName)
+    public void Opened(string typeName)
     {
-        var popup = Popups.Open<OptionProbPopup>();
-        popup?.Init(typeName);
-        return popup;
+        Init(typeName);
     }
 
     /// <summary>Groups the chart of "Equip" (else of the pets) by grade; a row whose grade is no grade is left out and reported.</summary>

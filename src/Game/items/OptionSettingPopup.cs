@@ -7,7 +7,7 @@ using Manage;
 /// edits the reroll popup's own setting, so a change counts even when the popup is closed without
 /// confirming; the confirm starts the automatic reroll.
 /// </summary>
-public sealed partial class OptionSettingPopup : BasePopup
+public sealed partial class OptionSettingPopup : BasePopup, IOpensWith<(OptionSettingInfo Setting, IReadOnlyList<StatType> Offered)>
 {
     /// <summary>The most stats that can be chosen.</summary>
     public const int MAX_COUNT = 8;
@@ -27,11 +27,9 @@ public sealed partial class OptionSettingPopup : BasePopup
     public OptionSettingInfo SettingInfo => optionSettingInfoStruct;
     public int ActiveOptionCount => activeOptionCount;
 
-    public static OptionSettingPopup? Open(OptionSettingInfo setting, IReadOnlyList<StatType> offered)
+    public void Opened((OptionSettingInfo Setting, IReadOnlyList<StatType> Offered) args)
     {
-        var popup = Popups.Open<OptionSettingPopup>();
-        popup?.Refresh(setting, offered);
-        return popup;
+        Refresh(args.Setting, args.Offered);
     }
 
     public void Refresh(OptionSettingInfo setting, IReadOnlyList<StatType> offered)

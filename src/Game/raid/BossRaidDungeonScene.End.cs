@@ -59,7 +59,7 @@ public sealed partial class BossRaidDungeonScene
             AlertUI.OpenErrorUI("ERROR", "BOSSRAID_ERROR", "BOSSRAID_ERROR");
             yield break;
         }
-        var popup = BossRaidResultPopup.Open(members, rewards);
+        var popup = Popups.Open<BossRaidResultPopup, (IReadOnlyList<BossRaidResultPlayerInfoStruct>, List<DropItemStruct>)>((members, rewards));
         if (popup != null) popup.onCloseCallback = OnResultClosed;
         else OnResultClosed();
         GameLog.Insert(LogType.DUNGEON, new Param()

@@ -8,7 +8,7 @@ using S;
 /// the popup closes itself (nothing else closes it) and the raid is left.
 /// </summary>
 [ResourceTemplate("Prefabs/Popup/BossRaidResultPopup")]
-public sealed class BossRaidResultPopup : BasePopup
+public sealed class BossRaidResultPopup : BasePopup, IOpensWith<(IReadOnlyList<BossRaidResultPlayerInfoStruct> PlayerList, List<DropItemStruct> Rewards)>
 {
     public GameObject? template;
     public RectTransform? content;
@@ -21,11 +21,9 @@ public sealed class BossRaidResultPopup : BasePopup
     public OptimizePool? pool;
     public float autoCloseTime = 5f;
 
-    public static BossRaidResultPopup? Open(IReadOnlyList<BossRaidResultPlayerInfoStruct> playerList, List<DropItemStruct> rewards)
+    public void Opened((IReadOnlyList<BossRaidResultPlayerInfoStruct> PlayerList, List<DropItemStruct> Rewards) args)
     {
-        var popup = Popups.Open<BossRaidResultPopup>();
-        popup?.Refresh(playerList, rewards);
-        return popup;
+        Refresh(args.PlayerList, args.Rewards);
     }
 
     public void Refresh(IReadOnlyList<BossRaidResultPlayerInfoStruct> playerList, List<DropItemStruct> rewards)

@@ -237,7 +237,7 @@ public partial class ShopPurchasePopup : BasePopup
         var action = onPurchaseConfirm;
         if (Manage.Utility.CheckItemCount(product.cost_type, product.cost_value, product.cost_amount * count, true))
         {
-            if (maxBulkCount > 1 && SelectCountPopup.Open(maxBulkCount) is { } picker)
+            if (maxBulkCount > 1 && Popups.Open<SelectCountPopup, int>(maxBulkCount) is { } picker)
             {
                 picker.curCount = 1;
                 picker.Refresh();

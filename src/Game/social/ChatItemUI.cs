@@ -85,7 +85,7 @@ public sealed class ChatItemUI : RecyclingListItem
         var anchor = skeletonGraphic != null ? (RectTransform)skeletonGraphic.transform.parent! : (RectTransform)transform;
         var tooltip = MainUI.TooltipUI?.Active<Tooltip.ChatAttachment>(anchor);
         tooltip?.Show(string.Format(CultureInfo.InvariantCulture, Manage.Extension.ToText("text_popup_chat_desc_3"), name),
-            () => RankingManager.Instance.GetUserSimpleInfo(key, record => { if (record is not null) UserDetailPopup.Open(record); }),
+            () => RankingManager.Instance.GetUserSimpleInfo(key, record => { if (record is not null) Popups.Open<UserDetailPopup, Newtonsoft.Json.Linq.JObject>(record); }),
             () => ChatManager.Instance?.BlockUser(key, () => HudScreens.ShowNotice(string.Format(CultureInfo.InvariantCulture,
                 Manage.Extension.ToText("text_popup_chat_desc_4"), name))),
             20, TextAnchor.MiddleCenter);

@@ -95,7 +95,7 @@ public class RankingItemUI : RecyclingListItem
         if (itemData is null || itemData.rankingInfoStruct.gamerInDate.Length == 0) return;
         RankingManager.Instance.GetUserSimpleInfo(itemData.rankingInfoStruct.gamerInDate, record =>
         {
-            if (record is not null) UserDetailPopup.Open(record);
+            if (record is not null) Popups.Open<UserDetailPopup, Newtonsoft.Json.Linq.JObject>(record);
         });
     }
 }

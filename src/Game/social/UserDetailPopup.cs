@@ -13,7 +13,7 @@ using Newtonsoft.Json.Linq;
 /// skills and divine items. The record was written by that player's client, so every value is read
 /// tolerantly and the nickname is shown as plain text.
 /// </summary>
-public sealed partial class UserDetailPopup : BasePopup
+public sealed partial class UserDetailPopup : BasePopup, IOpensWith<JObject>
 {
     public Text? nickNameText;
     public Text? awakeningNameText;
@@ -39,11 +39,9 @@ public sealed partial class UserDetailPopup : BasePopup
     public List<Text> divineEffectItemList = new();
 
     /// <summary>Opens the popup and fills it with the record; none when it could not be made.</summary>
-    public static UserDetailPopup? Open(JObject record)
+    public void Opened(JObject record)
     {
-        var popup = Popups.Open<UserDetailPopup>();
-        if (popup != null) popup.Init(record);
-        return popup;
+        Init(record);
     }
 
     /// <summary>Fills every part from the record; a record that cannot be shown is logged and the popup closes.</summary>

@@ -3,7 +3,7 @@ using Engine;
 using Manage;
 
 /// <summary>The quantity picker: a slider from 0 to the maximum with minus, plus and confirm; the count starts at the maximum and 0 is refused.</summary>
-public sealed partial class SelectCountPopup : BasePopup
+public sealed partial class SelectCountPopup : BasePopup, IOpensWith<int>
 {
     public Slider? slider;
     public Button? confirmButton;
@@ -20,12 +20,9 @@ public sealed partial class SelectCountPopup : BasePopup
     private bool refreshing;
 
     /// <summary>Opens or reuses the picker with current and maximum count both <paramref name="count"/>.</summary>
-    public static SelectCountPopup? Open(int count)
+    public void Opened(int count)
     {
-        var popup = Popups.Open<SelectCountPopup>();
-        if (popup == null) return null;
-        popup.Refresh(count);
-        return popup;
+        Refresh(count);
     }
 
     protected override void Awake()

@@ -57,7 +57,7 @@ public sealed class AlchemyTests : GrowthTestBase
         Setting("alchemy_need_coin", "10");
         Main.playableStage = "30";
         Main.alchemyCoin = 10_000;
-        var popup = UpgradePopup.Open(Upgrade.TabType.ALCHEMY)!;
+        var popup = Popups.Open<UpgradePopup, Upgrade.TabType>(Upgrade.TabType.ALCHEMY)!;
         Loop.Step(2);
         var page = popup.GetPage<AlchemyTabView>(Upgrade.TabType.ALCHEMY)!;
         Assert.Equal(1, page.currDepth);

@@ -20,7 +20,7 @@ public sealed class AwakeningAndClassTests : GrowthTestBase
         Main.awakLv = 1;
         Main.awakeningCoin = coins;
         Main.level = 10;
-        var page = UpgradePopup.Open(Upgrade.TabType.AWAKENING)!.GetPage<AwakeningTabView>(Upgrade.TabType.AWAKENING)!;
+        var page = Popups.Open<UpgradePopup, Upgrade.TabType>(Upgrade.TabType.AWAKENING)!.GetPage<AwakeningTabView>(Upgrade.TabType.AWAKENING)!;
         Loop.Step(2);
         return page;
     }
@@ -92,7 +92,7 @@ public sealed class AwakeningAndClassTests : GrowthTestBase
             new ClassLevelData { key = "cl_2", order = 2, next_class_id = "NONE", rewards = costume("cs_2"), condition_player_lv = 1, condition_rush_tower_lv = 6, condition_rush_tower_lv_2 = -1 });
         Main.classId = "cl_0";
         Main.level = 5;
-        var page = UpgradePopup.Open(Upgrade.TabType.CLASS)!.GetPage<ClassTabView>(Upgrade.TabType.CLASS)!;
+        var page = Popups.Open<UpgradePopup, Upgrade.TabType>(Upgrade.TabType.CLASS)!.GetPage<ClassTabView>(Upgrade.TabType.CLASS)!;
         Loop.Step(2);
 
         Assert.Equal(1, page.CurrTabCode);
@@ -118,7 +118,7 @@ public sealed class AwakeningAndClassTests : GrowthTestBase
             new ClassLevelData { key = "cl_1", order = 1, next_class_id = "NONE", rewards = costume("cs_1"), condition_player_lv = 1, condition_rush_tower_lv = 0, condition_rush_tower_lv_2 = -1 });
         Main.classId = classId;
         Main.level = 5;
-        var page = UpgradePopup.Open(Upgrade.TabType.CLASS)!.GetPage<ClassTabView>(Upgrade.TabType.CLASS)!;
+        var page = Popups.Open<UpgradePopup, Upgrade.TabType>(Upgrade.TabType.CLASS)!.GetPage<ClassTabView>(Upgrade.TabType.CLASS)!;
         Loop.Step(2);
 
         Assert.Equal(tab, page.CurrTabCode);
@@ -138,7 +138,7 @@ public sealed class AwakeningAndClassTests : GrowthTestBase
             new ClassLevelData { key = "cl_1", order = 1, desc_text_id = "d", rewards = new() { new DropItemStruct { item_type = ItemType.Costume, item_value = "cs_1", item_amount = 1, drop_rate = 100 } } },
             new ClassLevelData { key = "cl_bare", order = 2, desc_text_id = "d" });
         int closed = 0;
-        var show = ClassLevelUpPopup.Open("cl_0", next)!;
+        var show = Popups.Open<ClassLevelUpPopup, (string, string)>(("cl_0", next))!;
         show.onCloseCallback = () => closed++;
 
         Loop.RunUntil(() => show.IsCountingDown, maxSeconds: 10f);
@@ -156,7 +156,7 @@ public sealed class AwakeningAndClassTests : GrowthTestBase
     public void The_back_key_during_the_show_runs_the_close_action_at_once_and_never_again()
     {
         int closed = 0;
-        var show = ClassLevelUpPopup.Open("cl_0", "cl_none")!;
+        var show = Popups.Open<ClassLevelUpPopup, (string, string)>(("cl_0", "cl_none"))!;
         show.onCloseCallback = () => closed++;
         Loop.Step(20);
 

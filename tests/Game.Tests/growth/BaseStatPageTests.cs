@@ -15,7 +15,7 @@ public sealed class BaseStatPageTests : GrowthTestBase
         Main.SetStatLevel(StatType.speed, level);
         Main.gold = gold;
         BackEnd.PlayerPrefs.BASE_STAT_BULK = bulkTab;
-        var popup = UpgradePopup.Open(Upgrade.TabType.BASESTAT)!;
+        var popup = Popups.Open<UpgradePopup, Upgrade.TabType>(Upgrade.TabType.BASESTAT)!;
         Loop.Step(2);
         return popup.GetPage<BaseStatTabView>(Upgrade.TabType.BASESTAT)!.Get(StatType.speed)!;
     }
@@ -72,7 +72,7 @@ public sealed class BaseStatPageTests : GrowthTestBase
     {
         StatBands();
         var row = OpenRow(0, 0, 1_000_000);
-        var page = UpgradePopup.Open(Upgrade.TabType.BASESTAT)!.GetPage<BaseStatTabView>(Upgrade.TabType.BASESTAT)!;
+        var page = Popups.Open<UpgradePopup, Upgrade.TabType>(Upgrade.TabType.BASESTAT)!.GetPage<BaseStatTabView>(Upgrade.TabType.BASESTAT)!;
 
         UiProbe.Tap(Loop, page.tabGroupUI!.Get(1)!);
 
@@ -88,7 +88,7 @@ public sealed class BaseStatPageTests : GrowthTestBase
         Chart(new CharacterStatLevelData { key = "a1", stat_id = "attack", stat_min_lv = 1, stat_max_lv = 2000, stat_value = "10", stat_growth = "1", lv_up_coin = 1, lv_up_coin_growth = 0 });
         Main.SetStatLevel(StatType.attack, 999);
         Main.gold = 100;
-        var popup = UpgradePopup.Open(Upgrade.TabType.BASESTAT)!;
+        var popup = Popups.Open<UpgradePopup, Upgrade.TabType>(Upgrade.TabType.BASESTAT)!;
         var row = popup.GetPage<BaseStatTabView>(Upgrade.TabType.BASESTAT)!.Get(StatType.attack)!;
 
         row.On1LevelUpButtonClick();
@@ -122,7 +122,7 @@ public sealed class BaseStatPageTests : GrowthTestBase
             Chart(new AwakeningLevelData { level = "1", grade = "D", stat_max_lv = 50, lv_up_coin = -1 });
             Main.awakLv = 1;
             Main.awakeningCoin = 6;
-            var page = UpgradePopup.Open(Upgrade.TabType.AWAKENING)!.GetPage<AwakeningTabView>(Upgrade.TabType.AWAKENING)!;
+            var page = Popups.Open<UpgradePopup, Upgrade.TabType>(Upgrade.TabType.AWAKENING)!.GetPage<AwakeningTabView>(Upgrade.TabType.AWAKENING)!;
             Loop.Step(2);
             button = page.Items[0].sprite_button!.GetComponent<Button>()!;
             level = () => Main.GetAwakeningStatLevel(StatType.speed);

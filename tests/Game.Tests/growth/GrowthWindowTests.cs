@@ -71,18 +71,18 @@ public sealed class GrowthWindowTests : GameTestBase
             var (_, sub) = Boot(language);
             switch (screen)
             {
-                case "basestat": shown = UpgradePopup.Open(Upgrade.TabType.BASESTAT); title = "text_common_growth"; break;
+                case "basestat": shown = Popups.Open<UpgradePopup, Upgrade.TabType>(Upgrade.TabType.BASESTAT); title = "text_common_growth"; break;
                 case "awakening":
-                    var page = UpgradePopup.Open(Upgrade.TabType.AWAKENING)!.GetPage<AwakeningTabView>(Upgrade.TabType.AWAKENING)!;
+                    var page = Popups.Open<UpgradePopup, Upgrade.TabType>(Upgrade.TabType.AWAKENING)!.GetPage<AwakeningTabView>(Upgrade.TabType.AWAKENING)!;
                     shown = Popups.Open<GradeChangeUI>()!.SetTextPrevGradeName(Manage.Extension.ToText("text_awakening_level_name_1")).SetTextNextGradeName(Manage.Extension.ToText("text_awakening_level_name_2"))
                         .SetPrevGradeGameObject(AwakeningGradeEmblem.Load("AwakeningGrade_1")).SetNextGradeGameObject(AwakeningGradeEmblem.Load("AwakeningGrade_2"));
                     title = "text_grade_change_title";
                     break;
-                case "class": shown = UpgradePopup.Open(Upgrade.TabType.CLASS); title = "text_common_growth"; break;
+                case "class": shown = Popups.Open<UpgradePopup, Upgrade.TabType>(Upgrade.TabType.CLASS); title = "text_common_growth"; break;
                 case "research":
                     // The tree shows the player's levels: node 1 at its top, node 3 begun.
                     PlayerDataTestBase.ResearchLevels(DataUtil.PlayerInfoData!, ("1", 10), ("3", 4), ("2", 0), ("4", 0));
-                    shown = UpgradePopup.Open(Upgrade.TabType.RESEARCH); title = "text_common_growth"; break;
+                    shown = Popups.Open<UpgradePopup, Upgrade.TabType>(Upgrade.TabType.RESEARCH); title = "text_common_growth"; break;
                 case "alchemy":
                 case "alchemyroll":
                 {
@@ -92,15 +92,15 @@ public sealed class GrowthWindowTests : GameTestBase
                     main.alchemyCoin = 1_250;
                     main.alchemyShield = 1;
                     main.AddAlchemyItem("ac_1").lv = 7;
-                    shown = UpgradePopup.Open(Upgrade.TabType.ALCHEMY); title = "text_common_growth";
+                    shown = Popups.Open<UpgradePopup, Upgrade.TabType>(Upgrade.TabType.ALCHEMY); title = "text_common_growth";
                     // Mid-roll: ten tries played, the circle's start flash showing before the rows light.
                     if (screen == "alchemyroll") ((UpgradePopup)shown!).GetPage<AlchemyTabView>(Upgrade.TabType.ALCHEMY)!.OnPlayButtonClick(10);
                     break;
                 }
-                case "promotion": shown = ClassLevelUpPopup.Open("cl_0", "cl_1"); break;
+                case "promotion": shown = Popups.Open<ClassLevelUpPopup, (string, string)>(("cl_0", "cl_1")); break;
                 case "skill": shown = MainUI.ActivePopupUI<SkillPopup>(true, false, UIDepth.Depth_004); title = "text_common_skill"; break;
-                case "skillcore": shown = SkillCorePopup.Open(sub.GetSkillItem("sk_1")!); title = "text_popup_skill_core_title"; break;
-                case "spawnweight": shown = SkillSpawnPerPopup.Open(0); title = "text_popup_skill_per_desc_1"; break;
+                case "skillcore": shown = Popups.Open<SkillCorePopup, SkillItem>(sub.GetSkillItem("sk_1")!); title = "text_popup_skill_core_title"; break;
+                case "spawnweight": shown = Popups.Open<SkillSpawnPerPopup, int>(0); title = "text_popup_skill_per_desc_1"; break;
                 case "preview": shown = SkillPreviewUI.Show("sk_1"); title = "text_popup_skill_preview"; break;
             }
         }

@@ -20,7 +20,7 @@ public sealed class ResearchPageTests : GrowthTestBase
             Node("5", 3, Upgrade.Direction.L, 3, "3", "2"));
         Main.level = level;
         Main.useLevelPoint = 0;
-        var popup = UpgradePopup.Open(Upgrade.TabType.RESEARCH)!;
+        var popup = Popups.Open<UpgradePopup, Upgrade.TabType>(Upgrade.TabType.RESEARCH)!;
         Loop.Step(2);
         return popup.GetPage<ResearchTabView>(Upgrade.TabType.RESEARCH)!;
     }

@@ -27,7 +27,7 @@ public sealed class SpawnWeightTests : GrowthTestBase
         Skills("sk_a", "sk_b", "sk_c");
         var preset = SkillPresetRules.GetOrAdd(0, SkillType.Active)!;
         for (int k = 0; k < 3; k++) preset.SetSkillId(k, slots[k]);
-        var popup = SkillSpawnPerPopup.Open(0)!;
+        var popup = Popups.Open<SkillSpawnPerPopup, int>(0)!;
         for (int k = 0; k < 3; k++)
             if (shares[k].Length > 0) Assert.Equal(shares[k] + "%", popup.skillSpawnPerList[k].text);
     }
@@ -40,7 +40,7 @@ public sealed class SpawnWeightTests : GrowthTestBase
         preset.SetSkillId(0, "sk_a");
         preset.SetSkillId(1, "sk_b");
         preset.SetSkillPer(0, 950);
-        var popup = SkillSpawnPerPopup.Open(0)!;
+        var popup = Popups.Open<SkillSpawnPerPopup, int>(0)!;
         Assert.Equal("sk_a", popup.SelectData!.skill_id);
         Loop.Step(30); // its opening animation
         var plus = popup.GetComponentsInChildren<Engine.Button>(true).First(b => b.name == "Plus");

@@ -50,7 +50,7 @@ public sealed class SocialScreensWindowTests : GameTestBase
                     break;
                 }
                 case "profile":
-                    board = (RectTransform)UserDetailPopup.Open(SocialScreens.ProfileRecord())!.transform.Find("Board")!;
+                    board = (RectTransform)Popups.Open<UserDetailPopup, Newtonsoft.Json.Linq.JObject>(SocialScreens.ProfileRecord())!.transform.Find("Board")!;
                     break;
                 case "myprofile":
                 {

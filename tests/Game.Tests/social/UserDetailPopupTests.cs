@@ -14,7 +14,7 @@ public sealed class UserDetailPopupTests : SocialTestBase
         record["cs"] = "cs_unknown";
         record["sc"] = "sc_1";
         record["as"] = """[{"id":"sk_1","lv":3,"ch":0,"cl":0},{"id":"sk_2","lv":1,"ch":0,"cl":0}]""";
-        var popup = UserDetailPopup.Open(record)!;
+        var popup = Popups.Open<UserDetailPopup, JObject>(record)!;
         Assert.True(popup.gameObject.activeSelf);
         Assert.Equal(("Aria<b>!</b>", "Lv.52"), (popup.nickNameText!.text, popup.levelText!.text));
         Assert.False(popup.nickNameText.supportRichText); // a name another player chose is shown as written
@@ -32,7 +32,7 @@ public sealed class UserDetailPopupTests : SocialTestBase
     {
         var record = SocialScreens.ProfileRecord();
         record.Remove("si");
-        var popup = UserDetailPopup.Open(record)!;
+        var popup = Popups.Open<UserDetailPopup, JObject>(record)!;
         Loop.Step(2);
         Assert.False(popup.gameObject.activeSelf);
         Assert.True(Logged("the profile record cannot be shown", Engine.LogType.Error));

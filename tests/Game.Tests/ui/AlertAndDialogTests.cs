@@ -139,7 +139,7 @@ public sealed class AlertAndDialogTests : UiTestBase
     [InlineData(0, "0/0", false)]
     public void TheCountPicker_StartsAtTheMaximum(int count, string text, bool usable)
     {
-        var picker = SelectCountPopup.Open(count)!;
+        var picker = Popups.Open<SelectCountPopup, int>(count)!;
         Assert.Equal(text, picker.countText!.text);
         Assert.Equal(usable, picker.confirmButton!.interactable);
         Assert.Equal("사용할 개수를 선택하세요.", picker.descText!.text);
@@ -149,7 +149,7 @@ public sealed class AlertAndDialogTests : UiTestBase
     [Fact]
     public void TheCountPicker_KeepsItsLimits_AndConfirmsOnlyAPositiveCount()
     {
-        var picker = SelectCountPopup.Open(1)!;
+        var picker = Popups.Open<SelectCountPopup, int>(1)!;
         var chosen = new List<int>();
         picker.callback = chosen.Add;
         picker.OnPlusButtonClick();

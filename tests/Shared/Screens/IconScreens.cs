@@ -87,7 +87,7 @@ internal static class IconScreens
                 Shown.Add(bag);
                 return Tabs(bag.OnTabClick, (int)Inventory.TabType.Max);
             case "growth":
-                var growth = UpgradePopup.Open(Upgrade.TabType.BASESTAT) ?? throw new InvalidOperationException("the growth popup did not open");
+                var growth = global::Popups.Open<UpgradePopup, Upgrade.TabType>(Upgrade.TabType.BASESTAT) ?? throw new InvalidOperationException("the growth popup did not open");
                 Shown.Add(growth);
                 return Tabs(growth.OnTabClick, (int)Upgrade.TabType.CLASS + 1);
             case "block":

@@ -203,7 +203,7 @@ public sealed partial class ShopGachaProductItemUI : ShopProductItemUI
             case "GACHA_WEAPON": Popups.Open<WeaponProbPopup>()?.Init(); break;
             case "GACHA_EARRING": Popups.Open<EarRingProbPopup>()?.Init(); break;
             case "GACHA_RING": Popups.Open<RingProbPopup>()?.Init(); break;
-            case "GACHA_RELIC": RelicProbPopup.Open(1); break;
+            case "GACHA_RELIC": Popups.Open<RelicProbPopup, int>(1); break;
         }
     }
 

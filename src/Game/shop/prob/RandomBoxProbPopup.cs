@@ -8,13 +8,6 @@ public sealed class RandomBoxProbPopup : ProbPopupBase, IOpensWith<string>
 {
     public Dictionary<string, List<RandomBoxProbData>> randomBoxProbDic = new(StringComparer.Ordinal);
 
-    public static RandomBoxProbPopup? Open(string randomBoxKey)
-    {
-        var popup = Popups.Open<RandomBoxProbPopup>();
-        popup?.Refresh(randomBoxKey);
-        return popup;
-    }
-
     /// <summary>Shows the table of the box handed to the opening.</summary>
     public void Opened(string randomBoxKey) => Refresh(randomBoxKey);
 

@@ -5,16 +5,14 @@ using S;
 
 /// <summary>The odds of one relic table (1 for the shop's relic gacha, 2 for the relic screen) as one block without a heading.</summary>
 [ResourceTemplate("Prefabs/Popup/RelicProbPopup")]
-public sealed class RelicProbPopup : ProbPopupBase
+public sealed class RelicProbPopup : ProbPopupBase, IOpensWith<int>
 {
     public Dictionary<int, Dictionary<GradeType, List<RelicGachaProbsData>>> levelGroupDic = new();
     public Dictionary<GradeType, List<RelicGachaProbsData>>? groupDic;
 
-    public static RelicProbPopup? Open(int level)
+    public void Opened(int level)
     {
-        var popup = Popups.Open<RelicProbPopup>();
-        popup?.Refresh(level);
-        return popup;
+        Refresh(level);
     }
 
     public void Refresh(int level)

@@ -5,7 +5,7 @@ using Engine;
 /// Browses the stage rows by difficulty, stage number and wave, and moves the game to a chosen wave
 /// that the player may play. The game scene's HUD opens it and hands in its stage move.
 /// </summary>
-public sealed partial class StageSelectPopup : BasePopup
+public sealed partial class StageSelectPopup : BasePopup, IOpensWith<Action<string>?>
 {
     public Text? titleText;
     public DifficultyUI? difficultyUI;
@@ -24,12 +24,9 @@ public sealed partial class StageSelectPopup : BasePopup
     public StageData? PlayingStageData => playingStageData;
 
     /// <summary>Opens (or reuses) the popup with the HUD's stage move; none when it could not be made.</summary>
-    public static StageSelectPopup? Open(Action<string>? onMoveStage)
+    public void Opened(Action<string>? onMoveStage)
     {
-        var popup = Popups.Open<StageSelectPopup>();
-        if (popup == null) return null;
-        popup.onMoveStage = onMoveStage;
-        return popup;
+        this.onMoveStage = onMoveStage;
     }
 
     protected override void Awake()

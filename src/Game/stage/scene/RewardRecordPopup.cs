@@ -7,7 +7,7 @@ using S;
 /// The play record screen: time, kills and the summed drops of the current stay in the game scene,
 /// followed live, with the best stage for idle play and a button that moves there.
 /// </summary>
-public sealed partial class RewardRecordPopup : BasePopup
+public sealed partial class RewardRecordPopup : BasePopup, IOpensWith<Action<string>?>
 {
     public GameObject? cellTemplate;
     public RectTransform? content;
@@ -32,12 +32,9 @@ public sealed partial class RewardRecordPopup : BasePopup
     public MultiKeyDictionary<ItemType, string, CommonItemUI> RecordDropItemUIDic => recordDropItemUIDic;
 
     /// <summary>Opens (or reuses) the popup with the HUD's stage move; none when it could not be made.</summary>
-    public static RewardRecordPopup? Open(Action<string>? onMoveStage)
+    public void Opened(Action<string>? onMoveStage)
     {
-        var popup = Popups.Open<RewardRecordPopup>();
-        if (popup == null) return null;
-        popup.onMoveStage = onMoveStage;
-        return popup;
+        this.onMoveStage = onMoveStage;
     }
 
     public override void Init()

@@ -37,7 +37,7 @@ public sealed class StageSelectPopupTests : UiTestBase
     {
         main.playingStage = playing;
         main.playableStage = playable;
-        var popup = StageSelectPopup.Open(moves.Add);
+        var popup = Popups.Open<StageSelectPopup, Action<string>?>(moves.Add);
         Assert.NotNull(popup);
         Loop.Step(2);
         return popup!;

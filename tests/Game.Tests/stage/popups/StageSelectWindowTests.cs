@@ -37,7 +37,7 @@ public sealed class StageSelectWindowTests : GameTestBase
             DataService.Instance.AddGameData(typeof(PlayerInfoData), main);
             DataService.Instance.AddGameData(typeof(PlayerSubInfoData), new PlayerSubInfoData());
             ItemDataManager.Instance.Initialize();
-            popup = StageSelectPopup.Open(_ => { });
+            popup = Popups.Open<StageSelectPopup, Action<string>?>(_ => { });
         }
         var img = WindowShots.Take(_out, DataDir, "stage-select-" + shape, Build, width, height, settleFrames: 60);
 

@@ -27,7 +27,7 @@ public sealed class RewardRecordPopupTests : UiTestBase
 
     private RewardRecordPopup Open()
     {
-        var popup = RewardRecordPopup.Open(moves.Add);
+        var popup = Popups.Open<RewardRecordPopup, Action<string>?>(moves.Add);
         Assert.NotNull(popup);
         return popup!;
     }
