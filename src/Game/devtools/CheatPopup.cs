@@ -31,8 +31,6 @@ public sealed partial class CheatPopup : BasePopup
     public InputField? gameSpeedInputField;
     public Action? onMoveBestStage;
 
-    /// <summary>Shows the console; none without its layout.</summary>
-
     public override void Init()
     {
         base.Init();
