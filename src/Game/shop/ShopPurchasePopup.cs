@@ -237,13 +237,8 @@ public partial class ShopPurchasePopup : BasePopup
         var action = onPurchaseConfirm;
         if (Manage.Utility.CheckItemCount(product.cost_type, product.cost_value, product.cost_amount * count, true))
         {
-            if (maxBulkCount > 1 && Popups.Open<SelectCountPopup, int>(maxBulkCount) is { } picker)
-            {
-                picker.curCount = 1;
-                picker.Refresh();
+            if (maxBulkCount > 1 && Popups.Open<SelectCountPopup, SelectCountPopup.Args>(new(maxBulkCount, chosen => Confirm(product, chosen, action), Start: 1)) is { } picker)
                 picker.SetTextDesc(Manage.Extension.ToText("text_sell_count_desc")).SetTextButtonDesc(Manage.Extension.ToText("text_common_buy"));
-                picker.callback = chosen => Confirm(product, chosen, action);
-            }
             else Confirm(product, count, action);
         }
         else if (product.cost_value == "redDia")

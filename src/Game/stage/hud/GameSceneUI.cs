@@ -288,8 +288,7 @@ public sealed partial class GameSceneUI : BaseSceneUI
 
     public void OnClickBossRaid()
     {
-        if (Popups.Open<BossRaidSelectPopup>() is { } popup)
-            popup.onMoveBossRaidLobby = onMoveBossRaidLobby ?? (type => GameScene.Instance?.MoveBossRaidLobby(type));
+        Popups.Open<BossRaidSelectPopup, Action<string>?>(onMoveBossRaidLobby ?? (type => GameScene.Instance?.MoveBossRaidLobby(type)));
     }
 
     /// <summary>Opens the hot-time popup; its close refreshes the button, so a hot time just started shows its countdown at once.</summary>
