@@ -165,20 +165,19 @@ public sealed partial class OptionPopup
             return;
         }
         optionSettingInfoStruct ??= new OptionSettingInfo();
-        var settings = Popups.Open<OptionSettingPopup, (OptionSettingInfo, IReadOnlyList<StatType>)>((optionSettingInfoStruct, optionType == Type.Pet ? PetStatTypes : EquipStatTypes));
-        if (settings == null) return;
-        settings.onConfirmCallback = info =>
-        {
-            optionSettingInfoStruct = info;
-            isAutoChange = true;
-            OnPointerDown();
-            RefreshAutoChangeButton();
-        };
-        settings.onChangeSettingCallback = info =>
-        {
-            optionSettingInfoStruct = info;
-            RefreshSelectGrade();
-        };
+        Popups.Open<OptionSettingPopup, OptionSettingPopup.Args>(new(optionSettingInfoStruct, optionType == Type.Pet ? PetStatTypes : EquipStatTypes,
+            OnConfirm: info =>
+            {
+                optionSettingInfoStruct = info;
+                isAutoChange = true;
+                OnPointerDown();
+                RefreshAutoChangeButton();
+            },
+            OnChange: info =>
+            {
+                optionSettingInfoStruct = info;
+                RefreshSelectGrade();
+            }));
     }
 
     /// <summary>The odds of the options of the owner type.</summary>

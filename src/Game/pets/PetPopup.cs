@@ -136,15 +136,14 @@ public sealed partial class PetPopup : BasePopup
             Answer(ActionResult.Refused(PetActions.NotOwned));
             return;
         }
-        var popup = Popups.Open<OptionPopup>();
-        if (popup == null) return;
+        if (!Popups.HasLayout<OptionPopup>())
+        {
+            Popups.ShowComingLater();
+            return;
+        }
         SoundManager.PlaySFX(SFXType.sfx_ui_button, true);
-        popup.onChangeOptionPresetNum = null;
-        popup.onRefreshUI = null;
-        popup.onClose = _ => Refresh();
-        popup.owner_id = petType;
         pet.ops ??= new List<Common.Option>();
-        popup.Init(OptionPopup.Type.Pet, pet.opNum, pet.ops, first.option_count);
+        Popups.Open<OptionPopup, OptionPopup.Owner>(new(OptionPopup.Type.Pet, petType, pet.opNum, pet.ops, first.option_count, OnClose: _ => Refresh()));
     }
 
     public void OnPetShopButtonClick()
