@@ -318,13 +318,13 @@ public sealed partial class GameSceneUI : BaseSceneUI
     /// <summary>The ad pass; its close refreshes this button, which goes once every step is claimed.</summary>
     public void OnClickAdPassPopup()
     {
-        if (Popups.Open<AdPassPopup>() is { } popup) popup.onCloseCallback = RefreshAdPassButton;
+        Popups.Open<AdPassPopup, Action?>(RefreshAdPassButton);
     }
 
     public void OnClickOffLinePopup()
     {
         // The banked-time line is redrawn when the popup closes, claimed or not.
-        if (Popups.Open<OffLineRewardPopup>() is { } popup) popup.onCloseCallback = RefreshOffLineUI;
+        Popups.Open<OffLineRewardPopup, Action?>(RefreshOffLineUI);
     }
 
     public void OnClickNoticePopup() => StartCoroutine(CoClickNoticePopup());
