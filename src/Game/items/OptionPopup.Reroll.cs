@@ -28,12 +28,15 @@ public sealed partial class OptionPopup
     /// line, coins short, no chart, or a line reached the target (which is saved at once, as is a line
     /// of grade "L" or higher).
     /// </summary>
-    public bool Change()
+    public bool Change() => Change(confirmed: false);
+
+    // confirmed: the player rerolled over a line the warning named, which is saved at once.
+    private bool Change(bool confirmed)
     {
         if (!AnyUnlockedLine()) return false;
         if (DataUtil.PlayerInfoData is not { } main || CurrentOption is not { } set) return false;
         int lines = Math.Min(optionSlotCount, optionItemUIs.Count);
-        var reroll = OptionActions.Reroll(main, optionType, set, lines, i => optionItemUIs[i] == null || optionItemUIs[i].IsLock, changeCost, IsTarget);
+        var reroll = OptionActions.Reroll(main, optionType, set, lines, i => optionItemUIs[i] == null || optionItemUIs[i].IsLock, changeCost, IsTarget, confirmed);
         if (reroll is null) return false;
         if (reroll.Refusal is { } refusal)
         {
@@ -89,13 +92,13 @@ public sealed partial class OptionPopup
             })
             .SetLeftOnClick(() =>
             {
-                Change();
+                // A reroll over a line the player was warned of is saved at once, like a top line.
+                Change(confirmed: true);
                 isAutoChange = false;
                 RefreshAutoChangeButton();
                 RefreshBonusOption();
                 MarkOptionStats();
                 PlayerManager.Instance?.RefreshPlayerStat(false);
-                BackendConnection.Instance?.Sync(false, false);
             });
     }
 
