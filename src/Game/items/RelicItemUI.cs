@@ -71,11 +71,6 @@ public sealed class RelicItemUI : RecyclingListItem
     public void OnSellButtonClick()
     {
         if (relicData is not { } row) return;
-        MessagePopup.Open(false)?
-            .SetTextTitle(Extension.ToText("text_common_alert"))
-            .SetTextDesc(Extension.ToText("text_common_sell_desc"))
-            .SetActiveLeftButton(true)
-            .SetActiveRightButton(true)
-            .SetLeftOnClick(() => itemData?.onSell?.Invoke(row, gameData));
+        MessagePopup.Open(false)?.Ask("text_common_sell_desc", () => itemData?.onSell?.Invoke(row, gameData));
     }
 }
