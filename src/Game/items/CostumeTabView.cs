@@ -1,4 +1,3 @@
-using E;
 using Engine;
 using Manage;
 

@@ -1,7 +1,5 @@
-using BackEnd;
 using BackEnd.Class;
 using E;
-using Engine;
 using Manage;
 
 // The divine page's buttons: selection, slot choosing, equip and release, level-up by holding, selling.

@@ -1,4 +1,3 @@
-using E;
 using Engine;
 
 public sealed partial class DivineTabView

@@ -2,9 +2,7 @@ using System.Collections;
 using BackEnd;
 using BackEnd.Class;
 using E;
-using Engine;
 using Manage;
-using Utility = Manage.Utility;
 
 public sealed partial class EquipTabView
 {

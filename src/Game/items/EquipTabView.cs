@@ -1,6 +1,5 @@
 using System.Numerics;
 using BackEnd;
-using BackEnd.Class;
 using E;
 using Engine;
 using Manage;

@@ -1,6 +1,5 @@
 using BackEnd;
 using BackEnd.Class;
-using E;
 using Engine;
 using Manage;
 using Shop;

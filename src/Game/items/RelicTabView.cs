@@ -3,7 +3,6 @@ using BackEnd.Class;
 using E;
 using Engine;
 using Manage;
-using S;
 
 /// <summary>
 /// The relic page: every relic of its tier, owned or not, with its level and stat, the sale of the copies

@@ -1,6 +1,5 @@
 using BackEnd;
 using Engine;
-using S;
 
 /// <summary>The attempts of one relic one by one under its header; an empty list or an unknown relic closes it.</summary>
 [PopupDepth(UIDepth.Depth_005)]

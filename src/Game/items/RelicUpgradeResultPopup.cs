@@ -1,4 +1,3 @@
-using Engine;
 using S;
 
 /// <summary>The summary of a batch of relic upgrade attempts: one row per relic; a row's tap opens its attempts one by one.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using BackEnd;
 using BackEnd.Class;
 using E;

@@ -1,5 +1,3 @@
-using Engine;
-
 /// <summary>
 /// A tab page that redraws its currencies while it is entered: entering shows it, sets it up and starts
 /// listening to the wallet; leaving hides it and stops. The listening also stops however else the page goes away.
