@@ -4,7 +4,7 @@ using Manage;
 using Utility = Manage.Utility;
 
 /// <summary>One row of the selling list: the item cell, its name, stat and sale figure, and its lock.</summary>
-public sealed class SellDivineItemUI : RecyclingListItem
+public sealed class SellDivineItemUI : RecordCell<SellDivineItemData>
 {
     public DivineItemUI? divineItemUI;
     public Button? button;
@@ -14,15 +14,8 @@ public sealed class SellDivineItemUI : RecyclingListItem
     public GameObject? selectedObj;
     public Button? lockButton;
     public Button? unlockButton;
-    public SellDivineItemData? itemData;
 
-    public override void UpdateData(RecyclingListData data)
-    {
-        itemData = data as SellDivineItemData;
-        Refresh();
-    }
-
-    public void Refresh()
+    public override void Refresh()
     {
         var item = itemData?.data;
         if (item is null) return;
