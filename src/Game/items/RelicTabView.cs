@@ -48,13 +48,13 @@ public sealed partial class RelicTabView : WealthPage<Inventory.TabType>
     public override void Enter()
     {
         base.Enter();
-        NotiManager.Instance?.Check(NotiType.InventoryPopupRelicTabItem);
+        GameEvents.Instance.Seen.Raise(new Seen(ItemType.Relic, string.Empty));
     }
 
     public override void Exit()
     {
         base.Exit();
-        NotiManager.Instance?.Check(NotiType.InventoryPopupRelicTab);
+        GameEvents.Instance.Seen.Raise(new Seen(ItemType.Relic, string.Empty));
     }
 
     public int GetSellRewardDia() => sellRewardDia = RelicActions.SellRewardDia(tier);

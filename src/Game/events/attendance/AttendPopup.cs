@@ -42,8 +42,6 @@ public sealed partial class AttendPopup : BasePopup
             }
         }
         pageManager.ChangePage(curTabType, true);
-        NotiManager.Instance?.Check(NotiType.AttendPopupNormalTab, string.Empty);
-        NotiManager.Instance?.Check(NotiType.AttendPopupAdTab, string.Empty);
     }
 
     public void OnTabClick(int tabCode)
@@ -80,6 +78,5 @@ public sealed partial class AttendPopup : BasePopup
         var queued = action;
         action = null;
         queued?.OnFinish();
-        NotiManager.Instance?.Check(NotiType.MainAttend, string.Empty);
     }
 }

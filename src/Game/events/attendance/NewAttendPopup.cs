@@ -58,6 +58,5 @@ public sealed partial class NewAttendPopup : BasePopup
         var callback = onCloseCallback;
         onCloseCallback = null;
         callback?.Invoke();
-        NotiManager.Instance?.Check(NotiType.MainNewAttend, string.Empty);
     }
 }
