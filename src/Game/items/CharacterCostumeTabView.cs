@@ -14,8 +14,6 @@ public sealed class CharacterCostumeTabView : CostumePageBase<CostumeData>
     }
     protected override ItemType NameItemType => ItemType.Costume;
     protected override string TrackingValue => "CS";
-    protected override NotiType TabDot => NotiType.InventoryPopupCostumeTabCharacterTab;
-    protected override NotiType ItemDot => NotiType.InventoryPopupCostumeTabCharacterTabItem;
 
     /// <summary>Dresses the character in the costume, or in the first costume ("cs_0", else skin 0 of tier 0) when released.</summary>
     protected override void ChangeLook(CostumeData? row)

@@ -53,9 +53,6 @@ public abstract class CostumePageBase<TRow> : MonoPage<Inventory.Costume.PageTyp
     protected abstract ItemType NameItemType { get; }
     /// <summary>The goal value of the level-up tracking counter.</summary>
     protected abstract string TrackingValue { get; }
-    /// <summary>The red dots of the page's tab and items.</summary>
-    protected abstract NotiType TabDot { get; }
-    protected abstract NotiType ItemDot { get; }
     /// <summary>Puts the worn costume of the row on the player; with none, takes it off.</summary>
     protected abstract void ChangeLook(TRow? row);
 
@@ -84,7 +81,7 @@ public abstract class CostumePageBase<TRow> : MonoPage<Inventory.Costume.PageTyp
         gameObject.SetActive(true);
         Init();
         Wealth.Set(true);
-        NotiManager.Instance?.Check(ItemDot);
+        GameEvents.Instance.Seen.Raise(new Seen(NameItemType, TrackingValue));
     }
 
     public override void Exit()
@@ -176,13 +173,7 @@ public abstract class CostumePageBase<TRow> : MonoPage<Inventory.Costume.PageTyp
         if (row is not null) OnClick(row);
     }
 
-    private void CheckDots()
-    {
-        if (NotiManager.Instance is not { } noti) return;
-        noti.Check(TabDot);
-        noti.Check(ItemDot);
-        noti.Check(NotiType.InventoryPopupCostumeTab);
-    }
+    private void CheckDots() => GameEvents.Instance.Seen.Raise(new Seen(NameItemType, TrackingValue));
 
     // ---- detail ----
 

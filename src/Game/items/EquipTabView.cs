@@ -224,11 +224,7 @@ public sealed partial class EquipTabView : MonoPage<Inventory.TabType>
         Refresh();
         RefreshSelectUI();
         if (deatailEquipItemUI != null) deatailEquipItemUI.RefreshTweenShine();
-        if (NotiManager.Instance is { } noti)
-        {
-            noti.Check(NotiType.InventoryPopupEquipTabItem);
-            if (CurrentTypeDot() is { } dot) noti.Check(dot);
-        }
+        GameEvents.Instance.Seen.Raise(new Seen(ItemType.Equip, EquipRules.GoalValue((EquipType)curTabCode)));
     }
 
     /// <summary>Selects the first owned item of the shown kind (the tutorial's level-up step); nothing when none is owned.</summary>
@@ -250,14 +246,6 @@ public sealed partial class EquipTabView : MonoPage<Inventory.TabType>
     }
 
     /// <summary>The red dot of the shown kind.</summary>
-    private NotiType? CurrentTypeDot() => curTabCode switch
-    {
-        0 => NotiType.InventoryPopupEquipTabWeaponTab,
-        1 => NotiType.InventoryPopupEquipTabShoesTab,
-        2 => NotiType.InventoryPopupEquipTabEarRingTab,
-        3 => NotiType.InventoryPopupEquipTabRingTab,
-        _ => null,
-    };
 
     /// <summary>The compose-all and recommend dots of the shown kind; showing the page clears the new marks of its owned items.</summary>
     public void RefreshRedNoti()

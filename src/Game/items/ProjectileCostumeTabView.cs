@@ -14,8 +14,6 @@ public sealed class ProjectileCostumeTabView : CostumePageBase<ProjectileCostume
     }
     protected override ItemType NameItemType => ItemType.ProjectileCostume;
     protected override string TrackingValue => "PJ_CS";
-    protected override NotiType TabDot => NotiType.InventoryPopupCostumeTabProjectileTab;
-    protected override NotiType ItemDot => NotiType.InventoryPopupCostumeTabProjectileTabItem;
 
     /// <summary>Gives the shots the projectile costume, or their own look when released.</summary>
     protected override void ChangeLook(ProjectileCostumeData? row) => PlayerManager.Instance?.ChangePlayerProjectileSkin(row?.costume_id ?? string.Empty);

@@ -14,8 +14,6 @@ public sealed class SwordCostumeTabView : CostumePageBase<SwordCostumeData>
     }
     protected override ItemType NameItemType => ItemType.SwordCostume;
     protected override string TrackingValue => "SW_CS";
-    protected override NotiType TabDot => NotiType.InventoryPopupCostumeTabWeaponTab;
-    protected override NotiType ItemDot => NotiType.InventoryPopupCostumeTabWeaponTabItem;
 
     /// <summary>Puts the sword costume over the weapon, or shows the weapon again when released.</summary>
     protected override void ChangeLook(SwordCostumeData? row) => PlayerManager.Instance?.ChangePlayerWeaponSkin(row?.costume_id ?? string.Empty);

@@ -5,8 +5,8 @@ using BackEnd;
 using E;
 using S;
 
-// The gacha draw road: price with the one discount rule, tickets, diamonds or an ad, batches of five
-// from the seeded pool of the kind's level, the grant, the level progress and the result popup.
+// The gacha tab's road: the unlock and the ad before a draw (GachaActions draws, pays and grants), then
+// the announcements, the wallet log, the session's counts and the result popup.
 public partial class ShopPopup
 {
     /// <summary>A press on a draw button of the gacha tab or the result popup; <paramref name="isAD"/> pays by an ad.</summary>
@@ -70,7 +70,7 @@ public partial class ShopPopup
         _ => null,
     };
 
-    /// <summary>One draw request: price, batches, grant, announcements, logs, result popup.</summary>
+    /// <summary>One draw request: the draw, then announcements, logs and the result popup.</summary>
     public void GetGachaResults(ShopData shopData)
     {
         gachaRewardList.Clear();
@@ -81,40 +81,12 @@ public partial class ShopPopup
             EndRequestWithoutDraw();
             return;
         }
-        string gachaType = shopData.sub_category;
-        bool tickets = Shop.Utility.IsTicketCost(shopData.cost_value);
-        BigInteger n = tickets ? Manage.Utility.GetMyCurrencyAmount(shopData.cost_value) : shopData.reward_amount;
-        var price = Shop.Utility.GetGachaPrice(shopData);
-        if (price > 0 && !Manage.Utility.CheckItemCount(shopData.cost_type, shopData.cost_value, price, true))
-        {
-            EndRequestWithoutDraw();
-            return;
-        }
-        // Nothing is spent for a kind that has nothing to give.
-        var firstPool = Shop.Utility.GetGachaPoolList(gachaType, Shop.Utility.GetDrawLevel(gachaType));
-        if (firstPool is null || firstPool.Count == 0)
-        {
-            Shop.Log.Error("The {0} gacha has no prizes at level {1}; nothing is drawn or spent.", gachaType, Shop.Utility.GetDrawLevel(gachaType));
-            EndRequestWithoutDraw();
-            return;
-        }
-        int m = (int)BigInteger.Min(BigInteger.Max(n, 0), Shop.Utility.MaxDrawsPerRequest);
-        int drawn = 0;
-        for (int batch = 0; batch * Shop.Utility.BatchSize < m; batch++)
-        {
-            int size = Math.Min(Shop.Utility.BatchSize, m - batch * Shop.Utility.BatchSize);
-            int got = DrawGacha(shopData, size);
-            drawn += got;
-            if (got < size) break; // a level with no pool: stop, and charge tickets only for what was drawn
-        }
-        if (tickets) price = drawn;
-        if (shopData.cost_value == "ad") IncreaseAdDraw(main, shopData.reward_type);
-
         var owned = OwnedEquipIds(sub);
-        if (price > 0) Manage.Utility.UseItem(shopData.cost_type, shopData.cost_value, price, string.Empty);
-        Manage.Utility.GetDropItems(gachaRewardList, true, string.Empty, true, true);
-        // The hub's reactions re-total the stats, mark both rows, test the gacha tab's dot and report the quest.
-        GameEvents.Instance.Traded.Raise(new Traded(main, shopData, drawn));
+        if (GachaActions.Draw(main, shopData, gachaRewardList) is not var (drawn, price))
+        {
+            EndRequestWithoutDraw();
+            return;
+        }
 
         var shown = shopData.reward_type == ItemType.SkillCore ? new List<DropItemStruct>(gachaRewardList) : Manage.Utility.AccumulateItemsByType(gachaRewardList);
         OpenResult(shopData, shown);
@@ -149,27 +121,6 @@ public partial class ShopPopup
         popup.Init(shopData.reward_type, group, shown);
     }
 
-    /// <summary>Draws one batch of <paramref name="count"/> prizes from the kind's pool; the number drawn (0 without a pool).</summary>
-    public int DrawGacha(ShopData shopData, int count)
-    {
-        var main = DataUtil.PlayerInfoData;
-        string gachaType = shopData.sub_category;
-        var pool = Shop.Utility.GetGachaPoolList(gachaType, Shop.Utility.GetDrawLevel(gachaType));
-        if (main is null || pool is null || pool.Count == 0) return 0;
-        int seed = main.GetSeed(shopData.reward_type);
-        if (seed == int.MaxValue) main.ResetSeedInc(shopData.reward_type);
-        foreach (var pick in Shop.Utility.GetRandomDataList(seed, pool, count)) gachaRewardList.Add(pick.Item);
-        AddGachaExp(shopData.reward_type, count);
-        main.IncreaseSeedInc(shopData.reward_type);
-        return count;
-    }
-
-    /// <summary>Adds to a gacha kind's progress; other item types do nothing.</summary>
-    public static void AddGachaExp(ItemType gachaRewardType, int count)
-    {
-        if (ProgressKey(gachaRewardType) is { } key) Manage.Utility.AddTrackingDataAmount(GoalType.GC, key, count);
-    }
-
     public static BigInteger GetCurrentGachaExp(ItemType gachaRewardType) =>
         ProgressKey(gachaRewardType) is { } key ? Manage.Utility.GetTrackingDataAmount(GoalType.GC, key) : BigInteger.Zero;
 
@@ -184,17 +135,6 @@ public partial class ShopPopup
         ItemType.Gacha_Ring => UnLockContentsType.RingGachaLevel,
         _ => null,
     };
-
-    private static void IncreaseAdDraw(PlayerInfoData main, ItemType type)
-    {
-        switch (type)
-        {
-            case ItemType.Gacha_Weapon: main.weaponAdGacha++; break;
-            case ItemType.Gacha_EarRing: main.earRingAdGacha++; break;
-            case ItemType.Gacha_Ring: main.ringAdGacha++; break;
-            case ItemType.Gacha_Relic: main.relicAdGacha++; break;
-        }
-    }
 
     private static HashSet<string> OwnedEquipIds(PlayerSubInfoData sub) => new(sub.equips.Keys, StringComparer.Ordinal);
 

@@ -127,6 +127,10 @@ public sealed class RedDots : Singleton<RedDots>
 
     private static readonly NotiType[] SkillTabs = { NotiType.SkillPopupActiveTab, NotiType.SkillPopupPassiveTab };
 
+    /// <summary>Items looked at lose their new marks: the kind's item and tab dots are tested again.</summary>
+    public static void OnSeen(Seen e) =>
+        Instance.Touch(TouchedBy(e.Type == ItemType.Equip ? UpgradeKind.EquipLevel : UpgradeKind.CostumeLevel, e.Kind));
+
     public static void OnClaimed(Claimed e) => Instance.Touch(TouchedByClaim(e.Kind));
     // The HUD's event buttons and the event list's rows.
     private static readonly NotiType[] EventDots = { NotiType.MainEvent, NotiType.MainEventShop, NotiType.EventPopupTabItem };

@@ -59,9 +59,16 @@ public sealed class MahjongPathSearchTests
         board[11] = board[88] = Card.C;
         var search = new MahjongPathSearch(10, 10);
         Assert.True(search.Find(board, 11, 88, 2));
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++) search.Find(board, 11, 88, 2);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // The runtime may still be moving the search to its optimised code during the first rounds (a
+        // move that can cost the thread a few bytes): a round after two warm ones is the measure.
+        long allocated = 0;
+        for (int round = 0; round < 3; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 20; i++) search.Find(board, 11, 88, 2);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, allocated);
         Assert.Equal(15, search.Path.Count);
     }
 }

@@ -91,7 +91,7 @@ public sealed class ShopGachaRoadTests : NotiTestBase
         Main.gachaBaseSeed = 2147483640;
         Main.gachaSeedInc = 7;
         Assert.Equal(int.MaxValue, Main.GetSeed(ItemType.Gacha_Weapon));
-        shop.DrawGacha(paid, 5);
+        GachaActions.DrawBatch(Main, paid, 5, new List<S.DropItemStruct>());
         Assert.Equal(1, Main.gachaSeedInc);
         Assert.Equal(2147483641, Main.GetSeed(ItemType.Gacha_Weapon));
     }

@@ -40,6 +40,8 @@ public sealed class GameEvents : Singleton<GameEvents>
 
     public EventChannel<Claimed> Claimed { get; } = new("Claimed");
 
+    public EventChannel<Seen> Seen { get; } = new("Seen");
+
     public EventChannel<Acted> Acted { get; } = new("Acted");
     public EventChannel<EventChanged> EventChanged { get; } = new("EventChanged");
 

@@ -49,6 +49,8 @@ public static class GameReactions
         hub.Claimed.Subscribe("tables", SaveTables.OnClaimed);
 
         hub.Acted.Subscribe("main quest", MainQuestGoals.OnActed);
+
+        hub.Seen.Subscribe("red dots", RedDots.OnSeen);
         hub.EventChanged.Subscribe("red dots", RedDots.OnEventChanged);
         hub.EventChanged.Subscribe("tables", SaveTables.OnEventChanged);
 
