@@ -49,8 +49,7 @@ public static class ResearchActions
     public static void Reset(PlayerInfoData main)
     {
         main.ResetResearchLevelPoint();
-        StatContainer.UpdateFlag(StatContentsType.ResearchStat);
-        PlayerManager.Instance?.RefreshPlayerStat(false);
-        NotiManager.Instance?.Check(NotiType.UpgradePopupResearchTab, string.Empty);
+        // No level is gained: nothing is counted, but the research stats, the totals and the tab's dot follow.
+        GameEvents.Instance.Upgraded.Raise(new Upgraded(main, UpgradeKind.ResearchLevel, "RSC", 0));
     }
 }

@@ -1,18 +1,11 @@
 using Engine;
 
 /// <summary>The list cell of one costume line: four costume cells.</summary>
-public abstract class CostumeLineBase<TRow> : RecyclingListItem where TRow : CostumeStatsRow
+public abstract class CostumeLineBase<TRow> : RecordCell<CostumeLineData<TRow>> where TRow : CostumeStatsRow
 {
     public List<CostumeCellBase<TRow>> itemUIList = new();
-    public CostumeLineData<TRow>? itemData;
 
-    public override void UpdateData(RecyclingListData data)
-    {
-        itemData = data as CostumeLineData<TRow>;
-        Refresh();
-    }
-
-    public void Refresh()
+    public override void Refresh()
     {
         foreach (var cell in itemUIList) UIUtil.SetActive(cell, false);
         var rows = itemData?.items;

@@ -13,7 +13,7 @@ using Utility = Manage.Utility;
 /// level-up for dia while the button is held, and wearing or releasing it. The three kinds (character,
 /// sword, projectile) differ only in what the members below answer.
 /// </summary>
-public abstract class CostumePageBase<TRow> : MonoPage<Inventory.Costume.PageType> where TRow : CostumeStatsRow
+public abstract class CostumePageBase<TRow> : WealthPage<Inventory.Costume.PageType> where TRow : CostumeStatsRow
 {
     private static readonly Color Red = new(1f, 0f, 0f, 1f);
 
@@ -33,8 +33,6 @@ public abstract class CostumePageBase<TRow> : MonoPage<Inventory.Costume.PageTyp
     private readonly List<CostumeLineData<TRow>> dataList = new(24);
     private int index;
     private TRow? selectData;
-    private WealthSubscription? wealth;
-    private WealthSubscription Wealth => wealth ??= new WealthSubscription(RefreshWealthUI);
 
     public TRow? SelectData => selectData;
     public bool IsHolding => hold?.IsHolding ?? false;
@@ -78,25 +76,13 @@ public abstract class CostumePageBase<TRow> : MonoPage<Inventory.Costume.PageTyp
     public override void Enter()
     {
         base.Enter();
-        gameObject.SetActive(true);
-        Init();
-        Wealth.Set(true);
         GameEvents.Instance.Seen.Raise(new Seen(NameItemType, TrackingValue));
     }
 
-    public override void Exit()
-    {
-        base.Exit();
-        gameObject.SetActive(false);
-        Wealth.Set(false);
-    }
-
-    protected override void OnDisable()
+    protected override void Disabling()
     {
         if (IsHolding) OnPointerUp_Levelup();
-        Wealth.Set(false);
     }
-
 
     public override void Refresh()
     {

@@ -62,13 +62,8 @@ public sealed partial class CostumeTabView
     private static TCell BuildCell<TRow, TCell>(Transform parent, float size, Action<TCell, RectTransform, float> picture)
         where TRow : CostumeStatsRow where TCell : CostumeCellBase<TRow>
     {
-        var (rt, frame, glow, shine) = UIKit.GradeFrame(typeof(TCell).Name, parent, size);
-        var cell = rt.gameObject.AddComponent<TCell>();
-        cell.bgFrameImage = frame;
-        cell.bgFrameGlowImage = glow;
-        cell.shineComponent = shine;
-        cell.button_Item = rt.gameObject.AddComponent<Button>();
-        cell.button_Item.targetGraphic = frame;
+        var (cell, rt, frame, glow, shine, button) = UIKit.GradeCell<TCell>(typeof(TCell).Name, parent, size);
+        (cell.bgFrameImage, cell.bgFrameGlowImage, cell.shineComponent, cell.button_Item) = (frame, glow, shine, button);
         picture(cell, rt, size);
         var marks = UIKit.Marks(rt, size, 0.16f, wornOnRight: true);
         (cell.label_Grade, cell.gradient, cell.stars, cell.label_Level) = (marks.Grade, marks.Gradient, marks.Stars, marks.Level);
@@ -88,16 +83,12 @@ public sealed partial class CostumeTabView
 
     private static void SwordPicture(SwordCostumeItemUI cell, RectTransform rt, float size)
     {
-        var icon = UIKit.At("Sword", rt, new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(size * 0.6f, size * 0.6f));
-        cell.swordImage = UIKit.Image(icon, Color.white, null);
-        cell.swordImage.preserveAspect = true;
+        cell.swordImage = UIKit.CellPicture("Sword", rt, size, 0.6f, 4f);
     }
 
     private static void ProjectilePicture(ProjectileCostumeItemUI cell, RectTransform rt, float size)
     {
-        var root = UIKit.At("Projectile", rt, new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(size * 0.55f, size * 0.55f));
-        cell.projectileRootObj = root.gameObject;
-        cell.sprite_icon = UIKit.Image(root, Color.white, null);
-        cell.sprite_icon.preserveAspect = true;
+        cell.sprite_icon = UIKit.CellPicture("Projectile", rt, size, 0.55f, 4f);
+        cell.projectileRootObj = cell.sprite_icon.gameObject;
     }
 }

@@ -1,9 +1,8 @@
-using E;
 using Engine;
 using Manage;
 
 /// <summary>The costume page of the inventory: a tab bar over the character, sword and projectile costume pages.</summary>
-public sealed partial class CostumeTabView : MonoPage<Inventory.TabType>
+public sealed partial class CostumeTabView : WealthPage<Inventory.TabType>
 {
     public TabGroupUI? tabGroupUI;
     public CharacterCostumeTabView? characterCostumeTabView;
@@ -12,8 +11,6 @@ public sealed partial class CostumeTabView : MonoPage<Inventory.TabType>
 
     private PageManager<Inventory.Costume.PageType>? pageManager;
     private int curTabCode;
-    private WealthSubscription? wealth;
-    private WealthSubscription Wealth => wealth ??= new WealthSubscription(RefreshWealthUI);
 
     public int CurTabCode => curTabCode;
 
@@ -69,22 +66,5 @@ public sealed partial class CostumeTabView : MonoPage<Inventory.TabType>
         }
         AppMaster.Instance?.RefreshWealthChanged();
     }
-
-    public override void Enter()
-    {
-        base.Enter();
-        gameObject.SetActive(true);
-        Init();
-        Wealth.Set(true);
-    }
-
-    public override void Exit()
-    {
-        base.Exit();
-        gameObject.SetActive(false);
-        Wealth.Set(false);
-    }
-
-    protected override void OnDisable() => Wealth.Set(false);
 
 }

@@ -1,9 +1,7 @@
 using System.Numerics;
 using BackEnd;
 using BackEnd.Class;
-using Common;
 using E;
-using Manage;
 using Log = Manage.Log;
 using Utility = Manage.Utility;
 using S;

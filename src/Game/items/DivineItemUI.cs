@@ -1,4 +1,3 @@
-using BackEnd;
 using BackEnd.Class;
 using E;
 using Engine;

@@ -2,18 +2,11 @@ using BackEnd.Class;
 using Engine;
 
 /// <summary>The list cell of one divine line: four item cells.</summary>
-public sealed class DivineLineUI : RecyclingListItem
+public sealed class DivineLineUI : RecordCell<DivineItemLineData>
 {
     public List<DivineItemUI> itemList = new();
-    public DivineItemLineData? itemData;
 
-    public override void UpdateData(RecyclingListData data)
-    {
-        itemData = data as DivineItemLineData;
-        Refresh();
-    }
-
-    public void Refresh()
+    public override void Refresh()
     {
         foreach (var cell in itemList) UIUtil.SetActive(cell, false);
         if (itemData is null) return;

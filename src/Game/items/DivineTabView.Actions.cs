@@ -1,7 +1,5 @@
-using BackEnd;
 using BackEnd.Class;
 using E;
-using Engine;
 using Manage;
 
 // The divine page's buttons: selection, slot choosing, equip and release, level-up by holding, selling.
@@ -57,17 +55,12 @@ public sealed partial class DivineTabView
             SetSelectMode(true);
             return;
         }
-        MessagePopup.Open(false)?
-            .SetTextTitle(Extension.ToText("text_common_alert"))
-            .SetTextDesc(Extension.ToText("text_change_divine_desc"))
-            .SetActiveLeftButton(true)
-            .SetActiveRightButton(true)
-            .SetLeftOnClick(() =>
-            {
-                if (slot < 0 || slot >= presetItemUIList.Count) return;
-                SetSelectMode(true);
-                OnClickPresetItemUI(presetItemUIList[slot]);
-            });
+        MessagePopup.Open(false)?.Ask("text_change_divine_desc", () =>
+        {
+            if (slot < 0 || slot >= presetItemUIList.Count) return;
+            SetSelectMode(true);
+            OnClickPresetItemUI(presetItemUIList[slot]);
+        });
     }
 
     public void OnReleaseButtonClick()
@@ -79,18 +72,13 @@ public sealed partial class DivineTabView
         }
         var item = selectGameData;
         if (item is null) return;
-        MessagePopup.Open(false)?
-            .SetTextTitle(Extension.ToText("text_common_alert"))
-            .SetTextDesc(Extension.ToText("text_common_release_divine"))
-            .SetActiveLeftButton(true)
-            .SetActiveRightButton(true)
-            .SetLeftOnClick(() =>
-            {
-                if (Main is not { } main || Sub is not { } sub) return;
-                var result = DivineActions.Release(main, sub, item, presetTabCode);
-                if (!result.IsDone && result.Refusal != DivineActions.NotOwned) Notice(result.Refusal!);
-                Refresh();
-            });
+        MessagePopup.Open(false)?.Ask("text_common_release_divine", () =>
+        {
+            if (Main is not { } main || Sub is not { } sub) return;
+            var result = DivineActions.Release(main, sub, item, presetTabCode);
+            if (!result.IsDone && result.Refusal != DivineActions.NotOwned) Notice(result.Refusal!);
+            Refresh();
+        });
     }
 
     public void OnMaskObjClick() => SetSelectMode(false);
@@ -102,16 +90,11 @@ public sealed partial class DivineTabView
     /// <summary>Locks (1) or unlocks (0) an item after a confirmation; the list redraws.</summary>
     public void OnLockButtonClick(DivineItem item, int value)
     {
-        MessagePopup.Open(false)?
-            .SetTextTitle(Extension.ToText("text_common_alert"))
-            .SetTextDesc(Extension.ToText("text_divine_lock_desc"))
-            .SetActiveLeftButton(true)
-            .SetActiveRightButton(true)
-            .SetLeftOnClick(() =>
-            {
-                if (Main is { } main && Sub is { } sub) DivineActions.SetLock(main, sub, item, value);
-                RefreshInfiniteScroll();
-            });
+        MessagePopup.Open(false)?.Ask("text_divine_lock_desc", () =>
+        {
+            if (Main is { } main && Sub is { } sub) DivineActions.SetLock(main, sub, item, value);
+            RefreshInfiniteScroll();
+        });
     }
 
     // ---- level-up ----

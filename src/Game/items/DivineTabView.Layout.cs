@@ -1,4 +1,3 @@
-using E;
 using Engine;
 
 public sealed partial class DivineTabView
@@ -86,14 +85,9 @@ public sealed partial class DivineTabView
     /// <summary>A divine item cell: frame, kind icon, grade, quality and the worn, selected and lock marks.</summary>
     internal static DivineItemUI BuildCell(Transform parent, float size)
     {
-        var (rt, frame, glow, shine) = UIKit.GradeFrame(nameof(DivineItemUI), parent, size);
-        var cell = rt.gameObject.AddComponent<DivineItemUI>();
-        (cell.bgFrameImage, cell.bgFrameGlowImage, cell.shineComponent) = (frame, glow, shine);
-        cell.button = rt.gameObject.AddComponent<Button>();
-        cell.button.targetGraphic = frame;
-        var icon = UIKit.At("Icon", rt, new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(size * 0.55f, size * 0.55f));
-        cell.iconImage = UIKit.Image(icon, Color.white, null);
-        cell.iconImage.preserveAspect = true;
+        var (cell, rt, frame, glow, shine, button) = UIKit.GradeCell<DivineItemUI>(nameof(DivineItemUI), parent, size);
+        (cell.bgFrameImage, cell.bgFrameGlowImage, cell.shineComponent, cell.button) = (frame, glow, shine, button);
+        cell.iconImage = UIKit.CellPicture("Icon", rt, size, 0.55f, 6f);
         var marks = UIKit.Marks(rt, size, 0.16f, wornOnRight: false);
         (cell.gradeText, cell.gradient, cell.equippedObj, cell.selectedObj, cell.lockObj) = (marks.Grade, marks.Gradient, marks.Equipped, marks.Selected, marks.Lock);
         foreach (var star in marks.Stars) star.SetActive(false);

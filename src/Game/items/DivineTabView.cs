@@ -10,7 +10,7 @@ using Utility = Manage.Utility;
 /// divine coins (hold to repeat), and the five slots of the three presets. A preset edit starts with the
 /// equip button and ends with a tap on a slot (slot-choosing mode).
 /// </summary>
-public sealed partial class DivineTabView : MonoPage<Inventory.TabType>
+public sealed partial class DivineTabView : WealthPage<Inventory.TabType>
 {
     private static readonly Color Red = new(1f, 0f, 0f, 1f);
 
@@ -45,20 +45,16 @@ public sealed partial class DivineTabView : MonoPage<Inventory.TabType>
     private DivineItem? selectGameData;
     private int presetTabCode;
     private int filterTabCode = (int)Grade.All;
-    private string divineTypeFilter = string.Empty;
-    private int kindOption;
+    private readonly DivineKindFilter kindFilter = new();
     private bool isSelect;
-    private List<ItemData>? divineItemDataList;
     private readonly List<DivineItemLineData> dataList = new();
     private InventoryPopup? popup;
-    private WealthSubscription? wealth;
-    private WealthSubscription Wealth => wealth ??= new WealthSubscription(RefreshWealthUI);
 
     public DivineItem? SelectGameData => selectGameData;
     public int PresetTabCode => presetTabCode;
     public bool IsSelectMode => isSelect;
     public int FilterTabCode => filterTabCode;
-    public string DivineTypeFilter => divineTypeFilter;
+    public string DivineTypeFilter => kindFilter.Type;
     public IReadOnlyList<DivineItemLineData> Lines => dataList;
 
     private static PlayerInfoData? Main => DataUtil.PlayerInfoData;
@@ -76,7 +72,7 @@ public sealed partial class DivineTabView : MonoPage<Inventory.TabType>
         kindButton.Rebind(OnKindButtonClick);
         InitPresetTabGroupUI();
         InitFilterTabGroupUI();
-        divineItemDataList ??= ItemDataManager.GetDictionaryByItemType(ItemType.Divine)?.Values.ToList() ?? new List<ItemData>();
+        kindFilter.Load();
         Refresh();
     }
 
@@ -90,28 +86,20 @@ public sealed partial class DivineTabView : MonoPage<Inventory.TabType>
 
     public override void RefreshWealthUI() => UIUtil.SetText(divineCoinText, Extension.ToShortString(Main?.divineCoin ?? 0));
 
-    public override void Enter()
+    protected override void Showing()
     {
-        base.Enter();
-        gameObject.SetActive(true);
         UIUtil.SetActive(levelUpEffectObj, false);
         SetSelectMode(false);
-        Init();
-        Wealth.Set(true);
     }
 
-    public override void Exit()
+    protected override void Leaving()
     {
-        base.Exit();
         if (hold?.IsHolding == true) OnLevelUpPointerUp();
-        gameObject.SetActive(false);
-        Wealth.Set(false);
     }
 
-    protected override void OnDisable()
+    protected override void Disabling()
     {
         if (hold?.IsHolding == true) hold.Stop();
-        Wealth.Set(false);
     }
 
     // ---- tabs and filters ----
@@ -171,16 +159,12 @@ public sealed partial class DivineTabView : MonoPage<Inventory.TabType>
     /// <summary>The kind filter: option 0 is every kind, option n the n-th divine kind.</summary>
     public void OnDropdownValueChanged(int n)
     {
-        if (n == 0) divineTypeFilter = string.Empty;
-        else if (divineItemDataList is { } rows && n - 1 < rows.Count) divineTypeFilter = rows[n - 1].item_value;
-        else return;
-        kindOption = n;
-        UIUtil.SetText(kindText, n == 0 ? Extension.ToText("text_common_all") : Extension.ToText(divineItemDataList![n - 1].item_name_id));
+        if (!kindFilter.Select(n, kindText)) return;
         RefreshInfiniteScroll();
     }
 
     // The kind button steps through the options: every kind, then each kind in turn.
-    private void OnKindButtonClick() => OnDropdownValueChanged((kindOption + 1) % ((divineItemDataList?.Count ?? 0) + 1));
+    private void OnKindButtonClick() => OnDropdownValueChanged(kindFilter.Next);
 
     // ---- drawing ----
 
@@ -193,7 +177,7 @@ public sealed partial class DivineTabView : MonoPage<Inventory.TabType>
         infiniteScroll?.Clear();
         dataList.Clear();
         if (Sub is not { } sub) return;
-        var listed = DivineRules.Listed(sub, filterTabCode, divineTypeFilter);
+        var listed = DivineRules.Listed(sub, filterTabCode, kindFilter.Type);
         for (int i = 0; i < listed.Count; i += lineItemCount)
         {
             var line = new DivineItemLineData { onEquipped = IsEquipped, onSelected = IsSelected, onClick = OnDivineItemUIClick };

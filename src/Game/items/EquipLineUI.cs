@@ -1,19 +1,12 @@
 using Engine;
 
 /// <summary>The list cell of one equipment line: four item cells.</summary>
-public sealed class EquipLineUI : RecyclingListItem
+public sealed class EquipLineUI : RecordCell<EquipLineData>
 {
     public List<EquipItemUI> itemUIList = new();
-    public EquipLineData? itemData;
-
-    public override void UpdateData(RecyclingListData data)
-    {
-        itemData = data as EquipLineData;
-        Refresh();
-    }
 
     /// <summary>Shows a cell per row of the line, selected when its row is the page's selection; the other cells hide.</summary>
-    public void Refresh()
+    public override void Refresh()
     {
         var rows = itemData?.items;
         for (int i = 0; i < itemUIList.Count; i++)

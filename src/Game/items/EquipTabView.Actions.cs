@@ -2,9 +2,7 @@ using System.Collections;
 using BackEnd;
 using BackEnd.Class;
 using E;
-using Engine;
 using Manage;
-using Utility = Manage.Utility;
 
 public sealed partial class EquipTabView
 {
@@ -77,12 +75,7 @@ public sealed partial class EquipTabView
     {
         if (!CheckSelectedOwned(out var row, out var item)) return;
         if (!Inventory.Utility.IsCanStarUpEquipItem(row)) return;
-        MessagePopup.Open(false)?
-            .SetTextTitle(Extension.ToText("text_common_alert"))
-            .SetTextDesc(Extension.ToText("text_common_equip_bs_3"))
-            .SetActiveLeftButton(true)
-            .SetActiveRightButton(true)
-            .SetLeftOnClick(ClickStarUp);
+        MessagePopup.Open(false)?.Ask("text_common_equip_bs_3", ClickStarUp);
     }
 
     public void ClickStarUp()

@@ -1,10 +1,7 @@
 using BackEnd;
 using BackEnd.Class;
-using Common;
 using E;
-using Engine;
 using Manage;
-using Utility = Manage.Utility;
 
 public sealed partial class EquipTabView
 {

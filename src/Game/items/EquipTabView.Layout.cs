@@ -118,16 +118,9 @@ public sealed partial class EquipTabView
     /// <summary>An equipment cell: frame and glow, icon, grade, stars, level and copies, and the lock, worn, selected and dot marks.</summary>
     internal static EquipItemUI BuildCell(Transform parent, float size)
     {
-        var (rt, frame, glow, shine) = UIKit.GradeFrame("EquipItem", parent, size);
-        var cell = rt.gameObject.AddComponent<EquipItemUI>();
-        cell.bgFrameImage = frame;
-        cell.bgFrameGlowImage = glow;
-        cell.shineComponent = shine;
-        cell.button_EquipItem = rt.gameObject.AddComponent<Button>();
-        cell.button_EquipItem.targetGraphic = frame;
-        var icon = UIKit.At("Icon", rt, new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(size * 0.42f, size * 0.42f));
-        cell.sprite_EquipIcon = UIKit.Image(icon, Color.white, null);
-        cell.sprite_EquipIcon.preserveAspect = true;
+        var (cell, rt, frame, glow, shine, button) = UIKit.GradeCell<EquipItemUI>("EquipItem", parent, size);
+        (cell.bgFrameImage, cell.bgFrameGlowImage, cell.shineComponent, cell.button_EquipItem) = (frame, glow, shine, button);
+        cell.sprite_EquipIcon = UIKit.CellPicture("Icon", rt, size, 0.42f, 4f);
         var marks = UIKit.Marks(rt, size, 0.15f, wornOnRight: false);
         (cell.label_EquipGrade, cell.gradient_gradeName, cell.stars, cell.label_EquipLevel) = (marks.Grade, marks.Gradient, marks.Stars, marks.Level);
         cell.label_EquipCount = UIKit.Outlined(UIKit.FillLabel("Count", marks.LevelRow, string.Empty, (int)(size * 0.14f), UIKit.Gold, TextAnchor.LowerRight, bold: true));

@@ -1,6 +1,5 @@
 using System.Numerics;
 using BackEnd;
-using BackEnd.Class;
 using E;
 using Engine;
 using Manage;
@@ -11,7 +10,7 @@ using Utility = Manage.Utility;
 /// not listed) four to a line, the selected item's detail with its stats and options, and the actions
 /// on it: hold to level up, star up, wear, wear the best, compose, compose all, and the option reroll.
 /// </summary>
-public sealed partial class EquipTabView : MonoPage<Inventory.TabType>
+public sealed partial class EquipTabView : WealthPage<Inventory.TabType>
 {
     /// <summary>Items per list line.</summary>
     public const int LineSize = 4;
@@ -58,8 +57,6 @@ public sealed partial class EquipTabView : MonoPage<Inventory.TabType>
     private readonly List<EquipLineData> dataList = new();
     private int index;
     private InventoryPopup? popup;
-    private WealthSubscription? wealth;
-    private WealthSubscription Wealth => wealth ??= new WealthSubscription(RefreshWealthUI);
 
     public int CurTabCode => curTabCode;
     /// <summary>The selected row, or none.</summary>
@@ -103,29 +100,13 @@ public sealed partial class EquipTabView : MonoPage<Inventory.TabType>
         RefreshEquipCoin();
     }
 
-    public override void Enter()
-    {
-        base.Enter();
-        gameObject.SetActive(true);
-        Init();
-        Wealth.Set(true);
-    }
+    protected override void Leaving() => StopHold();
 
-    public override void Exit()
+    // A hold whose button went away with the page ends as a release would.
+    protected override void Disabling()
     {
-        base.Exit();
-        StopHold();
-        gameObject.SetActive(false);
-        Wealth.Set(false);
-    }
-
-    protected override void OnDisable()
-    {
-        // A hold whose button went away with the page ends as a release would.
         if (IsHolding) OnPointerUp_Levelup();
-        Wealth.Set(false);
     }
-
 
     public override void SetHandler(Component handler) => popup = handler as InventoryPopup;
 

@@ -1,4 +1,3 @@
-using BackEnd;
 using E;
 using Engine;
 using Manage;

@@ -1,7 +1,5 @@
 using System.Globalization;
-using System.Numerics;
 using BackEnd;
-using E;
 using Engine;
 using Manage;
 using Shop;

@@ -1,7 +1,5 @@
-using System.Collections;
 using BackEnd;
 using E;
-using Engine;
 using Manage;
 using Utility = Manage.Utility;
 

@@ -1,9 +1,6 @@
-using System.Numerics;
 using BackEnd;
 using BackEnd.Class;
-using Common;
 using E;
-using Manage;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using S;

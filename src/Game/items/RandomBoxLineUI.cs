@@ -2,20 +2,13 @@ using BackEnd.Class;
 using Engine;
 
 /// <summary>The list cell of one random box line: four box cells.</summary>
-public sealed class RandomBoxLineUI : RecyclingListItem
+public sealed class RandomBoxLineUI : RecordCell<RandomBoxLineData>
 {
     public List<RandomBoxItemUI> itemUIList = new();
-    private RandomBoxLineData? itemData;
 
     public RandomBoxLineData? ItemData => itemData;
 
-    public override void UpdateData(RecyclingListData data)
-    {
-        itemData = data as RandomBoxLineData;
-        Refresh();
-    }
-
-    public void Refresh()
+    public override void Refresh()
     {
         foreach (var cell in itemUIList) UIUtil.SetActive(cell, false);
         if (itemData is null) return;

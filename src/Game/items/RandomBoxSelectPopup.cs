@@ -1,4 +1,3 @@
-using System.Globalization;
 using BackEnd;
 using BackEnd.Class;
 using E;

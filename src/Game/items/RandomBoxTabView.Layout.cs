@@ -24,14 +24,9 @@ public sealed partial class RandomBoxTabView
     /// <summary>A box cell: frame and glow, the picture, the count in the corner and the name below.</summary>
     internal static RandomBoxItemUI BuildCell(Transform parent, float size)
     {
-        var (rt, frame, glow, shine) = UIKit.GradeFrame(nameof(RandomBoxItemUI), parent, size);
-        var cell = rt.gameObject.AddComponent<RandomBoxItemUI>();
-        (cell.bgImage, cell.glowImage, cell.shineComponent) = (frame, glow, shine);
-        cell.button = rt.gameObject.AddComponent<Button>();
-        cell.button.targetGraphic = frame;
-        var icon = UIKit.At("Icon", rt, new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(size * 0.6f, size * 0.6f));
-        cell.iconImage = UIKit.Image(icon, Color.white, null);
-        cell.iconImage.preserveAspect = true;
+        var (cell, rt, frame, glow, shine, button) = UIKit.GradeCell<RandomBoxItemUI>(nameof(RandomBoxItemUI), parent, size);
+        (cell.bgImage, cell.glowImage, cell.shineComponent, cell.button) = (frame, glow, shine, button);
+        cell.iconImage = UIKit.CellPicture("Icon", rt, size, 0.6f, 4f);
         var count = UIKit.Node("Count", rt, Anchors.BottomStretch, new Vector2(0f, 6f), new Vector2(-14f, 30f));
         cell.counText = UIKit.Outlined(UIKit.Label(count, string.Empty, 24, Color.white, TextAnchor.LowerRight, bold: true));
         var name = UIKit.Node("Name", rt, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, -4f), new Vector2(40f, 36f), new Vector2(0.5f, 1f));

@@ -1,6 +1,5 @@
 using BackEnd;
 using BackEnd.Class;
-using E;
 using Engine;
 using Manage;
 using Shop;
@@ -9,15 +8,13 @@ using Shop;
 /// The random box page: the held boxes, best tier first, in lines of four. A tap opens the count popup of
 /// that box; the open-all button opens every held box that is not divine after a confirmation.
 /// </summary>
-public sealed partial class RandomBoxTabView : MonoPage<Inventory.TabType>
+public sealed partial class RandomBoxTabView : WealthPage<Inventory.TabType>
 {
     public RecyclingListView? infiniteScroll;
     public GameObject? emptyObj;
     public Button? useAllButton;
 
     private readonly List<RandomBoxLineData> dataList = new();
-    private WealthSubscription? wealth;
-    private WealthSubscription Wealth => wealth ??= new WealthSubscription(RefreshWealthUI);
 
     public IReadOnlyList<RandomBoxLineData> Lines => dataList;
 
@@ -31,23 +28,6 @@ public sealed partial class RandomBoxTabView : MonoPage<Inventory.TabType>
     }
 
     public override void Refresh() => RefreshItemList();
-
-    public override void Enter()
-    {
-        base.Enter();
-        gameObject.SetActive(true);
-        Init();
-        Wealth.Set(true);
-    }
-
-    public override void Exit()
-    {
-        base.Exit();
-        gameObject.SetActive(false);
-        Wealth.Set(false);
-    }
-
-    protected override void OnDisable() => Wealth.Set(false);
 
     public void ClearInfiniteScroll()
     {
@@ -99,12 +79,7 @@ public sealed partial class RandomBoxTabView : MonoPage<Inventory.TabType>
             Notice(RandomBoxActions.NothingToOpen);
             return;
         }
-        MessagePopup.Open(false)?
-            .SetTextTitle(Extension.ToText("text_common_alert"))
-            .SetTextDesc(Extension.ToText("text_common_alert_use_all_random_box"))
-            .SetActiveLeftButton(true)
-            .SetActiveRightButton(true)
-            .SetLeftOnClick(UseRandomBoxAllButtonClick);
+        MessagePopup.Open(false)?.Ask("text_common_alert_use_all_random_box", UseRandomBoxAllButtonClick);
     }
 
     /// <summary>Opens every held box that is not divine and shows the merged rewards.</summary>

@@ -1,12 +1,10 @@
 using System.Numerics;
 using BackEnd;
 using BackEnd.Class;
-using Common;
 using E;
 using Manage;
 using S;
 using Shop;
-using Log = Manage.Log;
 using Utility = Manage.Utility;
 
 /// <summary>

@@ -8,7 +8,7 @@ using S;
 using Utility = Manage.Utility;
 
 /// <summary>One relic row: icon, name with its level, the stat at that level, the surplus with its sale, and the new-relic dot.</summary>
-public sealed class RelicItemUI : RecyclingListItem
+public sealed class RelicItemUI : RecordCell<RelicItemData>
 {
     public GameObject? go_RelicLock;
     public Image? sprite_RelicIcon_S;
@@ -22,16 +22,9 @@ public sealed class RelicItemUI : RecyclingListItem
     public Text? label_RewardDia;
     public RelicData? relicData;
     public RelicItem? gameData;
-    public RelicItemData? itemData;
     public string relic_id = string.Empty;
 
-    public override void UpdateData(RecyclingListData data)
-    {
-        itemData = data as RelicItemData;
-        Refresh();
-    }
-
-    public void Refresh()
+    public override void Refresh()
     {
         relicData = itemData?.data;
         if (relicData is not { } row) return;
@@ -71,11 +64,6 @@ public sealed class RelicItemUI : RecyclingListItem
     public void OnSellButtonClick()
     {
         if (relicData is not { } row) return;
-        MessagePopup.Open(false)?
-            .SetTextTitle(Extension.ToText("text_common_alert"))
-            .SetTextDesc(Extension.ToText("text_common_sell_desc"))
-            .SetActiveLeftButton(true)
-            .SetActiveRightButton(true)
-            .SetLeftOnClick(() => itemData?.onSell?.Invoke(row, gameData));
+        MessagePopup.Open(false)?.Ask("text_common_sell_desc", () => itemData?.onSell?.Invoke(row, gameData));
     }
 }

@@ -3,14 +3,13 @@ using BackEnd.Class;
 using E;
 using Engine;
 using Manage;
-using S;
 
 /// <summary>
 /// The relic page: every relic of its tier, owned or not, with its level and stat, the sale of the copies
 /// beyond the top level (one relic or all), and the new-relic button that opens the relic gacha once every
 /// tier-1 relic is complete.
 /// </summary>
-public sealed partial class RelicTabView : MonoPage<Inventory.TabType>
+public sealed partial class RelicTabView : WealthPage<Inventory.TabType>
 {
     /// <summary>The relic tier this page lists (1 in the inventory).</summary>
     public int tier = 1;
@@ -22,8 +21,6 @@ public sealed partial class RelicTabView : MonoPage<Inventory.TabType>
     private int sellRewardDia;
     private bool isExistSellRelic;
     private readonly List<RelicItemData> dataList = new(24);
-    private WealthSubscription? wealth;
-    private WealthSubscription Wealth => wealth ??= new WealthSubscription(RefreshWealthUI);
 
     public IReadOnlyList<RelicItemData> Rows => dataList;
     public bool IsExistSellRelic => isExistSellRelic;
@@ -51,21 +48,14 @@ public sealed partial class RelicTabView : MonoPage<Inventory.TabType>
     public override void Enter()
     {
         base.Enter();
-        gameObject.SetActive(true);
-        Init();
-        Wealth.Set(true);
-        NotiManager.Instance?.Check(NotiType.InventoryPopupRelicTabItem);
+        GameEvents.Instance.Seen.Raise(new Seen(ItemType.Relic, string.Empty));
     }
 
     public override void Exit()
     {
         base.Exit();
-        gameObject.SetActive(false);
-        Wealth.Set(false);
-        NotiManager.Instance?.Check(NotiType.InventoryPopupRelicTab);
+        GameEvents.Instance.Seen.Raise(new Seen(ItemType.Relic, string.Empty));
     }
-
-    protected override void OnDisable() => Wealth.Set(false);
 
     public int GetSellRewardDia() => sellRewardDia = RelicActions.SellRewardDia(tier);
 
@@ -108,12 +98,7 @@ public sealed partial class RelicTabView : MonoPage<Inventory.TabType>
             Notice(RelicActions.NothingToSell);
             return;
         }
-        MessagePopup.Open(false)?
-            .SetTextTitle(Extension.ToText("text_common_alert"))
-            .SetTextDesc(Extension.ToText("text_common_sell_desc"))
-            .SetActiveLeftButton(true)
-            .SetActiveRightButton(true)
-            .SetLeftOnClick(SellAll);
+        MessagePopup.Open(false)?.Ask("text_common_sell_desc", SellAll);
     }
 
     private void SellAll()

@@ -1,11 +1,10 @@
-using BackEnd;
 using E;
 using Engine;
 using Manage;
 using Utility = Manage.Utility;
 
 /// <summary>One row of the selling list: the item cell, its name, stat and sale figure, and its lock.</summary>
-public sealed class SellDivineItemUI : RecyclingListItem
+public sealed class SellDivineItemUI : RecordCell<SellDivineItemData>
 {
     public DivineItemUI? divineItemUI;
     public Button? button;
@@ -15,15 +14,8 @@ public sealed class SellDivineItemUI : RecyclingListItem
     public GameObject? selectedObj;
     public Button? lockButton;
     public Button? unlockButton;
-    public SellDivineItemData? itemData;
 
-    public override void UpdateData(RecyclingListData data)
-    {
-        itemData = data as SellDivineItemData;
-        Refresh();
-    }
-
-    public void Refresh()
+    public override void Refresh()
     {
         var item = itemData?.data;
         if (item is null) return;

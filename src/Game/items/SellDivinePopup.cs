@@ -1,4 +1,3 @@
-using System.Numerics;
 using BackEnd;
 using BackEnd.Class;
 using E;
@@ -22,9 +21,7 @@ public sealed partial class SellDivinePopup : BasePopup, IOpensWith<Action>
     private readonly Dictionary<string, DivineItem> sellReserveDataDic = new(StringComparer.Ordinal);
     private readonly List<DivineItem> playerDataList = new();
     private readonly List<SellDivineItemData> dataList = new();
-    private string divineTypeFilter = string.Empty;
-    private int kindOption;
-    private List<ItemData>? divineItemDataList;
+    private readonly DivineKindFilter kindFilter = new();
     private Action? callback;
     private WealthSubscription? wealth;
     private WealthSubscription Wealth => wealth ??= new WealthSubscription(RefreshWealthUI);
@@ -38,7 +35,7 @@ public sealed partial class SellDivinePopup : BasePopup, IOpensWith<Action>
     {
         base.Init();
         sellReserveDataDic.Clear();
-        divineItemDataList ??= ItemDataManager.GetDictionaryByItemType(ItemType.Divine)?.Values.ToList() ?? new List<ItemData>();
+        kindFilter.Load();
         sellButton.Rebind(OnSellButtonClick);
         RefreshItemList();
         RefreshSellInfoUI();
@@ -64,15 +61,11 @@ public sealed partial class SellDivinePopup : BasePopup, IOpensWith<Action>
 
     public void OnDropdownValueChanged(int n)
     {
-        if (n == 0) divineTypeFilter = string.Empty;
-        else if (divineItemDataList is { } rows && n - 1 < rows.Count) divineTypeFilter = rows[n - 1].item_value;
-        else return;
-        kindOption = n;
-        UIUtil.SetText(kindText, n == 0 ? Extension.ToText("text_common_all") : Extension.ToText(divineItemDataList![n - 1].item_name_id));
+        if (!kindFilter.Select(n, kindText)) return;
         RefreshItemList();
     }
 
-    public void OnKindButtonClick() => OnDropdownValueChanged((kindOption + 1) % ((divineItemDataList?.Count ?? 0) + 1));
+    public void OnKindButtonClick() => OnDropdownValueChanged(kindFilter.Next);
 
     public void RefreshItemList()
     {
@@ -83,7 +76,7 @@ public sealed partial class SellDivinePopup : BasePopup, IOpensWith<Action>
         foreach (var item in sub.divine)
         {
             if (Inventory.Utility.IsExistAnyPreset(sub, item)) continue;
-            if (divineTypeFilter.Length > 0 && Inventory.Utility.GetData(item)?.divine_type != divineTypeFilter) continue;
+            if (kindFilter.Type.Length > 0 && Inventory.Utility.GetData(item)?.divine_type != kindFilter.Type) continue;
             playerDataList.Add(item);
         }
         DivineRules.Order(playerDataList);
@@ -125,12 +118,7 @@ public sealed partial class SellDivinePopup : BasePopup, IOpensWith<Action>
     {
         SoundManager.PlaySFX(SFXType.sfx_ui_button);
         if (sellReserveDataDic.Count == 0) return;
-        MessagePopup.Open(false)?
-            .SetTextTitle(Extension.ToText("text_common_alert"))
-            .SetTextDesc(Extension.ToText("text_common_sell_desc"))
-            .SetActiveLeftButton(true)
-            .SetActiveRightButton(true)
-            .SetLeftOnClick(Sell);
+        MessagePopup.Open(false)?.Ask("text_common_sell_desc", Sell);
     }
 
     private void Sell()
@@ -150,17 +138,12 @@ public sealed partial class SellDivinePopup : BasePopup, IOpensWith<Action>
 
     public void OnLockButtonClick(DivineItem item, int value)
     {
-        MessagePopup.Open(false)?
-            .SetTextTitle(Extension.ToText("text_common_alert"))
-            .SetTextDesc(Extension.ToText("text_divine_lock_desc"))
-            .SetActiveLeftButton(true)
-            .SetActiveRightButton(true)
-            .SetLeftOnClick(() =>
-            {
-                if (DataUtil.PlayerInfoData is { } main && DataUtil.PlayerSubInfoData is { } sub) DivineActions.SetLock(main, sub, item, value);
-                if (value == 1) sellReserveDataDic.Remove(item.uid);
-                infiniteScroll?.RefreshAll();
-                RefreshSellInfoUI();
-            });
+        MessagePopup.Open(false)?.Ask("text_divine_lock_desc", () =>
+        {
+            if (DataUtil.PlayerInfoData is { } main && DataUtil.PlayerSubInfoData is { } sub) DivineActions.SetLock(main, sub, item, value);
+            if (value == 1) sellReserveDataDic.Remove(item.uid);
+            infiniteScroll?.RefreshAll();
+            RefreshSellInfoUI();
+        });
     }
 }

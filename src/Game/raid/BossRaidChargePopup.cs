@@ -11,7 +11,7 @@ using Manage;
 /// cap of raid coins by one more allowance. A purchase is saved at once, and its notice follows only a
 /// save that went through.
 /// </summary>
-public sealed partial class BossRaidChargePopup : BasePopup
+public sealed partial class BossRaidChargePopup : WealthPopup
 {
     public const string SuccessNotice = "noti_boss_charge_success";
 
@@ -29,23 +29,6 @@ public sealed partial class BossRaidChargePopup : BasePopup
 
     /// <summary>A purchase is being saved: a second press waits for it.</summary>
     public bool isPurchasing;
-
-    private AppMaster? _subscribed;
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        if (AppMaster.Instance is not { } master) return;
-        master.wealthChanged += RefreshWealthUI;
-        _subscribed = master;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_subscribed is not null) _subscribed.wealthChanged -= RefreshWealthUI;
-        _subscribed = null;
-        base.OnDisable();
-    }
 
     public override void Init()
     {
@@ -65,7 +48,7 @@ public sealed partial class BossRaidChargePopup : BasePopup
     }
 
     /// <summary>The player's red diamonds.</summary>
-    public void RefreshWealthUI() =>
+    public override void RefreshWealthUI() =>
         UIUtil.SetText(eventCoinText, (DataUtil.PlayerInfoData?.redDia ?? 0).ToString("N0", CultureInfo.InvariantCulture));
 
     /// <summary>The purchase button: the cap and the price are tested, then the player confirms.</summary>

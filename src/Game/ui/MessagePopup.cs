@@ -75,6 +75,14 @@ public sealed partial class MessagePopup : BasePopup
     public MessagePopup SetActiveLeftButton(bool value) { UIUtil.SetActive(button_Left, value); return this; }
     public MessagePopup SetActiveRightButton(bool value) { UIUtil.SetActive(button_Right, value); return this; }
     public MessagePopup SetLeftOnClick(Action? callback) { onLeftButtonCallback = callback; return this; }
+
+    /// <summary>The alert that asks before an action: the chart text as its question, the action on the confirm button.</summary>
+    public MessagePopup Ask(string descTextId, Action onConfirm) =>
+        SetTextTitle(Extension.ToText("text_common_alert"))
+            .SetTextDesc(Extension.ToText(descTextId))
+            .SetActiveLeftButton(true)
+            .SetActiveRightButton(true)
+            .SetLeftOnClick(onConfirm);
     public MessagePopup SetRightOnClick(Action? callback) { onRightButtonCallback = callback; return this; }
 
     /// <summary>Starts the automatic confirm: a countdown from 5 that presses the left button when 1 s is left.</summary>

@@ -104,6 +104,8 @@ public sealed class RedDots : Singleton<RedDots>
         else if (e.Product.popup_type == PopupType.PASS) Instance.Touch(Passes);
     }
 
+    private static readonly NotiType[] AttendTabs = { NotiType.AttendPopupNormalTab, NotiType.AttendPopupAdTab };
+
     private static readonly NotiType[] Passes =
     {
         NotiType.PassPopupStagePassTab, NotiType.PassPopupLevelTab, NotiType.PassPopupEnemyTab, NotiType.PassPopupTabSubTab,
@@ -116,6 +118,7 @@ public sealed class RedDots : Singleton<RedDots>
         ClaimKind.PassReward => Passes,
         ClaimKind.StageRankReward => new[] { NotiType.RankingPopupStageRewardTab },
         ClaimKind.GachaLevelReward => Gacha,
+        ClaimKind.Attendance => AttendTabs,
         _ => Array.Empty<NotiType>(),
     };
 
@@ -127,9 +130,15 @@ public sealed class RedDots : Singleton<RedDots>
 
     private static readonly NotiType[] SkillTabs = { NotiType.SkillPopupActiveTab, NotiType.SkillPopupPassiveTab };
 
+    private static readonly NotiType[] RelicSeen = { NotiType.InventoryPopupRelicTabItem, NotiType.InventoryPopupRelicTab };
+
     /// <summary>Items looked at lose their new marks: the kind's item and tab dots are tested again.</summary>
-    public static void OnSeen(Seen e) =>
-        Instance.Touch(TouchedBy(e.Type == ItemType.Equip ? UpgradeKind.EquipLevel : UpgradeKind.CostumeLevel, e.Kind));
+    public static void OnSeen(Seen e) => Instance.Touch(e.Type switch
+    {
+        ItemType.Equip => TouchedBy(UpgradeKind.EquipLevel, e.Kind),
+        ItemType.Relic => RelicSeen,
+        _ => TouchedBy(UpgradeKind.CostumeLevel, e.Kind),
+    });
 
     public static void OnClaimed(Claimed e) => Instance.Touch(TouchedByClaim(e.Kind));
     // The HUD's event buttons and the event list's rows.
@@ -170,6 +179,8 @@ public sealed class RedDots : Singleton<RedDots>
         [typeof(BossRaidRelicPopup)] = new[] { NotiType.MainBossRaidRelic },
         [typeof(PetPopup)] = new[] { NotiType.MainPet },
         [typeof(CollectionPopup)] = new[] { NotiType.MainCollection },
+        [typeof(AttendPopup)] = new[] { NotiType.MainAttend },
+        [typeof(NewAttendPopup)] = new[] { NotiType.MainNewAttend },
         [typeof(MemoryPopup)] = new[] { NotiType.MemorySelectPopupItem, NotiType.MainMemory },
         [typeof(MemorySelectPopup)] = new[] { NotiType.MainMemory },
         [typeof(EventPopup)] = EventDots,
@@ -213,6 +224,7 @@ public sealed class RedDots : Singleton<RedDots>
         [typeof(RankingPopup)] = new[] { NotiType.RankingPopupStageRewardTab },
         [typeof(PassPopup)] = Passes,
         [typeof(SkillPopup)] = new[] { NotiType.SkillPopupActiveTab, NotiType.SkillPopupPassiveTab },
+        [typeof(AttendPopup)] = AttendTabs,
         [typeof(CollectionPopup)] = CollectionPopup.TabDots,
         [typeof(MemorySelectPopup)] = new[] { NotiType.MemorySelectPopupItem },
         [typeof(EventPopup)] = new[] { NotiType.EventPopupTabItem },

@@ -209,5 +209,26 @@ public sealed class WorldBossPopupTests : SocialTestBase
         AssertNoErrorLogged();
     }
 
+    [Fact]
+    public void A_weeks_count_over_a_lowered_limit_shows_none_left_in_red_and_a_press_says_so()
+    {
+        // Bought seven when the limit was higher; the chart now allows five.
+        Main.wExInfo["WB_EX_DIA"] = 7;
+        Main.wCoin = 1000;
+        var shop = Popups.Open<WorldBossExchangePopup>()!;
+        Loop.Step(20);
+        var diamonds = shop.GetComponentsInChildren<WorldBossExchangeItemUI>(false).First(r => r.itemData!.shopData!.key == "WB_EX_DIA");
+        Assert.Equal("0/5", StripTags(diamonds.exchangeCountText!.text).Split(' ').Last());
+        Assert.Equal((ExchangeItemUI.Short, ExchangeItemUI.Short), (diamonds.exchangeCountText.color, diamonds.needCostText!.color));
+
+        UiProbe.Tap(Loop, ButtonOf(diamonds, "Exchange"));
+        Loop.Step(5);
+        Assert.Equal(Manage.Extension.ToText("text_popup_message_desc_10"), UiProbe.LastNotice());
+        Assert.Equal((7, 1000), (Main.wExInfo["WB_EX_DIA"], Main.wCoin));
+        shop.Close();
+        Loop.Step(5);
+        AssertNoErrorLogged();
+    }
+
     private static string StripTags(string s) => System.Text.RegularExpressions.Regex.Replace(s, "<[^>]+>", "");
 }

@@ -196,4 +196,25 @@ public sealed class DivineTests : PlayerDataTestBase
         Assert.True(DivineActions.Place(main, sub, Own(sub, "new", "shield_S"), 0, 1).IsDone); // and its slot takes another
         Assert.Equal("new", preset.GetDivineId(1));
     }
+
+    [Fact]
+    public void The_kind_filter_steps_from_every_kind_through_each_kind_and_back_and_refuses_an_option_past_the_kinds()
+    {
+        Chart(new ItemData { item_id = "divine_sword", item_type = ItemType.Divine, item_value = "sword", item_name_id = "Sword" },
+              new ItemData { item_id = "divine_ring", item_type = ItemType.Divine, item_value = "ring", item_name_id = "Ring" });
+        ItemDataManager.Instance.Initialize();
+        var filter = new DivineKindFilter();
+        Assert.False(filter.Select(1, null)); // the kinds are not read yet: nothing changes
+        filter.Load();
+        var seen = new List<(int, string)>();
+        for (int step = 0; step < 3; step++)
+        {
+            Assert.True(filter.Select(filter.Next, null));
+            seen.Add((filter.Option, filter.Type));
+        }
+        Assert.Equal(new[] { (1, "sword"), (2, "ring"), (0, "") }, seen);
+        Assert.True(filter.Select(2, null));
+        Assert.False(filter.Select(3, null));
+        Assert.Equal((2, "ring"), (filter.Option, filter.Type));
+    }
 }

@@ -33,4 +33,7 @@ public enum ClaimKind
 
     /// <summary>Every ad product at once, for one ad.</summary>
     AdShop,
+
+    /// <summary>A day of an attendance track; the key is the track ("Normal", "Ad", "New").</summary>
+    Attendance,
 }

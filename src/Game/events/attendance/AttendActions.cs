@@ -55,6 +55,7 @@ public static class AttendActions
         Log.Output(name + " 출석 완료");
         Manage.Utility.GetDropItems(rewards, forced: true, action: RewardAction);
         BackendConnection.Instance?.Sync(false, false, null);
+        GameEvents.Instance.Claimed.Raise(new Claimed(ClaimKind.Attendance, row.type));
         AppMaster.Instance?.RefreshWealthChanged();
         return rewards;
     }

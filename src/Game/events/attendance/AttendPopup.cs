@@ -45,8 +45,6 @@ public sealed partial class AttendPopup : BasePopup, IOpensWith<BaseAction?>
             }
         }
         pageManager.ChangePage(curTabType, true);
-        NotiManager.Instance?.Check(NotiType.AttendPopupNormalTab, string.Empty);
-        NotiManager.Instance?.Check(NotiType.AttendPopupAdTab, string.Empty);
     }
 
     public void OnTabClick(int tabCode)
@@ -83,6 +81,5 @@ public sealed partial class AttendPopup : BasePopup, IOpensWith<BaseAction?>
         var queued = action;
         action = null;
         queued?.OnFinish();
-        NotiManager.Instance?.Check(NotiType.MainAttend, string.Empty);
     }
 }

@@ -64,7 +64,5 @@ public sealed partial class AttendTabView : MonoPage<Attendance.TabType>
         if (DataUtil.PlayerInfoData is not { } main || AttendActions.Claim(data, main) is not { } rewards) return;
         if (rewards.Count > 0) RewardToastUI.Open(rewards, false, false, string.Empty);
         Refresh();
-        NotiManager.Instance?.Check(E.NotiType.AttendPopupNormalTab, string.Empty);
-        NotiManager.Instance?.Check(E.NotiType.AttendPopupAdTab, string.Empty);
     }
 }

@@ -65,6 +65,5 @@ public sealed partial class NewAttendPopup : BasePopup, IOpensWith<(BaseAction? 
         var callback = onCloseCallback;
         onCloseCallback = null;
         callback?.Invoke();
-        NotiManager.Instance?.Check(NotiType.MainNewAttend, string.Empty);
     }
 }

@@ -61,6 +61,26 @@ internal static partial class UIKit
         return (rt, frame, glow, shine);
     }
 
+    /// <summary>An item cell on a grade frame: the cell's component and a button aimed at the frame.</summary>
+    public static (T Cell, RectTransform Rt, Image Frame, Image Glow, TweenerShine Shine, Button Button) GradeCell<T>(string name, Transform parent, float size)
+        where T : Component
+    {
+        var (rt, frame, glow, shine) = GradeFrame(name, parent, size);
+        var cell = rt.gameObject.AddComponent<T>();
+        var button = rt.gameObject.AddComponent<Button>();
+        button.targetGraphic = frame;
+        return (cell, rt, frame, glow, shine, button);
+    }
+
+    /// <summary>A cell's picture: a square of <paramref name="scale"/> of the cell at its centre, raised by <paramref name="lift"/>, keeping its aspect.</summary>
+    public static Image CellPicture(string name, RectTransform cell, float size, float scale, float lift)
+    {
+        var rt = At(name, cell, new Vector2(0.5f, 0.5f), new Vector2(0f, lift), new Vector2(size * scale, size * scale));
+        var image = Image(rt, Color.white, null);
+        image.preserveAspect = true;
+        return image;
+    }
+
     /// <summary>The marks every item cell carries.</summary>
     internal sealed record CellMarks(Text Grade, UIGradient Gradient, List<GameObject> Stars, RectTransform LevelRow, Text Level,
         GameObject Lock, GameObject Equipped, GameObject Selected, GameObject Dot);
