@@ -237,8 +237,7 @@ public sealed partial class UserInfoPopup : BasePopup
         Popups.Open<NickNameSettingPopup, (Action?, Action?)>((
             () =>
             {
-                row.isSetNick = 1;
-                BackendConnection.Instance?.Sync(true, true);
+                AccountActions.NicknameChanged(row);
                 Popups.Shown<NickNameSettingPopup>()?.Close();
             },
             () =>
