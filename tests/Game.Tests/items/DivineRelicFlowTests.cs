@@ -15,18 +15,8 @@ namespace Game.Tests.Items;
 /// one, the sell popup sells by grade, the relic gacha draws ten and the relic page sells the surplus; after
 /// a restart the rows and the stat totals agree.
 /// </summary>
-public sealed class DivineRelicFlowTests : GameTestBase
+public sealed class DivineRelicFlowTests : FlowTestBase
 {
-    private EngineLoop? second;
-
-    public override void Dispose()
-    {
-        LoginScene.SettingsA = null;
-        Backend.Shutdown();
-        second?.Dispose();
-        base.Dispose();
-    }
-
     private void TapOn(Component c)
     {
         Loop.RunUntil(() => c.gameObject.activeInHierarchy, maxSeconds: 2f);
@@ -197,7 +187,8 @@ public sealed class DivineRelicFlowTests : GameTestBase
         var keptRelics = sub.relics.Select(r => (r.id, r.cnt)).OrderBy(r => r.id).ToList();
         AssertNoErrorLogged();
 
-        second = Restart(DataDir);
+        var second = Restart(DataDir);
+        Later.Add(second);
         ReturnByTaps(second);
         second.Step(30);
         var savedMain = DataUtil.PlayerInfoData!;

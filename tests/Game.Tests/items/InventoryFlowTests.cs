@@ -14,18 +14,8 @@ namespace Game.Tests.Items;
 /// to its target and a costume worn; closing the inventory saves once, and after a restart the rows
 /// and the character's look agree.
 /// </summary>
-public sealed class InventoryFlowTests : GameTestBase
+public sealed class InventoryFlowTests : FlowTestBase
 {
-    private EngineLoop? second;
-
-    public override void Dispose()
-    {
-        LoginScene.SettingsA = null;
-        Backend.Shutdown();
-        second?.Dispose();
-        base.Dispose();
-    }
-
     private static T Wait<T>(EngineLoop loop) where T : UIBase => WaitFor<T>(loop);
 
     private void TapOn(Component c)
@@ -145,7 +135,8 @@ public sealed class InventoryFlowTests : GameTestBase
         AssertNoErrorLogged();
 
         // After a restart the rows and the look agree.
-        second = Restart(DataDir);
+        var second = Restart(DataDir);
+        Later.Add(second);
         var again = WaitForTitle(second).sceneUI!;
         again.button_TouchStart!.onClick.Invoke();
         second.RunUntil(() => again.button_GameStart!.gameObject.activeSelf, maxSeconds: 5f);
