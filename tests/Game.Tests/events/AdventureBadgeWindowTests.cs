@@ -16,24 +16,12 @@ public sealed class AdventureBadgeWindowTests : GameTestBase
 
     public AdventureBadgeWindowTests(ITestOutputHelper output) { _out = output; }
 
-    public static IEnumerable<object[]> Shots()
-    {
-        string[] screens = { "badge", "bingoroll", "adventure", "adventurestat", "adventurelevelup", "puzzle" };
-        foreach (var screen in screens)
-            foreach (var (w, h, o) in new[] { (540, 960, "portrait"), (960, 540, "landscape") })
-                foreach (var language in new[] { "KOR", "ENG" })
-                    yield return new object[] { screen, o, w, h, language };
-    }
+    public static TheoryData<string, string, int, int, string> Shots() => WindowShots.OrientedTable("badge", "bingoroll", "adventure", "adventurestat", "adventurelevelup", "puzzle");
 
     // The shipped charts and a player with some adventure and badge progress, the UI root and the server clock.
     private static PlayerInfoData Boot(string language)
     {
-        WindowShots.BootBasics().backgroundColor = new Color(0.2f, 0.26f, 0.3f);
-        Manage.Extension.language = language;
-        var folder = Path.Combine(AppContext.BaseDirectory, "content", "charts");
-        foreach (var file in Directory.EnumerateFiles(folder, "*.json"))
-            ChartParser.Load(Path.GetFileNameWithoutExtension(file), File.ReadAllText(file), DataService.Instance);
-        ItemDataManager.Instance.Initialize();
+        WindowShots.BootCharts(language, new Color(0.2f, 0.26f, 0.3f));
         var (main, _) = PlayerDataTestBase.NewRows();
         main.level = 30;
         main.playableStage = "41";

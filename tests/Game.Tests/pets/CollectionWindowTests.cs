@@ -17,24 +17,13 @@ public sealed class CollectionWindowTests : GameTestBase
 
     public CollectionWindowTests(ITestOutputHelper output) { _out = output; }
 
-    public static IEnumerable<object[]> Shots()
-    {
-        foreach (var screen in new[] { "enemy", "equip", "memory" })
-            foreach (var (w, h, o) in new[] { (540, 960, "portrait"), (960, 540, "landscape") })
-                foreach (var language in new[] { "KOR", "ENG" })
-                    yield return new object[] { screen, o, w, h, language };
-    }
+    public static TheoryData<string, string, int, int, string> Shots() => WindowShots.OrientedTable("enemy", "equip", "memory");
 
     // The shipped charts and a player some way into the codex: coins and levels of the first enemies,
     // the first equipment set owned, a claimed row, and memories reached and claimed.
     private static void Boot(string language)
     {
-        WindowShots.BootBasics().backgroundColor = new Color(0.2f, 0.3f, 0.26f);
-        Manage.Extension.language = language;
-        var folder = Path.Combine(AppContext.BaseDirectory, "content", "charts");
-        foreach (var file in Directory.EnumerateFiles(folder, "*.json"))
-            ChartParser.Load(Path.GetFileNameWithoutExtension(file), File.ReadAllText(file), DataService.Instance);
-        ItemDataManager.Instance.Initialize();
+        WindowShots.BootCharts(language, new Color(0.2f, 0.3f, 0.26f));
         var (main, sub) = PlayerDataTestBase.NewRows();
         main.level = 32;
         main.playableStage = "21";
@@ -49,9 +38,7 @@ public sealed class CollectionWindowTests : GameTestBase
         main.SetRewardMemory("mem_2_1");
         DeclaredTemplates.Register();
         AppMaster.Initialize();
-        var rooms = RoomsClient.Current;
-        rooms.OfflineMode = true;
-        rooms.JoinOrCreateRoom("Offline_shots", 2, false);
+        WindowShots.OfflineRoom();
     }
 
     [WindowTheory]

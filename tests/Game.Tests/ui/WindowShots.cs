@@ -1,3 +1,4 @@
+using BackEnd;
 using Engine;
 using Engine.Desktop;
 using Xunit.Abstractions;
@@ -36,6 +37,34 @@ public static class WindowShots
         return img;
     }
 
+    /// <summary>The window sizes every screen is shot in: upright and wide.</summary>
+    public static readonly (int Width, int Height, string Orientation)[] Sizes = { (540, 960, "portrait"), (960, 540, "landscape") };
+
+    /// <summary>The languages every screen is shot in.</summary>
+    public static readonly string[] Languages = { "KOR", "ENG" };
+
+    /// <summary>Each screen in each size and each language: (screen, width, height, language).</summary>
+    public static TheoryData<string, int, int, string> Table(params string[] screens)
+    {
+        var data = new TheoryData<string, int, int, string>();
+        foreach (var screen in screens)
+            foreach (var (w, h, _) in Sizes)
+                foreach (var language in Languages)
+                    data.Add(screen, w, h, language);
+        return data;
+    }
+
+    /// <summary>Each screen in each size and each language, the size also named: (screen, orientation, width, height, language).</summary>
+    public static TheoryData<string, string, int, int, string> OrientedTable(params string[] screens)
+    {
+        var data = new TheoryData<string, string, int, int, string>();
+        foreach (var screen in screens)
+            foreach (var (w, h, o) in Sizes)
+                foreach (var language in Languages)
+                    data.Add(screen, o, w, h, language);
+        return data;
+    }
+
     /// <summary>What the game's start-up gives every screen: generated art, the local texts and the main camera.</summary>
     public static Camera BootBasics()
     {
@@ -44,6 +73,28 @@ public static class WindowShots
         var cam = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
         cam.transform.position = new Vector3(0, 0, -10);
         return cam;
+    }
+
+    /// <summary>
+    /// The start-up of a screen shot over the game's data: the basics over a plain background, the
+    /// texts in <paramref name="language"/>, every shipped chart and the item lookups.
+    /// </summary>
+    public static void BootCharts(string language, Color background)
+    {
+        BootBasics().backgroundColor = background;
+        Manage.Extension.language = language;
+        var folder = Path.Combine(AppContext.BaseDirectory, "content", "charts");
+        foreach (var file in Directory.EnumerateFiles(folder, "*.json"))
+            ChartParser.Load(Path.GetFileNameWithoutExtension(file), File.ReadAllText(file), DataService.Instance);
+        ItemDataManager.Instance.Initialize();
+    }
+
+    /// <summary>An offline room for the field's figures, as single play has.</summary>
+    public static void OfflineRoom()
+    {
+        var rooms = Services.Rooms.RoomsClient.Current;
+        rooms.OfflineMode = true;
+        rooms.JoinOrCreateRoom("Offline_shots", 2, false);
     }
 
     /// <summary>The start-up of a screen shot: the basics over a plain background, the chart texts in <paramref name="language"/>, the templates and the UI root.</summary>
