@@ -34,6 +34,39 @@ internal static class BenchData
         }
     }
 
+    /// <summary>
+    /// The generated art, the local texts and the content folder, then every shipped chart's rows added
+    /// to the data service and the item lookups built, for the screens a bench draws.
+    /// </summary>
+    public static void AddShippedChartRows()
+    {
+        GeneratedArt.Install();
+        Manage.Extension.Initialize();
+        var charts = Path.Combine(AppContext.BaseDirectory, "content", "charts");
+        Application.SetContentRoot(Path.Combine(AppContext.BaseDirectory, "content"));
+        foreach (var file in Directory.EnumerateFiles(charts, "*.json"))
+            foreach (var row in ChartParser.Parse(Path.GetFileNameWithoutExtension(file), File.ReadAllText(file)).Rows) DataService.Instance.AddData(row.GetType(), row);
+        ItemDataManager.Instance.Initialize();
+    }
+
+    /// <summary>
+    /// The game scene as the title leaves it, on <paramref name="loop"/>: the declared templates, the
+    /// frame shine, the art, the texts, the managers, the loaded "Game" scene and the red-dot service.
+    /// </summary>
+    public static void StartGameScene(EngineLoop loop)
+    {
+        Resources.RegisterDeclaredTemplates(typeof(MainUI).Assembly);
+        FrameShineMaterial.Install();
+        GeneratedArt.Install();
+        Manage.Extension.Initialize();
+        AppMaster.Initialize();
+        SceneManager.Register("Game", () => new GameObject("Root of Game"));
+        AppScene.Initialize();
+        SceneManager.LoadSceneAsync("Game");
+        loop.RunUntil(() => AppScene.scene.name == "Game");
+        NotiManager.Init();
+    }
+
     /// <summary>A new player's two rows, made and registered where the game reads them.</summary>
     public static (PlayerInfoData Main, PlayerSubInfoData Sub) NewPlayerRows()
     {

@@ -69,16 +69,7 @@ public class ItemsBench
         _soldRelic = DataService.GetData<RelicData>("relic_1")!;
         _random = new GachaRandom(7);
 
-        Resources.RegisterDeclaredTemplates(typeof(MainUI).Assembly);
-        FrameShineMaterial.Install();
-        GeneratedArt.Install();
-        Manage.Extension.Initialize();
-        AppMaster.Initialize();
-        SceneManager.Register("Game", () => new GameObject("Root of Game"));
-        AppScene.Initialize();
-        SceneManager.LoadSceneAsync("Game");
-        _loop.RunUntil(() => AppScene.scene.name == "Game");
-        NotiManager.Init();
+        BenchData.StartGameScene(_loop);
         _popup = Popups.Open<InventoryPopup>()!;
         _loop.Step(30);
         _divine = _popup.divineTabView!;

@@ -23,12 +23,7 @@ public class MainQuestCheckBench
     {
         Application.SetDataPath(Path.Combine(Path.GetTempPath(), "bench-mainquest"));
         _loop = new EngineLoop();
-        DataService.Instance.Init();
-        foreach (var file in Directory.EnumerateFiles(RedDotBench.ContentCharts(), "*.json"))
-        {
-            var result = ChartParser.Load(Path.GetFileNameWithoutExtension(file), File.ReadAllText(file), DataService.Instance);
-            if (!result.IsSuccess) throw new InvalidOperationException(result.ToString());
-        }
+        BenchData.LoadShippedCharts();
         ItemDataManager.Instance.Initialize();
         _main = new PlayerInfoData();
         _main.Init();
