@@ -20,9 +20,7 @@ public class AdventureStepBench
     [GlobalSetup]
     public void Setup()
     {
-        Application.SetDataPath(Path.Combine(Path.GetTempPath(), "bench-adventure"));
-        _loop = new EngineLoop();
-        BenchData.LoadShippedCharts();
+        _loop = BenchData.ShippedChartsLoop("bench-adventure");
         ItemDataManager.Instance.Initialize();
         (_main, _) = BenchData.NewPlayerRows();
         AppTimer.Initialize();

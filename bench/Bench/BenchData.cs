@@ -23,6 +23,15 @@ internal static class BenchData
         };
     }
 
+    /// <summary>A fresh engine loop over a data folder named <paramref name="name"/> in the temporary folder, with every shipped chart read.</summary>
+    public static EngineLoop ShippedChartsLoop(string name)
+    {
+        Application.SetDataPath(Path.Combine(Path.GetTempPath(), name));
+        var loop = new EngineLoop();
+        LoadShippedCharts();
+        return loop;
+    }
+
     /// <summary>Reads every shipped chart into the data service, as the loading does; a chart that does not load stops the bench.</summary>
     public static void LoadShippedCharts()
     {

@@ -31,9 +31,7 @@ public class GachaBench
     /// <summary>The charts, the player's rows and the shop open on its first tab; no draw yet.</summary>
     public void Boot()
     {
-        Application.SetDataPath(Path.Combine(Path.GetTempPath(), "bench-gacha"));
-        _loop = new EngineLoop();
-        BenchData.LoadShippedCharts();
+        _loop = BenchData.ShippedChartsLoop("bench-gacha");
         Resources.RegisterDeclaredTemplates(typeof(ShopPopup).Assembly);
         GeneratedArt.Install();
         Manage.Extension.Initialize();

@@ -27,9 +27,7 @@ public class InventoryHoldBench
     [GlobalSetup]
     public void Setup()
     {
-        Application.SetDataPath(Path.Combine(Path.GetTempPath(), "bench-inventory"));
-        _loop = new EngineLoop();
-        BenchData.LoadShippedCharts();
+        _loop = BenchData.ShippedChartsLoop("bench-inventory");
         // More weapons than the shipped chart: the account owns 300 of them.
         for (int i = 0; DataService.GetDataEnumerable<EquipData>()!.Count() < Owned; i++)
             DataService.Instance.AddData(typeof(EquipData), new EquipData

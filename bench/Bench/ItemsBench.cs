@@ -33,9 +33,7 @@ public class ItemsBench
     [GlobalSetup]
     public void Setup()
     {
-        Application.SetDataPath(Path.Combine(Path.GetTempPath(), "bench-items"));
-        _loop = new EngineLoop();
-        BenchData.LoadShippedCharts();
+        _loop = BenchData.ShippedChartsLoop("bench-items");
         // Twenty plain box kinds of four gold and equipment lines each, their weights the whole million.
         int order = 10_000;
         for (int k = 0; k < BoxKinds; k++)

@@ -21,9 +21,7 @@ public class MainQuestCheckBench
     [GlobalSetup]
     public void Setup()
     {
-        Application.SetDataPath(Path.Combine(Path.GetTempPath(), "bench-mainquest"));
-        _loop = new EngineLoop();
-        BenchData.LoadShippedCharts();
+        _loop = BenchData.ShippedChartsLoop("bench-mainquest");
         ItemDataManager.Instance.Initialize();
         _main = new PlayerInfoData();
         _main.Init();

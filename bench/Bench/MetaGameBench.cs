@@ -21,9 +21,7 @@ public class MetaGameBench
     [GlobalSetup]
     public void Setup()
     {
-        Application.SetDataPath(Path.Combine(Path.GetTempPath(), "bench-meta"));
-        _loop = new EngineLoop();
-        BenchData.LoadShippedCharts();
+        _loop = BenchData.ShippedChartsLoop("bench-meta");
         ItemDataManager.Instance.Initialize();
         UnLockManager.Instance.Initialize();
         (_main, _) = BenchData.NewPlayerRows();

@@ -31,9 +31,7 @@ public class PetBench
     [GlobalSetup]
     public void Setup()
     {
-        Application.SetDataPath(Path.Combine(Path.GetTempPath(), "bench-pets"));
-        _loop = new EngineLoop();
-        BenchData.LoadShippedCharts();
+        _loop = BenchData.ShippedChartsLoop("bench-pets");
         for (int t = 0; t < PetTypes; t++)
             for (int b = 0; b < Bands; b++)
                 DataService.Instance.AddData(typeof(PetData), new PetData

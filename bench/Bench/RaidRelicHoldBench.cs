@@ -27,9 +27,7 @@ public class RaidRelicHoldBench
     [GlobalSetup]
     public void Setup()
     {
-        Application.SetDataPath(Path.Combine(Path.GetTempPath(), "bench-raid-relic"));
-        _loop = new EngineLoop();
-        BenchData.LoadShippedCharts();
+        _loop = BenchData.ShippedChartsLoop("bench-raid-relic");
         // More relics than the shipped chart, each of two rows: the account owns 300 of them.
         for (int i = 0; DataService.GetDataEnumerable<BossRaidRelicData>()!.Count(r => r.stat_min_lv == 0) < Owned; i++)
             foreach (var (min, max) in new[] { (0, 9), (10, 19) })

@@ -29,9 +29,7 @@ public class StatBench
     [GlobalSetup]
     public void Setup()
     {
-        Application.SetDataPath(Path.Combine(Path.GetTempPath(), "bench-stats"));
-        _loop = new EngineLoop();
-        BenchData.LoadShippedCharts();
+        _loop = BenchData.ShippedChartsLoop("bench-stats");
         var (main, sub) = BenchData.NewPlayerRows();
         FillLargeAccount(main, sub);
         ColdRetotal();
