@@ -47,6 +47,10 @@ public abstract class FlowTestBase : GameTestBase
         return scene;
     }
 
+    /// <summary>Gives the signed-in player <paramref name="drops"/> as one forced draw, as a shop's prize would.</summary>
+    protected static void Draw(params (E.ItemType Type, string Id, int Amount)[] drops) =>
+        Manage.Utility.GetDropItems(drops.Select(d => Manage.Utility.GetDropItemStruct(d.Type, d.Id, d.Amount)).ToList(), true, "TEST_DRAW", true, true);
+
     /// <summary>The banners and offers a player at a later stage gets on entering are closed, as a player would.</summary>
     protected void Settle()
     {

@@ -92,14 +92,7 @@ public sealed class AdventureBadgeWindowTests : GameTestBase
         {
             int settle = screen == "bingoroll" ? 4 : 40;
             var img = WindowShots.Take(_out, DataDir, $"adventure-{screen}-{orientation}-{language.ToLowerInvariant()}", Build, width, height, settleFrames: settle);
-            Assert.NotNull(shown);
-            Assert.True(shown!.isActive, screen + " is not shown");
-            if (title is not null)
-                Assert.Contains(shown.GetComponentsInChildren<Text>(true), t => t.gameObject.name == "Title" && t.text == Manage.Extension.ToText(title));
-            var board = shown.transform.Find("Board") as RectTransform ?? (RectTransform)shown.transform;
-            var box = WindowShots.Box(board, height);
-            Assert.True(box.x0 >= -1 && box.y0 >= -1 && box.x1 <= width + 1 && box.y1 <= height + 1, $"{screen} spills out of the window: {box}");
-            Assert.True(img.DistinctColours() > 100, $"only {img.DistinctColours()} colours");
+            shown = WindowShots.AssertShownWhole(img, shown, screen, title, width, height, 100);
             if (screen == "bingoroll") Assert.True(((BadgePopup)shown).bingoBoard!.IsPlaying(), "the dice are caught mid-roll");
             if (screen == "adventure") Assert.Contains(((AdventurePopup)shown).searchGameTabView!.searchObjectInfoList, c => !c.isLockState);
             Assert.DoesNotContain(Logs, l => l.Type is LogType.Error or LogType.Exception);

@@ -101,12 +101,7 @@ public sealed class EventScreensWindowTests : GameTestBase
             }
         }, width, height, settleFrames: 40, onFrame: f => onFrame?.Invoke(f), isSettled: () => settled?.Invoke() ?? true);
 
-        Assert.NotNull(board);
-        var box = WindowShots.Box(board!, height);
-        int colours = WindowShots.Colours(img, box);
-        Assert.True(colours > 60, $"{screen}: the board shows only {colours} colours");
-        var corner = img.At(3, 3);
-        Assert.True(corner.r < 90 && corner.g < 90 && corner.b < 90, $"{screen}: the corner is {corner}, not under the veil");
+        WindowShots.AssertBoardOverVeil(img, board, screen, height);
     }
 
     private static RectTransform Board(Component? popup) => (RectTransform)popup!.transform.Find("Board")!;

@@ -94,14 +94,7 @@ public sealed class GrowthWindowTests : GameTestBase
         {
             int settle = screen == "promotion" ? 400 : screen == "alchemyroll" ? 20 : 60;
             var img = WindowShots.Take(_out, DataDir, $"growth-{screen}-{orientation}-{language.ToLowerInvariant()}", Build, width, height, settleFrames: settle);
-            Assert.NotNull(shown);
-            Assert.True(shown!.isActive, screen + " is not shown");
-            if (title is not null)
-                Assert.Contains(shown.GetComponentsInChildren<Text>(true), t => t.gameObject.name == "Title" && t.text == Manage.Extension.ToText(title));
-            var board = shown.transform.Find("Board") as RectTransform ?? (RectTransform)shown.transform;
-            var box = WindowShots.Box(board, height);
-            Assert.True(box.x0 >= -1 && box.y0 >= -1 && box.x1 <= width + 1 && box.y1 <= height + 1, $"{screen} spills out of the window: {box}");
-            Assert.True(img.DistinctColours() > 150, $"only {img.DistinctColours()} colours");
+            shown = WindowShots.AssertShownWhole(img, shown, screen, title, width, height, 150);
             if (screen == "preview") Assert.NotNull(((SkillPreviewUI)shown).Player);
             if (screen is "class" or "promotion") AssertRewardsInside(shown, screen, width, height);
             Assert.DoesNotContain(Logs, l => l.Type is LogType.Error or LogType.Exception);

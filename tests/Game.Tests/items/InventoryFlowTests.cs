@@ -37,13 +37,11 @@ public sealed class InventoryFlowTests : FlowTestBase
         var backend = BackendConnection.Instance!;
 
         // The draws: copies of three weapons, a costume, and the coins for five level-ups and the rerolls.
-        Manage.Utility.GetDropItems(new List<DropItemStruct>
-        {
-            Manage.Utility.GetDropItemStruct(ItemType.Equip, "weapon_D", 13),
-            Manage.Utility.GetDropItemStruct(ItemType.Equip, "weapon_DD", 3),
-            Manage.Utility.GetDropItemStruct(ItemType.Equip, "weapon_A", 1),
-            Manage.Utility.GetDropItemStruct(ItemType.Costume, "cs_2", 1),
-        }, true, "TEST_DRAW", true, true);
+        Draw(
+            (ItemType.Equip, "weapon_D", 13),
+            (ItemType.Equip, "weapon_DD", 3),
+            (ItemType.Equip, "weapon_A", 1),
+            (ItemType.Costume, "cs_2", 1));
         sub.GetEquipItem("weapon_DD")!.lv = 10; // at its star's cap
         main.equipCoin = 10 + 15 + 20 + 25 + 30; // levels 1 to 6 of weapon_D
         main.optionCoin = 5_000_000;

@@ -64,13 +64,7 @@ public sealed class CollectionWindowTests : GameTestBase
         try
         {
             var img = WindowShots.Take(_out, DataDir, $"collection-{screen}-{orientation}-{language.ToLowerInvariant()}", Build, width, height, settleFrames: 60);
-            Assert.NotNull(shown);
-            Assert.True(shown!.isActive, screen + " is not shown");
-            Assert.Contains(shown.GetComponentsInChildren<Text>(true), t => t.gameObject.name == "Title" && t.text == Manage.Extension.ToText(title));
-            var board = shown.transform.Find("Board") as RectTransform ?? (RectTransform)shown.transform;
-            var box = WindowShots.Box(board, height);
-            Assert.True(box.x0 >= -1 && box.y0 >= -1 && box.x1 <= width + 1 && box.y1 <= height + 1, $"{screen} spills out of the window: {box}");
-            Assert.True(img.DistinctColours() > 150, $"only {img.DistinctColours()} colours");
+            shown = WindowShots.AssertShownWhole(img, shown, screen, title, width, height, 150);
             // Rows span their list in both orientations: a goal row as wide as its group, a group as wide as the list.
             if (shown is MemoryPopup memory)
                 foreach (var group in memory.Groups)

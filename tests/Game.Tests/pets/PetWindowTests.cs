@@ -75,13 +75,7 @@ public sealed class PetWindowTests : GameTestBase
         {
             var img = WindowShots.Take(_out, DataDir, $"pets-{screen}-{orientation}-{language.ToLowerInvariant()}", Build, width, height,
                 settleFrames: 60, onFrame: OnFrame, isSettled: Settled);
-            Assert.NotNull(shown);
-            Assert.True(shown!.isActive, screen + " is not shown");
-            Assert.Contains(shown.GetComponentsInChildren<Text>(true), t => t.gameObject.name == "Title" && t.text == Manage.Extension.ToText(title));
-            var board = (RectTransform)shown.transform.Find("Board")!;
-            var box = WindowShots.Box(board, height);
-            Assert.True(box.x0 >= -1 && box.y0 >= -1 && box.x1 <= width + 1 && box.y1 <= height + 1, $"{screen} spills out of the window: {box}");
-            Assert.True(img.DistinctColours() > 150, $"only {img.DistinctColours()} colours");
+            shown = WindowShots.AssertShownWhole(img, shown, screen, title, width, height, 150, boardRequired: true);
             switch (shown)
             {
                 case PetPopup pets:

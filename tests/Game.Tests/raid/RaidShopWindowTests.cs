@@ -45,12 +45,7 @@ public sealed class RaidShopWindowTests : GameTestBase
             board = (RectTransform)popup!.transform.Find("Board")!;
         }, width, height, settleFrames: 40);
 
-        Assert.NotNull(board);
-        var box = WindowShots.Box(board!, height);
-        int colours = WindowShots.Colours(img, box);
-        Assert.True(colours > 60, $"{screen}: the board shows only {colours} colours");
-        var corner = img.At(3, 3);
-        Assert.True(corner.r < 90 && corner.g < 90 && corner.b < 90, $"{screen}: the corner is {corner}, not under the veil");
+        WindowShots.AssertBoardOverVeil(img, board, screen, height);
         AssertNoErrorLogged();
     }
 

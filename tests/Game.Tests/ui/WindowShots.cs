@@ -140,6 +140,36 @@ public static class WindowShots
         return ((int)Math.Round(corners[0].x), height - (int)Math.Round(corners[2].y), (int)Math.Round(corners[2].x), height - (int)Math.Round(corners[0].y));
     }
 
+    /// <summary>
+    /// Fails unless the screen is open, its title reads <paramref name="titleId"/> (when given), its board
+    /// (or, without one, the screen itself) lies inside the window and the picture shows more than
+    /// <paramref name="minColours"/> colours; answers the screen for the checks of its own.
+    /// </summary>
+    public static UIBase AssertShownWhole(CapturedFrame img, UIBase? shown, string screen, string? titleId, int width, int height, int minColours, bool boardRequired = false)
+    {
+        Assert.NotNull(shown);
+        Assert.True(shown!.isActive, screen + " is not shown");
+        if (titleId is not null)
+            Assert.Contains(shown.GetComponentsInChildren<Text>(true), t => t.gameObject.name == "Title" && t.text == Manage.Extension.ToText(titleId));
+        var found = shown.transform.Find("Board") as RectTransform;
+        Assert.True(found != null || !boardRequired, screen + " has no board");
+        var box = Box(found ?? (RectTransform)shown.transform, height);
+        Assert.True(box.x0 >= -1 && box.y0 >= -1 && box.x1 <= width + 1 && box.y1 <= height + 1, $"{screen} spills out of the window: {box}");
+        Assert.True(img.DistinctColours() > minColours, $"only {img.DistinctColours()} colours");
+        return shown;
+    }
+
+    /// <summary>Fails unless the board was built, shows more than <paramref name="minColours"/> colours, and the window's corner lies under the dark veil.</summary>
+    public static void AssertBoardOverVeil(CapturedFrame img, RectTransform? board, string screen, int height, int minColours = 60)
+    {
+        Assert.NotNull(board);
+        var box = Box(board!, height);
+        int colours = Colours(img, box);
+        Assert.True(colours > minColours, $"{screen}: the board shows only {colours} colours");
+        var corner = img.At(3, 3);
+        Assert.True(corner.r < 90 && corner.g < 90 && corner.b < 90, $"{screen}: the corner is {corner}, not under the veil");
+    }
+
     /// <summary>How many distinct colours the picture shows inside a box.</summary>
     public static int Colours(CapturedFrame img, (int x0, int y0, int x1, int y1) box)
     {
