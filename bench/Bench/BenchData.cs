@@ -88,6 +88,13 @@ internal static class BenchData
         return (main, sub);
     }
 
+    /// <summary>The day every bench plays on: the server clock started at noon of 15 May 2024.</summary>
+    public static void StartServerClock()
+    {
+        AppTimer.Initialize();
+        AppTimer.Instance!.SetServerTime(new DateTime(2024, 5, 15, 12, 0, 0));
+    }
+
     /// <summary>Shuts the backend down, lets go of the database files and deletes the folder.</summary>
     public static void Remove(string folder)
     {

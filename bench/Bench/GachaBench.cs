@@ -38,8 +38,7 @@ public class GachaBench
         MainUI.Create();
         ItemDataManager.Instance.Initialize();
         (_main, _) = BenchData.NewPlayerRows();
-        AppTimer.Initialize();
-        AppTimer.Instance!.SetServerTime(new DateTime(2024, 5, 15, 12, 0, 0));
+        BenchData.StartServerClock();
         UnLockManager.Instance.Initialize();
         _main.mainQuestNum = 10;
         _shop = MainUI.ActivePopupUI<ShopPopup>(true, false, UIDepth.Depth_004)!;

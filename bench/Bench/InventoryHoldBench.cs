@@ -39,8 +39,7 @@ public class InventoryHoldBench
         ItemDataManager.Instance.Initialize();
         UnLockManager.Instance.Initialize();
         var (main, sub) = BenchData.NewPlayerRows();
-        AppTimer.Initialize();
-        AppTimer.Instance!.SetServerTime(new DateTime(2024, 5, 15, 12, 0, 0));
+        BenchData.StartServerClock();
         foreach (var row in DataService.GetDataEnumerable<EquipData>()!)
             if (sub.GetEquipItem(row.equip_id) is null) sub.AddEquipItem(new EquipItem(row.equip_id) { cnt = 2 });
         main.equipCoin = 1_000_000_000_000_000; // a large wallet that still fits 64 bits, as play reaches

@@ -55,8 +55,7 @@ public class ItemsBench
         ItemDataManager.Instance.Initialize();
         UnLockManager.Instance.Initialize();
         (_main, _sub) = BenchData.NewPlayerRows();
-        AppTimer.Initialize();
-        AppTimer.Instance!.SetServerTime(new DateTime(2024, 5, 15, 12, 0, 0));
+        BenchData.StartServerClock();
         _main.playableStage = "60";
         _main.divineCoin = 1_000_000_000_000;
         string[] tids = DataService.GetDataEnumerable<DivineItemData>()!.Select(r => r.key).ToArray();

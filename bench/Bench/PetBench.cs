@@ -42,8 +42,7 @@ public class PetBench
         Manage.Extension.Initialize();
         ItemDataManager.Instance.Initialize();
         (_main, _sub) = BenchData.NewPlayerRows();
-        AppTimer.Initialize();
-        AppTimer.Instance!.SetServerTime(new DateTime(2024, 5, 15, 12, 0, 0));
+        BenchData.StartServerClock();
         _main.level = 100;
         _main.playingStage = _main.playableStage = "100";
         UnLockManager.Instance.Initialize();

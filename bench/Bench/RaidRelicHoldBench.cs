@@ -44,8 +44,7 @@ public class RaidRelicHoldBench
         ItemDataManager.Instance.Initialize();
         UnLockManager.Instance.Initialize();
         var (main, sub) = BenchData.NewPlayerRows();
-        AppTimer.Initialize();
-        AppTimer.Instance!.SetServerTime(new DateTime(2024, 5, 15, 12, 0, 0));
+        BenchData.StartServerClock();
         foreach (var row in DataService.GetDataEnumerable<BossRaidRelicData>()!)
             if (row.stat_min_lv == 0 && sub.GetBossRaidRelicItem(row.relic_type) is null)
                 sub.AddBossRaidRelicItem(new BossRaidRelicItem { id = row.relic_type, lv = 3, cnt = 5 });
