@@ -149,7 +149,7 @@ public partial class ShopPopup : BasePopup
             ShopTimeLimitPurchasePopup.Open(rows)?.SetDefaultConfirm(Refresh);
             return;
         }
-        ShopPurchasePopup.Open(shopData, GetPlayerShopDataUnit, OnPurchaseDone);
+        Popups.Open<ShopPurchasePopup, ShopPurchasePopup.Sale>(new(shopData, GetPlayerShopDataUnit, OnPurchaseDone));
     }
 
     private void OnPurchaseDone(ShopData product)
