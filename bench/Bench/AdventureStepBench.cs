@@ -20,13 +20,10 @@ public class AdventureStepBench
     [GlobalSetup]
     public void Setup()
     {
-        Application.SetDataPath(Path.Combine(Path.GetTempPath(), "bench-adventure"));
-        _loop = new EngineLoop();
-        BenchData.LoadShippedCharts();
+        _loop = BenchData.ShippedChartsLoop("bench-adventure");
         ItemDataManager.Instance.Initialize();
         (_main, _) = BenchData.NewPlayerRows();
-        AppTimer.Initialize();
-        AppTimer.Instance!.SetServerTime(new DateTime(2024, 5, 15, 12, 0, 0));
+        BenchData.StartServerClock();
         var board = new AdventureBoard(_ => 2);
         board.Load(null);
         board.AppendPatterns(24);

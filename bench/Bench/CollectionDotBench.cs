@@ -73,8 +73,7 @@ public class CollectionDotBench
         UnLockManager.Instance.Initialize();
         DataService.Instance.gameDataDic[typeof(PlayerInfoData)] = main;
         DataService.Instance.gameDataDic[typeof(PlayerSubInfoData)] = sub;
-        AppTimer.Initialize();
-        AppTimer.Instance!.SetServerTime(new DateTime(2024, 5, 15, 12, 0, 0));
+        BenchData.StartServerClock();
         if (RedNoti.RunCheck(Dot, string.Empty)) throw new InvalidOperationException(Dot + " is lit: the bench must walk everything");
     }
 

@@ -48,19 +48,8 @@ public class EventsBench
     {
         Application.SetDataPath(Path.Combine(Path.GetTempPath(), "bench-events"));
         _loop = new EngineLoop { Completions = CompletionScheduler.NextFrame };
-        GeneratedArt.Install();
-        Manage.Extension.Initialize();
-        var charts = Path.Combine(AppContext.BaseDirectory, "content", "charts");
-        Application.SetContentRoot(Path.Combine(AppContext.BaseDirectory, "content"));
-        foreach (var file in Directory.EnumerateFiles(charts, "*.json"))
-            foreach (var row in ChartParser.Parse(Path.GetFileNameWithoutExtension(file), File.ReadAllText(file)).Rows) DataService.Instance.AddData(row.GetType(), row);
-        ItemDataManager.Instance.Initialize();
-        var main = new PlayerInfoData();
-        var sub = new PlayerSubInfoData();
-        main.Init();
-        sub.Init();
-        DataService.Instance.gameDataDic[typeof(PlayerInfoData)] = main;
-        DataService.Instance.gameDataDic[typeof(PlayerSubInfoData)] = sub;
+        BenchData.AddShippedChartRows();
+        var (main, sub) = BenchData.NewPlayerRows();
         AppTimer.Initialize();
         AppTimer.Instance!.SetServerTime(GameNow);
 

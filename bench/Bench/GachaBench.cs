@@ -31,17 +31,14 @@ public class GachaBench
     /// <summary>The charts, the player's rows and the shop open on its first tab; no draw yet.</summary>
     public void Boot()
     {
-        Application.SetDataPath(Path.Combine(Path.GetTempPath(), "bench-gacha"));
-        _loop = new EngineLoop();
-        BenchData.LoadShippedCharts();
+        _loop = BenchData.ShippedChartsLoop("bench-gacha");
         Resources.RegisterDeclaredTemplates(typeof(ShopPopup).Assembly);
         GeneratedArt.Install();
         Manage.Extension.Initialize();
         MainUI.Create();
         ItemDataManager.Instance.Initialize();
         (_main, _) = BenchData.NewPlayerRows();
-        AppTimer.Initialize();
-        AppTimer.Instance!.SetServerTime(new DateTime(2024, 5, 15, 12, 0, 0));
+        BenchData.StartServerClock();
         UnLockManager.Instance.Initialize();
         _main.mainQuestNum = 10;
         _shop = MainUI.ActivePopupUI<ShopPopup>(true, false, UIDepth.Depth_004)!;

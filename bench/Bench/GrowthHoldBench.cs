@@ -20,9 +20,7 @@ public class GrowthHoldBench
     [GlobalSetup]
     public void Setup()
     {
-        Application.SetDataPath(Path.Combine(Path.GetTempPath(), "bench-growth"));
-        _loop = new EngineLoop();
-        BenchData.LoadShippedCharts();
+        _loop = BenchData.ShippedChartsLoop("bench-growth");
         ItemDataManager.Instance.Initialize();
         (_main, _) = BenchData.NewPlayerRows();
         Resources.RegisterDeclaredTemplates(typeof(UpgradePopup).Assembly);

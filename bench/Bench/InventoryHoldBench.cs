@@ -27,14 +27,7 @@ public class InventoryHoldBench
     [GlobalSetup]
     public void Setup()
     {
-        Application.SetDataPath(Path.Combine(Path.GetTempPath(), "bench-inventory"));
-        _loop = new EngineLoop();
-        DataService.Instance.Init();
-        foreach (var file in Directory.EnumerateFiles(RedDotBench.ContentCharts(), "*.json"))
-        {
-            var result = ChartParser.Load(Path.GetFileNameWithoutExtension(file), File.ReadAllText(file), DataService.Instance);
-            if (!result.IsSuccess) throw new InvalidOperationException(result.ToString());
-        }
+        _loop = BenchData.ShippedChartsLoop("bench-inventory");
         // More weapons than the shipped chart: the account owns 300 of them.
         for (int i = 0; DataService.GetDataEnumerable<EquipData>()!.Count() < Owned; i++)
             DataService.Instance.AddData(typeof(EquipData), new EquipData
@@ -45,28 +38,13 @@ public class InventoryHoldBench
             });
         ItemDataManager.Instance.Initialize();
         UnLockManager.Instance.Initialize();
-        var main = new PlayerInfoData();
-        var sub = new PlayerSubInfoData();
-        main.Init();
-        sub.Init();
-        DataService.Instance.gameDataDic[typeof(PlayerInfoData)] = main;
-        DataService.Instance.gameDataDic[typeof(PlayerSubInfoData)] = sub;
-        AppTimer.Initialize();
-        AppTimer.Instance!.SetServerTime(new DateTime(2024, 5, 15, 12, 0, 0));
+        var (main, sub) = BenchData.NewPlayerRows();
+        BenchData.StartServerClock();
         foreach (var row in DataService.GetDataEnumerable<EquipData>()!)
             if (sub.GetEquipItem(row.equip_id) is null) sub.AddEquipItem(new EquipItem(row.equip_id) { cnt = 2 });
         main.equipCoin = 1_000_000_000_000_000; // a large wallet that still fits 64 bits, as play reaches
 
-        Resources.RegisterDeclaredTemplates(typeof(MainUI).Assembly);
-        FrameShineMaterial.Install();
-        GeneratedArt.Install();
-        Manage.Extension.Initialize();
-        AppMaster.Initialize();
-        SceneManager.Register("Game", () => new GameObject("Root of Game"));
-        AppScene.Initialize();
-        SceneManager.LoadSceneAsync("Game");
-        _loop.RunUntil(() => AppScene.scene.name == "Game");
-        NotiManager.Init();
+        BenchData.StartGameScene(_loop);
         var popup = Popups.Open<InventoryPopup>()!;
         _loop.Step(30);
         _page = popup.equipTabView!;

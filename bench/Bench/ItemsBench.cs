@@ -33,9 +33,7 @@ public class ItemsBench
     [GlobalSetup]
     public void Setup()
     {
-        Application.SetDataPath(Path.Combine(Path.GetTempPath(), "bench-items"));
-        _loop = new EngineLoop();
-        BenchData.LoadShippedCharts();
+        _loop = BenchData.ShippedChartsLoop("bench-items");
         // Twenty plain box kinds of four gold and equipment lines each, their weights the whole million.
         int order = 10_000;
         for (int k = 0; k < BoxKinds; k++)
@@ -57,8 +55,7 @@ public class ItemsBench
         ItemDataManager.Instance.Initialize();
         UnLockManager.Instance.Initialize();
         (_main, _sub) = BenchData.NewPlayerRows();
-        AppTimer.Initialize();
-        AppTimer.Instance!.SetServerTime(new DateTime(2024, 5, 15, 12, 0, 0));
+        BenchData.StartServerClock();
         _main.playableStage = "60";
         _main.divineCoin = 1_000_000_000_000;
         string[] tids = DataService.GetDataEnumerable<DivineItemData>()!.Select(r => r.key).ToArray();
@@ -69,16 +66,7 @@ public class ItemsBench
         _soldRelic = DataService.GetData<RelicData>("relic_1")!;
         _random = new GachaRandom(7);
 
-        Resources.RegisterDeclaredTemplates(typeof(MainUI).Assembly);
-        FrameShineMaterial.Install();
-        GeneratedArt.Install();
-        Manage.Extension.Initialize();
-        AppMaster.Initialize();
-        SceneManager.Register("Game", () => new GameObject("Root of Game"));
-        AppScene.Initialize();
-        SceneManager.LoadSceneAsync("Game");
-        _loop.RunUntil(() => AppScene.scene.name == "Game");
-        NotiManager.Init();
+        BenchData.StartGameScene(_loop);
         _popup = Popups.Open<InventoryPopup>()!;
         _loop.Step(30);
         _divine = _popup.divineTabView!;

@@ -21,23 +21,10 @@ public class MainQuestCheckBench
     [GlobalSetup]
     public void Setup()
     {
-        Application.SetDataPath(Path.Combine(Path.GetTempPath(), "bench-mainquest"));
-        _loop = new EngineLoop();
-        DataService.Instance.Init();
-        foreach (var file in Directory.EnumerateFiles(RedDotBench.ContentCharts(), "*.json"))
-        {
-            var result = ChartParser.Load(Path.GetFileNameWithoutExtension(file), File.ReadAllText(file), DataService.Instance);
-            if (!result.IsSuccess) throw new InvalidOperationException(result.ToString());
-        }
+        _loop = BenchData.ShippedChartsLoop("bench-mainquest");
         ItemDataManager.Instance.Initialize();
-        _main = new PlayerInfoData();
-        _main.Init();
-        var sub = new PlayerSubInfoData();
-        sub.Init();
-        DataService.Instance.gameDataDic[typeof(PlayerInfoData)] = _main;
-        DataService.Instance.gameDataDic[typeof(PlayerSubInfoData)] = sub;
-        AppTimer.Initialize();
-        AppTimer.Instance!.SetServerTime(new DateTime(2024, 5, 15, 12, 0, 0));
+        (_main, _) = BenchData.NewPlayerRows();
+        BenchData.StartServerClock();
         _panel = new GameObject("MainQuestUI").AddComponent<MainQuestUI>();
         if (!_panel.Initialize() || _panel.CurMainQuestData?.goal_type != GoalType.KL_E)
             throw new InvalidOperationException("the first main quest does not count kills");

@@ -21,14 +21,11 @@ public class MetaGameBench
     [GlobalSetup]
     public void Setup()
     {
-        Application.SetDataPath(Path.Combine(Path.GetTempPath(), "bench-meta"));
-        _loop = new EngineLoop();
-        BenchData.LoadShippedCharts();
+        _loop = BenchData.ShippedChartsLoop("bench-meta");
         ItemDataManager.Instance.Initialize();
         UnLockManager.Instance.Initialize();
         (_main, _) = BenchData.NewPlayerRows();
-        AppTimer.Initialize();
-        AppTimer.Instance!.SetServerTime(new DateTime(2024, 5, 15, 12, 0, 0));
+        BenchData.StartServerClock();
         _main.level = 1_000_000;
         _main.playableStage = "30";
         foreach (var node in ChartRows<ResearchTreeData>.Get())

@@ -31,9 +31,7 @@ public class PetBench
     [GlobalSetup]
     public void Setup()
     {
-        Application.SetDataPath(Path.Combine(Path.GetTempPath(), "bench-pets"));
-        _loop = new EngineLoop();
-        BenchData.LoadShippedCharts();
+        _loop = BenchData.ShippedChartsLoop("bench-pets");
         for (int t = 0; t < PetTypes; t++)
             for (int b = 0; b < Bands; b++)
                 DataService.Instance.AddData(typeof(PetData), new PetData
@@ -44,8 +42,7 @@ public class PetBench
         Manage.Extension.Initialize();
         ItemDataManager.Instance.Initialize();
         (_main, _sub) = BenchData.NewPlayerRows();
-        AppTimer.Initialize();
-        AppTimer.Instance!.SetServerTime(new DateTime(2024, 5, 15, 12, 0, 0));
+        BenchData.StartServerClock();
         _main.level = 100;
         _main.playingStage = _main.playableStage = "100";
         UnLockManager.Instance.Initialize();

@@ -27,14 +27,7 @@ public class RaidRelicHoldBench
     [GlobalSetup]
     public void Setup()
     {
-        Application.SetDataPath(Path.Combine(Path.GetTempPath(), "bench-raid-relic"));
-        _loop = new EngineLoop();
-        DataService.Instance.Init();
-        foreach (var file in Directory.EnumerateFiles(RedDotBench.ContentCharts(), "*.json"))
-        {
-            var result = ChartParser.Load(Path.GetFileNameWithoutExtension(file), File.ReadAllText(file), DataService.Instance);
-            if (!result.IsSuccess) throw new InvalidOperationException(result.ToString());
-        }
+        _loop = BenchData.ShippedChartsLoop("bench-raid-relic");
         // More relics than the shipped chart, each of two rows: the account owns 300 of them.
         for (int i = 0; DataService.GetDataEnumerable<BossRaidRelicData>()!.Count(r => r.stat_min_lv == 0) < Owned; i++)
             foreach (var (min, max) in new[] { (0, 9), (10, 19) })
@@ -50,30 +43,15 @@ public class RaidRelicHoldBench
         held.lv_up_coin_growth = 0;
         ItemDataManager.Instance.Initialize();
         UnLockManager.Instance.Initialize();
-        var main = new PlayerInfoData();
-        var sub = new PlayerSubInfoData();
-        main.Init();
-        sub.Init();
-        DataService.Instance.gameDataDic[typeof(PlayerInfoData)] = main;
-        DataService.Instance.gameDataDic[typeof(PlayerSubInfoData)] = sub;
-        AppTimer.Initialize();
-        AppTimer.Instance!.SetServerTime(new DateTime(2024, 5, 15, 12, 0, 0));
+        var (main, sub) = BenchData.NewPlayerRows();
+        BenchData.StartServerClock();
         foreach (var row in DataService.GetDataEnumerable<BossRaidRelicData>()!)
             if (row.stat_min_lv == 0 && sub.GetBossRaidRelicItem(row.relic_type) is null)
                 sub.AddBossRaidRelicItem(new BossRaidRelicItem { id = row.relic_type, lv = 3, cnt = 5 });
         _held = sub.GetBossRaidRelicItem(Held)!;
         _held.cnt = int.MaxValue;
 
-        Resources.RegisterDeclaredTemplates(typeof(MainUI).Assembly);
-        FrameShineMaterial.Install();
-        GeneratedArt.Install();
-        Manage.Extension.Initialize();
-        AppMaster.Initialize();
-        SceneManager.Register("Game", () => new GameObject("Root of Game"));
-        AppScene.Initialize();
-        SceneManager.LoadSceneAsync("Game");
-        _loop.RunUntil(() => AppScene.scene.name == "Game");
-        NotiManager.Init();
+        BenchData.StartGameScene(_loop);
         BossRaidPopup.RaidType = BossRaid.Utility.Raid1;
         Popups.Open<BossRaidRelicPopup>();
         _loop.Step(30);

@@ -91,8 +91,7 @@ public class RedDotBench
         sub.Init();
         DataService.Instance.gameDataDic[typeof(PlayerInfoData)] = main;
         DataService.Instance.gameDataDic[typeof(PlayerSubInfoData)] = sub;
-        AppTimer.Initialize();
-        AppTimer.Instance!.SetServerTime(new DateTime(2024, 5, 15, 12, 0, 0));
+        BenchData.StartServerClock();
         if (_account == "Large") FillLargeAccount(main, sub);
         _sweep = RuleTypes().SelectMany(t => SampleIds(t, sub).Select(id => (t, id))).ToArray();
         FullSweep(); // the quest records made on first look exist from here on, as they do in play

@@ -24,13 +24,7 @@ public class SocialBench
     {
         Application.SetDataPath(Path.Combine(Path.GetTempPath(), "bench-social"));
         _loop = new EngineLoop { Completions = CompletionScheduler.NextFrame };
-        GeneratedArt.Install();
-        Manage.Extension.Initialize();
-        var charts = Path.Combine(AppContext.BaseDirectory, "content", "charts");
-        Application.SetContentRoot(Path.Combine(AppContext.BaseDirectory, "content"));
-        foreach (var file in Directory.EnumerateFiles(charts, "*.json"))
-            foreach (var row in ChartParser.Parse(Path.GetFileNameWithoutExtension(file), File.ReadAllText(file)).Rows) DataService.Instance.AddData(row.GetType(), row);
-        ItemDataManager.Instance.Initialize();
+        BenchData.AddShippedChartRows();
         PlayerSkinContainer.Initialize();
         Resources.RegisterDeclaredTemplates(typeof(MainUI).Assembly);
         MainUI.Create();

@@ -29,20 +29,8 @@ public class StatBench
     [GlobalSetup]
     public void Setup()
     {
-        Application.SetDataPath(Path.Combine(Path.GetTempPath(), "bench-stats"));
-        _loop = new EngineLoop();
-        DataService.Instance.Init();
-        foreach (var file in Directory.EnumerateFiles(RedDotBench.ContentCharts(), "*.json"))
-        {
-            var result = ChartParser.Load(Path.GetFileNameWithoutExtension(file), File.ReadAllText(file), DataService.Instance);
-            if (!result.IsSuccess) throw new InvalidOperationException(result.ToString());
-        }
-        var main = new PlayerInfoData();
-        var sub = new PlayerSubInfoData();
-        main.Init();
-        sub.Init();
-        DataService.Instance.gameDataDic[typeof(PlayerInfoData)] = main;
-        DataService.Instance.gameDataDic[typeof(PlayerSubInfoData)] = sub;
+        _loop = BenchData.ShippedChartsLoop("bench-stats");
+        var (main, sub) = BenchData.NewPlayerRows();
         FillLargeAccount(main, sub);
         ColdRetotal();
         if (StatContainer.GetFinalStat(StatType.final_damage, 0).Item2 <= 0f) throw new InvalidOperationException("the large account adds nothing");

@@ -18,15 +18,7 @@ public sealed class DungeonWindowTests : GameTestBase
 
     public DungeonWindowTests(ITestOutputHelper output) { _out = output; }
 
-    public static TheoryData<string, int, int, string> Shots()
-    {
-        var data = new TheoryData<string, int, int, string>();
-        foreach (var screen in new[] { "menu-normal", "menu-special", "raid-locked-tap", "gold-popup", "gold-run", "core-run", "weekly-claims", "pet-boss", "relic-popup", "rush-floors", "equip-run", "equip-clear-prompt", "worldboss-run", "worldboss-fight", "worldboss-popup", "worldboss-exchange" })
-            foreach (var (w, h) in new[] { (540, 960), (960, 540) })
-                foreach (var language in new[] { "KOR", "ENG" })
-                    data.Add(screen, w, h, language);
-        return data;
-    }
+    public static TheoryData<string, int, int, string> Shots() => WindowShots.Table("menu-normal", "menu-special", "raid-locked-tap", "gold-popup", "gold-run", "core-run", "weekly-claims", "pet-boss", "relic-popup", "rush-floors", "equip-run", "equip-clear-prompt", "worldboss-run", "worldboss-fight", "worldboss-popup", "worldboss-exchange");
 
     [WindowTheory]
     [MemberData(nameof(Shots))]

@@ -9,15 +9,8 @@ namespace Game.Tests.Dungeons;
 /// The world boss fight as the player sees it: once the entrance is over, the boss (its whole body) and
 /// every member of the party stand inside the camera's view while they fight, in a tall and a wide window.
 /// </summary>
-public sealed class WorldBossViewTests : GameTestBase
+public sealed class WorldBossViewTests : FlowTestBase
 {
-    public override void Dispose()
-    {
-        LoginScene.SettingsA = null;
-        Backend.Shutdown();
-        base.Dispose();
-    }
-
     [Theory]
     [InlineData(540, 960)]
     [InlineData(960, 540)]

@@ -12,33 +12,8 @@ namespace Game.Tests.Events;
 /// level, then fills a badge slot by a dice bingo, all by taps and holds; the stats change, and after a
 /// restart the board, the counters and the badge are kept.
 /// </summary>
-public sealed class AdventureBadgeFlowTests : GameTestBase
+public sealed class AdventureBadgeFlowTests : FlowTestBase
 {
-    private readonly List<EngineLoop> later = new();
-
-    public override void Dispose()
-    {
-        LoginScene.SettingsA = null;
-        Backend.Shutdown();
-        foreach (var loop in later) loop.Dispose();
-        base.Dispose();
-    }
-
-    private static Button Named(Component root, string name) => root.GetComponentsInChildren<Button>(true).First(b => b.name == name);
-
-    private static Button MenuTab(Component hud, int index) =>
-        hud.GetComponentsInChildren<Button>(true).First(b => b.name == "Tab" + index && b.transform.parent!.name == "MainTab");
-
-    private void Settle()
-    {
-        for (int i = 0; i < 120; i++)
-        {
-            MainUI.FindActiveUI<UnLockContentsUI>()?.Close();
-            MainUI.FindActiveUI<ShopTimeLimitPurchasePopup>()?.Close();
-            Loop.Step();
-        }
-    }
-
     private T OpenFromHub<T>(CommonSceneUI hud, string entry) where T : UIBase
     {
         UiProbe.Tap(Loop, MenuTab(hud, 4));
@@ -64,20 +39,16 @@ public sealed class AdventureBadgeFlowTests : GameTestBase
     public void TheAdventureAndABadge_ArePlayedByTaps_AndKeptAfterARestart()
     {
         const int Knuckles = 12;
-        UseEmbeddedServer(DataDir);
-        var scene = EnterTheGame(Loop, () =>
+        var scene = EnterWithAttendanceTaken(row =>
         {
-            var row = DataUtil.PlayerInfoData!;
             row.level = 30;
             row.mainQuestNum = 2;
-            row.alreadyAttendance = row.adAlreadyAttendance = row.newAlreadyAttendance = 1;
             row.playingStage = row.playableStage = "31";
             row.knuckle = Knuckles;
             row.lastKnuckleTime = AppTimer.ServerTime;
             row.goldWater = 1000;
             row.diceCoin = 10;
         });
-        Loop.RunUntil(() => MainUI.SceneChangeUI == null || !MainUI.SceneChangeUI.gameObject.activeInHierarchy, maxSeconds: 10f);
         var main = DataUtil.PlayerInfoData!;
         var hud = MainUI.FindActiveUI<CommonSceneUI>()!;
         Settle();
@@ -180,7 +151,7 @@ public sealed class AdventureBadgeFlowTests : GameTestBase
         AssertNoErrorLogged();
 
         var nextLoop = Restart(DataDir);
-        later.Add(nextLoop);
+        Later.Add(nextLoop);
         ReturnByTaps(nextLoop);
         var saved = DataUtil.PlayerInfoData!;
         Assert.Equal(boardKept, saved.adventureBoard);

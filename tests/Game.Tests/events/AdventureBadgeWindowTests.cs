@@ -16,24 +16,12 @@ public sealed class AdventureBadgeWindowTests : GameTestBase
 
     public AdventureBadgeWindowTests(ITestOutputHelper output) { _out = output; }
 
-    public static IEnumerable<object[]> Shots()
-    {
-        string[] screens = { "badge", "bingoroll", "adventure", "adventurestat", "adventurelevelup", "puzzle" };
-        foreach (var screen in screens)
-            foreach (var (w, h, o) in new[] { (540, 960, "portrait"), (960, 540, "landscape") })
-                foreach (var language in new[] { "KOR", "ENG" })
-                    yield return new object[] { screen, o, w, h, language };
-    }
+    public static TheoryData<string, string, int, int, string> Shots() => WindowShots.OrientedTable("badge", "bingoroll", "adventure", "adventurestat", "adventurelevelup", "puzzle");
 
     // The shipped charts and a player with some adventure and badge progress, the UI root and the server clock.
     private static PlayerInfoData Boot(string language)
     {
-        WindowShots.BootBasics().backgroundColor = new Color(0.2f, 0.26f, 0.3f);
-        Manage.Extension.language = language;
-        var folder = Path.Combine(AppContext.BaseDirectory, "content", "charts");
-        foreach (var file in Directory.EnumerateFiles(folder, "*.json"))
-            ChartParser.Load(Path.GetFileNameWithoutExtension(file), File.ReadAllText(file), DataService.Instance);
-        ItemDataManager.Instance.Initialize();
+        WindowShots.BootCharts(language, new Color(0.2f, 0.26f, 0.3f));
         var (main, _) = PlayerDataTestBase.NewRows();
         main.level = 30;
         main.playableStage = "41";
@@ -104,14 +92,7 @@ public sealed class AdventureBadgeWindowTests : GameTestBase
         {
             int settle = screen == "bingoroll" ? 4 : 40;
             var img = WindowShots.Take(_out, DataDir, $"adventure-{screen}-{orientation}-{language.ToLowerInvariant()}", Build, width, height, settleFrames: settle);
-            Assert.NotNull(shown);
-            Assert.True(shown!.isActive, screen + " is not shown");
-            if (title is not null)
-                Assert.Contains(shown.GetComponentsInChildren<Text>(true), t => t.gameObject.name == "Title" && t.text == Manage.Extension.ToText(title));
-            var board = shown.transform.Find("Board") as RectTransform ?? (RectTransform)shown.transform;
-            var box = WindowShots.Box(board, height);
-            Assert.True(box.x0 >= -1 && box.y0 >= -1 && box.x1 <= width + 1 && box.y1 <= height + 1, $"{screen} spills out of the window: {box}");
-            Assert.True(img.DistinctColours() > 100, $"only {img.DistinctColours()} colours");
+            shown = WindowShots.AssertShownWhole(img, shown, screen, title, width, height, 100);
             if (screen == "bingoroll") Assert.True(((BadgePopup)shown).bingoBoard!.IsPlaying(), "the dice are caught mid-roll");
             if (screen == "adventure") Assert.Contains(((AdventurePopup)shown).searchGameTabView!.searchObjectInfoList, c => !c.isLockState);
             Assert.DoesNotContain(Logs, l => l.Type is LogType.Error or LogType.Exception);

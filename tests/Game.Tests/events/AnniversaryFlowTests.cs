@@ -14,15 +14,8 @@ namespace Game.Tests.Events;
 /// bulk by mail, a block game to its end with a continue after an ad and the coin exchange; a restart keeps it all.
 /// </summary>
 [Collection("Game")]
-public sealed class AnniversaryFlowTests : GameTestBase
+public sealed class AnniversaryFlowTests : FlowTestBase
 {
-    public override void Dispose()
-    {
-        LoginScene.SettingsA = null;
-        Backend.Shutdown();
-        base.Dispose();
-    }
-
     [Fact]
     public void A_season_and_a_block_game_event_play_end_to_end_and_a_restart_keeps_what_was_won()
     {

@@ -17,15 +17,7 @@ public sealed class AnniversaryWindowTests : GameTestBase
 
     public AnniversaryWindowTests(ITestOutputHelper output) { _out = output; }
 
-    public static TheoryData<string, int, int, string> Shots()
-    {
-        var data = new TheoryData<string, int, int, string>();
-        foreach (var screen in new[] { "ann-attend", "ann-quest", "ann-pass", "ann-shop", "ann-exchange", "ann-minigame", "avoid-run", "block-play", "block-result", "honor", "minigame-ranking" })
-            foreach (var (w, h) in new[] { (540, 960), (960, 540) })
-                foreach (var language in new[] { "KOR", "ENG" })
-                    data.Add(screen, w, h, language);
-        return data;
-    }
+    public static TheoryData<string, int, int, string> Shots() => WindowShots.Table("ann-attend", "ann-quest", "ann-pass", "ann-shop", "ann-exchange", "ann-minigame", "avoid-run", "block-play", "block-result", "honor", "minigame-ranking");
 
     [WindowTheory]
     [MemberData(nameof(Shots))]

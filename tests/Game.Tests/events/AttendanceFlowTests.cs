@@ -6,15 +6,8 @@ using static Game.Tests.Server.NewPlayerRoad;
 namespace Game.Tests.Events;
 
 /// <summary>The game's start queues the day's attendance for a player past the tutorial's start, and the queue goes on once it is closed.</summary>
-public sealed class AttendanceFlowTests : GameTestBase
+public sealed class AttendanceFlowTests : FlowTestBase
 {
-    public override void Dispose()
-    {
-        LoginScene.SettingsA = null;
-        Backend.Shutdown();
-        base.Dispose();
-    }
-
     [Fact]
     public void TheNewAndTheDailyAttendance_OpenInTurnAtTheStart_AndADayIsClaimedFromThem()
     {

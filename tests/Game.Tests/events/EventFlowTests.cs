@@ -17,18 +17,9 @@ namespace Game.Tests.Events;
 /// passes the end the records go.
 /// </summary>
 [Collection("Game")]
-public sealed class EventFlowTests : GameTestBase
+public sealed class EventFlowTests : FlowTestBase
 {
     private static readonly DateTime StartUtc = new(2026, 6, 1, 3, 0, 0, DateTimeKind.Utc);
-    private readonly List<EngineLoop> later = new();
-
-    public override void Dispose()
-    {
-        LoginScene.SettingsA = null;
-        Backend.Shutdown();
-        foreach (var loop in later) loop.Dispose();
-        base.Dispose();
-    }
 
     private static void Tap(EngineLoop loop, Component target) => UiProbe.Tap(loop, target);
 
@@ -59,15 +50,11 @@ public sealed class EventFlowTests : GameTestBase
     public void PublishedEvents_SellPayAndLeave_AndWhatWasPaidOutlivesARestart()
     {
         var clock = new ManualServerClock(StartUtc);
-        UseEmbeddedServer(DataDir, clock);
-        var scene = EnterTheGame(Loop, () =>
+        var scene = EnterWithAttendanceTaken(row =>
         {
-            var row = DataUtil.PlayerInfoData!;
             row.mainQuestNum = 10;
             row.redDia = 3000;
-            row.alreadyAttendance = row.adAlreadyAttendance = row.newAlreadyAttendance = 1;
-        });
-        Loop.RunUntil(() => MainUI.SceneChangeUI == null || !MainUI.SceneChangeUI.gameObject.activeInHierarchy, maxSeconds: 10f);
+        }, clock);
         var main = DataUtil.PlayerInfoData!;
         var sub = DataUtil.PlayerSubInfoData!;
 
@@ -183,7 +170,7 @@ public sealed class EventFlowTests : GameTestBase
         // A restart, late in the events' run, keeps what was paid.
         clock.Set(end.AddMinutes(-15));
         var next = Restart(DataDir, clock);
-        later.Add(next);
+        Later.Add(next);
         GameScene again;
         try { again = ReturnByTaps(next); }
         catch (TimeoutException) { Assert.Fail("alert " + UiProbe.Alert() + " logs " + string.Join(" | ", Logs.Where(l => l.Type != LogType.Log).Select(l => l.Message).TakeLast(8))); throw; }

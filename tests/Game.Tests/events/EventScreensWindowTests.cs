@@ -16,13 +16,7 @@ public sealed class EventScreensWindowTests : GameTestBase
 
     public EventScreensWindowTests(ITestOutputHelper output) { _out = output; }
 
-    public static IEnumerable<object[]> Shots()
-    {
-        foreach (var screen in new[] { "list", "shop", "newbie", "payback", "pass", "passlevel", "enemy" })
-            foreach (var (w, h) in new[] { (540, 960), (960, 540) })
-                foreach (var language in new[] { "KOR", "ENG" })
-                    yield return new object[] { screen, w, h, language };
-    }
+    public static TheoryData<string, int, int, string> Shots() => WindowShots.Table("list", "shop", "newbie", "payback", "pass", "passlevel", "enemy");
 
     // The shipped events, running since yesterday, each with its player record as the loading makes it.
     private static Dictionary<string, EventItem> PublishShippedEvents()
@@ -59,9 +53,7 @@ public sealed class EventScreensWindowTests : GameTestBase
         RectTransform? board = null;
         var img = WindowShots.Take(_out, DataDir, $"events_{screen}_{width}x{height}_{language}", () =>
         {
-            WindowShots.BootScreens(language, new Color(0.1f, 0.2f, 0.3f));
-            SocialScreens.LoadShippedCharts();
-            SocialScreens.Player(backend, DataDir);
+            SocialScreens.BootWithPlayer(language, new Color(0.1f, 0.2f, 0.3f), backend, DataDir);
             var events = PublishShippedEvents();
             var main = DataUtil.PlayerInfoData!;
             main.redDia = 1200;
@@ -109,12 +101,7 @@ public sealed class EventScreensWindowTests : GameTestBase
             }
         }, width, height, settleFrames: 40, onFrame: f => onFrame?.Invoke(f), isSettled: () => settled?.Invoke() ?? true);
 
-        Assert.NotNull(board);
-        var box = WindowShots.Box(board!, height);
-        int colours = WindowShots.Colours(img, box);
-        Assert.True(colours > 60, $"{screen}: the board shows only {colours} colours");
-        var corner = img.At(3, 3);
-        Assert.True(corner.r < 90 && corner.g < 90 && corner.b < 90, $"{screen}: the corner is {corner}, not under the veil");
+        WindowShots.AssertBoardOverVeil(img, board, screen, height);
     }
 
     private static RectTransform Board(Component? popup) => (RectTransform)popup!.transform.Find("Board")!;

@@ -13,18 +13,8 @@ namespace Game.Tests.Growth;
 /// active preset, every skill levelled and one previewed; the HUD's bar then draws from the new preset,
 /// and after a restart the levels, the class and the preset are kept.
 /// </summary>
-public sealed class GrowthFlowTests : GameTestBase
+public sealed class GrowthFlowTests : FlowTestBase
 {
-    private readonly List<EngineLoop> _later = new();
-
-    public override void Dispose()
-    {
-        LoginScene.SettingsA = null;
-        Backend.Shutdown();
-        foreach (var loop in _later) loop.Dispose();
-        base.Dispose();
-    }
-
     private T WaitFor<T>(EngineLoop loop, float seconds = 10f) where T : UIBase
     {
         T? found = null;
@@ -34,12 +24,6 @@ public sealed class GrowthFlowTests : GameTestBase
         loop.Step(30); // its opening animation
         return found!;
     }
-
-    private static Button Named(Component root, string name) => root.GetComponentsInChildren<Button>(true).First(b => b.name == name);
-
-    // The bottom menu's button (the preset tabs use the same names).
-    private static Button Menu(CommonSceneUI hud, int index) =>
-        hud.GetComponentsInChildren<Button>(true).First(b => b.name == "Tab" + index && b.transform.parent!.name == "MainTab");
 
     [Fact]
     public void A_new_player_levels_attack_is_promoted_fills_and_levels_the_recommended_skills_and_keeps_it_all_after_a_restart()
@@ -52,7 +36,7 @@ public sealed class GrowthFlowTests : GameTestBase
         var sub = DataUtil.PlayerSubInfoData!;
 
         // The growth popup from the bottom menu; the attack row is held until the gold runs out.
-        UiProbe.Tap(Loop, Menu(hud, 1));
+        UiProbe.Tap(Loop, MenuTab(hud, 1));
         var growth = WaitFor<UpgradePopup>(Loop);
         var row = growth.GetPage<BaseStatTabView>(Upgrade.TabType.BASESTAT)!.Get(StatType.attack)!;
         int attackBefore = main.GetStatLevel(StatType.attack);
@@ -95,7 +79,7 @@ public sealed class GrowthFlowTests : GameTestBase
         // Each first gain went into the next open slot; taking the first one out lets the recommendation put it back.
         var preset = SkillPresetRules.Get(main.GetSkillPresetNum(SkillType.Active), SkillType.Active)!;
         Assert.Equal(recommended, new[] { preset.GetSkillId(0), preset.GetSkillId(1), preset.GetSkillId(2) });
-        UiProbe.Tap(Loop, Menu(hud, 3));
+        UiProbe.Tap(Loop, MenuTab(hud, 3));
         var skills = WaitFor<SkillPopup>(Loop);
         UiProbe.Tap(Loop, skills.button_Recommend!);
         var offer = WaitFor<SkillRecommendPopup>(Loop);
@@ -152,7 +136,7 @@ public sealed class GrowthFlowTests : GameTestBase
 
         // A restart finds the levels, the class and the preset kept.
         var loop = NewPlayerRoad.Restart(DataDir);
-        _later.Add(loop);
+        Later.Add(loop);
         var title = NewPlayerRoad.WaitForTitle(loop).sceneUI!;
         title.button_TouchStart!.onClick.Invoke();
         loop.RunUntil(() => title.button_GameStart!.gameObject.activeInHierarchy, maxSeconds: 10f);

@@ -18,24 +18,12 @@ public sealed class GrowthWindowTests : GameTestBase
 
     public GrowthWindowTests(ITestOutputHelper output) { _out = output; }
 
-    public static IEnumerable<object[]> Shots()
-    {
-        string[] screens = { "basestat", "awakening", "class", "research", "alchemy", "alchemyroll", "promotion", "skill", "skillcore", "spawnweight", "preview" };
-        foreach (var screen in screens)
-            foreach (var (w, h, o) in new[] { (540, 960, "portrait"), (960, 540, "landscape") })
-                foreach (var language in new[] { "KOR", "ENG" })
-                    yield return new object[] { screen, o, w, h, language };
-    }
+    public static TheoryData<string, string, int, int, string> Shots() => WindowShots.OrientedTable("basestat", "awakening", "class", "research", "alchemy", "alchemyroll", "promotion", "skill", "skillcore", "spawnweight", "preview");
 
     // The game's start-up for a shot: art, texts, the shipped charts and lookups, a player with some progress, the UI root and an offline room.
     private static (PlayerInfoData main, PlayerSubInfoData sub) Boot(string language)
     {
-        WindowShots.BootBasics().backgroundColor = new Color(0.2f, 0.3f, 0.26f);
-        Manage.Extension.language = language;
-        var folder = Path.Combine(AppContext.BaseDirectory, "content", "charts");
-        foreach (var file in Directory.EnumerateFiles(folder, "*.json"))
-            ChartParser.Load(Path.GetFileNameWithoutExtension(file), File.ReadAllText(file), DataService.Instance);
-        ItemDataManager.Instance.Initialize();
+        WindowShots.BootCharts(language, new Color(0.2f, 0.3f, 0.26f));
         PlayerSkinContainer.Initialize();
         var (main, sub) = PlayerDataTestBase.NewRows();
         main.classId = "cl_0";
@@ -54,9 +42,7 @@ public sealed class GrowthWindowTests : GameTestBase
         sub.AddSkillPresetItem(preset);
         DeclaredTemplates.Register();
         AppMaster.Initialize();
-        var rooms = RoomsClient.Current;
-        rooms.OfflineMode = true;
-        rooms.JoinOrCreateRoom("Offline_shots", 2, false);
+        WindowShots.OfflineRoom();
         return (main, sub);
     }
 
@@ -108,14 +94,7 @@ public sealed class GrowthWindowTests : GameTestBase
         {
             int settle = screen == "promotion" ? 400 : screen == "alchemyroll" ? 20 : 60;
             var img = WindowShots.Take(_out, DataDir, $"growth-{screen}-{orientation}-{language.ToLowerInvariant()}", Build, width, height, settleFrames: settle);
-            Assert.NotNull(shown);
-            Assert.True(shown!.isActive, screen + " is not shown");
-            if (title is not null)
-                Assert.Contains(shown.GetComponentsInChildren<Text>(true), t => t.gameObject.name == "Title" && t.text == Manage.Extension.ToText(title));
-            var board = shown.transform.Find("Board") as RectTransform ?? (RectTransform)shown.transform;
-            var box = WindowShots.Box(board, height);
-            Assert.True(box.x0 >= -1 && box.y0 >= -1 && box.x1 <= width + 1 && box.y1 <= height + 1, $"{screen} spills out of the window: {box}");
-            Assert.True(img.DistinctColours() > 150, $"only {img.DistinctColours()} colours");
+            shown = WindowShots.AssertShownWhole(img, shown, screen, title, width, height, 150);
             if (screen == "preview") Assert.NotNull(((SkillPreviewUI)shown).Player);
             if (screen is "class" or "promotion") AssertRewardsInside(shown, screen, width, height);
             Assert.DoesNotContain(Logs, l => l.Type is LogType.Error or LogType.Exception);

@@ -12,41 +12,13 @@ namespace Game.Tests.Growth;
 /// paid track from the HUD, all by taps and holds; after a restart every change is kept and the stats
 /// the battle uses agree.
 /// </summary>
-public sealed class MetaFlowTests : GameTestBase
+public sealed class MetaFlowTests : FlowTestBase
 {
-    private readonly List<EngineLoop> later = new();
-
-    public override void Dispose()
-    {
-        LoginScene.SettingsA = null;
-        Backend.Shutdown();
-        foreach (var loop in later) loop.Dispose();
-        base.Dispose();
-    }
-
-    private static Button Named(Component root, string name) => root.GetComponentsInChildren<Button>(true).First(b => b.name == name);
-
-    private static Button MenuTab(Component hud, int index) =>
-        hud.GetComponentsInChildren<Button>(true).First(b => b.name == "Tab" + index && b.transform.parent!.name == "MainTab");
-
-    // The banners and offers a player at stage 30 gets on entering are closed first, as a player would.
-    private void Settle()
-    {
-        for (int i = 0; i < 120; i++)
-        {
-            MainUI.FindActiveUI<UnLockContentsUI>()?.Close();
-            MainUI.FindActiveUI<ShopTimeLimitPurchasePopup>()?.Close();
-            Loop.Step();
-        }
-    }
-
     [Fact]
     public void ResearchAlchemyTitleVipAndPass_ByTaps_AreKeptAfterARestart()
     {
-        UseEmbeddedServer(DataDir);
-        var scene = EnterTheGame(Loop, () =>
+        var scene = EnterWithAttendanceTaken(row =>
         {
-            var row = DataUtil.PlayerInfoData!;
             row.level = 30;
             row.alchemyCoin = 1000;
             row.alchemyShield = 2;
@@ -54,12 +26,9 @@ public sealed class MetaFlowTests : GameTestBase
             row.vipExp = 3500;
             row.vipLevel = 3;
             row.mainQuestNum = 2;
-            // Today's attendance was taken: its popups do not open at this start.
-            row.alreadyAttendance = row.adAlreadyAttendance = row.newAlreadyAttendance = 1;
             row.playingStage = row.playableStage = "30";
             DataUtil.PlayerSubInfoData!.titles.Add(new BackEnd.Class.TitleItem { id = "title_2", isNew = 1 });
         });
-        Loop.RunUntil(() => MainUI.SceneChangeUI == null || !MainUI.SceneChangeUI.gameObject.activeInHierarchy, maxSeconds: 10f);
         var main = DataUtil.PlayerInfoData!;
         var sub = DataUtil.PlayerSubInfoData!;
         var hud = MainUI.FindActiveUI<CommonSceneUI>()!;
@@ -142,7 +111,7 @@ public sealed class MetaFlowTests : GameTestBase
         AssertNoErrorLogged();
 
         var next = Restart(DataDir);
-        later.Add(next);
+        Later.Add(next);
         ReturnByTaps(next);
         var saved = DataUtil.PlayerInfoData!;
         var savedSub = DataUtil.PlayerSubInfoData!;

@@ -15,18 +15,8 @@ namespace Game.Tests.Items;
 /// one, the sell popup sells by grade, the relic gacha draws ten and the relic page sells the surplus; after
 /// a restart the rows and the stat totals agree.
 /// </summary>
-public sealed class DivineRelicFlowTests : GameTestBase
+public sealed class DivineRelicFlowTests : FlowTestBase
 {
-    private EngineLoop? second;
-
-    public override void Dispose()
-    {
-        LoginScene.SettingsA = null;
-        Backend.Shutdown();
-        second?.Dispose();
-        base.Dispose();
-    }
-
     private void TapOn(Component c)
     {
         Loop.RunUntil(() => c.gameObject.activeInHierarchy, maxSeconds: 2f);
@@ -68,12 +58,10 @@ public sealed class DivineRelicFlowTests : GameTestBase
         var backend = BackendConnection.Instance!;
 
         // Boxes of three kinds and divine boxes; every tier-1 relic complete, three with surplus copies; dia for ten draws.
-        Manage.Utility.GetDropItems(new List<DropItemStruct>
-        {
-            Manage.Utility.GetDropItemStruct(ItemType.RandomBox, "box_gold", 5),
-            Manage.Utility.GetDropItemStruct(ItemType.RandomBox, "box_equip", 2),
-            Manage.Utility.GetDropItemStruct(ItemType.RandomBox, "box_divine", 12),
-        }, true, "TEST_DRAW", true, true);
+        Draw(
+            (ItemType.RandomBox, "box_gold", 5),
+            (ItemType.RandomBox, "box_equip", 2),
+            (ItemType.RandomBox, "box_divine", 12));
         foreach (var relic in DataService.GetDataEnumerable<RelicData>()!.Where(r => r.tier == 1))
             sub.AddRelicItem(new RelicItem { id = relic.relic_id, cnt = relic.max_lv + (relic.relic_id is "relic_1" or "relic_2" or "relic_3" ? 2 : 0) });
         main.playableStage = "40"; // divine slots 1 and 2 open
@@ -197,7 +185,8 @@ public sealed class DivineRelicFlowTests : GameTestBase
         var keptRelics = sub.relics.Select(r => (r.id, r.cnt)).OrderBy(r => r.id).ToList();
         AssertNoErrorLogged();
 
-        second = Restart(DataDir);
+        var second = Restart(DataDir);
+        Later.Add(second);
         ReturnByTaps(second);
         second.Step(30);
         var savedMain = DataUtil.PlayerInfoData!;

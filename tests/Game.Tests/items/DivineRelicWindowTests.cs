@@ -16,18 +16,7 @@ public sealed class DivineRelicWindowTests : InventoryTestBase
 
     public DivineRelicWindowTests(ITestOutputHelper output) { _out = output; }
 
-    public static IEnumerable<object[]> Screens()
-    {
-        string[] screens = { "divine-preset", "random-box", "relic", "new-relic", "relic-upgrade-result", "relic-upgrade-detail" };
-        foreach (var screen in screens)
-        {
-            foreach (var language in new[] { "KOR", "ENG" })
-            {
-                yield return new object[] { screen, language, 540, 960 };
-                yield return new object[] { screen, language, 960, 540 };
-            }
-        }
-    }
+    public static TheoryData<string, int, int, string> Screens() => WindowShots.Table("divine-preset", "random-box", "relic", "new-relic", "relic-upgrade-result", "relic-upgrade-detail");
 
     private void Divine(string uid, string tid, float value, int locked = 0) =>
         Sub.AddDivineItem(new DivineItem { uid = uid, tid = tid, value = value, isLock = locked });
@@ -43,7 +32,7 @@ public sealed class DivineRelicWindowTests : InventoryTestBase
 
     [WindowTheory]
     [MemberData(nameof(Screens))]
-    public void The_divine_box_and_relic_screens_draw_whole_on_the_board(string screen, string language, int width, int height)
+    public void The_divine_box_and_relic_screens_draw_whole_on_the_board(string screen, int width, int height, string language)
     {
         UIBase? shown = null;
         void Build()

@@ -14,18 +14,8 @@ namespace Game.Tests.Items;
 /// to its target and a costume worn; closing the inventory saves once, and after a restart the rows
 /// and the character's look agree.
 /// </summary>
-public sealed class InventoryFlowTests : GameTestBase
+public sealed class InventoryFlowTests : FlowTestBase
 {
-    private EngineLoop? second;
-
-    public override void Dispose()
-    {
-        LoginScene.SettingsA = null;
-        Backend.Shutdown();
-        second?.Dispose();
-        base.Dispose();
-    }
-
     private static T Wait<T>(EngineLoop loop) where T : UIBase => WaitFor<T>(loop);
 
     private void TapOn(Component c)
@@ -47,13 +37,11 @@ public sealed class InventoryFlowTests : GameTestBase
         var backend = BackendConnection.Instance!;
 
         // The draws: copies of three weapons, a costume, and the coins for five level-ups and the rerolls.
-        Manage.Utility.GetDropItems(new List<DropItemStruct>
-        {
-            Manage.Utility.GetDropItemStruct(ItemType.Equip, "weapon_D", 13),
-            Manage.Utility.GetDropItemStruct(ItemType.Equip, "weapon_DD", 3),
-            Manage.Utility.GetDropItemStruct(ItemType.Equip, "weapon_A", 1),
-            Manage.Utility.GetDropItemStruct(ItemType.Costume, "cs_2", 1),
-        }, true, "TEST_DRAW", true, true);
+        Draw(
+            (ItemType.Equip, "weapon_D", 13),
+            (ItemType.Equip, "weapon_DD", 3),
+            (ItemType.Equip, "weapon_A", 1),
+            (ItemType.Costume, "cs_2", 1));
         sub.GetEquipItem("weapon_DD")!.lv = 10; // at its star's cap
         main.equipCoin = 10 + 15 + 20 + 25 + 30; // levels 1 to 6 of weapon_D
         main.optionCoin = 5_000_000;
@@ -145,7 +133,8 @@ public sealed class InventoryFlowTests : GameTestBase
         AssertNoErrorLogged();
 
         // After a restart the rows and the look agree.
-        second = Restart(DataDir);
+        var second = Restart(DataDir);
+        Later.Add(second);
         var again = WaitForTitle(second).sceneUI!;
         again.button_TouchStart!.onClick.Invoke();
         second.RunUntil(() => again.button_GameStart!.gameObject.activeSelf, maxSeconds: 5f);

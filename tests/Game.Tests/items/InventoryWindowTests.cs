@@ -14,22 +14,11 @@ public sealed class InventoryWindowTests : InventoryTestBase
 
     public InventoryWindowTests(ITestOutputHelper output) { _out = output; }
 
-    public static IEnumerable<object[]> Screens()
-    {
-        string[] screens = { "equip", "compose", "option", "option-settings", "option-prob", "costume" };
-        foreach (var screen in screens)
-        {
-            foreach (var language in new[] { "KOR", "ENG" })
-            {
-                yield return new object[] { screen, language, 540, 960 };
-                yield return new object[] { screen, language, 960, 540 };
-            }
-        }
-    }
+    public static TheoryData<string, int, int, string> Screens() => WindowShots.Table("equip", "compose", "option", "option-settings", "option-prob", "costume");
 
     [WindowTheory]
     [MemberData(nameof(Screens))]
-    public void The_screens_of_the_inventory_draw_whole_on_the_board(string screen, string language, int width, int height)
+    public void The_screens_of_the_inventory_draw_whole_on_the_board(string screen, int width, int height, string language)
     {
         UIBase? shown = null;
         void Build()

@@ -13,23 +13,11 @@ namespace Game.Tests.Pets;
 /// batch button, a reached memory is claimed; the combat power rises, and after a restart the records,
 /// the claims and the stat totals agree.
 /// </summary>
-public sealed class CollectionFlowTests : GameTestBase
+public sealed class CollectionFlowTests : FlowTestBase
 {
     private const string EnemyRow = "ec_e_0";
     private const string Enemy = "e_0";
     private const string LevelMemory = "mem_2_2";
-
-    private readonly List<EngineLoop> _later = new();
-
-    public override void Dispose()
-    {
-        LoginScene.SettingsA = null;
-        Backend.Shutdown();
-        foreach (var loop in _later) loop.Dispose();
-        base.Dispose();
-    }
-
-    private static Button Named(Component root, string name) => root.GetComponentsInChildren<Button>(true).First(b => b.name == name);
 
     private static void TapRightMenu(EngineLoop loop, GameScene scene, string name)
     {
@@ -115,7 +103,7 @@ public sealed class CollectionFlowTests : GameTestBase
 
         // A restart finds the records, the claims and the same stat totals.
         var loop = NewPlayerRoad.Restart(DataDir);
-        _later.Add(loop);
+        Later.Add(loop);
         var title = NewPlayerRoad.WaitForTitle(loop).sceneUI!;
         UiProbe.Tap(loop, title.button_TouchStart!);
         loop.RunUntil(() => title.button_GameStart!.gameObject.activeInHierarchy, maxSeconds: 10f);

@@ -17,24 +17,13 @@ public sealed class CollectionWindowTests : GameTestBase
 
     public CollectionWindowTests(ITestOutputHelper output) { _out = output; }
 
-    public static IEnumerable<object[]> Shots()
-    {
-        foreach (var screen in new[] { "enemy", "equip", "memory" })
-            foreach (var (w, h, o) in new[] { (540, 960, "portrait"), (960, 540, "landscape") })
-                foreach (var language in new[] { "KOR", "ENG" })
-                    yield return new object[] { screen, o, w, h, language };
-    }
+    public static TheoryData<string, string, int, int, string> Shots() => WindowShots.OrientedTable("enemy", "equip", "memory");
 
     // The shipped charts and a player some way into the codex: coins and levels of the first enemies,
     // the first equipment set owned, a claimed row, and memories reached and claimed.
     private static void Boot(string language)
     {
-        WindowShots.BootBasics().backgroundColor = new Color(0.2f, 0.3f, 0.26f);
-        Manage.Extension.language = language;
-        var folder = Path.Combine(AppContext.BaseDirectory, "content", "charts");
-        foreach (var file in Directory.EnumerateFiles(folder, "*.json"))
-            ChartParser.Load(Path.GetFileNameWithoutExtension(file), File.ReadAllText(file), DataService.Instance);
-        ItemDataManager.Instance.Initialize();
+        WindowShots.BootCharts(language, new Color(0.2f, 0.3f, 0.26f));
         var (main, sub) = PlayerDataTestBase.NewRows();
         main.level = 32;
         main.playableStage = "21";
@@ -49,9 +38,7 @@ public sealed class CollectionWindowTests : GameTestBase
         main.SetRewardMemory("mem_2_1");
         DeclaredTemplates.Register();
         AppMaster.Initialize();
-        var rooms = RoomsClient.Current;
-        rooms.OfflineMode = true;
-        rooms.JoinOrCreateRoom("Offline_shots", 2, false);
+        WindowShots.OfflineRoom();
     }
 
     [WindowTheory]
@@ -77,13 +64,7 @@ public sealed class CollectionWindowTests : GameTestBase
         try
         {
             var img = WindowShots.Take(_out, DataDir, $"collection-{screen}-{orientation}-{language.ToLowerInvariant()}", Build, width, height, settleFrames: 60);
-            Assert.NotNull(shown);
-            Assert.True(shown!.isActive, screen + " is not shown");
-            Assert.Contains(shown.GetComponentsInChildren<Text>(true), t => t.gameObject.name == "Title" && t.text == Manage.Extension.ToText(title));
-            var board = shown.transform.Find("Board") as RectTransform ?? (RectTransform)shown.transform;
-            var box = WindowShots.Box(board, height);
-            Assert.True(box.x0 >= -1 && box.y0 >= -1 && box.x1 <= width + 1 && box.y1 <= height + 1, $"{screen} spills out of the window: {box}");
-            Assert.True(img.DistinctColours() > 150, $"only {img.DistinctColours()} colours");
+            shown = WindowShots.AssertShownWhole(img, shown, screen, title, width, height, 150);
             // Rows span their list in both orientations: a goal row as wide as its group, a group as wide as the list.
             if (shown is MemoryPopup memory)
                 foreach (var group in memory.Groups)

@@ -11,50 +11,21 @@ namespace Game.Tests.Pets;
 /// field takes its look), levels it by holding and stars up another, all by taps and holds; after a
 /// restart the pets, the shown pet and the stat totals agree.
 /// </summary>
-public sealed class PetFlowTests : GameTestBase
+public sealed class PetFlowTests : FlowTestBase
 {
-    private readonly List<EngineLoop> later = new();
-
-    public override void Dispose()
-    {
-        LoginScene.SettingsA = null;
-        Backend.Shutdown();
-        foreach (var loop in later) loop.Dispose();
-        base.Dispose();
-    }
-
-    private static Button Named(Component root, string name) => root.GetComponentsInChildren<Button>(true).First(b => b.name == name);
-
-    private static Button MenuTab(Component hud, int index) =>
-        hud.GetComponentsInChildren<Button>(true).First(b => b.name == "Tab" + index && b.transform.parent!.name == "MainTab");
-
-    private void Settle()
-    {
-        for (int i = 0; i < 120; i++)
-        {
-            MainUI.FindActiveUI<UnLockContentsUI>()?.Close();
-            MainUI.FindActiveUI<ShopTimeLimitPurchasePopup>()?.Close();
-            Loop.Step();
-        }
-    }
-
     private static readonly StatType[] Totals = { StatType.pet_damage, StatType.attack_inc };
 
     [Fact]
     public void PetsDrawnChosenLevelledAndStarred_ByTaps_AreKeptAfterARestart()
     {
-        UseEmbeddedServer(DataDir);
-        var scene = EnterTheGame(Loop, () =>
+        var scene = EnterWithAttendanceTaken(row =>
         {
-            var row = DataUtil.PlayerInfoData!;
             row.level = 30;
             row.mainQuestNum = 2;
-            row.alreadyAttendance = row.adAlreadyAttendance = row.newAlreadyAttendance = 1;
             row.playingStage = row.playableStage = "30";
             row.petGachaTicket = 300;
             row.petCoin = 100_000;
         });
-        Loop.RunUntil(() => MainUI.SceneChangeUI == null || !MainUI.SceneChangeUI.gameObject.activeInHierarchy, maxSeconds: 10f);
         var main = DataUtil.PlayerInfoData!;
         var sub = DataUtil.PlayerSubInfoData!;
         var hud = MainUI.FindActiveUI<CommonSceneUI>()!;
@@ -126,7 +97,7 @@ public sealed class PetFlowTests : GameTestBase
         AssertNoErrorLogged();
 
         var next = Restart(DataDir);
-        later.Add(next);
+        Later.Add(next);
         ReturnByTaps(next);
         var savedSub = DataUtil.PlayerSubInfoData!;
         Assert.Equal(kept, savedSub.pets.Select(p => (p.id, p.lv, p.star, p.cnt)).OrderBy(p => p.id).ToList());

@@ -17,24 +17,13 @@ public sealed class PetWindowTests : GameTestBase
 
     public PetWindowTests(ITestOutputHelper output) { _out = output; }
 
-    public static IEnumerable<object[]> Shots()
-    {
-        foreach (var screen in new[] { "pets", "levelup", "starup", "gacha", "shop" })
-            foreach (var (w, h, o) in new[] { (540, 960, "portrait"), (960, 540, "landscape") })
-                foreach (var language in new[] { "KOR", "ENG" })
-                    yield return new object[] { screen, o, w, h, language };
-    }
+    public static TheoryData<string, string, int, int, string> Shots() => WindowShots.OrientedTable("pets", "levelup", "starup", "gacha", "shop");
 
     // The start-up of a shot: art, texts, the shipped charts, a player past the pets' unlock with three
     // pets (one chosen, one new), coins, mileage and tickets, and the UI root.
     private static (PlayerInfoData main, PlayerSubInfoData sub) Boot(string language)
     {
-        WindowShots.BootBasics().backgroundColor = new Color(0.2f, 0.26f, 0.3f);
-        Manage.Extension.language = language;
-        var folder = Path.Combine(AppContext.BaseDirectory, "content", "charts");
-        foreach (var file in Directory.EnumerateFiles(folder, "*.json"))
-            ChartParser.Load(Path.GetFileNameWithoutExtension(file), File.ReadAllText(file), DataService.Instance);
-        ItemDataManager.Instance.Initialize();
+        WindowShots.BootCharts(language, new Color(0.2f, 0.26f, 0.3f));
         var (main, sub) = PlayerDataTestBase.NewRows();
         main.level = 40;
         main.playingStage = main.playableStage = "40";
@@ -86,13 +75,7 @@ public sealed class PetWindowTests : GameTestBase
         {
             var img = WindowShots.Take(_out, DataDir, $"pets-{screen}-{orientation}-{language.ToLowerInvariant()}", Build, width, height,
                 settleFrames: 60, onFrame: OnFrame, isSettled: Settled);
-            Assert.NotNull(shown);
-            Assert.True(shown!.isActive, screen + " is not shown");
-            Assert.Contains(shown.GetComponentsInChildren<Text>(true), t => t.gameObject.name == "Title" && t.text == Manage.Extension.ToText(title));
-            var board = (RectTransform)shown.transform.Find("Board")!;
-            var box = WindowShots.Box(board, height);
-            Assert.True(box.x0 >= -1 && box.y0 >= -1 && box.x1 <= width + 1 && box.y1 <= height + 1, $"{screen} spills out of the window: {box}");
-            Assert.True(img.DistinctColours() > 150, $"only {img.DistinctColours()} colours");
+            shown = WindowShots.AssertShownWhole(img, shown, screen, title, width, height, 150, boardRequired: true);
             switch (shown)
             {
                 case PetPopup pets:

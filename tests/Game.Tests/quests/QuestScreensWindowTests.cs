@@ -30,11 +30,7 @@ public sealed class QuestScreensWindowTests : GameTestBase
 #endif
     };
 
-    public static IEnumerable<object[]> Shots() =>
-        from screen in Screens
-        from size in new[] { (540, 960), (960, 540) }
-        from language in new[] { "KOR", "ENG" }
-        select new object[] { screen, size.Item1, size.Item2, language };
+    public static TheoryData<string, int, int, string> Shots() => WindowShots.Table(Screens);
 
     [WindowTheory]
     [MemberData(nameof(Shots))]

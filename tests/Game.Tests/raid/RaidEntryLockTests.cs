@@ -9,17 +9,8 @@ namespace Game.Tests.Raid;
 /// The raid's entries (the HUD's raid button, the dungeon menu's raid entry, the locked raid types) say
 /// what opens them when tapped while locked, through the real taps of a new player on the embedded server.
 /// </summary>
-public sealed class RaidEntryLockTests : GameTestBase
+public sealed class RaidEntryLockTests : FlowTestBase
 {
-    public override void Dispose()
-    {
-        LoginScene.SettingsA = null;
-        Backend.Shutdown();
-        base.Dispose();
-    }
-
-    private static Button Named(Component root, string name) => root.GetComponentsInChildren<Button>(true).First(b => b.name == name);
-
     private static string OpensAfter(string what) => Manage.Extension.SafeFormat(Manage.Extension.ToText("text_common_desc_clear_format"), what);
 
     [Fact]

@@ -18,15 +18,7 @@ public sealed class RaidShopWindowTests : GameTestBase
 
     public RaidShopWindowTests(ITestOutputHelper output) { _out = output; }
 
-    public static TheoryData<string, int, int, string> Shots()
-    {
-        var data = new TheoryData<string, int, int, string>();
-        foreach (var screen in new[] { "charge", "exchange", "relic", "relic-upgrade" })
-            foreach (var (w, h) in new[] { (540, 960), (960, 540) })
-                foreach (var language in new[] { "KOR", "ENG" })
-                    data.Add(screen, w, h, language);
-        return data;
-    }
+    public static TheoryData<string, int, int, string> Shots() => WindowShots.Table("charge", "exchange", "relic", "relic-upgrade");
 
     [WindowTheory]
     [MemberData(nameof(Shots))]
@@ -35,9 +27,7 @@ public sealed class RaidShopWindowTests : GameTestBase
         RectTransform? board = null;
         var img = WindowShots.Take(_out, DataDir, $"raid-{screen}_{width}x{height}_{language}", () =>
         {
-            WindowShots.BootScreens(language, new Color(0.1f, 0.15f, 0.3f));
-            SocialScreens.LoadShippedCharts();
-            SocialScreens.Player(backend, DataDir);
+            SocialScreens.BootWithPlayer(language, new Color(0.1f, 0.15f, 0.3f), backend, DataDir);
             BossRaidPopup.RaidType = BossRaid.Utility.Raid1;
             var main = DataUtil.PlayerInfoData!;
             var sub = DataUtil.PlayerSubInfoData!;
@@ -55,12 +45,7 @@ public sealed class RaidShopWindowTests : GameTestBase
             board = (RectTransform)popup!.transform.Find("Board")!;
         }, width, height, settleFrames: 40);
 
-        Assert.NotNull(board);
-        var box = WindowShots.Box(board!, height);
-        int colours = WindowShots.Colours(img, box);
-        Assert.True(colours > 60, $"{screen}: the board shows only {colours} colours");
-        var corner = img.At(3, 3);
-        Assert.True(corner.r < 90 && corner.g < 90 && corner.b < 90, $"{screen}: the corner is {corner}, not under the veil");
+        WindowShots.AssertBoardOverVeil(img, board, screen, height);
         AssertNoErrorLogged();
     }
 

@@ -15,15 +15,7 @@ public sealed class RaidWindowTests : RaidRoomTestBase
 
     public RaidWindowTests(ITestOutputHelper output) { _out = output; }
 
-    public static TheoryData<string, int, int, string> Shots()
-    {
-        var data = new TheoryData<string, int, int, string>();
-        foreach (var screen in new[] { "select", "lobby", "ready", "fight", "weak-point", "result", "reward-info" })
-            foreach (var (w, h) in new[] { (540, 960), (960, 540) })
-                foreach (var language in new[] { "KOR", "ENG" })
-                    data.Add(screen, w, h, language);
-        return data;
-    }
+    public static TheoryData<string, int, int, string> Shots() => WindowShots.Table("select", "lobby", "ready", "fight", "weak-point", "result", "reward-info");
 
     [WindowTheory]
     [MemberData(nameof(Shots))]

@@ -12,31 +12,16 @@ namespace Game.Tests;
 /// after a restart the saved rows hold the equipment, the gacha level, the purchase records and the
 /// mail's rewards, and the next stage clear opens its offer.
 /// </summary>
-public sealed class ShopFlowTests : GameTestBase
+public sealed class ShopFlowTests : FlowTestBase
 {
-    private readonly List<EngineLoop> later = new();
-
-    public override void Dispose()
-    {
-        LoginScene.SettingsA = null;
-        Backend.Shutdown();
-        foreach (var loop in later) loop.Dispose();
-        base.Dispose();
-    }
-
     [Fact]
     public void BuyAPackage_DrawWeaponsByHandAndAutomatically_CloseTheShop_AndFindItAllAfterARestart()
     {
-        UseEmbeddedServer(DataDir);
-        var scene = EnterTheGame(Loop, () =>
+        var scene = EnterWithAttendanceTaken(row =>
         {
-            var row = DataUtil.PlayerInfoData!;
             row.dia = 6000;
             row.mainQuestNum = 2;
-            // Today's attendance was taken: its popups do not open at this start.
-            row.alreadyAttendance = row.adAlreadyAttendance = row.newAlreadyAttendance = 1;
         });
-        Loop.RunUntil(() => MainUI.SceneChangeUI == null || !MainUI.SceneChangeUI.gameObject.activeInHierarchy, maxSeconds: 10f);
         var main = DataUtil.PlayerInfoData!;
         var sub = DataUtil.PlayerSubInfoData!;
         main.playingStage = main.playableStage = "9";
@@ -111,7 +96,7 @@ public sealed class ShopFlowTests : GameTestBase
 
         // A restart finds the equipment, the gacha level and the purchase records as saved.
         var next = Restart(DataDir);
-        later.Add(next);
+        Later.Add(next);
         ReturnByTaps(next);
         Assert.True(DataUtil.PlayerSubInfoData!.CheckInValidShopItem("PKG_STARTER"));
         Assert.Empty(DataUtil.PlayerSubInfoData.mails);

@@ -17,15 +17,7 @@ public sealed class ShopWindowTests : GameTestBase
 
     public ShopWindowTests(ITestOutputHelper output) { this.output = output; }
 
-    public static TheoryData<string, int, int, string> Shots()
-    {
-        var data = new TheoryData<string, int, int, string>();
-        foreach (var screen in new[] { "product", "gacha", "purchase", "result", "offer", "weaponprob" })
-            foreach (var (w, h) in new[] { (540, 960), (960, 540) })
-                foreach (var language in new[] { "KOR", "ENG" })
-                    data.Add(screen, w, h, language);
-        return data;
-    }
+    public static TheoryData<string, int, int, string> Shots() => WindowShots.Table("product", "gacha", "purchase", "result", "offer", "weaponprob");
 
     [WindowTheory]
     [MemberData(nameof(Shots))]

@@ -27,6 +27,14 @@ internal static class SocialScreens
         PlayerSkinContainer.Initialize();
     }
 
+    /// <summary>A screen shot's start-up over the shipped charts with the signed-in "Hero" of <see cref="Player"/>.</summary>
+    public static void BootWithPlayer(string language, Color background, ScriptedBackend backend, string dataDir)
+    {
+        Game.Tests.UI.WindowShots.BootScreens(language, background);
+        LoadShippedCharts();
+        Player(backend, dataDir);
+    }
+
     /// <summary>A signed-in "Hero" with rows on the double, the session, the server clock and the boards; four others ranked on the stage board.</summary>
     public static void Player(ScriptedBackend backend, string dataDir)
     {

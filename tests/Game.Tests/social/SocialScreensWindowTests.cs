@@ -18,13 +18,7 @@ public sealed class SocialScreensWindowTests : GameTestBase
 
     public SocialScreensWindowTests(ITestOutputHelper output) { _out = output; }
 
-    public static IEnumerable<object[]> Shots()
-    {
-        foreach (var screen in new[] { "ranking", "reward", "profile", "myprofile", "titles", "vip", "pass", "adpass", "mailbox", "notice", "chat" })
-            foreach (var (w, h) in new[] { (540, 960), (960, 540) })
-                foreach (var language in new[] { "KOR", "ENG" })
-                    yield return new object[] { screen, w, h, language };
-    }
+    public static TheoryData<string, int, int, string> Shots() => WindowShots.Table("ranking", "reward", "profile", "myprofile", "titles", "vip", "pass", "adpass", "mailbox", "notice", "chat");
 
     [WindowTheory]
     [MemberData(nameof(Shots))]
@@ -35,9 +29,7 @@ public sealed class SocialScreensWindowTests : GameTestBase
         RectTransform? board = null;
         var img = WindowShots.Take(_out, DataDir, $"social_{screen}_{width}x{height}_{language}", () =>
         {
-            WindowShots.BootScreens(language, new Color(0.1f, 0.3f, 0.2f));
-            SocialScreens.LoadShippedCharts();
-            SocialScreens.Player(backend, DataDir);
+            SocialScreens.BootWithPlayer(language, new Color(0.1f, 0.3f, 0.2f), backend, DataDir);
             switch (screen)
             {
                 case "ranking":
@@ -180,12 +172,7 @@ public sealed class SocialScreensWindowTests : GameTestBase
             }
         }, width, height, settleFrames: 40, onFrame: f => onFrame?.Invoke(f), isSettled: () => settled?.Invoke() ?? true);
 
-        Assert.NotNull(board);
-        var box = WindowShots.Box(board!, height);
-        int colours = WindowShots.Colours(img, box);
-        Assert.True(colours > 60, $"{screen}: the board shows only {colours} colours");
-        var corner = img.At(3, 3);
-        Assert.True(corner.r < 90 && corner.g < 90 && corner.b < 90, $"{screen}: the corner is {corner}, not under the veil");
+        WindowShots.AssertBoardOverVeil(img, board, screen, height);
     }
 
     public override void Dispose()

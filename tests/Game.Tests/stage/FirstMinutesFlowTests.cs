@@ -12,20 +12,11 @@ namespace Game.Tests.Stage;
 /// entry of the HUD answers a tap with its screen or a notice that says why not. A tap that reaches no
 /// button, or a warning or error the player did not cause, fails the road.
 /// </summary>
-public sealed class FirstMinutesFlowTests : GameTestBase
+public sealed class FirstMinutesFlowTests : FlowTestBase
 {
     private const float FirstSkillWithin = 600f;
     private const float Road = 900f;
     private readonly List<string> _opened = new();
-
-    public override void Dispose()
-    {
-        LoginScene.SettingsA = null;
-        Backend.Shutdown();
-        base.Dispose();
-    }
-
-    private static Button Named(Component root, string name) => root.GetComponentsInChildren<Button>(true).First(b => b.name == name);
 
     /// <summary>
     /// Taps the middle of <paramref name="target"/> and fails unless exactly one button took the tap:

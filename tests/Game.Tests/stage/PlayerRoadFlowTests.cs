@@ -16,20 +16,10 @@ namespace Game.Tests.Stage;
 /// slide, quitting, and coming back after the minimum time away on a server clock the test moves, to
 /// claim the offline reward plainly and then by an ad.
 /// </summary>
-public sealed class PlayerRoadFlowTests : GameTestBase
+public sealed class PlayerRoadFlowTests : FlowTestBase
 {
     private static readonly DateTime Start = new(2026, 3, 2, 1, 0, 0, DateTimeKind.Utc);
     private readonly ManualServerClock _clock = new(Start);
-    private readonly List<EngineLoop> _later = new();
-
-    public override void Dispose()
-    {
-        LoginScene.SettingsA = null;
-        Backend.Shutdown();
-        foreach (var loop in _later) loop.Dispose();
-        base.Dispose();
-    }
-
 
     [Fact]
     public void A_new_player_fights_sleeps_wakes_by_a_slide_quits_and_claims_the_offline_reward_plainly_and_by_an_ad()
@@ -113,7 +103,6 @@ public sealed class PlayerRoadFlowTests : GameTestBase
         AssertNoErrorLogged();
     }
 
-
     // The back key closes what is open (the reward toast) and then asks; its quit button saves and ends the application. The time of that save.
     private DateTime Quit(EngineLoop loop)
     {
@@ -136,7 +125,7 @@ public sealed class PlayerRoadFlowTests : GameTestBase
         var saveUtc = DateTime.SpecifyKind(lastSave.AddHours(-AppTimer.ZoneHours), DateTimeKind.Utc);
         _clock.Set(saveUtc + away);
         var loop = Restart(DataDir, _clock);
-        _later.Add(loop);
+        Later.Add(loop);
         var ui = WaitForTitle(loop).sceneUI!;
         UiProbe.Tap(loop, ui.button_TouchStart!);
         loop.RunUntil(() => ui.button_GameStart!.gameObject.activeInHierarchy, maxSeconds: 10f);

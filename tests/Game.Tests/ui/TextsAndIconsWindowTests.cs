@@ -15,13 +15,7 @@ public sealed class TextsAndIconsWindowTests : GameTestBase
 
     public TextsAndIconsWindowTests(ITestOutputHelper output) { _out = output; }
 
-    public static IEnumerable<object[]> Shots()
-    {
-        foreach (var screen in new[] { "contents", "notices-empty", "shortage", "quit" })
-            foreach (var (w, h) in new[] { (540, 960), (960, 540) })
-                foreach (var language in new[] { "KOR", "ENG" })
-                    yield return new object[] { screen, w, h, language };
-    }
+    public static TheoryData<string, int, int, string> Shots() => WindowShots.Table("contents", "notices-empty", "shortage", "quit");
 
     [WindowTheory]
     [MemberData(nameof(Shots))]

@@ -1,3 +1,4 @@
+using BackEnd;
 using Engine;
 using Engine.Desktop;
 using Xunit.Abstractions;
@@ -36,6 +37,34 @@ public static class WindowShots
         return img;
     }
 
+    /// <summary>The window sizes every screen is shot in: upright and wide.</summary>
+    public static readonly (int Width, int Height, string Orientation)[] Sizes = { (540, 960, "portrait"), (960, 540, "landscape") };
+
+    /// <summary>The languages every screen is shot in.</summary>
+    public static readonly string[] Languages = { "KOR", "ENG" };
+
+    /// <summary>Each screen in each size and each language: (screen, width, height, language).</summary>
+    public static TheoryData<string, int, int, string> Table(params string[] screens)
+    {
+        var data = new TheoryData<string, int, int, string>();
+        foreach (var screen in screens)
+            foreach (var (w, h, _) in Sizes)
+                foreach (var language in Languages)
+                    data.Add(screen, w, h, language);
+        return data;
+    }
+
+    /// <summary>Each screen in each size and each language, the size also named: (screen, orientation, width, height, language).</summary>
+    public static TheoryData<string, string, int, int, string> OrientedTable(params string[] screens)
+    {
+        var data = new TheoryData<string, string, int, int, string>();
+        foreach (var screen in screens)
+            foreach (var (w, h, o) in Sizes)
+                foreach (var language in Languages)
+                    data.Add(screen, o, w, h, language);
+        return data;
+    }
+
     /// <summary>What the game's start-up gives every screen: generated art, the local texts and the main camera.</summary>
     public static Camera BootBasics()
     {
@@ -44,6 +73,28 @@ public static class WindowShots
         var cam = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
         cam.transform.position = new Vector3(0, 0, -10);
         return cam;
+    }
+
+    /// <summary>
+    /// The start-up of a screen shot over the game's data: the basics over a plain background, the
+    /// texts in <paramref name="language"/>, every shipped chart and the item lookups.
+    /// </summary>
+    public static void BootCharts(string language, Color background)
+    {
+        BootBasics().backgroundColor = background;
+        Manage.Extension.language = language;
+        var folder = Path.Combine(AppContext.BaseDirectory, "content", "charts");
+        foreach (var file in Directory.EnumerateFiles(folder, "*.json"))
+            ChartParser.Load(Path.GetFileNameWithoutExtension(file), File.ReadAllText(file), DataService.Instance);
+        ItemDataManager.Instance.Initialize();
+    }
+
+    /// <summary>An offline room for the field's figures, as single play has.</summary>
+    public static void OfflineRoom()
+    {
+        var rooms = Services.Rooms.RoomsClient.Current;
+        rooms.OfflineMode = true;
+        rooms.JoinOrCreateRoom("Offline_shots", 2, false);
     }
 
     /// <summary>The start-up of a screen shot: the basics over a plain background, the chart texts in <paramref name="language"/>, the templates and the UI root.</summary>
@@ -87,6 +138,36 @@ public static class WindowShots
         var corners = new Vector3[4];
         rt.GetWorldCorners(corners);
         return ((int)Math.Round(corners[0].x), height - (int)Math.Round(corners[2].y), (int)Math.Round(corners[2].x), height - (int)Math.Round(corners[0].y));
+    }
+
+    /// <summary>
+    /// Fails unless the screen is open, its title reads <paramref name="titleId"/> (when given), its board
+    /// (or, without one, the screen itself) lies inside the window and the picture shows more than
+    /// <paramref name="minColours"/> colours; answers the screen for the checks of its own.
+    /// </summary>
+    public static UIBase AssertShownWhole(CapturedFrame img, UIBase? shown, string screen, string? titleId, int width, int height, int minColours, bool boardRequired = false)
+    {
+        Assert.NotNull(shown);
+        Assert.True(shown!.isActive, screen + " is not shown");
+        if (titleId is not null)
+            Assert.Contains(shown.GetComponentsInChildren<Text>(true), t => t.gameObject.name == "Title" && t.text == Manage.Extension.ToText(titleId));
+        var found = shown.transform.Find("Board") as RectTransform;
+        Assert.True(found != null || !boardRequired, screen + " has no board");
+        var box = Box(found ?? (RectTransform)shown.transform, height);
+        Assert.True(box.x0 >= -1 && box.y0 >= -1 && box.x1 <= width + 1 && box.y1 <= height + 1, $"{screen} spills out of the window: {box}");
+        Assert.True(img.DistinctColours() > minColours, $"only {img.DistinctColours()} colours");
+        return shown;
+    }
+
+    /// <summary>Fails unless the board was built, shows more than <paramref name="minColours"/> colours, and the window's corner lies under the dark veil.</summary>
+    public static void AssertBoardOverVeil(CapturedFrame img, RectTransform? board, string screen, int height, int minColours = 60)
+    {
+        Assert.NotNull(board);
+        var box = Box(board!, height);
+        int colours = Colours(img, box);
+        Assert.True(colours > minColours, $"{screen}: the board shows only {colours} colours");
+        var corner = img.At(3, 3);
+        Assert.True(corner.r < 90 && corner.g < 90 && corner.b < 90, $"{screen}: the corner is {corner}, not under the veil");
     }
 
     /// <summary>How many distinct colours the picture shows inside a box.</summary>
