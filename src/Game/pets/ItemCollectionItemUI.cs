@@ -7,7 +7,7 @@ using S;
 /// its stat now and next, one cell per counted item with the item's level (locked while not owned), the
 /// level-up button that raises the row while held, and the one-time reward button.
 /// </summary>
-public partial class ItemCollectionItemUI : MonoBehaviour
+public partial class ItemCollectionItemUI : MonoBehaviour, ICollectionRow<ItemCollectioItemData>
 {
     private static readonly Color Below = new(1f, 0f, 0f, 1f);
     private static readonly Color LevelColor = Manage.Extension.GetColor("#FFFB00");
