@@ -78,12 +78,7 @@ public partial class DivineCollectionItemUI : MonoBehaviour, ICollectionRow<Divi
     {
         if (divineCollectioItemData?.divineCollectionData is not { } row || DataUtil.PlayerInfoData is not { } main || DataUtil.PlayerSubInfoData is not { } sub) return;
         var result = CollectionActions.DivineClaim(main, sub, row, rewards);
-        if (!result.IsDone)
-        {
-            CollectionTabView.Notice(result.Refusal!);
-            return;
-        }
-        CollectionTabView.ShowRewards(rewards);
+        if (!CollectionRowKit.ShowClaim(result, rewards)) return;
         RefreshWealthUI();
         RefreshParentButtons();
     }

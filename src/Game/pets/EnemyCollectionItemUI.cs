@@ -108,11 +108,7 @@ public partial class EnemyCollectionItemUI : MonoBehaviour, ICollectionRow<Enemy
     public void RefreshParentButtons() => entry?.RefreshButtons();
 
     /// <summary>Hides the level-up effect and, when asked, shows it again so it restarts.</summary>
-    public void SetActiveLevelUpEffect(bool isActive)
-    {
-        UIUtil.SetActive(levelUpEffectObj, false);
-        if (isActive) UIUtil.SetActive(levelUpEffectObj, true);
-    }
+    public void SetActiveLevelUpEffect(bool isActive) => CollectionRowKit.SetLevelUpEffect(levelUpEffectObj, isActive);
 
     protected override void OnEnable() => UIUtil.SetActive(bgSelectTweenObj, false);
 
