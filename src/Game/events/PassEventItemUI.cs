@@ -95,9 +95,7 @@ public sealed class PassEventItemUI : RecyclingListItem
     /// <summary>The step row template: the number and condition, the free and the premium cell.</summary>
     internal static PassEventItemUI Build(RectTransform holder)
     {
-        var rt = UIKit.Node(nameof(PassEventItemUI), holder, Anchors.TopStretch, Vector2.zero, new Vector2(0f, Height));
-        UIKit.Image(rt, UIKit.RowColor, UISkin.Rounded);
-        var row = rt.gameObject.AddComponent<PassEventItemUI>();
+        var (rt, row) = UIKit.ListRow<PassEventItemUI>(holder, Height);
         var index = UIKit.Node("Index", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(80f, 80f));
         UIKit.Image(index, new Color(1f, 0.27f, 0f), UISkin.Dot);
         row.label_Index = UIKit.Outlined(UIKit.FillLabel("Text", index, string.Empty, 34, Color.white, bold: true));

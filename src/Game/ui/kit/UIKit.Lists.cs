@@ -75,6 +75,14 @@ internal static partial class UIKit
         return layout;
     }
 
+    /// <summary>A recycled list's row template of <paramref name="height"/>: the row back and the row's component, named by its type.</summary>
+    public static (RectTransform rt, T row) ListRow<T>(RectTransform holder, float height, bool raycast = false) where T : Component
+    {
+        var rt = Node(typeof(T).Name, holder, Anchors.TopStretch, Vector2.zero, new Vector2(0f, height));
+        Image(rt, RowColor, UISkin.Rounded, raycast: raycast);
+        return (rt, rt.gameObject.AddComponent<T>());
+    }
+
     /// <summary>A row of a fixed height for a list; its width follows the list.</summary>
     public static RectTransform Row(string name, Transform? parent, float height)
     {
