@@ -61,9 +61,8 @@ public sealed class RaidCheck : MonoBehaviour
         // The raid selection's move into the lobby, which connects and joins the type's lobby.
         yield return CoStep("the game scene's opening", () => AppState.gameState == GameState.Play && MainUI.SceneChangeUI is { } wipe && !wipe.gameObject.activeInHierarchy);
         if (Failed()) yield break;
-        var select = Popups.Open<BossRaidSelectPopup>();
+        var select = Popups.Open<BossRaidSelectPopup, Action<string>?>(type => GameScene.Instance?.MoveBossRaidLobby(type));
         if (select == null) { Finish("the raid selection did not open"); yield break; }
-        select.onMoveBossRaidLobby = type => GameScene.Instance?.MoveBossRaidLobby(type);
         if (Utility.IsTodayMonday())
         {
             // The selection refuses the move with its notice on the settlement day; nothing to wait for.

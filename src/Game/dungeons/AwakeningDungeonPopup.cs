@@ -9,7 +9,7 @@ public sealed partial class AwakeningDungeonPopup : DungeonEntryPopup
     public Button? button_DealRanking;
 
     /// <summary>What the enter button runs.</summary>
-    public Action? onEnterAwakeningDungeon { get => EnterAction; set => EnterAction = value; }
+    public Action? onEnterAwakeningDungeon => EnterAction;
 
     protected override int BestLevel => Row?.aPlayableLevel ?? 0;
     protected override SweepMode Mode => SweepModes.Awakening;

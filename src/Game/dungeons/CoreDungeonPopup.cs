@@ -9,7 +9,7 @@ using E;
 public sealed partial class CoreDungeonPopup : DungeonEntryPopup
 {
     /// <summary>What the enter button runs.</summary>
-    public Action? onEnterCoreDungeon { get => EnterAction; set => EnterAction = value; }
+    public Action? onEnterCoreDungeon => EnterAction;
 
     protected override int BestLevel => Row?.cPlayableLevel ?? 0;
     protected override SweepMode Mode => SweepModes.Core;

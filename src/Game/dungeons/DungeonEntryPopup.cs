@@ -10,7 +10,7 @@ using S;
 /// ad tickets, and the enter, sweep and ad buttons. Entering is free; a sweep spends tickets for the
 /// best level's rewards. A sweep marks the popup for one save when it closes.
 /// </summary>
-public abstract partial class DungeonEntryPopup : BasePopup
+public abstract partial class DungeonEntryPopup : BasePopup, IOpensWith<Action?>
 {
     public Button? button_Enter;
     public Button? button_Sweep;
@@ -27,6 +27,9 @@ public abstract partial class DungeonEntryPopup : BasePopup
 
     /// <summary>What the enter button runs; handed in by the dungeon menu.</summary>
     protected Action? EnterAction;
+
+    /// <summary>Takes what the enter button runs.</summary>
+    public void Opened(Action? enter) => EnterAction = enter;
 
     protected static PlayerInfoData? Row => DataUtil.PlayerInfoData;
 
@@ -152,8 +155,7 @@ public abstract partial class DungeonEntryPopup : BasePopup
         if (go_SweepLock != null && go_SweepLock.activeSelf) { Notice("text_common_desc_lack_vip_point"); return; }
         if (Tickets < 1) { Notice("text_common_desc_lack_ticket"); return; }
         if (BestLevel < 1) { Notice("noti_play_dungeon"); return; }
-        var picker = Popups.Open<SelectCountPopup, int>(Tickets);
-        if (picker != null) picker.callback = Sweep;
+        Popups.Open<SelectCountPopup, SelectCountPopup.Args>(new(Tickets, Sweep));
     }
 
     /// <summary>

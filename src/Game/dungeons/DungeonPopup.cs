@@ -7,7 +7,7 @@ using Manage;
 /// A page's button opens that dungeon's entry popup and hands it the enter action this menu received
 /// from the HUD, read at the moment of the click.
 /// </summary>
-public sealed partial class DungeonPopup : BasePopup
+public sealed partial class DungeonPopup : BasePopup, IOpensWith<(Action<DungeonScene.SceneType> Enter, Action<string> MoveBossRaidLobby)>
 {
     public TabGroupUI? tabGroupUI;
     public NormalDungeonTabView? normalDungeonTabView;
@@ -25,6 +25,22 @@ public sealed partial class DungeonPopup : BasePopup
 
     /// <summary>Move to the lobby of the raid of that type.</summary>
     public Action<string>? onMoveBossRaidLobby;
+
+    /// <summary>Takes the owner's roads: each entry enters its own mode, the raid entry moves to that raid's lobby.</summary>
+    public void Opened((Action<DungeonScene.SceneType> Enter, Action<string> MoveBossRaidLobby) args)
+    {
+        var enter = args.Enter;
+        onEnterCoreDungeon = () => enter(DungeonScene.SceneType.Core);
+        onEnterGoldDungeon = () => enter(DungeonScene.SceneType.Gold);
+        onEnterAwakeningDungeon = () => enter(DungeonScene.SceneType.Awakening);
+        onEnterEquipDungeon = () => enter(DungeonScene.SceneType.Equip);
+        onEnterRelicDungeon = () => enter(DungeonScene.SceneType.Relic);
+        onEnterRushTowerDungeon = () => enter(DungeonScene.SceneType.RushTower);
+        onEnterWeekly01Dungeon = () => enter(DungeonScene.SceneType.Weekly01);
+        onEnterWorldBossDungeon = () => enter(DungeonScene.SceneType.WorldBoss);
+        onEnterPetDungeon = () => enter(DungeonScene.SceneType.Pet);
+        onMoveBossRaidLobby = args.MoveBossRaidLobby;
+    }
 
     public PageManager<Dungeon.PageType>? pageManager;
 

@@ -6,7 +6,7 @@ using S;
 public sealed partial class EquipDungeonPopup : LevelDungeonPopup
 {
     /// <summary>What the enter button runs.</summary>
-    public Action? onEnterEquipDungeon { get => EnterAction; set => EnterAction = value; }
+    public Action? onEnterEquipDungeon => EnterAction;
 
     protected override int PlayableLevel => Row?.ePlayableLevel ?? 1;
     protected override int AutoStart { get => PlayerPrefs.EQUIP_DUNGEON_AUTO_START; set => PlayerPrefs.EQUIP_DUNGEON_AUTO_START = value; }

@@ -6,7 +6,7 @@ using E;
 public sealed partial class GoldDungeonPopup : DungeonEntryPopup
 {
     /// <summary>What the enter button runs.</summary>
-    public Action? onEnterGoldDungeon { get => EnterAction; set => EnterAction = value; }
+    public Action? onEnterGoldDungeon => EnterAction;
 
     protected override int BestLevel => Row?.gPlayableLevel ?? 0;
     protected override SweepMode Mode => SweepModes.Gold;

@@ -31,42 +31,36 @@ public sealed class NormalDungeonTabView : DungeonTabView
     public void OnClickGoldDungeonPopup()
     {
         PlayButtonSound();
-        var popup = Popups.Open<GoldDungeonPopup>();
-        if (popup != null) popup.onEnterGoldDungeon = onEnterGoldDungeon;
+        Popups.Open<GoldDungeonPopup, Action?>(onEnterGoldDungeon);
     }
 
     public void OnClickAwakeningDungeonPopup()
     {
         PlayButtonSound();
-        var popup = Popups.Open<AwakeningDungeonPopup>();
-        if (popup != null) popup.onEnterAwakeningDungeon = onEnterAwakeningDungeon;
+        Popups.Open<AwakeningDungeonPopup, Action?>(onEnterAwakeningDungeon);
     }
 
     public void OnClickCoreDungeonPopup()
     {
         PlayButtonSound();
-        var popup = Popups.Open<CoreDungeonPopup>();
-        if (popup != null) popup.onEnterCoreDungeon = onEnterCoreDungeon;
+        Popups.Open<CoreDungeonPopup, Action?>(onEnterCoreDungeon);
     }
 
     public void OnClickEquipDungeonPopup()
     {
         PlayButtonSound();
-        var popup = Popups.Open<EquipDungeonPopup>();
-        if (popup != null) popup.onEnterEquipDungeon = onEnterEquipDungeon;
+        Popups.Open<EquipDungeonPopup, Action?>(onEnterEquipDungeon);
     }
 
     public void OnClickRelicDungeonPopup()
     {
         PlayButtonSound();
-        var popup = Popups.Open<RelicDungeonPopup>();
-        if (popup != null) popup.onEnterRelicDungeon = onEnterRelicDungeon;
+        Popups.Open<RelicDungeonPopup, Action?>(onEnterRelicDungeon);
     }
 
     public void OnClickRushTowerPopup()
     {
         PlayButtonSound();
-        var popup = Popups.Open<RushTowerPopup>();
-        if (popup != null) popup.onEnterRushTowerDungeon = onEnterRushTowerDungeon;
+        Popups.Open<RushTowerPopup, Action?>(onEnterRushTowerDungeon);
     }
 }

@@ -6,7 +6,7 @@ using S;
 public sealed partial class PetDungeonPopup : LevelDungeonPopup
 {
     /// <summary>What the enter button runs.</summary>
-    public Action? onEnterPetDungeon { get => EnterAction; set => EnterAction = value; }
+    public Action? onEnterPetDungeon => EnterAction;
 
     protected override int PlayableLevel => Row?.pPlayableLevel ?? 1;
     protected override int AutoStart { get => PlayerPrefs.PET_DUNGEON_AUTO_START; set => PlayerPrefs.PET_DUNGEON_AUTO_START = value; }

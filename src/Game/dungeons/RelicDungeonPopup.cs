@@ -6,7 +6,7 @@ using S;
 public sealed partial class RelicDungeonPopup : LevelDungeonPopup
 {
     /// <summary>What the enter button runs.</summary>
-    public Action? onEnterRelicDungeon { get => EnterAction; set => EnterAction = value; }
+    public Action? onEnterRelicDungeon => EnterAction;
 
     protected override int PlayableLevel => Row?.rPlayableLevel ?? 1;
     protected override int AutoStart { get => PlayerPrefs.RELIC_DUNGEON_AUTO_START; set => PlayerPrefs.RELIC_DUNGEON_AUTO_START = value; }

@@ -8,7 +8,7 @@ using Manage;
 /// The rush tower's floor list, highest floor first, opened at the player's floor: cleared floors are
 /// marked, higher ones shaded, and only the next floor offers the enter button. Entering costs nothing.
 /// </summary>
-public sealed partial class RushTowerPopup : BasePopup
+public sealed partial class RushTowerPopup : BasePopup, IOpensWith<Action?>
 {
     public RecyclingListView? infiniteScroll;
     public GameObject? autoCheckObj;
@@ -16,6 +16,9 @@ public sealed partial class RushTowerPopup : BasePopup
 
     /// <summary>What a floor's enter button runs; handed in by the dungeon menu.</summary>
     public Action? onEnterRushTowerDungeon;
+
+    /// <summary>Takes what the enter button runs.</summary>
+    public void Opened(Action? enter) => onEnterRushTowerDungeon = enter;
 
     public readonly List<RushTowerItemData> dataList = new(16);
 

@@ -15,8 +15,7 @@ public sealed class SpecialDungeonTabView : DungeonTabView
     public void OnClickWeekly01DungeonPopup()
     {
         PlayButtonSound();
-        var popup = Popups.Open<Weekly01DungeonPopup>();
-        if (popup != null) popup.onEnterWeekly01Dungeon = onEnterWeekly01Dungeon;
+        Popups.Open<Weekly01DungeonPopup, Action?>(onEnterWeekly01Dungeon);
     }
 
     /// <summary>The world boss's popup; refused with its notice on the settlement day.</summary>
@@ -29,12 +28,11 @@ public sealed class SpecialDungeonTabView : DungeonTabView
     public void OnClickPetDungeonPopup()
     {
         PlayButtonSound();
-        var popup = Popups.Open<PetDungeonPopup>();
-        if (popup != null) popup.onEnterPetDungeon = onEnterPetDungeon;
+        Popups.Open<PetDungeonPopup, Action?>(onEnterPetDungeon);
     }
 
     public void OnClickBossRaidSelectPopup()
     {
-        if (Popups.Open<BossRaidSelectPopup>() is { } popup) popup.onMoveBossRaidLobby = onMoveBossRaidLobby;
+        Popups.Open<BossRaidSelectPopup, Action<string>?>(onMoveBossRaidLobby);
     }
 }

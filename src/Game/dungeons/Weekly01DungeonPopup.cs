@@ -9,13 +9,16 @@ using S;
 /// The weekly dungeon's entry popup: the week's best level and the claim list of its levels. Claiming
 /// pays every level above the last claimed one up to the week's best, once.
 /// </summary>
-public sealed partial class Weekly01DungeonPopup : BasePopup
+public sealed partial class Weekly01DungeonPopup : BasePopup, IOpensWith<Action?>
 {
     public Button? button_Enter;
     public Button? button_GetRewardAll;
     public Text? label_HighScore;
     public RecyclingListView? infiniteScroll;
     public Action? onEnterWeekly01Dungeon;
+
+    /// <summary>Takes what the enter button runs.</summary>
+    public void Opened(Action? enter) => onEnterWeekly01Dungeon = enter;
     public readonly List<Weekly01DungeonItemData> dataList = new(16);
     public int index;
 

@@ -13,7 +13,7 @@ using Utility = Manage.Utility;
 /// reward tiers unlocked by everyone's contribution, and the enter, sweep, ad, claim and exchange
 /// buttons. Entering and sweeping are refused on the settlement day.
 /// </summary>
-public sealed partial class WorldBossDungeonPopup : BasePopup
+public sealed partial class WorldBossDungeonPopup : BasePopup, IOpensWith<Action?>
 {
     /// <summary>One of the top three: the portrait, the nickname as the player wrote it and the score.</summary>
     public sealed class RankerItemUI : MonoBehaviour
@@ -41,6 +41,9 @@ public sealed partial class WorldBossDungeonPopup : BasePopup
     public Text? worldBossTicketDesc;
     public Text? worldBossAdTicketDesc;
     public Action? onEnterWorldBossDungeon;
+
+    /// <summary>Takes what the enter button runs.</summary>
+    public void Opened(Action? enter) => onEnterWorldBossDungeon = enter;
     public readonly List<WorldBossRewardItemData> dataList = new(16);
     public int index;
     public bool isLoadRanking;
@@ -55,9 +58,7 @@ public sealed partial class WorldBossDungeonPopup : BasePopup
     public static WorldBossDungeonPopup? Open(Action? onEnter)
     {
         if (IsSettlingDay()) return null;
-        var popup = Popups.Open<WorldBossDungeonPopup>();
-        if (popup != null) popup.onEnterWorldBossDungeon = onEnter;
-        return popup;
+        return Popups.Open<WorldBossDungeonPopup, Action?>(onEnter);
     }
 
     public override void Init()
@@ -190,8 +191,7 @@ public sealed partial class WorldBossDungeonPopup : BasePopup
         if ((Row?.wTicket ?? 0) < 1) { Notice("text_common_desc_lack_ticket"); return; }
         if (!HasOwnRow) { Notice("noti_please_enter_world_boss"); return; }
         if (IsSettling()) return;
-        var picker = Popups.Open<SelectCountPopup, int>(Row!.wTicket);
-        if (picker != null) picker.callback = Sweep;
+        Popups.Open<SelectCountPopup, SelectCountPopup.Args>(new(Row!.wTicket, Sweep));
     }
 
     public void Sweep(int clearCount)

@@ -4,7 +4,7 @@ using Engine;
 using Manage;
 
 /// <summary>The grade-up confirmation of the awakening page: the grade's name, bonus and cap now and next, each stat against its cap, the condition.</summary>
-public partial class AwakeningLevelUpPopup : BasePopup, IOpensWith<int>
+public partial class AwakeningLevelUpPopup : BasePopup, IOpensWith<(int Level, Action? Confirm)>
 {
     public Text? gradeChangeText;
     public Text? attackChangeText;
@@ -17,9 +17,10 @@ public partial class AwakeningLevelUpPopup : BasePopup, IOpensWith<int>
     public Action? callback;
     private OptimizePool? pool;
 
-    public void Opened(int level)
+    public void Opened((int Level, Action? Confirm) args)
     {
-        Refresh(level);
+        callback = args.Confirm;
+        Refresh(args.Level);
     }
 
     public override void Init()

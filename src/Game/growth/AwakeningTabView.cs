@@ -141,8 +141,7 @@ public partial class AwakeningTabView : UpgradeTabView
     public void OnClickAwakening()
     {
         int grade = DataUtil.PlayerInfoData?.awakLv ?? 0;
-        var popup = Popups.Open<AwakeningLevelUpPopup, int>(grade);
-        if (popup != null) popup.callback = () => ConfirmGradeUp(grade);
+        Popups.Open<AwakeningLevelUpPopup, (int, Action?)>((grade, () => ConfirmGradeUp(grade)));
     }
 
     /// <summary>The confirmed grade-up: every check first, then the coins, the grade, the stats and the grade-change show.</summary>

@@ -12,7 +12,7 @@ using Manage;
 /// close action once.
 /// </summary>
 [PopupDepth(UIDepth.Depth_006)]
-public partial class ClassLevelUpPopup : BasePopup, IOpensWith<(string PrevClassId, string NextClassid)>
+public partial class ClassLevelUpPopup : BasePopup, IOpensWith<(string PrevClassId, string NextClassid, Action? OnClose)>
 {
     public const float CountdownSeconds = 7f;
 
@@ -37,7 +37,7 @@ public partial class ClassLevelUpPopup : BasePopup, IOpensWith<(string PrevClass
     public RectTransform? costumeRewardContent;
     public GameObject? costumeRewardTemplate;
 
-    /// <summary>Run once when the show closes, then forgotten; set by the caller after <see cref="Open"/>.</summary>
+    /// <summary>Run once when the show closes, then forgotten; handed in by the open call.</summary>
     public Action? onCloseCallback;
 
     private OptimizePool? skillRewardPool;
@@ -49,8 +49,9 @@ public partial class ClassLevelUpPopup : BasePopup, IOpensWith<(string PrevClass
     /// <summary>True once the rewards show and the countdown runs.</summary>
     public bool IsCountingDown => autoClose != null;
 
-    public void Opened((string PrevClassId, string NextClassid) args)
+    public void Opened((string PrevClassId, string NextClassid, Action? OnClose) args)
     {
+        onCloseCallback = args.OnClose;
         Refresh(args.PrevClassId, args.NextClassid);
     }
 

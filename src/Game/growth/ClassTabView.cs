@@ -220,12 +220,8 @@ public partial class ClassTabView : UpgradeTabView
         if (DataUtil.PlayerInfoData is not { } main) return;
         string prevId = main.classId;
         if (!ClassActions.Promote(main, out var next).IsDone || next is null) return;
-        var show = Popups.Open<ClassLevelUpPopup, (string, string)>((prevId, next.key));
-        if (show != null)
-        {
-            var rewards = next.rewards.ToList();
-            show.onCloseCallback = () => RewardToastUI.Open(rewards, false, false, string.Empty);
-        }
+        var rewards = next.rewards.ToList();
+        Popups.Open<ClassLevelUpPopup, (string, string, Action?)>((prevId, next.key, () => RewardToastUI.Open(rewards, false, false, string.Empty)));
         popup?.ReserveTimeLimitCheck(UnLockContentsType.ClassLevel);
         AppMaster.Instance?.RefreshWealthChanged();
         Refresh();

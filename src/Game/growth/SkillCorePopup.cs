@@ -13,7 +13,7 @@ using Newtonsoft.Json.Linq;
 /// it into the next band with upgrade coins, after a shake of the core. The first press of a showing
 /// asks for confirmation; changes are saved when it closes.
 /// </summary>
-public partial class SkillCorePopup : BasePopup, IOpensWith<SkillItem>
+public partial class SkillCorePopup : BasePopup, IOpensWith<(SkillItem Skill, Action? OnClose)>
 {
     public Text? skillNameText;
     public Text? skillCoreCoinText;
@@ -55,9 +55,10 @@ public partial class SkillCorePopup : BasePopup, IOpensWith<SkillItem>
     public SkillItem? GameData => gameData;
     public bool IsDirecting => isDirecting;
 
-    public void Opened(SkillItem gameData)
+    public void Opened((SkillItem Skill, Action? OnClose) args)
     {
-        Refresh(gameData);
+        onCloseCallback = args.OnClose;
+        Refresh(args.Skill);
     }
 
     protected override void OnEnable()

@@ -476,15 +476,13 @@ public partial class SkillPopup : BasePopup
             HudScreens.ShowNotice(Extension.ToText("text_popup_inventory_equip_desc_26"));
             return;
         }
-        var popup = Popups.Open<SkillCorePopup, SkillItem>(owned);
-        if (popup != null) popup.onCloseCallback = Refresh;
+        Popups.Open<SkillCorePopup, (SkillItem, Action?)>((owned, Refresh));
     }
 
     public virtual void OnRecommendButtonClick()
     {
         GameEvents.Instance.Acted.Raise(new Acted(GoalType.REC_SK_CHECK, "OnRecommendButtonClick"));
-        var popup = Popups.Open<SkillRecommendPopup>();
-        if (popup != null) popup.onConfirmCallback = ApplyRecommend;
+        Popups.Open<SkillRecommendPopup, Action<SkillRecommendData>?>(ApplyRecommend);
     }
 
     public void OnSkillSpawnPerButtonClick() => Popups.Open<SkillSpawnPerPopup, int>(DataUtil.PlayerInfoData?.GetSkillPresetNum(SkillType.Active) ?? 0);

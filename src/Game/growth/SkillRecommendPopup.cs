@@ -2,7 +2,7 @@ using BackEnd;
 using Engine;
 
 /// <summary>The recommended skill sets of the player's class; choosing one hands it back to the skill popup.</summary>
-public partial class SkillRecommendPopup : BasePopup
+public partial class SkillRecommendPopup : BasePopup, IOpensWith<Action<SkillRecommendData>?>
 {
     public GameObject? itemTemplate;
     public RectTransform? content;
@@ -10,6 +10,9 @@ public partial class SkillRecommendPopup : BasePopup
 
     /// <summary>Given the chosen set.</summary>
     public Action<SkillRecommendData>? onConfirmCallback;
+
+    /// <summary>Takes what the confirm applies.</summary>
+    public void Opened(Action<SkillRecommendData>? onConfirm) => onConfirmCallback = onConfirm;
     private OptimizePool? pool;
 
     public override void Init()

@@ -9,7 +9,7 @@ using Utility = Manage.Utility;
 /// Composing one item: the source and its upgrade target side by side, the copies held and changed,
 /// and a count of targets to make between its minimum and maximum. The arrows walk the upgrade chain.
 /// </summary>
-public sealed partial class EquipComposePopup : BasePopup, IOpensWith<EquipData>
+public sealed partial class EquipComposePopup : BasePopup, IOpensWith<(EquipData Row, Action<EquipData, EquipItem?, int>? OnCompose)>
 {
     public CommonItemUI? equipItemUI1;
     public CommonItemUI? equipItemUI2;
@@ -41,9 +41,10 @@ public sealed partial class EquipComposePopup : BasePopup, IOpensWith<EquipData>
     public int Item1ChangeCount => equipItem1ChangeCount;
 
     /// <summary>The one compose popup, filled with the row.</summary>
-    public void Opened(EquipData row)
+    public void Opened((EquipData Row, Action<EquipData, EquipItem?, int>? OnCompose) args)
     {
-        Refresh(row);
+        onComposeCallback = args.OnCompose;
+        Refresh(args.Row);
     }
 
     /// <summary>Fills the popup with a row: both records, both cells, and the largest possible count.</summary>

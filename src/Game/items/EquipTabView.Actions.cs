@@ -216,25 +216,21 @@ public sealed partial class EquipTabView
     /// <summary>Opens the option reroll of the selected owned item.</summary>
     public void OnClickOption()
     {
-        var optionPopup = Popups.Open<OptionPopup>();
-        if (optionPopup == null) return;
-        if (selectData is null)
+        if (!Popups.HasLayout<OptionPopup>())
         {
-            optionPopup.Close();
+            Popups.ShowComingLater();
             return;
         }
+        if (selectData is null) return;
         if (SelectedItem is not { } item)
         {
             Refuse("text_popup_inventory_equip_desc_6");
-            optionPopup.Close();
             return;
         }
         SoundManager.PlaySFX(SFXType.sfx_ui_button, true);
-        optionPopup.onChangeOptionPresetNum = ChangeOptionPresetNum;
-        optionPopup.onRefreshUI = RefreshOptionItemUIs;
-        optionPopup.owner_id = item.id;
         item.ops ??= new List<Common.Option>();
-        optionPopup.Init(OptionPopup.Type.Equip, item.opNum, item.ops, selectData.option_count);
+        Popups.Open<OptionPopup, OptionPopup.Owner>(new(OptionPopup.Type.Equip, item.id, item.opNum, item.ops, selectData.option_count,
+            ChangePreset: ChangeOptionPresetNum, RefreshOwner: RefreshOptionItemUIs));
     }
 
     /// <summary>The option preset the selected item uses.</summary>

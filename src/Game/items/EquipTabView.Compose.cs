@@ -19,8 +19,7 @@ public sealed partial class EquipTabView
             return;
         }
         if (selectData.upgrade_target == "NONE") return;
-        var composePopup = Popups.Open<EquipComposePopup, EquipData>(selectData);
-        if (composePopup != null) composePopup.onComposeCallback = ComposeOne;
+        Popups.Open<EquipComposePopup, (EquipData, Action<EquipData, EquipItem?, int>?)>((selectData, ComposeOne));
     }
 
     // The single compose of the compose popup.

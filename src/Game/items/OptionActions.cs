@@ -26,12 +26,13 @@ public static class OptionActions
 
     /// <summary>
     /// Rerolls every unlocked line of <paramref name="set"/> for <paramref name="cost"/> option coins. A top
-    /// line or a line that reached the target is saved at once, so the saved rows agree with each other.
+    /// line, a line that reached the target, or a reroll the player <paramref name="confirmed"/> over a good
+    /// line is saved at once, so the saved rows agree with each other.
     /// Answers the lines drawn, or a refusal (coins short) with nothing paid or drawn; null when there is
     /// nothing to draw from (no unlocked line, no pool, an unknown kind: logged).
     /// </summary>
     public static OptionReroll? Reroll(PlayerInfoData main, OptionPopup.Type type, Option set, int lines, Func<int, bool> isLocked,
-        BigInteger cost, Func<OptionProbRow, bool> isTarget)
+        BigInteger cost, Func<OptionProbRow, bool> isTarget, bool confirmed = false)
     {
         if (cost > main.optionCoin) return new OptionReroll { Refusal = "text_common_desc_lack_gold" };
         if (type is not (OptionPopup.Type.Equip or OptionPopup.Type.Pet))
@@ -60,7 +61,7 @@ public static class OptionActions
         var hub = GameEvents.Instance;
         hub.Spent.Raise(new Spent(nameof(main.optionCoin), cost));
         hub.Upgraded.Raise(new Upgraded(main, UpgradeKind.OptionReroll, TrackingValues[(int)type], 1));
-        if (result.DrewTop || result.Matched) BackendConnection.Instance?.Sync(false, false);
+        if (confirmed || result.DrewTop || result.Matched) BackendConnection.Instance?.Sync(false, false);
         return result;
     }
 

@@ -26,12 +26,15 @@ public sealed partial class OptionPopup
     /// line, coins short, no chart, or a line reached the target (which is saved at once, as is a line
     /// of grade "L" or higher).
     /// </summary>
-    public bool Change()
+    public bool Change() => Change(confirmed: false);
+
+    // confirmed: the player rerolled over a line the warning named, which is saved at once.
+    private bool Change(bool confirmed)
     {
         if (!AnyUnlockedLine()) return false;
         if (DataUtil.PlayerInfoData is not { } main || CurrentOption is not { } set) return false;
         int lines = Math.Min(optionSlotCount, optionItemUIs.Count);
-        var reroll = OptionActions.Reroll(main, optionType, set, lines, i => optionItemUIs[i] == null || optionItemUIs[i].IsLock, changeCost, IsTarget);
+        var reroll = OptionActions.Reroll(main, optionType, set, lines, i => optionItemUIs[i] == null || optionItemUIs[i].IsLock, changeCost, IsTarget, confirmed);
         if (reroll is null) return false;
         if (reroll.Refusal is { } refusal)
         {
@@ -87,13 +90,13 @@ public sealed partial class OptionPopup
             })
             .SetLeftOnClick(() =>
             {
-                Change();
+                // A reroll over a line the player was warned of is saved at once, like a top line.
+                Change(confirmed: true);
                 isAutoChange = false;
                 RefreshAutoChangeButton();
                 RefreshBonusOption();
                 MarkOptionStats();
                 PlayerManager.Instance?.RefreshPlayerStat(false);
-                BackendConnection.Instance?.Sync(false, false);
             });
     }
 
@@ -163,20 +166,19 @@ public sealed partial class OptionPopup
             return;
         }
         optionSettingInfoStruct ??= new OptionSettingInfo();
-        var settings = Popups.Open<OptionSettingPopup, (OptionSettingInfo, IReadOnlyList<StatType>)>((optionSettingInfoStruct, optionType == Type.Pet ? PetStatTypes : EquipStatTypes));
-        if (settings == null) return;
-        settings.onConfirmCallback = info =>
-        {
-            optionSettingInfoStruct = info;
-            isAutoChange = true;
-            OnPointerDown();
-            RefreshAutoChangeButton();
-        };
-        settings.onChangeSettingCallback = info =>
-        {
-            optionSettingInfoStruct = info;
-            RefreshSelectGrade();
-        };
+        Popups.Open<OptionSettingPopup, OptionSettingPopup.Args>(new(optionSettingInfoStruct, optionType == Type.Pet ? PetStatTypes : EquipStatTypes,
+            OnConfirm: info =>
+            {
+                optionSettingInfoStruct = info;
+                isAutoChange = true;
+                OnPointerDown();
+                RefreshAutoChangeButton();
+            },
+            OnChange: info =>
+            {
+                optionSettingInfoStruct = info;
+                RefreshSelectGrade();
+            }));
     }
 
     /// <summary>The odds of the options of the owner type.</summary>

@@ -11,7 +11,7 @@ using Utility = Manage.Utility;
 /// cost, and the reroll by tap, by hold, or automatically until a line reaches the target of the
 /// settings. The lines are the owner's own record, so every change counts at once.
 /// </summary>
-public sealed partial class OptionPopup : UIBase
+public sealed partial class OptionPopup : UIBase, IOpensWith<OptionPopup.Owner>
 {
     /// <summary>The owners of options; the upper-case member name is the goal value of the reroll counter.</summary>
     public enum Type
@@ -50,6 +50,22 @@ public sealed partial class OptionPopup : UIBase
     public Action<int>? onChangeOptionPresetNum;
     public Action? onRefreshUI;
     public Action<bool>? onClose;
+
+    /// <summary>
+    /// Whose options show: the owner's kind and id, its preset and option sets, how many lines it has, and the
+    /// owner's roads (a preset change, a refresh after a reroll, the close told whether a reroll changed it).
+    /// </summary>
+    public readonly record struct Owner(Type Kind, string Id, int PresetNum, List<Option> Options, int MaxCount,
+        Action<int>? ChangePreset = null, Action? RefreshOwner = null, Action<bool>? OnClose = null);
+
+    public void Opened(Owner owner)
+    {
+        owner_id = owner.Id;
+        onChangeOptionPresetNum = owner.ChangePreset;
+        onRefreshUI = owner.RefreshOwner;
+        onClose = owner.OnClose;
+        Init(owner.Kind, owner.PresetNum, owner.Options, owner.MaxCount);
+    }
 
     private Type optionType = Type.Max;
     private List<Option> options = new();

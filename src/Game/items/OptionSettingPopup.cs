@@ -7,7 +7,7 @@ using Manage;
 /// edits the reroll popup's own setting, so a change counts even when the popup is closed without
 /// confirming; the confirm starts the automatic reroll.
 /// </summary>
-public sealed partial class OptionSettingPopup : BasePopup, IOpensWith<(OptionSettingInfo Setting, IReadOnlyList<StatType> Offered)>
+public sealed partial class OptionSettingPopup : BasePopup, IOpensWith<OptionSettingPopup.Args>
 {
     /// <summary>The most stats that can be chosen.</summary>
     public const int MAX_COUNT = 8;
@@ -27,8 +27,14 @@ public sealed partial class OptionSettingPopup : BasePopup, IOpensWith<(OptionSe
     public OptionSettingInfo SettingInfo => optionSettingInfoStruct;
     public int ActiveOptionCount => activeOptionCount;
 
-    public void Opened((OptionSettingInfo Setting, IReadOnlyList<StatType> Offered) args)
+    /// <summary>The setting to edit, the stats on offer, what the confirm starts with it, and what follows each change.</summary>
+    public readonly record struct Args(OptionSettingInfo Setting, IReadOnlyList<StatType> Offered,
+        Action<OptionSettingInfo>? OnConfirm, Action<OptionSettingInfo>? OnChange);
+
+    public void Opened(Args args)
     {
+        onConfirmCallback = args.OnConfirm;
+        onChangeSettingCallback = args.OnChange;
         Refresh(args.Setting, args.Offered);
     }
 

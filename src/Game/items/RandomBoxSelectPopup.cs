@@ -9,7 +9,7 @@ using S;
 /// The count popup of one random box: every reward it can give with its chance, a slider with minus and
 /// plus to choose how many to open (a divine box within the divine room left), and the open button.
 /// </summary>
-public sealed partial class RandomBoxSelectPopup : BasePopup, IOpensWith<RandomBoxItem>
+public sealed partial class RandomBoxSelectPopup : BasePopup, IOpensWith<(RandomBoxItem Box, Action<RandomBoxItem, int> Use)>
 {
     /// <summary>A weight is read as millionths: this turns it into a percent.</summary>
     public const float WeightToPercent = 0.0001f;
@@ -31,7 +31,12 @@ public sealed partial class RandomBoxSelectPopup : BasePopup, IOpensWith<RandomB
     public int maxCount;
     public int curCount;
 
-    public void Opened(RandomBoxItem box) => Refresh(box);
+    /// <summary>Shows the box; the open button hands the chosen count to <c>Use</c>.</summary>
+    public void Opened((RandomBoxItem Box, Action<RandomBoxItem, int> Use) args)
+    {
+        onUseRandomBox = args.Use;
+        Refresh(args.Box);
+    }
 
     private static int Owned => DataUtil.PlayerSubInfoData?.divine.Count ?? 0;
 

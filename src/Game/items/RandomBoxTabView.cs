@@ -52,8 +52,7 @@ public sealed partial class RandomBoxTabView : WealthPage<Inventory.TabType>
 
     public void OnClick(RandomBoxItem box)
     {
-        var popup = Popups.Open<RandomBoxSelectPopup, RandomBoxItem>(box);
-        if (popup != null) popup.onUseRandomBox = UseRandomBoxButtonClick;
+        Popups.Open<RandomBoxSelectPopup, (RandomBoxItem, Action<RandomBoxItem, int>)>((box, UseRandomBoxButtonClick));
     }
 
     /// <summary>Opens <paramref name="useCount"/> boxes of one kind, shows the rewards and redraws the popup and the page.</summary>

@@ -12,7 +12,7 @@ using Shop;
 /// lines of four that appear one by one, tracks the pull-count reward and opens the odds.
 /// </summary>
 [ResourceTemplate("Prefabs/Popup/PetGachaPopup")]
-public sealed partial class PetGachaPopup : BasePopup
+public sealed partial class PetGachaPopup : BasePopup, IOpensWith<Action?>
 {
     /// <summary>Game seconds the last line stays before the buttons answer again.</summary>
     public const float AfterShowSeconds = 0.5f;
@@ -28,6 +28,9 @@ public sealed partial class PetGachaPopup : BasePopup
     public Slider? slider;
     public GameObject? gachaRewardRedDot;
     public Action? onCloseCallback;
+
+    /// <summary>Takes what runs once the draw popup closes.</summary>
+    public void Opened(Action? onClose) => onCloseCallback = onClose;
     public readonly List<PetGachaLineData> dataList = new();
     public readonly List<List<DropItemStruct>> itemStructsList = new();
     public bool isShowing;

@@ -12,7 +12,7 @@ using Manage;
 /// the button gives way to the star-up hint.
 /// </summary>
 [ResourceTemplate("Prefabs/Popup/PetLevelupPopup")]
-public sealed partial class PetLevelupPopup : BasePopup, IOpensWith<string>
+public sealed partial class PetLevelupPopup : BasePopup, IOpensWith<(string PetType, Action? OnClose)>
 {
     public PetItem? gameData;
     public int currPetLevel;
@@ -55,7 +55,11 @@ public sealed partial class PetLevelupPopup : BasePopup, IOpensWith<string>
     /// <summary>How often a hold ended with its one refresh.</summary>
     public int HoldRefreshes => hold?.Refreshes ?? 0;
 
-    public void Opened(string petType) => Refresh(petType);
+    public void Opened((string PetType, Action? OnClose) args)
+    {
+        onCloseCallback = args.OnClose;
+        Refresh(args.PetType);
+    }
 
     public override void Init()
     {

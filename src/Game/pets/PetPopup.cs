@@ -119,14 +119,12 @@ public sealed partial class PetPopup : BasePopup
 
     public void OnLevelupButtonClick(string petType)
     {
-        var popup = Popups.Open<PetLevelupPopup, string>(petType);
-        if (popup != null) popup.onCloseCallback = Refresh;
+        Popups.Open<PetLevelupPopup, (string, Action?)>((petType, Refresh));
     }
 
     public void OnStarupButtonClick(string petType)
     {
-        var popup = Popups.Open<PetStarupPopup, string>(petType);
-        if (popup != null) popup.onCloseCallback = Refresh;
+        Popups.Open<PetStarupPopup, (string, Action?)>((petType, Refresh));
     }
 
     /// <summary>The option reroll of an owned pet's active set; a pet not owned or without options opens nothing.</summary>
@@ -138,27 +136,24 @@ public sealed partial class PetPopup : BasePopup
             Answer(ActionResult.Refused(PetActions.NotOwned));
             return;
         }
-        var popup = Popups.Open<OptionPopup>();
-        if (popup == null) return;
+        if (!Popups.HasLayout<OptionPopup>())
+        {
+            Popups.ShowComingLater();
+            return;
+        }
         SoundManager.PlaySFX(SFXType.sfx_ui_button, true);
-        popup.onChangeOptionPresetNum = null;
-        popup.onRefreshUI = null;
-        popup.onClose = _ => Refresh();
-        popup.owner_id = petType;
         pet.ops ??= new List<Common.Option>();
-        popup.Init(OptionPopup.Type.Pet, pet.opNum, pet.ops, first.option_count);
+        Popups.Open<OptionPopup, OptionPopup.Owner>(new(OptionPopup.Type.Pet, petType, pet.opNum, pet.ops, first.option_count, OnClose: _ => Refresh()));
     }
 
     public void OnPetShopButtonClick()
     {
-        var popup = Popups.Open<PetShopPopup>();
-        if (popup != null) popup.onCloseCallback = Rebuild;
+        Popups.Open<PetShopPopup, Action?>(Rebuild);
     }
 
     public void OnPetGachaButtonClick()
     {
-        var popup = Popups.Open<PetGachaPopup>();
-        if (popup != null) popup.onCloseCallback = Rebuild;
+        Popups.Open<PetGachaPopup, Action?>(Rebuild);
     }
 
     /// <summary>Asks first, then leaves for the pet dungeon's entry.</summary>

@@ -6,7 +6,7 @@ using Manage;
 
 /// <summary>The pet shop: its products exchanged for mileage within limits that reset daily or weekly, by press or hold.</summary>
 [ResourceTemplate("Prefabs/Popup/PetShopPopup")]
-public sealed partial class PetShopPopup : BasePopup
+public sealed partial class PetShopPopup : BasePopup, IOpensWith<Action?>
 {
     /// <summary>The text that tells what an exchange brought.</summary>
     public const string ExchangedNotice = "text_popup_event_desc_2";
@@ -14,6 +14,9 @@ public sealed partial class PetShopPopup : BasePopup
     public RecyclingListView? listView;
     public Text? eventCoinText;
     public Action? onCloseCallback;
+
+    /// <summary>Takes what runs once the shop closes.</summary>
+    public void Opened(Action? onClose) => onCloseCallback = onClose;
     public readonly List<PetShopItemData> dataList = new();
     public int index;
     private readonly TradeReceipt receipt = new();

@@ -12,7 +12,7 @@ using S;
 /// pet shop's currency, after the player confirms the count and the amount.
 /// </summary>
 [ResourceTemplate("Prefabs/Popup/PetStarupPopup")]
-public sealed partial class PetStarupPopup : BasePopup, IOpensWith<string>
+public sealed partial class PetStarupPopup : BasePopup, IOpensWith<(string PetType, Action? OnClose)>
 {
     public PetItem? gameData;
     public int currPetStar;
@@ -50,7 +50,11 @@ public sealed partial class PetStarupPopup : BasePopup, IOpensWith<string>
     /// <summary>Whether a star-up or a sale was made since the popup opened: its close then saves.</summary>
     public bool isRefresh { get; private set; }
 
-    public void Opened(string petType) => Refresh(petType);
+    public void Opened((string PetType, Action? OnClose) args)
+    {
+        onCloseCallback = args.OnClose;
+        Refresh(args.PetType);
+    }
 
     public override void Init()
     {

@@ -59,9 +59,9 @@ public sealed partial class BossRaidDungeonScene
             AlertUI.OpenErrorUI("ERROR", "BOSSRAID_ERROR", "BOSSRAID_ERROR");
             yield break;
         }
-        var popup = Popups.Open<BossRaidResultPopup, (IReadOnlyList<BossRaidResultPlayerInfoStruct>, List<DropItemStruct>)>((members, rewards));
-        if (popup != null) popup.onCloseCallback = OnResultClosed;
-        else OnResultClosed();
+        // No result popup (no layout): the scene moves on at once, as its close would have.
+        if (Popups.Open<BossRaidResultPopup, (IReadOnlyList<BossRaidResultPlayerInfoStruct>, List<DropItemStruct>, Action?)>((members, rewards, OnResultClosed)) == null)
+            OnResultClosed();
         GameLog.Insert(LogType.DUNGEON, new Param()
             .Add("type", "BOSSRAID_" + type)
             .Add("dungeon_level", dungeon_level)

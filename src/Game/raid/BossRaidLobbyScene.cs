@@ -67,11 +67,7 @@ public sealed class BossRaidLobbyScene : NetworkBehaviour, IStreamObserver
         RelayNetworkManager.OnDisconnectedCallback = null;
         MainUI.SceneChangeUI?.DeactivateChangeStage(null);
         WaitingUI.Close();
-        bossRaidPopup = Popups.Open<BossRaidPopup>();
-        if (bossRaidPopup == null) yield break;
-        bossRaidPopup.onEnterBossRaid = EnterBossRaid;
-        bossRaidPopup.onCloseCallback = MoveGameScene;
-        bossRaidPopup.onStartTimer = StartTimer;
+        bossRaidPopup = Popups.Open<BossRaidPopup, BossRaidPopup.Lobby>(new(EnterBossRaid, MoveGameScene, StartTimer));
     }
 
     private void OnConnectFailed()

@@ -9,7 +9,7 @@ using Services.Rooms;
 /// start countdown, the week's settlement rewards shown once, and leaving the lobby and room on close.
 /// </summary>
 [ResourceTemplate("Prefabs/Popup/BossRaidPopup")]
-public sealed partial class BossRaidPopup : BasePopup
+public sealed partial class BossRaidPopup : BasePopup, IOpensWith<BossRaidPopup.Lobby>
 {
     private sealed class Statics
     {
@@ -32,6 +32,16 @@ public sealed partial class BossRaidPopup : BasePopup
     public Action? onStartTimer;
     public Action? onEnterBossRaid;
     public Action? onCloseCallback;
+
+    /// <summary>The lobby scene's roads: into the raid, back to the game scene on close, and the ready countdown's start.</summary>
+    public readonly record struct Lobby(Action? EnterRaid, Action? OnClose, Action? StartTimer);
+
+    public void Opened(Lobby lobby)
+    {
+        onEnterBossRaid = lobby.EnterRaid;
+        onCloseCallback = lobby.OnClose;
+        onStartTimer = lobby.StartTimer;
+    }
     public PageManager<BossRaid.PageType>? pageManager;
     public int currTabCode;
 

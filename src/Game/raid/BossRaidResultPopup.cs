@@ -8,7 +8,7 @@ using S;
 /// the popup closes itself (nothing else closes it) and the raid is left.
 /// </summary>
 [ResourceTemplate("Prefabs/Popup/BossRaidResultPopup")]
-public sealed class BossRaidResultPopup : BasePopup, IOpensWith<(IReadOnlyList<BossRaidResultPlayerInfoStruct> PlayerList, List<DropItemStruct> Rewards)>
+public sealed class BossRaidResultPopup : BasePopup, IOpensWith<(IReadOnlyList<BossRaidResultPlayerInfoStruct> PlayerList, List<DropItemStruct> Rewards, Action? OnClose)>
 {
     public GameObject? template;
     public RectTransform? content;
@@ -21,8 +21,9 @@ public sealed class BossRaidResultPopup : BasePopup, IOpensWith<(IReadOnlyList<B
     public OptimizePool? pool;
     public float autoCloseTime = 5f;
 
-    public void Opened((IReadOnlyList<BossRaidResultPlayerInfoStruct> PlayerList, List<DropItemStruct> Rewards) args)
+    public void Opened((IReadOnlyList<BossRaidResultPlayerInfoStruct> PlayerList, List<DropItemStruct> Rewards, Action? OnClose) args)
     {
+        onCloseCallback = args.OnClose;
         Refresh(args.PlayerList, args.Rewards);
     }
 

@@ -9,11 +9,14 @@ using Utility = Manage.Utility;
 /// row hands its type to the caller's move to the raid lobby, except on a Monday (the settlement day).
 /// </summary>
 [ResourceTemplate("Prefabs/Popup/BossRaidSelectPopup")]
-public sealed class BossRaidSelectPopup : BasePopup
+public sealed class BossRaidSelectPopup : BasePopup, IOpensWith<Action<string>?>
 {
     public GameObject? template;
     public RectTransform? content;
     public Action<string>? onMoveBossRaidLobby;
+
+    /// <summary>Takes the move to a raid type's lobby.</summary>
+    public void Opened(Action<string>? moveToLobby) => onMoveBossRaidLobby = moveToLobby;
     public OptimizePool? pool;
 
     public override void Init()

@@ -8,7 +8,7 @@ using Manage;
 /// pays diamonds to a player who already bought the ad removal). The HUD hands it its own refresh
 /// as the close action, so its button can go once every step is claimed.
 /// </summary>
-public sealed partial class AdPassPopup : BasePopup
+public sealed partial class AdPassPopup : BasePopup, IOpensWith<Action?>
 {
     /// <summary>The shop product that removes the ads.</summary>
     public const string AdRemoveProductKey = "P_AD_REMOVE";
@@ -16,6 +16,9 @@ public sealed partial class AdPassPopup : BasePopup
     public RecyclingListView? listView;
     public readonly List<AdPassItemData> dataList = new();
     public Action? onCloseCallback;
+
+    /// <summary>Takes what runs once the pass closes.</summary>
+    public void Opened(Action? onClose) => onCloseCallback = onClose;
     public string pass_id = PassRules.AdPassId;
     /// <summary>Whether a claim made here waits for the close to be saved.</summary>
     public bool isReward => SaveOnClose.Instance.IsAsked(nameof(AdPassPopup));

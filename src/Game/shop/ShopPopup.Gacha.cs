@@ -108,17 +108,10 @@ public partial class ShopPopup
     private void OpenResult(ShopData shopData, List<DropItemStruct> shown)
     {
         var group = GetProductsDic(Shop.Utility.GachaCategory)?.GetValueOrDefault(shopData.sub_category) ?? new List<ShopData> { shopData };
-        var popup = MainUI.FindActiveUI<GachaResultPopup>();
-        if (popup != null)
-        {
-            popup.onGacha = OnGacha;
-            popup.Refresh(shopData.reward_type, group, shown);
-            return;
-        }
-        popup = Popups.Open<GachaResultPopup>();
-        if (popup == null) return;
-        popup.onGacha = OnGacha;
-        popup.Init(shopData.reward_type, group, shown);
+        var draw = new GachaResultPopup.Draw(shopData.reward_type, group, shown, OnGacha);
+        // A draw again from the result popup lands in the one already shown instead of opening it anew.
+        if (MainUI.FindActiveUI<GachaResultPopup>() is { } open) open.ShowNext(draw);
+        else Popups.Open<GachaResultPopup, GachaResultPopup.Draw>(draw);
     }
 
     public static BigInteger GetCurrentGachaExp(ItemType gachaRewardType) =>

@@ -149,7 +149,7 @@ public partial class ShopPopup : BasePopup
             ShopTimeLimitPurchasePopup.Open(rows)?.SetDefaultConfirm(Refresh);
             return;
         }
-        ShopPurchasePopup.Open(shopData, GetPlayerShopDataUnit, OnPurchaseDone);
+        Popups.Open<ShopPurchasePopup, ShopPurchasePopup.Sale>(new(shopData, GetPlayerShopDataUnit, OnPurchaseDone));
     }
 
     private void OnPurchaseDone(ShopData product)
@@ -178,7 +178,6 @@ public partial class ShopPopup : BasePopup
             GameLog.InsertPendingLog(LogType.GACHA, new Param()
                 .Add("reward_count", gachaRewardCount).Add("consume_ticket", consumeTicketCount).Add("consume_dia", consumeDiaCount)
                 .Add("consume_ad", consumeAdCount).Add("try_count", gachaTryCount));
-            BackendConnection.Instance?.Sync(false, false, null);
             gachaRewardCount = gachaTryCount = consumeDiaCount = consumeAdCount = consumeTicketCount = 0;
         }
         var actions = reserveActionDic.Values.ToList();

@@ -12,7 +12,7 @@ using S;
 /// lock and funds, offers a quantity (starting at 1) for dia, red dia and mileage prices, asks once
 /// more before red dia is spent, and hands the product on.
 /// </summary>
-public partial class ShopPurchasePopup : BasePopup
+public partial class ShopPurchasePopup : BasePopup, IOpensWith<ShopPurchasePopup.Sale>
 {
     public RectTransform? sprite_ProductIcon;
     public Text? label_ProductCountDesc;
@@ -45,21 +45,21 @@ public partial class ShopPurchasePopup : BasePopup
     public bool isSoldOut;
 
     /// <summary>
-    /// Opens the popup for a product with the shop's road: the confirmation asks for the reward popup and
-    /// buys through the shop manager; <paramref name="afterPurchase"/> runs after a completed purchase.
+    /// A product to sell: its records (the player's by default) and what runs after a completed purchase.
+    /// The confirmation asks for the reward popup and buys through the shop manager.
     /// </summary>
-    public static ShopPurchasePopup? Open(ShopData shopData, Func<string, ShopItem?>? records, Action<ShopData>? afterPurchase)
+    public readonly record struct Sale(ShopData Product, Func<string, ShopItem?>? Records = null, Action<ShopData>? AfterPurchase = null);
+
+    public void Opened(Sale sale)
     {
-        var popup = Popups.Open<ShopPurchasePopup>();
-        if (popup == null) return null;
-        popup.onGetPlayerShopDataUnit = records ?? (id => DataUtil.PlayerSubInfoData?.GetShopItem(id));
-        popup.onPurchaseConfirm = (product, isAD, count) =>
+        var afterPurchase = sale.AfterPurchase;
+        onGetPlayerShopDataUnit = sale.Records ?? (id => DataUtil.PlayerSubInfoData?.GetShopItem(id));
+        onPurchaseConfirm = (product, isAD, count) =>
         {
             if (ShopManager.Instance is not { } manager) return;
             manager.ProcessPurchaseStep1(product, isAD, count, () => afterPurchase?.Invoke(product), showRewards: true);
         };
-        popup.Refresh(shopData, shopData.cost_value == "ad");
-        return popup;
+        Refresh(sale.Product, sale.Product.cost_value == "ad");
     }
 
     public override void Init()
@@ -237,13 +237,8 @@ public partial class ShopPurchasePopup : BasePopup
         var action = onPurchaseConfirm;
         if (Manage.Utility.CheckItemCount(product.cost_type, product.cost_value, product.cost_amount * count, true))
         {
-            if (maxBulkCount > 1 && Popups.Open<SelectCountPopup, int>(maxBulkCount) is { } picker)
-            {
-                picker.curCount = 1;
-                picker.Refresh();
+            if (maxBulkCount > 1 && Popups.Open<SelectCountPopup, SelectCountPopup.Args>(new(maxBulkCount, chosen => Confirm(product, chosen, action), Start: 1)) is { } picker)
                 picker.SetTextDesc(Manage.Extension.ToText("text_sell_count_desc")).SetTextButtonDesc(Manage.Extension.ToText("text_common_buy"));
-                picker.callback = chosen => Confirm(product, chosen, action);
-            }
             else Confirm(product, count, action);
         }
         else if (product.cost_value == "redDia")

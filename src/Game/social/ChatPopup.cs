@@ -9,7 +9,7 @@ using Services.Chat;
 /// sent with Return, a jump to the newest message while it is out of view, and a reconnect button.
 /// While open it holds the chat service's two listener slots.
 /// </summary>
-public sealed partial class ChatPopup : BasePopup
+public sealed partial class ChatPopup : BasePopup, IOpensWith<Action?>
 {
     /// <summary>Rows kept while open: the service's 100 messages and the one that came in last.</summary>
     public const int MaxRows = 100;
@@ -22,6 +22,9 @@ public sealed partial class ChatPopup : BasePopup
 
     /// <summary>Run when the popup is hidden; the HUD line that opened it sets it.</summary>
     public Action? onCloseCallBack;
+
+    /// <summary>Takes what runs when the chat closes (none when opened without one).</summary>
+    public void Opened(Action? onClose) => onCloseCallBack = onClose;
 
     private readonly List<ChatItemData> dataList = new(MaxRows + 1);
     private int index;

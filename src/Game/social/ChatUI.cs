@@ -61,12 +61,11 @@ public sealed partial class ChatUI : MonoBehaviour
             return;
         }
         ConnectMessageCallback();
-        var popup = Popups.Open<ChatPopup>();
-        if (popup != null) popup.onCloseCallBack = () =>
+        Popups.Open<ChatPopup, Action?>(() =>
         {
             ConnectMessageCallback();
             RefreshSimpleText();
-        };
+        });
     }
 
     public void ConnectMessageCallback()

@@ -234,20 +234,18 @@ public sealed partial class UserInfoPopup : BasePopup
     public void OnNickNameSettingButtonClick()
     {
         if (DataUtil.PlayerInfoData is not { } row || row.isSetNick == 1) return;
-        var popup = Popups.Open<NickNameSettingPopup>();
-        if (popup == null) return;
-        popup.onCloseCallback = () =>
-        {
-            if (MainUI.FindActiveUI<CommonSceneUI>() is { } hud) hud.RefreshNicknameUI();
-            RefreshNicknameUI();
-            RefreshRankingInfo();
-        };
-        popup.onSucceedCallback = () =>
-        {
-            row.isSetNick = 1;
-            BackendConnection.Instance?.Sync(true, true);
-            popup.Close();
-        };
+        Popups.Open<NickNameSettingPopup, (Action?, Action?)>((
+            () =>
+            {
+                AccountActions.NicknameChanged(row);
+                Popups.Shown<NickNameSettingPopup>()?.Close();
+            },
+            () =>
+            {
+                if (MainUI.FindActiveUI<CommonSceneUI>() is { } hud) hud.RefreshNicknameUI();
+                RefreshNicknameUI();
+                RefreshRankingInfo();
+            }));
     }
 
     /// <summary>The titles button.</summary>

@@ -65,7 +65,7 @@ public sealed partial class InGameBuffPopup : BasePopup
     {
         foreach (var item in list.ToList()) item.CastFreeBuff();
         SetItems();
-        BackendConnection.Instance?.Sync(false, false);
+        InGameBuffActions.EndPress();
     }
 
     /// <summary>One watched ad starts every buff whose ad button shows; an ad that is not completed casts nothing.</summary>
@@ -77,24 +77,20 @@ public sealed partial class InGameBuffPopup : BasePopup
             WaitingUI.Close();
             foreach (var item in list.ToList()) item.CastAdBuff();
             SetItems();
-            BackendConnection.Instance?.Sync(false, false);
+            InGameBuffActions.EndPress();
         });
     }
 
     public void CastFreeBuff(InGameBuffData data)
     {
-        if (DataUtil.PlayerInfoData is not { } row) return;
-        if (!InGameBuffItemUI.FreeCastOpen(data.key)) return;
-        row.AddInGameBuffItem(data.key);
-        // The hub's tracking counts the free cast (which closes it) and the quest hears of it.
-        GameEvents.Instance.Upgraded.Raise(new Upgraded(row, UpgradeKind.BuffUse, data.key, 1));
+        if (DataUtil.PlayerInfoData is not { } row || !InGameBuffActions.CastFree(row, data)) return;
         CastInGameBuff(data, data.free_time);
     }
 
     public void CastAdBuff(InGameBuffData data)
     {
         if (DataUtil.PlayerInfoData is not { } row) return;
-        row.AddInGameBuffItem(data.key);
+        InGameBuffActions.CastAd(row, data);
         CastInGameBuff(data, data.ad_time);
     }
 

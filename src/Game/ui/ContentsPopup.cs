@@ -5,7 +5,7 @@ using Engine;
 /// The contents hub: six buttons that lead to the VIP screen, the adventure board, memories, pets,
 /// raid relics and badges, each with its red dot, re-tested every time the hub opens.
 /// </summary>
-public sealed partial class ContentsPopup : BasePopup
+public sealed partial class ContentsPopup : BasePopup, IOpensWith<Action?>
 {
     /// <summary>The dots of the hub's buttons, tested as it opens.</summary>
     internal static readonly NotiType[] ButtonDots =
@@ -16,6 +16,9 @@ public sealed partial class ContentsPopup : BasePopup
     public List<TweenerShine> tweenerShines = new();
     /// <summary>The adventure button's action, set by the opener (the battle HUD).</summary>
     public Action? onAventureButtonClick;
+
+    /// <summary>Takes what the adventure entry runs.</summary>
+    public void Opened(Action? onAdventure) => onAventureButtonClick = onAdventure;
 
     public override void Init()
     {

@@ -7,7 +7,7 @@ using Engine;
 /// ad-removal product through a countdown, then lets the player close it, which earns the ad's reward.
 /// </summary>
 [PopupDepth(UIDepth.Depth_006)]
-public sealed partial class CustomAdsPopup : BasePopup
+public sealed partial class CustomAdsPopup : BasePopup, IOpensWith<Action?>
 {
     /// <summary>The count the countdown starts from; the close button shows once it has dropped to 1.</summary>
     public const float CountdownStart = 20f;
@@ -26,6 +26,9 @@ public sealed partial class CustomAdsPopup : BasePopup
     /// <summary>Run once when the player closes the finished popup (the ads service pays the ad from it).</summary>
     public Action? callback;
 
+    /// <summary>Takes what its close must run.</summary>
+    public void Opened(Action? onClose) => callback = onClose;
+
     /// <summary>True once the countdown is over and the popup may be closed.</summary>
     public bool isFinishAd;
 
@@ -38,10 +41,7 @@ public sealed partial class CustomAdsPopup : BasePopup
     /// <summary>Opens the popup with the action its close must run; false when it could not open.</summary>
     public static bool OpenForReward(Action onClosed)
     {
-        var popup = Popups.Open<CustomAdsPopup>();
-        if (popup == null) return false;
-        popup.callback = onClosed;
-        return true;
+        return Popups.Open<CustomAdsPopup, Action?>(onClosed) != null;
     }
 
     public override void Init()

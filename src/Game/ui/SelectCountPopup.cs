@@ -3,8 +3,11 @@ using Engine;
 using Manage;
 
 /// <summary>The quantity picker: a slider from 0 to the maximum with minus, plus and confirm; the count starts at the maximum and 0 is refused.</summary>
-public sealed partial class SelectCountPopup : BasePopup, IOpensWith<int>
+public sealed partial class SelectCountPopup : BasePopup, IOpensWith<int>, IOpensWith<SelectCountPopup.Args>
 {
+    /// <summary>What the picker opens with: the maximum, what the confirm runs, and the count it starts at (the maximum when none).</summary>
+    public readonly record struct Args(int Max, Action<int> Confirm, int? Start = null);
+
     public Slider? slider;
     public Button? confirmButton;
 
@@ -13,7 +16,7 @@ public sealed partial class SelectCountPopup : BasePopup, IOpensWith<int>
     public Text? countText;
     public Text? descText;
     public Text? buttonDescText;
-    /// <summary>Receives the chosen count; every opener sets it.</summary>
+    /// <summary>Receives the chosen count; handed in by the open call (<see cref="Args.Confirm"/>).</summary>
     public Action<int>? callback;
     public int curCount;
     public int maxCount;
@@ -23,6 +26,18 @@ public sealed partial class SelectCountPopup : BasePopup, IOpensWith<int>
     public void Opened(int count)
     {
         Refresh(count);
+    }
+
+    /// <summary>Opens or reuses the picker with its maximum and confirm; a reused picker takes the new confirm in place of the old.</summary>
+    public void Opened(Args args)
+    {
+        callback = args.Confirm;
+        Refresh(args.Max);
+        if (args.Start is { } start)
+        {
+            curCount = Math.Clamp(start, 0, maxCount);
+            Refresh();
+        }
     }
 
     protected override void Awake()

@@ -158,6 +158,7 @@ public sealed class AdventureBoardTests : NotiTestBase
         Main.knuckle = 5;
         Assert.Equal(AdventureActions.Moving, AdventureActions.Hit(play, 6).Result.Refusal);
         Assert.Equal((0, 0), (play.useKnuckleCount, play.updateCheckCount));
+        Assert.DoesNotContain((GoalType.AV_P, Adventure.Utility.UseGoalValue), MainQuestGoals.Instance.Kept);
     }
 
     [Fact]
@@ -177,6 +178,8 @@ public sealed class AdventureBoardTests : NotiTestBase
         Assert.True(play.Board[7].IsOpenEmpty);
         Assert.Equal((3, 5), (play.useKnuckleCount, Main.knuckle));
         Assert.Equal(3, play.updateCheckCount);
+        // A hit that used a knuckle is told to the quest through the hub.
+        Assert.Contains((GoalType.AV_P, Adventure.Utility.UseGoalValue), MainQuestGoals.Instance.Kept);
     }
 
     [Fact]

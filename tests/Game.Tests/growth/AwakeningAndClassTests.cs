@@ -138,7 +138,7 @@ public sealed class AwakeningAndClassTests : GrowthTestBase
             new ClassLevelData { key = "cl_1", order = 1, desc_text_id = "d", rewards = new() { new DropItemStruct { item_type = ItemType.Costume, item_value = "cs_1", item_amount = 1, drop_rate = 100 } } },
             new ClassLevelData { key = "cl_bare", order = 2, desc_text_id = "d" });
         int closed = 0;
-        var show = Popups.Open<ClassLevelUpPopup, (string, string)>(("cl_0", next))!;
+        var show = Popups.Open<ClassLevelUpPopup, (string, string, Action?)>(("cl_0", next, null))!;
         show.onCloseCallback = () => closed++;
 
         Loop.RunUntil(() => show.IsCountingDown, maxSeconds: 10f);
@@ -156,7 +156,7 @@ public sealed class AwakeningAndClassTests : GrowthTestBase
     public void The_back_key_during_the_show_runs_the_close_action_at_once_and_never_again()
     {
         int closed = 0;
-        var show = Popups.Open<ClassLevelUpPopup, (string, string)>(("cl_0", "cl_none"))!;
+        var show = Popups.Open<ClassLevelUpPopup, (string, string, Action?)>(("cl_0", "cl_none", null))!;
         show.onCloseCallback = () => closed++;
         Loop.Step(20);
 

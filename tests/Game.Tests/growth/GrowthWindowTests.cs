@@ -97,9 +97,9 @@ public sealed class GrowthWindowTests : GameTestBase
                     if (screen == "alchemyroll") ((UpgradePopup)shown!).GetPage<AlchemyTabView>(Upgrade.TabType.ALCHEMY)!.OnPlayButtonClick(10);
                     break;
                 }
-                case "promotion": shown = Popups.Open<ClassLevelUpPopup, (string, string)>(("cl_0", "cl_1")); break;
+                case "promotion": shown = Popups.Open<ClassLevelUpPopup, (string, string, Action?)>(("cl_0", "cl_1", null)); break;
                 case "skill": shown = MainUI.ActivePopupUI<SkillPopup>(true, false, UIDepth.Depth_004); title = "text_common_skill"; break;
-                case "skillcore": shown = Popups.Open<SkillCorePopup, SkillItem>(sub.GetSkillItem("sk_1")!); title = "text_popup_skill_core_title"; break;
+                case "skillcore": shown = Popups.Open<SkillCorePopup, (SkillItem, Action?)>((sub.GetSkillItem("sk_1")!, null)); title = "text_popup_skill_core_title"; break;
                 case "spawnweight": shown = Popups.Open<SkillSpawnPerPopup, int>(0); title = "text_popup_skill_per_desc_1"; break;
                 case "preview": shown = SkillPreviewUI.Show("sk_1"); title = "text_popup_skill_preview"; break;
             }

@@ -69,7 +69,7 @@ public sealed class SkillCoreTests : GrowthTestBase
         Bands();
         Skills("sk_a", "sk_b");
         Sub.GetSkillItem("sk_a")!.coreLv = 3;
-        var popup = Popups.Open<SkillCorePopup, SkillItem>(Sub.GetSkillItem("sk_a")!)!;
+        var popup = Popups.Open<SkillCorePopup, (SkillItem, Action?)>((Sub.GetSkillItem("sk_a")!, null))!;
         Assert.Equal(2, popup.equippedSkillCoreEffectObjList.Count(r => r.activeSelf));
         Assert.True(popup.levelUpButton!.gameObject.activeSelf);
 
@@ -86,7 +86,7 @@ public sealed class SkillCoreTests : GrowthTestBase
         var owned = Sub.GetSkillItem("sk_a")!;
         owned.coreLv = 5;
         Main.skillCoreCoin2 = 100;
-        var popup = Popups.Open<SkillCorePopup, SkillItem>(owned)!;
+        var popup = Popups.Open<SkillCorePopup, (SkillItem, Action?)>((owned, null))!;
 
         Assert.True(popup.upgradeButton!.gameObject.activeSelf);
         Assert.False(popup.levelUpButton!.gameObject.activeSelf);

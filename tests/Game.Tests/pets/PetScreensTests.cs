@@ -75,7 +75,7 @@ public sealed class PetScreensTests : GrowthTestBase
     {
         Sub.AddPetItem(new PetItem { id = "low", lv = 1 });
         Main.petCoin = 50;
-        var popup = Popups.Open<PetLevelupPopup, string>("low")!;
+        var popup = Popups.Open<PetLevelupPopup, (string, Action?)>(("low", null))!;
         Settle();
         Time.timeScale = 2f; // real-time pauses do not follow the game's speed
         var at = UiProbe.Center(popup.levelUpButton!);
@@ -112,20 +112,20 @@ public sealed class PetScreensTests : GrowthTestBase
         var pet = new PetItem { id = "low", lv = 9, star = 0, cnt = 2 };
         Sub.AddPetItem(pet);
         Main.petCoin = 1000;
-        var popup = Popups.Open<PetLevelupPopup, string>("low")!;
+        var popup = Popups.Open<PetLevelupPopup, (string, Action?)>(("low", null))!;
         Settle();
         Assert.False(popup.levelUpButton!.gameObject.activeSelf);
         Assert.True(popup.starupDescText!.gameObject.activeSelf);
         popup.Close();
 
-        var star = Popups.Open<PetStarupPopup, string>("low")!;
+        var star = Popups.Open<PetStarupPopup, (string, Action?)>(("low", null))!;
         Settle();
         UiProbe.Tap(Loop, star.starupButton!);
         Assert.Equal((1, 0), (pet.star, pet.cnt));
         star.Close();
         Loop.Step();
 
-        popup = Popups.Open<PetLevelupPopup, string>("low")!;
+        popup = Popups.Open<PetLevelupPopup, (string, Action?)>(("low", null))!;
         Settle();
         Assert.True(popup.levelUpButton!.gameObject.activeSelf);
         UiProbe.Tap(Loop, popup.levelUpButton!);
@@ -137,7 +137,7 @@ public sealed class PetScreensTests : GrowthTestBase
     {
         var pet = new PetItem { id = "high", lv = 1, star = 0, cnt = 3 };
         Sub.AddPetItem(pet);
-        var popup = Popups.Open<PetStarupPopup, string>("high")!;
+        var popup = Popups.Open<PetStarupPopup, (string, Action?)>(("high", null))!;
         Settle();
         Assert.False(popup.starupButton!.gameObject.activeSelf);
         Assert.True(popup.maxButton!.activeSelf);

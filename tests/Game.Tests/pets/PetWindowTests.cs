@@ -70,8 +70,8 @@ public sealed class PetWindowTests : GameTestBase
             shown = screen switch
             {
                 "pets" => Popups.Open<PetPopup>(),
-                "levelup" => Popups.Open<PetLevelupPopup, string>("pet_3"),
-                "starup" => Popups.Open<PetStarupPopup, string>("pet_1"),
+                "levelup" => Popups.Open<PetLevelupPopup, (string, Action?)>(("pet_3", null)),
+                "starup" => Popups.Open<PetStarupPopup, (string, Action?)>(("pet_1", null)),
                 "gacha" => Popups.Open<PetGachaPopup>(),
                 _ => Popups.Open<PetShopPopup>(),
             };

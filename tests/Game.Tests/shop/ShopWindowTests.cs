@@ -61,7 +61,7 @@ public sealed class ShopWindowTests : GameTestBase
             case "gacha":
                 return MainUI.ActivePopupUI<ShopPopup>(true, false, UIDepth.Depth_004);
             case "purchase":
-                return ShopPurchasePopup.Open(DataService.GetData<ShopData>("PKG_STARTER")!, null, null);
+                return Popups.Open<ShopPurchasePopup, ShopPurchasePopup.Sale>(new(DataService.GetData<ShopData>("PKG_STARTER")!));
             case "result":
                 var popup = MainUI.ActivePopupUI<GachaResultPopup>(true, false, UIDepth.Depth_004)!;
                 var group = ItemDataManager.Instance.ShopDataDic!["GACHA"]["GACHA_WEAPON"];

@@ -149,9 +149,8 @@ public sealed class AlertAndDialogTests : UiTestBase
     [Fact]
     public void TheCountPicker_KeepsItsLimits_AndConfirmsOnlyAPositiveCount()
     {
-        var picker = Popups.Open<SelectCountPopup, int>(1)!;
         var chosen = new List<int>();
-        picker.callback = chosen.Add;
+        var picker = Popups.Open<SelectCountPopup, SelectCountPopup.Args>(new(1, chosen.Add))!;
         picker.OnPlusButtonClick();
         Assert.Equal("1/1", picker.countText!.text);
         picker.OnMinusButtonClick();
@@ -168,5 +167,29 @@ public sealed class AlertAndDialogTests : UiTestBase
         picker.OnConfirmButtonClick();
         Assert.Equal(new[] { 7 }, chosen);
         Assert.False(picker.isActive);
+    }
+
+    [Theory]
+    [InlineData(null, "5/5")]
+    [InlineData(1, "1/5")]
+    [InlineData(9, "5/5")]
+    [InlineData(-3, "0/5")]
+    public void TheCountPicker_StartsWhereItsOpenerAsks_WithinItsLimits(int? start, string text)
+    {
+        var picker = Popups.Open<SelectCountPopup, SelectCountPopup.Args>(new(5, _ => { }, start))!;
+        Assert.Equal(text, picker.countText!.text);
+    }
+
+    [Fact]
+    public void TheCountPicker_OpenedAgainWhileShown_ConfirmsToTheNewOpenerOnly()
+    {
+        var first = new List<int>();
+        var second = new List<int>();
+        var picker = Popups.Open<SelectCountPopup, SelectCountPopup.Args>(new(3, first.Add))!;
+        var again = Popups.Open<SelectCountPopup, SelectCountPopup.Args>(new(2, second.Add))!;
+        Assert.Same(picker, again);
+        again.OnConfirmButtonClick();
+        Assert.Empty(first);
+        Assert.Equal(new[] { 2 }, second);
     }
 }

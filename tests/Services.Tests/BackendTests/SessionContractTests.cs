@@ -31,6 +31,9 @@ public sealed class SessionContractTests
     [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv)), OnPostgres]
     public void On_its_own_thread_the_request_worker_serves_calls_in_order_off_the_main_thread_and_answers_through_the_main_thread_queue(string kind)
     {
+        // A loop of this test's own is the main thread the answers go to: without it they would go to the
+        // loop made last in the process, which another test's thread may replace while this one waits.
+        using var loop = new Engine.EngineLoop();
         using var env = BackendEnv.Create(kind);
         var threads = new ThreadRecordingTransport(env.Transport);
         using var client = new BackendClient(env.Settings, threads, new MemoryLocalStore(), completions: Engine.CompletionScheduler.ThreadPool);

@@ -1,7 +1,8 @@
 using E;
 
 /// <summary>
-/// Something done on a screen that a goal counts but that changes no row the actions own: a setting
-/// switched, a chat line sent, the recommended skills checked. <see cref="Key"/> is the goal's value.
+/// Something done that a goal counts as it happens, beside any rows it changes: a setting switched, a
+/// chat line sent, the recommended skills checked, a knuckle used on the adventure board. <see cref="Key"/>
+/// is the goal's value.
 /// </summary>
 public readonly record struct Acted(GoalType Goal, string Key);

@@ -62,7 +62,7 @@ public static class AdventureActions
                 committed = true;
                 break;
         }
-        MainQuestGoals.Report(GoalType.AV_P, Adventure.Utility.UseGoalValue);
+        GameEvents.Instance.Acted.Raise(new Acted(GoalType.AV_P, Adventure.Utility.UseGoalValue));
         play.updateCheckCount++;
         return new HitOutcome(ActionResult.Done, rewards, committed, moves);
     }

@@ -36,10 +36,9 @@ public sealed class AnniversaryShopTabView : AnniversaryTabView
     private bool Confirm(AnniversaryInfoItem record, AnniversaryShopData good)
     {
         var max = AnniversaryActions.MaxBulk(record, good);
-        if (max > 1 && Popups.Open<SelectCountPopup, int>((int)BigInteger.Min(max, int.MaxValue)) is { } count)
+        if (max > 1 && Popups.Open<SelectCountPopup, SelectCountPopup.Args>(new((int)BigInteger.Min(max, int.MaxValue), n => Buy(record, good, n))) is { } count)
         {
             count.SetTextDesc(Extension.ToText("text_sell_count_desc")).SetTextButtonDesc(Extension.ToText("text_common_buy"));
-            count.callback = n => Buy(record, good, n);
             return true;
         }
         return Buy(record, good, 1);

@@ -2,7 +2,7 @@ using E;
 using Engine;
 
 /// <summary>The daily attendance: the free track and the ad track as two tabs of day cells, one claim a day on each.</summary>
-public sealed partial class AttendPopup : BasePopup
+public sealed partial class AttendPopup : BasePopup, IOpensWith<BaseAction?>
 {
     public RectTransform? bgTransform;
     public TabGroupUI? tabGroupUI;
@@ -10,6 +10,9 @@ public sealed partial class AttendPopup : BasePopup
     public AttendTabView? adAttendTabView;
     /// <summary>The queued step that opened the popup; finished once when it goes.</summary>
     public BaseAction? action;
+
+    /// <summary>Takes the popup-queue step it finishes when it goes.</summary>
+    public void Opened(BaseAction? step) => action = step;
     private PageManager<Attendance.TabType>? pageManager;
     public Attendance.TabType curTabType = Attendance.TabType.Normal;
 

@@ -3,11 +3,18 @@ using E;
 using Engine;
 
 /// <summary>The seven days of attendance for a new player: one claim a day, the last day in a cell of its own.</summary>
-public sealed partial class NewAttendPopup : BasePopup
+public sealed partial class NewAttendPopup : BasePopup, IOpensWith<(BaseAction? Step, Action? OnClose)>
 {
     public List<AttendItemUI> attendItemUIs = new();
     public AttendItemUI? endAttendItemUI;
     public Action? onCloseCallback;
+
+    /// <summary>Takes the popup-queue step it finishes when it goes (none when opened by hand) and its close action.</summary>
+    public void Opened((BaseAction? Step, Action? OnClose) args)
+    {
+        action = args.Step;
+        onCloseCallback = args.OnClose;
+    }
     /// <summary>The queued step that opened the popup; finished once when it goes.</summary>
     public BaseAction? action;
     public List<AttendRewardData> dataList = new();

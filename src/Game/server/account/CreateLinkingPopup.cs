@@ -6,7 +6,7 @@ using Engine;
 /// Shows which kind of account is signed in (an ID account, or one linked to Google or Apple) and
 /// offers the logout. A logout that keeps failing is tried at most three times per opening.
 /// </summary>
-public sealed partial class CreateLinkingPopup : BasePopup
+public sealed partial class CreateLinkingPopup : BasePopup, IOpensWith<Action?>
 {
     /// <summary>Logout attempts allowed per opening.</summary>
     public const int MaxLogoutTries = 3;
@@ -28,6 +28,9 @@ public sealed partial class CreateLinkingPopup : BasePopup
 
     /// <summary>Runs once after a successful logout.</summary>
     public Action? onLogoutCallback;
+
+    /// <summary>Takes what runs once after a successful logout.</summary>
+    public void Opened(Action? onLogout) => onLogoutCallback = onLogout;
 
     /// <summary>Logout attempts made since the popup was shown.</summary>
     public int logoutTryCount;

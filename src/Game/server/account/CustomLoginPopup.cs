@@ -7,7 +7,7 @@ using Manage;
 /// logged, and a password that repeats the ID is refused before anything is sent. A new account is
 /// made in the sign-up popup this one hands over to.
 /// </summary>
-public sealed partial class CustomLoginPopup : CustomAccountPopup
+public sealed partial class CustomLoginPopup : CustomAccountPopup, IOpensWith<CustomLoginPopup.Roads>
 {
     /// <summary>Device setting holding the last custom ID used to sign in or sign up.</summary>
     public const string RecentIdKey = "RecentID";
@@ -32,6 +32,16 @@ public sealed partial class CustomLoginPopup : CustomAccountPopup
 
     /// <summary>Runs after a sign-in into an account that already has its nickname.</summary>
     public Action? onGoNextScene;
+
+    /// <summary>Where a sign-in leads: the consent (no nickname yet), the sign-up, or on to the game.</summary>
+    public readonly record struct Roads(Action? OpenPolicy, Action? OpenSignup, Action? GoNextScene);
+
+    public void Opened(Roads roads)
+    {
+        onOpenPolicyPopup = roads.OpenPolicy;
+        onOpenSignupPopup = roads.OpenSignup;
+        onGoNextScene = roads.GoNextScene;
+    }
 
     protected override void Awake()
     {

@@ -6,7 +6,7 @@ using Manage;
 /// Makes a custom account from an ID that follows the name rule and a separate, masked password,
 /// and signs in with it. The ID is never used as the password.
 /// </summary>
-public sealed partial class CustomSignupPopup : CustomAccountPopup
+public sealed partial class CustomSignupPopup : CustomAccountPopup, IOpensWith<Action?>
 {
     /// <summary>The short notice of an ID another account already holds.</summary>
     public const string DuplicatedIdText = "중복된 아이디입니다.";
@@ -18,6 +18,9 @@ public sealed partial class CustomSignupPopup : CustomAccountPopup
 
     /// <summary>Runs after the account was made and signed in.</summary>
     public Action? onOpenPolicyPopup;
+
+    /// <summary>Takes what runs after the new account signed in.</summary>
+    public void Opened(Action? openPolicy) => onOpenPolicyPopup = openPolicy;
 
     protected override void Awake()
     {

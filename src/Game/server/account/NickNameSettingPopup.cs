@@ -6,7 +6,7 @@ using Manage;
 /// Asks for the account's nickname (a new account's first one, or a change from the profile). The
 /// name rule and the word filter are checked here; the server decides whether the name is free.
 /// </summary>
-public sealed partial class NickNameSettingPopup : BasePopup
+public sealed partial class NickNameSettingPopup : BasePopup, IOpensWith<(Action? OnSucceed, Action? OnClose)>
 {
     public InputField? _nickNameInputField;
     public Button? _nicknameCreateButton;
@@ -20,6 +20,13 @@ public sealed partial class NickNameSettingPopup : BasePopup
 
     /// <summary>Runs when the server accepted the nickname.</summary>
     public Action? onSucceedCallback;
+
+    /// <summary>Takes what runs on an accepted nickname and, once, on the player's close.</summary>
+    public void Opened((Action? OnSucceed, Action? OnClose) args)
+    {
+        onSucceedCallback = args.OnSucceed;
+        onCloseCallback = args.OnClose;
+    }
 
     protected override void Awake()
     {

@@ -7,7 +7,7 @@ using Manage;
 /// policy are required, push messages are optional. Accepting with the push box ticked registers
 /// the device's push token first; a registration that fails still lets the player go on.
 /// </summary>
-public sealed partial class PolicyPopup : BasePopup
+public sealed partial class PolicyPopup : BasePopup, IOpensWith<Action?>
 {
     /// <summary>The consent boxes, by their place under the box group.</summary>
     public enum AgreeCheckBoxType
@@ -40,6 +40,9 @@ public sealed partial class PolicyPopup : BasePopup
 
     /// <summary>Runs once the consent was given (and the push registration, when asked for, has ended).</summary>
     public Action? onAcceptCallback;
+
+    /// <summary>Takes what runs once the consent was given.</summary>
+    public void Opened(Action? onAccept) => onAcceptCallback = onAccept;
 
     /// <summary>The state of each consent box, in the boxes' order.</summary>
     public bool[] _checkBoxAgree = Array.Empty<bool>();

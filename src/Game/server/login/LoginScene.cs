@@ -305,61 +305,49 @@ public sealed class LoginScene : MonoBehaviour
     /// <summary>Opens the ID sign-in popup, which leads on to the consent, the sign-up or the game start button.</summary>
     public void OpenCustomLoginPopup()
     {
-        var popup = Popups.Open<CustomLoginPopup>();
-        if (popup == null) return;
-        popup.onOpenPolicyPopup = OpenPolicyPopup;
-        popup.onOpenSignupPopup = OpenCustomSignupPopup;
-        popup.onGoNextScene = () =>
+        Popups.Open<CustomLoginPopup, CustomLoginPopup.Roads>(new(OpenPolicyPopup, OpenCustomSignupPopup, () =>
         {
-            popup.Close();
+            Popups.Shown<CustomLoginPopup>()?.Close();
             GoNextScene();
-        };
+        }));
     }
 
     /// <summary>Opens the ID sign-up popup; a new account goes on to the consent.</summary>
     public void OpenCustomSignupPopup()
     {
-        var popup = Popups.Open<CustomSignupPopup>();
-        if (popup == null) return;
-        popup.onOpenPolicyPopup = OpenPolicyPopup;
+        Popups.Open<CustomSignupPopup, Action?>(OpenPolicyPopup);
     }
 
     /// <summary>The consent, which the player cannot close; an account without a nickname then chooses one.</summary>
     public void OpenPolicyPopup()
     {
-        var popup = Popups.Open<PolicyPopup>(isStatic: true);
-        if (popup == null) return;
-        popup.onAcceptCallback = () =>
+        Popups.Open<PolicyPopup, Action?>(() =>
         {
             if (string.IsNullOrEmpty(Backend.UserNickName)) OpenNicknameSettingPopup();
             else GoNextScene();
-        };
+        }, isStatic: true);
     }
 
     /// <summary>The nickname popup, which the player cannot close; a nickname leads to the game start button.</summary>
     public void OpenNicknameSettingPopup()
     {
-        var popup = Popups.Open<NickNameSettingPopup>(isStatic: true);
-        if (popup == null) return;
-        popup.onSucceedCallback = () =>
+        Popups.Open<NickNameSettingPopup, (Action?, Action?)>((() =>
         {
-            popup.ShutDown();
+            Popups.Shown<NickNameSettingPopup>()?.ShutDown();
             GoNextScene();
-        };
+        }, null), isStatic: true);
     }
 
     /// <summary>The account popup; after a logout the sign-in buttons show again and both start buttons hide.</summary>
     public void OpenCreateLinkingPopup()
     {
-        var popup = Popups.Open<CreateLinkingPopup>();
-        if (popup == null) return;
-        popup.onLogoutCallback = () =>
+        Popups.Open<CreateLinkingPopup, Action?>(() =>
         {
             if (sceneUI == null) return;
             sceneUI.SetActiveLoginGroup(true);
             sceneUI.SetActiveGameStartButton(false);
             sceneUI.SetActiveTouchStartButton(false);
-        };
+        });
     }
 
     /// <summary>Game start: reads the account's user info, checks the version, then leaves for "Loading".</summary>

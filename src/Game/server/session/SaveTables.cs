@@ -77,12 +77,17 @@ public static class SaveTables
     private static readonly string[] Both = { nameof(PlayerInfoData), nameof(PlayerSubInfoData) };
 
     /// <summary>
-    /// A gacha's draws change both rows (the draw counts and seeds, the items drawn); the world boss's and
+    /// A gacha's draws change both rows (the draw counts and seeds, the items drawn), saved when the shop
+    /// closes with the visit's draw log; the world boss's and
     /// the raid's exchanges are saved once when their exchange closes; the shop's own trades save themselves.
     /// </summary>
     public static void OnTraded(Traded e)
     {
-        if (Shop.Utility.IsGacha(e.Product)) BackendConnection.Instance?.AddChangedTable(Both);
+        if (Shop.Utility.IsGacha(e.Product))
+        {
+            BackendConnection.Instance?.AddChangedTable(Both);
+            SaveOnClose.Instance.Ask(nameof(ShopPopup));
+        }
         else if (e.Product.popup_type == PopupType.WORLDBOSS) SaveOnClose.Instance.Ask(nameof(WorldBossExchangePopup));
         else if (e.Product.popup_type == PopupType.PET) SaveOnClose.Instance.Ask(nameof(PetShopPopup));
         else if (e.Product.popup_type == PopupType.BOSS) SaveOnClose.Instance.Ask(nameof(BossRaidExchangePopup));

@@ -10,7 +10,7 @@ using S;
 /// gacha kind and an auto toggle that repeats a paid draw until it cannot be paid. It refuses to close
 /// while a draw is asked for or running.
 /// </summary>
-public partial class GachaResultPopup : UIBase
+public partial class GachaResultPopup : UIBase, IOpensWith<GachaResultPopup.Draw>
 {
     public List<GachaButton> GachaButtons = new();
     /// <summary>The prize lines: only the lines in view have cells, so a draw of 1,000 builds a handful.</summary>
@@ -29,6 +29,23 @@ public partial class GachaResultPopup : UIBase
     public ItemType gacha_type = ItemType.Equip;
     public bool isShowing;
     private Coroutine? coShow;
+
+    /// <summary>One draw to show: the gacha's kind, its products (the buttons to draw again), the prizes, and the draw-again road.</summary>
+    public readonly record struct Draw(ItemType Kind, List<ShopData> Products, List<DropItemStruct> Prizes, Action<ShopData, bool>? OnGacha);
+
+    /// <summary>A fresh opening: the skip and auto marks reset, then the draw shows.</summary>
+    public void Opened(Draw draw)
+    {
+        onGacha = draw.OnGacha;
+        Init(draw.Kind, draw.Products, draw.Prizes);
+    }
+
+    /// <summary>The next draw while the popup stays shown: it is not opened again, so its marks carry on.</summary>
+    public void ShowNext(Draw draw)
+    {
+        onGacha = draw.OnGacha;
+        Refresh(draw.Kind, draw.Products, draw.Prizes);
+    }
 
     public void Init(ItemType gacha_type, List<ShopData> shopDatas, List<DropItemStruct> resultItems)
     {

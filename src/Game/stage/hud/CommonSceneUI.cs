@@ -314,25 +314,13 @@ public partial class CommonSceneUI : BaseSceneUI
             Popups.ShowComingLater();
             return;
         }
-        var popup = Popups.Open<ContentsPopup>();
-        if (popup != null) popup.onAventureButtonClick = OnClickAdventure;
+        Popups.Open<ContentsPopup, Action?>(OnClickAdventure);
     }
 
     /// <summary>Opens the dungeon menu; each of its entries asks the owning scene to enter that mode.</summary>
     public void OnClickDungeonButton()
     {
-        var popup = Popups.Open<DungeonPopup>();
-        if (popup == null) return;
-        popup.onEnterCoreDungeon = () => EnterDungeon(DungeonScene.SceneType.Core);
-        popup.onEnterGoldDungeon = () => EnterDungeon(DungeonScene.SceneType.Gold);
-        popup.onEnterAwakeningDungeon = () => EnterDungeon(DungeonScene.SceneType.Awakening);
-        popup.onEnterEquipDungeon = () => EnterDungeon(DungeonScene.SceneType.Equip);
-        popup.onEnterRelicDungeon = () => EnterDungeon(DungeonScene.SceneType.Relic);
-        popup.onEnterRushTowerDungeon = () => EnterDungeon(DungeonScene.SceneType.RushTower);
-        popup.onEnterWeekly01Dungeon = () => EnterDungeon(DungeonScene.SceneType.Weekly01);
-        popup.onEnterWorldBossDungeon = () => EnterDungeon(DungeonScene.SceneType.WorldBoss);
-        popup.onEnterPetDungeon = () => EnterDungeon(DungeonScene.SceneType.Pet);
-        popup.onMoveBossRaidLobby = MoveBossRaidLobby;
+        Popups.Open<DungeonPopup, (Action<DungeonScene.SceneType>, Action<string>)>((EnterDungeon, MoveBossRaidLobby));
     }
 
     public void EnterDungeon(DungeonScene.SceneType sceneType) => onClickDungeonButton?.Invoke(sceneType);

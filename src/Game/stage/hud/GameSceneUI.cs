@@ -202,15 +202,13 @@ public sealed partial class GameSceneUI : BaseSceneUI
     /// <summary>The stage select popup; a chosen stage moves through the stage loop.</summary>
     public void OnClickStageSelect()
     {
-        var popup = Popups.Open<StageSelectPopup>();
-        if (popup != null) popup.onMoveStage = onMoveStage;
+        Popups.Open<StageSelectPopup, Action<string>?>(onMoveStage);
     }
 
     /// <summary>The play record popup; its best idle stage moves through the stage loop.</summary>
     public void OnClickRecordButton()
     {
-        var popup = Popups.Open<RewardRecordPopup>();
-        if (popup != null) popup.onMoveStage = onMoveStage;
+        Popups.Open<RewardRecordPopup, Action<string>?>(onMoveStage);
     }
 
     /// <summary>Logs what a kill paid, one line a frame; the list is copied since callers reuse theirs.</summary>
@@ -245,7 +243,7 @@ public sealed partial class GameSceneUI : BaseSceneUI
     /// <summary>The new-player attendance; its close refreshes this button, which goes after the seventh day.</summary>
     public void OnClickNewAttendPopup()
     {
-        if (Popups.Open<NewAttendPopup>() is { } popup) popup.onCloseCallback = RefreshNewAttendButton;
+        Popups.Open<NewAttendPopup, (BaseAction?, Action?)>((null, RefreshNewAttendButton));
     }
 
     public void OnClickAttendPopup() => Popups.Open<AttendPopup>();
@@ -279,24 +277,22 @@ public sealed partial class GameSceneUI : BaseSceneUI
     {
         if (!ShopRules.IsBuyable(productId, DataUtil.PlayerSubInfoData)) return;
         if (DataService.GetData<ShopData>(productId) is not { } row || !Popups.HasLayout<ShopPurchasePopup>()) return;
-        ShopPurchasePopup.Open(row, null, _ =>
+        Popups.Open<ShopPurchasePopup, ShopPurchasePopup.Sale>(new(row, null, _ =>
         {
             RefreshAdRemoveButton();
             RefreshFreeRewardButton();
-        });
+        }));
     }
 
     public void OnClickBossRaid()
     {
-        if (Popups.Open<BossRaidSelectPopup>() is { } popup)
-            popup.onMoveBossRaidLobby = onMoveBossRaidLobby ?? (type => GameScene.Instance?.MoveBossRaidLobby(type));
+        Popups.Open<BossRaidSelectPopup, Action<string>?>(onMoveBossRaidLobby ?? (type => GameScene.Instance?.MoveBossRaidLobby(type)));
     }
 
     /// <summary>Opens the hot-time popup; its close refreshes the button, so a hot time just started shows its countdown at once.</summary>
     public void OnHotTimeButtonClick()
     {
-        var popup = Popups.Open<HotTimePopup>();
-        if (popup != null) popup.callback = RefreshHotTimeButton;
+        Popups.Open<HotTimePopup, Action?>(RefreshHotTimeButton);
     }
 
     /// <summary>Opens the newest running event shop, bound to its event.</summary>
@@ -322,13 +318,13 @@ public sealed partial class GameSceneUI : BaseSceneUI
     /// <summary>The ad pass; its close refreshes this button, which goes once every step is claimed.</summary>
     public void OnClickAdPassPopup()
     {
-        if (Popups.Open<AdPassPopup>() is { } popup) popup.onCloseCallback = RefreshAdPassButton;
+        Popups.Open<AdPassPopup, Action?>(RefreshAdPassButton);
     }
 
     public void OnClickOffLinePopup()
     {
         // The banked-time line is redrawn when the popup closes, claimed or not.
-        if (Popups.Open<OffLineRewardPopup>() is { } popup) popup.onCloseCallback = RefreshOffLineUI;
+        Popups.Open<OffLineRewardPopup, Action?>(RefreshOffLineUI);
     }
 
     public void OnClickNoticePopup() => StartCoroutine(CoClickNoticePopup());

@@ -7,7 +7,7 @@ using Engine;
 /// The daily hot time: a boost of gold and experience the player starts once per server day by watching
 /// a rewarded ad, with the time left of the running one.
 /// </summary>
-public sealed partial class HotTimePopup : BasePopup
+public sealed partial class HotTimePopup : BasePopup, IOpensWith<Action?>
 {
     public Button? adRemoveButton;
     public Text? remainTimeText;
@@ -17,6 +17,9 @@ public sealed partial class HotTimePopup : BasePopup
 
     /// <summary>Run once when the popup closes, then cleared (the HUD's refresh of its hot-time button).</summary>
     public Action? callback;
+
+    /// <summary>Takes what runs when the popup closes.</summary>
+    public void Opened(Action? onClose) => callback = onClose;
 
     private Coroutine? coRemainTimer;
 

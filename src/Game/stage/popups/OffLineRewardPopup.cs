@@ -10,7 +10,7 @@ using S;
 /// Pays the time banked away from the game as kills on the offline stage: shows the kills, the time and
 /// the rewards fixed when it opened, and pays them once, doubled after an ad.
 /// </summary>
-public sealed partial class OffLineRewardPopup : BasePopup
+public sealed partial class OffLineRewardPopup : BasePopup, IOpensWith<Action?>
 {
     public GameObject? buttonObj;
     public GameObject? cellTemplate;
@@ -21,6 +21,9 @@ public sealed partial class OffLineRewardPopup : BasePopup
 
     /// <summary>Run once when the popup closes, then cleared (the HUD's refresh of its banked-time line).</summary>
     public Action? onCloseCallback;
+
+    /// <summary>Takes what runs once the popup closes.</summary>
+    public void Opened(Action? onClose) => onCloseCallback = onClose;
 
     private OptimizePool? pool;
     private List<DropItemStruct>? rewardList;

@@ -8,7 +8,7 @@ using Services.Store;
 /// starts the store's in-app review. It is a queued popup: hiding it lets the queue go on.
 /// </summary>
 [PopupDepth(UIDepth.Depth_005)]
-public sealed partial class ReviewPopup : BasePopup
+public sealed partial class ReviewPopup : BasePopup, IOpensWith<(BaseAction? Step, Action? OnClose)>
 {
     /// <summary>The pause before each star lights, in fixed-step seconds.</summary>
     public const float StarStepSeconds = 0.1f;
@@ -23,6 +23,13 @@ public sealed partial class ReviewPopup : BasePopup
 
     /// <summary>Run once when the popup hides, then cleared.</summary>
     public Action? onCloseCallback;
+
+    /// <summary>Takes the popup-queue step it finishes when it goes (none when opened by hand) and its close action.</summary>
+    public void Opened((BaseAction? Step, Action? OnClose) args)
+    {
+        action = args.Step;
+        onCloseCallback = args.OnClose;
+    }
 
     private Coroutine? coStar;
     private InAppReview? reviewManager;

@@ -11,9 +11,9 @@ public partial class GameScene
     {
         if (ActionManager.Instance is not { } queue || DataUtil.PlayerInfoData is not { } main || main.mainQuestNum < 1) return;
         if (main.newAlreadyAttendance == 0 && main.newCumulationDay < Const.NEW_ATTEND_DAY)
-            queue.Push(Opening(action => { if (Popups.Open<NewAttendPopup>() is { } popup) { popup.action = action; popup.onCloseCallback = () => sceneUI?.RefreshNewAttendButton(); } }), AttendanceDelay);
+            queue.Push(Opening(action => Popups.Open<NewAttendPopup, (BaseAction?, Action?)>((action, () => sceneUI?.RefreshNewAttendButton()))), AttendanceDelay);
         if (main.alreadyAttendance == 0 || (main.adAlreadyAttendance == 0 && main.isADRemove == 1))
-            queue.Push(Opening(action => { if (Popups.Open<AttendPopup>() is { } popup) popup.action = action; }), AttendanceDelay);
+            queue.Push(Opening(action => Popups.Open<AttendPopup, BaseAction?>(action)), AttendanceDelay);
     }
 
     private static PopupOpenEventAction Opening(Action<PopupOpenEventAction> open)

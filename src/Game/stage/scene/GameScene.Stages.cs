@@ -164,11 +164,7 @@ public sealed partial class GameScene
     {
         if (sceneUI != null && !sceneUI.IsLeftToggle) sceneUI.OnClickToggleLeftSideUIButton();
         var review = new PopupOpenEventAction();
-        review.onOpenPopup = () =>
-        {
-            var popup = Popups.Open<ReviewPopup>();
-            if (popup != null) popup.action = review;
-        };
+        review.onOpenPopup = () => Popups.Open<ReviewPopup, (BaseAction?, Action?)>((review, null));
         ActionManager.Instance?.Push(review, 0f);
     }
 
