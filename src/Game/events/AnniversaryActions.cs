@@ -188,7 +188,7 @@ public static class AnniversaryActions
         };
         var result = Trade.Buy(product, count, new AnniversaryLedger(record, row, ShopAction), receipt);
         if (!result.IsDone) return result;
-        GameLog.Insert(LogType.SHOP, ShopLog(row, count), ShopLogDays);
+        GameLog.Insert(LogType.SHOP, ShopLog.Of(row, count, ShopAction), ShopLogDays);
         BackendConnection.Instance?.AddChangedTable(nameof(PlayerInfoData), nameof(PlayerSubInfoData));
         BackendConnection.Instance?.Sync(false, false, null);
         return result;
@@ -196,22 +196,6 @@ public static class AnniversaryActions
 
     /// <summary>Days a package purchase's "SHOP" log is kept.</summary>
     public const int ShopLogDays = 30;
-
-    // The "SHOP" log of a package purchase: the row, the count, and the totals paid and granted.
-    private static Param ShopLog(AnniversaryShopData row, int count)
-    {
-        var param = new Param();
-        param.Add("id", row.Key);
-        param.Add("reward_type", row.reward_type.ToString());
-        param.Add("reward_value ", row.reward_value);
-        param.Add("reward_amount", (row.reward_amount * count).ToString(CultureInfo.InvariantCulture));
-        param.Add("cost_type", row.cost_type.ToString());
-        param.Add("cost_value ", row.cost_value);
-        param.Add("cost_amount", (row.cost_amount * count).ToString(CultureInfo.InvariantCulture));
-        param.Add("count", count.ToString(CultureInfo.InvariantCulture));
-        param.Add("action", ShopAction);
-        return param;
-    }
 
     /// <summary>The most units of a package row that the wallet and the season's limit allow together.</summary>
     public static BigInteger MaxBulk(AnniversaryInfoItem record, AnniversaryShopData row)

@@ -5,32 +5,21 @@ using BackEnd.Class;
 /// The purchase counts of one anniversary season (<c>shop</c> of its record), by the season chart's row
 /// key; never reset within the season.
 /// </summary>
-public sealed class AnniversaryLedger : ITradeLedger
+public sealed class AnniversaryLedger : RowCountLedger
 {
     private readonly AnniversaryInfoItem record;
-    private readonly AnniversaryShopData row;
 
     public AnniversaryLedger(AnniversaryInfoItem record, AnniversaryShopData row, string action)
-    {
-        this.record = record;
-        this.row = row;
-        Action = action;
-    }
+        : base(row, row.Key, action) => this.record = record;
 
-    public string Action { get; }
+    protected override Dictionary<string, BigInteger>? Counts(bool create) =>
+        create ? record.shop ??= new Dictionary<string, BigInteger>(StringComparer.Ordinal) : record.shop;
+
+    protected override string NoneLeftText => AnniversaryActions.NoneLeft;
 
     /// <summary>Units of the row bought in the season.</summary>
-    public static BigInteger Bought(AnniversaryInfoItem record, AnniversaryShopData row) =>
-        record.shop is not null && record.shop.TryGetValue(row.Key, out var n) ? n : BigInteger.Zero;
+    public static BigInteger Bought(AnniversaryInfoItem record, AnniversaryShopData row) => Bought(record.shop, row.Key);
 
     /// <summary>Units of the row left to buy in the season (0 or below when none).</summary>
     public static BigInteger Left(AnniversaryInfoItem record, AnniversaryShopData row) => row.limit_count - Bought(record, row);
-
-    public string? Refusal(ShopData product, int count) => Left(record, row) < count ? AnniversaryActions.NoneLeft : null;
-
-    public void Record(ShopData product, int count)
-    {
-        record.shop ??= new Dictionary<string, BigInteger>(StringComparer.Ordinal);
-        record.shop[row.Key] = Bought(record, row) + count;
-    }
 }

@@ -7,16 +7,13 @@ using Manage;
 using S;
 
 /// <summary>The enemy event: the coins its kills brought and the rewards they exchange for, each row within its own limit.</summary>
-public sealed partial class EnemyEventPopup : EventScreenPopup
+public sealed partial class EnemyEventPopup : EventListScreenPopup<EventShopItemData, EventShopItemUI>
 {
     public Text? eventNameText;
     public Text? eventDescText;
     public Text? eventCoinText;
     public Image? eventCoinImage;
     public Image? bgObj;
-    public RecyclingListView? infiniteScroll;
-    public int index;
-    public readonly List<EventShopItemData> dataList = new(24);
     private readonly TradeReceipt receipt = new();
 
     protected override EventInfoItem? FindRecord(PlayerInfoData main, string inDate) => main.GetCollecEventInfoItem(inDate);
@@ -34,36 +31,22 @@ public sealed partial class EnemyEventPopup : EventScreenPopup
         RefreshWealthUI();
     }
 
-    public void RefreshInfiniteScroll()
+    protected override IEnumerable<EventShopItemData>? Entries()
     {
-        ClearInfiniteScroll();
-        if (eventItem is null || eventGameDataUnit is not { } record) return;
-        foreach (var row in EventShopRules.Rows(record, eventItem.linkButtonName))
+        if (eventItem is null || eventGameDataUnit is not { } record) return null;
+        return EventShopRules.Rows(record, eventItem.linkButtonName).Select(row => new EventShopItemData
         {
-            var data = new EventShopItemData
-            {
-                itemIndex = index++, eventInfoData = eventInfoData, eventShopData = row, eventGameDataUnit = record,
-                onExchange = Exchange, size = EventShopItemUI.Height,
-            };
-            dataList.Add(data);
-            infiniteScroll?.InsertData(data);
-        }
-        infiniteScroll?.MoveToFirstData();
+            itemIndex = index++, eventInfoData = eventInfoData, eventShopData = row, eventGameDataUnit = record,
+            onExchange = Exchange, size = EventShopItemUI.Height,
+        });
     }
 
-    public void ClearInfiniteScroll()
-    {
-        index = 0;
-        dataList.Clear();
-        infiniteScroll?.Clear();
-    }
+    protected override void RefreshCell(EventShopItemUI cell) => cell.RefreshWealthUI();
 
     public override void RefreshWealthUI()
     {
         if (eventGameDataUnit is { } record) UIUtil.SetText(eventCoinText, Extension.ToShortString(record.co));
-        if (infiniteScroll == null) return;
-        foreach (var item in infiniteScroll.items)
-            if (item is EventShopItemUI cell && cell.gameObject.activeSelf) cell.RefreshWealthUI();
+        base.RefreshWealthUI();
     }
 
     /// <summary>One exchange of a row; false when refused (its notice shows).</summary>

@@ -38,7 +38,7 @@ public static class EventShopActions
         var ledger = new EventRecordLedger(record, row, ActionPrefix + entry.content);
         var result = Trade.Buy(EventShopRules.PackageProduct(row), count, ledger, receipt);
         if (!result.IsDone) return result;
-        GameLog.Insert(LogType.SHOP, ShopLog(row, count), ShopLogDays);
+        GameLog.Insert(LogType.SHOP, ShopLog.Of(row, count, "BUY_SHOP"), ShopLogDays);
         GameEvents.Instance.EventChanged.Raise(new EventChanged(entry, EventChange.Bought));
         return result;
     }
@@ -58,21 +58,5 @@ public static class EventShopActions
         if (granted.Count == 0) return ActionResult.Refused("text_popup_message_desc_14");
         GameEvents.Instance.EventChanged.Raise(new EventChanged(entry, EventChange.GiftsClaimed));
         return ActionResult.Done;
-    }
-
-    // The "SHOP" log of a package: the row, the count, and the totals paid and granted.
-    private static Param ShopLog(EventShopData row, int count)
-    {
-        var param = new Param();
-        param.Add("id", row.key);
-        param.Add("reward_type", row.reward_type.ToString());
-        param.Add("reward_value ", row.reward_value);
-        param.Add("reward_amount", (row.reward_amount * count).ToString(CultureInfo.InvariantCulture));
-        param.Add("cost_type", row.cost_type.ToString());
-        param.Add("cost_value ", row.cost_value);
-        param.Add("cost_amount", (row.cost_amount * count).ToString(CultureInfo.InvariantCulture));
-        param.Add("count", count.ToString(CultureInfo.InvariantCulture));
-        param.Add("action", "BUY_SHOP");
-        return param;
     }
 }

@@ -12,14 +12,11 @@ using S;
 /// start, unclaimed first; each goal pays once. The newbie, open and payback screens differ only in
 /// the settings their subclass gives.
 /// </summary>
-public abstract class GoalEventPopup : EventScreenPopup
+public abstract class GoalEventPopup : EventListScreenPopup<GoalEventItemData, GoalEventItemUI>
 {
     public Text? eventNameText;
     public Text? eventDescText;
     public Image? bgObj;
-    public RecyclingListView? infiniteScroll;
-    public int index;
-    public readonly List<GoalEventItemData> dataList = new(24);
     private readonly List<DropItemStruct> granted = new();
 
     /// <summary>The newbie screen counts from 1: its texts show progress and goal one higher.</summary>
@@ -43,32 +40,14 @@ public abstract class GoalEventPopup : EventScreenPopup
 
     protected virtual string Description(EventItem e, EventInfoData row) => Extension.ToText(row.desc_id);
 
-    public void RefreshInfiniteScroll()
+    protected override IEnumerable<GoalEventItemData>? Entries()
     {
-        ClearInfiniteScroll();
-        if (DataUtil.PlayerInfoData is not { } main || eventGameDataUnit is not { } record) return;
-        foreach (var quest in GoalEventRules.Goals(main, record, record.evt, ByTiers))
-        {
-            var data = new GoalEventItemData { itemIndex = index++, popup = this, eventQuestData = quest, record = record, onClick = OnClick, size = GoalEventItemUI.Height };
-            dataList.Add(data);
-            infiniteScroll?.InsertData(data);
-        }
-        infiniteScroll?.MoveToFirstData();
+        if (DataUtil.PlayerInfoData is not { } main || eventGameDataUnit is not { } record) return null;
+        return GoalEventRules.Goals(main, record, record.evt, ByTiers).Select(quest =>
+            new GoalEventItemData { itemIndex = index++, popup = this, eventQuestData = quest, record = record, onClick = OnClick, size = GoalEventItemUI.Height });
     }
 
-    public void ClearInfiniteScroll()
-    {
-        index = 0;
-        dataList.Clear();
-        infiniteScroll?.Clear();
-    }
-
-    public override void RefreshWealthUI()
-    {
-        if (infiniteScroll == null) return;
-        foreach (var item in infiniteScroll.items)
-            if (item is GoalEventItemUI cell && cell.gameObject.activeSelf) cell.RefreshWealthUI();
-    }
+    protected override void RefreshCell(GoalEventItemUI cell) => cell.RefreshWealthUI();
 
     /// <summary>Claims a goal: it pays once, when reached.</summary>
     public void OnClick(EventQuestData quest)

@@ -12,27 +12,12 @@ public sealed class PassEventItemUI : RecyclingListItem
 
     /// <summary>One track's cell of the step.</summary>
     [Serializable]
-    public sealed class ItemUnitUI
+    public sealed class ItemUnitUI : PassTrackCell
     {
-        public CommonItemUI? commonItemUI;
-        public GameObject? go_Noti;
-        public GameObject? go_Recv;
-        public GameObject? go_Lock;
         public PassEventItemUI? parent;
         public EventPassRewardData? passRewardData;
-        public Pass.State eState = Pass.State.NotReceive;
-        public Pass.RewardType rewardType;
 
-        public bool IsPaid => parent?.IsPaid() == true;
-        public bool IsCanRecv => eState == Pass.State.CanReceive;
-
-        public void Clear()
-        {
-            UIUtil.SetActive(go_Lock, false);
-            UIUtil.SetActive(go_Recv, false);
-            UIUtil.SetActive(go_Noti, false);
-            eState = Pass.State.NotReceive;
-        }
+        public override bool IsPaid => parent?.IsPaid() == true;
 
         public void Refresh() { if (passRewardData is not null) Refresh(passRewardData, rewardType); }
 
@@ -43,12 +28,7 @@ public sealed class PassEventItemUI : RecyclingListItem
             passRewardData = row;
             rewardType = type;
             eState = Events.Utility.GetState(parent?.GetEventInfoItem(), row, type);
-            switch (eState)
-            {
-                case Pass.State.NotReceive when type == Pass.RewardType.Paid && !IsPaid: UIUtil.SetActive(go_Lock, true); break;
-                case Pass.State.CanReceive: UIUtil.SetActive(go_Noti, true); break;
-                case Pass.State.AlreadyReceived: UIUtil.SetActive(go_Recv, true); break;
-            }
+            ShowMarks();
             if (!changed || commonItemUI == null) return;
             var rewards = type == Pass.RewardType.Free ? row.free_reward_json : row.paid_reward_json;
             if (rewards.Count > 0) commonItemUI.Init(rewards[0]).SetActiveRate(false).SetActiveName(false);
@@ -115,38 +95,15 @@ public sealed class PassEventItemUI : RecyclingListItem
     /// <summary>The step row template: the number and condition, the free and the premium cell.</summary>
     internal static PassEventItemUI Build(RectTransform holder)
     {
-        var rt = UIKit.Node(nameof(PassEventItemUI), holder, Anchors.TopStretch, Vector2.zero, new Vector2(0f, Height));
-        UIKit.Image(rt, UIKit.RowColor, UISkin.Rounded);
-        var row = rt.gameObject.AddComponent<PassEventItemUI>();
+        var (rt, row) = UIKit.ListRow<PassEventItemUI>(holder, Height);
         var index = UIKit.Node("Index", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(80f, 80f));
         UIKit.Image(index, new Color(1f, 0.27f, 0f), UISkin.Dot);
         row.label_Index = UIKit.Outlined(UIKit.FillLabel("Text", index, string.Empty, 34, Color.white, bold: true));
         row.label_Condition = UIKit.TextIn("Condition", rt, new Vector2(0f, 0f), new Vector2(0.42f, 1f), new Vector2(110f, 0f), new Vector2(-110f, 0f), 26, Color.white, TextAnchor.MiddleLeft, bold: true);
         row.label_Condition.horizontalOverflow = HorizontalWrapMode.Wrap;
-        Unit(row, row.freeItemUnitUI, rt, 0.58f);
-        Unit(row, row.paidItemUnitUI, rt, 0.84f);
+        PassTrackCell.Build(row.freeItemUnitUI, rt, 0.58f, row.OnClickReward);
+        PassTrackCell.Build(row.paidItemUnitUI, rt, 0.84f, row.OnClickReward);
         rt.gameObject.SetActive(false);
         return row;
-    }
-
-    private static void Unit(PassEventItemUI row, ItemUnitUI unit, RectTransform rt, float x)
-    {
-        var slot = UIKit.Node("Unit", rt, new Vector2(x, 0.5f), new Vector2(x, 0.5f), Vector2.zero, new Vector2(CommonItemUI.CellSize, CommonItemUI.CellSize));
-        unit.commonItemUI = CommonItemUI.Build(slot, withName: false);
-        var noti = UIKit.Fill("Claimable", slot);
-        UIKit.Image(noti, new Color(1f, 0.85f, 0.2f, 0.35f), UISkin.Rounded, raycast: true);
-        noti.gameObject.AddComponent<Button>().onClick.AddListener(row.OnClickReward);
-        unit.go_Noti = noti.gameObject;
-        var recv = UIKit.Fill("Claimed", slot);
-        UIKit.Image(recv, new Color(0f, 0f, 0f, 0.6f), UISkin.Rounded);
-        UIKit.Localized(UIKit.Outlined(UIKit.FillLabel("Label", recv, string.Empty, 26, new Color(0.6f, 1f, 0.6f), bold: true)), "text_pass_claimed");
-        unit.go_Recv = recv.gameObject;
-        var locked = UIKit.Fill("Lock", slot);
-        UIKit.Image(locked, new Color(0f, 0f, 0f, 0.6f), UISkin.Rounded);
-        UIKit.Localized(UIKit.Outlined(UIKit.FillLabel("Label", locked, string.Empty, 26, UIKit.TextDim, bold: true)), "text_common_lock_mark");
-        unit.go_Lock = locked.gameObject;
-        noti.gameObject.SetActive(false);
-        recv.gameObject.SetActive(false);
-        locked.gameObject.SetActive(false);
     }
 }

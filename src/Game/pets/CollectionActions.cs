@@ -93,16 +93,23 @@ public static class CollectionActions
         return ActionResult.Done;
     }
 
-    /// <summary>Every claimed row in chart order rises as far as its items allow; rows with an unclaimed reward wait for their claim.</summary>
-    public static ActionResult ItemBatchLevelUp(ItemCodex codex, PlayerInfoData main, PlayerSubInfoData sub)
+    // The codex's chart rows in chart order; none (logged) when the chart is missing.
+    private static List<IData>? ChartRowsOf(ItemCodex codex)
     {
         if (!codex.HasChart)
         {
             Collection.Log.Error("{0} 가 존재하지 않습니다..", codex.ChartName);
-            return ActionResult.Refused(NothingToDo);
+            return null;
         }
         var rows = new List<IData>();
         codex.CollectRows(rows);
+        return rows;
+    }
+
+    /// <summary>Every claimed row in chart order rises as far as its items allow; rows with an unclaimed reward wait for their claim.</summary>
+    public static ActionResult ItemBatchLevelUp(ItemCodex codex, PlayerInfoData main, PlayerSubInfoData sub)
+    {
+        if (ChartRowsOf(codex) is not { } rows) return ActionResult.Refused(NothingToDo);
         int levels = 0;
         var hub = GameEvents.Instance;
         hub.BeginBurst();
@@ -141,13 +148,7 @@ public static class CollectionActions
     public static ActionResult ItemBatchClaim(ItemCodex codex, PlayerInfoData main, PlayerSubInfoData sub, List<DropItemStruct> rewards)
     {
         rewards.Clear();
-        if (!codex.HasChart)
-        {
-            Collection.Log.Error("{0} 가 존재하지 않습니다..", codex.ChartName);
-            return ActionResult.Refused(NothingToDo);
-        }
-        var rows = new List<IData>();
-        codex.CollectRows(rows);
+        if (ChartRowsOf(codex) is not { } rows) return ActionResult.Refused(NothingToDo);
         int claimed = 0;
         BigInteger dia = BigInteger.Zero;
         foreach (var row in rows)

@@ -12,13 +12,8 @@ public partial class DivineCollectionItemUI
     /// <summary>A divine row: name and bonus on top, one cell and lock per member, the reward button.</summary>
     internal static DivineCollectionItemUI Build(Transform parent)
     {
-        var rt = UIKit.Row("DivineRow", parent, RowHeight);
-        UIKit.Image(rt, UIKit.RowDeep, UISkin.Rounded);
-        var row = rt.gameObject.AddComponent<DivineCollectionItemUI>();
-        var select = UIKit.Fill("Select", rt);
-        UIKit.Image(select, new Color(1f, 0.85f, 0.3f, 0.18f), UISkin.Rounded);
-        row.bgSelectTweenObj = select.gameObject;
-        select.gameObject.SetActive(false);
+        var (rt, row) = CollectionRowKit.Shell<DivineCollectionItemUI>("DivineRow", parent, RowHeight, out var select);
+        row.bgSelectTweenObj = select;
         row.nameText = UIKit.TextIn("Name", rt, new Vector2(0f, 0.78f), new Vector2(0.6f, 1f), 32, Color.white, TextAnchor.MiddleLeft, bold: true);
         ((RectTransform)row.nameText.transform).offsetMin = new Vector2(24f, 0f);
         row.currStatValueText = UIKit.TextIn("Stat", rt, new Vector2(0.6f, 0.78f), new Vector2(1f, 1f), 28, UIKit.TextLight, TextAnchor.MiddleRight);
@@ -26,14 +21,9 @@ public partial class DivineCollectionItemUI
         var strip = UIKit.Node("Cells", rt, new Vector2(0f, 0.3f), new Vector2(0f, 0.78f), new Vector2(20f, 0f), new Vector2(CellPitch * Cells, 0f), new Vector2(0f, 0.5f));
         for (int i = 0; i < Cells; i++)
         {
-            var slot = UIKit.At("Slot" + i, strip, new Vector2(0f, 0.5f), new Vector2(CellPitch * (i + 0.5f), 0f), new Vector2(CellPitch, CellPitch));
-            var cell = CommonItemUI.Build(slot, withName: false);
-            cell.transform.localScale = new Vector3(CellScale, CellScale, 1f);
+            CollectionRowKit.Cell(strip, i, CellPitch, CellScale, 6f, 34, out var cell, out var lockObj);
             row.itemList.Add(cell);
-            var lockRt = UIKit.Fill("Lock", slot, 6f, 6f, 6f, 6f);
-            UIKit.Image(lockRt, new Color(0f, 0f, 0f, 0.6f), UISkin.Rounded);
-            UIKit.Outlined(UIKit.FillLabel("Icon", lockRt, "X", 34, UIKit.TextDim));
-            row.lockObjList.Add(lockRt.gameObject);
+            row.lockObjList.Add(lockObj);
         }
         var reward = UIKit.Node("RewardButton", rt, Anchors.BottomRight, new Vector2(-16f, 12f), new Vector2(230f, 72f));
         row.rewardButton = UIKit.Button(reward, UIKit.Accent, string.Empty, 30);

@@ -9,7 +9,7 @@ using S;
 /// obtained), and the reward button of a complete row. Completeness counts every member, also those
 /// beyond the cells the row has room for.
 /// </summary>
-public partial class DivineCollectionItemUI : MonoBehaviour
+public partial class DivineCollectionItemUI : MonoBehaviour, ICollectionRow<DivineCollectioItemData>
 {
     private static readonly Color Reached = Manage.Extension.GetColor("#3EFF00");
     private static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
@@ -78,12 +78,7 @@ public partial class DivineCollectionItemUI : MonoBehaviour
     {
         if (divineCollectioItemData?.divineCollectionData is not { } row || DataUtil.PlayerInfoData is not { } main || DataUtil.PlayerSubInfoData is not { } sub) return;
         var result = CollectionActions.DivineClaim(main, sub, row, rewards);
-        if (!result.IsDone)
-        {
-            CollectionTabView.Notice(result.Refusal!);
-            return;
-        }
-        CollectionTabView.ShowRewards(rewards);
+        if (!CollectionRowKit.ShowClaim(result, rewards)) return;
         RefreshWealthUI();
         RefreshParentButtons();
     }

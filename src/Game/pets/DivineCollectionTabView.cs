@@ -6,45 +6,24 @@ using S;
 /// The divine collection: one row per divine type, complete once every divine item of the type below
 /// grade "M" was obtained; a complete row pays its diamonds once and from its claim on adds its bonus.
 /// </summary>
-public partial class DivineCollectionTabView : CollectionTabView
+public partial class DivineCollectionTabView : CollectionRowsTabView<DivineCollectioItemData, DivineCollectionItemUI>
 {
     public Button? rewardDiaButton;
-    public List<DivineCollectioItemData> dataList = new(16);
-    public List<DivineCollectionItemUI> rows = new();
-    private int index;
     private readonly List<DropItemStruct> rewards = new();
 
-    public override void Init()
+    protected override void FillRows()
     {
-        base.Init();
-        UIUtil.SetActive(rowTemplate, false);
-        if (dataList.Count == 0)
-        {
-            index = 0;
-            foreach (var row in ChartRows<DivineCollectionData>.Get()) InsertData(row);
-        }
-        else RefreshWealthUI();
-        RefreshButtons();
+        foreach (var row in ChartRows<DivineCollectionData>.Get()) InsertData(row);
     }
 
     /// <summary>A row for the chart row at the end of the list.</summary>
     public void InsertData(DivineCollectionData row)
     {
-        var entry = new DivineCollectioItemData { index = index++, divineCollectionData = row, onRefreshButtons = RefreshButtons, onRefreshWealthUI = RefreshWealthUI };
-        dataList.Add(entry);
-        var view = AddRow<DivineCollectionItemUI>();
-        rows.Add(view);
-        view.UpdateData(entry);
-    }
-
-    public override void RefreshWealthUI()
-    {
-        foreach (var row in rows)
-            if (row.gameObject.activeSelf) row.Refresh();
+        Add(new DivineCollectioItemData { index = NextIndex(), divineCollectionData = row, onRefreshButtons = RefreshButtons, onRefreshWealthUI = RefreshWealthUI });
     }
 
     /// <summary>The batch reward shows while some row is complete and unclaimed.</summary>
-    public void RefreshButtons() => UIUtil.SetActive(rewardDiaButton, CollectionRules.AnyDivineRewardToTake());
+    public override void RefreshButtons() => UIUtil.SetActive(rewardDiaButton, CollectionRules.AnyDivineRewardToTake());
 
     /// <summary>The batch reward: every complete row's diamonds as one line.</summary>
     public void OnBatchRewardButtonClick()

@@ -8,13 +8,8 @@ public partial class EnemyCollectionItemUI
     /// <summary>An enemy row: picture, name with level, stat now and next, coins held, the hold button with the cost.</summary>
     internal static EnemyCollectionItemUI Build(Transform parent)
     {
-        var rt = UIKit.Row("EnemyRow", parent, RowHeight);
-        UIKit.Image(rt, UIKit.RowDeep, UISkin.Rounded);
-        var row = rt.gameObject.AddComponent<EnemyCollectionItemUI>();
-        var select = UIKit.Fill("Select", rt);
-        UIKit.Image(select, new Color(1f, 0.85f, 0.3f, 0.18f), UISkin.Rounded);
-        row.bgSelectTweenObj = select.gameObject;
-        select.gameObject.SetActive(false);
+        var (rt, row) = CollectionRowKit.Shell<EnemyCollectionItemUI>("EnemyRow", parent, RowHeight, out var select);
+        row.bgSelectTweenObj = select;
 
         var picture = UIKit.Node("Enemy", rt, Anchors.Left, new Vector2(16f, 0f), new Vector2(140f, 140f));
         UIKit.Image(picture, new Color(0f, 0f, 0f, 0.3f), UISkin.Well);
@@ -33,12 +28,9 @@ public partial class EnemyCollectionItemUI
         var button = UIKit.Node("LevelUpButton", rt, Anchors.Right, new Vector2(-16f, -12f), new Vector2(250f, 110f));
         var b = UIKit.Button(button, UIKit.ConfirmBlue, string.Empty, 28);
         row.button_Upgrade = button.gameObject;
-        var enable = UIKit.Fill("EnableBg", button);
-        UIKit.Image(enable, new Color(0.3f, 0.8f, 0.4f, 0.35f), UISkin.Rounded);
-        row.sprite_EnableBg = enable.gameObject;
-        var disable = UIKit.Fill("DisEnableBg", button);
-        UIKit.Image(disable, new Color(0f, 0f, 0f, 0.45f), UISkin.Rounded);
-        row.sprite_DisEnableBg = disable.gameObject;
+        CollectionRowKit.LevelUpBacks(button, out var enable, out var disable);
+        row.sprite_EnableBg = enable;
+        row.sprite_DisEnableBg = disable;
         var label = UIKit.ButtonLabel(b);
         label.transform.SetAsLastSibling();
         UIKit.Localized(label, "text_common_level_up");
@@ -48,10 +40,7 @@ public partial class EnemyCollectionItemUI
         var coin = UIKit.Node("Coin", rt, Anchors.TopRight, new Vector2(-16f, -6f), new Vector2(250f, 34f));
         row.label_Coin = UIKit.Outlined(UIKit.Label(coin, string.Empty, 24, UIKit.Gold, TextAnchor.MiddleRight));
 
-        var effect = UIKit.Fill("LevelUpEffect", rt);
-        UIKit.Image(effect, new Color(0.4f, 1f, 0.5f, 0.16f), UISkin.Rounded);
-        row.levelUpEffectObj = effect.gameObject;
-        effect.gameObject.SetActive(false);
+        row.levelUpEffectObj = CollectionRowKit.LevelUpEffect(rt);
         return row;
     }
 }

@@ -5,7 +5,7 @@ using Engine;
 /// An enemy collection row: the enemy's picture and name, the row's level, its stat now and next, the
 /// coins held and the next level's cost on the level-up button, which levels while held.
 /// </summary>
-public partial class EnemyCollectionItemUI : MonoBehaviour
+public partial class EnemyCollectionItemUI : MonoBehaviour, ICollectionRow<EnemyCollectioItemData>
 {
     /// <summary>The picture shown when the enemy's own sprite sheet cannot be loaded.</summary>
     public const string FallbackSheet = "SpriteSheets/Monster1";
@@ -108,11 +108,7 @@ public partial class EnemyCollectionItemUI : MonoBehaviour
     public void RefreshParentButtons() => entry?.RefreshButtons();
 
     /// <summary>Hides the level-up effect and, when asked, shows it again so it restarts.</summary>
-    public void SetActiveLevelUpEffect(bool isActive)
-    {
-        UIUtil.SetActive(levelUpEffectObj, false);
-        if (isActive) UIUtil.SetActive(levelUpEffectObj, true);
-    }
+    public void SetActiveLevelUpEffect(bool isActive) => CollectionRowKit.SetLevelUpEffect(levelUpEffectObj, isActive);
 
     protected override void OnEnable() => UIUtil.SetActive(bgSelectTweenObj, false);
 

@@ -5,46 +5,25 @@ using Engine;
 /// The enemy collection: one row per enemy collection row, levelled one level a step with the coins of
 /// its enemy that kills bring, by holding a row or all at once with the batch button.
 /// </summary>
-public partial class EnemyCollectionTabView : CollectionTabView
+public partial class EnemyCollectionTabView : CollectionRowsTabView<EnemyCollectioItemData, EnemyCollectionItemUI>
 {
     public Button? levelUpButton;
-    public List<EnemyCollectioItemData> dataList = new(16);
-    public List<EnemyCollectionItemUI> rows = new();
-    private int index;
 
     protected override bool FollowsWealth => true;
 
-    public override void Init()
+    protected override void FillRows()
     {
-        base.Init();
-        UIUtil.SetActive(rowTemplate, false);
-        if (dataList.Count == 0)
-        {
-            index = 0;
-            foreach (var row in ChartRows<EnemyCollectionData>.Get()) InsertData(row);
-        }
-        else RefreshWealthUI();
-        RefreshButtons();
+        foreach (var row in ChartRows<EnemyCollectionData>.Get()) InsertData(row);
     }
 
     /// <summary>A row for the chart row at the end of the list.</summary>
     public void InsertData(EnemyCollectionData row)
     {
-        var entry = new EnemyCollectioItemData { index = index++, EnemyCollectionData = row, onRefreshButtons = RefreshButtons, onClickLevelup = OnLevelup };
-        dataList.Add(entry);
-        var view = AddRow<EnemyCollectionItemUI>();
-        rows.Add(view);
-        view.UpdateData(entry);
-    }
-
-    public override void RefreshWealthUI()
-    {
-        foreach (var row in rows)
-            if (row.gameObject.activeSelf) row.Refresh();
+        Add(new EnemyCollectioItemData { index = NextIndex(), EnemyCollectionData = row, onRefreshButtons = RefreshButtons, onClickLevelup = OnLevelup });
     }
 
     /// <summary>The batch button shows while some row can buy a level.</summary>
-    public void RefreshButtons()
+    public override void RefreshButtons()
     {
         bool any = DataUtil.PlayerInfoData is { } main && dataList.Exists(e => e.EnemyCollectionData is { } row && Collection.Utility.EnemyCanLevel(main, row));
         UIUtil.SetActive(levelUpButton, any);

@@ -11,13 +11,8 @@ public partial class ItemCollectionItemUI
     /// <summary>An item row: name and level on top, the stat lines, one cell and lock per counted item, the level-up and reward buttons.</summary>
     internal static ItemCollectionItemUI Build(Transform parent, int cells)
     {
-        var rt = UIKit.Row("CodexRow", parent, RowHeight);
-        UIKit.Image(rt, UIKit.RowDeep, UISkin.Rounded);
-        var row = rt.gameObject.AddComponent<ItemCollectionItemUI>();
-        var select = UIKit.Fill("Select", rt);
-        UIKit.Image(select, new Color(1f, 0.85f, 0.3f, 0.18f), UISkin.Rounded);
-        row.bgSelectTweenObj = select.gameObject;
-        select.gameObject.SetActive(false);
+        var (rt, row) = CollectionRowKit.Shell<ItemCollectionItemUI>("CodexRow", parent, RowHeight, out var select);
+        row.bgSelectTweenObj = select;
 
         row.nameText = UIKit.TextIn("Name", rt, new Vector2(0f, 0.8f), new Vector2(0.7f, 1f), 32, Color.white, TextAnchor.MiddleLeft, bold: true);
         ((RectTransform)row.nameText.transform).offsetMin = new Vector2(24f, 0f);
@@ -31,14 +26,9 @@ public partial class ItemCollectionItemUI
         var strip = UIKit.Node("Cells", rt, new Vector2(0f, 0.12f), new Vector2(0f, 0.66f), new Vector2(20f, 0f), new Vector2(CellPitch * 4f, 0f), new Vector2(0f, 0.5f));
         for (int i = 0; i < cells; i++)
         {
-            var slot = UIKit.At("Slot" + i, strip, new Vector2(0f, 0.5f), new Vector2(CellPitch * (i + 0.5f), 0f), new Vector2(CellPitch, CellPitch));
-            var cell = CommonItemUI.Build(slot, withName: false);
-            cell.transform.localScale = new Vector3(CellScale, CellScale, 1f);
+            CollectionRowKit.Cell(strip, i, CellPitch, CellScale, 8f, 40, out var cell, out var lockObj);
             row.itemList.Add(cell);
-            var lockRt = UIKit.Fill("Lock", slot, 8f, 8f, 8f, 8f);
-            UIKit.Image(lockRt, new Color(0f, 0f, 0f, 0.6f), UISkin.Rounded);
-            UIKit.Outlined(UIKit.FillLabel("Icon", lockRt, "X", 40, UIKit.TextDim));
-            row.lockObjList.Add(lockRt.gameObject);
+            row.lockObjList.Add(lockObj);
             var level = UIKit.Node("SlotLevel", strip, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(CellPitch * (i + 0.5f), -4f), new Vector2(CellPitch, 34f), new Vector2(0.5f, 1f));
             row.slotLevelTexts.Add(UIKit.Outlined(UIKit.Label(level, string.Empty, 24, UIKit.Gold, TextAnchor.MiddleCenter, bold: true)));
         }
@@ -46,12 +36,9 @@ public partial class ItemCollectionItemUI
         var button = UIKit.Node("LevelUpButton", rt, Anchors.BottomRight, new Vector2(-16f, 104f), new Vector2(230f, 84f));
         var b = UIKit.TextButton(button, UIKit.ConfirmBlue, "text_common_level_up", 28);
         row.upgradeButtonObj = button.gameObject;
-        var enable = UIKit.Fill("EnableBg", button);
-        UIKit.Image(enable, new Color(0.3f, 0.8f, 0.4f, 0.35f), UISkin.Rounded);
-        row.enableBgObj = enable.gameObject;
-        var disable = UIKit.Fill("DisEnableBg", button);
-        UIKit.Image(disable, new Color(0f, 0f, 0f, 0.45f), UISkin.Rounded);
-        row.disEnableBgObj = disable.gameObject;
+        CollectionRowKit.LevelUpBacks(button, out var enable, out var disable);
+        row.enableBgObj = enable;
+        row.disEnableBgObj = disable;
         UIKit.ButtonLabel(b).transform.SetAsLastSibling();
         UIKit.Hold(b, row.OnPointerDown, row.OnPointerUp);
 
@@ -65,10 +52,7 @@ public partial class ItemCollectionItemUI
         row.completeObj = complete.gameObject;
         complete.gameObject.SetActive(false);
 
-        var effect = UIKit.Fill("LevelUpEffect", rt);
-        UIKit.Image(effect, new Color(0.4f, 1f, 0.5f, 0.16f), UISkin.Rounded);
-        row.levelUpEffectObj = effect.gameObject;
-        effect.gameObject.SetActive(false);
+        row.levelUpEffectObj = CollectionRowKit.LevelUpEffect(rt);
         return row;
     }
 }

@@ -7,7 +7,7 @@ using S;
 /// its stat now and next, one cell per counted item with the item's level (locked while not owned), the
 /// level-up button that raises the row while held, and the one-time reward button.
 /// </summary>
-public partial class ItemCollectionItemUI : MonoBehaviour
+public partial class ItemCollectionItemUI : MonoBehaviour, ICollectionRow<ItemCollectioItemData>
 {
     private static readonly Color Below = new(1f, 0f, 0f, 1f);
     private static readonly Color LevelColor = Manage.Extension.GetColor("#FFFB00");
@@ -152,12 +152,7 @@ public partial class ItemCollectionItemUI : MonoBehaviour
     {
         if (entry is not { codex: { } codex, row: { } row } || DataUtil.PlayerInfoData is not { } main || DataUtil.PlayerSubInfoData is not { } sub) return;
         var result = CollectionActions.ItemClaim(codex, main, sub, row, rewards);
-        if (!result.IsDone)
-        {
-            CollectionTabView.Notice(result.Refusal!);
-            return;
-        }
-        CollectionTabView.ShowRewards(rewards);
+        if (!CollectionRowKit.ShowClaim(result, rewards)) return;
         RefreshWealthUI();
         RefreshParentButtons();
     }
@@ -167,11 +162,7 @@ public partial class ItemCollectionItemUI : MonoBehaviour
     public void RefreshWealthUI() => entry?.RefreshWealthUI();
 
     /// <summary>Hides the level-up effect and, when asked, shows it again so it restarts.</summary>
-    public void SetActiveLevelUpEffect(bool isActive)
-    {
-        UIUtil.SetActive(levelUpEffectObj, false);
-        if (isActive) UIUtil.SetActive(levelUpEffectObj, true);
-    }
+    public void SetActiveLevelUpEffect(bool isActive) => CollectionRowKit.SetLevelUpEffect(levelUpEffectObj, isActive);
 
     protected override void OnEnable() => UIUtil.SetActive(bgSelectTweenObj, false);
 

@@ -7,47 +7,26 @@ using S;
 /// up to the lowest level of its items, by holding a row or with the batch level-up (claimed rows only),
 /// and a one-time diamond reward per row, claimed on the row or with the batch reward button.
 /// </summary>
-public abstract partial class ItemCollectionTabView : CollectionTabView
+public abstract partial class ItemCollectionTabView : CollectionRowsTabView<ItemCollectioItemData, ItemCollectionItemUI>
 {
     public Button? rewardDiaButton;
     public Button? levelUpButton;
-    public List<ItemCollectioItemData> dataList = new(16);
-    public List<ItemCollectionItemUI> rows = new();
-    private int index;
     private readonly List<DropItemStruct> rewards = new();
 
     /// <summary>The collection this page shows.</summary>
     public ItemCodex Codex => ItemCodex.Of(pageType)!;
 
-    public override void Init()
+    protected override void FillRows()
     {
-        base.Init();
-        UIUtil.SetActive(rowTemplate, false);
-        if (dataList.Count == 0)
-        {
-            index = 0;
-            var chart = new List<IData>();
-            Codex.CollectRows(chart);
-            foreach (var row in chart) InsertData(row);
-        }
-        else RefreshWealthUI();
-        RefreshButtons();
+        var chart = new List<IData>();
+        Codex.CollectRows(chart);
+        foreach (var row in chart) InsertData(row);
     }
 
     /// <summary>A row for the chart row at the end of the list.</summary>
     public void InsertData(IData row)
     {
-        var entry = new ItemCollectioItemData { index = index++, codex = Codex, row = row, onRefreshButtons = RefreshButtons, onRefreshWealthUI = RefreshWealthUI };
-        dataList.Add(entry);
-        var view = AddRow<ItemCollectionItemUI>();
-        rows.Add(view);
-        view.UpdateData(entry);
-    }
-
-    public override void RefreshWealthUI()
-    {
-        foreach (var row in rows)
-            if (row.gameObject.activeSelf) row.Refresh();
+        Add(new ItemCollectioItemData { index = NextIndex(), codex = Codex, row = row, onRefreshButtons = RefreshButtons, onRefreshWealthUI = RefreshWealthUI });
     }
 
     /// <summary>
@@ -55,7 +34,7 @@ public abstract partial class ItemCollectionTabView : CollectionTabView
     /// claimed, else the batch reward. The batch reward also shows for a row at its top level whose
     /// reward waits.
     /// </summary>
-    public void RefreshButtons()
+    public override void RefreshButtons()
     {
         UIUtil.SetActive(rewardDiaButton, false);
         UIUtil.SetActive(levelUpButton, false);

@@ -54,7 +54,7 @@ public static class Utility
                 srcValue = main.level;
                 break;
             case GoalType.ST_LV:
-                srcValue = StatOfGoal(row.goal_value) is { } stat ? main.GetStatLevel(stat) : 0;
+                srcValue = MainQuestRules.StatOf(row.goal_value) is { } stat ? main.GetStatLevel(stat) : 0;
                 break;
             case GoalType.SK_LV:
                 srcValue = sub?.GetSkillItem(row.goal_value)?.lv ?? 0;
@@ -68,15 +68,4 @@ public static class Utility
         dstValue = row.goal_amount;
         return srcValue >= dstValue;
     }
-
-    private static StatType? StatOfGoal(string goalValue) => goalValue switch
-    {
-        "ATTACK" => StatType.attack,
-        "SPEED" => StatType.speed,
-        "CRIT_CHANCE" => StatType.critical_chance,
-        "CRIT_DAMAGE" => StatType.critical_damage,
-        "SUPER_CRIT_CHANCE" => StatType.super_critical_chance,
-        "SUPER_CRIT_DAMAGE" => StatType.super_critical_damage,
-        _ => null,
-    };
 }

@@ -55,12 +55,7 @@ public partial class MemoryItemUI : MonoBehaviour
     {
         if (memoryData is not { } row || DataUtil.PlayerInfoData is not { } main) return;
         var result = MemoryActions.Claim(main, DataUtil.PlayerSubInfoData, row, rewards);
-        if (!result.IsDone)
-        {
-            CollectionTabView.Notice(result.Refusal!);
-            return;
-        }
-        CollectionTabView.ShowRewards(rewards);
+        if (!CollectionRowKit.ShowClaim(result, rewards)) return;
         RefreshWealthUI();
         RefreshParentButtons();
     }

@@ -11,12 +11,7 @@ public partial class MemorySelectPopup
     {
         var (root, board, _, popup) = UIKit.Popup<MemorySelectPopup>(new Vector2(900f, 1040f), "text_memory_select_title");
         var list = UIKit.Fill("Categories", board, 40f, 40f, 40f, 150f);
-        var layout = list.gameObject.AddComponent<VerticalLayoutGroup>();
-        layout.spacing = 20f;
-        layout.childControlWidth = true;
-        layout.childControlHeight = false;
-        layout.childForceExpandWidth = true;
-        layout.childForceExpandHeight = false;
+        UIKit.Stacked(list, 20f);
         foreach (var category in MemoryRules.Categories)
         {
             var rt = UIKit.Row(category, list, ButtonHeight);

@@ -7,9 +7,7 @@ public sealed partial class PetItemUI
     /// <summary>The row: the picture cell on the left, the texts beside it, the buttons along the right; the lock over all.</summary>
     internal static RecyclingListItem Build(RectTransform holder)
     {
-        var rt = UIKit.Node(nameof(PetItemUI), holder, Anchors.TopStretch, Vector2.zero, new Vector2(0f, Height));
-        UIKit.Image(rt, UIKit.RowColor, UISkin.Rounded, raycast: true);
-        var row = rt.gameObject.AddComponent<PetItemUI>();
+        var (rt, row) = UIKit.ListRow<PetItemUI>(holder, Height, raycast: true);
 
         var cellHolder = UIKit.TopLeft("Cell", rt, 20f, 20f, 190f, 190f);
         var (cell, frame, glow, shine) = UIKit.GradeFrame("Frame", cellHolder, 190f);

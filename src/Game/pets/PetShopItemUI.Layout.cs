@@ -7,9 +7,7 @@ public sealed partial class PetShopItemUI
     /// <summary>The row: the reward cell, its name and the exchanges left, and the exchange button with its cost on the right.</summary>
     internal static RecyclingListItem Build(RectTransform holder)
     {
-        var rt = UIKit.Node(nameof(PetShopItemUI), holder, Anchors.TopStretch, Vector2.zero, new Vector2(0f, Height));
-        UIKit.Image(rt, UIKit.RowColor, UISkin.Rounded, raycast: true);
-        var row = rt.gameObject.AddComponent<PetShopItemUI>();
+        var (rt, row) = UIKit.ListRow<PetShopItemUI>(holder, Height, raycast: true);
         var slot = UIKit.TopLeft("Cell", rt, 20f, 20f, 150f, 150f);
         row.commonItemUI = CommonItemUI.Build(slot, withName: false);
         row.rewardItemNameText = UIKit.TextAt("Name", rt, 200f, 30f, 460f, 56f, 36, Color.white, bold: true);

@@ -49,12 +49,7 @@ public sealed class BossRaidSelectPopup : BasePopup, IOpensWith<Action<string>?>
     {
         var (root, board, title, popup) = UIKit.Popup<BossRaidSelectPopup>(new Vector2(940f, 900f), "text_dungeon_name_boss_raid");
         var list = UIKit.Fill("Content", board, 30f, 40f, 30f, 130f);
-        var layout = list.gameObject.AddComponent<VerticalLayoutGroup>();
-        layout.spacing = 20f;
-        layout.childControlWidth = true;
-        layout.childControlHeight = false;
-        layout.childForceExpandWidth = true;
-        layout.childForceExpandHeight = false;
+        UIKit.Stacked(list, 20f);
         popup.content = list;
         popup.template = BossRaidSelectItemUI.Build(board).gameObject;
         return root;

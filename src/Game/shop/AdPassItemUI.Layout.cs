@@ -7,9 +7,7 @@ public sealed partial class AdPassItemUI
     /// <summary>The goal row: the reward cell, the goal with its bar and progress, the claim button.</summary>
     internal static RecyclingListItem Build(RectTransform holder)
     {
-        var rt = UIKit.Node(nameof(AdPassItemUI), holder, Anchors.TopStretch, Vector2.zero, new Vector2(0f, Height));
-        UIKit.Image(rt, UIKit.RowColor, UISkin.Rounded);
-        var row = rt.gameObject.AddComponent<AdPassItemUI>();
+        var (rt, row) = UIKit.ListRow<AdPassItemUI>(holder, Height);
         var cell = UIKit.Node("Reward", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(CommonItemUI.CellSize, CommonItemUI.CellSize));
         var deco = UIKit.Fill("Deco", cell, -6f, -6f, -6f, -6f);
         UIKit.Image(deco, new Color(1f, 0.84f, 0.45f, 0.35f), UISkin.Rounded);

@@ -5,27 +5,12 @@ public sealed partial class PassItemUI : RecyclingListItem
 {
     /// <summary>One track of the step.</summary>
     [Serializable]
-    public sealed class ItemUnitUI
+    public sealed class ItemUnitUI : PassTrackCell
     {
-        public CommonItemUI? commonItemUI;
-        public GameObject? go_Noti;
-        public GameObject? go_Recv;
-        public GameObject? go_Lock;
         public PassRewardData? passRewardData;
-        public Pass.State eState = Pass.State.NotReceive;
-        public Pass.RewardType rewardType;
         public PassItemUI? parent;
 
-        public bool IsPaid => passRewardData is not null && Pass.Utility.IsPaid(passRewardData);
-        public bool IsCanRecv => eState == Pass.State.CanReceive;
-
-        public void Clear()
-        {
-            UIUtil.SetActive(go_Lock, false);
-            UIUtil.SetActive(go_Recv, false);
-            UIUtil.SetActive(go_Noti, false);
-            eState = Pass.State.NotReceive;
-        }
+        public override bool IsPaid => passRewardData is not null && Pass.Utility.IsPaid(passRewardData);
 
         public void Refresh(PassRewardData step, Pass.RewardType type)
         {
@@ -51,16 +36,6 @@ public sealed partial class PassItemUI : RecyclingListItem
             Clear();
             eState = state;
             ShowMarks();
-        }
-
-        private void ShowMarks()
-        {
-            switch (eState)
-            {
-                case Pass.State.CanReceive: UIUtil.SetActive(go_Noti, true); break;
-                case Pass.State.AlreadyReceived: UIUtil.SetActive(go_Recv, true); break;
-                case Pass.State.NotReceive when rewardType == Pass.RewardType.Paid && !IsPaid: UIUtil.SetActive(go_Lock, true); break;
-            }
         }
     }
 

@@ -124,7 +124,7 @@ public sealed partial class ShopManager : MonoBehaviour
             Shop.Log.Warning("{0}: the trade was refused at the grant ({1})", shopData.key, result.Refusal);
             return;
         }
-        GameLog.Insert(LogType.SHOP, ShopLog(shopData, count, receipt.MailLines), 30);
+        GameLog.Insert(LogType.SHOP, PurchaseLog(shopData, count, receipt.MailLines), 30);
         if (showRewards && receipt.Rewards.Count > 0) RewardToastUI.Open(new List<DropItemStruct>(receipt.Rewards), false, false, string.Empty);
         bool mailed = shopData.prize is PrizeType.MAIL or PrizeType.PERIOD or PrizeType.PRODUCT;
         if (mailed)
@@ -140,16 +140,10 @@ public sealed partial class ShopManager : MonoBehaviour
     }
 
     // The "SHOP" log: the main reward, and for a package every mailed line, so the record names all of it.
-    private static Param ShopLog(ShopData shopData, int buyCount, List<DropItemStruct>? lines)
+    private static Param PurchaseLog(ShopData shopData, int buyCount, List<DropItemStruct>? lines)
     {
-        var param = new Param();
-        param.Add("id", shopData.key);
-        param.Add("reward_type", shopData.reward_type.ToString());
-        param.Add("reward_value ", shopData.reward_value);
-        param.Add("reward_amount", (shopData.reward_amount * buyCount).ToString(CultureInfo.InvariantCulture));
-        param.Add("cost_type", shopData.cost_type.ToString());
-        param.Add("cost_value ", shopData.cost_value);
-        param.Add("cost_amount", (shopData.cost_amount * buyCount).ToString(CultureInfo.InvariantCulture));
+        var param = ShopLog.Of(shopData.key, shopData.reward_type, shopData.reward_value, shopData.reward_amount,
+            shopData.cost_type, shopData.cost_value, shopData.cost_amount, buyCount);
         param.Add("action", "BUY_SHOP");
         if (lines is { Count: > 0 })
             param.Add("package", lines.Select(l => l.item_type + "-" + l.item_value + "-" + l.item_amount.ToString(CultureInfo.InvariantCulture)).ToList());

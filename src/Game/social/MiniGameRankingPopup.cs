@@ -43,28 +43,13 @@ public sealed class MiniGameRankingPopup : BasePopup
         loading = null;
         if (RankingManager.Instance.TotalRankingDic.TryGetValue(RankingType.MiniGame, out var rows))
         {
-            foreach (var row in rows.OrderBy(r => r.RankNumber))
-            {
-                var entry = new RankingItemData { itemIndex = index++, rankingInfoStruct = row };
-                dataList.Add(entry);
-                listView?.InsertData(entry);
-            }
-            listView?.MoveToFirstData();
+            RankingBoardRows.Fill(listView, dataList, ref index, rows.OrderBy(r => r.RankNumber));
         }
         RefreshMyRankingInfo();
     }
 
     /// <summary>The player's own row, read like every board's; the empty mark while the player has no rank.</summary>
-    public void RefreshMyRankingInfo()
-    {
-        UIUtil.SetActive(emptyObj, true);
-        UIUtil.SetActive(myRankingInfoUI, false);
-        if (!RankingManager.Instance.MyRankingInfoDic.TryGetValue(RankingType.MiniGame, out var mine)) return;
-        if (mine.rank == "-1" || mine.nickname.Length == 0 || mine.gamerInDate.Length == 0 || mine.extraData.Length == 0) return;
-        UIUtil.SetActive(emptyObj, false);
-        UIUtil.SetActive(myRankingInfoUI, true);
-        myRankingInfoUI?.Refresh(mine, true);
-    }
+    public void RefreshMyRankingInfo() => RankingBoardRows.ShowMine(RankingType.MiniGame, emptyObj, myRankingInfoUI);
 
     protected override void OnDisable()
     {

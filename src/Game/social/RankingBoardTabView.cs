@@ -72,25 +72,10 @@ public abstract class RankingBoardTabView : MonoPage<Ranking.TabType>
         WaitingUI.Close();
         loading = null;
         if (!RankingManager.Instance.TotalRankingDic.TryGetValue(Board, out var rows)) yield break;
-        foreach (var row in Order(rows))
-        {
-            var entry = new RankingItemData { itemIndex = index++, rankingInfoStruct = row };
-            dataList.Add(entry);
-            listView?.InsertData(entry);
-        }
-        listView?.MoveToFirstData();
+        RankingBoardRows.Fill(listView, dataList, ref index, Order(rows));
         RefreshMyRankingInfo();
     }
 
     /// <summary>Shows the player's own row, or the empty mark while the player has no rank on the board.</summary>
-    public void RefreshMyRankingInfo()
-    {
-        UIUtil.SetActive(emptyObj, true);
-        UIUtil.SetActive(myRankingInfoUI, false);
-        if (!RankingManager.Instance.MyRankingInfoDic.TryGetValue(Board, out var mine)) return;
-        if (mine.rank == "-1" || mine.nickname.Length == 0 || mine.gamerInDate.Length == 0 || mine.extraData.Length == 0) return;
-        UIUtil.SetActive(emptyObj, false);
-        UIUtil.SetActive(myRankingInfoUI, true);
-        myRankingInfoUI?.Refresh(mine, true);
-    }
+    public void RefreshMyRankingInfo() => RankingBoardRows.ShowMine(Board, emptyObj, myRankingInfoUI);
 }

@@ -57,15 +57,30 @@ internal static partial class UIKit
     public static ScrollRect StackList(RectTransform area, float spacing = 10f, float inset = 8f)
     {
         var scroll = VerticalScroll(area, inset);
-        var layout = scroll.content!.gameObject.AddComponent<VerticalLayoutGroup>();
+        var content = scroll.content!;
+        Stacked(content, spacing).padding = new RectOffset(6, 6, 6, 6);
+        content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        return scroll;
+    }
+
+    /// <summary>Lays the children of <paramref name="rt"/> top to bottom, each as wide as it and at its own height.</summary>
+    public static VerticalLayoutGroup Stacked(RectTransform rt, float spacing)
+    {
+        var layout = rt.gameObject.AddComponent<VerticalLayoutGroup>();
         layout.spacing = spacing;
-        layout.padding = new RectOffset(6, 6, 6, 6);
         layout.childControlWidth = true;
         layout.childControlHeight = false;
         layout.childForceExpandWidth = true;
         layout.childForceExpandHeight = false;
-        scroll.content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        return scroll;
+        return layout;
+    }
+
+    /// <summary>A recycled list's row template of <paramref name="height"/>: the row back and the row's component, named by its type.</summary>
+    public static (RectTransform rt, T row) ListRow<T>(RectTransform holder, float height, bool raycast = false) where T : Component
+    {
+        var rt = Node(typeof(T).Name, holder, Anchors.TopStretch, Vector2.zero, new Vector2(0f, height));
+        Image(rt, RowColor, UISkin.Rounded, raycast: raycast);
+        return (rt, rt.gameObject.AddComponent<T>());
     }
 
     /// <summary>A row of a fixed height for a list; its width follows the list.</summary>
