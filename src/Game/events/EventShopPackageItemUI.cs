@@ -76,10 +76,8 @@ public sealed class EventShopPackageItemUI : RecyclingListItem
         }
         if (maxBulkCount > 1)
         {
-            var picker = Popups.Open<SelectCountPopup, int>((int)BigInteger.Min(maxBulkCount, int.MaxValue));
-            if (picker == null) return;
-            picker.SetTextDesc(Extension.ToText("text_sell_count_desc")).SetTextButtonDesc(Extension.ToText("text_common_buy"));
-            picker.callback = Confirm;
+            Popups.Open<SelectCountPopup, SelectCountPopup.Args>(new((int)BigInteger.Min(maxBulkCount, int.MaxValue), Confirm))?
+                .SetTextDesc(Extension.ToText("text_sell_count_desc")).SetTextButtonDesc(Extension.ToText("text_common_buy"));
             return;
         }
         Confirm(count);
