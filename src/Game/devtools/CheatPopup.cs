@@ -43,7 +43,7 @@ public sealed partial class CheatPopup : BasePopup
 
     private static void Notice(string text) => MainUI.SimpleNotiUI?.Show(text);
 
-    private static void Save() => BackendConnection.Instance?.Sync(true, true);
+    private static void Save() => CheatActions.Save();
 
     /// <summary>Sample results of a relic upgrade over the first relics of the chart: every other one a success.</summary>
     public static List<RelicUpgradeResultInfoStruct> SampleRelicResults()
@@ -120,22 +120,10 @@ public sealed partial class CheatPopup : BasePopup
 
     private IEnumerator CoApply(CheatParser.ItemCommand c)
     {
-        var line = Manage.Utility.GetDropItemStruct(c.Type, c.Value, c.Amount);
-        if (c.Take)
-        {
-            // Never below zero: what is held is the most that can be taken.
-            var held = Manage.Utility.GetItemAmount(c.Type, c.Value);
-            var take = BigInteger.Min(held, c.Amount);
-            if (take > 0) Manage.Utility.UseItem(c.Type, c.Value, take, "CHEAT");
-        }
-        else
-        {
-            Manage.Utility.GetDropItems(new[] { line }, true, "CHEAT");
-            RewardToastUI.Open(new List<DropItemStruct> { line }, autoClose: true, accumulate: false, title: string.Empty);
-        }
+        var save = CheatActions.Apply(c, out var line);
+        if (!c.Take) RewardToastUI.Open(new List<DropItemStruct> { line }, autoClose: true, accumulate: false, title: string.Empty);
         AppMaster.Instance?.RefreshWealthChanged();
-        BackendConnection.Instance?.AddChangedTable(Manage.Utility.CheckChangeTablesByReward(line));
-        if (BackendConnection.Instance is { } session) yield return session.CoSync(true, true, null);
+        if (save is not null) yield return save;
     }
 
     /// <summary>Grants every item of the kind at that place of <see cref="ITEM_ALL_DROP_LIST"/>.</summary>
@@ -157,11 +145,9 @@ public sealed partial class CheatPopup : BasePopup
         int amount = type is ItemType.Costume or ItemType.SwordCostume or ItemType.ProjectileCostume ? CostumeAmount : StackAmount;
         var lines = ids.Select(id => Manage.Utility.GetDropItemStruct(type, id, amount)).ToList();
         if (lines.Count == 0) return;
-        Manage.Utility.GetDropItems(lines, true, "CHEAT");
+        CheatActions.GrantAll(type, lines);
         RewardToastUI.Open(lines, autoClose: true, accumulate: false, title: string.Empty);
         AppMaster.Instance?.RefreshWealthChanged();
-        BackendConnection.Instance?.AddChangedTable(Manage.Utility.GetPlayerTableName(type, string.Empty));
-        Save();
     }
 
     private static IEnumerable<string> Ids<T>() where T : class, IData =>
@@ -175,13 +161,10 @@ public sealed partial class CheatPopup : BasePopup
             Notice("해당 스테이지 데이터를 차지 못하였습니다.");
             return;
         }
-        main.playableStage = stage.stage_id;
-        main.playingStage = stage.stage_id;
+        CheatActions.SetBestStage(main, stage);
         onMoveBestStage?.Invoke();
         UnLockManager.Instance.RefreshUnLockInfo();
         AppMaster.Instance?.RefreshWealthChanged();
-        BackendConnection.Instance?.AddChangedTable(nameof(PlayerInfoData));
-        Save();
     }
 
     public void OnChangeMainQuestButtonClick()
@@ -193,11 +176,9 @@ public sealed partial class CheatPopup : BasePopup
             Notice("해당 데이터를 차지 못하였습니다.");
             return;
         }
-        main.SetMainQuestNum(key);
+        CheatActions.SetMainQuest(main, key);
         MainQuestUI.Instance?.Initialize();
         AppMaster.Instance?.RefreshWealthChanged();
-        BackendConnection.Instance?.AddChangedTable(nameof(PlayerInfoData));
-        Save();
     }
 
     public void OnChangeGameSpeedButtonClick()

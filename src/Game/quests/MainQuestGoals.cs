@@ -105,6 +105,12 @@ public sealed class MainQuestGoals : Singleton<MainQuestGoals>
 
     public static void OnActed(Acted e) => Report(e.Goal, e.Key);
 
+    /// <summary>A daily quest paid counts for the goal of claimed daily quests.</summary>
+    public static void OnClaimed(Claimed e)
+    {
+        if (e.Kind == ClaimKind.Quest && e.Key == nameof(QuestType.DAILY)) Report(GoalType.Q_C, string.Empty);
+    }
+
     /// <summary>
     /// Leaving the growth screen re-measures its level goals, which its holds may have moved; leaving the
     /// buff screen the buff goal, whose buffs may have started there; leaving the codex its collection goal.

@@ -199,16 +199,13 @@ public sealed partial class MainQuestUI : MonoBehaviour
         // Advance first, so a second tap in the same frame finds the next quest and pays nothing twice.
         complete = false;
         curMainQuestData = null;
-        Manage.Utility.GetDropItem(Manage.Utility.GetDropItemStruct(row.reward_type, row.reward_value, row.reward_amount), RewardAction + row.key);
+        MainQuestActions.Clear(main, row, key);
         if (row.reward_value == "dia" && Popups.Shown<GameSceneUI>() is { } hud) hud.SpawnDias();
         else MainUI.SimpleNotiUI?.Show("<color=yellow>" + (ItemDataManager.Get(row.reward_type, row.reward_value)?.item_name_id is { } name ? Manage.Extension.ToText(name) : string.Empty)
             + "</color> " + Manage.Extension.ToText("text_get_reward") + "!");
         SoundManager.PlaySFX(SFXType.sfx_button_success_1);
-        GameLog.MainQuestClearFunnel(row.key);
         AppMaster.Instance?.RefreshWealthChanged();
         Clear();
-        main.SetNextMainQuest(key + 1);
-        BackendConnection.Instance?.AddChangedTable(nameof(PlayerInfoData));
         SetNextMainQuestData(main.mainQuestNum);
         if (curMainQuestData is { } next) AutoActiveTutorialById(next.key);
         ShopManager.Instance?.CheckNewTimeLimitProduct(UnLockContentsType.MainQuest);

@@ -98,19 +98,6 @@ public static class QuestActions
         _ => RepeatAction,
     };
 
-    private static void AfterPay(QuestType type)
-    {
-        if (type == QuestType.DAILY) MainQuestGoals.Report(GoalType.Q_C, string.Empty);
-        BackendConnection.Instance?.AddChangedTable(nameof(PlayerInfoData));
-        if (NotiManager.Instance is { } noti)
-        {
-            noti.Check(type switch
-            {
-                QuestType.DAILY => NotiType.QuestPopupDailyTabItem,
-                QuestType.WEEKLY => NotiType.QuestPopupWeeklyTabItem,
-                _ => NotiType.QuestPopupRepeatTabItem,
-            }, string.Empty, true);
-            noti.Check(NotiType.MainQuest, string.Empty, true);
-        }
-    }
+    // The table to save, the claimed-daily goal and the dots are the claim's reactions.
+    private static void AfterPay(QuestType type) => GameEvents.Instance.Claimed.Raise(new Claimed(ClaimKind.Quest, type.ToString()));
 }

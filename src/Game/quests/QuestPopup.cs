@@ -15,16 +15,6 @@ public sealed partial class QuestPopup : BasePopup
     /// <summary>Seconds of real time between two redraws of the reset countdown.</summary>
     public const float CountdownSeconds = 0.5f;
 
-    /// <summary>A daily or weekly reward was paid while the popup showed: one save follows its closing.</summary>
-    public static bool isReward
-    {
-        get => LoopInstance<RewardFlag>.Value?.value ?? false;
-        set => (LoopInstance<RewardFlag>.Value ??= new RewardFlag()).value = value;
-    }
-
-    // The flag lives with the game (the engine loop), not the process.
-    private sealed class RewardFlag { public bool value; }
-
     public Button[] tabButtons = Array.Empty<Button>();
     public RectTransform? content;
     public ScrollRect? scrollRect;
@@ -52,9 +42,6 @@ public sealed partial class QuestPopup : BasePopup
         }
         button_RewardAll?.Rebind(OnClickRewardAll);
         OnTabClick((int)curTabType);
-        if (NotiManager.Instance is { } noti)
-            foreach (var type in new[] { NotiType.QuestPopupDailyTab, NotiType.QuestPopupWeeklyTab, NotiType.QuestPopupRepeatTab })
-                noti.Check(type, string.Empty, true);
     }
 
     protected override void OnEnable()
@@ -139,7 +126,6 @@ public sealed partial class QuestPopup : BasePopup
         var paid = new List<DropItemStruct>();
         if (!QuestActions.Claim(main, quest, paid).IsDone) return;
         if (paid.Count > 0) RewardToastUI.Open(paid, autoClose: true, accumulate: false, title: string.Empty);
-        if (quest.quest_type != QuestType.REPEAT) isReward = true;
         AppMaster.Instance?.RefreshWealthChanged();
         RefreshWealthUI();
     }
@@ -156,7 +142,6 @@ public sealed partial class QuestPopup : BasePopup
             return;
         }
         RewardToastUI.Open(paid, autoClose: true, accumulate: true, title: string.Empty);
-        if (Kind != QuestType.REPEAT) isReward = true;
         AppMaster.Instance?.RefreshWealthChanged();
         RefreshWealthUI();
     }
@@ -193,11 +178,4 @@ public sealed partial class QuestPopup : BasePopup
         coRemainTimer = null;
     }
 
-    protected override void OnClosing()
-    {
-        if (NotiManager.Instance is { } noti) noti.Check(NotiType.MainQuest, string.Empty, true);
-        if (!isReward) return;
-        isReward = false;
-        BackendConnection.Instance?.Sync(false, false, null);
-    }
 }

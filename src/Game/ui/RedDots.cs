@@ -104,6 +104,10 @@ public sealed class RedDots : Singleton<RedDots>
         else if (e.Product.popup_type == PopupType.PASS) Instance.Touch(Passes);
     }
 
+    private static readonly NotiType[] DailyQuest = { NotiType.QuestPopupDailyTabItem, NotiType.MainQuest };
+    private static readonly NotiType[] WeeklyQuest = { NotiType.QuestPopupWeeklyTabItem, NotiType.MainQuest };
+    private static readonly NotiType[] RepeatQuest = { NotiType.QuestPopupRepeatTabItem, NotiType.MainQuest };
+
     private static readonly NotiType[] AttendTabs = { NotiType.AttendPopupNormalTab, NotiType.AttendPopupAdTab };
 
     private static readonly NotiType[] Passes =
@@ -112,13 +116,19 @@ public sealed class RedDots : Singleton<RedDots>
     };
 
     /// <summary>The notice types a claim of a kind touches.</summary>
-    public static NotiType[] TouchedByClaim(ClaimKind kind) => kind switch
+    public static NotiType[] TouchedByClaim(ClaimKind kind, string key = "") => kind switch
     {
         ClaimKind.VipReward => new[] { NotiType.VIPPopupItem },
         ClaimKind.PassReward => Passes,
         ClaimKind.StageRankReward => new[] { NotiType.RankingPopupStageRewardTab },
         ClaimKind.GachaLevelReward => Gacha,
         ClaimKind.Attendance => AttendTabs,
+        ClaimKind.Quest => key switch
+        {
+            nameof(QuestType.DAILY) => DailyQuest,
+            nameof(QuestType.WEEKLY) => WeeklyQuest,
+            _ => RepeatQuest,
+        },
         _ => Array.Empty<NotiType>(),
     };
 
@@ -140,7 +150,7 @@ public sealed class RedDots : Singleton<RedDots>
         _ => TouchedBy(UpgradeKind.CostumeLevel, e.Kind),
     });
 
-    public static void OnClaimed(Claimed e) => Instance.Touch(TouchedByClaim(e.Kind));
+    public static void OnClaimed(Claimed e) => Instance.Touch(TouchedByClaim(e.Kind, e.Key));
     // The HUD's event buttons and the event list's rows.
     private static readonly NotiType[] EventDots = { NotiType.MainEvent, NotiType.MainEventShop, NotiType.EventPopupTabItem };
 
@@ -180,6 +190,7 @@ public sealed class RedDots : Singleton<RedDots>
         [typeof(PetPopup)] = new[] { NotiType.MainPet },
         [typeof(CollectionPopup)] = new[] { NotiType.MainCollection },
         [typeof(AttendPopup)] = new[] { NotiType.MainAttend },
+        [typeof(QuestPopup)] = new[] { NotiType.MainQuest },
         [typeof(NewAttendPopup)] = new[] { NotiType.MainNewAttend },
         [typeof(MemoryPopup)] = new[] { NotiType.MemorySelectPopupItem, NotiType.MainMemory },
         [typeof(MemorySelectPopup)] = new[] { NotiType.MainMemory },
@@ -225,6 +236,7 @@ public sealed class RedDots : Singleton<RedDots>
         [typeof(PassPopup)] = Passes,
         [typeof(SkillPopup)] = new[] { NotiType.SkillPopupActiveTab, NotiType.SkillPopupPassiveTab },
         [typeof(AttendPopup)] = AttendTabs,
+        [typeof(QuestPopup)] = new[] { NotiType.QuestPopupDailyTab, NotiType.QuestPopupWeeklyTab, NotiType.QuestPopupRepeatTab },
         [typeof(CollectionPopup)] = CollectionPopup.TabDots,
         [typeof(MemorySelectPopup)] = new[] { NotiType.MemorySelectPopupItem },
         [typeof(EventPopup)] = new[] { NotiType.EventPopupTabItem },

@@ -36,4 +36,10 @@ public enum ClaimKind
 
     /// <summary>A day of an attendance track; the key is the track ("Normal", "Ad", "New").</summary>
     Attendance,
+
+    /// <summary>Quests of a kind paid; the key is the kind ("DAILY", "WEEKLY", "REPEAT").</summary>
+    Quest,
+
+    /// <summary>The main quest's reward, the quest advancing to the next; the key is the quest paid.</summary>
+    MainQuest,
 }

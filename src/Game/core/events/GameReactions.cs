@@ -45,6 +45,7 @@ public static class GameReactions
 
         hub.Gained.Subscribe("red dots", RedDots.OnGained);
 
+        hub.Claimed.Subscribe("main quest", MainQuestGoals.OnClaimed);
         hub.Claimed.Subscribe("red dots", RedDots.OnClaimed);
         hub.Claimed.Subscribe("tables", SaveTables.OnClaimed);
 

@@ -107,7 +107,12 @@ public static class SaveTables
         {
             case ClaimKind.PassReward: SaveOnClose.Instance.Ask(nameof(PassPopup)); break;
             case ClaimKind.AdPassReward: SaveOnClose.Instance.Ask(nameof(AdPassPopup)); break;
-            case ClaimKind.GachaLevelReward: connection?.AddChangedTable(Main); break;
+            case ClaimKind.GachaLevelReward or ClaimKind.MainQuest: connection?.AddChangedTable(Main); break;
+            case ClaimKind.Quest:
+                connection?.AddChangedTable(Main);
+                // A daily or weekly claim is saved when the quest screen closes; a repeat quest's with the next save.
+                if (e.Key != nameof(QuestType.REPEAT)) SaveOnClose.Instance.Ask(nameof(QuestPopup));
+                break;
             case ClaimKind.Week01DungeonReward or ClaimKind.WorldBossReward or ClaimKind.HotTime: connection?.Sync(false, false, null); break;
             case ClaimKind.OfflineReward: connection?.Sync(true, true, null); break;
             case ClaimKind.AdShop:

@@ -137,4 +137,17 @@ public sealed class GameEventsTests : GameTestBase
         Assert.Contains(NotiType.DungeonPopupPetDungeonTab, RedDots.TouchedByOpening(typeof(DungeonPopup)));
         AssertNoErrorLogged();
     }
+
+    [Theory]
+    [InlineData("DAILY", true, true)]
+    [InlineData("WEEKLY", true, false)]
+    [InlineData("REPEAT", false, false)]
+    public void A_quest_claim_owes_the_quest_screens_save_and_a_daily_one_counts_for_the_claimed_daily_goal(string kind, bool savedOnClose, bool counted)
+    {
+        GameEvents.Instance.Claimed.Raise(new Claimed(ClaimKind.Quest, kind));
+        Assert.Equal(savedOnClose, SaveOnClose.Instance.IsAsked(nameof(QuestPopup)));
+        Assert.Equal(counted, MainQuestGoals.Instance.Kept.Contains((GoalType.Q_C, string.Empty)));
+        Assert.Contains(NotiType.MainQuest, RedDots.TouchedByClaim(ClaimKind.Quest, kind));
+        AssertNoErrorLogged();
+    }
 }
