@@ -12,16 +12,14 @@ using Manage;
 /// the button gives way to the star-up hint.
 /// </summary>
 [ResourceTemplate("Prefabs/Popup/PetLevelupPopup")]
-public sealed partial class PetLevelupPopup : BasePopup, IOpensWith<(string PetType, Action? OnClose)>
+public sealed partial class PetLevelupPopup : PetDialog
 {
-    public PetItem? gameData;
     public int currPetLevel;
     public int nextPetLevel;
     public PetData? currPetLevelData;
     public PetData? nextPetLevelData;
     public BigInteger levelUpNeedCost;
     public int maxLevel;
-    public Action? onCloseCallback;
 
     public Text? nameText;
     public Text? petCoinText;
@@ -55,12 +53,6 @@ public sealed partial class PetLevelupPopup : BasePopup, IOpensWith<(string PetT
     /// <summary>How often a hold ended with its one refresh.</summary>
     public int HoldRefreshes => hold?.Refreshes ?? 0;
 
-    public void Opened((string PetType, Action? OnClose) args)
-    {
-        onCloseCallback = args.OnClose;
-        Refresh(args.PetType);
-    }
-
     public override void Init()
     {
         base.Init();
@@ -69,26 +61,14 @@ public sealed partial class PetLevelupPopup : BasePopup, IOpensWith<(string PetT
         SetActiveLevelUpEffect(false);
     }
 
-    public override void Refresh()
+    protected override void Draw(PetItem pet, string petType)
     {
-        if (gameData is not null) Refresh(gameData.id);
-    }
-
-    /// <summary>Redraws for the pet type; closes when the player does not own it.</summary>
-    public void Refresh(string petType)
-    {
-        gameData = DataUtil.PlayerSubInfoData?.GetPetItem(petType);
-        if (gameData is null)
-        {
-            Close();
-            return;
-        }
         maxLevel = Pets.Utility.GetMaxLevel(petType);
-        currPetLevel = gameData.lv;
+        currPetLevel = pet.lv;
         nextPetLevel = currPetLevel + 1;
         currPetLevelData = Pets.Utility.GetCurrentPetLevelData(petType, currPetLevel);
         nextPetLevelData = Pets.Utility.GetCurrentPetLevelData(petType, nextPetLevel);
-        var look = currPetLevelData ?? Pets.Utility.GetCurrentPetStarupData(petType, gameData.star);
+        var look = currPetLevelData ?? Pets.Utility.GetCurrentPetStarupData(petType, pet.star);
         PetLooks.Draw(icon, look);
         UIUtil.SetText(nameText, look is null ? string.Empty : Extension.ToText(look.name));
         if (look is not null) ItemCellLook.ApplyGrade(look.grade, true, gradeText, gradeGradient, frame, glow);
@@ -103,7 +83,7 @@ public sealed partial class PetLevelupPopup : BasePopup, IOpensWith<(string PetT
             ? ItemCellLook.LevelText(currPetLevel) + "<color=lime> > " + ItemCellLook.LevelText(nextPetLevel) + "</color>"
             : ItemCellLook.LevelText(currPetLevel));
 
-        bool open = Pets.Utility.IsLevelOpen(petType, currPetLevel, gameData.star);
+        bool open = Pets.Utility.IsLevelOpen(petType, currPetLevel, pet.star);
         UIUtil.SetActive(levelUpButton, open && currPetLevel < maxLevel);
         UIUtil.SetActive(starupDescText, nextPetLevelData is not null && !open);
         UIUtil.SetActive(maxButton, currPetLevel >= maxLevel);

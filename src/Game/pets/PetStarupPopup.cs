@@ -12,14 +12,12 @@ using S;
 /// pet shop's currency, after the player confirms the count and the amount.
 /// </summary>
 [ResourceTemplate("Prefabs/Popup/PetStarupPopup")]
-public sealed partial class PetStarupPopup : BasePopup, IOpensWith<(string PetType, Action? OnClose)>
+public sealed partial class PetStarupPopup : PetDialog
 {
-    public PetItem? gameData;
     public int currPetStar;
     public int nextPetStar;
     public PetData? currPetStarupData;
     public PetData? nextPetStarupData;
-    public Action? onCloseCallback;
 
     public Text? nameText;
     public Text? petCountText;
@@ -50,12 +48,6 @@ public sealed partial class PetStarupPopup : BasePopup, IOpensWith<(string PetTy
     /// <summary>Whether a star-up or a sale was made since the popup opened: its close then saves.</summary>
     public bool isRefresh { get; private set; }
 
-    public void Opened((string PetType, Action? OnClose) args)
-    {
-        onCloseCallback = args.OnClose;
-        Refresh(args.PetType);
-    }
-
     public override void Init()
     {
         base.Init();
@@ -75,21 +67,9 @@ public sealed partial class PetStarupPopup : BasePopup, IOpensWith<(string PetTy
         UIUtil.SetActive(starupEffect, false);
     }
 
-    public override void Refresh()
+    protected override void Draw(PetItem pet, string petType)
     {
-        if (gameData is not null) Refresh(gameData.id);
-    }
-
-    /// <summary>Redraws for the pet type; closes when the player does not own it.</summary>
-    public void Refresh(string petType)
-    {
-        gameData = DataUtil.PlayerSubInfoData?.GetPetItem(petType);
-        if (gameData is null)
-        {
-            Close();
-            return;
-        }
-        currPetStar = gameData.star;
+        currPetStar = pet.star;
         nextPetStar = currPetStar + 1;
         currPetStarupData = Pets.Utility.GetCurrentPetStarupData(petType, currPetStar);
         nextPetStarupData = Pets.Utility.GetCurrentPetStarupData(petType, nextPetStar);
@@ -110,7 +90,7 @@ public sealed partial class PetStarupPopup : BasePopup, IOpensWith<(string PetTy
         bool atTop = nextPetStarupData is null;
         UIUtil.SetActive(starupButton, !atTop);
         UIUtil.SetActive(maxButton, atTop);
-        UIUtil.SetActive(sellButton, atTop && gameData.cnt > 0);
+        UIUtil.SetActive(sellButton, atTop && pet.cnt > 0);
         RefreshNextStarupInfo();
         RefreshWealthUI();
         RefreshStars();
