@@ -73,7 +73,8 @@ public sealed class FontStashTextRenderer : IDisposable
         if (upright) pos = new XVector2(MathF.Round(pos.X), MathF.Round(pos.Y));
         var scale = new XVector2(s * sx, s);
         var color = ToXna(c.Color);
-        float bold = face.SyntheticBold && c.Bold ? Math.Max(1f, px / 24f) : 0f;
+        // Under about 24 px a whole pixel of offset closes the gap between thin strokes ("ll" reads as one "l").
+        float bold = face.SyntheticBold && c.Bold ? Math.Max(0.5f, px / 24f) : 0f;
         bool banded = upright && (c.Gradient || c.Italic);
         if (!banded)
         {

@@ -11,12 +11,12 @@ public static class IconArt
     {
         Glyph, Star, Coin, Gem, Heart, Potion, Book, Key, Chest, Sword, Staff, Bow, Shield, Ring, Earring, Boot, Paw, Ticket, Lock, Up, Skull,
         Flame, Frost, Bolt, Drop, Swirl, Speed, Clock, Mail, Magic, Dragon, Crack, Moon, Portal, Rain, Flower, Vortex, Cross, Target, Clover,
-        Crown, Compass, Picture, Relic, Medal, Fist,
+        Crown, Compass, Picture, Relic, Medal, Fist, Empty, Rock, Shirt, Orb, NoAd, Pen, Ribbon, Calendar, Gift, Play, Core, Dice, Chain,
     }
 
     private static readonly (string word, Symbol symbol)[] Words =
     {
-        ("earring", Symbol.Earring), ("ring", Symbol.Ring), ("star", Symbol.Star), ("coin", Symbol.Coin), ("gold", Symbol.Coin),
+        ("earring", Symbol.Earring), ("ring", Symbol.Ring), ("star", Symbol.Star), ("coin", Symbol.Coin), ("dice", Symbol.Dice), ("gold", Symbol.Coin),
         ("gem", Symbol.Gem), ("dia", Symbol.Gem), ("crystal", Symbol.Gem), ("ruby", Symbol.Gem), ("potion", Symbol.Potion),
         ("elixir", Symbol.Potion), ("heart", Symbol.Heart), ("hp", Symbol.Heart), ("book", Symbol.Book), ("scroll", Symbol.Book),
         ("research", Symbol.Book), ("key", Symbol.Key), ("chest", Symbol.Chest), ("box", Symbol.Chest), ("gacha", Symbol.Chest),
@@ -37,6 +37,13 @@ public static class IconArt
         ("vip", Symbol.Crown), ("crown", Symbol.Crown), ("adventure", Symbol.Compass), ("compass", Symbol.Compass), ("memory", Symbol.Picture),
         ("memories", Symbol.Picture), ("relic", Symbol.Relic), ("badge", Symbol.Medal), ("medal", Symbol.Medal),
         ("skill", Symbol.Magic), ("magic", Symbol.Magic),
+        // Names no word above speaks of; they come last so that no earlier name changes its picture.
+        ("tile_empty", Symbol.Empty), ("rock", Symbol.Rock), ("stone", Symbol.Rock), ("water", Symbol.Drop), ("knuckle", Symbol.Fist),
+        ("alchemy", Symbol.Potion), ("final_damage", Symbol.Sword), ("final_dmg", Symbol.Sword), ("icon_br_", Symbol.Relic),
+        ("costume", Symbol.Shirt), ("divine", Symbol.Orb), ("ad_remove", Symbol.NoAd), ("nick", Symbol.Pen), ("mileage", Symbol.Ticket),
+        ("title", Symbol.Ribbon), ("reserve", Symbol.Calendar), ("growth", Symbol.Up), ("pkg", Symbol.Gift), ("_ad", Symbol.Play),
+        ("core_sk", Symbol.Core), ("bingo", Symbol.Dice), ("chain", Symbol.Chain), ("treasure", Symbol.Chest),
+        ("trophy", Symbol.Medal), ("gear", Symbol.Shield), ("bonus", Symbol.Star), ("board", Symbol.Compass),
     };
 
     /// <summary>Draws the icon of a name at a square size in pixels.</summary>
@@ -376,6 +383,90 @@ public static class IconArt
                 c.RoundRect(s * 0.26f, s * 0.24f, s * 0.62f, s * 0.6f, s * 0.08f, new Color(1f, 0.78f, 0.6f));
                 for (int i = 0; i < 3; i++) c.Line(s * 0.3f, s * (0.34f + i * 0.09f), s * 0.5f, s * (0.34f + i * 0.09f), s * 0.02f, new Color(0.7f, 0.45f, 0.35f));
                 c.Polygon(new[] { V(s * 0.76f, s * 0.86f), V(s * 0.9f, s * 0.64f), V(s * 0.8f, s * 0.64f), V(s * 0.8f, s * 0.36f), V(s * 0.72f, s * 0.36f), V(s * 0.72f, s * 0.64f), V(s * 0.62f, s * 0.64f) }, new Color(1f, 0.45f, 0.2f));
+                break;
+            case Symbol.Empty:
+                // An open cell of the board: a faint dashed frame.
+                for (int i = 0; i < 4; i++)
+                {
+                    float a = s * (0.22f + i * 0.15f);
+                    c.Rect(a, s * 0.2f, a + s * 0.08f, s * 0.24f, new Color(1, 1, 1, 0.6f));
+                    c.Rect(a, s * 0.76f, a + s * 0.08f, s * 0.8f, new Color(1, 1, 1, 0.6f));
+                    c.Rect(s * 0.2f, a, s * 0.24f, a + s * 0.08f, new Color(1, 1, 1, 0.6f));
+                    c.Rect(s * 0.76f, a, s * 0.8f, a + s * 0.08f, new Color(1, 1, 1, 0.6f));
+                }
+                break;
+            case Symbol.Rock:
+                c.Polygon(new[] { V(s * 0.16f, s * 0.22f), V(s * 0.84f, s * 0.22f), V(s * 0.8f, s * 0.5f), V(s * 0.6f, s * 0.74f), V(s * 0.34f, s * 0.7f), V(s * 0.2f, s * 0.48f) }, new Color(0.55f, 0.55f, 0.6f));
+                c.Polygon(new[] { V(s * 0.34f, s * 0.66f), V(s * 0.58f, s * 0.7f), V(s * 0.7f, s * 0.52f), V(s * 0.44f, s * 0.5f) }, new Color(0.75f, 0.75f, 0.8f));
+                c.Line(s * 0.44f, s * 0.22f, s * 0.52f, s * 0.42f, s * 0.03f, new Color(0.35f, 0.35f, 0.4f));
+                break;
+            case Symbol.Shirt:
+                c.Polygon(new[] { V(s * 0.32f, s * 0.16f), V(s * 0.68f, s * 0.16f), V(s * 0.68f, s * 0.56f), V(s * 0.8f, s * 0.5f), V(s * 0.88f, s * 0.64f), V(s * 0.64f, s * 0.8f), V(s * 0.36f, s * 0.8f), V(s * 0.12f, s * 0.64f), V(s * 0.2f, s * 0.5f), V(s * 0.32f, s * 0.56f) }, el);
+                c.Polygon(new[] { V(s * 0.42f, s * 0.8f), V(s * 0.58f, s * 0.8f), V(m, s * 0.7f) }, Color.Lerp(el, Color.black, 0.4f));
+                c.Rect(s * 0.32f, s * 0.3f, s * 0.68f, s * 0.34f, gold);
+                break;
+            case Symbol.Orb:
+                c.Polygon(new[] { V(s * 0.3f, s * 0.14f), V(s * 0.7f, s * 0.14f), V(s * 0.62f, s * 0.26f), V(s * 0.38f, s * 0.26f) }, goldDark);
+                c.Circle(m, s * 0.52f, s * 0.27f, Color.Lerp(el, Color.black, 0.25f));
+                c.Circle(m, s * 0.54f, s * 0.21f, el);
+                c.Circle(s * 0.42f, s * 0.62f, s * 0.07f, new Color(1, 1, 1, 0.75f));
+                break;
+            case Symbol.NoAd:
+                // An advert's play mark under a "no" sign: adverts removed.
+                c.RoundRect(s * 0.22f, s * 0.3f, s * 0.78f, s * 0.7f, s * 0.08f, white);
+                c.Polygon(new[] { V(s * 0.44f, s * 0.38f), V(s * 0.44f, s * 0.62f), V(s * 0.62f, m) }, new Color(0.3f, 0.3f, 0.35f));
+                c.Ring(m, m, s * 0.34f, s * 0.06f, new Color(0.9f, 0.15f, 0.15f));
+                c.Line(s * 0.26f, s * 0.74f, s * 0.74f, s * 0.26f, s * 0.06f, new Color(0.9f, 0.15f, 0.15f));
+                break;
+            case Symbol.Pen:
+                c.Line(s * 0.26f, s * 0.26f, s * 0.7f, s * 0.7f, s * 0.12f, gold);
+                c.Line(s * 0.66f, s * 0.66f, s * 0.76f, s * 0.76f, s * 0.12f, new Color(0.95f, 0.55f, 0.6f));
+                c.Polygon(new[] { V(s * 0.16f, s * 0.16f), V(s * 0.3f, s * 0.2f), V(s * 0.2f, s * 0.3f) }, new Color(0.25f, 0.2f, 0.2f));
+                c.Rect(s * 0.5f, s * 0.14f, s * 0.84f, s * 0.18f, white);
+                break;
+            case Symbol.Ribbon:
+                c.Polygon(new[] { V(s * 0.08f, s * 0.36f), V(s * 0.24f, s * 0.36f), V(s * 0.24f, s * 0.6f), V(s * 0.08f, s * 0.6f), V(s * 0.16f, s * 0.48f) }, Color.Lerp(el, Color.black, 0.35f));
+                c.Polygon(new[] { V(s * 0.92f, s * 0.36f), V(s * 0.76f, s * 0.36f), V(s * 0.76f, s * 0.6f), V(s * 0.92f, s * 0.6f), V(s * 0.84f, s * 0.48f) }, Color.Lerp(el, Color.black, 0.35f));
+                c.Rect(s * 0.18f, s * 0.4f, s * 0.82f, s * 0.66f, el);
+                c.Star(m, s * 0.53f, s * 0.1f, s * 0.04f, 5, gold);
+                break;
+            case Symbol.Calendar:
+                c.RoundRect(s * 0.18f, s * 0.16f, s * 0.82f, s * 0.78f, s * 0.05f, white);
+                c.Rect(s * 0.18f, s * 0.62f, s * 0.82f, s * 0.78f, new Color(0.9f, 0.25f, 0.25f));
+                c.Rect(s * 0.32f, s * 0.7f, s * 0.38f, s * 0.86f, new Color(0.4f, 0.4f, 0.45f));
+                c.Rect(s * 0.62f, s * 0.7f, s * 0.68f, s * 0.86f, new Color(0.4f, 0.4f, 0.45f));
+                c.Line(s * 0.34f, s * 0.4f, s * 0.46f, s * 0.28f, s * 0.06f, new Color(0.2f, 0.7f, 0.3f));
+                c.Line(s * 0.46f, s * 0.28f, s * 0.68f, s * 0.52f, s * 0.06f, new Color(0.2f, 0.7f, 0.3f));
+                break;
+            case Symbol.Gift:
+                c.Rect(s * 0.2f, s * 0.18f, s * 0.8f, s * 0.56f, el);
+                c.Rect(s * 0.16f, s * 0.52f, s * 0.84f, s * 0.64f, Color.Lerp(el, Color.white, 0.25f));
+                c.Rect(s * 0.45f, s * 0.18f, s * 0.55f, s * 0.64f, gold);
+                c.Circle(s * 0.4f, s * 0.72f, s * 0.08f, gold);
+                c.Circle(s * 0.6f, s * 0.72f, s * 0.08f, gold);
+                break;
+            case Symbol.Play:
+                c.RoundRect(s * 0.16f, s * 0.26f, s * 0.84f, s * 0.74f, s * 0.1f, new Color(0.9f, 0.2f, 0.2f));
+                c.Polygon(new[] { V(s * 0.42f, s * 0.36f), V(s * 0.42f, s * 0.64f), V(s * 0.66f, m) }, white);
+                break;
+            case Symbol.Core:
+                // A cut crystal core with a glowing heart; each core turns its facets its own way.
+                float turn = rng.Range(0f, 60f) * Mathf.Deg2Rad;
+                var hex = new Vector2[6];
+                for (int i = 0; i < 6; i++) hex[i] = V(m + MathF.Cos(turn + i * MathF.PI / 3f) * s * 0.32f, m + MathF.Sin(turn + i * MathF.PI / 3f) * s * 0.32f);
+                c.Polygon(hex, Color.Lerp(el, Color.black, 0.3f));
+                for (int i = 0; i < 6; i++) hex[i] = V(m + MathF.Cos(turn + i * MathF.PI / 3f) * s * 0.22f, m + MathF.Sin(turn + i * MathF.PI / 3f) * s * 0.22f);
+                c.Polygon(hex, el);
+                c.Circle(m, m, s * 0.09f, Color.Lerp(el, Color.white, 0.7f));
+                break;
+            case Symbol.Dice:
+                c.RoundRect(s * 0.2f, s * 0.2f, s * 0.8f, s * 0.8f, s * 0.1f, white);
+                foreach (var (x, y) in new[] { (0.34f, 0.34f), (0.66f, 0.66f), (m / s, m / s), (0.34f, 0.66f), (0.66f, 0.34f) })
+                    c.Circle(s * x, s * y, s * 0.06f, new Color(0.2f, 0.2f, 0.25f));
+                break;
+            case Symbol.Chain:
+                c.Ring(s * 0.36f, s * 0.6f, s * 0.14f, s * 0.05f, new Color(0.8f, 0.82f, 0.88f));
+                c.Ring(s * 0.64f, s * 0.4f, s * 0.14f, s * 0.05f, el);
                 break;
             default:
                 var glyph = Initials(name);

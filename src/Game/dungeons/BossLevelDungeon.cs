@@ -103,7 +103,7 @@ public abstract class BossLevelDungeon<TRow> : LevelDungeon<TRow> where TRow : B
         if (sceneUI == null || bossEnemy is not { } boss || boss == null || boss.healthInfo == null) return;
         float share = boss.healthInfo.HpPer;
         sceneUI.SetSliderValue(share);
-        sceneUI.SetTextBossHpPer(Manage.Extension.SafeFormat("{0}%", share * 100f));
+        sceneUI.SetTextBossHpPer(InGameStateUI.BossMode.GetRoundFloat(share * 100f) + "%");
     }
 
     /// <summary>The boss fell: the level is cleared.</summary>

@@ -46,7 +46,7 @@ public abstract partial class LevelDungeonPopup : DungeonEntryPopup
     protected override int SweepLevel => playingLevel;
     protected override int PreviewLevel => playingLevel;
     protected override string HeaderText =>
-        Extension.SafeFormat("{0}<color=yellow>{1}</color>{2}", Extension.ToText("text_main_tab_dungeon"), playingLevel, Extension.ToText("text_common_level"));
+        Extension.SafeFormat(Extension.ToText("text_popup_dungeon_level_header"), "<color=yellow>" + playingLevel.ToString(System.Globalization.CultureInfo.InvariantCulture) + "</color>");
 
     public override void Init()
     {

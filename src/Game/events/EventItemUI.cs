@@ -65,6 +65,10 @@ public sealed class EventItemUI : RecyclingListItem
             case EventType.ENEMY_EVENT or EventType.MG_EVENT_1 or EventType.EVENT_SHOP:
                 desc = Extension.SafeFormat(desc, PlayEnd(e, row).ToString(DateFormat, CultureInfo.InvariantCulture));
                 break;
+            case EventType.PAYBACK_EVENT:
+                // The payback text names its month and spending period: a row must not show it unfilled.
+                desc = PaybackEventPopup.Describe(e, row);
+                break;
         }
         UIUtil.SetText(eventDescText, desc);
         bool limited = row.period_type == EventPeriodType.LIMIT

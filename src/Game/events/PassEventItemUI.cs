@@ -80,15 +80,7 @@ public sealed class PassEventItemUI : RecyclingListItem
         if (text is not null) UIUtil.SetText(label_Condition, text);
     }
 
-    private static string? StageText(string stageId)
-    {
-        if (DataService.GetData<StageData>(stageId) is not { } stage)
-        {
-            Debug.LogError("StageData is null");
-            return null;
-        }
-        return stage.difficulty + " " + Extension.SafeFormat(Extension.ToText("text_common_desc_clear_format_1"), stage.stage + "-" + stage.wave);
-    }
+    private static string? StageText(string stageId) => Pass.Utility.StageGoalText(stageId);
 
     public void OnClickReward() => itemData?.OnClick();
 

@@ -15,7 +15,10 @@ public sealed class PaybackEventPopup : GoalEventPopup
     /// <summary>Whether a goal row is listed at the player's counter.</summary>
     public bool IsShow(EventQuestData quest) => DataUtil.PlayerInfoData is { } main && GoalEventRules.IsShow(main, quest);
 
-    protected override string Description(EventItem e, EventInfoData row)
+    protected override string Description(EventItem e, EventInfoData row) => Describe(e, row);
+
+    /// <summary>The payback text with its month and its spending period filled in (the list row shows it too).</summary>
+    public static string Describe(EventItem e, EventInfoData row)
     {
         var playEnd = e.startDate.AddMinutes(row.play_time);
         return Extension.SafeFormat(Extension.ToText(row.desc_id), e.startDate.Month,

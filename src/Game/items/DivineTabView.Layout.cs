@@ -54,16 +54,22 @@ public sealed partial class DivineTabView
         prob.onClick.AddListener(page.OnClickProbInfoButton);
         page.releaseButton.gameObject.SetActive(false);
 
-        var bar = UIKit.TopLeft("Filters", rt, 0f, 340f, 1000f, 64f);
-        page.filterTabGroupUI = TabGroupUI.Build(UIKit.TopLeft("Grades", bar, 0f, 0f, 600f, 64f), FilterGrades.Length, 4f);
-        page.kindButton = UIKit.ButtonAt("Kind", bar, 608f, 0f, 150f, 64f, UIKit.Panel, string.Empty, 24);
+        // The eight grade names take a row of their own so that each stays readable in either language;
+        // the kind filter, the slot count and the sale sit on the row below.
+        var grades = UIKit.TopLeft("Grades", rt, 0f, 340f, 1000f, 60f);
+        page.filterTabGroupUI = TabGroupUI.Build(grades, FilterGrades.Length, 6f);
+        foreach (var tab in page.filterTabGroupUI.TabUIInfos!)
+            foreach (var label in tab.GetComponentsInChildren<Text>(true))
+                if (label.gameObject.name == "Label") label.fontSize = 24;
+        var bar = UIKit.TopLeft("Filters", rt, 0f, 408f, 1000f, 60f);
+        page.kindButton = UIKit.ButtonAt("Kind", bar, 0f, 0f, 300f, 60f, UIKit.Panel, string.Empty, 24);
         page.kindText = UIKit.ButtonLabel(page.kindButton);
         page.kindText.horizontalOverflow = HorizontalWrapMode.Overflow;
         UIKit.Localized(page.kindText, "text_common_all");
-        page.slotCountText = UIKit.TextAt("Count", bar, 764f, 0f, 110f, 64f, 22, Color.white, TextAnchor.MiddleCenter);
-        page.sellButton = UIKit.ButtonAt("Sell", bar, 878f, 0f, 122f, 64f, UIKit.Green, "text_common_sell", 28);
+        page.slotCountText = UIKit.TextAt("Count", bar, 600f, 0f, 200f, 60f, 24, Color.white, TextAnchor.MiddleCenter);
+        page.sellButton = UIKit.ButtonAt("Sell", bar, 820f, 0f, 180f, 60f, UIKit.Green, "text_common_sell", 28);
 
-        var list = UIKit.Fill("List", rt, 0f, 0f, 0f, 414f);
+        var list = UIKit.Fill("List", rt, 0f, 0f, 0f, 476f);
         var lineRt = UIKit.CellLine(nameof(DivineLineUI), list, LineHeight);
         var line = lineRt.gameObject.AddComponent<DivineLineUI>();
         for (int i = 0; i < lineItemCount; i++) line.itemList.Add(BuildCell(lineRt, CellSize));

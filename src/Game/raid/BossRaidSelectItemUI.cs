@@ -70,8 +70,9 @@ public sealed class BossRaidSelectItemUI : MonoBehaviour
         ui.button.targetGraphic = bg;
         var pic = UIKit.Node("Boss", rt, Anchors.Center, new Vector2(229f, 38f), new Vector2(260f, 260f));
         ui.boss = UIKit.Image(pic, Color.white);
-        ui.nameText = UIKit.Label(UIKit.Node("Name", rt, new Vector2(0f, 1f), new Vector2(0.65f, 1f), new Vector2(24f, -20f), new Vector2(0f, 70f), new Vector2(0f, 1f)), string.Empty, 44, UIKit.Gold, TextAnchor.MiddleLeft, bold: true);
-        ui.descText = UIKit.Label(UIKit.Node("Desc", rt, new Vector2(0f, 0f), new Vector2(0.65f, 1f), new Vector2(24f, -10f), new Vector2(0f, -120f), new Vector2(0f, 0.5f)), string.Empty, 30, UIKit.TextLight, TextAnchor.UpperLeft);
+        // The texts keep to the left of the boss picture, the description below the name.
+        ui.nameText = UIKit.Label(UIKit.Node("Name", rt, new Vector2(0f, 1f), new Vector2(0.55f, 1f), new Vector2(24f, -20f), new Vector2(-24f, 70f), new Vector2(0f, 1f)), string.Empty, 44, UIKit.Gold, TextAnchor.MiddleLeft, bold: true);
+        ui.descText = UIKit.Label(UIKit.Node("Desc", rt, new Vector2(0f, 0f), new Vector2(0.55f, 1f), new Vector2(24f, -30f), new Vector2(-24f, -130f), new Vector2(0f, 0.5f)), string.Empty, 30, UIKit.TextLight, TextAnchor.UpperLeft);
         var lockRt = UIKit.Fill("Lock", rt);
         UIKit.Image(lockRt, new Color(0f, 0f, 0f, 0.7f), UISkin.Flat);
         ui.unLockText = UIKit.Label(UIKit.Fill("UnLock", lockRt), string.Empty, 40, UIKit.TextLight, TextAnchor.MiddleCenter, bold: true);

@@ -136,17 +136,23 @@ public static class Utility
             case GoalType.KL_EB when step.goal_value == "CNT":
                 return Manage.Extension.SafeFormat(Manage.Extension.ToText("text_popup_pass_desc_6"), Manage.Extension.ToShortString(step.goal_amount));
             case GoalType.SC:
-                if (DataService.GetData<StageData>(step.goal_value) is not { } stage)
-                {
-                    Engine.Debug.LogError("StageData is null");
-                    return null;
-                }
-                return string.Format(CultureInfo.InvariantCulture, "{0} {1}", stage.difficulty,
-                    Manage.Extension.SafeFormat(Manage.Extension.ToText("text_common_desc_clear_format_1"), string.Format(CultureInfo.InvariantCulture, "{0}-{1}", stage.stage, stage.wave)));
+                return StageGoalText(step.goal_value);
             case GoalType.PL_ST:
                 return Manage.Extension.SafeFormat(Manage.Extension.ToText("text_common_desc_goal_level"), step.goal_amount + BigInteger.One);
             default:
                 return null;
         }
+    }
+
+    /// <summary>"difficulty stage-wave" of a stage goal, in the player's language; null (logged) for an unknown stage.</summary>
+    public static string? StageGoalText(string stageId)
+    {
+        if (DataService.GetData<StageData>(stageId) is not { } stage)
+        {
+            Engine.Debug.LogError("StageData is null");
+            return null;
+        }
+        return string.Format(CultureInfo.InvariantCulture, "{0} {1}", Manage.Utility.GetStringDifficulty(stage.difficulty),
+            Manage.Extension.SafeFormat(Manage.Extension.ToText("text_common_desc_clear_format_1"), string.Format(CultureInfo.InvariantCulture, "{0}-{1}", stage.stage, stage.wave)));
     }
 }

@@ -42,6 +42,12 @@ public class GeneratedArtTests : GameTestBase
     [InlineData("icon_memory", "Picture")]
     [InlineData("icon_raid_relic", "Relic")]
     [InlineData("icon_badge", "Medal")]
+    [InlineData("icon_dice", "Dice")]
+    [InlineData("tile_rock", "Rock")]
+    [InlineData("icon_br_1", "Relic")]
+    [InlineData("core_sk_3", "Core")]
+    [InlineData("icon_p_open_reserve", "Calendar")]
+    [InlineData("icon_pkg_growth", "Up")]
     public void An_icon_shows_what_its_name_stands_for(string name, string symbol) => Assert.Equal(symbol, IconArt.SymbolOf(name));
 
     [Fact]
@@ -54,6 +60,31 @@ public class GeneratedArtTests : GameTestBase
         Assert.DoesNotContain(names, n => IconArt.SymbolOf(n) == "Glyph");
         // Twenty kinds of skill do not share one picture.
         Assert.True(names.Select(IconArt.SymbolOf).Distinct().Count() >= 15);
+    }
+
+    [Fact]
+    public void Every_icon_the_charts_name_draws_a_picture_not_its_letters()
+    {
+        var columns = new[] { "icon", "icon_name", "sprite_name", "coin_icon", "icon_sprite", "alchemy_icon" };
+        var letters = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "charts"), "*.json"))
+        {
+            if (Newtonsoft.Json.Linq.JToken.Parse(File.ReadAllText(file)) is not Newtonsoft.Json.Linq.JArray rows) continue;
+            foreach (var row in rows.OfType<Newtonsoft.Json.Linq.JObject>())
+                foreach (var column in columns)
+                    if ((string?)row[column] is { Length: > 0 } name && IconArt.SymbolOf(name) == "Glyph")
+                        letters.Add($"{Path.GetFileNameWithoutExtension(file)}.{column} '{name}' draws '{IconArt.Initials(name)}'");
+        }
+        // The icons the screens name in code, as whole literals ("icon_dice", not the prefix "icon_adventure_stat_").
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (root is not null && !Directory.Exists(Path.Combine(root.FullName, "src", "Game"))) root = root.Parent;
+        Assert.True(root is not null, "the game's sources were not found above " + AppContext.BaseDirectory);
+        var src = Path.Combine(root!.FullName, "src", "Game");
+        foreach (var file in Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories))
+                foreach (System.Text.RegularExpressions.Match m in System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(file), "\"((?:icon|tile)_[A-Za-z0-9_]*[A-Za-z0-9])\""))
+                    if (IconArt.SymbolOf(m.Groups[1].Value) == "Glyph")
+                        letters.Add($"{Path.GetFileName(file)} '{m.Groups[1].Value}' draws '{IconArt.Initials(m.Groups[1].Value)}'");
+        Assert.True(letters.Count == 0, string.Join("\n", letters));
     }
 
     [Fact]

@@ -18,8 +18,8 @@ public sealed class EventScreensWindowTests : GameTestBase
 
     public static TheoryData<string, int, int, string> Shots() => WindowShots.Table("list", "shop", "newbie", "payback", "pass", "passlevel", "enemy");
 
-    // The shipped events, running since yesterday, each with its player record as the loading makes it.
-    private static Dictionary<string, EventItem> PublishShippedEvents()
+    /// <summary>The shipped events, running since yesterday, each with its player record as the loading makes it.</summary>
+    internal static Dictionary<string, EventItem> PublishShippedEvents()
     {
         var now = AppTimer.ServerTime;
         var manager = EventsManager.Instance;

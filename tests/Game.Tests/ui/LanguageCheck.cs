@@ -10,12 +10,12 @@ namespace Game.Tests.UI;
 /// </summary>
 public static partial class LanguageCheck
 {
-    // Names and abbreviations Korean texts keep in Latin letters: ranks, ids, account brands, the
+    // Names and abbreviations Korean texts keep in Latin letters: ranks, ids, account brands, the pass steps, the
     // numerals of tiers and the close mark; the grade letters are matched apart.
     private static readonly HashSet<string> KoreanKeeps = new(StringComparer.Ordinal)
     {
         "VIP", "UID", "UUID", "ID", "Lv", "No", "EXP", "Google", "Apple",
-        "I", "II", "III", "IV", "V", "X",
+        "I", "II", "III", "IV", "V", "X", "STEP",
     };
 
     [GeneratedRegex(@"<[^<>]*>")]

@@ -23,7 +23,20 @@ public sealed partial class ScreenLanguageTests : GameTestBase
     private static bool Exempt(string templatePath, Text label) =>
         templatePath.EndsWith("/GridToolPopup", StringComparison.Ordinal) || label.gameObject.name is "TitleKor" or "TitleEng";
 
-    private static IEnumerable<string> Faults(IEnumerable<Text> labels, string language, Func<Text, bool>? exempt = null)
+    // A float printed as it is held ("92.799995"): more decimals than any label rounds to.
+    [GeneratedRegex(@"[0-9]\.[0-9]{5,}")]
+    private static partial Regex RawFloat();
+
+    // A difficulty's member name standing in a label instead of its text ("VeryHard", "VERYHARD").
+    private static readonly HashSet<string> DifficultyKeys = new(
+        Enum.GetNames<E.Difficulty>().Where(n => n.Length > 3 && n.Any(char.IsLower) && n.Skip(1).Any(char.IsUpper))
+            .SelectMany(n => new[] { n, n.ToUpperInvariant() }), StringComparer.Ordinal);
+
+    [GeneratedRegex(@"[A-Za-z]+")]
+    private static partial Regex Word();
+
+    /// <summary>What a player should not meet in these labels: the other language, a placeholder, a text id, a raw float, a difficulty key.</summary>
+    internal static IEnumerable<string> Faults(IEnumerable<Text> labels, string language, Func<Text, bool>? exempt = null)
     {
         foreach (var label in labels)
         {
@@ -35,16 +48,21 @@ public sealed partial class ScreenLanguageTests : GameTestBase
                 yield return $"{LanguageCheck.PathOf(label.transform)}: '{text}' shows a placeholder";
             if (TextId().IsMatch(text.Trim()))
                 yield return $"{LanguageCheck.PathOf(label.transform)}: shows the text id '{text}'";
+            if (RawFloat().IsMatch(text))
+                yield return $"{LanguageCheck.PathOf(label.transform)}: '{text}' shows a raw float";
+            foreach (Match word in Word().Matches(text))
+                if (DifficultyKeys.Contains(word.Value))
+                    yield return $"{LanguageCheck.PathOf(label.transform)}: '{text}' shows the difficulty key '{word.Value}'";
         }
     }
 
-    private static void AssertReads(IEnumerable<Text> labels, string language, Func<Text, bool>? exempt = null)
+    internal static void AssertReads(IEnumerable<Text> labels, string language, Func<Text, bool>? exempt = null)
     {
         var faults = Faults(labels, language, exempt).ToList();
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    private static IEnumerable<Text> Shown(Component root) =>
+    internal static IEnumerable<Text> Shown(Component root) =>
         root.GetComponentsInChildren<Text>(false).Where(t => t.isActiveAndEnabled && t.plainText.Trim().Length > 0);
 
     [Fact]

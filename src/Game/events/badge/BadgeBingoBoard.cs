@@ -72,9 +72,8 @@ public sealed partial class BadgeBingoBoard : MonoBehaviour
             {
                 int line = Line(type, i);
                 int left = info?.GetRemainRollCount(type, i) ?? 0;
-                UIUtil.SetText(diceRollButtonList[line], left < 1
-                    ? string.Format(CultureInfo.InvariantCulture, "ROLL\n<color=red>{0}</color>/{1}", left, maxRollCount)
-                    : string.Format(CultureInfo.InvariantCulture, "ROLL\n{0}/{1}", left, maxRollCount));
+                string count = left < 1 ? "<color=red>" + left.ToString(CultureInfo.InvariantCulture) + "</color>" : left.ToString(CultureInfo.InvariantCulture);
+                UIUtil.SetText(diceRollButtonList[line], Extension.SafeFormat(Extension.ToText("text_badge_bingo_roll"), count, maxRollCount));
                 bool locked = info?.GetLockState(type, i) == 1;
                 UIUtil.SetActive(lockBgs[line], locked);
                 UIUtil.SetActive(lockButtons[line], info is not null && Badge.Utility.IsBingo(info, type, i));

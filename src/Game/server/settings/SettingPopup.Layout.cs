@@ -55,7 +55,7 @@ public sealed partial class SettingPopup
 
     private static void BuildGameTab(SettingPopup popup, RectTransform tab)
     {
-        const int rows = 12;
+        const int rows = 13;
         popup.bgmSlider = SliderRow(popup, Row(tab, 0, rows, "BGM"), "text_setting_bgm", nameof(OnValueChangedBGM));
         popup.sfxSlider = SliderRow(popup, Row(tab, 1, rows, "SFX"), "text_setting_sfx", nameof(OnValueChangedSFX));
         popup.checkDamageTextOn = SwitchRow(popup, Row(tab, 2, rows, "DamageText"), "text_setting_damage_text", nameof(OnDamageTextButtonClick));
@@ -73,6 +73,11 @@ public sealed partial class SettingPopup
         (popup.autoDashOn, popup.autoDashOff) = OnOffRow(popup, Row(tab, 9, rows, "AutoDash"), "text_setting_auto_dash", nameof(OnAutoDashOnButtonClick), nameof(OnAutoDashOffButtonClick));
         (popup.chainAlarmOn, popup.chainAlarmOff) = OnOffRow(popup, Row(tab, 10, rows, "ChainAlarm"), "text_setting_chain_alarm", nameof(OnChainAlarmOnButtonClick), nameof(OnChainAlarmOffButtonClick));
         (popup.autoPushOn, popup.autoPushOff) = OnOffRow(popup, Row(tab, 11, rows, "AutoPush"), "text_setting_push", nameof(OnAutoPushOnButtonClick), nameof(OnAutoPushOffButtonClick));
+
+        // Big numbers show with unit letters (English) or Korean units: this row says what they stand for.
+        var units = Row(tab, 12, rows, "NumberUnits");
+        RowLabel(units, "text_setting_number_units");
+        TextSetting.Bind<TextSetting>(UIKit.Label(Controls(units, 0f, 1f), string.Empty, ControlTextSize - 4, UIKit.TextLight, TextAnchor.MiddleLeft), "text_setting_number_units_desc");
     }
 
     /// <summary>A tab button over half the board's width; returns its "selected" highlight, shown with its tab.</summary>
