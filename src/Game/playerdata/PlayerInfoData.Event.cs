@@ -27,18 +27,48 @@ public partial class PlayerInfoData
             isNeedUpdateData = true;
             return;
         }
-        foreach (var (uid, o) in Records(json, nameof(anniversary)))
+        foreach (var (uid, stored) in Records(json, nameof(anniversary)))
         {
+            // Every value is read before the record is touched, so a bad record leaves a present one as it was.
+            var values = new AnniversaryInfoItem { uid = uid };
+            if (!ReadEventRecord(nameof(anniversary), uid, stored, o => ReadAnniversary(o, values))) continue;
             if (!anniversary.TryGetValue(uid, out var record)) anniversary[uid] = record = new AnniversaryInfoItem { uid = uid };
-            record.tid = RowJson.Text(o, "tid");
-            record.season = RowJson.IntOrZero(o, "season");
-            record.point = RowJson.Big(RowJson.Required(o, "point"));
-            record.usedPoint = RowJson.Big(RowJson.Required(o, "usedPoint"));
-            record.pass = Mapped<PassItem>(o, "pass");
-            record.quest = Mapped<Dictionary<string, QuestItem>>(o, "quest");
-            record.shop = Mapped<Dictionary<string, BigInteger>>(o, "shop");
+            record.tid = values.tid;
+            record.season = values.season;
+            record.point = values.point;
+            record.usedPoint = values.usedPoint;
+            record.pass = values.pass;
+            record.quest = values.quest;
+            record.shop = values.shop;
         }
     });
+
+    private static void ReadAnniversary(JObject o, AnniversaryInfoItem a)
+    {
+        a.tid = RowJson.Text(o, "tid");
+        a.season = RowJson.IntOrZero(o, "season");
+        a.point = RowJson.Big(RowJson.Required(o, "point"));
+        a.usedPoint = RowJson.Big(RowJson.Required(o, "usedPoint"));
+        a.pass = Mapped<PassItem>(o, "pass");
+        a.quest = Mapped<Dictionary<string, QuestItem>>(o, "quest");
+        a.shop = Mapped<Dictionary<string, BigInteger>>(o, "shop");
+    }
+
+    // One event record of another shape (a newer client's, a hand edit, a damaged one) costs that
+    // record alone: it is kept as stored, and the events framework starts the event afresh if it
+    // still runs. Every other record of the column reads. False when it could not be read; a none
+    // stands for no record.
+    private bool ReadEventRecord(string column, string uid, JToken stored, Action<JObject> read)
+    {
+        bool present = false;
+        bool ok = _sections.ReadRecord(column, uid, () =>
+        {
+            if (RowJson.Record(stored) is not { } o) return;
+            read(o);
+            present = true;
+        }, () => _sections.SetAside(column, uid, stored));
+        return ok && present;
+    }
 
     public void SetParam_Event(Param param)
     {
@@ -103,11 +133,11 @@ public partial class PlayerInfoData
             isNeedUpdateData = true;
             return;
         }
-        foreach (var (uid, o) in Records(json, column))
+        foreach (var (uid, stored) in Records(json, column))
         {
             // Every value is read before the record is touched, so a bad record leaves a present one as it was.
             var values = new EventInfoItem { uid = uid };
-            read(o, values);
+            if (!ReadEventRecord(column, uid, stored, o => read(o, values))) continue;
             if (!map.TryGetValue(uid, out var record)) map[uid] = record = new EventInfoItem { uid = uid };
             CopyEventValues(values, record);
         }
@@ -185,16 +215,8 @@ public partial class PlayerInfoData
         foreach (var (key, count) in from.ex) to.ex[key] = count;
     }
 
-    private static IEnumerable<(string Uid, JObject Record)> Records(LitJsonData json, string column)
-    {
-        var records = new List<(string, JObject)>();
-        foreach (var member in RowJson.ParseObject(Utility.Parse(json, column)).Properties())
-        {
-            var o = RowJson.Record(member.Value);
-            if (o is not null) records.Add((member.Name, o));
-        }
-        return records;
-    }
+    private static IEnumerable<(string Uid, JToken Record)> Records(LitJsonData json, string column) =>
+        RowJson.ParseObject(Utility.Parse(json, column)).Properties().Select(m => (m.Name, m.Value)).ToList();
 
     /// <summary>A member holding the JSON text of a mapped object; "null" stands for a record without it.</summary>
     private static T? Mapped<T>(JObject o, string key) where T : class =>

@@ -14,6 +14,7 @@ internal sealed class RowSections
     private readonly Dictionary<string, JToken> _kept = new(StringComparer.Ordinal);
     private readonly List<string> _failed = new();
     private readonly Dictionary<string, List<JToken>> _asides = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Dictionary<string, JToken>> _keyedAsides = new(StringComparer.Ordinal);
 
     public RowSections(string table, params RowSection[] sections)
     {
@@ -37,11 +38,44 @@ internal sealed class RowSections
         list.Add(record.DeepClone());
     }
 
+    /// <summary>
+    /// A stored record of a keyed column (a JSON object text of records by key) that the game leaves
+    /// out of play goes back under its key as it was read, unless the game has since made a record
+    /// of its own under that key.
+    /// </summary>
+    public void SetAside(string column, string key, JToken record)
+    {
+        if (!_keyedAsides.TryGetValue(column, out var map)) _keyedAsides[column] = map = new Dictionary<string, JToken>(StringComparer.Ordinal);
+        map[key] = record.DeepClone();
+    }
+
+    /// <summary>
+    /// Reads one record of a collection inside its own guard: a record that cannot be read costs that
+    /// record alone, which is logged once with its column and key and handed to <paramref name="unread"/>
+    /// (to be set aside); the rest of the collection still reads. True when it was read.
+    /// </summary>
+    public bool ReadRecord(string column, string key, Action read, Action unread)
+    {
+        try
+        {
+            read();
+            return true;
+        }
+        catch (Exception e)
+        {
+            unread();
+            Manage.Log.Warning("{0}.{1}: the stored record '{2}' cannot be read ({3}); it is kept as stored and left out of play.",
+                _table, column, PlayerInfoData.Clip(key), PlayerInfoData.Clip(e.Message));
+            return false;
+        }
+    }
+
     /// <summary>Runs every reader in order, each even after an earlier failure; true when all succeeded.</summary>
     public bool ReadAll(LitJsonData json)
     {
         bool ok = true;
         _asides.Clear();
+        _keyedAsides.Clear();
         foreach (var section in _sections)
         {
             if (section.Read(json)) continue;
@@ -68,6 +102,8 @@ internal sealed class RowSections
                     foreach (var record in aside) all.Add(record.DeepClone());
                     param.Add(column, all);
                 }
+                else if (_keyedAsides.TryGetValue(column, out var keyed) && value is JValue { Type: JTokenType.String } text)
+                    param.Add(column, WithKeyedAsides((string)text!, keyed));
                 else param.Add(column, value);
             }
         }
@@ -87,6 +123,14 @@ internal sealed class RowSections
             Manage.Log.Error("{0}", e.ToString());
             return false;
         }
+    }
+
+    private static string WithKeyedAsides(string written, Dictionary<string, JToken> asides)
+    {
+        var all = RowJson.ParseObject(written);
+        foreach (var (key, record) in asides)
+            if (!all.ContainsKey(key)) all[key] = record.DeepClone();
+        return RowJson.Compact(all);
     }
 
     private void Keep(RowSection section, LitJsonData json)
