@@ -82,6 +82,93 @@ public sealed class HostileSaveFlowTests : GameTestBase
         }
     }
 
+    [Fact]
+    public void Values_that_cannot_be_read_cost_only_themselves_and_the_next_start_keeps_what_the_session_earned()
+    {
+        UseEmbeddedServer(DataDir);
+        EngineLoop? second = null, third = null;
+        try
+        {
+            EnterTheGame(Loop);
+            string inDate = DataUtil.PlayerInfoData!.serverData_inDate;
+            Loop.Quit();
+            var now = DateTime.UtcNow;
+            string enemyEvent = Backend.Embedded!.Admin.AddEvent("ENEMY_EVENT", "ENEMY_EVENT_1", now.AddDays(-1), now.AddDays(5), linkButtonName: "1");
+            var stamp = now.AddHours(9).ToString("yyyy-MM-ddTHH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
+            var collect = new JObject
+            {
+                [enemyEvent] = new JObject
+                {
+                    ["uid"] = enemyEvent, ["tid"] = "ENEMY_EVENT_1", ["evt"] = "ENEMY_EVENT", ["evv"] = "COLLECT", ["ss"] = "1",
+                    ["pt"] = stamp, ["st"] = stamp, ["xt"] = stamp, ["et"] = stamp, ["co"] = "40", ["ex"] = "{}",
+                },
+            };
+            var badRecord = new JArray("ev_bad", "ENEMY_EVENT", "40"); // a record of another shape
+            var hostile = new Param()
+                .Add("level", "abc").Add("exp", "300").Add("dia", "Infinity")
+                .Add("events", RowJsonText(new JObject { ["ev_bad"] = badRecord }))
+                .Add("collect_events", RowJsonText(collect));
+            Assert.True(Backend.PlayerData.Update("PlayerInfoData", inDate, Backend.UserInDate, hostile).IsSuccess());
+
+            second = Restart(DataDir);
+            StartAgain(second);
+            var row = DataUtil.PlayerInfoData!;
+            // Each value that could not be read was mended alone, once; the rest of its section was read.
+            Assert.Equal(3, row.level); // what 300 experience reaches
+            int newPlayersDia = Manage.Extension.GetGlobalSettingDataToInt("default_dia");
+            Assert.Equal(newPlayersDia, row.dia);
+            Assert.True(row.exp >= 300);
+            Assert.Equal(1, LoggedCount("PlayerInfoData.level: the stored value 'abc' cannot be read"));
+            Assert.Equal(1, LoggedCount("PlayerInfoData.dia: the stored value 'Infinity' cannot be read"));
+            Assert.Equal(1, LoggedCount("PlayerInfoData.events: the stored record 'ev_bad' cannot be read"));
+            Assert.Empty(row.FailedSections);
+            Assert.Null(row.GetEventInfoItem("ev_bad"));
+            Assert.True(row.GetCollecEventInfoItem(enemyEvent)!.co >= 40);
+
+            // The session earns: kills bring experience, gold and event coins; a save writes them.
+            var record = StageRecordManager.Instance!;
+            var gold = row.gold;
+            second.RunUntil(() => record.RecordKillCount >= 3 && row.gold > gold, maxSeconds: 60f);
+            Assert.True(row.gold > gold, "the character earned nothing");
+            row.AddExp(500); // and a level-up on top: past 800 experience is level 4 or more
+            Assert.True(row.level >= 4);
+            var session = BackendConnection.Instance!;
+            bool? saved = null;
+            session.SaveGameData(ok => saved = ok);
+            second.RunUntil(() => saved is not null && !session.IsSync, maxSeconds: 10f);
+            Assert.True(saved);
+            var earned = (Level: row.level, Exp: row.exp, Gold: row.gold, Coins: row.GetCollecEventInfoItem(enemyEvent)!.co);
+
+            var stored = new LitJsonData(Backend.PlayerData.GetMyData("PlayerInfoData").FlattenRows()[0]);
+            Assert.Equal(earned.Level.ToString(System.Globalization.CultureInfo.InvariantCulture), Utility.Parse(stored, "level"));
+            Assert.Equal(earned.Exp.ToString(System.Globalization.CultureInfo.InvariantCulture), Utility.Parse(stored, "exp"));
+            Assert.Equal(earned.Gold.ToString(System.Globalization.CultureInfo.InvariantCulture), Utility.Parse(stored, "gold"));
+            Assert.Equal(row.dia.ToString(System.Globalization.CultureInfo.InvariantCulture), Utility.Parse(stored, "dia"));
+            // The record of another shape is still there as it was stored.
+            Assert.True(JToken.DeepEquals(badRecord, JObject.Parse(Utility.Parse(stored, "events"))["ev_bad"]));
+            AssertNoErrorLogged();
+
+            // The next start reads what the session earned.
+            third = Restart(DataDir);
+            StartAgain(third);
+            row = DataUtil.PlayerInfoData!;
+            Assert.Equal(earned.Level, row.level);
+            Assert.True(row.exp >= earned.Exp);
+            Assert.True(row.GetCollecEventInfoItem(enemyEvent)!.co >= earned.Coins);
+            Assert.Empty(row.FailedSections);
+            AssertNoErrorLogged();
+        }
+        finally
+        {
+            LoginScene.SettingsA = null;
+            Backend.Shutdown();
+            third?.Dispose();
+            second?.Dispose();
+        }
+    }
+
+    private static string RowJsonText(JObject o) => o.ToString(Newtonsoft.Json.Formatting.None);
+
     // The title signs in by the stored token, through the pointer as a player would; the intro comes
     // again while the first main quest has not moved.
     private static GameScene StartAgain(EngineLoop loop)

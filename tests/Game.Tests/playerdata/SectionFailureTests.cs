@@ -3,7 +3,7 @@ using Newtonsoft.Json.Linq;
 
 namespace Game.Tests.PlayerData;
 
-/// <summary>A section that cannot be read is contained: the others read, and its stored columns are never overwritten.</summary>
+/// <summary>A bad value costs only itself; a section that cannot be read at all is contained: the others read, and its stored columns are never overwritten.</summary>
 public sealed class SectionFailureTests : PlayerDataTestBase
 {
     public SectionFailureTests()
@@ -13,13 +13,14 @@ public sealed class SectionFailureTests : PlayerDataTestBase
     }
 
     [Fact]
-    public void A_bad_value_stops_only_its_section_and_the_stored_columns_survive_the_write_back()
+    public void A_bad_value_costs_only_itself_and_a_section_that_cannot_be_read_keeps_its_stored_columns()
     {
         var (main, sub) = NewRows();
         PlayerRowSamples.FillMain(main);
         PlayerRowSamples.FillSub(sub);
         var storedMain = main.GetParam().ToJObject();
         storedMain["dia"] = "abc";
+        storedMain["tracking"] = "{\"KL_E\":"; // no JSON at all: the Tracking section cannot be read
         storedMain.Remove("bingoInfo"); // a missing column makes the load write the row back at once
         var storedSub = sub.GetParam().ToJObject();
         storedSub["divine"]![0]!["isLock"] = "x";
@@ -31,12 +32,14 @@ public sealed class SectionFailureTests : PlayerDataTestBase
 
         Assert.False(mainOk);
         Assert.False(subOk);
-        Assert.Equal(new[] { "Base" }, loaded.FailedSections);
+        Assert.Equal(new[] { "Tracking" }, loaded.FailedSections);
         Assert.Equal(new[] { "Divine" }, loadedSub.FailedSections);
-        // The Base section stopped at "dia": columns before it were read, later ones kept their defaults.
+        // "dia" alone took its default; every other Base column was read.
         Assert.Equal(12, loaded.level);
         Assert.Equal(50, loaded.dia);
-        Assert.True(loaded.exp.IsZero);
+        Assert.Equal(main.exp, loaded.exp);
+        Assert.Equal(main.gold, loaded.gold);
+        Assert.Equal(1, LoggedCount("PlayerInfoData.dia: the stored value 'abc' cannot be read"));
         // Every other section read normally.
         Assert.Equal(4, loaded.gPlayableLevel);
         Assert.Equal("cl_3", loaded.classId);
@@ -45,13 +48,15 @@ public sealed class SectionFailureTests : PlayerDataTestBase
         Assert.Empty(loadedSub.divine);
         Assert.True(Logged("could not be read"));
 
-        // The write-back added the missing column and sent the Base and Divine columns back as stored.
+        // The write-back added the missing column, wrote "dia" mended and sent the Tracking and
+        // Divine columns back as stored.
         var server = Stored("PlayerInfoData").Token;
         Assert.Equal("", (string?)server["bingoInfo"]);
-        foreach (var column in new[] { "dia", "exp", "gold", "vipExp", "playableStage", "simpleInfo" })
+        Assert.Equal("50", Utility.TokenText(server["dia"]!));
+        foreach (var column in new[] { "tracking", "coin", "exp", "gold", "vipExp", "playableStage", "simpleInfo" })
             Assert.True(JToken.DeepEquals(storedMain[column], server[column]), column);
         var written = loaded.GetParam().ToJObject();
-        Assert.Equal("abc", (string?)written["dia"]);
+        Assert.True(JToken.DeepEquals(storedMain["tracking"], written["tracking"]));
         Assert.True(JToken.DeepEquals(storedSub["divine"], loadedSub.GetParam().ToJObject()["divine"]));
     }
 
