@@ -58,6 +58,15 @@ public sealed class HostileRowTests : PlayerDataTestBase
             new Cell("br2FirstBestLevel", 3, "3", "3"),
         }, null),
         ["a level of int.MaxValue"] = (new[] { Mend("level", int.MaxValue, "50") }, null),
+        // A value that does not convert costs that column alone; the columns after it are read.
+        ["values that cannot be read"] = (new[]
+        {
+            Mend("level", "abc", "1"), Mend("dia", "Infinity", "50"), new Cell("gold", "7", "7", "7"), Mend("exp", "1e9", "0"),
+            new Cell("petCoin", "350", "350", "350"), Mend("vipExp", "NaN", "0"), Mend("gTicket", "many", "3"),
+        }, null),
+        // The level is what the experience reaches, so the game's start has no level-up to apply.
+        ["a level below the first with experience"] = (new[] { Mend("level", 0, "4"), new Cell("exp", "350", "350", "350") }, null),
+        ["an unreadable level with experience"] = (new[] { Mend("level", "x", "4"), new Cell("exp", "350", "350", "350") }, null),
         // A section that cannot be read sends its stored columns back as they were, except the one
         // mended after the read.
         ["a mended column in a section that did not read"] = (new[]
