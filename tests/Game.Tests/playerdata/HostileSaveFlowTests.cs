@@ -167,21 +167,42 @@ public sealed class HostileSaveFlowTests : GameTestBase
         }
     }
 
-    private static string RowJsonText(JObject o) => o.ToString(Newtonsoft.Json.Formatting.None);
-
-    // The title signs in by the stored token, through the pointer as a player would; the intro comes
-    // again while the first main quest has not moved.
-    private static GameScene StartAgain(EngineLoop loop)
+    [Fact]
+    public void A_part_that_cannot_be_read_at_all_is_told_to_the_player_and_no_save_writes_over_it()
     {
-        var title = WaitForTitle(loop).sceneUI!;
-        UiProbe.Tap(loop, title.button_TouchStart!);
-        loop.RunUntil(() => title.button_GameStart!.gameObject.activeInHierarchy, maxSeconds: 5f);
-        UiProbe.Tap(loop, title.button_GameStart!);
-        loop.RunUntil(() => SceneManager.GetActiveScene().name is "Prelude" or "Game", maxSeconds: 60f);
-        if (SceneManager.GetActiveScene().name == "Prelude") SkipTheIntro(loop);
-        GameScene? scene = null;
-        loop.RunUntil(() => (scene = GameScene.Instance) is { IsStarted: true } or { IsStartupFailed: true }, maxSeconds: 20f);
-        Assert.True(scene is { IsStarted: true }, "the game scene did not start");
-        return scene!;
+        UseEmbeddedServer(DataDir);
+        EngineLoop? second = null;
+        try
+        {
+            EnterTheGame(Loop);
+            string inDate = DataUtil.PlayerInfoData!.serverData_inDate;
+            Loop.Quit();
+            const string Unreadable = "{\"KL_E\":";
+            Assert.True(Backend.PlayerData.Update("PlayerInfoData", inDate, Backend.UserInDate, new Param().Add("tracking", Unreadable)).IsSuccess());
+
+            second = Restart(DataDir);
+            StartAgain(second);
+            var row = DataUtil.PlayerInfoData!;
+            Assert.Equal(new[] { "Tracking" }, row.FailedSections);
+            var alert = MainUI.AlertUI!;
+            second.RunUntil(() => alert.gameObject.activeInHierarchy, maxSeconds: 5f);
+            Assert.True(alert.gameObject.activeInHierarchy, "the player was not told");
+            Assert.Contains("PlayerInfoData: Tracking", alert._alertInfoText!.text);
+
+            bool? saved = null;
+            var session = BackendConnection.Instance!;
+            session.SaveGameData(ok => saved = ok);
+            second.RunUntil(() => saved is not null && !session.IsSync, maxSeconds: 10f);
+            var stored = new LitJsonData(Backend.PlayerData.GetMyData("PlayerInfoData").FlattenRows()[0]);
+            Assert.Equal(Unreadable, Utility.Parse(stored, "tracking"));
+        }
+        finally
+        {
+            LoginScene.SettingsA = null;
+            Backend.Shutdown();
+            second?.Dispose();
+        }
     }
+
+    private static string RowJsonText(JObject o) => o.ToString(Newtonsoft.Json.Formatting.None);
 }
