@@ -27,12 +27,12 @@ public partial class PlayerInfoData
             isNeedUpdateData = true;
             return;
         }
-        foreach (var (uid, stored) in Records(json, nameof(anniversary)))
+        _sections.ReadMembers(nameof(anniversary), Records(json, nameof(anniversary)), member =>
         {
-            // Every value is read before the record is touched, so a bad record leaves a present one as it was.
-            var values = new AnniversaryInfoItem { uid = uid };
-            if (!ReadEventRecord(nameof(anniversary), uid, stored, o => ReadAnniversary(o, values))) continue;
-            if (!anniversary.TryGetValue(uid, out var record)) anniversary[uid] = record = new AnniversaryInfoItem { uid = uid };
+            if (RowJson.Record(member.Value) is not { } o) return;
+            var values = new AnniversaryInfoItem { uid = member.Name };
+            ReadAnniversary(o, values);
+            if (!anniversary.TryGetValue(member.Name, out var record)) anniversary[member.Name] = record = new AnniversaryInfoItem { uid = member.Name };
             record.tid = values.tid;
             record.season = values.season;
             record.point = values.point;
@@ -40,7 +40,7 @@ public partial class PlayerInfoData
             record.pass = values.pass;
             record.quest = values.quest;
             record.shop = values.shop;
-        }
+        });
     });
 
     private static void ReadAnniversary(JObject o, AnniversaryInfoItem a)
@@ -52,22 +52,6 @@ public partial class PlayerInfoData
         a.pass = Mapped<PassItem>(o, "pass");
         a.quest = Mapped<Dictionary<string, QuestItem>>(o, "quest");
         a.shop = Mapped<Dictionary<string, BigInteger>>(o, "shop");
-    }
-
-    // One event record of another shape (a newer client's, a hand edit, a damaged one) costs that
-    // record alone: it is kept as stored, and the events framework starts the event afresh if it
-    // still runs. Every other record of the column reads. False when it could not be read; a none
-    // stands for no record.
-    private bool ReadEventRecord(string column, string uid, JToken stored, Action<JObject> read)
-    {
-        bool present = false;
-        bool ok = _sections.ReadRecord(column, uid, () =>
-        {
-            if (RowJson.Record(stored) is not { } o) return;
-            read(o);
-            present = true;
-        }, () => _sections.SetAside(column, uid, stored));
-        return ok && present;
     }
 
     public void SetParam_Event(Param param)
@@ -133,14 +117,17 @@ public partial class PlayerInfoData
             isNeedUpdateData = true;
             return;
         }
-        foreach (var (uid, stored) in Records(json, column))
+        // One event record of another shape (a newer client's, a hand edit, a damaged one) costs that
+        // record alone: it is kept as stored, and the events framework starts the event afresh if it
+        // still runs. Every value is read before the record is touched, so a present one stays as it was.
+        _sections.ReadMembers(column, Records(json, column), member =>
         {
-            // Every value is read before the record is touched, so a bad record leaves a present one as it was.
-            var values = new EventInfoItem { uid = uid };
-            if (!ReadEventRecord(column, uid, stored, o => read(o, values))) continue;
-            if (!map.TryGetValue(uid, out var record)) map[uid] = record = new EventInfoItem { uid = uid };
+            if (RowJson.Record(member.Value) is not { } o) return;
+            var values = new EventInfoItem { uid = member.Name };
+            read(o, values);
+            if (!map.TryGetValue(member.Name, out var record)) map[member.Name] = record = new EventInfoItem { uid = member.Name };
             CopyEventValues(values, record);
-        }
+        });
     }
 
     private static void ReadNormalEvent(JObject o, EventInfoItem e)
@@ -215,8 +202,7 @@ public partial class PlayerInfoData
         foreach (var (key, count) in from.ex) to.ex[key] = count;
     }
 
-    private static IEnumerable<(string Uid, JToken Record)> Records(LitJsonData json, string column) =>
-        RowJson.ParseObject(Utility.Parse(json, column)).Properties().Select(m => (m.Name, m.Value)).ToList();
+    private static JObject Records(LitJsonData json, string column) => RowJson.ParseObject(Utility.Parse(json, column));
 
     /// <summary>A member holding the JSON text of a mapped object; "null" stands for a record without it.</summary>
     private static T? Mapped<T>(JObject o, string key) where T : class =>

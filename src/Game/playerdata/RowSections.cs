@@ -52,7 +52,8 @@ internal sealed class RowSections
     /// <summary>
     /// Reads one record of a collection inside its own guard: a record that cannot be read costs that
     /// record alone, which is logged once with its column and key and handed to <paramref name="unread"/>
-    /// (to be set aside); the rest of the collection still reads. True when it was read.
+    /// (to be set aside); the rest of the collection still reads. True when it was read. The reader
+    /// must take every value before it changes the row, so a record that fails leaves nothing half read.
     /// </summary>
     public bool ReadRecord(string column, string key, Action read, Action unread)
     {
@@ -68,6 +69,27 @@ internal sealed class RowSections
                 _table, column, PlayerInfoData.Clip(key), PlayerInfoData.Clip(e.Message));
             return false;
         }
+    }
+
+    /// <summary>
+    /// Reads each element of a list column in its own guard (<see cref="ReadRecord"/>); one that cannot
+    /// be read is set aside and named by its "id", or by its place when it has none.
+    /// </summary>
+    public void ReadElements(string column, JArray list, Action<JToken> read)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            var element = list[i];
+            string key = element is JObject o && RowJson.Has(o, "id") ? RowJson.Text(o, "id") : "#" + i;
+            ReadRecord(column, key, () => read(element), () => SetAside(column, element));
+        }
+    }
+
+    /// <summary>Reads each member of a keyed column in its own guard (<see cref="ReadRecord"/>); one that cannot be read is set aside under its key.</summary>
+    public void ReadMembers(string column, JObject map, Action<JProperty> read)
+    {
+        foreach (var member in map.Properties().ToList())
+            ReadRecord(column, member.Name, () => read(member), () => SetAside(column, member.Name, member.Value));
     }
 
     /// <summary>Runs every reader in order, each even after an earlier failure; true when all succeeded.</summary>
@@ -96,15 +118,7 @@ internal sealed class RowSections
             foreach (var (column, value) in own)
             {
                 if (_kept.TryGetValue(column, out var stored)) param.Add(column, stored);
-                else if (_asides.TryGetValue(column, out var aside) && value is JArray entries)
-                {
-                    var all = (JArray)entries.DeepClone();
-                    foreach (var record in aside) all.Add(record.DeepClone());
-                    param.Add(column, all);
-                }
-                else if (_keyedAsides.TryGetValue(column, out var keyed) && value is JValue { Type: JTokenType.String } text)
-                    param.Add(column, WithKeyedAsides((string)text!, keyed));
-                else param.Add(column, value);
+                else param.Add(column, WithAsides(column, value));
             }
         }
         return param;
@@ -125,12 +139,29 @@ internal sealed class RowSections
         }
     }
 
-    private static string WithKeyedAsides(string written, Dictionary<string, JToken> asides)
+    // A column is a native list or map, or the JSON text of one; its set-aside records follow the
+    // game's own entries in the same form.
+    private JToken WithAsides(string column, JToken value)
     {
-        var all = RowJson.ParseObject(written);
-        foreach (var (key, record) in asides)
-            if (!all.ContainsKey(key)) all[key] = record.DeepClone();
-        return RowJson.Compact(all);
+        bool text = value is JValue { Type: JTokenType.String };
+        if (_asides.TryGetValue(column, out var aside))
+        {
+            var list = text ? RowJson.ParseArray((string)value!) : value as JArray;
+            if (list is null) return value;
+            var all = (JArray)list.DeepClone();
+            foreach (var record in aside) all.Add(record.DeepClone());
+            return text ? RowJson.Compact(all) : all;
+        }
+        if (_keyedAsides.TryGetValue(column, out var keyed))
+        {
+            var map = text ? RowJson.ParseObject((string)value!) : value as JObject;
+            if (map is null) return value;
+            var all = (JObject)map.DeepClone();
+            foreach (var (key, record) in keyed)
+                if (!all.ContainsKey(key)) all[key] = record.DeepClone();
+            return text ? RowJson.Compact(all) : all;
+        }
+        return value;
     }
 
     private void Keep(RowSection section, LitJsonData json)

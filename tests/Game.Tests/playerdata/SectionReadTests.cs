@@ -67,7 +67,7 @@ public sealed class SectionReadTests : PlayerDataTestBase
     }
 
     [Fact]
-    public void Boxes_keep_the_first_of_a_repeated_id_and_a_box_without_a_count_stops_the_section()
+    public void Boxes_keep_the_first_of_a_repeated_id_and_a_box_without_a_count_is_kept_aside()
     {
         var row = new PlayerInfoData();
         var json = new LitJsonData(new JObject
@@ -78,9 +78,13 @@ public sealed class SectionReadTests : PlayerDataTestBase
                 new JObject { ["id"] = "box_2" },
                 new JObject { ["id"] = "box_3", ["cnt"] = "1" }),
         });
-        Assert.False(row.SetData_RandomBox(json));
-        Assert.Equal(new[] { ("box_1", 2) }, row.boxes.Select(b => (b.id, b.cnt)));
+        Assert.True(row.SetData_RandomBox(json));
+        Assert.Equal(new[] { ("box_1", 2), ("box_3", 1) }, row.boxes.Select(b => (b.id, b.cnt)));
         Assert.Equal(1, LoggedCount("box_1 데이터 삽입 실패.."));
+        Assert.Equal(1, LoggedCount("PlayerInfoData.boxes: the stored record 'box_2' cannot be read"));
+        var written = (JArray)row.GetParam().ToJObject()["boxes"]!;
+        Assert.Equal(new[] { "box_1", "box_3", "box_2" }, written.Select(b => (string?)b["id"]));
+        Assert.True(JToken.DeepEquals(json["boxes"].Token![2], written[2]));
     }
 
     [Fact]
