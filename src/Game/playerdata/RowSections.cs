@@ -3,9 +3,11 @@ using Newtonsoft.Json.Linq;
 namespace BackEnd;
 
 /// <summary>
-/// The walks of a player row over its sections, with the guard that keeps good data safe: when a
-/// section fails to read, the stored values of its columns are kept and every later write sends them
-/// back unchanged, so the defaults it was left with never replace what the server holds.
+/// The walks of a player row over its sections, with the guards that keep good data safe. A record
+/// of a collection that cannot be read costs that record alone: it is left out of play and written
+/// back as it was read. A section that fails as a whole (a column that is no JSON at all) keeps the
+/// stored values of its columns, and every later write sends them back unchanged, so the defaults
+/// it was left with never replace what the server holds; the loading tells the player.
 /// </summary>
 internal sealed class RowSections
 {
@@ -39,7 +41,7 @@ internal sealed class RowSections
     }
 
     /// <summary>
-    /// A stored record of a keyed column (a JSON object text of records by key) that the game leaves
+    /// A stored record of a keyed column (a map of records by key, or its JSON text) that the game leaves
     /// out of play goes back under its key as it was read, unless the game has since made a record
     /// of its own under that key.
     /// </summary>
