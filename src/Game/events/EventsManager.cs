@@ -177,12 +177,13 @@ public sealed class EventsManager : Singleton<EventsManager>
             isPublic = BackEnd.Utility.Parse(row, "isPublic") == "y",
             linkButtonName = int.TryParse(Utility.Parse(row, "linkButtonName"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var season) ? season : 0,
         };
-        if (!TryDate(row, "startDate", out item.startDate)) why = "startDate is missing or not a date";
-        else if (!TryDate(row, "endDate", out item.endDate)) why = "endDate is missing or not a date";
+        if (DateProblem(row, "startDate", out item.startDate) is { } badStart) why = badStart;
+        else if (DateProblem(row, "endDate", out item.endDate) is { } badEnd) why = badEnd;
         else if (item.endDate < item.startDate) why = "it ends before it starts";
         else if (!Enum.TryParse<EventType>(item.title, false, out var type) || !Enum.IsDefined(type) || int.TryParse(item.title, out _)) why = "its type \"" + item.title + "\" is unknown";
         else if (DataService.GetData<EventInfoData>(item.content) is not { } info) why = "its key \"" + item.content + "\" has no EventInfoData row";
         else if ((int)info.event_value > (int)EventValue.ANNIVERSARY) why = "its EventInfoData value " + (int)info.event_value + " is not defined";
+        else if ((DateTime.MaxValue - item.startDate).TotalMinutes < info.play_time) why = "its play time runs past the game's clock";
         if (why.Length > 0)
         {
             Log.Warning("event entry {0} is skipped: {1}", inDate, why);
@@ -190,20 +191,22 @@ public sealed class EventsManager : Singleton<EventsManager>
             return false;
         }
         // A missing posting date is harmless: it only names when the entry was posted.
-        item.postingDate = TryDate(row, "postingDate", out var posted) ? posted : item.startDate;
+        item.postingDate = DateProblem(row, "postingDate", out var posted) is null ? posted : item.startDate;
         into[inDate] = item;
         return true;
     }
 
     // The server sends ISO dates with their offset (or in UTC); the game compares them on its own clock.
-    private static bool TryDate(LitJsonData row, string key, out DateTime value)
+    // A moment past the clock's last one is no date the game can hold (the season's play time is
+    // added to the start), so the entry is as unusable as one without the date. Null when it reads.
+    private static string? DateProblem(LitJsonData row, string key, out DateTime value)
     {
         value = default;
         string text = BackEnd.Utility.Parse(row, key);
-        if (text.Length == 0) return false;
-        if (!DateTimeOffset.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var moment)) return false;
-        value = AppTimer.ToGameTime(moment);
-        return true;
+        if (text.Length == 0 || !DateTimeOffset.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var moment))
+            return key + " is missing or not a date";
+        if (!AppTimer.TryToGameTime(moment, out value)) return key + " '" + PlayerInfoData.Clip(text) + "' lies beyond the game's clock";
+        return null;
     }
 
     /// <summary>Brings the player's event records in line with the list: new ones for current events, none for ended ones.</summary>

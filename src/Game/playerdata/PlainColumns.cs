@@ -14,14 +14,24 @@ internal static class PlainColumns
 
     /// <summary>
     /// Reads each column with the row base's conversion; a missing column marks the row for a
-    /// write-back. A whole number too long for its column is taken by the main row's mends instead.
+    /// write-back. A whole number too long for its column is taken by the main row's mends instead,
+    /// and so is a value that does not convert at all: it costs that column alone, which keeps its
+    /// default, and the columns after it still read.
     /// </summary>
     public static void Read(GameData row, LitJsonData json, params string[] names)
     {
+        var main = row as PlayerInfoData;
         foreach (var name in names)
         {
-            if (row is PlayerInfoData main && main.TakeOutOfRange(json, name)) continue;
-            row.isNeedUpdateData |= row.SetValueToField(json, name);
+            if (main is not null && main.TakeOutOfRange(json, name)) continue;
+            try
+            {
+                row.isNeedUpdateData |= row.SetValueToField(json, name);
+            }
+            catch (Exception e) when (main is not null && e is FormatException or OverflowException)
+            {
+                main.TakeUnreadable(json, name);
+            }
         }
     }
 

@@ -118,8 +118,8 @@ public partial class PlayerInfoData
             isNeedUpdateData = true;
             return;
         }
-        foreach (var member in RowJson.ParseObject(Utility.Parse(json, column)).Properties())
-            map[member.Name] = RowJson.Int(RowJson.Text(member.Value));
+        _sections.ReadMembers(column, RowJson.ParseObject(Utility.Parse(json, column)), member =>
+            map[member.Name] = RowJson.Int(RowJson.Text(member.Value)));
     }
 
     private static string CountMapText(Dictionary<string, int> map) => RowJson.Compact(RowJson.TextMap(map, RowJson.Text));

@@ -27,18 +27,32 @@ public partial class PlayerInfoData
             isNeedUpdateData = true;
             return;
         }
-        foreach (var (uid, o) in Records(json, nameof(anniversary)))
+        _sections.ReadMembers(nameof(anniversary), Records(json, nameof(anniversary)), member =>
         {
-            if (!anniversary.TryGetValue(uid, out var record)) anniversary[uid] = record = new AnniversaryInfoItem { uid = uid };
-            record.tid = RowJson.Text(o, "tid");
-            record.season = RowJson.IntOrZero(o, "season");
-            record.point = RowJson.Big(RowJson.Required(o, "point"));
-            record.usedPoint = RowJson.Big(RowJson.Required(o, "usedPoint"));
-            record.pass = Mapped<PassItem>(o, "pass");
-            record.quest = Mapped<Dictionary<string, QuestItem>>(o, "quest");
-            record.shop = Mapped<Dictionary<string, BigInteger>>(o, "shop");
-        }
+            if (RowJson.Record(member.Value) is not { } o) return;
+            var values = new AnniversaryInfoItem { uid = member.Name };
+            ReadAnniversary(o, values);
+            if (!anniversary.TryGetValue(member.Name, out var record)) anniversary[member.Name] = record = new AnniversaryInfoItem { uid = member.Name };
+            record.tid = values.tid;
+            record.season = values.season;
+            record.point = values.point;
+            record.usedPoint = values.usedPoint;
+            record.pass = values.pass;
+            record.quest = values.quest;
+            record.shop = values.shop;
+        });
     });
+
+    private static void ReadAnniversary(JObject o, AnniversaryInfoItem a)
+    {
+        a.tid = RowJson.Text(o, "tid");
+        a.season = RowJson.IntOrZero(o, "season");
+        a.point = RowJson.Big(RowJson.Required(o, "point"));
+        a.usedPoint = RowJson.Big(RowJson.Required(o, "usedPoint"));
+        a.pass = Mapped<PassItem>(o, "pass");
+        a.quest = Mapped<Dictionary<string, QuestItem>>(o, "quest");
+        a.shop = Mapped<Dictionary<string, BigInteger>>(o, "shop");
+    }
 
     public void SetParam_Event(Param param)
     {
@@ -103,14 +117,17 @@ public partial class PlayerInfoData
             isNeedUpdateData = true;
             return;
         }
-        foreach (var (uid, o) in Records(json, column))
+        // One event record of another shape (a newer client's, a hand edit, a damaged one) costs that
+        // record alone: it is kept as stored, and the events framework starts the event afresh if it
+        // still runs. Every value is read before the record is touched, so a present one stays as it was.
+        _sections.ReadMembers(column, Records(json, column), member =>
         {
-            // Every value is read before the record is touched, so a bad record leaves a present one as it was.
-            var values = new EventInfoItem { uid = uid };
+            if (RowJson.Record(member.Value) is not { } o) return;
+            var values = new EventInfoItem { uid = member.Name };
             read(o, values);
-            if (!map.TryGetValue(uid, out var record)) map[uid] = record = new EventInfoItem { uid = uid };
+            if (!map.TryGetValue(member.Name, out var record)) map[member.Name] = record = new EventInfoItem { uid = member.Name };
             CopyEventValues(values, record);
-        }
+        });
     }
 
     private static void ReadNormalEvent(JObject o, EventInfoItem e)
@@ -185,16 +202,7 @@ public partial class PlayerInfoData
         foreach (var (key, count) in from.ex) to.ex[key] = count;
     }
 
-    private static IEnumerable<(string Uid, JObject Record)> Records(LitJsonData json, string column)
-    {
-        var records = new List<(string, JObject)>();
-        foreach (var member in RowJson.ParseObject(Utility.Parse(json, column)).Properties())
-        {
-            var o = RowJson.Record(member.Value);
-            if (o is not null) records.Add((member.Name, o));
-        }
-        return records;
-    }
+    private static JObject Records(LitJsonData json, string column) => RowJson.ParseObject(Utility.Parse(json, column));
 
     /// <summary>A member holding the JSON text of a mapped object; "null" stands for a record without it.</summary>
     private static T? Mapped<T>(JObject o, string key) where T : class =>

@@ -26,11 +26,11 @@ public partial class PlayerInfoData
     {
         if (json.ContainsKey(nameof(tree_info)))
         {
-            foreach (var (id, lv) in ReadLevelRecords(json, nameof(tree_info)))
+            ReadLevelRecords(json, nameof(tree_info), (id, lv) =>
             {
                 if (!tree_info.TryGetValue(id, out var node)) tree_info[id] = node = new ResearchTreeItem { id = id };
                 node.lv = lv;
-            }
+            });
         }
         else
         {
@@ -39,7 +39,9 @@ public partial class PlayerInfoData
         if (json.ContainsKey(nameof(useLevelPoint)))
         {
             string text = Utility.Parse(json, nameof(useLevelPoint));
-            useLevelPoint = text.Length == 0 ? 0 : RowJson.Int(text);
+            if (text.Length == 0) useLevelPoint = 0;
+            else if (int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int spent)) useLevelPoint = spent;
+            else TakeUnreadable(json, nameof(useLevelPoint));
         }
         else
         {
@@ -60,11 +62,11 @@ public partial class PlayerInfoData
             isNeedUpdateData = true;
             return;
         }
-        foreach (var element in RowJson.ParseArray(Utility.Parse(json, nameof(alchemies))))
+        _sections.ReadElements(nameof(alchemies), RowJson.ParseArray(Utility.Parse(json, nameof(alchemies))), element =>
         {
             var o = RowJson.Record(element) ?? throw new FormatException("alchemies holds a none.");
             alchemies.Add(new AlchemyItem { id = RowJson.Text(o, "id"), lv = RowJson.Int(RowJson.Text(o, "lv")), cnt = RowJson.Int(RowJson.Text(o, "cnt")) });
-        }
+        });
     });
 
     public void SetParam_Alchemy(Param param)
@@ -78,14 +80,14 @@ public partial class PlayerInfoData
         Badge.Utility.isShowTutorial = true;
         if (json.ContainsKey(nameof(badge)))
         {
-            foreach (var element in RowJson.ParseArray(Utility.Parse(json, nameof(badge))))
+            _sections.ReadElements(nameof(badge), RowJson.ParseArray(Utility.Parse(json, nameof(badge))), element =>
             {
                 var o = RowJson.Record(element) ?? throw new FormatException("badge holds a none.");
                 var item = new BadgeItem { id = RowJson.Text(o, "id") };
                 for (int slot = 0; slot < 5; slot++) item.SetValue(slot, RowJson.Int(RowJson.Text(o, "slot_" + slot)));
                 badge.Add(item);
                 Badge.Utility.isShowTutorial = false;
-            }
+            });
         }
         else
         {
@@ -127,11 +129,11 @@ public partial class PlayerInfoData
             isNeedUpdateData = true;
             return;
         }
-        foreach (var (id, lv) in ReadLevelRecords(json, nameof(enemy_collect)))
+        ReadLevelRecords(json, nameof(enemy_collect), (id, lv) =>
         {
             if (!enemy_collect.TryGetValue(id, out var entry)) enemy_collect[id] = entry = new CollectionItem { id = id };
             entry.lv = lv;
-        }
+        });
     });
 
     public void SetParam_Collection(Param param) =>
@@ -196,17 +198,12 @@ public partial class PlayerInfoData
     }
 
     /// <summary>An object of records {"id", "lv"}; the key is each record's own "id".</summary>
-    private static IEnumerable<(string Id, int Lv)> ReadLevelRecords(LitJsonData json, string column)
-    {
-        var result = new List<(string, int)>();
-        foreach (var member in RowJson.ParseObject(Utility.Parse(json, column)).Properties())
+    private void ReadLevelRecords(LitJsonData json, string column, Action<string, int> take) =>
+        _sections.ReadMembers(column, RowJson.ParseObject(Utility.Parse(json, column)), member =>
         {
-            var o = RowJson.Record(member.Value);
-            if (o is null) continue;
-            result.Add((RowJson.Text(o, "id"), RowJson.IntOrZero(o, "lv")));
-        }
-        return result;
-    }
+            if (RowJson.Record(member.Value) is not { } o) return;
+            take(RowJson.Text(o, "id"), RowJson.IntOrZero(o, "lv"));
+        });
 
     private static string LevelRecordsText(IEnumerable<(string Id, int Lv)> records)
     {

@@ -51,13 +51,12 @@ public partial class PlayerInfoData
     {
         if (!json.ContainsKey(nameof(buff))) return;
         var map = json[nameof(buff)].Token as JObject ?? throw new FormatException("buff is not a map.");
-        foreach (var member in map.Properties())
+        _sections.ReadMembers(nameof(buff), map, member =>
         {
-            var o = RowJson.Record(member.Value);
-            if (o is null) continue;
-            var item = AddInGameBuffItem(RowJson.Text(o, "id"));
-            item.remainSec = RowJson.Float(RowJson.Text(o, "remainSec"));
-        }
+            if (RowJson.Record(member.Value) is not { } o) return;
+            float remain = RowJson.Float(RowJson.Text(o, "remainSec"));
+            AddInGameBuffItem(RowJson.Text(o, "id")).remainSec = remain;
+        });
     });
 
     public void SetParam_InGameBuff(Param param)
@@ -76,12 +75,11 @@ public partial class PlayerInfoData
             return;
         }
         var list = json[nameof(boxes)].Token as JArray ?? throw new FormatException("boxes is not a list.");
-        foreach (var element in list)
+        _sections.ReadElements(nameof(boxes), list, element =>
         {
             var o = RowJson.Record(element) ?? throw new FormatException("boxes holds a none.");
-            var item = new RandomBoxItem { id = RowJson.Text(o, "id"), cnt = RowJson.Int(RowJson.Required(o, "cnt")) };
-            AddRandomBoxItem(item);
-        }
+            AddRandomBoxItem(new RandomBoxItem { id = RowJson.Text(o, "id"), cnt = RowJson.Int(RowJson.Required(o, "cnt")) });
+        });
     });
 
     public void SetParam_RandomBox(Param param) =>

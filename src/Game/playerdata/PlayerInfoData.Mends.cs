@@ -46,6 +46,7 @@ public partial class PlayerInfoData
     // the nearest sane one. A mended column is written back as mended even when its section failed.
     private void MendStoredValues()
     {
+        MendUnreadable();
         MendStages();
         MendAmounts();
         MendLevels();
@@ -54,6 +55,34 @@ public partial class PlayerInfoData
         foreach (var column in _mended) _sections.Release(column);
         isNeedUpdateData = true;
     }
+
+    /// <summary>
+    /// Takes a stored value that does not convert to its column's type ("abc" for a level, "Infinity"
+    /// for a balance, a date that is none): the column keeps its default and is mended once the whole
+    /// row is read, so one such value never stops the rest of its section.
+    /// </summary>
+    internal void TakeUnreadable(LitJsonData json, string column) => _unreadable.Add((column, Utility.Parse(json, column)));
+
+    private readonly List<(string Column, string Stored)> _unreadable = new();
+
+    private void MendUnreadable()
+    {
+        foreach (var (column, stored) in _unreadable)
+        {
+            // The level is what the experience reaches: the level-ups it stands for were all counted
+            // when they were earned, so none is counted again when the game starts.
+            if (column == nameof(level)) level = Math.Max(1, GetAccountLevel());
+            Mended(column, Clip(stored), "cannot be read", ValueText(typeof(PlayerInfoData).GetField(column)!.GetValue(this)));
+        }
+        _unreadable.Clear();
+    }
+
+    private static string ValueText(object? value) => value switch
+    {
+        DateTime d => RowJson.Date(d),
+        BigInteger b => Clip(RowJson.Text(b)),
+        _ => Clip(Convert.ToString(value, CultureInfo.InvariantCulture)),
+    };
 
     private void MendStages()
     {
@@ -150,7 +179,7 @@ public partial class PlayerInfoData
 
     private void MendLevels()
     {
-        MendLevel(nameof(level), LevelRange(ChartRows<PlayerLevelData>.Get(), r => r.level, 1));
+        MendAccountLevel();
         MendLevel(nameof(vipLevel), LevelRange(ChartRows<VIPLevelData>.Get(), r => r.level, 1));
         MendLevel(nameof(divineLevel), LevelRange(ChartRows<DivineLevelData>.Get(), r => RowReads.LevelKey(r.level), 1));
         MendLevel(nameof(awakLv), LevelRange(ChartRows<AwakeningLevelData>.Get(), r => r.level, 1));
@@ -179,6 +208,16 @@ public partial class PlayerInfoData
             int start = stat == StatType.attack ? 1 : 0;
             if (low is not null && high is not null) MendLevel(column, (Math.Min(start, low.Value), high.Value));
         }
+    }
+
+    // A level below the first is mended to the level the experience reaches, for the reason given
+    // in MendUnreadable; that holds without the level chart too, since no level is below 1.
+    private void MendAccountLevel()
+    {
+        var (low, high) = LevelRange(ChartRows<PlayerLevelData>.Get(), r => r.level, 1) ?? (1, int.MaxValue);
+        var field = typeof(PlayerInfoData).GetField(nameof(level))!;
+        if (level < low) MendInt(field, level, $"is below the lowest level {low}", Math.Clamp(GetAccountLevel(), low, high));
+        else if (level > high) MendInt(field, level, $"is beyond the highest level {high}", high);
     }
 
     private void MendDungeonLevels()

@@ -44,13 +44,13 @@ public partial class PlayerInfoData
     {
         if (json.ContainsKey(nameof(tracking)))
         {
-            foreach (var goal in RowJson.ParseObject(Utility.Parse(json, nameof(tracking))).Properties())
+            _sections.ReadMembers(nameof(tracking), RowJson.ParseObject(Utility.Parse(json, nameof(tracking))), goal =>
             {
-                if (!EnumNames<GoalType>.TryParse(goal.Name, out var goalType)) continue;
+                if (!EnumNames<GoalType>.TryParse(goal.Name, out var goalType)) return;
                 if (goal.Value is not JObject totals) throw new FormatException("tracking." + goal.Name + " is not an object.");
-                foreach (var total in totals.Properties())
-                    AddTrackingDataAmount(goalType, total.Name, RowJson.Big(RowJson.Text(total.Value)));
-            }
+                var amounts = totals.Properties().Select(t => (t.Name, Amount: RowJson.Big(RowJson.Text(t.Value)))).ToList();
+                foreach (var (goalValue, amount) in amounts) AddTrackingDataAmount(goalType, goalValue, amount);
+            });
         }
         else
         {
@@ -58,8 +58,8 @@ public partial class PlayerInfoData
         }
         if (json.ContainsKey(nameof(coin)))
         {
-            foreach (var member in RowJson.ParseObject(Utility.Parse(json, nameof(coin))).Properties())
-                coin[member.Name] = RowJson.Big(RowJson.Text(member.Value));
+            _sections.ReadMembers(nameof(coin), RowJson.ParseObject(Utility.Parse(json, nameof(coin))), member =>
+                coin[member.Name] = RowJson.Big(RowJson.Text(member.Value)));
         }
         else
         {
@@ -165,9 +165,9 @@ public partial class PlayerInfoData
             isNeedUpdateData = true;
             return;
         }
-        foreach (var member in RowJson.ParseObject(Utility.Parse(json, column)).Properties())
+        _sections.ReadMembers(column, RowJson.ParseObject(Utility.Parse(json, column)), member =>
         {
-            if (member.Value.Type is JTokenType.Null or JTokenType.Undefined) continue;
+            if (member.Value.Type is JTokenType.Null or JTokenType.Undefined) return;
             var stored = member.Value.ToObject<QuestItem>(RecordMapper)
                 ?? throw new FormatException(column + "." + member.Name + " is not a quest record.");
             if (!map.TryGetValue(member.Name, out var record))
@@ -181,7 +181,7 @@ public partial class PlayerInfoData
             record.sa = stored.sa;
             record.ea = stored.ea;
             record.rv = stored.rv;
-        }
+        });
     }
 
     private static string QuestMapText(Dictionary<string, QuestItem> map)

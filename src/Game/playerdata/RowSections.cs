@@ -3,9 +3,11 @@ using Newtonsoft.Json.Linq;
 namespace BackEnd;
 
 /// <summary>
-/// The walks of a player row over its sections, with the guard that keeps good data safe: when a
-/// section fails to read, the stored values of its columns are kept and every later write sends them
-/// back unchanged, so the defaults it was left with never replace what the server holds.
+/// The walks of a player row over its sections, with the guards that keep good data safe. A record
+/// of a collection that cannot be read costs that record alone: it is left out of play and written
+/// back as it was read. A section that fails as a whole (a column that is no JSON at all) keeps the
+/// stored values of its columns, and every later write sends them back unchanged, so the defaults
+/// it was left with never replace what the server holds; the loading tells the player.
 /// </summary>
 internal sealed class RowSections
 {
@@ -14,6 +16,7 @@ internal sealed class RowSections
     private readonly Dictionary<string, JToken> _kept = new(StringComparer.Ordinal);
     private readonly List<string> _failed = new();
     private readonly Dictionary<string, List<JToken>> _asides = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Dictionary<string, JToken>> _keyedAsides = new(StringComparer.Ordinal);
 
     public RowSections(string table, params RowSection[] sections)
     {
@@ -37,11 +40,66 @@ internal sealed class RowSections
         list.Add(record.DeepClone());
     }
 
+    /// <summary>
+    /// A stored record of a keyed column (a map of records by key, or its JSON text) that the game leaves
+    /// out of play goes back under its key as it was read, unless the game has since made a record
+    /// of its own under that key.
+    /// </summary>
+    public void SetAside(string column, string key, JToken record)
+    {
+        if (!_keyedAsides.TryGetValue(column, out var map)) _keyedAsides[column] = map = new Dictionary<string, JToken>(StringComparer.Ordinal);
+        map[key] = record.DeepClone();
+    }
+
+    /// <summary>
+    /// Reads one record of a collection inside its own guard: a record that cannot be read costs that
+    /// record alone, which is logged once with its column and key and handed to <paramref name="unread"/>
+    /// (to be set aside); the rest of the collection still reads. True when it was read. The reader
+    /// must take every value before it changes the row, so a record that fails leaves nothing half read.
+    /// </summary>
+    public bool ReadRecord(string column, string key, Action read, Action unread)
+    {
+        try
+        {
+            read();
+            return true;
+        }
+        catch (Exception e)
+        {
+            unread();
+            Manage.Log.Warning("{0}.{1}: the stored record '{2}' cannot be read ({3}); it is kept as stored and left out of play.",
+                _table, column, PlayerInfoData.Clip(key), PlayerInfoData.Clip(e.Message));
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Reads each element of a list column in its own guard (<see cref="ReadRecord"/>); one that cannot
+    /// be read is set aside and named by its "id", or by its place when it has none.
+    /// </summary>
+    public void ReadElements(string column, JArray list, Action<JToken> read)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            var element = list[i];
+            string key = element is JObject o && RowJson.Has(o, "id") ? RowJson.Text(o, "id") : "#" + i;
+            ReadRecord(column, key, () => read(element), () => SetAside(column, element));
+        }
+    }
+
+    /// <summary>Reads each member of a keyed column in its own guard (<see cref="ReadRecord"/>); one that cannot be read is set aside under its key.</summary>
+    public void ReadMembers(string column, JObject map, Action<JProperty> read)
+    {
+        foreach (var member in map.Properties().ToList())
+            ReadRecord(column, member.Name, () => read(member), () => SetAside(column, member.Name, member.Value));
+    }
+
     /// <summary>Runs every reader in order, each even after an earlier failure; true when all succeeded.</summary>
     public bool ReadAll(LitJsonData json)
     {
         bool ok = true;
         _asides.Clear();
+        _keyedAsides.Clear();
         foreach (var section in _sections)
         {
             if (section.Read(json)) continue;
@@ -62,13 +120,7 @@ internal sealed class RowSections
             foreach (var (column, value) in own)
             {
                 if (_kept.TryGetValue(column, out var stored)) param.Add(column, stored);
-                else if (_asides.TryGetValue(column, out var aside) && value is JArray entries)
-                {
-                    var all = (JArray)entries.DeepClone();
-                    foreach (var record in aside) all.Add(record.DeepClone());
-                    param.Add(column, all);
-                }
-                else param.Add(column, value);
+                else param.Add(column, WithAsides(column, value));
             }
         }
         return param;
@@ -87,6 +139,31 @@ internal sealed class RowSections
             Manage.Log.Error("{0}", e.ToString());
             return false;
         }
+    }
+
+    // A column is a native list or map, or the JSON text of one; its set-aside records follow the
+    // game's own entries in the same form.
+    private JToken WithAsides(string column, JToken value)
+    {
+        bool text = value is JValue { Type: JTokenType.String };
+        if (_asides.TryGetValue(column, out var aside))
+        {
+            var list = text ? RowJson.ParseArray((string)value!) : value as JArray;
+            if (list is null) return value;
+            var all = (JArray)list.DeepClone();
+            foreach (var record in aside) all.Add(record.DeepClone());
+            return text ? RowJson.Compact(all) : all;
+        }
+        if (_keyedAsides.TryGetValue(column, out var keyed))
+        {
+            var map = text ? RowJson.ParseObject((string)value!) : value as JObject;
+            if (map is null) return value;
+            var all = (JObject)map.DeepClone();
+            foreach (var (key, record) in keyed)
+                if (!all.ContainsKey(key)) all[key] = record.DeepClone();
+            return text ? RowJson.Compact(all) : all;
+        }
+        return value;
     }
 
     private void Keep(RowSection section, LitJsonData json)

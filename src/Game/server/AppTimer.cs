@@ -157,9 +157,26 @@ public sealed partial class AppTimer : MonoBehaviour
         callback?.Invoke();
     }
 
-    /// <summary>A moment as the game's clock shows it: UTC plus nine hours, without a zone.</summary>
+    /// <summary>
+    /// A moment as the game's clock shows it: UTC plus nine hours, without a zone. A moment within
+    /// the last nine hours of the calendar has no such time; it reads as the clock's last moment,
+    /// later than any other (see <see cref="TryToGameTime"/> for readers that must tell it apart).
+    /// </summary>
     public static DateTime ToGameTime(DateTimeOffset moment) =>
-        DateTime.SpecifyKind(moment.UtcDateTime.AddHours(ZoneHours), DateTimeKind.Unspecified);
+        TryToGameTime(moment, out var at) ? at : DateTime.MaxValue;
+
+    /// <summary>The moment on the game's clock; false when it lies past the clock's last moment.</summary>
+    public static bool TryToGameTime(DateTimeOffset moment, out DateTime gameTime)
+    {
+        var utc = moment.UtcDateTime;
+        if (utc > DateTime.MaxValue.AddHours(-ZoneHours))
+        {
+            gameTime = DateTime.MaxValue;
+            return false;
+        }
+        gameTime = DateTime.SpecifyKind(utc.AddHours(ZoneHours), DateTimeKind.Unspecified);
+        return true;
+    }
 
     /// <summary>
     /// Arms a timer and registers it. A non-empty key re-arms the timer already holding that key.

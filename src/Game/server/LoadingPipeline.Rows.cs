@@ -74,6 +74,30 @@ public sealed partial class LoadingPipeline
                 Progress();
             }
         }
+        TellUnreadSections(work);
+    }
+
+    /// <summary>
+    /// A part of a row that could not be read at all keeps its stored columns and plays on its
+    /// defaults; what is earned in it this session cannot be kept, and the player is told so at once
+    /// rather than finding the progress gone at the next start.
+    /// </summary>
+    private static void TellUnreadSections(IEnumerable<GameData> rows)
+    {
+        var unread = new List<string>();
+        foreach (var row in rows)
+        {
+            var sections = row switch
+            {
+                PlayerInfoData main => main.FailedSections,
+                PlayerSubInfoData sub => sub.FailedSections,
+                _ => Array.Empty<string>(),
+            };
+            if (sections.Count > 0) unread.Add(row.tableName + ": " + string.Join(", ", sections));
+        }
+        if (unread.Count == 0) return;
+        AlertUI.OpenWarningUI(Manage.Extension.ToLocalText("text_common_alert"),
+            Manage.Extension.SafeFormat(Manage.Extension.ToLocalText("text_row_sections_unread"), string.Join("; ", unread)));
     }
 
     /// <summary>

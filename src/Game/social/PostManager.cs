@@ -139,7 +139,8 @@ public sealed class PostManager : Singleton<PostManager>
 
     /// <summary>
     /// A mail made from one server post, or null (with the reason) when the post cannot be read.
-    /// A post without an expiry date does not expire.
+    /// A post without an expiry date does not expire, nor does one whose expiry lies past the game
+    /// clock's last moment: both are as lasting as the clock can tell.
     /// </summary>
     internal static MailItem? ReadPost(PostType kind, string key, LitJsonData post, out string why)
     {

@@ -150,6 +150,10 @@ public sealed class EventsManagerTests : ServerTestBase
     [InlineData("{\"inDate\":\"a\",\"title\":\"FLASH_SALE\",\"content\":\"ENEMY_EVENT_1\",\"startDate\":\"2024-01-10T00:00:00Z\",\"endDate\":\"2024-01-11T03:00:00Z\"}", false)]
     [InlineData("{\"inDate\":\"a\",\"title\":\"3\",\"content\":\"ENEMY_EVENT_1\",\"startDate\":\"2024-01-10T00:00:00Z\",\"endDate\":\"2024-01-11T03:00:00Z\"}", false)]
     [InlineData("{\"inDate\":\"a\",\"title\":\"ENEMY_EVENT\",\"content\":\"NO_ROW_9\",\"startDate\":\"2024-01-10T00:00:00Z\",\"endDate\":\"2024-01-11T03:00:00Z\"}", false)]
+    // Dates the game clock (UTC plus nine hours) cannot hold: an end, a start, and a play time running past it.
+    [InlineData("{\"inDate\":\"a\",\"title\":\"ENEMY_EVENT\",\"content\":\"ENEMY_EVENT_1\",\"startDate\":\"2024-01-10T00:00:00Z\",\"endDate\":\"9999-12-31T15:00:00Z\"}", false)]
+    [InlineData("{\"inDate\":\"a\",\"title\":\"ENEMY_EVENT\",\"content\":\"ENEMY_EVENT_1\",\"startDate\":\"9999-12-31T16:00:00Z\",\"endDate\":\"9999-12-31T17:00:00Z\"}", false)]
+    [InlineData("{\"inDate\":\"a\",\"title\":\"ENEMY_EVENT\",\"content\":\"ENEMY_EVENT_1\",\"startDate\":\"9999-12-28T00:00:00Z\",\"endDate\":\"9999-12-29T00:00:00Z\"}", false)]
     public void AnEntry_IsTakenWithItsDatesOnTheGameClock_OrSkippedAloneWithALine(string json, bool taken)
     {
         var into = new Dictionary<string, EventItem>();

@@ -19,56 +19,66 @@ public sealed class HostileRowTests : PlayerDataTestBase
 
     private static Cell Mend(string column, JToken stored, string mended) => new(column, stored, mended, mended);
 
-    // Case name → cells, and whether the load ends with an error (a section that did not read).
-    private static readonly Dictionary<string, (Cell[] Cells, bool Error)> Cases = new()
+    // Case name → cells, and a column stored as no JSON at all, whose section then does not read
+    // and the load ends with an error.
+    private static readonly Dictionary<string, (Cell[] Cells, string? Unreadable)> Cases = new()
     {
         ["both stage ids unknown, one a path"] = (new[]
         {
             Mend("playableStage", "../../settings", "5"), Mend("playingStage", "999", "5"), Mend("offLineStage", "..", "5"),
-        }, false),
+        }, null),
         ["an unknown playing stage plays the best one"] = (new[]
         {
             new Cell("playableStage", "6", "6", "6"), Mend("playingStage", "7", "6"),
-        }, false),
+        }, null),
         ["negative amounts"] = (new[]
         {
             Mend("gold", "-5", "0"), Mend("dia", -7, "0"), Mend("gTicket", -1, "0"), Mend("knuckle", -3, "0"), Mend("aBestDamage", "-1", "0"),
-        }, false),
+        }, null),
         ["5000-digit numbers"] = (new[]
         {
             Mend("gold", Huge, Largest), Mend("exp", "-" + Huge, "0"), Mend("dia", Huge, "50"), Mend("level", Huge, "1"),
-        }, false),
+        }, null),
         ["levels outside their charts"] = (new[]
         {
             Mend("level", -1, "1"), Mend("vipLevel", int.MaxValue, "10"), Mend("awakLv", 0, "1"), Mend("atkLevel", 0, "1"),
             Mend("spdLevel", 51, "50"), Mend("awakAttackLv", -2, "0"), Mend("awakSpeedLv", 31, "30"), Mend("divineLevel", 4, "3"),
-        }, false),
+        }, null),
         ["dungeon and raid levels outside their charts"] = (new[]
         {
             Mend("gPlayableLevel", -4, "0"), Mend("aPlayableLevel", 99, "3"), Mend("w01GetRewardLevel", 4, "3"),
             Mend("ePlayableLevel", 0, "1"), Mend("ePlayingLevel", 4, "3"), Mend("rPlayableLevel", 9, "3"), Mend("iPlayableLevel", -1, "1"),
             Mend("br1FirstBestLevel", 11, "2"), Mend("br2WeeklyLevel", -1, "0"), Mend("br2FirstBestLevel", 4, "3"),
-        }, false),
+        }, null),
         // A level dungeon's next level is one past its top once every level is cleared.
         ["dungeon and raid levels at their edges stay as stored"] = (new[]
         {
             new Cell("gPlayableLevel", 0, "0", "0"), new Cell("aPlayableLevel", 3, "3", "3"), new Cell("ePlayableLevel", 4, "4", "4"),
             new Cell("ePlayingLevel", 3, "3", "3"), new Cell("iPlayableLevel", 1, "1", "1"), new Cell("br1WeeklyBestLevel", 2, "2", "2"),
             new Cell("br2FirstBestLevel", 3, "3", "3"),
-        }, false),
-        ["a level of int.MaxValue"] = (new[] { Mend("level", int.MaxValue, "50") }, false),
-        // The section stops at the text that does not parse: its stored columns go back as they were,
-        // except the one mended before it.
+        }, null),
+        ["a level of int.MaxValue"] = (new[] { Mend("level", int.MaxValue, "50") }, null),
+        // A value that does not convert costs that column alone; the columns after it are read.
+        ["values that cannot be read"] = (new[]
+        {
+            Mend("level", "abc", "1"), Mend("dia", "Infinity", "50"), new Cell("gold", "7", "7", "7"), Mend("exp", "1e9", "0"),
+            new Cell("petCoin", "350", "350", "350"), Mend("vipExp", "NaN", "0"), Mend("gTicket", "many", "3"),
+        }, null),
+        // The level is what the experience reaches, so the game's start has no level-up to apply.
+        ["a level below the first with experience"] = (new[] { Mend("level", 0, "4"), new Cell("exp", "350", "350", "350") }, null),
+        ["an unreadable level with experience"] = (new[] { Mend("level", "x", "4"), new Cell("exp", "350", "350", "350") }, null),
+        // A section that cannot be read sends its stored columns back as they were, except the one
+        // mended after the read.
         ["a mended column in a section that did not read"] = (new[]
         {
-            Mend("level", -1, "1"), new Cell("dia", "abc", "50", "abc"), new Cell("gold", "7", "100", "7"),
-        }, true),
+            Mend("gPlayableLevel", -4, "0"), new Cell("gTicket", 7, "7", "7"),
+        }, "br1ExInfo"),
         ["sane edges stay as stored"] = (new[]
         {
             new Cell("gold", Largest, Largest, Largest), new Cell("dia", int.MaxValue, "2147483647", "2147483647"),
             new Cell("level", 50, "50", "50"), new Cell("vipLevel", 10, "10", "10"), new Cell("spdLevel", 0, "0", "0"),
             new Cell("playableStage", "6", "6", "6"), new Cell("playingStage", "5", "5", "5"), new Cell("offLineStage", "", "", ""),
-        }, false),
+        }, null),
     };
 
     public static IEnumerable<object[]> CaseNames => Cases.Keys.Select(k => new object[] { k });
@@ -98,10 +108,12 @@ public sealed class HostileRowTests : PlayerDataTestBase
     [MemberData(nameof(CaseNames))]
     public void A_stored_row_is_read_mended_and_written_back_as_its_table_says(string name)
     {
-        var (cells, error) = Cases[name];
+        var (cells, unreadable) = Cases[name];
+        bool error = unreadable is not null;
         var (main, _) = NewRows();
         var stored = main.GetParam().ToJObject();
         foreach (var cell in cells) stored[cell.Column] = cell.Stored;
+        if (unreadable is not null) stored[unreadable] = "{";
         string key = Insert("PlayerInfoData", stored);
 
         var loaded = Load<PlayerInfoData>(key, out bool ok);

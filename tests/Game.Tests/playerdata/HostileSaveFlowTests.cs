@@ -82,19 +82,127 @@ public sealed class HostileSaveFlowTests : GameTestBase
         }
     }
 
-    // The title signs in by the stored token, through the pointer as a player would; the intro comes
-    // again while the first main quest has not moved.
-    private static GameScene StartAgain(EngineLoop loop)
+    [Fact]
+    public void Values_that_cannot_be_read_cost_only_themselves_and_the_next_start_keeps_what_the_session_earned()
     {
-        var title = WaitForTitle(loop).sceneUI!;
-        UiProbe.Tap(loop, title.button_TouchStart!);
-        loop.RunUntil(() => title.button_GameStart!.gameObject.activeInHierarchy, maxSeconds: 5f);
-        UiProbe.Tap(loop, title.button_GameStart!);
-        loop.RunUntil(() => SceneManager.GetActiveScene().name is "Prelude" or "Game", maxSeconds: 60f);
-        if (SceneManager.GetActiveScene().name == "Prelude") SkipTheIntro(loop);
-        GameScene? scene = null;
-        loop.RunUntil(() => (scene = GameScene.Instance) is { IsStarted: true } or { IsStartupFailed: true }, maxSeconds: 20f);
-        Assert.True(scene is { IsStarted: true }, "the game scene did not start");
-        return scene!;
+        UseEmbeddedServer(DataDir);
+        EngineLoop? second = null, third = null;
+        try
+        {
+            EnterTheGame(Loop);
+            string inDate = DataUtil.PlayerInfoData!.serverData_inDate;
+            Loop.Quit();
+            var now = DateTime.UtcNow;
+            string enemyEvent = Backend.Embedded!.Admin.AddEvent("ENEMY_EVENT", "ENEMY_EVENT_1", now.AddDays(-1), now.AddDays(5), linkButtonName: "1");
+            var stamp = now.AddHours(9).ToString("yyyy-MM-ddTHH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
+            var collect = new JObject
+            {
+                [enemyEvent] = new JObject
+                {
+                    ["uid"] = enemyEvent, ["tid"] = "ENEMY_EVENT_1", ["evt"] = "ENEMY_EVENT", ["evv"] = "COLLECT", ["ss"] = "1",
+                    ["pt"] = stamp, ["st"] = stamp, ["xt"] = stamp, ["et"] = stamp, ["co"] = "40", ["ex"] = "{}",
+                },
+            };
+            var badRecord = new JArray("ev_bad", "ENEMY_EVENT", "40"); // a record of another shape
+            var hostile = new Param()
+                .Add("level", "abc").Add("exp", "300").Add("dia", "Infinity")
+                .Add("events", RowJsonText(new JObject { ["ev_bad"] = badRecord }))
+                .Add("collect_events", RowJsonText(collect));
+            Assert.True(Backend.PlayerData.Update("PlayerInfoData", inDate, Backend.UserInDate, hostile).IsSuccess());
+
+            second = Restart(DataDir);
+            StartAgain(second);
+            var row = DataUtil.PlayerInfoData!;
+            // Each value that could not be read was mended alone, once; the rest of its section was read.
+            Assert.Equal(3, row.level); // what 300 experience reaches
+            int newPlayersDia = Manage.Extension.GetGlobalSettingDataToInt("default_dia");
+            Assert.Equal(newPlayersDia, row.dia);
+            Assert.True(row.exp >= 300);
+            Assert.Equal(1, LoggedCount("PlayerInfoData.level: the stored value 'abc' cannot be read"));
+            Assert.Equal(1, LoggedCount("PlayerInfoData.dia: the stored value 'Infinity' cannot be read"));
+            Assert.Equal(1, LoggedCount("PlayerInfoData.events: the stored record 'ev_bad' cannot be read"));
+            Assert.Empty(row.FailedSections);
+            Assert.Null(row.GetEventInfoItem("ev_bad"));
+            Assert.True(row.GetCollecEventInfoItem(enemyEvent)!.co >= 40);
+
+            // The session earns: kills bring experience, gold and event coins; a save writes them.
+            var record = StageRecordManager.Instance!;
+            var gold = row.gold;
+            second.RunUntil(() => record.RecordKillCount >= 3 && row.gold > gold, maxSeconds: 60f);
+            Assert.True(row.gold > gold, "the character earned nothing");
+            row.AddExp(500); // and a level-up on top: past 800 experience is level 4 or more
+            Assert.True(row.level >= 4);
+            var session = BackendConnection.Instance!;
+            bool? saved = null;
+            session.SaveGameData(ok => saved = ok);
+            second.RunUntil(() => saved is not null && !session.IsSync, maxSeconds: 10f);
+            Assert.True(saved);
+            var earned = (Level: row.level, Exp: row.exp, Gold: row.gold, Coins: row.GetCollecEventInfoItem(enemyEvent)!.co);
+
+            var stored = new LitJsonData(Backend.PlayerData.GetMyData("PlayerInfoData").FlattenRows()[0]);
+            Assert.Equal(earned.Level.ToString(System.Globalization.CultureInfo.InvariantCulture), Utility.Parse(stored, "level"));
+            Assert.Equal(earned.Exp.ToString(System.Globalization.CultureInfo.InvariantCulture), Utility.Parse(stored, "exp"));
+            Assert.Equal(earned.Gold.ToString(System.Globalization.CultureInfo.InvariantCulture), Utility.Parse(stored, "gold"));
+            Assert.Equal(row.dia.ToString(System.Globalization.CultureInfo.InvariantCulture), Utility.Parse(stored, "dia"));
+            // The record of another shape is still there as it was stored.
+            Assert.True(JToken.DeepEquals(badRecord, JObject.Parse(Utility.Parse(stored, "events"))["ev_bad"]));
+            AssertNoErrorLogged();
+
+            // The next start reads what the session earned.
+            third = Restart(DataDir);
+            StartAgain(third);
+            row = DataUtil.PlayerInfoData!;
+            Assert.Equal(earned.Level, row.level);
+            Assert.True(row.exp >= earned.Exp);
+            Assert.True(row.GetCollecEventInfoItem(enemyEvent)!.co >= earned.Coins);
+            Assert.Empty(row.FailedSections);
+            AssertNoErrorLogged();
+        }
+        finally
+        {
+            LoginScene.SettingsA = null;
+            Backend.Shutdown();
+            third?.Dispose();
+            second?.Dispose();
+        }
     }
+
+    [Fact]
+    public void A_part_that_cannot_be_read_at_all_is_told_to_the_player_and_no_save_writes_over_it()
+    {
+        UseEmbeddedServer(DataDir);
+        EngineLoop? second = null;
+        try
+        {
+            EnterTheGame(Loop);
+            string inDate = DataUtil.PlayerInfoData!.serverData_inDate;
+            Loop.Quit();
+            const string Unreadable = "{\"KL_E\":";
+            Assert.True(Backend.PlayerData.Update("PlayerInfoData", inDate, Backend.UserInDate, new Param().Add("tracking", Unreadable)).IsSuccess());
+
+            second = Restart(DataDir);
+            StartAgain(second);
+            var row = DataUtil.PlayerInfoData!;
+            Assert.Equal(new[] { "Tracking" }, row.FailedSections);
+            var alert = MainUI.AlertUI!;
+            second.RunUntil(() => alert.gameObject.activeInHierarchy, maxSeconds: 5f);
+            Assert.True(alert.gameObject.activeInHierarchy, "the player was not told");
+            Assert.Contains("PlayerInfoData: Tracking", alert._alertInfoText!.text);
+
+            bool? saved = null;
+            var session = BackendConnection.Instance!;
+            session.SaveGameData(ok => saved = ok);
+            second.RunUntil(() => saved is not null && !session.IsSync, maxSeconds: 10f);
+            var stored = new LitJsonData(Backend.PlayerData.GetMyData("PlayerInfoData").FlattenRows()[0]);
+            Assert.Equal(Unreadable, Utility.Parse(stored, "tracking"));
+        }
+        finally
+        {
+            LoginScene.SettingsA = null;
+            Backend.Shutdown();
+            second?.Dispose();
+        }
+    }
+
+    private static string RowJsonText(JObject o) => o.ToString(Newtonsoft.Json.Formatting.None);
 }

@@ -3,7 +3,7 @@ using Newtonsoft.Json.Linq;
 
 namespace Game.Tests.PlayerData;
 
-/// <summary>A section that cannot be read is contained: the others read, and its stored columns are never overwritten.</summary>
+/// <summary>A bad value costs only itself; a section that cannot be read at all is contained: the others read, and its stored columns are never overwritten.</summary>
 public sealed class SectionFailureTests : PlayerDataTestBase
 {
     public SectionFailureTests()
@@ -13,13 +13,14 @@ public sealed class SectionFailureTests : PlayerDataTestBase
     }
 
     [Fact]
-    public void A_bad_value_stops_only_its_section_and_the_stored_columns_survive_the_write_back()
+    public void A_bad_value_costs_only_itself_and_a_section_that_cannot_be_read_keeps_its_stored_columns()
     {
         var (main, sub) = NewRows();
         PlayerRowSamples.FillMain(main);
         PlayerRowSamples.FillSub(sub);
         var storedMain = main.GetParam().ToJObject();
         storedMain["dia"] = "abc";
+        storedMain["tracking"] = "{\"KL_E\":"; // no JSON at all: the Tracking section cannot be read
         storedMain.Remove("bingoInfo"); // a missing column makes the load write the row back at once
         var storedSub = sub.GetParam().ToJObject();
         storedSub["divine"]![0]!["isLock"] = "x";
@@ -31,12 +32,14 @@ public sealed class SectionFailureTests : PlayerDataTestBase
 
         Assert.False(mainOk);
         Assert.False(subOk);
-        Assert.Equal(new[] { "Base" }, loaded.FailedSections);
+        Assert.Equal(new[] { "Tracking" }, loaded.FailedSections);
         Assert.Equal(new[] { "Divine" }, loadedSub.FailedSections);
-        // The Base section stopped at "dia": columns before it were read, later ones kept their defaults.
+        // "dia" alone took its default; every other Base column was read.
         Assert.Equal(12, loaded.level);
         Assert.Equal(50, loaded.dia);
-        Assert.True(loaded.exp.IsZero);
+        Assert.Equal(main.exp, loaded.exp);
+        Assert.Equal(main.gold, loaded.gold);
+        Assert.Equal(1, LoggedCount("PlayerInfoData.dia: the stored value 'abc' cannot be read"));
         // Every other section read normally.
         Assert.Equal(4, loaded.gPlayableLevel);
         Assert.Equal("cl_3", loaded.classId);
@@ -45,14 +48,61 @@ public sealed class SectionFailureTests : PlayerDataTestBase
         Assert.Empty(loadedSub.divine);
         Assert.True(Logged("could not be read"));
 
-        // The write-back added the missing column and sent the Base and Divine columns back as stored.
+        // The write-back added the missing column, wrote "dia" mended and sent the Tracking and
+        // Divine columns back as stored.
         var server = Stored("PlayerInfoData").Token;
         Assert.Equal("", (string?)server["bingoInfo"]);
-        foreach (var column in new[] { "dia", "exp", "gold", "vipExp", "playableStage", "simpleInfo" })
+        Assert.Equal("50", Utility.TokenText(server["dia"]!));
+        foreach (var column in new[] { "tracking", "coin", "exp", "gold", "vipExp", "playableStage", "simpleInfo" })
             Assert.True(JToken.DeepEquals(storedMain[column], server[column]), column);
         var written = loaded.GetParam().ToJObject();
-        Assert.Equal("abc", (string?)written["dia"]);
+        Assert.True(JToken.DeepEquals(storedMain["tracking"], written["tracking"]));
         Assert.True(JToken.DeepEquals(storedSub["divine"], loadedSub.GetParam().ToJObject()["divine"]));
+    }
+
+    // Column → its stored value holding one good record and one that cannot be read (its key), and
+    // what the good one reads as.
+    private static readonly Dictionary<string, (JToken Stored, string Bad, Func<PlayerInfoData, bool> GoodRead)> OneBadRecord = new()
+    {
+        ["alchemies"] = ("""[{"id":"al_1","lv":"2","cnt":"1"},{"id":"al_bad","lv":"x","cnt":"1"}]""", "al_bad", r => r.alchemies.Single().lv == 2),
+        ["badge"] = ("""[{"id":"bg_1","slot_0":"1","slot_1":"1","slot_2":"1","slot_3":"1","slot_4":"1"},{"id":"bg_bad","slot_0":"x"}]""", "bg_bad",
+            r => r.badge.Single().id == "bg_1"),
+        ["tracking"] = ("""{"KL_E":{"CNT":"40"},"LV_UP":{"WEAPON":"2","ARMOR":"many"}}""", "LV_UP",
+            r => r.GetTrackingDataAmount(E.GoalType.KL_E, "CNT") == 40 && r.GetTrackingDataAmount(E.GoalType.LV_UP, "WEAPON") == 0),
+        ["coin"] = ("""{"c1":"5","c2":"lots"}""", "c2", r => r.GetCoinAmount("c1") == 5 && !r.coin.ContainsKey("c2")),
+        ["daily"] = ("""{"q1":{"id":"q1","gt":"KL_E","gv":"CNT","sa":"1","ea":"10","rv":"0"},"q2":[1,2]}""", "q2", r => r.daily["q1"].ea == 10 && !r.daily.ContainsKey("q2")),
+        ["br1ExInfo"] = ("""{"a":"1","b":"x"}""", "b", r => r.br1ExInfo["a"] == 1 && !r.br1ExInfo.ContainsKey("b")),
+        ["tree_info"] = ("""{"rt_1":{"id":"rt_1","lv":"3"},"rt_bad":{"id":"rt_bad","lv":"x"}}""", "rt_bad", r => r.GetResearchTreeItem("rt_1")!.lv == 3 && r.tree_info.Count == 1),
+        ["enemy_collect"] = ("""{"en_1":{"id":"en_1","lv":"7"},"en_bad":"x"}""", "en_bad", r => r.GetEnemyCollectionItem("en_1")!.lv == 7 && r.enemy_collect.Count == 1),
+        ["buff"] = (JObject.Parse("""{"b1":{"id":"b1","remainSec":"5"},"b2":{"id":"b2","remainSec":"x"}}"""), "b2", r => r.buff.Keys.SequenceEqual(new[] { "b1" })),
+        ["anniversary"] = ("""{"an_1":{"uid":"an_1","tid":"t","season":"1","point":"5","usedPoint":"0","pass":"null","quest":"{}","shop":"{}"},"an_bad":{"uid":"an_bad","point":"x"}}""",
+            "an_bad", r => r.anniversary["an_1"].point == 5 && r.anniversary.Count == 1),
+    };
+
+    public static IEnumerable<object[]> OneBadRecordColumns => OneBadRecord.Keys.Select(k => new object[] { k });
+
+    [Theory]
+    [MemberData(nameof(OneBadRecordColumns))]
+    public void One_record_that_cannot_be_read_is_kept_aside_and_the_rest_of_its_column_reads(string column)
+    {
+        var (stored, bad, goodRead) = OneBadRecord[column];
+        var (main, _) = NewRows();
+        var row = main.GetParam().ToJObject();
+        row[column] = stored;
+        var loaded = Load<PlayerInfoData>(Insert("PlayerInfoData", row), out bool ok);
+
+        Assert.True(ok);
+        Assert.Empty(loaded.FailedSections);
+        Assert.True(goodRead(loaded), column + " did not read its good record");
+        Assert.Equal(1, LoggedCount($"PlayerInfoData.{column}: the stored record '{bad}' cannot be read"));
+        // The record left out goes back as it was stored.
+        var written = loaded.GetParam().ToJObject()[column]!;
+        var storedRecords = stored.Type == JTokenType.String ? JToken.Parse((string)stored!) : stored;
+        var writtenRecords = written.Type == JTokenType.String ? JToken.Parse((string)written!) : written;
+        var storedBad = storedRecords is JArray list ? list.Single(e => (string?)e["id"] == bad) : storedRecords[bad];
+        var writtenBad = writtenRecords is JArray all ? all.Single(e => (string?)e["id"] == bad) : writtenRecords[bad];
+        Assert.True(JToken.DeepEquals(storedBad, writtenBad), column);
+        AssertNoErrorLogged();
     }
 
     [Fact]

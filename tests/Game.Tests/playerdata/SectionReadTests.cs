@@ -8,7 +8,7 @@ namespace Game.Tests.PlayerData;
 public sealed class SectionReadTests : PlayerDataTestBase
 {
     [Fact]
-    public void Event_records_read_optional_keys_as_zero_and_stop_at_a_missing_required_one()
+    public void Event_records_read_optional_keys_as_zero_and_one_without_a_required_key_is_kept_aside()
     {
         var row = new PlayerInfoData();
         var json = new LitJsonData(new JObject
@@ -19,11 +19,14 @@ public sealed class SectionReadTests : PlayerDataTestBase
             ["anniversary"] = "{}",
         });
 
-        Assert.False(row.SetData_Event(json)); // the pass event has no "co"
+        Assert.True(row.SetData_Event(json)); // the pass event has no "co": it alone is left out
         var normal = row.GetEventInfoItem("ev_1")!;
         Assert.Equal((0, 0, 0, 0), (normal.ss, normal.sc, (int)normal.co, normal.ex.Count));
         Assert.Equal(new DateTime(2024, 1, 9, 3, 4, 5), normal.et);
         Assert.Null(row.GetPassEventInfoItem("ev_2"));
+        Assert.Equal(1, LoggedCount("PlayerInfoData.pass_events: the stored record 'ev_2' cannot be read"));
+        var written = JObject.Parse((string)row.GetParam().ToJObject()["pass_events"]!);
+        Assert.True(JToken.DeepEquals(JObject.Parse((string)json["pass_events"].Token!)["ev_2"], written["ev_2"]));
 
         Assert.Null(row.AddEventInfoItem(new EventInfoItem { uid = "ev_1" }));
         Assert.True(Logged("ev_1 데이터 삽입 실패.."));
@@ -64,7 +67,7 @@ public sealed class SectionReadTests : PlayerDataTestBase
     }
 
     [Fact]
-    public void Boxes_keep_the_first_of_a_repeated_id_and_a_box_without_a_count_stops_the_section()
+    public void Boxes_keep_the_first_of_a_repeated_id_and_a_box_without_a_count_is_kept_aside()
     {
         var row = new PlayerInfoData();
         var json = new LitJsonData(new JObject
@@ -75,9 +78,13 @@ public sealed class SectionReadTests : PlayerDataTestBase
                 new JObject { ["id"] = "box_2" },
                 new JObject { ["id"] = "box_3", ["cnt"] = "1" }),
         });
-        Assert.False(row.SetData_RandomBox(json));
-        Assert.Equal(new[] { ("box_1", 2) }, row.boxes.Select(b => (b.id, b.cnt)));
+        Assert.True(row.SetData_RandomBox(json));
+        Assert.Equal(new[] { ("box_1", 2), ("box_3", 1) }, row.boxes.Select(b => (b.id, b.cnt)));
         Assert.Equal(1, LoggedCount("box_1 데이터 삽입 실패.."));
+        Assert.Equal(1, LoggedCount("PlayerInfoData.boxes: the stored record 'box_2' cannot be read"));
+        var written = (JArray)row.GetParam().ToJObject()["boxes"]!;
+        Assert.Equal(new[] { "box_1", "box_3", "box_2" }, written.Select(b => (string?)b["id"]));
+        Assert.True(JToken.DeepEquals(json["boxes"].Token![2], written[2]));
     }
 
     [Fact]

@@ -32,6 +32,22 @@ public sealed class AppTimerTests : ServerTestBase
         Assert.InRange((AppTimer.ServerTime - before).TotalSeconds, 2.9, 3.1);
     }
 
+    [Theory]
+    [InlineData("2024-01-01T00:00:00Z", "2024-01-01T09:00:00", true)]
+    [InlineData("2024-01-01T12:00:00+09:00", "2024-01-01T12:00:00", true)]
+    [InlineData("9999-12-31T14:59:59Z", "9999-12-31T23:59:59", true)]
+    // The clock's calendar ends before these moments do: they read as its last moment, later than any other.
+    [InlineData("9999-12-31T15:00:00Z", null, false)]
+    [InlineData("9999-12-31T23:59:59Z", null, false)]
+    public void AMomentReadsOnTheGameClock_AndOnePastItsEndAsItsLastMoment(string moment, string? expected, bool held)
+    {
+        var at = DateTimeOffset.Parse(moment, System.Globalization.CultureInfo.InvariantCulture);
+        var want = expected is null ? DateTime.MaxValue : DateTime.Parse(expected, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(held, AppTimer.TryToGameTime(at, out var tried));
+        Assert.Equal(want, tried);
+        Assert.Equal(want, AppTimer.ToGameTime(at));
+    }
+
     [Fact]
     public void AFailedOrUnansweredTimeRequest_OpensTheErrorAlert_AndTheCallbackNeverRuns()
     {

@@ -286,6 +286,24 @@ internal static class NewPlayerRoad
         return loop;
     }
 
+    /// <summary>
+    /// A start after <see cref="Restart"/>: the title signs in by the stored token, through the pointer
+    /// as a player would; the intro comes again while the first main quest has not moved.
+    /// </summary>
+    internal static GameScene StartAgain(EngineLoop loop)
+    {
+        var title = WaitForTitle(loop).sceneUI!;
+        UiProbe.Tap(loop, title.button_TouchStart!);
+        loop.RunUntil(() => title.button_GameStart!.gameObject.activeInHierarchy, maxSeconds: 5f);
+        UiProbe.Tap(loop, title.button_GameStart!);
+        loop.RunUntil(() => SceneManager.GetActiveScene().name is "Prelude" or "Game", maxSeconds: 60f);
+        if (SceneManager.GetActiveScene().name == "Prelude") SkipTheIntro(loop);
+        GameScene? scene = null;
+        loop.RunUntil(() => (scene = GameScene.Instance) is { IsStarted: true } or { IsStartupFailed: true }, maxSeconds: 20f);
+        Assert.True(scene is { IsStarted: true }, "the game scene did not start");
+        return scene!;
+    }
+
     internal static T? Find<T>(string name) where T : Component
     {
         var go = GameObject.Find(name);
