@@ -48,6 +48,66 @@ public sealed class AttendanceTests : NotiTestBase
         Assert.Empty(Errors());
     }
 
+    [Theory]
+    [InlineData(6)] // stood on its sixth day for ever when only an eighth claim restarted a cycle
+    [InlineData(8)]
+    [InlineData(9)] // lost its ninth day to a restart after the eighth
+    public void ADailyTrack_CyclesOverItsOwnRows_PayingEachRowOnce(int days)
+    {
+        var rows = Enumerable.Range(1, days)
+            .Select(i => new AttendRewardData { key = "a" + i, type = "Ad", reward_type = ItemType.Currency, reward_value = "gold", reward_amount = i })
+            .ToArray();
+        Chart(rows);
+        Main.adCumulationDay = 0;
+        Main.adAlreadyAttendance = 0;
+        var gold = Main.gold;
+        for (int day = 1; day <= days + 1; day++)
+        {
+            var row = AttendActions.Rows("Ad")[Main.adCumulationDay];
+            Assert.NotNull(AttendActions.Claim(row, Main));
+            Reset();
+        }
+        // Each row once, then the first row again to start the next cycle.
+        Assert.Equal(gold + days * (days + 1) / 2 + 1, Main.gold);
+        Assert.Equal(1, Main.adCumulationDay);
+        Assert.Empty(Errors());
+    }
+
+    public static TheoryData<int, int, int, string?> Tracks() => new()
+    {
+        // Normal rows, Ad rows, New rows, the problem reported (a few words of it; none for a sound chart)
+        { 8, 8, 7, null },
+        { 6, 8, 7, null },                  // a shorter cycle is served
+        { 9, 8, 7, "the Normal track has 9 rows" }, // the page shows eight days
+        { 8, 0, 7, "the Ad track has no rows" },
+        { 8, 8, 6, "the New track has 6 rows" },    // it ends after seven days: a sixth-day track waits for ever
+        { 8, 8, 8, "the New track has 8 rows" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Tracks))]
+    public void TheChartCheck_ReportsATrackTheScreensCannotServe(int normal, int ad, int newDays, string? problem)
+    {
+        var rows = new List<IData>();
+        foreach (var (type, count) in new[] { ("Normal", normal), ("Ad", ad), ("New", newDays) })
+            for (int i = 1; i <= count; i++) rows.Add(new AttendRewardData { key = type + i, type = type });
+        var problems = AttendRewardData.ChartProblems(rows).ToList();
+        if (problem is null) Assert.Empty(problems);
+        else Assert.Contains(problem, Assert.Single(problems));
+    }
+
+    [Fact]
+    public void TheChartCheck_ReportsARowOfNoTrack_AndTheShippedChartPasses()
+    {
+        var rows = new List<IData> { new AttendRewardData { key = "x", type = "Weekly" } };
+        Assert.Contains(AttendRewardData.ChartProblems(rows), p => p.Contains("row 'x'", StringComparison.Ordinal));
+
+        var file = Path.Combine(AppContext.BaseDirectory, "content", "charts", "AttendRewardData.json");
+        DataService.Instance.dataDic.Remove(typeof(AttendRewardData));
+        Assert.True(ChartParser.Load("AttendRewardData", File.ReadAllText(file), DataService.Instance).IsSuccess);
+        Assert.Empty(AttendRewardData.ChartProblems(DataService.GetDataEnumerable<AttendRewardData>()!.Cast<IData>().ToList()));
+    }
+
     [Fact]
     public void TheNewTrack_GoesByKeyOrder_CountsADayWithoutAReward_AndEndsAfterItsSeventhDay()
     {

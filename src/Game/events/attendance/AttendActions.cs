@@ -8,6 +8,40 @@ public static class AttendActions
     /// <summary>The action text the attendance rewards' wallet log carries.</summary>
     public const string RewardAction = "ATTENDANCE";
 
+    /// <summary>The day cells of a daily track's page (two rows of four).</summary>
+    public const int DayCells = 8;
+
+    /// <summary>The daily tracks, which start over once every one of their rows is claimed.</summary>
+    public static readonly string[] DailyTracks = { "Normal", "Ad" };
+
+    /// <summary>The newcomer track, which ends for good after its days.</summary>
+    public const string NewTrack = "New";
+
+    /// <summary>
+    /// Whether a daily track's cycle is over: as many days claimed as the track has rows, so the next
+    /// daily reset starts it again from its first row.
+    /// </summary>
+    public static bool IsCycleOver(string type, int count) => count >= Rows(type).Count;
+
+    /// <summary>
+    /// The tracks the attendance screens cannot serve as charted: a daily track without rows or with more
+    /// rows than its page has day cells, a newcomer track of other than its fixed number of days (it ends
+    /// after them, so fewer leave it waiting for ever and more are never paid), and rows of no track.
+    /// </summary>
+    public static IEnumerable<string> TrackProblems(IReadOnlyList<AttendRewardData> rows)
+    {
+        foreach (var track in DailyTracks)
+        {
+            int count = rows.Count(r => r.type == track);
+            if (count == 0) yield return $"the {track} track has no rows, so none of its days can be claimed";
+            else if (count > DayCells) yield return $"the {track} track has {count} rows, more than the {DayCells} days its page shows";
+        }
+        int days = rows.Count(r => r.type == NewTrack);
+        if (days != Const.NEW_ATTEND_DAY) yield return $"the {NewTrack} track has {days} rows, but it runs for exactly {Const.NEW_ATTEND_DAY} days";
+        foreach (var row in rows)
+            if (row.type != NewTrack && !DailyTracks.Contains(row.type)) yield return $"row '{row.key}' is of type '{row.type}', which is no track";
+    }
+
     /// <summary>The rows of a track: "Normal" and "Ad" in chart order, "New" by key read as a number.</summary>
     public static List<AttendRewardData> Rows(string type)
     {
