@@ -48,28 +48,56 @@ public sealed class AttendanceTests : NotiTestBase
         Assert.Empty(Errors());
     }
 
+    private static void NormalTrack(int days)
+    {
+        DataService.Instance.dataDic.Remove(typeof(AttendRewardData));
+        Chart(Enumerable.Range(1, days)
+            .Select(i => new AttendRewardData { key = "n" + i, type = "Normal", reward_type = ItemType.Currency, reward_value = "gold", reward_amount = i })
+            .ToArray());
+    }
+
     [Theory]
     [InlineData(6)] // stood on its sixth day for ever when only an eighth claim restarted a cycle
     [InlineData(8)]
     [InlineData(9)] // lost its ninth day to a restart after the eighth
     public void ADailyTrack_CyclesOverItsOwnRows_PayingEachRowOnce(int days)
     {
-        var rows = Enumerable.Range(1, days)
-            .Select(i => new AttendRewardData { key = "a" + i, type = "Ad", reward_type = ItemType.Currency, reward_value = "gold", reward_amount = i })
-            .ToArray();
-        Chart(rows);
-        Main.adCumulationDay = 0;
-        Main.adAlreadyAttendance = 0;
+        NormalTrack(days);
+        Main.cumulationDay = 0;
+        Main.alreadyAttendance = 0;
         var gold = Main.gold;
-        for (int day = 1; day <= days + 1; day++)
+        // A whole cycle, a day at a time, then the first day of the next.
+        for (int claim = 0; claim <= days; claim++)
         {
-            var row = AttendActions.Rows("Ad")[Main.adCumulationDay];
-            Assert.NotNull(AttendActions.Claim(row, Main));
+            Assert.NotNull(AttendActions.Claim(AttendActions.Rows("Normal")[Main.cumulationDay], Main));
             Reset();
         }
-        // Each row once, then the first row again to start the next cycle.
         Assert.Equal(gold + days * (days + 1) / 2 + 1, Main.gold);
-        Assert.Equal(1, Main.adCumulationDay);
+        Assert.Equal(1, Main.cumulationDay);
+        Assert.Empty(Errors());
+    }
+
+    [Fact]
+    public void ATrackLongerThanThePage_GetsAnotherRowOfDays_AndItsLastDayIsClaimedByItsTap()
+    {
+        NormalTrack(9);
+        Main.cumulationDay = 8;
+        Main.alreadyAttendance = 0;
+        var popup = Popups.Open<AttendPopup>()!;
+        Loop.Step(3);
+        var page = popup.normalAttendTabView!;
+        Assert.Equal(9, page.attendItemUIs.Count(c => c.gameObject.activeSelf));
+        // Three rows of days: the ninth starts the third row, under the fifth.
+        var ninth = (RectTransform)page.attendItemUIs[8].transform;
+        var fifth = (RectTransform)page.attendItemUIs[4].transform;
+        Assert.Equal(fifth.anchorMin.y, ninth.anchorMax.y, 4);
+        Assert.Equal(fifth.anchorMin.x, ninth.anchorMin.x, 4);
+        Assert.True(page.attendItemUIs[8].canReceiveObj!.activeSelf);
+        var gold = Main.gold;
+        UiProbe.Tap(Loop, page.attendItemUIs[8].button!);
+        Assert.Equal((9, gold + 9), (Main.cumulationDay, Main.gold));
+        Reset();
+        Assert.Equal(0, Main.cumulationDay);
         Assert.Empty(Errors());
     }
 
@@ -78,7 +106,8 @@ public sealed class AttendanceTests : NotiTestBase
         // Normal rows, Ad rows, New rows, the problem reported (a few words of it; none for a sound chart)
         { 8, 8, 7, null },
         { 6, 8, 7, null },                  // a shorter cycle is served
-        { 9, 8, 7, "the Normal track has 9 rows" }, // the page shows eight days
+        { 9, 8, 7, null },                  // a longer one gets a third row of days
+        { 17, 8, 7, "the Normal track has 17 rows" }, // past the most days a page lays out
         { 8, 0, 7, "the Ad track has no rows" },
         { 8, 8, 6, "the New track has 6 rows" },    // it ends after seven days: a sixth-day track waits for ever
         { 8, 8, 8, "the New track has 8 rows" },

@@ -20,11 +20,7 @@ public sealed partial class AttendPopup
         var rt = UIKit.Fill(type + "Page", board, 40f, 40f, 40f, 210f);
         var page = rt.gameObject.AddComponent<AttendTabView>();
         page.pageType = type;
-        for (int i = 0; i < AttendActions.DayCells; i++)
-        {
-            int col = i % 4, row = i / 4;
-            page.attendItemUIs.Add(AttendItemUI.Build(rt, "Day" + (i + 1), new Vector2(col / 4f, 1f - (row + 1) / 2f), new Vector2((col + 1) / 4f, 1f - row / 2f)));
-        }
+        for (int i = 0; i < AttendActions.DayCells; i++) page.AddCell();
         rt.gameObject.SetActive(false);
         return page;
     }
