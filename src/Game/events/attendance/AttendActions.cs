@@ -28,9 +28,11 @@ public static class AttendActions
 
     /// <summary>
     /// Whether a daily track's cycle is over: as many days claimed as the track serves, so the next
-    /// daily reset starts it again from its first day.
+    /// daily reset starts it again from its first day. Without rows of the track (a chart not loaded or
+    /// broken, which its check reports) the designed cycle of eight stands, so a missing chart does not
+    /// throw away the days a player has claimed.
     /// </summary>
-    public static bool IsCycleOver(string type, int count) => count >= Days(type);
+    public static bool IsCycleOver(string type, int count) => count >= (Days(type) is > 0 and var days ? days : DayCells);
 
     /// <summary>
     /// The tracks the attendance screens cannot serve as charted: a daily track without rows or with more
