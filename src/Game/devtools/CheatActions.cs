@@ -11,27 +11,49 @@ using S;
 /// </summary>
 public static class CheatActions
 {
-    /// <summary>Grants a line, or takes it (never below zero: what is held is the most that can be taken); the save to wait on.</summary>
-    public static IEnumerator? Apply(CheatParser.ItemCommand c, out DropItemStruct line)
+    /// <summary>The notice of a grant the reward road would refuse (an amount its column cannot hold): nothing is granted.</summary>
+    public const string GrantRefusal = "보유 한도를 넘는 수량이라 지급할 수 없습니다.";
+
+    /// <summary>
+    /// Grants a line, or takes it (never below zero: what is held is the most that can be taken), and
+    /// hands back the save to wait on. A grant the reward road would refuse is refused here, before
+    /// anything is marked or saved, so the console never shows as granted what was not.
+    /// </summary>
+    public static ActionResult Apply(CheatParser.ItemCommand c, out DropItemStruct line, out IEnumerator? save)
     {
         line = Manage.Utility.GetDropItemStruct(c.Type, c.Value, c.Amount);
+        save = null;
         if (c.Take)
         {
             var held = Manage.Utility.GetItemAmount(c.Type, c.Value);
             var take = System.Numerics.BigInteger.Min(held, c.Amount);
             if (take > 0) Manage.Utility.UseItem(c.Type, c.Value, take, Action);
         }
-        else Manage.Utility.GetDropItems(new[] { line }, true, Action);
+        else if (!Grant(new List<DropItemStruct> { line })) return ActionResult.Refused(GrantRefusal);
         BackendConnection.Instance?.AddChangedTable(Manage.Utility.CheckChangeTablesByReward(line));
-        return BackendConnection.Instance is { } session ? session.CoSync(true, true, null) : null;
+        save = BackendConnection.Instance is { } session ? session.CoSync(true, true, null) : null;
+        return ActionResult.Done;
     }
 
-    /// <summary>Grants every line of one kind.</summary>
-    public static void GrantAll(ItemType type, List<DropItemStruct> lines)
+    /// <summary>Grants every line of one kind, or, when the reward road would refuse the list, nothing.</summary>
+    public static ActionResult GrantAll(ItemType type, List<DropItemStruct> lines)
     {
-        Manage.Utility.GetDropItems(lines, true, Action);
+        if (!Grant(lines)) return ActionResult.Refused(GrantRefusal);
         BackendConnection.Instance?.AddChangedTable(Manage.Utility.GetPlayerTableName(type, string.Empty));
         Save();
+        return ActionResult.Done;
+    }
+
+    // A console input that does not fit is the developer's typing, not a fault of the game: told as a warning.
+    private static bool Grant(List<DropItemStruct> lines)
+    {
+        if (!Manage.Utility.CanGrant(lines, out string problem))
+        {
+            Tool.Log.Warning("The console's grant was refused: {0}", problem);
+            return false;
+        }
+        Manage.Utility.GetDropItems(lines, true, Action);
+        return true;
     }
 
     /// <summary>Makes a stage both the best and the one played.</summary>

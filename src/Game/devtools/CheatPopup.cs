@@ -120,7 +120,12 @@ public sealed partial class CheatPopup : BasePopup
 
     private IEnumerator CoApply(CheatParser.ItemCommand c)
     {
-        var save = CheatActions.Apply(c, out var line);
+        var result = CheatActions.Apply(c, out var line, out var save);
+        if (!result.IsDone)
+        {
+            Notice(result.Refusal!);
+            yield break;
+        }
         if (!c.Take) RewardToastUI.Open(new List<DropItemStruct> { line }, autoClose: true, accumulate: false, title: string.Empty);
         AppMaster.Instance?.RefreshWealthChanged();
         if (save is not null) yield return save;
@@ -145,7 +150,11 @@ public sealed partial class CheatPopup : BasePopup
         int amount = type is ItemType.Costume or ItemType.SwordCostume or ItemType.ProjectileCostume ? CostumeAmount : StackAmount;
         var lines = ids.Select(id => Manage.Utility.GetDropItemStruct(type, id, amount)).ToList();
         if (lines.Count == 0) return;
-        CheatActions.GrantAll(type, lines);
+        if (CheatActions.GrantAll(type, lines).Refusal is { } refusal)
+        {
+            Notice(refusal);
+            return;
+        }
         RewardToastUI.Open(lines, autoClose: true, accumulate: false, title: string.Empty);
         AppMaster.Instance?.RefreshWealthChanged();
     }

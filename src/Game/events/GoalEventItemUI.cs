@@ -1,4 +1,3 @@
-using BigInteger = System.Numerics.BigInteger;
 using BackEnd;
 using Engine;
 using Manage;
@@ -69,7 +68,7 @@ public sealed class GoalEventItemUI : RecyclingListItem
         if (DataUtil.PlayerInfoData is not { } main) return;
         var p = GoalEventRules.Progress(main, record, quest);
         int offset = popup.DisplayOffset;
-        if (slider != null) slider.value = (float)BigInteger.Max(p, BigInteger.Zero);
+        if (slider != null) slider.value = (float)p;
         isComplete = p >= quest.goal_amount;
         string done = (p + offset).ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (!isComplete) done = "<color=red>" + done + "</color>";

@@ -6,9 +6,12 @@ using E;
 /// <summary>The goals of the newbie, open and payback events: progress since the event's start, claims, and the payback tiers shown.</summary>
 public static class GoalEventRules
 {
-    /// <summary>The goal's progress: its counter now less the record's start amount.</summary>
+    /// <summary>
+    /// The goal's progress: its counter now less the record's start amount, never below 0 (a counter
+    /// that stands below the start, as one restarted since the event began, has done nothing yet).
+    /// </summary>
     public static BigInteger Progress(PlayerInfoData main, EventInfoItem record, EventQuestData quest) =>
-        main.GetTrackingDataAmount(quest.goal_type, quest.goal_value) - record.sa;
+        BigInteger.Max(BigInteger.Zero, main.GetTrackingDataAmount(quest.goal_type, quest.goal_value) - record.sa);
 
     public static bool IsReached(PlayerInfoData main, EventInfoItem record, EventQuestData quest) => Progress(main, record, quest) >= quest.goal_amount;
 

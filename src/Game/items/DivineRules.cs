@@ -15,10 +15,14 @@ public static class DivineRules
     /// <summary>The whole scale of a quality percentage.</summary>
     public const float FullPercent = 100f;
 
-    /// <summary>The quality name (a text id) and the grade letter whose colours it takes; each range holds both ends, the higher one tested first.</summary>
+    /// <summary>
+    /// The quality name (a text id) and the grade letter whose colours it takes; each range holds both
+    /// ends, the higher one tested first. A value past the top threshold (a row whose maximum lies above
+    /// it) is at least as good as the top, so it takes the top name.
+    /// </summary>
     public static (string TextId, string Letter) Quality(DivineItemData row, float value)
     {
-        if (value >= row.grade_s && value <= row.grade_r) return ("text_common_grade_r", "L");
+        if (value >= row.grade_s) return ("text_common_grade_r", "L");
         if (value >= row.grade_b && value <= row.grade_s) return ("text_common_grade_s", "R");
         if (value >= row.grade_c && value <= row.grade_b) return ("text_common_grade_b", "B");
         if (value >= row.grade_d && value <= row.grade_c) return ("text_common_grade_c", "C");

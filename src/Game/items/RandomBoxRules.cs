@@ -30,6 +30,17 @@ public static class RandomBoxRules
         return (max, cur);
     }
 
+    /// <summary>
+    /// The count one press of minus leaves: one fewer, never below 0; from a divine count beyond the
+    /// room left (the popup starts at every held box when the capacity is above the held count) it
+    /// comes straight down to the room, so the press is never lost to the capacity test.
+    /// </summary>
+    public static int StepDown(string id, int owned, int count)
+    {
+        int next = Math.Max(0, count - 1);
+        return CheckSlotCount(id, owned, next) ? next : Math.Max(0, DivineRules.Capacity - owned);
+    }
+
     /// <summary>True for a box that is not divine, or when the count fits the divine room left.</summary>
     public static bool CheckSlotCount(string id, int owned, int count) =>
         !RandomBoxActions.IsDivineRandomBox(id) || DivineRules.Capacity >= owned + count;

@@ -117,9 +117,7 @@ public sealed partial class RandomBoxSelectPopup : BasePopup, IOpensWith<(Random
 
     public void OnMinusButtonClick()
     {
-        int old = curCount;
-        curCount = Math.Max(0, curCount - 1);
-        if (!CheckSlotCount()) curCount = old;
+        curCount = randomBoxGameData is null ? Math.Max(0, curCount - 1) : RandomBoxRules.StepDown(randomBoxGameData.id, Owned, curCount);
         SoundManager.PlaySFX(SFXType.sfx_ui_button);
         RefreshSlider();
     }

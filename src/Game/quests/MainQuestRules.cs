@@ -201,11 +201,12 @@ public static class MainQuestRules
             case "DIVINE":
             {
                 if (sub is null) return 0;
-                int count = 0;
+                // An item worn in several presets is still one item worn.
+                var worn = new HashSet<string>(StringComparer.Ordinal);
                 foreach (var preset in sub.divine_preset)
                     for (int i = 0; i < DivineSlots; i++)
-                        if (preset.GetDivineId(i).Length > 0) count++;
-                return count;
+                        if (preset.GetDivineId(i) is { Length: > 0 } uid) worn.Add(uid);
+                return worn.Count;
             }
             case "WEAPON": return main.GetEquipId(EquipType.weapon).Length > 0 ? 1 : 0;
             case "EAR_RING": return main.GetEquipId(EquipType.ear_ring).Length > 0 ? 1 : 0;

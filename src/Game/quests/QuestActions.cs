@@ -69,7 +69,10 @@ public static class QuestActions
             var total = main.GetTrackingDataAmount(row.goal_type, row.goal_value);
             var done = total - record.sa;
             var times = done / row.goal_amount;
-            for (BigInteger i = 0; i < times; i++) lines.AddRange(row.rewards);
+            // The rewards are merged once and scaled: a counter far past a small goal pays in one step, not one copy per goal met.
+            if (times > 0)
+                foreach (var line in Manage.Utility.AccumulateItemsByType(row.rewards))
+                    lines.Add(line with { item_amount = line.item_amount * times });
             // The remainder keeps counting toward the next payment.
             record.sa = total - done % row.goal_amount;
             record.ea = record.sa + row.goal_amount;

@@ -22,11 +22,20 @@ public static class HonorBoard
         return table;
     }
 
-    /// <summary>A sub-category's rows by rank (equal ranks keep chart order): the first three stand on the podium, whatever their numbers.</summary>
-    public static List<HonorSettingData> Ordered(IEnumerable<HonorSettingData> rows) => rows.OrderBy(r => r.rank).ToList();
+    // A sub-category's rows by rank; equal ranks keep chart order.
+    private static List<HonorSettingData> Ordered(IEnumerable<HonorSettingData> rows) => rows.OrderBy(r => r.rank).ToList();
 
-    /// <summary>The rows listed below the podium: those ranked above 3.</summary>
-    public static List<HonorSettingData> Listed(IEnumerable<HonorSettingData> ordered) => ordered.Where(r => r.rank > PodiumSize).ToList();
+    /// <summary>
+    /// Who stands on the podium and who is listed below it, by place in the rank order alone: the first
+    /// three stand, whatever their numbers, and every later row is listed. Places, not rank numbers,
+    /// decide both, so tied or missing ranks still show every row exactly once.
+    /// </summary>
+    public static (List<HonorSettingData> Podium, List<HonorSettingData> Listed) Split(IEnumerable<HonorSettingData> rows)
+    {
+        var ordered = Ordered(rows);
+        int standing = Math.Min(PodiumSize, ordered.Count);
+        return (ordered.GetRange(0, standing), ordered.GetRange(standing, ordered.Count - standing));
+    }
 
     /// <summary>A chart row as a board row: the name, the record text as the score, and the costume in the extra data.</summary>
     public static RankingInfoStruct Info(HonorSettingData row) => new()

@@ -105,13 +105,12 @@ public sealed class HonorPopup : BasePopup
         foreach (var slot in Podium) slot.SetActive(false);
         ClearInfiniteScroll();
         if (rows is null) return;
-        var ordered = HonorBoard.Ordered(rows);
-        for (int i = 0; i < HonorBoard.PodiumSize && i < ordered.Count; i++)
+        var (podium, listed) = HonorBoard.Split(rows);
+        for (int i = 0; i < podium.Count; i++)
         {
             Podium[i].SetActive(true);
-            Podium[i].Refresh(HonorBoard.Info(ordered[i]));
+            Podium[i].Refresh(HonorBoard.Info(podium[i]));
         }
-        var listed = HonorBoard.Listed(ordered);
         foreach (var row in listed)
         {
             var entry = new RankingItemData { itemIndex = index++, rankingInfoStruct = HonorBoard.Info(row) };
@@ -119,7 +118,7 @@ public sealed class HonorPopup : BasePopup
             listView?.InsertData(entry);
         }
         // The podium alone is a whole board: the empty notice is for a sub-category without honoured players.
-        UIUtil.SetActive(emptyListObj, ordered.Count == 0);
+        UIUtil.SetActive(emptyListObj, podium.Count == 0);
     }
 
     public static string GetSubCategoryTabName(string subCategory) => HonorBoard.SubCategoryTextId(subCategory) is { Length: > 0 } id ? Extension.ToText(id) : string.Empty;

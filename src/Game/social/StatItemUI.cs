@@ -112,8 +112,9 @@ public sealed partial class StatItemUI : RecyclingListItem
     }
 
     /// <summary>
-    /// Every source of a stat with its value, in the order the box lists them: the base value and the
-    /// level bonus with both halves, every other source with its float half.
+    /// Every source of a stat with its value, in the order the box lists them, each with both halves of
+    /// what the total counts (attack's flat sources, such as a relic, in the big half), so the lines add
+    /// up to the total the battle uses.
     /// </summary>
     public static List<(StatContentsType Source, BigInteger Big, float Value)> SourceValues(StatType stat)
     {
@@ -122,12 +123,21 @@ public sealed partial class StatItemUI : RecyclingListItem
         values.Add((StatContentsType.BaseStat, baseBig, baseValue));
         var (levelBig, levelValue) = Manage.Utility.GetLevelBonusStat(stat, DataUtil.PlayerInfoData?.level ?? 1);
         values.Add((StatContentsType.LevelBonusStat, levelBig, levelValue));
-        foreach (var source in Sources) values.Add((source, BigInteger.Zero, StatContainer.GetStat(stat, source).Item2));
+        AddCounted(values, stat, Sources);
         values.Add((StatContentsType.InGameBuffStat, BigInteger.Zero, Manage.Utility.GetInGameBuffBonusValue(stat)));
-        foreach (var source in LaterSources) values.Add((source, BigInteger.Zero, StatContainer.GetStat(stat, source).Item2));
+        AddCounted(values, stat, LaterSources);
         values.Add((StatContentsType.CritOverFlowBonusStat, BigInteger.Zero, Manage.Utility.GetCritOverFlowBonusValue(stat)));
-        foreach (var source in LastSources) values.Add((source, BigInteger.Zero, StatContainer.GetStat(stat, source).Item2));
+        AddCounted(values, stat, LastSources);
         return values;
+    }
+
+    private static void AddCounted(List<(StatContentsType, BigInteger, float)> values, StatType stat, StatContentsType[] sources)
+    {
+        foreach (var source in sources)
+        {
+            var (big, value) = StatContainer.GetStat(stat, source);
+            values.Add((source, big, value));
+        }
     }
 
     // One source line, only for a source that gives more than 0.

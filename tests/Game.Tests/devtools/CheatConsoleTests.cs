@@ -78,14 +78,38 @@ public sealed class CheatConsoleTests : NotiTestBase
         Assert.Equal(accepted, CheatParser.Time(text).Time is not null);
 
 #if DEBUG
-    [Fact]
-    public void TheConsole_ShowsTheRelicUpgradesResultScreens_WithSampleResults()
+    private void WithConsoleScreens()
     {
         RegisterEveryScene();
         Manage.Extension.Initialize();
         UiTestBase.LoadChartTexts();
         DeclaredTemplates.Register();
         MainUI.Create();
+    }
+
+    [Theory]
+    [InlineData("10", true)]
+    [InlineData("99999999999", false)] // diamonds are kept in a 32-bit column
+    public void AGrant_ShowsTheRewardToastOnlyWhenItHappened(string amount, bool granted)
+    {
+        WithConsoleScreens();
+        var console = Popups.Open<CheatPopup>()!;
+        Loop.Step(3);
+        int dia = Main.dia;
+        UiProbe.Type(Loop, console.currencyInputField!, "+ Currency dia " + amount);
+        UiProbe.Tap(Loop, console.transform.Find("Board/CurrencyApply")!);
+        Loop.Step(3);
+
+        Assert.Equal(granted, Popups.Shown<RewardToastUI>() is not null);
+        Assert.Equal(granted ? dia + 10 : dia, Main.dia);
+        if (!granted) Assert.Equal(CheatActions.GrantRefusal, UiProbe.LastNotice());
+        Assert.DoesNotContain(Logs, l => l.Type is Engine.LogType.Error or Engine.LogType.Exception);
+    }
+
+    [Fact]
+    public void TheConsole_ShowsTheRelicUpgradesResultScreens_WithSampleResults()
+    {
+        WithConsoleScreens();
         Chart(new RelicData { relic_id = "relic_1", max_lv = 10, lv_up_relic = 3, grade = "A" }, new RelicData { relic_id = "relic_2", max_lv = 10, lv_up_relic = 5, grade = "B" });
         var console = Popups.Open<CheatPopup>()!;
         Loop.Step(3);

@@ -48,6 +48,95 @@ public sealed class AttendanceTests : NotiTestBase
         Assert.Empty(Errors());
     }
 
+    private static void NormalTrack(int days)
+    {
+        DataService.Instance.dataDic.Remove(typeof(AttendRewardData));
+        Chart(Enumerable.Range(1, days)
+            .Select(i => new AttendRewardData { key = "n" + i, type = "Normal", reward_type = ItemType.Currency, reward_value = "gold", reward_amount = i })
+            .ToArray());
+    }
+
+    [Theory]
+    [InlineData(6)] // stood on its sixth day for ever when only an eighth claim restarted a cycle
+    [InlineData(8)]
+    [InlineData(9)] // lost its ninth day to a restart after the eighth
+    public void ADailyTrack_CyclesOverItsOwnRows_PayingEachRowOnce(int days)
+    {
+        NormalTrack(days);
+        Main.cumulationDay = 0;
+        Main.alreadyAttendance = 0;
+        var gold = Main.gold;
+        // A whole cycle, a day at a time, then the first day of the next.
+        for (int claim = 0; claim <= days; claim++)
+        {
+            Assert.NotNull(AttendActions.Claim(AttendActions.Rows("Normal")[Main.cumulationDay], Main));
+            Reset();
+        }
+        Assert.Equal(gold + days * (days + 1) / 2 + 1, Main.gold);
+        Assert.Equal(1, Main.cumulationDay);
+        Assert.Empty(Errors());
+    }
+
+    [Fact]
+    public void ATrackLongerThanThePage_GetsAnotherRowOfDays_AndItsLastDayIsClaimedByItsTap()
+    {
+        NormalTrack(9);
+        Main.cumulationDay = 8;
+        Main.alreadyAttendance = 0;
+        var popup = Popups.Open<AttendPopup>()!;
+        Loop.Step(3);
+        var page = popup.normalAttendTabView!;
+        Assert.Equal(9, page.attendItemUIs.Count(c => c.gameObject.activeSelf));
+        // Three rows of days: the ninth starts the third row, under the fifth.
+        var ninth = (RectTransform)page.attendItemUIs[8].transform;
+        var fifth = (RectTransform)page.attendItemUIs[4].transform;
+        Assert.Equal(fifth.anchorMin.y, ninth.anchorMax.y, 4);
+        Assert.Equal(fifth.anchorMin.x, ninth.anchorMin.x, 4);
+        Assert.True(page.attendItemUIs[8].canReceiveObj!.activeSelf);
+        var gold = Main.gold;
+        UiProbe.Tap(Loop, page.attendItemUIs[8].button!);
+        Assert.Equal((9, gold + 9), (Main.cumulationDay, Main.gold));
+        Reset();
+        Assert.Equal(0, Main.cumulationDay);
+        Assert.Empty(Errors());
+    }
+
+    public static TheoryData<int, int, int, string?> Tracks() => new()
+    {
+        // Normal rows, Ad rows, New rows, the problem reported (a few words of it; none for a sound chart)
+        { 8, 8, 7, null },
+        { 6, 8, 7, null },                  // a shorter cycle is served
+        { 9, 8, 7, null },                  // a longer one gets a third row of days
+        { 17, 8, 7, "the Normal track has 17 rows" }, // past the most days a page lays out
+        { 8, 0, 7, "the Ad track has no rows" },
+        { 8, 8, 6, "the New track has 6 rows" },    // it ends after seven days: a sixth-day track waits for ever
+        { 8, 8, 8, "the New track has 8 rows" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Tracks))]
+    public void TheChartCheck_ReportsATrackTheScreensCannotServe(int normal, int ad, int newDays, string? problem)
+    {
+        var rows = new List<IData>();
+        foreach (var (type, count) in new[] { ("Normal", normal), ("Ad", ad), ("New", newDays) })
+            for (int i = 1; i <= count; i++) rows.Add(new AttendRewardData { key = type + i, type = type });
+        var problems = AttendRewardData.ChartProblems(rows).ToList();
+        if (problem is null) Assert.Empty(problems);
+        else Assert.Contains(problem, Assert.Single(problems));
+    }
+
+    [Fact]
+    public void TheChartCheck_ReportsARowOfNoTrack_AndTheShippedChartPasses()
+    {
+        var rows = new List<IData> { new AttendRewardData { key = "x", type = "Weekly" } };
+        Assert.Contains(AttendRewardData.ChartProblems(rows), p => p.Contains("row 'x'", StringComparison.Ordinal));
+
+        var file = Path.Combine(AppContext.BaseDirectory, "content", "charts", "AttendRewardData.json");
+        DataService.Instance.dataDic.Remove(typeof(AttendRewardData));
+        Assert.True(ChartParser.Load("AttendRewardData", File.ReadAllText(file), DataService.Instance).IsSuccess);
+        Assert.Empty(AttendRewardData.ChartProblems(DataService.GetDataEnumerable<AttendRewardData>()!.Cast<IData>().ToList()));
+    }
+
     [Fact]
     public void TheNewTrack_GoesByKeyOrder_CountsADayWithoutAReward_AndEndsAfterItsSeventhDay()
     {

@@ -137,6 +137,19 @@ public sealed class EventActionTests : NotiTestBase
     }
 
     [Theory]
+    [InlineData(3, 0)]   // a counter below the start amount of 5 has done nothing yet, not -2
+    [InlineData(5, 0)]
+    [InlineData(8, 3)]
+    public void AGoalsProgress_CountsFromZero_EvenUnderItsStartAmount(int counter, int progress)
+    {
+        var record = Main.events["ev_open"];
+        var quest = DataService.GetData<EventQuestData>("q_kill")!;
+        Main.AddTrackingDataAmount(GoalType.KL_E, "CNT", counter);
+        Assert.Equal(new BigInteger(progress), GoalEventRules.Progress(Main, record, quest));
+        Assert.False(GoalEventRules.IsReached(Main, record, quest));
+    }
+
+    [Theory]
     // counter, goal amount, listed (check 100, first tier 50, look-ahead 200)
     [InlineData(80, 50, true)]
     [InlineData(80, 51, false)]

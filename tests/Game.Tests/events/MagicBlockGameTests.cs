@@ -130,6 +130,8 @@ public sealed class MagicBlockGameTests
     [Theory]
     [InlineData(20f, 200f)]   // below the minimum: a fresh 200
     [InlineData(60f, 120f)]   // narrow: doubled
+    [InlineData(30f, 30f)]    // exactly the minimum: kept, not doubled
+    [InlineData(100f, 100f)]  // exactly the doubling edge: kept
     [InlineData(150f, 150f)]  // wide enough: kept
     public void A_continue_gives_a_playable_width_and_comes_once(float width, float after)
     {

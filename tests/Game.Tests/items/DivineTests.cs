@@ -42,7 +42,8 @@ public sealed class DivineTests : PlayerDataTestBase
         { 1.8f, "text_common_grade_b", "B" },
         { 1.4f, "text_common_grade_c", "C" },
         { 1.39f, "text_common_grade_d", "D" },
-        { 3.5f, "text_common_grade_d", "D" }, // outside every band
+        { 3.5f, "text_common_grade_r", "L" }, // above the top threshold: still the top
+        { 0.5f, "text_common_grade_d", "D" }, // below every band
     };
 
     [Theory]

@@ -43,6 +43,12 @@ public sealed class MainQuestRuleTests : NotiTestBase
         yield return new object[] { GoalType.EQ, "WEAPON", (Action<PlayerInfoData, PlayerSubInfoData>)((m, _) => m.SetEquipId(EquipType.weapon, "w1")), "", 1 };
         yield return new object[] { GoalType.EQ, "RING", (Action<PlayerInfoData, PlayerSubInfoData>)((m, _) => m.SetEquipId(EquipType.weapon, "w1")), "", 0 };
         yield return new object[] { GoalType.EQ, "DIVINE", (Action<PlayerInfoData, PlayerSubInfoData>)((_, s) => s.divine_preset.Add(new DivinePresetItem { num = "1", slot_1 = "a", slot_3 = "b" })), "", 2 };
+        // An item worn in two presets is one item worn.
+        yield return new object[] { GoalType.EQ, "DIVINE", (Action<PlayerInfoData, PlayerSubInfoData>)((_, s) =>
+        {
+            s.divine_preset.Add(new DivinePresetItem { num = "0", slot_1 = "a", slot_2 = "b" });
+            s.divine_preset.Add(new DivinePresetItem { num = "1", slot_1 = "a", slot_5 = "c" });
+        }), "", 3 };
         yield return new object[] { GoalType.REC_SK_CHECK, "CLASS_3", (Action<PlayerInfoData, PlayerSubInfoData>)((m, _) => m.classId = "CLASS_2"), "OnRecommendButtonClick", 0 };
         yield return new object[] { GoalType.REC_SK_CHECK, "CLASS_3", (Action<PlayerInfoData, PlayerSubInfoData>)((m, _) => m.classId = "CLASS_3"), "OnRecommendButtonClick", 1 };
         yield return new object[] { GoalType.ALC_P, "al1", (Action<PlayerInfoData, PlayerSubInfoData>)((m, _) => m.AddAlchemyItem("al1").lv = 4), "CNT", 4 };

@@ -45,6 +45,27 @@ public sealed class QuestClaimTests : NotiTestBase
     }
 
     [Fact]
+    public void ARepeatQuestFarPastASmallGoal_PaysItsMergedLinesScaled_InOneStep()
+    {
+        // A goal of 1 met 10^18 times: a claim that copied the lines once per goal met would never end.
+        var row = Row("R", QuestType.REPEAT, 1, 100);
+        row.rewards.Add(Gold(50));
+        row.rewards.Add(new DropItemStruct { item_type = ItemType.Currency, item_value = "equipCoin", item_amount = 3, drop_rate = 100 });
+        Quests(row);
+        var record = Main.GetQuestItem("R")!;
+        var times = System.Numerics.BigInteger.Pow(10, 18);
+        Main.AddTrackingDataAmount(GoalType.KL_E, "CNT", times);
+        var (gold, coins) = (Main.gold, Main.equipCoin);
+        var paid = new List<DropItemStruct>();
+
+        Assert.True(QuestActions.Claim(Main, DataService.GetData<QuestData>("R")!, paid).IsDone);
+
+        Assert.Equal(new[] { ("gold", 150 * times), ("equipCoin", 3 * times) }, paid.Select(p => (p.item_value, p.item_amount)));
+        Assert.Equal((gold + 150 * times, coins + 3 * times), (Main.gold, Main.equipCoin));
+        Assert.Equal(0, QuestActions.Progress(Main, DataService.GetData<QuestData>("R")!, record));
+    }
+
+    [Fact]
     public void DailyClaims_CountForTheClaimCounter_WeeklyOnesDoNot_AndEachPaysOnce()
     {
         Quests(Row("D1", QuestType.DAILY, 5, 10), Row("D2", QuestType.DAILY, 5, 10), Row("D3", QuestType.DAILY, 5, 10), Row("W1", QuestType.WEEKLY, 5, 10));

@@ -84,6 +84,24 @@ public sealed class UserInfoPopupTests : SocialTestBase
         Assert.Equal(StatContainer.GetFinalStat(stat).Item2, shown, 3);
     }
 
+    [Fact]
+    public void TheAttackRow_CountsAFlatAttackSource_AndListsIt()
+    {
+        DataService.Instance.AddData(typeof(RelicData), new RelicData { relic_id = "relic_flat_attack", stat_type = StatType.attack, stat_value = 1000, max_lv = 1 });
+        Sub.relics.Add(new BackEnd.Class.RelicItem { id = "relic_flat_attack", cnt = 1 });
+        StatContainer.UpdateFlag(StatContentsType.RelicStat);
+        var trained = StatContainer.GetStat(StatType.attack, StatContentsType.BaseStat).Item1;
+        var popup = Open();
+        var attack = Row(popup, StatType.attack);
+        UiProbe.Tap(Loop, attack.detailButton!);
+
+        Assert.Equal(trained + 1000, StatContainer.GetFinalStat(StatType.attack).Item1);
+        Assert.EndsWith(": " + Manage.Utility.GetStringStatValueFormat(StatType.attack, trained + 1000), attack.statText!.text);
+        string relicLine = Manage.Extension.GetStatContentsName(StatContentsType.RelicStat) + ": " + Manage.Utility.GetStringStatValueFormat(StatType.attack, new BigInteger(1000));
+        Assert.Contains(attack.detailList, l => l.statText!.text == relicLine);
+        AssertNoErrorLogged();
+    }
+
     public static TheoryData<long, long, long, float> Bars() => new()
     {
         // experience, the level's start, the level's need, the bar

@@ -166,22 +166,23 @@ public static class StatContainer
     }
 
     /// <summary>
-    /// A stat's total over every counted source. Attack is the base stat's big integer times the
-    /// percent of the other sources' float halves (0 for attack, so a factor of 1): flat attack of
-    /// other sources is not added, and ranked combat powers rely on that. Any other stat is the float
-    /// sum rounded to 4 decimals, halves away from zero.
+    /// A stat's total over every counted source. Attack is the sum of the sources' big integers (the
+    /// trained base with its level bonus, and the flat attack of any other source, such as a relic)
+    /// times the percent of the other sources' float halves (0 for attack, so a factor of 1). Any other
+    /// stat is the float sum rounded to 4 decimals, halves away from zero.
     /// </summary>
     public static (BigInteger, float) GetFinalStat(StatType statType, int presetNum = 0)
     {
         Span<float> halves = stackalloc float[SourceSlots];
-        var baseBig = BigInteger.Zero;
+        var attack = BigInteger.Zero;
         var state = LoopState;
         for (int i = 0; i < FinalReadOrder.Length; i++)
         {
             var source = FinalReadOrder[i];
             var value = GetStat(state, statType, source);
             halves[(int)source] = value.Item2;
-            if (source == StatContentsType.BaseStat) baseBig = value.Item1;
+            // Only attack keeps a big half; most of its sources give none, so the warm read adds nothing big.
+            if (!value.Item1.IsZero) attack += value.Item1;
         }
 
         if (statType == StatType.attack)
@@ -190,7 +191,7 @@ public static class StatContainer
             for (int i = 1; i < FinalSumOrder.Length; i++) others += halves[(int)FinalSumOrder[i]];
             float factor = (float)Math.Round(((double)others + 100d) * 0.01d, 4, MidpointRounding.AwayFromZero);
             // Multiply by exactly 1 is the value itself; skipping it keeps the warm read free of big-integer work.
-            return (factor == 1f ? baseBig : Manage.Extension.Multiply(baseBig, factor), 0f);
+            return (factor == 1f ? attack : Manage.Extension.Multiply(attack, factor), 0f);
         }
 
         float sum = 0f;

@@ -8,6 +8,51 @@ public static class AttendActions
     /// <summary>The action text the attendance rewards' wallet log carries.</summary>
     public const string RewardAction = "ATTENDANCE";
 
+    /// <summary>The day cells of a daily track's page as designed: two rows of four.</summary>
+    public const int DayCells = 8;
+
+    /// <summary>Day cells in a row of a daily track's page; a longer track adds rows.</summary>
+    public const int DaysPerRow = 4;
+
+    /// <summary>The most days a daily track's page lays out legibly (four rows of four); a longer track is served up to it.</summary>
+    public const int MostDays = 16;
+
+    /// <summary>The daily tracks, which start over once every one of their days is claimed.</summary>
+    public static readonly string[] DailyTracks = { "Normal", "Ad" };
+
+    /// <summary>The newcomer track, which ends for good after its days.</summary>
+    public const string NewTrack = "New";
+
+    /// <summary>The days of a track the screens serve: every row, a daily track's up to <see cref="MostDays"/>.</summary>
+    public static int Days(string type) => type == NewTrack ? Rows(type).Count : Math.Min(Rows(type).Count, MostDays);
+
+    /// <summary>
+    /// Whether a daily track's cycle is over: as many days claimed as the track serves, so the next
+    /// daily reset starts it again from its first day. Without rows of the track (a chart not loaded or
+    /// broken, which its check reports) the designed cycle of eight stands, so a missing chart does not
+    /// throw away the days a player has claimed.
+    /// </summary>
+    public static bool IsCycleOver(string type, int count) => count >= (Days(type) is > 0 and var days ? days : DayCells);
+
+    /// <summary>
+    /// The tracks the attendance screens cannot serve as charted: a daily track without rows or with more
+    /// rows than its page can lay out, a newcomer track of other than its fixed number of days (it ends
+    /// after them, so fewer leave it waiting for ever and more are never paid), and rows of no track.
+    /// </summary>
+    public static IEnumerable<string> TrackProblems(IReadOnlyList<AttendRewardData> rows)
+    {
+        foreach (var track in DailyTracks)
+        {
+            int count = rows.Count(r => r.type == track);
+            if (count == 0) yield return $"the {track} track has no rows, so none of its days can be claimed";
+            else if (count > MostDays) yield return $"the {track} track has {count} rows, more than the {MostDays} days its page shows; the rows after day {MostDays} are never paid";
+        }
+        int days = rows.Count(r => r.type == NewTrack);
+        if (days != Const.NEW_ATTEND_DAY) yield return $"the {NewTrack} track has {days} rows, but it runs for exactly {Const.NEW_ATTEND_DAY} days";
+        foreach (var row in rows)
+            if (row.type != NewTrack && !DailyTracks.Contains(row.type)) yield return $"row '{row.key}' is of type '{row.type}', which is no track";
+    }
+
     /// <summary>The rows of a track: "Normal" and "Ad" in chart order, "New" by key read as a number.</summary>
     public static List<AttendRewardData> Rows(string type)
     {
@@ -41,7 +86,7 @@ public static class AttendActions
             Log.Warning("이미 " + name + " 출석을 받으셨습니다.");
             return null;
         }
-        int next = Math.Min(count + 1, Rows(row.type).Count);
+        int next = Math.Min(count + 1, Days(row.type));
         var rewards = new List<DropItemStruct>();
         if (row.reward_amount > 0) rewards.Add(Manage.Utility.GetDropItemStruct(row.reward_type, row.reward_value, row.reward_amount));
         switch (row.type)

@@ -3,8 +3,6 @@ using Engine;
 [ResourceTemplate("Prefabs/Popup/AttendPopup")]
 public sealed partial class AttendPopup
 {
-    private const int Days = 8;
-
     /// <summary>The board: the two tabs and a page of eight day cells (two rows of four) for each track.</summary>
     internal static GameObject BuildTemplate()
     {
@@ -22,11 +20,7 @@ public sealed partial class AttendPopup
         var rt = UIKit.Fill(type + "Page", board, 40f, 40f, 40f, 210f);
         var page = rt.gameObject.AddComponent<AttendTabView>();
         page.pageType = type;
-        for (int i = 0; i < Days; i++)
-        {
-            int col = i % 4, row = i / 4;
-            page.attendItemUIs.Add(AttendItemUI.Build(rt, "Day" + (i + 1), new Vector2(col / 4f, 1f - (row + 1) / 2f), new Vector2((col + 1) / 4f, 1f - row / 2f)));
-        }
+        for (int i = 0; i < AttendActions.DayCells; i++) page.AddCell();
         rt.gameObject.SetActive(false);
         return page;
     }

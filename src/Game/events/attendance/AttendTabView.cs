@@ -31,16 +31,40 @@ public sealed partial class AttendTabView : MonoPage<Attendance.TabType>
     public override void Refresh()
     {
         dataList = AttendActions.Rows(TrackName);
+        int days = AttendActions.Days(TrackName);
+        // A track longer than the designed page gets more rows of cells, so each of its days can be claimed.
+        while (attendItemUIs.Count < days) AddCell();
         int count = GetCumulationDay();
         bool today = IsAlreadyAttendance();
         for (int i = 0; i < attendItemUIs.Count; i++)
         {
             var cell = attendItemUIs[i];
-            cell.gameObject.SetActive(i < dataList.Count);
-            if (i >= dataList.Count) continue;
+            cell.gameObject.SetActive(i < days);
+            if (i >= days) continue;
             cell.onClick = OnClick;
             cell.Init();
             cell.Refresh(i + 1, dataList[i], i < count, i == count && !today);
+        }
+    }
+
+    /// <summary>Adds the next day cell to the page and lays the cells out again.</summary>
+    internal void AddCell()
+    {
+        attendItemUIs.Add(AttendItemUI.Build((RectTransform)transform, "Day" + (attendItemUIs.Count + 1), Vector2.zero, Vector2.one));
+        LayOut();
+    }
+
+    // The cells in rows of four from the top, sharing the page's height: two rows as designed, more for a longer track.
+    private void LayOut()
+    {
+        int cells = Math.Max(attendItemUIs.Count, AttendActions.DayCells);
+        int rows = (cells + AttendActions.DaysPerRow - 1) / AttendActions.DaysPerRow;
+        for (int i = 0; i < attendItemUIs.Count; i++)
+        {
+            int col = i % AttendActions.DaysPerRow, row = i / AttendActions.DaysPerRow;
+            var rt = (RectTransform)attendItemUIs[i].transform;
+            rt.anchorMin = new Vector2(col / (float)AttendActions.DaysPerRow, 1f - (row + 1) / (float)rows);
+            rt.anchorMax = new Vector2((col + 1) / (float)AttendActions.DaysPerRow, 1f - row / (float)rows);
         }
     }
 

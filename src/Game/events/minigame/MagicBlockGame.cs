@@ -31,7 +31,7 @@ public sealed class MagicBlockGame
     public const float SecondsPerDrop = LandSeconds + StackSeconds;
     /// <summary>Width given after a continue to a block narrower than the minimum.</summary>
     public const float RescueWidth = 200f;
-    /// <summary>Below this width a continue doubles the block.</summary>
+    /// <summary>Below this width (and above the minimum) a continue doubles the block.</summary>
     public const float DoubleBelow = 100f;
     /// <summary>Colour steps from one target colour to the next.</summary>
     public const int ColorSteps = 10;
@@ -209,7 +209,7 @@ public sealed class MagicBlockGame
         settleLeft = 0f;
         swingX = SwingReach;
         if (width < MinimumSize) width = RescueWidth;
-        else if (width < DoubleBelow) width *= 2f;
+        else if (width > MinimumSize && width < DoubleBelow) width *= 2f;
         RestartSwing();
     }
 

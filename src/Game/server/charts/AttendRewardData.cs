@@ -6,7 +6,7 @@ using Newtonsoft.Json.Linq;
 using S;
 
 /// <summary>A row of the "AttendRewardData" chart.</summary>
-public sealed class AttendRewardData : IData
+public sealed class AttendRewardData : IData, BackEnd.ICheckedChart
 {
     public string key = string.Empty;
     public string type = string.Empty;
@@ -17,4 +17,8 @@ public sealed class AttendRewardData : IData
 
     /// <summary>The row key: key.</summary>
     public string ID => key;
+
+    /// <summary>Each track must be one the attendance screens can serve.</summary>
+    public static IEnumerable<string> ChartProblems(IReadOnlyList<IData> rows) =>
+        AttendActions.TrackProblems(rows.OfType<AttendRewardData>().ToList());
 }

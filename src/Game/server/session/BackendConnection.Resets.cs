@@ -140,8 +140,8 @@ public sealed partial class BackendConnection
     {
         if (DataUtil.PlayerInfoData is not { } p) return;
         if (p.newCumulationDay < Const.NEW_ATTEND_DAY) p.newAlreadyAttendance = 0;
-        if (p.cumulationDay >= 8) p.cumulationDay = 0;
-        if (p.adCumulationDay >= 8) p.adCumulationDay = 0;
+        if (AttendActions.IsCycleOver("Normal", p.cumulationDay)) p.cumulationDay = 0;
+        if (AttendActions.IsCycleOver("Ad", p.adCumulationDay)) p.adCumulationDay = 0;
         p.alreadyAttendance = 0;
         p.adAlreadyAttendance = 0;
     }

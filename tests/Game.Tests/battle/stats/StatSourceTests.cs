@@ -166,14 +166,22 @@ public sealed class StatSourceTests : PlayerDataTestBase
     }
 
     [Fact]
-    public void Attack_is_the_trained_base_with_the_level_bonus_and_drops_flat_attack_of_other_sources()
+    public void Attack_is_the_trained_base_with_the_level_bonus_and_the_flat_attack_of_other_sources()
     {
         // 20 x (12 - 10) + 300, and the level bonus 1 x 3 + 5
         Assert.Equal(348, StatContainer.GetBaseStat(StatType.attack, true).Item1);
         Assert.Equal(340, StatContainer.GetBaseStat(StatType.attack, false).Item1);
         Assert.Equal(1000, StatContainer.GetStat(StatType.attack, StatContentsType.RelicStat).Item1);
-        Assert.Equal((new System.Numerics.BigInteger(348), 0f), StatContainer.GetFinalStat(StatType.attack, 0));
+        Assert.Equal((new System.Numerics.BigInteger(348 + 1000), 0f), StatContainer.GetFinalStat(StatType.attack, 0));
         Assert.Equal(StatContainer.GetStat(StatType.attack, StatContentsType.BaseStat), StatContainer.GetStat(StatType.attack, StatContentsType.LevelBonusStat));
+
+        // The profile's breakdown names the relic and adds up to the attack the battle takes.
+        var lines = StatItemUI.SourceValues(StatType.attack);
+        Assert.Contains((StatContentsType.RelicStat, new System.Numerics.BigInteger(1000), 0f), lines);
+        Assert.Equal(StatContainer.GetFinalStat(StatType.attack, 0).Item1, lines.Aggregate(System.Numerics.BigInteger.Zero, (sum, l) => sum + l.Big));
+        var block = new S.StatInfoStruct();
+        Utility.GetPlayerStatInfoStruct(ref block);
+        Assert.Equal(1348, block.attack);
     }
 
     [Fact]
