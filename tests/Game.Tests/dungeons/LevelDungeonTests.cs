@@ -298,7 +298,9 @@ public sealed class LevelDungeonTests : GameTestBase
         Assert.True(run.sceneUI.middleGroupObj!.activeSelf);
         Assert.Equal("1", run.sceneUI.label_CurrScore.text);
         run.bossEnemy!.SetDamageWithFont(new DamageInfoStruct { damage = run.curLevelData!.boss_hp / 2 }, Vector2.zero, false, false, false);
-        Assert.Equal(Manage.Extension.SafeFormat("{0}%", run.bossEnemy.healthInfo!.HpPer * 100f), run.sceneUI.label_bossHpPer!.text);
+        // The share reads as the stage boss's does, rounded to two decimals ("50.01%", never "50.010002%").
+        Assert.Equal(InGameStateUI.BossMode.GetRoundFloat(run.bossEnemy.healthInfo!.HpPer * 100f) + "%", run.sceneUI.label_bossHpPer!.text);
+        Assert.DoesNotMatch(@"\.[0-9]{3,}%", run.sceneUI.label_bossHpPer.text);
         Assert.InRange(run.bossEnemy.healthInfo.HpPer, 0.3f, 0.7f);
         Assert.Equal(run.bossEnemy.healthInfo.HpPer, run.sceneUI.slider!.value, 3);
         Kill(run.bossEnemy!);
