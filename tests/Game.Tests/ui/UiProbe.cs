@@ -50,14 +50,41 @@ public static class UiProbe
     public static void Tap(EngineLoop loop, Component target)
     {
         Assert.True(target.gameObject.activeInHierarchy, target.gameObject.name + " is not shown");
-        var rt = (RectTransform)target.transform;
-        var c = rt.TransformPoint(new Vector3(rt.rect.center.x, rt.rect.center.y, 0f)); // overlay canvas: world is window pixels
-        var at = new Vector2(c.x, c.y);
+        var at = Center(target);
+        AssertReaches(target, at);
         loop.Input.SetPointer(0, at, true);
         loop.Step();
         loop.Input.SetPointer(0, at, false);
         loop.Step();
     }
+
+    // A tap that something else drawn on top takes (a notice, a veil, another screen) proves nothing of
+    // the control aimed at: the press must go to the control that would take it on the aimed object.
+    private static void AssertReaches(Component target, Vector2 at)
+    {
+        var hit = FirstHit(at);
+        Assert.True(Reaches(target, hit), $"the press aimed at {target.gameObject.name} reached {(hit is null ? "nothing" : hit.name)}");
+    }
+
+    /// <summary>Whether a press on the middle of <paramref name="target"/> would reach it now (nothing drawn over it takes it).</summary>
+    public static bool Reaches(Component target) => target.gameObject.activeInHierarchy && Reaches(target, FirstHit(Center(target)));
+
+    private static bool Reaches(Component target, GameObject? hit) =>
+        PressTaker(target.gameObject) is { } aimed
+            ? ReferenceEquals(PressTaker(hit), aimed)
+            : hit is not null && (hit == target.gameObject || hit.transform.IsChildOf(target.transform));
+
+    private static GameObject? FirstHit(Vector2 at)
+    {
+        var events = EventSystem.current;
+        Assert.True(events is not null, "no event system takes presses");
+        var hits = new List<RaycastResult>();
+        events!.RaycastAll(new PointerEventData(events) { position = at }, hits);
+        return hits.Count > 0 ? hits[0].gameObject : null;
+    }
+
+    private static GameObject? PressTaker(GameObject? at) =>
+        ExecuteEvents.GetEventHandler<IPointerDownHandler>(at) ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(at);
 
     /// <summary>The window point at the middle of <paramref name="target"/>'s rectangle (overlay canvas: world is window pixels).</summary>
     public static Vector2 Center(Component target)
