@@ -63,16 +63,22 @@ public static class UiProbe
     private static void AssertReaches(Component target, Vector2 at)
     {
         var hit = FirstHit(at);
-        Assert.True(Reaches(target, hit), $"the press aimed at {target.gameObject.name} reached {(hit is null ? "nothing" : hit.name)}");
+        Assert.True(Reaches(target, hit), $"the press aimed at {PathOf(target.transform)} reached {(hit is null ? "nothing" : PathOf(hit.transform))}");
     }
 
     /// <summary>Whether a press on the middle of <paramref name="target"/> would reach it now (nothing drawn over it takes it).</summary>
     public static bool Reaches(Component target) => target.gameObject.activeInHierarchy && Reaches(target, FirstHit(Center(target)));
 
-    private static bool Reaches(Component target, GameObject? hit) =>
-        PressTaker(target.gameObject) is { } aimed
-            ? ReferenceEquals(PressTaker(hit), aimed)
-            : hit is not null && (hit == target.gameObject || hit.transform.IsChildOf(target.transform));
+    // The press reaches the control aimed at, or a control of its own (a lock that answers for it).
+    private static bool Reaches(Component target, GameObject? hit)
+    {
+        if (hit is null) return false;
+        if (PressTaker(target.gameObject) is not { } aimed) return hit == target.gameObject || hit.transform.IsChildOf(target.transform);
+        var taker = PressTaker(hit);
+        return taker is not null && (ReferenceEquals(taker, aimed) || taker.transform.IsChildOf(target.transform));
+    }
+
+    private static string PathOf(Transform t) => t.parent is { } parent ? PathOf(parent) + "/" + t.name : t.name;
 
     private static GameObject? FirstHit(Vector2 at)
     {

@@ -131,8 +131,8 @@ public sealed class GameEventsTests : GameTestBase
         hub.ScreenClosed.Raise(new ScreenClosed(typeof(InGameBuffPopup)));
         Assert.Equal(new[] { (GoalType.EQ, string.Empty), (GoalType.ACTV, "CHAT"), (GoalType.U_BF, string.Empty) }, MainQuestGoals.Instance.Kept);
 
-        Assert.Contains(NotiType.PassPopupTabSubTab, RedDots.TouchedByClaim(ClaimKind.PassReward));
-        Assert.Contains(NotiType.VIPPopupItem, RedDots.TouchedByClaim(ClaimKind.VipReward));
+        Assert.Contains(NotiType.PassPopupTabSubTab, ActionRows.Of(ClaimKind.PassReward).Dots[string.Empty]);
+        Assert.Contains(NotiType.VIPPopupItem, ActionRows.Of(ClaimKind.VipReward).Dots[string.Empty]);
         Assert.Contains(NotiType.DungeonPopupGoldDungeonTab, RedDots.TouchedByClosing(typeof(GoldDungeonPopup)));
         Assert.Contains(NotiType.DungeonPopupPetDungeonTab, RedDots.TouchedByOpening(typeof(DungeonPopup)));
         AssertNoErrorLogged();
@@ -147,7 +147,7 @@ public sealed class GameEventsTests : GameTestBase
         GameEvents.Instance.Claimed.Raise(new Claimed(ClaimKind.Quest, kind));
         Assert.Equal(savedOnClose, SaveOnClose.Instance.IsAsked(nameof(QuestPopup)));
         Assert.Equal(counted, MainQuestGoals.Instance.Kept.Contains((GoalType.Q_C, string.Empty)));
-        Assert.Contains(NotiType.MainQuest, RedDots.TouchedByClaim(ClaimKind.Quest, kind));
+        Assert.Contains(NotiType.MainQuest, ActionRows.Of(ClaimKind.Quest).Dots[kind]);
         AssertNoErrorLogged();
     }
 }
