@@ -174,10 +174,15 @@ public sealed class RedDots : Singleton<RedDots>
         GameEvents.Instance.AfterBurst("red dots", _check);
     }
 
+    /// <summary>Each notice type as it is tested again, before the dots (when a manager is up) are checked.</summary>
+    public event Action<NotiType>? Tested;
+
     private void CheckStale()
     {
         var stale = _stale.ToArray();
         _stale.Clear();
+        if (Tested is { } tested)
+            foreach (var type in stale) tested(type);
         if (NotiManager.Instance is not { } noti) return;
         foreach (var type in stale) noti.Check(type, string.Empty);
     }

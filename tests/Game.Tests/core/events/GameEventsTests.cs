@@ -49,11 +49,17 @@ public sealed class GameEventsTests : GameTestBase
     {
         var row = new PlayerInfoData();
         var hub = GameEvents.Instance;
-        // A reaction after the counters sees the count already made.
+        // A probe just before the main quest sees the count already made and the quest not yet told.
         BigInteger seen = -1;
-        hub.Upgraded.Subscribe("probe", e => seen = e.Row.GetTrackingDataAmount(GoalType.LV_UP, e.Key));
+        bool questToldFirst = true;
+        hub.Upgraded.Subscribe("probe", e =>
+        {
+            seen = e.Row.GetTrackingDataAmount(GoalType.LV_UP, e.Key);
+            questToldFirst = MainQuestGoals.Instance.Kept.Count > 0;
+        }, before: "main quest");
         hub.Upgraded.Raise(new Upgraded(row, UpgradeKind.StatLevel, "B_SC", 3));
         Assert.Equal(3, (int)seen);
+        Assert.False(questToldFirst);
         Assert.Equal(3, (int)row.GetTrackingDataAmount(GoalType.LV_UP, "B_SC"));
         Assert.Equal(new[] { (GoalType.ST_LV, string.Empty) }, MainQuestGoals.Instance.Kept);
 
