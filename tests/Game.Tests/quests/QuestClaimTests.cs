@@ -1,6 +1,7 @@
 using BackEnd;
 using BackEnd.Class;
 using E;
+using Engine;
 using Game.Tests.Core.Events;
 using Game.Tests.UI;
 using S;
@@ -76,6 +77,32 @@ public sealed class QuestClaimTests : NotiTestBase
         Assert.Equal(new[] { nameof(QuestPopup) }, caused.OwedOnClose);
         Assert.Contains((GoalType.Q_C, string.Empty), MainQuestGoals.Instance.Kept);
         Assert.Equal(new[] { NotiType.QuestPopupDailyTabItem, NotiType.MainQuest, NotiType.QuestPopupWeeklyTabItem }, caused.Dots.Distinct());
+    }
+
+    [Theory]
+    // kind, goal, kills since the start, already received, claimable
+    [InlineData(QuestType.REPEAT, 0, 5, false, false)] // a goal of nothing would pay without end
+    [InlineData(QuestType.REPEAT, 10, 9, false, false)]
+    [InlineData(QuestType.REPEAT, 10, 10, false, true)]
+    [InlineData(QuestType.DAILY, 0, 0, false, true)]
+    [InlineData(QuestType.DAILY, 5, 5, true, false)]
+    [InlineData(QuestType.WEEKLY, 5, 7, false, true)]
+    public void TheClaim_ItsDot_AndItsRowsButton_AgreeOnWhetherAQuestCanBePaid(QuestType type, int goal, int kills, bool received, bool claimable)
+    {
+        Quests(Row("Q", type, goal, 10));
+        var row = DataService.GetData<QuestData>("Q")!;
+        var record = Main.GetQuestItem("Q")!;
+        record.rv = received ? 1 : 0;
+        Main.AddTrackingDataAmount(GoalType.KL_E, "CNT", kills);
+        var item = new GameObject("Row").AddComponent<QuestItemUI>();
+        item.button_Reward = new GameObject("Reward").AddComponent<Button>();
+        item.button_Reward.transform.SetParent(item.transform, false);
+
+        item.Refresh(row, record);
+
+        Assert.Equal(claimable, Lit(NotiType.QuestPopupDailyTabItem, "Q"));
+        Assert.Equal(claimable, item.button_Reward.gameObject.activeSelf);
+        Assert.Equal(claimable, QuestActions.Claim(Main, row, new List<DropItemStruct>()).IsDone);
     }
 
     [Fact]

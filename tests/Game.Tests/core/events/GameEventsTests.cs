@@ -120,6 +120,7 @@ public sealed class GameEventsTests : GameTestBase
     {
         var hub = GameEvents.Instance;
         var owed = SaveOnClose.Instance;
+        var caused = new HubRecorder();
 
         // A claim on a pass is saved when the pass screen closes; every dungeon entry's close takes the save asked under their base.
         hub.Claimed.Raise(new Claimed(ClaimKind.PassReward, "pass_1"));
@@ -137,10 +138,12 @@ public sealed class GameEventsTests : GameTestBase
         hub.ScreenClosed.Raise(new ScreenClosed(typeof(InGameBuffPopup)));
         Assert.Equal(new[] { (GoalType.EQ, string.Empty), (GoalType.ACTV, "CHAT"), (GoalType.U_BF, string.Empty) }, MainQuestGoals.Instance.Kept);
 
-        Assert.Contains(NotiType.PassPopupTabSubTab, ActionRows.Of(ClaimKind.PassReward).Dots[string.Empty]);
-        Assert.Contains(NotiType.VIPPopupItem, ActionRows.Of(ClaimKind.VipReward).Dots[string.Empty]);
-        Assert.Contains(NotiType.DungeonPopupGoldDungeonTab, RedDots.TouchedByClosing(typeof(GoldDungeonPopup)));
-        Assert.Contains(NotiType.DungeonPopupPetDungeonTab, RedDots.TouchedByOpening(typeof(DungeonPopup)));
+        hub.Claimed.Raise(new Claimed(ClaimKind.VipReward, "1"));
+        hub.ScreenOpened.Raise(new ScreenOpened(typeof(DungeonPopup)));
+        Assert.Contains(NotiType.PassPopupTabSubTab, caused.Dots);
+        Assert.Contains(NotiType.VIPPopupItem, caused.Dots);
+        Assert.Contains(NotiType.DungeonPopupGoldDungeonTab, caused.Dots); // the gold dungeon's close
+        Assert.Contains(NotiType.DungeonPopupPetDungeonTab, caused.Dots);  // the dungeon menu's opening
         AssertNoErrorLogged();
     }
 
@@ -150,10 +153,11 @@ public sealed class GameEventsTests : GameTestBase
     [InlineData("REPEAT", false, false)]
     public void A_quest_claim_owes_the_quest_screens_save_and_a_daily_one_counts_for_the_claimed_daily_goal(string kind, bool savedOnClose, bool counted)
     {
+        var caused = new HubRecorder();
         GameEvents.Instance.Claimed.Raise(new Claimed(ClaimKind.Quest, kind));
         Assert.Equal(savedOnClose, SaveOnClose.Instance.IsAsked(nameof(QuestPopup)));
         Assert.Equal(counted, MainQuestGoals.Instance.Kept.Contains((GoalType.Q_C, string.Empty)));
-        Assert.Contains(NotiType.MainQuest, ActionRows.Of(ClaimKind.Quest).Dots[kind]);
+        Assert.Contains(NotiType.MainQuest, caused.Dots);
         AssertNoErrorLogged();
     }
 }
