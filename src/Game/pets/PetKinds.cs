@@ -9,10 +9,23 @@ public static class PetKinds
     // A pet's level and star light the HUD's pet dot, its list row and the pet codex (its rows read pet levels).
     private static readonly NotiType[] Pet = [NotiType.MainPet, NotiType.PetPopupItem, NotiType.CollectionPopupPetTab];
 
-    // Each codex tab's dot, and the HUD's collection dot that gathers them.
-    private static readonly NotiType[] EquipCodex = [NotiType.CollectionPopupEquipTab, NotiType.MainCollection];
-    private static readonly NotiType[] SkillCodex = [NotiType.CollectionPopupSkillTab, NotiType.MainCollection];
-    private static readonly NotiType[] PetCodex = [NotiType.CollectionPopupPetTab, NotiType.MainCollection];
+    // Each codex tab's dot, and the HUD's collection dot that gathers them; the key is the tab (the
+    // divine tab has rewards but no levels).
+    private static readonly ByKey<NotiType> CodexDots = new()
+    {
+        [nameof(Collection.TabType.EQUIP)] = [NotiType.CollectionPopupEquipTab, NotiType.MainCollection],
+        [nameof(Collection.TabType.SKILL)] = [NotiType.CollectionPopupSkillTab, NotiType.MainCollection],
+        [nameof(Collection.TabType.PET)] = [NotiType.CollectionPopupPetTab, NotiType.MainCollection],
+        [nameof(Collection.TabType.DIVINE)] = [NotiType.CollectionPopupDivineTab, NotiType.MainCollection],
+    };
+
+    private static readonly ByKey<StatContentsType> CodexSources = new()
+    {
+        [nameof(Collection.TabType.EQUIP)] = [StatContentsType.EquipCollectionStat],
+        [nameof(Collection.TabType.SKILL)] = [StatContentsType.SkillCollectionStat],
+        [nameof(Collection.TabType.PET)] = [StatContentsType.PetCollectionStat],
+        [nameof(Collection.TabType.DIVINE)] = [StatContentsType.DivineCollectionStat],
+    };
 
     public static readonly UpgradeRow[] Upgrades =
     [
@@ -41,38 +54,12 @@ public static class PetKinds
         new(UpgradeKind.ItemCollectionLevel)
         {
             Counts = GoalType.None, QuestGoals = [], Tables = [Sub],
-            Dots = new()
-            {
-                [nameof(Collection.TabType.EQUIP)] = EquipCodex,
-                [nameof(Collection.TabType.SKILL)] = SkillCodex,
-                [nameof(Collection.TabType.PET)] = PetCodex,
-            },
-            Sources = new()
-            {
-                [nameof(Collection.TabType.EQUIP)] = [StatContentsType.EquipCollectionStat],
-                [nameof(Collection.TabType.SKILL)] = [StatContentsType.SkillCollectionStat],
-                [nameof(Collection.TabType.PET)] = [StatContentsType.PetCollectionStat],
-            },
-            Retotals = true,
+            Dots = CodexDots, Sources = CodexSources, Retotals = true,
         },
         new(UpgradeKind.CollectionReward)
         {
             Counts = GoalType.None, QuestGoals = [], Tables = [Sub],
-            Dots = new()
-            {
-                [nameof(Collection.TabType.EQUIP)] = EquipCodex,
-                [nameof(Collection.TabType.SKILL)] = SkillCodex,
-                [nameof(Collection.TabType.PET)] = PetCodex,
-                [nameof(Collection.TabType.DIVINE)] = [NotiType.CollectionPopupDivineTab, NotiType.MainCollection],
-            },
-            Sources = new()
-            {
-                [nameof(Collection.TabType.EQUIP)] = [StatContentsType.EquipCollectionStat],
-                [nameof(Collection.TabType.SKILL)] = [StatContentsType.SkillCollectionStat],
-                [nameof(Collection.TabType.PET)] = [StatContentsType.PetCollectionStat],
-                [nameof(Collection.TabType.DIVINE)] = [StatContentsType.DivineCollectionStat],
-            },
-            Retotals = true,
+            Dots = CodexDots, Sources = CodexSources, Retotals = true,
         },
         // The memories live in the main row; a claimed one lights its category button's dot and the HUD's memory dot.
         new(UpgradeKind.MemoryReward)

@@ -45,8 +45,9 @@ public sealed partial class PlayerWindowTests : IDisposable
     [WindowFact]
     public void F11_covers_the_display_without_a_window_manager_and_F11_again_brings_the_window_back()
     {
+        // Keys are taken once the game draws frames: the title's first frame says so.
         using var game = StartWith("""{"Language":{"t":"s","v":"ENG"}}""",
-            log => log.Contains("Scene 'Login' loaded.", StringComparison.Ordinal), "the title did not come");
+            log => log.Contains("First frame of scene 'Login' drawn", StringComparison.Ordinal), "the title was not drawn");
         var (displayWidth, displayHeight) = RootSize();
         var windowed = WaitForWindow(w => w.Width > 0 && w.Height > 0);
         using var keys = new XKeys();
