@@ -53,7 +53,7 @@ public static class PetKinds
         },
         new(UpgradeKind.ItemCollectionLevel)
         {
-            Counts = GoalType.None, QuestGoals = [], Tables = [Sub],
+            Counts = GoalType.None, QuestGoals = [GoalType.LV_UP], Tables = [Sub],
             Dots = CodexDots, Sources = CodexSources, Retotals = true,
         },
         new(UpgradeKind.CollectionReward)

@@ -47,8 +47,7 @@ public sealed class PetScreensTests : GrowthTestBase
         Assert.False(locked.changeShapeButton!.gameObject.activeSelf); // a pet not owned cannot be shown
 
         Assert.False(UiProbe.Reaches(locked.levelupButton!)); // the lock takes the touch
-        UiProbe.Press(Loop, locked.levelupButton!, true);
-        UiProbe.Press(Loop, locked.levelupButton!, false);
+        UiProbe.TapWhere(Loop, locked.levelupButton!);
         Assert.Null(Popups.Shown<PetLevelupPopup>());
     }
 

@@ -50,8 +50,17 @@ public static class UiProbe
     public static void Tap(EngineLoop loop, Component target)
     {
         Assert.True(target.gameObject.activeInHierarchy, target.gameObject.name + " is not shown");
+        AssertReaches(target, Center(target));
+        TapWhere(loop, target);
+    }
+
+    /// <summary>
+    /// Taps the middle of <paramref name="target"/>'s rectangle whatever is drawn over it, for the tests of
+    /// what a cover (a veil, a lock) does with the press.
+    /// </summary>
+    public static void TapWhere(EngineLoop loop, Component target)
+    {
         var at = Center(target);
-        AssertReaches(target, at);
         loop.Input.SetPointer(0, at, true);
         loop.Step();
         loop.Input.SetPointer(0, at, false);
