@@ -203,14 +203,16 @@ public sealed partial class WorldBossDungeonPopup : BasePopup, IOpensWith<Action
     /// <summary>Each swept run pays as a finished run and scores the level the stored stacked damage reaches.</summary>
     public IEnumerator CoSweep(int clearCount)
     {
-        if (clearCount < 1) yield break;
-        var rewards = WorldBossRules.RunRewards(clearCount);
-        var ranking = RankingManager.Instance;
-        ranking.needUpdateWorldBossRankingInfo = true;
-        Utility.UseItem(ItemType.Currency, "wTicket", clearCount);
-        Utility.GetDropItems(rewards, true, string.Empty, true, true);
+        if (Row is not { } row) yield break;
+        var rewards = new List<DropItemStruct>();
+        if (WorldBossActions.Sweep(row, clearCount, rewards).Refusal is { } refusal)
+        {
+            Notice(refusal);
+            yield break;
+        }
         RewardToastUI.Open(rewards, true, true);
         AppMaster.Instance?.RefreshWealthChanged();
+        var ranking = RankingManager.Instance;
         BigInteger stack = ranking.GetMyWorldBossStackDamage();
         int level = WorldBossRules.SweepLevel(stack);
         yield return ranking.CoUpdateMyWorldBossData(level * clearCount, stack);

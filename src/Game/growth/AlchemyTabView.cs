@@ -13,7 +13,7 @@ using Manage;
 public sealed partial class AlchemyTabView : UpgradeTabView
 {
     /// <summary>True while a play spends, saves or shows its result; the growth popup does not close meanwhile.</summary>
-    public static bool isPlaying;
+    public bool isPlaying;
 
     /// <summary>The level at which a shieldless play asks first, and below which a shielded one does.</summary>
     public const int ShieldAskLevel = 18;

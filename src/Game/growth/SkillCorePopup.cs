@@ -210,19 +210,12 @@ public partial class SkillCorePopup : BasePopup, IOpensWith<(SkillItem Skill, Ac
     private IEnumerator CoLevelUpButtonClick()
     {
         if (!CanLevelUp(true) || DataUtil.PlayerInfoData is not { } main) yield break;
-        main.UseSkillCoreCoin(levelUpNeedCost);
-        gameData!.coreLv += 1;
-        AfterStep(main, UpgradeKind.SkillCoreLevel);
-        AppMaster.Instance?.RefreshWealthChanged();
-        RestartEffect();
-        Refresh();
+        AfterStep(SkillCoreActions.LevelUp(main, gameData!));
     }
 
     private IEnumerator CoUpgradeButtonClick()
     {
         if (!CanUpgrade(true) || DataUtil.PlayerInfoData is not { } main) yield break;
-        int target = gameData!.coreLv + 1;
-        var price = currSkillCoreData!.upgrade_coin;
         isDirecting = true;
         StopShake();
         if (skillCoreItemRect != null)
@@ -236,22 +229,21 @@ public partial class SkillCorePopup : BasePopup, IOpensWith<(SkillItem Skill, Ac
         }
         else isDirecting = false;
         while (isDirecting) yield return null;
-        main.UseSkillCoreCoin2(price);
-        gameData.coreLv = target;
-        AfterStep(main, UpgradeKind.SkillCoreUpgrade);
+        AfterStep(SkillCoreActions.Upgrade(main, gameData!));
+    }
+
+    private void AfterStep(ActionResult result)
+    {
+        if (result.Refusal is { } refusal)
+        {
+            HudScreens.ShowNotice(Extension.ToText(refusal));
+            Refresh();
+            return;
+        }
+        SoundManager.PlaySFX(SFXType.sfx_ui_level_up);
         AppMaster.Instance?.RefreshWealthChanged();
         RestartEffect();
         Refresh();
-    }
-
-    // The skill in play takes its new core at once; the hub's reactions mark the second row, ask the close
-    // to save, flag and re-total the stats and report the quest.
-    private void AfterStep(PlayerInfoData main, UpgradeKind kind)
-    {
-        if (gameData is null) return;
-        SkillPresetRules.LiveSkill(gameData.id)?.SetSkillCoreJArray(gameData.GetSkillCoreJArray());
-        SoundManager.PlaySFX(SFXType.sfx_ui_level_up);
-        GameEvents.Instance.Upgraded.Raise(new Upgraded(main, kind, gameData.id, 1));
     }
 
     private void RestartEffect()

@@ -116,7 +116,7 @@ public partial class UpgradePopup : BasePopup, IOpensWith<TabType>
         ReserveCloseAction(type, () => ShopManager.Instance?.CheckNewTimeLimitProduct(type));
 
     /// <summary>Not while an alchemy play runs.</summary>
-    protected override bool CanClose() => !AlchemyTabView.isPlaying;
+    protected override bool CanClose() => alchemyTabView is not { isPlaying: true };
 
 
     protected override void OnDisable()

@@ -86,11 +86,11 @@ public static class PetActions
         if (amount <= 0) return ActionResult.Refused(NothingToSell);
         var reward = MileageLine(amount);
         Manage.Utility.GetDropItem(reward, SaleAction, true, true);
-        pet.UseCount(pet.cnt);
-        BackendConnection.Instance?.AddChangedTable(nameof(PlayerSubInfoData));
-        // The sale is saved when the star-up screen closes, as its star-ups are.
-        SaveOnClose.Instance.Ask(nameof(PetStarupPopup));
-        GameEvents.Instance.Gained.Raise(new Gained(reward.item_type, reward.item_value, amount));
+        int sold = pet.cnt;
+        pet.UseCount(sold);
+        var hub = GameEvents.Instance;
+        hub.Gained.Raise(new Gained(reward.item_type, reward.item_value, amount));
+        hub.Upgraded.Raise(new Upgraded(main, UpgradeKind.PetSell, pet.id, sold));
         return ActionResult.Done;
     }
 
@@ -107,41 +107,37 @@ public static class PetActions
     {
         if (DataService.GetData<PetData>(key) is not { } row) return ActionResult.Refused(NotOwned);
         if (sub.GetPetItem(row.pet_type) is null) return ActionResult.Refused(NotOwned);
-        SaveOnClose.Instance.Ask(nameof(PetPopup));
-        if (main.petId == key) return ActionResult.Done;
-        main.SetPetId(key);
-        ShownPetChanged();
-        PlayerManager.Instance?.RefreshPet();
+        if (main.petId != key)
+        {
+            main.SetPetId(key);
+            PlayerManager.Instance?.RefreshPet();
+        }
+        GameEvents.Instance.Worn.Raise(new Worn(main, ItemType.Pet, WearKind, key));
         return ActionResult.Done;
     }
 
     /// <summary>Sends the shown pet away: no pet follows the character and no pet options count.</summary>
     public static ActionResult ReleaseShape(PlayerInfoData main)
     {
-        SaveOnClose.Instance.Ask(nameof(PetPopup));
         main.SetPetId(string.Empty);
-        ShownPetChanged();
         PlayerManager.Instance?.DestroyPet();
+        GameEvents.Instance.Worn.Raise(new Worn(main, ItemType.Pet, WearKind, string.Empty));
         return ActionResult.Done;
     }
+
+    /// <summary>The kind a pet shown or sent away is worn under.</summary>
+    public const string WearKind = "PET";
 
     /// <summary>Whether the pet of that type is the one shown: the shown row belongs to its type.</summary>
     public static bool IsShown(PlayerInfoData main, string petType) =>
         main.petId.Length > 0 && DataService.GetData<PetData>(main.petId)?.pet_type == petType;
 
-    /// <summary>The new mark is seen: cleared and the record marked for the next save, so it does not come back.</summary>
+    /// <summary>The new mark is seen: cleared, and the hub tells the save and the pet dot, so it does not come back.</summary>
     public static bool MarkSeen(PetItem pet)
     {
         if (pet.isNew != 1) return false;
         pet.isNew = 0;
-        BackendConnection.Instance?.AddChangedTable(nameof(PlayerSubInfoData));
+        GameEvents.Instance.Seen.Raise(new Seen(ItemType.Pet, pet.id));
         return true;
-    }
-
-    private static void ShownPetChanged()
-    {
-        StatContainer.UpdateFlag(StatContentsType.PetOptionStat);
-        StatContainer.UpdateFlag(StatContentsType.PetOptionBonusStat);
-        PlayerManager.Instance?.RefreshPlayerStat(false);
     }
 }

@@ -117,6 +117,9 @@ public partial class PlayerInfoData
 
     public void SetParam_Base(Param param) => PlainColumns.Write(this, param, BaseColumns);
 
+    /// <summary>The goal value the account's level-ups are counted under.</summary>
+    public const string LevelGoalValue = "LV";
+
     /// <summary>Adds account experience and applies every level it reaches; returns the new total.</summary>
     public BigInteger AddExp(BigInteger value)
     {
@@ -126,23 +129,13 @@ public partial class PlayerInfoData
         {
             int previous = level;
             level = reached;
-            AddTrackingDataAmount(GoalType.PL_ST, "LV", reached - previous);
             if (RankingManager.HasInstance) RankingManager.Instance.needUpdateLevelRankingInfo = true; // the next level board read writes it
-            var players = PlayerManager.Instance;
-            if (players != null)
+            // The level counter, the base stat flag, the dots and the main quest's level goal are the hub's reactions.
+            GameEvents.Instance.Upgraded.Raise(new Upgraded(this, UpgradeKind.AccountLevel, LevelGoalValue, reached - previous));
+            if (PlayerManager.Instance is { } players)
             {
-                StatContainer.UpdateFlag(StatContentsType.BaseStat);
                 players.ActiveLevelUpEffect();
                 players.RefreshPlayerStat(true);
-            }
-            var noti = NotiManager.Instance;
-            if (noti != null)
-            {
-                noti.Check(NotiType.UpgradePopupClassTab, string.Empty, true);
-                noti.Check(NotiType.UpgradePopupResearchTab, string.Empty, true);
-                noti.Check(NotiType.PassPopupLevelTab, string.Empty, true);
-                noti.Check(NotiType.PassPopupTabSubTab, string.Empty, true);
-                noti.Check(NotiType.MainMemory, string.Empty, true);
             }
             if (level == Extension.GetGlobalSettingDataToInt("honor_level_check_id"))
             {

@@ -19,7 +19,7 @@ public sealed class MainQuestGoals : Singleton<MainQuestGoals>
         _settleUpgrade = new Action[kinds.Length];
         foreach (var kind in kinds)
         {
-            var goals = GoalsOf(kind);
+            var goals = ActionRows.Of(kind).QuestGoals;
             _settleUpgrade[(int)kind] = () =>
             {
                 foreach (var goal in goals) Report(goal, string.Empty);
@@ -29,29 +29,6 @@ public sealed class MainQuestGoals : Singleton<MainQuestGoals>
 
     /// <summary>The reports waiting for a panel, in the order first made.</summary>
     public IReadOnlyList<(GoalType Goal, string Value)> Kept => _kept;
-
-    /// <summary>The goals the main quest re-measures after an upgrade of a kind.</summary>
-    public static GoalType[] GoalsOf(UpgradeKind kind) => kind switch
-    {
-        UpgradeKind.StatLevel => new[] { GoalType.ST_LV },
-        UpgradeKind.EquipCompose => new[] { GoalType.CPZ },
-        UpgradeKind.ClassLevel or UpgradeKind.AwakeningStatLevel or UpgradeKind.EquipStar or UpgradeKind.SkillCoreUpgrade
-            or UpgradeKind.RaidRelicLevel or UpgradeKind.RaidRelicUpgrade => Array.Empty<GoalType>(),
-        UpgradeKind.PetLevel or UpgradeKind.PetStar => Array.Empty<GoalType>(),
-        UpgradeKind.SkillCoreLevel => new[] { GoalType.LV_UP_SC },
-        UpgradeKind.OptionReroll or UpgradeKind.OptionPreset => new[] { GoalType.O_TRY, GoalType.O_TRY_S },
-        UpgradeKind.BuffUse => new[] { GoalType.U_BF },
-        UpgradeKind.AdventureLevel => new[] { GoalType.AV },
-        UpgradeKind.AdventureStatLevel or UpgradeKind.BadgeSlot => Array.Empty<GoalType>(),
-        UpgradeKind.DivineSlot => new[] { GoalType.EQ },
-        UpgradeKind.RandomBoxOpen => new[] { GoalType.U_RB },
-        UpgradeKind.DivineBoxOpen => new[] { GoalType.U_DB },
-        UpgradeKind.DivineLevel or UpgradeKind.DivinePreset or UpgradeKind.DivineLock or UpgradeKind.DivineSell or UpgradeKind.RelicDraw
-            or UpgradeKind.RelicSell => Array.Empty<GoalType>(),
-        UpgradeKind.EnemyCollectionLevel => new[] { GoalType.LV_UP, GoalType.CL_E },
-        UpgradeKind.CollectionReward or UpgradeKind.MemoryReward => Array.Empty<GoalType>(),
-        _ => new[] { GoalType.LV_UP },
-    };
 
     /// <summary>A countable action happened: to the panel when one is up, kept for it otherwise.</summary>
     public static void Report(GoalType goal, string value)
@@ -78,18 +55,23 @@ public sealed class MainQuestGoals : Singleton<MainQuestGoals>
     // A held button reports once, when it is let go.
     public static void OnUpgraded(Upgraded e) => GameEvents.Instance.AfterBurst("main quest", Instance._settleUpgrade[(int)e.Kind]);
 
-    /// <summary>The goal of wearing an item of a kind: equipment of any part, or a costume of its kind.</summary>
-    public static GoalType WearGoalOf(ItemType type, string kind) => type is ItemType.Equip or ItemType.Skill ? GoalType.EQ : kind switch
+    /// <summary>The goal of wearing an item of a kind: equipment of any part, or a costume of its kind; none for the pet shown.</summary>
+    public static GoalType WearGoalOf(ItemType type, string kind) => type switch
     {
-        "SW_CS" => GoalType.SW_CS,
-        "PJ_CS" => GoalType.PJ_CS,
-        _ => GoalType.CHAR_CS,
+        ItemType.Equip or ItemType.Skill => GoalType.EQ,
+        ItemType.Pet => GoalType.None,
+        _ => kind switch
+        {
+            "SW_CS" => GoalType.SW_CS,
+            "PJ_CS" => GoalType.PJ_CS,
+            _ => GoalType.CHAR_CS,
+        },
     };
 
     /// <summary>Putting an item on (a skill into a preset slot) counts for its wear goal; taking one off counts for nothing.</summary>
     public static void OnWorn(Worn e)
     {
-        if (e.Id.Length > 0) Report(WearGoalOf(e.Type, e.Kind), string.Empty);
+        if (e.Id.Length > 0 && WearGoalOf(e.Type, e.Kind) is var goal and not GoalType.None) Report(goal, string.Empty);
     }
 
     /// <summary>A gacha's draws count for its kind's gacha goal.</summary>
@@ -105,10 +87,10 @@ public sealed class MainQuestGoals : Singleton<MainQuestGoals>
 
     public static void OnActed(Acted e) => Report(e.Goal, e.Key);
 
-    /// <summary>A daily quest paid counts for the goal of claimed daily quests.</summary>
+    /// <summary>A claim counts for the goals its kind's row names under its key (a daily quest paid for the claimed daily quests).</summary>
     public static void OnClaimed(Claimed e)
     {
-        if (e.Kind == ClaimKind.Quest && e.Key == nameof(QuestType.DAILY)) Report(GoalType.Q_C, string.Empty);
+        foreach (var goal in ActionRows.Of(e.Kind).QuestGoals[e.Key]) Report(goal, string.Empty);
     }
 
     /// <summary>

@@ -21,14 +21,6 @@ public static class QuestActions
     public static BigInteger Progress(PlayerInfoData main, QuestData row, QuestItem? record) =>
         record is null ? BigInteger.Zero : main.GetTrackingDataAmount(row.goal_type, row.goal_value) - record.sa;
 
-    /// <summary>Whether the quest can be paid now.</summary>
-    public static bool IsClaimable(PlayerInfoData main, QuestData row, QuestItem? record)
-    {
-        if (record is null || row.goal_amount <= 0 && row.quest_type == QuestType.REPEAT) return false;
-        if (row.quest_type != QuestType.REPEAT && record.rv == 1) return false;
-        return Progress(main, row, record) >= row.goal_amount;
-    }
-
     /// <summary>The quests a tab lists: shown ones of its type, in chart order.</summary>
     public static IEnumerable<QuestData> Listed(QuestType type)
     {
@@ -62,7 +54,7 @@ public static class QuestActions
     private static ActionResult Pay(PlayerInfoData main, QuestData row, List<DropItemStruct> paid, bool grant)
     {
         var record = main.GetQuestItem(row.key);
-        if (record is null || !IsClaimable(main, row, record)) return ActionResult.Refused("text_quest_not_complete");
+        if (record is null || !QuestRules.IsClaimable(main, row, record)) return ActionResult.Refused("text_quest_not_complete");
         var lines = new List<DropItemStruct>();
         if (row.quest_type == QuestType.REPEAT)
         {

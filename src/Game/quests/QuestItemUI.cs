@@ -70,7 +70,7 @@ public sealed class QuestItemUI : MonoBehaviour
         UIUtil.SetText(label_Progress, string.Format(CultureInfo.InvariantCulture, "{0}/{1}", shown, goal));
         bool received = !repeat && record.rv == 1;
         UIUtil.SetActive(go_Complete, received);
-        UIUtil.SetActive(button_Reward, !received && shown >= goal);
+        UIUtil.SetActive(button_Reward, QuestRules.IsClaimable(main, row, record));
         if (slider_Progress != null)
             slider_Progress.value = received ? 1f : goal <= 0 ? 1f : Math.Clamp((float)(int)BigInteger.Min(shown * Percent / goal, Percent) / Percent, 0f, 1f);
     }

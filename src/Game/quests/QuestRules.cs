@@ -1,4 +1,5 @@
 using BackEnd;
+using BackEnd.Class;
 using E;
 
 /// <summary>The daily, weekly and repeat quests: which are done with their reward open.</summary>
@@ -16,15 +17,24 @@ public static class QuestRules
 
     /// <summary>
     /// The quest is done and its reward open. The first look at a quest makes its record, counting from
-    /// the goal's current total, so a quest just met starts undone. Repeat quests are done again each
-    /// time their counter grew by the goal, whatever was claimed.
+    /// the goal's current total, so a quest just met starts undone.
     /// </summary>
     public static bool IsDone(string questId)
     {
         if (DataService.GetData<QuestData>(questId) is not { } row) return false;
         if (DataUtil.PlayerInfoData is not { } main) return false;
-        if (main.GetQuestItem(questId) is not { } record) return false;
-        if (row.quest_type != QuestType.REPEAT && record.rv == 1) return false;
-        return main.GetTrackingDataAmount(row.goal_type, row.goal_value) - record.sa >= row.goal_amount;
+        return IsClaimable(main, row, main.GetQuestItem(questId));
+    }
+
+    /// <summary>
+    /// Whether the quest can be paid now: the one rule of the claim, its dot and its row's button. A daily
+    /// or weekly quest pays once a period; a repeat quest again each time its counter grew by the goal,
+    /// whatever was claimed, and never with a goal of nothing (it would pay without end).
+    /// </summary>
+    public static bool IsClaimable(PlayerInfoData main, QuestData row, QuestItem? record)
+    {
+        if (record is null) return false;
+        if (row.quest_type == QuestType.REPEAT ? row.goal_amount <= 0 : record.rv == 1) return false;
+        return QuestActions.Progress(main, row, record) >= row.goal_amount;
     }
 }

@@ -113,7 +113,8 @@ public sealed partial class RewardToastUI : BasePopup
         new(new Vector2(0.5f, 0.85f), 0.45f),
     };
 
-    private static readonly List<UIBase> OpenDialogs = new();
+    // A list of this toast's own: games run side by side in one process.
+    private readonly List<UIBase> openDialogs = new();
 
     // Whether this showing stands over a dialog, and so keeps clear of its buttons while it shows.
     private bool standsOverDialog;
@@ -134,9 +135,9 @@ public sealed partial class RewardToastUI : BasePopup
     private float Stand(bool autoClose)
     {
         if (rootTr is not RectTransform board) return 1f;
-        MainUI.GetOpenDialogs(OpenDialogs);
-        bool overDialog = autoClose && OpenDialogs.Exists(d => d != this);
-        OpenDialogs.Clear();
+        MainUI.GetOpenDialogs(openDialogs);
+        bool overDialog = autoClose && openDialogs.Exists(d => d != this);
+        openDialogs.Clear();
         standsOverDialog = overDialog;
         if (!overDialog)
         {

@@ -31,9 +31,8 @@ public sealed partial class PlayerWindowTests : IDisposable
             "no word on the full-screen switch");
         string log = GameProcess.ReadLog(_dataDir);
         var (displayWidth, displayHeight) = RootSize();
-        // The window system's own answer, a moment after the switch, with the window mapped where it is.
-        Thread.Sleep(500);
-        var window = GameWindow();
+        // The window system's own answer, once the switch has reached it.
+        var window = WaitForWindow(w => w == (displayWidth, displayHeight, 0, 0));
 
         Assert.Equal((displayWidth, displayHeight, 0, 0), window);
         string size = $"{displayWidth}x{displayHeight}";
@@ -46,11 +45,11 @@ public sealed partial class PlayerWindowTests : IDisposable
     [WindowFact]
     public void F11_covers_the_display_without_a_window_manager_and_F11_again_brings_the_window_back()
     {
+        // Keys are taken once the game draws frames: the title's first frame says so.
         using var game = StartWith("""{"Language":{"t":"s","v":"ENG"}}""",
-            log => log.Contains("Scene 'Login' loaded.", StringComparison.Ordinal), "the title did not come");
-        Thread.Sleep(500);
-        var windowed = GameWindow();
+            log => log.Contains("First frame of scene 'Login' drawn", StringComparison.Ordinal), "the title was not drawn");
         var (displayWidth, displayHeight) = RootSize();
+        var windowed = WaitForWindow(w => w.Width > 0 && w.Height > 0);
         using var keys = new XKeys();
         // The bare server gives the keys to the window under the pointer.
         keys.MovePointer(windowed.X + windowed.Width / 2, windowed.Y + windowed.Height / 2);
@@ -69,17 +68,17 @@ public sealed partial class PlayerWindowTests : IDisposable
         Assert.Equal(0, game.WaitForExit());
     }
 
-    // The window as the X server has it, once it agrees (or as it is after ten seconds).
+    // The window as the X server has it, once it is mapped and agrees (or as it is after ten seconds).
     private static (int Width, int Height, int X, int Y) WaitForWindow(Func<(int Width, int Height, int X, int Y), bool> agrees)
     {
         var watch = Stopwatch.StartNew();
-        var window = GameWindow();
-        while (!agrees(window) && watch.Elapsed < TimeSpan.FromSeconds(10))
+        var window = FindGameWindow();
+        while ((window is not { } w || !agrees(w)) && watch.Elapsed < TimeSpan.FromSeconds(10))
         {
             Thread.Sleep(100);
-            window = GameWindow();
+            window = FindGameWindow();
         }
-        return window;
+        return window ?? GameWindow();
     }
 
     [WindowFact]
@@ -87,8 +86,7 @@ public sealed partial class PlayerWindowTests : IDisposable
     {
         using var game = StartWith("""{"Desktop.WindowWidth":{"t":"i","v":300},"Desktop.WindowHeight":{"t":"i","v":500},"Language":{"t":"s","v":"ENG"}}""",
             log => log.Contains("Scene 'Login' loaded.", StringComparison.Ordinal), "the title did not come");
-        Thread.Sleep(500);
-        var (width, height, _, _) = GameWindow();
+        var (width, height, _, _) = WaitForWindow(w => (w.Width, w.Height) == (MainUI.MinimumWindowWidth, MainUI.MinimumWindowHeight));
 
         Assert.Equal((MainUI.MinimumWindowWidth, MainUI.MinimumWindowHeight), (width, height));
         game.Signal(15);
@@ -125,9 +123,16 @@ public sealed partial class PlayerWindowTests : IDisposable
     // The top-level window of class "IdleRpg": its size and its place on the display.
     private static (int Width, int Height, int X, int Y) GameWindow()
     {
-        string tree = XWinInfo("-root", "-tree");
-        var match = GeometryOfGameWindow().Match(tree);
-        Assert.True(match.Success, "the game's window is not on the display:\n" + tree);
+        var window = FindGameWindow();
+        Assert.True(window.HasValue, "the game's window is not on the display:\n" + XWinInfo("-root", "-tree"));
+        return window.Value;
+    }
+
+    // The same, or none while the window is not mapped yet.
+    private static (int Width, int Height, int X, int Y)? FindGameWindow()
+    {
+        var match = GeometryOfGameWindow().Match(XWinInfo("-root", "-tree"));
+        if (!match.Success) return null;
         return (int.Parse(match.Groups[1].Value), int.Parse(match.Groups[2].Value), int.Parse(match.Groups[3].Value), int.Parse(match.Groups[4].Value));
     }
 

@@ -16,7 +16,8 @@ public sealed class AdventureBadgeFlowTests : FlowTestBase
 {
     private T OpenFromHub<T>(CommonSceneUI hud, string entry) where T : UIBase
     {
-        UiProbe.Tap(Loop, MenuTab(hud, 4));
+        // The hub stays open under a screen opened from it; the menu's tab opens it when it is not.
+        if (MainUI.FindActiveUI<ContentsPopup>() is null) UiProbe.Tap(Loop, MenuTab(hud, 4));
         var hub = WaitFor<ContentsPopup>(Loop);
         Loop.Step(10);
         UiProbe.Tap(Loop, hub.GetComponentsInChildren<Button>().First(b => b.name == "Frame" && b.transform.parent!.name == entry));

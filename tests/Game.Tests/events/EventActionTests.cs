@@ -2,6 +2,7 @@ using System.Numerics;
 using BackEnd;
 using BackEnd.Class;
 using E;
+using Game.Tests.Core.Events;
 using Game.Tests.UI;
 using S;
 
@@ -57,24 +58,29 @@ public sealed class EventActionTests : NotiTestBase
     private static EventShopData Row(string key) => DataService.GetData<EventShopData>(key)!;
 
     [Theory]
-    // bought before, count asked, red diamonds held, refusal
-    [InlineData(2, 3, 1000, null)]              // 3 of 5 with 2 bought: the mail holds everything three times
-    [InlineData(4, 2, 1000, Trade.SoldOut)]     // a stale count: only one is left
-    [InlineData(5, 1, 1000, Trade.SoldOut)]
-    [InlineData(0, 3, 299, Trade.ShortOfPrice)] // the whole price, count × cost, must be held
-    [InlineData(0, 1, 100, null)]               // exactly one unit's price
-    public void AShopPurchase_IsCheckedWhole_ThenPaidMailedAndCounted_OrChangesNothing(int before, int count, int redDia, string? refusal)
+    // bought before, count asked, red diamonds held, refusal, the events raised
+    [InlineData(2, 3, 1000, null, "Spent redDia 300|Traded PKG_A 3|EventChanged Bought")] // 3 of 5 with 2 bought: the mail holds everything three times
+    [InlineData(4, 2, 1000, Trade.SoldOut, "")]            // a stale count: only one is left
+    [InlineData(5, 1, 1000, Trade.SoldOut, "")]
+    [InlineData(0, 3, 299, Trade.ShortOfPrice, "")]        // the whole price, count × cost, must be held
+    [InlineData(0, 1, 100, null, "Spent redDia 100|Traded PKG_A 1|EventChanged Bought")] // exactly one unit's price
+    public void AShopPurchase_IsCheckedWhole_ThenPaidMailedAndCounted_OrChangesNothing(int before, int count, int redDia, string? refusal, string raised)
     {
         Main.redDia = redDia;
         Main.gold = 0;
         var record = Main.events["ev_shop"];
         if (before > 0) record.ex["pkg"] = before;
         var receipt = new TradeReceipt();
+        var caused = new HubRecorder();
 
         var result = EventShopActions.Buy(shop, record, Row("pkg"), count, receipt);
 
         Assert.Equal(refusal, result.Refusal);
         bool done = refusal is null;
+        // What was paid for is saved at once, and the event buttons' and rows' dots are tested again.
+        Assert.Equal(done ? raised.Split('|') : Array.Empty<string>(), caused.Events);
+        Assert.Equal(done ? 1 : 0, caused.SavedAtOnce);
+        Assert.Equal(done ? new[] { NotiType.MainEvent, NotiType.MainEventShop, NotiType.EventPopupTabItem } : Array.Empty<NotiType>(), caused.Dots);
         Assert.Equal(done ? before + count : before, (int)record.ex.GetValueOrDefault("pkg"));
         Assert.Equal(done ? redDia - 100 * count : redDia, (int)Main.redDia);
         Assert.Equal(done ? 1 : 0, receipt.Mails.Count);

@@ -62,8 +62,8 @@ public sealed class AlchemyTests : GrowthTestBase
         var page = popup.GetPage<AlchemyTabView>(Upgrade.TabType.ALCHEMY)!;
         Assert.Equal(1, page.currDepth);
         UiProbe.Tap(Loop, page.tryManyButton!);
-        Assert.True(AlchemyTabView.isPlaying);
-        Loop.RunUntil(() => !AlchemyTabView.isPlaying, maxSeconds: 20f);
+        Assert.True(page.isPlaying);
+        Loop.RunUntil(() => !page.isPlaying, maxSeconds: 20f);
         int level = page.currLevel;
         Assert.InRange(level, 10, 20);
         Assert.Equal(level, page.alchemyStatItemUIs.Count(r => r.gameObject.activeSelf && r.activeObj!.activeSelf));
@@ -72,7 +72,7 @@ public sealed class AlchemyTests : GrowthTestBase
         Main.GetAlchemyItem("ac_1")!.lv = 18;
         page.Refresh();
         UiProbe.Tap(Loop, page.tryOneButton!);
-        Assert.False(AlchemyTabView.isPlaying);
+        Assert.False(page.isPlaying);
         var ask = MainUI.FindActiveUI<MessagePopup>()!;
         Assert.Equal(Manage.Extension.ToText("text_common_alert_alchemy_shield"), ask.label_Desc!.text);
         Assert.Empty(Errors);

@@ -54,7 +54,7 @@ public sealed class MetaFlowTests : FlowTestBase
         Assert.True(alchemy.IsShieldOn);
         UiProbe.Tap(Loop, alchemy.tryManyButton!);
         UiProbe.Tap(Loop, MainUI.FindActiveUI<MessagePopup>()!.button_Left!); // a shield at a low level: asked first
-        Loop.RunUntil(() => !AlchemyTabView.isPlaying, maxSeconds: 20f);
+        Loop.RunUntil(() => !alchemy.isPlaying, maxSeconds: 20f);
         int rolled = alchemy.currLevel;
         Assert.InRange(rolled, 10, 20);
         Assert.Equal(1, main.alchemyShield);

@@ -1,5 +1,6 @@
 using BackEnd;
 using Engine;
+using Game.Tests.Core.Events;
 
 namespace Game.Tests.Items;
 
@@ -54,6 +55,7 @@ public sealed class HoldCadenceTests : InventoryTestBase
         var popup = OpenInventory();
         List<float> times;
         int refreshes;
+        HubRecorder caused;
         switch (kind)
         {
             case "equipment":
@@ -66,6 +68,7 @@ public sealed class HoldCadenceTests : InventoryTestBase
                 var page = EquipPage(popup);
                 page.OnClick(DataService.GetData<EquipData>("weapon_DD")!);
                 page.OnClick(row);
+                caused = new HubRecorder();
                 times = Hold(page.button_Levelup!, () => item.lv, () => page.IsHolding);
                 Assert.Equal(1 + paid, item.lv);
                 Assert.Equal(0, Main.equipCoin);
@@ -81,6 +84,7 @@ public sealed class HoldCadenceTests : InventoryTestBase
                 for (int lv = 1; lv <= paid; lv++) Main.dia += (int)CharacterCostumeTabView.LevelUpCost(row, lv);
                 popup.MoveTab(Inventory.TabType.COSTUME);
                 var page = popup.costumeTabView!.characterCostumeTabView!;
+                caused = new HubRecorder();
                 times = Hold(page.button_Levelup!, () => costume.lv, () => page.IsHolding);
                 Assert.Equal(1 + paid, costume.lv);
                 Assert.Equal(0, Main.dia);
@@ -100,6 +104,7 @@ public sealed class HoldCadenceTests : InventoryTestBase
                 Main.optionCoin = options.ChangeCost * paid;
                 int draws = Main.equipOptionSeedInc;
                 var area = options.GetComponentsInChildren<EventTrigger>(true).First(t => t.gameObject.name == "Change");
+                caused = new HubRecorder();
                 times = Hold(area, () => Main.equipOptionSeedInc, () => options.IsChanging);
                 Assert.Equal(draws + paid * 2, Main.equipOptionSeedInc); // two lines a reroll
                 Assert.Equal(0, Main.optionCoin);
@@ -108,6 +113,12 @@ public sealed class HoldCadenceTests : InventoryTestBase
             }
         }
         Assert.Equal(paid, times.Count);
+        // The steps are one burst of the hub: each raised inside it, and the dots they touch tested once, after it.
+        var upgrades = caused.Events.Select((e, i) => (e, i)).Where(p => p.e.StartsWith("Upgraded ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(paid, upgrades.Count);
+        Assert.All(upgrades, p => Assert.True(caused.InBurst[p.i], p.e + " was raised outside a burst"));
+        Assert.Equal(caused.Dots.Distinct(), caused.Dots);
+        Assert.Equal(kind != "reroll", caused.Dots.Count > 0); // a reroll touches no dot
         Assert.Equal(0f, times[0], 3); // the first step comes with the press
         int[] at = { 1, 2, 3, 4, 9, 10 };
         for (int k = 0; k < at.Length; k++)

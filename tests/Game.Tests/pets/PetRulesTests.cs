@@ -3,6 +3,7 @@ using BackEnd;
 using BackEnd.Class;
 using E;
 using Engine;
+using Game.Tests.Core.Events;
 using Game.Tests.UI;
 using Vector2 = Engine.Vector2;
 
@@ -46,40 +47,57 @@ public sealed class PetRulesTests : NotiTestBase
     }
 
     [Theory]
-    [InlineData(10, 0, 1_000, PetActions.NeedsStar)]   // the band's top: the next band needs star 1
-    [InlineData(10, 1, 199, PetActions.ShortOfCoins)]  // level 10 still costs its own band's 100 + 10 × 10
-    [InlineData(20, 2, 1_000_000, PetActions.AtMax)]
-    [InlineData(5, 0, 149, PetActions.ShortOfCoins)]
-    [InlineData(5, 0, 150, null)]
-    [InlineData(10, 1, 200, null)]
-    public void ALevelUp_PassesTheGateAndPaysItsBandsPrice(int level, int star, long coins, string? refusal)
+    // level, star, coins held, refusal, the events raised
+    [InlineData(10, 0, 1_000, PetActions.NeedsStar, "")]   // the band's top: the next band needs star 1
+    [InlineData(10, 1, 199, PetActions.ShortOfCoins, "")]  // level 10 still costs its own band's 100 + 10 × 10
+    [InlineData(20, 2, 1_000_000, PetActions.AtMax, "")]
+    [InlineData(5, 0, 149, PetActions.ShortOfCoins, "")]
+    [InlineData(5, 0, 150, null, "Spent petCoin 150|Upgraded PetLevel t 1")]
+    [InlineData(10, 1, 200, null, "Spent petCoin 200|Upgraded PetLevel t 1")]
+    public void ALevelUp_PassesTheGateAndPaysItsBandsPrice(int level, int star, long coins, string? refusal, string raised)
     {
         TwoBands();
         var pet = new PetItem { id = "t", lv = level, star = star, cnt = 0 };
         Sub.AddPetItem(pet);
         Main.petCoin = coins;
+        var caused = new HubRecorder();
 
         var result = PetActions.LevelUp(Main, pet);
 
         Assert.Equal(refusal, result.Refusal);
+        AssertCaused(caused, raised, nameof(PetLevelupPopup));
         Assert.Equal(refusal is null ? level + 1 : level, pet.lv);
         Assert.Equal(refusal is null ? coins - (100 + 10 * level) : coins, (long)Main.petCoin);
     }
 
     [Theory]
-    [InlineData(0, 5, null, 1, 0)]      // copies equal to the cost leave none
-    [InlineData(0, 4, PetActions.ShortOfCoins, 0, 4)]
-    [InlineData(1, 9, null, 2, 1)]
-    [InlineData(2, 9, PetActions.AtMax, 2, 9)] // the top star
-    public void AStarUp_SpendsTheCurrentStarsCopies(int star, int copies, string? refusal, int starAfter, int copiesAfter)
+    // star, copies, refusal, star and copies after, the events raised
+    [InlineData(0, 5, null, 1, 0, "Upgraded PetStar t 1")]      // copies equal to the cost leave none
+    [InlineData(0, 4, PetActions.ShortOfCoins, 0, 4, "")]
+    [InlineData(1, 9, null, 2, 1, "Upgraded PetStar t 1")]
+    [InlineData(2, 9, PetActions.AtMax, 2, 9, "")] // the top star
+    public void AStarUp_SpendsTheCurrentStarsCopies(int star, int copies, string? refusal, int starAfter, int copiesAfter, string raised)
     {
         TwoBands();
         var pet = new PetItem { id = "t", lv = 1, star = star, cnt = copies };
         Sub.AddPetItem(pet);
+        var caused = new HubRecorder();
 
         Assert.Equal(refusal, PetActions.StarUp(Main, pet).Refusal);
         Assert.Equal(starAfter, pet.star);
         Assert.Equal(copiesAfter, pet.cnt);
+        AssertCaused(caused, raised, nameof(PetStarupPopup));
+    }
+
+    // What a pet action caused: the events raised; and, when it was done, the second row marked, the
+    // screen whose close saves it, and the pet dots (the HUD's, the list row's, the codex's) tested again.
+    private static void AssertCaused(HubRecorder caused, string raised, string savedOnClose)
+    {
+        Assert.Equal(raised.Length == 0 ? Array.Empty<string>() : raised.Split('|'), caused.Events);
+        bool done = raised.Length > 0;
+        Assert.Equal(done ? new[] { savedOnClose } : Array.Empty<string>(), caused.OwedOnClose);
+        Assert.Equal(done, caused.Tables.Contains(nameof(PlayerSubInfoData)));
+        Assert.Equal(done ? new[] { NotiType.MainPet, NotiType.PetPopupItem, NotiType.CollectionPopupPetTab } : Array.Empty<NotiType>(), caused.Dots);
     }
 
     [Fact]
@@ -100,24 +118,27 @@ public sealed class PetRulesTests : NotiTestBase
     }
 
     [Theory]
-    [InlineData("C", 3, 30)]
-    [InlineData("B", 3, 60)]
-    [InlineData("A", 3, 150)]  // grade A reads its own key
-    [InlineData("S", 3, 150)]  // grade S keeps the A key while no S key is set
-    [InlineData("R", 2, 200)]
-    [InlineData("L", 1, 200)]
-    [InlineData("M", 1, 500)]
-    [InlineData("D", 3, 0)]    // a grade without a mileage key sells for nothing
-    public void ASaleAtTheTopStar_PaysEachCopyAtItsGradesMileage(string grade, int copies, long mileage)
+    // grade, copies, mileage paid, the events raised
+    [InlineData("C", 3, 30, "Gained petCoin2 30|Upgraded PetSell t 3")]
+    [InlineData("B", 3, 60, "Gained petCoin2 60|Upgraded PetSell t 3")]
+    [InlineData("A", 3, 150, "Gained petCoin2 150|Upgraded PetSell t 3")]  // grade A reads its own key
+    [InlineData("S", 3, 150, "Gained petCoin2 150|Upgraded PetSell t 3")]  // grade S keeps the A key while no S key is set
+    [InlineData("R", 2, 200, "Gained petCoin2 200|Upgraded PetSell t 2")]
+    [InlineData("L", 1, 200, "Gained petCoin2 200|Upgraded PetSell t 1")]
+    [InlineData("M", 1, 500, "Gained petCoin2 500|Upgraded PetSell t 1")]
+    [InlineData("D", 3, 0, "")]    // a grade without a mileage key sells for nothing
+    public void ASaleAtTheTopStar_PaysEachCopyAtItsGradesMileage(string grade, int copies, long mileage, string raised)
     {
         foreach (var (key, value) in new[] { ("c", "10"), ("b", "20"), ("a", "50"), ("r", "100"), ("l", "200"), ("m", "500") })
             Setting("pet_mileage_" + key, value);
         TwoBands(grade);
         var pet = new PetItem { id = "t", lv = 1, star = 2, cnt = copies };
         Sub.AddPetItem(pet);
+        var caused = new HubRecorder();
 
         Assert.Equal(new BigInteger(mileage), PetActions.SaleMileage(pet));
         var result = PetActions.Sell(Main, pet);
+        AssertCaused(caused, raised, nameof(PetStarupPopup)); // sold on the star-up screen, saved with its star-ups
 
         Assert.Equal(mileage > 0, result.IsDone);
         Assert.Equal(new BigInteger(mileage), Main.petCoin2);
@@ -148,7 +169,10 @@ public sealed class PetRulesTests : NotiTestBase
         Assert.Equal(string.Empty, Main.petId);
 
         Sub.AddPetItem(new PetItem { id = "t", lv = 1 });
+        var caused = new HubRecorder();
         Assert.True(PetActions.ChooseShape(Main, Sub, "t_1").IsDone);
+        Assert.Equal(new[] { "Worn Pet PET t_1" }, caused.Events);
+        Assert.Equal(new[] { nameof(PetPopup) }, caused.OwedOnClose);
         Assert.Equal("t_1", Main.petId);
         Assert.True(PetActions.IsShown(Main, "t"));
         SaveOnClose.Instance.Drop(nameof(PetPopup));
@@ -156,6 +180,7 @@ public sealed class PetRulesTests : NotiTestBase
         Assert.True(SaveOnClose.Instance.IsAsked(nameof(PetPopup)));
 
         Assert.True(PetActions.ReleaseShape(Main).IsDone);
+        Assert.Equal("Worn Pet PET ", caused.Events[^1]);
         Assert.Equal(string.Empty, Main.petId);
         Assert.False(PetActions.IsShown(Main, "t"));
     }

@@ -46,7 +46,8 @@ public sealed class PetScreensTests : GrowthTestBase
         Assert.Contains(nameof(PlayerSubInfoData), Session.ChangedTableList);
         Assert.False(locked.changeShapeButton!.gameObject.activeSelf); // a pet not owned cannot be shown
 
-        UiProbe.Tap(Loop, locked.levelupButton!); // the lock takes the touch
+        Assert.False(UiProbe.Reaches(locked.levelupButton!)); // the lock takes the touch
+        UiProbe.TapWhere(Loop, locked.levelupButton!);
         Assert.Null(Popups.Shown<PetLevelupPopup>());
     }
 

@@ -1,6 +1,8 @@
 using BackEnd;
 using BackEnd.Class;
 using E;
+using Engine;
+using Game.Tests.Core.Events;
 using Game.Tests.UI;
 using S;
 
@@ -33,8 +35,14 @@ public sealed class QuestClaimTests : NotiTestBase
         Main.AddTrackingDataAmount(GoalType.KL_E, "CNT", 25);
         var gold = Main.gold;
         var paid = new List<DropItemStruct>();
+        var caused = new HubRecorder();
 
         Assert.True(QuestActions.Claim(Main, DataService.GetData<QuestData>("R")!, paid).IsDone);
+        // A repeat quest's claim waits for the next save, with its dots tested again.
+        Assert.Equal(new[] { "Claimed Quest REPEAT" }, caused.Events);
+        Assert.Contains(nameof(PlayerInfoData), caused.Tables);
+        Assert.Empty(caused.OwedOnClose);
+        Assert.Equal(new[] { NotiType.QuestPopupRepeatTabItem, NotiType.MainQuest }, caused.Dots);
 
         Assert.Equal(gold + 200, Main.gold);
         Assert.Equal(new[] { (ItemType.Currency, "gold", (System.Numerics.BigInteger)200) }, paid.Select(p => (p.item_type, p.item_value, p.item_amount)));
@@ -42,6 +50,7 @@ public sealed class QuestClaimTests : NotiTestBase
         Assert.Equal(5, QuestActions.Progress(Main, DataService.GetData<QuestData>("R")!, record));
         Assert.False(QuestActions.Claim(Main, DataService.GetData<QuestData>("R")!, paid).IsDone);
         Assert.Equal(1, WalletLogs(QuestActions.RepeatAction + "R"));
+        Assert.Single(caused.Events); // the refused claim raised nothing
     }
 
     [Fact]
@@ -72,6 +81,7 @@ public sealed class QuestClaimTests : NotiTestBase
         Main.AddTrackingDataAmount(GoalType.KL_E, "CNT", 25);
         var gold = Main.gold;
         var paid = new List<DropItemStruct>();
+        var caused = new HubRecorder();
 
         Assert.True(QuestActions.Claim(Main, DataService.GetData<QuestData>("D1")!, paid).IsDone);
         Assert.False(QuestActions.Claim(Main, DataService.GetData<QuestData>("D1")!, paid).IsDone);
@@ -83,6 +93,37 @@ public sealed class QuestClaimTests : NotiTestBase
         Assert.Equal("text_popup_message_desc_15", QuestActions.ClaimAll(Main, QuestType.DAILY, paid).Refusal);
         Assert.Equal(1, WalletLogs(QuestActions.DailyAction + "D1"));
         Assert.Equal(1, WalletLogs(QuestActions.AllAction + "DAILY"));
+        // Each paying press raised one claim, saved when the quest screen closes; the daily ones reached the main quest.
+        Assert.Equal(new[] { "Claimed Quest DAILY", "Claimed Quest DAILY", "Claimed Quest WEEKLY" }, caused.Events);
+        Assert.Equal(new[] { nameof(QuestPopup) }, caused.OwedOnClose);
+        Assert.Contains((GoalType.Q_C, string.Empty), MainQuestGoals.Instance.Kept);
+        Assert.Equal(new[] { NotiType.QuestPopupDailyTabItem, NotiType.MainQuest, NotiType.QuestPopupWeeklyTabItem }, caused.Dots.Distinct());
+    }
+
+    [Theory]
+    // kind, goal, kills since the start, already received, claimable
+    [InlineData(QuestType.REPEAT, 0, 5, false, false)] // a goal of nothing would pay without end
+    [InlineData(QuestType.REPEAT, 10, 9, false, false)]
+    [InlineData(QuestType.REPEAT, 10, 10, false, true)]
+    [InlineData(QuestType.DAILY, 0, 0, false, true)]
+    [InlineData(QuestType.DAILY, 5, 5, true, false)]
+    [InlineData(QuestType.WEEKLY, 5, 7, false, true)]
+    public void TheClaim_ItsDot_AndItsRowsButton_AgreeOnWhetherAQuestCanBePaid(QuestType type, int goal, int kills, bool received, bool claimable)
+    {
+        Quests(Row("Q", type, goal, 10));
+        var row = DataService.GetData<QuestData>("Q")!;
+        var record = Main.GetQuestItem("Q")!;
+        record.rv = received ? 1 : 0;
+        Main.AddTrackingDataAmount(GoalType.KL_E, "CNT", kills);
+        var item = new GameObject("Row").AddComponent<QuestItemUI>();
+        item.button_Reward = new GameObject("Reward").AddComponent<Button>();
+        item.button_Reward.transform.SetParent(item.transform, false);
+
+        item.Refresh(row, record);
+
+        Assert.Equal(claimable, Lit(NotiType.QuestPopupDailyTabItem, "Q"));
+        Assert.Equal(claimable, item.button_Reward.gameObject.activeSelf);
+        Assert.Equal(claimable, QuestActions.Claim(Main, row, new List<DropItemStruct>()).IsDone);
     }
 
     [Fact]
@@ -101,7 +142,7 @@ public sealed class QuestClaimTests : NotiTestBase
         Session.ResetWeeklyQuest();
         Assert.Equal(0, Main.weekly["W1"].rv);
         Main.AddTrackingDataAmount(GoalType.KL_E, "CNT", 5);
-        Assert.True(QuestActions.IsClaimable(Main, DataService.GetData<QuestData>("D1")!, Main.daily["D1"]));
+        Assert.True(QuestRules.IsClaimable(Main, DataService.GetData<QuestData>("D1")!, Main.daily["D1"]));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using BackEnd;
 using BackEnd.Class;
 using E;
+using Game.Tests.Core.Events;
 using Game.Tests.UI;
 
 namespace Game.Tests;
@@ -44,8 +45,7 @@ public sealed class TradeTests : NotiTestBase
                 Session.ResetPlayerBaseInfo();
             }
         }
-        var traded = new List<Traded>();
-        GameEvents.Instance.Traded.Subscribe("probe", e => traded.Add(e));
+        var caused = new HubRecorder();
         var receipt = new TradeReceipt();
 
         var result = Trade.Buy(good, asked, ledger, receipt);
@@ -56,7 +56,8 @@ public sealed class TradeTests : NotiTestBase
         Assert.Equal(counted, shop ? Sub.GetShopItem("G")?.cnt ?? 0 : Main.wExInfo.GetValueOrDefault("G"));
         Assert.Equal(done ? dia - 10 * asked : dia, Main.dia);
         Assert.Equal(done ? 100 * asked : 0, (int)Main.gold);
-        Assert.Equal(done ? new[] { asked } : Array.Empty<int>(), traded.Select(t => t.Count));
+        Assert.Equal(done ? new[] { $"Spent dia {10 * asked}", $"Gained gold {100 * asked}", $"Traded G {asked}" } : Array.Empty<string>(), caused.Events);
+        Assert.Empty(caused.OwedOnClose); // the shop's own goods owe no screen's save
         Assert.Equal(done ? 1 : 0, receipt.Rewards.Count);
     }
 }

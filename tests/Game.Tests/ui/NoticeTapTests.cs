@@ -41,7 +41,7 @@ public sealed class NoticeTapTests : UiTestBase
         var toast = RewardToastUI.Open(Gold(), autoClose)!;
         Loop.Step(10);
 
-        UiProbe.Tap(Loop, _menu);
+        UiProbe.TapWhere(Loop, _menu);
 
         Assert.Equal(presses, _menuPresses);
         Assert.True(toast.isActive);
@@ -59,7 +59,7 @@ public sealed class NoticeTapTests : UiTestBase
         Assert.Equal(1, _menuPresses);
         Assert.True(toast.isActive);
         // The next tap is the list's: the veil holds the screen again.
-        UiProbe.Tap(Loop, _menu);
+        UiProbe.TapWhere(Loop, _menu);
         Assert.Equal(1, _menuPresses);
         AssertNoErrorLogged();
     }

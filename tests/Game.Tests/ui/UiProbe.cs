@@ -50,14 +50,56 @@ public static class UiProbe
     public static void Tap(EngineLoop loop, Component target)
     {
         Assert.True(target.gameObject.activeInHierarchy, target.gameObject.name + " is not shown");
-        var rt = (RectTransform)target.transform;
-        var c = rt.TransformPoint(new Vector3(rt.rect.center.x, rt.rect.center.y, 0f)); // overlay canvas: world is window pixels
-        var at = new Vector2(c.x, c.y);
+        AssertReaches(target, Center(target));
+        TapWhere(loop, target);
+    }
+
+    /// <summary>
+    /// Taps the middle of <paramref name="target"/>'s rectangle whatever is drawn over it, for the tests of
+    /// what a cover (a veil, a lock) does with the press.
+    /// </summary>
+    public static void TapWhere(EngineLoop loop, Component target)
+    {
+        var at = Center(target);
         loop.Input.SetPointer(0, at, true);
         loop.Step();
         loop.Input.SetPointer(0, at, false);
         loop.Step();
     }
+
+    // A tap that something else drawn on top takes (a notice, a veil, another screen) proves nothing of
+    // the control aimed at: the press must go to the control that would take it on the aimed object.
+    private static void AssertReaches(Component target, Vector2 at)
+    {
+        var hit = FirstHit(at);
+        Assert.True(Reaches(target, hit), $"the press aimed at {PathOf(target.transform)} reached {(hit is null ? "nothing" : PathOf(hit.transform))}");
+    }
+
+    /// <summary>Whether a press on the middle of <paramref name="target"/> would reach it now (nothing drawn over it takes it).</summary>
+    public static bool Reaches(Component target) => target.gameObject.activeInHierarchy && Reaches(target, FirstHit(Center(target)));
+
+    // The press reaches the control aimed at, or a control of its own (a lock that answers for it).
+    private static bool Reaches(Component target, GameObject? hit)
+    {
+        if (hit is null) return false;
+        if (PressTaker(target.gameObject) is not { } aimed) return hit == target.gameObject || hit.transform.IsChildOf(target.transform);
+        var taker = PressTaker(hit);
+        return taker is not null && (ReferenceEquals(taker, aimed) || taker.transform.IsChildOf(target.transform));
+    }
+
+    private static string PathOf(Transform t) => t.parent is { } parent ? PathOf(parent) + "/" + t.name : t.name;
+
+    private static GameObject? FirstHit(Vector2 at)
+    {
+        var events = EventSystem.current;
+        Assert.True(events is not null, "no event system takes presses");
+        var hits = new List<RaycastResult>();
+        events!.RaycastAll(new PointerEventData(events) { position = at }, hits);
+        return hits.Count > 0 ? hits[0].gameObject : null;
+    }
+
+    private static GameObject? PressTaker(GameObject? at) =>
+        ExecuteEvents.GetEventHandler<IPointerDownHandler>(at) ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(at);
 
     /// <summary>The window point at the middle of <paramref name="target"/>'s rectangle (overlay canvas: world is window pixels).</summary>
     public static Vector2 Center(Component target)

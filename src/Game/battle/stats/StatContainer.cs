@@ -54,6 +54,9 @@ public static class StatContainer
         StatContentsType.BadgeBonusBonusStat,
     };
 
+    /// <summary>Whether the totals read the source (a flag on any other one would mark nothing that counts).</summary>
+    public static bool IsRead(StatContentsType source) => Array.IndexOf(FinalReadOrder, source) >= 0;
+
     /// <summary>Every stat type that is a stat: 1 to 42 without the separator 9.</summary>
     public static bool IsStat(StatType statType) => statType is >= StatType.attack and < StatType.Max_2 and not StatType.Max_1;
 

@@ -1,7 +1,7 @@
 /// <summary>The player took a reward of a kind; <see cref="Key"/> is the row it was taken from (a level, a pass, a mode).</summary>
 public readonly record struct Claimed(ClaimKind Kind, string Key);
 
-/// <summary>What a <see cref="Claimed"/> event took: the dots and saves it owes are keyed by it.</summary>
+/// <summary>What a <see cref="Claimed"/> event took; what each kind causes is its row (<see cref="ActionRows"/>).</summary>
 public enum ClaimKind
 {
     /// <summary>A VIP level's reward; the key is the level.</summary>

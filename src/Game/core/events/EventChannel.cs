@@ -17,6 +17,14 @@ public sealed class EventChannel<T>
         _reactions.Add((name, react));
     }
 
+    /// <summary>Subscribes to run just before the reaction named <paramref name="before"/>; last when there is none of that name.</summary>
+    public void Subscribe(string name, Action<T> react, string before)
+    {
+        ArgumentNullException.ThrowIfNull(react);
+        int at = _reactions.FindIndex(r => r.Name == before);
+        _reactions.Insert(at < 0 ? _reactions.Count : at, (name, react));
+    }
+
     public void Unsubscribe(string name) => _reactions.RemoveAll(r => r.Name == name);
 
     public void Raise(in T e)

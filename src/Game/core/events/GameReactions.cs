@@ -26,7 +26,6 @@ public static class GameReactions
         hub.Upgraded.Subscribe("red dots", RedDots.OnUpgraded);
         hub.Upgraded.Subscribe("tables", SaveTables.OnUpgraded);
         hub.Upgraded.Subscribe("stat flags", StatFlags.OnUpgraded);
-        hub.Upgraded.Subscribe("collections", CollectionReactions.OnUpgraded);
 
         hub.Worn.Subscribe("main quest", MainQuestGoals.OnWorn);
         hub.Worn.Subscribe("red dots", RedDots.OnWorn);
@@ -52,6 +51,7 @@ public static class GameReactions
         hub.Acted.Subscribe("main quest", MainQuestGoals.OnActed);
 
         hub.Seen.Subscribe("red dots", RedDots.OnSeen);
+        hub.Seen.Subscribe("tables", SaveTables.OnSeen);
         hub.EventChanged.Subscribe("red dots", RedDots.OnEventChanged);
         hub.EventChanged.Subscribe("tables", SaveTables.OnEventChanged);
 

@@ -1,4 +1,4 @@
-/// <summary>What an <see cref="Upgraded"/> event raised: the reactions' maps are keyed by it.</summary>
+/// <summary>What an <see cref="Upgraded"/> event raised; what each kind causes is its row (<see cref="ActionRows"/>).</summary>
 public enum UpgradeKind
 {
     /// <summary>An equipment item's level; the key is its kind's goal value ("WEAPON", "SHOES", "EAR_RING", "RING").</summary>
@@ -91,6 +91,9 @@ public enum UpgradeKind
 
     /// <summary>A pet's star, paid in its copies; the key is the pet type. No goal counts it.</summary>
     PetStar,
+
+    /// <summary>The copies of a top-star pet sold for mileage; the key is the pet type, the steps the copies sold. No goal counts it.</summary>
+    PetSell,
     /// <summary>An enemy collection row's level, bought with that enemy's coins; the key is the enemy collection's goal value ("CL_E").</summary>
     EnemyCollectionLevel,
 
@@ -102,4 +105,7 @@ public enum UpgradeKind
 
     /// <summary>Memories claimed (the steps are the memories); the key is their category. No goal counts it.</summary>
     MemoryReward,
+
+    /// <summary>The account's level, reached by experience (the steps are the levels gained); the key is the level goal value "LV".</summary>
+    AccountLevel,
 }

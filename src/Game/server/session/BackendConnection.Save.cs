@@ -43,6 +43,9 @@ public sealed partial class BackendConnection
     /// <summary>The number the next batch gets.</summary>
     public long PacketID => packetID;
 
+    /// <summary>The saves asked of this session so far, answered or not.</summary>
+    public int SaveRequests { get; private set; }
+
     /// <summary>Marks tables whose rows changed; each name is held once, empty names are ignored.</summary>
     public void AddChangedTable(params string[] tableNames)
     {
@@ -67,6 +70,7 @@ public sealed partial class BackendConnection
     /// </summary>
     public IEnumerator CoSync(bool isWaiting, bool isShotLoading, Action<bool>? callback)
     {
+        SaveRequests++;
         var request = new SaveRequest(callback);
         unstartedRequests.Add(request);
         PushJob(() =>

@@ -16,6 +16,9 @@ public sealed class SaveOnClose : Singleton<SaveOnClose>
     /// <summary>The close of the screen (its class name) must save.</summary>
     public void Ask(string screen) => _owed.Add(screen);
 
+    /// <summary>The screens whose close owes a save.</summary>
+    public IReadOnlyCollection<string> Owed => _owed;
+
     /// <summary>Whether the close of the screen owes a save.</summary>
     public bool IsAsked(string screen) => _owed.Contains(screen);
 

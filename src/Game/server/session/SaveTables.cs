@@ -4,48 +4,37 @@ using E;
 /// <summary>
 /// Which player tables an action leaves to be saved, and which screen's close then owes the save: the
 /// second row for what lives in it (items, skills, options), the screen that gathers its changes into
-/// one save for a change saved on close.
+/// one save for a change saved on close. Upgrades and claims owe what their kind's row declares.
 /// </summary>
 public static class SaveTables
 {
     private static readonly string[] Sub = { nameof(PlayerSubInfoData) };
 
-    /// <summary>The tables an upgrade of a kind changes beyond the main row (which every save writes).</summary>
-    public static string[] TablesOf(UpgradeKind kind) => kind switch
-    {
-        UpgradeKind.EquipLevel or UpgradeKind.EquipCompose or UpgradeKind.EquipStar or UpgradeKind.CostumeLevel or UpgradeKind.SkillLevel or UpgradeKind.OptionReroll or UpgradeKind.OptionPreset
-            or UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade => Sub,
-        UpgradeKind.DivineSlot or UpgradeKind.DivineLock or UpgradeKind.DivineSell or UpgradeKind.RandomBoxOpen or UpgradeKind.DivineBoxOpen
-            or UpgradeKind.RelicDraw or UpgradeKind.RelicSell or UpgradeKind.RaidRelicLevel or UpgradeKind.RaidRelicUpgrade => Sub,
-        UpgradeKind.PetLevel or UpgradeKind.PetStar => Sub,
-        _ => Array.Empty<string>(),
-    };
-
-    /// <summary>The screen whose close saves an upgrade of a kind; none when the change waits for the next save.</summary>
-    public static string? ClosingScreenOf(UpgradeKind kind) => kind switch
-    {
-        UpgradeKind.SkillLevel => nameof(SkillPopup),
-        UpgradeKind.SkillCoreLevel or UpgradeKind.SkillCoreUpgrade => nameof(SkillCorePopup),
-        UpgradeKind.EquipCompose or UpgradeKind.DivineLevel => nameof(InventoryPopup),
-        UpgradeKind.RaidRelicLevel or UpgradeKind.RaidRelicUpgrade => nameof(BossRaidRelicUpgradePopup),
-        UpgradeKind.PetLevel => nameof(PetLevelupPopup),
-        UpgradeKind.PetStar => nameof(PetStarupPopup),
-        _ => null,
-    };
-
-    /// <summary>
-    /// Whether an upgrade of a kind is saved at once: a promotion grants rewards the player must not lose, and
-    /// opened boxes, draws and sales hand out or take away items and currencies.
-    /// </summary>
-    public static bool SavesAtOnce(UpgradeKind kind) =>
-        kind is UpgradeKind.ClassLevel or UpgradeKind.RandomBoxOpen or UpgradeKind.RelicDraw or UpgradeKind.RelicSell or UpgradeKind.DivineSell;
-
+    /// <summary>An upgrade's tables, its screen's save on close and its save at once are its kind's row's.</summary>
     public static void OnUpgraded(Upgraded e)
     {
-        var tables = TablesOf(e.Kind);
-        if (tables.Length > 0) BackendConnection.Instance?.AddChangedTable(tables);
-        if (ClosingScreenOf(e.Kind) is { } screen) SaveOnClose.Instance.Ask(screen);
-        if (SavesAtOnce(e.Kind)) BackendConnection.Instance?.Sync(false, false, null);
+        var row = ActionRows.Of(e.Kind);
+        Owe(row.Tables, row.SavedOnClose, row.Save);
+    }
+
+    /// <summary>A claim's tables, its screens' save on close (by its key) and its save at once are its kind's row's.</summary>
+    public static void OnClaimed(Claimed e)
+    {
+        var row = ActionRows.Of(e.Kind);
+        foreach (var screen in row.SavedOnClose[e.Key]) SaveOnClose.Instance.Ask(screen);
+        Owe(row.Tables, null, row.Save);
+    }
+
+    private static void Owe(string[] tables, string? screen, SaveNow save)
+    {
+        var connection = BackendConnection.Instance;
+        if (tables.Length > 0) connection?.AddChangedTable(tables);
+        if (screen is not null) SaveOnClose.Instance.Ask(screen);
+        switch (save)
+        {
+            case SaveNow.AtOnce: connection?.Sync(false, false, null); break;
+            case SaveNow.BehindWait: connection?.Sync(true, true, null); break;
+        }
     }
 
     /// <summary>The key under which the event screens' close owes the save of what was claimed or exchanged there.</summary>
@@ -93,35 +82,6 @@ public static class SaveTables
         else if (e.Product.popup_type == PopupType.BOSS) SaveOnClose.Instance.Ask(nameof(BossRaidExchangePopup));
     }
 
-    private static readonly string[] Main = { nameof(PlayerInfoData) };
-
-    /// <summary>
-    /// What a claim leaves to save: the passes' claims are saved when their screen closes, the
-    /// dungeons', the hot time's and the time away's rewards at once (the player must not lose them),
-    /// the ad shop's at once with its second row, a gacha's level rewards with the next save.
-    /// </summary>
-    public static void OnClaimed(Claimed e)
-    {
-        var connection = BackendConnection.Instance;
-        switch (e.Kind)
-        {
-            case ClaimKind.PassReward: SaveOnClose.Instance.Ask(nameof(PassPopup)); break;
-            case ClaimKind.AdPassReward: SaveOnClose.Instance.Ask(nameof(AdPassPopup)); break;
-            case ClaimKind.GachaLevelReward or ClaimKind.MainQuest: connection?.AddChangedTable(Main); break;
-            case ClaimKind.Quest:
-                connection?.AddChangedTable(Main);
-                // A daily or weekly claim is saved when the quest screen closes; a repeat quest's with the next save.
-                if (e.Key != nameof(QuestType.REPEAT)) SaveOnClose.Instance.Ask(nameof(QuestPopup));
-                break;
-            case ClaimKind.Week01DungeonReward or ClaimKind.WorldBossReward or ClaimKind.HotTime: connection?.Sync(false, false, null); break;
-            case ClaimKind.OfflineReward: connection?.Sync(true, true, null); break;
-            case ClaimKind.AdShop:
-                connection?.AddChangedTable(Sub);
-                connection?.Sync(true, true, null);
-                break;
-        }
-    }
-
     /// <summary>
     /// A screen's close takes the save its changes owe, after its closing hook has run; a save asked of
     /// the screen's base class (every dungeon's entry asks under the entries' base) is its too.
@@ -133,13 +93,21 @@ public static class SaveTables
     }
 
     /// <summary>
-    /// The worn ids of equipment and costumes live in the main row, which the inventory's close saves; the
-    /// skill presets live in the second row, saved with the next save.
+    /// The worn ids of equipment and costumes live in the main row, which the inventory's close saves, the
+    /// shown pet too, saved by the pet screen's close; the skill presets live in the second row, saved with
+    /// the next save.
     /// </summary>
     public static void OnWorn(Worn e)
     {
         if (e.Type == ItemType.Skill) BackendConnection.Instance?.AddChangedTable(Sub);
+        else if (e.Type == ItemType.Pet) SaveOnClose.Instance.Ask(nameof(PetPopup));
         else SaveOnClose.Instance.Ask(nameof(InventoryPopup));
+    }
+
+    /// <summary>A pet's new mark lives in its record in the second row, saved with the next save, so it does not come back.</summary>
+    public static void OnSeen(Seen e)
+    {
+        if (e.Type == ItemType.Pet) BackendConnection.Instance?.AddChangedTable(Sub);
     }
 
     /// <summary>A sweep changes the main row only; the dungeon's entry saves it when it closes.</summary>

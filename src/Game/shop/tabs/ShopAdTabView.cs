@@ -10,7 +10,6 @@ public sealed class ShopAdTabView : ShopBaseTabView
 {
     public Button? rewardAllButton;
     public List<DropItemStruct> rewardList = new();
-    private readonly TradeReceipt receipt = new();
 
     public override void Init()
     {
@@ -60,25 +59,14 @@ public sealed class ShopAdTabView : ShopBaseTabView
     private void OnRewarded(List<ShopData> products)
     {
         WaitingUI.Close();
-        var sub = DataUtil.PlayerSubInfoData;
-        if (sub is null) return;
-        var now = AppTimer.ServerTime;
-        foreach (var product in products)
+        if (DataUtil.PlayerSubInfoData is not { } sub) return;
+        if (AdShopActions.ClaimAll(sub, products, rewardList).Refusal is { } refusal)
         {
-            if (product.purchase_limit == -1 || sub.CheckInValidShopItem(product.key)) continue;
-            var record = sub.GetShopItem(product.key);
-            if (record is null)
-            {
-                record = new ShopItem { id = product.key, cnt = 0, daily_t = now, create_t = now, reset_t = Manage.Utility.GetResetDateTime(product.reset, product.reset_value) };
-                sub.AddShopItem(record);
-            }
-            int buyCount = product.purchase_limit - Shop.Utility.CurrentCount(product, record);
-            if (buyCount < 1) continue;
-            if (Trade.Buy(product, buyCount, ShopLedger.Instance, receipt, paidByAd: true).IsDone) rewardList.AddRange(receipt.Rewards);
+            MainUI.SimpleNotiUI?.Show(Manage.Extension.ToText(refusal));
+            Refresh();
+            return;
         }
-        GameLog.Insert(LogType.AD_SHOP, new Param().Add("time", now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)), 30);
         RewardToastUI.Open(new List<DropItemStruct>(rewardList), false, false, string.Empty);
-        GameEvents.Instance.Claimed.Raise(new Claimed(ClaimKind.AdShop, string.Empty));
         MainUI.SimpleNotiUI?.Show(Manage.Extension.ToText("text_common_complete_buy"));
         AppMaster.Instance?.RefreshWealthChanged();
         Refresh();

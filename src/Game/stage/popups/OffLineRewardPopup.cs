@@ -125,37 +125,19 @@ public sealed partial class OffLineRewardPopup : BasePopup, IOpensWith<Action?>
                 yield break;
             }
         }
-        var row = DataUtil.PlayerInfoData;
-        if (rewardList is not { Count: > 0 } || row is null || DataService.GetData<StageData>(row.offLineStage) is not { } stage)
+        var shown = new List<DropItemStruct>();
+        if (DataUtil.PlayerInfoData is not { } row || rewardList is null)
         {
             isClaiming = false;
             yield break;
         }
-        var pay = new List<DropItemStruct>(rewardList);
-        long kills = totalKills;
-        if (isAd == 1)
+        if (OfflineRewardActions.Claim(row, rewardList, totalKills, isAd == 1, shown).Refusal is { } refusal)
         {
-            pay.AddRange(rewardList);
-            kills *= 2;
+            HudScreens.ShowNotice(Manage.Extension.ToText(refusal));
+            isClaiming = false;
+            yield break;
         }
-
-        // The event coins are granted by the event service itself; they are only shown with the rewards.
-        var eventCoins = new List<DropItemStruct>();
-        eventCoins.AddRange(EventsManager.Instance.AddCollectEventCoin(kills) ?? Enumerable.Empty<DropItemStruct>());
-        eventCoins.AddRange(EventsManager.Instance.AddPassEventCoin(kills) ?? Enumerable.Empty<DropItemStruct>());
-
-        int n = stage.enemy_ids.Count;
-        long each = OfflineRewardRules.KillsPerEnemy(n, kills);
-        IReadOnlyList<string> targets = n >= 2 ? stage.enemy_ids : stage.enemy_ids.Take(1).ToList();
-
-        var merged = Manage.Utility.AccumulateItemsByType(pay);
-        Manage.Utility.GetDropItems(merged, true, "OFFLINE_REWARD", true, true);
-        RewardToastUI.Open(merged.Concat(eventCoins).ToList(), false, false, string.Empty);
-
-        row.offLineStackTime = 0;
-        // The kills made while away count like the field's for goals, collections and their dots; they fire no proc.
-        GameEvents.Instance.EnemyKilled.Raise(new EnemyKilled(null, row, targets, each, true));
-        GameEvents.Instance.Claimed.Raise(new Claimed(ClaimKind.OfflineReward, string.Empty));
+        RewardToastUI.Open(shown, false, false, string.Empty);
         if (AppMaster.Instance is { } master)
         {
             master.RefreshWealthChanged();

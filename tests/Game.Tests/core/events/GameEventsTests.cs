@@ -49,11 +49,17 @@ public sealed class GameEventsTests : GameTestBase
     {
         var row = new PlayerInfoData();
         var hub = GameEvents.Instance;
-        // A reaction after the counters sees the count already made.
+        // A probe just before the main quest sees the count already made and the quest not yet told.
         BigInteger seen = -1;
-        hub.Upgraded.Subscribe("probe", e => seen = e.Row.GetTrackingDataAmount(GoalType.LV_UP, e.Key));
+        bool questToldFirst = true;
+        hub.Upgraded.Subscribe("probe", e =>
+        {
+            seen = e.Row.GetTrackingDataAmount(GoalType.LV_UP, e.Key);
+            questToldFirst = MainQuestGoals.Instance.Kept.Count > 0;
+        }, before: "main quest");
         hub.Upgraded.Raise(new Upgraded(row, UpgradeKind.StatLevel, "B_SC", 3));
         Assert.Equal(3, (int)seen);
+        Assert.False(questToldFirst);
         Assert.Equal(3, (int)row.GetTrackingDataAmount(GoalType.LV_UP, "B_SC"));
         Assert.Equal(new[] { (GoalType.ST_LV, string.Empty) }, MainQuestGoals.Instance.Kept);
 
@@ -114,6 +120,7 @@ public sealed class GameEventsTests : GameTestBase
     {
         var hub = GameEvents.Instance;
         var owed = SaveOnClose.Instance;
+        var caused = new HubRecorder();
 
         // A claim on a pass is saved when the pass screen closes; every dungeon entry's close takes the save asked under their base.
         hub.Claimed.Raise(new Claimed(ClaimKind.PassReward, "pass_1"));
@@ -131,10 +138,12 @@ public sealed class GameEventsTests : GameTestBase
         hub.ScreenClosed.Raise(new ScreenClosed(typeof(InGameBuffPopup)));
         Assert.Equal(new[] { (GoalType.EQ, string.Empty), (GoalType.ACTV, "CHAT"), (GoalType.U_BF, string.Empty) }, MainQuestGoals.Instance.Kept);
 
-        Assert.Contains(NotiType.PassPopupTabSubTab, RedDots.TouchedByClaim(ClaimKind.PassReward));
-        Assert.Contains(NotiType.VIPPopupItem, RedDots.TouchedByClaim(ClaimKind.VipReward));
-        Assert.Contains(NotiType.DungeonPopupGoldDungeonTab, RedDots.TouchedByClosing(typeof(GoldDungeonPopup)));
-        Assert.Contains(NotiType.DungeonPopupPetDungeonTab, RedDots.TouchedByOpening(typeof(DungeonPopup)));
+        hub.Claimed.Raise(new Claimed(ClaimKind.VipReward, "1"));
+        hub.ScreenOpened.Raise(new ScreenOpened(typeof(DungeonPopup)));
+        Assert.Contains(NotiType.PassPopupTabSubTab, caused.Dots);
+        Assert.Contains(NotiType.VIPPopupItem, caused.Dots);
+        Assert.Contains(NotiType.DungeonPopupGoldDungeonTab, caused.Dots); // the gold dungeon's close
+        Assert.Contains(NotiType.DungeonPopupPetDungeonTab, caused.Dots);  // the dungeon menu's opening
         AssertNoErrorLogged();
     }
 
@@ -144,10 +153,11 @@ public sealed class GameEventsTests : GameTestBase
     [InlineData("REPEAT", false, false)]
     public void A_quest_claim_owes_the_quest_screens_save_and_a_daily_one_counts_for_the_claimed_daily_goal(string kind, bool savedOnClose, bool counted)
     {
+        var caused = new HubRecorder();
         GameEvents.Instance.Claimed.Raise(new Claimed(ClaimKind.Quest, kind));
         Assert.Equal(savedOnClose, SaveOnClose.Instance.IsAsked(nameof(QuestPopup)));
         Assert.Equal(counted, MainQuestGoals.Instance.Kept.Contains((GoalType.Q_C, string.Empty)));
-        Assert.Contains(NotiType.MainQuest, RedDots.TouchedByClaim(ClaimKind.Quest, kind));
+        Assert.Contains(NotiType.MainQuest, caused.Dots);
         AssertNoErrorLogged();
     }
 }

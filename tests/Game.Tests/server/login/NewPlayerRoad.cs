@@ -97,8 +97,9 @@ internal static class NewPlayerRoad
     {
         for (int guard = 0; guard < 200 && !(Tutorial.RoutineManager.Instance.IsIdle && MainUI.FindActiveUI<DialogueUI>() == null); guard++)
         {
-            if (MainUI.FindActiveUI<DialogueUI>() is { touchButton: { } talk }) UiProbe.Tap(loop, talk);
-            else if (MainUI.MaskUI is { IsActive: true } mask && mask.GetComponentInChildren<Tutorial.TutorialCircleUI>() is { } marker) UiProbe.Tap(loop, marker);
+            // A tap waits, as a player does, for the scene's fade to uncover what it aims at.
+            if (MainUI.FindActiveUI<DialogueUI>() is { touchButton: { } talk } && UiProbe.Reaches(talk)) UiProbe.Tap(loop, talk);
+            else if (MainUI.MaskUI is { IsActive: true } mask && mask.GetComponentInChildren<Tutorial.TutorialCircleUI>() is { } marker && UiProbe.Reaches(marker)) UiProbe.Tap(loop, marker);
             else loop.Step();
         }
         Assert.True(Tutorial.RoutineManager.Instance.IsIdle, "the first-play tutorial did not end");
