@@ -19,6 +19,7 @@ public sealed class AnniversaryShopItemUI : MonoBehaviour
 
     public Text? label_ProductName;
     public Text? label_ProductPrice;
+    public Image? sprite_ProductPriceIcon;
     public Text? label_ProductEfficiency;
     public Text? label_ProductCountDesc;
     public GameObject? go_SoldOut;
@@ -62,7 +63,15 @@ public sealed class AnniversaryShopItemUI : MonoBehaviour
 
     public void SetProductName() => UIUtil.SetText(label_ProductName, Extension.ToText(shopData?.name_id ?? string.Empty));
 
-    public void SetProductPrice() => UIUtil.SetText(label_ProductPrice, (shopData?.cost_amount ?? 0).ToString("N0", CultureInfo.InvariantCulture));
+    /// <summary>The price and the icon of what it is paid in.</summary>
+    public void SetProductPrice()
+    {
+        UIUtil.SetText(label_ProductPrice, (shopData?.cost_amount ?? 0).ToString("N0", CultureInfo.InvariantCulture));
+        if (sprite_ProductPriceIcon == null) return;
+        var icon = shopData is { } row ? Manage.Utility.GetSpriteItemIcon(row.cost_type, row.cost_value) : null;
+        sprite_ProductPriceIcon.sprite = icon;
+        sprite_ProductPriceIcon.gameObject.SetActive(icon != null);
+    }
 
     /// <summary>The value-for-money figure; a row without one shows none.</summary>
     public void SetProductEfficiency()
@@ -175,6 +184,10 @@ public sealed class AnniversaryShopItemUI : MonoBehaviour
         var buy = UIKit.Node("Buy", rt, Anchors.Right, new Vector2(-20f, -30f), new Vector2(280f, 110f));
         ui.button_Purchase = UIKit.Button(buy, UIKit.ConfirmBlue, string.Empty, 30);
         ui.label_ProductPrice = UIKit.ButtonLabel(ui.button_Purchase);
+        ui.label_ProductPrice.rectTransform.offsetMin = new Vector2(60f, 0f);
+        var priceIcon = UIKit.Node("PriceIcon", buy, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(56f, 56f));
+        ui.sprite_ProductPriceIcon = UIKit.Image(priceIcon, Color.white, null);
+        ui.sprite_ProductPriceIcon.preserveAspect = true;
         ui.button_Purchase.onClick.AddListener(ui.OnPurchaseConfirm);
 
         var sold = UIKit.Fill("SoldOut", rt);
