@@ -26,6 +26,8 @@ public sealed class AnniversaryFlowTests : FlowTestBase
         // Before the operator publishes a block game event, the hub has nothing to open.
         var empty = Popups.Open<MiniGamePopup>()!;
         Loop.Step(20);
+        var shine = Assert.Single(empty.tweenerShines);
+        Assert.Equal(("D", Manage.Utility.GetMaterialShine("D")), (shine.grade, shine.image!.material));
         UiProbe.Tap(Loop, empty.magicBlockButton!);
         Assert.Equal(Manage.Extension.ToText(MiniGamePopup.NoneRunning), UiProbe.LastNotice());
         Assert.Null(MainUI.FindActiveUI<MagicBlockPopup>());

@@ -1,11 +1,12 @@
 using System.Numerics;
 using BackEnd;
 using Engine;
+using Game.Tests.UI;
 using static Game.Tests.Server.NewPlayerRoad;
 
 namespace Game.Tests.Events;
 
-/// <summary>The season pass tab's progress, reached step and time left as the player sees them.</summary>
+/// <summary>The season pass tab's progress, reached step and time left, and the block game's background, as the player sees them.</summary>
 [Collection("Game")]
 public sealed class AnniversaryTabScreenTests : FlowTestBase
 {
@@ -73,6 +74,30 @@ public sealed class AnniversaryTabScreenTests : FlowTestBase
         Loop.RunUntil(() => pass.label_RemainTime.text == ended, maxSeconds: 3f);
         Assert.Equal("이벤트 종료", ended);
         Loop.RunUntil(() => MainUI.FindActiveUI<AnniversaryPopup>() is null, maxSeconds: 3f);
+        AssertNoErrorLogged();
+    }
+
+    [Fact]
+    public void Every_block_game_takes_a_background_of_its_ground()
+    {
+        var clock = SeasonOperator.Clock();
+        UseEmbeddedServer(DataDir, clock);
+        EnterTheGame(Loop);
+        Loop.RunUntil(() => !MainUI.SceneChangeUI!.gameObject.activeInHierarchy, maxSeconds: 10f);
+        var (_, miniGame) = SeasonOperator.Publish(Loop, clock);
+        var page = SeasonRoad.OpenBlockGame(Loop, miniGame);
+        var seen = new HashSet<bool>();
+        for (int game = 0; game < 6; game++)
+        {
+            var grounds = page.Game.isDarkColor ? page.bgSpriteList_Dark : page.bgSpriteList;
+            Assert.Contains(page.bgImage!.sprite, grounds);
+            seen.Add(page.Game.isDarkColor);
+            // To the end and claimed: a new game starts at once, on a new ground.
+            var result = SeasonRoad.PlayToTheEnd(Loop, page);
+            UiProbe.Tap(Loop, result.button_Left!);
+            SeasonRoad.DismissToast(Loop);
+        }
+        Assert.Equal(2, seen.Count); // six games on the seeded loop meet both grounds
         AssertNoErrorLogged();
     }
 }
