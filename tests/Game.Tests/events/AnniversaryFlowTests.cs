@@ -54,7 +54,7 @@ public sealed class AnniversaryFlowTests : FlowTestBase
         Assert.Equal((-1, "STEP 0", "60/100"), (pass.TargetIndex, pass.label_Step!.text, pass.label_Progress!.text));
         Assert.Equal(0.6f, pass.slider!.value, 3);
         Assert.EndsWith(Manage.Extension.SafeFormat(Manage.Extension.ToText(AnniversaryTabView.RemainTextId), string.Empty), pass.label_RemainTime!.text);
-        var step = pass.passListView!.items.OfType<AnniversaryPassItemUI>().First(r => r.gameObject.activeSelf && r.itemData!.itemIndex == 0);
+        var step = pass.passListView!.items.OfType<AnniversaryPassItemUI>().First(r => r.gameObject.activeSelf && r.itemData!.index == 0);
         Assert.Equal("1", step.label_Index!.text);
         Assert.True(step.PaidItemUnitUI.go_Lock!.activeSelf && !step.FreeItemUnitUI.go_Lock!.activeSelf);
         // The premium track through the store: a declined payment opens nothing, a redeemed receipt opens it.

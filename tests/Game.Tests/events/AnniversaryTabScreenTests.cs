@@ -24,7 +24,7 @@ public sealed class AnniversaryTabScreenTests : FlowTestBase
     }
 
     private AnniversaryPassItemUI Step(AnniversaryPassTabView pass, int index) =>
-        pass.passListView!.items.OfType<AnniversaryPassItemUI>().First(r => r.gameObject.activeSelf && r.itemData!.itemIndex == index);
+        pass.passListView!.items.OfType<AnniversaryPassItemUI>().First(r => r.gameObject.activeSelf && r.itemData!.index == index);
 
     [Fact]
     public void The_pass_measures_the_points_against_the_next_step_and_marks_the_reached_one()

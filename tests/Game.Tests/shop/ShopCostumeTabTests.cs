@@ -24,7 +24,7 @@ public sealed class ShopCostumeTabTests : FlowTestBase
         // Five products by priority: a line of three and a line of two.
         Assert.Equal(new[] { 3, 2 }, tab.dataList.Select(l => l.items.Count));
         Assert.Equal("COSTUME_SC_2", tab.dataList[1].items[0].key);
-        var lines = tab.listView!.items.OfType<ShopProductCostumeLineUI>().Where(l => l.gameObject.activeSelf).OrderBy(l => l.itemData!.lineIndex).ToList();
+        var lines = tab.listView!.items.OfType<ShopProductCostumeLineUI>().Where(l => l.gameObject.activeSelf).OrderBy(l => l.itemData!.index).ToList();
         Assert.Equal(2, lines.Count);
         Assert.Equal(new[] { 3, 2 }, lines.Select(l => l.itemUIList.Count(c => c.gameObject.activeSelf)));
         var owned = lines[1].itemUIList[0];

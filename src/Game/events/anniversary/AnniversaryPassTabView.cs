@@ -26,7 +26,6 @@ public sealed class AnniversaryPassTabView : AnniversaryTabView
     public readonly List<AnniversaryPassItemData> passDataList = new(24);
     public List<AnniversaryPassRewardData> curPassRewardDataList = new();
     public int targetIndex = -1;
-    private int rowIndex;
     private Coroutine? timer;
 
     public IReadOnlyList<AnniversaryPassRewardData> CurPassRewardDataList => curPassRewardDataList;
@@ -80,10 +79,9 @@ public sealed class AnniversaryPassTabView : AnniversaryTabView
 
         passDataList.Clear();
         passListView?.Clear();
-        rowIndex = 0;
         foreach (var row in curPassRewardDataList)
         {
-            var data = new AnniversaryPassItemData { itemIndex = rowIndex++, passPopup = this, passRewardData = row, onClickReward = OnClickReward, size = AnniversaryPassItemUI.Height };
+            var data = new AnniversaryPassItemData { passPopup = this, passRewardData = row, onClickReward = OnClickReward, size = AnniversaryPassItemUI.Height };
             passDataList.Add(data);
             passListView?.InsertData(data);
         }

@@ -7,7 +7,6 @@ public sealed class ShopProductCostumeLineData : RecyclingListData
     /// <summary>Products a line holds at most.</summary>
     public const int PerLine = 3;
 
-    public int lineIndex;
     public readonly List<ShopData> items = new(PerLine);
     public Func<string, ShopItem?>? onGetPlayerShopDataUnit;
     public Action<ShopData, bool>? onPurchase;

@@ -8,11 +8,9 @@ public sealed class ShopCostumeTabView : ShopBaseTabView
 {
     public RecyclingListView? listView;
     public readonly List<ShopProductCostumeLineData> dataList = new(24);
-    public int index;
 
     public override void SetItems()
     {
-        index = 0;
         listView?.Clear();
         dataList.Clear();
         var dic = popup?.GetProductsDic(category);
@@ -25,7 +23,7 @@ public sealed class ShopCostumeTabView : ShopBaseTabView
         {
             var line = new ShopProductCostumeLineData
             {
-                lineIndex = index++, onGetPlayerShopDataUnit = onGetPlayerShopDataUnit, onPurchase = onPurchase, size = ShopProductCostumeLineUI.Height,
+                onGetPlayerShopDataUnit = onGetPlayerShopDataUnit, onPurchase = onPurchase, size = ShopProductCostumeLineUI.Height,
             };
             line.items.AddRange(rows.Skip(i).Take(ShopProductCostumeLineData.PerLine));
             dataList.Add(line);
