@@ -23,15 +23,8 @@ public sealed class PassEventItemUI : RecyclingListItem
 
         public void Refresh(EventPassRewardData row, Pass.RewardType type)
         {
-            Clear();
-            bool changed = passRewardData is null || passRewardData.Key != row.Key;
             passRewardData = row;
-            rewardType = type;
-            eState = Events.Utility.GetState(parent?.GetEventInfoItem(), row, type);
-            ShowMarks();
-            if (!changed || commonItemUI == null) return;
-            var rewards = type == Pass.RewardType.Free ? row.free_reward_json : row.paid_reward_json;
-            if (rewards.Count > 0) commonItemUI.Init(rewards[0]).SetActiveRate(false).SetActiveName(false);
+            Show(row.Key, type, Events.Utility.GetState(parent?.GetEventInfoItem(), row, type), row.free_reward_json, row.paid_reward_json);
         }
     }
 

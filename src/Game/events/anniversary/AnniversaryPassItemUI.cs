@@ -29,15 +29,9 @@ public sealed class AnniversaryPassItemUI : RecyclingListItem
 
         public void Refresh(AnniversaryPassRewardData row, Pass.RewardType type)
         {
-            Clear();
-            bool changed = passRewardData is null || passRewardData.key != row.key;
             passRewardData = row;
-            rewardType = type;
-            eState = parent?.GetEventInfoItem() is { } record ? Anniversary.Utility.GetState(record, row, type) : Pass.State.NotReceive;
-            ShowMarks();
-            if (!changed || commonItemUI == null) return;
-            var rewards = type == Pass.RewardType.Free ? row.free_reward_json : row.paid_reward_json;
-            if (rewards.Count > 0) commonItemUI.Init(rewards[0]).SetActiveRate(false).SetActiveName(false);
+            var state = parent?.GetEventInfoItem() is { } record ? Anniversary.Utility.GetState(record, row, type) : Pass.State.NotReceive;
+            Show(row.key, type, state, row.free_reward_json, row.paid_reward_json);
         }
     }
 

@@ -189,18 +189,13 @@ public sealed class AnniversaryPassTabView : AnniversaryTabView
         page.label_RemainTime = page.stateText;
         var top = new Vector2(0.5f, 1f);
         var progress = UIKit.Node("Progress", rt, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -150f), new Vector2(0f, 76f), top);
-        UIKit.Image(progress, new Color(0f, 0f, 0f, 0.35f), UISkin.Rounded);
         page.progressObj = progress.gameObject;
-        page.label_Step = UIKit.TextIn("Step", progress, new Vector2(0f, 0f), new Vector2(0.25f, 1f), Vector2.zero, Vector2.zero, 32, UIKit.Gold, TextAnchor.MiddleCenter, bold: true);
-        var bar = UIKit.Node("Bar", progress, new Vector2(0.25f, 0.5f), new Vector2(1f, 0.5f), Vector2.zero, new Vector2(-30f, 36f));
-        page.slider = UIKit.Slider(bar, Vector2.zero);
-        page.slider.maxValue = 1f;
-        page.label_Progress = UIKit.Outlined(UIKit.FillLabel("Count", bar, string.Empty, 24, Color.white));
+        (page.label_Step, page.slider, page.label_Progress) = PassLayout.Progress(progress);
 
         var heads = UIKit.Node("Heads", rt, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -236f), new Vector2(-20f, 40f), top);
-        Head(heads, "text_pass_goal", 0f, 0.45f);
-        Head(heads, "text_ann_pass_free", 0.45f, 0.71f);
-        Head(heads, "text_ann_pass_paid", 0.71f, 1f);
+        PassLayout.Head(heads, "text_pass_goal", 0f, 0.45f);
+        PassLayout.Head(heads, "text_ann_pass_free", 0.45f, 0.71f);
+        PassLayout.Head(heads, "text_ann_pass_paid", 0.71f, 1f);
         page.passListView = UIKit.RecyclingList(UIKit.Fill("Steps", rt, 0f, 130f, 0f, 282f), AnniversaryPassItemUI.Build, 8f);
 
         var claim = UIKit.Node("ClaimAll", rt, Anchors.Bottom, new Vector2(-250f, 10f), new Vector2(300f, 100f));
@@ -214,8 +209,4 @@ public sealed class AnniversaryPassTabView : AnniversaryTabView
         page.label_PurchaseCost = UIKit.Outlined(UIKit.FillLabel("Cost", page.button_Purchase.transform, string.Empty, 26, UIKit.Gold, TextAnchor.LowerCenter, bold: true, bottom: 10));
         return page;
     }
-
-    private static void Head(RectTransform heads, string textId, float from, float to) =>
-        UIKit.Localized(UIKit.Outlined(UIKit.Label(UIKit.Node(textId, heads, new Vector2(from, 0f), new Vector2(to, 1f), Vector2.zero, Vector2.zero),
-            string.Empty, 26, UIKit.TextDim, TextAnchor.MiddleCenter, bold: true)), textId);
 }
