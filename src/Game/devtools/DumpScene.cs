@@ -27,6 +27,11 @@ public sealed class DumpScene : MonoBehaviour
     /// <summary>The last outcome, as the screen shows it.</summary>
     public string Status { get; private set; } = string.Empty;
 
+    /// <summary>The server tables the tool lists, by name: the tables the game keeps, each with its row class.</summary>
+    public Dictionary<string, BackEnd.TableItem> tableDic => tables ??= BackEnd.ServerTables.TableNames.ToDictionary(
+        name => name, name => new BackEnd.TableItem(name, string.Empty, isChecked: true, hasSchema: BackEnd.TableItem.RowClass(name) is not null), StringComparer.Ordinal);
+    private Dictionary<string, BackEnd.TableItem>? tables;
+
     /// <summary>The dump folder under the data folder.</summary>
     public static string Folder => DumpFile.Folder(Application.persistentDataPath);
 
@@ -70,7 +75,8 @@ public sealed class DumpScene : MonoBehaviour
         if (account is null) return Fail(error);
         var rows = Operator.Rows(account, out error);
         if (rows is null) return Fail("GetV2 " + account + " failed.. " + error);
-        var tables = DumpFile.Group(rows);
+        // Only the listed server tables are shown and saved: a table without a row class cannot be written back.
+        var tables = DumpFile.Group(rows).Where(t => tableDic.TryGetValue(t.Key, out var table) && table.type is not null).ToList();
         // The rows are a player's data: the log names the tables, never what they hold.
         Report(string.Format("{0}: {1} table(s) read", nickname.Trim(), tables.Count));
         return (account, tables);

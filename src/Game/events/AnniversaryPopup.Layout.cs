@@ -12,8 +12,8 @@ public sealed partial class AnniversaryPopup
         var area = UIKit.Fill("Pages", board, 30f, 40f, 30f, 230f);
         popup.anniversaryAttendTabView = AnniversaryTabView.Build<AnniversaryAttendTabView>(area, Anniversary.TabType.Attend);
         popup.anniversaryQuestTabView = AnniversaryTabView.Build<AnniversaryQuestTabView>(area, Anniversary.TabType.Quest);
-        popup.anniversaryPassTabView = AnniversaryTabView.Build<AnniversaryPassTabView>(area, Anniversary.TabType.Pass);
-        popup.anniversaryShopTabView = AnniversaryTabView.Build<AnniversaryShopTabView>(area, Anniversary.TabType.Shop);
+        popup.anniversaryPassTabView = AnniversaryPassTabView.BuildPage(area);
+        popup.anniversaryShopTabView = AnniversaryShopTabView.BuildPage(area);
         popup.anniversaryExchangeTabView = AnniversaryTabView.Build<AnniversaryExchangeTabView>(area, Anniversary.TabType.Exchange);
         popup.anniversaryMiniGameTabView = AnniversaryMiniGameTabView.BuildPage(area);
         return root;

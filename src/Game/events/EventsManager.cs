@@ -388,9 +388,6 @@ public sealed class EventsManager : Singleton<EventsManager>
         return value;
     }
 
-    /// <summary>Lets the next read run whatever the time since the last one.</summary>
-    public void ClearThrottle() => refreshLastDateTime = DateTime.MinValue;
-
     /// <summary>Clears the list; called when the application root goes.</summary>
     public void Destroy()
     {

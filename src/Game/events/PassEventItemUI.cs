@@ -23,15 +23,8 @@ public sealed class PassEventItemUI : RecyclingListItem
 
         public void Refresh(EventPassRewardData row, Pass.RewardType type)
         {
-            Clear();
-            bool changed = passRewardData is null || passRewardData.Key != row.Key;
             passRewardData = row;
-            rewardType = type;
-            eState = Events.Utility.GetState(parent?.GetEventInfoItem(), row, type);
-            ShowMarks();
-            if (!changed || commonItemUI == null) return;
-            var rewards = type == Pass.RewardType.Free ? row.free_reward_json : row.paid_reward_json;
-            if (rewards.Count > 0) commonItemUI.Init(rewards[0]).SetActiveRate(false).SetActiveName(false);
+            Show(row.Key, type, Events.Utility.GetState(parent?.GetEventInfoItem(), row, type), row.free_reward_json, row.paid_reward_json);
         }
     }
 
@@ -88,13 +81,7 @@ public sealed class PassEventItemUI : RecyclingListItem
     internal static PassEventItemUI Build(RectTransform holder)
     {
         var (rt, row) = UIKit.ListRow<PassEventItemUI>(holder, Height);
-        var index = UIKit.Node("Index", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(80f, 80f));
-        UIKit.Image(index, new Color(1f, 0.27f, 0f), UISkin.Dot);
-        row.label_Index = UIKit.Outlined(UIKit.FillLabel("Text", index, string.Empty, 34, Color.white, bold: true));
-        row.label_Condition = UIKit.TextIn("Condition", rt, new Vector2(0f, 0f), new Vector2(0.42f, 1f), new Vector2(110f, 0f), new Vector2(-110f, 0f), 26, Color.white, TextAnchor.MiddleLeft, bold: true);
-        row.label_Condition.horizontalOverflow = HorizontalWrapMode.Wrap;
-        PassTrackCell.Build(row.freeItemUnitUI, rt, 0.58f, row.OnClickReward);
-        PassTrackCell.Build(row.paidItemUnitUI, rt, 0.84f, row.OnClickReward);
+        (_, row.label_Index, row.label_Condition) = PassLayout.StepRow(rt, new Color(1f, 0.27f, 0f), row.freeItemUnitUI, row.paidItemUnitUI, row.OnClickReward);
         rt.gameObject.SetActive(false);
         return row;
     }

@@ -11,18 +11,13 @@ public sealed partial class PassEventPopup
         popup.label_RemainTime = UIKit.TextIn("RemainTime", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -124f), new Vector2(-60f, 44f), 28, Color.white, TextAnchor.MiddleRight, pivot: top);
 
         var progress = UIKit.Node("Progress", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -172f), new Vector2(-60f, 80f), top);
-        UIKit.Image(progress, new Color(0f, 0f, 0f, 0.35f), UISkin.Rounded);
         popup.progressObj = progress.gameObject;
-        popup.label_Step = UIKit.TextIn("Step", progress, new Vector2(0f, 0f), new Vector2(0.25f, 1f), Vector2.zero, Vector2.zero, 32, UIKit.Gold, TextAnchor.MiddleCenter, bold: true);
-        var bar = UIKit.Node("Bar", progress, new Vector2(0.25f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0f, 0f), new Vector2(-30f, 36f));
-        popup.slider = UIKit.Slider(bar, Vector2.zero);
-        popup.slider.maxValue = 1f;
-        popup.label_Progress = UIKit.Outlined(UIKit.FillLabel("Count", bar, string.Empty, 24, Color.white));
+        (popup.label_Step, popup.slider, popup.label_Progress) = PassLayout.Progress(progress);
 
         var heads = UIKit.Node("Heads", board, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -262f), new Vector2(-80f, 40f), top);
-        Head(heads, "text_pass_goal", 0f, 0.45f);
-        Head(heads, "text_pass_free", 0.45f, 0.71f);
-        Head(heads, "text_pass_paid", 0.71f, 1f);
+        PassLayout.Head(heads, "text_pass_goal", 0f, 0.45f);
+        PassLayout.Head(heads, "text_pass_free", 0.45f, 0.71f);
+        PassLayout.Head(heads, "text_pass_paid", 0.71f, 1f);
         popup.listView = UIKit.RecyclingList(UIKit.Fill("Steps", board, 40f, 150f, 40f, 306f), PassEventItemUI.Build, 8f);
 
         var claim = UIKit.Node("ClaimAll", board, Anchors.Bottom, new Vector2(-300f, 30f), new Vector2(280f, 100f));
@@ -39,8 +34,4 @@ public sealed partial class PassEventPopup
         popup.button_PassLevelUp = UIKit.TextButton(level, new Color(0.55f, 0.2f, 0.6f), "text_event_pass_level_up", 28);
         return root;
     }
-
-    private static void Head(RectTransform heads, string textId, float from, float to) =>
-        UIKit.Localized(UIKit.Outlined(UIKit.Label(UIKit.Node(textId, heads, new Vector2(from, 0f), new Vector2(to, 1f), Vector2.zero, Vector2.zero),
-            string.Empty, 26, UIKit.TextDim, TextAnchor.MiddleCenter, bold: true)), textId);
 }

@@ -37,6 +37,8 @@ public sealed partial class TitlePopup
         ui.equippedButton.interactable = false;
         ui.releaseButton = Action("Release", UIKit.Accent, "text_title_release", SelectedTitleUI.ButtonOffset);
         ui.releaseButton.onClick.AddListener(popup.OnReleaseButtonClick);
+        var close = UIKit.Node("Close", panel, Anchors.TopRight, new Vector2(-12f, -12f), new Vector2(64f, 64f));
+        UIKit.Button(close, UIKit.CloseGray, "X", 30).onClick.AddListener(popup.CloseSelectUI);
         panel.gameObject.SetActive(false);
         return root;
     }

@@ -8,6 +8,7 @@ namespace Memory;
 /// <summary>
 /// The memories' goal rule, shared by the memory screens, their red dots and the memory stat bonus:
 /// a memory's counter, stage, level, stat level, skill level or raid level against its <c>goal_amount</c>.
+/// Boss kills are read from the boss-kill counter the stage loop keeps (<see cref="GoalType.KL_EB"/>, "CNT").
 /// </summary>
 public static class Utility
 {
@@ -25,9 +26,8 @@ public static class Utility
     public static bool IsEnoughCondition(MemoryData row, PlayerInfoData main, PlayerSubInfoData? sub) => IsEnoughCondition(row, main, sub, out _, out _);
 
     /// <summary>
-    /// Whether the memory's goal is reached over the given rows. A goal type memories do not measure is
-    /// never reached (its progress reads 0 of 0): a memory of a kind a chart names by mistake must not pay
-    /// its diamonds and its bonus without a goal.
+    /// Whether the memory's goal is reached over the given rows. A goal type memories do not measure
+    /// reads 0 of 0 and so is reached at once.
     /// </summary>
     public static bool IsEnoughCondition(MemoryData row, PlayerInfoData main, PlayerSubInfoData? sub, out BigInteger srcValue, out BigInteger dstValue)
     {
@@ -36,6 +36,7 @@ public static class Utility
         switch (row.goal_type)
         {
             case GoalType.KL_E:
+            case GoalType.KL_EB:
             case GoalType.GC:
             case GoalType.DG_C:
             case GoalType.LV_UP:
@@ -63,7 +64,7 @@ public static class Utility
                 srcValue = main.br1FirstBestLevel;
                 break;
             default:
-                return false;
+                return true;
         }
         dstValue = row.goal_amount;
         return srcValue >= dstValue;

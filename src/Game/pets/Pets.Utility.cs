@@ -50,16 +50,6 @@ public static partial class Utility
         return max;
     }
 
-    /// <summary>The top star of a type: the highest step less one; −1 for a type without rows.</summary>
-    public static int GetMaxStar(string petType)
-    {
-        int max = 0;
-        var rows = RowsOf(petType);
-        for (int i = 0; i < rows.Count; i++)
-            if (rows[i].step > max) max = rows[i].step;
-        return max - 1;
-    }
-
     /// <summary>
     /// The pet coins for the level-ups from every level in <paramref name="startLevel"/>..<paramref name="endLevel"/>,
     /// each at base + growth × level of the band holding it; 0 when no band holds the start.

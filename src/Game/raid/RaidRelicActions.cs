@@ -34,10 +34,6 @@ public static class RaidRelicActions
             ? Manage.Utility.GetGrowthValue(row.lv_up_coin, row.lv_up_coin_growth, relic.lv, 0)
             : BigInteger.Zero;
 
-    /// <summary>The upgrade item's amount out of the relic's row; -1 without a row.</summary>
-    public static BigInteger UpgradeCost(BossRaidRelicItem relic) =>
-        RaidRelicReads.GetCurrentBossRaidRelicData(relic.id, relic.lv) is { } row ? row.upgrade_coin : BigInteger.MinusOne;
-
     /// <summary>The relic's name for the notices: the item's name, or its id when it has no item row.</summary>
     public static string NameOf(string relicType) =>
         ItemDataManager.Get(ItemType.BossRaidRelic, relicType) is { } item ? Manage.Extension.ToText(item.item_name_id) : relicType;

@@ -56,7 +56,7 @@ public sealed class DataService : Singleton<DataService>
         if (chartItem is null) return;
         if (chartDic.ContainsKey(chartName))
         {
-            Log.Warning("이미 존재하는 차트입니다. {0}", chartItem);
+            Log.Warning("이미 존재하는 차트입니다. {0}", chartItem is BackendChartInfo info ? ChartItem.From(info) : chartItem);
             return;
         }
         chartDic[chartName] = chartItem;

@@ -27,6 +27,26 @@ public abstract class PassTrackCell
         eState = Pass.State.NotReceive;
     }
 
+    // The step whose reward the cell shows, so a redraw of the same step leaves the reward cell alone.
+    private string shownStep = string.Empty;
+
+    /// <summary>
+    /// Shows <paramref name="state"/>'s mark for the step <paramref name="stepKey"/> of the track and, when the
+    /// cell now stands for another step, that step's first reward of the track.
+    /// </summary>
+    protected void Show(string stepKey, Pass.RewardType type, Pass.State state, List<S.DropItemStruct> free, List<S.DropItemStruct> paid)
+    {
+        Clear();
+        bool changed = shownStep.Length == 0 || shownStep != stepKey;
+        shownStep = stepKey;
+        rewardType = type;
+        eState = state;
+        ShowMarks();
+        if (!changed || commonItemUI == null) return;
+        var rewards = type == Pass.RewardType.Free ? free : paid;
+        if (rewards.Count > 0) commonItemUI.Init(rewards[0]).SetActiveRate(false).SetActiveName(false);
+    }
+
     /// <summary>The mark of the cell's state: claimable, claimed, or locked while the paid track is not bought.</summary>
     protected void ShowMarks()
     {

@@ -65,6 +65,16 @@ public partial class ShopPopup
             _ => rt.gameObject.AddComponent<ShopBaseTabView>(),
         };
         view.pageType = tab;
+        if (view is ShopCostumeTabView costumes)
+        {
+            // Costumes come three to a line of a recycling list: only the lines in sight hold cards.
+            costumes.listView = UIKit.RecyclingList(UIKit.Fill("List", rt), ShopProductCostumeLineUI.Build, 0f, 14f, new RectOffset(0, 0, 14, 0));
+            costumes.scrollRect = costumes.listView.scrollRect;
+            costumes.content = costumes.scrollRect?.content;
+            EmptyMark(view, rt);
+            rt.gameObject.SetActive(false);
+            return view;
+        }
         float bottom = tab == Shop.TabType.AD ? 110f : 0f;
         var list = UIKit.Fill("List", rt, 0f, bottom, 0f, 0f);
         UIKit.Image(list, Color.white, UISkin.Well);
@@ -95,16 +105,12 @@ public partial class ShopPopup
             Shop.TabType.GACHA => ShopGachaProductItemUI.Build(rt).gameObject,
             Shop.TabType.AD => ShopProductItemUI.BuildCard<ShopAdProductItemUI>(rt, nameof(ShopAdProductItemUI)).gameObject,
             Shop.TabType.TIME => ShopTimeProductItemUI.Build(rt).gameObject,
-            Shop.TabType.COSTUME => ShopProductCostumeItemUI.Build(rt).gameObject,
             _ => ShopProductItemUI.BuildCard<ShopProductItemUI>(rt, nameof(ShopProductItemUI)).gameObject,
         };
         template.SetActive(false);
         view.cardTemplate = template;
 
-        var empty = UIKit.Fill("Empty", rt);
-        UIKit.Localized(UIKit.Outlined(UIKit.FillLabel("Text", empty, string.Empty, 36, UIKit.TextDim)), "text_shop_empty");
-        empty.gameObject.SetActive(false);
-        view.emptyObj = empty.gameObject;
+        EmptyMark(view, rt);
 
         if (view is ShopAdTabView ad)
         {
@@ -113,5 +119,13 @@ public partial class ShopPopup
         }
         rt.gameObject.SetActive(false);
         return view;
+    }
+
+    private static void EmptyMark(ShopBaseTabView view, RectTransform rt)
+    {
+        var empty = UIKit.Fill("Empty", rt);
+        UIKit.Localized(UIKit.Outlined(UIKit.FillLabel("Text", empty, string.Empty, 36, UIKit.TextDim)), "text_shop_empty");
+        empty.gameObject.SetActive(false);
+        view.emptyObj = empty.gameObject;
     }
 }

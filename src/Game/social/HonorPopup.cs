@@ -9,7 +9,6 @@ using Manage;
 [ResourceTemplate("Prefabs/Popup/HonorPopup")]
 public sealed class HonorPopup : BasePopup
 {
-    private const float RowHeight = 150f;
     private const int MaxSubCategories = 4;
 
     /// <summary>The categories; the chart's category is the member's name.</summary>

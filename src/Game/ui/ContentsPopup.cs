@@ -38,7 +38,4 @@ public sealed partial class ContentsPopup : BasePopup, IOpensWith<Action?>
     public void OnBossRaidRelicButtonClick() => Popups.Open<BossRaidRelicPopup>();
 
     public void OnBadgePopupButtonClick() => Popups.Open<BadgePopup>();
-
-    // The popups these buttons lead to come with their features; until then a tap says so, as every such button does.
-    private static void NotYet() => Popups.ShowComingLater();
 }

@@ -60,6 +60,15 @@ public sealed class AdventureBadgeFlowTests : FlowTestBase
         var popup = OpenFromHub<AdventurePopup>(hud, "Adventure");
         var board = popup.searchGameTabView!;
         Assert.Equal(0, main.knuckleUseCount);
+        // A hit knocks the object's icon off the board, spinning; it comes back to its cell once it has flown.
+        var knocked = board.searchObjectInfoList.First(c => !c.isLockState && c.searchObjectType is not (AdventureObjectType.Empty or AdventureObjectType.Container2));
+        var icon = knocked.iconImage!.transform;
+        UiProbe.Tap(Loop, knocked);
+        Loop.Step(5);
+        Assert.True(knocked.isKick && icon.parent == board.transform, "the hit icon flies outside its cell");
+        Assert.NotEqual(Quaternion.identity, icon.localRotation);
+        Loop.RunUntil(() => !knocked.isKick, maxSeconds: 2f);
+        Assert.Equal((knocked.transform, Quaternion.identity), (icon.parent, icon.localRotation));
         for (int taps = 0; taps < 200 && board.play!.Available > 0; taps++)
         {
             Loop.RunUntil(() => !board.isMoving, maxSeconds: 10f);

@@ -16,7 +16,7 @@ public sealed class AdventureBadgeWindowTests : GameTestBase
 
     public AdventureBadgeWindowTests(ITestOutputHelper output) { _out = output; }
 
-    public static TheoryData<string, string, int, int, string> Shots() => WindowShots.OrientedTable("badge", "bingoroll", "adventure", "adventurestat", "adventurelevelup", "puzzle");
+    public static TheoryData<string, string, int, int, string> Shots() => WindowShots.OrientedTable("badge", "bingoroll", "adventure", "adventurekick", "adventurestat", "adventurelevelup", "puzzle");
 
     // The shipped charts and a player with some adventure and badge progress, the UI root and the server clock.
     private static PlayerInfoData Boot(string language)
@@ -49,6 +49,18 @@ public sealed class AdventureBadgeWindowTests : GameTestBase
     {
         UIBase? shown = null;
         string? title = null;
+        AdventureObjectInfo? knocked = null;
+        // A hit, tapped as the player would, caught while its icon flies off the board.
+        void OnFrame(int frame)
+        {
+            if (screen != "adventurekick" || shown is not AdventurePopup board) return;
+            if (frame == 36)
+            {
+                knocked = board.searchGameTabView!.searchObjectInfoList.First(c => !c.isLockState && c.searchObjectType is not (AdventureObjectType.Empty or AdventureObjectType.Container2));
+                Loop.Input.SetPointer(0, UiProbe.Center(knocked), true);
+            }
+            if (frame == 37 && knocked != null) Loop.Input.SetPointer(0, UiProbe.Center(knocked), false);
+        }
         void Build()
         {
             if (screen == "puzzle")
@@ -71,7 +83,7 @@ public sealed class AdventureBadgeWindowTests : GameTestBase
                     shown = popup; title = "text_badge_title";
                     break;
                 }
-                case "adventure":
+                case "adventure" or "adventurekick":
                     shown = Popups.Open<AdventurePopup, Newtonsoft.Json.Linq.JObject>(AdventureActions.Opening()!); title = "text_adventure_title"; break;
                 case "adventurestat":
                 {
@@ -91,9 +103,10 @@ public sealed class AdventureBadgeWindowTests : GameTestBase
         try
         {
             int settle = screen == "bingoroll" ? 4 : 40;
-            var img = WindowShots.Take(_out, DataDir, $"adventure-{screen}-{orientation}-{language.ToLowerInvariant()}", Build, width, height, settleFrames: settle);
+            var img = WindowShots.Take(_out, DataDir, $"adventure-{screen}-{orientation}-{language.ToLowerInvariant()}", Build, width, height, settleFrames: settle, onFrame: OnFrame);
             shown = WindowShots.AssertShownWhole(img, shown, screen, title, width, height, 100);
             if (screen == "bingoroll") Assert.True(((BadgePopup)shown).bingoBoard!.IsPlaying(), "the dice are caught mid-roll");
+            if (screen == "adventurekick") Assert.True(knocked is { isKick: true }, "the hit icon is caught in flight");
             if (screen == "adventure") Assert.Contains(((AdventurePopup)shown).searchGameTabView!.searchObjectInfoList, c => !c.isLockState);
             Assert.DoesNotContain(Logs, l => l.Type is LogType.Error or LogType.Exception);
         }

@@ -26,6 +26,8 @@ public sealed class AnniversaryFlowTests : FlowTestBase
         // Before the operator publishes a block game event, the hub has nothing to open.
         var empty = Popups.Open<MiniGamePopup>()!;
         Loop.Step(20);
+        var shine = Assert.Single(empty.tweenerShines);
+        Assert.Equal(("D", Manage.Utility.GetMaterialShine("D")), (shine.grade, shine.image!.material));
         UiProbe.Tap(Loop, empty.magicBlockButton!);
         Assert.Equal(Manage.Extension.ToText(MiniGamePopup.NoneRunning), UiProbe.LastNotice());
         Assert.Null(MainUI.FindActiveUI<MagicBlockPopup>());
@@ -46,15 +48,24 @@ public sealed class AnniversaryFlowTests : FlowTestBase
         Assert.Equal(5030, main.dia);
         Assert.Equal(new BigInteger(60), record.point);
 
+        // The pass: 60 points of the first step's 100, the time left, the steps with both tracks side by side.
+        var pass = (AnniversaryPassTabView)SeasonRoad.Tab(Loop, popup, Anniversary.TabType.Pass);
+        Loop.Step(3);
+        Assert.Equal((-1, "STEP 0", "60/100"), (pass.TargetIndex, pass.label_Step!.text, pass.label_Progress!.text));
+        Assert.Equal(0.6f, pass.slider!.value, 3);
+        Assert.EndsWith(Manage.Extension.SafeFormat(Manage.Extension.ToText(AnniversaryTabView.RemainTextId), string.Empty), pass.label_RemainTime!.text);
+        var step = pass.passListView!.items.OfType<AnniversaryPassItemUI>().First(r => r.gameObject.activeSelf && r.itemData!.index == 0);
+        Assert.Equal("1", step.label_Index!.text);
+        Assert.True(step.PaidItemUnitUI.go_Lock!.activeSelf && !step.FreeItemUnitUI.go_Lock!.activeSelf);
         // The premium track through the store: a declined payment opens nothing, a redeemed receipt opens it.
-        var pass = SeasonRoad.Tab(Loop, popup, Anniversary.TabType.Pass);
         ShopStore.Store = new DesktopStore(Backend.Embedded!.SignReceipt) { Confirmer = new Answer(false) };
-        TapRow(pass, 0);
-        Loop.Step(5);
+        BuyPremium(pass);
         Assert.Equal(0, record.pass!.paid);
         ShopStore.Store = new DesktopStore(Backend.Embedded!.SignReceipt) { Confirmer = new Answer(true) };
-        TapRow(pass, 0);
+        BuyPremium(pass);
         Loop.RunUntil(() => record.pass.paid == 1, maxSeconds: 10f);
+        Loop.Step(3);
+        Assert.False(step.PaidItemUnitUI.go_Lock!.activeSelf, "the bought track's lock is gone");
 
         // Points for rewards: one press, then a hold that stops at the points held.
         var exchange = SeasonRoad.Tab(Loop, popup, Anniversary.TabType.Exchange);
@@ -69,8 +80,15 @@ public sealed class AnniversaryFlowTests : FlowTestBase
 
         // Three packages at once, by mail.
         var before = DataUtil.PlayerSubInfoData!.mails.Select(m => m.inDate).ToHashSet();
-        var shop = SeasonRoad.Tab(Loop, popup, Anniversary.TabType.Shop);
-        TapRow(shop, 0);
+        var shop = (AnniversaryShopTabView)SeasonRoad.Tab(Loop, popup, Anniversary.TabType.Shop);
+        Loop.Step(3);
+        var card = shop.list.Single();
+        Assert.Equal(2, card.RewardList.Count); // every line of the package
+        Assert.Equal(2, card.content!.GetComponentsInChildren<CommonItemUI>(false).Length);
+        Assert.Equal(Manage.Extension.SafeFormat(Manage.Extension.ToText("text_popup_shop_purcharse_desc_10"), "300"), card.label_ProductEfficiency!.text);
+        Assert.EndsWith(Manage.Extension.SafeFormat(Manage.Extension.ToText(AnniversaryTabView.RemainTextId), string.Empty), shop.remainTimeText!.text);
+        UiProbe.Tap(Loop, card.button_Purchase!);
+        Loop.Step(2);
         var count = WaitFor<SelectCountPopup>(Loop);
         Loop.Step(20);
         Assert.Equal(3, count.curCount);
@@ -187,6 +205,16 @@ public sealed class AnniversaryFlowTests : FlowTestBase
     private sealed class Answer(bool yes) : IPurchaseConfirmer
     {
         public void Confirm(PurchaseRequest request, Action<bool> answer) => answer(yes);
+    }
+
+    // The premium button, then the dialog's confirm.
+    private void BuyPremium(AnniversaryPassTabView pass)
+    {
+        UiProbe.Tap(Loop, pass.button_Purchase!);
+        var ask = WaitFor<MessagePopup>(Loop);
+        Loop.Step(10);
+        UiProbe.Tap(Loop, ask.button_Left!);
+        Loop.Step(5);
     }
 
     private AnniversaryRowUI Row(AnniversaryTabView page, int index)

@@ -17,7 +17,7 @@ public sealed class AnniversaryWindowTests : GameTestBase
 
     public AnniversaryWindowTests(ITestOutputHelper output) { _out = output; }
 
-    public static TheoryData<string, int, int, string> Shots() => WindowShots.Table("ann-attend", "ann-quest", "ann-pass", "ann-shop", "ann-exchange", "ann-minigame", "avoid-run", "block-play", "block-result", "honor", "minigame-ranking");
+    public static TheoryData<string, int, int, string> Shots() => WindowShots.Table("ann-attend", "ann-quest", "ann-pass", "ann-shop", "ann-exchange", "ann-minigame", "avoid-run", "minigame-hub", "block-play", "block-result", "honor", "minigame-ranking");
 
     [WindowTheory]
     [MemberData(nameof(Shots))]
@@ -62,6 +62,9 @@ public sealed class AnniversaryWindowTests : GameTestBase
                 Assert.True(run.run.isStart && !run.run.isEnded, "the run is under way");
                 break;
             }
+            case "minigame-hub":
+                Popups.Open<MiniGamePopup>();
+                break;
             case "block-play":
             {
                 var page = SeasonRoad.OpenBlockGame(Loop, miniGame);

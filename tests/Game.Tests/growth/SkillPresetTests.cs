@@ -164,4 +164,18 @@ public sealed class SkillPresetTests : GrowthTestBase
         Assert.Equal(2, Main.GetSkillPresetNum(SkillType.Active));
         Assert.Equal(new[] { "", "", "" }, Slots(SkillPresetRules.Get(2, SkillType.Active)!));
     }
+
+    [Fact]
+    public void TheSkillCoreGuide_StartsOnceForAPlayerWhoseSkillsHaveNoCoreLevel()
+    {
+        const string Started = "tutorial routine SkillCorePlay starts";
+        Assert.Equal(0, BackEnd.PlayerPrefs.SHOW_SKILL_CORE_ROUTINE);
+        var popup = Popup();
+        Assert.Equal((1, 1), (BackEnd.PlayerPrefs.SHOW_SKILL_CORE_ROUTINE, LoggedCount(Started)));
+        Tutorial.RoutineManager.Instance.Clear();
+        popup.Close();
+        Loop.Step(2);
+        Popup();
+        Assert.Equal(1, LoggedCount(Started)); // the guide plays once per account
+    }
 }

@@ -93,6 +93,9 @@ public sealed class TitlePopupTests : SocialTestBase
         UiProbe.Tap(Loop, locked);
         Assert.False(popup.selectedTitleUI.equipButton.gameObject.activeSelf || popup.selectedTitleUI.releaseButton.gameObject.activeSelf);
         Assert.Contains(Title.Utility.GetDescTitle(locked.itemData!.data!.key), popup.selectedTitleUI.titleDescText!.text);
+        // The panel's own close button puts it away.
+        UiProbe.Tap(Loop, popup.selectedTitleUI.root!.transform.Find("Close")!.GetComponent<Button>()!);
+        Assert.False(popup.selectedTitleUI.IsActive);
         AssertNoErrorLogged();
     }
 }

@@ -17,7 +17,7 @@ public sealed class CollectionWindowTests : GameTestBase
 
     public CollectionWindowTests(ITestOutputHelper output) { _out = output; }
 
-    public static TheoryData<string, string, int, int, string> Shots() => WindowShots.OrientedTable("enemy", "equip", "memory");
+    public static TheoryData<string, string, int, int, string> Shots() => WindowShots.OrientedTable("enemy", "equip", "memory", "memoryboss");
 
     // The shipped charts and a player some way into the codex: coins and levels of the first enemies,
     // the first equipment set owned, a claimed row, and memories reached and claimed.
@@ -36,6 +36,7 @@ public sealed class CollectionWindowTests : GameTestBase
         sub.AddEquipCollectionItem("eqc_1").SetReward(1);
         sub.GetEquipCollectionItem("eqc_1")!.lv = 2;
         main.SetRewardMemory("mem_2_1");
+        main.AddTrackingDataAmount(GoalType.KL_EB, "CNT", 7); // bosses beaten so far
         DeclaredTemplates.Register();
         AppMaster.Initialize();
         WindowShots.OfflineRoom();
@@ -46,7 +47,7 @@ public sealed class CollectionWindowTests : GameTestBase
     public void A_codex_screen_is_drawn_whole_in_the_language(string screen, string orientation, int width, int height, string language)
     {
         UIBase? shown = null;
-        string title = screen == "memory" ? "text_memory_select_title" : "text_collection_title";
+        string title = screen.StartsWith("memory", StringComparison.Ordinal) ? "text_memory_select_title" : "text_collection_title";
         void Build()
         {
             Boot(language);
@@ -59,6 +60,7 @@ public sealed class CollectionWindowTests : GameTestBase
                     shown = popup;
                     break;
                 case "memory": shown = Popups.Open<MemoryPopup, string>("cl_2"); break;
+                case "memoryboss": shown = Popups.Open<MemoryPopup, string>("cl_0"); break;
             }
         }
         try

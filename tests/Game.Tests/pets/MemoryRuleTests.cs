@@ -13,17 +13,18 @@ public sealed class MemoryRuleTests : NotiTestBase
     private readonly List<DropItemStruct> _rewards = new();
 
     [Fact]
-    public void Memories_AReachedGoalNotYetClaimed_AndAGoalKindMemoriesDoNotCountNeverLights()
+    public void Memories_AReachedGoalNotYetClaimed_AndAGoalKindMemoriesDoNotMeasureIsReachedAtOnce()
     {
         Open("Memory");
         Chart(
             new MemoryData { key = "m1", category = "cl_2", goal_type = GoalType.PL_ST, goal_amount = 5 },
-            new MemoryData { key = "m2", category = "cl_3", goal_type = GoalType.EQ, goal_amount = 0 });
+            new MemoryData { key = "m2", category = "cl_3", goal_type = GoalType.EQ, goal_amount = 7 });
         BuildLookups();
         Main.level = 4;
 
+        Assert.True(Lit(NotiType.MemorySelectPopupItem, "cl_3"));
+        Main.SetRewardMemory("m2");
         Assert.False(Lit(NotiType.MainMemory));
-        Assert.False(Lit(NotiType.MemorySelectPopupItem, "cl_3"));
         Main.level = 5;
         Assert.True(Lit(NotiType.MemorySelectPopupItem, "cl_2"));
         Assert.True(Lit(NotiType.MainContents));
@@ -43,8 +44,11 @@ public sealed class MemoryRuleTests : NotiTestBase
         yield return new object[] { GoalType.SK_LV, "sk_1", 4, (Action<PlayerInfoData, PlayerSubInfoData>)((_, s) => s.AddSkillItem(new SkillItem { id = "sk_1", lv = 4 })), true, 4, 4 };
         yield return new object[] { GoalType.SK_LV, "sk_9", 1, (Action<PlayerInfoData, PlayerSubInfoData>)((_, _) => { }), false, 0, 1 };
         yield return new object[] { GoalType.B_RAID_01, "", 3, (Action<PlayerInfoData, PlayerSubInfoData>)((m, _) => m.br1FirstBestLevel = 3), true, 3, 3 };
-        // A goal type memories do not measure is never reached, even with a goal of 0.
-        yield return new object[] { GoalType.KL_EB, "CNT", 0, (Action<PlayerInfoData, PlayerSubInfoData>)((m, _) => m.AddTrackingDataAmount(GoalType.KL_EB, "CNT", 99)), false, 0, 0 };
+        // Boss kills count on the boss-kill counter the stage keeps.
+        yield return new object[] { GoalType.KL_EB, "CNT", 20, (Action<PlayerInfoData, PlayerSubInfoData>)((m, _) => m.AddTrackingDataAmount(GoalType.KL_EB, "CNT", 19)), false, 19, 20 };
+        yield return new object[] { GoalType.KL_EB, "CNT", 20, (Action<PlayerInfoData, PlayerSubInfoData>)((m, _) => m.AddTrackingDataAmount(GoalType.KL_EB, "CNT", 20)), true, 20, 20 };
+        // A goal type memories do not measure reads 0 of 0 and is reached at once, whatever its amount.
+        yield return new object[] { GoalType.EQ, "", 5, (Action<PlayerInfoData, PlayerSubInfoData>)((_, _) => { }), true, 0, 0 };
     }
 
     [Theory]

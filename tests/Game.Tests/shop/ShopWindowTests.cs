@@ -17,7 +17,7 @@ public sealed class ShopWindowTests : GameTestBase
 
     public ShopWindowTests(ITestOutputHelper output) { this.output = output; }
 
-    public static TheoryData<string, int, int, string> Shots() => WindowShots.Table("product", "gacha", "purchase", "result", "offer", "weaponprob");
+    public static TheoryData<string, int, int, string> Shots() => WindowShots.Table("product", "costume", "gacha", "purchase", "result", "offer", "weaponprob");
 
     [WindowTheory]
     [MemberData(nameof(Shots))]
@@ -50,6 +50,10 @@ public sealed class ShopWindowTests : GameTestBase
                 var shop = MainUI.ActivePopupUI<ShopPopup>(true, false, UIDepth.Depth_004)!;
                 shop.MoveTab(Shop.TabType.CURRENCY);
                 return shop;
+            case "costume":
+                var costumes = MainUI.ActivePopupUI<ShopPopup>(true, false, UIDepth.Depth_004)!;
+                costumes.MoveTab(Shop.TabType.COSTUME);
+                return costumes;
             case "gacha":
                 return MainUI.ActivePopupUI<ShopPopup>(true, false, UIDepth.Depth_004);
             case "purchase":

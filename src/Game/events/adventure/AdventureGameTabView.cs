@@ -132,7 +132,8 @@ public sealed partial class AdventureGameTabView : MonoBehaviour
             return;
         }
         var cell = searchObjectInfoList[id];
-        cell.SetActiveHitParticle(true);
+        cell.SetActiveHitParticle(before != AdventureObjectType.Empty);
+        if (before is not (AdventureObjectType.Empty or AdventureObjectType.Container2)) cell.SpinTweenDestroyObject();
         SoundManager.PlaySFX(before == AdventureObjectType.Container2 ? SFXType.sfx_ui_adventure_hit_1 : SFXType.sfx_ui_adventure_hit_2);
         if (hit.Committed)
         {

@@ -1,47 +1,80 @@
 using System.Globalization;
-using System.Numerics;
+using BigInteger = System.Numerics.BigInteger;
 using BackEnd;
 using E;
 using BackEnd.Class;
+using Engine;
 using Manage;
 
-/// <summary>The shop tab: the season's packages, bought several at once when the wallet and the limit allow; they come by mail.</summary>
+/// <summary>
+/// The shop tab: the season's packages, each card with every reward it holds, bought several at once
+/// when the wallet and the limit allow; they come by mail. The time left and the red diamonds held stand on top.
+/// </summary>
 public sealed class AnniversaryShopTabView : AnniversaryTabView
 {
+    public Text? remainTimeText;
+    public Text? redDiaText;
+    public Text? shopEventNameText;
+    public RectTransform? content;
+    public GameObject? cellTemplate;
+    public ScrollRect? scrollRect;
+    public readonly List<AnniversaryShopItemUI> list = new();
+    public OptimizePool? pool;
+    private Coroutine? timer;
+
     protected override string TextKey => "shop";
 
-    protected override void Fill(AnniversaryInfoItem record, List<AnniversaryRowData> rows)
+    protected override void Fill(AnniversaryInfoItem record, List<AnniversaryRowData> rows) { }
+
+    public override void Init()
     {
-        foreach (var good in AnniversaryActions.ShopRows(record.season, AnniversaryActions.Shop))
+        SetItems();
+        RefreshWealthUI();
+        RefreshTimer();
+    }
+
+    public override void Refresh()
+    {
+        SetItems();
+        RefreshWealthUI();
+    }
+
+    /// <summary>One card per package row of the season, in chart order.</summary>
+    public void SetItems()
+    {
+        list.Clear();
+        if (content == null || popup?.anniversaryInfoItem is not { } record) return;
+        if (pool != null) pool.Remove(content.gameObject);
+        pool ??= OptimizePool.MakeOptimizePool(gameObject, cellTemplate, 3, 3);
+        ShowTitles(record);
+        foreach (var row in AnniversaryActions.ShopRows(record.season, AnniversaryActions.Shop))
         {
-            var first = default(S.DropItemStruct);
-            foreach (var line in ChartRows<ShopPackageData>.Get())
-                if (line.key == good.reward_value) { first = new S.DropItemStruct { item_type = line.reward_type, item_value = line.reward_value, item_amount = line.reward_amount }; break; }
-            var left = AnniversaryLedger.Left(record, good);
-            rows.Add(new AnniversaryRowData
-            {
-                key = good.Key, reward = first, name = Extension.ToText(good.name_id), buttonTextId = "text_common_buy",
-                progress = Extension.SafeFormat(Extension.ToText("text_ann_shop_count_desc"), good.limit_count, left, good.limit_count)
-                    + "   " + good.cost_amount.ToString("N0", CultureInfo.InvariantCulture),
-                done = left <= 0,
-                onClick = () => Confirm(record, good),
-            });
+            if (pool?.AddChild<AnniversaryShopItemUI>(content) is not { } cell) continue;
+            cell.popup = popup;
+            cell.onPurchaseConfirm = PurchaseConfirm;
+            cell.onGetPurchaseCount = GetPurchaseCount;
+            cell.Refresh(row);
+            list.Add(cell);
         }
     }
 
-    protected override string StateLine(AnniversaryInfoItem record) =>
-        (DataUtil.PlayerInfoData?.redDia ?? 0).ToString(CultureInfo.InvariantCulture);
+    public override void RefreshWealthUI() => UIUtil.SetText(redDiaText, (DataUtil.PlayerInfoData?.redDia ?? 0).ToString(CultureInfo.InvariantCulture));
 
-    // More than one affordable: the count is chosen first.
-    private bool Confirm(AnniversaryInfoItem record, AnniversaryShopData good)
+    public void RefreshTimer()
     {
-        var max = AnniversaryActions.MaxBulk(record, good);
-        if (max > 1 && Popups.Open<SelectCountPopup, SelectCountPopup.Args>(new((int)BigInteger.Min(max, int.MaxValue), n => Buy(record, good, n))) is { } count)
-        {
-            count.SetTextDesc(Extension.ToText("text_sell_count_desc")).SetTextButtonDesc(Extension.ToText("text_common_buy"));
-            return true;
-        }
-        return Buy(record, good, 1);
+        if (timer != null) StopCoroutine(timer);
+        timer = isActiveAndEnabled ? StartCoroutine(CoRemainTime(remainTimeText, null)) : null;
+    }
+
+    /// <summary>How many units of the row this season has bought.</summary>
+    public BigInteger GetPurchaseCount(AnniversaryShopData row) =>
+        popup?.anniversaryInfoItem is { } record ? AnniversaryLedger.Bought(record, row) : BigInteger.Zero;
+
+    /// <summary>Buys <paramref name="count"/> units of the card's package; they come by mail.</summary>
+    public void PurchaseConfirm(AnniversaryShopItemUI cell, int count)
+    {
+        if (cell.shopData is not { } good || popup?.anniversaryInfoItem is not { } record) return;
+        Buy(record, good, count);
     }
 
     /// <summary>Buys <paramref name="count"/> units of a package row.</summary>
@@ -57,7 +90,35 @@ public sealed class AnniversaryShopTabView : AnniversaryTabView
         SoundManager.PlaySFX(SFXType.sfx_button_success_2);
         popup?.CheckDots();
         AppMaster.Instance?.RefreshWealthChanged();
-        Rebuild(record);
+        RefreshWealthUI();
+        SetItems();
         return true;
+    }
+
+    /// <summary>The page: the title, the time left and the red diamonds held, and the package cards.</summary>
+    internal static AnniversaryShopTabView BuildPage(RectTransform area)
+    {
+        var page = Build<AnniversaryShopTabView>(area, Anniversary.TabType.Shop, withList: false);
+        var rt = (RectTransform)page.transform;
+        page.shopEventNameText = page.titleText;
+        page.remainTimeText = page.stateText;
+        var wallet = UIKit.Node("RedDia", rt, Anchors.TopLeft, new Vector2(0f, -100f), new Vector2(360f, 44f));
+        var icon = UIKit.Node("Icon", wallet, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(44f, 44f));
+        UIKit.Image(icon, Color.white, Manage.Utility.GetSpriteItemIcon(ItemType.Currency, "redDia")).preserveAspect = true;
+        page.redDiaText = UIKit.TextIn("Amount", wallet, new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(60f, 0f), new Vector2(-60f, 0f), 28, Color.white, TextAnchor.MiddleLeft, bold: true);
+
+        var list = UIKit.Fill("List", rt, 0f, 0f, 0f, 150f);
+        var scroll = UIKit.VerticalScroll(list, 14f);
+        page.scrollRect = scroll;
+        page.content = scroll.content;
+        var stack = scroll.content!.gameObject.AddComponent<VerticalLayoutGroup>();
+        stack.spacing = 14f;
+        stack.childControlWidth = true;
+        stack.childControlHeight = true;
+        stack.childForceExpandWidth = true;
+        stack.childForceExpandHeight = false;
+        scroll.content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        page.cellTemplate = AnniversaryShopItemUI.Build(rt).gameObject;
+        return page;
     }
 }

@@ -1,3 +1,5 @@
+using System.Collections;
+using BackEnd;
 using BackEnd.Class;
 using Engine;
 using Manage;
@@ -35,10 +37,15 @@ public abstract class AnniversaryTabView : MonoPage<Anniversary.TabType>
     public override void Init()
     {
         if (popup?.anniversaryInfoItem is not { } record) return;
-        // Each season names its own texts: the season goes into the text's id.
+        ShowTitles(record);
+        Rebuild(record);
+    }
+
+    /// <summary>The page's title and description; each season names its own texts, so the season goes into the text's id.</summary>
+    protected void ShowTitles(AnniversaryInfoItem record)
+    {
         UIUtil.SetText(titleText, Extension.ToText(SeasonTextId(record.season, TextKey, "title")));
         UIUtil.SetText(descText, Extension.ToText(SeasonTextId(record.season, TextKey, "desc")));
-        Rebuild(record);
     }
 
     /// <summary>The rows again, in the order the page shows them now.</summary>
@@ -96,8 +103,37 @@ public abstract class AnniversaryTabView : MonoPage<Anniversary.TabType>
     /// <summary>The first reward line of a list, for the row's picture.</summary>
     protected static DropItemStruct First(List<DropItemStruct> lines) => lines.Count > 0 ? lines[0] : default;
 
+    /// <summary>
+    /// The time left of the popup's season, every half second of real time while the page is shown:
+    /// "… 남음", then "이벤트 종료" once it has run out (the routine ends there). <paramref name="onTick"/>
+    /// runs on every tick before the end.
+    /// </summary>
+    protected IEnumerator CoRemainTime(Text? label, Action? onTick)
+    {
+        if (popup?.eventItem is not { } item) yield break;
+        var end = item.endDate;
+        var wait = new WaitForSecondsRealtime(RemainTimeTick);
+        while (true)
+        {
+            int seconds = (int)Math.Floor((end - AppTimer.ServerTime).TotalSeconds);
+            if (seconds < 1)
+            {
+                UIUtil.SetText(label, Extension.ToText(EndedTextId));
+                yield break;
+            }
+            onTick?.Invoke();
+            UIUtil.SetText(label, Extension.SafeFormat(Extension.ToText(RemainTextId), Manage.Utility.GetStringTime(seconds)));
+            yield return wait;
+        }
+    }
+
+    /// <summary>Seconds of real time between two redraws of the time left.</summary>
+    public const float RemainTimeTick = 0.5f;
+    /// <summary>"{0} 남음" and "이벤트 종료", shared with the event pass.</summary>
+    public const string RemainTextId = "text_event_pass_remain", EndedTextId = "text_event_pass_ended";
+
     /// <summary>The page's layout: title, description, state line and the list.</summary>
-    internal static T Build<T>(RectTransform area, Anniversary.TabType type) where T : AnniversaryTabView
+    internal static T Build<T>(RectTransform area, Anniversary.TabType type, bool withList = true) where T : AnniversaryTabView
     {
         var rt = UIKit.Fill(typeof(T).Name, area);
         var page = rt.gameObject.AddComponent<T>();
@@ -105,7 +141,7 @@ public abstract class AnniversaryTabView : MonoPage<Anniversary.TabType>
         page.titleText = UIKit.Outlined(UIKit.Label(UIKit.Node("Title", rt, Anchors.TopStretch, Vector2.zero, new Vector2(0f, 56f)), string.Empty, 38, UIKit.Gold, TextAnchor.MiddleLeft, bold: true));
         page.descText = UIKit.Outlined(UIKit.Label(UIKit.Node("Desc", rt, Anchors.TopStretch, new Vector2(0f, -56f), new Vector2(0f, 44f)), string.Empty, 26, UIKit.TextDim, TextAnchor.MiddleLeft));
         page.stateText = UIKit.Outlined(UIKit.Label(UIKit.Node("State", rt, Anchors.TopStretch, new Vector2(0f, -100f), new Vector2(0f, 44f)), string.Empty, 28, Color.white, TextAnchor.MiddleRight));
-        page.listView = UIKit.RecyclingList(UIKit.Fill("List", rt, 0f, 0f, 0f, 150f), AnniversaryRowUI.Build);
+        if (withList) page.listView = UIKit.RecyclingList(UIKit.Fill("List", rt, 0f, 0f, 0f, 150f), AnniversaryRowUI.Build);
         rt.gameObject.SetActive(false);
         return page;
     }

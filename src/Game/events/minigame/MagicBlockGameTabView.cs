@@ -22,6 +22,9 @@ public sealed class MagicBlockGameTabView : MonoPage<MagicBlock.TabType>
     /// <summary>How long a cut piece stays in sight.</summary>
     public const float CutShowSeconds = 0.2f;
 
+    public Image? bgImage;
+    /// <summary>The backgrounds of a game on a light ground (deep blocks) and on a dark ground (bright blocks).</summary>
+    public readonly List<Sprite> bgSpriteList = new(), bgSpriteList_Dark = new();
     public RectTransform? rootRect;
     public RectTransform? firstBlockRect;
     public Image? firstBlockImage;
@@ -74,12 +77,20 @@ public sealed class MagicBlockGameTabView : MonoPage<MagicBlock.TabType>
         Game.Reset(BaseWidth, 0f);
         Game.GameOver += GameOver;
         if (firstBlockImage != null) firstBlockImage.color = ToColor(Game.moveColor);
+        SetBackground();
         UIUtil.SetText(blockCountText, "0");
         UIUtil.SetActive(goodText, false);
         UIUtil.SetActive(perfectText, false);
         UIUtil.SetActive(perfectComboText, false);
         UIUtil.SetActive(cutBlockRect, false);
         Draw();
+    }
+
+    /// <summary>A background of the game's ground, dark or light, chosen at random.</summary>
+    public void SetBackground()
+    {
+        var list = Game.isDarkColor ? bgSpriteList_Dark : bgSpriteList;
+        if (bgImage != null && list.Count > 0) bgImage.sprite = list[Engine.Random.Range(0, list.Count)];
     }
 
     public void RefreshBestScore()
@@ -224,6 +235,20 @@ public sealed class MagicBlockGameTabView : MonoPage<MagicBlock.TabType>
         });
     }
 
+    // The pictures behind the stack: skies from foot to top, pale under deep blocks and deep under bright ones.
+    private static readonly (Color Bottom, Color Top)[] LightGrounds =
+    {
+        (new Color(0.98f, 0.86f, 0.72f), new Color(0.70f, 0.84f, 0.98f)),
+        (new Color(0.86f, 0.96f, 0.86f), new Color(0.74f, 0.88f, 0.96f)),
+        (new Color(0.99f, 0.90f, 0.93f), new Color(0.86f, 0.80f, 0.98f)),
+    };
+    private static readonly (Color Bottom, Color Top)[] DarkGrounds =
+    {
+        (new Color(0.10f, 0.06f, 0.20f), new Color(0.02f, 0.02f, 0.08f)),
+        (new Color(0.04f, 0.14f, 0.18f), new Color(0.01f, 0.03f, 0.08f)),
+        (new Color(0.18f, 0.05f, 0.10f), new Color(0.05f, 0.02f, 0.06f)),
+    };
+
     internal static MagicBlockGameTabView Build(RectTransform area)
     {
         var rt = UIKit.Fill(nameof(MagicBlockGameTabView), area);
@@ -231,6 +256,9 @@ public sealed class MagicBlockGameTabView : MonoPage<MagicBlock.TabType>
         // The tower grows past the page's foot as it slides down: what lies outside the page is not drawn.
         rt.gameObject.AddComponent<RectMask2D>();
         var page = rt.gameObject.AddComponent<MagicBlockGameTabView>();
+        page.bgImage = UIKit.Image(UIKit.Fill("Background", rt), Color.white, null);
+        foreach (var (bottom, top) in LightGrounds) page.bgSpriteList.Add(SceneArt.VerticalGradient(bottom, top));
+        foreach (var (bottom, top) in DarkGrounds) page.bgSpriteList_Dark.Add(SceneArt.VerticalGradient(bottom, top));
         page.pageType = MagicBlock.TabType.Game;
         var touch = UIKit.Fill("TouchArea", rt);
         UIKit.Image(touch, new Color(0f, 0f, 0f, 0f), UISkin.Flat, raycast: true);

@@ -8,6 +8,15 @@ public sealed class MiniGamePopup : BasePopup
     public const string NoneRunning = "text_minigame_none";
 
     public Button? magicBlockButton;
+    public readonly List<TweenerShine> tweenerShines = new();
+
+    /// <summary>The hub's frames shine with the first grade's sweep.</summary>
+    public override void Init()
+    {
+        base.Init();
+        foreach (var shine in tweenerShines)
+            if (shine != null) shine.Init("D");
+    }
 
     /// <summary>Opens the block game bound to the running event; a notice when none runs.</summary>
     public void OnMagicBlockButtonClick()
@@ -24,7 +33,10 @@ public sealed class MiniGamePopup : BasePopup
     {
         var (root, board, _, popup) = UIKit.Popup<MiniGamePopup>(UIKit.TallBoard, "text_minigame_title");
         var at = UIKit.Node("MagicBlock", board, Anchors.Center, Vector2.zero, new Vector2(600f, 200f));
-        UIKit.Image(UIKit.Fill("Shine", at, -20f, -20f, -20f, -20f), new Color(1f, 0.85f, 0.4f, 0.35f), UISkin.Rounded);
+        var frame = UIKit.Image(UIKit.Fill("Shine", at, -20f, -20f, -20f, -20f), Color.white, Manage.Utility.GetGradeBgFrame("D"));
+        var shine = frame.gameObject.AddComponent<TweenerShine>();
+        shine.image = frame;
+        popup.tweenerShines.Add(shine);
         popup.magicBlockButton = UIKit.TextButton(at, UIKit.Accent, "text_magic_block_title", 48);
         popup.magicBlockButton.onClick.AddListener(popup.OnMagicBlockButtonClick);
         return root;

@@ -308,13 +308,6 @@ public sealed partial class GameSceneUI : BaseSceneUI
         if (AnniversarySeason.Current is { } running) Popups.Open<AnniversaryPopup, BackEnd.EventItem>(running.Event);
     }
 
-    // The newest running event of the kind opens its popup; none opens nothing.
-    private static void OpenEventPopup<T>(string title, IEnumerable<string> keys) where T : UIBase
-    {
-        if (TimedButtonRules.FindRunningEvent(keys, title, fromLast: true) is null) return;
-        Popups.Open<T>();
-    }
-
     /// <summary>The ad pass; its close refreshes this button, which goes once every step is claimed.</summary>
     public void OnClickAdPassPopup()
     {
