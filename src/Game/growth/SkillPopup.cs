@@ -77,8 +77,12 @@ public partial class SkillPopup : BasePopup
         RefreshPresetItemList();
         RefreshList(dataList.Count == 0);
         RefreshSelectUI();
-        // The skill-core guide is started by the tutorial, which comes later; its one-time mark is left
-        // untouched until then, so the guide still plays once it exists.
+        // The skill-core guide plays once per account, to a player who has not yet raised any core.
+        if (SkillExtension.isShowSkillCoreTutorial && UnLockManager.Instance.CheckUnLock(UnLockType.SkillCore) && PlayerPrefs.SHOW_SKILL_CORE_ROUTINE == 0)
+        {
+            PlayerPrefs.SHOW_SKILL_CORE_ROUTINE = 1;
+            Tutorial.RoutineManager.Instance.Start(Tutorial.RoutineType.SkillCorePlay);
+        }
     }
 
     private void InitSkillTypeTabGroupUI()

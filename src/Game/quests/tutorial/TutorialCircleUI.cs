@@ -10,11 +10,11 @@ public sealed class TutorialCircleUI : MonoBehaviour
 {
     /// <summary>The ring's size: a little larger than a finger, so a tap on the button's centre lands on it.</summary>
     private const float RingSize = 130f;
-    private const float HandSize = 70f;
-    private const float HandOffset = 70f;
+    private const float HandSize = 96f;
+    // Far enough out that the fingertip just reaches the ring's rim.
+    private const float HandOffset = 78f;
 
     private static readonly Color Ring = new(1f, 0.9f, 0.3f, 0.85f);
-    private static readonly Color Hand = new(1f, 1f, 1f, 0.95f);
 
     public FingerDir dir;
 
@@ -29,7 +29,9 @@ public sealed class TutorialCircleUI : MonoBehaviour
         float x = dir is FingerDir.LT or FingerDir.LB ? -HandOffset : HandOffset;
         float y = dir is FingerDir.LT or FingerDir.RT ? HandOffset : -HandOffset;
         var hand = UIKit.At("Hand", rt, new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(HandSize, HandSize));
-        UIKit.Image(hand, Hand, UISkin.Rounded);
+        UIKit.Image(hand, Color.white, GeneratedArt.Icon(TutorialHandArt.Name));
+        // The hand is drawn pointing up; turned, its finger points from its corner at the ring's centre.
+        hand.localEulerAngles = new Vector3(0f, 0f, MathF.Atan2(-y, -x) * (180f / MathF.PI) - 90f);
         rt.gameObject.AddComponent<TutorialCircleUI>().dir = dir;
         return rt.gameObject;
     }
