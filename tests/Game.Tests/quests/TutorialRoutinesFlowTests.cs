@@ -1,0 +1,191 @@
+using BackEnd;
+using E;
+using Engine;
+using Game.Tests.Server;
+using Game.Tests.UI;
+using Tutorial;
+
+namespace Game.Tests.Quests;
+
+/// <summary>
+/// Every routine of the tutorial's table played in the running game by a player who owns what the
+/// routines guide through: each finger step must point its marker at a shown, pressable button, and
+/// the marker's tap (through the real pointer road) must carry the routine on to its end.
+/// </summary>
+public sealed class TutorialRoutinesFlowTests : GameTestBase
+{
+    private readonly List<string> faults = new();
+
+    private static SubRoutineManager Runner => RoutineManager.Instance.SubRoutineManager;
+
+    private static TutorialCircleUI? Marker() =>
+        MainUI.MaskUI is { IsActive: true } mask ? mask.GetComponentInChildren<TutorialCircleUI>() : null;
+
+    /// <summary>A quest of that goal for the steps that read the current main quest.</summary>
+    private static MainQuestData Quest(GoalType goal, string value, int amount) =>
+        new() { key = "fixture", goal_type = goal, goal_value = value, goal_amount = amount, desc_text_id = "text_main_quest_0" };
+
+    [Fact]
+    public void EveryRoutine_PointsEachFingerStepAtAShownPressableButton_AndRunsToItsEnd()
+    {
+        NewPlayerRoad.UseEmbeddedServer(DataDir);
+        try
+        {
+            NewPlayerRoad.EnterTheGame(Loop);
+            NewPlayerRoad.PastTheFirstPlayByTaps(Loop);
+            OwnWhatTheRoutinesNeed();
+
+            foreach (var type in RoutineManager.Instance.RoutineDic.Keys.ToList()) Walk(type);
+
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+            AssertNoErrorLogged();
+        }
+        finally
+        {
+            Backend.Shutdown();
+        }
+    }
+
+    // Far into the game, with every kind of item, costume and skill and the coins to spend on them.
+    private void OwnWhatTheRoutinesNeed()
+    {
+        var main = DataUtil.PlayerInfoData!;
+        var last = DataService.GetDataEnumerable<StageData>()!.Last();
+        main.playableStage = last.stage_id;
+        main.SetMainQuestNum(4);
+        foreach (var key in new[] { "gold", "dia", "equipCoin", "costumeCoin", "optionCoin", "awakeningCoin", "alchemyCoin", "exp" })
+            Manage.Utility.GetDropItems(new[] { Manage.Utility.GetDropItemStruct(ItemType.Currency, key, 1_000_000_000) }, true);
+        Grant<EquipData>(ItemType.Equip, r => r.equip_id, 50);
+        Grant<SkillData>(ItemType.Skill, r => r.skill_id, 50);
+        Grant<CostumeData>(ItemType.Costume, r => r.costume_id, 1);
+        Grant<SwordCostumeData>(ItemType.SwordCostume, r => r.costume_id, 1);
+        Grant<ProjectileCostumeData>(ItemType.ProjectileCostume, r => r.costume_id, 1);
+        UnLockManager.Instance.RefreshUnLockInfo();
+        AppMaster.Instance?.RefreshWealthChanged();
+        Loop.Step(30);
+    }
+
+    private static void Grant<T>(ItemType type, Func<T, string> id, int amount) where T : class, IData =>
+        Manage.Utility.GetDropItems(DataService.GetDataEnumerable<T>()!.Select(r => Manage.Utility.GetDropItemStruct(type, id(r), amount)).ToList(), true);
+
+    private void Walk(RoutineType type)
+    {
+        CloseAll();
+        Prepare(type);
+        int from = Logs.Count;
+        // The skill popup starts the skill-core routine itself on its first showing.
+        if (RoutineManager.Instance.IsIdle) Assert.True(RoutineManager.Instance.Start(type), type + " has no steps");
+        for (int guard = 0; guard < 100 && !RoutineManager.Instance.IsIdle; guard++)
+        {
+            Loop.Step(40); // popups finish opening, lists lay out
+            if (RoutineManager.Instance.IsIdle) break;
+            var head = Runner.list[0];
+            if (head is FingerRoutine { ArmedFinger: { } finger })
+            {
+                if (!CheckPressable(type, head, finger) || Marker() is not { } marker) break;
+                UiProbe.Tap(Loop, marker);
+            }
+            else if (MainUI.FindActiveUI<DialogueUI>() is { touchButton: { } talk }) UiProbe.Tap(Loop, talk);
+            else if (MainUI.FindActiveUI<BaseGuidePopup>() is { } guide) guide.Close();
+            else if (MainUI.FindActiveUI<DescriptionPopup>() is { } help) help.Close();
+            else if (head is FingerRoutine) { faults.Add(type + ": " + head.GetType().Name + " waits with no marker"); break; }
+        }
+        if (!RoutineManager.Instance.IsIdle) faults.Add(type + ": stalled at " + Runner.list[0].GetType().Name);
+        for (int i = from; i < Logs.Count; i++)
+            if (Logs[i].Message.Contains("passes on", StringComparison.Ordinal) && !PassesByRule(type, Logs[i].Message))
+                faults.Add(type + ": " + Logs[i].Message + " (shown: " + string.Join(",", TutorialFingerContainer.Instance.container.Keys) + ")");
+        // Left as a player leaves it: through the mask's close button, which also takes the marker away.
+        if (MainUI.MaskUI is { IsActive: true } mask) mask.OnCloseButtonClick();
+        RoutineManager.Instance.Clear();
+    }
+
+    // What each routine starts from in the game: its quest, and the screen its first step needs.
+    private void Prepare(RoutineType type)
+    {
+        var panel = MainQuestUI.Instance!;
+        var main = DataUtil.PlayerInfoData!;
+        var quest = type switch
+        {
+            RoutineType.StatLevelUp => Quest(GoalType.ST_LV, "ATTACK", main.GetStatLevel(StatType.attack) + 2),
+            RoutineType.ResearchLevelUp => Quest(GoalType.LV_UP, "RSC", (int)main.GetTrackingDataAmount(GoalType.LV_UP, "RSC") + 1),
+            RoutineType.InGameBuffActive => Quest(GoalType.U_BF, "BUFF_ATTACK", 1),
+            RoutineType.UseSkillChain or RoutineType.UseSkillChainImmediately => Quest(GoalType.ACTV, "FIRST_CHAIN", 1),
+            RoutineType.CharacterCostumeEquipped => Quest(GoalType.KL_E, NotWorn<CostumeData>(r => r.costume_id, main.costumeId), 1),
+            RoutineType.WeaponCostumeEquipped => Quest(GoalType.KL_E, NotWorn<SwordCostumeData>(r => r.costume_id, main.swordCostumeId), 1),
+            RoutineType.WeaponGachaPlay => Quest(GoalType.GC, "WP_GC", 10),
+            RoutineType.ArmorGachaPlay => Quest(GoalType.GC, "ER_GC", 10),
+            _ => Quest(GoalType.KL_E, "CNT", 1000000),
+        };
+        panel.SetNextMainQuestData(quest);
+        // A stage's opening slide covers the HUD for a moment.
+        Loop.RunUntil(() => MainUI.FindActiveUI<StageChangeUI>() == null, 10f);
+        if (type == RoutineType.StageClear) Popups.Shown<GameSceneUI>()?.InGameStateUI?.PlayModeUI.ChangeChallengeMode(ChallengeModeType.Default);
+        if (type == RoutineType.SkillCorePlay) Popups.Open<SkillPopup>()?.MoveTab(SkillType.Active);
+        Loop.Step(30);
+    }
+
+    private static string NotWorn<T>(Func<T, string> id, string worn) where T : class, IData =>
+        DataService.GetDataEnumerable<T>()!.Select(id).First(i => i != worn);
+
+    // A step that finishes without pointing is a fault unless the screen already shows what it would press.
+    private static bool PassesByRule(RoutineType type, string line)
+    {
+        if (line.Contains(nameof(EquipTabButtonClickRoutine), StringComparison.Ordinal))
+            return Popups.Shown<InventoryPopup>()?.equipTabView?.CurTabCode == (type.ToString().StartsWith("Weapon", StringComparison.Ordinal) ? (int)EquipType.weapon : (int)EquipType.ear_ring);
+        if (line.Contains(nameof(CostumeTabButtonClickRoutine), StringComparison.Ordinal))
+            return Popups.Shown<InventoryPopup>()?.costumeTabView?.CurTabCode == (type == RoutineType.CharacterCostumeEquipped ? 0 : 1);
+        return type == RoutineType.BossRaidDungeonPlay && line.Contains(nameof(DungeonPopupButtonClickRoutine), StringComparison.Ordinal);
+    }
+
+    private bool CheckPressable(RoutineType type, SubRoutine step, TutorialFinger finger)
+    {
+        string where = type + ": " + step.GetType().Name + " on " + finger.FingerType + " (" + finger.gameObject.name + ")";
+        var rt = (RectTransform)finger.transform;
+        var go = finger.gameObject;
+        // A finger on a whole strip (the skill-block bar) is pressed on its controls: the first one shown stands for it.
+        bool ownControl = go.GetComponent<Selectable>() != null || ExecuteEvents.GetEventHandler<IPointerDownHandler>(go) == go;
+        var control = ownControl ? (Component)finger
+            : go.GetComponentsInChildren<Selectable>().FirstOrDefault(c => c.gameObject.activeInHierarchy && c.interactable) as Component ?? finger;
+        var at = UiProbe.Center(control);
+        string? fault = null;
+        if (!go.activeInHierarchy || rt.rect.width < 10f || rt.rect.height < 10f) fault = "is not shown";
+        else if (at.x < 0f || at.y < 0f || at.x > Screen.width || at.y > Screen.height) fault = "lies off the screen at " + at;
+        else if (go.GetComponent<Selectable>() is { interactable: false }) fault = "is not interactable";
+        else
+        {
+            // What a press at the button's middle reaches, the mask and its marker set aside.
+            var system = EventSystem.current!;
+            var hits = new List<RaycastResult>();
+            system.RaycastAll(new PointerEventData(system) { position = at }, hits);
+            var top = hits.Select(h => h.gameObject).FirstOrDefault(g => g != null && !g.transform.IsChildOf(MainUI.MaskUI!.transform));
+            var handler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(top) ?? ExecuteEvents.GetEventHandler<IPointerDownHandler>(top);
+            if (top == null || !top.transform.IsChildOf(finger.transform)) fault = "is covered by " + Path(top) + " at " + at;
+            else if (handler == null || !handler.transform.IsChildOf(finger.transform)) fault = "is not pressable where it points (" + top.name + ")";
+            else if (finger.isAutoPosition && Marker() is { } marker && Vector2.Distance(UiProbe.Center(marker), UiProbe.Center(finger)) > 4f)
+                fault = "has its marker elsewhere: " + UiProbe.Center(marker) + " for " + UiProbe.Center(finger);
+        }
+        if (fault != null) faults.Add(where + " " + fault);
+        return fault == null;
+    }
+
+    private static string Path(GameObject? go)
+    {
+        var names = new List<string>();
+        for (var t = go?.transform; t != null; t = t.parent) names.Add(t.gameObject.name);
+        return names.Count == 0 ? "nothing" : string.Join("<", names);
+    }
+
+    // Closes the screens over the HUD one a frame from the top, as the back key does, waiting on any that is busy.
+    private void CloseAll()
+    {
+        for (int round = 0; round < 100; round++)
+        {
+            var open = Enumerable.Range((int)MainUI.DialogDepth, UIDepth.Max - MainUI.DialogDepth)
+                .SelectMany(d => MainUI.GetStack((UIDepth)d)).Where(u => u != null && u.gameObject.activeInHierarchy && u is not IPassiveNotice).ToList();
+            if (open.Count == 0) return;
+            if (round == 99) faults.Add("cannot close " + string.Join(",", open.Select(u => u.GetType().Name)));
+            open[^1].Close();
+            Loop.Step(20);
+        }
+    }
+}
