@@ -46,6 +46,59 @@ public sealed class TutorialRoutinesFlowTests : GameTestBase
         }
     }
 
+    [Fact]
+    public void TheSkillAndBadgePopups_OpenTheirGuides_OnceForTheAccount()
+    {
+        NewPlayerRoad.UseEmbeddedServer(DataDir);
+        try
+        {
+            NewPlayerRoad.EnterTheGame(Loop);
+            NewPlayerRoad.PastTheFirstPlayByTaps(Loop);
+            OwnWhatTheRoutinesNeed();
+
+            // The skill popup: the skill-core dialogue, the finger on the skill-core button, then its help.
+            UiProbe.Tap(Loop, TutorialFingerContainer.Instance.Get(TutorialFingerType.SkillPopupButton)!);
+            Assert.Equal("SkillCorePlay", Assert.IsType<DialogueSystemRoutine>(Runner.list[0]).type);
+            var talk = NewPlayerRoad.WaitShown<DialogueUI>(Loop);
+            while (MainUI.FindActiveUI<DialogueUI>() != null) UiProbe.Tap(Loop, talk.touchButton!);
+            var step = Assert.IsType<SkillCoreButtonClickRoutine>(Runner.list[0]);
+            Assert.Equal(TutorialFingerType.SkillCoreButton, step.ArmedFinger!.FingerType);
+            Loop.Step(30);
+            UiProbe.Tap(Loop, Marker()!);
+            NewPlayerRoad.WaitShown<DescriptionPopup>(Loop).Close();
+            Loop.Step(5);
+            Assert.True(RoutineManager.Instance.IsIdle);
+            CloseAll();
+            UiProbe.Tap(Loop, TutorialFingerContainer.Instance.Get(TutorialFingerType.SkillPopupButton)!);
+            NewPlayerRoad.WaitShown<SkillPopup>(Loop);
+            Assert.True(RoutineManager.Instance.IsIdle, "the skill-core guide played twice");
+            CloseAll();
+
+            // The badge popup, from the contents menu: its dialogue first, the guide when that closes.
+            Assert.True(Badge.Utility.isShowTutorial);
+            UiProbe.Tap(Loop, TutorialFingerContainer.Instance.Get(TutorialFingerType.ContentsPopupButton)!);
+            var contents = NewPlayerRoad.WaitShown<ContentsPopup>(Loop);
+            UiProbe.Tap(Loop, contents.GetComponentsInChildren<Button>().First(b => b.transform.parent!.name == "Badge"));
+            talk = NewPlayerRoad.WaitShown<DialogueUI>(Loop);
+            Assert.Null(MainUI.FindActiveUI<BadgeGuidePopup>());
+            while (MainUI.FindActiveUI<DialogueUI>() != null) UiProbe.Tap(Loop, talk.touchButton!);
+            NewPlayerRoad.WaitShown<BadgeGuidePopup>(Loop).Close();
+            Loop.Step(5);
+            Assert.True(RoutineManager.Instance.IsIdle);
+            Assert.Equal(1f, Time.timeScale);
+            CloseAll();
+            Popups.Open<BadgePopup>();
+            Loop.Step(10);
+            Assert.True(RoutineManager.Instance.IsIdle, "the badge guide played twice");
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+            AssertNoErrorLogged();
+        }
+        finally
+        {
+            Backend.Shutdown();
+        }
+    }
+
     // Far into the game, with every kind of item, costume and skill and the coins to spend on them.
     private void OwnWhatTheRoutinesNeed()
     {
