@@ -18,12 +18,7 @@ public sealed class TutorialRoutinesFlowTests : GameTestBase
 
     private static SubRoutineManager Runner => RoutineManager.Instance.SubRoutineManager;
 
-    private static TutorialCircleUI? Marker() =>
-        MainUI.MaskUI is { IsActive: true } mask ? mask.GetComponentInChildren<TutorialCircleUI>() : null;
-
-    /// <summary>A quest of that goal for the steps that read the current main quest.</summary>
-    private static MainQuestData Quest(GoalType goal, string value, int amount) =>
-        new() { key = "fixture", goal_type = goal, goal_value = value, goal_amount = amount, desc_text_id = "text_main_quest_0" };
+    private static TutorialCircleUI? Marker() => TutorialPlay.Marker();
 
     [Fact]
     public void EveryRoutine_PointsEachFingerStepAtAShownPressableButton_AndRunsToItsEnd()
@@ -33,7 +28,7 @@ public sealed class TutorialRoutinesFlowTests : GameTestBase
         {
             NewPlayerRoad.EnterTheGame(Loop);
             NewPlayerRoad.PastTheFirstPlayByTaps(Loop);
-            OwnWhatTheRoutinesNeed();
+            TutorialPlay.OwnWhatTheRoutinesNeed(Loop);
 
             foreach (var type in RoutineManager.Instance.RoutineDic.Keys.ToList()) Walk(type);
 
@@ -54,7 +49,7 @@ public sealed class TutorialRoutinesFlowTests : GameTestBase
         {
             NewPlayerRoad.EnterTheGame(Loop);
             NewPlayerRoad.PastTheFirstPlayByTaps(Loop);
-            OwnWhatTheRoutinesNeed();
+            TutorialPlay.OwnWhatTheRoutinesNeed(Loop);
 
             // The skill popup: the skill-core dialogue, the finger on the skill-core button, then its help.
             UiProbe.Tap(Loop, TutorialFingerContainer.Instance.Get(TutorialFingerType.SkillPopupButton)!);
@@ -99,32 +94,13 @@ public sealed class TutorialRoutinesFlowTests : GameTestBase
         }
     }
 
-    // Far into the game, with every kind of item, costume and skill and the coins to spend on them.
-    private void OwnWhatTheRoutinesNeed()
-    {
-        var main = DataUtil.PlayerInfoData!;
-        var last = DataService.GetDataEnumerable<StageData>()!.Last();
-        main.playableStage = last.stage_id;
-        main.SetMainQuestNum(4);
-        foreach (var key in new[] { "gold", "dia", "equipCoin", "costumeCoin", "optionCoin", "awakeningCoin", "alchemyCoin", "exp" })
-            Manage.Utility.GetDropItems(new[] { Manage.Utility.GetDropItemStruct(ItemType.Currency, key, 1_000_000_000) }, true);
-        Grant<EquipData>(ItemType.Equip, r => r.equip_id, 50);
-        Grant<SkillData>(ItemType.Skill, r => r.skill_id, 50);
-        Grant<CostumeData>(ItemType.Costume, r => r.costume_id, 1);
-        Grant<SwordCostumeData>(ItemType.SwordCostume, r => r.costume_id, 1);
-        Grant<ProjectileCostumeData>(ItemType.ProjectileCostume, r => r.costume_id, 1);
-        UnLockManager.Instance.RefreshUnLockInfo();
-        AppMaster.Instance?.RefreshWealthChanged();
-        Loop.Step(30);
-    }
-
-    private static void Grant<T>(ItemType type, Func<T, string> id, int amount) where T : class, IData =>
-        Manage.Utility.GetDropItems(DataService.GetDataEnumerable<T>()!.Select(r => Manage.Utility.GetDropItemStruct(type, id(r), amount)).ToList(), true);
-
     private void Walk(RoutineType type)
     {
         CloseAll();
-        Prepare(type);
+        TutorialPlay.Prepare(Loop, type);
+        var main = DataUtil.PlayerInfoData!;
+        int attack = main.GetStatLevel(StatType.attack);
+        var quest = MainQuestUI.Instance!.CurMainQuestData!;
         int from = Logs.Count;
         // The skill popup starts the skill-core routine itself on its first showing.
         if (RoutineManager.Instance.IsIdle) Assert.True(RoutineManager.Instance.Start(type), type + " has no steps");
@@ -147,38 +123,20 @@ public sealed class TutorialRoutinesFlowTests : GameTestBase
         for (int i = from; i < Logs.Count; i++)
             if (Logs[i].Message.Contains("passes on", StringComparison.Ordinal) && !PassesByRule(type, Logs[i].Message))
                 faults.Add(type + ": " + Logs[i].Message + " (shown: " + string.Join(",", TutorialFingerContainer.Instance.container.Keys) + ")");
+        // The marker's taps did what the guided buttons do.
+        string? missed = type switch
+        {
+            RoutineType.StatLevelUp when main.GetStatLevel(StatType.attack) < attack + 2 => "the attack stat was not levelled twice",
+            RoutineType.CharacterCostumeEquipped when main.costumeId != quest.goal_value => "the costume was not worn",
+            RoutineType.WeaponCostumeEquipped when main.swordCostumeId != quest.goal_value => "the weapon costume was not worn",
+            RoutineType.ActiveAutoSkillButton when Popups.Shown<CommonSceneUI>()?.blockSkilSystemUI?.IsActiveAutoButton != true => "auto skills are not on",
+            _ => null,
+        };
+        if (missed != null) faults.Add(type + ": " + missed);
         // Left as a player leaves it: through the mask's close button, which also takes the marker away.
         if (MainUI.MaskUI is { IsActive: true } mask) mask.OnCloseButtonClick();
         RoutineManager.Instance.Clear();
     }
-
-    // What each routine starts from in the game: its quest, and the screen its first step needs.
-    private void Prepare(RoutineType type)
-    {
-        var panel = MainQuestUI.Instance!;
-        var main = DataUtil.PlayerInfoData!;
-        var quest = type switch
-        {
-            RoutineType.StatLevelUp => Quest(GoalType.ST_LV, "ATTACK", main.GetStatLevel(StatType.attack) + 2),
-            RoutineType.ResearchLevelUp => Quest(GoalType.LV_UP, "RSC", (int)main.GetTrackingDataAmount(GoalType.LV_UP, "RSC") + 1),
-            RoutineType.InGameBuffActive => Quest(GoalType.U_BF, "BUFF_ATTACK", 1),
-            RoutineType.UseSkillChain or RoutineType.UseSkillChainImmediately => Quest(GoalType.ACTV, "FIRST_CHAIN", 1),
-            RoutineType.CharacterCostumeEquipped => Quest(GoalType.KL_E, NotWorn<CostumeData>(r => r.costume_id, main.costumeId), 1),
-            RoutineType.WeaponCostumeEquipped => Quest(GoalType.KL_E, NotWorn<SwordCostumeData>(r => r.costume_id, main.swordCostumeId), 1),
-            RoutineType.WeaponGachaPlay => Quest(GoalType.GC, "WP_GC", 10),
-            RoutineType.ArmorGachaPlay => Quest(GoalType.GC, "ER_GC", 10),
-            _ => Quest(GoalType.KL_E, "CNT", 1000000),
-        };
-        panel.SetNextMainQuestData(quest);
-        // A stage's opening slide covers the HUD for a moment.
-        Loop.RunUntil(() => MainUI.FindActiveUI<StageChangeUI>() == null, 10f);
-        if (type == RoutineType.StageClear) Popups.Shown<GameSceneUI>()?.InGameStateUI?.PlayModeUI.ChangeChallengeMode(ChallengeModeType.Default);
-        if (type == RoutineType.SkillCorePlay) Popups.Open<SkillPopup>()?.MoveTab(SkillType.Active);
-        Loop.Step(30);
-    }
-
-    private static string NotWorn<T>(Func<T, string> id, string worn) where T : class, IData =>
-        DataService.GetDataEnumerable<T>()!.Select(id).First(i => i != worn);
 
     // A step that finishes without pointing is a fault unless the screen already shows what it would press.
     private static bool PassesByRule(RoutineType type, string line)
@@ -228,17 +186,8 @@ public sealed class TutorialRoutinesFlowTests : GameTestBase
         return names.Count == 0 ? "nothing" : string.Join("<", names);
     }
 
-    // Closes the screens over the HUD one a frame from the top, as the back key does, waiting on any that is busy.
     private void CloseAll()
     {
-        for (int round = 0; round < 100; round++)
-        {
-            var open = Enumerable.Range((int)MainUI.DialogDepth, UIDepth.Max - MainUI.DialogDepth)
-                .SelectMany(d => MainUI.GetStack((UIDepth)d)).Where(u => u != null && u.gameObject.activeInHierarchy && u is not IPassiveNotice).ToList();
-            if (open.Count == 0) return;
-            if (round == 99) faults.Add("cannot close " + string.Join(",", open.Select(u => u.GetType().Name)));
-            open[^1].Close();
-            Loop.Step(20);
-        }
+        if (TutorialPlay.CloseAll(Loop) is { } stuck) faults.Add("cannot close " + stuck);
     }
 }
