@@ -30,6 +30,7 @@ internal static class TutorialPlay
         Grant<CostumeData>(ItemType.Costume, r => r.costume_id, 1);
         Grant<SwordCostumeData>(ItemType.SwordCostume, r => r.costume_id, 1);
         Grant<ProjectileCostumeData>(ItemType.ProjectileCostume, r => r.costume_id, 1);
+        foreach (var row in DataService.GetDataEnumerable<EnemyCollectionData>()!) main.AddCoinInfo(row.target_enemy_id, 1000);
         UnLockManager.Instance.RefreshUnLockInfo();
         AppMaster.Instance?.RefreshWealthChanged();
         loop.Step(30);

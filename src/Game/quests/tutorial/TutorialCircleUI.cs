@@ -10,9 +10,9 @@ public sealed class TutorialCircleUI : MonoBehaviour
 {
     /// <summary>The ring's size: a little larger than a finger, so a tap on the button's centre lands on it.</summary>
     private const float RingSize = 130f;
-    private const float HandSize = 96f;
+    private const float HandSize = 120f;
     // Far enough out that the fingertip just reaches the ring's rim.
-    private const float HandOffset = 78f;
+    private const float HandOffset = 88f;
 
     private static readonly Color Ring = new(1f, 0.9f, 0.3f, 0.85f);
 
@@ -21,7 +21,8 @@ public sealed class TutorialCircleUI : MonoBehaviour
     internal static GameObject Build(FingerDir dir)
     {
         var rt = UIKit.At(Const.POOLING_KEY_TUTORIAL_FINGER + "_" + dir, null, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(RingSize, RingSize));
-        var ring = UIKit.Image(rt, Ring, UISkin.Dot, raycast: true);
+        // A ring, not a disc: the button's label stays readable through it.
+        var ring = UIKit.Image(rt, Ring, UISkin.Ring, raycast: true);
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = ring;
         button.transition = Selectable.Transition.None;
