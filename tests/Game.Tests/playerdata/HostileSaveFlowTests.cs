@@ -95,6 +95,7 @@ public sealed class HostileSaveFlowTests : GameTestBase
         GameScene? scene = null;
         loop.RunUntil(() => (scene = GameScene.Instance) is { IsStarted: true } or { IsStartupFailed: true }, maxSeconds: 20f);
         Assert.True(scene is { IsStarted: true }, "the game scene did not start");
+        SkipTheFirstPlayGuide(loop);
         return scene!;
     }
 }

@@ -12,6 +12,21 @@ internal static class TutorialPlay
     internal static TutorialCircleUI? Marker() =>
         MainUI.MaskUI is { IsActive: true } mask ? mask.GetComponentInChildren<TutorialCircleUI>() : null;
 
+    /// <summary>
+    /// Reads through a guide a screen starts on its first showing, as a player does: taps through its
+    /// dialogue and closes its guide popup, until the tutorial has nothing left to show.
+    /// </summary>
+    internal static void PassGuides(EngineLoop loop)
+    {
+        for (int guard = 0; guard < 50 && !(RoutineManager.Instance.IsIdle && MainUI.FindActiveUI<DialogueUI>() == null); guard++)
+        {
+            if (MainUI.FindActiveUI<DialogueUI>() is { touchButton: { } talk }) Game.Tests.UI.UiProbe.Tap(loop, talk);
+            else if (MainUI.FindActiveUI<BaseGuidePopup>() is { } guide) guide.Close();
+            else loop.Step();
+        }
+        loop.Step(2);
+    }
+
     /// <summary>A quest of that goal for the steps that read the current main quest.</summary>
     internal static MainQuestData Quest(GoalType goal, string value, int amount) =>
         new() { key = "fixture", goal_type = goal, goal_value = value, goal_amount = amount, desc_text_id = "text_main_quest_0" };

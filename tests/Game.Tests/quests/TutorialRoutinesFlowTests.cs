@@ -101,6 +101,7 @@ public sealed class TutorialRoutinesFlowTests : GameTestBase
         var main = DataUtil.PlayerInfoData!;
         int attack = main.GetStatLevel(StatType.attack);
         var quest = MainQuestUI.Instance!.CurMainQuestData!;
+        int enemyLevels = EnemyLevels(main);
         int from = Logs.Count;
         // The skill popup starts the skill-core routine itself on its first showing.
         if (RoutineManager.Instance.IsIdle) Assert.True(RoutineManager.Instance.Start(type), type + " has no steps");
@@ -129,6 +130,7 @@ public sealed class TutorialRoutinesFlowTests : GameTestBase
             RoutineType.StatLevelUp when main.GetStatLevel(StatType.attack) < attack + 2 => "the attack stat was not levelled twice",
             RoutineType.CharacterCostumeEquipped when main.costumeId != quest.goal_value => "the costume was not worn",
             RoutineType.WeaponCostumeEquipped when main.swordCostumeId != quest.goal_value => "the weapon costume was not worn",
+            RoutineType.EnemyCollectionLevelUp when EnemyLevels(main) <= enemyLevels => "no enemy collection row was levelled",
             RoutineType.ActiveAutoSkillButton when Popups.Shown<CommonSceneUI>()?.blockSkilSystemUI?.IsActiveAutoButton != true => "auto skills are not on",
             _ => null,
         };
@@ -185,6 +187,9 @@ public sealed class TutorialRoutinesFlowTests : GameTestBase
         for (var t = go?.transform; t != null; t = t.parent) names.Add(t.gameObject.name);
         return names.Count == 0 ? "nothing" : string.Join("<", names);
     }
+
+    private static int EnemyLevels(PlayerInfoData main) =>
+        DataService.GetDataEnumerable<EnemyCollectionData>()!.Sum(r => Collection.Utility.EnemyLevel(main, r));
 
     private void CloseAll()
     {
