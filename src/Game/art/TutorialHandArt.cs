@@ -1,7 +1,7 @@
 using Engine;
 
 /// <summary>
-/// The tutorial's pointing hand: a gloved fist with the index finger raised, pointing straight up on a
+/// The tutorial's pointing hand: a fist in a blue cuff with the index finger raised, pointing straight up on a
 /// clear ground, so a marker turns it toward the button it guides to.
 /// </summary>
 public static class TutorialHandArt
