@@ -54,7 +54,9 @@ public static class GeneratedArt
 
     /// <summary>The icon of a sprite name (what atlases hold), 64 pixels square.</summary>
     public static Sprite Icon(string name) => Cached("icon:" + name, () => Engine.Sprite.Create(
-        RatingStarArt.IsRatingStar(name) ? Drawn("star:", name, n => RatingStarArt.Draw(n)) : Drawn("icon:", name, n => IconArt.Draw(n)), 64f))!;
+        RatingStarArt.IsRatingStar(name) ? Drawn("star:", name, n => RatingStarArt.Draw(n))
+        : TutorialHandArt.IsHand(name) ? Drawn("hand:", name, n => TutorialHandArt.Draw(n))
+        : Drawn("icon:", name, n => IconArt.Draw(n)), 64f))!;
 
     /// <summary>
     /// A weapon image for the character's hand. The hand holds the sprite off its pivot (turned a

@@ -17,15 +17,17 @@ public sealed class NormalDungeonTabView : DungeonTabView
     public void MoveToScroll(DungeonType dungeonType)
     {
         if (scrollRect == null) return;
-        switch (dungeonType)
+        // The page shows fewer entries than it lists on a phone: the entry (named by its dungeon) is
+        // brought to the top of the view, or as near as the list's end allows.
+        if (scrollRect.content is { } content && scrollRect.viewport is { } view && content.Find(dungeonType.ToString()) is RectTransform entry)
         {
-            case DungeonType.Gold or DungeonType.Awakening or DungeonType.Equip or DungeonType.Relic or DungeonType.RushTower:
-                scrollRect.verticalNormalizedPosition = 1f;
-                break;
-            case DungeonType.Core:
-                scrollRect.verticalNormalizedPosition = 0f;
-                break;
+            LayoutRebuilder.ForceRebuildLayoutImmediate(content);
+            float overflow = content.rect.height - view.rect.height;
+            float top = -entry.anchoredPosition.y - entry.rect.height * (1f - entry.pivot.y);
+            scrollRect.verticalNormalizedPosition = overflow <= 0f ? 1f : Mathf.Clamp01(1f - top / overflow);
+            return;
         }
+        scrollRect.verticalNormalizedPosition = dungeonType == DungeonType.Core ? 0f : 1f;
     }
 
     public void OnClickGoldDungeonPopup()

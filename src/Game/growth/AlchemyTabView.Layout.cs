@@ -88,6 +88,7 @@ public sealed partial class AlchemyTabView
         page.tryOneButton.onClick.AddListener(() => page.OnPlayButtonClick(1));
         page.tryManyButton = Play(bottom, "TryMany", 0.84f, "text_alchemy_try_ten", out page.tryManyCostText);
         page.tryManyButton.onClick.AddListener(() => page.OnPlayButtonClick(AlchemyActions.MAX_TRY_COUNT));
+        Tutorial.TutorialFinger.On(page.tryManyButton, TutorialFingerType.UpgradePopupAlchemyTabPlayButton);
         page.tryButtonRedDotObj = UIKit.Dot(page.tryManyButton.transform, 28f);
 
         var block = UIKit.Fill("Block", rt);

@@ -52,6 +52,7 @@ public partial class ClassTabView
         var promote = UIKit.Node("Promote", stage, Anchors.BottomRight, new Vector2(-20f, 20f), new Vector2(300f, 104f));
         page.classLevelUpButton = UIKit.TextButton(promote, UIKit.Accent, "text_popup_class_promote", 34);
         page.classLevelUpButton.onClick.AddListener(page.OnClassLevelUpClick);
+        Tutorial.TutorialFinger.On(page.classLevelUpButton, TutorialFingerType.ClassLevelUpButton);
         placement.AddStretched(stage, HudRegion.Parent, Vector2.zero, new Vector2(LandscapeStageShare, 1f), new Vector2(0f, 1f),
             new Vector2(0f, -90f), new Vector2(-6f, -90f));
 

@@ -47,6 +47,7 @@ public sealed partial class ResearchTabView
         ((RectTransform)label.transform).anchorMin = new Vector2(0f, 0.45f);
         page.label_ResearchCost = UIKit.TextIn("Cost", research, new Vector2(0f, 0.05f), new Vector2(1f, 0.45f), 28, Color.white, bold: true);
         UIKit.Hold(button, page.OnPointerDown, page.OnPointerUp);
+        Tutorial.TutorialFinger.On(button, TutorialFingerType.ResearchLevelUpButton);
         page.redDotObj = UIKit.Dot(research, 28f);
         var blocked = UIKit.Fill("Blocked", research);
         UIKit.Image(blocked, new Color(0f, 0f, 0f, 0.6f), UISkin.Rounded, raycast: true);

@@ -49,9 +49,11 @@ public partial class SkillPopup
         Indent(popup.label_SkillPassiveValue, 190f);
 
         popup.button_SkillRegister = SideButton(detail, "Register", "text_common_equip", 0.7f, 0.96f, UIKit.ConfirmBlue);
+        Tutorial.TutorialFinger.On(popup.button_SkillRegister, TutorialFingerType.SkillPopupEquipButton);
         popup.button_SkillDeRegister = SideButton(detail, "DeRegister", "text_common_unequip", 0.7f, 0.96f, UIKit.CloseGray);
         popup.button_SkillCore = SideButton(detail, "SkillCore", "text_popup_skill_core_title", 0.38f, 0.64f, UIKit.Accent);
         popup.skillCoreRedDotObj = UIKit.Dot(popup.button_SkillCore.transform, 28f);
+        Tutorial.TutorialFinger.On(popup.button_SkillCore, TutorialFingerType.SkillCoreButton);
         popup.button_Preview = SideButton(detail, "Preview", "text_popup_skill_preview", 0.06f, 0.32f, new Color(0.35f, 0.45f, 0.7f));
         popup.button_Preview.onClick.AddListener(popup.OnPreviewButtonClick);
 
@@ -62,6 +64,7 @@ public partial class SkillPopup
         popup.chain1OptionButton.onClick.AddListener(popup.OnChain1OptionButtonClick);
         popup.chain2OptionButton.onClick.AddListener(popup.OnChain2OptionButtonClick);
         popup.chain3OptionButton.onClick.AddListener(popup.OnChain3OptionButtonClick);
+        Tutorial.TutorialFinger.On(popup.chain3OptionButton, TutorialFingerType.SkillChainSettingButton);
 
         var list = UIKit.Node("List", body, new Vector2(0f, 0f), new Vector2(1f, 0.46f), Vector2.zero, Vector2.zero);
         list.offsetMin = new Vector2(0f, 110f);

@@ -77,10 +77,10 @@ public partial class SkillPopup : BasePopup
         RefreshPresetItemList();
         RefreshList(dataList.Count == 0);
         RefreshSelectUI();
-        // The skill-core guide plays once per account, for a player whose skills have no core level yet.
-        if (SkillExtension.isShowSkillCoreTutorial && UnLockManager.Instance.CheckUnLock(UnLockType.SkillCore) && BackEnd.PlayerPrefs.SHOW_SKILL_CORE_ROUTINE == 0)
+        // The skill-core guide plays once per account, to a player who has not yet raised any core.
+        if (SkillExtension.isShowSkillCoreTutorial && UnLockManager.Instance.CheckUnLock(UnLockType.SkillCore) && PlayerPrefs.SHOW_SKILL_CORE_ROUTINE == 0)
         {
-            BackEnd.PlayerPrefs.SHOW_SKILL_CORE_ROUTINE = 1;
+            PlayerPrefs.SHOW_SKILL_CORE_ROUTINE = 1;
             Tutorial.RoutineManager.Instance.Start(Tutorial.RoutineType.SkillCorePlay);
         }
     }

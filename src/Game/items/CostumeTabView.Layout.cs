@@ -5,6 +5,18 @@ public sealed partial class CostumeTabView
 {
     public const float LineHeight = 180f, CellSize = 160f;
 
+    // By page type: the kind tabs and each page's wear button the tutorial points at.
+    private static readonly TutorialFingerType[] TabFingers =
+    {
+        TutorialFingerType.InventoryPopupCostumeTabCharacterTab, TutorialFingerType.InventoryPopupCostumeTabWeaponTab,
+        TutorialFingerType.InventoryPopupCostumeTabProjectileTab,
+    };
+    private static readonly TutorialFingerType[] WearFingers =
+    {
+        TutorialFingerType.InventoryPopupCostumeTabCharacterTabEquipButton, TutorialFingerType.InventoryPopupCostumeTabWeaponTabEquipButton,
+        TutorialFingerType.InventoryPopupCostumeTabProjectileTabEquipButton,
+    };
+
     /// <summary>The costume page: the three kind tabs with their dots over the three pages.</summary>
     internal static CostumeTabView Build(RectTransform pages)
     {
@@ -16,6 +28,7 @@ public sealed partial class CostumeTabView
         UIKit.TabDot(host.tabGroupUI, 0, NotiType.InventoryPopupCostumeTabCharacterTab);
         UIKit.TabDot(host.tabGroupUI, 1, NotiType.InventoryPopupCostumeTabWeaponTab);
         UIKit.TabDot(host.tabGroupUI, 2, NotiType.InventoryPopupCostumeTabProjectileTab);
+        for (int i = 0; i < TabFingers.Length; i++) Tutorial.TutorialFinger.On(host.tabGroupUI.Get(i)!, TabFingers[i]);
         var area = UIKit.Fill("Pages", rt, 0f, 0f, 0f, 80f);
         host.characterCostumeTabView = BuildPage<CharacterCostumeTabView, CostumeData, CostumeLineUI, CostumeItemUI>(area, Inventory.Costume.PageType.CharacterCostume, CharacterPicture);
         host.swordCostumeTabView = BuildPage<SwordCostumeTabView, SwordCostumeData, SwordCostumeLineUI, SwordCostumeItemUI>(area, Inventory.Costume.PageType.SwordCostume, SwordPicture);
@@ -47,6 +60,7 @@ public sealed partial class CostumeTabView
         page.label_Coin = UIKit.Outlined(UIKit.FillLabel("Value", dia, string.Empty, 32, UIKit.Gold, TextAnchor.MiddleRight, bold: true, right: 14));
 
         page.button_ChangeShape = UIKit.ButtonAt("ChangeShape", detail, 720f, 20f, 260f, 90f, UIKit.ConfirmBlue, "text_costume_wear");
+        Tutorial.TutorialFinger.On(page.button_ChangeShape, WearFingers[(int)type]);
         page.button_ReleaseShape = UIKit.ButtonAt("ReleaseShape", detail, 720f, 20f, 260f, 90f, UIKit.CloseGray, "text_costume_release");
         (page.button_Levelup, page.label_Levelup_NeedCoin, page.go_Max) = UIKit.LevelUpHold(detail, 720f, 190f, 260f, 120f, page.OnPointerDown_Levelup, page.OnPointerUp_Levelup);
 

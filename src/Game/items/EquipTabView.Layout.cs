@@ -20,6 +20,8 @@ public sealed partial class EquipTabView
         page.tabGroupUI = TabGroupUI.Build(tabs, 3, 10f);
         UIKit.TabDot(page.tabGroupUI, 0, NotiType.InventoryPopupEquipTabWeaponTab);
         UIKit.TabDot(page.tabGroupUI, 1, NotiType.InventoryPopupEquipTabEarRingTab);
+        Tutorial.TutorialFinger.On(page.tabGroupUI.Get(0)!, TutorialFingerType.InventoryPopupEquipTabWeaponTab);
+        Tutorial.TutorialFinger.On(page.tabGroupUI.Get(1)!, TutorialFingerType.InventoryPopupEquipTabArmorTab);
         UIKit.TabDot(page.tabGroupUI, 2, NotiType.InventoryPopupEquipTabRingTab);
         var coin = UIKit.Node("EquipCoin", rt, Anchors.TopRight, new Vector2(0f, 0f), new Vector2(360f, 70f));
         UIKit.Image(coin, UIKit.Panel, UISkin.Rounded);
@@ -70,8 +72,10 @@ public sealed partial class EquipTabView
         page.button_Equipped = UIKit.ButtonAt("Equipped", detail, bx, 20f, bw, bh, UIKit.CloseGray, "text_equip_worn");
         page.button_RecommendEquip = UIKit.ButtonAt("Recommend", detail, bx + gap, 20f, bw, bh, UIKit.Green, "text_equip_recommend");
         page.recommendNotiObj = UIKit.Dot(page.button_RecommendEquip.transform);
+        Tutorial.TutorialFinger.On(page.button_RecommendEquip, TutorialFingerType.InventoryPopupEquipTabEquipButton);
         page.button_Option = UIKit.ButtonAt("Option", detail, bx, 108f, bw, bh, UIKit.Purple, "text_equip_option");
         page.optionButtonNotiObj = UIKit.Dot(page.button_Option.transform);
+        Tutorial.TutorialFinger.On(page.button_Option, TutorialFingerType.InventoryPopupEquipTabOptionButton);
         page.button_Option_X = UIKit.ButtonAt("OptionX", detail, bx, 108f, bw, bh, UIKit.CloseGray, "text_equip_option");
         page.button_Option_X.interactable = false;
         page.button_Starup = UIKit.ButtonAt("Starup", detail, bx + gap, 108f, bw, bh, UIKit.Accent, "text_equip_star_up", 30);
@@ -82,10 +86,12 @@ public sealed partial class EquipTabView
         page.label_Synthesis = UIKit.Outlined(UIKit.FillLabel("Need", page.button_Synthesis.transform, string.Empty, 22, Color.white, TextAnchor.LowerCenter, bottom: 6));
         page.button_BatchSynthesis = UIKit.ButtonAt("BatchSynthesis", detail, bx + gap, 196f, bw, bh, UIKit.ConfirmBlue, "text_equip_compose_all", 30);
         page.batchSynthesisNotiObj = UIKit.Dot(page.button_BatchSynthesis.transform);
+        Tutorial.TutorialFinger.On(page.button_BatchSynthesis, TutorialFingerType.InventoryPopupEquipTabComposeButton);
 
         var (hold, cost, max) = UIKit.LevelUpHold(detail, bx, 290f, bw + gap, 110f, page.OnPointerDown_Levelup, page.OnPointerUp_Levelup);
         (page.button_Levelup, page.label_Levelup_NeedCoin, page.go_Max) = (hold, cost, max);
         page.levelupButtonNotiObj = UIKit.Dot(hold);
+        Tutorial.TutorialFinger.On(hold, TutorialFingerType.InventoryPopupEquipTabLevelUpButton);
         max.transform.SetAsLastSibling();
     }
 

@@ -60,6 +60,7 @@ public sealed partial class OptionPopup
         UIKit.Localized(UIKit.Outlined(UIKit.FillLabel("Label", change, string.Empty, 46, Color.white, TextAnchor.UpperCenter, bold: true, top: 26)), "text_option_change");
         popup.label_ChangeCost = UIKit.Outlined(UIKit.FillLabel("Cost", change, string.Empty, 36, Color.white, TextAnchor.LowerCenter, bottom: 30));
         UIKit.Hold(change, popup.OnPointerDown, popup.OnPointerUp);
+        Tutorial.TutorialFinger.On(change, TutorialFingerType.OptionPopupPlayButton);
         return root;
     }
 }

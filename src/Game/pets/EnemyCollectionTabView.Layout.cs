@@ -7,6 +7,7 @@ public partial class EnemyCollectionTabView
     {
         var (page, rt) = BuildPage<EnemyCollectionTabView>(pages, Collection.TabType.ENEMY, EnemyCollectionItemUI.Build);
         page.levelUpButton = BatchButton(rt, "BatchLevelUp", UIKit.ConfirmBlue, "text_collection_batch_levelup", 38, page.OnBatchLevelUpButtonClick);
+        Tutorial.TutorialFinger.On(page.levelUpButton, TutorialFingerType.CollectionPopupEnemyTabLevelUpButton);
         rt.gameObject.SetActive(false);
         return page;
     }

@@ -54,7 +54,7 @@ public sealed partial class MainQuestUI
         marker.gameObject.AddComponent<TweenerTutorialFinger>();
         ui.go_Maker = marker.gameObject;
         var finger = UIKit.At("CompleteFinger", rt, new Vector2(1f, 0f), new Vector2(-30f, 30f), new Vector2(60f, 60f));
-        UIKit.Image(finger, Color.white, UISkin.Rounded);
+        UIKit.Image(finger, Color.white, GeneratedArt.Icon(TutorialHandArt.Name));
         finger.gameObject.AddComponent<TweenerTutorialFinger>();
         ui.go_CompleteFinger = finger.gameObject;
 

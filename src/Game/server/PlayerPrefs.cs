@@ -333,13 +333,6 @@ public static class PlayerPrefs
         set => LocalSettings.SetInt(AccountKey(), value);
     }
 
-    /// <summary>1 once the first-play tutorial has started for the account: it runs in the first game only.</summary>
-    public static int FIRST_PLAY_ROUTINE
-    {
-        get => LocalSettings.GetInt(AccountKey(), 0);
-        set => LocalSettings.SetInt(AccountKey(), value);
-    }
-
     /// <summary>1 once the badge popup's guide has started.</summary>
     public static int SHOW_BADGE_ROUTINE
     {

@@ -14,6 +14,7 @@ internal static class DungeonRoad
     public static void OpenEntry(EngineLoop loop, bool special, string entry, bool scrollToEnd, Func<UIBase?> shown)
     {
         loop.RunUntil(() => !MainUI.SceneChangeUI!.gameObject.activeInHierarchy, maxSeconds: 10f);
+        NewPlayerRoad.SkipTheFirstPlayGuide(loop); // back from a run during the first quest
         var hud = MainUI.FindActiveUI<CommonSceneUI>()!;
         UiProbe.Tap(loop, hud.GetComponentsInChildren<Button>(true).First(b => b.gameObject.name == "Tab5"));
         var menu = NewPlayerRoad.WaitFor<DungeonPopup>(loop);

@@ -131,7 +131,7 @@ public sealed class AdventureBadgeFlowTests : FlowTestBase
 
         // A badge: its first slot selected, a bingo started, its three rows rolled, and completed.
         var badges = OpenFromHub<BadgePopup>(hud, "Badge");
-        MainUI.FindActiveUI<BadgeGuidePopup>()?.Close();
+        Game.Tests.Quests.TutorialPlay.PassGuides(Loop);
         Loop.Step(2);
         var row = badges.rows.First(r => r.data.Badge.key == "badge_1");
         UiProbe.Tap(Loop, row.transform.Find("Slot0")!.GetComponent<Button>()!);

@@ -97,7 +97,9 @@ public sealed class AdventureBadgeWindowTests : GameTestBase
                     title = "text_adventure_level_up";
                     break;
             }
-            // Shots of the badge screens show the board, not the one-time guide.
+            // Shots of the badge screens show the board, not the one-time guide (its dialogue, then its popup).
+            Tutorial.RoutineManager.Instance.Clear();
+            MainUI.FindActiveUI<DialogueUI>()?.Close();
             MainUI.FindActiveUI<BadgeGuidePopup>()?.Close();
         }
         try

@@ -128,6 +128,7 @@ public sealed class AnniversaryFlowTests : FlowTestBase
         Assert.True(run.isDungeonClear, "the run did not end");
         Assert.Equal(0, run.run.lifeCount);
         Loop.RunUntil(() => MainUI.FindActiveUI<GameSceneUI>() != null && !MainUI.SceneChangeUI!.gameObject.activeInHierarchy, maxSeconds: 30f);
+        SkipTheFirstPlayGuide(Loop); // the game scene starts again during the first quest
         Assert.True(run.lastPosted && run.lastScore > 0);
         Assert.Equal(run.lastScore, DataUtil.PlayerRankingData!.miniGameScore);
         var board = Popups.Open<MiniGameRankingPopup>()!;

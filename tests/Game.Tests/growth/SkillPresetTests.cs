@@ -10,6 +10,7 @@ public sealed class SkillPresetTests : GrowthTestBase
 {
     private SkillPopup Popup()
     {
+        PlayerPrefs.SHOW_SKILL_CORE_ROUTINE = 1; // the account has had its one skill-core guide
         var popup = Open<SkillPopup>();
         Loop.Step(2);
         return popup;

@@ -102,4 +102,57 @@ public sealed class FirstPlayFlowTests : GameTestBase
             second?.Dispose();
         }
     }
+
+    [Fact]
+    public void WhileTheFirstQuestIsOpen_EveryStartOfTheGame_PlaysTheFirstPlayGuideAgain()
+    {
+        NewPlayerRoad.UseEmbeddedServer(DataDir);
+        EngineLoop? second = null;
+        try
+        {
+            NewPlayerRoad.EnterTheGameByTaps(Loop, "Tutee");
+            var dialogue = NewPlayerRoad.WaitShown<DialogueUI>(Loop);
+            while (MainUI.FindActiveUI<DialogueUI>() != null) UiProbe.Tap(Loop, dialogue.touchButton!);
+            Assert.NotNull(Marker());
+            Assert.Equal(0, DataUtil.PlayerInfoData!.mainQuestNum);
+
+            // The account comes back with its first quest still open: frozen under the same dialogue.
+            second = NewPlayerRoad.Restart(DataDir);
+            var title = NewPlayerRoad.WaitForTitle(second).sceneUI!;
+            UiProbe.Tap(second, title.button_TouchStart!);
+            second.RunUntil(() => title.button_GameStart!.gameObject.activeInHierarchy, maxSeconds: 10f);
+            UiProbe.Tap(second, title.button_GameStart!);
+            NewPlayerRoad.PastTheIntroByTaps(second);
+            Assert.Equal(0f, Time.timeScale);
+            Assert.Equal("FirstPlayUser", Assert.IsType<DialogueSystemRoutine>(RoutineManager.Instance.SubRoutineManager.list[0]).type);
+            NewPlayerRoad.PastTheFirstPlayByTaps(second);
+            AssertNoErrorLogged();
+        }
+        finally
+        {
+            Backend.Shutdown();
+            second?.Dispose();
+        }
+    }
+
+    [Fact]
+    public void AFirstPlayDialogueThatCannotShow_IsLogged_AndThePlayGoesOnUnfrozen()
+    {
+        NewPlayerRoad.UseEmbeddedServer(DataDir);
+        try
+        {
+            NewPlayerRoad.EnterTheGame(Loop, () => DataService.GetData<DialogueData>("FirstPlayUser")!.scripts.Clear());
+            Assert.Equal(1f, Time.timeScale);
+            Assert.True(Logged("the tutorial dialogue 'FirstPlayUser' cannot be shown", LogType.Error));
+            // The routine went on to its finger on the quest panel (which the road leaves through the mask).
+            Assert.False(Logged(nameof(MainQuestClickRoutine) + " passes on"));
+            float before = Time.time;
+            Loop.Step(60);
+            Assert.True(Time.time > before);
+        }
+        finally
+        {
+            Backend.Shutdown();
+        }
+    }
 }

@@ -149,6 +149,22 @@ public sealed class TutorialRunnerTests : UiTestBase
     }
 
     [Fact]
+    public void AFingerShownForAMomentOverALiveOne_LeavesTheLiveOneFound_WhenItHidesAgain()
+    {
+        // A pooled row comes up and goes again while a list is rebuilt over the row that stays.
+        var live = TutorialFinger.On(ShownButton("Live"), TutorialFingerType.ShopPopupGachaTabWeaponGachaButtonClick);
+        var pooled = TutorialFinger.On(ShownButton("Pooled"), TutorialFingerType.ShopPopupGachaTabWeaponGachaButtonClick);
+        Assert.Same(pooled, TutorialFingerContainer.Instance.Get(TutorialFingerType.ShopPopupGachaTabWeaponGachaButtonClick));
+        pooled.gameObject.SetActive(false);
+        Assert.Same(live, TutorialFingerContainer.Instance.Get(TutorialFingerType.ShopPopupGachaTabWeaponGachaButtonClick));
+        // Retyped while shown, a finger leaves its old type's entry to the finger still showing it.
+        pooled.gameObject.SetActive(true);
+        pooled.SetFingerType(TutorialFingerType.ShopPopupGachaTabArmorGachaButtonClick);
+        Assert.Same(live, TutorialFingerContainer.Instance.Get(TutorialFingerType.ShopPopupGachaTabWeaponGachaButtonClick));
+        Assert.Same(pooled, TutorialFingerContainer.Instance.Get(TutorialFingerType.ShopPopupGachaTabArmorGachaButtonClick));
+    }
+
+    [Fact]
     public void AFingerAddedToAnotherButton_AndTypedAfterwards_LeavesTheFirstTypesFingerStored()
     {
         // The first type is the enum's zero: a finger added bare must not stand in for it, even briefly.

@@ -107,7 +107,6 @@ public sealed class PlayerPrefsTests : ServerTestBase
         ("RECOMMEND_SKILL_CHECK", "RECOMMEND_SKILL_CHECK"),
         ("SHOW_SKILL_CORE_ROUTINE", "SHOW_SKILL_CORE_ROUTINE"),
         ("INTRO_PLAYED", "INTRO_PLAYED"),
-        ("FIRST_PLAY_ROUTINE", "FIRST_PLAY_ROUTINE"),
         ("SHOW_BADGE_ROUTINE", "SHOW_BADGE_ROUTINE"),
         ("USE_DIVINE_BOX", "USE_DIVINE_BOX"),
     };

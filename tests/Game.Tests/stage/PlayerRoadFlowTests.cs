@@ -131,6 +131,7 @@ public sealed class PlayerRoadFlowTests : FlowTestBase
         loop.RunUntil(() => ui.button_GameStart!.gameObject.activeInHierarchy, maxSeconds: 10f);
         UiProbe.Tap(loop, ui.button_GameStart!);
         PastTheIntroByTaps(loop);
+        SkipTheFirstPlayGuide(loop);
         return loop;
     }
 

@@ -45,7 +45,7 @@ public sealed partial class BadgePopup : BasePopup
         if (Badge.Utility.isShowTutorial && UnLockManager.Instance.CheckUnLock(UnLockType.Badge) && PlayerPrefs.SHOW_BADGE_ROUTINE == 0)
         {
             PlayerPrefs.SHOW_BADGE_ROUTINE = 1;
-            BadgeGuidePopup.Open();
+            Tutorial.RoutineManager.Instance.Start(Tutorial.RoutineType.BadgePlay);
         }
     }
 

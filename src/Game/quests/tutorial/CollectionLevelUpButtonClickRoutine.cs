@@ -1,15 +1,22 @@
 namespace Tutorial;
 
-/// <summary>
-/// Points at the enemy collection page's level-up-all button. The collection popup on this build has no
-/// enemy page, so no such button registers its finger and the step passes on at once.
-/// </summary>
+/// <summary>Points at the enemy collection page's level-up-all button and levels every affordable row.</summary>
 public sealed class CollectionLevelUpButtonClickRoutine : FingerRoutine
 {
-    protected override bool Ready() => Popups.Shown<CollectionPopup>() != null;
+    private static CollectionPopup? Popup() => Popups.Shown<CollectionPopup>();
 
-    protected override TutorialFingerType Finger() => TutorialFingerType.CollectionPopupEnemyTabLevelUpButton;
+    protected override bool Ready() => Popup() != null;
 
-    // Reached only once the enemy page carries the finger: the page's own button then levels up.
-    protected override bool Tap() => false;
+    // Only the enemy page is guided: on another tab there is no finger to point at.
+    protected override TutorialFingerType Finger() => Popup()?.CurTabType == Collection.TabType.ENEMY
+        ? TutorialFingerType.CollectionPopupEnemyTabLevelUpButton
+        : TutorialFingerType.None;
+
+    protected override bool Tap()
+    {
+        if (Popup() is not { CurTabType: Collection.TabType.ENEMY } popup
+            || popup.GetPage<EnemyCollectionTabView>(Collection.TabType.ENEMY) is not { } page) return false;
+        page.OnBatchLevelUpButtonClick();
+        return true;
+    }
 }

@@ -17,6 +17,10 @@ public sealed class DialogueSystemRoutine : SubRoutine
         var popup = DialogueUI.Open(type, false);
         if (popup == null || !popup.isActive)
         {
+            // A dialogue that cannot show must not leave the game frozen behind it (the first play
+            // starts stopped and waits for this dialogue's close to run).
+            Manage.Log.Error("the tutorial dialogue '{0}' cannot be shown", type);
+            Time.timeScale = RunningTimeScale;
             Finish();
             return;
         }

@@ -35,18 +35,32 @@ public abstract class FingerRoutine : SubRoutine
         armed = null;
         if (!Ready())
         {
-            Finish();
+            PassOn("its screen is not shown or not in the state it guides from");
             return;
         }
         Prepare();
         var type = Finger();
         var finger = TutorialFingerContainer.Instance.Get(type);
-        if (type == TutorialFingerType.None || finger == null || !Arm(finger))
+        if (type == TutorialFingerType.None || finger == null)
         {
-            Finish();
+            PassOn("no button of finger " + type + " is shown");
+            return;
+        }
+        if (!Arm(finger))
+        {
+            PassOn("its marker cannot be shown");
             return;
         }
         armed = finger;
+    }
+
+    /// <summary>Log line of a step that finishes without pointing, so a routine that points at nothing can be traced.</summary>
+    public const string PassedOnLog = "tutorial step {0} passes on: {1}";
+
+    private void PassOn(string why)
+    {
+        Manage.Log.Output(PassedOnLog, GetType().Name, why);
+        Finish();
     }
 
     /// <summary>Shows the marker on the finger and points its tap at this step.</summary>

@@ -30,6 +30,7 @@ public sealed partial class BlockSkilSystemUI
         var autoRt = UIKit.Node("AutoButton", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(62f, 26f), new Vector2(100f, 84f));
         ui.autoButton = UIKit.TextButton(autoRt, new Color(0.16f, 0.2f, 0.34f), "text_hud_skill_auto", 28);
         ui.autoButton.onClick.AddListener(ui.OnAutoButtonClick);
+        Tutorial.TutorialFinger.On(ui.autoButton, TutorialFingerType.AutoUseSkillButton);
         var on = UIKit.Node("CheckMark", autoRt, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-6f, -6f), new Vector2(34f, 34f));
         UIKit.Image(on, new Color(0.35f, 0.95f, 0.4f), UISkin.Dot);
         ui.autoCheckMarkObj = on.gameObject;

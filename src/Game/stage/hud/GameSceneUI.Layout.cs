@@ -201,6 +201,7 @@ public sealed partial class GameSceneUI
         buttons[0] = MenuButton(grid, "InGameBuff", "text_hud_buff", ui.OnClickBuffPopup);
         Tutorial.TutorialFinger.On(buttons[0], TutorialFingerType.InGameBuffPopupButton);
         buttons[1] = MenuButton(grid, "Collection", "text_hud_collection", ui.OnClickCollectonPopup);
+        Tutorial.TutorialFinger.On(buttons[1], TutorialFingerType.CollectionPopupButton);
         MenuButton(grid, "Memory", "text_hud_memory", ui.OnMemoryButtonClick);
         UIKit.LockOverlay(MenuButton(grid, "BossRaid", "text_hud_raid", ui.OnClickBossRaid), UnLockType.BossRaid, 24);
         body.localScale = Vector3.zero;

@@ -141,11 +141,10 @@ public sealed partial class GameScene
         hotTimeValue = Extension.GetGlobalSettingDataToInt("hot_time_value");
         MainQuestUI.Instance?.Initialize();
         // A first play starts frozen under the first-play tutorial's dialogue, whose closing starts the game.
-        // It is the first game's only: coming back from a dungeon, or a later start, during the first
-        // quest goes straight on.
-        if (DataUtil.PlayerInfoData is { mainQuestNum: 0 } && PlayerPrefs.FIRST_PLAY_ROUTINE == 0)
+        // The main quest is the player's saved progress, so the guide plays again on every start of the
+        // game scene until the first quest is cleared, on any device.
+        if (DataUtil.PlayerInfoData is { mainQuestNum: 0 })
         {
-            PlayerPrefs.FIRST_PLAY_ROUTINE = 1;
             Time.timeScale = 0f;
             if (Tutorial.RoutineManager.Instance.Start(Tutorial.RoutineType.FirstPlayUser) && !Tutorial.RoutineManager.Instance.IsIdle) return true;
         }

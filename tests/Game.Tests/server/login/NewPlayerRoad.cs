@@ -106,6 +106,30 @@ internal static class NewPlayerRoad
         Assert.Equal(1f, Time.timeScale);
     }
 
+    /// <summary>
+    /// While the first main quest is open, every start of the game scene plays the first-play guide
+    /// again: taps through its dialogue and leaves the guide by a tap on the mask's shade, as a player
+    /// who skips it does; the game then runs.
+    /// </summary>
+    internal static void SkipTheFirstPlayGuide(EngineLoop loop)
+    {
+        for (int guard = 0; guard < 200 && !(Tutorial.RoutineManager.Instance.IsIdle && MainUI.FindActiveUI<DialogueUI>() == null); guard++)
+        {
+            if (MainUI.FindActiveUI<DialogueUI>() is { touchButton: { } talk }) UiProbe.Tap(loop, talk);
+            else if (MainUI.MaskUI is { IsActive: true })
+            {
+                var shade = new Vector2(4f, Screen.height - 4f); // a corner, away from the guided button
+                loop.Input.SetPointer(0, shade, true);
+                loop.Step();
+                loop.Input.SetPointer(0, shade, false);
+                loop.Step();
+            }
+            else loop.Step();
+        }
+        Assert.True(Tutorial.RoutineManager.Instance.IsIdle, "the first-play guide did not end");
+        Assert.Equal(1f, Time.timeScale);
+    }
+
     /// <summary>The game scene once it has started and its opening slide has gone.</summary>
     internal static GameScene InTheGame(EngineLoop loop)
     {
@@ -302,6 +326,7 @@ internal static class NewPlayerRoad
         GameScene? scene = null;
         loop.RunUntil(() => (scene = GameScene.Instance) is { IsStarted: true } or { IsStartupFailed: true }, maxSeconds: 20f);
         Assert.True(scene is { IsStarted: true }, "the game scene did not start");
+        SkipTheFirstPlayGuide(loop);
         return scene!;
     }
 

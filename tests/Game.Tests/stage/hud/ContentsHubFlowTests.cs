@@ -43,7 +43,7 @@ public sealed class ContentsHubFlowTests : GameTestBase
                 Assert.True(shown() != null, entry + " did not open");
                 Assert.NotEqual(later, UiProbe.LastNotice());
                 // A first visit may put its guide over the screen; both close, then the hub.
-                MainUI.FindActiveUI<BadgeGuidePopup>()?.Close();
+                Game.Tests.Quests.TutorialPlay.PassGuides(Loop);
                 MainUI.FindActiveUI<AdventureGuidePopup>()?.Close();
                 if (shown() is BasePopup popup) MainUI.Shuts(popup);
                 if (MainUI.FindActiveUI<ContentsPopup>() is { } open) MainUI.Shuts(open);
