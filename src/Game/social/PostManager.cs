@@ -4,6 +4,7 @@ using System.Numerics;
 using BackEnd;
 using BackEnd.Class;
 using E;
+using Engine;
 using Newtonsoft.Json.Linq;
 using S;
 
@@ -291,8 +292,17 @@ public sealed class PostManager : Singleton<PostManager>
         }
         else
         {
-            var call = ServerCall.Start(answer => Backend.Post.ReceivePost(Kind(mail.type), mail.inDate, answer));
-            yield return call.Wait();
+            // A receipt asked again answers the same items, so an answer that never came is asked for
+            // again: the server may have stored the receipt before its answer was lost.
+            ServerCall call;
+            for (int attempt = 1; ; attempt++)
+            {
+                call = ServerCall.Start(answer => Backend.Post.ReceivePost(Kind(mail.type), mail.inDate, answer));
+                yield return call.Wait();
+                if (call.IsSuccess || !AnswerMayBeLost(call) || attempt == ReceiptAttempts) break;
+                BackEnd.Log.Warning("The receipt of post {0} was not answered ({1}); asking again", mail.inDate, call.Describe());
+                yield return new WaitForSecondsRealtime(ReceiptRetrySeconds);
+            }
             if (!call.IsSuccess)
             {
                 ReportRefusedReceipt(call);
@@ -313,6 +323,15 @@ public sealed class PostManager : Singleton<PostManager>
         if (BackendConnection.Instance is { } session) yield return session.CoSync(false, false, null);
         done(rewards);
     }
+
+    /// <summary>How often a receipt is asked for when no answer comes.</summary>
+    public const int ReceiptAttempts = 3;
+
+    /// <summary>Real seconds between two asks of one receipt: time for a restarting host to come back.</summary>
+    public const float ReceiptRetrySeconds = 2f;
+
+    // No answer, or the host or the way to it failing: the receipt may have been stored all the same.
+    private static bool AnswerMayBeLost(ServerCall call) => call.TimedOut || call.Status is "408" || call.Status.StartsWith('5');
 
     private static void ReportRefusedReceipt(ServerCall call)
     {
