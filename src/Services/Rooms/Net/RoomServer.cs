@@ -25,8 +25,8 @@ public sealed class RoomServer : IDisposable
     private Queue<(NetPeer Peer, byte[] Buffer, int Length, long Arrived)> _early = new();
     private Queue<(NetPeer Peer, byte[] Buffer, int Length, long Arrived)> _stillEarly = new();
 
-    /// <summary>How long a frame may wait for its connection's event before it is dropped.</summary>
-    public static readonly TimeSpan EarlyFrameLimit = TimeSpan.FromSeconds(10);
+    // How long a frame may wait for its connection's event before it is dropped.
+    private static readonly TimeSpan EarlyFrameLimit = TimeSpan.FromSeconds(10);
     private readonly AutoResetEvent _arrived = new(false);
 
     public RoomServer(RoomServerSettings network, RoomHostSettings rooms)
