@@ -264,7 +264,8 @@ public sealed class PostManager : Singleton<PostManager>
     /// <summary>
     /// Receives one mail: a server post through the backend (its rewards are what the server answers),
     /// a local mail from the second row. The rewards are granted and the save is waited for before
-    /// <paramref name="done"/> hears the rewards; a refused receipt writes the "ERROR" log, keeps the
+    /// <paramref name="done"/> hears the rewards; a receipt left unanswered is asked again (up to
+    /// <see cref="ReceiptAttempts"/> times), a refused receipt writes the "ERROR" log, keeps the
     /// mail and answers null, and a mail whose rewards would not fit the holdings is kept, with a notice.
     /// </summary>
     public IEnumerator CoReceive(MailItem mail, Action<List<DropItemStruct>?> done)
