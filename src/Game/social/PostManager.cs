@@ -302,7 +302,7 @@ public sealed class PostManager : Singleton<PostManager>
                 yield return call.Wait();
                 if (call.IsSuccess || !AnswerMayBeLost(call) || attempt == ReceiptAttempts) break;
                 BackEnd.Log.Warning("The receipt of post {0} was not answered ({1}); asking again", mail.inDate, call.Describe());
-                yield return new WaitForSecondsRealtime(ReceiptRetrySeconds);
+                yield return new WaitForSecondsRealtime(ReceiptRetrySeconds * (1 << (attempt - 1)));
             }
             if (!call.IsSuccess)
             {
@@ -326,10 +326,10 @@ public sealed class PostManager : Singleton<PostManager>
     }
 
     /// <summary>How often a receipt is asked for when no answer comes.</summary>
-    public const int ReceiptAttempts = 3;
+    public const int ReceiptAttempts = 4;
 
-    /// <summary>Real seconds between two asks of one receipt: time for a restarting host to come back.</summary>
-    public const float ReceiptRetrySeconds = 2f;
+    /// <summary>Real seconds before the second ask of one receipt, doubled before each further one: time for a restarting host to come back.</summary>
+    public const float ReceiptRetrySeconds = 1f;
 
     // No answer, or the host or the way to it failing: the receipt may have been stored all the same.
     private static bool AnswerMayBeLost(ServerCall call) => call.TimedOut || call.Status is "408" || call.Status.StartsWith('5');
