@@ -59,7 +59,71 @@ public sealed class PostManager : Singleton<PostManager>
     private void Load(PostType kind, AfterBackendLoadFunc callback, string step)
     {
         ForceFlag(kind) = true;
-        GetPostList(kind, (ok, error) => callback(ok, nameof(PostManager), step, error));
+        GetPostList(kind, (ok, error) =>
+        {
+            if (ok) RestorePendingReceipts(kind);
+            callback(ok, nameof(PostManager), step, error);
+        });
+    }
+
+    // Receipts asked for whose rewards were not granted yet, kept on the device for the account: the
+    // server may have stored such a receipt (it lists the post no more) while its answer never came
+    // before the game closed. At the next start the mail is held again, and its receipt, asked
+    // again, answers the same rewards.
+    private const string PendingReceiptsKey = "PENDING_POST_RECEIPTS";
+
+    private static string PendingKey => BackEnd.PlayerPrefs.Account(PendingReceiptsKey);
+
+    private static JArray ReadPendingReceipts()
+    {
+        string text = LocalSettings.GetString(PendingKey, string.Empty);
+        if (text.Length == 0) return new JArray();
+        try
+        {
+            // Keys are time texts: read as text, never turned into dates.
+            using var reader = new Newtonsoft.Json.JsonTextReader(new StringReader(text)) { DateParseHandling = Newtonsoft.Json.DateParseHandling.None };
+            return JArray.Load(reader);
+        }
+        catch (Newtonsoft.Json.JsonException e)
+        {
+            BackEnd.Log.Warning("The unanswered post receipts cannot be read and are dropped: {0}", e.Message);
+            return new JArray();
+        }
+    }
+
+    private static void WritePendingReceipts(JArray pending)
+    {
+        if (pending.Count == 0) LocalSettings.DeleteKey(PendingKey);
+        else LocalSettings.SetString(PendingKey, pending.ToString(Newtonsoft.Json.Formatting.None));
+        LocalSettings.Save();
+    }
+
+    private static void MarkPendingReceipt(MailItem mail)
+    {
+        var pending = ReadPendingReceipts();
+        if (pending.Any(p => (string?)p["inDate"] == mail.inDate)) return;
+        pending.Add(new JObject { ["inDate"] = mail.inDate, ["type"] = (int)mail.type, ["title"] = mail.title });
+        WritePendingReceipts(pending);
+    }
+
+    private static void ClearPendingReceipt(string inDate)
+    {
+        var pending = ReadPendingReceipts();
+        var left = new JArray(pending.Where(p => (string?)p["inDate"] != inDate));
+        if (left.Count != pending.Count) WritePendingReceipts(left);
+    }
+
+    private void RestorePendingReceipts(PostType kind)
+    {
+        foreach (var p in ReadPendingReceipts())
+        {
+            if ((string?)p["inDate"] is not { Length: > 0 } key || p["type"]?.Type != JTokenType.Integer || (PostType)(int)p["type"]! != kind
+                || container.ContainsKey(key)) continue;
+            string title = (string?)p["title"] ?? string.Empty;
+            BackEnd.Log.Warning("Post {0} ({1}) was asked for and never answered: it is held again", key, kind);
+            // Received in time, so it does not expire; its rewards are what its receipt answers.
+            container[key] = new MailItem { inDate = key, title = title, content = title, type = kind, ex_t = DateTime.MaxValue, items = new List<DropItemStruct>() };
+        }
     }
 
     private ref bool ForceFlag(PostType kind)
@@ -295,6 +359,7 @@ public sealed class PostManager : Singleton<PostManager>
         {
             // A receipt asked again answers the same items, so an answer that never came is asked for
             // again: the server may have stored the receipt before its answer was lost.
+            MarkPendingReceipt(mail);
             ServerCall call;
             for (int attempt = 1; ; attempt++)
             {
@@ -306,6 +371,8 @@ public sealed class PostManager : Singleton<PostManager>
             }
             if (!call.IsSuccess)
             {
+                // A refusal is final; an answer that never came may still be a stored receipt.
+                if (!AnswerMayBeLost(call)) ClearPendingReceipt(mail.inDate);
                 ReportRefusedReceipt(call);
                 done(null);
                 yield break;
@@ -322,6 +389,7 @@ public sealed class PostManager : Singleton<PostManager>
         Manage.Utility.GetDropItems(rewards, forced: true, action: "RECEIVE_MAIL_" + mail.title);
         AppMaster.Instance?.RefreshWealthChanged();
         if (BackendConnection.Instance is { } session) yield return session.CoSync(false, false, null);
+        if (mail.type != PostType.User) ClearPendingReceipt(mail.inDate);
         done(rewards);
     }
 

@@ -155,6 +155,36 @@ public sealed class MailboxServiceTests : SocialTestBase
     }
 
     [Fact]
+    public void A_receipt_never_answered_before_the_game_closed_is_held_again_at_the_next_start_and_granted_once()
+    {
+        Double.Admin.AddPost("admin", "Welcome", Dia(30), targetAccount: Backend.UserInDate);
+        Assert.True(Read(PostType.Admin));
+        int dia = Main.dia;
+        Double.LoseAnswer(BackendOp.PostReceive, times: PostManager.ReceiptAttempts);
+        List<DropItemStruct>? got = new();
+        Run(P.CoReceive(Assert.Single(P.Container.Values), r => got = r));
+        Assert.Null(got);
+
+        // The game closes; at its next start the server lists the post no more (it holds the receipt).
+        P.Destroy();
+        bool? loaded = null;
+        P.BackendLoad((ok, _, _, _) => loaded = ok);
+        Loop.RunUntil(() => loaded is not null, maxSeconds: 5f);
+        var again = Assert.Single(P.Container.Values);
+        Assert.Equal(("Welcome", PostType.Admin), (again.title, again.type));
+        Run(P.CoReceive(again, r => got = r));
+        Assert.Equal(30, (int)Assert.Single(got!).item_amount);
+        Assert.Equal(dia + 30, Main.dia);
+
+        P.Destroy();
+        loaded = null;
+        P.BackendLoad((ok, _, _, _) => loaded = ok);
+        Loop.RunUntil(() => loaded is not null, maxSeconds: 5f);
+        Assert.Empty(P.Container);
+        Assert.Single(ServerLogs(), l => l.Type == "WALLET" && l.Data["LOG"]!.Any(e => (string?)e["action"] == "RECEIVE_MAIL_Welcome"));
+    }
+
+    [Fact]
     public void A_post_whose_rewards_could_not_be_granted_now_is_not_taken_from_the_server()
     {
         var huge = new JArray { new JObject { ["item"] = new JObject { ["item_type"] = "Currency", ["item_value"] = "dia" }, ["itemCount"] = "3000000000" } };
