@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
-# Builds everything and runs the tests in two lanes: the logic lane (every test but the window
-# tests, no display needed) and the window lane (tests marked [WindowFact]/[WindowTheory], under
-# xvfb-run when there is no display; without either they are reported as skipped). Prints each
-# lane's counts and ends with one line "N passed, N failed, N skipped" summing both lanes.
+# Builds everything and runs the tests in three lanes: the logic lane (every test but the window
+# tests, no display needed), the window lane (tests marked [WindowFact]/[WindowTheory], under
+# xvfb-run when there is no display; without either they are reported as skipped) and the developer
+# lane (the developer tools' tests, in the Debug build the tools are compiled into). Prints each
+# lane's counts and ends with one line "N passed, N failed, N skipped" summing all lanes.
 # The backend's store tests also run on a throwaway PostgreSQL when its server binaries are installed.
 set -uo pipefail
 cd "$(dirname "$0")"
@@ -82,12 +83,13 @@ pg_start
 
 total_passed=0 total_failed=0 total_skipped=0 status=0 summary=()
 
-# lane NAME FILTER [runner...]: runs the solution's tests that match FILTER and adds up their counts.
-lane() {
-  local name=$1 filter=$2
-  shift 2
+# lane_of TARGET CONFIGURATION NAME FILTER [runner...]: runs the tests of TARGET, built in
+# CONFIGURATION, that match FILTER and adds up their counts.
+lane_of() {
+  local target=$1 configuration=$2 name=$3 filter=$4
+  shift 4
   local start=$SECONDS
-  "$@" dotnet test Game.sln -c Release --no-build -nologo --filter "$filter" 2>&1 | tee "$log"
+  "$@" dotnet test "$target" -c "$configuration" --no-build -nologo --filter "$filter" 2>&1 | tee "$log"
   local rc=${PIPESTATUS[0]}
   local p f s
   p=$(grep -oE "Passed: +[0-9]+" "$log" | awk '{s+=$2} END {print s+0}')
@@ -99,8 +101,22 @@ lane() {
   summary+=("$name lane: $p passed, $f failed, $s skipped ($((SECONDS - start)) s)")
 }
 
+# lane NAME FILTER [runner...]: the solution's tests in the release build.
+lane() { lane_of Game.sln Release "$@"; }
+
 lane logic "Lane!=Window"
 lane window "Lane=Window" with_display
+
+# --- developer lane ----------------------------------------------------------------------------
+# The developer tools (the cheat console, the table dump tool) are compiled into the Debug build
+# only, and so are their tests: the game's tests are built once more in Debug and the tools' run there.
+dev_start=$SECONDS
+if dotnet build tests/Game.Tests/Game.Tests.csproj -c Debug -nologo -v quiet 2>&1 | tee "$log" && ! grep -qE "[1-9][0-9]* Error\(s\)" "$log"; then
+  lane_of tests/Game.Tests/Game.Tests.csproj Debug developer "FullyQualifiedName~Game.Tests.Devtools&Lane!=Window"
+else
+  status=1 total_failed=$((total_failed + 1))
+  summary+=("developer lane: the Debug build failed ($((SECONDS - dev_start)) s)")
+fi
 
 printf '%s\n' "${summary[@]}"
 echo "PostgreSQL lane: $pg_state"

@@ -58,7 +58,7 @@ internal sealed class OperatorEndpoint(BackendHost host)
         });
         Post(app, "chat/ban", b =>
         {
-            long seconds = b["seconds"]?.Type == JTokenType.Integer ? (long)b["seconds"]! : throw new ArgumentException("seconds (an integer) is required");
+            long seconds = Integer(b, "seconds") ?? throw new ArgumentException("seconds (an integer) is required");
             if (seconds is < 0 or > 10L * 365 * 24 * 3600) throw new ArgumentException("seconds is out of range");
             host.Chat.Ban(Req(b, "account"), TimeSpan.FromSeconds(seconds));
             return new JObject { ["account"] = Req(b, "account") };
@@ -76,7 +76,7 @@ internal sealed class OperatorEndpoint(BackendHost host)
         Dev(app, "dev/find", b =>
         {
             long limit = b["limit"] is null ? BackendAdmin.MaxFoundAccounts
-                : b["limit"]!.Type == JTokenType.Integer ? (long)b["limit"]! : throw new ArgumentException("limit is an integer");
+                : Integer(b, "limit") ?? throw new ArgumentException("limit is an integer");
             if (limit is < 1 or > BackendAdmin.MaxFoundAccounts) throw new ArgumentException($"limit is outside 1..{BackendAdmin.MaxFoundAccounts}");
             return new JObject
             {
@@ -99,7 +99,7 @@ internal sealed class OperatorEndpoint(BackendHost host)
             var writes = rows.Select((t, i) =>
             {
                 var o = t as JObject ?? throw new ArgumentException($"rows[{i}] is not an object");
-                long version = o["expectedVersion"]?.Type == JTokenType.Integer ? (long)o["expectedVersion"]! : throw new ArgumentException($"rows[{i}].expectedVersion (an integer) is required");
+                long version = Integer(o, "expectedVersion") ?? throw new ArgumentException($"rows[{i}].expectedVersion (a 64-bit integer) is required");
                 var columns = o["columns"] as JObject ?? throw new ArgumentException($"rows[{i}].columns (an object) is required");
                 return new BackendAdmin.RowWrite(Req(o, "table"), Req(o, "inDate"), version, columns);
             }).ToList();
@@ -142,6 +142,8 @@ internal sealed class OperatorEndpoint(BackendHost host)
                 int read = await reader.ReadBlockAsync(buffer, http.RequestAborted);
                 if (read > MaxBodyBytes) throw new InvalidDataException("the request is too large");
                 var body = JsonText.ParseObject(new string(buffer, 0, read));
+                // Refused as the players' calls refuse them: what an operator writes reaches every player.
+                if (JsonText.FindInvalidValue(body) is var (path, problem)) throw new ArgumentException($"{problem} at '{path}'");
                 var result = await BackendHost.InTurn(() => run(body), http.RequestAborted);
                 HostLog.Info($"operator: {name}");
                 response = BackendResponse.Ok(result);
@@ -175,6 +177,9 @@ internal sealed class OperatorEndpoint(BackendHost host)
 
     private static string Req(JObject o, string key)
         => o[key]?.Type == JTokenType.String ? (string)o[key]! : throw new ArgumentException($"{key} (text) is required");
+
+    // An integer that fits 64 bits; a longer one is the reader's BigInteger, which no cast may take.
+    private static long? Integer(JObject o, string key) => o[key] is JValue { Type: JTokenType.Integer, Value: long value } ? value : null;
 
     private static string? Opt(JObject o, string key) => o[key]?.Type == JTokenType.String ? (string)o[key]! : null;
 

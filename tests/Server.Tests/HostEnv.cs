@@ -105,10 +105,14 @@ public sealed class HostEnv : IDisposable
 
     /// <summary>An operator call; answers the status and the answer record's body.</summary>
     public (int Status, JObject Record) Operator(string name, JObject body, string? key = OperatorKey, string? bearer = null)
+        => Operator(name, body.ToString(), key, bearer);
+
+    /// <summary>An operator call whose body is sent exactly as given.</summary>
+    public (int Status, JObject Record) Operator(string name, string body, string? key = OperatorKey, string? bearer = null)
     {
         using var message = new HttpRequestMessage(HttpMethod.Post, BackendWire.AdminPath + name)
         {
-            Content = new StringContent(body.ToString(), Encoding.UTF8, "application/json"),
+            Content = new StringContent(body, Encoding.UTF8, "application/json"),
         };
         if (key is not null) message.Headers.Add(BackendWire.OperatorHeader, key);
         if (bearer is not null) message.Headers.Authorization = new AuthenticationHeaderValue("Bearer", bearer);

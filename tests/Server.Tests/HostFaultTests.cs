@@ -45,6 +45,48 @@ public sealed class HostFaultTests
         Assert.Equal(2.5e-3, (double)client.PlayerData.GetMyData("PlayerInfoData").FlattenRows()[0]["v"]!);
     }
 
+    [Theory, OnHostSqlite, OnHostPostgres]
+    public void TheOperatorSurface_RefusesWhatThePlayersCouldNotRead_WithA400_AndStoresNothing(string store)
+    {
+        using var env = new HostEnv(store: store, development: true);
+        var client = env.Guest("alpha");
+        string key = client.PlayerData.Insert("PlayerInfoData", new Param().Add("v", 5)).GetInDate();
+        string Write(string column, string version = "1") =>
+            $$$"""{"account":"{{{client.UserInDate}}}","rows":[{"table":"PlayerInfoData","inDate":"{{{key}}}","expectedVersion":{{{version}}},"columns":{"v":{{{column}}}}}]}""";
+        string Post(string count, string expiry = "2030-01-01T00:00:00Z") =>
+            $$$"""{"kind":"admin","title":"gift","target":"{{{client.UserInDate}}}","expirationDate":"{{{expiry}}}","items":[{"item":{"item_type":"Currency","item_value":"dia"},"itemCount":{{{count}}}}]}""";
+        string Event(string start, string end) => $$$"""{"title":"Attendance","content":"attendance_1","startDate":"{{{start}}}","endDate":"{{{end}}}"}""";
+        var refused = new List<(string Call, string Body)>();
+        foreach (string number in NotFinite)
+        {
+            refused.Add(("post", Post(number)));
+            refused.Add(("dev/rows/write", Write(number)));
+        }
+        // versions past 64 bits, and dates the game's clock (nine hours ahead of UTC) cannot show
+        refused.Add(("dev/rows/write", Write("6", "18446744073709551617")));
+        refused.Add(("dev/rows/write", Write("6", "-9223372036854775809")));
+        refused.Add(("post", Post("\"1\"", "9999-12-31T15:00:00Z")));
+        refused.Add(("event", Event("2024-01-01T00:00:00Z", "9999-12-31T15:00:00Z")));
+        refused.Add(("event", Event("9999-12-31T20:00:00Z", "9999-12-31T21:00:00Z")));
+        foreach (var (call, body) in refused)
+        {
+            var (status, record) = env.Operator(call, body);
+            Assert.True(status == 400, $"{call} {body}: {status} {record}");
+            Assert.Equal(BackendErrorCode.BadParameter, (string?)record["errorCode"]);
+        }
+        Assert.Empty(client.Post.GetPostList(PostKind.Admin).GetFlattenJSON()["postList"]);
+        Assert.Empty(client.Event.GetEventList(10).FlattenRows());
+        var row = client.PlayerData.GetMyData("PlayerInfoData").FlattenRows()[0];
+        Assert.Equal((5, 1L), ((int)row["v"]!, (long)row["rowVersion"]!));
+
+        // the last moment the game can show is still taken
+        Assert.Equal(200, env.Operator("event", Event("2024-01-01T00:00:00Z", "9999-12-31T14:59:59Z")).Status);
+        Assert.Equal(200, env.Operator("post", Post("\"1\"", "9999-12-31T14:59:59.999Z")).Status);
+        Assert.Equal(200, env.Operator("dev/rows/write", Write("6")).Status);
+        Assert.Single(client.Event.GetEventList(10).FlattenRows());
+        Assert.Single(client.Post.GetPostList(PostKind.Admin).GetFlattenJSON()["postList"]);
+    }
+
     [ThrowawayPostgresFact]
     public void WithItsDatabaseStopped_TheHostAnswers503_ItsHealthSays503_AndItRecoversByItself()
     {

@@ -85,6 +85,43 @@ public sealed class HostKillTests
         }
     }
 
+    // The host dies after it stored the receipt and before its answer left: the receipt asked again
+    // of the restarted host answers the items, so the goods reach the player once.
+    [Theory, OnHostSqlite, OnHostPostgres]
+    public void AHostKilledBetweenAReceiptsCommitAndItsAnswer_AnswersTheItemsToTheRetry(string store)
+    {
+        using var env = new HostEnv();
+        using var postgres = store == HostStore.Postgres ? new PostgresTestDatabase() : null;
+        var environment = new Dictionary<string, string>(HostEnv.ProcessEnvironment);
+        if (postgres is not null) environment[Services.Backend.Server.EmbeddedServerOptions.PostgresVariable] = postgres.ConnectionString;
+        string data = Path.Combine(env.Root, "killed-host");
+        var host = HostProcess.Start(data, env.Content, environment);
+        try
+        {
+            using var link = new TcpProxy(host.Address);
+            using var client = NewClient(link.Address);
+            Assert.True(client.Member.CustomSignUp("receiver", "receiver password").IsSuccess());
+            var items = new JArray(new JObject { ["item"] = new JObject { ["item_type"] = "Currency", ["item_value"] = "dia" }, ["itemCount"] = "30" });
+            host.Operator("post", new JObject { ["kind"] = "admin", ["title"] = "gift", ["items"] = items, ["target"] = client.UserInDate }, HostEnv.OperatorKey);
+            string post = client.Post.GetPostList(PostKind.Admin).GetFlattenJSON()["postList"][0]["inDate"].ToString();
+
+            var dying = host;
+            link.OnNextAnswer(dying.Kill);
+            var lost = client.Post.ReceivePost(PostKind.Admin, post);
+            Assert.Equal("503", lost.GetStatusCode());
+            dying.Dispose();
+
+            host = HostProcess.Start(data, env.Content, environment);
+            link.Retarget(host.Address);
+            var again = client.Post.ReceivePost(PostKind.Admin, post);
+            Assert.True(again.IsSuccess(), again.ToString());
+            Assert.Equal(items.ToString(Newtonsoft.Json.Formatting.None), again.GetFlattenJSON()["postItems"].ToJson());
+            // the receipt was stored before the kill: the post is listed no more
+            Assert.Empty(client.Post.GetPostList(PostKind.Admin).GetFlattenJSON()["postList"]);
+        }
+        finally { host.Dispose(); }
+    }
+
     private int _ackCount;
 
     private static BackendClient NewClient(Uri address)

@@ -7,11 +7,14 @@ namespace Server.Tests;
 /// A loopback TCP relay in front of the host, to drop the network without stopping the host:
 /// <see cref="Cut"/> resets every relayed connection and resets each new one at once until
 /// <see cref="Restore"/>, as a dropped link or a router losing its state would.
+/// <see cref="OnNextAnswer"/> runs an action the moment the host's next answer starts to come back
+/// and drops that answer; <see cref="Retarget"/> points the relay at another host.
 /// </summary>
 public sealed class TcpProxy : IDisposable
 {
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
-    private readonly IPEndPoint _target;
+    private volatile IPEndPoint _target;
+    private Action? _onNextAnswer;
     private readonly List<Socket> _open = [];
     private readonly CancellationTokenSource _stop = new();
     private readonly Task _accepting;
@@ -42,6 +45,16 @@ public sealed class TcpProxy : IDisposable
     }
 
     public void Restore() => _cut = false;
+
+    /// <summary>Relays new connections to <paramref name="target"/> from now on.</summary>
+    public void Retarget(Uri target) => _target = new IPEndPoint(IPAddress.Loopback, target.Port);
+
+    /// <summary>
+    /// When the first bytes of the host's next answer arrive, runs <paramref name="action"/> before
+    /// anything reaches the client, then resets the client's connection: the host has done the work,
+    /// the client never hears of it.
+    /// </summary>
+    public void OnNextAnswer(Action action) => Volatile.Write(ref _onNextAnswer, action);
 
     private async Task AcceptAll()
     {
@@ -76,7 +89,7 @@ public sealed class TcpProxy : IDisposable
             _open.Add(server);
             Relayed++;
         }
-        await Task.WhenAny(Pipe(client, server), Pipe(server, client));
+        await Task.WhenAny(Pipe(client, server, answers: false), Pipe(server, client, answers: true));
         lock (_open)
         {
             _open.Remove(client);
@@ -86,7 +99,7 @@ public sealed class TcpProxy : IDisposable
         Reset(server);
     }
 
-    private static async Task Pipe(Socket from, Socket to)
+    private async Task Pipe(Socket from, Socket to, bool answers)
     {
         var buffer = new byte[16 * 1024];
         try
@@ -95,6 +108,12 @@ public sealed class TcpProxy : IDisposable
             {
                 int n = await from.ReceiveAsync(buffer, SocketFlags.None);
                 if (n == 0) { to.Shutdown(SocketShutdown.Send); return; }
+                if (answers && Interlocked.Exchange(ref _onNextAnswer, null) is { } action)
+                {
+                    action();
+                    Reset(to);
+                    return;
+                }
                 await to.SendAsync(buffer.AsMemory(0, n), SocketFlags.None);
             }
         }

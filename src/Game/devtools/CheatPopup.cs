@@ -35,7 +35,59 @@ public sealed partial class CheatPopup : BasePopup
     {
         base.Init();
         if (currencyInputField != null) currencyInputField.text = string.Empty;
+        Bind(serverTimeInputField, OnEndEdit_ServerTime);
+        Bind(currencyInputField, OnEndEdit_Currency);
+        Bind(bestStageInputField, OnEndEdit_BestStage);
+        Bind(mainQuestInputField, OnEndEdit_MainQuest);
+        Bind(gameSpeedInputField, OnEndEdit_GameSpeed);
         if (serverTimeInputField != null) serverTimeInputField.text = AppTimer.ServerTime.ToString(BackEnd.Utility.DateFormat, CultureInfo.InvariantCulture);
+    }
+
+    // Bound afresh each time the popup is shown: a handler left from the last showing would act twice.
+    private static void Bind(InputField? field, Action<string> handler)
+    {
+        if (field == null) return;
+        field.onEndEdit.RemoveListener(handler);
+        field.onEndEdit.AddListener(handler);
+    }
+
+    // An edit applies only when it was confirmed: Return or keypad Enter went down in this frame (the
+    // on-screen keyboard's Done, where there is one). Leaving the field otherwise changes nothing.
+    private static bool Confirmed(InputField? field) =>
+        Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)
+        || field?.touchScreenKeyboard is { status: TouchScreenKeyboard.Status.Done };
+
+    public void OnEndEdit_ServerTime(string text)
+    {
+        if (Confirmed(serverTimeInputField)) SetCheatTime(text, fromButton: false);
+    }
+
+    public void OnEndEdit_Currency(string text)
+    {
+        if (Confirmed(currencyInputField)) OnCurrencyCheatButtonClick();
+    }
+
+    /// <summary>The confirmed input, unlike the button, refuses the stage being played.</summary>
+    public void OnEndEdit_BestStage(string text)
+    {
+        if (!Confirmed(bestStageInputField)) return;
+        if (DataUtil.PlayerInfoData is { } main && text == main.playingStage)
+        {
+            Notice("현재 스테이지입니다.");
+            return;
+        }
+        OnChangeBestStageButtonClick();
+    }
+
+    public void OnEndEdit_MainQuest(string text)
+    {
+        if (Confirmed(mainQuestInputField)) OnChangeMainQuestButtonClick();
+    }
+
+    /// <summary>The confirmed input takes a decimal speed; the button a whole one.</summary>
+    public void OnEndEdit_GameSpeed(string text)
+    {
+        if (Confirmed(gameSpeedInputField)) SetGameSpeed(text, wholeOnly: false);
     }
 
     protected override void Update() =>
@@ -79,15 +131,19 @@ public sealed partial class CheatPopup : BasePopup
         else Popups.Open<RelicUpgradeResultPopup, IReadOnlyList<RelicUpgradeResultInfoStruct>>(results);
     }
 
-    public void OnTimeCheatButtnClick()
+    public void OnTimeCheatButtnClick() => SetCheatTime(serverTimeInputField?.text, fromButton: true);
+
+    private void SetCheatTime(string? text, bool fromButton)
     {
-        var (time, refusal) = CheatParser.Time(serverTimeInputField?.text);
+        var (time, refusal) = CheatParser.Time(text);
         if (time is not { } at || AppTimer.Instance is not { } clock)
         {
             Notice(refusal ?? CheatParser.TimeRefusal);
             return;
         }
         Notice("시간 변경 성공!");
+        // Only the button marks the override on the device; the confirmed input does not.
+        if (fromButton) PlayerPrefs.CHECK_DEBUG_SERVER_TIME = 1;
         clock.isCheatMode = true;
         clock.cheatServerDateTime = at;
         clock.SetServerTime(at);
@@ -98,6 +154,7 @@ public sealed partial class CheatPopup : BasePopup
     public void OnResetTimeButtonClick()
     {
         if (AppTimer.Instance is not { } clock) return;
+        PlayerPrefs.CHECK_DEBUG_SERVER_TIME = 0;
         clock.isCheatMode = false;
         clock.RefreshServerTime(() =>
         {
@@ -190,16 +247,18 @@ public sealed partial class CheatPopup : BasePopup
         AppMaster.Instance?.RefreshWealthChanged();
     }
 
-    public void OnChangeGameSpeedButtonClick()
+    public void OnChangeGameSpeedButtonClick() => SetGameSpeed(gameSpeedInputField?.text, wholeOnly: true);
+
+    private static void SetGameSpeed(string? text, bool wholeOnly)
     {
-        var (speed, refusal) = CheatParser.Speed(gameSpeedInputField?.text, wholeOnly: true);
+        var (speed, refusal) = CheatParser.Speed(text, wholeOnly);
         if (speed is not { } value)
         {
             Notice(refusal ?? CheatParser.SpeedRefusal);
             return;
         }
         Time.timeScale = value;
-        Notice("게임 스피드(" + gameSpeedInputField!.text + ") 적용!");
+        Notice("게임 스피드(" + text + ") 적용!");
     }
 }
 #endif

@@ -51,7 +51,8 @@ public sealed class DumpScene : MonoBehaviour
     {
         Operator = DumpOperator.FromEnvironment(out string error);
         if (Operator is null) Fail(error);
-        if (Popups.Open<DumpSceneUI>() is not { } ui) Tool.Log.Error("The dump tool screen could not be opened.");
+        // The tool's screen is a scene screen (under "Prefabs/UI/"), not a popup.
+        if (MainUI.ActiveUI<DumpSceneUI>(true, UIDepth.Depth_000) is not { } ui) Tool.Log.Error("The dump tool screen could not be opened.");
         else ui.ShowStatus(Status);
     }
 

@@ -35,8 +35,10 @@ public sealed partial class DumpSceneUI : BasePopup
     {
         if (DumpScene.Instance is not { } scene || dumpTableListViewUI_A is not { } target) return;
         int written = scene.Dump(dumpFileInputField?.text ?? string.Empty, target.userName, target.userInDate);
+        // The dump's outcome is what the developer waits for; the read that follows it does not replace it.
+        string outcome = scene.Status;
         if (written > 0) target.Refresh();
-        ShowStatus(scene.Status);
+        ShowStatus(outcome);
     }
 
     /// <summary>The tool does not close: the developer leaves it by closing the window.</summary>

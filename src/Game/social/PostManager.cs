@@ -4,6 +4,7 @@ using System.Numerics;
 using BackEnd;
 using BackEnd.Class;
 using E;
+using Engine;
 using Newtonsoft.Json.Linq;
 using S;
 
@@ -58,7 +59,71 @@ public sealed class PostManager : Singleton<PostManager>
     private void Load(PostType kind, AfterBackendLoadFunc callback, string step)
     {
         ForceFlag(kind) = true;
-        GetPostList(kind, (ok, error) => callback(ok, nameof(PostManager), step, error));
+        GetPostList(kind, (ok, error) =>
+        {
+            if (ok) RestorePendingReceipts(kind);
+            callback(ok, nameof(PostManager), step, error);
+        });
+    }
+
+    // Receipts asked for whose rewards were not granted yet, kept on the device for the account: the
+    // server may have stored such a receipt (it lists the post no more) while its answer never came
+    // before the game closed. At the next start the mail is held again, and its receipt, asked
+    // again, answers the same rewards.
+    private const string PendingReceiptsKey = "PENDING_POST_RECEIPTS";
+
+    private static string PendingKey => BackEnd.PlayerPrefs.Account(PendingReceiptsKey);
+
+    private static JArray ReadPendingReceipts()
+    {
+        string text = LocalSettings.GetString(PendingKey, string.Empty);
+        if (text.Length == 0) return new JArray();
+        try
+        {
+            // Keys are time texts: read as text, never turned into dates.
+            using var reader = new Newtonsoft.Json.JsonTextReader(new StringReader(text)) { DateParseHandling = Newtonsoft.Json.DateParseHandling.None };
+            return JArray.Load(reader);
+        }
+        catch (Newtonsoft.Json.JsonException e)
+        {
+            BackEnd.Log.Warning("The unanswered post receipts cannot be read and are dropped: {0}", e.Message);
+            return new JArray();
+        }
+    }
+
+    private static void WritePendingReceipts(JArray pending)
+    {
+        if (pending.Count == 0) LocalSettings.DeleteKey(PendingKey);
+        else LocalSettings.SetString(PendingKey, pending.ToString(Newtonsoft.Json.Formatting.None));
+        LocalSettings.Save();
+    }
+
+    private static void MarkPendingReceipt(MailItem mail)
+    {
+        var pending = ReadPendingReceipts();
+        if (pending.Any(p => (string?)p["inDate"] == mail.inDate)) return;
+        pending.Add(new JObject { ["inDate"] = mail.inDate, ["type"] = (int)mail.type, ["title"] = mail.title });
+        WritePendingReceipts(pending);
+    }
+
+    private static void ClearPendingReceipt(string inDate)
+    {
+        var pending = ReadPendingReceipts();
+        var left = new JArray(pending.Where(p => (string?)p["inDate"] != inDate));
+        if (left.Count != pending.Count) WritePendingReceipts(left);
+    }
+
+    private void RestorePendingReceipts(PostType kind)
+    {
+        foreach (var p in ReadPendingReceipts())
+        {
+            if ((string?)p["inDate"] is not { Length: > 0 } key || p["type"]?.Type != JTokenType.Integer || (PostType)(int)p["type"]! != kind
+                || container.ContainsKey(key)) continue;
+            string title = (string?)p["title"] ?? string.Empty;
+            BackEnd.Log.Warning("Post {0} ({1}) was asked for and never answered: it is held again", key, kind);
+            // Received in time, so it does not expire; its rewards are what its receipt answers.
+            container[key] = new MailItem { inDate = key, title = title, content = title, type = kind, ex_t = DateTime.MaxValue, items = new List<DropItemStruct>() };
+        }
     }
 
     private ref bool ForceFlag(PostType kind)
@@ -264,7 +329,8 @@ public sealed class PostManager : Singleton<PostManager>
     /// <summary>
     /// Receives one mail: a server post through the backend (its rewards are what the server answers),
     /// a local mail from the second row. The rewards are granted and the save is waited for before
-    /// <paramref name="done"/> hears the rewards; a refused receipt writes the "ERROR" log, keeps the
+    /// <paramref name="done"/> hears the rewards; a receipt left unanswered is asked again (up to
+    /// <see cref="ReceiptAttempts"/> times), a refused receipt writes the "ERROR" log, keeps the
     /// mail and answers null, and a mail whose rewards would not fit the holdings is kept, with a notice.
     /// </summary>
     public IEnumerator CoReceive(MailItem mail, Action<List<DropItemStruct>?> done)
@@ -292,10 +358,22 @@ public sealed class PostManager : Singleton<PostManager>
         }
         else
         {
-            var call = ServerCall.Start(answer => Backend.Post.ReceivePost(Kind(mail.type), mail.inDate, answer));
-            yield return call.Wait();
+            // A receipt asked again answers the same items, so an answer that never came is asked for
+            // again: the server may have stored the receipt before its answer was lost.
+            MarkPendingReceipt(mail);
+            ServerCall call;
+            for (int attempt = 1; ; attempt++)
+            {
+                call = ServerCall.Start(answer => Backend.Post.ReceivePost(Kind(mail.type), mail.inDate, answer));
+                yield return call.Wait();
+                if (call.IsSuccess || !AnswerMayBeLost(call) || attempt == ReceiptAttempts) break;
+                BackEnd.Log.Warning("The receipt of post {0} was not answered ({1}); asking again", mail.inDate, call.Describe());
+                yield return new WaitForSecondsRealtime(ReceiptRetrySeconds * (1 << (attempt - 1)));
+            }
             if (!call.IsSuccess)
             {
+                // A refusal is final; an answer that never came may still be a stored receipt.
+                if (!AnswerMayBeLost(call)) ClearPendingReceipt(mail.inDate);
                 ReportRefusedReceipt(call);
                 done(null);
                 yield break;
@@ -312,8 +390,18 @@ public sealed class PostManager : Singleton<PostManager>
         Manage.Utility.GetDropItems(rewards, forced: true, action: "RECEIVE_MAIL_" + mail.title);
         AppMaster.Instance?.RefreshWealthChanged();
         if (BackendConnection.Instance is { } session) yield return session.CoSync(false, false, null);
+        if (mail.type != PostType.User) ClearPendingReceipt(mail.inDate);
         done(rewards);
     }
+
+    /// <summary>How often a receipt is asked for when no answer comes.</summary>
+    public const int ReceiptAttempts = 4;
+
+    /// <summary>Real seconds before the second ask of one receipt, doubled before each further one: time for a restarting host to come back.</summary>
+    public const float ReceiptRetrySeconds = 1f;
+
+    // No answer, or the host or the way to it failing: the receipt may have been stored all the same.
+    private static bool AnswerMayBeLost(ServerCall call) => call.TimedOut || call.Status is "408" || call.Status.StartsWith('5');
 
     private static void ReportRefusedReceipt(ServerCall call)
     {

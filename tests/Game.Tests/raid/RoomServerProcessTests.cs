@@ -131,6 +131,80 @@ public sealed class RoomServerProcessTests : IDisposable
         }
     }
 
+    // Hundreds of games arriving together, each saying hello the moment its connection is up: the
+    // server may hear a hello before it has handled that connection's arrival, and still answers it.
+    [Fact]
+    public void Every_hello_of_hundreds_of_clients_arriving_together_is_answered()
+    {
+        _server = RoomServerProcess.Start();
+        const int Clients = 300;
+        var clients = Enumerable.Range(0, Clients).Select(i => new EagerHelloClient(_server.Port, "arrival" + i)).ToList();
+        try
+        {
+            foreach (var client in clients) client.Connect();
+            var watch = Stopwatch.StartNew();
+            while (clients.Any(c => !c.Answered) && watch.Elapsed.TotalSeconds < 60)
+            {
+                Assert.False(_server.HasExited, $"the room server ended:\n{string.Join("\n", _server.ErrorLines)}");
+                Thread.Sleep(10);
+            }
+            // A connection the library itself ends in the crowd (its "peer not found") is an answer the
+            // client hears; silence is the fault.
+            int unanswered = clients.Count(c => !c.Answered);
+            Assert.True(unanswered == 0, $"{unanswered} of {Clients} hellos were never answered ({clients.Count(c => !c.Connected)} clients never connected)");
+            Assert.Contains(clients, c => c.Answer == RoomOp.Welcome);
+        }
+        finally
+        {
+            foreach (var client in clients) client.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// A client whose library raises its events on its own thread, so its hello leaves the moment the
+    /// server's acceptance arrives, as fast as a client can be.
+    /// </summary>
+    private sealed class EagerHelloClient : IDisposable
+    {
+        private readonly LiteNetLib.NetManager _manager;
+        private readonly int _port;
+        private volatile int _answer;
+        private volatile bool _connected;
+
+        public EagerHelloClient(int port, string nick)
+        {
+            _port = port;
+            var listener = new LiteNetLib.EventBasedNetListener();
+            listener.PeerConnectedEvent += peer =>
+            {
+                _connected = true;
+                var hello = new WireWriter(64);
+                hello.WriteByte((byte)RoomOp.Hello);
+                hello.WriteShortText("");
+                hello.WriteShortText(nick);
+                peer.Send(hello.Written, LiteNetLib.DeliveryMethod.ReliableOrdered);
+                _manager!.TriggerUpdate();
+            };
+            listener.NetworkReceiveEvent += (_, reader, _, _) =>
+            {
+                var op = (RoomOp)reader.PeekByte();
+                reader.Recycle();
+                if (op is RoomOp.Welcome or RoomOp.Refused && _answer == 0) _answer = (int)op;
+            };
+            listener.PeerDisconnectedEvent += (_, _) => { if (_answer == 0) _answer = -1; };
+            _manager = new LiteNetLib.NetManager(listener) { UnsyncedEvents = true, UpdateTime = 1, DisconnectTimeout = 10_000 };
+            if (!_manager.Start()) throw new InvalidOperationException("no local UDP port");
+        }
+
+        public bool Connected => _connected;
+        public bool Answered => _answer != 0;
+        public RoomOp Answer => (RoomOp)_answer;
+
+        public void Connect() => _manager.Connect("127.0.0.1", _port, RoomServerSettings.DevelopmentKey);
+
+        public void Dispose() => _manager.Stop();
+    }
+
     // The game's clock runs nine hours ahead of UTC.
     private static bool ServerDayIsMonday() => AppTimer.ToGameTime(DateTimeOffset.UtcNow).DayOfWeek == DayOfWeek.Monday;
 

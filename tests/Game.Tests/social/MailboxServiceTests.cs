@@ -93,7 +93,7 @@ public sealed class MailboxServiceTests : SocialTestBase
     }
 
     [Fact]
-    public void A_post_is_received_once_its_rewards_granted_logged_and_saved_and_a_second_receipt_is_refused()
+    public void A_post_is_received_once_its_rewards_granted_logged_and_saved_and_a_refused_receipt_grants_nothing()
     {
         Double.Admin.AddPost("admin", "Welcome", Dia(30), targetAccount: Backend.UserInDate);
         Assert.True(Read(PostType.Admin));
@@ -108,7 +108,8 @@ public sealed class MailboxServiceTests : SocialTestBase
         Assert.Equal(dia + 30, StoredRow("PlayerInfoData")["dia"].ToInt()); // the save was waited for
         Assert.Contains(ServerLogs(), l => l.Type == "WALLET" && l.Data["LOG"]!.Any(e => (string?)e["action"] == "RECEIVE_MAIL_Welcome"));
 
-        // Another device received it first: the server refuses, nothing is granted, the ERROR log is sent.
+        // The server refuses (a receipt racing another): nothing is granted, the ERROR log is sent.
+        Double.Fail(BackendOp.PostReceive, 409, BackendErrorCode.TransactionCanceled, "being received by another call");
         got = new List<DropItemStruct>();
         Run(P.CoReceive(mail, r => got = r));
         Assert.Null(got);
@@ -119,6 +120,68 @@ public sealed class MailboxServiceTests : SocialTestBase
         P.forceUpdateAdminPostList = true;
         Assert.True(Read(PostType.Admin));
         Assert.Empty(P.Container); // a received post is listed no more
+    }
+
+    // (answers lost after the server stored the receipt, whether the receipt ends granted at once)
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(PostManager.ReceiptAttempts - 1, true)]
+    [InlineData(PostManager.ReceiptAttempts, false)]
+    public void A_receipt_whose_answer_was_lost_is_asked_again_and_its_rewards_granted_once(int lost, bool grantedAtOnce)
+    {
+        Double.Admin.AddPost("admin", "Welcome", Dia(30), targetAccount: Backend.UserInDate);
+        Assert.True(Read(PostType.Admin));
+        var mail = Assert.Single(P.Container.Values);
+        int dia = Main.dia;
+        Double.LoseAnswer(BackendOp.PostReceive, times: lost);
+
+        List<DropItemStruct>? got = null;
+        Run(P.CoReceive(mail, r => got = r));
+        Assert.Equal(Math.Min(lost + 1, PostManager.ReceiptAttempts), Sent(BackendOp.PostReceive));
+        Assert.True(Logged("The receipt of post", Engine.LogType.Warning));
+        if (!grantedAtOnce)
+        {
+            // Every ask went unanswered: nothing is granted and the mail stays for the player's next tap.
+            Assert.Null(got);
+            Assert.Equal(dia, Main.dia);
+            Assert.Same(mail, Assert.Single(P.Container.Values));
+            Run(P.CoReceive(mail, r => got = r));
+        }
+        Assert.Equal(30, (int)Assert.Single(got!).item_amount);
+        Assert.Equal(dia + 30, Main.dia);
+        Assert.Empty(P.Container);
+        Assert.Equal(dia + 30, StoredRow("PlayerInfoData")["dia"].ToInt());
+        Assert.Single(ServerLogs(), l => l.Type == "WALLET" && l.Data["LOG"]!.Any(e => (string?)e["action"] == "RECEIVE_MAIL_Welcome"));
+    }
+
+    [Fact]
+    public void A_receipt_never_answered_before_the_game_closed_is_held_again_at_the_next_start_and_granted_once()
+    {
+        Double.Admin.AddPost("admin", "Welcome", Dia(30), targetAccount: Backend.UserInDate);
+        Assert.True(Read(PostType.Admin));
+        int dia = Main.dia;
+        Double.LoseAnswer(BackendOp.PostReceive, times: PostManager.ReceiptAttempts);
+        List<DropItemStruct>? got = new();
+        Run(P.CoReceive(Assert.Single(P.Container.Values), r => got = r));
+        Assert.Null(got);
+
+        // The game closes; at its next start the server lists the post no more (it holds the receipt).
+        P.Destroy();
+        bool? loaded = null;
+        P.BackendLoad((ok, _, _, _) => loaded = ok);
+        Loop.RunUntil(() => loaded is not null, maxSeconds: 5f);
+        var again = Assert.Single(P.Container.Values);
+        Assert.Equal(("Welcome", PostType.Admin), (again.title, again.type));
+        Run(P.CoReceive(again, r => got = r));
+        Assert.Equal(30, (int)Assert.Single(got!).item_amount);
+        Assert.Equal(dia + 30, Main.dia);
+
+        P.Destroy();
+        loaded = null;
+        P.BackendLoad((ok, _, _, _) => loaded = ok);
+        Loop.RunUntil(() => loaded is not null, maxSeconds: 5f);
+        Assert.Empty(P.Container);
+        Assert.Single(ServerLogs(), l => l.Type == "WALLET" && l.Data["LOG"]!.Any(e => (string?)e["action"] == "RECEIVE_MAIL_Welcome"));
     }
 
     [Fact]

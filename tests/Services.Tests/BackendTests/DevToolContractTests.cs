@@ -66,4 +66,31 @@ public sealed class DevToolContractTests
         Assert.Equal(404, Assert.Throws<BackendFault>(() => env.Admin.WriteRows(target.UserInDate,
             [new BackendAdmin.RowWrite("NoSuchTable", info, 2, new JObject { ["level"] = 2 })])).Status);
     }
+
+    // The operator's writes reach the players as their own do: what the player's road refuses is refused here.
+    [Theory, OnSqlite, OnPostgres]
+    public void Operator_writes_of_numbers_that_are_not_finite_or_dates_past_the_games_clock_are_refused_and_store_nothing(string kind)
+    {
+        using var env = BackendEnv.Create(kind);
+        var player = env.Guest();
+        string info = player.PlayerData.Insert("PlayerInfoData", new Param().Add("v", 5)).GetInDate();
+        foreach (double number in new[] { double.NaN, double.PositiveInfinity, double.NegativeInfinity })
+        {
+            Assert.Throws<ArgumentException>(() => env.Admin.WriteRows(player.UserInDate, [new BackendAdmin.RowWrite("PlayerInfoData", info, 1, new JObject { ["v"] = number })]));
+            var items = new JArray(new JObject { ["item"] = new JObject { ["item_type"] = "Currency", ["item_value"] = "dia" }, ["itemCount"] = number });
+            Assert.Throws<ArgumentException>(() => env.Admin.AddPost("admin", "gift", items, targetAccount: player.UserInDate));
+        }
+        var after = TimeText.LatestForGame.AddMilliseconds(1);
+        Assert.Throws<ArgumentException>(() => env.Admin.AddPost("admin", "gift", [], after, player.UserInDate));
+        Assert.Throws<ArgumentException>(() => env.Admin.AddEvent("Attendance", "attendance_1", BackendEnv.Start, after));
+        Assert.Throws<ArgumentException>(() => env.Admin.AddNotice("notice", "text", after));
+
+        var row = Assert.Single(env.Admin.ReadRows(player.UserInDate));
+        Assert.Equal((5, 1L), ((int)row.Columns["v"]!, row.Version));
+        Assert.Empty(player.Post.GetPostList(PostKind.Admin).GetFlattenJSON()["postList"]);
+        Assert.Empty(player.Event.GetEventList(10).FlattenRows());
+        Assert.Empty(player.Notice.GetNoticeList(10).FlattenRows());
+        env.Admin.AddEvent("Attendance", "attendance_1", BackendEnv.Start, TimeText.LatestForGame);
+        Assert.Single(player.Event.GetEventList(10).FlattenRows());
+    }
 }

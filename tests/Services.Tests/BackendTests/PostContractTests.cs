@@ -30,9 +30,10 @@ public sealed class PostContractTests
         var received = me.Post.ReceivePost(PostKind.Admin, everyone);
         Assert.True(received.IsSuccess(), received.ToString());
         Assert.Equal("100", received.GetFlattenJSON()["postItems"][0]["itemCount"].ToString());
+        // Asked again (its first answer lost on the way), the receipt answers the same items and stores nothing new.
         var twice = me.Post.ReceivePost(PostKind.Admin, everyone);
-        Assert.Equal("409", twice.GetStatusCode());
-        Assert.Equal(BackendErrorCode.TransactionCanceled, twice.GetErrorCode());
+        Assert.True(twice.IsSuccess(), twice.ToString());
+        Assert.Equal(received.GetFlattenJSON()["postItems"].ToJson(), twice.GetFlattenJSON()["postItems"].ToJson());
         Assert.Equal(["just for me"], me.Post.GetPostList(PostKind.Admin).GetFlattenJSON()["postList"].Select(p => p["title"].ToString()));
         Assert.True(other.Post.ReceivePost(PostKind.Admin, everyone).IsSuccess());
 
@@ -52,10 +53,17 @@ public sealed class PostContractTests
         Assert.Equal(100, me.Post.GetPostList(PostKind.Admin, 100).GetFlattenJSON()["postList"].Count);
         Assert.Equal("400", me.Post.GetPostList(PostKind.Admin, 101).GetStatusCode());
 
+        string inTime = env.Admin.AddPost("rank", "received in time", Gold(4), BackendEnv.Start.AddHours(1));
+        Assert.True(me.Post.ReceivePost(PostKind.Rank, inTime).IsSuccess());
+
         env.Clock.Advance(TimeSpan.FromHours(2));
         Assert.Empty(me.Post.GetPostList(PostKind.Rank).GetFlattenJSON()["postList"]);
         var late = me.Post.ReceivePost(PostKind.Rank, soon);
         Assert.Equal("404", late.GetStatusCode());
         Assert.Contains("expired", late.GetMessage());
+        // a receipt made in time is heard again after the post's end
+        var again = me.Post.ReceivePost(PostKind.Rank, inTime);
+        Assert.True(again.IsSuccess(), again.ToString());
+        Assert.Equal("4", again.GetFlattenJSON()["postItems"][0]["itemCount"].ToString());
     }
 }

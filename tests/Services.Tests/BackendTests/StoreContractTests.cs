@@ -179,7 +179,7 @@ public sealed class StoreContractTests
     }
 
     [Theory, OnSqlite, OnPostgres]
-    public void OnePostReceivedByRacingRequestsOnTwoServersIsGrantedOnce(string store)
+    public void OnePostReceivedByRacingRequestsOnTwoServersIsStoredOnceAndAnswersItsItems(string store)
     {
         using var env = BackendEnv.Create(store);
         var client = env.Guest();
@@ -203,11 +203,14 @@ public sealed class StoreContractTests
             threads.ForEach(t => t.Start());
             Assert.All(threads, t => Assert.True(t.Join(TimeSpan.FromMinutes(1)), "a receipt never answered"));
 
-            var granted = Assert.Single(answers, a => a.IsSuccess);
-            Assert.Equal($"{100 + round}", (string?)granted.Body!["postItems"]![0]!["item"]!["item_value"]);
+            // Every answer that is not a conflict of the race carries the items of the one receipt,
+            // and so does the account's next ask.
+            Assert.Contains(answers, a => a.IsSuccess);
+            Assert.All(answers.Where(a => a.IsSuccess), a => Assert.Equal($"{100 + round}", (string?)a.Body!["postItems"]![0]!["item"]!["item_value"]));
             Assert.All(answers.Where(a => !a.IsSuccess), a => Assert.Equal((409, BackendErrorCode.TransactionCanceled), (a.Status, a.ErrorCode)));
             var again = client.Post.ReceivePost(PostKind.Admin, post);
-            Assert.Equal(("409", BackendErrorCode.TransactionCanceled), (again.GetStatusCode(), again.GetErrorCode()));
+            Assert.True(again.IsSuccess(), again.ToString());
+            Assert.Equal($"{100 + round}", again.GetFlattenJSON()["postItems"][0]["item"]["item_value"].ToString());
         }
         Assert.Empty(client.Post.GetPostList(PostKind.Admin).GetFlattenJSON()["postList"]);
     }

@@ -21,7 +21,11 @@ public sealed class BackendPost
     /// <inheritdoc cref="GetPostList(PostKind, int)"/>
     public void GetPostList(PostKind kind, int limit, Action<BackendReturnObject> callback) => _c.CallAsync(BackendOp.PostList, Body(kind, limit), callback);
 
-    /// <summary>Receives a post: "postItems" on success; 409 TransactionCanceledException when it was already received.</summary>
+    /// <summary>
+    /// Receives a post: "postItems" on success. Asked again by the same account it answers the same
+    /// items again, so a receipt whose answer was lost can be retried; 404 for a post the account
+    /// cannot see or one that expired before it was received.
+    /// </summary>
     public BackendReturnObject ReceivePost(PostKind kind, string inDate)
         => _c.Call(BackendOp.PostReceive, new JObject { ["kind"] = KindText(kind), ["inDate"] = inDate });
     /// <inheritdoc cref="ReceivePost(PostKind, string)"/>

@@ -33,6 +33,7 @@ public sealed class BackendAdmin
     public string AddNotice(string title, string content, DateTime? postingUtc = null, string author = "operator", bool isPublic = true,
         string? imageKey = null, string? linkUrl = null, string? linkButtonName = null, string? inDate = null)
     {
+        if (postingUtc is DateTime posting) TimeText.CheckForGame(posting, nameof(postingUtc));
         string key = Write(tx =>
         {
             string k = inDate ?? _s.InDates.Next(tx);
@@ -52,6 +53,9 @@ public sealed class BackendAdmin
         string author = "operator", bool isPublic = true, string? contentImageKey = null, string? popUpImageKey = null, string? linkUrl = null, string? inDate = null)
     {
         if (endUtc < startUtc) throw new ArgumentException("an event cannot end before it starts", nameof(endUtc));
+        TimeText.CheckForGame(startUtc, nameof(startUtc));
+        TimeText.CheckForGame(endUtc, nameof(endUtc));
+        if (postingUtc is DateTime posting) TimeText.CheckForGame(posting, nameof(postingUtc));
         CheckEventField(nameof(title), title, MaxEventTitleLength);
         CheckEventField(nameof(content), content, MaxEventKeyLength);
         CheckEventField(nameof(linkButtonName), linkButtonName, MaxEventSeasonLength);
@@ -100,6 +104,8 @@ public sealed class BackendAdmin
         string k0;
         try { k0 = PostHandler.Kind(kind); }
         catch (BackendFault f) { throw new ArgumentException(f.Message, nameof(kind)); }
+        if (expirationUtc is DateTime expiration) TimeText.CheckForGame(expiration, nameof(expirationUtc));
+        CheckValues(items, nameof(items));
         string key = Write(tx =>
         {
             string k = inDate ?? _s.InDates.Next(tx);
@@ -112,6 +118,13 @@ public sealed class BackendAdmin
         });
         _s.Hub.Push(new BackendPushMessage(BackendPushKind.PostCreated) { Title = title, Content = content ?? title, Author = author, RepeatType = "none" }, targetAccount);
         return key;
+    }
+
+    // What the operator writes reaches the players as the players' own writes do: a value the
+    // player's road refuses (a number that is not finite, a text that is not Unicode) is refused here too.
+    private static void CheckValues(JToken value, string name)
+    {
+        if (JsonText.FindInvalidValue(value) is var (path, problem)) throw new ArgumentException($"{name}: {problem} at '{path}'", name);
     }
 
     /// <summary>Blocks or unblocks a device.</summary>
@@ -208,6 +221,7 @@ public sealed class BackendAdmin
         {
             _s.Rows.Table(w.Table);
             RowHandler.CheckColumns(w.Columns);
+            CheckValues(w.Columns, $"columns of row '{w.InDate}'");
         }
         return Write(tx =>
         {

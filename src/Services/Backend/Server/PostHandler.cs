@@ -56,6 +56,10 @@ internal sealed class PostHandler
         return new Answer(new JObject { ["postList"] = list });
     }
 
+    // A receipt the account already holds answers its items again: the answer of the first one may
+    // have been lost (the host gone between its commit and its reply), and the game grants only what
+    // a receipt answers, so the retry is what gets the goods to the player. The post is listed no
+    // more once received, so a game that heard the answer never asks again.
     private Answer Receive(RequestContext ctx)
     {
         string kind = Kind(ctx.String("kind"));
@@ -63,20 +67,29 @@ internal sealed class PostHandler
         string me = ctx.Account.InDate;
         return _s.InTransaction(serializable: true, work: tx =>
         {
-            string? items = null, expiration = null;
-            using (var cmd = _s.Db.Command("SELECT items, expiration_date FROM posts WHERE in_date=$i AND kind=$k AND (target IS NULL OR target=$me)",
-                       tx, ("$i", inDate), ("$k", kind), ("$me", me)))
+            string? items = null, expiration = null, receivedAt = null;
+            using (var cmd = _s.Db.Command("""
+                       SELECT items, expiration_date, (SELECT r.received_at FROM post_receipts r WHERE r.post_in_date = posts.in_date AND r.owner=$me)
+                       FROM posts WHERE in_date=$i AND kind=$k AND (target IS NULL OR target=$me)
+                       """, tx, ("$i", inDate), ("$k", kind), ("$me", me)))
             using (var r = cmd.ExecuteReader())
             {
                 if (!r.Read()) throw BackendFault.NotFound($"no {kind} post '{inDate}' for this account");
                 items = r.GetString(0);
                 expiration = r.IsDBNull(1) ? null : r.GetString(1);
+                receivedAt = r.IsDBNull(2) ? null : r.GetString(2);
             }
-            if (expiration is not null && string.CompareOrdinal(expiration, TimeText.Format(ctx.Now)) <= 0)
-                throw BackendFault.NotFound($"post '{inDate}' expired at {expiration}");
-            int added = _s.Db.Execute("INSERT INTO post_receipts(post_in_date, owner, received_at) VALUES($i, $me, $t) ON CONFLICT DO NOTHING", tx,
-                ("$i", inDate), ("$me", me), ("$t", TimeText.Format(ctx.Now)));
-            if (added == 0) throw new BackendFault(409, BackendErrorCode.TransactionCanceled, $"post '{inDate}' was already received");
+            if (receivedAt is null)
+            {
+                // Expiry is judged at the first receipt only: a post received in time stays received.
+                if (expiration is not null && string.CompareOrdinal(expiration, TimeText.Format(ctx.Now)) <= 0)
+                    throw BackendFault.NotFound($"post '{inDate}' expired at {expiration}");
+                receivedAt = TimeText.Format(ctx.Now);
+                int added = _s.Db.Execute("INSERT INTO post_receipts(post_in_date, owner, received_at) VALUES($i, $me, $t) ON CONFLICT DO NOTHING", tx,
+                    ("$i", inDate), ("$me", me), ("$t", receivedAt));
+                // Only a receipt written beside this one in the same instant gets here; serialisation refuses one of the two.
+                if (added == 0) throw new BackendFault(409, BackendErrorCode.TransactionCanceled, $"post '{inDate}' is being received by another call");
+            }
             return new Answer(new JObject { ["postItems"] = JsonText.ParseArray(items) });
         });
     }

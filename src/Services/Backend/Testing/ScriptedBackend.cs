@@ -7,7 +7,8 @@ namespace Services.Backend.Testing;
 /// <summary>
 /// The backend double for the game's tests: a real server kept in memory (so unscripted calls
 /// behave as the embedded server does) in front of which a test can script fixed answers,
-/// failures with any status and error code, and delivery delays counted in engine frames.
+/// failures with any status and error code, answers lost after the server did the work, and
+/// delivery delays counted in engine frames.
 /// </summary>
 public sealed class ScriptedBackend : IBackendTransport
 {
@@ -15,9 +16,11 @@ public sealed class ScriptedBackend : IBackendTransport
     public const string AppId = "scripted-app";
     private const string ScriptedSignatureKey = "scripted-signature-key";
 
-    private sealed class Rule(string op, BackendResponse? answer, int delayFrames, int times)
+    private sealed class Rule(string op, BackendResponse? answer, int delayFrames, int times, bool afterServer = false)
     {
         public string Op { get; } = op;
+        /// <summary>The server serves the request and the scripted answer replaces its own.</summary>
+        public bool AfterServer { get; } = afterServer;
         public BackendResponse? Answer { get; } = answer;
         public int DelayFrames { get; } = delayFrames;
         public int Remaining { get; set; } = times;
@@ -69,6 +72,13 @@ public sealed class ScriptedBackend : IBackendTransport
     public ScriptedBackend Fail(string op, int status, string errorCode, string message, int times = 1, BackendHook hook = BackendHook.None, int retryAfterMs = 0)
         => AddRule(new Rule(op, BackendResponse.Fail(status, errorCode, message, hook, retryAfterMs), 0, times));
 
+    /// <summary>
+    /// Lets the server serve an operation (its changes are committed) and answers the client 503, as
+    /// a host gone between its commit and its reply would, <paramref name="times"/> times.
+    /// </summary>
+    public ScriptedBackend LoseAnswer(string op, int times = 1)
+        => AddRule(new Rule(op, BackendResponse.Fail(503, BackendErrorCode.Unavailable, "the server could not be reached: the answer was lost"), 0, times, afterServer: true));
+
     /// <summary>Delivers the asynchronous answers of an operation <paramref name="frames"/> engine turns late.</summary>
     public ScriptedBackend Delay(string op, int frames, int times = int.MaxValue)
         => AddRule(new Rule(op, null, frames, times));
@@ -86,6 +96,7 @@ public sealed class ScriptedBackend : IBackendTransport
     public BackendResponse Send(BackendRequest request)
     {
         BackendResponse? scripted = null;
+        bool afterServer = false;
         int delay = 0;
         lock (_gate)
         {
@@ -99,10 +110,12 @@ public sealed class ScriptedBackend : IBackendTransport
                 else if (scripted is null)
                 {
                     scripted = rule.Answer;
+                    afterServer = rule.AfterServer;
                     rule.Remaining--;
                 }
             }
         }
+        if (afterServer) Server.Send(request);
         var response = scripted ?? Server.Send(request);
         return delay > 0 ? response with { DelayFrames = delay } : response;
     }

@@ -18,7 +18,15 @@ public sealed class RoomServer : IDisposable
     private readonly Dictionary<int, NetPeer> _peers = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     // Filled on the library's receive thread, emptied on the polling thread; each frame in a pooled buffer.
-    private readonly Queue<(NetPeer Peer, byte[] Buffer, int Length, long Arrived)> _inbox = new();
+    private readonly object _inboxGate = new();
+    private Queue<(NetPeer Peer, byte[] Buffer, int Length, long Arrived)> _inbox = new();
+    private Queue<(NetPeer Peer, byte[] Buffer, int Length, long Arrived)> _taken = new();
+    // Frames of connections whose connected event the library had not raised yet, kept in order for the next poll.
+    private Queue<(NetPeer Peer, byte[] Buffer, int Length, long Arrived)> _early = new();
+    private Queue<(NetPeer Peer, byte[] Buffer, int Length, long Arrived)> _stillEarly = new();
+
+    // How long a frame may wait for its connection's event before it is dropped.
+    private static readonly TimeSpan EarlyFrameLimit = TimeSpan.FromSeconds(10);
     private readonly AutoResetEvent _arrived = new(false);
 
     public RoomServer(RoomServerSettings network, RoomHostSettings rooms)
@@ -42,7 +50,7 @@ public sealed class RoomServer : IDisposable
             var buffer = ArrayPool<byte>.Shared.Rent(Math.Max(1, bytes.Length));
             bytes.CopyTo(buffer);
             reader.Recycle();
-            lock (_inbox) _inbox.Enqueue((peer, buffer, bytes.Length, Stopwatch.GetTimestamp()));
+            lock (_inboxGate) _inbox.Enqueue((peer, buffer, bytes.Length, Stopwatch.GetTimestamp()));
             try { _arrived.Set(); }
             catch (ObjectDisposedException) { } // a frame that came in while the server stops
         };
@@ -68,24 +76,38 @@ public sealed class RoomServer : IDisposable
     /// <summary>Handles what arrived since the last poll.</summary>
     public void Poll()
     {
-        // Connections first: a client's first frame follows its connection, so it finds its peer.
+        // Frames are received on the library's thread at once, a connection's event only in
+        // PollEvents: the frames are taken first and the events handled after, so the connection
+        // of every frame taken has been handled. A frame whose connection's event the library has
+        // still not raised (it may raise it just after the first frame) waits for a later poll.
+        lock (_inboxGate) (_inbox, _taken) = (_taken, _inbox);
         _manager.PollEvents();
-        while (true)
+        Serve(_early);
+        Serve(_taken);
+        (_early, _stillEarly) = (_stillEarly, _early);
+        // What the poll relayed leaves now rather than at the library's next update.
+        _manager.TriggerUpdate();
+    }
+
+    private void Serve(Queue<(NetPeer Peer, byte[] Buffer, int Length, long Arrived)> frames)
+    {
+        while (frames.TryDequeue(out var frame))
         {
-            (NetPeer Peer, byte[] Buffer, int Length, long Arrived) frame;
-            lock (_inbox)
-                if (!_inbox.TryDequeue(out frame)) break;
+            if (!_peers.TryGetValue(frame.Peer.Id, out var known) && frame.Peer.ConnectionState == ConnectionState.Connected
+                && Stopwatch.GetElapsedTime(frame.Arrived) < EarlyFrameLimit)
+            {
+                _stillEarly.Enqueue(frame);
+                continue;
+            }
             try
             {
                 // A frame of a connection that has closed since is dropped, even when a new one took its id.
-                if (_peers.TryGetValue(frame.Peer.Id, out var known) && known == frame.Peer)
+                if (known == frame.Peer)
                     Host.Receive(frame.Peer.Id, frame.Buffer.AsSpan(0, frame.Length));
                 FrameServed?.Invoke(Stopwatch.GetTimestamp() - frame.Arrived);
             }
             finally { ArrayPool<byte>.Shared.Return(frame.Buffer); }
         }
-        // What the poll relayed leaves now rather than at the library's next update.
-        _manager.TriggerUpdate();
     }
 
     // The library copies the bytes into its own packet before Send returns.
