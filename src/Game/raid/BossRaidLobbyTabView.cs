@@ -186,7 +186,7 @@ public sealed partial class BossRaidLobbyTabView : MonoPage<BossRaid.PageType>
         return sb.ToString();
     }
 
-    /// <summary>The refusal of a room name (its text id), or none when it is good.</summary>
+    /// <summary>The refusal of a room name (its text id), or none when it is good; an empty name is refused as too short, so the press is never silent.</summary>
     public static string? RoomNameRefusal(string name)
     {
         if (name.Length < RoomNameMin || name.Length > RoomNameMax) return "text_check_raid_room_1";
@@ -197,7 +197,6 @@ public sealed partial class BossRaidLobbyTabView : MonoPage<BossRaid.PageType>
     {
         if (IsSettling()) return;
         string name = CleanRoomName(roomNameText != null ? roomNameText.text : string.Empty);
-        if (name.Length == 0) return;
         if (RoomNameRefusal(name) is { } refusal)
         {
             HudScreens.ShowNotice(Extension.ToText(refusal));

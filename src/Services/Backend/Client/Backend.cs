@@ -32,7 +32,15 @@ public static class Backend
         public BackendClient Client = BackendClient.CreateUninitialized();
         public EmbeddedServer? Embedded;
         public IChatService? Chat;
+        public Services.Rooms.LocalRoomServer? Rooms;
     }
+
+    /// <summary>
+    /// The environment variable with the key rooms tickets are signed with. The built-in backend uses it
+    /// when set (so a room server started with the same key takes its tickets); otherwise it makes one
+    /// for the run, which only its own room server (<see cref="LocalRoomServer"/>) knows.
+    /// </summary>
+    public const string RoomTicketKeyVariable = "BACKEND_ROOM_TICKET_KEY";
 
     private static readonly LoopBackend WithoutLoop = new();
 
@@ -48,6 +56,30 @@ public static class Backend
     public static EmbeddedServer? Embedded
     {
         get { var state = State; lock (state) return state.Embedded; }
+    }
+
+    /// <summary>
+    /// The room server of the built-in backend, started on the first ask and kept until <see cref="Shutdown"/>;
+    /// null when the backend is a host (its room server is started beside it) or could not start.
+    /// </summary>
+    public static Services.Rooms.LocalRoomServer? LocalRoomServer
+    {
+        get
+        {
+            var state = State;
+            lock (state)
+            {
+                if (state.Rooms is not null || state.Embedded is null) return state.Rooms;
+                string key = state.Embedded.RoomTicketKey;
+                if (key.Length == 0) return null;
+                try { state.Rooms = new Services.Rooms.LocalRoomServer(key); }
+                catch (Exception e) when (e is InvalidOperationException or System.Net.Sockets.SocketException)
+                {
+                    BackendLog.Error($"the game's own room server could not start: {e.Message}");
+                }
+                return state.Rooms;
+            }
+        }
     }
 
     /// <summary>True once an Initialize succeeded.</summary>
@@ -82,6 +114,8 @@ public static class Backend
                     StoreVersion = new StoreVersionInfo(Engine.Application.version, "1"),
                     Clock = settings.ServerClock ?? SystemServerClock.Instance,
                     PostgresConnection = Environment.GetEnvironmentVariable(EmbeddedServerOptions.PostgresVariable),
+                    RoomTicketKey = Environment.GetEnvironmentVariable(RoomTicketKeyVariable) is { Length: > 0 } ticketKey
+                        ? ticketKey : Services.Rooms.LocalRoomServer.NewKey(),
                 };
                 options = ServerConfigFile.Apply(options, out var seeds);
                 server = EmbeddedServer.Open(options);
@@ -178,6 +212,7 @@ public static class Backend
     public static void Shutdown()
     {
         BackendClient ended;
+        Services.Rooms.LocalRoomServer? rooms;
         var state = State;
         lock (state)
         {
@@ -185,7 +220,10 @@ public static class Backend
             state.Client = BackendClient.CreateUninitialized();
             state.Embedded = null;
             state.Chat = null;
+            rooms = state.Rooms;
+            state.Rooms = null;
         }
+        rooms?.Dispose();
         // Outside the lock: the requests still queued run first, and they may read the facades.
         ended.Dispose();
     }

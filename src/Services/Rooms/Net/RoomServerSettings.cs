@@ -20,6 +20,9 @@ public sealed record RoomServerSettings
     public int Port { get; init; } = DevelopmentPort;
     public string ConnectionKey { get; init; } = DevelopmentKey;
 
+    /// <summary>Whether a server listens on this machine's loopback only (one inside a game), instead of on every address.</summary>
+    public bool LoopbackOnly { get; init; }
+
     /// <summary>Milliseconds of silence after which a connection counts as lost.</summary>
     public int TimeoutMs { get; init; } = 10_000;
 
@@ -43,6 +46,15 @@ public sealed record RoomServerSettings
         SimulationMinLatency = SimulatedLatencyMs / 2,
         SimulationMaxLatency = SimulatedLatencyMs,
     };
+
+    /// <summary>True when the environment or the local settings name a room server (an address or a port).</summary>
+    public static bool IsConfigured()
+    {
+        foreach (string variable in new[] { AddressVariable, PortVariable })
+            if (!string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(variable))) return true;
+        return Engine.EngineLoop.Current is not null
+            && (Engine.LocalSettings.GetString("RoomsAddress", "").Length > 0 || Engine.LocalSettings.GetString("RoomsPort", "").Length > 0);
+    }
 
     /// <summary>The configured settings of the running game.</summary>
     public static RoomServerSettings Load()
