@@ -32,6 +32,10 @@ public sealed class RaidFlowTests : RaidRoomTestBase
         // Both load the raid, fight it to its time-out and agree on the totals.
         RunBoth(() => Scene() == "BossRaid" && On(_b, Scene) == "BossRaid", 20f, "both in the raid");
         RunBoth(() => BossRaidDungeonScene.Current is { IsStarted: true } && On(_b, () => BossRaidDungeonScene.Current is { IsStarted: true }), 30f, "the fight");
+        // The member draws the boss the master's room sent it, whole: its copy is no AI's to fade in.
+        RunBoth(() => AppState.gameState == GameState.Play, 10f, "the boss landed");
+        var bossAtB = On(_b, () => EngineObject.FindObjectsOfType<BossRaidEnemy>().Single(e => e.enemyData is not null).enemyAnimation!.spriteRenderer!);
+        Assert.True(bossAtB.sprite is not null && bossAtB.enabled && bossAtB.color.a == 1f, $"the member's boss is drawn at alpha {bossAtB.color.a}");
         RunBoth(() => BossRaidDungeonScene.Current is { IsCleared: true } && On(_b, () => BossRaidDungeonScene.Current is { IsCleared: true }), 60f, "the raid's end");
         var totalA = BossRaidDungeonScene.Current!.stackDamage;
         var shootersA = BossRaidDungeonScene.Current.damageInfoDic.ToDictionary(p => p.Key, p => p.Value);
