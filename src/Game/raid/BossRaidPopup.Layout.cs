@@ -57,14 +57,8 @@ public sealed partial class BossRaidPopup
         var boss = UIKit.Node("BossInfo", rt, Anchors.TopStretch, Vector2.zero, new Vector2(0f, 300f));
         UIKit.Image(boss, new Color(0.12f, 0.14f, 0.24f), UISkin.Flat);
         var figure = UIKit.Node("Boss", boss, new Vector2(0.75f, 0.5f), new Vector2(0.75f, 0.5f), new Vector2(-44f, 0f), new Vector2(260f, 260f));
-        page.bossAnimator = figure.gameObject.AddComponent<Animator>();
-        var picture = UIKit.Image(figure, Color.white);
-        picture.preserveAspect = true;
-        picture.enabled = false;
-        var shows = figure.gameObject.AddComponent<BossFigureImage>();
-        shows.animator = page.bossAnimator;
-        shows.image = picture;
-        page.bossFigure = shows;
+        page.bossFigure = BossFigureImage.Build(figure);
+        page.bossAnimator = page.bossFigure.animator;
         page.bossNameText = Line(boss, "BossName", -10f, 42, UIKit.Gold);
         page.bossDescText = Line(boss, "BossDesc", -62f, 28, UIKit.TextLight, 80f);
         // The texts wrap before the boss's picture instead of running under it.
