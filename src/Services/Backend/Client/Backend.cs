@@ -120,6 +120,11 @@ public static class Backend
                 options = ServerConfigFile.Apply(options, out var seeds);
                 server = EmbeddedServer.Open(options);
                 if (seeds is not null) ServerConfigFile.Seed(server.Admin, seeds);
+                if (settings.SampleEvents)
+                {
+                    SampleEvents.Seed(server.Admin, options.ContentRoot, options.Clock.UtcNow, out string? problem);
+                    if (problem is not null) BackendLog.Error(problem);
+                }
                 state.Embedded = server;
                 state.Client = new BackendClient(settings, server, localStore ?? EngineLocalStore.Instance, ownsTransport: true);
                 return BackendReturnObject.LocalSuccess(new JObject { ["database"] = server.DatabaseLocation });
