@@ -136,7 +136,8 @@ public sealed partial class RoomsClient
                 case RoomOp.Welcome: OnWelcome(r.ReadI32(), r.ReadShortText(256)); break;
                 case RoomOp.Refused:
                     LastRefusal = r.ReadShortText();
-                    RoomsLog.Error($"the room server refused the connection: {LastRefusal}");
+                    // The game tells the player why (the disconnection that follows carries it): a warning, not a fault of this client.
+                    RoomsLog.Warning($"the room server refused the connection: {LastRefusal}");
                     break;
                 case RoomOp.RequestRefused: RoomsLog.Error($"the room server did not carry out a request: {r.ReadShortText()}"); break;
                 case RoomOp.JoinedLobby:

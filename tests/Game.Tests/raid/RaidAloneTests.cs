@@ -86,8 +86,8 @@ public sealed class RaidAloneTests : RaidRoomTestBase
         Loop.RunUntil(() => !MainUI.SceneChangeUI!.gameObject.activeInHierarchy, maxSeconds: 10f);
         UiProbe.Tap(Loop, popup.button_Left!);
         Loop.RunUntil(() => GameScene.Instance is { IsStarted: true } && RoomsClient.Current.OfflineMode, maxSeconds: 60f);
-        // The refusal is the one error line of the road: the server's word, logged as it came.
-        Assert.DoesNotContain(Logs, l => l.Type is LogType.Error or LogType.Exception && !l.Message.Contains("refused the connection", StringComparison.Ordinal));
+        // A refusal is the server's word, told to the player and logged as a warning: no error on the road.
+        AssertNoErrorLogged();
     }
 
     /// <summary>A connection the room server never took: closed at its first poll, as the library closes one whose attempts ran out.</summary>
