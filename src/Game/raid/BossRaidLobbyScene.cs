@@ -77,8 +77,11 @@ public sealed class BossRaidLobbyScene : NetworkBehaviour, IStreamObserver
         WaitingUI.Close();
         // The player is told why and goes back when they have read it: a notice under the wipe that
         // is already sliding back to the stage is never seen.
-        string why = RelayNetworkManager.Require().ConnectFailureText();
-        Relay.Log.Warning("The raid lobby could not connect to the room server: {0}", why);
+        var manager = RelayNetworkManager.Require();
+        string why = manager.ConnectFailureText();
+        var rooms = RoomsClient.Current;
+        Relay.Log.Warning("The raid lobby could not connect to the room server at {0}: {1} (the server said: {2}; rooms ticket: {3})",
+            manager.ServerAddress, rooms.LastDisconnectCause, rooms.LastRefusal ?? "nothing", manager.TicketRefusal ?? "given");
         MainUI.SceneChangeUI?.DeactivateChangeStage(null);
         var popup = MessagePopup.Open(true);
         if (popup == null)
