@@ -12,18 +12,6 @@ namespace Game.Tests.Raid;
 /// </summary>
 public sealed class RaidAloneTests : RaidRoomTestBase
 {
-    /// <summary>A new player of stage 100 on a Wednesday, on the built-in backend and the room connection it chooses itself.</summary>
-    private void EnterAlone(string language = "KOR")
-    {
-        LocalSettings.SetString(Manage.Extension.LanguageKey, language);
-        NewPlayerRoad.UseEmbeddedServer(DataDir);
-        NewPlayerRoad.EnterTheGame(Loop);
-        AppTimer.Instance!.SetServerTime(Wednesday);
-        DataUtil.PlayerInfoData!.playableStage = "100";
-        UnLockManager.Instance.RefreshUnLockInfo();
-        DataService.GetData<GlobalSettingData>("bossraid_time")!.value = "20";
-    }
-
     [Fact]
     public void A_player_alone_reaches_the_lobby_makes_a_room_and_plays_the_raid_to_its_reward()
     {

@@ -23,13 +23,7 @@ public sealed class RaidAloneWindowTests : RaidRoomTestBase
     [MemberData(nameof(Shots))]
     public void The_raid_of_one_player_is_drawn(string screen, int width, int height, string language)
     {
-        LocalSettings.SetString(Manage.Extension.LanguageKey, language);
-        NewPlayerRoad.UseEmbeddedServer(DataDir);
-        NewPlayerRoad.EnterTheGame(Loop);
-        AppTimer.Instance!.SetServerTime(Wednesday);
-        DataUtil.PlayerInfoData!.playableStage = "100";
-        UnLockManager.Instance.RefreshUnLockInfo();
-        DataService.GetData<GlobalSettingData>("bossraid_time")!.value = "60";
+        EnterAlone(language, raidSeconds: "60");
         if (screen == "refused")
             RoomsClient.Current.OnlineTransport = () => new RoomHub(new RoomHostSettings { TicketKey = RoomTicket.KeyFrom(LocalRoomServer.NewKey()) }).Connect();
         PickRaidType(Loop, "BossRaid");
