@@ -19,8 +19,7 @@ public sealed class RaidAloneTests : RaidRoomTestBase
         PickRaidType(Loop, "BossRaid");
         Loop.RunUntil(() => RoomsClient.Current.InLobby, maxSeconds: 120f);
         Assert.NotNull(Backend.LocalRoomServer);
-        Assert.Equal(Backend.LocalRoomServer!.ClientSettings.Port.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            RelayNetworkManager.Instance!.ServerAddress.Split(':')[1]);
+        Assert.Equal(RelayNetworkManager.LocalServerAddress, RelayNetworkManager.Instance!.ServerAddress);
         // The ticket the backend signed named the player: the room server knows them by it.
         Assert.Equal(Backend.UserNickName, RoomsClient.Current.LocalPlayer!.NickName);
 

@@ -107,15 +107,23 @@ public sealed partial class RelayNetworkManager : MonoBehaviour
 
     /// <summary>
     /// The connection to the room server, read when a connection starts: the one the settings name;
-    /// else, on the built-in backend, the game's own room server; else one on this machine at the
-    /// development port. The address is kept so a failure can say where it looked.
+    /// else, on the built-in backend, the game's own room server inside the process; else one on this
+    /// machine at the development port. The address is kept so a failure can say where it looked.
     /// </summary>
     private IRoomTransport OpenOnline()
     {
-        var settings = !RoomServerSettings.IsConfigured() && Backend.LocalRoomServer is { } local ? local.ClientSettings : RoomServerSettings.Load();
+        if (!RoomServerSettings.IsConfigured() && Backend.LocalRoomServer is { } local)
+        {
+            ServerAddress = LocalServerAddress;
+            return local.Connect();
+        }
+        var settings = RoomServerSettings.Load();
         ServerAddress = settings.Address + ":" + settings.Port;
         return new LiteNetTransport(settings);
     }
+
+    /// <summary>What <see cref="ServerAddress"/> says of the game's own room server, which has no network address.</summary>
+    public const string LocalServerAddress = "in-game";
 
     /// <summary>Where the last connection looked for the room server ("address:port"); empty before any.</summary>
     public string ServerAddress { get; private set; } = "";

@@ -60,7 +60,7 @@ public static class Backend
 
     /// <summary>
     /// The room server of the built-in backend, started on the first ask and kept until <see cref="Shutdown"/>;
-    /// null when the backend is a host (its room server is started beside it) or could not start.
+    /// null when the backend is a host (its room server is started beside it).
     /// </summary>
     public static Services.Rooms.LocalRoomServer? LocalRoomServer
     {
@@ -72,12 +72,8 @@ public static class Backend
                 if (state.Rooms is not null || state.Embedded is null) return state.Rooms;
                 string key = state.Embedded.RoomTicketKey;
                 if (key.Length == 0) return null;
-                try { state.Rooms = new Services.Rooms.LocalRoomServer(key); }
-                catch (Exception e) when (e is InvalidOperationException or System.Net.Sockets.SocketException)
-                {
-                    BackendLog.Error($"the game's own room server could not start: {e.Message}");
-                }
-                return state.Rooms;
+                // The host's rate bounds count in the game's own seconds, as its frames do.
+                return state.Rooms = new Services.Rooms.LocalRoomServer(key, static () => Engine.Time.realtimeSinceStartup);
             }
         }
     }
@@ -217,7 +213,6 @@ public static class Backend
     public static void Shutdown()
     {
         BackendClient ended;
-        Services.Rooms.LocalRoomServer? rooms;
         var state = State;
         lock (state)
         {
@@ -225,10 +220,8 @@ public static class Backend
             state.Client = BackendClient.CreateUninitialized();
             state.Embedded = null;
             state.Chat = null;
-            rooms = state.Rooms;
             state.Rooms = null;
         }
-        rooms?.Dispose();
         // Outside the lock: the requests still queued run first, and they may read the facades.
         ended.Dispose();
     }

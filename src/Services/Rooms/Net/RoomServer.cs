@@ -48,10 +48,7 @@ public sealed class RoomServer : IDisposable
         };
         _manager = network.NewManager(listener);
         _manager.UnsyncedReceiveEvent = true;
-        bool started = network.LoopbackOnly
-            ? _manager.Start(System.Net.IPAddress.Loopback, System.Net.IPAddress.IPv6Loopback, network.Port)
-            : _manager.Start(network.Port);
-        if (!started) throw new InvalidOperationException($"the room server cannot listen on UDP port {network.Port}");
+        if (!_manager.Start(network.Port)) throw new InvalidOperationException($"the room server cannot listen on UDP port {network.Port}");
     }
 
     public RoomHost Host { get; }

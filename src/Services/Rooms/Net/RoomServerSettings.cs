@@ -20,9 +20,6 @@ public sealed record RoomServerSettings
     public int Port { get; init; } = DevelopmentPort;
     public string ConnectionKey { get; init; } = DevelopmentKey;
 
-    /// <summary>Whether a server listens on this machine's loopback only (one inside a game), instead of on every address.</summary>
-    public bool LoopbackOnly { get; init; }
-
     /// <summary>Milliseconds of silence after which a connection counts as lost.</summary>
     public int TimeoutMs { get; init; } = 10_000;
 
