@@ -42,37 +42,46 @@ public sealed class WorldRenderPass : IRenderPass
 
     public void Render(RenderList list)
     {
-        var loop = EngineLoop.Current;
-        var registry = RendererRegistry.Of(loop);
+        var registry = RendererRegistry.Of(EngineLoop.Current);
         Camera.GetCamerasByDepth(_cameras);
-        var cameras = _cameras;
         bool cleared = false;
-        foreach (var cam in cameras)
+        foreach (var cam in _cameras)
         {
-            var pr = cam.pixelRect;
-            var clip = new Rect(pr.x, Screen.height - pr.yMax, pr.width, pr.height);
             if (cam.clearFlags == CameraClearFlags.SolidColor || cam.clearFlags == CameraClearFlags.Skybox)
             {
                 if (!cleared) { list.ClearColor = Color.black; cleared = true; }
-                list.AddRect(clip, cam.backgroundColor);
             }
-            if (registry is null) continue;
-            _visible.Clear();
-            float halfW = cam.orthographicSize * cam.aspect + 1f, halfH = cam.orthographicSize + 1f;
-            var cp = cam.transform.position;
-            foreach (var r in registry.Items)
-            {
-                if (!r.isActiveAndEnabled || (cam.cullingMask & (1 << r.gameObject.layer)) == 0) { r.isVisible = false; continue; }
-                var b = r.bounds;
-                bool vis = b.max.x >= cp.x - halfW && b.min.x <= cp.x + halfW && b.max.y >= cp.y - halfH && b.min.y <= cp.y + halfH;
-                r.isVisible = vis;
-                if (vis) _visible.Add(new SortKey(r, r.transform.position.z));
-            }
-            var sorted = CollectionsMarshal.AsSpan(_visible);
-            sorted.Sort();
-            list.PushClip(clip);
-            foreach (ref readonly var k in sorted) k.Renderer.Draw(cam, list);
-            list.PopClip();
+            DrawCamera(cam, list, registry);
         }
+    }
+
+    /// <summary>
+    /// One camera's view: its background over its pixel rectangle, then the renderers it sees, in
+    /// sorting order, clipped to that rectangle. A UI camera view (<see cref="CameraImage"/>) draws its
+    /// camera through here, in the UI's order.
+    /// </summary>
+    internal void DrawCamera(Camera cam, RenderList list, RendererRegistry? registry)
+    {
+        var pr = cam.pixelRect;
+        var clip = new Rect(pr.x, Screen.height - pr.yMax, pr.width, pr.height);
+        if (cam.clearFlags == CameraClearFlags.SolidColor || cam.clearFlags == CameraClearFlags.Skybox)
+            list.AddRect(clip, cam.backgroundColor);
+        if (registry is null) return;
+        _visible.Clear();
+        float halfW = cam.orthographicSize * cam.aspect + 1f, halfH = cam.orthographicSize + 1f;
+        var cp = cam.transform.position;
+        foreach (var r in registry.Items)
+        {
+            if (!r.isActiveAndEnabled || (cam.cullingMask & (1 << r.gameObject.layer)) == 0) { r.isVisible = false; continue; }
+            var b = r.bounds;
+            bool vis = b.max.x >= cp.x - halfW && b.min.x <= cp.x + halfW && b.max.y >= cp.y - halfH && b.min.y <= cp.y + halfH;
+            r.isVisible = vis;
+            if (vis) _visible.Add(new SortKey(r, r.transform.position.z));
+        }
+        var sorted = CollectionsMarshal.AsSpan(_visible);
+        sorted.Sort();
+        list.PushClip(clip);
+        foreach (ref readonly var k in sorted) k.Renderer.Draw(cam, list);
+        list.PopClip();
     }
 }

@@ -27,6 +27,13 @@ public sealed partial class WorldBossDungeonPopup
             box.gameObject.SetActive(false);
         }
 
+        var none = UIKit.Fill("NoRanker", podium);
+        UIKit.Image(none, UIKit.RowColor, UISkin.Rounded);
+        popup.bossFigure = BossFigureImage.Build(UIKit.Node("Boss", none, Anchors.Left, new Vector2(130f, 0f), new Vector2(220f, 220f)));
+        UIKit.Localized(UIKit.Outlined(UIKit.FillLabel("Label", none, string.Empty, 30, UIKit.TextLight, left: 260f, right: 20f)), "noti_world_boss_no_ranker");
+        popup.noRankerObj = none.gameObject;
+        none.gameObject.SetActive(false);
+
         var tickets = UIKit.Node("Tickets", board, Anchors.TopStretch, new Vector2(0f, -360f), new Vector2(-60f, 50f));
         UIKit.Localized(UIKit.TextIn("TicketCaption", tickets, new Vector2(0f, 0f), new Vector2(0.3f, 1f), Vector2.zero, Vector2.zero, 28, UIKit.TextDim, TextAnchor.MiddleLeft), "text_world_boss_ticket");
         popup.worldBossTicketDesc = UIKit.TextIn("Ticket", tickets, new Vector2(0.3f, 0f), new Vector2(0.5f, 1f), Vector2.zero, Vector2.zero, 30, Color.white, TextAnchor.MiddleLeft, bold: true);

@@ -35,6 +35,10 @@ public sealed partial class WorldBossDungeonPopup : BasePopup, IOpensWith<Action
     }
 
     public RankerItemUI? ranker_1, ranker_2, ranker_3;
+
+    /// <summary>Stands in the podium's place while nobody is ranked this season: the world boss and a line that says so.</summary>
+    public GameObject? noRankerObj;
+    public BossFigureImage? bossFigure;
     public RecyclingListView? infiniteScroll;
     public RankingWorldBossItemUI? myRankingInfoUI;
     public GameObject? emptyObj;
@@ -68,6 +72,7 @@ public sealed partial class WorldBossDungeonPopup : BasePopup, IOpensWith<Action
         srcLevel = dstLevel = myRewardLevel = 0;
         isCanRewardAll = false;
         foreach (var ranker in Rankers) ranker.SetActive(false);
+        UIUtil.SetActive(noRankerObj, false);
         RefreshInfiniteScroll();
         RefreshMyRankingInfo();
         RefreshWealthInfo();
@@ -132,7 +137,13 @@ public sealed partial class WorldBossDungeonPopup : BasePopup, IOpensWith<Action
     public void RefreshRanker()
     {
         var top = RankingManager.Instance.GetWorldBossTop3RankingList();
-        if (top is not { Count: > 0 }) return;
+        UIUtil.SetActive(noRankerObj, top is not { Count: > 0 });
+        if (top is not { Count: > 0 })
+        {
+            // The boss the season's first level brings, as the fight shows it.
+            bossFigure?.Show(DataService.GetDataEnumerable<WorldBossDungeonLevelData>()?.FirstOrDefault()?.enemy_id);
+            return;
+        }
         var rankers = Rankers.ToList();
         for (int i = 0; i < rankers.Count && i < top.Count; i++)
         {

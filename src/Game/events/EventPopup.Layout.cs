@@ -9,6 +9,9 @@ public sealed partial class EventPopup
     {
         var (root, board, _, popup) = UIKit.Popup<EventPopup>(UIKit.TallBoard, "text_event_popup_title");
         popup.listView = UIKit.RecyclingList(UIKit.Fill("List", board, 30f, 40f, 30f, 140f), BuildRow, 12f);
+        var none = UIKit.Fill("NoEvent", board, 30f, 40f, 30f, 140f);
+        popup.emptyObj = UIKit.Localized(UIKit.Outlined(UIKit.FillLabel("Label", none, string.Empty, 32, UIKit.TextDim)), "text_event_none_running").gameObject;
+        none.gameObject.SetActive(true);
         return root;
     }
 

@@ -11,6 +11,9 @@ using Manage;
 public sealed partial class EventPopup : BasePopup
 {
     public RecyclingListView? listView;
+
+    /// <summary>Said in the list's place while no event runs, so the board is never an empty panel.</summary>
+    public GameObject? emptyObj;
     public readonly List<EventItemData> dataList = new(24);
     private readonly List<EventItem> sorted = new(24);
     private readonly List<EventItemData> spare = new(24);
@@ -79,6 +82,7 @@ public sealed partial class EventPopup : BasePopup
             Debug.Log(eventItem.ToString());
         }
         listView?.InsertData(dataList);
+        UIUtil.SetActive(emptyObj, dataList.Count == 0);
     }
 
     /// <summary>Opens the screen of the event's type; an event not started yet, or of no known type, only gets a notice.</summary>

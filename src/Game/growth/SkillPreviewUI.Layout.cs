@@ -36,10 +36,15 @@ public partial class SkillPreviewUI
         eye.transform.localPosition = new Vector3(0f, 0.6f, -10f);
         var camera = eye.AddComponent<Camera>();
         camera.orthographic = true;
-        camera.orthographicSize = 2.6f;
+        camera.orthographicSize = StageViewHalfHeight;
         camera.depth = 50f;
         camera.clearFlags = CameraClearFlags.SolidColor;
         camera.backgroundColor = new Color(0.16f, 0.2f, 0.3f, 1f);
+        // The stage is drawn in the popup's place among the screens, not under every canvas as a world
+        // camera is: opened over the skill popup, it would be hidden by it.
+        camera.enabled = false;
+        var view = UIKit.Fill("StageView", window);
+        view.gameObject.AddComponent<CameraImage>().source = camera;
         popup.stageCamera = camera;
         return root.gameObject;
     }

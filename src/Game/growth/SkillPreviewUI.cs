@@ -133,7 +133,12 @@ public partial class SkillPreviewUI : BasePopup
         windowRect.GetWorldCorners(corners);
         float w = Math.Max(1, Screen.width), h = Math.Max(1, Screen.height);
         stageCamera.rect = new Rect(corners[0].x / w, corners[0].y / h, (corners[2].x - corners[0].x) / w, (corners[2].y - corners[0].y) / h);
+        // An upright window is narrower than it is tall: the view widens until both actors stand inside it.
+        stageCamera.orthographicSize = Math.Max(StageViewHalfHeight, StageViewHalfWidth / stageCamera.aspect);
     }
+
+    /// <summary>Least half height and half width of the stage's view, in world units: both actors and the space between them.</summary>
+    public const float StageViewHalfHeight = 2.6f, StageViewHalfWidth = 3.2f;
 
     protected override void OnDisable()
     {

@@ -32,6 +32,13 @@ public sealed partial class VIPPopup
         UIKit.Image(vipDot, new Color(0.95f, 0.15f, 0.12f), UISkin.Dot);
         template.gameObject.AddComponent<RedNoti>().SetUp(NotiType.VIPPopupItem, vipDot.gameObject);
         vipDot.gameObject.SetActive(false);
+        // The tab's marker is the player's own level, which waits for nothing: a gold bar under the name,
+        // not the red dot that tabs elsewhere show for something to claim.
+        EngineObject.DestroyImmediate(template.go_Noti);
+        var mine = UIKit.Node("MyLevel", template.transform, Anchors.BottomStretch, new Vector2(0f, 6f), new Vector2(-28f, 8f));
+        UIKit.Image(mine, UIKit.Gold, UISkin.Rounded);
+        template.go_Noti = mine.gameObject;
+        mine.gameObject.SetActive(false);
         levels.tabTemplate = template.gameObject;
         levels.poolRoot = UIKit.Node("TabPool", board, Vector2.zero, Vector2.zero, Vector2.zero, Vector2.zero);
 
@@ -72,6 +79,7 @@ public sealed partial class VIPPopup
         effect.Label_EffectDesc = UIKit.Label(line, string.Empty, 28, UIKit.TextLight, TextAnchor.MiddleLeft);
         line.gameObject.AddComponent<LayoutElement>().preferredHeight = 44f;
         view.rowTemplate = line.gameObject;
+        view.go_Empty = UIKit.Localized(UIKit.FillLabel("NoEffect", effects, string.Empty, 28, UIKit.TextDim), "text_vip_no_effect").gameObject;
         view.poolRoot = UIKit.Node("EffectPool", board, Vector2.zero, Vector2.zero, Vector2.zero, Vector2.zero);
 
         // The reward: its cells in a row, and the claim button, the claimed mark or the not-yet veil beside them.
@@ -84,6 +92,7 @@ public sealed partial class VIPPopup
         CommonItemUI.Build(holder, withName: false);
         reward.cellTemplate = holder.gameObject;
         reward.poolRoot = UIKit.Node("RewardPool", board, Vector2.zero, Vector2.zero, Vector2.zero, Vector2.zero);
+        reward.go_Empty = UIKit.Localized(UIKit.FillLabel("NoReward", rewards, string.Empty, 28, UIKit.TextDim), "text_vip_no_reward").gameObject;
 
         var claimArea = UIKit.Node("Claim", board, Anchors.BottomRight, new Vector2(-40f, 40f), new Vector2(240f, 230f));
         var receive = UIKit.Fill("Receive", claimArea, 0f, 60f, 0f, 60f);

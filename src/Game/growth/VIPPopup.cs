@@ -118,6 +118,8 @@ public sealed partial class VIPPopup : BasePopup
         public GameObject? cellTemplate;
         public RectTransform? content;
         public GameObject? go_Shadow;
+        /// <summary>Said in place of the cells when the level has no reward; no claim state shows then.</summary>
+        public GameObject? go_Empty;
         public GameObject? go_Recieve;
         public GameObject? go_Complete;
         public VIPPopup? parent;
@@ -156,7 +158,9 @@ public sealed partial class VIPPopup : BasePopup
             UIUtil.SetActive(go_Recieve, false);
             UIUtil.SetActive(go_Complete, false);
             isCanRecv = IsCanRecv(level, out bool already);
-            if (isCanRecv) UIUtil.SetActive(go_Recieve, true);
+            UIUtil.SetActive(go_Empty, cells.Count == 0);
+            if (cells.Count == 0) isCanRecv = false;
+            else if (isCanRecv) UIUtil.SetActive(go_Recieve, true);
             else if (already) UIUtil.SetActive(go_Complete, true);
             else UIUtil.SetActive(go_Shadow, true);
             // The row is as wide as its cells, so it starts at the left end and scrolls when they overflow.
@@ -180,6 +184,8 @@ public sealed partial class VIPPopup : BasePopup
         public GameObject? rowTemplate;
         public RectTransform? content;
         public OptimizePool? pool;
+        /// <summary>Said in place of the lines when the level brings no effect (the first level).</summary>
+        public GameObject? go_Empty;
         public readonly List<VIPEffectItemUI> lines = new();
 
         public void Init() => UIUtil.SetActive(rowTemplate, false);
@@ -190,16 +196,19 @@ public sealed partial class VIPPopup : BasePopup
             pool ??= OptimizePool.MakeOptimizePool(poolRoot.gameObject, rowTemplate, 8, 8);
             foreach (var line in lines) pool?.Push(line.gameObject);
             lines.Clear();
-            if (DataService.GetData<VIPLevelData>(level.ToString(CultureInfo.InvariantCulture)) is not { } row) return;
-            foreach (var effect in row.reward_effect_json)
+            if (DataService.GetData<VIPLevelData>(level.ToString(CultureInfo.InvariantCulture)) is { } row)
             {
-                if (pool?.New() is not { } go || go.GetComponent<VIPEffectItemUI>() is not { } line) continue;
-                go.transform.SetParent(content, false);
-                go.transform.SetAsLastSibling();
-                go.SetActive(true);
-                line.Refresh(effect);
-                lines.Add(line);
+                foreach (var effect in row.reward_effect_json)
+                {
+                    if (pool?.New() is not { } go || go.GetComponent<VIPEffectItemUI>() is not { } line) continue;
+                    go.transform.SetParent(content, false);
+                    go.transform.SetAsLastSibling();
+                    go.SetActive(true);
+                    line.Refresh(effect);
+                    lines.Add(line);
+                }
             }
+            UIUtil.SetActive(go_Empty, lines.Count == 0);
         }
     }
 

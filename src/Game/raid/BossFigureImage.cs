@@ -1,3 +1,4 @@
+using BackEnd;
 using Engine;
 
 /// <summary>
@@ -15,6 +16,42 @@ public sealed class BossFigureImage : MonoBehaviour
     private AnimationClip? _clip;
 
     protected override void LateUpdate() => Refresh();
+
+    /// <summary>
+    /// Plays the boss as the battle draws it: one of its controllers (the battle picks one the same way),
+    /// loaded from the battle's path, from its idle pose; nothing shows for an unknown boss. False, with
+    /// the error logged, when the boss names a controller that is not there.
+    /// </summary>
+    public bool Show(string? bossId)
+    {
+        if (animator == null) return false;
+        RuntimeAnimatorController? controller = null;
+        bool found = true;
+        if (DataService.GetData<EnemyData>(bossId) is { anim_controller_name.Count: > 0 } enemy)
+        {
+            string name = enemy.anim_controller_name[Engine.Random.Range(0, enemy.anim_controller_name.Count)];
+            controller = EnemyAnimation.ControllerPath(name) is { } path ? ResourcesContainer.Load<RuntimeAnimatorController>(path) : null;
+            found = controller is not null;
+            if (!found) Manage.Log.Error("The boss {0} has no controller '{1}'", bossId, name);
+        }
+        animator.runtimeAnimatorController = controller;
+        if (controller is not null) animator.Play("Idle", 0, 0f);
+        Refresh();
+        return found;
+    }
+
+    /// <summary>A boss picture filling <paramref name="box"/>: the animator, the image it shows and this, hidden until a boss is shown.</summary>
+    public static BossFigureImage Build(RectTransform box)
+    {
+        var animator = box.gameObject.AddComponent<Animator>();
+        var picture = UIKit.Image(box, Color.white);
+        picture.preserveAspect = true;
+        picture.enabled = false;
+        var shows = box.gameObject.AddComponent<BossFigureImage>();
+        shows.animator = animator;
+        shows.image = picture;
+        return shows;
+    }
 
     /// <summary>Puts the animator's current frame on the image.</summary>
     public void Refresh()

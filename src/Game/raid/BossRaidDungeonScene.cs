@@ -52,6 +52,8 @@ public sealed partial class BossRaidDungeonScene : NetworkBehaviour, IBattleMode
     public bool isWeakPoint;
     public int weakPointViewID = -1;
 
+    // The members whose join was counted, by room player id.
+    private readonly HashSet<int> _joinedMembers = new();
     private Camera? _camera;
     private BattleField? _field;
     private bool _cleared;
@@ -137,9 +139,10 @@ public sealed partial class BossRaidDungeonScene : NetworkBehaviour, IBattleMode
         RelayNetworkManager.OnPlayerLeftRoomCallback = OnPlayerLeftRoom;
         yield return field.CoBringUp();
         if (field.Failed) yield break;
+        networkView?.RPC(nameof(IncreasePlayerJoinCount), RemoteCallTarget.AllBuffered);
 
-        // Every member present in the room has its character here before the bosses come.
-        while (CountPlayers() < (Rooms.CurrentRoom?.PlayerCount ?? int.MaxValue))
+        // Every member present in the room has said its character is here before the bosses come.
+        while (playerJoinCount < (Rooms.CurrentRoom?.PlayerCount ?? int.MaxValue))
         {
             if (Rooms.OfflineMode || !Rooms.InRoom)
             {
@@ -166,13 +169,26 @@ public sealed partial class BossRaidDungeonScene : NetworkBehaviour, IBattleMode
         StartCoroutine(CoExit());
     }
 
-    /// <summary>The player characters in the scene, counted as they are (a leaver's goes with it).</summary>
-    public int CountPlayers()
+    /// <summary>
+    /// A member's character is in the scene: each member sends it once for itself, so a member's
+    /// repeated call (a replay, a forged one) counts it once.
+    /// </summary>
+    [RemoteCall(RemoteCallAuthority.Anyone)]
+    public void IncreasePlayerJoinCount(RemoteCallInfo info)
     {
-        int count = 0;
-        foreach (var player in FindObjectsOfType<Player>())
-            if (player.View is { ViewID: > 0 }) count++;
-        return playerJoinCount = count;
+        if (!_joinedMembers.Add(info.Sender.Id))
+        {
+            BossRaid.Log.Warning("Member {0} said again that it joined; it is counted once", info.Sender.Id);
+            return;
+        }
+        playerJoinCount++;
+    }
+
+    /// <summary>A member left the room: the master tells every member to count it out.</summary>
+    [RemoteCall(RemoteCallAuthority.Master)]
+    public void DecreasePlayerJoinCount()
+    {
+        if (playerJoinCount > 0) playerJoinCount--;
     }
 
     private void RecordPlayers()
@@ -191,16 +207,18 @@ public sealed partial class BossRaidDungeonScene : NetworkBehaviour, IBattleMode
         }
     }
 
-    // The leaver's character goes at the end of the frame; it is counted out after.
+    // The room names its new master with the leave: asked a frame later, the member left behind
+    // when the master went is the one that counts the leaver out.
     private void OnPlayerLeftRoom()
     {
-        if (isActiveAndEnabled) StartCoroutine(CoRecount());
+        if (isActiveAndEnabled) StartCoroutine(CoCountLeaverOut());
     }
 
-    private IEnumerator CoRecount()
+    private IEnumerator CoCountLeaverOut()
     {
         yield return null;
-        CountPlayers();
+        if (Rooms.IsMasterClient && !Rooms.OfflineMode && networkView is { ViewID: > 0 } view)
+            view.RPC(nameof(DecreasePlayerJoinCount), RemoteCallTarget.AllBuffered);
     }
 
     MapData? IBattleMode.Enter(BattleField field)
@@ -291,7 +309,7 @@ public sealed partial class BossRaidDungeonScene : NetworkBehaviour, IBattleMode
             _scoreDamage = stackDamage;
             sceneUI.SetTextCurrScore(Extension.SafeFormat(Extension.ToText("text_common_best_record_desc_2"), dungeon_level, Extension.ToShortString(stackDamage)));
         }
-        // Counted at the opening and again whenever a member leaves, not on every step.
+        // The count the members' join calls keep; it is shown, never recounted here.
         sceneUI.SetTextPlayerCount(playerJoinCount, Rooms.CurrentRoom?.PlayerLimit ?? 0);
     }
 

@@ -75,8 +75,26 @@ public sealed class BossRaidLobbyScene : NetworkBehaviour, IStreamObserver
         RelayNetworkManager.OnConnectedToMasterCallback = null;
         RelayNetworkManager.OnDisconnectedCallback = null;
         WaitingUI.Close();
-        HudScreens.ShowNotice(Extension.ToText("text_max_ccu_relay"));
-        StartCoroutine(CoMoveGameScene());
+        // The player is told why and goes back when they have read it: a notice under the wipe that
+        // is already sliding back to the stage is never seen.
+        var manager = RelayNetworkManager.Require();
+        string why = manager.ConnectFailureText();
+        var rooms = RoomsClient.Current;
+        Relay.Log.Warning("The raid lobby could not connect to the room server at {0}: {1} (the server said: {2}; rooms ticket: {3})",
+            manager.ServerAddress, rooms.LastDisconnectCause, rooms.LastRefusal ?? "nothing", manager.TicketRefusal ?? "given");
+        MainUI.SceneChangeUI?.DeactivateChangeStage(null);
+        var popup = MessagePopup.Open(true);
+        if (popup == null)
+        {
+            HudScreens.ShowNotice(why);
+            StartCoroutine(CoMoveGameScene());
+            return;
+        }
+        popup.SetTextTitle(Extension.ToText("text_common_guide"))
+            .SetTextDesc(why)
+            .SetActiveLeftButton(true)
+            .SetActiveRightButton(false)
+            .SetLeftOnClick(MoveGameScene);
     }
 
     /// <summary>The master's start: once per room, the room is closed to newcomers and marked started.</summary>

@@ -82,24 +82,12 @@ public sealed partial class BossRaidLobbyTabView : MonoPage<BossRaid.PageType>
         remainTimer = StartCoroutine(CoStartRemainTimer());
     }
 
-    /// <summary>
-    /// The boss as the battle draws it: one of its controllers (the battle picks one the same way),
-    /// loaded from the battle's path and played from its idle pose; nothing shows for an unknown boss.
-    /// </summary>
+    /// <summary>The boss as the battle draws it, placed for its art; nothing shows for an unknown boss.</summary>
     private void ShowBoss(string? bossId)
     {
         if (bossAnimator == null) return;
-        RuntimeAnimatorController? controller = null;
-        if (DataService.GetData<EnemyData>(bossId) is { anim_controller_name.Count: > 0 } enemy)
-        {
-            string name = enemy.anim_controller_name[Engine.Random.Range(0, enemy.anim_controller_name.Count)];
-            controller = EnemyAnimation.ControllerPath(name) is { } path ? ResourcesContainer.Load<RuntimeAnimatorController>(path) : null;
-            if (controller is null) BossRaid.Log.Error("The raid boss {0} has no controller '{1}'", bossId, name);
-        }
         if (bossAnimator.transform is RectTransform rt) rt.anchoredPosition = GetRectTrBoss(bossId);
-        bossAnimator.runtimeAnimatorController = controller;
-        if (controller is not null) bossAnimator.Play("Idle", 0, 0f);
-        bossFigure?.Refresh();
+        bossFigure?.Show(bossId);
     }
 
     private static string LevelText(int level) => level < 1 ? "-" : Extension.SafeFormat("x{0}", level);
@@ -186,7 +174,7 @@ public sealed partial class BossRaidLobbyTabView : MonoPage<BossRaid.PageType>
         return sb.ToString();
     }
 
-    /// <summary>The refusal of a room name (its text id), or none when it is good.</summary>
+    /// <summary>The refusal of a room name (its text id), or none when it is good; an empty name is refused as too short, so the press is never silent.</summary>
     public static string? RoomNameRefusal(string name)
     {
         if (name.Length < RoomNameMin || name.Length > RoomNameMax) return "text_check_raid_room_1";
@@ -197,7 +185,6 @@ public sealed partial class BossRaidLobbyTabView : MonoPage<BossRaid.PageType>
     {
         if (IsSettling()) return;
         string name = CleanRoomName(roomNameText != null ? roomNameText.text : string.Empty);
-        if (name.Length == 0) return;
         if (RoomNameRefusal(name) is { } refusal)
         {
             HudScreens.ShowNotice(Extension.ToText(refusal));

@@ -34,12 +34,14 @@ public sealed partial class BossRaidPopup
     private static Button SmallButton(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, string textId) =>
         UIKit.TextButton(UIKit.Node(name, parent, anchor, anchor, position, size, anchor), color, textId, 34);
 
-    private static InputField Field(RectTransform box, int limit)
+    private static InputField Field(RectTransform box, int limit, string? hintId = null)
     {
         var bg = UIKit.Image(box, Color.white, UISkin.Well, raycast: true);
         var field = box.gameObject.AddComponent<InputField>();
         field.targetGraphic = bg;
         field.textComponent = UIKit.FillLabel("Text", box, string.Empty, 36, Color.white, TextAnchor.MiddleLeft, left: 20, right: 20);
+        if (hintId is not null)
+            field.placeholder = UIKit.Localized(UIKit.FillLabel("Placeholder", box, string.Empty, 36, new Color(1f, 1f, 1f, 0.35f), TextAnchor.MiddleLeft, left: 20, right: 20), hintId);
         field.characterLimit = limit;
         field.caretColor = Color.white;
         return field;
@@ -55,14 +57,8 @@ public sealed partial class BossRaidPopup
         var boss = UIKit.Node("BossInfo", rt, Anchors.TopStretch, Vector2.zero, new Vector2(0f, 300f));
         UIKit.Image(boss, new Color(0.12f, 0.14f, 0.24f), UISkin.Flat);
         var figure = UIKit.Node("Boss", boss, new Vector2(0.75f, 0.5f), new Vector2(0.75f, 0.5f), new Vector2(-44f, 0f), new Vector2(260f, 260f));
-        page.bossAnimator = figure.gameObject.AddComponent<Animator>();
-        var picture = UIKit.Image(figure, Color.white);
-        picture.preserveAspect = true;
-        picture.enabled = false;
-        var shows = figure.gameObject.AddComponent<BossFigureImage>();
-        shows.animator = page.bossAnimator;
-        shows.image = picture;
-        page.bossFigure = shows;
+        page.bossFigure = BossFigureImage.Build(figure);
+        page.bossAnimator = page.bossFigure.animator;
         page.bossNameText = Line(boss, "BossName", -10f, 42, UIKit.Gold);
         page.bossDescText = Line(boss, "BossDesc", -62f, 28, UIKit.TextLight, 80f);
         // The texts wrap before the boss's picture instead of running under it.
@@ -80,7 +76,7 @@ public sealed partial class BossRaidPopup
         page.roomListViewUI = rooms;
 
         var name = UIKit.Node("RoomName", rt, new Vector2(0f, 0f), new Vector2(0.6f, 0f), new Vector2(0f, 200f), new Vector2(0f, 90f), new Vector2(0f, 0f));
-        page.roomNameText = Field(name, 16);
+        page.roomNameText = Field(name, 16, "text_raid_room_name_hint");
         var privacy = SmallButton(rt, "Visible", new Vector2(1f, 0f), new Vector2(0f, 200f), new Vector2(360f, 90f), new Color(0.3f, 0.34f, 0.5f), "text_raid_private_room");
         privacy.onClick.AddListener(page.OnVisibleButtonClick);
         var check = UIKit.Node("Check", privacy.transform, Anchors.Left, new Vector2(14f, 0f), new Vector2(60f, 60f));

@@ -10,5 +10,7 @@ public enum DisconnectCause
     NoOnlineService,
     /// <summary>The service refused the connection (full, or the client is not allowed).</summary>
     ServerRefused,
+    /// <summary>The room server never answered: it is not running there, or it takes another connection key.</summary>
+    Unreachable,
     ConnectionLost,
 }

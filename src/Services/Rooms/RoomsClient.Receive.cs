@@ -117,7 +117,10 @@ public sealed partial class RoomsClient
         LocalPlayer = null;
         State = RoomsState.Disconnected;
         RoomsLog.Warning($"the room connection closed: {cause}");
-        var reason = offline || welcomed ? DisconnectCause.ConnectionLost : DisconnectCause.ServerRefused;
+        // A server that said no says why; one that never answered was not reached at all.
+        var reason = offline || welcomed ? DisconnectCause.ConnectionLost
+            : LastRefusal is not null ? DisconnectCause.ServerRefused : DisconnectCause.Unreachable;
+        LastDisconnectCause = reason;
         EventUtil.Raise(Disconnected, h => h(reason));
     }
 
@@ -131,7 +134,11 @@ public sealed partial class RoomsClient
             switch (op)
             {
                 case RoomOp.Welcome: OnWelcome(r.ReadI32(), r.ReadShortText(256)); break;
-                case RoomOp.Refused: RoomsLog.Error($"the room server refused the connection: {r.ReadShortText()}"); break;
+                case RoomOp.Refused:
+                    LastRefusal = r.ReadShortText();
+                    // The game tells the player why (the disconnection that follows carries it): a warning, not a fault of this client.
+                    RoomsLog.Warning($"the room server refused the connection: {LastRefusal}");
+                    break;
                 case RoomOp.RequestRefused: RoomsLog.Error($"the room server did not carry out a request: {r.ReadShortText()}"); break;
                 case RoomOp.JoinedLobby:
                     State = RoomsState.InLobby;

@@ -98,6 +98,12 @@ public sealed partial class RoomsClient
 
     public RoomsState State { get; private set; } = RoomsState.Disconnected;
 
+    /// <summary>Why the last connection ended, as the next <see cref="Disconnected"/> tells it; <see cref="DisconnectCause.None"/> before any.</summary>
+    public DisconnectCause LastDisconnectCause { get; private set; }
+
+    /// <summary>What the room server gave as its reason when it last refused this client; null when it has not refused since the last connect.</summary>
+    public string? LastRefusal { get; private set; }
+
     public bool IsConnected => State != RoomsState.Disconnected && State != RoomsState.Connecting;
     public bool InLobby => State == RoomsState.InLobby;
     public bool InRoom => State == RoomsState.InRoom && CurrentRoom is not null;
@@ -170,6 +176,8 @@ public sealed partial class RoomsClient
         }
         OfflineMode = false;
         State = RoomsState.Connecting;
+        LastRefusal = null;
+        LastDisconnectCause = DisconnectCause.None;
         IRoomTransport? transport = null;
         try { transport = OnlineTransport?.Invoke(); }
         catch (Exception e) when (e is not OutOfMemoryException)
@@ -183,6 +191,7 @@ public sealed partial class RoomsClient
                 if (State != RoomsState.Connecting || _transport is not null) return;
                 State = RoomsState.Disconnected;
                 RoomsLog.Warning("no online rooms service is set up; only offline mode is available");
+                LastDisconnectCause = DisconnectCause.NoOnlineService;
                 EventUtil.Raise(Disconnected, h => h(DisconnectCause.NoOnlineService));
             });
             return true;
@@ -199,6 +208,7 @@ public sealed partial class RoomsClient
         DropRoom();
         LocalPlayer = null;
         State = RoomsState.Disconnected;
+        LastDisconnectCause = DisconnectCause.DisconnectByClient;
         EventUtil.Raise(Disconnected, h => h(DisconnectCause.DisconnectByClient));
     }
 

@@ -98,6 +98,9 @@ public sealed class RemoteCallAuthorityTableTests
         ["BossRaidDungeonScene.SpawnBossStep2RPC"] = Master,
         ["BossRaidDungeonScene.UpdateDamageInfo"] = Master,
         ["BossRaidDungeonScene.OnDungeonClearRPC"] = Master,
+        // Each member says once that its character is in; only the master counts a leaver out.
+        ["BossRaidDungeonScene.IncreasePlayerJoinCount"] = Anyone,
+        ["BossRaidDungeonScene.DecreasePlayerJoinCount"] = Master,
         ["BossRaidWeakPoint.SetUp"] = Master,
     };
 

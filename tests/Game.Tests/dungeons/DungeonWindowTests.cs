@@ -18,7 +18,7 @@ public sealed class DungeonWindowTests : GameTestBase
 
     public DungeonWindowTests(ITestOutputHelper output) { _out = output; }
 
-    public static TheoryData<string, int, int, string> Shots() => WindowShots.Table("menu-normal", "menu-special", "raid-locked-tap", "gold-popup", "gold-run", "core-run", "weekly-claims", "pet-boss", "relic-popup", "rush-floors", "equip-run", "equip-clear-prompt", "worldboss-run", "worldboss-fight", "worldboss-popup", "worldboss-exchange");
+    public static TheoryData<string, int, int, string> Shots() => WindowShots.Table("menu-normal", "menu-special", "raid-locked-tap", "gold-popup", "gold-run", "core-run", "weekly-claims", "pet-boss", "relic-popup", "rush-floors", "equip-run", "equip-clear-prompt", "worldboss-run", "worldboss-fight", "worldboss-popup", "worldboss-popup-first", "worldboss-exchange");
 
     [WindowTheory]
     [MemberData(nameof(Shots))]
@@ -169,13 +169,16 @@ public sealed class DungeonWindowTests : GameTestBase
                 break;
             }
             case "worldboss-popup":
+            case "worldboss-popup-first":
             {
                 hud.OnClickDungeonButton();
                 MainUI.FindActiveUI<DungeonPopup>()!.MoveTab(Dungeon.PageType.Special);
                 MainUI.FindActiveUI<DungeonPopup>()!.specialDungeonTabView!.OnClickWorldBossDungeonPopup();
                 var popup = MainUI.FindActiveUI<WorldBossDungeonPopup>()!;
                 Loop.RunUntil(() => !popup.isLoadRanking, maxSeconds: 20f);
-                Assert.True(popup.ranker_3!.goRoot!.activeInHierarchy);
+                // Nobody ranked yet, the podium's place shows the boss and says so.
+                if (screen == "worldboss-popup-first") Assert.True(popup.noRankerObj!.activeInHierarchy && popup.bossFigure!.image!.enabled && !popup.ranker_1!.goRoot!.activeInHierarchy);
+                else Assert.True(popup.ranker_3!.goRoot!.activeInHierarchy && !popup.noRankerObj!.activeInHierarchy);
                 break;
             }
             case "worldboss-exchange":

@@ -32,6 +32,10 @@ public sealed class RaidFlowTests : RaidRoomTestBase
         // Both load the raid, fight it to its time-out and agree on the totals.
         RunBoth(() => Scene() == "BossRaid" && On(_b, Scene) == "BossRaid", 20f, "both in the raid");
         RunBoth(() => BossRaidDungeonScene.Current is { IsStarted: true } && On(_b, () => BossRaidDungeonScene.Current is { IsStarted: true }), 30f, "the fight");
+        // The member draws the boss the master's room sent it, whole: its copy is no AI's to fade in.
+        RunBoth(() => AppState.gameState == GameState.Play, 10f, "the boss landed");
+        var bossAtB = On(_b, () => EngineObject.FindObjectsOfType<BossRaidEnemy>().Single(e => e.enemyData is not null).enemyAnimation!.spriteRenderer!);
+        Assert.True(bossAtB.sprite is not null && bossAtB.enabled && bossAtB.color.a == 1f, $"the member's boss is drawn at alpha {bossAtB.color.a}");
         RunBoth(() => BossRaidDungeonScene.Current is { IsCleared: true } && On(_b, () => BossRaidDungeonScene.Current is { IsCleared: true }), 60f, "the raid's end");
         var totalA = BossRaidDungeonScene.Current!.stackDamage;
         var shootersA = BossRaidDungeonScene.Current.damageInfoDic.ToDictionary(p => p.Key, p => p.Value);
@@ -123,6 +127,8 @@ public sealed class RaidFlowTests : RaidRoomTestBase
         // The master counted on and takes its room into the raid; B stays in the lobby.
         RunBoth(() => Scene() == "BossRaid", 10f, "A in the raid");
         Assert.Equal("BossRaidLobby", On(b, Scene));
+        RunBoth(() => BossRaidDungeonScene.Current is { IsStarted: true }, 40f, "A's fight alone");
+        Assert.Equal(1, BossRaidDungeonScene.Current!.playerJoinCount);
     }
 
     [Fact]
@@ -143,6 +149,10 @@ public sealed class RaidFlowTests : RaidRoomTestBase
         view.RPC(nameof(BossRaidDungeonScene.SpawnBossStep2RPC), RemoteCallTarget.AllBuffered);
         view.RPC(nameof(BossRaidDungeonScene.SetGameStateRPC), RemoteCallTarget.AllBuffered, (int)GameState.Pause);
         view.RPC(nameof(BossRaidDungeonScene.OnDungeonClearRPC), RemoteCallTarget.AllBuffered);
+        // The member's join said again counts it once; a count-out is the master's alone.
+        view.RPC(nameof(BossRaidDungeonScene.IncreasePlayerJoinCount), RemoteCallTarget.AllBuffered);
+        view.RPC(nameof(BossRaidDungeonScene.DecreasePlayerJoinCount), RemoteCallTarget.AllBuffered);
+        view.RPC(nameof(BossRaidDungeonScene.DecreasePlayerJoinCount), RemoteCallTarget.AllBuffered);
         // A member's copy of a boss reporting a contact makes no marker: only the master does.
         var raidB = BossRaidDungeonScene.Current!;
         raidB.OnWeakPointEnter(raidB.gameObject, true);
@@ -154,6 +164,8 @@ public sealed class RaidFlowTests : RaidRoomTestBase
         Assert.False(On(b, () => BossRaidDungeonScene.Current!.IsCleared));
         Assert.True(raidA.stackDamage - before < 999999999999999999L);
         Assert.Equal(GameState.Play, AppState.gameState);
+        Assert.Equal(2, raidA.playerJoinCount);
+        Assert.Equal(2, On(b, () => BossRaidDungeonScene.Current!.playerJoinCount));
         Assert.Contains(Logs, l => l.Message.Contains("UpdateDamageInfo", StringComparison.Ordinal) && l.Message.Contains("refused", StringComparison.Ordinal));
     }
 }

@@ -123,6 +123,18 @@ public abstract class RaidRoomTestBase : GameTestBase
 
     }
 
+    /// <summary>A new player of stage 100 on a Wednesday, on the built-in backend and the room connection it chooses itself.</summary>
+    protected void EnterAlone(string language = "KOR", string raidSeconds = "20")
+    {
+        LocalSettings.SetString(Manage.Extension.LanguageKey, language);
+        NewPlayerRoad.UseEmbeddedServer(DataDir);
+        NewPlayerRoad.EnterTheGame(Loop);
+        AppTimer.Instance!.SetServerTime(Wednesday);
+        DataUtil.PlayerInfoData!.playableStage = "100";
+        UnLockManager.Instance.RefreshUnLockInfo();
+        DataService.GetData<GlobalSettingData>("bossraid_time")!.value = raidSeconds;
+    }
+
     /// <summary>Opens the raid-type selection from the HUD's menu and taps the row of the type: the move to its lobby begins.</summary>
     protected static void PickRaidType(EngineLoop loop, string type)
     {

@@ -15,7 +15,7 @@ public sealed class RaidWindowTests : RaidRoomTestBase
 
     public RaidWindowTests(ITestOutputHelper output) { _out = output; }
 
-    public static TheoryData<string, int, int, string> Shots() => WindowShots.Table("select", "lobby", "ready", "fight", "weak-point", "result", "reward-info");
+    public static TheoryData<string, int, int, string> Shots() => WindowShots.Table("select", "lobby", "ready", "fight", "fight-member", "weak-point", "result", "reward-info");
 
     [WindowTheory]
     [MemberData(nameof(Shots))]
@@ -26,6 +26,8 @@ public sealed class RaidWindowTests : RaidRoomTestBase
         {
             MeetInARoom(language);
             Show(screen);
+            // The member's window draws the bosses the master's room sent it.
+            if (screen == "fight-member") _b!.MakeCurrent();
         }
         var img = WindowShots.Take(_out, DataDir, $"raid-{screen}_{width}x{height}_{language}", () => { }, width, height, settleFrames: 20);
         Assert.True(img.DistinctColours() > 40, $"only {img.DistinctColours()} colours");
@@ -91,7 +93,7 @@ public sealed class RaidWindowTests : RaidRoomTestBase
                 Loop.Step(2);
                 UiProbe.Tap(Loop, Ready().button!);
                 RunBoth(() => BossRaidDungeonScene.Current is { IsStarted: true } && On(b, () => BossRaidDungeonScene.Current is { IsStarted: true }), 40f, "the fight");
-                if (screen == "fight") RunBoth(() => BossRaidDungeonScene.Current!.stackDamage > 3000, 20f, "hits");
+                if (screen is "fight" or "fight-member") RunBoth(() => BossRaidDungeonScene.Current!.stackDamage > 3000, 20f, "hits");
                 else if (screen == "weak-point")
                 {
                     RunBoth(() => BossRaidDungeonScene.Current is { dungeon_level: >= 2 }, 90f, "the second step");

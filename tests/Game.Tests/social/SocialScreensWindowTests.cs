@@ -18,7 +18,7 @@ public sealed class SocialScreensWindowTests : GameTestBase
 
     public SocialScreensWindowTests(ITestOutputHelper output) { _out = output; }
 
-    public static TheoryData<string, int, int, string> Shots() => WindowShots.Table("ranking", "reward", "profile", "myprofile", "titles", "vip", "pass", "adpass", "mailbox", "notice", "chat");
+    public static TheoryData<string, int, int, string> Shots() => WindowShots.Table("ranking", "reward", "profile", "myprofile", "titles", "vip", "vip1", "pass", "adpass", "mailbox", "notice", "chat");
 
     [WindowTheory]
     [MemberData(nameof(Shots))]
@@ -78,6 +78,21 @@ public sealed class SocialScreensWindowTests : GameTestBase
                         Loop.Input.SetPointer(0, at, false);
                     };
                     settled = () => popup.selectedTitleUI.IsActive;
+                    break;
+                }
+                case "vip1":
+                {
+                    // A new player's first level: no reward and no benefit yet, each said in its panel; the
+                    // tab's mark of the player's level is no red dot, for nothing waits there.
+                    var popup = MainUI.ActivePopupUI<VIPPopup>(true, false, UIDepth.Depth_004)!;
+                    board = (RectTransform)popup.transform.Find("Board")!;
+                    settled = () =>
+                    {
+                        var tab = popup.levelUI.tabGroupUI!.Get(0)!;
+                        return popup.statViewUI.go_Empty!.activeInHierarchy && popup.rewardUI.go_Empty!.activeInHierarchy
+                            && tab.go_Noti!.activeInHierarchy && !tab.transform.Find("RewardDot")!.gameObject.activeInHierarchy
+                            && !popup.rewardUI.go_Shadow!.activeInHierarchy;
+                    };
                     break;
                 }
                 case "vip":

@@ -52,7 +52,11 @@ internal sealed class UIDrawer
             if (rt.UIGroup is { } g && g.isActiveAndEnabled) alpha = g.ignoreParentGroups ? g.alpha : alpha * g.alpha;
             var mask = rt.UIMask is { } m && m.isActiveAndEnabled ? m : null;
             var graphic = rt.UIGraphic;
-            if (graphic is not null && graphic.isActiveAndEnabled && (mask is null || mask.showMaskGraphic) && alpha > 0f) Emit(graphic, rt, alpha);
+            if (graphic is not null && graphic.isActiveAndEnabled && (mask is null || mask.showMaskGraphic) && alpha > 0f)
+            {
+                if (graphic is CameraImage view) view.DrawView(_list);
+                else Emit(graphic, rt, alpha);
+            }
             if (mask is not null) { PushRectClip(rt, rt.rect); clipped = true; }
             if (rt.UIRectMask is { } rm && rm.isActiveAndEnabled) { PushRectClip(rt, rm.canvasRect); clipped = true; }
         }

@@ -59,8 +59,7 @@ public sealed partial class RelayNetworkManager : MonoBehaviour
     {
         if (Instance == null) Instance = this;
         EnsureWireTypes(Rooms);
-        // The room server's address, port and key are read when a connection starts, from the settings.
-        Rooms.OnlineTransport ??= () => new LiteNetTransport(RoomServerSettings.Load());
+        Rooms.OnlineTransport ??= OpenOnline;
         Subscribe(Rooms);
     }
 
@@ -84,9 +83,11 @@ public sealed partial class RelayNetworkManager : MonoBehaviour
         if (!string.IsNullOrEmpty(Backend.UserNickName)) rooms.NickName = Backend.UserNickName;
         // Online, a member follows the master into the raid and nowhere else.
         rooms.AcceptSceneLoad = static scene => scene == nameof(SceneType.BossRaid);
+        TicketRefusal = null;
         if (!Backend.IsInitialized)
         {
             rooms.Ticket = "";
+            TicketRefusal = "the backend is not started";
             rooms.Connect();
             return;
         }
@@ -97,10 +98,56 @@ public sealed partial class RelayNetworkManager : MonoBehaviour
             else
             {
                 rooms.Ticket = "";
-                Relay.Log.Warning("No rooms ticket: {0}", bro.GetMessage());
+                TicketRefusal = bro.GetMessage();
+                Relay.Log.Warning("No rooms ticket: {0}", TicketRefusal);
             }
             rooms.Connect();
         });
+    }
+
+    /// <summary>
+    /// The connection to the room server, read when a connection starts: the one the settings name;
+    /// else, on the built-in backend, the game's own room server inside the process; else one on this
+    /// machine at the development port. The address is kept so a failure can say where it looked.
+    /// </summary>
+    private IRoomTransport OpenOnline()
+    {
+        if (!RoomServerSettings.IsConfigured() && Backend.LocalRoomServer is { } local)
+        {
+            ServerAddress = LocalServerAddress;
+            return local.Connect();
+        }
+        var settings = RoomServerSettings.Load();
+        ServerAddress = settings.Address + ":" + settings.Port;
+        return new LiteNetTransport(settings);
+    }
+
+    /// <summary>What <see cref="ServerAddress"/> says of the game's own room server, which has no network address.</summary>
+    public const string LocalServerAddress = "in-game";
+
+    /// <summary>Where the last connection looked for the room server ("address:port"); empty before any.</summary>
+    public string ServerAddress { get; private set; } = "";
+
+    /// <summary>Why the backend gave no rooms ticket for the last connection; null when it gave one.</summary>
+    public string? TicketRefusal { get; private set; }
+
+    /// <summary>
+    /// What the player is told when the last connection did not reach the master server, in the player's
+    /// language: the room server refused the ticket the backend would not sign, refused the player,
+    /// was not reached, or is not set up at all.
+    /// </summary>
+    public string ConnectFailureText()
+    {
+        var rooms = Rooms;
+        string textId = rooms.LastDisconnectCause switch
+        {
+            DisconnectCause.ServerRefused when TicketRefusal is not null => "text_relay_no_ticket",
+            DisconnectCause.ServerRefused => "text_relay_refused",
+            DisconnectCause.Unreachable => "text_relay_unreachable",
+            DisconnectCause.NoOnlineService => "text_relay_no_service",
+            _ => "text_max_ccu_relay",
+        };
+        return Manage.Extension.SafeFormat(Manage.Extension.ToText(textId), ServerAddress);
     }
 
     public void Disconnect() => Rooms.Disconnect();

@@ -32,7 +32,15 @@ public static class Backend
         public BackendClient Client = BackendClient.CreateUninitialized();
         public EmbeddedServer? Embedded;
         public IChatService? Chat;
+        public Services.Rooms.LocalRoomServer? Rooms;
     }
+
+    /// <summary>
+    /// The environment variable with the key rooms tickets are signed with. The built-in backend uses it
+    /// when set (so a room server started with the same key takes its tickets); otherwise it makes one
+    /// for the run, which only its own room server (<see cref="LocalRoomServer"/>) knows.
+    /// </summary>
+    public const string RoomTicketKeyVariable = "BACKEND_ROOM_TICKET_KEY";
 
     private static readonly LoopBackend WithoutLoop = new();
 
@@ -48,6 +56,26 @@ public static class Backend
     public static EmbeddedServer? Embedded
     {
         get { var state = State; lock (state) return state.Embedded; }
+    }
+
+    /// <summary>
+    /// The room server of the built-in backend, started on the first ask and kept until <see cref="Shutdown"/>;
+    /// null when the backend is a host (its room server is started beside it).
+    /// </summary>
+    public static Services.Rooms.LocalRoomServer? LocalRoomServer
+    {
+        get
+        {
+            var state = State;
+            lock (state)
+            {
+                if (state.Rooms is not null || state.Embedded is null) return state.Rooms;
+                string key = state.Embedded.RoomTicketKey;
+                if (key.Length == 0) return null;
+                // The host's rate bounds count in the game's own seconds, as its frames do.
+                return state.Rooms = new Services.Rooms.LocalRoomServer(key, static () => Engine.Time.realtimeSinceStartup);
+            }
+        }
     }
 
     /// <summary>True once an Initialize succeeded.</summary>
@@ -82,10 +110,17 @@ public static class Backend
                     StoreVersion = new StoreVersionInfo(Engine.Application.version, "1"),
                     Clock = settings.ServerClock ?? SystemServerClock.Instance,
                     PostgresConnection = Environment.GetEnvironmentVariable(EmbeddedServerOptions.PostgresVariable),
+                    RoomTicketKey = Environment.GetEnvironmentVariable(RoomTicketKeyVariable) is { Length: > 0 } ticketKey
+                        ? ticketKey : Services.Rooms.LocalRoomServer.NewKey(),
                 };
                 options = ServerConfigFile.Apply(options, out var seeds);
                 server = EmbeddedServer.Open(options);
                 if (seeds is not null) ServerConfigFile.Seed(server.Admin, seeds);
+                if (settings.SampleEvents)
+                {
+                    SampleEvents.Seed(server.Admin, options.ContentRoot, options.Clock.UtcNow, out string? problem);
+                    if (problem is not null) BackendLog.Error(problem);
+                }
                 state.Embedded = server;
                 state.Client = new BackendClient(settings, server, localStore ?? EngineLocalStore.Instance, ownsTransport: true);
                 return BackendReturnObject.LocalSuccess(new JObject { ["database"] = server.DatabaseLocation });
@@ -185,6 +220,7 @@ public static class Backend
             state.Client = BackendClient.CreateUninitialized();
             state.Embedded = null;
             state.Chat = null;
+            state.Rooms = null;
         }
         // Outside the lock: the requests still queued run first, and they may read the facades.
         ended.Dispose();

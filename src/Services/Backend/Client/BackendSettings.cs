@@ -43,6 +43,9 @@ public sealed record BackendSettings
     /// <summary>The embedded server's clock; null is the system clock. Never stored: tests and tools move a clock of their own.</summary>
     public IServerClock? ServerClock { get; init; }
 
+    /// <summary>Whether the embedded server publishes the shipped sample events a player alone takes part in; never stored.</summary>
+    public bool SampleEvents { get; init; } = true;
+
     /// <summary>True when the two keys needed to talk to a server are set.</summary>
     public bool IsComplete => ClientAppId.Length > 0 && SignatureKey.Length > 0;
 

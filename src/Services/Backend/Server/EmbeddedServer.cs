@@ -18,6 +18,9 @@ public sealed class EmbeddedServer : IBackendTransport
     /// <summary>The operator's controls.</summary>
     public BackendAdmin Admin { get; }
 
+    /// <summary>The key this server signs rooms tickets with (empty: it signs none), for a room server of the same process.</summary>
+    public string RoomTicketKey => _service.Options.RoomTicketKey;
+
     /// <summary>The database file, ":memory:", or the PostgreSQL server and database.</summary>
     public string DatabaseLocation => _service.Db.Location;
 

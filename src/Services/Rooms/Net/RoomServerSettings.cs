@@ -44,6 +44,15 @@ public sealed record RoomServerSettings
         SimulationMaxLatency = SimulatedLatencyMs,
     };
 
+    /// <summary>True when the environment or the local settings name a room server (an address or a port).</summary>
+    public static bool IsConfigured()
+    {
+        foreach (string variable in new[] { AddressVariable, PortVariable })
+            if (!string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(variable))) return true;
+        return Engine.EngineLoop.Current is not null
+            && (Engine.LocalSettings.GetString("RoomsAddress", "").Length > 0 || Engine.LocalSettings.GetString("RoomsPort", "").Length > 0);
+    }
+
     /// <summary>The configured settings of the running game.</summary>
     public static RoomServerSettings Load()
     {

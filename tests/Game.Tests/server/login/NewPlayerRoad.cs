@@ -23,6 +23,7 @@ internal static class NewPlayerRoad
             ContentRoot = Application.contentRoot,
             ClientRequestLimitPerSecond = 100_000, // frames take no wall time in a test
             ServerClock = clock,
+            SampleEvents = false, // the flows publish the events they play
         };
 
     /// <summary>

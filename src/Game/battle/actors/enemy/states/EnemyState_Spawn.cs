@@ -23,7 +23,9 @@ public class EnemyState_Spawn : EnemyState
         owner.SetEnabledBoxCollider(true);
         owner.SetRigidbody2DBodyType(RigidbodyType2D.Dynamic);
         owner.SetAnimation(EnemyAnimType.Idle);
-        owner.enemyAnimation?.SetAlpha(0f);
+        // Only the owner's AI steps this state: a copy another member's room streams to this one is
+        // never faded in, so it is shown whole from its set-up (else it stays invisible all fight).
+        owner.enemyAnimation?.SetAlpha(owner.IsMine ? 0f : 1f);
         _elapsed = 0f;
         _fading = true;
     }
