@@ -171,7 +171,8 @@ public sealed class SkillPresetTests : GrowthTestBase
     {
         const string Started = "tutorial routine SkillCorePlay starts";
         Assert.Equal(0, BackEnd.PlayerPrefs.SHOW_SKILL_CORE_ROUTINE);
-        var popup = Popup();
+        var popup = Open<SkillPopup>(); // an account that has not had its guide yet
+        Loop.Step(2);
         Assert.Equal((1, 1), (BackEnd.PlayerPrefs.SHOW_SKILL_CORE_ROUTINE, LoggedCount(Started)));
         Tutorial.RoutineManager.Instance.Clear();
         popup.Close();

@@ -116,8 +116,11 @@ internal static class NewPlayerRoad
     {
         for (int guard = 0; guard < 200 && !(Tutorial.RoutineManager.Instance.IsIdle && MainUI.FindActiveUI<DialogueUI>() == null); guard++)
         {
-            if (MainUI.FindActiveUI<DialogueUI>() is { touchButton: { } talk }) UiProbe.Tap(loop, talk);
-            else if (MainUI.MaskUI is { IsActive: true })
+            // An alert the start raised stands over the guide: it is the caller's to read and answer.
+            if (MainUI.AlertUI is { } alert && alert.gameObject.activeInHierarchy) return;
+            // A tap waits, as a player does, for the scene's fade to uncover what it aims at.
+            if (MainUI.FindActiveUI<DialogueUI>() is { touchButton: { } talk }) { if (UiProbe.Reaches(talk)) UiProbe.Tap(loop, talk); else loop.Step(); }
+            else if (MainUI.MaskUI is { IsActive: true } && (MainUI.SceneChangeUI == null || !MainUI.SceneChangeUI.gameObject.activeInHierarchy))
             {
                 var shade = new Vector2(4f, Screen.height - 4f); // a corner, away from the guided button
                 loop.Input.SetPointer(0, shade, true);
