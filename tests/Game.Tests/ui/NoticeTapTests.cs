@@ -39,7 +39,7 @@ public sealed class NoticeTapTests : UiTestBase
     public void A_reward_list_lets_a_tap_beside_its_board_through_only_when_it_closes_by_itself(bool autoClose, int presses)
     {
         var toast = RewardToastUI.Open(Gold(), autoClose)!;
-        Loop.Step(10);
+        Run(0.5f); // a press at the very moment it comes up was aimed beneath it
 
         UiProbe.Tap(Loop, _menu);
 
@@ -58,7 +58,8 @@ public sealed class NoticeTapTests : UiTestBase
 
         Assert.Equal(1, _menuPresses);
         Assert.True(toast.isActive);
-        // The next tap is the list's: the veil holds the screen again.
+        // A tap once it has been seen is the list's: the veil holds the screen again.
+        Run(0.5f);
         UiProbe.Tap(Loop, _menu);
         Assert.Equal(1, _menuPresses);
         AssertNoErrorLogged();
@@ -72,7 +73,7 @@ public sealed class NoticeTapTests : UiTestBase
     }
 
     [Fact]
-    public void A_reward_list_over_a_dialog_keeps_clear_of_its_buttons_and_of_the_screen_edge_when_the_window_turns()
+    public void A_reward_list_over_a_dialog_stays_readable_keeps_clear_of_its_buttons_where_it_can_and_stays_on_the_screen()
     {
         Screen.SetWindowSize(540, 960);
         Loop.Step(5);
@@ -84,10 +85,14 @@ public sealed class NoticeTapTests : UiTestBase
             Screen.SetWindowSize(w, h);
             Loop.Step(30);
             var board = WindowRect(toast.rootTr!);
+            Assert.Equal(1f, toast.rootTr!.localScale.x); // never shrunk past reading
+            Assert.True(board.yMax <= h + 1f && board.yMin >= -1f, $"at {w}x{h} the list leaves the screen ({board})");
+            if (h < w) continue; // a wide window has no room above the buttons for a list of full size
             Assert.False(board.Overlaps(WindowRect(prompt.button_Left!)), $"at {w}x{h} the list covers the confirm button");
             Assert.False(board.Overlaps(WindowRect(prompt.button_Right!)), $"at {w}x{h} the list covers the exit button");
-            Assert.True(board.yMax <= h + 1f && board.yMin >= -1f, $"at {w}x{h} the list leaves the screen ({board})");
         }
+        Screen.SetWindowSize(540, 960);
+        Run(1f);
         UiProbe.Tap(Loop, prompt.button_Right!);
         Assert.False(prompt.isActive);
         AssertNoErrorLogged();

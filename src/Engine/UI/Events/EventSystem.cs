@@ -148,7 +148,7 @@ public sealed class EventSystem : UIBehaviour
             p.delta = t.position - p.position;
             p.position = t.position;
             p.button = PointerEventData.InputButton.Left;
-            Raycast(sys, p);
+            Raycast(sys, p, t.phase == TouchPhase.Began);
             switch (t.phase)
             {
                 case TouchPhase.Began:
@@ -189,10 +189,14 @@ public sealed class EventSystem : UIBehaviour
         return p;
     }
 
-    private void Raycast(UISystem sys, PointerEventData p)
+    private void Raycast(UISystem sys, PointerEventData p, bool pressing = false)
     {
         UIRaycaster.RaycastAll(sys, p.position, _hits);
-        p.pointerCurrentRaycast = _hits.Count > 0 ? _hits[0] : default;
+        int top = 0;
+        // A press at the very moment a surface came up by itself was aimed at what it covers.
+        if (pressing)
+            while (top < _hits.Count && _hits[top].gameObject?.GetComponentInParent<NoticeSurface>() is { IsArriving: true }) top++;
+        p.pointerCurrentRaycast = top < _hits.Count ? _hits[top] : default;
     }
 
     private void Hover(UISystem sys, InputState input)
