@@ -40,12 +40,13 @@ public class UIControlTests : EngineTestBase
     }
 
     [Theory]
-    // A notice that came over the pressed button between press and release leaves the click to the button;
-    // any other cover keeps the usual rule (a covered press is no click), and so does a release beside the button.
+    // Whatever came over the pressed button between press and release (a notice or any other cover)
+    // leaves the click to the button; a release beside the button is no click.
     [InlineData(true, 0f, 1)]
-    [InlineData(false, 0f, 0)]
+    [InlineData(false, 0f, 1)]
     [InlineData(true, 150f, 0)]
-    public void A_notice_coming_up_mid_tap_does_not_take_the_press_of_the_button_beneath(bool notice, float releaseOffset, int clicks)
+    [InlineData(false, 150f, 0)]
+    public void A_cover_coming_up_mid_tap_does_not_take_the_press_of_the_button_beneath(bool notice, float releaseOffset, int clicks)
     {
         var canvas = Canvas();
         var buttonRt = Box("Button", canvas.transform, 0, 0, 200, 100);
@@ -70,7 +71,8 @@ public class UIControlTests : EngineTestBase
         Assert.Equal(clicks, pressed);
         Assert.Equal(0, coverPressed);
 
-        // A press that begins on the notice is the notice's own.
+        // A press that begins on the cover once it has been seen is the cover's own.
+        Loop.RunFor(NoticeSurface.ArrivalGrace);
         Tap(Loop, at);
         Assert.Equal(clicks, pressed);
         Assert.Equal(1, coverPressed);

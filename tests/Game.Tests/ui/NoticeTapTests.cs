@@ -115,4 +115,52 @@ public sealed class NoticeTapTests : UiTestBase
         Assert.NotNull(MainUI.FindActiveUI<UnLockContentsUI>());
         AssertNoErrorLogged();
     }
+
+    private static UnLockContentsData Announcement() =>
+        new() { key = nameof(UnLockType.BossRaid), unlock_desc_text_id = "text_unlock_desc_BossRaid", unlock_sub_desc_text_id = "text_unlock_sub_desc_BossRaid" };
+
+    [Fact]
+    public void A_queued_question_waits_a_moment_after_the_last_tap_and_a_press_as_it_comes_goes_to_the_button_beneath()
+    {
+        ActionManager.Init();
+        UiProbe.Tap(Loop, _menu);
+        var asked = new PopupOpenEventAction();
+        asked.onOpenPopup = () => MessagePopup.Open(false)!.SetTextDesc("?").SetActiveLeftButton(true).SetActiveRightButton(true);
+        ActionManager.Instance!.Push(asked, 0f);
+        Run(ActionManager.QuietSeconds - 0.3f);
+        Assert.Null(MainUI.FindActiveUI<MessagePopup>()); // the player may still be on the screen the tap asked for
+        Loop.RunUntil(() => MainUI.FindActiveUI<MessagePopup>() != null, maxSeconds: 1f);
+
+        // The press the player had aimed at the menu lands a frame after the question came over it.
+        UiProbe.Tap(Loop, _menu);
+        Assert.Equal(2, _menuPresses);
+        // Once it has been seen it holds the screen as a dialog does.
+        Run(0.5f);
+        UiProbe.Tap(Loop, _menu);
+        Assert.Equal(2, _menuPresses);
+        AssertNoErrorLogged();
+    }
+
+    [Fact]
+    public void An_announcement_that_closes_by_itself_lets_a_tap_through_to_the_menu()
+    {
+        UnLockContentsUI.Open(Announcement());
+        Run(1f);
+        UiProbe.Tap(Loop, _menu);
+        Assert.Equal(1, _menuPresses);
+        Assert.NotNull(MainUI.FindActiveUI<UnLockContentsUI>());
+        AssertNoErrorLogged();
+    }
+
+    [Fact]
+    public void A_press_that_began_on_a_button_finishes_there_whatever_came_over_it()
+    {
+        UiProbe.Press(Loop, _menu, true);
+        var question = MessagePopup.Open(false)!; // a dialog the player did not press for, no notice surface
+        Loop.Step(10);
+        UiProbe.Press(Loop, _menu, false);
+        Assert.Equal(1, _menuPresses);
+        Assert.True(question.isActive);
+        AssertNoErrorLogged();
+    }
 }

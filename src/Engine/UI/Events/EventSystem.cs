@@ -300,14 +300,15 @@ public sealed class EventSystem : UIBehaviour
         p.pointerDrag = null;
     }
 
-    // A notice that came up over the pressed control between press and release: the press did not
-    // begin on the notice, and the pressed control still lies under the finger beneath it.
+    // Something came up over the pressed control between press and release (a notice, a popup the
+    // game opened by itself, a wipe): a press that began on a control finishes there, so the control
+    // still gets its click while it lies under the finger beneath what came. The press began on the
+    // topmost thing at that point, so whatever is above the control now came after it.
     private bool CameOverThePress(PointerEventData p, GameObject? hit)
     {
-        var notice = hit?.GetComponentInParent<NoticeSurface>();
-        if (notice is null || !notice.isActiveAndEnabled) return false;
+        if (hit is null) return false;
         var pressedOn = p.pointerPressRaycast.gameObject;
-        if (pressedOn is not null && pressedOn && pressedOn.transform.IsChildOf(notice.transform)) return false;
+        if (pressedOn is not null && pressedOn && (pressedOn.transform.IsChildOf(hit.transform) || hit.transform.IsChildOf(pressedOn.transform))) return false;
         foreach (var under in _hits)
             if (under.gameObject is { } g && ReferenceEquals(ExecuteEvents.GetEventHandler<IPointerClickHandler>(g), p.pointerPress)) return true;
         return false;

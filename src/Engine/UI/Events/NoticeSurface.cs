@@ -2,11 +2,10 @@ namespace Engine;
 
 /// <summary>
 /// Marks a surface that came up by itself (a toast, a reward list, an announcement, an offer, a
-/// question the game asks on its own). Such a surface never takes over a press that began on a
-/// control before it came over that control: when the finger lifts inside the pressed control, the
-/// control still gets its click, as if the surface had come a moment later. For the same reason a
-/// press that lands within <see cref="ArrivalGrace"/> of the surface coming up was aimed at what lay
-/// beneath it, and goes there; later presses on the surface are its own as usual.
+/// question the game asks on its own, a wipe). A press that lands within <see cref="ArrivalGrace"/>
+/// of the surface coming up was aimed at what lay beneath it, and goes there, as if the surface had
+/// come a moment later; later presses on the surface are its own as usual. (No surface takes over a
+/// press that began on a control before it came: that holds for every surface.)
 /// </summary>
 public sealed class NoticeSurface : UIBehaviour
 {
