@@ -67,7 +67,17 @@ public sealed class AnniversaryPassTabView : AnniversaryTabView
         return true;
     }
 
+    // A premium track priced in red diamonds is paid only from the confirm of the question the
+    // player sees first; a store purchase asks in the store.
     private bool BuyPremium(BackEnd.EventItem item, AnniversaryInfoItem record)
+    {
+        if (AnniversaryActions.PremiumProduct(item) is not { cost_value: PassEventActions.RedDia } product) return Buy(item, record);
+        if (!Manage.Utility.CheckItemCount(product.cost_type, product.cost_value, product.cost_amount, true)) return false;
+        EventDialogs.Confirm(Extension.ToText("text_use_red_dia_check"), () => Buy(item, record));
+        return true;
+    }
+
+    private bool Buy(BackEnd.EventItem item, AnniversaryInfoItem record)
     {
         var result = AnniversaryActions.BuyPremium(item, record, () =>
         {

@@ -36,12 +36,20 @@ public sealed class AnniversaryShopTabView : AnniversaryTabView
     private bool Confirm(AnniversaryInfoItem record, AnniversaryShopData good)
     {
         var max = AnniversaryActions.MaxBulk(record, good);
-        if (max > 1 && Popups.Open<SelectCountPopup, SelectCountPopup.Args>(new((int)BigInteger.Min(max, int.MaxValue), n => Buy(record, good, n))) is { } count)
+        if (max > 1 && Popups.Open<SelectCountPopup, SelectCountPopup.Args>(new((int)BigInteger.Min(max, int.MaxValue), n => Asked(record, good, n))) is { } count)
         {
             count.SetTextDesc(Extension.ToText("text_sell_count_desc")).SetTextButtonDesc(Extension.ToText("text_common_buy"));
             return true;
         }
-        return Buy(record, good, 1);
+        return Asked(record, good, 1);
+    }
+
+    // A price in red diamonds is paid only from the confirm of the question the player sees first.
+    private bool Asked(AnniversaryInfoItem record, AnniversaryShopData good, int count)
+    {
+        if (good.cost_value != PassEventActions.RedDia) return Buy(record, good, count);
+        EventDialogs.Confirm(Extension.ToText("text_use_red_dia_check"), () => Buy(record, good, count));
+        return true;
     }
 
     /// <summary>Buys <paramref name="count"/> units of a package row.</summary>
