@@ -191,6 +191,8 @@ public sealed class AnniversaryFlowTests : FlowTestBase
 
     private AnniversaryRowUI Row(AnniversaryTabView page, int index)
     {
+        // The rewards of the last claim are read first: their list stands over the rows until it closes.
+        Loop.RunUntil(() => MainUI.FindActiveUI<RewardToastUI>() == null, maxSeconds: 10f);
         Loop.Step(2);
         return page.GetComponentsInChildren<AnniversaryRowUI>(false).First(r => r.itemData == page.dataList[index]);
     }
