@@ -152,6 +152,33 @@ public class UIControlTests : EngineTestBase
         Assert.Equal("안녕", field.text);
     }
 
+    [Theory]
+    [InlineData("x", "x")]                // typing replaces the selection
+    [InlineData(null, "")]                // Backspace clears it, and deletes nothing more
+    public void Ctrl_A_selects_the_whole_text_and_what_comes_next_replaces_it(string? typed, string expected)
+    {
+        var (field, label, _) = Field();
+        Tap(Loop, new Vector2(270, 480));
+        Loop.Input.AddText("닉네임12");
+        Loop.Step();
+        Loop.Input.SetKey(KeyCode.LeftControl, true);
+        Loop.Input.TapKey(KeyCode.A);
+        Loop.Step();
+        Loop.Input.SetKey(KeyCode.LeftControl, false);
+        Loop.Step();
+        Assert.True(field.isAllSelected);
+        Assert.Equal("닉네임12", field.text); // the A of the shortcut is not typed
+        if (typed is null) Loop.Input.TapKey(KeyCode.Backspace);
+        else Loop.Input.AddText(typed);
+        Loop.Step();
+        Assert.Equal(expected, label.text);
+        Assert.False(field.isAllSelected);
+        // Escape still gives back the text the edit began with.
+        Loop.Input.TapKey(KeyCode.Escape);
+        Loop.Step();
+        Assert.Equal("", field.text);
+    }
+
     [Fact]
     public void Content_types_filter_and_mask_what_is_typed_and_escape_restores_the_text()
     {
