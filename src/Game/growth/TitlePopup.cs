@@ -46,7 +46,7 @@ public sealed partial class TitlePopup : BasePopup
             string desc = "<size=30>[" + Manage.Extension.ToText("text_title_passive_effect") + "]</size>\n" + Title.Utility.BonusLine(data);
             if (!isHaving) desc += "\n" + Title.Utility.GetDescTitle(data.key);
             // Owned or not, the panel says how the title is earned.
-            desc += "\n<size=30>[" + Manage.Extension.ToText("text_title_earn") + "]</size>\n" + Title.Utility.EarnText(data.key);
+            desc += "\n<size=30>[" + Manage.Extension.ToText("text_title_earn") + "]</size> " + Title.Utility.EarnText(data.key);
             UIUtil.SetText(titleDescText, desc);
             UIUtil.SetActive(titleDescText, desc.Length > 0);
         }
