@@ -60,6 +60,8 @@ public static class SdlKeyEvents
         {
             >= KeyCode.A and <= KeyCode.Z => (4 + (key - KeyCode.A), (int)key),
             KeyCode.Return => (40, 13),
+            KeyCode.Backspace => (42, 8),
+            KeyCode.LeftControl => (224, 224 | Special),
             KeyCode.Escape => (41, 27),
             KeyCode.Space => (44, 32),
             KeyCode.RightArrow => (79, 79 | Special),

@@ -309,8 +309,11 @@ public abstract class LevelDungeon<TRow> : FieldDungeon, IBattleMode where TRow 
         AppMaster.Instance?.RefreshWealthChanged();
         if (ReservedContent is { } content)
             reserveActionDic[content] = () => ShopManager.Instance?.CheckNewTimeLimitProduct(content);
-        ShowNextLevelPrompt();
-        RewardToastUI.Open(row.clear_rewards, true, true);
+        // The rewards show first and the next-level question follows once they close (by themselves
+        // or by their confirm): the question must be answered, so it is never drawn beneath them.
+        var toast = row.clear_rewards.Count > 0 ? RewardToastUI.Open(row.clear_rewards, true, true) : null;
+        if (toast == null) ShowNextLevelPrompt();
+        else toast.onCloseCallback = () => { if (!isExit) ShowNextLevelPrompt(); };
     }
 
     /// <summary>The exit press: it ends the automatic starts of the visit, then asks.</summary>

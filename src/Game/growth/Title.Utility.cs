@@ -18,6 +18,25 @@ public static class Utility
     public static string GetDescTitle(string? titleId) =>
         !string.IsNullOrEmpty(titleId) && ItemDataManager.Get(ItemType.Title, titleId) is { } item ? Manage.Extension.ToText(item.item_desc_id) : string.Empty;
 
+    /// <summary>
+    /// How the title is earned, as the player reads it: the season exchange that trades it (for how
+    /// many points), the memory or main quest that rewards it, or else the rewards sent by mail
+    /// (events, rankings, the operators' gifts), the one road every title can come by.
+    /// </summary>
+    public static string EarnText(string titleId)
+    {
+        foreach (var row in ChartRows<AnniversaryShopData>.Get())
+            if (row.reward_type == ItemType.Title && row.reward_value == titleId)
+                return Manage.Extension.SafeFormat(Manage.Extension.ToText("text_title_earn_exchange"), row.cost_amount.ToString("N0", System.Globalization.CultureInfo.InvariantCulture));
+        foreach (var row in ChartRows<MemoryData>.Get())
+            if (row.reward_type == ItemType.Title && row.reward_value == titleId)
+                return Manage.Extension.SafeFormat(Manage.Extension.ToText("text_title_earn_memory"), Manage.Extension.ToText(row.desc_text_id));
+        foreach (var row in ChartRows<MainQuestData>.Get())
+            if (row.reward_type == ItemType.Title && row.reward_value == titleId)
+                return Manage.Extension.SafeFormat(Manage.Extension.ToText("text_title_earn_main_quest"), row.key);
+        return Manage.Extension.ToText("text_title_earn_mail");
+    }
+
     public static bool IsHaving(TitleData? titleData) =>
         titleData is not null && DataUtil.PlayerSubInfoData?.GetTitleItem(titleData.key) is not null;
 

@@ -13,17 +13,17 @@ public sealed partial class TitlePopup
         popup.passiveEffectText = UIKit.FillLabel("Text", total, string.Empty, 28, Color.white, TextAnchor.MiddleCenter, left: 20, right: 20);
         popup.passiveEffectText.horizontalOverflow = HorizontalWrapMode.Wrap;
 
-        var list = UIKit.Fill("List", board, 40f, 330f, 40f, 250f);
+        var list = UIKit.Fill("List", board, 40f, 410f, 40f, 250f);
         popup.listView = UIKit.RecyclingList(list, TitleItemUI.Build, 8f);
         popup.itemTemplate = popup.listView.itemPrefab!.gameObject;
 
-        var panel = UIKit.Node("Selected", board, Anchors.BottomStretch, new Vector2(0f, 30f), new Vector2(-80f, 280f));
+        var panel = UIKit.Node("Selected", board, Anchors.BottomStretch, new Vector2(0f, 30f), new Vector2(-80f, 360f));
         UIKit.Image(panel, new Color(0.1f, 0.12f, 0.22f, 0.98f), UISkin.Rounded, raycast: true);
         var ui = popup.selectedTitleUI;
         ui.root = panel.gameObject;
         ui.titleNameText = UIKit.Outlined(UIKit.Label(UIKit.Node("Name", panel, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -16f), new Vector2(-40f, 56f), top),
             string.Empty, 38, UIKit.Gold, TextAnchor.MiddleCenter, bold: true));
-        ui.titleDescText = UIKit.Label(UIKit.Node("Desc", panel, new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(0f, 20f), new Vector2(-60f, -180f)),
+        ui.titleDescText = UIKit.Label(UIKit.Node("Desc", panel, new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(0f, 30f), new Vector2(-60f, -200f)),
             string.Empty, 26, UIKit.TextLight, TextAnchor.MiddleCenter);
         ui.titleDescText.horizontalOverflow = HorizontalWrapMode.Wrap;
         Button Action(string name, Color color, string textId, float x)

@@ -45,6 +45,8 @@ public sealed partial class TitlePopup : BasePopup
             UIUtil.SetActive(titleNameText, name.Length > 0);
             string desc = "<size=30>[" + Manage.Extension.ToText("text_title_passive_effect") + "]</size>\n" + Title.Utility.BonusLine(data);
             if (!isHaving) desc += "\n" + Title.Utility.GetDescTitle(data.key);
+            // Owned or not, the panel says how the title is earned.
+            desc += "\n<size=30>[" + Manage.Extension.ToText("text_title_earn") + "]</size> " + Title.Utility.EarnText(data.key);
             UIUtil.SetText(titleDescText, desc);
             UIUtil.SetActive(titleDescText, desc.Length > 0);
         }

@@ -4,6 +4,9 @@ using BackEnd.Class;
 /// <summary>What the player does to a costume: checks through the costume page's caps, pays and tells the hub.</summary>
 public static class CostumeActions
 {
+    /// <summary>The wallet log's name of a costume level bought with dia.</summary>
+    public const string LevelUpAction = "COSTUME_LEVEL_UP";
+
     /// <summary>
     /// One level for dia. Refused for a row without a costume, a costume not owned, at the top or the
     /// star's level cap, or when the dia is short. <paramref name="goalValue"/> is the kind's ("CS", "SW_CS", "PJ_CS").
@@ -17,7 +20,7 @@ public static class CostumeActions
         var cost = CostumePageBase<TRow>.LevelUpCost(row, item.lv);
         if (cost > main.dia) return ActionResult.Refused("text_common_desc_lack_gold");
         item.AddLevel(1);
-        main.UseDia((int)cost);
+        Manage.Utility.UseItem(E.ItemType.Currency, nameof(main.dia), cost, LevelUpAction);
         var hub = GameEvents.Instance;
         hub.Spent.Raise(new Spent(nameof(main.dia), cost));
         hub.Upgraded.Raise(new Upgraded(main, UpgradeKind.CostumeLevel, goalValue, 1));

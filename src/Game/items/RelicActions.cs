@@ -16,6 +16,8 @@ public static class RelicActions
 {
     public const string NothingToSell = "noti_not_exist_sell_item";
     public const string ShortOfDia = "text_common_desc_lack_gold";
+    /// <summary>The wallet log's name of the dia a relic draw costs.</summary>
+    public const string DrawAction = "RELIC_GACHA";
     public const string NoPrizes = "noti_relic_gacha_empty";
 
     /// <summary>The gacha level whose prize table the new-relic gacha draws from.</summary>
@@ -178,7 +180,7 @@ public static class RelicActions
         }
         if (cost > 0)
         {
-            main.UseDia((int)cost);
+            Utility.UseItem(ItemType.Currency, nameof(main.dia), cost, DrawAction);
             GameEvents.Instance.Spent.Raise(new Spent(nameof(main.dia), cost));
         }
         Utility.GetDropItems(merged, forced: true);

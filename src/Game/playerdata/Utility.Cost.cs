@@ -34,9 +34,11 @@ public static partial class Utility
     /// <summary>
     /// Spends a cost line; the caller tests it with <see cref="CheckItemCount"/> first. A spend larger
     /// than the balance is refused and nothing changes. With an action text a changed amount queues a
-    /// "WALLET" log.
+    /// "WALLET" log. A spend of diamonds always does: without an action text it goes under the name of
+    /// the code that spent ("GachaActions.Draw"), so every diamond the player loses can be accounted for.
     /// </summary>
-    public static void UseItem(ItemType item_type, string item_value, BigInteger item_amount, string action = "")
+    public static void UseItem(ItemType item_type, string item_value, BigInteger item_amount, string action = "",
+        [System.Runtime.CompilerServices.CallerMemberName] string spender = "", [System.Runtime.CompilerServices.CallerFilePath] string spenderFile = "")
     {
         var main = DataUtil.PlayerInfoData;
         var sub = SubRow;
@@ -115,8 +117,20 @@ public static partial class Utility
                 Log.Warning("{0}가 정의되지 않아 사용처리가 불가능합니다.", item_type.ToString());
                 break;
         }
+        if (string.IsNullOrEmpty(action) && item_type == ItemType.Currency && item_value is "dia" or "redDia") action = SpenderName(spender, spenderFile);
         if (string.IsNullOrEmpty(action)) return;
         if (next != prev) QueueWalletLog(item_value, prev, next, action);
+    }
+
+    /// <summary>The wallet log's name of a spend made without an action text: the spending class and member.</summary>
+    internal static string SpenderName(string member, string file)
+    {
+        // The file path is the build machine's; only the file's name (the class, one type a file) is kept.
+        int slash = Math.Max(file.LastIndexOf('/'), file.LastIndexOf('\\'));
+        string name = file[(slash + 1)..];
+        int dot = name.IndexOf('.');
+        if (dot > 0) name = name[..dot];
+        return name.Length == 0 ? member : member.Length == 0 ? name : name + "." + member;
     }
 
     /// <summary>How much of an item the player holds; 0 when nothing matches.</summary>

@@ -4,8 +4,11 @@ using Engine;
 /// <summary>
 /// The queue of popups shown one after another: the first queued action plays after its own delay in
 /// game time, each later one 0.1 s after the previous one finished. A dialog the player has open (a
-/// stage list, a message box) is not stacked over, nor is a tap on its way: the action waits until no
-/// dialog is open and no finger is down, and plays 0.1 s after that. A queued popup that cannot open, or that is hidden without
+/// stage list, a message box) is not stacked over, nor is a tap on its way, nor the screen a tap just
+/// asked for (it may come a few frames after the tap): the action waits until no dialog is open, no
+/// finger is down and the last press lies <see cref="QuietSeconds"/> back, and plays 0.1 s after
+/// that. What the queue opens is marked as a surface that came up by itself, so a press aimed at
+/// the screen beneath at the moment it comes is not taken by it. A queued popup that cannot open, or that is hidden without
 /// finishing its action (every screen is hidden on a scene load), finishes its action anyway, so the
 /// queue never blocks.
 /// </summary>
@@ -13,6 +16,9 @@ public sealed class ActionManager : MonoBehaviour
 {
     /// <summary>Pause between one action's finish and the next one's play.</summary>
     public const float NextDelay = 0.1f;
+
+    /// <summary>Unscaled seconds after the player's last press in which the queue opens nothing: the player is busy with the screen.</summary>
+    public const float QuietSeconds = 1.5f;
 
     private static ActionManager? instance
     {
@@ -22,6 +28,7 @@ public sealed class ActionManager : MonoBehaviour
     private readonly List<BaseAction> list = new(24);
     private BaseAction? watchedAction;
     private UIBase? watchedPopup;
+    private float lastPressAt = float.NegativeInfinity;
 
     public static ActionManager? Instance => instance != null ? instance : null;
 
@@ -80,7 +87,9 @@ public sealed class ActionManager : MonoBehaviour
     /// Whether the player is in the middle of something a popup must not come over: a dialog is open,
     /// or a finger is down (a tap on its way, a drag), whose release would land on the popup instead.
     /// </summary>
-    public static bool IsPlayerBusy() => MainUI.IsDialogOpen() || Input.touchCount > 0;
+    public static bool IsPlayerBusy() =>
+        MainUI.IsDialogOpen() || Input.touchCount > 0
+        || (instance is { } manager && Time.unscaledTime - manager.lastPressAt < QuietSeconds);
 
     private static void Play(BaseAction action)
     {
@@ -108,6 +117,8 @@ public sealed class ActionManager : MonoBehaviour
             action.OnFinish();
             return;
         }
+        var surface = opened.GetComponent<NoticeSurface>() ?? opened.gameObject.AddComponent<NoticeSurface>();
+        surface.Arrived();
         var manager = Instance;
         if (manager == null || action.onFinish is null) return;
         manager.watchedAction = action;
@@ -116,6 +127,7 @@ public sealed class ActionManager : MonoBehaviour
 
     protected override void Update()
     {
+        if (Input.touchCount > 0) lastPressAt = Time.unscaledTime;
         if (watchedAction is null) return;
         if (watchedPopup != null && watchedPopup.isActive) return;
         var action = watchedAction;

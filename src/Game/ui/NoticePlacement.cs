@@ -42,6 +42,52 @@ public static class NoticePlacement
     }
 
     /// <summary>
+    /// Over an open dialog: puts <paramref name="box"/> on the first stand in its area that leaves the
+    /// dialogs' boards whole and covers no button, so a notice about the dialog is read beside it, not
+    /// over what it says; -1 (the box left on its last try) when there is none, or no dialog is open.
+    /// </summary>
+    public static int PlaceBesideDialogs(RectTransform box, IReadOnlyList<Stand> stands, Func<Rect, Rect>? drawn)
+    {
+        var scratch = _scratch ??= new Scratch();
+        var corners = scratch.Corners;
+        var (area, buttons) = InReach(box, scratch);
+        if (MainUI.IsDialogOpen() && !MainUI.IsBeneathDialogs(box))
+        {
+            var boards = Boards(scratch.Screens, area, scratch);
+            for (int i = 0; i < stands.Count; i++)
+            {
+                Apply(box, stands[i]);
+                var rect = WorldRect(box, corners);
+                if (drawn is not null) rect = drawn(rect);
+                if (area is { } a && !Inside(rect, a)) continue;
+                if (!Hits(rect, buttons) && !Hits(rect, boards)) return i;
+            }
+        }
+        return -1;
+    }
+
+    // The boards of the dialogs: their root's pressable pictures smaller than the screen (the veil
+    // covers the screen and is left out).
+    private static List<Rect> Boards(List<UIBase> dialogs, Rect? screen, Scratch scratch)
+    {
+        var boards = scratch.Boards;
+        boards.Clear();
+        float whole = screen is { } s ? s.width * s.height : float.MaxValue;
+        foreach (var dialog in dialogs)
+        {
+            var t = dialog.transform;
+            for (int i = 0; i < t.childCount; i++)
+            {
+                if (t.GetChild(i) is not RectTransform child || !child.gameObject.activeInHierarchy) continue;
+                if (child.GetComponent<Graphic>() is not { raycastTarget: true }) continue;
+                var rect = WorldRect(child, scratch.Corners);
+                if (rect.width * rect.height < whole * 0.9f) boards.Add(rect);
+            }
+        }
+        return boards;
+    }
+
+    /// <summary>
     /// Whether <paramref name="box"/>, where it stands now, covers a button in reach or has left its
     /// area (a dialog came up or went away, a button came up, the window turned): time to place it again.
     /// </summary>
@@ -74,6 +120,7 @@ public static class NoticePlacement
         public readonly Vector3[] Corners = new Vector3[4];
         public readonly List<UIBase> Screens = new();
         public readonly List<Rect> Buttons = new();
+        public readonly List<Rect> Boards = new();
         public readonly List<Button> Found = new();
     }
 

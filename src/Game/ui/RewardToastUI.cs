@@ -101,16 +101,14 @@ public sealed partial class RewardToastUI : BasePopup
         }
     }
 
-    // Where a list that closes by itself stands over an open dialog: its board moves up and shrinks
-    // until it covers none of the dialog's buttons, so the dialog's choices (a dungeon's exit among
-    // them) stay within reach while the list shows. Otherwise it stands in the middle.
+    // Where a list that closes by itself stands over an open dialog: in the middle, or higher up where
+    // it covers none of the dialog's buttons, so the dialog's choices stay within reach while it shows.
+    // It keeps its full size either way: a list shrunk to clear the buttons could not be read.
     private static readonly NoticePlacement.Stand[] OverDialogStands =
     {
         new(new Vector2(0.5f, 0.5f), 1f),
-        new(new Vector2(0.5f, 0.78f), 1f),
-        new(new Vector2(0.5f, 0.8f), 0.75f),
-        new(new Vector2(0.5f, 0.82f), 0.6f),
-        new(new Vector2(0.5f, 0.85f), 0.45f),
+        new(new Vector2(0.5f, 0.72f), 1f),
+        new(new Vector2(0.5f, 0.8f), 1f),
     };
 
     // A list of this toast's own: games run side by side in one process.
@@ -147,11 +145,11 @@ public sealed partial class RewardToastUI : BasePopup
         }
         int at = NoticePlacement.Place(board, OverDialogStands);
         if (at >= 0) return OverDialogStands[at].Scale;
-        // No stand is clear (a dialog with buttons all over): the smallest, highest one covers the least.
-        var last = OverDialogStands[^1];
-        board.anchorMin = board.anchorMax = last.Anchor;
+        // No stand is clear (a wide window leaves no room above the dialog's buttons): the middle, as
+        // large as ever; the list closes by itself, or at once by its confirm, and the buttons are back.
+        board.anchorMin = board.anchorMax = OverDialogStands[0].Anchor;
         board.anchoredPosition = Vector2.zero;
-        return last.Scale;
+        return OverDialogStands[0].Scale;
     }
 
     /// <summary>Cuts the rewards into rows of 10 and adds them one by one, each after the previous row filled.</summary>

@@ -36,6 +36,8 @@ public class ShopTimeEventAction : BaseAction
             yield break;
         }
         popup.action = this;
+        // It came by itself (a press aimed at the screen beneath as it comes is not its own).
+        popup.GetComponent<NoticeSurface>()?.Arrived();
         popup.SetDefaultConfirm(null);
     }
 }

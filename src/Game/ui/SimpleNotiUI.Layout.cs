@@ -20,14 +20,16 @@ public sealed partial class SimpleNotiUI
         layout.childForceExpandHeight = false;
         ui.root = column;
 
+        // An opaque row with a light edge: it is read over a dialog's board or a bright field alike.
         var item = UIKit.Node("Item", rt, Anchors.Center, Vector2.zero, new Vector2(920f, 92f));
-        UIKit.Image(item, new Color(0.05f, 0.06f, 0.14f, 0.88f), UISkin.Flat);
+        UIKit.Image(item, new Color(0.85f, 0.78f, 0.55f), UISkin.Rounded);
+        UIKit.Image(UIKit.Node("Face", item, Vector2.zero, Vector2.one, Vector2.zero, new Vector2(-8f, -8f)), new Color(0.04f, 0.05f, 0.1f), UISkin.Rounded);
         var size = item.gameObject.AddComponent<LayoutElement>();
         size.preferredHeight = RowHeight;
         size.minHeight = RowHeight;
         var row = item.gameObject.AddComponent<SimpleNotiItemUI>();
         row.canvasGroup = item.gameObject.AddComponent<CanvasGroup>();
-        row.label_Text = UIKit.Outlined(UIKit.FillLabel("Text", item, string.Empty, 36, Color.white, TextAnchor.MiddleCenter, left: 24, right: 24));
+        row.label_Text = UIKit.Outlined(UIKit.FillLabel("Text", item, string.Empty, 38, Color.white, TextAnchor.MiddleCenter, bold: true, left: 24, right: 24));
         row.parent = ui;
         ui.itemTemplate = item.gameObject;
         return ui;

@@ -2,7 +2,8 @@ using Engine;
 
 /// <summary>
 /// Short notices that fade out by themselves; any number can show at once, stacked by the root's layout.
-/// Over an open dialog the column moves to a place where its rows hide none of the dialog's buttons.
+/// They are drawn above every screen, each on an opaque row of its own. Over an open dialog the column
+/// moves beside the dialog's board where there is room, else where its rows hide none of its buttons.
 /// </summary>
 public sealed partial class SimpleNotiUI : MonoBehaviour
 {
@@ -14,6 +15,19 @@ public sealed partial class SimpleNotiUI : MonoBehaviour
         new(new Vector2(0.12f, 0.78f), 0.5f),
         new(new Vector2(0.88f, 0.78f), 0.5f),
     ];
+
+    /// <summary>
+    /// Where a narrow column stands beside a dialog whose board leaves no room above it (a wide window):
+    /// in the strips left and right of the board, at full size, the text wrapping onto two lines.
+    /// </summary>
+    public static readonly IReadOnlyList<NoticePlacement.Stand> BesideStands =
+    [
+        new(new Vector2(0.125f, 0.78f), 1f),
+        new(new Vector2(0.875f, 0.78f), 1f),
+    ];
+
+    /// <summary>The column's width: across the upper middle, and beside a dialog.</summary>
+    public const float ColumnWidth = 920f, BesideWidth = 440f;
 
     /// <summary>The template of one notice row, kept hidden.</summary>
     public GameObject? itemTemplate;
@@ -48,6 +62,7 @@ public sealed partial class SimpleNotiUI : MonoBehaviour
         if (root is not RectTransform column) return;
         if (!MainUI.IsDialogOpen())
         {
+            Width(column, ColumnWidth);
             NoticePlacement.Place(column, new[] { Stands[0] });
             return;
         }
@@ -55,7 +70,22 @@ public sealed partial class SimpleNotiUI : MonoBehaviour
         for (int i = 0; i < column.childCount; i++)
             if (column.GetChild(i).gameObject.activeSelf) rows++;
         float share = Math.Clamp((rows * (RowHeight + RowSpacing) - RowSpacing) / Math.Max(1f, column.rect.height), 0f, 1f);
-        if (NoticePlacement.Place(column, Stands, box => Rect.MinMaxRect(box.xMin, box.yMax - box.height * share, box.xMax, box.yMax)) < 0)
+        Rect Drawn(Rect box) => Rect.MinMaxRect(box.xMin, box.yMax - box.height * share, box.xMax, box.yMax);
+        // Beside the dialog's board (above it, or in a strip at its side), where the notice hides
+        // nothing the dialog says; only without room there, over it, clear of its buttons.
+        Width(column, ColumnWidth);
+        if (NoticePlacement.PlaceBesideDialogs(column, new[] { Stands[0], Stands[1] }, Drawn) >= 0) return;
+        Width(column, BesideWidth);
+        if (NoticePlacement.PlaceBesideDialogs(column, BesideStands, Drawn) >= 0) return;
+        Width(column, ColumnWidth);
+        if (NoticePlacement.Place(column, Stands, Drawn) < 0)
             NoticePlacement.Place(column, new[] { Stands[0] });
+    }
+
+    private static void Width(RectTransform column, float width)
+    {
+        if (column.sizeDelta.x == width) return;
+        column.sizeDelta = new Vector2(width, column.sizeDelta.y);
+        LayoutRebuilder.ForceRebuildLayoutImmediate(column);
     }
 }

@@ -34,6 +34,7 @@ public sealed partial class StageChangeUI : BasePopup
     {
         var rt = rectTransform;
         if (rt == null) return;
+        GetComponent<NoticeSurface>()?.Arrived();
         rt.DOKill();
         rt.anchoredPosition = new Vector2(moveDist, 0f);
         rt.DOAnchorPosX(0f, 0.1f).OnComplete(() =>

@@ -40,12 +40,13 @@ public class UIControlTests : EngineTestBase
     }
 
     [Theory]
-    // A notice that came over the pressed button between press and release leaves the click to the button;
-    // any other cover keeps the usual rule (a covered press is no click), and so does a release beside the button.
+    // Whatever came over the pressed button between press and release (a notice or any other cover)
+    // leaves the click to the button; a release beside the button is no click.
     [InlineData(true, 0f, 1)]
-    [InlineData(false, 0f, 0)]
+    [InlineData(false, 0f, 1)]
     [InlineData(true, 150f, 0)]
-    public void A_notice_coming_up_mid_tap_does_not_take_the_press_of_the_button_beneath(bool notice, float releaseOffset, int clicks)
+    [InlineData(false, 150f, 0)]
+    public void A_cover_coming_up_mid_tap_does_not_take_the_press_of_the_button_beneath(bool notice, float releaseOffset, int clicks)
     {
         var canvas = Canvas();
         var buttonRt = Box("Button", canvas.transform, 0, 0, 200, 100);
@@ -70,7 +71,8 @@ public class UIControlTests : EngineTestBase
         Assert.Equal(clicks, pressed);
         Assert.Equal(0, coverPressed);
 
-        // A press that begins on the notice is the notice's own.
+        // A press that begins on the cover once it has been seen is the cover's own.
+        Loop.RunFor(NoticeSurface.ArrivalGrace);
         Tap(Loop, at);
         Assert.Equal(clicks, pressed);
         Assert.Equal(1, coverPressed);
@@ -148,6 +150,33 @@ public class UIControlTests : EngineTestBase
         Loop.Input.AddText("x");
         Loop.Step();
         Assert.Equal("안녕", field.text);
+    }
+
+    [Theory]
+    [InlineData("x", "x")]                // typing replaces the selection
+    [InlineData(null, "")]                // Backspace clears it, and deletes nothing more
+    public void Ctrl_A_selects_the_whole_text_and_what_comes_next_replaces_it(string? typed, string expected)
+    {
+        var (field, label, _) = Field();
+        Tap(Loop, new Vector2(270, 480));
+        Loop.Input.AddText("닉네임12");
+        Loop.Step();
+        Loop.Input.SetKey(KeyCode.LeftControl, true);
+        Loop.Input.TapKey(KeyCode.A);
+        Loop.Step();
+        Loop.Input.SetKey(KeyCode.LeftControl, false);
+        Loop.Step();
+        Assert.True(field.isAllSelected);
+        Assert.Equal("닉네임12", field.text); // the A of the shortcut is not typed
+        if (typed is null) Loop.Input.TapKey(KeyCode.Backspace);
+        else Loop.Input.AddText(typed);
+        Loop.Step();
+        Assert.Equal(expected, label.text);
+        Assert.False(field.isAllSelected);
+        // Escape still gives back the text the edit began with.
+        Loop.Input.TapKey(KeyCode.Escape);
+        Loop.Step();
+        Assert.Equal("", field.text);
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public sealed class DungeonWindowTests : GameTestBase
 
     public DungeonWindowTests(ITestOutputHelper output) { _out = output; }
 
-    public static TheoryData<string, int, int, string> Shots() => WindowShots.Table("menu-normal", "menu-special", "raid-locked-tap", "gold-popup", "gold-run", "core-run", "weekly-claims", "pet-boss", "relic-popup", "rush-floors", "equip-run", "equip-clear-prompt", "worldboss-run", "worldboss-fight", "worldboss-popup", "worldboss-popup-first", "worldboss-exchange");
+    public static TheoryData<string, int, int, string> Shots() => WindowShots.Table("menu-normal", "menu-special", "raid-locked-tap", "gold-popup", "gold-run", "core-run", "weekly-claims", "pet-boss", "relic-popup", "rush-floors", "equip-run", "equip-clear-rewards", "equip-clear-prompt", "worldboss-run", "worldboss-fight", "worldboss-popup", "worldboss-popup-first", "worldboss-exchange");
 
     [WindowTheory]
     [MemberData(nameof(Shots))]
@@ -142,9 +142,11 @@ public sealed class DungeonWindowTests : GameTestBase
                 Loop.RunUntil(() => DungeonSceneManager.Instance.Current is EquipDungeon { IsStarted: true }, maxSeconds: 20f);
                 break;
             }
+            case "equip-clear-rewards":
             case "equip-clear-prompt":
             {
-                // A clear with the automatic start: the next-level prompt, and over it the reward list clear of its buttons.
+                // A clear with the automatic start: the level's rewards at full size, then, once they
+                // close, the next-level prompt on top with its exit.
                 DataUtil.PlayerInfoData!.ePlayableLevel = DataUtil.PlayerInfoData.ePlayingLevel = 9;
                 BackEnd.PlayerPrefs.EQUIP_DUNGEON_AUTO_START = 1;
                 game.EnterDungeon((int)DungeonScene.SceneType.Equip);
@@ -152,6 +154,12 @@ public sealed class DungeonWindowTests : GameTestBase
                 var run = (EquipDungeon)DungeonSceneManager.Instance.Current!;
                 for (int i = run.killCount; i < run.clearCount; i++) run.AddKillCount();
                 Loop.Step(20);
+                Assert.NotNull(MainUI.FindActiveUI<RewardToastUI>());
+                if (screen == "equip-clear-prompt")
+                {
+                    Loop.RunUntil(() => MainUI.FindActiveUI<MessagePopup>() != null, maxSeconds: 8f);
+                    Assert.Same(MainUI.FindActiveUI<MessagePopup>(), MainUI.TopScreen());
+                }
                 break;
             }
             case "worldboss-run":

@@ -45,7 +45,7 @@ public sealed class LevelDungeonFlowTests : GameTestBase
             long packets = BackendConnection.Instance!.PacketID;
             Loop.RunUntil(() => Playable(mode) == 2, maxSeconds: 60f);
             Loop.RunUntil(() => BackendConnection.Instance.PacketID > packets, maxSeconds: 3f);
-            Assert.NotNull(MainUI.FindActiveUI<MessagePopup>());
+            Loop.RunUntil(() => MainUI.FindActiveUI<MessagePopup>() != null, maxSeconds: 6f); // after the level's rewards
             Loop.RunUntil(() => Level(manager) == 2 && MainUI.FindActiveUI<MessagePopup>() == null, maxSeconds: 8f);
 
             // With auto-start turned off on the HUD, the prompt after level 2 leaves by itself.

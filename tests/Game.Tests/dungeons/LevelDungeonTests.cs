@@ -189,8 +189,9 @@ public sealed class LevelDungeonTests : GameTestBase
         }
         Assert.True(run.isDungeonClear);
         Assert.Equal((10, 9), (DataUtil.PlayerInfoData!.ePlayableLevel, DataUtil.PlayerInfoData.ePlayingLevel));
-        var prompt = MainUI.FindActiveUI<MessagePopup>();
-        Assert.NotNull(prompt);
+        // The rewards show first; the prompt follows them and starts the next level by itself.
+        Assert.NotNull(MainUI.FindActiveUI<RewardToastUI>());
+        Loop.RunUntil(() => MainUI.FindActiveUI<MessagePopup>() != null, maxSeconds: 6f);
         float from = Time.realtimeSinceStartup;
         Loop.RunUntil(() => run.dungeon_level == 10, maxSeconds: 6f);
         Assert.InRange(Time.realtimeSinceStartup - from, 3.5f, 5.1f);
@@ -199,15 +200,14 @@ public sealed class LevelDungeonTests : GameTestBase
         AssertNoErrorLogged();
     });
 
-    private EquipDungeon ClearOnAutoStart(out MessagePopup prompt)
+    private EquipDungeon ClearOnAutoStart()
     {
         var run = EnterRun<EquipDungeon>(DungeonScene.SceneType.Equip, row => { row.ePlayableLevel = row.ePlayingLevel = 9; });
         PlayerPrefs.EQUIP_DUNGEON_AUTO_START = 1;
         Loop.RunUntil(() => BattleField.LocalPlayer != null, maxSeconds: 2f);
         KillUntilClear(run);
-        Loop.Step(30); // the prompt and the reward list open over the field
-        prompt = MainUI.FindActiveUI<MessagePopup>()!;
-        Assert.NotNull(prompt);
+        Loop.Step(30); // the reward list opens over the field
+        Assert.True(MainUI.FindActiveUI<RewardToastUI>() is { isActive: true }, "the level's rewards did not show");
         return run;
     }
 
@@ -228,15 +228,21 @@ public sealed class LevelDungeonTests : GameTestBase
         return Rect.MinMaxRect(corners[0].x, corners[0].y, corners[2].x, corners[2].y);
     }
 
-    [Fact]
-    public void With_the_automatic_start_the_prompts_exit_stays_clear_of_the_reward_list_and_a_tap_on_it_leaves() => Run(() =>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_the_automatic_start_the_prompt_comes_on_top_once_the_rewards_close_and_a_tap_on_its_exit_leaves(bool confirmRewards) => Run(() =>
     {
-        var run = ClearOnAutoStart(out var prompt);
+        var run = ClearOnAutoStart();
         var toast = MainUI.FindActiveUI<RewardToastUI>()!;
-        Assert.True(toast.isActive);
+        Assert.Equal(1f, toast.rootTr!.localScale.x); // full size: no dialog beneath it
+        Assert.Null(MainUI.FindActiveUI<MessagePopup>());
+        if (confirmRewards) UiProbe.Tap(Loop, toast.confirmButton!);
+        Loop.RunUntil(() => MainUI.FindActiveUI<MessagePopup>() != null, maxSeconds: 6f);
+        var prompt = MainUI.FindActiveUI<MessagePopup>()!;
+        Assert.Null(MainUI.FindActiveUI<RewardToastUI>());
+        Assert.Same(prompt, MainUI.TopScreen());
         Assert.Equal(Manage.Extension.ToText("text_dungeon_exit"), prompt.rightButtonText!.text);
-        Assert.False(WindowRect(toast.rootTr!).Overlaps(WindowRect(prompt.button_Right!)), "the reward list covers the exit");
-        Assert.False(WindowRect(toast.rootTr!).Overlaps(WindowRect(prompt.button_Left!)), "the reward list covers the next level's button");
 
         UiProbe.Tap(Loop, prompt.button_Right!);
 
@@ -262,7 +268,7 @@ public sealed class LevelDungeonTests : GameTestBase
         Assert.Equal(asked, question.label_Desc.text); // the clear did not take the question's place
 
         UiProbe.Tap(Loop, question.button_Right!); // stay
-        Loop.RunUntil(() => question.isActive && question.label_Desc.text != asked, maxSeconds: 2f);
+        Loop.RunUntil(() => question.isActive && question.label_Desc.text != asked, maxSeconds: 6f); // once the level's rewards close
         Assert.Equal(Manage.Extension.ToText("text_dungeon_exit"), question.rightButtonText!.text);
         Assert.False(question.timeText!.gameObject.activeSelf); // no countdown: the player chooses
         Loop.Step(6 * 60); // longer than the countdown would have run
@@ -309,7 +315,7 @@ public sealed class LevelDungeonTests : GameTestBase
 
         // The next level, run out of time: no boss for a late kill, nothing paid, back to the game.
         PlayerPrefs.PET_DUNGEON_AUTO_START = 1;
-        Loop.RunUntil(() => run.dungeon_level == 3 && run.IsStarted, maxSeconds: 8f);
+        Loop.RunUntil(() => run.dungeon_level == 3 && run.IsStarted, maxSeconds: 12f); // the rewards, then the prompt's count
         var pet = DataUtil.PlayerInfoData.petCoin;
         var lastBoss = run.bossEnemy;
         run.dungeonCheckTime = 0.02f;

@@ -164,8 +164,14 @@ public sealed class AnniversaryFlowTests : FlowTestBase
         Assert.False(result.button_Right!.gameObject.activeSelf, "no second continue");
         int score = page.Game.score;
         var coins = main.GetEventInfoItem(miniGame.inDate)!;
-        UiProbe.Tap(Loop, result.button_Left!);
+        // The back key on the result takes the claim; the next round waits under the play cover.
+        Loop.Input.TapKey(KeyCode.Escape);
+        Loop.Step(2);
         Assert.Equal((new BigInteger(score), score), (coins.co, coins.sc));
+        Assert.False(result.isActive);
+        Assert.True(page.playObj!.activeSelf, "a new round started by itself after the claim");
+        Loop.Step(60);
+        Assert.Equal((1, 0), (page.Game.blockCount, page.Game.score)); // nothing dropped meanwhile
 
         // The coins for rewards, on the exchange page.
         SeasonRoad.DismissToast(Loop);
@@ -220,6 +226,8 @@ public sealed class AnniversaryFlowTests : FlowTestBase
 
     private AnniversaryRowUI Row(AnniversaryTabView page, int index)
     {
+        // The rewards of the last claim are read first: their list stands over the rows until it closes.
+        Loop.RunUntil(() => MainUI.FindActiveUI<RewardToastUI>() == null, maxSeconds: 10f);
         Loop.Step(2);
         return page.GetComponentsInChildren<AnniversaryRowUI>(false).First(r => r.itemData == page.dataList[index]);
     }

@@ -95,6 +95,23 @@ public sealed class BadgeBingoTests : NotiTestBase
         Assert.Equal(BadgeActions.NoGame, BadgeActions.Complete(Main).Refusal);
     }
 
+    [Theory]
+    [InlineData("0", "badge_1")]  // every badge locked: the one of the lowest stage opens first
+    [InlineData("30", null)]      // one can be chosen: the usual "select" refusal holds
+    public void A_locked_badge_says_the_stage_that_opens_it_and_the_first_to_open_is_named_while_none_can_be_chosen(string best, string? next)
+    {
+        var b2 = new BadgeKindData { key = "badge_2", name = "b2", unlock_stage = "20" };
+        var b3 = new BadgeKindData { key = "badge_3", name = "b3", unlock_stage = "40" };
+        Chart(b2, b3);
+        Main.playableStage = best;
+        Assert.Equal(int.Parse(best) < 20, BadgeActions.IsLocked(Main, b2));
+        Assert.True(BadgeActions.IsLocked(Main, b3));
+        Assert.Equal(next, BadgeActions.NextToUnlock(Main, ChartRows<BadgeKindData>.Get())?.key);
+        string text = BadgeActions.UnlockText(b2);
+        Assert.DoesNotContain("{0}", text);
+        Assert.NotEqual(Manage.Extension.ToText(BadgeActions.NoSelection), text);
+    }
+
     [Fact]
     public void Completing_IsRefusedUnlessHigherThanTheSlot()
     {

@@ -40,6 +40,8 @@ public sealed class EventFlowTests : FlowTestBase
 
     private static void OpenRow(EngineLoop loop, EventPopup list, string title)
     {
+        // A claim's reward list stands over the list until it closes: the player reads it first.
+        loop.RunUntil(() => MainUI.FindActiveUI<RewardToastUI>() == null, maxSeconds: 10f);
         var row = list.listView!.items.OfType<EventItemUI>().First(r => r.gameObject.activeSelf && r.eventItem?.title == title);
         Tap(loop, row.button!);
     }

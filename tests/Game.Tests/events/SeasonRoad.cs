@@ -34,6 +34,8 @@ internal static class SeasonRoad
     /// <summary>Taps a tab of the season popup.</summary>
     public static AnniversaryTabView Tab(EngineLoop loop, AnniversaryPopup popup, Anniversary.TabType tab)
     {
+        // A reward list that closes by itself stands over the popup until it has been read.
+        loop.RunUntil(() => MainUI.FindActiveUI<RewardToastUI>() == null, maxSeconds: 10f);
         UiProbe.Tap(loop, popup.tabGroupUI!.Get((int)tab)!);
         loop.Step(2);
         var page = popup.CurrentPage!;

@@ -93,9 +93,21 @@ public sealed class TitlePopupTests : SocialTestBase
         UiProbe.Tap(Loop, locked);
         Assert.False(popup.selectedTitleUI.equipButton.gameObject.activeSelf || popup.selectedTitleUI.releaseButton.gameObject.activeSelf);
         Assert.Contains(Title.Utility.GetDescTitle(locked.itemData!.data!.key), popup.selectedTitleUI.titleDescText!.text);
+        Assert.Contains(Title.Utility.EarnText(locked.itemData!.data!.key), popup.selectedTitleUI.titleDescText!.text);
         // The panel's own close button puts it away.
         UiProbe.Tap(Loop, popup.selectedTitleUI.root!.transform.Find("Close")!.GetComponent<Button>()!);
         Assert.False(popup.selectedTitleUI.IsActive);
         AssertNoErrorLogged();
+    }
+
+    [Theory]
+    [InlineData("title_3", "text_title_earn_exchange", "200")] // the season exchange trades it for 200 points
+    [InlineData("title_1", "text_title_earn_mail", "")]        // no chart gives it: it comes by mail
+    public void A_title_says_how_it_is_earned(string title, string textId, string amount)
+    {
+        string text = Title.Utility.EarnText(title);
+        Assert.Equal(Manage.Extension.SafeFormat(Manage.Extension.ToText(textId), amount), text);
+        Assert.DoesNotContain("{0}", text);
+        Assert.NotEqual(textId, text); // a text the game has
     }
 }

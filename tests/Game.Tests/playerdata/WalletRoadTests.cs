@@ -113,14 +113,21 @@ public sealed class WalletRoadTests : PlayerDataTestBase
     }
 
     [Fact]
-    public void A_spend_without_an_action_text_or_without_a_change_queues_no_log()
+    public void A_spend_without_an_action_text_logs_only_diamonds_under_the_code_that_spent_and_one_without_a_change_queues_no_log()
     {
         var (main, _) = NewRows();
+        main.dia = 500;
         Utility.UseItem(ItemType.Currency, "gold", 30);
         Utility.GetDropItem(Utility.GetDropItemStruct(ItemType.Currency, "gold", 0), "GRANT");
         Utility.UseItem(ItemType.Equip, "eq_none", 1, "SPEND");
         Assert.Equal(70, main.gold);
         Assert.Empty(WalletLogs());
+        Utility.UseItem(ItemType.Currency, "dia", 100);
+        Utility.UseItem(ItemType.Currency, "dia", 1000); // more than held: refused, nothing changes
+        Assert.Equal(400, main.dia);
+        var log = Assert.Single(WalletLogs());
+        Assert.Equal(("dia", "-100", nameof(WalletRoadTests) + "." + nameof(A_spend_without_an_action_text_logs_only_diamonds_under_the_code_that_spent_and_one_without_a_change_queues_no_log)),
+            ((string)log["type"]!, (string)log["diff_amount"]!, (string)log["action"]!));
         Assert.Contains("PlayerSubInfoData", Session.ChangedTableList); // a spend of an item marks the second row even when it is not held
     }
 

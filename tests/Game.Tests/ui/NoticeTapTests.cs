@@ -39,7 +39,7 @@ public sealed class NoticeTapTests : UiTestBase
     public void A_reward_list_lets_a_tap_beside_its_board_through_only_when_it_closes_by_itself(bool autoClose, int presses)
     {
         var toast = RewardToastUI.Open(Gold(), autoClose)!;
-        Loop.Step(10);
+        Run(0.5f); // a press at the very moment it comes up was aimed beneath it
 
         UiProbe.TapWhere(Loop, _menu);
 
@@ -58,7 +58,8 @@ public sealed class NoticeTapTests : UiTestBase
 
         Assert.Equal(1, _menuPresses);
         Assert.True(toast.isActive);
-        // The next tap is the list's: the veil holds the screen again.
+        // A tap once it has been seen is the list's: the veil holds the screen again.
+        Run(0.5f);
         UiProbe.TapWhere(Loop, _menu);
         Assert.Equal(1, _menuPresses);
         AssertNoErrorLogged();
@@ -72,7 +73,7 @@ public sealed class NoticeTapTests : UiTestBase
     }
 
     [Fact]
-    public void A_reward_list_over_a_dialog_keeps_clear_of_its_buttons_and_of_the_screen_edge_when_the_window_turns()
+    public void A_reward_list_over_a_dialog_stays_readable_keeps_clear_of_its_buttons_where_it_can_and_stays_on_the_screen()
     {
         Screen.SetWindowSize(540, 960);
         Loop.Step(5);
@@ -84,10 +85,14 @@ public sealed class NoticeTapTests : UiTestBase
             Screen.SetWindowSize(w, h);
             Loop.Step(30);
             var board = WindowRect(toast.rootTr!);
+            Assert.Equal(1f, toast.rootTr!.localScale.x); // never shrunk past reading
+            Assert.True(board.yMax <= h + 1f && board.yMin >= -1f, $"at {w}x{h} the list leaves the screen ({board})");
+            if (h < w) continue; // a wide window has no room above the buttons for a list of full size
             Assert.False(board.Overlaps(WindowRect(prompt.button_Left!)), $"at {w}x{h} the list covers the confirm button");
             Assert.False(board.Overlaps(WindowRect(prompt.button_Right!)), $"at {w}x{h} the list covers the exit button");
-            Assert.True(board.yMax <= h + 1f && board.yMin >= -1f, $"at {w}x{h} the list leaves the screen ({board})");
         }
+        Screen.SetWindowSize(540, 960);
+        Run(1f);
         UiProbe.Tap(Loop, prompt.button_Right!);
         Assert.False(prompt.isActive);
         AssertNoErrorLogged();
@@ -108,6 +113,54 @@ public sealed class NoticeTapTests : UiTestBase
         Assert.Equal(1, _menuPresses);
         Loop.RunUntil(() => MainUI.FindActiveUI<UnLockContentsUI>() != null, maxSeconds: 2f);
         Assert.NotNull(MainUI.FindActiveUI<UnLockContentsUI>());
+        AssertNoErrorLogged();
+    }
+
+    private static UnLockContentsData Announcement() =>
+        new() { key = nameof(UnLockType.BossRaid), unlock_desc_text_id = "text_unlock_desc_BossRaid", unlock_sub_desc_text_id = "text_unlock_sub_desc_BossRaid" };
+
+    [Fact]
+    public void A_queued_question_waits_a_moment_after_the_last_tap_and_a_press_as_it_comes_goes_to_the_button_beneath()
+    {
+        ActionManager.Init();
+        UiProbe.Tap(Loop, _menu);
+        var asked = new PopupOpenEventAction();
+        asked.onOpenPopup = () => MessagePopup.Open(false)!.SetTextDesc("?").SetActiveLeftButton(true).SetActiveRightButton(true);
+        ActionManager.Instance!.Push(asked, 0f);
+        Run(ActionManager.QuietSeconds - 0.3f);
+        Assert.Null(MainUI.FindActiveUI<MessagePopup>()); // the player may still be on the screen the tap asked for
+        Loop.RunUntil(() => MainUI.FindActiveUI<MessagePopup>() != null, maxSeconds: 1f);
+
+        // The press the player had aimed at the menu lands a frame after the question came over it.
+        UiProbe.Tap(Loop, _menu);
+        Assert.Equal(2, _menuPresses);
+        // Once it has been seen it holds the screen as a dialog does.
+        Run(0.5f);
+        UiProbe.Tap(Loop, _menu);
+        Assert.Equal(2, _menuPresses);
+        AssertNoErrorLogged();
+    }
+
+    [Fact]
+    public void An_announcement_that_closes_by_itself_lets_a_tap_through_to_the_menu()
+    {
+        UnLockContentsUI.Open(Announcement());
+        Run(1f);
+        UiProbe.Tap(Loop, _menu);
+        Assert.Equal(1, _menuPresses);
+        Assert.NotNull(MainUI.FindActiveUI<UnLockContentsUI>());
+        AssertNoErrorLogged();
+    }
+
+    [Fact]
+    public void A_press_that_began_on_a_button_finishes_there_whatever_came_over_it()
+    {
+        UiProbe.Press(Loop, _menu, true);
+        var question = MessagePopup.Open(false)!; // a dialog the player did not press for, no notice surface
+        Loop.Step(10);
+        UiProbe.Press(Loop, _menu, false);
+        Assert.Equal(1, _menuPresses);
+        Assert.True(question.isActive);
         AssertNoErrorLogged();
     }
 }

@@ -27,6 +27,9 @@ public class InputField : Selectable, IUpdateSelectedHandler, IPointerClickHandl
     private float _nextRepeat;
     private float _blink;
     private RectTransform? _caret;
+    private RectTransform? _selection;
+    // Ctrl+A selected the whole text: the next typed character replaces it, Backspace or Delete clears it.
+    private bool _allSelected;
 
     /// <summary>Raised with the text after each change.</summary>
     public UIEvent<string> onValueChanged { get; set; } = new();
@@ -110,6 +113,17 @@ public class InputField : Selectable, IUpdateSelectedHandler, IPointerClickHandl
     /// <summary>Where typed text goes: always the end of the text.</summary>
     public int caretPosition => _text.Length;
 
+    /// <summary>Whether the whole text is selected (Ctrl+A), so that what is typed next replaces it.</summary>
+    public bool isAllSelected => _focused && _allSelected;
+
+    /// <summary>Selects the whole text, as Ctrl+A does.</summary>
+    public void SelectAll()
+    {
+        if (!_focused || _text.Length == 0) return;
+        _allSelected = true;
+        UpdateLabel();
+    }
+
     /// <summary>No on-screen keyboard on the desktop.</summary>
     public TouchScreenKeyboard? touchScreenKeyboard => null;
 
@@ -129,6 +143,7 @@ public class InputField : Selectable, IUpdateSelectedHandler, IPointerClickHandl
     {
         if (!_focused) return;
         _focused = false;
+        _allSelected = false;
         UpdateLabel();
         onEndEdit.Invoke(_text);
     }
@@ -176,8 +191,26 @@ public class InputField : Selectable, IUpdateSelectedHandler, IPointerClickHandl
             if (lineType == LineType.MultiLineNewline && input.GetKeyDown(KeyCode.Return)) Append('\n');
             else { EndEdit(true); return; }
         }
+        if (input.GetKeyDown(KeyCode.A) && (input.GetKey(KeyCode.LeftControl) || input.GetKey(KeyCode.RightControl)))
+            SelectAll();
         if (!readOnly)
         {
+            var typedNow = input.InputString;
+            if (_allSelected && (input.GetKeyDown(KeyCode.Backspace) || input.GetKeyDown(KeyCode.Delete) || HasPrintable(typedNow)))
+            {
+                // The selection goes as a whole; a Backspace that cleared it deletes nothing more.
+                _allSelected = false;
+                bool erased = !HasPrintable(typedNow);
+                SetText(string.Empty, true);
+                if (erased)
+                {
+                    _backspaceHeld = 0f;
+                    _nextRepeat = RepeatDelay;
+                    UpdateLabel();
+                    eventData.Use();
+                    return;
+                }
+            }
             if (input.GetKeyDown(KeyCode.Backspace))
             {
                 Backspace();
@@ -215,9 +248,17 @@ public class InputField : Selectable, IUpdateSelectedHandler, IPointerClickHandl
         eventData.Use();
     }
 
+    private static bool HasPrintable(string typed)
+    {
+        foreach (char c in typed)
+            if (!char.IsControl(c)) return true;
+        return false;
+    }
+
     private void EndEdit(bool submit)
     {
         _focused = false;
+        _allSelected = false;
         UpdateLabel();
         onEndEdit.Invoke(_text);
         if (submit) onSubmit.Invoke(_text);
@@ -309,6 +350,7 @@ public class InputField : Selectable, IUpdateSelectedHandler, IPointerClickHandl
 
     private void UpdateCaret()
     {
+        UpdateSelection();
         if (_textComponent is null || !_textComponent)
         {
             if (_caret is not null) _caret.gameObject.SetActive(false);
@@ -351,6 +393,40 @@ public class InputField : Selectable, IUpdateSelectedHandler, IPointerClickHandl
             top = (r.height - size * 1.2f) * vAlign;
         }
         _caret.SetRaw(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(caretWidth, size * 1.1f), new Vector2(x, -top));
+    }
+
+    /// <summary>The colour of the selected text's highlight.</summary>
+    public Color selectionColor { get; set; } = new(0.66f, 0.81f, 1f, 0.45f);
+
+    // The highlight behind a whole-text selection: the box of the label's text runs.
+    private void UpdateSelection()
+    {
+        bool show = _focused && _allSelected && _textComponent is not null && _textComponent && _textComponent.cachedLayout.Runs.Count > 0;
+        if (!show)
+        {
+            if (_selection is not null && _selection) _selection.gameObject.SetActive(false);
+            return;
+        }
+        var label = _textComponent!;
+        if (_selection is null || !_selection)
+        {
+            var go = new GameObject("Selection", typeof(RectTransform));
+            _selection = (RectTransform)go.transform;
+            _selection.SetParent(label.transform, false);
+            _selection.SetAsFirstSibling();
+            go.AddComponent<Image>().raycastTarget = false;
+        }
+        _selection.gameObject.SetActive(true);
+        if (_selection.GetComponent<Image>() is { } img) img.color = selectionColor;
+        float x0 = float.MaxValue, x1 = float.MinValue, y0 = float.MaxValue, y1 = float.MinValue;
+        foreach (var run in label.cachedLayout.Runs)
+        {
+            x0 = MathF.Min(x0, run.X);
+            x1 = MathF.Max(x1, run.X + run.Width);
+            y0 = MathF.Min(y0, run.Y);
+            y1 = MathF.Max(y1, run.Y + run.Size * 1.1f);
+        }
+        _selection.SetRaw(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(x1 - x0, y1 - y0), new Vector2(x0, -y0));
     }
 
     internal override void UIEnable()

@@ -148,7 +148,7 @@ public sealed class EventSystem : UIBehaviour
             p.delta = t.position - p.position;
             p.position = t.position;
             p.button = PointerEventData.InputButton.Left;
-            Raycast(sys, p);
+            Raycast(sys, p, t.phase == TouchPhase.Began);
             switch (t.phase)
             {
                 case TouchPhase.Began:
@@ -189,10 +189,14 @@ public sealed class EventSystem : UIBehaviour
         return p;
     }
 
-    private void Raycast(UISystem sys, PointerEventData p)
+    private void Raycast(UISystem sys, PointerEventData p, bool pressing = false)
     {
         UIRaycaster.RaycastAll(sys, p.position, _hits);
-        p.pointerCurrentRaycast = _hits.Count > 0 ? _hits[0] : default;
+        int top = 0;
+        // A press at the very moment a surface came up by itself was aimed at what it covers.
+        if (pressing)
+            while (top < _hits.Count && _hits[top].gameObject?.GetComponentInParent<NoticeSurface>() is { IsArriving: true }) top++;
+        p.pointerCurrentRaycast = top < _hits.Count ? _hits[top] : default;
     }
 
     private void Hover(UISystem sys, InputState input)
@@ -296,14 +300,15 @@ public sealed class EventSystem : UIBehaviour
         p.pointerDrag = null;
     }
 
-    // A notice that came up over the pressed control between press and release: the press did not
-    // begin on the notice, and the pressed control still lies under the finger beneath it.
+    // Something came up over the pressed control between press and release (a notice, a popup the
+    // game opened by itself, a wipe): a press that began on a control finishes there, so the control
+    // still gets its click while it lies under the finger beneath what came. The press began on the
+    // topmost thing at that point, so whatever is above the control now came after it.
     private bool CameOverThePress(PointerEventData p, GameObject? hit)
     {
-        var notice = hit?.GetComponentInParent<NoticeSurface>();
-        if (notice is null || !notice.isActiveAndEnabled) return false;
+        if (hit is null) return false;
         var pressedOn = p.pointerPressRaycast.gameObject;
-        if (pressedOn is not null && pressedOn && pressedOn.transform.IsChildOf(notice.transform)) return false;
+        if (pressedOn is not null && pressedOn && (pressedOn.transform.IsChildOf(hit.transform) || hit.transform.IsChildOf(pressedOn.transform))) return false;
         foreach (var under in _hits)
             if (under.gameObject is { } g && ReferenceEquals(ExecuteEvents.GetEventHandler<IPointerClickHandler>(g), p.pointerPress)) return true;
         return false;

@@ -74,7 +74,10 @@ public sealed class AnniversaryShopTabView : AnniversaryTabView
     public void PurchaseConfirm(AnniversaryShopItemUI cell, int count)
     {
         if (cell.shopData is not { } good || popup?.anniversaryInfoItem is not { } record) return;
-        Buy(record, good, count);
+        // A price in red diamonds is paid only from the confirm of the question the player sees first.
+        if (good.cost_value == PassEventActions.RedDia)
+            EventDialogs.Confirm(Extension.ToText("text_use_red_dia_check"), () => Buy(record, good, count));
+        else Buy(record, good, count);
     }
 
     /// <summary>Buys <paramref name="count"/> units of a package row.</summary>

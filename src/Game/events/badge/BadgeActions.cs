@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using BackEnd;
 using BackEnd.Class;
@@ -62,6 +63,34 @@ public static class BadgeActions
     }
 
     private static bool Selected(BadgeKindData? badge, int slot) => badge is not null && slot is >= 0 and <= 4;
+
+    /// <summary>The refusal of a locked badge's slot; formatted with the stage that opens it.</summary>
+    public const string BadgeLocked = "text_badge_desc_locked";
+
+    /// <summary>Whether the badge's slots cannot be chosen yet: the player's best stage is below the badge's unlock stage.</summary>
+    public static bool IsLocked(PlayerInfoData? main, BadgeKindData badge) =>
+        int.TryParse(main?.playableStage, NumberStyles.Integer, CultureInfo.InvariantCulture, out int stage)
+        && int.TryParse(badge.unlock_stage, NumberStyles.Integer, CultureInfo.InvariantCulture, out int unlock) && stage < unlock;
+
+    /// <summary>What opens a locked badge, as the player reads it: the stage to reach.</summary>
+    public static string UnlockText(BadgeKindData badge) =>
+        Manage.Extension.SafeFormat(Manage.Extension.ToText(BadgeLocked),
+            DataService.GetData<StageData>(badge.unlock_stage) is { } stage ? Manage.Utility.GetStringStageName(stage) : badge.unlock_stage);
+
+    private static int Stage(BadgeKindData badge) =>
+        int.TryParse(badge.unlock_stage, NumberStyles.Integer, CultureInfo.InvariantCulture, out int stage) ? stage : int.MaxValue;
+
+    /// <summary>The badge that opens first when no badge can be chosen yet; none while one can.</summary>
+    public static BadgeKindData? NextToUnlock(PlayerInfoData main, ChartRows<BadgeKindData> badges)
+    {
+        BadgeKindData? first = null;
+        foreach (var badge in badges)
+        {
+            if (!IsLocked(main, badge)) return null;
+            if (first is null || Stage(badge) < Stage(first)) first = badge;
+        }
+        return first;
+    }
 
     /// <summary>Whether starting a game on this slot needs the player's confirmation (it already holds a value).</summary>
     public static bool StartNeedsConfirm(PlayerInfoData main, BadgeKindData badge, int slot) =>

@@ -54,8 +54,7 @@ public sealed partial class BadgeItemUI : MonoBehaviour
         UIUtil.SetText(passiveText, string.Format(CultureInfo.InvariantCulture, Extension.ToText("text_badge_passive_desc"), total,
             Manage.Utility.GetStringStatName(E.StatType.badge_damage), Manage.Utility.ToStringRoundFloat(mul * total)));
         UIUtil.SetActive(selectBg, data.Selected);
-        bool locked = int.TryParse(main?.playableStage, NumberStyles.Integer, CultureInfo.InvariantCulture, out int stage)
-            && int.TryParse(badge.unlock_stage, NumberStyles.Integer, CultureInfo.InvariantCulture, out int unlock) && stage < unlock;
+        bool locked = BadgeActions.IsLocked(main, badge);
         UIUtil.SetActive(lockObj, locked);
         UIUtil.SetText(lockText, locked && DataService.GetData<StageData>(badge.unlock_stage) is { } stageRow ? Manage.Utility.GetStringStageName(stageRow) : string.Empty);
         for (int s = 0; s < SlotCount; s++)
@@ -82,10 +81,14 @@ public sealed partial class BadgeItemUI : MonoBehaviour
         UIUtil.SetActive(bonus_slot_Image, !hasTier);
     }
 
-    /// <summary>A slot's button: nothing while the badge is locked.</summary>
+    /// <summary>A slot's button: while the badge is locked, the notice of the stage that opens it.</summary>
     public void OnSlotButtonClick(int slot)
     {
-        if (lockObj != null && lockObj.activeSelf) return;
+        if (lockObj != null && lockObj.activeSelf)
+        {
+            MainUI.SimpleNotiUI?.Show(BadgeActions.UnlockText(data.Badge));
+            return;
+        }
         popup?.OnSlotButtonClick(data.Badge, slot);
     }
 }

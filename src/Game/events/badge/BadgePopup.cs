@@ -171,7 +171,10 @@ public sealed partial class BadgePopup : BasePopup
         {
             if (result.Refusal == BadgeActions.ShortOfDice)
                 ReserveCloseAction(UnLockContentsType.BadgeSupport, () => ShopManager.Instance?.CheckNewTimeLimitProduct(UnLockContentsType.BadgeSupport));
-            Notice(result.Refusal!);
+            // "Select a slot" while no badge can be selected yet would ask for the impossible: say what opens one.
+            if (result.Refusal == BadgeActions.NoSelection && BadgeActions.NextToUnlock(main, ChartRows<BadgeKindData>.Get()) is { } next)
+                MainUI.SimpleNotiUI?.Show(BadgeActions.UnlockText(next));
+            else Notice(result.Refusal!);
             return;
         }
         RefreshWealthUI();

@@ -201,7 +201,10 @@ public sealed class MagicBlockGameTabView : MonoPage<MagicBlock.TabType>
         if (!Game.isWatchAd) dialog.SetRightOnClick(Continue);
     }
 
-    /// <summary>The claim: the score as coins, a new best kept, a save, and a new game at once.</summary>
+    /// <summary>
+    /// The claim: the score as coins, a new best kept, a save, and a new game under the play cover: the
+    /// player reads the reward and starts the next round (or leaves) by choice, not by the next tap.
+    /// </summary>
     public void Claim()
     {
         if (popup?.eventGameDataUnit is not { } record) return;
@@ -209,6 +212,7 @@ public sealed class MagicBlockGameTabView : MonoPage<MagicBlock.TabType>
         if (result.IsDone && granted.Count > 0) RewardToastUI.Open(new List<DropItemStruct>(granted), false, false, string.Empty);
         else if (!result.IsDone && result.Refusal is { } why) HudScreens.ShowNotice(Extension.ToText(why));
         popup.tabGroupUI?.Refresh();
+        UIUtil.SetActive(playObj, true);
         Init();
     }
 

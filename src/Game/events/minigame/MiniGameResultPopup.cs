@@ -1,7 +1,7 @@
 using Engine;
 using Manage;
 
-/// <summary>The two-button result of a mini-game: only its buttons close it (it is opened static, so the back key does nothing).</summary>
+/// <summary>The two-button result of a mini-game: only its buttons close it (it is opened static); the back key presses its claim.</summary>
 [ResourceTemplate("Prefabs/Popup/MiniGameResultPopup")]
 public sealed class MiniGameResultPopup : BasePopup
 {
@@ -38,6 +38,12 @@ public sealed class MiniGameResultPopup : BasePopup
     public bool RightShown => button_Right != null && button_Right.gameObject.activeSelf;
 
     public void OnClickLeftButton() => Run(ref onLeftButtonCallback);
+
+    /// <summary>The back key takes the claim: the score is not lost, and the next back key leaves the game.</summary>
+    public override void OnBackKeyWhileStatic()
+    {
+        if (button_Left != null && button_Left.gameObject.activeSelf) OnClickLeftButton();
+    }
 
     public void OnClickRightButton() => Run(ref onRightButtonCallback);
 

@@ -13,6 +13,9 @@ public readonly record struct GachaDraw(int Drawn, BigInteger Price);
 /// </summary>
 public static class GachaActions
 {
+    /// <summary>The wallet log's name of a draw's price, followed by the product's key.</summary>
+    public const string DrawAction = "GACHA_";
+
     /// <summary>
     /// Draws what <paramref name="product"/> gives into <paramref name="prizes"/>, spends its price and grants
     /// the prizes; null (logged where it is a fault) when nothing is drawn and nothing spent: the price is not
@@ -43,7 +46,7 @@ public static class GachaActions
         }
         if (tickets) price = drawn;
         if (product.cost_value == "ad") CountAdDraw(main, product.reward_type);
-        if (price > 0) Manage.Utility.UseItem(product.cost_type, product.cost_value, price, string.Empty);
+        if (price > 0) Manage.Utility.UseItem(product.cost_type, product.cost_value, price, DrawAction + product.key);
         Manage.Utility.GetDropItems(prizes, true, string.Empty, true, true);
         // The hub's reactions re-total the stats, mark both rows, test the gacha tab's dot and report the quest.
         GameEvents.Instance.Traded.Raise(new Traded(main, product, drawn));

@@ -3,13 +3,15 @@ using Engine;
 [ResourceTemplate("Prefabs/Popup/UnLockContentsUI")]
 public sealed partial class UnLockContentsUI
 {
-    /// <summary>A dimmed screen with a glowing band across the middle: the icon over it, the title and the second line under it.</summary>
+    /// <summary>A dimmed screen with a glowing band across the middle: the icon over it, the title and the second line under it; touches pass through.</summary>
     internal static GameObject BuildTemplate()
     {
         var root = UIKit.Fill(nameof(UnLockContentsUI), null);
         var ui = root.gameObject.AddComponent<UnLockContentsUI>();
         root.gameObject.AddComponent<NoticeSurface>();
-        UIKit.Veil(root, 0.55f);
+        // The announcement closes by itself and asks nothing: a tap on the HUD seen through its dim
+        // reaches the HUD, as a tap beside a reward list that closes by itself does.
+        UIKit.Veil(root, 0.55f).raycastTarget = false;
 
         var band = UIKit.Node("Band", root, new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0f, -40f), new Vector2(0f, 300f));
         UIKit.Image(band, new Color(0.05f, 0.06f, 0.16f, 0.92f), UISkin.Flat);
