@@ -92,10 +92,11 @@ public sealed class AnniversaryTabScreenTests : FlowTestBase
             var grounds = page.Game.isDarkColor ? page.bgSpriteList_Dark : page.bgSpriteList;
             Assert.Contains(page.bgImage!.sprite, grounds);
             seen.Add(page.Game.isDarkColor);
-            // To the end and claimed: a new game starts at once, on a new ground.
+            // To the end and claimed: the next game waits under the play cover, on a new ground.
             var result = SeasonRoad.PlayToTheEnd(Loop, page);
             UiProbe.Tap(Loop, result.button_Left!);
             SeasonRoad.DismissToast(Loop);
+            UiProbe.Tap(Loop, page.playObj!.GetComponentInChildren<Button>()!);
         }
         Assert.Equal(2, seen.Count); // six games on the seeded loop meet both grounds
         AssertNoErrorLogged();

@@ -132,11 +132,11 @@ public sealed class NoticeTapTests : UiTestBase
         Loop.RunUntil(() => MainUI.FindActiveUI<MessagePopup>() != null, maxSeconds: 1f);
 
         // The press the player had aimed at the menu lands a frame after the question came over it.
-        UiProbe.Tap(Loop, _menu);
+        UiProbe.TapWhere(Loop, _menu);
         Assert.Equal(2, _menuPresses);
         // Once it has been seen it holds the screen as a dialog does.
         Run(0.5f);
-        UiProbe.Tap(Loop, _menu);
+        UiProbe.TapWhere(Loop, _menu);
         Assert.Equal(2, _menuPresses);
         AssertNoErrorLogged();
     }
