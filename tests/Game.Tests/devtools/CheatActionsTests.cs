@@ -31,7 +31,8 @@ public sealed class CheatActionsTests : SocialTestBase
     public void An_item_command_grants_or_takes_marks_the_main_row_and_its_save_is_waited_for(bool take, int before, int amount, int after)
     {
         Main.gold = before;
-        Run(CheatActions.Apply(new CheatParser.ItemCommand(take, ItemType.Currency, "gold", amount), out var line)!);
+        Assert.True(CheatActions.Apply(new CheatParser.ItemCommand(take, ItemType.Currency, "gold", amount), out var line, out var save).IsDone);
+        Run(save!);
         Assert.Equal((ItemType.Currency, "gold", new BigInteger(amount)), (line.item_type, line.item_value, line.item_amount));
         Assert.Equal(new BigInteger(after), Held(ItemType.Currency, "gold"));
         Assert.Equal(new BigInteger(after), StoredGold);
@@ -128,7 +129,7 @@ public sealed class CheatActionsTests : SocialTestBase
             Loop.Input.SetKey(KeyCode.Return, false);
             Loop.Step();
         }
-        else UiProbe.Tap(Loop, field.transform.parent!.Find("Now")!);
+        else UiProbe.TapWhere(Loop, field.transform.parent!.Find("Now")!); // a press beside the field, on the board, leaves it
         Loop.Step(2);
     }
 
