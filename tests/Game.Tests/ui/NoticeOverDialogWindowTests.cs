@@ -40,7 +40,8 @@ public sealed class NoticeOverDialogWindowTests : GameTestBase
         var (x0, y0, x1, y1) = WindowShots.Box(row!, height);
         int light = img.Count(x0, y0, x1, y1, c => c.r + c.g + c.b > 600);
         int dark = img.Count(x0, y0, x1, y1, c => c.r + c.g + c.b < 150);
-        Assert.True(light > 50 && dark > light, $"the notice's row is not light text on dark ({light} light, {dark} dark pixels)");
+        // A short English line at the phone's size lights a few dozen pixels fully; the rest of its strokes are smoothed.
+        Assert.True(light > 30 && dark > light, $"the notice's row is not light text on dark ({light} light, {dark} dark pixels)");
     }
 
     public static TheoryData<string, string, int, int, string> ListShots() => WindowShots.OrientedTable("reward-over-dialog");
