@@ -297,6 +297,74 @@ public class BroadPhaseTests : EngineTestBase
     }
 
     [Fact]
+    public void Colliders_switched_on_and_off_in_a_crowd_are_found_without_laying_the_grid_out_again()
+    {
+        // A crowd of bodies, each with a detector child switched with its state, as the enemies' are.
+        var detectors = new List<GameObject>();
+        for (int i = 0; i < 64; i++)
+        {
+            var foe = Box("foe" + i, new Vector2(i % 8 * 1.5f, i / 8 * 1.5f), new Vector2(1f, 1f), A, body: RigidbodyType2D.Kinematic);
+            var det = new GameObject("det" + i) { layer = B };
+            det.transform.SetParent(foe.transform, false);
+            det.AddComponent<BoxCollider2D>().size = new Vector2(1.2f, 1.2f);
+            det.GetComponent<BoxCollider2D>()!.isTrigger = true;
+            detectors.Add(det);
+        }
+        Circle("hero", new Vector2(3f, 3f), 2f, C, body: RigidbodyType2D.Kinematic);
+        Physics2D.SetLayerCollisionMask(C, (1 << A) | (1 << B));
+
+        void Agree()
+        {
+            Physics2D.SyncTransforms();
+            var byGrid = new List<long>();
+            var byPairs = new List<long>();
+            World.FindPairs(allPairs: false, byGrid);
+            World.FindPairs(allPairs: true, byPairs);
+            Assert.Equal(byPairs, byGrid);
+            foreach (var p in new[] { new Vector2(0, 0), new Vector2(3.1f, 3.1f), new Vector2(10.5f, 10.5f), new Vector2(4.4f, 0.2f) })
+            {
+                Physics2D.useSpatialHash = false;
+                var all = Physics2D.OverlapCircleAll(p, 1.3f);
+                Physics2D.useSpatialHash = true;
+                Assert.Equal(all, Physics2D.OverlapCircleAll(p, 1.3f));
+            }
+        }
+
+        Agree();
+        long laidOut = World.GridsBuilt;
+        // A few switches off and back on, and one destroyed from the middle of the list (the last
+        // collider takes its slot): the grid is patched, and still agrees with every pair tested.
+        detectors[5].SetActive(false);
+        detectors[20].SetActive(false);
+        Agree();
+        detectors[5].SetActive(true);
+        EngineObject.DestroyImmediate(detectors[33]);
+        detectors[20].SetActive(true);
+        detectors[40].layer = A;
+        Agree();
+        Assert.Equal(laidOut, World.GridsBuilt);
+        Assert.Equal("det5", Physics2D.OverlapPoint(detectors[5].transform.position, 1 << B)?.name);
+        Assert.Equal("det63", Physics2D.OverlapPoint(detectors[63].transform.position, 1 << B)?.name);
+
+        // Half of them off at once and back where they were: they take the slots they left.
+        var half = detectors.Where((d, i) => i % 2 == 1 && d != null).ToList();
+        foreach (var det in half) det.SetActive(false);
+        Agree();
+        foreach (var det in half) det.SetActive(true);
+        Agree();
+        Assert.Equal(laidOut, World.GridsBuilt);
+
+        // Back on far from where they left: those that find no free slot wait on the short list, and
+        // past a share of the layer the grid is laid out again; found all the same.
+        foreach (var det in half) det.SetActive(false);
+        foreach (var det in half) det.transform.parent!.position += new Vector3(40f, 17f, 0f);
+        Agree();
+        foreach (var det in half) det.SetActive(true);
+        Agree();
+        Assert.Equal("det63", Physics2D.OverlapPoint(detectors[63].transform.position, 1 << B)?.name);
+    }
+
+    [Fact]
     public void The_grids_agree_with_testing_every_pair_and_every_collider()
     {
         var rng = new System.Random(77);
