@@ -101,8 +101,20 @@ public class GeneratedArtTests : GameTestBase
 
         var shine = GradeFrameShine.Shined(epic, 0.5f);
         Assert.Same(shine, GradeFrameShine.Shined(epic, 0.501f)); // same step of the sweep
-        Assert.True(((Color)shine.texture.GetPixel32(32, 32)).grayscale > ((Color)epic.texture.GetPixel32(32, 32)).grayscale);
-        Assert.Equal(epic.texture.GetPixel32(4, 32), shine.texture.GetPixel32(4, 32)); // far from the band: untouched
+        Color32 Shined(Sprite s, int x, int y) => s.texture.GetPixel32((int)s.rect.x + x, (int)s.rect.y + y);
+        Assert.True(((Color)Shined(shine, 32, 32)).grayscale > ((Color)epic.texture.GetPixel32(32, 32)).grayscale);
+        Assert.Equal(epic.texture.GetPixel32(4, 32), Shined(shine, 4, 32)); // far from the band: untouched
+
+        // The whole sweep of one frame and band comes from the one sheet drawn at its first use;
+        // the band still moves, and another band or frame draws a sheet of its own.
+        var left = GradeFrameShine.Shined(epic, 0.1f);
+        var right = GradeFrameShine.Shined(epic, 0.9f);
+        Assert.Same(shine.texture, left.texture);
+        Assert.Same(shine.texture, GradeFrameShine.Shined(epic, -0.5f).texture);
+        Assert.Same(shine.texture, GradeFrameShine.Shined(epic, 1.5f).texture);
+        Assert.True(((Color)Shined(left, 6, 32)).grayscale > ((Color)Shined(right, 6, 32)).grayscale);
+        Assert.Equal(epic.texture.GetPixel32(6, 32), Shined(right, 6, 32));
+        Assert.NotSame(shine.texture, GradeFrameShine.Shined(epic, 0.5f, width: 0.4f).texture);
     }
 
     [Fact]
