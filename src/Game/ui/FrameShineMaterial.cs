@@ -36,20 +36,18 @@ public sealed class FrameShineMaterial : Material
         var src = sprite.texture;
         var r = sprite.rect;
         float tw = src.width, th = src.height;
-        var to = shined.texture;
-        var sr = shined.rect;
-        float sw = to.width, sh = to.height, top = th - r.yMax, shinedTop = sh - sr.yMax;
         var items = mesh.Items;
         for (int i = 0; i < items.Length; i++)
         {
             ref var p = ref items[i];
             if (p.IsText || !ReferenceEquals(p.Texture, src)) continue;
-            p.Texture = to;
-            // From the frame's sheet (v down) to the same place of the shined sprite's cell in its own sheet.
-            p.U0 = (sr.x + (p.U0 * tw - r.x) / r.width * sr.width) / sw;
-            p.U1 = (sr.x + (p.U1 * tw - r.x) / r.width * sr.width) / sw;
-            p.V0 = (shinedTop + (p.V0 * th - top) / r.height * sr.height) / sh;
-            p.V1 = (shinedTop + (p.V1 * th - top) / r.height * sr.height) / sh;
+            p.Texture = shined.texture;
+            // From the sheet's coordinates (v down) to the sprite's own rectangle.
+            p.U0 = (p.U0 * tw - r.x) / r.width;
+            p.U1 = (p.U1 * tw - r.x) / r.width;
+            float top = th - r.yMax;
+            p.V0 = (p.V0 * th - top) / r.height;
+            p.V1 = (p.V1 * th - top) / r.height;
         }
     }
 }

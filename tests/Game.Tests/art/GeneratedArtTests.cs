@@ -101,20 +101,18 @@ public class GeneratedArtTests : GameTestBase
 
         var shine = GradeFrameShine.Shined(epic, 0.5f);
         Assert.Same(shine, GradeFrameShine.Shined(epic, 0.501f)); // same step of the sweep
-        Color32 Shined(Sprite s, int x, int y) => s.texture.GetPixel32((int)s.rect.x + x, (int)s.rect.y + y);
-        Assert.True(((Color)Shined(shine, 32, 32)).grayscale > ((Color)epic.texture.GetPixel32(32, 32)).grayscale);
-        Assert.Equal(epic.texture.GetPixel32(4, 32), Shined(shine, 4, 32)); // far from the band: untouched
+        Assert.True(((Color)shine.texture.GetPixel32(32, 32)).grayscale > ((Color)epic.texture.GetPixel32(32, 32)).grayscale);
+        Assert.Equal(epic.texture.GetPixel32(4, 32), shine.texture.GetPixel32(4, 32)); // far from the band: untouched
 
-        // The whole sweep of one frame and band comes from the one sheet drawn at its first use;
-        // the band still moves, and another band or frame draws a sheet of its own.
-        var left = GradeFrameShine.Shined(epic, 0.1f);
-        var right = GradeFrameShine.Shined(epic, 0.9f);
-        Assert.Same(shine.texture, left.texture);
-        Assert.Same(shine.texture, GradeFrameShine.Shined(epic, -0.5f).texture);
-        Assert.Same(shine.texture, GradeFrameShine.Shined(epic, 1.5f).texture);
-        Assert.True(((Color)Shined(left, 6, 32)).grayscale > ((Color)Shined(right, 6, 32)).grayscale);
-        Assert.Equal(epic.texture.GetPixel32(6, 32), Shined(right, 6, 32));
-        Assert.NotSame(shine.texture, GradeFrameShine.Shined(epic, 0.5f, width: 0.4f).texture);
+        // Sweeps whose band widens and narrows with the clock, which lands elsewhere each sweep: the
+        // pictures stop at one or two a position, however many sweeps run; and the band still moves and widens.
+        static float Width(float at) => 0.05f + 0.4f * MathF.Sin(at * MathF.PI);
+        var seen = new HashSet<Sprite>();
+        for (int sweep = 0; sweep < 40; sweep++)
+            for (float at = sweep * 0.00071f; at <= 1f; at += 0.0167f) seen.Add(GradeFrameShine.Shined(epic, at, Width(at)));
+        Assert.InRange(seen.Count, GradeFrameShine.Steps, 2 * (GradeFrameShine.Steps + 1));
+        Assert.NotSame(GradeFrameShine.Shined(epic, 0.25f, 0.1f).texture, GradeFrameShine.Shined(epic, 0.75f, 0.1f).texture);
+        Assert.NotSame(GradeFrameShine.Shined(epic, 0.5f, 0.1f).texture, GradeFrameShine.Shined(epic, 0.5f, 0.4f).texture);
     }
 
     [Fact]
