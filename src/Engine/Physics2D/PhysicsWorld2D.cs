@@ -159,13 +159,7 @@ internal sealed class PhysicsWorld2D
         int i = c.DenseIndex;
         if (i < 0 || i >= _colliders.Count || !ReferenceEquals(_colliders[i], c)) return;
         int last = _colliders.Count - 1;
-        // The grids forget the collider, and the last one, moved into its slot, takes its index.
-        ref readonly var gone = ref _proxies[i];
-        if (InGrid(gone) && (_staleLayers & (1 << gone.Layer)) == 0 && !_grids[gone.Layer].TryRemove(i, gone))
-            _staleLayers |= 1 << gone.Layer;
-        ref readonly var moving = ref _proxies[last];
-        if (i != last && InGrid(moving) && (_staleLayers & (1 << moving.Layer)) == 0 && !_grids[moving.Layer].TryRename(last, i, moving))
-            _staleLayers |= 1 << moving.Layer;
+        _staleLayers |= (1 << _proxies[i].Layer) | (1 << _proxies[last].Layer);
         if (i != last)
         {
             _colliders[i] = _colliders[last];
@@ -339,30 +333,11 @@ internal sealed class PhysicsWorld2D
     {
         bool wasMember = InGrid(was), isMember = InGrid(now);
         if (!wasMember && !isMember) return;
-        int layer = now.Layer, bit = 1 << layer, wasBit = 1 << was.Layer;
-        if (wasMember && isMember && was.Layer == layer)
-        {
-            if ((_staleLayers & bit) != 0) return;
-            if (_grids[layer].TryMove(i, was, now, _cellSize)) NoteMember(now);
-            else _staleLayers |= bit;
+        int layer = now.Layer;
+        if (wasMember == isMember && was.Layer == layer && ((was.Flags ^ now.Flags) & ProxyFlags.Trigger) == 0
+            && ((_staleLayers & (1 << layer)) != 0 || _grids[layer].TryMove(i, was, now, _cellSize)))
             return;
-        }
-        // A collider that came, went or changed layer (a detector switched on with its AI state)
-        // joins or leaves its grid's short list without a new layout of the whole layer.
-        if (wasMember && (_staleLayers & wasBit) == 0 && !_grids[was.Layer].TryRemove(i, was)) _staleLayers |= wasBit;
-        if (!isMember || (_staleLayers & bit) != 0) return;
-        if (_grids[layer].TryAdd(i, now)) NoteMember(now);
-        else _staleLayers |= bit;
-    }
-
-    // A grid patched in place holds this member: its layer takes part in the searches of its kind.
-    // The marks are cleared only by a new layout, so a layer may be searched after its last member of a kind left.
-    private void NoteMember(in ColliderProxy p)
-    {
-        int bit = 1 << p.Layer;
-        _occupiedLayers |= bit;
-        if ((p.Flags & ProxyFlags.Trigger) == 0) _solidLayers |= bit;
-        else _triggerLayers |= bit;
+        _staleLayers |= (1 << was.Layer) | (1 << layer);
     }
 
     // Whether the grid of its layer holds the proxy (see RebuildStaleGrids).
@@ -756,33 +731,28 @@ internal sealed class PhysicsWorld2D
 
     private bool Escaped(int bodyPlusOne) => bodyPlusOne != 0 && _bodies[bodyPlusOne - 1].Escaped;
 
-    /// <summary>
-    /// The pairs of one grid: those of two members in cells cell by cell, then each member of the
-    /// short list against the grid; a pair of two short-list members from the one listed first.
-    /// </summary>
     private void PairsWithin(SpatialHash2D g)
     {
-        PairsInCells(g);
-        var big = g.BigItems;
-        for (int k = 0; k < big.Length; k++)
+        if (g.BigItems.Length == 0)
         {
-            int i = big[k];
+            PairsInCells(g);
+            return;
+        }
+        foreach (int i in g.Members)
+        {
             ref readonly var p = ref _proxies[i];
             if ((p.Flags & ProxyFlags.HasArea) == 0) continue;
             Collect(g, p.MinX, p.MinY, p.MaxX, p.MaxY, _pairCandidates);
             foreach (int j in _pairCandidates)
-            {
-                int at = g.BigPosition(j);
-                if (j != i && (at < 0 || at > k)) TestPair(i, j);
-            }
+                if (j > i) TestPair(i, j);
             _pairCandidates.Clear();
         }
     }
 
     /// <summary>
-    /// The pairs of the members a grid holds in cells, found cell by cell: the entries of a bucket
-    /// against each other, a pair kept only in the first cell both members cover, so each pair is
-    /// tested once and no member has to probe the grid.
+    /// The pairs of one grid without visit-always members, found cell by cell: the entries of a
+    /// bucket against each other, a pair kept only in the first cell both members cover, so each
+    /// pair is tested once and no member has to probe the grid.
     /// </summary>
     private void PairsInCells(SpatialHash2D g)
     {

@@ -6,16 +6,10 @@ namespace Engine;
 /// member's bounds, so walking a cell reads one run of memory and touches no proxy until a hit. Members wider than <see cref="MaxCellsPerItem"/> cells go to a
 /// short list that every probe visits, so a long wall or a map-sized tile collider never fills
 /// thousands of cells. Unless the world fixes it, the cell size follows the members' typical size.
-/// Between layouts the grid is patched: a member that moves within its cells updates its entries,
-/// and one that comes, or leaves its cells, waits on the short list (its old entries emptied) until
-/// the list or the emptied entries grow past a share of the layer, when the world lays it out again.
 /// </summary>
 internal sealed class SpatialHash2D
 {
     public const int MaxCellsPerItem = 64;
-    private const int SpareSlots = 1;
-    // Members a layout needs before newcomers are placed in its cells rather than waiting for the next one.
-    private const int SettledCount = 8;
 
     // Sizes are binned by power of two from 2^MinExponent to 2^MaxExponent world units.
     private const int MinExponent = -12, MaxExponent = 20;
@@ -36,11 +30,6 @@ internal sealed class SpatialHash2D
     private Entry[] _entries = new Entry[32];
     private int[] _big = new int[4];
     private int _bigCount;
-    // Per member index: its place on the short list plus one (0: not on it), and whether it waits
-    // there only until the next layout (it came or left its cells since).
-    private int[] _bigAt = new int[16];
-    private bool[] _waiting = new bool[16];
-    private int _waitingCount, _emptied, _entryCount;
     private readonly int[] _sizeBins = new int[MaxExponent - MinExponent + 1];
 
     public float CellSize => _cellSize;
@@ -69,10 +58,7 @@ internal sealed class SpatialHash2D
         if (_start.Length < buckets + 1) _start = new int[buckets + 1];
         _mask = buckets - 1;
         Array.Clear(_start, 0, buckets + 1);
-        for (int k = 0; k < _bigCount; k++) Unmark(_big[k]);
         _bigCount = 0;
-        _waitingCount = 0;
-        _emptied = 0;
 
         // First pass: entries per bucket, counted one slot ahead so the prefix sum gives the starts.
         int total = 0;
@@ -83,7 +69,8 @@ internal sealed class SpatialHash2D
             CellRange(p.MinX, p.MinY, p.MaxX, p.MaxY, out int x0, out int y0, out int x1, out int y1);
             if (((long)x1 - x0 + 1) * ((long)y1 - y0 + 1) > MaxCellsPerItem)
             {
-                PushBig(item, waiting: false);
+                if (_bigCount == _big.Length) Array.Resize(ref _big, _bigCount * 2);
+                _big[_bigCount++] = item;
                 continue;
             }
             for (int y = y0; y <= y1; y++)
@@ -93,10 +80,7 @@ internal sealed class SpatialHash2D
                     total++;
                 }
         }
-        _entryCount = total;
-        // One free slot a bucket, so that a member moving into another cell usually finds room there.
-        for (int b = 0; b < buckets; b++) _start[b + 1] += _start[b] + SpareSlots;
-        total += buckets * SpareSlots;
+        for (int b = 0; b < buckets; b++) _start[b + 1] += _start[b];
         if (_entries.Length < total) _entries = new Entry[Math.Max(total, _entries.Length * 2)];
 
         // Second pass: each bucket's start advances while it fills, ending at the next one's start.
@@ -118,103 +102,24 @@ internal sealed class SpatialHash2D
                     e.Body = p.Body;
                 }
         }
-        for (int b = 0; b < buckets; b++)
-            for (int k = 0; k < SpareSlots; k++) MakeFree(ref _entries[_start[b]++]);
         for (int b = buckets; b > 0; b--) _start[b] = _start[b - 1];
         _start[0] = 0;
     }
 
     /// <summary>
-    /// Gives a member new bounds in place. One that keeps its cells updates its entries' bounds (and
-    /// body); one that leaves them empties its entries and waits on the short list. False when the
-    /// grid has to be laid out again: the member's vote for the cell size changed, or the short list
-    /// or the emptied entries are full.
+    /// Gives a member new bounds in place when the layout would come out the same: it covers the
+    /// same cells and casts the same vote for the cell size, so only its entries' bounds (and body) change
+    /// (a member moving within its cells, the common case, then costs no rebuild). False when the
+    /// grid has to be built again.
     /// </summary>
     public bool TryMove(int item, in ColliderProxy was, in ColliderProxy now, float fixedCellSize)
     {
-        // On the short list the member's own proxy is read: there is nothing to update.
-        if (BigPosition(item) >= 0 && IsWaiting(item)) return true;
         if (fixedCellSize <= 0f && SizeVote(was) != SizeVote(now)) return false;
         CellRange(was.MinX, was.MinY, was.MaxX, was.MaxY, out int x0, out int y0, out int x1, out int y1);
         CellRange(now.MinX, now.MinY, now.MaxX, now.MaxY, out int nx0, out int ny0, out int nx1, out int ny1);
-        bool wasBig = ((long)x1 - x0 + 1) * ((long)y1 - y0 + 1) > MaxCellsPerItem;
-        bool isBig = ((long)nx1 - nx0 + 1) * ((long)ny1 - ny0 + 1) > MaxCellsPerItem;
-        if (x0 == nx0 && y0 == ny0 && x1 == nx1 && y1 == ny1)
-        {
-            if (!wasBig) WriteEntries(item, x0, y0, x1, y1, item, now);
-            return true;
-        }
-        // A member that leaves its cells waits for the next layout: on the short list every probe
-        // would pay for it until then, and in a moving crowd that layout comes soon anyway.
-        return wasBig && isBig;
-    }
-
-    /// <summary>
-    /// A member that came after the layout takes free slots in its cells, or waits on the short
-    /// list; false when the list is full. In a grid laid out for a handful of members it always
-    /// waits: the cell size those chose may not suit the layer that is still filling.
-    /// </summary>
-    public bool TryAdd(int item, in ColliderProxy now)
-    {
-        CellRange(now.MinX, now.MinY, now.MaxX, now.MaxY, out int x0, out int y0, out int x1, out int y1);
-        if (_memberCount >= SettledCount && TryPlace(item, now, x0, y0, x1, y1))
-        {
-            AddMember(item);
-            return true;
-        }
-        if (!HasRoom()) return false;
-        AddMember(item);
-        PushBig(item, waiting: true);
-        return true;
-    }
-
-    /// <summary>Forgets a member whose proxy was <paramref name="was"/>; false when it is not found (lay out again).</summary>
-    public bool TryRemove(int item, in ColliderProxy was)
-    {
-        int m = Members.IndexOf(item);
-        if (m < 0) return false;
-        _members[m] = _members[--_memberCount];
-        if (BigPosition(item) >= 0)
-        {
-            RemoveBig(item);
-            return true;
-        }
-        CellRange(was.MinX, was.MinY, was.MaxX, was.MaxY, out int x0, out int y0, out int x1, out int y1);
-        Empty(item, x0, y0, x1, y1);
-        return true;
-    }
-
-    /// <summary>A member whose proxy is <paramref name="p"/> takes another index (the world filled a removed slot with it).</summary>
-    public bool TryRename(int from, int to, in ColliderProxy p)
-    {
-        int m = Members.IndexOf(from);
-        if (m < 0) return false;
-        _members[m] = to;
-        int at = BigPosition(from);
-        if (at >= 0)
-        {
-            bool waiting = IsWaiting(from);
-            Unmark(from);
-            _big[at] = to;
-            Mark(to, at, waiting);
-            return true;
-        }
-        CellRange(p.MinX, p.MinY, p.MaxX, p.MaxY, out int x0, out int y0, out int x1, out int y1);
-        WriteEntries(from, x0, y0, x1, y1, to, p);
-        return true;
-    }
-
-    /// <summary>The member's place on the short list, or -1 when it sits in cells (or is no member).</summary>
-    public int BigPosition(int item) => item < _bigAt.Length ? _bigAt[item] - 1 : -1;
-
-    private bool IsWaiting(int item) => item < _waiting.Length && _waiting[item];
-
-    // Waiting members are visited by every probe and emptied entries still take their cells' time.
-    private bool HasRoom() => _waitingCount < Math.Max(SettledCount, _memberCount / 8) && _emptied < Math.Max(64, _entryCount / 2);
-
-    // Writes the bounds of a member's entries in its cells, and gives them another index when it moved slots.
-    private void WriteEntries(int item, int x0, int y0, int x1, int y1, int newItem, in ColliderProxy now)
-    {
+        if (x0 != nx0 || y0 != ny0 || x1 != nx1 || y1 != ny1) return false;
+        // A member over many cells sits on the short list, which keeps no bounds.
+        if (((long)x1 - x0 + 1) * ((long)y1 - y0 + 1) > MaxCellsPerItem) return true;
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
             {
@@ -226,122 +131,9 @@ internal sealed class SpatialHash2D
                     en.MinX = now.MinX; en.MinY = now.MinY;
                     en.MaxX = now.MaxX; en.MaxY = now.MaxY;
                     en.Body = now.Body;
-                    en.Item = newItem;
                 }
-            }
-    }
-
-    // Turns a member's entries into empty ones: bounds that overlap nothing, and no member.
-    private void Empty(int item, int x0, int y0, int x1, int y1)
-    {
-        for (int y = y0; y <= y1; y++)
-            for (int x = x0; x <= x1; x++)
-            {
-                int bucket = Hash(x, y);
-                for (int e = _start[bucket], end = _start[bucket + 1]; e < end; e++)
-                {
-                    ref var en = ref _entries[e];
-                    if (en.Item != item || en.X != x || en.Y != y) continue;
-                    MakeFree(ref en);
-                    _emptied++;
-                }
-            }
-    }
-
-    // A free slot belongs to no cell and overlaps nothing.
-    private static void MakeFree(ref Entry en)
-    {
-        en.Item = -1;
-        en.Body = 0;
-        en.X = en.Y = int.MinValue;
-        en.MinX = en.MinY = float.PositiveInfinity;
-        en.MaxX = en.MaxY = float.NegativeInfinity;
-    }
-
-    /// <summary>
-    /// Puts a member into the free slots of the buckets of its cells; false, with nothing written,
-    /// when one of them has none left.
-    /// </summary>
-    private bool TryPlace(int item, in ColliderProxy now, int x0, int y0, int x1, int y1)
-    {
-        if (((long)x1 - x0 + 1) * ((long)y1 - y0 + 1) > MaxCellsPerItem) return false;
-        // Two cells of the member may share a bucket: each needs a slot of its own.
-        for (int y = y0; y <= y1; y++)
-            for (int x = x0; x <= x1; x++)
-                if (FreeSlot(Hash(x, y), skip: ClaimsBefore(x, y, x0, y0, x1)) < 0) return false;
-        for (int y = y0; y <= y1; y++)
-            for (int x = x0; x <= x1; x++)
-            {
-                ref var en = ref _entries[FreeSlot(Hash(x, y), 0)];
-                en.MinX = now.MinX; en.MinY = now.MinY;
-                en.MaxX = now.MaxX; en.MaxY = now.MaxY;
-                en.Item = item;
-                en.X = x;
-                en.Y = y;
-                en.Body = now.Body;
-                if (_emptied > 0) _emptied--;
             }
         return true;
-    }
-
-    // How many cells of the range before (x, y) hash to the same bucket, so take a free slot there first.
-    private int ClaimsBefore(int x, int y, int x0, int y0, int x1)
-    {
-        int bucket = Hash(x, y), n = 0;
-        for (int cy = y0; cy <= y; cy++)
-            for (int cx = x0; cx <= x1; cx++)
-            {
-                if (cy == y && cx == x) return n;
-                if (Hash(cx, cy) == bucket) n++;
-            }
-        return n;
-    }
-
-    // The index of the free slot of a bucket after skipping some, or -1.
-    private int FreeSlot(int bucket, int skip)
-    {
-        for (int e = _start[bucket], end = _start[bucket + 1]; e < end; e++)
-            if (_entries[e].Item < 0 && skip-- == 0) return e;
-        return -1;
-    }
-
-    private void PushBig(int item, bool waiting)
-    {
-        if (_bigCount == _big.Length) Array.Resize(ref _big, _bigCount * 2);
-        Mark(item, _bigCount, waiting);
-        if (waiting) _waitingCount++;
-        _big[_bigCount++] = item;
-    }
-
-    private void RemoveBig(int item)
-    {
-        int at = BigPosition(item);
-        if (IsWaiting(item)) _waitingCount--;
-        Unmark(item);
-        int last = --_bigCount;
-        if (at == last) return;
-        int moved = _big[last];
-        _big[at] = moved;
-        _bigAt[moved] = at + 1;
-    }
-
-    private void Mark(int item, int at, bool waiting)
-    {
-        if (item >= _bigAt.Length)
-        {
-            int size = Math.Max(item + 1, _bigAt.Length * 2);
-            Array.Resize(ref _bigAt, size);
-            Array.Resize(ref _waiting, size);
-        }
-        _bigAt[item] = at + 1;
-        _waiting[item] = waiting;
-    }
-
-    private void Unmark(int item)
-    {
-        if (item >= _bigAt.Length) return;
-        _bigAt[item] = 0;
-        _waiting[item] = false;
     }
 
     // The size bin a member votes for in TypicalCellSize, or int.MinValue when it does not vote.
