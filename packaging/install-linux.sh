@@ -11,7 +11,7 @@ if [ -x "$folder/Game.Desktop" ]; then
 elif [ -f "$folder/Game.Desktop.dll" ]; then
   exec_line="dotnet \"$folder/Game.Desktop.dll\""
 else
-  echo "no built game in $folder (build it with: dotnet build -c Release)" >&2
+  echo "no built game in $folder (build it with: dotnet build src/Game.Desktop -c Release)" >&2
   exit 1
 fi
 data="${XDG_DATA_HOME:-$HOME/.local/share}"

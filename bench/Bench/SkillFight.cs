@@ -48,6 +48,8 @@ public static class SkillFight
             var phases = new StagePlay.PhaseClock(loop);
             int mostNumbers = 0, mostEnemies = 0, mostShots = 0, casts = 0;
             player.blockSkillSystem!.onUseBlockSkill += _ => casts++;
+            var world = PhysicsWorld2D.Current;
+            long shapesStart = world.ShapesRebuilt, gridsStart = world.GridsBuilt;
             long bytesStart = GC.GetAllocatedBytesForCurrentThread();
             double gameStart = Time.time;
             int frames = (int)(MeasureSeconds / FrameSeconds);
@@ -70,6 +72,8 @@ public static class SkillFight
                 $"{mostEnemies} enemies, {casts} blocks used, up to {mostShots} pooled shots and {mostNumbers} numbers at once: " +
                 $"{clock.Elapsed.TotalMilliseconds / frames:0.00} ms a frame, {phases.FixedSeconds * 1000 / steps:0.000} ms a fixed step, " +
                 $"{bytes / steps:0} bytes allocated per fixed step ({steps:0} steps)"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  physics: {world.ColliderCount} colliders, {(world.ShapesRebuilt - shapesStart) / steps:0.0} shapes and {(world.GridsBuilt - gridsStart) / steps:0.00} layer grids laid out a fixed step"));
             Console.WriteLine(phases.Report(clock.Elapsed.TotalSeconds));
             loop.Quit();
             return 0;

@@ -167,19 +167,19 @@ internal static class Cloner
             {
                 case CollectionKind.List:
                 {
-                    var list = (IList)Activator.CreateInstance(type, ((ICollection)v).Count)!;
+                    var list = (IList)facts.Make(v);
                     foreach (var item in (IList)v) list.Add(facts.PlainElements ? item : CopyValue(item, ctx, depth + 1));
                     return list;
                 }
                 case CollectionKind.Dictionary:
                 {
                     var src = (IDictionary)v;
-                    var dict = (IDictionary)Activator.CreateInstance(type)!;
+                    var dict = (IDictionary)facts.Make(v);
                     foreach (DictionaryEntry e in src) dict[CopyValue(e.Key, ctx, depth + 1)!] = CopyValue(e.Value, ctx, depth + 1);
                     return dict;
                 }
                 case CollectionKind.CopiedWhole:
-                    return Activator.CreateInstance(type, v);
+                    return facts.Make(v);
             }
         }
         if (CopiedClasses.GetOrAdd(type, static t => IsCopiedClass(t)))
@@ -199,16 +199,35 @@ internal static class Cloner
     private enum CollectionKind : byte { Other, List, Dictionary, CopiedWhole }
 
     /// <summary>What a clone does with a generic collection type, read once per type.</summary>
-    private readonly record struct ListFacts(CollectionKind Kind, bool PlainElements)
+    /// <summary>
+    /// What a generic collection type is to the clone, and how its copy starts: an empty list of the
+    /// source's capacity, an empty dictionary, or a copy of the whole set, queue or stack. The maker is
+    /// bound once per type: a constructor found by reflection at each clone costs a binder search and
+    /// its garbage every time a pool grows in play.
+    /// </summary>
+    private readonly record struct ListFacts(CollectionKind Kind, bool PlainElements, Func<object, object> Make)
     {
         public static ListFacts Of(Type type)
         {
             var def = type.GetGenericTypeDefinition();
-            if (def == typeof(List<>)) return new ListFacts(CollectionKind.List, IsPlainElement(type.GetGenericArguments()[0]));
-            if (def == typeof(Dictionary<,>)) return new ListFacts(CollectionKind.Dictionary, false);
-            if (def == typeof(HashSet<>) || def == typeof(Queue<>) || def == typeof(Stack<>)) return new ListFacts(CollectionKind.CopiedWhole, false);
-            return new ListFacts(CollectionKind.Other, false);
+            var args = type.GetGenericArguments();
+            if (def == typeof(List<>)) return new ListFacts(CollectionKind.List, IsPlainElement(args[0]), Maker(nameof(NewList), args));
+            if (def == typeof(Dictionary<,>)) return new ListFacts(CollectionKind.Dictionary, false, Maker(nameof(NewDictionary), args));
+            if (def == typeof(HashSet<>)) return new ListFacts(CollectionKind.CopiedWhole, false, Maker(nameof(CopySet), args));
+            if (def == typeof(Queue<>)) return new ListFacts(CollectionKind.CopiedWhole, false, Maker(nameof(CopyQueue), args));
+            if (def == typeof(Stack<>)) return new ListFacts(CollectionKind.CopiedWhole, false, Maker(nameof(CopyStack), args));
+            return new ListFacts(CollectionKind.Other, false, static v => v);
         }
+
+        private static Func<object, object> Maker(string method, Type[] args) =>
+            typeof(ListFacts).GetMethod(method, BindingFlags.Static | BindingFlags.NonPublic)!.MakeGenericMethod(args).CreateDelegate<Func<object, object>>();
+
+        private static object NewList<T>(object source) => new List<T>(((ICollection)source).Count);
+        private static object NewDictionary<TKey, TValue>(object source) where TKey : notnull => new Dictionary<TKey, TValue>();
+        private static object CopySet<T>(object source) => new HashSet<T>((IEnumerable<T>)source);
+        private static object CopyQueue<T>(object source) => new Queue<T>((IEnumerable<T>)source);
+        // A stack lists top first and its constructor pushes in list order: fed bottom first, the copy pops as the source does.
+        private static object CopyStack<T>(object source) => new Stack<T>(((IEnumerable<T>)source).Reverse());
     }
 
     private static bool IsPlainElement(Type t) => PlainElements.GetOrAdd(t, static t =>
@@ -293,7 +312,7 @@ internal static class Cloner
         {
             var src = (IList)v;
             if (!ListReachesTree(src, ctx)) return v;
-            var list = (IList)Activator.CreateInstance(type, src.Count)!;
+            var list = (IList)ListTypes.GetOrAdd(type, static t => ListFacts.Of(t)).Make(src);
             foreach (var item in src) list.Add(RemapCaptured(item, ctx));
             return list;
         }

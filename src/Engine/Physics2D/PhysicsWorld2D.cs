@@ -99,6 +99,8 @@ internal sealed class PhysicsWorld2D
 
     /// <summary>How many collider shapes the syncs have rebuilt so far.</summary>
     internal long ShapesRebuilt { get; private set; }
+    /// <summary>How many layer grids the syncs and solves have laid out again so far.</summary>
+    internal long GridsBuilt { get; private set; }
     internal PointerColliderEvents Pointer { get; } = new();
 
     /// <summary>The grid cell size for every layer; 0 (the default) lets each layer pick it from its colliders' typical size.</summary>
@@ -364,6 +366,7 @@ internal sealed class PhysicsWorld2D
             int layer = System.Numerics.BitOperations.TrailingZeroCount(l);
             var g = _grids[layer];
             g.Build(_proxies, _cellSize);
+            GridsBuilt++;
             if (g.Count > 0) _occupiedLayers |= 1 << layer;
             else _occupiedLayers &= ~(1 << layer);
         }

@@ -221,6 +221,8 @@ public sealed class SettingsStore
     /// <summary>Writes the file when something changed since the last write; the engine loop calls this each frame.</summary>
     public void Flush()
     {
+        // Most frames change nothing: a plain read spares the lock (a change made under it is seen here, or next frame).
+        if (!Volatile.Read(ref _dirty)) return;
         lock (Gate)
         {
             if (!_dirty || _values is null) return;

@@ -9,6 +9,14 @@ public static class GradeFrameShine
     /// <summary>Band positions per sweep; the location is rounded to one of them.</summary>
     public const int Steps = 32;
 
+    /// <summary>
+    /// Band widths told apart, per frame width. The sweep widens and narrows its band as it goes, from
+    /// a clock that never lands twice on the same value: kept finer, the pairs of position and width
+    /// would keep coming out new and each would draw a texture, sweep after sweep, for the life of
+    /// the game. At this step a position meets one or two widths, all of them in the first sweeps.
+    /// </summary>
+    public const int WidthSteps = 20;
+
     private static readonly Dictionary<(Sprite, int, int, int, int), Sprite> Cache = new();
 
     /// <summary>
@@ -20,7 +28,7 @@ public static class GradeFrameShine
     {
         ArgumentNullException.ThrowIfNull(frame);
         int q = Math.Clamp((int)MathF.Round(Math.Clamp(location, -0.5f, 1.5f) * Steps), -Steps / 2, Steps * 3 / 2);
-        int qw = (int)MathF.Round(Math.Clamp(width, 0.01f, 1f) * 100f);
+        int qw = Math.Max(1, (int)MathF.Round(Math.Clamp(width, 0.01f, 1f) * WidthSteps));
         int qr = (int)MathF.Round(rotateDegrees);
         int qg = (int)MathF.Round(Math.Clamp(glow, 0f, 1f) * 20f);
         var key = (frame, q, qw, qr, qg);
@@ -33,7 +41,7 @@ public static class GradeFrameShine
         int w = (int)r.width, h = (int)r.height, ox = (int)r.x, oy = (int)r.y;
         var tex = new Texture2D(w, h) { name = src.name + ":shine" };
         var px = new Color32[w * h];
-        float loc = q / (float)Steps, bw = qw / 100f * w, g = qg / 20f;
+        float loc = q / (float)Steps, bw = qw / (float)WidthSteps * w, g = qg / 20f;
         float rad = qr * Mathf.Deg2Rad, cs = MathF.Cos(rad), sn = MathF.Sin(rad);
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)

@@ -35,6 +35,8 @@ public class CloneAndSceneTests : EngineTestBase
         public List<Transform> Transforms = new();
         public Dictionary<string, GameObject> ByName = new();
         public HashSet<int> Seen = new();
+        public Queue<int> Waiting = new();
+        public Stack<string> Undo = new();
         public Settings[] Configs = Array.Empty<Settings>();
     }
 
@@ -56,6 +58,8 @@ public class CloneAndSceneTests : EngineTestBase
         h.ByName["in"] = inner;
         h.ByName["out"] = outside;
         h.Seen.Add(5);
+        foreach (int w in new[] { 1, 2, 3 }) h.Waiting.Enqueue(w);
+        foreach (var u in new[] { "first", "second", "top" }) h.Undo.Push(u);
         h.Configs = new[] { new Settings { Target = inner } };
 
         for (int round = 0; round < 3; round++)
@@ -73,6 +77,10 @@ public class CloneAndSceneTests : EngineTestBase
             Assert.Same(outside, copy.ByName["out"]);
             Assert.NotSame(h.Seen, copy.Seen);
             Assert.Equal(new[] { 5 }, copy.Seen);
+            Assert.NotSame(h.Waiting, copy.Waiting);
+            Assert.Equal(new[] { 1, 2, 3 }, copy.Waiting);
+            Assert.NotSame(h.Undo, copy.Undo);
+            Assert.Equal(new[] { "top", "second", "first" }, copy.Undo); // pops in the template's order
             Assert.NotSame(h.Configs[0], copy.Configs[0]);
             Assert.Same(copyInner, copy.Configs[0].Target);
             copy.Spots[0].X = 9; // the copy's own array

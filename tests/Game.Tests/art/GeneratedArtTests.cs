@@ -103,6 +103,16 @@ public class GeneratedArtTests : GameTestBase
         Assert.Same(shine, GradeFrameShine.Shined(epic, 0.501f)); // same step of the sweep
         Assert.True(((Color)shine.texture.GetPixel32(32, 32)).grayscale > ((Color)epic.texture.GetPixel32(32, 32)).grayscale);
         Assert.Equal(epic.texture.GetPixel32(4, 32), shine.texture.GetPixel32(4, 32)); // far from the band: untouched
+
+        // Sweeps whose band widens and narrows with the clock, which lands elsewhere each sweep: the
+        // pictures stop at one or two a position, however many sweeps run; and the band still moves and widens.
+        static float Width(float at) => 0.05f + 0.4f * MathF.Sin(at * MathF.PI);
+        var seen = new HashSet<Sprite>();
+        for (int sweep = 0; sweep < 40; sweep++)
+            for (float at = sweep * 0.00071f; at <= 1f; at += 0.0167f) seen.Add(GradeFrameShine.Shined(epic, at, Width(at)));
+        Assert.InRange(seen.Count, GradeFrameShine.Steps, 2 * (GradeFrameShine.Steps + 1));
+        Assert.NotSame(GradeFrameShine.Shined(epic, 0.25f, 0.1f).texture, GradeFrameShine.Shined(epic, 0.75f, 0.1f).texture);
+        Assert.NotSame(GradeFrameShine.Shined(epic, 0.5f, 0.1f).texture, GradeFrameShine.Shined(epic, 0.5f, 0.4f).texture);
     }
 
     [Fact]
