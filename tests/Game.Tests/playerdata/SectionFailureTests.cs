@@ -86,23 +86,7 @@ public sealed class SectionFailureTests : PlayerDataTestBase
     public void One_record_that_cannot_be_read_is_kept_aside_and_the_rest_of_its_column_reads(string column)
     {
         var (stored, bad, goodRead) = OneBadRecord[column];
-        var (main, _) = NewRows();
-        var row = main.GetParam().ToJObject();
-        row[column] = stored;
-        var loaded = Load<PlayerInfoData>(Insert("PlayerInfoData", row), out bool ok);
-
-        Assert.True(ok);
-        Assert.Empty(loaded.FailedSections);
-        Assert.True(goodRead(loaded), column + " did not read its good record");
-        Assert.Equal(1, LoggedCount($"PlayerInfoData.{column}: the stored record '{bad}' cannot be read"));
-        // The record left out goes back as it was stored.
-        var written = loaded.GetParam().ToJObject()[column]!;
-        var storedRecords = stored.Type == JTokenType.String ? JToken.Parse((string)stored!) : stored;
-        var writtenRecords = written.Type == JTokenType.String ? JToken.Parse((string)written!) : written;
-        var storedBad = storedRecords is JArray list ? list.Single(e => (string?)e["id"] == bad) : storedRecords[bad];
-        var writtenBad = writtenRecords is JArray all ? all.Single(e => (string?)e["id"] == bad) : writtenRecords[bad];
-        Assert.True(JToken.DeepEquals(storedBad, writtenBad), column);
-        AssertNoErrorLogged();
+        AssertOneBadRecordKept(NewRows().Main, column, stored, bad, goodRead);
     }
 
     // Second-row column → its stored value holding good records and, last in a list, one that cannot
@@ -145,16 +129,20 @@ public sealed class SectionFailureTests : PlayerDataTestBase
     public void One_record_of_the_second_row_that_cannot_be_read_is_kept_aside_and_the_rest_of_its_column_reads(string column)
     {
         var (stored, bad, goodRead) = OneBadSubRecord[column];
-        var (_, sub) = NewRows();
-        var row = sub.GetParam().ToJObject();
-        row[column] = stored;
-        var loaded = Load<PlayerSubInfoData>(Insert("PlayerSubInfoData", row), out bool ok);
+        AssertOneBadRecordKept(NewRows().Sub, column, stored, bad, goodRead);
+    }
 
-        Assert.True(ok);
-        Assert.Empty(loaded.FailedSections);
+    // Stores a new row with the column replaced, loads it, and checks the load read the good records,
+    // warned once of the bad one and writes it back as it was stored, once (in a list it is the last).
+    private void AssertOneBadRecordKept<T>(T fresh, string column, JToken stored, string bad, Func<T, bool> goodRead) where T : GameData, new()
+    {
+        var row = fresh.GetParam().ToJObject();
+        row[column] = stored;
+        var loaded = Load<T>(Insert(fresh.tableName, row), out bool ok);
+
+        Assert.True(ok); // every section read
         Assert.True(goodRead(loaded), column + " did not read its good records");
-        Assert.Equal(1, LoggedCount($"PlayerSubInfoData.{column}: the stored record '{bad}' cannot be read"));
-        // The record left out goes back as it was stored, once.
+        Assert.Equal(1, LoggedCount($"{fresh.tableName}.{column}: the stored record '{bad}' cannot be read"));
         var storedRecords = Records(stored);
         var writtenRecords = Records(loaded.GetParam().ToJObject()[column]!);
         if (storedRecords is JArray list) Assert.Single((JArray)writtenRecords, e => JToken.DeepEquals(e, list[^1]));
