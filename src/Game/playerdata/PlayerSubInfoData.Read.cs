@@ -8,7 +8,9 @@ namespace BackEnd;
 
 // The readers of the second row. Each takes its columns in order: a missing column marks the row for a
 // write-back, a present one is merged into what Init left there. Lenient counts read 0 when they are
-// no number; every other bad value stops the section.
+// no number. A record holding any other bad value costs that record alone: it is left out of play,
+// kept as stored and written back, and the rest of its column reads. Only a column that is no list or
+// map at all stops its section.
 public partial class PlayerSubInfoData
 {
     public bool SetData_Collection(LitJsonData json) => RowSections.Guarded(() =>
@@ -16,19 +18,22 @@ public partial class PlayerSubInfoData
         ReadCollection(json, nameof(pet_collect), pet_collect);
         ReadCollection(json, nameof(equip_collect), equip_collect);
         ReadCollection(json, nameof(skill_collect), skill_collect);
-        if (!Has(json, nameof(divine_collect))) return;
-        foreach (var o in ObjectRecords(json, nameof(divine_collect)))
+        ReadMap(json, nameof(divine_collect), (_, o) =>
         {
-            var entry = AddDivineCollectionItem(RowJson.Text(o, "id"));
-            entry.co_d = RowJson.IntOrZero(o, "co_d");
-            entry.co_c = RowJson.IntOrZero(o, "co_c");
-            entry.co_b = RowJson.IntOrZero(o, "co_b");
-            entry.co_s = RowJson.IntOrZero(o, "co_s");
-            entry.co_r = RowJson.IntOrZero(o, "co_r");
-            entry.co_l = RowJson.IntOrZero(o, "co_l");
-            entry.co_a = RowJson.IntOrZero(o, "co_a");
-            entry.reward = RowJson.IntOrZero(o, "reward");
-        }
+            var entry = new DivineCollectionItem
+            {
+                id = RowJson.Text(o, "id"),
+                co_d = RowJson.IntOrZero(o, "co_d"),
+                co_c = RowJson.IntOrZero(o, "co_c"),
+                co_b = RowJson.IntOrZero(o, "co_b"),
+                co_s = RowJson.IntOrZero(o, "co_s"),
+                co_r = RowJson.IntOrZero(o, "co_r"),
+                co_l = RowJson.IntOrZero(o, "co_l"),
+                co_a = RowJson.IntOrZero(o, "co_a"),
+                reward = RowJson.IntOrZero(o, "reward"),
+            };
+            divine_collect[entry.id] = entry;
+        });
     });
 
     public bool SetData_Costume(LitJsonData json) => RowSections.Guarded(() =>
@@ -39,42 +44,36 @@ public partial class PlayerSubInfoData
     });
 
     public bool SetData_Divine(LitJsonData json) => RowSections.Guarded(() =>
-    {
-        foreach (var o in ListEntries(json, nameof(divine)))
+        ReadList(json, nameof(divine), o => divine.Add(new DivineItem
         {
-            divine.Add(new DivineItem
-            {
-                uid = RowJson.Text(o, "uid"),
-                tid = RowJson.Text(o, "tid"),
-                value = RowJson.Has(o, "value") ? RowJson.Float(RowJson.Text(o, "value")) : 0f,
-                isLock = RowJson.Has(o, "isLock") ? RowJson.Int(RowJson.Text(o, "isLock")) : 0,
-            });
-        }
-    });
+            uid = RowJson.Text(o, "uid"),
+            tid = RowJson.Text(o, "tid"),
+            value = RowJson.Has(o, "value") ? RowJson.Float(RowJson.Text(o, "value")) : 0f,
+            isLock = RowJson.Has(o, "isLock") ? RowJson.Int(RowJson.Text(o, "isLock")) : 0,
+        }), "uid"));
 
     public bool SetData_Equip(LitJsonData json) => RowSections.Guarded(() =>
     {
         var chart = ChartRows<EquipData>.Get();
-        foreach (var o in ListEntries(json, nameof(equips)))
+        ReadList(json, nameof(equips), o =>
         {
             string id = RowJson.Text(o, "id");
-            if (SetAsideUnknown(nameof(equips), o, id, chart.Count > 0 && chart.Find(id) is null)) continue;
+            if (SetAsideUnknown(nameof(equips), o, id, chart.Count > 0 && chart.Find(id) is null)) return;
+            var stored = ReadOptionSets(RowJson.Text(o, "ops"));
+            var data = stored.Count == 0 ? null : DataService.GetData<EquipData>(id);
+            // Without its chart row the sets cannot be reshaped; they are kept as stored rather than lost.
+            var ops = data is null ? stored : CopyOptionSets(stored, EquipItem.OptionSetCount, data.option_count, "EquipItem(" + id + ")");
             if (!equips.TryGetValue(id, out var item)) equips[id] = item = new EquipItem(id);
             item.lv = RowJson.Lenient(o, "lv");
             item.star = RowJson.Lenient(o, "star");
             item.cnt = RowJson.Lenient(o, "cnt");
             item.opNum = RowJson.Lenient(o, "opNum");
-            var stored = ReadOptionSets(RowJson.Text(o, "ops"));
-            if (stored.Count == 0) continue;
-            var data = DataService.GetData<EquipData>(id);
-            // Without its chart row the sets cannot be reshaped; they are kept as stored rather than lost.
-            item.ops = data is null ? stored : CopyOptionSets(stored, EquipItem.OptionSetCount, data.option_count, "EquipItem(" + id + ")");
-        }
+            if (ops.Count > 0) item.ops = ops;
+        });
     });
 
     public bool SetData_Mail(LitJsonData json) => RowSections.Guarded(() =>
-    {
-        foreach (var o in ListEntries(json, nameof(mails)))
+        ReadList(json, nameof(mails), o =>
         {
             string items = RowJson.Text(o, "items");
             mails.Add(new MailItem
@@ -88,12 +87,11 @@ public partial class PlayerSubInfoData
                 type = RowJson.Enum<PostType>(RowJson.Text(o, "type")),
                 items = items.Length == 0 ? null : JsonConvert.DeserializeObject<List<DropItemStruct>>(items, JsonDefaults.Create()),
             });
-        }
-    });
+        }, "inDate"));
 
     public bool SetData_Preset(LitJsonData json) => RowSections.Guarded(() =>
     {
-        foreach (var o in ListEntries(json, nameof(skill_preset)))
+        ReadList(json, nameof(skill_preset), o =>
         {
             var preset = new SkillPresetItem { num = RowJson.Text(o, "num"), type = RowJson.Text(o, "type") };
             for (int slot = 0; slot < 3; slot++)
@@ -104,54 +102,56 @@ public partial class PlayerSubInfoData
                 preset.SetSkillPer(slot, RowJson.Has(o, prefix + "_per") ? RowJson.Int(RowJson.Text(o, prefix + "_per")) : StoredPerDefault);
             }
             AddSkillPresetItem(preset);
-        }
-        foreach (var o in ListEntries(json, nameof(divine_preset)))
+        }, "num");
+        ReadList(json, nameof(divine_preset), o =>
         {
             var preset = new DivinePresetItem { num = RowJson.Text(o, "num") };
             for (int slot = 0; slot < 5; slot++) preset.SetDivineId(slot, RowJson.Text(o, "slot_" + (slot + 1)));
             ReportUnheldDivine(preset);
             AddDivinePresetItem(preset);
-        }
+        }, "num");
     });
 
     public bool SetData_Relic(LitJsonData json) => RowSections.Guarded(() =>
     {
         var chart = ChartRows<RelicData>.Get();
-        foreach (var o in ListEntries(json, nameof(relics)))
+        ReadList(json, nameof(relics), o =>
         {
             string id = RowJson.Text(o, "id");
-            if (SetAsideUnknown(nameof(relics), o, id, chart.Count > 0 && chart.Find(id) is null)) continue;
+            if (SetAsideUnknown(nameof(relics), o, id, chart.Count > 0 && chart.Find(id) is null)) return;
             AddRelicItem(new RelicItem { id = id, cnt = RowJson.Lenient(o, "cnt") });
-        }
+        });
     });
 
     public bool SetData_Shop(LitJsonData json) => RowSections.Guarded(() =>
     {
-        foreach (var o in ListEntries(json, nameof(shop)))
+        ReadList(json, nameof(shop), o =>
         {
-            string id = RowJson.Text(o, "id");
-            if (!shop.TryGetValue(id, out var item)) shop[id] = item = new ShopItem { id = id };
             string count = RowJson.Text(o, "cnt");
-            item.cnt = count.Length == 0 ? 0 : RowJson.Int(count);
-            item.reset_t = TimeOrZero(RowJson.Text(o, "reset_t"));
-            item.create_t = TimeOrZero(RowJson.Text(o, "create_t"));
-            item.daily_t = TimeOrZero(RowJson.Text(o, "daily_t"));
-        }
+            var item = new ShopItem
+            {
+                id = RowJson.Text(o, "id"),
+                cnt = count.Length == 0 ? 0 : RowJson.Int(count),
+                reset_t = TimeOrZero(RowJson.Text(o, "reset_t")),
+                create_t = TimeOrZero(RowJson.Text(o, "create_t")),
+                daily_t = TimeOrZero(RowJson.Text(o, "daily_t")),
+            };
+            shop[item.id] = item;
+        });
         if (!Has(json, nameof(invalid))) return;
-        foreach (var element in ColumnArray(json, nameof(invalid)))
+        ReadTexts(nameof(invalid), ColumnArray(json, nameof(invalid)), id =>
         {
-            string id = RowJson.Text(element);
             if (!invalid.Add(id)) Manage.Log.Warning("[Shop] invalid overlap Data : " + id);
-        }
+        });
     });
 
     public bool SetData_Skill(LitJsonData json) => RowSections.Guarded(() =>
     {
         SkillExtension.isShowSkillCoreTutorial = true;
         var chart = ChartRows<SkillData>.Get();
-        foreach (var o in ListEntries(json, nameof(skills)))
+        ReadList(json, nameof(skills), o =>
         {
-            if (SetAsideUnknown(nameof(skills), o, RowJson.Text(o, "id"), chart.Count > 0 && chart.Find(RowJson.Text(o, "id")) is null)) continue;
+            if (SetAsideUnknown(nameof(skills), o, RowJson.Text(o, "id"), chart.Count > 0 && chart.Find(RowJson.Text(o, "id")) is null)) return;
             var item = new SkillItem
             {
                 id = RowJson.Text(o, "id"),
@@ -161,37 +161,31 @@ public partial class PlayerSubInfoData
             };
             skills.Add(item);
             if (item.coreLv > 0) SkillExtension.isShowSkillCoreTutorial = false;
-        }
+        });
     });
 
     public bool SetData_Title(LitJsonData json) => RowSections.Guarded(() =>
     {
         if (!Has(json, nameof(titles))) return;
-        foreach (var element in RowJson.ParseArray(Utility.Parse(json, nameof(titles))))
-            titles.Add(new TitleItem { id = RowJson.Text(element) });
+        ReadTexts(nameof(titles), RowJson.ParseArray(Utility.Parse(json, nameof(titles))), id => titles.Add(new TitleItem { id = id }));
     });
 
     public bool SetData_Pass(LitJsonData json) => RowSections.Guarded(() =>
-    {
-        if (!Has(json, nameof(pass))) return;
-        foreach (var member in RowJson.ParseObject(Utility.Parse(json, nameof(pass))).Properties())
+        ReadMap(json, nameof(pass), (key, o) => pass[key] = new PassItem
         {
-            var o = RowJson.Record(member.Value);
-            if (o is null) continue;
-            if (!pass.TryGetValue(member.Name, out var item)) pass[member.Name] = item = new PassItem { id = member.Name };
-            item.paid = RowJson.IntOrZero(o, "paid");
-            item.free_index = RowJson.IntOrZero(o, "free_index");
-            item.paid_index = RowJson.IntOrZero(o, "paid_index");
-        }
-    });
+            id = key,
+            paid = RowJson.IntOrZero(o, "paid"),
+            free_index = RowJson.IntOrZero(o, "free_index"),
+            paid_index = RowJson.IntOrZero(o, "paid_index"),
+        }));
 
     public bool SetData_Pet(LitJsonData json) => RowSections.Guarded(() =>
     {
         var petTypes = new HashSet<string>(StringComparer.Ordinal);
         foreach (var row in ChartRows<PetData>.Get()) petTypes.Add(row.pet_type);
-        foreach (var o in ListEntries(json, nameof(pets)))
+        ReadList(json, nameof(pets), o =>
         {
-            if (SetAsideUnknown(nameof(pets), o, RowJson.Text(o, "id"), petTypes.Count > 0 && !petTypes.Contains(RowJson.Text(o, "id")))) continue;
+            if (SetAsideUnknown(nameof(pets), o, RowJson.Text(o, "id"), petTypes.Count > 0 && !petTypes.Contains(RowJson.Text(o, "id")))) return;
             var item = new PetItem
             {
                 id = RowJson.Text(o, "id"),
@@ -208,14 +202,12 @@ public partial class PlayerSubInfoData
             }
             Pets.Utility.HoldInRange(item);
             AddPetItem(item);
-        }
+        });
     });
 
     public bool SetData_BossRaidRelic(LitJsonData json) => RowSections.Guarded(() =>
-    {
-        foreach (var o in ListEntries(json, nameof(brRelics)))
-            AddBossRaidRelicItem(new BossRaidRelicItem { id = RowJson.Text(o, "id"), lv = RowJson.Lenient(o, "lv"), cnt = RowJson.Lenient(o, "cnt") });
-    });
+        ReadList(json, nameof(brRelics), o =>
+            AddBossRaidRelicItem(new BossRaidRelicItem { id = RowJson.Text(o, "id"), lv = RowJson.Lenient(o, "lv"), cnt = RowJson.Lenient(o, "cnt") })));
 
     /// <summary>
     /// A record naming an item the charts do not hold (a save from a newer content, a hand edit) is
@@ -261,31 +253,54 @@ public partial class PlayerSubInfoData
     private static JArray ColumnArray(LitJsonData json, string column) =>
         json[column].Token as JArray ?? throw new FormatException(column + " is not a list.");
 
-    /// <summary>The records of a list column; none when the column is missing (the row is then marked).</summary>
-    private IEnumerable<JObject> ListEntries(LitJsonData json, string column)
-    {
-        if (!Has(json, column)) return Array.Empty<JObject>();
-        return ColumnArray(json, column).Select(e => RowJson.Record(e) ?? throw new FormatException(column + " holds a none.")).ToList();
-    }
-
-    /// <summary>The inner records of a JSON-text object column, none values skipped.</summary>
-    private static IEnumerable<JObject> ObjectRecords(LitJsonData json, string column) =>
-        RowJson.ParseObject(Utility.Parse(json, column)).Properties().Select(p => RowJson.Record(p.Value)).OfType<JObject>().ToList();
-
-    private void ReadCollection(LitJsonData json, string column, Dictionary<string, CollectionItem> map)
+    /// <summary>
+    /// Reads each record of a list column in its own guard, named in a warning by its
+    /// <paramref name="keyName"/>; nothing when the column is missing (the row is then marked). The
+    /// reader takes every value before it changes the row.
+    /// </summary>
+    private void ReadList(LitJsonData json, string column, Action<JObject> read, string keyName = "id")
     {
         if (!Has(json, column)) return;
-        foreach (var o in ObjectRecords(json, column))
-        {
-            var entry = EntryOf(map, RowJson.Text(o, "id"));
-            entry.lv = RowJson.IntOrZero(o, "lv");
-            entry.reward = RowJson.IntOrZero(o, "reward");
-        }
+        _sections.ReadElements(column, ColumnArray(json, column),
+            element => read(RowJson.Record(element) ?? throw new FormatException(column + " holds a none.")), keyName);
     }
 
-    private void ReadCostumes(LitJsonData json, string column, List<CostumeItem> list, Func<CostumeItem, CostumeItem?> add)
+    /// <summary>
+    /// Reads each record of a JSON-text map column in its own guard, with its key; none values are
+    /// skipped, and nothing is read when the column is missing (the row is then marked).
+    /// </summary>
+    private void ReadMap(LitJsonData json, string column, Action<string, JObject> read)
     {
-        foreach (var o in ListEntries(json, column))
+        if (!Has(json, column)) return;
+        _sections.ReadMembers(column, RowJson.ParseObject(Utility.Parse(json, column)), member =>
+        {
+            if (RowJson.Record(member.Value) is { } o) read(member.Name, o);
+        });
+    }
+
+    /// <summary>
+    /// Reads each id of a list of ids in its own guard. An element that is no text or number (a
+    /// record, a list, a none) would otherwise read as an id made of its JSON and be written back as
+    /// that text, so it is kept as stored instead.
+    /// </summary>
+    private void ReadTexts(string column, JArray list, Action<string> read) =>
+        _sections.ReadElements(column, list, element => read(element is JValue { Type: JTokenType.String or JTokenType.Integer }
+            ? RowJson.Text(element)
+            : throw new FormatException(column + " holds a " + element.Type.ToString().ToLowerInvariant() + " where an id was expected.")));
+
+    private void ReadCollection(LitJsonData json, string column, Dictionary<string, CollectionItem> map) =>
+        ReadMap(json, column, (_, o) =>
+        {
+            string id = RowJson.Text(o, "id");
+            int lv = RowJson.IntOrZero(o, "lv");
+            int reward = RowJson.IntOrZero(o, "reward");
+            var entry = EntryOf(map, id);
+            entry.lv = lv;
+            entry.reward = reward;
+        });
+
+    private void ReadCostumes(LitJsonData json, string column, List<CostumeItem> list, Func<CostumeItem, CostumeItem?> add) =>
+        ReadList(json, column, o =>
         {
             string id = RowJson.Text(o, "id");
             var item = list.Find(c => c.id == id) ?? new CostumeItem { id = id };
@@ -293,8 +308,7 @@ public partial class PlayerSubInfoData
             item.star = RowJson.Lenient(o, "star");
             item.lv = RowJson.Lenient(o, "lv");
             add(item);
-        }
-    }
+        });
 
     private static List<Option> ReadOptionSets(string text)
     {

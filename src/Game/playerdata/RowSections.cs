@@ -75,14 +75,15 @@ internal sealed class RowSections
 
     /// <summary>
     /// Reads each element of a list column in its own guard (<see cref="ReadRecord"/>); one that cannot
-    /// be read is set aside and named by its "id", or by its place when it has none.
+    /// be read is set aside and named by its <paramref name="keyName"/> member, or by its place when it
+    /// has none.
     /// </summary>
-    public void ReadElements(string column, JArray list, Action<JToken> read)
+    public void ReadElements(string column, JArray list, Action<JToken> read, string keyName = "id")
     {
         for (int i = 0; i < list.Count; i++)
         {
             var element = list[i];
-            string key = element is JObject o && RowJson.Has(o, "id") ? RowJson.Text(o, "id") : "#" + i;
+            string key = element is JObject o && RowJson.Has(o, keyName) ? RowJson.Text(o, keyName) : "#" + i;
             ReadRecord(column, key, () => read(element), () => SetAside(column, element));
         }
     }

@@ -43,11 +43,14 @@ public sealed class HostileSaveFlowTests : GameTestBase
             var hostile = new Param();
             foreach (var (column, value, _) in columns) hostile.Add(column, value);
             Assert.True(Backend.PlayerData.Update("PlayerInfoData", inDate, Backend.UserInDate, hostile).IsSuccess());
-            // Every case also carries an item the charts do not hold, as a save from newer content would.
+            // Every case also carries an item the charts do not hold, as a save from newer content would,
+            // and a record of another shape, as a damaged one would.
             var sub = Backend.PlayerData.GetMyData("PlayerSubInfoData").FlattenRows()[0];
             var equips = (JArray)sub["equips"]!.DeepClone();
             var unknown = new JObject { ["id"] = "eq_from_elsewhere", ["lv"] = "3", ["star"] = "0", ["cnt"] = "1", ["opNum"] = "0", ["ops"] = "" };
+            var broken = new JValue("eq_broken");
             equips.Add(unknown);
+            equips.Add(broken);
             Assert.True(Backend.PlayerData.Update("PlayerSubInfoData", subInDate, Backend.UserInDate, new Param().Add("equips", equips)).IsSuccess());
 
             second = Restart(DataDir);
@@ -72,6 +75,8 @@ public sealed class HostileSaveFlowTests : GameTestBase
             Backend.Client.WaitForQueuedRequests();
             var storedEquips = (JArray)Backend.PlayerData.GetMyData("PlayerSubInfoData").FlattenRows()[0]["equips"]!;
             Assert.Single(storedEquips, e => JToken.DeepEquals(e, unknown));
+            Assert.Single(storedEquips, e => JToken.DeepEquals(e, broken));
+            Assert.Equal(1, LoggedCount($"PlayerSubInfoData.equips: the stored record '#{equips.Count - 1}' cannot be read"));
             AssertNoErrorLogged();
         }
         finally

@@ -56,8 +56,13 @@ public sealed class OptionAndPresetTests : PlayerDataTestBase
         var kept = ((JArray)row.GetParam().ToJObject()["equips"]!).Single(e => (string?)e["id"] == "eq_gone");
         Assert.Equal("""[{"o":[1],"l":[1]}]""", (string?)kept["ops"]);
 
+        // More sets than an item holds cost that record alone, kept as stored.
         var tooMany = new LitJsonData(new JObject { ["equips"] = new JArray(Equip("eq_3", """[{"o":[1],"l":[0]},{"o":[1],"l":[0]},{"o":[1],"l":[0]},{"o":[1],"l":[0]}]""")) });
-        Assert.False(new PlayerSubInfoData().SetData_Equip(tooMany));
+        var other = new PlayerSubInfoData();
+        Assert.True(other.SetData_Equip(tooMany));
+        Assert.Empty(other.equips);
+        Assert.Equal(1, LoggedCount("PlayerSubInfoData.equips: the stored record 'eq_3' cannot be read (EquipItem(eq_3) stores 4 option sets"));
+        Assert.True(JToken.DeepEquals(tooMany["equips"].Token, other.GetParam().ToJObject()["equips"]));
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public sealed class SectionFailureTests : PlayerDataTestBase
         storedMain["tracking"] = "{\"KL_E\":"; // no JSON at all: the Tracking section cannot be read
         storedMain.Remove("bingoInfo"); // a missing column makes the load write the row back at once
         var storedSub = sub.GetParam().ToJObject();
-        storedSub["divine"]![0]!["isLock"] = "x";
+        storedSub["divine"] = "["; // no list at all: the Divine section cannot be read
         string mainKey = Insert("PlayerInfoData", storedMain);
         string subKey = Insert("PlayerSubInfoData", storedSub);
 
@@ -86,24 +86,71 @@ public sealed class SectionFailureTests : PlayerDataTestBase
     public void One_record_that_cannot_be_read_is_kept_aside_and_the_rest_of_its_column_reads(string column)
     {
         var (stored, bad, goodRead) = OneBadRecord[column];
-        var (main, _) = NewRows();
-        var row = main.GetParam().ToJObject();
-        row[column] = stored;
-        var loaded = Load<PlayerInfoData>(Insert("PlayerInfoData", row), out bool ok);
+        AssertOneBadRecordKept(NewRows().Main, column, stored, bad, goodRead);
+    }
 
-        Assert.True(ok);
-        Assert.Empty(loaded.FailedSections);
-        Assert.True(goodRead(loaded), column + " did not read its good record");
-        Assert.Equal(1, LoggedCount($"PlayerInfoData.{column}: the stored record '{bad}' cannot be read"));
-        // The record left out goes back as it was stored.
-        var written = loaded.GetParam().ToJObject()[column]!;
-        var storedRecords = stored.Type == JTokenType.String ? JToken.Parse((string)stored!) : stored;
-        var writtenRecords = written.Type == JTokenType.String ? JToken.Parse((string)written!) : written;
-        var storedBad = storedRecords is JArray list ? list.Single(e => (string?)e["id"] == bad) : storedRecords[bad];
-        var writtenBad = writtenRecords is JArray all ? all.Single(e => (string?)e["id"] == bad) : writtenRecords[bad];
-        Assert.True(JToken.DeepEquals(storedBad, writtenBad), column);
+    // Second-row column → its stored value holding good records and, last in a list, one that cannot
+    // be read (its key: its id, or its place when it has none), and what the good ones read as. A bad
+    // record under a good one's id must leave the good one as it was read.
+    private static readonly Dictionary<string, (JToken Stored, string Bad, Func<PlayerSubInfoData, bool> GoodRead)> OneBadSubRecord = new()
+    {
+        ["pet_collect"] = ("""{"p1":{"id":"p1","lv":"2","reward":"1"},"p1_again":{"id":"p1","lv":"9","reward":"x"}}""", "p1_again",
+            r => r.pet_collect.Count == 1 && (r.pet_collect["p1"].lv, r.pet_collect["p1"].reward) == (2, 1)),
+        ["equip_collect"] = ("""{"e1":{"id":"e1","lv":"3"},"e_bad":[1]}""", "e_bad", r => r.equip_collect.Count == 1 && r.equip_collect["e1"].lv == 3),
+        ["skill_collect"] = ("""{"s1":{"id":"s1","reward":"1"},"s_bad":{"id":"s_bad","reward":"1.5"}}""", "s_bad", r => r.skill_collect.Keys.SequenceEqual(new[] { "s1" })),
+        ["divine_collect"] = ("""{"d1":{"id":"d1","co_a":"1"},"d_bad":{"id":"d_bad","co_d":"x"}}""", "d_bad", r => r.divine_collect.Count == 1 && r.divine_collect["d1"].co_a == 1),
+        ["costumes"] = (JArray.Parse("""[{"id":"cs_2","lv":"2"},5]"""), "#1", r => r.costumes.Select(c => c.id).SequenceEqual(new[] { "cs_1", "cs_2" })),
+        ["sword_costumes"] = (JArray.Parse("""[{"id":"sw_2"},null]"""), "#1", r => r.sword_costumes.Select(c => c.id).SequenceEqual(new[] { "sw_1", "sw_2" })),
+        ["proj_costumes"] = (JArray.Parse("""[{"id":"pj_2"},"pj_3"]"""), "#1", r => r.proj_costumes.Select(c => c.id).SequenceEqual(new[] { "pj_1", "pj_2" })),
+        ["divine"] = (JArray.Parse("""[{"uid":"u1","tid":"t","value":"1.5","isLock":"1"},{"uid":"u_bad","isLock":"x"}]"""), "u_bad",
+            r => r.divine.Single() is { uid: "u1", value: 1.5f, isLock: 1 }),
+        ["equips"] = (JArray.Parse("""[{"id":"eq_1","lv":"2","cnt":"1"},{"id":"eq_1","lv":"5","cnt":"5","ops":"{"}]"""), "eq_1",
+            r => r.equips.Single().Value is { lv: 2, cnt: 1, ops: null }),
+        ["mails"] = (JArray.Parse("""[{"inDate":"m1","ex_t":"2024-01-02T03:04:05","rs_t":"2024-01-02T03:04:05","st_t":"2024-01-02T03:04:05","type":"User"},{"inDate":"m_bad","ex_t":"soon","type":"Friend"}]"""),
+            "m_bad", r => r.mails.Single() is { inDate: "m1", type: PostType.User }),
+        ["skill_preset"] = (JArray.Parse("""[{"num":"1","type":"Active","sk_1":"a"},{"num":"2","type":"Active","sk_1_ch":"x"}]"""), "2",
+            r => r.skill_preset.Single() is { num: "1" } p && p.GetSkillId(0) == "a"),
+        ["divine_preset"] = (JArray.Parse("""[{"num":"1"},3]"""), "#1", r => r.divine_preset.Single().num == "1"),
+        ["relics"] = (JArray.Parse("""[{"id":"rl_1","cnt":"2"},[]]"""), "#1", r => r.relics.Single() is { id: "rl_1", cnt: 2 }),
+        ["shop"] = (JArray.Parse("""[{"id":"shop_1","cnt":"2"},{"id":"shop_bad","cnt":"1","reset_t":"soon"}]"""), "shop_bad",
+            r => r.shop.Single().Value is { id: "shop_1", cnt: 2 }),
+        ["invalid"] = (JArray.Parse("""["shop_2",{"id":"shop_3"}]"""), "shop_3", r => r.invalid.SetEquals(new[] { "shop_2" })),
+        ["skills"] = (JArray.Parse("""[{"id":"sk_1","lv":"3"},"sk_2"]"""), "#1", r => r.skills.Single() is { id: "sk_1", lv: 3 }),
+        ["titles"] = ("""["t1",{"id":"t2"}]""", "t2", r => r.titles.Select(t => t.id).SequenceEqual(new[] { "t1" })),
+        ["pass"] = ("""{"ps_1":{"id":"ps_1","paid":"1"},"ps_bad":{"id":"ps_bad","paid":"yes"}}""", "ps_bad", r => r.pass.Single().Value is { id: "ps_1", paid: 1 }),
+        ["pets"] = (JArray.Parse("""[{"id":"pet_a","lv":"2"},{"id":"pet_b","ops":"[1]"}]"""), "pet_b", r => r.pets.Single() is { id: "pet_a", lv: 2 }),
+        ["brRelics"] = (JArray.Parse("""[{"id":"br_1","lv":"1"},7]"""), "#1", r => r.brRelics.Single() is { id: "br_1", lv: 1 }),
+    };
+
+    public static IEnumerable<object[]> OneBadSubRecordColumns => OneBadSubRecord.Keys.Select(k => new object[] { k });
+
+    [Theory]
+    [MemberData(nameof(OneBadSubRecordColumns))]
+    public void One_record_of_the_second_row_that_cannot_be_read_is_kept_aside_and_the_rest_of_its_column_reads(string column)
+    {
+        var (stored, bad, goodRead) = OneBadSubRecord[column];
+        AssertOneBadRecordKept(NewRows().Sub, column, stored, bad, goodRead);
+    }
+
+    // Stores a new row with the column replaced, loads it, and checks the load read the good records,
+    // warned once of the bad one and writes it back as it was stored, once (in a list it is the last).
+    private void AssertOneBadRecordKept<T>(T fresh, string column, JToken stored, string bad, Func<T, bool> goodRead) where T : GameData, new()
+    {
+        var row = fresh.GetParam().ToJObject();
+        row[column] = stored;
+        var loaded = Load<T>(Insert(fresh.tableName, row), out bool ok);
+
+        Assert.True(ok); // every section read
+        Assert.True(goodRead(loaded), column + " did not read its good records");
+        Assert.Equal(1, LoggedCount($"{fresh.tableName}.{column}: the stored record '{bad}' cannot be read"));
+        var storedRecords = Records(stored);
+        var writtenRecords = Records(loaded.GetParam().ToJObject()[column]!);
+        if (storedRecords is JArray list) Assert.Single((JArray)writtenRecords, e => JToken.DeepEquals(e, list[^1]));
+        else Assert.True(JToken.DeepEquals(storedRecords[bad], writtenRecords[bad]), column);
         AssertNoErrorLogged();
     }
+
+    private static JToken Records(JToken column) => column.Type == JTokenType.String ? JToken.Parse((string)column!) : column;
 
     [Fact]
     public void Missing_columns_mark_the_row_except_the_buffs()
