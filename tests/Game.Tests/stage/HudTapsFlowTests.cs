@@ -70,8 +70,9 @@ public sealed class HudTapsFlowTests : FlowTestBase
             var button = entry.Find();
             // The player looks: what covers the button is waited for or closed first.
             if (!Uncover(button)) continue;
-            // and aims, while the game may open something of its own.
-            Loop.Step(random.Next(0, 25));
+            // and aims, while the game may open something of its own: a press within the moment a popup
+            // takes to come up goes beneath it; one the player makes after seeing the popup is the popup's.
+            Loop.Step(random.Next(0, (int)(NoticeSurface.ArrivalGrace * 60f * 0.75f)));
             int serial = MainUI.OpenSerial;
             string? noticeBefore = UiProbe.LastNotice();
             var took = Tap(button, random.Next(2, 9));
