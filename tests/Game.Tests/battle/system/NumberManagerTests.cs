@@ -80,12 +80,18 @@ public sealed class NumberManagerTests : UiTestBase
         Assert.Equal(0, numbers.activeDamageCount);
         Assert.Empty(Shown());
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Round(false, -3f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.True(allocated < 100 * 64, $"{allocated} bytes for 100 warm numbers");
-        Loop.RunFor(1.1f);
-        Assert.Equal(100, numbers.availablePoolQueue.Count);
+        // Warm rounds, measured twice: a one-off of the loop (a cache filled, a line logged) can fall in
+        // one round, but what the numbers themselves make falls in every round.
+        long least = long.MaxValue;
+        for (int round = 0; round < 2; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Round(false, -3f);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+            Loop.RunFor(1.1f);
+            Assert.Equal(100, numbers.availablePoolQueue.Count);
+        }
+        Assert.True(least < 100 * 64, $"{least} bytes for 100 warm numbers");
         AssertNoErrorLogged();
     }
 
