@@ -71,6 +71,32 @@ public static class CheatActions
         SaveMain();
     }
 
+    /// <summary>
+    /// Runs the game clock at <paramref name="at"/> and saves; only the console's time button marks the
+    /// override on the device (<paramref name="markDevice"/>), a confirmed input does not.
+    /// </summary>
+    public static void SetServerTime(AppTimer clock, DateTime at, bool markDevice)
+    {
+        if (markDevice) PlayerPrefs.CHECK_DEBUG_SERVER_TIME = 1;
+        clock.isCheatMode = true;
+        clock.cheatServerDateTime = at;
+        clock.SetServerTime(at);
+        Save();
+    }
+
+    /// <summary>Back to the server's clock: the override is dropped, the clock asks the server again, then saves.</summary>
+    public static void ResetServerTime(AppTimer clock, Action? done = null)
+    {
+        PlayerPrefs.CHECK_DEBUG_SERVER_TIME = 0;
+        clock.isCheatMode = false;
+        clock.RefreshServerTime(() =>
+        {
+            clock.cheatServerDateTime = AppTimer.ServerTime;
+            done?.Invoke();
+            Save();
+        });
+    }
+
     /// <summary>Saves what the console changed in the clock or the rows.</summary>
     public static void Save() => BackendConnection.Instance?.Sync(true, true);
 

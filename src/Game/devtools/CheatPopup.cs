@@ -95,8 +95,6 @@ public sealed partial class CheatPopup : BasePopup
 
     private static void Notice(string text) => MainUI.SimpleNotiUI?.Show(text);
 
-    private static void Save() => CheatActions.Save();
-
     /// <summary>Sample results of a relic upgrade over the first relics of the chart: every other one a success.</summary>
     public static List<RelicUpgradeResultInfoStruct> SampleRelicResults()
     {
@@ -142,26 +140,14 @@ public sealed partial class CheatPopup : BasePopup
             return;
         }
         Notice("시간 변경 성공!");
-        // Only the button marks the override on the device; the confirmed input does not.
-        if (fromButton) PlayerPrefs.CHECK_DEBUG_SERVER_TIME = 1;
-        clock.isCheatMode = true;
-        clock.cheatServerDateTime = at;
-        clock.SetServerTime(at);
-        Save();
+        CheatActions.SetServerTime(clock, at, markDevice: fromButton);
     }
 
     /// <summary>Back to the server's clock: the override is dropped and the clock asks the server again.</summary>
     public void OnResetTimeButtonClick()
     {
         if (AppTimer.Instance is not { } clock) return;
-        PlayerPrefs.CHECK_DEBUG_SERVER_TIME = 0;
-        clock.isCheatMode = false;
-        clock.RefreshServerTime(() =>
-        {
-            clock.cheatServerDateTime = AppTimer.ServerTime;
-            Notice("시간 리셋 성공!");
-            Save();
-        });
+        CheatActions.ResetServerTime(clock, () => Notice("시간 리셋 성공!"));
     }
 
     public void OnCurrencyCheatButtonClick()
