@@ -30,6 +30,8 @@ public sealed class CommandLine
         "                      it from the room list; fight, get the result and the pay, return to the\n" +
         "                      game, then quit (exit 7 when a step did not come)\n" +
         "  --raid-seconds N    with --raid-check: the raid's fight lasts N seconds (the master's counts)\n" +
+        "  --launch-check      time a returning player's launch: press touch to start and game start as soon as\n" +
+        "                      the title offers them, and log when the title, the presses and the first fight frame came\n" +
         "  --wait-for-go       with a check: once the title is up, print READY on standard output and\n" +
         "                      begin the check when a line comes on standard input\n" +
         "  --grid-tool         open the developer's grid authoring tool instead of the game\n" +
@@ -67,6 +69,8 @@ public sealed class CommandLine
     public string? SocialCheck { get; private set; }
     /// <summary>The new guest's nickname of --events-check.</summary>
     public string? EventsCheck { get; private set; }
+    /// <summary>--launch-check: the title's presses are made as soon as offered and the launch's times logged.</summary>
+    public bool LaunchCheck { get; private set; }
     /// <summary>--wait-for-go: the check begins when told on standard input, after the game said it is ready.</summary>
     public bool WaitForGo { get; private set; }
     /// <summary>The room, nickname and role of --raid-check.</summary>
@@ -176,6 +180,9 @@ public sealed class CommandLine
                     }
                     cmd.RaidSeconds = raidSecs;
                     break;
+                case "--launch-check":
+                    cmd.LaunchCheck = true;
+                    break;
                 case "--wait-for-go":
                     cmd.WaitForGo = true;
                     break;
@@ -204,6 +211,11 @@ public sealed class CommandLine
         if (cmd.ChecksGiven > 1)
         {
             error = "--rooms-check, --social-check, --events-check and --raid-check are one check each: give one of them";
+            return false;
+        }
+        if (cmd.LaunchCheck && cmd.ChecksGiven > 0)
+        {
+            error = "--launch-check presses the title's buttons itself: give it without another check";
             return false;
         }
         if (cmd.WaitForGo && cmd.ChecksGiven == 0)

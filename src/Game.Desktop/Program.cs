@@ -90,6 +90,7 @@ public static class Program
             return ExitCode.NoDisplay;
         }
 
+        var timer = new StartupTimer();
         using var signals = _signals = new QuitSignals();
         try
         {
@@ -106,12 +107,13 @@ public static class Program
                 GameBoot.Boot(loop, cmd.GridTool ? GridToolScene.Name : cmd.Puzzle ? MahjongScene.Name : cmd.DumpTool ? DumpToolScene() : nameof(SceneType.Login));
                 GameBoot.WarmUpInBackground();
                 if (cmd.WaitForGo) ArmCheckStart();
+                if (cmd.LaunchCheck) LaunchCheck.Begin(timer.SinceLaunch);
                 if (cmd.RoomsCheck is { } check) RoomsCheck.Begin(check.Room, check.Nick);
                 if (cmd.SocialCheck is { } nick) SocialCheck.Begin(nick);
                 if (cmd.EventsCheck is { } eventsNick) EventsCheck.Begin(eventsNick);
                 if (cmd.RaidCheck is { } raid) RaidCheck.Begin(raid.Room, raid.Nick, raid.Master, cmd.RaidSeconds);
                 if (cmd.Headless) RunHeadless(loop, cmd.Seconds, paced: cmd.ChecksGiven > 0);
-                else RunWindow(loop, cmd);
+                else RunWindow(loop, cmd, timer);
             }
             catch (Exception e)
             {
@@ -344,14 +346,14 @@ public static class Program
     /// <summary>The costume whose portrait is the icon (packaging/ holds the same picture for the desktop entry).</summary>
     private const string IconCostume = "Wizard";
 
-    private static void RunWindow(EngineLoop loop, CommandLine cmd)
+    private static void RunWindow(EngineLoop loop, CommandLine cmd, StartupTimer timer)
     {
-        var timer = new StartupTimer();
         using var host = new DesktopHost(loop, new HostOptions
         {
             Title = "방치형 액션 RPG · Idle Action RPG",
             ScreenshotPath = cmd.Screenshot,
             MaxSeconds = cmd.Seconds,
+            OnFrame = timer.FrameStarted,
             OnFrameDrawn = timer.FrameDrawn,
             ExitRequested = () => _signals?.Received is not null,
             Icon = WindowIcon(),
