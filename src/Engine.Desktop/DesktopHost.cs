@@ -34,6 +34,8 @@ public sealed class DesktopHost : XGame
     private PostFxCompositor? _postFx;
     private MonoGameAudioOutput? _audio;
     private bool _started;
+    private bool _startUpPending;
+    private bool _plainFrameShown;
     private int _settledFrames;
     private bool _screenshotTaken;
     private bool _mouseWasDown;
@@ -101,6 +103,7 @@ public sealed class DesktopHost : XGame
         _loop = loop;
         _options = options;
         _jobs = jobs;
+        _startUpPending = options.StartUp is not null;
         _graphics = new GraphicsDeviceManager(this);
         // Full screen covers the display at the mode it already has: the game never switches a
         // display's mode, so the desktop around it is left as the player set it up.
@@ -205,6 +208,17 @@ public sealed class DesktopHost : XGame
             base.Update(gameTime);
             return;
         }
+        if (_startUpPending)
+        {
+            // The first frame is the plain one Draw shows; the start-up runs in the next, behind it.
+            if (!_plainFrameShown)
+            {
+                base.Update(gameTime);
+                return;
+            }
+            _startUpPending = false;
+            _options.StartUp!();
+        }
         if (!_started)
         {
             _started = true;
@@ -235,6 +249,16 @@ public sealed class DesktopHost : XGame
     protected override void Draw(GameTime gameTime)
     {
         if (_renderer is null || (_jobs is not null && _job is null)) return;
+        if (_startUpPending && !_plainFrameShown)
+        {
+            var c = _options.FirstFrameColor;
+            GraphicsDevice.Clear(new Microsoft.Xna.Framework.Color(c.r, c.g, c.b, 1f));
+            _plainFrameShown = true;
+            base.Draw(gameTime);
+            try { _options.OnFrameDrawn?.Invoke(); }
+            catch (Exception e) { Debug.LogException(e); }
+            return;
+        }
         int w = GraphicsDevice.PresentationParameters.BackBufferWidth;
         int h = GraphicsDevice.PresentationParameters.BackBufferHeight;
         long before = GC.GetAllocatedBytesForCurrentThread();

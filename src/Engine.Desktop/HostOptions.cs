@@ -25,6 +25,14 @@ public sealed class HostOptions
     public int SettleFrames { get; set; } = 20;
     /// <summary>Stop after this many seconds of game time (0: run until the window closes).</summary>
     public float MaxSeconds { get; set; }
+    /// <summary>
+    /// The host's heavy start-up (booting the game into its first scene), run once the window has shown its
+    /// first frame, a plain one of <see cref="FirstFrameColor"/>: the window answers at once instead of after
+    /// the work. The loop steps from the frame after. What it throws ends the window's run.
+    /// </summary>
+    public Action? StartUp { get; set; }
+    /// <summary>The colour of the plain first frame shown before <see cref="StartUp"/> runs.</summary>
+    public Color FirstFrameColor { get; set; } = Color.black;
     /// <summary>Runs once, inside the first frame, before the loop steps (a test builds its scene here).</summary>
     public Action? OnStart { get; set; }
     /// <summary>Runs at the start of every frame, before the input is read, with the loop's frame count (a window test presses its keys here).</summary>

@@ -104,16 +104,23 @@ public static class Program
                 if (cmd.Server is not null) BackEnd.Backend.ServerAddress = cmd.Server;
                 Manage.Extension.SeedLanguage(systemLanguage);
                 GameBoot.UseContentCache();
-                GameBoot.Boot(loop, cmd.GridTool ? GridToolScene.Name : cmd.Puzzle ? MahjongScene.Name : cmd.DumpTool ? DumpToolScene() : nameof(SceneType.Login));
-                GameBoot.WarmUpInBackground();
-                if (cmd.WaitForGo) ArmCheckStart();
-                if (cmd.LaunchCheck) LaunchCheck.Begin(timer.SinceLaunch);
-                if (cmd.RoomsCheck is { } check) RoomsCheck.Begin(check.Room, check.Nick);
-                if (cmd.SocialCheck is { } nick) SocialCheck.Begin(nick);
-                if (cmd.EventsCheck is { } eventsNick) EventsCheck.Begin(eventsNick);
-                if (cmd.RaidCheck is { } raid) RaidCheck.Begin(raid.Room, raid.Nick, raid.Master, cmd.RaidSeconds);
-                if (cmd.Headless) RunHeadless(loop, cmd.Seconds, paced: cmd.ChecksGiven > 0);
-                else RunWindow(loop, cmd, timer);
+                void Boot()
+                {
+                    GameBoot.Boot(loop, cmd.GridTool ? GridToolScene.Name : cmd.Puzzle ? MahjongScene.Name : cmd.DumpTool ? DumpToolScene() : nameof(SceneType.Login));
+                    GameBoot.WarmUpInBackground();
+                    if (cmd.WaitForGo) ArmCheckStart();
+                    if (cmd.LaunchCheck) LaunchCheck.Begin(timer.SinceLaunch);
+                    if (cmd.RoomsCheck is { } check) RoomsCheck.Begin(check.Room, check.Nick);
+                    if (cmd.SocialCheck is { } nick) SocialCheck.Begin(nick);
+                    if (cmd.EventsCheck is { } eventsNick) EventsCheck.Begin(eventsNick);
+                    if (cmd.RaidCheck is { } raid) RaidCheck.Begin(raid.Room, raid.Nick, raid.Master, cmd.RaidSeconds);
+                }
+                if (cmd.Headless)
+                {
+                    Boot();
+                    RunHeadless(loop, cmd.Seconds, paced: cmd.ChecksGiven > 0);
+                }
+                else RunWindow(loop, cmd, timer, Boot);
             }
             catch (Exception e)
             {
@@ -346,13 +353,19 @@ public static class Program
     /// <summary>The costume whose portrait is the icon (packaging/ holds the same picture for the desktop entry).</summary>
     private const string IconCostume = "Wizard";
 
-    private static void RunWindow(EngineLoop loop, CommandLine cmd, StartupTimer timer)
+    /// <summary>
+    /// The window opens first and shows a frame of the title's background at once; the game's start-up
+    /// (<paramref name="boot"/>: the start-up initialisers, the title scene, the checks) runs behind it.
+    /// </summary>
+    private static void RunWindow(EngineLoop loop, CommandLine cmd, StartupTimer timer, Action boot)
     {
         using var host = new DesktopHost(loop, new HostOptions
         {
             Title = "방치형 액션 RPG · Idle Action RPG",
             ScreenshotPath = cmd.Screenshot,
             MaxSeconds = cmd.Seconds,
+            StartUp = boot,
+            FirstFrameColor = TitleScene.Background,
             OnFrame = timer.FrameStarted,
             OnFrameDrawn = timer.FrameDrawn,
             ExitRequested = () => _signals?.Received is not null,

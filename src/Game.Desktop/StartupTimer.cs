@@ -66,8 +66,10 @@ internal sealed class StartupTimer
             Log.Info("First fight frame drawn {0:0.000} s after launch; from the loading's first frame {1} frames, {2} over {3} ms, the longest {4:0} ms, {5:0} ms compiling code on the main thread.",
                 SinceLaunch(), _loadingFrames, _slowFrames, SlowFrameMs, _worstFrameMs, compiling);
         }
-        var scene = SceneManager.GetActiveScene().name;
-        if (string.IsNullOrEmpty(scene) || SceneManager.isLoading || !_seen.Add(scene)) return;
+        // The engine's placeholder before the first scene (no build index) is none of the game's.
+        var active = SceneManager.GetActiveScene();
+        var scene = active.name;
+        if (active.buildIndex < 0 || string.IsNullOrEmpty(scene) || SceneManager.isLoading || !_seen.Add(scene)) return;
         if (scene == nameof(SceneType.Loading) && !_foughtAny)
         {
             _inLoading = true;

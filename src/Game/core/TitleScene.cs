@@ -8,6 +8,9 @@ public static class TitleScene
 {
     public const string Name = nameof(SceneType.Login);
 
+    /// <summary>The colour behind the title (the window's very first frame shows it too, before the title is built).</summary>
+    public static readonly Color Background = new(0.08f, 0.07f, 0.16f);
+
     /// <summary>Start-up: registers the scene under its name.</summary>
     [RuntimeInitializeOnLoadMethod(RuntimeInitializeLoadType.BeforeSceneLoad)]
     public static void Register()
@@ -17,7 +20,7 @@ public static class TitleScene
 
     private static void Build()
     {
-        SceneCamera.Create(new Color(0.08f, 0.07f, 0.16f));
+        SceneCamera.Create(Background);
         new GameObject("[LoginScene]").AddComponent<LoginScene>();
     }
 }

@@ -86,6 +86,18 @@ public static class MapGenerator
     /// replaces the map, the same name keeps it and dresses it again (the same seed gives the same
     /// decoration). False when the row's template is missing or carries no map; nothing changes then.
     /// </summary>
+    /// <summary>
+    /// Builds what <see cref="Create"/> of <paramref name="mapData"/> takes from the templates (the decoration
+    /// pieces, the map's and the focus overlay's templates) and keeps it, so a bring-up can give that work
+    /// a frame of its own; <see cref="Create"/> then finds it built. Nothing is placed.
+    /// </summary>
+    public static void PrepareTemplates(MapData mapData)
+    {
+        Initialize();
+        ResourcesContainer.Load<GameObject>(MapPrefabPath + mapData.map_data_name);
+        ResourcesContainer.Load<GameObject>(InGameFocusPath);
+    }
+
     public static bool Create(MapData? mapData, bool forced)
     {
         if (mapData is null) return false;

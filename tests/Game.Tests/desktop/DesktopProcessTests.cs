@@ -101,6 +101,7 @@ public sealed class DesktopProcessTests : IDisposable
     [InlineData("--raid-check", "Raid01:P1:member", "--rooms-check", "Meet:P1")]
     [InlineData("--raid-check", "Raid01:P1:member", "--social-check", "P2")]
     [InlineData("--wait-for-go")] // only a check waits for its go
+    [InlineData("--launch-check", "--social-check", "P2")] // both would press the title's buttons
     public void A_bad_option_ends_with_status_2_and_the_usage_before_anything_is_written(params string[] args)
     {
         using var game = GameProcess.Start([.. args, "--data-dir", _dataDir]);

@@ -98,13 +98,21 @@ public sealed partial class BattleField
         // instead of stalling one; a frame that takes no wall time (a test's) still does it all at once.
         yield return _budget;
         var map = Mode.Enter(this);
-        if (map is null || !LoadMap(map, true)) { Fail("Initialize"); yield break; }
+        if (map is null) { Fail("Initialize"); yield break; }
+        // The map's templates are built apart from placing the map: together they outlast a frame.
+        MapGenerator.PrepareTemplates(map);
+        yield return _budget;
+        if (!LoadMap(map, true)) { Fail("Initialize"); yield break; }
         yield return _budget;
         if (!LoadPlayer()) { Fail("Initialize"); yield break; }
         yield return _budget;
-        if (!LoadEnemies(true)) { Fail("Initialize"); yield break; }
+        // The enemies one at a time: each new kind builds its look, and a field's worth outlasts a frame.
+        var enemies = Enemies;
+        if (enemies is null || !enemies.Initialize()) { Fail("Initialize"); yield break; }
+        foreach (var _ in Mode.SpawnPieces(this, true)) yield return _budget;
+        if (!Mode.OpenHud(this)) { Fail("InitializeSceneUI"); yield break; }
         yield return _budget;
-        if (!Mode.OpenHud(this) || !OpenCommonHud()) { Fail("InitializeSceneUI"); yield break; }
+        if (!OpenCommonHud()) { Fail("InitializeSceneUI"); yield break; }
         yield return _budget;
         InitializeCamera();
         if (!VIPManager.Instance.Initialize()) { Fail("VIPManager.Initialize"); yield break; }

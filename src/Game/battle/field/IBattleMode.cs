@@ -24,6 +24,16 @@ public interface IBattleMode
     /// <summary>Spawn rule: fills the field with the mode's enemies (forced also during a pause or boss fight).</summary>
     void Spawn(BattleField field, bool forced);
 
+    /// <summary>
+    /// The spawn rule a piece at a time, for the bring-up, which looks at its frame's budget after each piece:
+    /// the same enemies in the same order as <see cref="Spawn"/>. A mode without pieces spawns all at once.
+    /// </summary>
+    System.Collections.IEnumerable SpawnPieces(BattleField field, bool forced)
+    {
+        Spawn(field, forced);
+        yield break;
+    }
+
     /// <summary>Reward source: the lines one ordinary kill rolls.</summary>
     void KillDrops(BattleField field, Enemy enemy, List<DropItemStruct> drops);
 

@@ -49,6 +49,8 @@ public sealed partial class GameScene : IBattleMode
 
     void IBattleMode.Spawn(BattleField field, bool forced) => MakeEnemies(forced);
 
+    System.Collections.IEnumerable IBattleMode.SpawnPieces(BattleField field, bool forced) => EnemyPieces(forced);
+
     void IBattleMode.KillDrops(BattleField field, Enemy enemy, List<DropItemStruct> drops)
     {
         drops.Clear();

@@ -73,8 +73,18 @@ public sealed partial class GameScene : MonoBehaviour
 
     public void MakeEnemies(bool isForced)
     {
+        foreach (var _ in EnemyPieces(isForced)) { }
+    }
+
+    // The stage's enemies one at a time: all at once above, one a piece for the bring-up.
+    private System.Collections.IEnumerable EnemyPieces(bool isForced)
+    {
         int count = _curStageData?.enemy_max_count ?? 0;
-        for (int i = 0; i < count; i++) SpawnEnemy(isForced);
+        for (int i = 0; i < count; i++)
+        {
+            SpawnEnemy(isForced);
+            yield return null;
+        }
     }
 
     /// <summary>One ordinary enemy of the stage, its HP lowered by the player's stat; none during a boss fight or a pause unless forced.</summary>

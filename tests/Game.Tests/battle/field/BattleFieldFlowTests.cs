@@ -144,6 +144,50 @@ public sealed class BattleFieldFlowTests : GameTestBase
     });
 
     [Fact]
+    public void On_frames_whose_budget_is_always_spent_the_stage_comes_up_one_piece_a_frame() => Run(() =>
+    {
+        // Every look at the wall clock finds the frame spent: the bring-up goes on a frame later at each look.
+        var pieces = new List<(bool Map, bool Player, int Enemies, bool StageHud, bool CommonHud)>();
+        NewPlayerRoad.EnterTheGame(Loop, beforeTheGame: () =>
+        {
+            double wall = 0;
+            Loop.Clock.WallClock = () => wall += 1.0;
+            var watch = new GameObject("[Pieces]").AddComponent<FrameWatch>();
+            EngineObject.DontDestroyOnLoad(watch.gameObject);
+            watch.Seen = () =>
+            {
+                if (GameScene.Instance is not { IsStarted: false }) return;
+                pieces.Add((MapGenerator.MapObject != null, PlayerManager.Instance?.Player != null, EnemyManager.Instance?.Enemies?.Count ?? 0,
+                    MainUI.FindActiveUI<GameSceneUI>() != null, MainUI.FindActiveUI<CommonSceneUI>() != null));
+            };
+        });
+        var scene = GameScene.Instance!;
+        Assert.True(scene.IsStarted);
+        Assert.Equal(scene.curStageData!.enemy_max_count, EnemyManager.Instance!.Enemies!.Count);
+        Assert.True(scene.curStageData.enemy_max_count > 1);
+
+        // Frame after frame at most one piece more: the map, the player, one enemy or one of the two HUDs.
+        for (int i = 1; i < pieces.Count; i++)
+        {
+            var (was, now) = (pieces[i - 1], pieces[i]);
+            int added = (now.Map != was.Map ? 1 : 0) + (now.Player != was.Player ? 1 : 0) + (now.Enemies - was.Enemies)
+                + (now.StageHud != was.StageHud ? 1 : 0) + (now.CommonHud != was.CommonHud ? 1 : 0);
+            Assert.True(added <= 1, $"frame {i}: {was} -> {now}");
+        }
+        Assert.Contains(pieces, p => p is { Map: true, Player: false });
+        Assert.Contains(pieces, p => p is { Map: true, Player: true, Enemies: 1 });
+        AssertNoErrorLogged();
+    });
+
+    // Tells what it sees at the end of every frame.
+    private sealed class FrameWatch : MonoBehaviour
+    {
+        public Action? Seen;
+
+        protected override void LateUpdate() => Seen?.Invoke();
+    }
+
+    [Fact]
     public void A_mode_that_cannot_be_entered_or_an_online_room_that_was_left_stops_the_bring_up_at_its_step() => Run(() =>
     {
         var scene = NewPlayerRoad.EnterTheGame(Loop);
