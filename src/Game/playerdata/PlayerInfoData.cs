@@ -64,10 +64,25 @@ public partial class PlayerInfoData : GameData
     /// </summary>
     public override bool SetData(LitJsonData json)
     {
-        bool read = _sections.ReadAll(json);
+        bool result = false;
+        foreach (var _ in Reading(json, done => result = done)) { }
+        return result;
+    }
+
+    /// <summary>A section a piece, then the mending and the write-back check.</summary>
+    protected override System.Collections.IEnumerable SetDataInPieces(LitJsonData json) => Reading(json, static _ => { });
+
+    private System.Collections.IEnumerable Reading(LitJsonData json, Action<bool> done)
+    {
+        bool read = true;
+        foreach (bool section in _sections.ReadEach(json))
+        {
+            read &= section;
+            yield return null;
+        }
         MendStoredValues();
         bool updated = CheckUpdate();
-        return read && updated;
+        done(read && updated);
     }
 
     /// <summary>Every column of every section.</summary>

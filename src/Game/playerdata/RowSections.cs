@@ -99,15 +99,21 @@ internal sealed class RowSections
     public bool ReadAll(LitJsonData json)
     {
         bool ok = true;
+        foreach (bool read in ReadEach(json)) ok &= read;
+        return ok;
+    }
+
+    /// <summary>The same a section at a time: tells after each whether it was read.</summary>
+    public IEnumerable<bool> ReadEach(LitJsonData json)
+    {
         _asides.Clear();
         _keyedAsides.Clear();
         foreach (var section in _sections)
         {
-            if (section.Read(json)) continue;
-            ok = false;
-            Keep(section, json);
+            bool read = section.Read(json);
+            if (!read) Keep(section, json);
+            yield return read;
         }
-        return ok;
     }
 
     /// <summary>A new parameter set of every column of every section, in section order.</summary>

@@ -143,17 +143,50 @@ public abstract class GameData
     /// <summary>Fills the row from one response of a batched read.</summary>
     public void BackendGameDataLoadByTransaction(LitJsonData json)
     {
+        foreach (var _ in BackendGameDataLoadByTransactionInPieces(json)) { }
+    }
+
+    /// <summary>
+    /// The same, a piece at a time (see <see cref="SetDataInPieces"/>): the loading looks at its frame's
+    /// budget between the pieces of a large row. A piece that throws ends the read as a failure.
+    /// </summary>
+    public IEnumerable BackendGameDataLoadByTransactionInPieces(LitJsonData json)
+    {
         LastError = null;
+        IEnumerator pieces;
         try
         {
             if (!json.ContainsKey("inDate")) throw new KeyNotFoundException("The row has no \"inDate\".");
             serverData_inDate = Utility.Parse(json, "inDate");
-            SetData(json);
+            pieces = SetDataInPieces(json).GetEnumerator();
         }
         catch (Exception e)
         {
             Fail(GetType().Name, "BackendGameDataLoadByTransaction", e.ToString());
+            yield break;
         }
+        while (true)
+        {
+            bool more;
+            try { more = pieces.MoveNext(); }
+            catch (Exception e)
+            {
+                Fail(GetType().Name, "BackendGameDataLoadByTransaction", e.ToString());
+                yield break;
+            }
+            if (!more) yield break;
+            yield return null;
+        }
+    }
+
+    /// <summary>
+    /// <see cref="SetData"/> in pieces, each a part of the row's reading, in the same order: a row read in
+    /// sections reads one a piece. By default the whole row is one piece.
+    /// </summary>
+    protected virtual IEnumerable SetDataInPieces(LitJsonData json)
+    {
+        SetData(json);
+        yield break;
     }
 
     /// <summary>Plain <see cref="SetData"/>.</summary>

@@ -49,7 +49,8 @@ public sealed partial class LoadingPipeline
                 foreach (var row in batch)
                 {
                     ShowDataName();
-                    row.BackendGameDataLoadByTransaction(responses[row]);
+                    // A large row (the main one) reads a section a piece; the pieces share frames while the budget lasts.
+                    foreach (var _ in row.BackendGameDataLoadByTransactionInPieces(responses[row])) yield return budget;
                     if (row.LastError is not null)
                     {
                         MarkFailed(row.LastError);

@@ -38,6 +38,15 @@ public sealed class PlayerRowRoundTripTests : PlayerDataTestBase
         Assert.Equal(sub.GetParam().ToString(), subCopy.GetParam().ToString());
         Assert.Equal(main.exp, mainCopy.exp);
         Assert.Equal(main.lastKnuckleTime, mainCopy.lastKnuckleTime);
+
+        // The loading's road reads the main row a section a piece, into the same row.
+        var pieced = new PlayerInfoData();
+        pieced.Init();
+        int pieces = pieced.BackendGameDataLoadByTransactionInPieces(Stored(main.tableName)).Cast<object?>().Count();
+        Assert.Null(pieced.LastError);
+        Assert.True(pieces > 1, $"{pieces} piece(s)");
+        Assert.Equal(mainKey, pieced.serverData_inDate);
+        Assert.Equal(main.GetParam().ToString(), pieced.GetParam().ToString());
         if (!filled) return;
         // What the rows do not store reads back at its default.
         Assert.Equal(0, subCopy.GetEquipItem("eq_1")!.isNew);
