@@ -82,11 +82,6 @@ public static class MapGenerator
     public static bool HasMap => MapSize.x > 0f && MapSize.y > 0f;
 
     /// <summary>
-    /// Builds or reuses the current map for a row: another template name or <paramref name="forced"/>
-    /// replaces the map, the same name keeps it and dresses it again (the same seed gives the same
-    /// decoration). False when the row's template is missing or carries no map; nothing changes then.
-    /// </summary>
-    /// <summary>
     /// Builds what <see cref="Create"/> of <paramref name="mapData"/> takes from the templates (the decoration
     /// pieces, the map's and the focus overlay's templates) and keeps it, so a bring-up can give that work
     /// a frame of its own; <see cref="Create"/> then finds it built. Nothing is placed.
@@ -98,6 +93,11 @@ public static class MapGenerator
         ResourcesContainer.Load<GameObject>(InGameFocusPath);
     }
 
+    /// <summary>
+    /// Builds or reuses the current map for a row: another template name or <paramref name="forced"/>
+    /// replaces the map, the same name keeps it and dresses it again (the same seed gives the same
+    /// decoration). False when the row's template is missing or carries no map; nothing changes then.
+    /// </summary>
     public static bool Create(MapData? mapData, bool forced)
     {
         if (mapData is null) return false;
