@@ -247,6 +247,7 @@ public partial class Player : BaseCharacterInfo, IJoypadController, IDashable, I
             playerAI?.Update();
             skillContainer?.Update(step);
             blockSkillSystem?.Update();
+            effectPools.Step(ObjectPoolContainer.Instance, EnemyManager.Instance?.Enemies?.Count ?? 0);
         }
         else streamed.Follow(transform, step);
         buffContainer?.Update();
