@@ -90,6 +90,17 @@ public sealed partial class ObjectPoolContainer : MonoBehaviour
         }
     }
 
+    /// <summary>The battle's container, or the one that woke in this loop's room; asking never makes one.</summary>
+    public static ObjectPoolContainer? Existing
+    {
+        get
+        {
+            if (BattleField.Current?.Pools is { } held) return held;
+            var current = instance;
+            return current != null ? current : null;
+        }
+    }
+
     /// <summary>Whether a container exists; asking never makes one.</summary>
     public static bool IsInstance => instance != null;
 
