@@ -38,13 +38,7 @@ public sealed partial class ObjectPoolContainer
     // A new idle copy of the template in the pool's set, tracked.
     private void AddCopy(HashSet<PoolObject> set, GameObject template, string key, string path, int createCount, int maxObjectCount)
     {
-        var copy = EngineObject.Instantiate(template, transform);
-        var handle = copy.GetComponent<PoolObject>() ?? copy.AddComponent<PoolObject>();
-        handle.key = key;
-        handle.path = path;
-        handle.createCount = createCount;
-        handle.maxObjectCount = maxObjectCount;
-        handle.originLocalScale = copy.transform.localScale;
+        var handle = PoolObject.Bind(EngineObject.Instantiate(template, transform), key, path, createCount, maxObjectCount);
         set.Add(handle);
         Track(handle);
         ObjectsMade++;
