@@ -11,8 +11,8 @@ using Services.Rooms;
 /// </summary>
 public sealed class EffectPoolWarmer
 {
-    /// <summary>Most copies made in one fixed step.</summary>
-    public const int MadePerStep = 40;
+    /// <summary>Most copies made in one fixed step: a copy of a hit effect costs some 0.1 to 0.2 ms to make.</summary>
+    public const int MadePerStep = 20;
 
     /// <summary>
     /// Objects all pools may track once warmed, below the container's bound for keeping a surplus:
