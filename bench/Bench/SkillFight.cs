@@ -50,6 +50,8 @@ public static class SkillFight
             player.blockSkillSystem!.onUseBlockSkill += _ => casts++;
             var world = PhysicsWorld2D.Current;
             long shapesStart = world.ShapesRebuilt, gridsStart = world.GridsBuilt;
+            long madeStart = ObjectPoolContainer.Instance?.ObjectsMade ?? 0;
+            string poolsStart = PoolSizes();
             long bytesStart = GC.GetAllocatedBytesForCurrentThread();
             double gameStart = Time.time;
             int frames = (int)(MeasureSeconds / FrameSeconds);
@@ -74,6 +76,8 @@ public static class SkillFight
                 $"{bytes / steps:0} bytes allocated per fixed step ({steps:0} steps)"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  physics: {world.ColliderCount} colliders, {(world.ShapesRebuilt - shapesStart) / steps:0.0} shapes and {(world.GridsBuilt - gridsStart) / steps:0.00} layer grids laid out a fixed step"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  pooled objects made while measured: {(ObjectPoolContainer.Instance?.ObjectsMade ?? 0) - madeStart}; pools before: {poolsStart}; after: {PoolSizes()}"));
             Console.WriteLine(phases.Report(clock.Elapsed.TotalSeconds));
             loop.Quit();
             return 0;
@@ -127,6 +131,13 @@ public static class SkillFight
             sub.skill_preset.Add(preset);
         }
         for (int i = 0; i < ids.Length; i++) preset.SetSkillId(i, ids[i]);
+    }
+
+    // Each pool's tracked objects (idle and out), largest first.
+    private static string PoolSizes()
+    {
+        if (ObjectPoolContainer.Instance is not { } pools) return "none";
+        return string.Join(", ", pools.poolDic.Keys.Select(k => (k, n: pools.Tracked(k))).OrderByDescending(p => p.n).Select(p => $"{p.k} {p.n}"));
     }
 
     private static int ActiveShots()

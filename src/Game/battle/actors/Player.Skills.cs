@@ -54,8 +54,18 @@ public partial class Player
         blockSkillSystem = new BlockSkillSystem(this, BlockSkillSlotCount);
         blockSkillSystem.Refresh();
         pendingBlockSkillQueue = new Queue<BlockSkillInfoStruct>();
-        if (IsOwner) RefreshSkillRecords();
+        if (IsOwner)
+        {
+            RefreshSkillRecords();
+            PlanEffectPools();
+        }
     }
+
+    /// <summary>The warmer of the active skills' hit-effect pools, stepped on the owner.</summary>
+    public readonly EffectPoolWarmer effectPools = new();
+
+    /// <summary>Sizes the hit-effect pools for the skills of the current active preset; the owner's steps fill them.</summary>
+    public void PlanEffectPools() => effectPools.Plan(skillContainer?.GetActiveSkills(activeSkillPresetNum));
 
     public override void SetSkillContainer(SkillContainer skillContainer)
     {

@@ -247,10 +247,18 @@ public partial class Player : BaseCharacterInfo, IJoypadController, IDashable, I
             playerAI?.Update();
             skillContainer?.Update(step);
             blockSkillSystem?.Update();
+            effectPools.Step(ObjectPoolContainer.Existing, FieldEnemyCount());
         }
         else streamed.Follow(transform, step);
         buffContainer?.Update();
         LimitArea();
+    }
+
+    // Enemies on the field now, without making the room's registry when there is none.
+    private static int FieldEnemyCount()
+    {
+        var enemies = BattleField.Current?.Enemies ?? EnemyManager.Registered;
+        return enemies != null ? enemies.Enemies?.Count ?? 0 : 0;
     }
 
     /// <summary>Keeps the character inside the map rectangle shrunk by the edge offsets, on the battle plane.</summary>

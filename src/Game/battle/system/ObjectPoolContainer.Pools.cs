@@ -30,20 +30,41 @@ public sealed partial class ObjectPoolContainer
         template.SetActive(false);
 
         var set = new HashSet<PoolObject>(Math.Max(createCount, 1), ReferenceEqualityComparer.Instance);
-        for (int i = 0; i < createCount; i++)
-        {
-            var copy = EngineObject.Instantiate(template, transform);
-            var handle = copy.GetComponent<PoolObject>() ?? copy.AddComponent<PoolObject>();
-            handle.key = key!;
-            handle.path = path;
-            handle.createCount = createCount;
-            handle.maxObjectCount = maxObjectCount;
-            handle.originLocalScale = copy.transform.localScale;
-            set.Add(handle);
-            Track(handle);
-        }
+        for (int i = 0; i < createCount; i++) AddCopy(set, template, key!, path, createCount, maxObjectCount);
         poolDic[key!] = set;
         return set;
+    }
+
+    // A new idle copy of the template in the pool's set, tracked.
+    private void AddCopy(HashSet<PoolObject> set, GameObject template, string key, string path, int createCount, int maxObjectCount)
+    {
+        var handle = PoolObject.Bind(EngineObject.Instantiate(template, transform), key, path, createCount, maxObjectCount);
+        set.Add(handle);
+        Track(handle);
+        ObjectsMade++;
+    }
+
+    /// <summary>
+    /// Offline only: makes up to <paramref name="count"/> idle copies of the pool <paramref name="key"/>
+    /// (the pool is made first, as a pop with these counts would make it) and answers how many it made;
+    /// 0 online or when the pool cannot be made. The pool keeps them, as it keeps any peak it held.
+    /// </summary>
+    public int Warm(string key, int count, int maxObjectCount = DefaultPopMaxCount, string path = DefaultPath)
+    {
+        if (count <= 0 || !RoomsClient.Current.OfflineMode) return 0;
+        int made = 0;
+        if (!poolDic.TryGetValue(key ?? "", out var set))
+        {
+            set = CreateObjectPool(key!, 1, maxObjectCount, path);
+            if (set is null) return 0;
+            made = 1;
+        }
+        if (made >= count) return made;
+        var template = LoadTemplate(key, path);
+        if (template is null) return made;
+        template.SetActive(false);
+        for (; made < count; made++) AddCopy(set, template, key!, path, 1, maxObjectCount);
+        return made;
     }
 
     /// <summary>Whether a pool of that key exists.</summary>
@@ -265,6 +286,7 @@ public sealed partial class ObjectPoolContainer
             var clone = obj.Clone(obj.transform.parent);
             set.Add(clone);
             Track(clone);
+            ObjectsMade++;
         }
         set.Remove(obj);
 

@@ -63,6 +63,12 @@ public sealed partial class ObjectPoolContainer : MonoBehaviour
 
     private NetworkView? view;
 
+    /// <summary>Objects the container has made (a pool's first copies and every clone), over its life.</summary>
+    public long ObjectsMade { get; private set; }
+
+    /// <summary>Objects of the pool <paramref name="key"/> the container tracks, idle and out.</summary>
+    public int Tracked(string key) => key is not null ? population.GetValueOrDefault(key) : 0;
+
     /// <summary>
     /// The room's container. When there is none and this client is the master inside a room, it is
     /// made by network instantiation of "ObjectPool"; otherwise the answer may be none.
@@ -81,6 +87,17 @@ public sealed partial class ObjectPoolContainer : MonoBehaviour
             var component = made.GetComponent<ObjectPoolContainer>();
             if (component != null && instance == null) instance = component;
             return instance;
+        }
+    }
+
+    /// <summary>The battle's container, or the one that woke in this loop's room; asking never makes one.</summary>
+    public static ObjectPoolContainer? Existing
+    {
+        get
+        {
+            if (BattleField.Current?.Pools is { } held) return held;
+            var current = instance;
+            return current != null ? current : null;
         }
     }
 

@@ -335,6 +335,7 @@ public sealed class PlayerManager : MonoBehaviour
         int slotCount = Manage.Extension.GetGlobalSettingDataToInt("skill_slot_count");
         if (!global::Player.EnrollPreset(container, sub, SkillType.Active, Player.activeSkillPresetNum, slotCount)) return;
         Player.blockSkillSystem.Refresh();
+        Player.PlanEffectPools();
         global::Player.EnrollPreset(container, sub, SkillType.Passive, Player.passiveSkillPresetNum, slotCount);
     }
 

@@ -27,13 +27,20 @@ public class PoolObject : MonoBehaviour
         // A copy of a copy would otherwise add "(Clone)" once more every time the pool grows, and the
         // name travels into every log line about the object.
         copy.name = gameObject.name;
+        var handle = Bind(copy, key, path, createCount, maxObjectCount);
+        copy.SetActive(false);
+        return handle;
+    }
+
+    /// <summary>The pool handle of a new copy (added when the copy has none), filled with its pool's fields and the copy's scale.</summary>
+    public static PoolObject Bind(GameObject copy, string key, string path, int createCount, int maxObjectCount)
+    {
         var handle = copy.GetComponent<PoolObject>() ?? copy.AddComponent<PoolObject>();
         handle.key = key;
         handle.path = path;
         handle.createCount = createCount;
         handle.maxObjectCount = maxObjectCount;
         handle.originLocalScale = copy.transform.localScale;
-        copy.SetActive(false);
         return handle;
     }
 

@@ -46,6 +46,12 @@ public abstract class PlayerActiveSkill : BaseSkill
 
     public abstract CastPattern castPattern { get; }
 
+    /// <summary>
+    /// True for the classes that show the hit effect on every character a strike reaches, rather than
+    /// once per projectile: their effect pool is sized by the enemies on the field.
+    /// </summary>
+    public virtual bool EffectOnEveryTarget => false;
+
     /// <summary>True for the classes that put the cores' self buffs on the caster at cast time.</summary>
     protected virtual bool HasSelfBuff => false;
 

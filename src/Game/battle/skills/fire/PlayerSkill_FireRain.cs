@@ -17,6 +17,8 @@ public sealed class PlayerSkill_FireRain : PlayerActiveSkill
 
     public override CastPattern castPattern => CastPattern.Event;
 
+    public override bool EffectOnEveryTarget => true;
+
     protected override IEnumerator CoSkill()
     {
         TurnToTarget();
