@@ -116,7 +116,11 @@ internal sealed class PhysicsWorld2D
     }
 
     /// <summary>The cell size a layer's grid uses now (after the last sync).</summary>
-    internal float LayerCellSize(int layer) => _grids[layer].CellSize;
+    internal float LayerCellSize(int layer)
+    {
+        if ((_staleLayers & (1 << layer)) != 0) RebuildStaleGrids(1 << layer);
+        return _grids[layer].CellSize;
+    }
 
     /// <summary>Something changed that queries must see: they sync first.</summary>
     public void MarkDirty() => _dirty = true;
@@ -262,7 +266,15 @@ internal sealed class PhysicsWorld2D
     /// transform (or a parent's), settings or layer changed are rebuilt, and only the grids of the
     /// layers that saw a change are laid out again.
     /// </summary>
-    public void Sync()
+    public void Sync() => Sync(-1);
+
+    /// <summary>
+    /// As <see cref="Sync()"/>, laying out only the stale grids of the layers in <paramref name="layers"/>;
+    /// the others wait for the query or step that reads them. A grid comes out the same whenever it
+    /// is laid out: a member's move that would change the layout marks the grid stale, and a move
+    /// that would not is written into the grid in place.
+    /// </summary>
+    private void Sync(int layers)
     {
         if (_bodiesChanged) ResolveBodies();
         else if (_rebind.Count > 0) Rebind();
@@ -289,7 +301,7 @@ internal sealed class PhysicsWorld2D
             }
         }
         _proxiesStale = false;
-        RebuildStaleGrids();
+        RebuildStaleGrids(layers);
         _dirty = false;
         var clock = _loop.Clock;
         _syncFrame = clock.FrameCount;
@@ -297,10 +309,13 @@ internal sealed class PhysicsWorld2D
     }
 
     /// <summary>Before a query: shapes are brought up to date once per frame and fixed step, and after any change to the world.</summary>
-    public void EnsureSynced()
+    public void EnsureSynced() => EnsureSynced(-1);
+
+    /// <summary>As <see cref="EnsureSynced()"/> for a query that reads only the grids of <paramref name="layers"/>.</summary>
+    private void EnsureSynced(int layers)
     {
         var clock = _loop.Clock;
-        if (_dirty || AutoSyncTransforms || clock.FrameCount != _syncFrame || clock.FixedStepCount != _syncStep) Sync();
+        if (_dirty || AutoSyncTransforms || clock.FrameCount != _syncFrame || clock.FixedStepCount != _syncStep) Sync(layers);
     }
 
     private void WriteProxy(int i, Collider2D c)
@@ -343,12 +358,12 @@ internal sealed class PhysicsWorld2D
     // Whether the grid of its layer holds the proxy (see RebuildStaleGrids).
     private static bool InGrid(in ColliderProxy p) => (p.Flags & ProxyFlags.InWorld) != 0 && p.MinX <= p.MaxX && p.MinY <= p.MaxY;
 
-    /// <summary>Lays out again the grids of the layers whose members moved, came or went.</summary>
-    private void RebuildStaleGrids()
+    /// <summary>Lays out again the grids of the layers (of <paramref name="layers"/>) whose members moved, came or went.</summary>
+    private void RebuildStaleGrids(int layers = -1)
     {
-        int stale = _staleLayers;
+        int stale = _staleLayers & layers;
         if (stale == 0) return;
-        _staleLayers = 0;
+        _staleLayers &= ~stale;
         for (int l = stale; l != 0; l &= l - 1) _grids[System.Numerics.BitOperations.TrailingZeroCount(l)].ClearMembers();
         _solidLayers &= ~stale;
         _triggerLayers &= ~stale;
@@ -421,6 +436,7 @@ internal sealed class PhysicsWorld2D
             }
             return;
         }
+        if ((_staleLayers & layerMask) != 0) RebuildStaleGrids(layerMask);
         for (int l = layerMask & _occupiedLayers; l != 0; l &= l - 1)
             Collect(_grids[System.Numerics.BitOperations.TrailingZeroCount(l)], minX, minY, maxX, maxY, result);
     }
@@ -1030,7 +1046,7 @@ internal sealed class PhysicsWorld2D
     /// <summary>Every collider overlapping the query shape, in creation order.</summary>
     public void Overlap(WorldShape query, int mask, float minDepth, float maxDepth, List<Collider2D> results)
     {
-        EnsureSynced();
+        EnsureSynced(mask);
         results.Clear();
         Candidates(query.MinX, query.MinY, query.MaxX, query.MaxY, mask, _candidates);
         LastQueryCandidates = _candidates.Count;
@@ -1044,7 +1060,7 @@ internal sealed class PhysicsWorld2D
 
     public void OverlapPoint(Vector2 p, int mask, float minDepth, float maxDepth, List<Collider2D> results)
     {
-        EnsureSynced();
+        EnsureSynced(mask);
         results.Clear();
         Candidates(p.x, p.y, p.x, p.y, mask, _candidates);
         LastQueryCandidates = _candidates.Count;
@@ -1081,7 +1097,7 @@ internal sealed class PhysicsWorld2D
     /// <summary>Every hit along the ray within the distance, nearest first (ties in creation order).</summary>
     public void Raycast(Vector2 origin, Vector2 direction, float distance, int mask, float minDepth, float maxDepth, List<RaycastHit2D> hits)
     {
-        EnsureSynced();
+        EnsureSynced(mask);
         hits.Clear();
         float len = direction.magnitude;
         if (len < 1e-9f) return;
@@ -1112,7 +1128,7 @@ internal sealed class PhysicsWorld2D
     /// <summary>A 3D ray against the colliders, each taken as flat at its object's depth; nearest first.</summary>
     public void RayIntersection(Ray ray, float distance, int mask, List<RaycastHit2D> hits)
     {
-        EnsureSynced();
+        EnsureSynced(0);
         hits.Clear();
         var d = ray.direction;
         if (MathF.Abs(d.z) < 1e-6f) return;
