@@ -79,6 +79,8 @@ internal sealed class PhysicsWorld2D
     public bool AutoSyncTransforms;
     public bool QueriesHitTriggers = true;
     public bool QueriesStartInColliders = true;
+    /// <summary>Off (the default), a query lays out only the grids of its layers; on, every stale grid (for comparison and checks).</summary>
+    internal bool LayOutEveryGridOnQuery;
     public long StepCount { get; private set; }
     public int ColliderCount => _colliders.Count;
     public int BodyCount => _bodies.Count;
@@ -315,6 +317,7 @@ internal sealed class PhysicsWorld2D
     private void EnsureSynced(int layers)
     {
         var clock = _loop.Clock;
+        if (LayOutEveryGridOnQuery) layers = -1;
         if (_dirty || AutoSyncTransforms || clock.FrameCount != _syncFrame || clock.FixedStepCount != _syncStep) Sync(layers);
     }
 
@@ -436,7 +439,7 @@ internal sealed class PhysicsWorld2D
             }
             return;
         }
-        if ((_staleLayers & layerMask) != 0) RebuildStaleGrids(layerMask);
+        if ((_staleLayers & layerMask) != 0) RebuildStaleGrids(LayOutEveryGridOnQuery ? -1 : layerMask);
         for (int l = layerMask & _occupiedLayers; l != 0; l &= l - 1)
             Collect(_grids[System.Numerics.BitOperations.TrailingZeroCount(l)], minX, minY, maxX, maxY, result);
     }
