@@ -79,8 +79,11 @@ internal sealed class PhysicsWorld2D
     public bool AutoSyncTransforms;
     public bool QueriesHitTriggers = true;
     public bool QueriesStartInColliders = true;
-    /// <summary>Off (the default), a query lays out only the grids of its layers; on, every stale grid (for comparison and checks).</summary>
-    internal bool LayOutEveryGridOnQuery;
+    /// <summary>
+    /// For comparison and checks: on, a query lays out every stale grid, not only those of its
+    /// layers, and the grids follow each push of the solve in turn, not once after it.
+    /// </summary>
+    internal bool EagerGrids;
     public long StepCount { get; private set; }
     public int ColliderCount => _colliders.Count;
     public int BodyCount => _bodies.Count;
@@ -317,7 +320,7 @@ internal sealed class PhysicsWorld2D
     private void EnsureSynced(int layers)
     {
         var clock = _loop.Clock;
-        if (LayOutEveryGridOnQuery) layers = -1;
+        if (EagerGrids) layers = -1;
         if (_dirty || AutoSyncTransforms || clock.FrameCount != _syncFrame || clock.FixedStepCount != _syncStep) Sync(layers);
     }
 
@@ -439,7 +442,7 @@ internal sealed class PhysicsWorld2D
             }
             return;
         }
-        if ((_staleLayers & layerMask) != 0) RebuildStaleGrids(LayOutEveryGridOnQuery ? -1 : layerMask);
+        if ((_staleLayers & layerMask) != 0) RebuildStaleGrids(EagerGrids ? -1 : layerMask);
         for (int l = layerMask & _occupiedLayers; l != 0; l &= l - 1)
             Collect(_grids[System.Numerics.BitOperations.TrailingZeroCount(l)], minX, minY, maxX, maxY, result);
     }
@@ -529,8 +532,10 @@ internal sealed class PhysicsWorld2D
             movedAny |= moved;
             if (!moved) break;
         }
-        if (movedAny) ApplyPushes();
-        return movedAny;
+        if (!movedAny) return false;
+        GridsFollowPushes();
+        ApplyPushes();
+        return true;
     }
 
     /// <summary>
@@ -633,6 +638,27 @@ internal sealed class PhysicsWorld2D
         }
     }
 
+    // The colliders the solve pushed, with their proxies as the solve found them.
+    private (int Index, ColliderProxy Was)[] _pushedFrom = new (int, ColliderProxy)[16];
+    private int _pushedCount;
+
+    /// <summary>
+    /// Writes each pushed collider's move into its layer's grid at once: the grid takes its new
+    /// bounds in place, or is laid out again when the collider now covers other cells. A grid
+    /// comes out the same as when it followed each push in turn, since its layout depends only on
+    /// the cells its members cover, which a grid followed in place keeps.
+    /// </summary>
+    private void GridsFollowPushes()
+    {
+        for (int k = 0; k < _pushedCount; k++)
+        {
+            var (i, was) = _pushedFrom[k];
+            _colliders[i].PushedInSolve = false;
+            Moved(i, was, _proxies[i]);
+        }
+        _pushedCount = 0;
+    }
+
     private static bool IsDynamic(Rigidbody2D b) => b.bodyType == RigidbodyType2D.Dynamic && b.simulated && b.DenseIndex >= 0;
 
     private void Shift(Rigidbody2D b, Vector2 delta, Vector2 normal)
@@ -655,11 +681,25 @@ internal sealed class PhysicsWorld2D
         foreach (var c in b.Attached)
         {
             c.Shape.Translate(delta);
-            if (c.DenseIndex < 0) continue;
-            ref var proxy = ref _proxies[c.DenseIndex];
-            var was = proxy;
+            int i = c.DenseIndex;
+            if (i < 0) continue;
+            ref var proxy = ref _proxies[i];
+            if (EagerGrids)
+            {
+                var was = proxy;
+                proxy.Translate(delta);
+                Moved(i, was, proxy);
+                continue;
+            }
+            // The grids are read again only after the solve: each collider's entry follows its
+            // pushes once, from where the solve found it (see GridsFollowPushes).
+            if (!c.PushedInSolve)
+            {
+                c.PushedInSolve = true;
+                if (_pushedCount == _pushedFrom.Length) Array.Resize(ref _pushedFrom, _pushedCount * 2);
+                _pushedFrom[_pushedCount++] = (i, proxy);
+            }
             proxy.Translate(delta);
-            Moved(c.DenseIndex, was, proxy);
         }
         var v = b.velocity;
         float vn = Vector2.Dot(v, normal);

@@ -610,7 +610,7 @@ public class LazyGridTests : EngineTestBase
     private List<string> Play(bool everyGrid)
     {
         var world = PhysicsWorld2D.Current;
-        world.LayOutEveryGridOnQuery = everyGrid;
+        world.EagerGrids = everyGrid;
         var rng = new System.Random(5);
         var record = new List<string>();
         var root = new GameObject("root");
@@ -651,7 +651,7 @@ public class LazyGridTests : EngineTestBase
     }
 
     [Fact]
-    public void Queries_that_lay_out_only_their_layers_leave_every_step_as_laying_out_all_would()
+    public void Grids_laid_out_only_when_read_leave_every_step_as_grids_that_follow_every_change()
     {
         var lazy = Play(everyGrid: false);
         var eager = Play(everyGrid: true);
