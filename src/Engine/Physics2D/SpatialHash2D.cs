@@ -31,6 +31,9 @@ internal sealed class SpatialHash2D
     private int[] _big = new int[4];
     private int _bigCount;
     private readonly int[] _sizeBins = new int[MaxExponent - MinExponent + 1];
+    // Scratch of a layout: each member's cell range from the counting pass, for the filling pass
+    // (x1 below x0 for a member on the short list).
+    private int[] _ranges = new int[64];
 
     public float CellSize => _cellSize;
     public int Count => _memberCount;
@@ -62,17 +65,24 @@ internal sealed class SpatialHash2D
 
         // First pass: entries per bucket, counted one slot ahead so the prefix sum gives the starts.
         int total = 0;
+        if (_ranges.Length < _memberCount * 4) _ranges = new int[Math.Max(_memberCount * 4, _ranges.Length * 2)];
+        var ranges = _ranges;
         for (int m = 0; m < _memberCount; m++)
         {
             int item = _members[m];
             ref readonly var p = ref proxies[item];
             CellRange(p.MinX, p.MinY, p.MaxX, p.MaxY, out int x0, out int y0, out int x1, out int y1);
+            int r = m * 4;
             if (((long)x1 - x0 + 1) * ((long)y1 - y0 + 1) > MaxCellsPerItem)
             {
                 if (_bigCount == _big.Length) Array.Resize(ref _big, _bigCount * 2);
                 _big[_bigCount++] = item;
+                ranges[r] = 1;
+                ranges[r + 2] = 0;
                 continue;
             }
+            ranges[r] = x0; ranges[r + 1] = y0;
+            ranges[r + 2] = x1; ranges[r + 3] = y1;
             for (int y = y0; y <= y1; y++)
                 for (int x = x0; x <= x1; x++)
                 {
@@ -86,10 +96,12 @@ internal sealed class SpatialHash2D
         // Second pass: each bucket's start advances while it fills, ending at the next one's start.
         for (int m = 0; m < _memberCount; m++)
         {
+            int r = m * 4;
+            int x0 = ranges[r], x1 = ranges[r + 2];
+            if (x1 < x0) continue;
+            int y0 = ranges[r + 1], y1 = ranges[r + 3];
             int item = _members[m];
             ref readonly var p = ref proxies[item];
-            CellRange(p.MinX, p.MinY, p.MaxX, p.MaxY, out int x0, out int y0, out int x1, out int y1);
-            if (((long)x1 - x0 + 1) * ((long)y1 - y0 + 1) > MaxCellsPerItem) continue;
             for (int y = y0; y <= y1; y++)
                 for (int x = x0; x <= x1; x++)
                 {
