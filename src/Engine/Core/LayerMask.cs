@@ -3,7 +3,10 @@ namespace Engine;
 /// <summary>A set of layers as bits, and the table of layer names.</summary>
 public struct LayerMask
 {
-    private static readonly string[] Names = new string[32];
+    // The table is replaced whole on each change and never written in place, so readers (scripts
+    // look layers up by name every step) take no lock; writers take one so no change is lost.
+    private static string?[] _names = new string?[32];
+    private static readonly object NamesLock = new();
 
     static LayerMask() => ResetNames();
 
@@ -19,18 +22,16 @@ public struct LayerMask
     /// <summary>The index of a named layer, or -1.</summary>
     public static int NameToLayer(string layerName)
     {
-        lock (Names)
-        {
-            for (int i = 0; i < 32; i++)
-                if (Names[i] == layerName) return i;
-        }
+        var names = Volatile.Read(ref _names);
+        for (int i = 0; i < names.Length; i++)
+            if (names[i] == layerName) return i;
         return -1;
     }
 
     public static string LayerToName(int layer)
     {
         if (layer is < 0 or > 31) return string.Empty;
-        lock (Names) return Names[layer] ?? string.Empty;
+        return Volatile.Read(ref _names)[layer] ?? string.Empty;
     }
 
     /// <summary>The mask of the named layers; unknown names add nothing.</summary>
@@ -49,7 +50,12 @@ public struct LayerMask
     public static void DefineLayer(int index, string layerName)
     {
         if (index is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(index));
-        lock (Names) Names[index] = layerName;
+        lock (NamesLock)
+        {
+            var names = (string?[])_names.Clone();
+            names[index] = layerName;
+            Volatile.Write(ref _names, names);
+        }
     }
 
     /// <summary>
@@ -74,14 +80,12 @@ public struct LayerMask
     /// <summary>The engine's built-in layer table; the game names its own layers on top.</summary>
     public static void ResetNames()
     {
-        lock (Names)
-        {
-            Array.Clear(Names);
-            Names[0] = "Default";
-            Names[1] = "TransparentFX";
-            Names[2] = "Ignore Raycast";
-            Names[4] = "Water";
-            Names[5] = "UI";
-        }
+        var names = new string?[32];
+        names[0] = "Default";
+        names[1] = "TransparentFX";
+        names[2] = "Ignore Raycast";
+        names[4] = "Water";
+        names[5] = "UI";
+        lock (NamesLock) Volatile.Write(ref _names, names);
     }
 }

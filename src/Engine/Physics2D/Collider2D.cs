@@ -21,6 +21,8 @@ public abstract class Collider2D : Behaviour
     internal int SyncedVersion;
     /// <summary>Scratch of the solve: the shape was up to date when its body's pushes were applied.</summary>
     internal bool PushedInSync;
+    /// <summary>Scratch of the solve: the collider's proxy was pushed, and its grid has yet to follow.</summary>
+    internal bool PushedInSolve;
     // The hooks the scripts of this object and of its body's object override, and what they were read from.
     private PhysicsMessages.Hooks _hooks;
     private GameObject? _hooksObject, _hooksBodyObject;

@@ -79,6 +79,11 @@ internal sealed class PhysicsWorld2D
     public bool AutoSyncTransforms;
     public bool QueriesHitTriggers = true;
     public bool QueriesStartInColliders = true;
+    /// <summary>
+    /// For comparison and checks: on, a query lays out every stale grid, not only those of its
+    /// layers, and the grids follow each push of the solve in turn, not once after it.
+    /// </summary>
+    internal bool EagerGrids;
     public long StepCount { get; private set; }
     public int ColliderCount => _colliders.Count;
     public int BodyCount => _bodies.Count;
@@ -116,7 +121,11 @@ internal sealed class PhysicsWorld2D
     }
 
     /// <summary>The cell size a layer's grid uses now (after the last sync).</summary>
-    internal float LayerCellSize(int layer) => _grids[layer].CellSize;
+    internal float LayerCellSize(int layer)
+    {
+        if ((_staleLayers & (1 << layer)) != 0) RebuildStaleGrids(1 << layer);
+        return _grids[layer].CellSize;
+    }
 
     /// <summary>Something changed that queries must see: they sync first.</summary>
     public void MarkDirty() => _dirty = true;
@@ -262,7 +271,15 @@ internal sealed class PhysicsWorld2D
     /// transform (or a parent's), settings or layer changed are rebuilt, and only the grids of the
     /// layers that saw a change are laid out again.
     /// </summary>
-    public void Sync()
+    public void Sync() => Sync(-1);
+
+    /// <summary>
+    /// As <see cref="Sync()"/>, laying out only the stale grids of the layers in <paramref name="layers"/>;
+    /// the others wait for the query or step that reads them. A grid comes out the same whenever it
+    /// is laid out: a member's move that would change the layout marks the grid stale, and a move
+    /// that would not is written into the grid in place.
+    /// </summary>
+    private void Sync(int layers)
     {
         if (_bodiesChanged) ResolveBodies();
         else if (_rebind.Count > 0) Rebind();
@@ -289,7 +306,7 @@ internal sealed class PhysicsWorld2D
             }
         }
         _proxiesStale = false;
-        RebuildStaleGrids();
+        RebuildStaleGrids(layers);
         _dirty = false;
         var clock = _loop.Clock;
         _syncFrame = clock.FrameCount;
@@ -297,10 +314,14 @@ internal sealed class PhysicsWorld2D
     }
 
     /// <summary>Before a query: shapes are brought up to date once per frame and fixed step, and after any change to the world.</summary>
-    public void EnsureSynced()
+    public void EnsureSynced() => EnsureSynced(-1);
+
+    /// <summary>As <see cref="EnsureSynced()"/> for a query that reads only the grids of <paramref name="layers"/>.</summary>
+    private void EnsureSynced(int layers)
     {
         var clock = _loop.Clock;
-        if (_dirty || AutoSyncTransforms || clock.FrameCount != _syncFrame || clock.FixedStepCount != _syncStep) Sync();
+        if (EagerGrids) layers = -1;
+        if (_dirty || AutoSyncTransforms || clock.FrameCount != _syncFrame || clock.FixedStepCount != _syncStep) Sync(layers);
     }
 
     private void WriteProxy(int i, Collider2D c)
@@ -343,12 +364,12 @@ internal sealed class PhysicsWorld2D
     // Whether the grid of its layer holds the proxy (see RebuildStaleGrids).
     private static bool InGrid(in ColliderProxy p) => (p.Flags & ProxyFlags.InWorld) != 0 && p.MinX <= p.MaxX && p.MinY <= p.MaxY;
 
-    /// <summary>Lays out again the grids of the layers whose members moved, came or went.</summary>
-    private void RebuildStaleGrids()
+    /// <summary>Lays out again the grids of the layers (of <paramref name="layers"/>) whose members moved, came or went.</summary>
+    private void RebuildStaleGrids(int layers = -1)
     {
-        int stale = _staleLayers;
+        int stale = _staleLayers & layers;
         if (stale == 0) return;
-        _staleLayers = 0;
+        _staleLayers &= ~stale;
         for (int l = stale; l != 0; l &= l - 1) _grids[System.Numerics.BitOperations.TrailingZeroCount(l)].ClearMembers();
         _solidLayers &= ~stale;
         _triggerLayers &= ~stale;
@@ -421,6 +442,7 @@ internal sealed class PhysicsWorld2D
             }
             return;
         }
+        if ((_staleLayers & layerMask) != 0) RebuildStaleGrids(EagerGrids ? -1 : layerMask);
         for (int l = layerMask & _occupiedLayers; l != 0; l &= l - 1)
             Collect(_grids[System.Numerics.BitOperations.TrailingZeroCount(l)], minX, minY, maxX, maxY, result);
     }
@@ -510,8 +532,10 @@ internal sealed class PhysicsWorld2D
             movedAny |= moved;
             if (!moved) break;
         }
-        if (movedAny) ApplyPushes();
-        return movedAny;
+        if (!movedAny) return false;
+        GridsFollowPushes();
+        ApplyPushes();
+        return true;
     }
 
     /// <summary>
@@ -614,6 +638,27 @@ internal sealed class PhysicsWorld2D
         }
     }
 
+    // The colliders the solve pushed, with their proxies as the solve found them.
+    private (int Index, ColliderProxy Was)[] _pushedFrom = new (int, ColliderProxy)[16];
+    private int _pushedCount;
+
+    /// <summary>
+    /// Writes each pushed collider's move into its layer's grid at once: the grid takes its new
+    /// bounds in place, or is laid out again when the collider now covers other cells. A grid
+    /// comes out the same as when it followed each push in turn, since its layout depends only on
+    /// the cells its members cover, which a grid followed in place keeps.
+    /// </summary>
+    private void GridsFollowPushes()
+    {
+        for (int k = 0; k < _pushedCount; k++)
+        {
+            var (i, was) = _pushedFrom[k];
+            _colliders[i].PushedInSolve = false;
+            Moved(i, was, _proxies[i]);
+        }
+        _pushedCount = 0;
+    }
+
     private static bool IsDynamic(Rigidbody2D b) => b.bodyType == RigidbodyType2D.Dynamic && b.simulated && b.DenseIndex >= 0;
 
     private void Shift(Rigidbody2D b, Vector2 delta, Vector2 normal)
@@ -636,11 +681,25 @@ internal sealed class PhysicsWorld2D
         foreach (var c in b.Attached)
         {
             c.Shape.Translate(delta);
-            if (c.DenseIndex < 0) continue;
-            ref var proxy = ref _proxies[c.DenseIndex];
-            var was = proxy;
+            int i = c.DenseIndex;
+            if (i < 0) continue;
+            ref var proxy = ref _proxies[i];
+            if (EagerGrids)
+            {
+                var was = proxy;
+                proxy.Translate(delta);
+                Moved(i, was, proxy);
+                continue;
+            }
+            // The grids are read again only after the solve: each collider's entry follows its
+            // pushes once, from where the solve found it (see GridsFollowPushes).
+            if (!c.PushedInSolve)
+            {
+                c.PushedInSolve = true;
+                if (_pushedCount == _pushedFrom.Length) Array.Resize(ref _pushedFrom, _pushedCount * 2);
+                _pushedFrom[_pushedCount++] = (i, proxy);
+            }
             proxy.Translate(delta);
-            Moved(c.DenseIndex, was, proxy);
         }
         var v = b.velocity;
         float vn = Vector2.Dot(v, normal);
@@ -1030,7 +1089,7 @@ internal sealed class PhysicsWorld2D
     /// <summary>Every collider overlapping the query shape, in creation order.</summary>
     public void Overlap(WorldShape query, int mask, float minDepth, float maxDepth, List<Collider2D> results)
     {
-        EnsureSynced();
+        EnsureSynced(mask);
         results.Clear();
         Candidates(query.MinX, query.MinY, query.MaxX, query.MaxY, mask, _candidates);
         LastQueryCandidates = _candidates.Count;
@@ -1044,7 +1103,7 @@ internal sealed class PhysicsWorld2D
 
     public void OverlapPoint(Vector2 p, int mask, float minDepth, float maxDepth, List<Collider2D> results)
     {
-        EnsureSynced();
+        EnsureSynced(mask);
         results.Clear();
         Candidates(p.x, p.y, p.x, p.y, mask, _candidates);
         LastQueryCandidates = _candidates.Count;
@@ -1081,7 +1140,7 @@ internal sealed class PhysicsWorld2D
     /// <summary>Every hit along the ray within the distance, nearest first (ties in creation order).</summary>
     public void Raycast(Vector2 origin, Vector2 direction, float distance, int mask, float minDepth, float maxDepth, List<RaycastHit2D> hits)
     {
-        EnsureSynced();
+        EnsureSynced(mask);
         hits.Clear();
         float len = direction.magnitude;
         if (len < 1e-9f) return;
@@ -1112,7 +1171,7 @@ internal sealed class PhysicsWorld2D
     /// <summary>A 3D ray against the colliders, each taken as flat at its object's depth; nearest first.</summary>
     public void RayIntersection(Ray ray, float distance, int mask, List<RaycastHit2D> hits)
     {
-        EnsureSynced();
+        EnsureSynced(0);
         hits.Clear();
         var d = ray.direction;
         if (MathF.Abs(d.z) < 1e-6f) return;

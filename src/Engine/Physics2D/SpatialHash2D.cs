@@ -31,6 +31,14 @@ internal sealed class SpatialHash2D
     private int[] _big = new int[4];
     private int _bigCount;
     private readonly int[] _sizeBins = new int[MaxExponent - MinExponent + 1];
+    // Scratch of a layout: each member's cell range from the counting pass, for the filling pass
+    // (x1 below x0 for a member on the short list).
+    private int[] _ranges = new int[64];
+    // Where each member's entries went: the member's position by item, and by position the run of
+    // entry indices (from _firstEntry[m] to _firstEntry[m + 1]) that TryMove rewrites.
+    private int[] _slot = new int[64];
+    private int[] _firstEntry = new int[17];
+    private int[] _entryIndex = new int[32];
 
     public float CellSize => _cellSize;
     public int Count => _memberCount;
@@ -62,17 +70,27 @@ internal sealed class SpatialHash2D
 
         // First pass: entries per bucket, counted one slot ahead so the prefix sum gives the starts.
         int total = 0;
+        if (_ranges.Length < _memberCount * 4) _ranges = new int[Math.Max(_memberCount * 4, _ranges.Length * 2)];
+        if (_firstEntry.Length <= _memberCount) _firstEntry = new int[Math.Max(_memberCount + 1, _firstEntry.Length * 2)];
+        if (_slot.Length < proxies.Length) _slot = new int[proxies.Length];
+        var ranges = _ranges;
         for (int m = 0; m < _memberCount; m++)
         {
             int item = _members[m];
+            _slot[item] = m;
             ref readonly var p = ref proxies[item];
             CellRange(p.MinX, p.MinY, p.MaxX, p.MaxY, out int x0, out int y0, out int x1, out int y1);
+            int r = m * 4;
             if (((long)x1 - x0 + 1) * ((long)y1 - y0 + 1) > MaxCellsPerItem)
             {
                 if (_bigCount == _big.Length) Array.Resize(ref _big, _bigCount * 2);
                 _big[_bigCount++] = item;
+                ranges[r] = 1;
+                ranges[r + 2] = 0;
                 continue;
             }
+            ranges[r] = x0; ranges[r + 1] = y0;
+            ranges[r + 2] = x1; ranges[r + 3] = y1;
             for (int y = y0; y <= y1; y++)
                 for (int x = x0; x <= x1; x++)
                 {
@@ -82,18 +100,25 @@ internal sealed class SpatialHash2D
         }
         for (int b = 0; b < buckets; b++) _start[b + 1] += _start[b];
         if (_entries.Length < total) _entries = new Entry[Math.Max(total, _entries.Length * 2)];
+        if (_entryIndex.Length < total) _entryIndex = new int[Math.Max(total, _entryIndex.Length * 2)];
 
         // Second pass: each bucket's start advances while it fills, ending at the next one's start.
+        int written = 0;
         for (int m = 0; m < _memberCount; m++)
         {
+            _firstEntry[m] = written;
+            int r = m * 4;
+            int x0 = ranges[r], x1 = ranges[r + 2];
+            if (x1 < x0) continue;
+            int y0 = ranges[r + 1], y1 = ranges[r + 3];
             int item = _members[m];
             ref readonly var p = ref proxies[item];
-            CellRange(p.MinX, p.MinY, p.MaxX, p.MaxY, out int x0, out int y0, out int x1, out int y1);
-            if (((long)x1 - x0 + 1) * ((long)y1 - y0 + 1) > MaxCellsPerItem) continue;
             for (int y = y0; y <= y1; y++)
                 for (int x = x0; x <= x1; x++)
                 {
-                    ref var e = ref _entries[_start[Hash(x, y)]++];
+                    int at = _start[Hash(x, y)]++;
+                    _entryIndex[written++] = at;
+                    ref var e = ref _entries[at];
                     e.MinX = p.MinX; e.MinY = p.MinY;
                     e.MaxX = p.MaxX; e.MaxY = p.MaxY;
                     e.Item = item;
@@ -102,6 +127,7 @@ internal sealed class SpatialHash2D
                     e.Body = p.Body;
                 }
         }
+        _firstEntry[_memberCount] = written;
         for (int b = buckets; b > 0; b--) _start[b] = _start[b - 1];
         _start[0] = 0;
     }
@@ -120,19 +146,15 @@ internal sealed class SpatialHash2D
         if (x0 != nx0 || y0 != ny0 || x1 != nx1 || y1 != ny1) return false;
         // A member over many cells sits on the short list, which keeps no bounds.
         if (((long)x1 - x0 + 1) * ((long)y1 - y0 + 1) > MaxCellsPerItem) return true;
-        for (int y = y0; y <= y1; y++)
-            for (int x = x0; x <= x1; x++)
-            {
-                int bucket = Hash(x, y);
-                for (int e = _start[bucket], end = _start[bucket + 1]; e < end; e++)
-                {
-                    ref var en = ref _entries[e];
-                    if (en.Item != item || en.X != x || en.Y != y) continue;
-                    en.MinX = now.MinX; en.MinY = now.MinY;
-                    en.MaxX = now.MaxX; en.MaxY = now.MaxY;
-                    en.Body = now.Body;
-                }
-            }
+        int m = (uint)item < (uint)_slot.Length ? _slot[item] : -1;
+        if ((uint)m >= (uint)_memberCount || _members[m] != item) return false;
+        for (int k = _firstEntry[m], end = _firstEntry[m + 1]; k < end; k++)
+        {
+            ref var en = ref _entries[_entryIndex[k]];
+            en.MinX = now.MinX; en.MinY = now.MinY;
+            en.MaxX = now.MaxX; en.MaxY = now.MaxY;
+            en.Body = now.Body;
+        }
         return true;
     }
 

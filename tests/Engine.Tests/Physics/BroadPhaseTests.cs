@@ -566,3 +566,97 @@ public class BroadPhaseTests : EngineTestBase
         Assert.Equal("Child", At(Vector2.zero));
     }
 }
+
+/// <summary>A crowd whose scripts query the world within the fixed step, as enemies looking for the player do.</summary>
+[Collection("Engine")]
+public class LazyGridTests : EngineTestBase
+{
+    private const int Crowd = 20, Sensor = 21, Hero = 22;
+
+    /// <summary>
+    /// Walks towards the hero, and now and then switches its sensor child on or off, its body
+    /// between dynamic and kinematic, and asks the world what is near on one layer or on all.
+    /// </summary>
+    private sealed class Walker : MonoBehaviour
+    {
+        public System.Random Rng = null!;
+        public Rigidbody2D Body = null!;
+        public GameObject Sensor = null!;
+        public List<string> Seen = null!;
+
+        protected override void FixedUpdate()
+        {
+            var p = (Vector2)transform.position;
+            Body.velocity = -p.normalized * 3f + new Vector2((float)Rng.NextDouble() - 0.5f, (float)Rng.NextDouble() - 0.5f);
+            int roll = Rng.Next(12);
+            if (roll == 0) Sensor.SetActive(!Sensor.activeSelf);
+            else if (roll == 1) Body.bodyType = Body.bodyType == RigidbodyType2D.Dynamic ? RigidbodyType2D.Kinematic : RigidbodyType2D.Dynamic;
+            else if (roll < 5)
+            {
+                int mask = roll == 2 ? 1 << Hero : roll == 3 ? 1 << LazyGridTests.Crowd : Physics2D.AllLayers;
+                Seen.Add(name + ":" + string.Join(",", Physics2D.OverlapCircleAll(p, 1.5f, mask).Select(c => c.name)));
+            }
+        }
+    }
+
+    private sealed class Log : MonoBehaviour
+    {
+        public List<string> Events = null!;
+        protected override void OnTriggerEnter2D(Collider2D other) => Events.Add(name + " enter " + other.name);
+        protected override void OnTriggerExit2D(Collider2D other) => Events.Add(name + " exit " + other.name);
+        protected override void OnCollisionEnter2D(Collision2D c) => Events.Add(name + " hit " + c.collider.name);
+    }
+
+    private List<string> Play(bool everyGrid)
+    {
+        var world = PhysicsWorld2D.Current;
+        world.EagerGrids = everyGrid;
+        var rng = new System.Random(5);
+        var record = new List<string>();
+        var root = new GameObject("root");
+        var hero = new GameObject("hero") { layer = Hero };
+        hero.transform.SetParent(root.transform, false);
+        hero.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
+        hero.AddComponent<CircleCollider2D>().radius = 0.6f;
+        hero.AddComponent<Log>().Events = record;
+        var walkers = new List<GameObject>();
+        for (int i = 0; i < 90; i++)
+        {
+            var go = new GameObject("w" + i) { layer = Crowd };
+            go.transform.SetParent(root.transform, false);
+            go.transform.position = new Vector2((float)rng.NextDouble() * 16f - 8f, (float)rng.NextDouble() * 16f - 8f);
+            var body = go.AddComponent<Rigidbody2D>();
+            if (i % 3 == 0) go.AddComponent<CircleCollider2D>().radius = 0.25f;
+            else go.AddComponent<BoxCollider2D>().size = new Vector2(0.5f, 0.5f);
+            var sensor = new GameObject("s" + i) { layer = Sensor };
+            sensor.transform.SetParent(go.transform, false);
+            var trigger = sensor.AddComponent<BoxCollider2D>();
+            trigger.isTrigger = true;
+            trigger.size = new Vector2(1.2f, 1.2f);
+            sensor.AddComponent<Log>().Events = record;
+            var walker = go.AddComponent<Walker>();
+            (walker.Rng, walker.Body, walker.Sensor, walker.Seen) = (new System.Random(i), body, sensor, record);
+            walkers.Add(go);
+        }
+        var keys = new List<long>();
+        for (int s = 0; s < 120; s++)
+        {
+            Loop.Step(1, 0.02f);
+            world.ContactKeys(keys);
+            record.Add($"step {s}: {keys.Count} contacts; " + string.Join(" ", walkers.Select(w => w.transform.position.x.ToString("R") + "," + w.transform.position.y.ToString("R"))));
+        }
+        EngineObject.Destroy(root);
+        Loop.Step(1, 0.02f);
+        return record;
+    }
+
+    [Fact]
+    public void Grids_laid_out_only_when_read_leave_every_step_as_grids_that_follow_every_change()
+    {
+        var lazy = Play(everyGrid: false);
+        var eager = Play(everyGrid: true);
+        Assert.True(lazy.Count(l => l.Contains(" enter ")) > 100, "the crowd met too little");
+        Assert.True(lazy.Count(l => l.StartsWith("w") && l.Contains(',')) > 100, "the queries found too little");
+        Assert.Equal(eager, lazy);
+    }
+}
