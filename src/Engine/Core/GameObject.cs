@@ -61,7 +61,9 @@ public sealed class GameObject : EngineObject
         set
         {
             if (value is < 0 or > 31) { Debug.LogError($"Layer {value} is out of range for '{name}'."); return; }
+            if (_layer == value) return;
             _layer = value;
+            transform.LayerChanged();
         }
     }
 
@@ -348,6 +350,7 @@ public sealed class GameObject : EngineObject
         if (old.GetType() == type) return old;
         var t = (Transform)Activator.CreateInstance(type, nonPublic: true)!;
         t.Owner = this;
+        old.MoveCollidersTo(t);
         t.CopyPlacementFrom(old);
         var parent = old.parent;
         if (parent is not null)

@@ -14,6 +14,12 @@ public class Transform : Component, IEnumerable<Transform>
     /// <summary>The enabled UI skeleton on this object, which a canvas above it draws in tree order.</summary>
     internal SkeletonGraphic? UISkeleton;
 
+    /// <summary>
+    /// The colliders on this object that a physics world holds. Each is told whenever the placement
+    /// version moves (this transform or a parent changed), so the world's sync visits only those.
+    /// </summary>
+    internal List<Collider2D>? Colliders;
+
     private bool _dirty = true;
     private int _placementVersion;
     private int _ancestryVersion;
@@ -308,6 +314,7 @@ public class Transform : Component, IEnumerable<Transform>
     {
         base.ResetAfterMemberwiseClone();
         UISkeleton = null;
+        Colliders = null;
         _parent = null;
         RectTransform.LayoutInputsChanged();
         Children = new List<Transform>();
@@ -328,7 +335,7 @@ public class Transform : Component, IEnumerable<Transform>
     {
         // Called for every change of parent down the whole subtree, so the ancestry moves with it.
         _dirty = true;
-        _placementVersion++;
+        PlacementMoved();
         _ancestryVersion++;
         foreach (var c in Children) c.ForceDirty();
     }
@@ -338,8 +345,33 @@ public class Transform : Component, IEnumerable<Transform>
         // A stale transform has stale children already, and its version moved when it went stale.
         if (_dirty) return;
         _dirty = true;
-        _placementVersion++;
+        PlacementMoved();
         foreach (var c in Children) c.MarkDirty();
+    }
+
+    private void PlacementMoved()
+    {
+        _placementVersion++;
+        var colliders = Colliders;
+        if (colliders is null) return;
+        for (int i = 0; i < colliders.Count; i++) colliders[i].NoteChanged();
+    }
+
+    /// <summary>The object's layer changed: its colliders are written again at the next sync.</summary>
+    internal void LayerChanged()
+    {
+        var colliders = Colliders;
+        if (colliders is null) return;
+        for (int i = 0; i < colliders.Count; i++) colliders[i].NoteChanged();
+    }
+
+    /// <summary>Hands the colliders over to the transform that replaces this one.</summary>
+    internal void MoveCollidersTo(Transform t)
+    {
+        t.Colliders = Colliders;
+        Colliders = null;
+        if (t.Colliders is null) return;
+        foreach (var c in t.Colliders) c.Watched = t;
     }
 
     private void Recalculate()

@@ -12,6 +12,10 @@ public abstract class Collider2D : Behaviour
 
     internal WorldShape Shape = new();
     internal int DenseIndex = -1;
+    /// <summary>The world that holds this collider (while <see cref="DenseIndex"/> is set).</summary>
+    internal PhysicsWorld2D? World;
+    /// <summary>The transform whose list of colliders holds this one, telling the world of its moves.</summary>
+    internal Transform? Watched;
     internal Rigidbody2D? Body;
     internal int CachedLayer;
     /// <summary>The shape no longer matches the settings (new, or a size, offset or trigger flag changed).</summary>
@@ -125,6 +129,9 @@ public abstract class Collider2D : Behaviour
     /// <summary>True when something other than the transform and the collider's own settings changed the shape since it was built.</summary>
     internal virtual bool SourceChanged() => false;
 
+    /// <summary>The shape is built from something besides the transform and the settings (see <see cref="SourceChanged"/>), so every sync looks at it.</summary>
+    internal virtual bool HasSource => false;
+
     /// <summary>The two world axes of the transform (local x and y, scaled) and its origin, projected on the plane.</summary>
     internal void WorldFrame(out Vector2 origin, out Vector2 ax, out Vector2 ay)
     {
@@ -149,8 +156,12 @@ public abstract class Collider2D : Behaviour
     protected void Changed()
     {
         ShapeStale = true;
+        World?.NoteChanged(this);
         PhysicsWorld2D.Of(EngineLoop.Current)?.MarkDirty();
     }
+
+    /// <summary>The transform (or a parent) or the layer changed: the world's next sync visits this collider.</summary>
+    internal void NoteChanged() => World?.NoteChanged(this);
 
     protected internal override void OnEngineEnable() => PhysicsWorld2D.Of(EngineLoop.Current)?.Add(this);
     protected internal override void OnEngineDisable() => PhysicsWorld2D.Of(EngineLoop.Current)?.Remove(this);
@@ -162,6 +173,8 @@ public abstract class Collider2D : Behaviour
         Shape = new WorldShape();
         _boundsShape = null;
         DenseIndex = -1;
+        World = null;
+        Watched = null;
         Body = null;
         ShapeStale = true;
         SyncedTransform = null;

@@ -44,6 +44,11 @@ internal sealed class PhysicsWorld2D
     private float[] _bodyMargins = new float[16];
     private readonly WorldShape _query = new();
     private bool _dirty = true, _bodiesChanged = true;
+    // One bit per collider (by dense index) the next sync visits: its transform or a parent moved,
+    // its layer or settings changed, or it came into the world. Any other collider is up to date.
+    private ulong[] _changed = new ulong[1];
+    // Colliders built from something besides the transform and their settings: every sync looks at them.
+    private readonly List<Collider2D> _sourced = new();
     private int _syncFrame = -1;
     private long _syncStep = -1;
 
@@ -84,6 +89,13 @@ internal sealed class PhysicsWorld2D
     /// layers, and the grids follow each push of the solve in turn, not once after it.
     /// </summary>
     internal bool EagerGrids;
+    /// <summary>
+    /// For comparison and checks: on, the sync visits every collider, not only those a change was
+    /// noted for, and counts the shapes it rebuilds without a note in <see cref="UnnotedRebuilds"/>.
+    /// </summary>
+    internal bool SyncEveryCollider;
+    /// <summary>Colliders a sync found changed although no change was noted for them, counted whenever a sync visits every collider (none should be).</summary>
+    internal long UnnotedRebuilds { get; private set; }
     public long StepCount { get; private set; }
     public int ColliderCount => _colliders.Count;
     public int BodyCount => _bodies.Count;
@@ -146,7 +158,21 @@ internal sealed class PhysicsWorld2D
         _dirty = true;
         if (_bodiesChanged || body.DenseIndex < 0) return;
         var attached = body.Attached;
-        for (int i = 0; i < attached.Count; i++) attached[i].ShapeStale = true;
+        for (int i = 0; i < attached.Count; i++) Stale(attached[i]);
+    }
+
+    /// <summary>The collider's shape and entry are built again at the next sync.</summary>
+    private void Stale(Collider2D c)
+    {
+        c.ShapeStale = true;
+        NoteChanged(c);
+    }
+
+    /// <summary>Something the collider's shape or entry is made from changed: the next sync visits it.</summary>
+    internal void NoteChanged(Collider2D c)
+    {
+        int i = c.DenseIndex;
+        if (i >= 0) _changed[i >> 6] |= 1UL << i;
     }
 
     public void Add(Collider2D c)
@@ -154,11 +180,17 @@ internal sealed class PhysicsWorld2D
         if (c.DenseIndex >= 0) return;
         int i = _colliders.Count;
         c.DenseIndex = i;
+        c.World = this;
         _colliders.Add(c);
         if (_proxies.Length <= i) Array.Resize(ref _proxies, _proxies.Length * 2);
+        if (_changed.Length * 64 <= i) Array.Resize(ref _changed, _changed.Length * 2);
+        var t = c.transform;
+        (t.Colliders ??= new List<Collider2D>()).Add(c);
+        c.Watched = t;
+        if (c.HasSource) _sourced.Add(c);
         c.CachedLayer = c.gameObject.layer;
         _proxies[i] = new ColliderProxy { Layer = c.CachedLayer };
-        c.ShapeStale = true;
+        Stale(c);
         ResolveBody(c);
         _dirty = true;
     }
@@ -169,14 +201,23 @@ internal sealed class PhysicsWorld2D
         if (i < 0 || i >= _colliders.Count || !ReferenceEquals(_colliders[i], c)) return;
         int last = _colliders.Count - 1;
         _staleLayers |= (1 << _proxies[i].Layer) | (1 << _proxies[last].Layer);
+        // The collider moved into the gap takes its pending change along.
+        bool lastChanged = (_changed[last >> 6] & (1UL << last)) != 0;
+        _changed[i >> 6] &= ~(1UL << i);
+        _changed[last >> 6] &= ~(1UL << last);
         if (i != last)
         {
+            if (lastChanged) _changed[i >> 6] |= 1UL << i;
             _colliders[i] = _colliders[last];
             _colliders[i].DenseIndex = i;
             _proxies[i] = _proxies[last];
         }
         _colliders.RemoveAt(last);
         c.DenseIndex = -1;
+        c.World = null;
+        c.Watched?.Colliders?.Remove(c);
+        c.Watched = null;
+        if (c.HasSource) _sourced.Remove(c);
         c.Body?.Attached.Remove(c);
         _dirty = true;
     }
@@ -284,25 +325,31 @@ internal sealed class PhysicsWorld2D
         if (_bodiesChanged) ResolveBodies();
         else if (_rebind.Count > 0) Rebind();
         bool rewriteAll = _proxiesStale;
-        for (int i = 0; i < _colliders.Count; i++)
+        for (int k = 0; k < _sourced.Count; k++) NoteChanged(_sourced[k]);
+        int words = (_colliders.Count + 63) >> 6;
+        if (rewriteAll || SyncEveryCollider)
         {
-            var c = _colliders[i];
-            var t = c.transform;
-            int version = t.PlacementVersion;
-            int layer = c.gameObject.layer;
-            bool rebuild = c.ShapeStale || version != c.SyncedVersion || !ReferenceEquals(t, c.SyncedTransform) || c.SourceChanged();
-            if (rebuild)
+            for (int i = 0; i < _colliders.Count; i++)
             {
-                c.BuildWorldShape(c.Shape);
-                ShapesRebuilt++;
-                c.ShapeStale = false;
-                c.SyncedTransform = t;
-                c.SyncedVersion = version;
+                bool noted = (_changed[i >> 6] & (1UL << i)) != 0;
+                if (SyncCollider(i, rewriteAll) && !noted) UnnotedRebuilds++;
             }
-            if (rebuild || rewriteAll || layer != c.CachedLayer)
+            Array.Clear(_changed, 0, words);
+        }
+        else
+        {
+            // Only the noted colliders, in index order as a full pass would meet them.
+            for (int w = 0; w < words; w++)
             {
-                c.CachedLayer = layer;
-                WriteProxy(i, c);
+                ulong bits = _changed[w];
+                if (bits == 0) continue;
+                _changed[w] = 0;
+                do
+                {
+                    SyncCollider((w << 6) + System.Numerics.BitOperations.TrailingZeroCount(bits), false);
+                    bits &= bits - 1;
+                }
+                while (bits != 0);
             }
         }
         _proxiesStale = false;
@@ -311,6 +358,35 @@ internal sealed class PhysicsWorld2D
         var clock = _loop.Clock;
         _syncFrame = clock.FrameCount;
         _syncStep = clock.FixedStepCount;
+    }
+
+    /// <summary>
+    /// Rebuilds one collider's shape when its transform, settings or source changed since it was
+    /// built, and writes its entry again when the shape or the layer changed (or <paramref name="rewrite"/>);
+    /// true when anything changed.
+    /// </summary>
+    private bool SyncCollider(int i, bool rewrite)
+    {
+        var c = _colliders[i];
+        var t = c.transform;
+        int version = t.PlacementVersion;
+        int layer = c.gameObject.layer;
+        bool rebuild = c.ShapeStale || version != c.SyncedVersion || !ReferenceEquals(t, c.SyncedTransform) || c.SourceChanged();
+        if (rebuild)
+        {
+            c.BuildWorldShape(c.Shape);
+            ShapesRebuilt++;
+            c.ShapeStale = false;
+            c.SyncedTransform = t;
+            c.SyncedVersion = version;
+        }
+        bool relayered = layer != c.CachedLayer;
+        if (rebuild || rewrite || relayered)
+        {
+            c.CachedLayer = layer;
+            WriteProxy(i, c);
+        }
+        return rebuild || relayered;
     }
 
     /// <summary>Before a query: shapes are brought up to date once per frame and fixed step, and after any change to the world.</summary>
@@ -412,7 +488,7 @@ internal sealed class PhysicsWorld2D
             if (at < 0 || at >= _colliders.Count || !ReferenceEquals(_colliders[at], c)) continue;
             c.Body?.Attached.Remove(c);
             ResolveBody(c);
-            c.ShapeStale = true;
+            Stale(c);
         }
         _rebind.Clear();
     }
@@ -633,7 +709,11 @@ internal sealed class PhysicsWorld2D
             for (int ci = 0; ci < attached.Count; ci++)
             {
                 var c = attached[ci];
-                if (c.PushedInSync) c.SyncedVersion = c.transform.PlacementVersion;
+                if (!c.PushedInSync) continue;
+                c.SyncedVersion = c.transform.PlacementVersion;
+                // Up to date again: the move the push noted needs no visit.
+                int i = c.DenseIndex;
+                if (i >= 0 && c.gameObject.layer == c.CachedLayer) _changed[i >> 6] &= ~(1UL << i);
             }
         }
     }

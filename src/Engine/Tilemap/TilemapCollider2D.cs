@@ -36,6 +36,8 @@ public sealed class TilemapCollider2D : Collider2D
         }
     }
 
+    internal override bool HasSource => true;
+
     internal override bool SourceChanged()
     {
         var m = Map;

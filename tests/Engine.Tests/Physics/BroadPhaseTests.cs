@@ -571,11 +571,12 @@ public class BroadPhaseTests : EngineTestBase
 [Collection("Engine")]
 public class LazyGridTests : EngineTestBase
 {
-    private const int Crowd = 20, Sensor = 21, Hero = 22;
+    private const int Crowd = 20, Sensor = 21, Hero = 22, Stray = 23;
 
     /// <summary>
     /// Walks towards the hero, and now and then switches its sensor child on or off, its body
-    /// between dynamic and kinematic, and asks the world what is near on one layer or on all.
+    /// between dynamic and kinematic, its layer, or its collider's offset, and asks the world what
+    /// is near on one layer or on all.
     /// </summary>
     private sealed class Walker : MonoBehaviour
     {
@@ -591,11 +592,24 @@ public class LazyGridTests : EngineTestBase
             int roll = Rng.Next(12);
             if (roll == 0) Sensor.SetActive(!Sensor.activeSelf);
             else if (roll == 1) Body.bodyType = Body.bodyType == RigidbodyType2D.Dynamic ? RigidbodyType2D.Kinematic : RigidbodyType2D.Dynamic;
+            else if (roll == 5) gameObject.layer = gameObject.layer == LazyGridTests.Crowd ? Stray : LazyGridTests.Crowd;
+            else if (roll == 6) GetComponent<Collider2D>()!.offset = new Vector2((float)Rng.NextDouble() * 0.2f, 0f);
             else if (roll < 5)
             {
                 int mask = roll == 2 ? 1 << Hero : roll == 3 ? 1 << LazyGridTests.Crowd : Physics2D.AllLayers;
                 Seen.Add(name + ":" + string.Join(",", Physics2D.OverlapCircleAll(p, 1.5f, mask).Select(c => c.name)));
             }
+        }
+    }
+
+    /// <summary>Moves itself by its transform now and then, carrying the colliders of its grandchildren.</summary>
+    private sealed class Cart : MonoBehaviour
+    {
+        private int _steps;
+
+        protected override void FixedUpdate()
+        {
+            if (++_steps % 3 == 0) transform.position += new Vector3(_steps % 60 < 30 ? 0.2f : -0.2f, 0.05f, 0f);
         }
     }
 
@@ -607,10 +621,11 @@ public class LazyGridTests : EngineTestBase
         protected override void OnCollisionEnter2D(Collision2D c) => Events.Add(name + " hit " + c.collider.name);
     }
 
-    private List<string> Play(bool everyGrid)
+    private List<string> Play(bool everyGrid, bool everyCollider = false)
     {
         var world = PhysicsWorld2D.Current;
         world.EagerGrids = everyGrid;
+        world.SyncEveryCollider = everyCollider;
         var rng = new System.Random(5);
         var record = new List<string>();
         var root = new GameObject("root");
@@ -638,12 +653,31 @@ public class LazyGridTests : EngineTestBase
             (walker.Rng, walker.Body, walker.Sensor, walker.Seen) = (new System.Random(i), body, sensor, record);
             walkers.Add(go);
         }
+        var cart = new GameObject("cart");
+        cart.transform.SetParent(root.transform, false);
+        cart.transform.position = new Vector2(-6f, -1f);
+        cart.AddComponent<Cart>();
+        for (int i = 0; i < 4; i++)
+        {
+            var arm = new GameObject("arm" + i);
+            arm.transform.SetParent(cart.transform, false);
+            arm.transform.localPosition = new Vector2(i * 1.5f, 0f);
+            var box = new GameObject("c" + i) { layer = Crowd };
+            box.transform.SetParent(arm.transform, false);
+            box.transform.localPosition = new Vector2(0f, 0.5f);
+            box.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
+            box.AddComponent<BoxCollider2D>().size = new Vector2(0.8f, 0.8f);
+            box.AddComponent<Log>().Events = record;
+            walkers.Add(box);
+        }
         var keys = new List<long>();
+        var names = root.GetComponentsInChildren<Collider2D>(true).ToDictionary(c => c.InstanceId, c => c.name);
+        string Pair(long key) => names[(int)(key >> 32)] + "-" + names[(int)(uint)key];
         for (int s = 0; s < 120; s++)
         {
             Loop.Step(1, 0.02f);
             world.ContactKeys(keys);
-            record.Add($"step {s}: {keys.Count} contacts; " + string.Join(" ", walkers.Select(w => w.transform.position.x.ToString("R") + "," + w.transform.position.y.ToString("R"))));
+            record.Add($"step {s}: {keys.Count} contacts ({string.Join(" ", keys.Select(Pair))}); " + string.Join(" ", walkers.Select(w => w.transform.position.x.ToString("R") + "," + w.transform.position.y.ToString("R"))));
         }
         EngineObject.Destroy(root);
         Loop.Step(1, 0.02f);
@@ -658,5 +692,17 @@ public class LazyGridTests : EngineTestBase
         Assert.True(lazy.Count(l => l.Contains(" enter ")) > 100, "the crowd met too little");
         Assert.True(lazy.Count(l => l.StartsWith("w") && l.Contains(',')) > 100, "the queries found too little");
         Assert.Equal(eager, lazy);
+    }
+
+    [Fact]
+    public void A_sync_of_the_noted_colliders_plays_exactly_as_one_that_visits_every_collider()
+    {
+        var world = PhysicsWorld2D.Current;
+        var noted = Play(everyGrid: false);
+        long unnoted = world.UnnotedRebuilds;
+        var full = Play(everyGrid: false, everyCollider: true);
+        Assert.Equal(unnoted, world.UnnotedRebuilds);
+        Assert.True(noted.Count(l => l.Contains(" enter c")) > 5, "the cart met too little");
+        Assert.Equal(full, noted);
     }
 }

@@ -32,6 +32,34 @@ public sealed class NumberTests : GameTestBase
         Assert.Equal("10000겁", Extension.ToShortStringByKor(Big(Pow10(84))));
     }
 
+    // Loops on other threads (parallel plays in one process) format their numbers at the same time.
+    [Fact]
+    public void Korean_formatting_on_several_threads_at_once_keeps_every_result_whole()
+    {
+        var values = Enumerable.Range(0, 5000).Select(i => Big((10_000_000L + i * 7919L).ToString(CultureInfo.InvariantCulture) + "0000")).ToArray();
+        var expected = values.Select(Extension.ToShortStringByKor).ToArray();
+        var results = new string[4][];
+        var start = new Barrier(results.Length);
+        var threads = Enumerable.Range(0, results.Length).Select(k => new Thread(() =>
+        {
+            start.SignalAndWait();
+            var mine = new string[values.Length];
+            try
+            {
+                for (int round = 0; round < 40; round++)
+                    for (int i = 0; i < values.Length; i++) mine[i] = Extension.ToShortStringByKor(values[i]);
+            }
+            catch (Exception e)
+            {
+                mine[0] = e.GetType().Name;
+            }
+            results[k] = mine;
+        })).ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
+        foreach (var r in results) Assert.Equal(expected, r);
+    }
+
     [Theory]
     [InlineData("999", "999")]
     [InlineData("1000", "1.00a")]

@@ -15,8 +15,10 @@ public static partial class Extension
     /// <summary>English suffixes: index i stands for 1000 to the power i (a to z, aa to az, ba to bz).</summary>
     public static readonly string[] unit_ENG = BuildEnglishUnits();
 
-    /// <summary>The one builder of every Korean formatting call (main thread only).</summary>
-    private static readonly StringBuilder sb = new();
+    // The builder of the Korean formatting, one per thread: each loop's main thread formats its own
+    // numbers, and several loops may run at once in one process (parallel plays, tests); a builder
+    // shared between two of them comes out torn or throws.
+    [ThreadStatic] private static StringBuilder? t_builder;
 
     /// <summary>A big number as the player sees it: Korean units for "KOR", lettered suffixes otherwise.</summary>
     public static string ToShortString(BigInteger value) =>
@@ -44,6 +46,7 @@ public static partial class Extension
         string head = s.Substring(0, headLength);
         string tail = s.Substring(headLength, 4);
 
+        var sb = t_builder ??= new StringBuilder();
         sb.Clear();
         sb.Append(head).Append(unit_KOR[unit]);
         int t = int.Parse(tail, NumberStyles.None, CultureInfo.InvariantCulture);
