@@ -100,7 +100,7 @@ internal sealed partial class PostgresStore : IBackendStore
             ((IBackendStore)this).SetMeta("schema_version", SchemaVersion.ToString(CultureInfo.InvariantCulture), tx);
         }
         // Added without a new schema version, so older servers still open the database.
-        Execute(SqliteDatabase.SaveBatchAgeIndex, tx);
+        foreach (string index in SqliteDatabase.AddedIndexes) Execute(index, tx);
         tx.Commit();
     }
 
