@@ -13,8 +13,9 @@ namespace Bench;
 /// play logs) and a board update, for a fixed time, then stop. Reports throughput, the median and
 /// 99th percentile latency of each call, errors, and whether every player's last save is what the
 /// database holds. Then the same save batch, one player alone, through HTTP and through the embedded call.
-/// With <c>--hosts 2</c> (PostgreSQL, named by IDLERPG_BACKEND_POSTGRES) two host processes share the
-/// database and every player sends each call to the next host, as behind a balancer.
+/// With <c>--hosts N</c> (PostgreSQL, named by IDLERPG_BACKEND_POSTGRES) N host processes share the
+/// database and every player sends each call to the next host, as behind a balancer; the processor
+/// time the hosts used is reported beside the figures. Without it one host runs inside the bench.
 /// `dotnet run -c Release --project bench/Bench -- --host-load [players] [seconds] [--rate N] [--hosts N] [--no-sync]`.
 /// </summary>
 public static class HostLoad
@@ -30,15 +31,16 @@ public static class HostLoad
             int i = Array.IndexOf(args, name);
             return i >= 0 && i + 1 < args.Length ? int.Parse(args[i + 1], CultureInfo.InvariantCulture) : fallback;
         }
-        return Run(numbers.Count > 0 ? numbers[0] : 0, numbers.Count > 1 ? numbers[1] : 0, !args.Contains("--no-sync"), Option("--rate", 1), Option("--hosts", 1));
+        return Run(numbers.Count > 0 ? numbers[0] : 0, numbers.Count > 1 ? numbers[1] : 0, !args.Contains("--no-sync"), Option("--rate", 1), Option("--hosts", 0));
     }
 
-    public static int Run(int players, int seconds, bool fullSync = true, int rate = 1, int hosts = 1)
+    /// <summary>The load on one host inside the bench, or on <paramref name="hosts"/> host processes when above 0.</summary>
+    public static int Run(int players, int seconds, bool fullSync = true, int rate = 1, int hosts = 0)
     {
         players = players > 0 ? players : 200;
         seconds = seconds > 0 ? seconds : 20;
         rate = Math.Max(1, rate);
-        if (hosts > 1) return RunProcesses(players, seconds, rate, hosts);
+        if (hosts > 0) return RunProcesses(players, seconds, rate, hosts);
         string root = Path.Combine(Path.GetTempPath(), "host-load-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(root, "content", "backend"));
         Engine.Application.SetDataPath(Path.Combine(root, "log"));
@@ -96,8 +98,14 @@ public static class HostLoad
         try
         {
             for (int i = 0; i < count; i++) processes.Add(TestBackend.HostProcess.Start(Path.Combine(root, "host" + i), content, environment, development: false));
-            Console.WriteLine($"{count} host processes on one PostgreSQL database; each player's calls go to the next host in turn");
-            Load(processes.Select(p => p.Address).ToList(), players, seconds, rate);
+            Console.WriteLine(count == 1 ? "1 host process on a PostgreSQL database"
+                : $"{count} host processes on one PostgreSQL database; each player's calls go to the next host in turn");
+            var used = processes.Select(p => p.ProcessorTime).ToList();
+            var wall = Stopwatch.StartNew();
+            int requests = Load(processes.Select(p => p.Address).ToList(), players, seconds, rate);
+            double cores = processes.Select((p, i) => (p.ProcessorTime - used[i]).TotalSeconds).Sum() / wall.Elapsed.TotalSeconds;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  the hosts used {cores:0.0} of {Environment.ProcessorCount} cores ({cores * wall.Elapsed.TotalMilliseconds / requests:0.00} ms of processor a request)"));
             return 0;
         }
         finally
@@ -130,19 +138,25 @@ public static class HostLoad
     {
         int rounds = seconds * rate;
         int lost = 0;
-        var steady = new Stopwatch();
-        int playing = 0;
+        // When each player began and ended its rounds, and when each of its calls was answered (wall ticks).
+        var began = new long[players];
+        var ended = new long[players];
+        var answered = new List<long>[players];
         var saves = new List<double>[players];
         var boards = new List<double>[players];
         var signIns = new double[players];
         int errors = 0;
         string firstError = "";
         using var start = new Barrier(players + 1);
+        // Every player has signed in and made its rows before the rounds begin, so the rounds are not
+        // spread by the sign-ins.
+        using var ready = new Barrier(players);
         var wall = new Stopwatch();
         var threads = Enumerable.Range(0, players).Select(p => new Thread(() =>
         {
             saves[p] = new List<double>();
             boards[p] = new List<double>();
+            answered[p] = new List<long>(2 * rounds);
             using var client = Client(addresses.Count == 1 ? new HttpBackendTransport(addresses[0])
                 : new TestBackend.AlternatingTransport(addresses.Select(a => (IBackendTransport)new HttpBackendTransport(a)).ToList()));
             void Fail(BackendReturnObject r)
@@ -153,31 +167,39 @@ public static class HostLoad
             var watch = Stopwatch.StartNew();
             var login = client.Member.GuestLogin();
             signIns[p] = watch.Elapsed.TotalMilliseconds;
-            if (!login.IsSuccess()) { Fail(login); return; }
+            if (!login.IsSuccess())
+            {
+                Fail(login);
+                ready.RemoveParticipant();
+                return;
+            }
             string info = client.PlayerData.Insert("PlayerInfoData", Row(0)).GetInDate();
             string sub = client.PlayerData.Insert("PlayerSubInfoData", Row(0)).GetInDate();
             string rank = client.PlayerData.Insert("PlayerRankingData", new Param().Add("stageScore", 0)).GetInDate();
+            ready.SignalAndWait();
             // Spread the players over the round, as real ones would be.
             Thread.Sleep(p * 1000 / players / rate);
             var pace = Stopwatch.StartNew();
-            if (Interlocked.Increment(ref playing) == 1) steady.Start();
+            began[p] = wall.ElapsedTicks;
             int acknowledged = 0;
             for (int round = 1; round <= rounds; round++)
             {
                 var t = Stopwatch.StartNew();
                 var saved = client.PlayerData.SaveBatch(Batch(info, sub, round));
                 saves[p].Add(t.Elapsed.TotalMilliseconds);
+                answered[p].Add(wall.ElapsedTicks);
                 if (!saved.IsSuccess()) Fail(saved);
                 else acknowledged = round;
                 t.Restart();
                 var scored = client.Leaderboard.UpdateScore("board-stage", "PlayerRankingData", rank,
                     new Param().Add("stageScore", round * 10 + p % 7).Add("stageExtraData", "1*cs_0*0*0"));
                 boards[p].Add(t.Elapsed.TotalMilliseconds);
+                answered[p].Add(wall.ElapsedTicks);
                 if (!scored.IsSuccess()) Fail(scored);
                 var next = TimeSpan.FromSeconds(round / (double)rate) - pace.Elapsed;
                 if (next > TimeSpan.Zero) Thread.Sleep(next);
             }
-            if (Interlocked.Decrement(ref playing) == 0) steady.Stop();
+            ended[p] = wall.ElapsedTicks;
             // What the database holds now must be the last save it acknowledged, at one version a save.
             var held = client.PlayerData.GetMyData("PlayerInfoData").FlattenRows();
             if (held.Count != 1 || (int?)held[0]["round"] != acknowledged || (long?)held[0]["rowVersion"] != 1 + acknowledged) Interlocked.Increment(ref lost);
@@ -191,10 +213,19 @@ public static class HostLoad
         var allBoards = boards.SelectMany(s => s).ToList();
         Console.WriteLine($"host load: {players} players, {rounds} rounds ({rate} a second) of a save batch and a board update each, over loopback HTTP");
         Console.WriteLine($"  wall time {wall.Elapsed.TotalSeconds:0.0} s, {(allSaves.Count + allBoards.Count + players * 4) / wall.Elapsed.TotalSeconds:0} requests/s");
-        Console.WriteLine($"  while every player played: {(allSaves.Count + allBoards.Count) / steady.Elapsed.TotalSeconds:0} requests/s ({players * 2 * rate} a second offered)");
+        // From the last player's first round to the first player's last answer: every player sending.
+        var played = Enumerable.Range(0, players).Where(p => ended[p] > 0).ToList();
+        if (played.Count > 0)
+        {
+            long from = played.Max(p => began[p]), to = played.Min(p => ended[p]);
+            long inside = played.Sum(p => answered[p].Count(at => at > from && at <= to));
+            double span = (to - from) / (double)Stopwatch.Frequency;
+            Console.WriteLine(span > 0 ? $"  while every player played: {inside / span:0} requests/s ({players * 2 * rate} a second offered)"
+                : "  while every player played: no such span (the players did not overlap)");
+        }
         Report("  sign-in", signIns.ToList());
         Report("  save batch", allSaves);
-        // The first seconds also carry every player's sign-up and first rows; what follows is the steady load.
+        // The first rounds still warm the host up (its code, its connections); what follows is the steady load.
         int warm = Math.Min(2 * rate, rounds - 1);
         Report($"  save batch after the first {warm} rounds", saves.SelectMany(s => s.Skip(warm)).ToList());
         Report("  board update", allBoards);

@@ -191,6 +191,27 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
         if (http.Request.ContentLength > cap) return null;
         var size = http.Features.Get<IHttpMaxRequestBodySizeFeature>();
         if (size is { IsReadOnly: false }) size.MaxRequestBodySize = cap + 1L;
+        // A body whose length is declared (at most the cap, checked above; the server reads no more
+        // than that) is read straight into an array of that length instead of gathered in chunks.
+        if (http.Request.ContentLength is long declared)
+        {
+            var whole = new byte[declared];
+            int read = 0;
+            try
+            {
+                while (read < whole.Length)
+                {
+                    int n = await http.Request.Body.ReadAsync(whole.AsMemory(read), http.RequestAborted).ConfigureAwait(false);
+                    if (n == 0) break;
+                    read += n;
+                }
+            }
+            catch (BadHttpRequestException e) when (e.StatusCode == 413)
+            {
+                return null;
+            }
+            return read == whole.Length ? whole : whole[..read];
+        }
         using var buffer = new MemoryStream();
         var chunk = new byte[16 * 1024];
         try

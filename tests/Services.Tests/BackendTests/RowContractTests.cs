@@ -228,6 +228,45 @@ public sealed class RowContractTests
         Assert.True(client.PlayerData.SaveBatch(new SaveBatchRequest().UpdateRow("PlayerInfoData", info, new Param().Add("gold", "2"))).IsSuccess());
     }
 
+    // On a store across a connection a save batch sends its admission's read with its writes: a
+    // refused admission must leave none of them, and answer what it answers before any body check.
+    [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv)), OnPostgres]
+    public void SaveBatch_refused_at_admission_writes_nothing_and_admission_answers_before_the_body(string kind)
+    {
+        using var env = BackendEnv.Create(kind);
+        var client = env.Guest();
+        string info = client.PlayerData.Insert("PlayerInfoData", new Param().Add("gold", "1")).GetInDate();
+        SaveBatchRequest Spend() => new SaveBatchRequest()
+            .UpdateRow("PlayerInfoData", info, new Param().Add("gold", "0"))
+            .InsertLog("WALLET", new Param().Add("LOG", new[] { new Param().Add("diff_amount", "-1") }), 7);
+        var tooMany = new SaveBatchRequest();
+        for (int i = 0; i < 17; i++) tooMany.UpdateRow("PlayerInfoData", info, new Param().Add("gold", "0"));
+
+        (string Name, Action Refuse, Action Allow, string Status, string Message)[] refusals =
+        [
+            ("account", () => env.Admin.SetAccountBlocked(client.UserInDate, true), () => env.Admin.SetAccountBlocked(client.UserInDate, false), "403", "Forbidden blocked user"),
+            ("device", () => env.Admin.SetDeviceBlocked(client.DeviceId, true), () => env.Admin.SetDeviceBlocked(client.DeviceId, false), "403", "blocked device"),
+            ("maintenance", () => env.Admin.SetServerStatus(ServerStatus.Maintenance), () => env.Admin.SetServerStatus(ServerStatus.Online), "401", "maintenance"),
+        ];
+        foreach (var (name, refuse, allow, status, message) in refusals)
+        {
+            refuse();
+            foreach (var batch in new[] { Spend(), tooMany })
+            {
+                var refused = client.PlayerData.SaveBatch(batch);
+                Assert.True(refused.GetStatusCode() == status, $"{name}: {refused}");
+                Assert.Contains(message, refused.GetMessage());
+            }
+            allow();
+            Assert.Equal("1", (string?)client.PlayerData.GetMyData("PlayerInfoData").FlattenRows()[0]["gold"]);
+            Assert.Empty(env.Admin.GetLogs(client.UserInDate));
+        }
+        Assert.Equal("400", client.PlayerData.SaveBatch(tooMany).GetStatusCode());
+        Assert.True(client.PlayerData.SaveBatch(Spend()).IsSuccess());
+        Assert.Equal("0", (string?)client.PlayerData.GetMyData("PlayerInfoData").FlattenRows()[0]["gold"]);
+        Assert.Single(env.Admin.GetLogs(client.UserInDate));
+    }
+
     [Theory, MemberData(nameof(BackendEnv.Kinds), MemberType = typeof(BackendEnv)), OnPostgres]
     public void PlayLogs_ExpireAfterTheirDays(string kind)
     {

@@ -144,10 +144,10 @@ public sealed class StoreContractTests
     }
 
     [Theory, OnPostgres]
-    public void ASaveBatchOnPostgresCostsTwoRoundTripsBesideItsCommit(string store)
+    public void ASaveBatchOnPostgresCostsOneRoundTripBesideItsCommit(string store)
     {
         // Every round trip to the database server waits on the other process; a save batch sends
-        // the device and account checks as one statement and all of its writes as one batch.
+        // the device and account checks and all of its writes as one batch.
         using var env = BackendEnv.Create(store);
         var client = env.Guest();
         string info = client.PlayerData.Insert("PlayerInfoData", new Param().Add("gold", 0)).GetInDate();
@@ -175,7 +175,7 @@ public sealed class StoreContractTests
 
         Assert.True(saved.IsSuccess, saved.Message);
         // Npgsql traces each round trip of a command or batch (its commit is not traced).
-        Assert.True(commands.Count == 2, $"{commands.Count} round trips: {string.Join(" | ", commands)}");
+        Assert.True(commands.Count == 1, $"{commands.Count} round trips: {string.Join(" | ", commands)}");
     }
 
     [Theory, OnSqlite, OnPostgres]

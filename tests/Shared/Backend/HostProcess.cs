@@ -57,6 +57,9 @@ internal sealed class HostProcess : IDisposable
         throw new InvalidOperationException("the host process did not start listening: " + string.Join("\n", errors));
     }
 
+    /// <summary>The processor time the host has used so far.</summary>
+    public TimeSpan ProcessorTime => _process.TotalProcessorTime;
+
     /// <summary>SIGKILL: no shutdown code runs.</summary>
     public void Kill()
     {

@@ -20,7 +20,7 @@ namespace Services.Backend.Server;
 /// </remarks>
 internal sealed class BackendService : IDisposable
 {
-    private sealed record Route(bool Anonymous, Func<RequestContext, Answer> Run);
+    private sealed record Route(bool Anonymous, Func<RequestContext, Answer> Run, bool FoldsAdmission);
 
     private readonly Dictionary<string, Route> _routes = new(StringComparer.Ordinal);
     private readonly GroupCommit[] _lanes;
@@ -106,8 +106,14 @@ internal sealed class BackendService : IDisposable
     public T Exclusive<T>(Func<T> work)
         => _lanes[0].Turn(work, e => { System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e); return default!; });
 
-    /// <summary>Registers the handler of an operation.</summary>
-    public void Add(string op, bool anonymous, Func<RequestContext, Answer> run) => _routes.Add(op, new Route(anonymous, run));
+    /// <summary>
+    /// Registers the handler of an operation. A handler that <paramref name="foldsAdmission"/> runs
+    /// before its request is admitted, on a store across a connection: it sends the admission's read
+    /// in its first round trip (<see cref="RequestContext.Admission"/>), and what it wrote on the way
+    /// is taken back when admission refuses.
+    /// </summary>
+    public void Add(string op, bool anonymous, Func<RequestContext, Answer> run, bool foldsAdmission = false)
+        => _routes.Add(op, new Route(anonymous, run, foldsAdmission));
 
     /// <summary>Answers one request, once what it wrote is durable.</summary>
     public BackendResponse Handle(BackendRequest request)
@@ -138,8 +144,20 @@ internal sealed class BackendService : IDisposable
             if (_damaged)
                 return BackendResponse.Fail(500, BackendErrorCode.DatabaseCorrupted, $"the database {Db.Location} is damaged; the server stopped serving to protect it");
             var route = checks.Route ?? throw BackendFault.NotFound($"unknown operation '{request.Op}'");
-            var ctx = Admit(request, checks, route.Anonymous);
-            var answer = route.Run(ctx);
+            var ctx = Folded(request, checks, route) ?? Admit(request, checks, route.Anonymous);
+            Answer answer;
+            try
+            {
+                answer = route.Run(ctx);
+            }
+            catch (BackendFault) when (ctx.Admission is { Ran: false })
+            {
+                // The handler refused the body before its first statement: admission, which comes
+                // first, is asked now, and its own refusal wins.
+                Admit(request, checks, route.Anonymous);
+                throw;
+            }
+            if (ctx.Admission is { Ran: false }) throw new InvalidOperationException($"{request.Op} answered without its admission");
             StoreReached();
             return BackendResponse.Ok(answer.Body, answer.Status);
         }
@@ -312,20 +330,24 @@ internal sealed class BackendService : IDisposable
         // A signed-in call reads its account with the device check, in one statement: the checks
         // below keep their order, the database is asked once.
         var claims = anonymous ? null : checks.Claims;
-        var (deviceBlocked, account) = ReadDevice(request.DeviceId, claims is { Kind: TokenService.AccessKind } ? claims.Account : null);
-        if (deviceBlocked)
+        var read = ReadDevice(request.DeviceId, claims is { Kind: TokenService.AccessKind } ? claims.Account : null);
+        return Admitted(request, checks, anonymous, read, Clock.UtcNow, null);
+    }
+
+    // The checks of admission that follow the database's read, in their order.
+    private RequestContext Admitted(BackendRequest request, Checks checks, bool anonymous, (bool Blocked, AccountRecord? Account) read, DateTime now, RequestContext? ctx)
+    {
+        if (read.Blocked)
             throw BackendFault.Forbidden("Forbidden blocked device: this device may not use the service", BackendHook.DeviceBlocked);
         if (Status != ServerStatus.Online && request.Op != BackendOp.ServerTime)
             throw BackendFault.Unauthorized($"bad request: the server is under maintenance ({Status.ToString().ToLowerInvariant()})", BackendHook.Maintenance);
         if (checks.Late is not null) throw checks.Late;
-        var body = checks.Body!;
-
-        var now = Clock.UtcNow;
-        var ctx = new RequestContext(request.Op, body, request.DeviceId, now) { Source = request.SourceAddress };
+        ctx ??= NewContext(request, checks, now);
+        var claims = anonymous ? null : checks.Claims;
         string limitKey = "device:" + request.DeviceId;
         if (!anonymous)
         {
-            ctx.Caller = Members.Authenticate(request.AccessToken, request.DeviceId, now, claims is null ? null : (claims, account));
+            ctx.Caller = Members.Authenticate(request.AccessToken, request.DeviceId, now, claims is null ? null : (claims, read.Account));
             limitKey = "account:" + ctx.Caller.InDate;
         }
         if (!_requests.TryTake(limitKey, now, out var retry))
@@ -335,6 +357,24 @@ internal sealed class BackendService : IDisposable
                 $"too many requests: at most {Options.RequestLimit} per {Options.RequestWindow.TotalSeconds:0.#} s; retry after {ms} ms",
                 BackendHook.TooManyRequests, ms);
         }
+        return ctx;
+    }
+
+    private static RequestContext NewContext(BackendRequest request, Checks checks, DateTime now)
+        => new(request.Op, checks.Body!, request.DeviceId, now) { Source = request.SourceAddress };
+
+    // A signed-in request to a handler that folds its admission, on a store where a round trip
+    // costs: the handler runs first and sends the admission's read with its writes. Anything the
+    // database is not needed to refuse is refused before, as admission would.
+    private RequestContext? Folded(BackendRequest request, Checks checks, Route route)
+    {
+        if (!route.FoldsAdmission || route.Anonymous || !Db.DefersSavepoints) return null;
+        if (checks.Early is not null || checks.Late is not null || string.IsNullOrEmpty(request.AccessToken)) return null;
+        if (checks.Claims is not { Kind: TokenService.AccessKind } claims) return null;
+        var now = Clock.UtcNow;
+        var ctx = NewContext(request, checks, now);
+        ctx.Admission = new AdmissionRead(ReadDeviceAndAccount, [("$d", request.DeviceId), ("$a", claims.Account)], claims.Account,
+            r => Admitted(request, checks, anonymous: false, ReadDeviceRow(r), now, ctx));
         return ctx;
     }
 
@@ -376,9 +416,16 @@ internal sealed class BackendService : IDisposable
     {
         if (accountKey is null)
             return (Db.Scalar("SELECT blocked FROM devices WHERE device_id=$d", null, ("$d", deviceId)) is long b && b != 0, null);
-        using var cmd = Db.Command($"SELECT (SELECT blocked FROM devices WHERE device_id=$d), {AccountRecord.Columns} FROM (SELECT 1) AS one LEFT JOIN accounts ON in_date=$a",
-            null, ("$d", deviceId), ("$a", accountKey));
+        using var cmd = Db.Command(ReadDeviceAndAccount, null, ("$d", deviceId), ("$a", accountKey));
         using var r = cmd.ExecuteReader();
+        return ReadDeviceRow(r);
+    }
+
+    private static readonly string ReadDeviceAndAccount =
+        $"SELECT (SELECT blocked FROM devices WHERE device_id=$d), {AccountRecord.Columns} FROM (SELECT 1) AS one LEFT JOIN accounts ON in_date=$a";
+
+    private static (bool Blocked, AccountRecord? Account) ReadDeviceRow(DbDataReader r)
+    {
         if (!r.Read()) return (false, null);
         return (!r.IsDBNull(0) && r.GetInt64(0) != 0, r.IsDBNull(1) ? null : AccountRecord.Read(r, first: 1));
     }

@@ -108,7 +108,8 @@ internal interface IBackendStore : IDisposable
     /// the caller takes <paramref name="tx"/> back), forgetting the owner's answers older than
     /// <see cref="SaveBatchWrites.ForgetBefore"/>, each row, the logs, and the answer when it is known
     /// before the writes. <paramref name="leading"/> are statements to run first (savepoints a
-    /// caller held back). A row that was not merged, or grew over the limit, fails the batch: what
+    /// caller held back), then the batch's <see cref="SaveBatchWrites.Admission"/>, whose refusal
+    /// is thrown once the writes sent with it are done (the caller takes them back). A row that was not merged, or grew over the limit, fails the batch: what
     /// comes after it need not be written, the caller takes it all back.
     /// </summary>
     /// <remarks>
@@ -118,6 +119,12 @@ internal interface IBackendStore : IDisposable
     SaveBatchWritten WriteSaveBatch(DbTransaction tx, SaveBatchWrites batch, IReadOnlyList<string> leading)
     {
         foreach (string statement in leading) Execute(statement, tx);
+        if (batch.Admission is { } admission)
+        {
+            using var read = Command(admission.Sql, tx, admission.Args);
+            using var reader = read.ExecuteReader();
+            admission.Check(reader);
+        }
         if (batch.BatchId is not null)
         {
             if (Scalar("SELECT answer FROM save_batches WHERE owner=$o AND batch_id=$b", tx, ("$o", batch.Owner), ("$b", batch.BatchId)) is string done)
@@ -160,8 +167,34 @@ internal sealed record SaveBatchWrites(
     string Owner, string? BatchId, string ForgetBefore, IReadOnlyList<BatchRow> Rows, string UpdatedAt, int MaxBytes,
     IReadOnlyList<(string Type, string Data, string ExpiresAt)> Logs, string CreatedAt, string? Answer)
 {
+    /// <summary>The request's admission, read first in the same round trip and checked before anything of the batch is used.</summary>
+    public AdmissionRead? Admission { get; init; }
+
     /// <summary>Keeps a batch's answer under its id; a concurrent batch of the same id makes it fail as a duplicate key.</summary>
     public const string KeepAnswer = "INSERT INTO save_batches(owner, batch_id, answer, created_at) VALUES($o, $b, $a, $c)";
+}
+
+/// <summary>
+/// The read a request's admission makes (<paramref name="Sql"/> with the handlers' $name
+/// placeholders) and the checks that follow it, for a handler that sends it with its first writes.
+/// <paramref name="Account"/> is the account the request's token names, whose rows it writes;
+/// <see cref="Check"/> throws the refusal, and a refused request's writes are taken back.
+/// </summary>
+internal sealed class AdmissionRead(string sql, (string Name, object? Value)[] args, string account, Action<DbDataReader> check)
+{
+    public string Sql => sql;
+    public (string Name, object? Value)[] Args => args;
+    public string Account => account;
+
+    /// <summary>Whether the checks have run (passed or refused).</summary>
+    public bool Ran { get; private set; }
+
+    /// <summary>Runs the checks on the read's result (positioned before its row).</summary>
+    public void Check(DbDataReader reader)
+    {
+        Ran = true;
+        check(reader);
+    }
 }
 
 /// <summary>

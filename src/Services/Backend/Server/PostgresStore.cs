@@ -100,7 +100,7 @@ internal sealed partial class PostgresStore : IBackendStore
             ((IBackendStore)this).SetMeta("schema_version", SchemaVersion.ToString(CultureInfo.InvariantCulture), tx);
         }
         // Added without a new schema version, so older servers still open the database.
-        Execute(SqliteDatabase.SaveBatchAgeIndex, tx);
+        foreach (string index in SqliteDatabase.AddedIndexes) Execute(index, tx);
         tx.Commit();
     }
 
@@ -336,6 +336,7 @@ internal sealed partial class PostgresStore : IBackendStore
             return command;
         }
         foreach (string statement in leading) Add(statement);
+        if (batch.Admission is { } admission) Add(Placeholder().Replace(admission.Sql, "@$1"), admission.Args.Select(a => (a.Name.TrimStart('$'), a.Value)).ToArray());
         if (batch.BatchId is not null)
         {
             Add("SELECT answer FROM save_batches WHERE owner=@o AND batch_id=@b", ("o", batch.Owner), ("b", batch.BatchId));
@@ -356,6 +357,11 @@ internal sealed partial class PostgresStore : IBackendStore
         {
             // Only the statements that answer rows have a result here, in the order they were added.
             bool more = true;
+            if (batch.Admission is { } admitting)
+            {
+                Admit(reader, admitting);
+                more = reader.NextResult();
+            }
             if (batch.BatchId is not null)
             {
                 if (reader.Read()) storedAnswer = reader.GetString(0);
@@ -380,6 +386,26 @@ internal sealed partial class PostgresStore : IBackendStore
                 rows[i] = rows[i] with { Stored = ((IBackendStore)this).StoredVersion(tx, batch.Rows[i].Table, batch.Owner, batch.Rows[i].InDate) };
         }
         return new SaveBatchWritten(storedAnswer, rows, keep is not null && keep.RecordsAffected == 1);
+    }
+
+    // The admission's checks on the batch's first result. A refusal is thrown once the server has
+    // answered the rest of the batch (an error of a later statement then only says the writes failed,
+    // which the refusal's savepoint takes back anyway), so the connection is ready for the rollback.
+    private static void Admit(NpgsqlDataReader reader, AdmissionRead admission)
+    {
+        try
+        {
+            admission.Check(reader);
+        }
+        catch (BackendFault)
+        {
+            try
+            {
+                while (reader.NextResult()) { }
+            }
+            catch (PostgresException) { }
+            throw;
+        }
     }
 
     // A row write inside a batch: the merge at the named version (any version when none is named),

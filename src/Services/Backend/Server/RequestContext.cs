@@ -24,6 +24,12 @@ internal sealed class RequestContext
     /// <summary>The signed-in account; set for every operation that needs one.</summary>
     public AccountRecord? Caller { get; set; }
 
+    /// <summary>
+    /// The admission still to be checked, for a handler that folds it into its first round trip:
+    /// set, the handler has not been admitted yet and must pass it to the store with its writes.
+    /// </summary>
+    public AdmissionRead? Admission { get; set; }
+
     /// <summary>The signed-in account, for handlers of operations that require one.</summary>
     public AccountRecord Account => Caller ?? throw BackendFault.Unauthorized("bad accessToken: not signed in");
 

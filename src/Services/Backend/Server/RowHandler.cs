@@ -33,7 +33,7 @@ internal sealed class RowHandler
         _s.Add(BackendOp.InsertRow, false, Insert);
         _s.Add(BackendOp.UpdateRow, false, Update);
         _s.Add(BackendOp.TransactionRead, false, TransactionRead);
-        _s.Add(BackendOp.SaveBatch, false, SaveBatch);
+        _s.Add(BackendOp.SaveBatch, false, SaveBatch, foldsAdmission: true);
         _s.Add(BackendOp.TableList, false, _ => new Answer(new JObject
         {
             ["tables"] = new JArray(_tables.Values.Select(t => new JObject
@@ -158,7 +158,8 @@ internal sealed class RowHandler
         }).ToList();
         var logWrites = logs.Select((entry, i) => CheckLog(entry as JObject ?? throw BackendFault.BadRequest($"bad logs[{i}]: an object is required"))).ToList();
 
-        string owner = ctx.Account.InDate;
+        // Admitted already, or admitted with the writes below (then the token names the owner).
+        string owner = ctx.Admission?.Account ?? ctx.Account.InDate;
         string now = TimeText.Format(ctx.Now);
         // When every row names its version the answer is known before the writes, and the store
         // may keep it in the same round trip as them.
@@ -166,7 +167,7 @@ internal sealed class RowHandler
             ? BatchAnswer(rowWrites.Select(w => (w.Table, w.InDate, w.Expected!.Value + 1)), logWrites.Count).ToString(Formatting.None) : null;
         var writes = new SaveBatchWrites(owner, batchId, TimeText.Format(ctx.Now - BatchMemory),
             rowWrites.Select(w => new BatchRow(w.Table, w.InDate, w.Expected, w.Columns)).ToList(), now, _s.Options.MaxRowBytes,
-            logWrites.Select(l => (l.Type, l.Data, TimeText.Format(ctx.Now.AddDays(l.Days)))).ToList(), now, known);
+            logWrites.Select(l => (l.Type, l.Data, TimeText.Format(ctx.Now.AddDays(l.Days)))).ToList(), now, known) { Admission = ctx.Admission };
 
         // Looked up inside the transaction, so a retry racing its original waits for it or is refused.
         using var tx = _s.Db.Begin();

@@ -142,11 +142,11 @@ internal sealed class SqliteDatabase : IBackendStore
         if (version == SchemaVersion)
         {
             // Added without a new schema version, so a file it was made in still opens in an older build.
-            Execute(_connection, SaveBatchAgeIndex);
+            foreach (string index in AddedIndexes) Execute(_connection, index);
             return;
         }
         using var tx = _connection.BeginTransaction();
-        foreach (string statement in Schema.Append(SaveBatchAgeIndex))
+        foreach (string statement in Schema.Concat(AddedIndexes))
         {
             using var cmd = _connection.CreateCommand();
             cmd.Transaction = tx;
@@ -167,6 +167,16 @@ internal sealed class SqliteDatabase : IBackendStore
     /// reads all the answers the owner has kept, which grow by one a batch.
     /// </summary>
     internal const string SaveBatchAgeIndex = "CREATE INDEX IF NOT EXISTS save_batches_age ON save_batches(owner, created_at)";
+
+    /// <summary>
+    /// Every board update takes the next score sequence number as the largest one stored plus one:
+    /// without this index that reads every score of every board and season (and on PostgreSQL every
+    /// dead version of them too, as a changed score is a new row version), growing with the players.
+    /// </summary>
+    internal const string ScoreSeqIndex = "CREATE INDEX IF NOT EXISTS scores_seq ON scores(seq)";
+
+    /// <summary>Indexes added after the schema's version was set, made on every open where missing (both stores).</summary>
+    internal static readonly string[] AddedIndexes = [SaveBatchAgeIndex, ScoreSeqIndex];
 
     private static readonly string[] Schema =
     [
