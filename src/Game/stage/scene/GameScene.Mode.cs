@@ -15,17 +15,22 @@ public sealed partial class GameScene : IBattleMode
 
     float IBattleMode.Vignette => CameraManager.FieldVignette;
 
-    MapData? IBattleMode.Enter(BattleField field)
+    MapData? IBattleMode.Enter(BattleField field) => EnterStage() is { } stage ? StageMap(stage) : null;
+
+    // The wipe that covers the scene's start slides away once the field stands whole (or the start
+    // failed and its alert must be seen): the bring-up spreads over frames, and sliding it away while
+    // the enemies and the HUD still came in one by one would show them popping in.
+    private static void RevealField()
     {
         var sceneChange = MainUI.SceneChangeUI;
-        if (sceneChange != null) sceneChange.DeactivateChangeStage(null);
-        return EnterStage() is { } stage ? StageMap(stage) : null;
+        if (sceneChange != null && sceneChange.gameObject.activeSelf) sceneChange.DeactivateChangeStage(null);
     }
 
     bool IBattleMode.OpenHud(BattleField field) => InitializeSceneUI();
 
     void IBattleMode.Started(BattleField field)
     {
+        RevealField();
         if (field.CommonHud is { } common)
         {
             common.onClickDungeonButton = type => EnterDungeon((int)type);

@@ -85,6 +85,7 @@ public sealed partial class GameScene
     private void FailStartup(string step)
     {
         _startupFailed = true;
+        RevealField();
         WaitingUI.Close();
         AlertUI.OpenErrorUI(nameof(GameScene), "Start", step);
     }
