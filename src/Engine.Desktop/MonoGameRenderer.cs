@@ -35,6 +35,9 @@ public sealed class MonoGameRenderer : IDisposable
     private int _culled;
     /// <summary>The batch draws without blending: a run of solid quads at full strength.</summary>
     private bool _opaque;
+    /// <summary>The picture beneath a steady veil, drawn once and shown while the veil stays.</summary>
+    private RenderTarget2D? _still;
+    private readonly StillHold _hold = new();
 
     public MonoGameRenderer(GraphicsDevice device)
     {
@@ -59,34 +62,14 @@ public sealed class MonoGameRenderer : IDisposable
         _blendedArea = _translucentArea = _opaqueArea = 0;
         _culled = 0;
         _opaque = false;
-        _device.Clear(ToXna(list.ClearColor));
-        _clips.Clear();
-        _currentClip = new XRect(0, 0, Math.Max(1, list.Width), Math.Max(1, list.Height));
-        Begin();
         // What a screen-filling solid quad paints over is not drawn; the clips before it still count.
         int first = UseAtlas ? _covers.FirstVisible(list) : 0;
-        var commands = list.CommandSpan;
-        for (int i = 0; i < commands.Length; i++)
-        {
-            ref readonly var c = ref commands[i];
-            switch (c.Kind)
-            {
-                case DrawKind.Quad:
-                    if (i >= first) DrawQuad(c);
-                    break;
-                case DrawKind.Text:
-                    if (i >= first) DrawText(c);
-                    break;
-                case DrawKind.PushClip:
-                    _clips.Push(_currentClip);
-                    SetClip(XRect.Intersect(_currentClip, ToRect(c.Clip)));
-                    break;
-                case DrawKind.PopClip:
-                    if (_clips.Count > 0) SetClip(_clips.Pop());
-                    break;
-            }
-        }
-        End();
+        // A screen-filling quad of one colour is the clear colour: the card clears the target far cheaper than it fills it.
+        int backdrop = UseAtlas && _covers.Cover >= 0 && Plain(list.CommandSpan[_covers.Cover].Texture) ? _covers.Cover : -1;
+        int still = UseAtlas ? _hold.Next(list, first, _covers.StillCovers) : -1;
+        if (still >= 0 && (_hold.MustTake || _still is null)) TakeStill(list, first, backdrop, still);
+        var clear = still < 0 && backdrop >= 0 ? ToXna(list.CommandSpan[backdrop].Color) : ToXna(list.ClearColor);
+        Run(list, clear, list.Count, still >= 0 ? still + 1 : first, backdrop, still);
         PruneTextures();
         double screen = Math.Max(1.0, (double)list.Width * list.Height);
         var book = _atlas.Book;
@@ -98,7 +81,86 @@ public sealed class MonoGameRenderer : IDisposable
             AtlasSheets = book.SheetCount,
             OpaqueScreens = (float)(_opaqueArea / screen),
             Culled = _culled,
+            Held = still + 1,
         };
+    }
+
+    /// <summary>
+    /// Draws the first <paramref name="end"/> commands on the bound target cleared to <paramref name="clear"/>:
+    /// the quads and texts from <paramref name="from"/> on but <paramref name="skip"/> (the cleared backdrop),
+    /// and the still copy at <paramref name="held"/>; every clip command, to keep the clip stack.
+    /// </summary>
+    private void Run(RenderList list, XColor clear, int end, int from, int skip, int held)
+    {
+        var hidden = held >= 0 ? Hidden(list, held) : XRect.Empty;
+        _device.Clear(clear);
+        _clips.Clear();
+        _currentClip = new XRect(0, 0, Math.Max(1, list.Width), Math.Max(1, list.Height));
+        Begin();
+        var commands = list.CommandSpan[..end];
+        for (int i = 0; i < commands.Length; i++)
+        {
+            ref readonly var c = ref commands[i];
+            switch (c.Kind)
+            {
+                case DrawKind.Quad:
+                    if (i == held) DrawStill(hidden);
+                    else if (i >= from && i != skip) DrawQuad(c);
+                    break;
+                case DrawKind.Text:
+                    if (i >= from) DrawText(c);
+                    break;
+                case DrawKind.PushClip:
+                    _clips.Push(_currentClip);
+                    SetClip(XRect.Intersect(_currentClip, ToRect(c.Clip)));
+                    break;
+                case DrawKind.PopClip:
+                    if (_clips.Count > 0) SetClip(_clips.Pop());
+                    break;
+            }
+        }
+        End();
+    }
+
+    /// <summary>Draws the list's still part into the copy, as it would be drawn on the window, and binds back the target it was drawing to.</summary>
+    private void TakeStill(RenderList list, int first, int backdrop, int still)
+    {
+        var bound = _device.GetRenderTargets();
+        var outer = bound.Length > 0 ? bound[0].RenderTarget as RenderTarget2D : null;
+        int w = Math.Max(1, list.Width), h = Math.Max(1, list.Height);
+        if (_still is null || _still.Width != w || _still.Height != h)
+        {
+            _still?.Dispose();
+            _still = new RenderTarget2D(_device, w, h, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        }
+        _device.SetRenderTarget(_still);
+        Run(list, backdrop >= 0 ? ToXna(list.CommandSpan[backdrop].Color) : ToXna(list.ClearColor), still + 1, first, backdrop, -1);
+        _device.SetRenderTarget(outer);
+    }
+
+    /// <summary>A picture of one white texel: a quad of it is its tint alone.</summary>
+    private static bool Plain(Texture2D? t) =>
+        t is null || (t.width == 1 && t.height == 1 && t.PixelData[0] is { r: 255, g: 255, b: 255, a: 255 });
+
+    /// <summary>The still copy over the whole window but <paramref name="hidden"/>, unblended and texel for pixel.</summary>
+    private void DrawStill(XRect hidden)
+    {
+        SetOpaque(true);
+        var copy = _still!;
+        int w = copy.Width, h = copy.Height;
+        if (hidden.Width <= 0 || hidden.Height <= 0) hidden = new XRect(0, 0, 0, 0);
+        void Piece(int x, int y, int pw, int ph)
+        {
+            if (pw <= 0 || ph <= 0) return;
+            _batch.Draw(copy, new XVector2(x, y), new XRect(x, y, pw, ph), XColor.White);
+            _quads++;
+            _opaqueArea += (double)pw * ph;
+        }
+        Piece(0, 0, w, hidden.Top);
+        Piece(0, hidden.Bottom, w, h - hidden.Bottom);
+        Piece(0, hidden.Top, hidden.Left, hidden.Height);
+        Piece(hidden.Right, hidden.Top, w - hidden.Right, hidden.Height);
+        NoteBound(copy);
     }
 
     /// <summary>Counts a texture handed to the batch: a change of texture ends the batch's run of quads.</summary>
@@ -124,19 +186,13 @@ public sealed class MonoGameRenderer : IDisposable
         float cx0 = MathF.Max(bx0, _currentClip.Left), cx1 = MathF.Min(bx1, _currentClip.Right);
         float cy0 = MathF.Max(by0, _currentClip.Top), cy1 = MathF.Min(by1, _currentClip.Bottom);
         if (cx1 <= cx0 || cy1 <= cy0) { _culled++; return; }
-        // Solid art at full strength replaces what is under it: drawn without blending, the card
-        // neither reads nor mixes the pixels beneath (the same picture, for less fill).
-        SetOpaque(UseAtlas && c.Color.a >= 1f && _covers.IsSolid(t));
         float rotation = MathF.Atan2(edgeX.y, edgeX.x);
         // A mirrored quad (its corners turn the other way) is drawn flipped.
         bool mirrored = edgeX.x * edgeY.y - edgeX.y * edgeY.x < 0;
-        float u0 = c.U0, u1 = c.U1, v0 = c.V0, v1 = c.V1;
-        var effects = SpriteEffects.None;
-        if (u1 < u0) { (u0, u1) = (u1, u0); effects |= SpriteEffects.FlipHorizontally; }
-        if (v1 < v0) { (v0, v1) = (v1, v0); effects |= SpriteEffects.FlipVertically; }
-        var src = new XRect(
-            (int)MathF.Round(u0 * t.width), (int)MathF.Round(v0 * t.height),
-            Math.Max(1, (int)MathF.Round((u1 - u0) * t.width)), Math.Max(1, (int)MathF.Round((v1 - v0) * t.height)));
+        var src = Source(c, t, out var effects);
+        // Solid art at full strength replaces what is under it: drawn without blending, the card
+        // neither reads nor mixes the pixels beneath (the same picture, for less fill).
+        SetOpaque(Replaces(c, t, src));
         XTexture tex;
         // A picture whose region lies inside it draws from the atlas; one that reaches past its edges
         // (and so relies on the card clamping there) keeps a texture of its own.
@@ -175,6 +231,68 @@ public sealed class MonoGameRenderer : IDisposable
         else _blendedArea += area;
         if (c.Color.a < 0.999f) _translucentArea += area;
     }
+
+    /// <summary>The texels of <paramref name="t"/> a quad draws (rows from the top), and how it flips them.</summary>
+    private static XRect Source(in DrawCommand c, Texture2D t, out SpriteEffects effects)
+    {
+        float u0 = c.U0, u1 = c.U1, v0 = c.V0, v1 = c.V1;
+        effects = SpriteEffects.None;
+        if (u1 < u0) { (u0, u1) = (u1, u0); effects |= SpriteEffects.FlipHorizontally; }
+        if (v1 < v0) { (v0, v1) = (v1, v0); effects |= SpriteEffects.FlipVertically; }
+        return new XRect(
+            (int)MathF.Round(u0 * t.width), (int)MathF.Round(v0 * t.height),
+            Math.Max(1, (int)MathF.Round((u1 - u0) * t.width)), Math.Max(1, (int)MathF.Round((v1 - v0) * t.height)));
+    }
+
+    /// <summary>Whether a quad is drawn unblended: solid texels (with those filtering reads round them) at full strength.</summary>
+    private bool Replaces(in DrawCommand c, Texture2D t, XRect src) =>
+        UseAtlas && c.Color.a >= 1f && _covers.IsSolid(t, src.X, src.Y, src.Width, src.Height);
+
+    /// <summary>
+    /// The largest block of whole pixels that a quad drawn unblended after <paramref name="after"/> paints
+    /// over (within its clip): the still copy need not fill it. Empty when there is none.
+    /// </summary>
+    private XRect Hidden(RenderList list, int after)
+    {
+        var window = new XRect(0, 0, Math.Max(1, list.Width), Math.Max(1, list.Height));
+        var clip = window;
+        _clips.Clear();
+        XRect best = XRect.Empty;
+        long bestArea = 0;
+        var commands = list.CommandSpan;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            ref readonly var c = ref commands[i];
+            switch (c.Kind)
+            {
+                case DrawKind.PushClip:
+                    _clips.Push(clip);
+                    clip = XRect.Intersect(clip, ToRect(c.Clip));
+                    break;
+                case DrawKind.PopClip:
+                    if (_clips.Count > 0) clip = _clips.Pop();
+                    break;
+                case DrawKind.Quad:
+                    if (i <= after || c.Color.a < 1f) break;
+                    // Upright (mirrored or not): its pixels are those whose centres lie in its box.
+                    if (!(c.P0.y == c.P1.y && c.P1.x == c.P2.x && c.P2.y == c.P3.y && c.P3.x == c.P0.x)) break;
+                    float x0 = MathF.Min(c.P0.x, c.P2.x), x1 = MathF.Max(c.P0.x, c.P2.x), y0 = MathF.Min(c.P0.y, c.P2.y), y1 = MathF.Max(c.P0.y, c.P2.y);
+                    if (x1 - x0 < 0.01f || y1 - y0 < 0.01f) break;
+                    var box = XRect.Intersect(clip, FromEdges((int)MathF.Ceiling(x0), (int)MathF.Ceiling(y0), (int)MathF.Floor(x1), (int)MathF.Floor(y1)));
+                    long area = (long)box.Width * box.Height;
+                    if (area <= bestArea) break;
+                    var t = c.Texture ?? Texture2D.whiteTexture;
+                    if (!Replaces(c, t, Source(c, t, out _))) break;
+                    best = box;
+                    bestArea = area;
+                    break;
+            }
+        }
+        _clips.Clear();
+        return best;
+    }
+
+    private static XRect FromEdges(int x0, int y0, int x1, int y1) => new(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
 
     /// <summary>Draws a picture's bands, each whole or as its parts beside the clear run; the share of the picture drawn.</summary>
     private double DrawRim(XTexture tex, XVector2 pos, XRect src, XVector2 scale, XColor color, HollowFinder.Band[] bands)
@@ -297,5 +415,6 @@ public sealed class MonoGameRenderer : IDisposable
         _scissor.Dispose();
         _text.Dispose();
         _atlas.Dispose();
+        _still?.Dispose();
     }
 }

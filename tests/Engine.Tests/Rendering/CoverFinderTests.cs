@@ -89,4 +89,22 @@ public class CoverFinderTests : EngineTestBase
         art.Apply();
         Assert.Equal(0, finder.FirstVisible(Frame()));
     }
+
+    [Fact]
+    public void The_middle_of_a_panel_with_clear_corners_is_solid_but_not_a_region_whose_edge_filtering_reaches_a_clear_texel()
+    {
+        // 12 × 12, rows counted from the top as the renderer has them; a clear texel at column 2 of row 1.
+        var t = new Texture2D(12, 12);
+        t.Fill(new Color32(10, 20, 30, 255));
+        t.SetPixel32(2, 12 - 1 - 1, new Color32(10, 20, 30, 0));
+        t.Apply();
+        var finder = new CoverFinder();
+        Assert.False(finder.IsSolid(t));
+        Assert.True(finder.IsSolid(t, 4, 3, 6, 6));   // a texel clear of the clear one
+        Assert.False(finder.IsSolid(t, 3, 2, 6, 6));  // next to it: filtering at the edge reads it
+        Assert.False(finder.IsSolid(t, 0, 0, 12, 12));
+        t.SetPixel32(2, 12 - 1 - 1, new Color32(10, 20, 30, 255));
+        t.Apply();
+        Assert.True(finder.IsSolid(t, 3, 2, 6, 6));
+    }
 }

@@ -49,6 +49,12 @@ public abstract class Graphic : UIBehaviour
     /// <summary>Whether this graphic catches pointer events.</summary>
     public bool raycastTarget { get; set; } = true;
 
+    /// <summary>
+    /// A full-window veil over which a screen is shown: while it stays as it is, what it covers (and
+    /// the veil itself) may be drawn from a still copy, so the host need not fill all of it each frame.
+    /// </summary>
+    public bool holdsBeneath { get; set; }
+
     /// <summary>The texture this graphic draws (white for a plain colour).</summary>
     public virtual Texture2D? mainTexture => Texture2D.whiteTexture;
 
