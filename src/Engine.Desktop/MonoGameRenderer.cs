@@ -92,7 +92,7 @@ public sealed class MonoGameRenderer : IDisposable
     /// </summary>
     private void Run(RenderList list, XColor clear, int end, int from, int skip, int held)
     {
-        var hidden = held >= 0 ? Hidden(list, held) : XRect.Empty;
+        var hidden = held >= 0 && _covers.HiddenAfterStill is { width: > 0 } h ? new XRect(h.x, h.y, h.width, h.height) : XRect.Empty;
         _device.Clear(clear);
         _clips.Clear();
         _currentClip = new XRect(0, 0, Math.Max(1, list.Width), Math.Max(1, list.Height));
@@ -192,7 +192,7 @@ public sealed class MonoGameRenderer : IDisposable
         var src = Source(c, t, out var effects);
         // Solid art at full strength replaces what is under it: drawn without blending, the card
         // neither reads nor mixes the pixels beneath (the same picture, for less fill).
-        SetOpaque(Replaces(c, t, src));
+        SetOpaque(UseAtlas && _covers.DrawsUnblended(c));
         XTexture tex;
         // A picture whose region lies inside it draws from the atlas; one that reaches past its edges
         // (and so relies on the card clamping there) keeps a texture of its own.
@@ -235,64 +235,12 @@ public sealed class MonoGameRenderer : IDisposable
     /// <summary>The texels of <paramref name="t"/> a quad draws (rows from the top), and how it flips them.</summary>
     private static XRect Source(in DrawCommand c, Texture2D t, out SpriteEffects effects)
     {
-        float u0 = c.U0, u1 = c.U1, v0 = c.V0, v1 = c.V1;
         effects = SpriteEffects.None;
-        if (u1 < u0) { (u0, u1) = (u1, u0); effects |= SpriteEffects.FlipHorizontally; }
-        if (v1 < v0) { (v0, v1) = (v1, v0); effects |= SpriteEffects.FlipVertically; }
-        return new XRect(
-            (int)MathF.Round(u0 * t.width), (int)MathF.Round(v0 * t.height),
-            Math.Max(1, (int)MathF.Round((u1 - u0) * t.width)), Math.Max(1, (int)MathF.Round((v1 - v0) * t.height)));
+        if (c.U1 < c.U0) effects |= SpriteEffects.FlipHorizontally;
+        if (c.V1 < c.V0) effects |= SpriteEffects.FlipVertically;
+        var r = CoverFinder.Region(c, t);
+        return new XRect(r.x, r.y, r.width, r.height);
     }
-
-    /// <summary>Whether a quad is drawn unblended: solid texels (with those filtering reads round them) at full strength.</summary>
-    private bool Replaces(in DrawCommand c, Texture2D t, XRect src) =>
-        UseAtlas && c.Color.a >= 1f && _covers.IsSolid(t, src.X, src.Y, src.Width, src.Height);
-
-    /// <summary>
-    /// The largest block of whole pixels that a quad drawn unblended after <paramref name="after"/> paints
-    /// over (within its clip): the still copy need not fill it. Empty when there is none.
-    /// </summary>
-    private XRect Hidden(RenderList list, int after)
-    {
-        var window = new XRect(0, 0, Math.Max(1, list.Width), Math.Max(1, list.Height));
-        var clip = window;
-        _clips.Clear();
-        XRect best = XRect.Empty;
-        long bestArea = 0;
-        var commands = list.CommandSpan;
-        for (int i = 0; i < commands.Length; i++)
-        {
-            ref readonly var c = ref commands[i];
-            switch (c.Kind)
-            {
-                case DrawKind.PushClip:
-                    _clips.Push(clip);
-                    clip = XRect.Intersect(clip, ToRect(c.Clip));
-                    break;
-                case DrawKind.PopClip:
-                    if (_clips.Count > 0) clip = _clips.Pop();
-                    break;
-                case DrawKind.Quad:
-                    if (i <= after || c.Color.a < 1f) break;
-                    // Upright (mirrored or not): its pixels are those whose centres lie in its box.
-                    if (!(c.P0.y == c.P1.y && c.P1.x == c.P2.x && c.P2.y == c.P3.y && c.P3.x == c.P0.x)) break;
-                    float x0 = MathF.Min(c.P0.x, c.P2.x), x1 = MathF.Max(c.P0.x, c.P2.x), y0 = MathF.Min(c.P0.y, c.P2.y), y1 = MathF.Max(c.P0.y, c.P2.y);
-                    if (x1 - x0 < 0.01f || y1 - y0 < 0.01f) break;
-                    var box = XRect.Intersect(clip, FromEdges((int)MathF.Ceiling(x0), (int)MathF.Ceiling(y0), (int)MathF.Floor(x1), (int)MathF.Floor(y1)));
-                    long area = (long)box.Width * box.Height;
-                    if (area <= bestArea) break;
-                    var t = c.Texture ?? Texture2D.whiteTexture;
-                    if (!Replaces(c, t, Source(c, t, out _))) break;
-                    best = box;
-                    bestArea = area;
-                    break;
-            }
-        }
-        _clips.Clear();
-        return best;
-    }
-
-    private static XRect FromEdges(int x0, int y0, int x1, int y1) => new(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
 
     /// <summary>Draws a picture's bands, each whole or as its parts beside the clear run; the share of the picture drawn.</summary>
     private double DrawRim(XTexture tex, XVector2 pos, XRect src, XVector2 scale, XColor color, HollowFinder.Band[] bands)

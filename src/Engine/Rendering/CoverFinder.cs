@@ -22,6 +22,7 @@ public sealed class CoverFinder
         int w = list.Width, h = list.Height;
         Cover = -1;
         StillCovers = false;
+        HiddenAfterStill = default;
         if (w <= 0 || h <= 0) return 0;
         var window = new Rect(0, 0, w, h);
         _clips.Clear();
@@ -44,11 +45,55 @@ public sealed class CoverFinder
                     bool spans = Covers(clip, window) && Spans(c, w, h);
                     if (spans && c.Color.a >= 1f && Solid(c.Texture ?? Texture2D.whiteTexture)) Cover = cover = i;
                     if (i == list.StillThrough) StillCovers = spans;
+                    if (list.StillThrough >= 0 && i > list.StillThrough) Occlude(c, clip);
                     break;
             }
         }
         if (_solid.Count > 256) Prune();
         return cover;
+    }
+
+    /// <summary>
+    /// The largest block of whole pixels that one quad drawn unblended after the list's still part
+    /// (see <see cref="DrawsUnblended"/>) paints over, within its clip: the still part need not be drawn
+    /// there. Empty when there is none; found by <see cref="FirstVisible"/>.
+    /// </summary>
+    public RectInt HiddenAfterStill { get; private set; }
+
+    private void Occlude(in DrawCommand c, Rect clip)
+    {
+        // Upright (mirrored or not): its pixels are those whose centres lie in its box, and so are
+        // all the pixels wholly inside it.
+        if (c.Color.a < 1f || !(c.P0.y == c.P1.y && c.P1.x == c.P2.x && c.P2.y == c.P3.y && c.P3.x == c.P0.x)) return;
+        int x0 = (int)MathF.Ceiling(Math.Max(Math.Min(c.P0.x, c.P2.x), clip.xMin)), x1 = (int)MathF.Floor(Math.Min(Math.Max(c.P0.x, c.P2.x), clip.xMax));
+        int y0 = (int)MathF.Ceiling(Math.Max(Math.Min(c.P0.y, c.P2.y), clip.yMin)), y1 = (int)MathF.Floor(Math.Min(Math.Max(c.P0.y, c.P2.y), clip.yMax));
+        var best = HiddenAfterStill;
+        if (x1 <= x0 || y1 <= y0 || (long)(x1 - x0) * (y1 - y0) <= (long)best.width * best.height || !DrawsUnblended(c)) return;
+        HiddenAfterStill = new RectInt(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    /// <summary>
+    /// The texels a quad draws from its texture, rows counted from the top: its texture coordinates
+    /// rounded to whole texels, at least one each way; flipped coordinates give the same region.
+    /// </summary>
+    public static RectInt Region(in DrawCommand c, Texture2D t)
+    {
+        float u0 = Math.Min(c.U0, c.U1), u1 = Math.Max(c.U0, c.U1), v0 = Math.Min(c.V0, c.V1), v1 = Math.Max(c.V0, c.V1);
+        return new RectInt(
+            (int)MathF.Round(u0 * t.width), (int)MathF.Round(v0 * t.height),
+            Math.Max(1, (int)MathF.Round((u1 - u0) * t.width)), Math.Max(1, (int)MathF.Round((v1 - v0) * t.height)));
+    }
+
+    /// <summary>
+    /// Whether a quad replaces what is under it, so the host may draw it without blending: at full
+    /// strength, over texels that are solid with those filtering reads round them.
+    /// </summary>
+    public bool DrawsUnblended(in DrawCommand c)
+    {
+        if (c.Color.a < 1f) return false;
+        var t = c.Texture ?? Texture2D.whiteTexture;
+        var r = Region(c, t);
+        return IsSolid(t, r.x, r.y, r.width, r.height);
     }
 
     /// <summary>The command <see cref="FirstVisible"/> found covering the window, or -1.</summary>
