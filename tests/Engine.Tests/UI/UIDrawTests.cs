@@ -129,9 +129,11 @@ public class UIDrawTests : EngineTestBase
         Assert.Equal(1, list.StillThrough);
         long key = list.StillKey;
         Assert.Equal(key, Render().StillKey);
-        // A fade changes the key; back at its colour, the veil names the same picture.
-        first.color = new Color(0f, 0f, 0f, 0.5f);
+        // A fade changes the key, and a light veil (a passing notice) holds nothing; back at its colour, the veil names the same picture.
+        first.color = new Color(0f, 0f, 0f, 0.8f);
         Assert.NotEqual(key, Render().StillKey);
+        first.color = new Color(0f, 0f, 0f, 0.5f);
+        Assert.Equal(-1, Render().StillThrough);
         first.color = new Color(0f, 0f, 0f, 0.72f);
         Assert.Equal(key, Render().StillKey);
         // A second screen over the first: its veil ends the part, and the key is another.

@@ -137,13 +137,13 @@ internal sealed class UIDrawer
                 Color = c,
             });
         }
-        // A veil over the whole window ends the part that may be held still; its look is in the key, so
-        // a fade or a change of colour draws it live.
+        // A dark veil over the whole window ends the part that may be held still; its look is in the key,
+        // so a fade or a change of colour draws it live.
         if (g.holdsBeneath && mesh.Count == 1 && _list.Count > 0 && CoversWindow(_clip))
         {
             var c = mesh.Items[0].Color * tint;
             c.a *= alpha;
-            if (c.a > 0f) _list.MarkStill(HashCode.Combine(g.GetInstanceID(), c.r, c.g, c.b, c.a));
+            if (c.a >= Graphic.HoldingAlpha) _list.MarkStill(HashCode.Combine(g.GetInstanceID(), c.r, c.g, c.b, c.a));
         }
     }
 

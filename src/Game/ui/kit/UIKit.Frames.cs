@@ -10,18 +10,14 @@ internal static partial class UIKit
     /// <summary>What <see cref="Popup{T}"/> made: the template root, the board, the title and the popup component.</summary>
     public readonly record struct PopupShell<T>(GameObject Root, RectTransform Board, Text Title, T Popup);
 
-    /// <summary>A veil at least this dark lets what it covers be drawn from a still copy while it stays.</summary>
-    public const float HoldingVeilAlpha = 0.7f;
-
     /// <summary>
-    /// A full-screen veil that dims what lies below and swallows the touches meant for it. A dark one
-    /// holds what it covers still on screen (the game beneath runs on): under it the picture is hard to
-    /// make out, and a lighter one (a passing notice) leaves the fight in view.
+    /// A full-screen veil that dims what lies below and swallows the touches meant for it. While it is
+    /// dark (see <see cref="Engine.Graphic.HoldingAlpha"/>) what it covers may be held still on screen.
     /// </summary>
     public static Image Veil(Transform parent, float alpha = 0.72f)
     {
         var veil = Image(Fill("Dim", parent), new Color(0f, 0f, 0f, alpha), null, raycast: true);
-        veil.holdsBeneath = alpha >= HoldingVeilAlpha;
+        veil.holdsBeneath = true;
         return veil;
     }
 
