@@ -66,7 +66,7 @@ public sealed class MonoGameRenderer : IDisposable
         int first = UseAtlas ? _covers.FirstVisible(list) : 0;
         // A screen-filling quad of one colour is the clear colour: the card clears the target far cheaper than it fills it.
         int backdrop = UseAtlas && _covers.Cover >= 0 && Plain(list.CommandSpan[_covers.Cover].Texture) ? _covers.Cover : -1;
-        int still = UseAtlas ? _hold.Next(list, first, _covers.StillCovers) : -1;
+        int still = UseAtlas ? _hold.Next(list, first, _covers.StillCovers, System.Diagnostics.Stopwatch.GetTimestamp() / (double)System.Diagnostics.Stopwatch.Frequency) : -1;
         if (still >= 0 && (_hold.MustTake || _still is null)) TakeStill(list, first, backdrop, still);
         var clear = still < 0 && backdrop >= 0 ? ToXna(list.CommandSpan[backdrop].Color) : ToXna(list.ClearColor);
         Run(list, clear, list.Count, still >= 0 ? still + 1 : first, backdrop, still);

@@ -19,13 +19,18 @@ public class StillHoldTests : EngineTestBase
         return list;
     }
 
-    // Runs the frames; a letter a frame: '-' drawn live, 'T' the copy taken and shown, 'H' the copy held.
-    private static string Run(StillHold hold, params RenderList[] frames) =>
-        string.Concat(frames.Select(f =>
+    // Runs the frames a tenth of a second apart; a letter a frame: '-' drawn live, 'T' the copy taken and shown, 'H' the copy held.
+    private static string Run(StillHold hold, ref double clock, double step, params RenderList[] frames)
+    {
+        var letters = new System.Text.StringBuilder();
+        foreach (var f in frames)
         {
-            int through = hold.Next(f, 0, spansWindow: true);
-            return through < 0 ? '-' : hold.MustTake ? 'T' : 'H';
-        }));
+            clock += step;
+            int through = hold.Next(f, 0, spansWindow: true, clock);
+            letters.Append(through < 0 ? '-' : hold.MustTake ? 'T' : 'H');
+        }
+        return letters.ToString();
+    }
 
     private static RenderList[] Same(int n, Func<RenderList> frame) => Enumerable.Range(0, n).Select(_ => frame()).ToArray();
 
@@ -33,16 +38,23 @@ public class StillHoldTests : EngineTestBase
     public void A_steady_veil_is_held_after_its_first_frames_and_taken_again_when_what_is_open_or_the_window_changes()
     {
         var hold = new StillHold();
+        double clock = 0, step = 0.1;
+        // At a tenth of a second a frame the frames count; at a thousandth, the half second does.
         int live = StillHold.SteadyFrames - 1;
         string expected = new string('-', live) + "THH";
-        Assert.Equal(expected, Run(hold, Same(live + 3, () => Frame(7))));
-        Assert.Equal(1, hold.Next(Frame(7), 0, true));
+        Assert.Equal(expected, Run(hold, ref clock, step, Same(live + 3, () => Frame(7))));
+        clock += step;
+        Assert.Equal(1, hold.Next(Frame(7), 0, true, clock));
         // Another screen over the first (or a fade: the key names the veil's look).
-        Assert.Equal(expected, Run(hold, Same(live + 3, () => Frame(8))));
+        Assert.Equal(expected, Run(hold, ref clock, step, Same(live + 3, () => Frame(8))));
         // The window changes size.
-        Assert.Equal(expected, Run(hold, Same(live + 3, () => Frame(8, 300, 100))));
+        Assert.Equal(expected, Run(hold, ref clock, step, Same(live + 3, () => Frame(8, 300, 100))));
         // The veil goes for a frame: the copy is not shown again when it comes back.
-        Assert.Equal("-" + expected, Run(hold, new[] { Frame(8, 300, 100, marked: false) }.Concat(Same(live + 3, () => Frame(8, 300, 100))).ToArray()));
+        Assert.Equal("-" + expected, Run(hold, ref clock, step, new[] { Frame(8, 300, 100, marked: false) }.Concat(Same(live + 3, () => Frame(8, 300, 100))).ToArray()));
+        // Fast frames: held once half a second has gone by since the veil came.
+        var fast = new StillHold();
+        int frames = (int)Math.Round(StillHold.SteadySeconds / 0.001);
+        Assert.Equal(new string('-', frames) + "TH", Run(fast, ref clock, 0.001, Same(frames + 2, () => Frame(9))));
     }
 
     public static TheoryData<string> Live => new() { "no veil", "a solid cover after the veil", "a veil that does not span the window" };
@@ -56,9 +68,9 @@ public class StillHoldTests : EngineTestBase
         {
             int through = frame switch
             {
-                "no veil" => hold.Next(Frame(0, marked: false), 0, true),
-                "a solid cover after the veil" => hold.Next(Frame(3), 2, true),
-                _ => hold.Next(Frame(3), 0, false),
+                "no veil" => hold.Next(Frame(0, marked: false), 0, true, i),
+                "a solid cover after the veil" => hold.Next(Frame(3), 2, true, i),
+                _ => hold.Next(Frame(3), 0, false, i),
             };
             Assert.Equal(-1, through);
         }

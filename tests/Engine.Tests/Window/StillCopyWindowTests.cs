@@ -61,7 +61,8 @@ public class StillCopyWindowTests : EngineTestBase
         var live = Path.Combine(DataDir, "still-live.png");
         DrawStats heldStats = default, liveStats = default;
         _holds = true;
-        Assert.True(WindowTestHost.TryCapture(Scene, 270, 480, held, out var reason, onDrawn: d => heldStats = d), reason);
+        // Held once the veil has stayed a while: the picture is saved from the first frame drawn from the copy.
+        Assert.True(WindowTestHost.TryCapture(Scene, 270, 480, held, out var reason, isSettled: () => heldStats.Held > 0, onDrawn: d => heldStats = d), reason);
         _holds = false;
         Assert.True(WindowTestHost.TryCapture(Scene, 270, 480, live, out reason, onDrawn: d => liveStats = d), reason);
         WindowShots.Keep(held);
