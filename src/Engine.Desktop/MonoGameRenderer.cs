@@ -1,6 +1,7 @@
 using Engine.Rendering;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Stopwatch = System.Diagnostics.Stopwatch;
 using XColor = Microsoft.Xna.Framework.Color;
 using XRect = Microsoft.Xna.Framework.Rectangle;
 using XTexture = Microsoft.Xna.Framework.Graphics.Texture2D;
@@ -38,6 +39,9 @@ public sealed class MonoGameRenderer : IDisposable
     /// <summary>The picture beneath a steady veil, drawn once and shown while the veil stays.</summary>
     private RenderTarget2D? _still;
     private readonly StillHold _hold = new();
+    /// <summary>A quad filling at least this share of the window is large (1 / this).</summary>
+    private const int LargeShare = 64;
+    private double _windowArea;
 
     public MonoGameRenderer(GraphicsDevice device)
     {
@@ -66,7 +70,7 @@ public sealed class MonoGameRenderer : IDisposable
         int first = UseAtlas ? _covers.FirstVisible(list) : 0;
         // A screen-filling quad of one colour is the clear colour: the card clears the target far cheaper than it fills it.
         int backdrop = UseAtlas && _covers.Cover >= 0 && Plain(list.CommandSpan[_covers.Cover].Texture) ? _covers.Cover : -1;
-        int still = UseAtlas ? _hold.Next(list, first, _covers.StillCovers, System.Diagnostics.Stopwatch.GetTimestamp() / (double)System.Diagnostics.Stopwatch.Frequency) : -1;
+        int still = UseAtlas ? _hold.Next(list, first, _covers.StillCovers, Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency) : -1;
         if (still >= 0 && (_hold.MustTake || _still is null)) TakeStill(list, first, backdrop, still);
         var clear = still < 0 && backdrop >= 0 ? ToXna(list.CommandSpan[backdrop].Color) : ToXna(list.ClearColor);
         Run(list, clear, list.Count, still >= 0 ? still + 1 : first, backdrop, still);
@@ -94,6 +98,7 @@ public sealed class MonoGameRenderer : IDisposable
     {
         var hidden = held >= 0 && _covers.HiddenAfterStill is { width: > 0 } h ? new XRect(h.x, h.y, h.width, h.height) : XRect.Empty;
         _device.Clear(clear);
+        _windowArea = Math.Max(1.0, (double)list.Width * list.Height);
         _clips.Clear();
         _currentClip = new XRect(0, 0, Math.Max(1, list.Width), Math.Max(1, list.Height));
         Begin();
@@ -190,9 +195,16 @@ public sealed class MonoGameRenderer : IDisposable
         // A mirrored quad (its corners turn the other way) is drawn flipped.
         bool mirrored = edgeX.x * edgeY.y - edgeX.y * edgeY.x < 0;
         var src = Source(c, t, out var effects);
+        // The fill is what lands inside the clip (a quad far larger than the window fills the window only);
+        // a turned quad is counted by its box there, which errs high.
+        double whole = Math.Abs(edgeX.x * edgeY.y - edgeX.y * edgeY.x), box = (double)(bx1 - bx0) * (by1 - by0);
+        double area = Math.Min(whole, (double)(cx1 - cx0) * (cy1 - cy0) * (box > 0 ? Math.Min(1.0, whole / box) : 1.0));
         // Solid art at full strength replaces what is under it: drawn without blending, the card
-        // neither reads nor mixes the pixels beneath (the same picture, for less fill).
-        SetOpaque(UseAtlas && _covers.DrawsUnblended(c));
+        // neither reads nor mixes the pixels beneath (the same picture, for less fill). The solid middle
+        // of a sliced panel ends a blended run only when it is large: between its blended edges, a
+        // small one would cost a draw call each way for little fill.
+        bool solid = UseAtlas && c.Color.a >= 1f && _covers.IsSolid(t);
+        SetOpaque(solid || (UseAtlas && (_opaque || area >= _windowArea / LargeShare) && _covers.DrawsUnblended(c)));
         XTexture tex;
         // A picture whose region lies inside it draws from the atlas; one that reaches past its edges
         // (and so relies on the card clamping there) keeps a texture of its own.
@@ -212,10 +224,6 @@ public sealed class MonoGameRenderer : IDisposable
             pos = new XVector2(c.P3.x, c.P3.y);
             effects ^= SpriteEffects.FlipVertically;
         }
-        // The fill is what lands inside the clip (a quad far larger than the window fills the window only);
-        // a turned quad is counted by its box there, which errs high.
-        double whole = Math.Abs(edgeX.x * edgeY.y - edgeX.y * edgeY.x), box = (double)(bx1 - bx0) * (by1 - by0);
-        double area = Math.Min(whole, (double)(cx1 - cx0) * (cy1 - cy0) * (box > 0 ? Math.Min(1.0, whole / box) : 1.0));
         // A large upright picture that is clear in its middle (a vignette) fills its rim only.
         bool whole1 = src.Width == t.width && src.Height == t.height;
         if (UseAtlas && !_opaque && whole1 && effects == SpriteEffects.None && !mirrored && edgeX.y == 0f && edgeY.x == 0f && edgeX.x > 0f
