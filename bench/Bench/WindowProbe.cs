@@ -16,8 +16,8 @@ namespace Bench;
 /// the process's CPU use. `fight` is a new guest's first stage, `title` the title screen, `sleep` the
 /// battery-saving sleep screen over the fight; `gacha` the result popup of a 1,000-draw request scrolled up
 /// and down, `shop`, `inventory` and `growth` those popups going through their tabs, each on an account
-/// that owns every item, `gold`, `equip` and `core` those dungeons, and `block` the block game played on (see <see cref="IconScreens"/>); `adventure` the adventure board with reward icons always in flight (see <see cref="AdventureFlights"/>). `--uncapped` lifts the frame cap, for the frame cost alone.
-/// `dotnet run -c Release --project bench/Bench -- --window-probe [fight|title|sleep|gacha|shop|inventory|growth|gold|equip|core|block|adventure] [seconds] [--uncapped]`
+/// that owns every item, `pets` and `events` those popups over the fight, `gold`, `equip` and `core` those dungeons, and `block` the block game played on (see <see cref="IconScreens"/>); `adventure` the adventure board with reward icons always in flight (see <see cref="AdventureFlights"/>). `--uncapped` lifts the frame cap, for the frame cost alone.
+/// `dotnet run -c Release --project bench/Bench -- --window-probe [fight|title|sleep|gacha|shop|inventory|growth|pets|events|gold|equip|core|block|adventure] [seconds] [--uncapped]`
 /// (under a display: `xvfb-run -a -s "-screen 0 1280x1024x24"`).
 /// </summary>
 public static class WindowProbe
@@ -30,10 +30,10 @@ public static class WindowProbe
         double seconds = args.Length > 2 && double.TryParse(args[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) ? s : 10;
         bool uncapped = args.Contains("--uncapped");
         bool adventure = mode == "adventure";
-        bool screen = IconScreens.Popups.Contains(mode) || IconScreens.Dungeons.Contains(mode) || IconScreens.Games.Contains(mode);
+        bool screen = IconScreens.Popups.Contains(mode) || IconScreens.Boards.Contains(mode) || IconScreens.Dungeons.Contains(mode) || IconScreens.Games.Contains(mode);
         if (mode is not ("fight" or "title" or "sleep") && !screen && !adventure)
         {
-            Console.Error.WriteLine($"unknown screen '{mode}': fight, title, sleep or {string.Join(", ", IconScreens.Popups.Concat(IconScreens.Dungeons).Concat(IconScreens.Games))}, adventure");
+            Console.Error.WriteLine($"unknown screen '{mode}': fight, title, sleep or {string.Join(", ", IconScreens.Popups.Concat(IconScreens.Boards).Concat(IconScreens.Dungeons).Concat(IconScreens.Games))}, adventure");
             return 2;
         }
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -106,7 +106,7 @@ public static class WindowProbe
         private double _commands, _quads, _texts, _textures, _switches, _drawCalls, _blended, _translucent;
         private int _sampled;
         private long _atlasPixels, _atlasMaxPixels;
-        private double _opaque, _culled;
+        private double _opaque, _culled, _held;
         private int _atlasEvictions, _atlasRefusals, _atlasSheets, _atlasWholeFrames, _atlasWholeRuns;
         private bool _lastWhole;
         private bool _measuring;
@@ -168,6 +168,7 @@ public static class WindowProbe
             _translucent += d.TranslucentScreens;
             _opaque += d.OpaqueScreens;
             _culled += d.Culled;
+            _held += d.Held;
             _atlasPixels += d.AtlasPixels;
             _atlasMaxPixels = Math.Max(_atlasMaxPixels, d.AtlasPixels);
             _atlasEvictions += d.AtlasEvictions;
@@ -193,7 +194,7 @@ public static class WindowProbe
                 $"busy p50 {P(busy, 0.5):0.0} ms p99 {P(busy, 0.99):0.0} ms, {(_drawnTo - _drawnFrom) / _wall:0.0} draws/s, " +
                 $"{_bytes / (double)Math.Max(1, _frames):0} B/frame (game {_gameBytes / (double)Math.Max(1, _frames):0}, drawing {_drawBytes / (double)Math.Max(1, _frames):0}), CPU {_cpuSeconds / _wall:0.00} cores; draw list: " +
                 $"{_commands / n:0} commands, {_quads / n:0} quads, {_texts / n:0} texts, {_textures / n:0.0} textures, " +
-                $"{_switches / n:0} switches, {_drawCalls / n:0} draw calls, {_blended / n:0.00} screens blended ({_translucent / n:0.00} translucent), {_opaque / n:0.00} opaque, {_culled / n:0} quads culled; " +
+                $"{_switches / n:0} switches, {_drawCalls / n:0} draw calls, {_blended / n:0.00} screens blended ({_translucent / n:0.00} translucent), {_opaque / n:0.00} opaque, {_culled / n:0} quads culled, {_held / n:0} held still; " +
                 $"atlas: {_atlasPixels / 1e6:0.00} Mpx written (most in a frame {_atlasMaxPixels / 1e6:0.000}), {_atlasEvictions} pages emptied, " +
                 $"{_atlasRefusals} pictures refused, {_atlasSheets} sheets, {_atlasWholeFrames} frames writing a whole page ({_atlasWholeRuns} twice in a row)");
         }

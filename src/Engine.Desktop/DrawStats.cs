@@ -20,4 +20,6 @@ public readonly record struct DrawStats(int Commands, int Quads, int Texts, int 
     public float OpaqueScreens { get; init; }
     /// <summary>Quads left out because they lie wholly outside their clip.</summary>
     public int Culled { get; init; }
+    /// <summary>Commands drawn from the still copy beneath a veil (0: none).</summary>
+    public int Held { get; init; }
 }

@@ -1,6 +1,7 @@
 using Engine.Rendering;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Stopwatch = System.Diagnostics.Stopwatch;
 using XColor = Microsoft.Xna.Framework.Color;
 using XRect = Microsoft.Xna.Framework.Rectangle;
 using XTexture = Microsoft.Xna.Framework.Graphics.Texture2D;
@@ -35,6 +36,12 @@ public sealed class MonoGameRenderer : IDisposable
     private int _culled;
     /// <summary>The batch draws without blending: a run of solid quads at full strength.</summary>
     private bool _opaque;
+    /// <summary>The picture beneath a steady veil, drawn once and shown while the veil stays.</summary>
+    private RenderTarget2D? _still;
+    private readonly StillHold _hold = new();
+    /// <summary>A quad filling at least this share of the window is large (1 / this).</summary>
+    private const int LargeShare = 64;
+    private double _windowArea;
 
     public MonoGameRenderer(GraphicsDevice device)
     {
@@ -59,34 +66,14 @@ public sealed class MonoGameRenderer : IDisposable
         _blendedArea = _translucentArea = _opaqueArea = 0;
         _culled = 0;
         _opaque = false;
-        _device.Clear(ToXna(list.ClearColor));
-        _clips.Clear();
-        _currentClip = new XRect(0, 0, Math.Max(1, list.Width), Math.Max(1, list.Height));
-        Begin();
         // What a screen-filling solid quad paints over is not drawn; the clips before it still count.
         int first = UseAtlas ? _covers.FirstVisible(list) : 0;
-        var commands = list.CommandSpan;
-        for (int i = 0; i < commands.Length; i++)
-        {
-            ref readonly var c = ref commands[i];
-            switch (c.Kind)
-            {
-                case DrawKind.Quad:
-                    if (i >= first) DrawQuad(c);
-                    break;
-                case DrawKind.Text:
-                    if (i >= first) DrawText(c);
-                    break;
-                case DrawKind.PushClip:
-                    _clips.Push(_currentClip);
-                    SetClip(XRect.Intersect(_currentClip, ToRect(c.Clip)));
-                    break;
-                case DrawKind.PopClip:
-                    if (_clips.Count > 0) SetClip(_clips.Pop());
-                    break;
-            }
-        }
-        End();
+        // A screen-filling quad of one colour is the clear colour: the card clears the target far cheaper than it fills it.
+        int backdrop = UseAtlas && _covers.Cover >= 0 && Plain(list.CommandSpan[_covers.Cover].Texture) ? _covers.Cover : -1;
+        int still = UseAtlas ? _hold.Next(list, first, _covers.StillCovers, Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency) : -1;
+        if (still >= 0 && (_hold.MustTake || _still is null)) TakeStill(list, first, backdrop, still);
+        var clear = still < 0 && backdrop >= 0 ? ToXna(list.CommandSpan[backdrop].Color) : ToXna(list.ClearColor);
+        Run(list, clear, list.Count, still >= 0 ? still + 1 : first, backdrop, still);
         PruneTextures();
         double screen = Math.Max(1.0, (double)list.Width * list.Height);
         var book = _atlas.Book;
@@ -98,7 +85,87 @@ public sealed class MonoGameRenderer : IDisposable
             AtlasSheets = book.SheetCount,
             OpaqueScreens = (float)(_opaqueArea / screen),
             Culled = _culled,
+            Held = still + 1,
         };
+    }
+
+    /// <summary>
+    /// Draws the first <paramref name="end"/> commands on the bound target cleared to <paramref name="clear"/>:
+    /// the quads and texts from <paramref name="from"/> on but <paramref name="skip"/> (the cleared backdrop),
+    /// and the still copy at <paramref name="held"/>; every clip command, to keep the clip stack.
+    /// </summary>
+    private void Run(RenderList list, XColor clear, int end, int from, int skip, int held)
+    {
+        var hidden = held >= 0 && _covers.HiddenAfterStill is { width: > 0 } h ? new XRect(h.x, h.y, h.width, h.height) : XRect.Empty;
+        _device.Clear(clear);
+        _windowArea = Math.Max(1.0, (double)list.Width * list.Height);
+        _clips.Clear();
+        _currentClip = new XRect(0, 0, Math.Max(1, list.Width), Math.Max(1, list.Height));
+        Begin();
+        var commands = list.CommandSpan[..end];
+        for (int i = 0; i < commands.Length; i++)
+        {
+            ref readonly var c = ref commands[i];
+            switch (c.Kind)
+            {
+                case DrawKind.Quad:
+                    if (i == held) DrawStill(hidden);
+                    else if (i >= from && i != skip) DrawQuad(c);
+                    break;
+                case DrawKind.Text:
+                    if (i >= from) DrawText(c);
+                    break;
+                case DrawKind.PushClip:
+                    _clips.Push(_currentClip);
+                    SetClip(XRect.Intersect(_currentClip, ToRect(c.Clip)));
+                    break;
+                case DrawKind.PopClip:
+                    if (_clips.Count > 0) SetClip(_clips.Pop());
+                    break;
+            }
+        }
+        End();
+    }
+
+    /// <summary>Draws the list's still part into the copy, as it would be drawn on the window, and binds back the target it was drawing to.</summary>
+    private void TakeStill(RenderList list, int first, int backdrop, int still)
+    {
+        var bound = _device.GetRenderTargets();
+        var outer = bound.Length > 0 ? bound[0].RenderTarget as RenderTarget2D : null;
+        int w = Math.Max(1, list.Width), h = Math.Max(1, list.Height);
+        if (_still is null || _still.Width != w || _still.Height != h)
+        {
+            _still?.Dispose();
+            _still = new RenderTarget2D(_device, w, h, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        }
+        _device.SetRenderTarget(_still);
+        Run(list, backdrop >= 0 ? ToXna(list.CommandSpan[backdrop].Color) : ToXna(list.ClearColor), still + 1, first, backdrop, -1);
+        _device.SetRenderTarget(outer);
+    }
+
+    /// <summary>A picture of one white texel: a quad of it is its tint alone.</summary>
+    private static bool Plain(Texture2D? t) =>
+        t is null || (t.width == 1 && t.height == 1 && t.PixelData[0] is { r: 255, g: 255, b: 255, a: 255 });
+
+    /// <summary>The still copy over the whole window but <paramref name="hidden"/>, unblended and texel for pixel.</summary>
+    private void DrawStill(XRect hidden)
+    {
+        SetOpaque(true);
+        var copy = _still!;
+        int w = copy.Width, h = copy.Height;
+        if (hidden.Width <= 0 || hidden.Height <= 0) hidden = new XRect(0, 0, 0, 0);
+        void Piece(int x, int y, int pw, int ph)
+        {
+            if (pw <= 0 || ph <= 0) return;
+            _batch.Draw(copy, new XVector2(x, y), new XRect(x, y, pw, ph), XColor.White);
+            _quads++;
+            _opaqueArea += (double)pw * ph;
+        }
+        Piece(0, 0, w, hidden.Top);
+        Piece(0, hidden.Bottom, w, h - hidden.Bottom);
+        Piece(0, hidden.Top, hidden.Left, hidden.Height);
+        Piece(hidden.Right, hidden.Top, w - hidden.Right, hidden.Height);
+        NoteBound(copy);
     }
 
     /// <summary>Counts a texture handed to the batch: a change of texture ends the batch's run of quads.</summary>
@@ -124,19 +191,20 @@ public sealed class MonoGameRenderer : IDisposable
         float cx0 = MathF.Max(bx0, _currentClip.Left), cx1 = MathF.Min(bx1, _currentClip.Right);
         float cy0 = MathF.Max(by0, _currentClip.Top), cy1 = MathF.Min(by1, _currentClip.Bottom);
         if (cx1 <= cx0 || cy1 <= cy0) { _culled++; return; }
-        // Solid art at full strength replaces what is under it: drawn without blending, the card
-        // neither reads nor mixes the pixels beneath (the same picture, for less fill).
-        SetOpaque(UseAtlas && c.Color.a >= 1f && _covers.IsSolid(t));
         float rotation = MathF.Atan2(edgeX.y, edgeX.x);
         // A mirrored quad (its corners turn the other way) is drawn flipped.
         bool mirrored = edgeX.x * edgeY.y - edgeX.y * edgeY.x < 0;
-        float u0 = c.U0, u1 = c.U1, v0 = c.V0, v1 = c.V1;
-        var effects = SpriteEffects.None;
-        if (u1 < u0) { (u0, u1) = (u1, u0); effects |= SpriteEffects.FlipHorizontally; }
-        if (v1 < v0) { (v0, v1) = (v1, v0); effects |= SpriteEffects.FlipVertically; }
-        var src = new XRect(
-            (int)MathF.Round(u0 * t.width), (int)MathF.Round(v0 * t.height),
-            Math.Max(1, (int)MathF.Round((u1 - u0) * t.width)), Math.Max(1, (int)MathF.Round((v1 - v0) * t.height)));
+        var src = Source(c, t, out var effects);
+        // The fill is what lands inside the clip (a quad far larger than the window fills the window only);
+        // a turned quad is counted by its box there, which errs high.
+        double whole = Math.Abs(edgeX.x * edgeY.y - edgeX.y * edgeY.x), box = (double)(bx1 - bx0) * (by1 - by0);
+        double area = Math.Min(whole, (double)(cx1 - cx0) * (cy1 - cy0) * (box > 0 ? Math.Min(1.0, whole / box) : 1.0));
+        // Solid art at full strength replaces what is under it: drawn without blending, the card
+        // neither reads nor mixes the pixels beneath (the same picture, for less fill). The solid middle
+        // of a sliced panel ends a blended run only when it is large: between its blended edges, a
+        // small one would cost a draw call each way for little fill.
+        bool solid = UseAtlas && c.Color.a >= 1f && _covers.IsSolid(t);
+        SetOpaque(solid || (UseAtlas && (_opaque || area >= _windowArea / LargeShare) && _covers.DrawsUnblended(c)));
         XTexture tex;
         // A picture whose region lies inside it draws from the atlas; one that reaches past its edges
         // (and so relies on the card clamping there) keeps a texture of its own.
@@ -156,10 +224,6 @@ public sealed class MonoGameRenderer : IDisposable
             pos = new XVector2(c.P3.x, c.P3.y);
             effects ^= SpriteEffects.FlipVertically;
         }
-        // The fill is what lands inside the clip (a quad far larger than the window fills the window only);
-        // a turned quad is counted by its box there, which errs high.
-        double whole = Math.Abs(edgeX.x * edgeY.y - edgeX.y * edgeY.x), box = (double)(bx1 - bx0) * (by1 - by0);
-        double area = Math.Min(whole, (double)(cx1 - cx0) * (cy1 - cy0) * (box > 0 ? Math.Min(1.0, whole / box) : 1.0));
         // A large upright picture that is clear in its middle (a vignette) fills its rim only.
         bool whole1 = src.Width == t.width && src.Height == t.height;
         if (UseAtlas && !_opaque && whole1 && effects == SpriteEffects.None && !mirrored && edgeX.y == 0f && edgeY.x == 0f && edgeX.x > 0f
@@ -174,6 +238,16 @@ public sealed class MonoGameRenderer : IDisposable
         if (_opaque) _opaqueArea += area;
         else _blendedArea += area;
         if (c.Color.a < 0.999f) _translucentArea += area;
+    }
+
+    /// <summary>The texels of <paramref name="t"/> a quad draws (rows from the top), and how it flips them.</summary>
+    private static XRect Source(in DrawCommand c, Texture2D t, out SpriteEffects effects)
+    {
+        effects = SpriteEffects.None;
+        if (c.U1 < c.U0) effects |= SpriteEffects.FlipHorizontally;
+        if (c.V1 < c.V0) effects |= SpriteEffects.FlipVertically;
+        var r = CoverFinder.Region(c, t);
+        return new XRect(r.x, r.y, r.width, r.height);
     }
 
     /// <summary>Draws a picture's bands, each whole or as its parts beside the clear run; the share of the picture drawn.</summary>
@@ -297,5 +371,6 @@ public sealed class MonoGameRenderer : IDisposable
         _scissor.Dispose();
         _text.Dispose();
         _atlas.Dispose();
+        _still?.Dispose();
     }
 }

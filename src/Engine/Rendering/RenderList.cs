@@ -13,12 +13,35 @@ public sealed class RenderList
     public ReadOnlySpan<DrawCommand> CommandSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_commands);
     public int Count => _commands.Count;
 
+    /// <summary>
+    /// The last command of the part that may be drawn from a still copy (-1: none): a full-window veil
+    /// over which a screen is shown, and everything before it. The host may draw that part once and
+    /// show the copy while <see cref="StillKey"/> and the window's size stay the same.
+    /// </summary>
+    public int StillThrough { get; private set; } = -1;
+
+    /// <summary>What the still part shows: the veils marked this frame, in order (see <see cref="MarkStill"/>).</summary>
+    public long StillKey { get; private set; }
+
     public void Begin(int width, int height)
     {
         Width = width;
         Height = height;
         ClearColor = Color.black;
         _commands.Clear();
+        StillThrough = -1;
+        StillKey = 0;
+    }
+
+    /// <summary>
+    /// Marks the last command added (a veil) as the end of the part that may be drawn from a still copy;
+    /// <paramref name="token"/> names the veil and its look, and joins the key of the veils marked before it.
+    /// </summary>
+    public void MarkStill(long token)
+    {
+        if (_commands.Count == 0) return;
+        StillThrough = _commands.Count - 1;
+        StillKey = unchecked(StillKey * 1_000_003 + token + 1);
     }
 
     public void Add(in DrawCommand c) => _commands.Add(c);

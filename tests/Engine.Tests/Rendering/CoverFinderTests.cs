@@ -89,4 +89,77 @@ public class CoverFinderTests : EngineTestBase
         art.Apply();
         Assert.Equal(0, finder.FirstVisible(Frame()));
     }
+
+    [Fact]
+    public void The_middle_of_a_panel_with_clear_corners_is_solid_but_not_a_region_whose_edge_filtering_reaches_a_clear_texel()
+    {
+        // 12 × 12, rows counted from the top as the renderer has them; a clear texel at column 2 of row 1.
+        var t = new Texture2D(12, 12);
+        t.Fill(new Color32(10, 20, 30, 255));
+        t.SetPixel32(2, 12 - 1 - 1, new Color32(10, 20, 30, 0));
+        t.Apply();
+        var finder = new CoverFinder();
+        Assert.False(finder.IsSolid(t));
+        Assert.True(finder.IsSolid(t, 4, 3, 6, 6));   // a texel clear of the clear one
+        Assert.False(finder.IsSolid(t, 3, 2, 6, 6));  // next to it: filtering at the edge reads it
+        Assert.False(finder.IsSolid(t, 0, 0, 12, 12));
+        t.SetPixel32(2, 12 - 1 - 1, new Color32(10, 20, 30, 255));
+        t.Apply();
+        Assert.True(finder.IsSolid(t, 3, 2, 6, 6));
+    }
+
+    public static TheoryData<string, int, int, int, int> Boards => new()
+    {
+        // The board's edges fall inside pixels: only the pixels wholly inside it are hidden.
+        { "a solid board", 21, 11, 99, 59 },
+        { "the larger of two", 11, 6, 149, 79 },
+        { "a board a clip narrows", 21, 11, 59, 59 },
+        { "the middle of a panel with clear corners", 30, 20, 60, 40 },
+        { "a translucent board", 0, 0, 0, 0 },
+        { "a board before the veil", 0, 0, 0, 0 },
+        { "a turned board", 0, 0, 0, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Boards))]
+    public void The_still_part_is_hidden_only_where_a_later_solid_upright_quad_paints_whole_pixels(string board, int x, int y, int width, int height)
+    {
+        var panel = Art(255);
+        panel.SetPixel32(0, 0, new Color32(0, 0, 0, 0));
+        panel.Apply();
+        var list = new RenderList();
+        list.Begin(200, 100);
+        if (board == "a board before the veil") list.AddRect(new Rect(20.5f, 10.5f, 100, 60), Color.white);
+        list.AddRect(new Rect(0, 0, 200, 100), new Color(0, 0, 0, 0.72f));
+        list.MarkStill(1);
+        switch (board)
+        {
+            case "a solid board": list.AddRect(new Rect(20.5f, 10.5f, 100, 60), Color.white); break;
+            case "the larger of two":
+                list.AddRect(new Rect(20.5f, 10.5f, 100, 60), Color.white);
+                list.AddRect(new Rect(10.5f, 5.5f, 150, 80), Color.white);
+                list.AddRect(new Rect(0, 0, 20, 20), Color.white);
+                break;
+            case "a board a clip narrows":
+                list.PushClip(new Rect(0, 0, 80, 100));
+                list.AddRect(new Rect(20.5f, 10.5f, 100, 60), Color.white);
+                list.PopClip();
+                break;
+            // The middle texels (1..2 of 4) of a panel whose corner texel is clear: a texel clear of it.
+            case "the middle of a panel with clear corners": list.AddRect(new Rect(30, 20, 60, 40), Color.white, panel, 0.5f, 0.5f, 0.75f, 0.75f); break;
+            case "a translucent board": list.AddRect(new Rect(20.5f, 10.5f, 100, 60), new Color(1, 1, 1, 0.99f)); break;
+            case "a turned board":
+                list.Add(new DrawCommand
+                {
+                    Kind = DrawKind.Quad, Texture = Texture2D.whiteTexture, U1 = 1, V1 = 1, Color = Color.white,
+                    P0 = new Vector2(20, 10), P1 = new Vector2(120, 12), P2 = new Vector2(118, 72), P3 = new Vector2(18, 70),
+                });
+                break;
+        }
+        var finder = new CoverFinder();
+        finder.FirstVisible(list);
+        var hidden = finder.HiddenAfterStill;
+        Assert.Equal((x, y, width, height), (hidden.x, hidden.y, hidden.width, hidden.height));
+        Assert.True(finder.StillCovers);
+    }
 }

@@ -112,6 +112,47 @@ public class UIDrawTests : EngineTestBase
     }
 
     [Fact]
+    public void A_veil_over_the_window_ends_the_part_that_may_be_held_still_and_its_look_and_the_veils_over_it_name_that_part()
+    {
+        var canvas = Canvas(events: false);
+        Box("Fight", canvas.transform, 0, 0, 100, 100).With<Image>();
+        Image Veil(string name, float alpha)
+        {
+            var veil = Rect(name, canvas.transform, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero).With<Image>();
+            veil.color = new Color(0f, 0f, 0f, alpha);
+            veil.holdsBeneath = true;
+            return veil;
+        }
+        var first = Veil("Veil", 0.72f);
+        Box("Board", canvas.transform, 0, 0, 400, 400).With<Image>();
+        var list = Render();
+        Assert.Equal(1, list.StillThrough);
+        long key = list.StillKey;
+        Assert.Equal(key, Render().StillKey);
+        // A fade changes the key, and a light veil (a passing notice) holds nothing; back at its colour, the veil names the same picture.
+        first.color = new Color(0f, 0f, 0f, 0.8f);
+        Assert.NotEqual(key, Render().StillKey);
+        first.color = new Color(0f, 0f, 0f, 0.5f);
+        Assert.Equal(-1, Render().StillThrough);
+        first.color = new Color(0f, 0f, 0f, 0.72f);
+        Assert.Equal(key, Render().StillKey);
+        // A second screen over the first: its veil ends the part, and the key is another.
+        Veil("Second", 0.72f);
+        list = Render();
+        Assert.Equal(3, list.StillThrough);
+        Assert.NotEqual(key, list.StillKey);
+        // Veils that do not hold, or that a mask narrows, mark nothing.
+        foreach (var veil in canvas.GetComponentsInChildren<Image>().Where(i => i.holdsBeneath)) veil.holdsBeneath = false;
+        Assert.Equal(-1, Render().StillThrough);
+        var masked = Box("Masked", canvas.transform, 0, 0, 200, 200);
+        masked.With<Image>();
+        masked.With<RectMask2D>();
+        var inside = Rect("Inside", masked, Vector2.zero, Vector2.one, Vector2.zero, new Vector2(2000, 2000)).With<Image>();
+        inside.holdsBeneath = true;
+        Assert.Equal(-1, Render().StillThrough);
+    }
+
+    [Fact]
     public void Sliced_and_filled_images_cut_the_sprite()
     {
         var canvas = Canvas(events: false);

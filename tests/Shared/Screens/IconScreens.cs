@@ -9,8 +9,8 @@ namespace Screens;
 /// <summary>
 /// The screens with the most pictures, opened in a running game on an account that owns every
 /// equipment, skill, relic and costume of the charts: the gacha result popup of a 1,000-draw request
-/// scrolled up and down, the shop, inventory and growth popups going through their tabs, and three
-/// dungeons. The window probe measures them; a window test goes through them in turn.
+/// scrolled up and down, the shop, inventory and growth popups going through their tabs, the pets and
+/// the event list, and three dungeons. The window probe measures them; a window test goes through them in turn.
 /// </summary>
 internal static class IconScreens
 {
@@ -21,6 +21,8 @@ internal static class IconScreens
 
     public static readonly string[] Popups = { "gacha", "shop", "inventory", "growth" };
     public static readonly string[] Dungeons = { "gold", "equip", "core" };
+    /// <summary>The pets and the event list: popups over the fight, shown as they open.</summary>
+    public static readonly string[] Boards = { "pets", "events" };
     /// <summary>The mini-games, played on by themselves while shown.</summary>
     public static readonly string[] Games = { "block" };
 
@@ -90,6 +92,13 @@ internal static class IconScreens
                 var growth = global::Popups.Open<UpgradePopup, Upgrade.TabType>(Upgrade.TabType.BASESTAT) ?? throw new InvalidOperationException("the growth popup did not open");
                 Shown.Add(growth);
                 return Tabs(growth.OnTabClick, (int)Upgrade.TabType.CLASS + 1);
+            case "pets":
+                Shown.Add(global::Popups.Open<PetPopup>() ?? throw new InvalidOperationException("the pets did not open"));
+                return _ => { };
+            case "events":
+                RunningBlockEvent();
+                Shown.Add(global::Popups.Open<EventPopup>() ?? throw new InvalidOperationException("the event list did not open"));
+                return _ => { };
             case "block":
                 return BlockGame(loop);
             default:
@@ -101,11 +110,7 @@ internal static class IconScreens
     // over the stack, so the tower grows, slides down and the swing speeds up as in a long game.
     private static Action<double> BlockGame(EngineLoop loop)
     {
-        var now = AppTimer.ServerTime;
-        var item = new EventItem { inDate = "probe_mg", title = nameof(EventType.MG_EVENT_1), content = "MG_EVENT_1", linkButtonName = 1, startDate = now.AddHours(-1), endDate = now.AddDays(7) };
-        EventsManager.Instance.eventItemDic[item.inDate] = item;
-        ServerEventList.Events = EventsManager.Instance.eventItemDic;
-        DataUtil.PlayerInfoData!.AddEventInfoItem(new EventInfoItem { uid = item.inDate, tid = item.content, evt = EventType.MG_EVENT_1, evv = EventValue.NORMAL, ss = 1, st = item.startDate, et = item.endDate, rs = "[]" });
+        var item = RunningBlockEvent();
         var popup = global::Popups.Open<MagicBlockPopup, EventItem>(item) ?? throw new InvalidOperationException("the block game did not open");
         Shown.Add(popup);
         Until(loop, () => popup.magicBlockGameTabView is { } p && p.gameObject.activeInHierarchy);
@@ -116,6 +121,17 @@ internal static class IconScreens
             var game = page.Game;
             if (game.Touchable() && Math.Abs(game.swingX - game.lowX) < MagicBlockGame.PerfectRange * 0.5f) page.OnTouchButtonClick();
         };
+    }
+
+    // The block game's event, running for a week from an hour ago, with the player signed up for it.
+    private static EventItem RunningBlockEvent()
+    {
+        var now = AppTimer.ServerTime;
+        var item = new EventItem { inDate = "probe_mg", title = nameof(EventType.MG_EVENT_1), content = "MG_EVENT_1", linkButtonName = 1, startDate = now.AddHours(-1), endDate = now.AddDays(7) };
+        EventsManager.Instance.eventItemDic[item.inDate] = item;
+        ServerEventList.Events = EventsManager.Instance.eventItemDic;
+        DataUtil.PlayerInfoData!.AddEventInfoItem(new EventInfoItem { uid = item.inDate, tid = item.content, evt = EventType.MG_EVENT_1, evv = EventValue.NORMAL, ss = 1, st = item.startDate, et = item.endDate, rs = "[]" });
+        return item;
     }
 
     /// <summary>Closes what <see cref="Open"/> opened: the popups go, a dungeon is left for the game scene.</summary>

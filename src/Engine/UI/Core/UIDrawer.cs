@@ -137,7 +137,17 @@ internal sealed class UIDrawer
                 Color = c,
             });
         }
+        // A dark veil over the whole window ends the part that may be held still; its look is in the key,
+        // so a fade or a change of colour draws it live.
+        if (g.holdsBeneath && mesh.Count == 1 && _list.Count > 0 && CoversWindow(_clip))
+        {
+            var c = mesh.Items[0].Color * tint;
+            c.a *= alpha;
+            if (c.a >= Graphic.HoldingAlpha) _list.MarkStill(HashCode.Combine(g.GetInstanceID(), c.r, c.g, c.b, c.a));
+        }
     }
+
+    private bool CoversWindow(Rect clip) => clip.xMin <= 0f && clip.yMin <= 0f && clip.xMax >= (_list.Width > 0 ? _list.Width : Screen.width) && clip.yMax >= _height;
 
     private void EmitSkeleton(SkeletonGraphic skeleton, Transform t, float alpha)
     {

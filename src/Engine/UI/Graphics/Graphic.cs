@@ -49,6 +49,16 @@ public abstract class Graphic : UIBehaviour
     /// <summary>Whether this graphic catches pointer events.</summary>
     public bool raycastTarget { get; set; } = true;
 
+    /// <summary>
+    /// A full-window veil over which a screen is shown: while it stays as it is and at least as dark as
+    /// <see cref="HoldingAlpha"/>, what it covers (and the veil itself) may be drawn from a still copy,
+    /// so the host need not fill all of it each frame. The game beneath runs on; its picture holds.
+    /// </summary>
+    public bool holdsBeneath { get; set; }
+
+    /// <summary>How opaque a veil must be to hold what it covers: under a lighter one (a passing notice) the picture beneath stays in view.</summary>
+    public const float HoldingAlpha = 0.7f;
+
     /// <summary>The texture this graphic draws (white for a plain colour).</summary>
     public virtual Texture2D? mainTexture => Texture2D.whiteTexture;
 

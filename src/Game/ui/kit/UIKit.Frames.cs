@@ -10,9 +10,16 @@ internal static partial class UIKit
     /// <summary>What <see cref="Popup{T}"/> made: the template root, the board, the title and the popup component.</summary>
     public readonly record struct PopupShell<T>(GameObject Root, RectTransform Board, Text Title, T Popup);
 
-    /// <summary>A full-screen veil that dims what lies below and swallows the touches meant for it.</summary>
-    public static Image Veil(Transform parent, float alpha = 0.72f) =>
-        Image(Fill("Dim", parent), new Color(0f, 0f, 0f, alpha), null, raycast: true);
+    /// <summary>
+    /// A full-screen veil that dims what lies below and swallows the touches meant for it. While it is
+    /// dark (see <see cref="Engine.Graphic.HoldingAlpha"/>) what it covers may be held still on screen.
+    /// </summary>
+    public static Image Veil(Transform parent, float alpha = 0.72f)
+    {
+        var veil = Image(Fill("Dim", parent), new Color(0f, 0f, 0f, alpha), null, raycast: true);
+        veil.holdsBeneath = true;
+        return veil;
+    }
 
     /// <summary>
     /// The frame of a popup: a full-screen root with its veil and a centred board of the given size,
