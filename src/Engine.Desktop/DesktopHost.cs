@@ -200,7 +200,10 @@ public sealed class DesktopHost : XGame
     {
         if (_jobs is null && _options.ScreenshotPath is null)
         {
-            _pacer.WaitForNextFrame(_options.FrameRateFor(Application.targetFrameRate, IsActive));
+            // A screen that draws every frame starts each on its slot; one drawn now and then (sleeping, or
+            // idle and left undrawn last frame) need not.
+            _pacer.WaitForNextFrame(_options.FrameRateFor(Application.targetFrameRate, IsActive),
+                precise: OnDemandRendering.renderFrameInterval <= 1 && _framesSinceDrawn == 0);
             _stats?.OnFrame();
         }
         if (_jobs is not null && !NextJob())

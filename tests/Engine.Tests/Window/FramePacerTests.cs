@@ -11,6 +11,8 @@ public class FramePacerTests
         public int Sleeps;
         public long Overshoot = 150;
         public void Sleep(int ms) { Sleeps++; Now += ms * 1000L + Overshoot; }
+        public int Yields;
+        public void Yield() { Yields++; Now += 20; }
     }
 
     /// <summary>Runs frames of <paramref name="workMicros"/> each and returns their start times.</summary>
@@ -26,7 +28,7 @@ public class FramePacerTests
         return starts;
     }
 
-    private static FramePacer Pacer(FakeClock c) => new(() => c.Now, c.Sleep, 1_000_000);
+    private static FramePacer Pacer(FakeClock c) => new(() => c.Now, c.Sleep, 1_000_000, c.Yield);
 
     [Theory]
     [InlineData(60, 2_000)]
@@ -41,6 +43,33 @@ public class FramePacerTests
         // No frame starts more than a millisecond before its slot, none long after it.
         for (int i = 1; i < starts.Count; i++)
             Assert.InRange(starts[i] - starts[i - 1], 1e6 / rate - 1_000 - clock.Overshoot, 1e6 / rate + 1_000 + clock.Overshoot);
+    }
+
+    [Theory]
+    [InlineData(150, 2_000)]
+    [InlineData(900, 15_000)] // a sleep that overshoots by most of a millisecond
+    public void Frames_that_fit_their_slot_start_on_it_to_within_the_yields_step(long overshoot, long work)
+    {
+        var clock = new FakeClock { Overshoot = overshoot };
+        var starts = Run(Pacer(clock), clock, 301, 60, work);
+        // Whole-millisecond sleeps alone would leave up to a millisecond either side of the slot.
+        for (int i = 1; i < starts.Count; i++) Assert.InRange(starts[i] - starts[i - 1], 16_666 - 40, 16_666 + 40);
+    }
+
+    [Fact]
+    public void A_screen_drawn_now_and_then_sleeps_its_frames_out_without_yielding()
+    {
+        var clock = new FakeClock();
+        var pacer = Pacer(clock);
+        var starts = new List<long>();
+        for (int i = 0; i < 301; i++)
+        {
+            pacer.WaitForNextFrame(60, precise: false);
+            starts.Add(clock.Now);
+            clock.Now += 2_000;
+        }
+        Assert.Equal(0, clock.Yields);
+        Assert.InRange(300 / ((starts[^1] - starts[0]) / 1e6), 59.4, 60.6);
     }
 
     [Theory]
