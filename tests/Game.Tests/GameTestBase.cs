@@ -57,7 +57,17 @@ public abstract class GameTestBase : IDisposable
             SceneManager.Register(name, () => new GameObject("Root of " + name));
     }
 
-    private void OnLog(string message, string stack, LogType type) => Logs.Add((message, type));
+    // The stack of each exception line, by its place in Logs, so a failing flow names where it was thrown.
+    private readonly Dictionary<int, string> _stacks = new();
+
+    private void OnLog(string message, string stack, LogType type)
+    {
+        lock (Logs)
+        {
+            if (type == LogType.Exception && stack.Length > 0) _stacks[Logs.Count] = stack;
+            Logs.Add((message, type));
+        }
+    }
 
     /// <summary>
     /// Fails, naming the lines, when an error or exception line was logged: a flow that reaches its
@@ -65,7 +75,8 @@ public abstract class GameTestBase : IDisposable
     /// </summary>
     protected void AssertNoErrorLogged()
     {
-        var errors = Logs.Where(l => l.Type is LogType.Error or LogType.Exception).Select(l => $"[{l.Type}] {l.Message}").ToList();
+        var errors = Logs.Select((l, i) => (l, i)).Where(e => e.l.Type is LogType.Error or LogType.Exception)
+            .Select(e => $"[{e.l.Type}] {e.l.Message}" + (_stacks.TryGetValue(e.i, out var stack) ? "\n" + stack : "")).ToList();
         Assert.True(errors.Count == 0, $"{errors.Count} error line(s) were logged:\n" + string.Join("\n", errors));
     }
 }
