@@ -1,5 +1,4 @@
 #if DEBUG
-using System.Collections;
 using BackEnd;
 using E;
 using S;
@@ -15,14 +14,13 @@ public static class CheatActions
     public const string GrantRefusal = "보유 한도를 넘는 수량이라 지급할 수 없습니다.";
 
     /// <summary>
-    /// Grants a line, or takes it (never below zero: what is held is the most that can be taken), and
-    /// hands back the save to wait on. A grant the reward road would refuse is refused here, before
-    /// anything is marked or saved, so the console never shows as granted what was not.
+    /// Grants a line, or takes it (never below zero: what is held is the most that can be taken), marks
+    /// its table and saves. A grant the reward road would refuse is refused here, before anything is
+    /// marked or saved, so the console never shows as granted what was not.
     /// </summary>
-    public static ActionResult Apply(CheatParser.ItemCommand c, out DropItemStruct line, out IEnumerator? save)
+    public static ActionResult Apply(CheatParser.ItemCommand c, out DropItemStruct line)
     {
         line = Manage.Utility.GetDropItemStruct(c.Type, c.Value, c.Amount);
-        save = null;
         if (c.Take)
         {
             var held = Manage.Utility.GetItemAmount(c.Type, c.Value);
@@ -31,7 +29,7 @@ public static class CheatActions
         }
         else if (!Grant(new List<DropItemStruct> { line })) return ActionResult.Refused(GrantRefusal);
         BackendConnection.Instance?.AddChangedTable(Manage.Utility.CheckChangeTablesByReward(line));
-        save = BackendConnection.Instance is { } session ? session.CoSync(true, true, null) : null;
+        Save();
         return ActionResult.Done;
     }
 
@@ -56,11 +54,12 @@ public static class CheatActions
         return true;
     }
 
-    /// <summary>Makes a stage both the best and the one played.</summary>
+    /// <summary>Makes a stage both the best and the one played; what the best stage unlocks follows it.</summary>
     public static void SetBestStage(PlayerInfoData main, StageData stage)
     {
         main.playableStage = stage.stage_id;
         main.playingStage = stage.stage_id;
+        UnLockManager.Instance.RefreshUnLockInfo();
         SaveMain();
     }
 

@@ -158,20 +158,14 @@ public sealed partial class CheatPopup : BasePopup
             Notice(refusal ?? CheatParser.FormatRefusal);
             return;
         }
-        StartCoroutine(CoApply(c));
-    }
-
-    private IEnumerator CoApply(CheatParser.ItemCommand c)
-    {
-        var result = CheatActions.Apply(c, out var line, out var save);
+        var result = CheatActions.Apply(c, out var line);
         if (!result.IsDone)
         {
             Notice(result.Refusal!);
-            yield break;
+            return;
         }
         if (!c.Take) RewardToastUI.Open(new List<DropItemStruct> { line }, autoClose: true, accumulate: false, title: string.Empty);
         AppMaster.Instance?.RefreshWealthChanged();
-        if (save is not null) yield return save;
     }
 
     /// <summary>Grants every item of the kind at that place of <see cref="ITEM_ALL_DROP_LIST"/>.</summary>
@@ -215,7 +209,6 @@ public sealed partial class CheatPopup : BasePopup
         }
         CheatActions.SetBestStage(main, stage);
         onMoveBestStage?.Invoke();
-        UnLockManager.Instance.RefreshUnLockInfo();
         AppMaster.Instance?.RefreshWealthChanged();
     }
 

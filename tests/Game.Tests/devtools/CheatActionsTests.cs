@@ -28,11 +28,15 @@ public sealed class CheatActionsTests : SocialTestBase
     [InlineData(false, 0, 1000, 1000)]
     [InlineData(true, 1500, 1000, 500)]
     [InlineData(true, 300, 1000, 0)]
-    public void An_item_command_grants_or_takes_marks_the_main_row_and_its_save_is_waited_for(bool take, int before, int amount, int after)
+    public void An_item_command_grants_or_takes_marks_the_main_row_and_saves_it(bool take, int before, int amount, int after)
     {
         Main.gold = before;
-        Assert.True(CheatActions.Apply(new CheatParser.ItemCommand(take, ItemType.Currency, "gold", amount), out var line, out var save).IsDone);
-        Run(save!);
+        Assert.True(CheatActions.Apply(new CheatParser.ItemCommand(take, ItemType.Currency, "gold", amount), out var line).IsDone);
+        // The action starts its own save; the stored row is read once that save has ended.
+        var session = BackendConnection.Instance!;
+        bool started = false;
+        Loop.RunUntil(() => (started |= session.IsSync) && !session.IsSync, maxSeconds: 10f);
+        Assert.True(started, "the command did not start a save");
         Assert.Equal((ItemType.Currency, "gold", new BigInteger(amount)), (line.item_type, line.item_value, line.item_amount));
         Assert.Equal(new BigInteger(after), Held(ItemType.Currency, "gold"));
         Assert.Equal(new BigInteger(after), StoredGold);
